@@ -1,0 +1,6 @@
+namespace FolvikGame;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

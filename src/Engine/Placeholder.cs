@@ -1,0 +1,1 @@
+namespace FolvikGame.Engine; internal static class EnginePlaceholder { }

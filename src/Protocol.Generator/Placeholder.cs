@@ -1,0 +1,6 @@
+namespace FolvikGame.Protocol.Generator
+{
+    internal static class Placeholder
+    {
+    }
+}

@@ -1,0 +1,1 @@
+namespace FolvikGame; internal static class ProtocolPlaceholder { }
