@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace FolvikGame.Engine.Graphics.Headless;
+
+/// <summary>
+/// The windowless back end: the same calls, nothing drawn. It keeps counters and the texts drawn in the last frame,
+/// so tests can see what a scene would show.
+/// </summary>
+public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGraphics
+{
+    private readonly HeadlessTextMetrics _text = new();
+    private readonly Stack<Rect> _clips = new();
+    private readonly List<string> _texts = new();
+    private int _drawCalls, _triangles, _textRuns;
+
+    public bool IsHeadless => true;
+
+    public int Width { get; set; } = width;
+
+    public int Height { get; set; } = height;
+
+    public bool CloseRequested { get; set; }
+
+    public ViewTransform View { get; set; } = ViewTransform.Identity;
+
+    public ITextMetrics Text => _text;
+
+    public FrameStats LastFrame { get; private set; }
+
+    /// <summary>Texts drawn in the last finished frame, in drawing order.</summary>
+    public IReadOnlyList<string> LastFrameTexts { get; private set; } = [];
+
+    public Rect CurrentClip => _clips.Count > 0 ? _clips.Peek() : new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
+    public void BeginFrame(Color clear)
+    {
+        _drawCalls = _triangles = _textRuns = 0;
+        _texts.Clear();
+        _clips.Clear();
+    }
+
+    public bool EndFrame(string? screenshotPath = null)
+    {
+        LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
+        LastFrameTexts = _texts.ToArray();
+        if (screenshotPath is not null)
+        {
+            EngineLog.Warning("No screenshot without a window.");
+            return false;
+        }
+        return true;
+    }
+
+    public ITexture? LoadTexture(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? LoadTexture(File.ReadAllBytes(path), Path.GetExtension(path)) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension)
+    {
+        DecodedImage? img = ImageDecoder.Decode(data);
+        return img is null ? null : new HeadlessTexture(img.Width, img.Height);
+    }
+
+    public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException("Pixel data does not match the size.");
+        }
+        return new HeadlessTexture(width, height);
+    }
+
+    public IRenderTarget CreateRenderTarget(int width, int height) => new HeadlessTexture(width, height);
+
+    public void BeginRenderTarget(IRenderTarget target, Color clear)
+    {
+    }
+
+    public void EndRenderTarget()
+    {
+    }
+
+    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) => Count(2);
+
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices) => Count(vertices.Length / 3);
+
+    public void FillRect(Rect rect, Color color) => Count(2);
+
+    public void FillRectGradient(Rect rect, Color top, Color bottom) => Count(2);
+
+    public void FillRoundedRect(Rect rect, float radius, Color color) => Count(2);
+
+    public void StrokeRect(Rect rect, float thickness, Color color) => Count(8);
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) => Count(8);
+
+    public void FillCircle(Vector2 center, float radius, Color color) => Count(16);
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Count(2);
+
+    public void PushClip(Rect designRect) => _clips.Push(_clips.Count > 0 ? designRect.Intersect(_clips.Peek()) : designRect);
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.Pop();
+        }
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+        _texts.Add(text);
+        _textRuns++;
+        Count(text.Length * 2);
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private void Count(int triangles)
+    {
+        _drawCalls++;
+        _triangles += triangles;
+    }
+
+    private sealed class HeadlessTexture(int width, int height) : IRenderTarget
+    {
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public bool IsDisposed { get; private set; }
+
+        public void Dispose() => IsDisposed = true;
+    }
+}
+
+/// <summary>Fixed metrics without a font: half the size for narrow code points, the full size for wide (CJK) ones.</summary>
+public sealed class HeadlessTextMetrics : ITextMetrics
+{
+    public float LineHeight(float fontSize) => fontSize * 1.25f;
+
+    public float Advance(int codepoint, float fontSize) => IsWide(codepoint) ? fontSize : fontSize * 0.5f;
+
+    public void Prepare(string text)
+    {
+    }
+
+    public static bool IsWide(int cp) =>
+        cp is >= 0x1100 and <= 0x115F
+            or >= 0x2E80 and <= 0xA4CF
+            or >= 0xAC00 and <= 0xD7A3
+            or >= 0xF900 and <= 0xFAFF
+            or >= 0xFE30 and <= 0xFE4F
+            or >= 0xFF00 and <= 0xFF60
+            or >= 0xFFE0 and <= 0xFFE6
+            or >= 0x20000 and <= 0x3FFFD;
+}

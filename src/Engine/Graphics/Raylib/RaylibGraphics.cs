@@ -1,0 +1,317 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace FolvikGame.Engine.Graphics.Raylib;
+
+/// <summary>The window back end: a resizable desktop window drawn with Raylib.</summary>
+public sealed class RaylibGraphics : IGraphics
+{
+    private readonly RaylibFontSet _fonts;
+    private readonly Stack<Rect> _clips = new();
+    private ViewTransform _view = ViewTransform.Identity;
+    private bool _inFrame;
+    private bool _inTarget;
+    private int _drawCalls, _triangles, _textRuns;
+
+    public RaylibGraphics(string title, int width, int height, bool resizable = true, string? latinFont = null, string? cjkFont = null)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.Msaa4xHint;
+        if (resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+        SetConfigFlags(flags);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+        // Escape is the back key, not a way out of the program.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        _fonts = new RaylibFontSet(FontLocator.FindLatin(latinFont), FontLocator.FindCjk(cjkFont));
+    }
+
+    public bool IsHeadless => false;
+
+    public int Width => GetScreenWidth();
+
+    public int Height => GetScreenHeight();
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public ViewTransform View
+    {
+        get => _view;
+        set => _view = value;
+    }
+
+    public ITextMetrics Text => _fonts;
+
+    public FrameStats LastFrame { get; private set; }
+
+    public void BeginFrame(Color clear)
+    {
+        BeginDrawing();
+        ClearBackground(clear.ToRl());
+        BeginMode2D(Camera());
+        _inFrame = true;
+        _drawCalls = _triangles = _textRuns = 0;
+        _clips.Clear();
+    }
+
+    public bool EndFrame(string? screenshotPath = null)
+    {
+        bool ok = true;
+        if (_clips.Count > 0)
+        {
+            EndScissorMode();
+            _clips.Clear();
+        }
+        EndMode2D();
+        if (screenshotPath is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            ok = Screenshot(screenshotPath);
+        }
+        EndDrawing();
+        _inFrame = false;
+        LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
+        return ok;
+    }
+
+    public ITexture? LoadTexture(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            return LoadTexture(File.ReadAllBytes(path), Path.GetExtension(path));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension)
+    {
+        DecodedImage? image = ImageDecoder.Decode(data);
+        return image is null ? null : CreateTexture(image.Width, image.Height, image.Rgba);
+    }
+
+    public unsafe ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException("Pixel data does not match the size.");
+        }
+        fixed (byte* p = rgba)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return new RaylibTexture(LoadTextureFromImage(img));
+        }
+    }
+
+    public IRenderTarget CreateRenderTarget(int width, int height) => new RaylibRenderTarget(LoadRenderTexture(width, height));
+
+    public void BeginRenderTarget(IRenderTarget target, Color clear)
+    {
+        if (_inTarget)
+        {
+            throw new InvalidOperationException("Render targets do not nest.");
+        }
+        var rt = (RaylibRenderTarget)target;
+        if (_inFrame)
+        {
+            EndMode2D();
+        }
+        BeginTextureMode(rt.Target);
+        ClearBackground(clear.ToRl());
+        _inTarget = true;
+    }
+
+    public void EndRenderTarget()
+    {
+        if (!_inTarget)
+        {
+            return;
+        }
+        EndTextureMode();
+        _inTarget = false;
+        if (_inFrame)
+        {
+            BeginMode2D(Camera());
+        }
+    }
+
+    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        var tex = (RaylibTexture)texture;
+        if (tex.IsDisposed)
+        {
+            return;
+        }
+        var src = tex.FlipY
+            ? new Rectangle(source.X, tex.Height - source.Y - source.Height, source.Width, -source.Height)
+            : source.ToRl();
+        DrawTexturePro(tex.Texture, src, dest.ToRl(), origin, rotationDegrees, tint.ToRl());
+        _drawCalls++;
+        _triangles += 2;
+    }
+
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        int count = vertices.Length - vertices.Length % 3;
+        if (count == 0)
+        {
+            return;
+        }
+        var tex = texture as RaylibTexture;
+        bool flip = tex?.FlipY == true;
+        Rlgl.CheckRenderBatchLimit(count);
+        Rlgl.SetTexture(tex is { IsDisposed: false } ? tex.Texture.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < count; i++)
+        {
+            Vertex v = vertices[i];
+            var (r, g, b, a) = v.Color.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            Rlgl.TexCoord2f(v.Uv.X, flip ? 1f - v.Uv.Y : v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _drawCalls++;
+        _triangles += count / 3;
+    }
+
+    public void FillRect(Rect rect, Color color)
+    {
+        DrawRectangleRec(rect.ToRl(), color.ToRl());
+        _drawCalls++;
+    }
+
+    public void FillRectGradient(Rect rect, Color top, Color bottom)
+    {
+        DrawRectangleGradientEx(rect.ToRl(), top.ToRl(), bottom.ToRl(), bottom.ToRl(), top.ToRl());
+        _drawCalls++;
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, Color color)
+    {
+        DrawRectangleRounded(rect.ToRl(), Roundness(rect, radius), 12, color.ToRl());
+        _drawCalls++;
+    }
+
+    public void StrokeRect(Rect rect, float thickness, Color color)
+    {
+        DrawRectangleLinesEx(rect.ToRl(), thickness, color.ToRl());
+        _drawCalls++;
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color)
+    {
+        DrawRectangleRoundedLinesEx(rect.ToRl(), Roundness(rect, radius), 12, thickness, color.ToRl());
+        _drawCalls++;
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        DrawCircleV(center, radius, color.ToRl());
+        _drawCalls++;
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        DrawLineEx(from, to, thickness, color.ToRl());
+        _drawCalls++;
+    }
+
+    public void PushClip(Rect designRect)
+    {
+        Rect px = _view.ToWindow(designRect);
+        if (_clips.Count > 0)
+        {
+            px = px.Intersect(_clips.Peek());
+            EndScissorMode();
+        }
+        _clips.Push(px);
+        ApplyScissor(px);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+        _clips.Pop();
+        EndScissorMode();
+        if (_clips.Count > 0)
+        {
+            ApplyScissor(_clips.Peek());
+        }
+    }
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+        _fonts.Draw(text, position, fontSize, color, spacing);
+        _drawCalls++;
+        _textRuns++;
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        if (IsWindowReady())
+        {
+            CloseWindow();
+        }
+    }
+
+    private static void ApplyScissor(Rect px) =>
+        BeginScissorMode((int)MathF.Floor(px.X), (int)MathF.Floor(px.Y), Math.Max(0, (int)MathF.Ceiling(px.Width)), Math.Max(0, (int)MathF.Ceiling(px.Height)));
+
+    private static float Roundness(Rect rect, float radius)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private Camera2D Camera() => new(_view.Offset, Vector2.Zero, 0f, _view.Scale);
+
+    private static unsafe bool Screenshot(string path)
+    {
+        Image image = LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir is not null)
+            {
+                Directory.CreateDirectory(dir);
+            }
+            return ExportImage(image, path);
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Finds a Latin and a CJK font file: a setting first (FOLVIK_FONT_LATIN, FOLVIK_FONT_CJK or the launch options),
+/// then fontconfig, then well-known Debian paths. Collections (.ttc) are skipped: the back end reads single fonts only.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly string[] LatinFallbacks =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+    ];
+
+    private static readonly string[] CjkFallbacks =
+    [
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "/usr/share/fonts/truetype/arphic/uming.ttf",
+        "/usr/share/fonts/truetype/wqy/wqy-microhei.ttf",
+    ];
+
+    public static string? FindLatin(string? setting = null) =>
+        Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_LATIN"), "sans-serif:lang=en", LatinFallbacks);
+
+    public static string? FindCjk(string? setting = null) =>
+        Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_CJK"), "sans-serif:lang=zh-cn", CjkFallbacks, ":lang=zh");
+
+    public static bool IsSingleFontFile(string path)
+    {
+        string ext = Path.GetExtension(path).ToLowerInvariant();
+        return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
+    }
+
+    private static string? Pick(string? setting, string pattern, string[] fallbacks, string? listPattern = null)
+    {
+        if (!string.IsNullOrWhiteSpace(setting) && IsSingleFontFile(setting))
+        {
+            return setting;
+        }
+        string? matched = RunFontconfig("fc-match", ["-f", "%{file}", pattern]);
+        if (matched is not null && IsSingleFontFile(matched.Trim()))
+        {
+            return matched.Trim();
+        }
+        if (listPattern is not null)
+        {
+            string? listed = RunFontconfig("fc-list", [listPattern, "file"]);
+            if (listed is not null)
+            {
+                foreach (string line in listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    string file = line.TrimEnd(':');
+                    if (IsSingleFontFile(file))
+                    {
+                        return file;
+                    }
+                }
+            }
+        }
+        return fallbacks.FirstOrDefault(File.Exists);
+    }
+
+    private static string? RunFontconfig(string tool, string[] args)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo(tool)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string a in args)
+            {
+                psi.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(psi);
+            if (p is null)
+            {
+                return null;
+            }
+            string output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                return null;
+            }
+            return p.ExitCode == 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace FolvikGame.Engine;
+
+/// <summary>The client's command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>No window, no sound: the same scene graph, for tests and servers.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>PNG of the last frame, written on quit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Start in this scene instead of the first one (development).</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Overrides the user data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public string? LatinFont { get; init; }
+
+    public string? CjkFont { get; init; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new ArgumentException($"{a} needs a value.");
+                }
+                return args[++i];
+            }
+
+            o = a switch
+            {
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = ParseFrames(Value()) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--scene" => o with { Scene = Value() },
+                "--data-dir" => o with { DataDir = Value() },
+                "--font-latin" => o with { LatinFont = Value() },
+                "--font-cjk" => o with { CjkFont = Value() },
+                _ => throw new ArgumentException($"Unknown option {a}."),
+            };
+        }
+        return o;
+    }
+
+    public const string Usage =
+        "Options: --headless  --frames N  --screenshot FILE.png  --scene NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
+
+    private static int ParseFrames(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : throw new ArgumentException("--frames needs a positive whole number.");
+}

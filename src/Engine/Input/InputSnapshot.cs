@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace FolvikGame.Engine;
+
+/// <summary>The raw device state of one frame, in window pixels.</summary>
+public sealed class InputSnapshot
+{
+    public Vector2 MousePosition;
+    public bool MouseInside = true;
+    public readonly bool[] Buttons = new bool[3];
+    public float Wheel;
+    public readonly HashSet<Key> KeysDown = new();
+    public readonly System.Text.StringBuilder Typed = new();
+
+    public void CopyFrom(InputSnapshot other)
+    {
+        MousePosition = other.MousePosition;
+        MouseInside = other.MouseInside;
+        Array.Copy(other.Buttons, Buttons, Buttons.Length);
+        Wheel = other.Wheel;
+        KeysDown.Clear();
+        KeysDown.UnionWith(other.KeysDown);
+        Typed.Clear().Append(other.Typed);
+    }
+}
+
+/// <summary>Where input comes from: the window, or a script in tests.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills <paramref name="state"/> with this frame's device state; typed characters and wheel are per frame.</summary>
+    void Poll(InputSnapshot state);
+
+    string Clipboard { get; set; }
+}

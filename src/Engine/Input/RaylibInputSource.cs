@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace FolvikGame.Engine;
+
+/// <summary>Reads the window's mouse, keyboard, typed characters and the system clipboard.</summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (KeyboardKey Rl, Key Key)[] Map = BuildMap();
+
+    public string Clipboard
+    {
+        get => GetClipboardText_() ?? string.Empty;
+        set => SetClipboardText(value);
+    }
+
+    public void Poll(InputSnapshot state)
+    {
+        Vector2 p = GetMousePosition();
+        state.MousePosition = p;
+        state.MouseInside = p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
+        state.Buttons[0] = IsMouseButtonDown(MouseButton.Left);
+        state.Buttons[1] = IsMouseButtonDown(MouseButton.Right);
+        state.Buttons[2] = IsMouseButtonDown(MouseButton.Middle);
+        state.Wheel = GetMouseWheelMove();
+        state.KeysDown.Clear();
+        foreach (var (rl, key) in Map)
+        {
+            if (IsKeyDown(rl))
+            {
+                state.KeysDown.Add(key);
+            }
+        }
+        state.Typed.Clear();
+        for (int cp = GetCharPressed(); cp != 0; cp = GetCharPressed())
+        {
+            if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                state.Typed.Append(char.ConvertFromUtf32(cp));
+            }
+        }
+    }
+
+    private static (KeyboardKey, Key)[] BuildMap()
+    {
+        var list = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++)
+        {
+            list.Add((KeyboardKey.A + i, Key.A + i));
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        }
+        for (int i = 0; i < 12; i++)
+        {
+            list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        }
+        list.AddRange([
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.KeypadEnter),
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Insert, Key.Insert),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.Minus, Key.Minus), (KeyboardKey.Equal, Key.Equals), (KeyboardKey.Comma, Key.Comma),
+            (KeyboardKey.Period, Key.Period), (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Semicolon, Key.Semicolon),
+            (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.LeftBracket, Key.LeftBracket),
+            (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Backslash, Key.Backslash), (KeyboardKey.Grave, Key.Grave),
+        ]);
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Net.Http.Headers;
+
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// An HTTP GET or POST (or a file read through a file: address) with headers, a body and a time limit.
+/// It runs on the thread pool and completes on the loop thread, so handlers touch scene state safely.
+/// </summary>
+public sealed class WebRequest : AsyncOp
+{
+    /// <summary>Replies larger than this are cut off with an error rather than filling memory.</summary>
+    public const long MaxResponseBytes = 64L * 1024 * 1024;
+
+    private static HttpMessageHandler _handler = new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
+    private static HttpClient _client = NewClient(_handler);
+    private readonly CancellationTokenSource _cancel = new();
+    private readonly Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
+    private bool _sent;
+
+    private WebRequest(string method, string url)
+    {
+        Method = method;
+        Url = url;
+    }
+
+    public string Method { get; }
+
+    public string Url { get; }
+
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public byte[]? Body { get; set; }
+
+    public string ContentType { get; set; } = "application/x-www-form-urlencoded";
+
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>HTTP status, 0 when no reply came.</summary>
+    public int ResponseCode { get; private set; }
+
+    /// <summary>Why the request failed; null on success.</summary>
+    public string? Error { get; private set; }
+
+    public bool IsSuccess => IsDone && Error is null;
+
+    public byte[] Data { get; private set; } = [];
+
+    public string Text => System.Text.Encoding.UTF8.GetString(Data);
+
+    public IReadOnlyDictionary<string, string> ResponseHeaders => _responseHeaders;
+
+    public static WebRequest Get(string url) => new("GET", url);
+
+    public static WebRequest Post(string url, byte[] body, string contentType = "application/x-www-form-urlencoded") =>
+        new("POST", url) { Body = body, ContentType = contentType };
+
+    public static WebRequest Post(string url, string body, string contentType = "application/x-www-form-urlencoded") =>
+        Post(url, System.Text.Encoding.UTF8.GetBytes(body), contentType);
+
+    /// <summary>Tests put a fake handler here; the next requests go through it.</summary>
+    public static void UseHandler(HttpMessageHandler handler)
+    {
+        _handler = handler;
+        _client = NewClient(handler);
+    }
+
+    /// <summary>The address without its query and fragment: queries carry session keys and never reach a log.</summary>
+    public static string LoggableAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? u) ? u.GetLeftPart(UriPartial.Path) : "(invalid address)";
+
+    public WebRequest Send()
+    {
+        if (_sent)
+        {
+            return this;
+        }
+        _sent = true;
+        _ = Task.Run(RunAsync);
+        return this;
+    }
+
+    public void Abort() => _cancel.Cancel();
+
+    private async Task RunAsync()
+    {
+        string? error = null;
+        try
+        {
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
+            timeout.CancelAfter(Timeout);
+            if (Uri.TryCreate(Url, UriKind.Absolute, out Uri? uri) && uri.IsFile)
+            {
+                await ReadFileAsync(uri.LocalPath, timeout.Token).ConfigureAwait(false);
+            }
+            else if (uri is null || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                error = "Unsupported address";
+            }
+            else
+            {
+                error = await SendHttpAsync(uri, timeout.Token).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            error = _cancel.IsCancellationRequested ? "Request aborted" : "Request timed out";
+        }
+        catch (HttpRequestException e)
+        {
+            error = e.Message;
+        }
+        catch (IOException e)
+        {
+            error = e.Message;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error = e.Message;
+        }
+        Finish(error);
+    }
+
+    private async Task<string?> SendHttpAsync(Uri uri, CancellationToken token)
+    {
+        using var message = new HttpRequestMessage(new HttpMethod(Method), uri);
+        if (Body is not null)
+        {
+            message.Content = new ByteArrayContent(Body);
+            message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(ContentType);
+        }
+        foreach (var (name, value) in Headers)
+        {
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Content?.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+        using HttpResponseMessage response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        ResponseCode = (int)response.StatusCode;
+        foreach (var h in response.Headers.Concat(response.Content.Headers))
+        {
+            _responseHeaders[h.Key] = string.Join(", ", h.Value);
+        }
+        long? length = response.Content.Headers.ContentLength;
+        if (length > MaxResponseBytes)
+        {
+            return "Reply too large";
+        }
+        await using Stream body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        byte[] chunk = new byte[81920];
+        int read;
+        while ((read = await body.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxResponseBytes)
+            {
+                return "Reply too large";
+            }
+            buffer.Write(chunk, 0, read);
+            if (length > 0)
+            {
+                Progress = Math.Min(0.99f, (float)buffer.Length / length.Value);
+            }
+        }
+        Data = buffer.ToArray();
+        return response.IsSuccessStatusCode ? null : $"HTTP {ResponseCode}";
+    }
+
+    private async Task ReadFileAsync(string path, CancellationToken token)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists)
+        {
+            throw new FileNotFoundException("File not found");
+        }
+        if (info.Length > MaxResponseBytes)
+        {
+            throw new IOException("File too large");
+        }
+        Data = await File.ReadAllBytesAsync(path, token).ConfigureAwait(false);
+        ResponseCode = 200;
+    }
+
+    private void Finish(string? error)
+    {
+        MainThread.Post(() =>
+        {
+            Error = error;
+            if (error is not null)
+            {
+                EngineLog.Warning($"{Method} {LoggableAddress(Url)} failed: {error}");
+            }
+            Complete();
+        });
+    }
+
+    private static HttpClient NewClient(HttpMessageHandler handler) =>
+        new(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+}

@@ -1,0 +1,37 @@
+#!/usr/bin/env bash
+# Runs every test, then the real client under a virtual display, and checks its screenshot is not blank.
+set -euo pipefail
+cd "$(dirname "$0")"
+scripts/deps.sh --test
+
+mkdir -p out
+log=out/test.log
+status=0
+dotnet test Folvik.slnx -c Release -nologo 2>&1 | tee "$log" || status=$?
+
+# One closing line for the whole run.
+awk '/(Passed|Failed)! +- +Failed: +[0-9]+, +Passed: +[0-9]+/ {
+       gsub(",", ""); for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1) } }
+     END { printf "%d passed, %d failed\n", p, f }' "$log" > out/summary.txt
+
+echo "Window check: the client under Xvfb for 40 frames"
+dotnet build src/Client/Client.csproj -c Release -o out/game -v quiet -nologo
+rm -f out/screenshot.png
+shot_status=0
+xvfb-run -a -s "-screen 0 1280x720x24" \
+  dotnet out/game/Folvik.dll --frames 40 --screenshot out/screenshot.png --data-dir out/userdata || shot_status=$?
+if [[ $shot_status -ne 0 || ! -s out/screenshot.png ]]; then
+  echo "FAIL: the client did not write a screenshot (exit $shot_status)"
+  status=1
+else
+  colours=$(identify -format '%k' out/screenshot.png)
+  if [[ "$colours" -le 1 ]]; then
+    echo "FAIL: the screenshot is blank"
+    status=1
+  else
+    echo "Screenshot out/screenshot.png has $colours colours"
+  fi
+fi
+
+cat out/summary.txt
+exit $status
