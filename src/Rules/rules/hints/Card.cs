@@ -128,8 +128,6 @@ public class Card
 
     public bool IsShape(byte num) => ApperalShape == num;
 
-    public override string ToString() => Apperal;
-
     private void Fill(byte s, byte p, byte t, byte trumpPt, bool level, int index)
     {
         ApperalShape = s;

@@ -249,8 +249,6 @@ public class Shape
         return -1;
     }
 
-    public override string ToString() => CardList.ToString(Card);
-
     private static AShape CommonClass(List<Card> cards)
     {
         AShape a = cards[0].AShape;
