@@ -1,0 +1,11 @@
+namespace FolvikGame.Rules2.Enums;
+
+/// <summary>The printed suit of a card.</summary>
+public enum ApparentShape
+{
+    JOKER = 0,
+    SPADE = 1,
+    HEART = 2,
+    CLUB = 3,
+    DIAMOND = 4,
+}

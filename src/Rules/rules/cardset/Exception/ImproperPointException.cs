@@ -1,0 +1,10 @@
+namespace FolvikGame.Rules2.Exception;
+
+/// <summary>Cards whose points do not follow each other as a pair or tractor needs.</summary>
+public class ImproperPointException : System.Exception
+{
+    public ImproperPointException(string message)
+        : base(message)
+    {
+    }
+}

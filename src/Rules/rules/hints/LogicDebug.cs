@@ -1,0 +1,8 @@
+namespace FolvikGame.Logic;
+
+public class LogicDebug
+{
+    public LogicDebug()
+    {
+    }
+}
