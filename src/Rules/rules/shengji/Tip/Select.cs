@@ -30,11 +30,9 @@ public static class Select
             }
             Shape lead = new Cards(first, true).GetOnlyShape();
             var mine = new Cards(hand, true);
-            if (index >= hand.Count)
-            {
-                throw new FallbackException();
-            }
-            Card tapped = hand[index];
+            // The hand is sorted now; find the tapped card by its position in the caller's array, which is
+            // also how the answer is laid out.
+            Card tapped = hand.Find(c => c.Index == index) ?? throw new FallbackException();
             if (tapped.AShape != lead.AShape || lead.Pattern.Count != 1 || lead.Pattern[0].PairCount < 1)
             {
                 throw new FallbackException();
