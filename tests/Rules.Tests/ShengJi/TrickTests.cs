@@ -39,7 +39,7 @@ public class TrickTests
         { ["H5", "S3", "HA", "D4"], 1, ["SINGLE HEART -1 --", "SINGLE TRUMP 0 K-", "SINGLE HEART -1 --", "SHAPE_NOT_MATCH DIAMOND -1 --"] },
         // trump lead: higher trumps win without kill flags
         { ["S5", "S9", "rr", "SA"], 2, ["SINGLE TRUMP -1 --", "SINGLE TRUMP 0 --", "SINGLE TRUMP 1 --", "SINGLE TRUMP -1 --"] },
-        // a trump tractor answers a two-pair throw: it covers both pairs and kills
+        // a trump tractor against a two-pair throw: this engine lets the tractor cover both pairs, so it kills
         { ["HK HK H9 H9", "S8 S8 S7 S7"], 1, ["SHUAI HEART -1 --", "SHUAI TRUMP 0 K-"] },
         // a tractor lead is not matched by two separate pairs
         { ["HK HK HQ HQ", "HA HA H9 H9", "S4 S4 S3 S3"], 2, ["TRACTOR HEART -1 --", "PATTERNS_NOT_MATCH HEART -1 --", "TRACTOR TRUMP 0 K-"] },
