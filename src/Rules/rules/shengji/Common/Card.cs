@@ -45,9 +45,7 @@ public class Card
     public bool IdenticalTo(int code) => ApperalShape == ((code >> 4) & 15) && ApperalPoint == (code & 15);
 
     /// <summary>Sort kind of a suit class: side suits numbered 2, 3, 4 in the cycle that follows the trump suit.</summary>
-#pragma warning disable CA1822 // kept as an instance operation like its twin on the second-generation card
     public byte CalculateKind(AShape trumpShp, AShape ashape) => KindOf(trumpShp, ashape);
-#pragma warning restore CA1822
 
     public static string ShapeToString(byte apperalShape) => apperalShape switch
     {

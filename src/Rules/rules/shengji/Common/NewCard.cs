@@ -46,9 +46,7 @@ public class NewCard
 
     public bool IdenticalTo(int code) => ApperalShape == ((code >> 4) & 15) && ApperalPoint == (code & 15);
 
-#pragma warning disable CA1822 // an instance operation like its twin on the first-generation card
     public byte CalculateKind(AShape trumpShp, AShape ashape) => Card.KindOf(trumpShp, ashape);
-#pragma warning restore CA1822
 
     public static string ShapeToString(byte apperalShape) => Card.ShapeToString(apperalShape);
 
