@@ -132,4 +132,24 @@ public class CardSwitchTests
             CardConfig.IsOpen22AA = static () => 0;
         }
     }
+
+    [Fact]
+    public void Switch_on_joins_side_level_pairs_with_the_top_trump_pair()
+    {
+        const string trumps = "RR RR rr rr H2 H2 S2 S2 C2 C2 HA HA";
+        CardConfig.IsOpen22AA = static () => 1;
+        try
+        {
+            var shape = new Shape(Deck.Cards(trumps, 2, 2), 0, -1);
+            var second = new NewShape(Deck.NewCards(trumps, 2, 2), 0, -1);
+
+            Assert.Equal("T4:RRRRrrrrH2H2S2S2 | T2:C2C2HAHA", Deck.Describe(shape.Pattern));
+            // the second generation ignores the switch: the aces stay apart
+            Assert.Equal("T4:RRRRrrrrH2H2S2S2 | P:C2C2 | P:HAHA", Deck.Describe(second.Pattern));
+        }
+        finally
+        {
+            CardConfig.IsOpen22AA = static () => 0;
+        }
+    }
 }
