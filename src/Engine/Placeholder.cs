@@ -1,1 +1,0 @@
-namespace FolvikGame.Engine; internal static class EnginePlaceholder { }
