@@ -46,29 +46,29 @@ public abstract class Component
 
     public T AddComponent<T>() where T : Component, new() => Owner.AddComponent<T>();
 
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
-    protected internal virtual void OnUpdate() { }
+    protected virtual void OnUpdate() { }
 
-    protected internal virtual void OnLateUpdate() { }
+    protected virtual void OnLateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>
     /// Runs on a clone right after it was copied field by field from <paramref name="source"/>;
     /// override it to copy state that must not be shared (lists, buffers).
     /// </summary>
-    protected internal virtual void OnCloned(Component source) { }
+    protected virtual void OnCloned(Component source) { }
 
     /// <summary>
     /// Starts a frame-stepped routine; it runs to its first wait at once. A host that is not active and
@@ -159,6 +159,28 @@ public abstract class Component
         (delayedCalls ??= new()).Add(d);
         loop.AddDelayedCall(d);
     }
+
+
+    // The loop calls the hooks through these, so subclasses anywhere override them as plain protected members.
+    internal void RunOnCreate() => OnCreate();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunOnStart() => OnStart();
+
+    internal void RunOnUpdate() => OnUpdate();
+
+    internal void RunOnLateUpdate() => OnLateUpdate();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
+
+    internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunOnCloned(Component source) => OnCloned(source);
 
     internal Component CloneRaw()
     {

@@ -128,7 +128,7 @@ public sealed class GameLoop
     public void Pause(bool paused)
     {
         IsPaused = paused;
-        Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        Broadcast(c => c.RunOnApplicationPause(paused), "OnApplicationPause");
     }
 
     /// <summary>Tells every component, saves preferences and raises <see cref="QuitRequested"/>.</summary>
@@ -137,7 +137,7 @@ public sealed class GameLoop
         if (_quitting)
             return;
         _quitting = true;
-        Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Broadcast(c => c.RunOnApplicationQuit(), "OnApplicationQuit");
         try
         {
             Preferences.SaveIfLoaded();
@@ -170,7 +170,7 @@ public sealed class GameLoop
         if (!c.created && !c.destroyed && !o.destroyed && o.activeInHierarchy)
         {
             c.created = true;
-            Call(c, static x => x.OnCreate(), "OnCreate");
+            Call(c, static x => x.RunOnCreate(), "OnCreate");
         }
         var want = c.created && c.enabled && !c.destroyed && !o.destroyed && o.activeInHierarchy;
         if (want && !c.live)
@@ -183,7 +183,7 @@ public sealed class GameLoop
                 c.pendingStart = true;
                 _pendingStarts.Add(c);
             }
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.RunOnEnable(), "OnEnable");
         }
         else if (!want && c.live)
         {
@@ -195,7 +195,7 @@ public sealed class GameLoop
                 _liveHoles++;
             }
             c.StopAllRoutines();
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.RunOnDisable(), "OnDisable");
         }
     }
 
@@ -255,7 +255,7 @@ public sealed class GameLoop
                 c.destroyed = true;
                 c.StopEverything();
                 if (c.created)
-                    Call(c, static y => y.OnDestroy(), "OnDestroy");
+                    Call(c, static y => y.RunOnDestroy(), "OnDestroy");
             }
             x.activeInHierarchy = false;
         }
@@ -270,7 +270,7 @@ public sealed class GameLoop
         Refresh(c);
         c.StopEverything();
         if (c.created)
-            Call(c, static y => y.OnDestroy(), "OnDestroy");
+            Call(c, static y => y.RunOnDestroy(), "OnDestroy");
         c.owner?.components.Remove(c);
     }
 
@@ -331,7 +331,7 @@ public sealed class GameLoop
                 continue;
             try
             {
-                op.OnFrame();
+                op.RunOnFrame();
             }
             catch (Exception ex)
             {
@@ -350,7 +350,7 @@ public sealed class GameLoop
             if (!c.live || c.started)
                 continue;
             c.started = true;
-            Call(c, static x => x.OnStart(), "OnStart");
+            Call(c, static x => x.RunOnStart(), "OnStart");
         }
         _pendingStarts.Clear();
     }
@@ -366,9 +366,9 @@ public sealed class GameLoop
             try
             {
                 if (late)
-                    c.OnLateUpdate();
+                    c.RunOnLateUpdate();
                 else
-                    c.OnUpdate();
+                    c.RunOnUpdate();
             }
             catch (Exception ex)
             {

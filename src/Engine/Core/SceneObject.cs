@@ -230,7 +230,7 @@ public sealed class SceneObject
         {
             try
             {
-                c.OnCloned(s);
+                c.RunOnCloned(s);
             }
             catch (Exception ex)
             {

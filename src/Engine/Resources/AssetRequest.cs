@@ -18,7 +18,7 @@ public sealed class AssetRequest<T> : AsyncOp where T : class
 
     public T? Asset { get; private set; }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Asset = Assets.Load<T>(_path);
         Complete();

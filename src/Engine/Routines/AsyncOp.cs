@@ -47,7 +47,9 @@ public abstract class AsyncOp
     /// <summary>Has the loop call <see cref="OnFrame"/> once a frame until the operation is done.</summary>
     protected void StepEachFrame() => GameLoop.Current.TrackOp(this);
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
+
+    internal void RunOnFrame() => OnFrame();
 
     private void Notify(Action<AsyncOp> handler)
     {
