@@ -156,7 +156,7 @@ public static class Preferences
                     values[k] = v!.GetValue<string>();
             return values;
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             EngineLog.Warning($"Preferences file '{path}' is unreadable, starting with defaults: {ex.Message}");
             return new Dictionary<string, object>(StringComparer.Ordinal);
