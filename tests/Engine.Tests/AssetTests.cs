@@ -2,11 +2,6 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests;
 
-public sealed class FakeClip
-{
-    public required string File { get; init; }
-}
-
 public class AssetTests : EngineTestBase
 {
     public AssetTests()

@@ -240,12 +240,3 @@ public class LifecycleTests : EngineTestBase
         Assert.Null(SceneObject.Find("A/B/C"));
     }
 }
-
-/// <summary>Runs a delegate in update.</summary>
-public sealed class Hook : Component
-{
-    public Action? Update { get; set; }
-
-    protected override void OnUpdate() => Update?.Invoke();
-}
-

@@ -3,39 +3,6 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests;
 
-/// <summary>A label-like component read from templates; records what it saw at creation.</summary>
-public sealed class TestLabel : Component, ITemplateReadable
-{
-    public string Text { get; set; } = "";
-    public int Size { get; set; }
-    public string TextAtCreate { get; private set; } = "";
-    public string? SiblingAtCreate { get; private set; }
-
-    public void ReadTemplate(TemplateReader r)
-    {
-        Text = r.GetString("text");
-        Size = r.GetInt("size", 12);
-    }
-
-    protected override void OnCreate()
-    {
-        TextAtCreate = Text;
-        SiblingAtCreate = Transform.Parent?.Find("Icon")?.Name;
-    }
-}
-
-/// <summary>A component with state a clone must not share.</summary>
-public sealed class Bag : Component
-{
-    public List<int> Items { get; private set; } = new();
-    public int CreatedCount { get; private set; }
-    public Transform? Target { get; set; }
-
-    protected override void OnCreate() => CreatedCount++;
-
-    protected override void OnCloned(Component source) => Items = new List<int>(((Bag)source).Items);
-}
-
 public class TemplateTests : EngineTestBase
 {
     private const string Panel = """
@@ -178,6 +145,7 @@ public class TemplateTests : EngineTestBase
         Assert.Equal(2, cloneBag.CreatedCount); // the copied count, plus the clone's own creation hook
         Assert.False(clone.Transform.Find("Face")!.Owner.ActiveSelf);
         Assert.NotSame(face, clone.Transform.Find("Face")!.Owner);
+        Assert.Same(face.Transform, cloneBag.Target); // references are copied as they are; OnCloned may remap them
 
         SceneObject.DestroyImmediate(src);
         Assert.True(clone.IsAlive);

@@ -1,12 +1,5 @@
 namespace FolvikGame.Engine;
 
-public enum EngineLogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>
 /// The engine's own diagnostics. The client routes them into its logger by replacing <see cref="Sink"/>.
 /// </summary>

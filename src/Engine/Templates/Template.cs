@@ -93,14 +93,14 @@ public sealed class Template
         if (node.Rotation is { } r)
             o.Transform.LocalEulerAngles = r;
 
-        foreach (var spec in node.Components)
+        foreach (var entry in node.Components)
         {
-            var c = ComponentTypes.Create(spec.Type)
-                    ?? throw new InvalidDataException($"{source}: component type '{spec.Type}' is not registered");
-            c.enabled = spec.Enabled;
+            var c = ComponentTypes.Create(entry.Type)
+                    ?? throw new InvalidDataException($"{source}: component type '{entry.Type}' is not registered");
+            c.enabled = entry.Enabled;
             o.AttachRaw(c);
             if (c is ITemplateReadable readable)
-                readable.ReadTemplate(new TemplateReader(spec.Properties, source));
+                readable.ReadTemplate(new TemplateReader(entry.Properties, source));
         }
 
         foreach (var childNode in node.Children)
@@ -157,7 +157,7 @@ public sealed class Template
                 var props = c.TryGetProperty("properties", out var pr) ? pr.Clone() : default;
                 if (props.ValueKind is not (JsonValueKind.Object or JsonValueKind.Undefined))
                     throw new InvalidDataException($"{source}: \"properties\" of '{type}' in {here} must be an object");
-                node.Components.Add(new ComponentSpec(type, enabled, props));
+                node.Components.Add(new ComponentEntry(type, enabled, props));
             }
         }
         if (e.TryGetProperty("children", out var kids))
@@ -194,9 +194,9 @@ public sealed class Template
         public Vector3? Position;
         public Vector3? Scale;
         public Vector3? Rotation;
-        public readonly List<ComponentSpec> Components = new();
+        public readonly List<ComponentEntry> Components = new();
         public readonly List<Node> Children = new();
     }
 
-    private sealed record ComponentSpec(string Type, bool Enabled, JsonElement Properties);
+    private sealed record ComponentEntry(string Type, bool Enabled, JsonElement Properties);
 }
