@@ -122,4 +122,24 @@ public class SceneTests : EngineTestBase
         Assert.Throws<ArgumentException>(() => Scenes.Load("Nowhere"));
         Assert.Throws<ArgumentException>(() => Scenes.LoadAsync("Nowhere"));
     }
+
+    [Fact]
+    public void A_switch_from_inside_an_update_stops_the_old_scene_at_once()
+    {
+        Scenes.Load("Hall");
+        var switcher = new SceneObject("Switcher").AddComponent<Hook>();
+        var after = new SceneObject("After");
+        after.AddComponent<Probe>();
+        Frame();
+        switcher.Update = () => Scenes.Load("Table");
+        Log.Clear();
+        Frame();
+        Assert.DoesNotContain("After:update", Log);
+        Assert.DoesNotContain("After:late", Log);
+        Assert.Contains("After:destroy", Log);
+        Assert.Equal(["TableRoot:create", "TableRoot:enable"], Log.Where(l => l.StartsWith("TableRoot")));
+        Log.Clear();
+        Frame();
+        Assert.Equal(["TableRoot:start", "TableRoot:update", "TableRoot:late"], Log);
+    }
 }

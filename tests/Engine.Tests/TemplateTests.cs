@@ -152,4 +152,35 @@ public class TemplateTests : EngineTestBase
         Assert.True(cloneBag.IsAlive);
         Assert.Throws<InvalidOperationException>(() => SceneObject.Instantiate(src));
     }
+
+    [Fact]
+    public void A_clone_shares_no_routines_or_delayed_calls_with_its_source()
+    {
+        var src = new SceneObject("Src");
+        var host = src.AddComponent<Hook>();
+        var steps = 0;
+        var calls = 0;
+        var routine = host.StartRoutine(Forever());
+        host.InvokeRepeating("tick", () => calls++, 0, 0);
+
+        var copy = SceneObject.Instantiate(src).GetComponent<Hook>()!;
+        Assert.False(copy.IsInvoking("tick"));
+        copy.StopAllRoutines();
+        copy.CancelInvoke();
+        Frame();
+
+        Assert.False(routine.IsDone);
+        Assert.Equal(2, steps);
+        Assert.Equal(1, calls);
+        Assert.True(host.IsInvoking("tick"));
+
+        System.Collections.IEnumerator Forever()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+    }
 }
