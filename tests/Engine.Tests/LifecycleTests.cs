@@ -202,6 +202,23 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
+    public void Shutdown_quits_then_tears_down_every_scene_and_runs_no_more_frames()
+    {
+        Add(new SceneObject("Scene"));
+        var kept = new SceneObject("Kept");
+        Add(kept);
+        SceneObject.KeepAcrossScenes(kept);
+        Frame();
+        _log.Clear();
+        Loop.Shutdown();
+        Loop.Shutdown();
+        Assert.Equal(["Scene:quit", "Kept:quit", "Scene:disable", "Scene:destroy", "Kept:disable", "Kept:destroy"], _log);
+        _log.Clear();
+        Frame();
+        Assert.Empty(_log);
+    }
+
+    [Fact]
     public void Component_lookups_see_inactive_children_only_when_asked()
     {
         var root = new SceneObject("R");

@@ -101,6 +101,8 @@ public sealed class GameLoop
     {
         if (_inFrame)
             throw new InvalidOperationException("RunFrame is not reentrant");
+        if (IsShutDown)
+            return;
         _inFrame = true;
         _loopThreadId = Environment.CurrentManagedThreadId;
         try
@@ -148,6 +150,27 @@ public sealed class GameLoop
         }
         QuitRequested = true;
     }
+
+    /// <summary>
+    /// The orderly end: <see cref="Quit"/> when it has not run, then every object of every loaded scene is
+    /// destroyed (OnDisable, OnDestroy), kept ones included. The loop runs no more frames afterwards.
+    /// </summary>
+    public void Shutdown()
+    {
+        Quit();
+        if (IsShutDown)
+            return;
+        IsShutDown = true;
+        foreach (var scene in LoadedScenes)
+        {
+            for (var pass = 0; pass < 8 && scene.roots.Count > 0; pass++)
+                foreach (var root in scene.roots.ToArray())
+                    DestroyNow(root);
+        }
+        _destroyQueue.Clear();
+    }
+
+    public bool IsShutDown { get; private set; }
 
     internal void PostToMain(Action action) => _mainQueue.Enqueue(action);
 
