@@ -1,0 +1,8 @@
+namespace FolvikGame.Engine;
+
+public enum EngineLogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

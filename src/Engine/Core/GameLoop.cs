@@ -1,0 +1,566 @@
+using System.Collections.Concurrent;
+
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// The frame loop and the world it runs: scenes, live components, routines, delayed calls and pending
+/// destroys. One per process (<see cref="Current"/>); tests make a fresh one with a <see cref="ManualClock"/>.
+/// </summary>
+public sealed class GameLoop
+{
+    private static GameLoop? _current;
+    private static readonly object CurrentLock = new();
+
+    private readonly List<Component?> _live = new();
+    private int _liveHoles;
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Routine> _routines = new();
+    private readonly List<DelayedCall> _delayedCalls = new();
+    private readonly List<(object Target, double Due)> _destroyQueue = new();
+    private readonly List<AsyncOp> _ops = new();
+    private readonly ConcurrentQueue<Action> _mainQueue = new();
+    private readonly Queue<Scenes.LoadRequest> _sceneLoads = new();
+    private readonly double _start;
+    private double _last;
+    private int _loopThreadId;
+    private bool _inFrame;
+    private bool _quitting;
+
+    internal double time;
+    internal double unscaledTime;
+    internal double deltaTime;
+    internal double unscaledDeltaTime;
+    internal double timeScale = 1;
+    internal int frameCount;
+    internal bool inEndOfFrame;
+
+    public GameLoop(IClock clock)
+    {
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        _start = _last = clock.Now;
+        _loopThreadId = Environment.CurrentManagedThreadId;
+        ActiveScene = new Scene("", isLoaded: true);
+        KeptScene = new Scene("KeptAcrossScenes", isLoaded: true);
+        lock (CurrentLock)
+            _current = this;
+    }
+
+    /// <summary>The loop of this process; made with the system clock on first use when none was made.</summary>
+    public static GameLoop Current
+    {
+        get
+        {
+            var c = _current;
+            if (c != null)
+                return c;
+            lock (CurrentLock)
+                return _current ?? new GameLoop(new SystemClock());
+        }
+    }
+
+    /// <summary>Drops the whole world without running hooks and starts a fresh loop; for tests.</summary>
+    public static GameLoop Reset(IClock clock)
+    {
+        Assets.ClearCache();
+        Preferences.Unload();
+        EngineLog.ResetOnce();
+        return new GameLoop(clock);
+    }
+
+    public IClock Clock { get; }
+
+    /// <summary>Called once a frame after late update; the drawing back end sets it.</summary>
+    public Action? Render { get; set; }
+
+    public int TargetFrameRate { get; set; }
+
+    /// <summary>Upper bound of a frame's delta, so a stall does not leap timers forward.</summary>
+    public double MaximumDeltaTime { get; set; } = 1.0 / 3.0;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public int FrameCount => frameCount;
+
+    public Scene ActiveScene { get; internal set; }
+
+    public Scene KeptScene { get; }
+
+    public IReadOnlyList<Scene> LoadedScenes => [ActiveScene, KeptScene];
+
+    internal double RealTimeSinceStartup => Clock.Now - _start;
+
+    internal bool IsLoopThread => Environment.CurrentManagedThreadId == _loopThreadId;
+
+    /// <summary>
+    /// One frame: time, posted work, asynchronous operations, OnStart, OnUpdate, routines, delayed calls,
+    /// OnLateUpdate, rendering, end-of-frame routines, end-of-frame destroys.
+    /// </summary>
+    public void RunFrame()
+    {
+        if (_inFrame)
+            throw new InvalidOperationException("RunFrame is not reentrant");
+        if (IsShutDown)
+            return;
+        _inFrame = true;
+        _loopThreadId = Environment.CurrentManagedThreadId;
+        try
+        {
+            AdvanceTime();
+            DrainMainQueue();
+            StepOperations();
+            RunStarts();
+            RunUpdates(late: false);
+            RunRoutines();
+            RunDelayedCalls();
+            RunUpdates(late: true);
+            RunRender();
+            RunEndOfFrameRoutines();
+            RunDestroys();
+            Compact();
+        }
+        finally
+        {
+            inEndOfFrame = false;
+            _inFrame = false;
+        }
+    }
+
+    public void Pause(bool paused)
+    {
+        IsPaused = paused;
+        Broadcast(c => c.RunOnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>Tells every component, saves preferences and raises <see cref="QuitRequested"/>.</summary>
+    public void Quit()
+    {
+        if (_quitting)
+            return;
+        _quitting = true;
+        Broadcast(c => c.RunOnApplicationQuit(), "OnApplicationQuit");
+        try
+        {
+            Preferences.SaveIfLoaded();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception("Saving preferences at quit", ex);
+        }
+        QuitRequested = true;
+    }
+
+    /// <summary>
+    /// The orderly end: <see cref="Quit"/> when it has not run, then every object of every loaded scene is
+    /// destroyed (OnDisable, OnDestroy), kept ones included. The loop runs no more frames afterwards.
+    /// </summary>
+    public void Shutdown()
+    {
+        Quit();
+        if (IsShutDown)
+            return;
+        IsShutDown = true;
+        foreach (var scene in LoadedScenes)
+        {
+            for (var pass = 0; pass < 8 && scene.roots.Count > 0; pass++)
+                foreach (var root in scene.roots.ToArray())
+                    DestroyNow(root);
+        }
+        _destroyQueue.Clear();
+    }
+
+    public bool IsShutDown { get; private set; }
+
+    internal void PostToMain(Action action) => _mainQueue.Enqueue(action);
+
+    internal void TrackOp(AsyncOp op)
+    {
+        if (!_ops.Contains(op))
+            _ops.Add(op);
+    }
+
+    internal void EnqueueSceneLoad(Scenes.LoadRequest request) => _sceneLoads.Enqueue(request);
+
+    // ---- life cycle -------------------------------------------------------------------------
+
+    /// <summary>Brings a component's hooks in line with its object's and its own state.</summary>
+    internal void Refresh(Component c)
+    {
+        var o = c.owner;
+        if (o == null)
+            return;
+        if (!c.created && !c.destroyed && !o.destroyed && o.activeInHierarchy)
+        {
+            c.created = true;
+            Call(c, static x => x.RunOnCreate(), "OnCreate");
+        }
+        var want = c.created && c.enabled && !c.destroyed && !o.destroyed && o.activeInHierarchy;
+        if (want && !c.live)
+        {
+            c.live = true;
+            c.updateSlot = _live.Count;
+            _live.Add(c);
+            if (!c.started && !c.pendingStart)
+            {
+                c.pendingStart = true;
+                _pendingStarts.Add(c);
+            }
+            Call(c, static x => x.RunOnEnable(), "OnEnable");
+        }
+        else if (!want && c.live)
+        {
+            c.live = false;
+            if (c.updateSlot >= 0)
+            {
+                _live[c.updateSlot] = null;
+                c.updateSlot = -1;
+                _liveHoles++;
+            }
+            c.StopAllRoutines();
+            Call(c, static x => x.RunOnDisable(), "OnDisable");
+        }
+    }
+
+    /// <summary>Recomputes the object's active-in-hierarchy flag and, when it changed, that of its subtree.</summary>
+    internal void RefreshActive(SceneObject o)
+    {
+        var parent = o.Transform.parent;
+        var want = o.activeSelf && !o.destroyed &&
+                   (parent == null ? o.rootScene != null : parent.Owner.activeInHierarchy);
+        if (want == o.activeInHierarchy)
+            return;
+        o.activeInHierarchy = want;
+        if (o.components.Count > 0)
+            foreach (var c in o.components.ToArray())
+                Refresh(c);
+        if (o.Transform.children.Count > 0)
+            foreach (var child in o.Transform.children.ToArray())
+                RefreshActive(child.Owner);
+    }
+
+    /// <summary>Places a tree built detached (clone, template) and runs its creation hooks.</summary>
+    internal void AttachBuilt(SceneObject root, Transform? parent)
+    {
+        if (parent != null && !parent.Owner.destroyed)
+        {
+            root.Transform.parent = parent;
+            parent.children.Add(root.Transform);
+        }
+        else
+        {
+            root.rootScene = ActiveScene;
+            ActiveScene.roots.Add(root);
+        }
+        RefreshActive(root);
+    }
+
+    internal void QueueDestroy(object target, float delaySeconds) =>
+        _destroyQueue.Add((target, time + Math.Max(0, delaySeconds)));
+
+    internal void DestroyNow(SceneObject o)
+    {
+        if (o.destroyed)
+            return;
+        var all = new List<SceneObject>();
+        Collect(o, all);
+        foreach (var x in all)
+            x.destroyed = true;
+        foreach (var x in all)
+            foreach (var c in x.components.ToArray())
+                Refresh(c); // OnDisable
+        foreach (var x in all)
+        {
+            foreach (var c in x.components.ToArray())
+            {
+                if (c.destroyed)
+                    continue;
+                c.destroyed = true;
+                c.StopEverything();
+                if (c.created)
+                    Call(c, static y => y.RunOnDestroy(), "OnDestroy");
+            }
+            x.activeInHierarchy = false;
+        }
+        o.Transform.Detach();
+    }
+
+    internal void DestroyNow(Component c)
+    {
+        if (c.destroyed)
+            return;
+        c.destroyed = true;
+        Refresh(c);
+        c.StopEverything();
+        if (c.created)
+            Call(c, static y => y.RunOnDestroy(), "OnDestroy");
+        c.owner?.components.Remove(c);
+    }
+
+    internal void StartRoutine(Routine r)
+    {
+        if (r.Step(this))
+            _routines.Add(r);
+    }
+
+    internal void AddDelayedCall(DelayedCall d) => _delayedCalls.Add(d);
+
+    // ---- frame phases -----------------------------------------------------------------------
+
+    private void AdvanceTime()
+    {
+        var now = Clock.Now;
+        var raw = Math.Max(0, now - _last);
+        _last = now;
+        var dt = Math.Min(raw, Math.Max(0, MaximumDeltaTime));
+        unscaledDeltaTime = dt;
+        deltaTime = dt * timeScale;
+        unscaledTime += dt;
+        time += deltaTime;
+        frameCount++;
+    }
+
+    private void DrainMainQueue()
+    {
+        // Only what was posted before the drain began, so a handler that posts again waits a frame.
+        var n = _mainQueue.Count;
+        while (n-- > 0 && _mainQueue.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception("Posted main-thread action", ex);
+            }
+        }
+    }
+
+    private void StepOperations()
+    {
+        if (_sceneLoads.Count > 0)
+        {
+            var head = _sceneLoads.Peek();
+            head.Step(this);
+            if (head.Op.IsDone)
+                _sceneLoads.Dequeue();
+        }
+        if (_ops.Count == 0)
+            return;
+        foreach (var op in _ops.ToArray())
+        {
+            if (op.IsDone)
+                continue;
+            try
+            {
+                op.RunOnFrame();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception($"Frame step of {op.GetType().Name}", ex);
+            }
+        }
+        _ops.RemoveAll(static op => op.IsDone);
+    }
+
+    private void RunStarts()
+    {
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var c = _pendingStarts[i];
+            c.pendingStart = false;
+            if (!c.live || c.started)
+                continue;
+            c.started = true;
+            Call(c, static x => x.RunOnStart(), "OnStart");
+        }
+        _pendingStarts.Clear();
+    }
+
+    private void RunUpdates(bool late)
+    {
+        var n = _live.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            if (c == null || !c.started)
+                continue;
+            try
+            {
+                if (late)
+                    c.RunOnLateUpdate();
+                else
+                    c.RunOnUpdate();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception($"{(late ? "OnLateUpdate" : "OnUpdate")} of {c}", ex);
+            }
+        }
+    }
+
+    private void RunRoutines()
+    {
+        var n = _routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || r.atEndOfFrame || !r.Ready(this))
+                continue;
+            r.Step(this);
+        }
+    }
+
+    private void RunEndOfFrameRoutines()
+    {
+        inEndOfFrame = true;
+        var n = _routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.IsDone || !r.atEndOfFrame || r.endOfFrameTarget > frameCount)
+                continue;
+            r.Step(this);
+        }
+        inEndOfFrame = false;
+    }
+
+    private void RunDelayedCalls()
+    {
+        var n = _delayedCalls.Count;
+        var anyDone = false;
+        for (var i = 0; i < n; i++)
+        {
+            var d = _delayedCalls[i];
+            if (d.Cancelled)
+            {
+                anyDone = true;
+                continue;
+            }
+            if (frameCount <= d.LastFrame || time < d.Due)
+                continue;
+            if (!d.Host.IsAlive)
+            {
+                d.Cancelled = true;
+                anyDone = true;
+                continue;
+            }
+            d.LastFrame = frameCount;
+            if (d.Rate < 0)
+            {
+                d.Cancelled = true;
+                d.Host.delayedCalls?.Remove(d);
+                anyDone = true;
+            }
+            else
+            {
+                d.Due += d.Rate;
+            }
+            try
+            {
+                d.Call();
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Exception($"Delayed call '{d.Name}' of {d.Host}", ex);
+            }
+        }
+        if (anyDone)
+            _delayedCalls.RemoveAll(static d => d.Cancelled);
+    }
+
+    private void RunRender()
+    {
+        var render = Render;
+        if (render == null)
+            return;
+        try
+        {
+            render();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception("Render", ex);
+        }
+    }
+
+    private void RunDestroys()
+    {
+        if (_destroyQueue.Count == 0)
+            return;
+        // Destroys queued by OnDestroy hooks in this pass still happen in this frame.
+        var keep = new List<(object, double)>();
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            var (target, due) = _destroyQueue[i];
+            if (due > time)
+            {
+                keep.Add((target, due));
+                continue;
+            }
+            if (target is SceneObject o)
+                DestroyNow(o);
+            else if (target is Component c)
+                DestroyNow(c);
+        }
+        _destroyQueue.Clear();
+        _destroyQueue.AddRange(keep);
+    }
+
+    private void Compact()
+    {
+        if (_liveHoles > 0)
+        {
+            var w = 0;
+            for (var r = 0; r < _live.Count; r++)
+            {
+                var c = _live[r];
+                if (c == null)
+                    continue;
+                c.updateSlot = w;
+                _live[w++] = c;
+            }
+            _live.RemoveRange(w, _live.Count - w);
+            _liveHoles = 0;
+        }
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private void Broadcast(Action<Component> hook, string name)
+    {
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.roots.ToArray())
+                BroadcastTree(root, hook, name);
+    }
+
+    private static void BroadcastTree(SceneObject o, Action<Component> hook, string name)
+    {
+        if (!o.activeInHierarchy)
+            return;
+        foreach (var c in o.components.ToArray())
+            if (c.created && !c.destroyed)
+                Call(c, hook, name);
+        foreach (var child in o.Transform.children.ToArray())
+            BroadcastTree(child.Owner, hook, name);
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> all)
+    {
+        all.Add(o);
+        foreach (var child in o.Transform.children)
+            Collect(child.Owner, all);
+    }
+
+    private static void Call(Component c, Action<Component> hook, string name)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception($"{name} of {c}", ex);
+        }
+    }
+}

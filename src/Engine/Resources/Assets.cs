@@ -1,0 +1,164 @@
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Loads packaged assets by engine path ("Prefabs/Login/LoginPanel", "Sound/click") from files under
+/// <see cref="AppPaths.StreamingAssetsPath"/>, trying the extensions of each loader that yields the asked type.
+/// Paths never leave the assets folder. Loaded assets are cached until <see cref="UnloadUnused"/>.
+/// </summary>
+public static class Assets
+{
+    private sealed record Loader(Type Type, string[] Extensions, Func<string, object?> Load);
+
+    private static readonly object Lock = new();
+    private static readonly List<Loader> Loaders = new();
+    private static readonly Dictionary<(string Path, Type Type), object> Cache = new();
+
+    static Assets()
+    {
+        RegisterLoader([".txt", ".json", ".xml", ".bytes"],
+            full => new TextAsset(FileStem(full), File.ReadAllBytes(full)));
+        RegisterLoader([Template.Extension], full => Template.Parse(File.ReadAllText(full), full));
+    }
+
+    /// <summary>Registers how files with these extensions become a T; a later loader of the same T replaces it.</summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, T?> load) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(extensions);
+        ArgumentNullException.ThrowIfNull(load);
+        var exts = extensions.Select(e => e.StartsWith('.') ? e : "." + e).ToArray();
+        lock (Lock)
+        {
+            Loaders.RemoveAll(l => l.Type == typeof(T));
+            Loaders.Add(new Loader(typeof(T), exts, full => load(full)));
+            foreach (var key in Cache.Keys.Where(k => k.Type == typeof(T)).ToArray())
+                Cache.Remove(key);
+        }
+    }
+
+    /// <summary>The asset at the path as a T, or null when there is none (or the path is refused).</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (!TryNormalize(path, out var rel))
+        {
+            EngineLog.WarningOnce("asset-path:" + path, $"Asset path refused: '{path}'");
+            return null;
+        }
+        lock (Lock)
+        {
+            foreach (var loader in Loaders)
+            {
+                if (!typeof(T).IsAssignableFrom(loader.Type))
+                    continue;
+                if (Cache.TryGetValue((rel, loader.Type), out var cached))
+                    return (T)cached;
+                var full = FindFile(rel, loader.Extensions);
+                if (full == null)
+                    continue;
+                object? asset;
+                try
+                {
+                    asset = loader.Load(full);
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.Exception($"Loading asset '{rel}'", ex);
+                    return null;
+                }
+                if (asset is not T typed)
+                    continue;
+                Cache[(rel, loader.Type)] = asset;
+                return typed;
+            }
+        }
+        EngineLog.WarningOnce("asset-missing:" + typeof(T).Name + ":" + rel, $"Asset not found: '{rel}' ({typeof(T).Name})");
+        return null;
+    }
+
+    /// <summary>Loads in the next frame; a refused path gives a request that is done at once with no asset.</summary>
+    public static AssetRequest<T> LoadAsync<T>(string path) where T : class =>
+        new(path, track: TryNormalize(path, out _));
+
+    /// <summary>The file an engine path resolves to for a T, or null.</summary>
+    public static string? ResolveFile<T>(string path) where T : class
+    {
+        if (!TryNormalize(path, out var rel))
+            return null;
+        lock (Lock)
+        {
+            foreach (var loader in Loaders)
+            {
+                if (!typeof(T).IsAssignableFrom(loader.Type))
+                    continue;
+                var full = FindFile(rel, loader.Extensions);
+                if (full != null)
+                    return full;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Drops the cache; assets still referenced elsewhere stay alive with their holders.</summary>
+    public static void UnloadUnused() => ClearCache();
+
+    internal static void ClearCache()
+    {
+        lock (Lock)
+            Cache.Clear();
+    }
+
+    /// <summary>
+    /// Accepts relative paths of plain names separated by '/' (or '\'); refuses empty, rooted, drive-lettered
+    /// paths, ".." segments and control characters.
+    /// </summary>
+    public static bool TryNormalize(string? path, out string normalized)
+    {
+        normalized = "";
+        if (string.IsNullOrWhiteSpace(path))
+            return false;
+        var p = path.Replace('\\', '/');
+        if (p.StartsWith('/') || p.Contains(':') || Path.IsPathRooted(p))
+            return false;
+        var parts = new List<string>();
+        foreach (var part in p.Split('/'))
+        {
+            if (part.Length == 0 || part == ".")
+                continue;
+            if (part == "..")
+                return false;
+            foreach (var ch in part)
+                if (char.IsControl(ch))
+                    return false;
+            parts.Add(part);
+        }
+        if (parts.Count == 0)
+            return false;
+        normalized = string.Join('/', parts);
+        return true;
+    }
+
+    private static string? FindFile(string rel, string[] extensions)
+    {
+        var root = Path.GetFullPath(AppPaths.StreamingAssetsPath);
+        var rootWithSep = Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar;
+        foreach (var ext in extensions)
+        {
+            var candidates = rel.EndsWith(ext, StringComparison.OrdinalIgnoreCase) ? new[] { rel, rel + ext } : new[] { rel + ext };
+            foreach (var c in candidates)
+            {
+                var full = Path.GetFullPath(Path.Combine(root, c));
+                if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
+                    continue;
+                if (File.Exists(full))
+                    return full;
+            }
+        }
+        return null;
+    }
+
+    private static string FileStem(string full)
+    {
+        var name = Path.GetFileName(full);
+        var dot = name.IndexOf('.');
+        return dot > 0 ? name[..dot] : name;
+    }
+}

@@ -1,0 +1,63 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+/// <summary>A fresh loop on a manual clock and private folders for every test.</summary>
+public abstract class EngineTestBase : IDisposable
+{
+    protected EngineTestBase()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "folvik-engine-tests", Guid.NewGuid().ToString("N"));
+        DataDir = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
+        AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
+        AppPaths.PersistentDataPath = DataDir;
+        AppPaths.StreamingAssetsPath = AssetsDir;
+        AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
+        Probe.Shared = Log;
+        Clock = new ManualClock();
+        Loop = GameLoop.Reset(Clock);
+    }
+
+    /// <summary>What the probes of this test recorded.</summary>
+    protected List<string> Log { get; } = new();
+
+    protected string Root { get; }
+    protected string DataDir { get; }
+    protected string AssetsDir { get; }
+    protected ManualClock Clock { get; }
+    protected GameLoop Loop { get; }
+
+    /// <summary>Advances the clock and runs one frame.</summary>
+    protected void Frame(double seconds = 0.025)
+    {
+        Clock.Advance(seconds);
+        Loop.RunFrame();
+    }
+
+    protected void Frames(int count, double seconds = 0.025)
+    {
+        for (var i = 0; i < count; i++)
+            Frame(seconds);
+    }
+
+    protected void WriteAsset(string relativePath, string text)
+    {
+        var full = Path.Combine(AssetsDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllText(full, text);
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Reset(new ManualClock());
+        AppPaths.ResetOverrides();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}

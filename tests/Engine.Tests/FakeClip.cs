@@ -1,0 +1,6 @@
+namespace FolvikGame.Tests;
+
+public sealed class FakeClip
+{
+    public required string File { get; init; }
+}

@@ -1,0 +1,53 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+public class TimeAndThreadTests : EngineTestBase
+{
+    [Fact]
+    public void Frame_time_is_clamped_scaled_and_counted()
+    {
+        Frame(0.5);
+        Assert.Equal(1, GameTime.FrameCount);
+        Assert.Equal(1f / 3f, GameTime.DeltaTime, 5);
+        Assert.Equal(0.5f, GameTime.RealTimeSinceStartup, 5);
+
+        GameTime.TimeScale = 2;
+        Frame(0.1);
+        Assert.Equal(0.2f, GameTime.DeltaTime, 5);
+        Assert.Equal(0.1f, GameTime.UnscaledDeltaTime, 5);
+        Assert.Equal(1f / 3f + 0.2f, GameTime.Time, 5);
+        Assert.Equal(1f / 3f + 0.1f, GameTime.UnscaledTime, 5);
+        Assert.Equal(2, GameTime.FrameCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameTime.TimeScale = -1);
+    }
+
+    [Fact]
+    public async Task Posted_work_runs_on_the_loop_thread_in_the_next_frame()
+    {
+        var ranOnLoop = false;
+        bool? mainOnWorker = null;
+        await Task.Run(() =>
+        {
+            mainOnWorker = MainThread.IsMainThread;
+            MainThread.Post(() => ranOnLoop = MainThread.IsMainThread);
+        });
+        Assert.False(mainOnWorker);
+        Assert.False(ranOnLoop);
+        Frame();
+        Assert.True(ranOnLoop);
+    }
+
+    [Fact]
+    public void Work_posted_while_draining_waits_a_frame()
+    {
+        var log = new List<int>();
+        MainThread.Post(() =>
+        {
+            log.Add(GameTime.FrameCount);
+            MainThread.Post(() => log.Add(GameTime.FrameCount));
+        });
+        Frames(2);
+        Assert.Equal([1, 2], log);
+    }
+}
