@@ -288,7 +288,9 @@ namespace FolvikGame.Protocol.Generator
 
                         w.Line($"int __n = {CountOf(f)};");
                         w.Line($"var __a = {f.Name};");
-                        w.Line($"if (__a is null || __a.Length < __n) return {E}.TABREL_ERR_VAR_ARRAY_CONFLICT;");
+                        w.Line("// An absent array holds no element, which is enough for a count of 0.");
+                        w.Line($"if (__n > 0 && (__a is null || __a.Length < __n)) return {E}.TABREL_ERR_VAR_ARRAY_CONFLICT;");
+                        w.Line("if (__a is null) __a = global::System.Array.Empty<" + (f.Scalar?.CsType ?? f.TypeName) + ">();");
                         if (f.Scalar is not null && f.Scalar.IsByte)
                         {
                             w.Line($"__ret = destBuf.writeBytes(__a, __n); {Fail}");
