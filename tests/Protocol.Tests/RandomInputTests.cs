@@ -14,10 +14,13 @@ public class RandomInputTests
 
     private static readonly Assembly[] Assemblies = [typeof(FolvikGameSvr.TTLVUNIT).Assembly, typeof(RandomInputTests).Assembly];
 
+    // Sized only to overflow a unit's length field; dumping 70,000 elements per round adds nothing here.
+    private static readonly Type[] Oversized = [typeof(Fixtures.TBigValue), typeof(Fixtures.TBigUnit), typeof(Fixtures.UBigValue)];
+
     public static TheoryData<Type> RecordTypes()
     {
         var data = new TheoryData<Type>();
-        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelRecordAttribute>() is not null))
+        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelRecordAttribute>() is not null && !Oversized.Contains(t)))
         {
             data.Add(t);
         }
@@ -28,7 +31,7 @@ public class RandomInputTests
     public static TheoryData<Type> UnionTypes()
     {
         var data = new TheoryData<Type>();
-        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelUnionAttribute>() is not null))
+        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelUnionAttribute>() is not null && !Oversized.Contains(t)))
         {
             data.Add(t);
         }

@@ -173,4 +173,12 @@ public class TlvUnitTests
         Assert.Equal(Wire.Hex("0000"), Wire.Pack(new Fixtures.TTlvList()).Bytes);
         Assert.Equal((E.TABREL_NO_ERROR, 2), Wire.Unpack(new Fixtures.TTlvList(), Wire.Hex("0000 FFFF")));
     }
+
+    [Fact]
+    public void A_value_too_large_for_the_length_field_is_refused_not_sent_with_a_wrong_length()
+    {
+        var unit = new Fixtures.TBigUnit { nType = 1 };
+        ((Fixtures.TBigValue)unit.stValue.select(1)!).szBlock = new byte[70000];
+        Assert.Equal(E.TABREL_ERR_UNMATCHED_LENGTH, Wire.Pack(unit, 80000).Result);
+    }
 }
