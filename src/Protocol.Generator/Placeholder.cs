@@ -1,6 +1,0 @@
-namespace FolvikGame.Protocol.Generator
-{
-    internal static class Placeholder
-    {
-    }
-}

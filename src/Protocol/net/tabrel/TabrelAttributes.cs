@@ -1,0 +1,130 @@
+namespace wovenkit_tabrel_host;
+
+/// <summary>How a record's constructor and unpack treat its arrays.</summary>
+public enum TabrelArrays
+{
+    /// <summary>Arrays start absent; unpack gives every array a new one of exactly the received count.</summary>
+    Lazy = 0,
+
+    /// <summary>
+    /// The constructor allocates every array at its maximum with its element records; unpack reuses an
+    /// array that is long enough. Such records also offer getMaxNetSize().
+    /// </summary>
+    Preallocated = 1,
+}
+
+/// <summary>Marks a partial class whose pack, unpack, load, dump and constructor are generated.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class TabrelRecordAttribute : Attribute
+{
+    public TabrelRecordAttribute(TabrelArrays arrays = TabrelArrays.Lazy) => Arrays = arrays;
+
+    public TabrelArrays Arrays { get; }
+
+    /// <summary>Makes construct() walk nested records and elements even when no field has a default.</summary>
+    public bool DeclaresDefaults { get; set; }
+
+    /// <summary>Overrides the size that getMaxNetSize() reports (0: the computed one).</summary>
+    public uint MaxNetSize { get; set; }
+
+    public uint BaseVersion { get; set; } = 1;
+
+    public uint CurrentVersion { get; set; } = 1;
+}
+
+/// <summary>
+/// Marks a record of three fields (int16 type, int16 length, union selected by the type) as a
+/// type-length-value unit: pack back-patches the length; unpack frames the value by it and skips what
+/// the value does not use.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class TabrelTlvUnitAttribute : Attribute
+{
+}
+
+/// <summary>How a union keeps its member.</summary>
+public enum TabrelUnionSlots
+{
+    /// <summary>One field per member, each created on first selection and kept.</summary>
+    MemberPerField = 0,
+
+    /// <summary>One slot for the current member; unpack always puts a new member in it.</summary>
+    OneSlot = 1,
+}
+
+/// <summary>Marks a partial class as a union whose members carry <see cref="TabrelMemberAttribute"/>.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class TabrelUnionAttribute : Attribute
+{
+    public TabrelUnionAttribute(TabrelUnionSlots slots = TabrelUnionSlots.MemberPerField) => Slots = slots;
+
+    public TabrelUnionSlots Slots { get; }
+}
+
+/// <summary>The selector value of a union member (a record field or property, or an int32 field).</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = false)]
+public sealed class TabrelMemberAttribute : Attribute
+{
+    public TabrelMemberAttribute(long selector) => Selector = selector;
+
+    public long Selector { get; }
+}
+
+/// <summary>A text (string) or byte-string (byte[]) field of the given size, terminating zero included.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class TextAttribute : Attribute
+{
+    public TextAttribute(uint size) => Size = size;
+
+    public uint Size { get; }
+}
+
+/// <summary>An array of exactly <c>Length</c> elements, no count on the wire.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class FixedAttribute : Attribute
+{
+    public FixedAttribute(int length) => Length = length;
+
+    public int Length { get; }
+}
+
+/// <summary>An array whose element count is an earlier integer field of the record, at most <c>Max</c>.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class CountedAttribute : Attribute
+{
+    public CountedAttribute(string countField, int max)
+    {
+        CountField = countField;
+        Max = max;
+    }
+
+    public string CountField { get; }
+
+    public int Max { get; }
+}
+
+/// <summary>A union field whose member is chosen by an earlier integer field of the record.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class SelectedByAttribute : Attribute
+{
+    public SelectedByAttribute(string selectorField) => SelectorField = selectorField;
+
+    public string SelectorField { get; }
+}
+
+/// <summary>The value construct() assigns to a scalar field.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class DefaultAttribute : Attribute
+{
+    public DefaultAttribute(long value) => Value = value;
+
+    public DefaultAttribute(double value) => FloatValue = value;
+
+    public DefaultAttribute(string text) => Text = text;
+
+    public long Value { get; }
+
+    public double FloatValue { get; }
+
+    public string? Text { get; }
+}

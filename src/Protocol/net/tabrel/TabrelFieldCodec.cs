@@ -1,0 +1,173 @@
+using System.Text;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace wovenkit_tabrel_host;
+
+/// <summary>
+/// Framing of text and byte-string fields, shared by the generated records: a uint32 length that
+/// counts a terminating zero, the bytes, and the zero.
+/// </summary>
+public static class TabrelFieldCodec
+{
+    public static E PackText(ref TabrelWriteBuf destBuf, ref string field, uint size)
+    {
+        int p = destBuf.position;
+        E ret = destBuf.reserve(4);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        int s = destBuf.position;
+        ret = destBuf.writeCString(ref field, (int)size - 1);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        ret = destBuf.writeUInt8(0);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        return destBuf.writeUInt32((uint)(destBuf.position - s), p);
+    }
+
+    public static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size)
+    {
+        uint len = 0;
+        E ret = srcBuf.readUInt32(ref len);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        if (len > (uint)srcBuf.getLeftSize())
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        if (len > size)
+        {
+            return E.TABREL_ERR_STR_LEN_TOO_BIG;
+        }
+
+        if (len == 0)
+        {
+            return E.TABREL_ERR_STR_LEN_TOO_SMALL;
+        }
+
+        byte[] src = srcBuf.beginPtr!;
+        int start = srcBuf.position;
+        int n = (int)len;
+        if (src[start + n - 1] != 0)
+        {
+            // The text is taken whole, as read, and refused for its missing terminator.
+            field = Encoding.UTF8.GetString(src, start, n);
+            srcBuf.position += n;
+            return E.TABREL_ERR_STR_LEN_CONFLICT;
+        }
+
+        field = n == 1 ? string.Empty : Encoding.UTF8.GetString(src, start, n - 1);
+        srcBuf.position += n;
+        return E.TABREL_NO_ERROR;
+    }
+
+    public static E LoadText(ref TabrelReadBuf srcBuf, ref string field, uint size)
+    {
+        if (field is null)
+        {
+            field = string.Empty;
+        }
+
+        return srcBuf.readCString(ref field, (int)size);
+    }
+
+    public static E PackByteText(ref TabrelWriteBuf destBuf, byte[]? field, uint size)
+    {
+        int p = destBuf.position;
+        E ret = destBuf.reserve(4);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        int s = destBuf.position;
+        int n = field is null ? 0 : TabrelTypeUtil.cstrlen(field);
+        if (n > (int)size - 1)
+        {
+            return E.TABREL_ERR_STR_LEN_TOO_BIG;
+        }
+
+        if (n > 0)
+        {
+            ret = destBuf.writeCString(field!, n);
+            if (ret != E.TABREL_NO_ERROR)
+            {
+                return ret;
+            }
+        }
+
+        ret = destBuf.writeUInt8(0);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        return destBuf.writeUInt32((uint)(destBuf.position - s), p);
+    }
+
+    public static E UnpackByteText(ref TabrelReadBuf srcBuf, ref byte[] field, uint size)
+    {
+        uint len = 0;
+        E ret = srcBuf.readUInt32(ref len);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        if (len > (uint)srcBuf.getLeftSize())
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        if (len > size)
+        {
+            return E.TABREL_ERR_STR_LEN_TOO_BIG;
+        }
+
+        if (len == 0)
+        {
+            return E.TABREL_ERR_STR_LEN_TOO_SMALL;
+        }
+
+        int n = (int)len;
+        if (field is null || field.Length < n)
+        {
+            field = new byte[n];
+        }
+
+        ret = srcBuf.readCString(field, n);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        return Array.IndexOf(field, (byte)0, 0, n) != n - 1 ? E.TABREL_ERR_STR_LEN_CONFLICT : E.TABREL_NO_ERROR;
+    }
+
+    public static E LoadByteText(ref TabrelReadBuf srcBuf, ref byte[] field, uint size)
+    {
+        if (field is null || field.Length < size)
+        {
+            field = new byte[size];
+        }
+
+        return srcBuf.readCString(field, (int)size);
+    }
+
+    /// <summary>The byte-array entry points refuse an absent, empty or too small array.</summary>
+    public static bool IsBadBuffer(byte[]? buffer, int size) =>
+        buffer is null || buffer.Length == 0 || buffer.Length < size;
+}

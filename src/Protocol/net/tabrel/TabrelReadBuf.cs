@@ -1,0 +1,289 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Text;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace wovenkit_tabrel_host;
+
+/// <summary>
+/// Read cursor over received bytes: network order unless <see cref="disableEndian"/> switched it to
+/// host order for a fixed-layout load. A value type, taken by reference by every record.
+/// </summary>
+public struct TabrelReadBuf
+{
+    public byte[]? beginPtr;
+    public int position;
+    public int length;
+    public bool IsNetEndian;
+
+    public TabrelReadBuf()
+    {
+        beginPtr = null;
+        position = 0;
+        length = 0;
+        IsNetEndian = true;
+    }
+
+    public TabrelReadBuf(byte[]? ptr, int len)
+    {
+        beginPtr = ptr;
+        position = 0;
+        length = ptr is null ? 0 : len;
+        IsNetEndian = true;
+    }
+
+    public void set(byte[]? ptr, int len)
+    {
+        beginPtr = ptr;
+        position = 0;
+        length = ptr is null ? 0 : len;
+        IsNetEndian = true;
+    }
+
+    public void reset()
+    {
+        beginPtr = null;
+        position = 0;
+        length = 0;
+        IsNetEndian = true;
+    }
+
+    public void ResetPostion() => position = 0;
+
+    public readonly int getUsedSize() => position;
+
+    public readonly int getTotalSize() => length;
+
+    public readonly int getLeftSize() => length - position;
+
+    public void setTotalSize(int newSize) => length = newSize;
+
+    public void disableEndian() => IsNetEndian = false;
+
+    public E skipForward(int step)
+    {
+        if (length - position < step)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        position += step;
+        return E.TABREL_NO_ERROR;
+    }
+
+    public int MoveForward(int len)
+    {
+        if ((long)position + len > length)
+        {
+            return -1;
+        }
+
+        position += len;
+        return position;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly E Check(int n)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        return n < 0 || length - position < n ? E.TABREL_ERR_SHORT_BUF_FOR_READ : E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readUInt8(ref byte dest)
+    {
+        E ret = Check(1);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        dest = beginPtr![position++];
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readInt8(ref sbyte dest)
+    {
+        byte tmp = 0;
+        E ret = readUInt8(ref tmp);
+        dest = (sbyte)tmp;
+        return ret;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readInt16(ref short dest)
+    {
+        E ret = Check(2);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 2);
+        dest = IsNetEndian ? BinaryPrimitives.ReadInt16BigEndian(s) : BinaryPrimitives.ReadInt16LittleEndian(s);
+        position += 2;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readUInt16(ref ushort dest)
+    {
+        short tmp = 0;
+        E ret = readInt16(ref tmp);
+        dest = (ushort)tmp;
+        return ret;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readInt32(ref int dest)
+    {
+        E ret = Check(4);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 4);
+        dest = IsNetEndian ? BinaryPrimitives.ReadInt32BigEndian(s) : BinaryPrimitives.ReadInt32LittleEndian(s);
+        position += 4;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readUInt32(ref uint dest)
+    {
+        int tmp = 0;
+        E ret = readInt32(ref tmp);
+        dest = (uint)tmp;
+        return ret;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readInt64(ref long dest)
+    {
+        E ret = Check(8);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        ReadOnlySpan<byte> s = beginPtr.AsSpan(position, 8);
+        dest = IsNetEndian ? BinaryPrimitives.ReadInt64BigEndian(s) : BinaryPrimitives.ReadInt64LittleEndian(s);
+        position += 8;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readUInt64(ref ulong dest)
+    {
+        long tmp = 0;
+        E ret = readInt64(ref tmp);
+        dest = (ulong)tmp;
+        return ret;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E readFloat(ref float dest)
+    {
+        int tmp = 0;
+        E ret = readInt32(ref tmp);
+        dest = BitConverter.Int32BitsToSingle(tmp);
+        return ret;
+    }
+
+    /// <summary>Copies len bytes into dest from index 0; the caller provides room for them.</summary>
+    public E readBytes(byte[] dest, int len)
+    {
+        E ret = Check(len);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        Buffer.BlockCopy(beginPtr!, position, dest, 0, len);
+        position += len;
+        return E.TABREL_NO_ERROR;
+    }
+
+    public readonly E readUInt8(ref byte dest, int pos)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (pos < 0 || length - pos < 1)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        dest = beginPtr[pos];
+        return E.TABREL_NO_ERROR;
+    }
+
+    public readonly E readInt16(ref short dest, int pos)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (pos < 0 || length - pos < 2)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        ReadOnlySpan<byte> s = beginPtr.AsSpan(pos, 2);
+        dest = IsNetEndian ? BinaryPrimitives.ReadInt16BigEndian(s) : BinaryPrimitives.ReadInt16LittleEndian(s);
+        return E.TABREL_NO_ERROR;
+    }
+
+    public readonly E readUInt16(ref ushort dest, int pos)
+    {
+        short tmp = 0;
+        E ret = readInt16(ref tmp, pos);
+        dest = (ushort)tmp;
+        return ret;
+    }
+
+    /// <summary>Decodes count bytes as UTF-8 into dest, NUL characters included.</summary>
+    public E readCString(ref string dest, int count)
+    {
+        if (beginPtr is null || dest is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (count < 0 || length - position < count)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        dest = count == 0 ? string.Empty : Encoding.UTF8.GetString(beginPtr, position, count);
+        position += count;
+        return E.TABREL_NO_ERROR;
+    }
+
+    /// <summary>Copies count bytes into dest from index 0; later bytes of dest keep their values.</summary>
+    public E readCString(byte[]? dest, int count)
+    {
+        if (beginPtr is null || dest is null || dest.Length == 0 || dest.Length < count)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (count < 0 || length - position < count)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        Buffer.BlockCopy(beginPtr, position, dest, 0, count);
+        position += count;
+        return E.TABREL_NO_ERROR;
+    }
+}

@@ -1,0 +1,253 @@
+using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Text;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace wovenkit_tabrel_host;
+
+/// <summary>
+/// Write cursor over a caller's array. Always writes network order. A value type, so a pack into
+/// the caller's buffer allocates nothing; every record takes it by reference.
+/// </summary>
+public struct TabrelWriteBuf
+{
+    public byte[]? beginPtr;
+    public int position;
+    public int length;
+
+    public TabrelWriteBuf(byte[]? ptr, int len)
+    {
+        beginPtr = ptr;
+        position = 0;
+        length = ptr is null ? 0 : len;
+    }
+
+    public TabrelWriteBuf(int len) : this(new byte[len], len)
+    {
+    }
+
+    public void set(byte[]? ptr, int len)
+    {
+        beginPtr = ptr;
+        position = 0;
+        length = ptr is null ? 0 : len;
+    }
+
+    public void _set(byte[]? ptr, int len) => set(ptr, len);
+
+    public void reset()
+    {
+        beginPtr = null;
+        position = 0;
+        length = 0;
+    }
+
+    public void _reset() => reset();
+
+    public void ResetPostion() => position = 0;
+
+    public readonly int getUsedSize() => position;
+
+    public readonly int getTotalSize() => length;
+
+    public readonly int getLeftSize() => length - position;
+
+    public readonly byte[]? getBeginPtr() => beginPtr;
+
+    public E reserve(int gap)
+    {
+        int left = length - position;
+        if (left < 0 || left < gap)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_WRITE;
+        }
+
+        position += gap;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly E Check(int n)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        return n < 0 || length - position < n ? E.TABREL_ERR_SHORT_BUF_FOR_WRITE : E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly E CheckAt(int pos, int n)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        return pos < 0 || length - pos < n ? E.TABREL_ERR_SHORT_BUF_FOR_WRITE : E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeUInt8(byte src)
+    {
+        E ret = Check(1);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        beginPtr![position++] = src;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeInt8(sbyte src) => writeUInt8((byte)src);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeInt16(short src)
+    {
+        E ret = Check(2);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        BinaryPrimitives.WriteInt16BigEndian(beginPtr.AsSpan(position), src);
+        position += 2;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeUInt16(ushort src) => writeInt16((short)src);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeInt32(int src)
+    {
+        E ret = Check(4);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        BinaryPrimitives.WriteInt32BigEndian(beginPtr.AsSpan(position), src);
+        position += 4;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeUInt32(uint src) => writeInt32((int)src);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeInt64(long src)
+    {
+        E ret = Check(8);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        BinaryPrimitives.WriteInt64BigEndian(beginPtr.AsSpan(position), src);
+        position += 8;
+        return E.TABREL_NO_ERROR;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeUInt64(ulong src) => writeInt64((long)src);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public E writeFloat(float src) => writeInt32(BitConverter.SingleToInt32Bits(src));
+
+    /// <summary>The first <paramref name="len"/> bytes of <paramref name="src"/>; the caller has validated len.</summary>
+    public E writeBytes(byte[] src, int len)
+    {
+        E ret = Check(len);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        Buffer.BlockCopy(src, 0, beginPtr!, position, len);
+        position += len;
+        return E.TABREL_NO_ERROR;
+    }
+
+    /// <summary>Raw bytes of a byte string, without terminator.</summary>
+    public E writeCString(byte[] src, int count) => writeBytes(src, count);
+
+    /// <summary>
+    /// UTF-8 bytes of a text, no length and no terminator. The caller's text is cut at its first NUL.
+    /// </summary>
+    public E writeCString(ref string src, int max_count)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        TabrelTypeUtil.StringNoNULL(ref src);
+        int left = length - position;
+        if (src is null)
+        {
+            Console.WriteLine("TabrelWriteBuf.writeCString: no text to write");
+            return E.TABREL_ERR_SHORT_BUF_FOR_WRITE;
+        }
+
+        // The byte count is bounded by three bytes per UTF-16 unit; only measure when it may not fit.
+        int count = src.Length * 3 <= left ? -1 : Encoding.UTF8.GetByteCount(src);
+        if (count > left)
+        {
+            Console.WriteLine($"TabrelWriteBuf.writeCString: {count} bytes do not fit in {left} bytes left");
+            return E.TABREL_ERR_SHORT_BUF_FOR_WRITE;
+        }
+
+        int written = Encoding.UTF8.GetBytes(src, beginPtr.AsSpan(position, left));
+        if (written > max_count)
+        {
+            return E.TABREL_ERR_STR_LEN_CONFLICT;
+        }
+
+        position += written;
+        return E.TABREL_NO_ERROR;
+    }
+
+    public E writeUInt8(byte src, int pos)
+    {
+        E ret = CheckAt(pos, 1);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        beginPtr![pos] = src;
+        return E.TABREL_NO_ERROR;
+    }
+
+    public E writeInt16(short src, int pos)
+    {
+        E ret = CheckAt(pos, 2);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        BinaryPrimitives.WriteInt16BigEndian(beginPtr.AsSpan(pos), src);
+        return E.TABREL_NO_ERROR;
+    }
+
+    public E writeUInt16(ushort src, int pos) => writeInt16((short)src, pos);
+
+    public E writeInt32(int src, int pos)
+    {
+        E ret = CheckAt(pos, 4);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        BinaryPrimitives.WriteInt32BigEndian(beginPtr.AsSpan(pos), src);
+        return E.TABREL_NO_ERROR;
+    }
+
+    public E writeUInt32(uint src, int pos) => writeInt32((int)src, pos);
+}

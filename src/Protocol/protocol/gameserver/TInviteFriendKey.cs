@@ -1,0 +1,11 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>A friend-invitation key with its time stamp.</summary>
+[TabrelRecord]
+public partial class TInviteFriendKey
+{
+    public uint dwTimeStamp;
+    [Text(128)] public string szKey;
+}

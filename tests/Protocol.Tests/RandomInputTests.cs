@@ -1,0 +1,120 @@
+using System.Reflection;
+using wovenkit_tabrel_host;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace FolvikGame.Tests;
+
+/// <summary>
+/// Bad input never escapes as an exception or a hang: every unpack and load entry point, fed with
+/// random, truncated and mutated bytes, returns a code and reports a used size inside the input.
+/// </summary>
+public class RandomInputTests
+{
+    private const int Rounds = 300;
+
+    private static readonly Assembly[] Assemblies = [typeof(FolvikGameSvr.TTLVUNIT).Assembly, typeof(RandomInputTests).Assembly];
+
+    // Sized only to overflow a unit's length field; dumping 70,000 elements per round adds nothing here.
+    private static readonly Type[] Oversized = [typeof(Fixtures.TBigValue), typeof(Fixtures.TBigUnit), typeof(Fixtures.UBigValue)];
+
+    public static TheoryData<Type> RecordTypes()
+    {
+        var data = new TheoryData<Type>();
+        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelRecordAttribute>() is not null && !Oversized.Contains(t)))
+        {
+            data.Add(t);
+        }
+
+        return data;
+    }
+
+    public static TheoryData<Type> UnionTypes()
+    {
+        var data = new TheoryData<Type>();
+        foreach (Type t in Assemblies.SelectMany(a => a.GetTypes()).Where(t => t.GetCustomAttribute<TabrelUnionAttribute>() is not null && !Oversized.Contains(t)))
+        {
+            data.Add(t);
+        }
+
+        return data;
+    }
+
+    /// <summary>Random bytes, plus a valid packing of a default record cut short or with bytes changed.</summary>
+    private static IEnumerable<byte[]> Inputs(Random rng, byte[] valid)
+    {
+        yield return [];
+        for (int i = 0; i < Rounds; i++)
+        {
+            int len = rng.Next(4) == 0 ? rng.Next(1200) : rng.Next(40);
+            byte[] noise = new byte[len];
+            rng.NextBytes(noise);
+            yield return noise;
+
+            byte[] cut = valid[..rng.Next(valid.Length + 1)];
+            yield return cut;
+
+            byte[] mutated = (byte[])valid.Clone();
+            for (int k = 0; k < 3 && mutated.Length > 0; k++)
+            {
+                mutated[rng.Next(mutated.Length)] = (byte)rng.Next(256);
+            }
+
+            yield return mutated;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordTypes))]
+    public void Every_record_unpacks_and_loads_any_bytes_to_a_code(Type type)
+    {
+        var rng = new Random(type.FullName!.Length * 7919);
+        var seed = (wovenkit_host_interface)Activator.CreateInstance(type)!;
+        seed.construct();
+        (_, byte[] valid) = Wire.Pack((IPackable)seed);
+
+        foreach (byte[] input in Inputs(rng, valid))
+        {
+            foreach (bool load in new[] { false, true })
+            {
+                var record = (wovenkit_host_interface)Activator.CreateInstance(type)!;
+                byte[]? buffer = input.Length == 0 ? [0] : input;
+                int used = -1;
+                E ret = load ? record.load(ref buffer, input.Length, ref used, 0) : ((IUnpackable)record).unpack(ref buffer, input.Length, ref used, 0);
+                Assert.True(ret <= 0, $"{type.Name}: {ret}");
+                Assert.InRange(used, 0, input.Length);
+
+                // Whatever was read can be dumped and offered to pack without an exception.
+                string text = "";
+                record.visualize(ref text, 0, '\n');
+                Wire.Pack((IPackable)record, 1 << 16);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(UnionTypes))]
+    public void Every_union_member_unpacks_any_bytes_to_a_code(Type type)
+    {
+        var rng = new Random(type.FullName!.Length * 104729);
+        long[] selectors = type.GetProperties().Cast<MemberInfo>().Concat(type.GetFields())
+            .Select(m => m.GetCustomAttribute<TabrelMemberAttribute>()?.Selector)
+            .OfType<long>().Concat([0L, -1L, 99999L]).ToArray();
+        MethodInfo[] readers = type.GetMethods()
+            .Where(m => (m.Name == "unpack" || m.Name == "load") && m.GetParameters().Length == 5).ToArray();
+
+        foreach (long selector in selectors)
+        {
+            foreach (byte[] input in Inputs(rng, new byte[64]).Take(200))
+            {
+                foreach (MethodInfo reader in readers)
+                {
+                    object union = Activator.CreateInstance(type)!;
+                    object?[] args = [selector, input.Length == 0 ? new byte[1] : input, input.Length, -1, 0u];
+                    var ret = (E)reader.Invoke(union, args)!;
+                    Assert.True(ret <= 0, $"{type.Name}.{reader.Name}({selector}): {ret}");
+                    Assert.InRange((int)args[3]!, 0, input.Length);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using wovenkit_tabrel_host;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace FolvikGame.Tests;
+
+public class TabrelBufferTests
+{
+    [Fact]
+    public void Values_are_written_in_network_order()
+    {
+        var w = new TabrelWriteBuf(new byte[32], 32);
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeFloat(1.0f));
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeInt16(-2));
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeInt64(1));
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeUInt32(0x01020304));
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeInt8(-1));
+        Assert.Equal("3F800000" + "FFFE" + "0000000000000001" + "01020304" + "FF", Wire.ToHex(w.beginPtr!, w.position));
+    }
+
+    [Fact]
+    public void Host_order_after_disableEndian_takes_all_bytes_least_significant_first()
+    {
+        byte[] data = Wire.Hex("01020304 01020304 0102 0102030405060708");
+        var r = new TabrelReadBuf(data, data.Length);
+        int net = 0, host = 0;
+        short host16 = 0;
+        long host64 = 0;
+        r.readInt32(ref net);
+        r.disableEndian();
+        r.readInt32(ref host);
+        r.readInt16(ref host16);
+        r.readInt64(ref host64);
+        Assert.Equal(0x01020304, net);
+        Assert.Equal(0x04030201, host);
+        Assert.Equal(0x0201, host16);
+        Assert.Equal(0x0807060504030201L, host64);
+    }
+
+    [Fact]
+    public void An_empty_buffer_refuses_every_write_and_read_but_allows_zero_steps()
+    {
+        var w = new TabrelWriteBuf([], 0);
+        var r = new TabrelReadBuf([], 0);
+        byte b = 0;
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_WRITE, w.writeUInt8(1));
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.readUInt8(ref b));
+        Assert.Equal(E.TABREL_NO_ERROR, w.reserve(0));
+        Assert.Equal(E.TABREL_NO_ERROR, r.skipForward(0));
+    }
+
+    [Fact]
+    public void A_buffer_without_array_reports_a_null_argument()
+    {
+        var w = new TabrelWriteBuf(null, 10);
+        var r = new TabrelReadBuf(null, 10);
+        int v = 0;
+        Assert.Equal(0, w.length);
+        Assert.Equal(E.TABREL_ERR_ARG_IS_NULL, w.writeInt32(1));
+        Assert.Equal(E.TABREL_ERR_ARG_IS_NULL, r.readInt32(ref v));
+    }
+
+    [Fact]
+    public void Exactly_full_buffer_takes_the_last_value_then_refuses_and_keeps_its_position()
+    {
+        var w = new TabrelWriteBuf(new byte[4], 4);
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeInt32(7));
+        Assert.Equal(0, w.getLeftSize());
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_WRITE, w.writeUInt8(1));
+        Assert.Equal(4, w.position);
+    }
+
+    [Fact]
+    public void Failed_reads_leave_or_zero_their_destination_by_form()
+    {
+        byte[] data = [1, 2, 3];
+        var r = new TabrelReadBuf(data, 3);
+        uint u = 99;
+        int i = 99;
+        float f = 9f;
+        sbyte s = 9;
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.readUInt32(ref u));
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.readInt32(ref i));
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.readFloat(ref f));
+        Assert.Equal(0u, u);
+        Assert.Equal(99, i);
+        Assert.Equal(0f, f);
+        Assert.Equal(0, r.position);
+        r.position = 3;
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.readInt8(ref s));
+        Assert.Equal(0, s);
+    }
+
+    [Theory]
+    [InlineData(4, E.TABREL_NO_ERROR)]
+    [InlineData(5, E.TABREL_ERR_SHORT_BUF_FOR_WRITE)]
+    public void Positional_write_checks_room_at_its_offset_and_never_moves(int pos, E expected)
+    {
+        var w = new TabrelWriteBuf(new byte[8], 8);
+        w.writeInt16(1);
+        Assert.Equal(expected, w.writeUInt32(0xAABBCCDD, pos));
+        Assert.Equal(2, w.position);
+    }
+
+    [Fact]
+    public void Positional_reads_do_not_move_and_zero_a_failed_uint16()
+    {
+        byte[] data = Wire.Hex("00 06 80 01");
+        var r = new TabrelReadBuf(data, 4);
+        ushort v = 5;
+        Assert.Equal(E.TABREL_NO_ERROR, r.readUInt16(ref v, 2));
+        Assert.Equal(0x8001, v);
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.readUInt16(ref v, 3));
+        Assert.Equal(0, v);
+        Assert.Equal(0, r.position);
+    }
+
+    [Fact]
+    public void MoveForward_and_skipForward_refuse_to_pass_the_end()
+    {
+        var r = new TabrelReadBuf(new byte[4], 4);
+        Assert.Equal(3, r.MoveForward(3));
+        Assert.Equal(-1, r.MoveForward(2));
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, r.skipForward(2));
+        Assert.Equal(3, r.position);
+    }
+
+    [Fact]
+    public void Text_write_cuts_at_nul_and_refuses_more_than_the_limit()
+    {
+        var w = new TabrelWriteBuf(new byte[16], 16);
+        string text = "ab\0cd";
+        Assert.Equal(E.TABREL_NO_ERROR, w.writeCString(ref text, 10));
+        Assert.Equal("ab", text);
+        string wide = "é€";
+        Assert.Equal(E.TABREL_ERR_STR_LEN_CONFLICT, w.writeCString(ref wide, 4));
+        Assert.Equal(2, w.position);
+        string tooBig = new('x', 15);
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_WRITE, w.writeCString(ref tooBig, 100));
+        Assert.Equal(2, w.position);
+    }
+
+    [Fact]
+    public void Byte_string_read_needs_a_destination_large_enough()
+    {
+        var r = new TabrelReadBuf(new byte[4], 4);
+        Assert.Equal(E.TABREL_ERR_ARG_IS_NULL, r.readCString((byte[]?)null, 2));
+        Assert.Equal(E.TABREL_ERR_ARG_IS_NULL, r.readCString(new byte[1], 2));
+        Assert.Equal(E.TABREL_NO_ERROR, r.readCString(new byte[2], 2));
+    }
+}
