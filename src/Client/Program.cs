@@ -1,6 +1,30 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
 namespace FolvikGame;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const string Title = "Folvik 福维克";
+
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 64;
+        }
+        return AppHost.Run(options, Title, host =>
+        {
+            GameTime.TargetFrameRate = 40;
+            ClientScenes.RegisterAll();
+            Scenes.Load(options.Scene ?? ClientScenes.First);
+        });
+    }
 }

@@ -10,7 +10,7 @@ namespace FolvikGame.Engine.Graphics.Raylib;
 /// </summary>
 internal sealed class RaylibFontSet : ITextMetrics, IDisposable
 {
-    private const int BaseSize = 48;
+    private const int BaseSize = 64;
     private readonly List<Face> _faces = new();
     private readonly Dictionary<int, Face?> _faceOf = new();
 

@@ -23,10 +23,11 @@ public static class FontLocator
     ];
 
     public static string? FindLatin(string? setting = null) =>
-        Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_LATIN"), "sans-serif:lang=en", LatinFallbacks);
+        Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_LATIN"), "sans-serif:lang=en", LatinFallbacks, null, 'A');
 
+    // fontconfig answers a Latin font when no CJK font is installed, so each candidate must really hold a CJK glyph.
     public static string? FindCjk(string? setting = null) =>
-        Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_CJK"), "sans-serif:lang=zh-cn", CjkFallbacks, ":lang=zh");
+        Pick(setting ?? Environment.GetEnvironmentVariable("FOLVIK_FONT_CJK"), "sans-serif:lang=zh-cn", CjkFallbacks, ":lang=zh", '中');
 
     public static bool IsSingleFontFile(string path)
     {
@@ -34,33 +35,41 @@ public static class FontLocator
         return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
     }
 
-    private static string? Pick(string? setting, string pattern, string[] fallbacks, string? listPattern = null)
+    private static string? Pick(string? setting, string pattern, string[] fallbacks, string? listPattern, int probe)
     {
-        if (!string.IsNullOrWhiteSpace(setting) && IsSingleFontFile(setting))
+        foreach (string candidate in Candidates(setting, pattern, fallbacks, listPattern))
         {
-            return setting;
+            if (IsSingleFontFile(candidate) && FontCoverage.Read(candidate)?.Covers(probe) == true)
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+
+    private static IEnumerable<string> Candidates(string? setting, string pattern, string[] fallbacks, string? listPattern)
+    {
+        if (!string.IsNullOrWhiteSpace(setting))
+        {
+            yield return setting;
         }
         string? matched = RunFontconfig("fc-match", ["-f", "%{file}", pattern]);
-        if (matched is not null && IsSingleFontFile(matched.Trim()))
+        if (matched is not null)
         {
-            return matched.Trim();
+            yield return matched.Trim();
         }
         if (listPattern is not null)
         {
             string? listed = RunFontconfig("fc-list", [listPattern, "file"]);
-            if (listed is not null)
+            foreach (string line in (listed ?? string.Empty).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                foreach (string line in listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                {
-                    string file = line.TrimEnd(':');
-                    if (IsSingleFontFile(file))
-                    {
-                        return file;
-                    }
-                }
+                yield return line.TrimEnd(':');
             }
         }
-        return fallbacks.FirstOrDefault(File.Exists);
+        foreach (string f in fallbacks)
+        {
+            yield return f;
+        }
     }
 
     private static string? RunFontconfig(string tool, string[] args)

@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using FolvikGame.Engine.Graphics.Headless;
+using FolvikGame.Engine.Graphics.Raylib;
+
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Runs the engine: opens the window (or none), wires input, sound and asset loaders, then steps the loop at the
+/// target frame rate until the window closes, the game quits or the frame limit is reached.
+/// </summary>
+public sealed class AppHost
+{
+    private AppHost(LaunchOptions options, IGraphics graphics, GameLoop loop)
+    {
+        Options = options;
+        Graphics = graphics;
+        Loop = loop;
+    }
+
+    public static AppHost? Current { get; private set; }
+
+    public LaunchOptions Options { get; }
+
+    public IGraphics Graphics { get; }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Colour behind the design area (the letterbox bars).</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the host. <paramref name="setup"/> registers scenes and loads the first one.</summary>
+    public static int Run(LaunchOptions options, string title, Action<AppHost> setup)
+    {
+        if (options.DataDir is not null)
+        {
+            AppPaths.PersistentDataPath = Path.GetFullPath(options.DataDir);
+        }
+        IGraphics graphics;
+        try
+        {
+            graphics = options.Headless
+                ? new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight)
+                : new RaylibGraphics(title, Screen.DesignWidth, Screen.DesignHeight, resizable: true, options.LatinFont, options.CjkFont);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        var host = new AppHost(options, graphics, new GameLoop(new SystemClock()));
+        Current = host;
+        try
+        {
+            return host.RunLoop(setup);
+        }
+        finally
+        {
+            Current = null;
+            Audio.Shutdown();
+            graphics.Dispose();
+        }
+    }
+
+    private int RunLoop(Action<AppHost> setup)
+    {
+        Input.Reset(Graphics.IsHeadless ? new ScriptedInput() : new RaylibInputSource());
+        Audio.Use(Graphics.IsHeadless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend());
+        Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg", ".gif", ".bmp", ".tga"], path => Graphics.LoadTexture(path));
+        Assets.RegisterLoader<AudioClip>([".wav", ".ogg", ".mp3", ".flac"], path => Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path)));
+
+        string? screenshot = null;
+        bool screenshotOk = true;
+        Loop.Render = () =>
+        {
+            Graphics.BeginFrame(Background);
+            SceneRenderer.Draw(Graphics);
+            if (screenshot is not null)
+            {
+                screenshotOk = Graphics.EndFrame(screenshot);
+                screenshot = null;
+            }
+            else
+            {
+                Graphics.EndFrame();
+            }
+        };
+
+        setup(this);
+
+        var pace = Stopwatch.StartNew();
+        bool paused = false;
+        while (!Loop.QuitRequested)
+        {
+            bool last = Options.Frames > 0 && FramesRun + 1 >= Options.Frames;
+            bool closing = Graphics.CloseRequested;
+            if (closing || last)
+            {
+                screenshot = Options.Screenshot;
+            }
+            ViewTransform view = Screen.Update(Graphics.Width, Graphics.Height);
+            Graphics.View = view;
+            Input.BeginFrame(view);
+            Loop.RunFrame();
+            Audio.Update();
+            FramesRun++;
+            if (closing || last)
+            {
+                break;
+            }
+            bool minimised = !Graphics.IsHeadless && Raylib_cs.Raylib.IsWindowMinimized();
+            if (minimised != paused)
+            {
+                paused = minimised;
+                Loop.Pause(paused);
+            }
+            Pace(pace);
+        }
+        Loop.Quit();
+        Preferences.Save();
+        if (Options.Screenshot is not null && !screenshotOk)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot {Options.Screenshot}.");
+            return 2;
+        }
+        return 0;
+    }
+
+    /// <summary>Holds each frame to the target rate.</summary>
+    private void Pace(Stopwatch clock)
+    {
+        int fps = GameTime.TargetFrameRate;
+        if (fps <= 0)
+        {
+            clock.Restart();
+            return;
+        }
+        double frame = 1.0 / fps;
+        double left = frame - clock.Elapsed.TotalSeconds;
+        if (left > 0.002)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+        }
+        while (clock.Elapsed.TotalSeconds < frame)
+        {
+            Thread.SpinWait(50);
+        }
+        clock.Restart();
+    }
+}
