@@ -11,6 +11,7 @@ public static class ClientScenes
     public static void RegisterAll()
     {
         Scenes.Register("Splash", BuildSplash);
+        UI.UIGalleryScene.Register();
     }
 
     private static void BuildSplash(Scene scene)
