@@ -11,8 +11,7 @@ public sealed class WebRequest : AsyncOp
     /// <summary>Replies larger than this are cut off with an error rather than filling memory.</summary>
     public const long MaxResponseBytes = 64L * 1024 * 1024;
 
-    private static HttpMessageHandler _handler = new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
-    private static HttpClient _client = NewClient(_handler);
+    private static HttpClient _client = NewClient(DefaultHandler());
     private readonly CancellationTokenSource _cancel = new();
     private readonly Dictionary<string, string> _responseHeaders = new(StringComparer.OrdinalIgnoreCase);
     private bool _sent;
@@ -58,11 +57,9 @@ public sealed class WebRequest : AsyncOp
         Post(url, System.Text.Encoding.UTF8.GetBytes(body), contentType);
 
     /// <summary>Tests put a fake handler here; the next requests go through it.</summary>
-    public static void UseHandler(HttpMessageHandler handler)
-    {
-        _handler = handler;
-        _client = NewClient(handler);
-    }
+    public static void UseHandler(HttpMessageHandler handler) => _client = NewClient(handler);
+
+    public static void UseDefaultHandler() => _client = NewClient(DefaultHandler());
 
     /// <summary>The address without its query and fragment: queries carry session keys and never reach a log.</summary>
     public static string LoggableAddress(string url) =>
@@ -193,6 +190,8 @@ public sealed class WebRequest : AsyncOp
             Complete();
         });
     }
+
+    private static SocketsHttpHandler DefaultHandler() => new() { PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
 
     private static HttpClient NewClient(HttpMessageHandler handler) =>
         new(handler, disposeHandler: false) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };

@@ -2,7 +2,6 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Platform;
 
-[Collection("Engine")]
 public class DeviceAndOptionsTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using FolvikGame.Engine.Graphics.Headless;
 
 namespace FolvikGame.Tests.Platform;
 
-[Collection("Engine")]
 public class MediaTests
 {
     // A 1x1 red PNG.

@@ -3,7 +3,6 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Platform;
 
-[Collection("Engine")]
 public class ViewAndInputTests
 {
     [Theory]
