@@ -103,32 +103,50 @@ public static class GuanDanCardRulesManage
     /// <summary>Whether the selection may be played on <paramref name="contrastCard"/> (null or empty when leading) of <paramref name="contrastType"/>.</summary>
     public static bool IsOutCard(IReadOnlyList<UpCard> selectCard, IReadOnlyList<UpCard>? contrastCard, int contrastType)
     {
-        int type = GuanDanCardTypeManage.GetDealType(selectCard);
+        int type = GuanDanCardTypeManage.GetDealType(selectCard, out List<List<UpCard>>? runs);
         if (contrastCard == null || contrastCard.Count == 0)
         {
             return type != (int)DealType.None;
         }
-        bool fits = GuanDanCardTypeManage.IsSameType(selectCard, contrastType);
+        return Beats(selectCard, type, runs, contrastType, GetDealAPoint(contrastCard, contrastType), null);
+    }
+
+    /// <summary>
+    /// The following case of <see cref="IsOutCard"/>, with the selection's own type already known and, for a run type,
+    /// the runs its test found.
+    /// </summary>
+    private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, int contrastType, int contrastStrength, TypeMemo? memo)
+    {
+        int ownType = type;
+        // The type found already passed its own test.
+        bool fits = type == contrastType || GuanDanCardTypeManage.IsSameType(selectCard, contrastType);
         if (type < (int)DealType.Bomb && fits)
         {
             type = contrastType;
         }
+        if (contrastType < (int)DealType.Bomb && !fits && type < (int)DealType.Bomb)
+        {
+            return false;
+        }
         IReadOnlyList<UpCard> selection = selectCard;
-        List<List<UpCard>> arrangements = GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true);
+        // The runs found by the type test are the arrangements of that type; any other reading is searched anew.
+        List<List<UpCard>> arrangements = runs != null && type == ownType
+            ? runs
+            : GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true);
         if (arrangements.Count > 1)
         {
-            DealCardSort(arrangements);
+            SortByKey(arrangements, combination =>
+            {
+                int own = memo?.TypeOf(combination) ?? GuanDanCardTypeManage.GetDealType(combination);
+                return 20 * own + GetDealAPoint(combination, own);
+            });
         }
         if (arrangements.Count > 0)
         {
             // Read the selection in its strongest arrangement.
             selection = arrangements[^1];
         }
-        if (contrastType < (int)DealType.Bomb && !fits && type < (int)DealType.Bomb)
-        {
-            return false;
-        }
-        return GetDealAPoint(contrastCard, contrastType) < GetDealAPoint(selection, type);
+        return contrastStrength < GetDealAPoint(selection, type);
     }
 
     /// <summary>Sorts combinations in place, ascending by 20 × type + strength.</summary>
@@ -175,9 +193,19 @@ public static class GuanDanCardRulesManage
     public static List<List<UpCard>> GetOutCards(IReadOnlyList<UpCard> myAllHandCard, IReadOnlyList<UpCard>? contrastCard, bool isChange, int contrastType)
     {
         var hints = new List<List<UpCard>>();
+        var memo = new TypeMemo();
+        bool leading = contrastCard == null || contrastCard.Count == 0;
+        int contrastStrength = leading ? 0 : GetDealAPoint(contrastCard, contrastType);
+
+        bool Legal(List<UpCard> combination)
+        {
+            int type = memo.TypeOf(combination, out List<List<UpCard>>? runs);
+            return leading ? type != (int)DealType.None : Beats(combination, type, runs, contrastType, contrastStrength, memo);
+        }
+
         foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange))
         {
-            if (IsOutCard(combination, contrastCard, contrastType))
+            if (Legal(combination))
             {
                 hints.Add(combination);
             }
@@ -190,14 +218,14 @@ public static class GuanDanCardRulesManage
             foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, type, isChange))
             {
                 same.Add(combination);
-                if (IsOutCard(combination, contrastCard, contrastType))
+                if (Legal(combination))
                 {
                     hints.Add(combination);
                 }
             }
         }
 
-        OutCardsSort(hints, same);
+        OutCardsSort(hints, same, memo);
         return hints;
     }
 
@@ -205,12 +233,16 @@ public static class GuanDanCardRulesManage
     /// Sorts hints in place: without wild cards first, weakest first; breaking a group of the hand costs 20, breaking a
     /// four or a bomb sorts as that bomb. The comparison is not transitive, so an insertion sort keeps it safe.
     /// </summary>
-    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same)
+    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same) => OutCardsSort(cards, same, new TypeMemo());
+
+    private static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same, TypeMemo memo)
     {
         var keyed = new HintKey[cards.Count];
+        // A group's own strength is worked out once, when a hint first breaks it.
+        var groupStrength = new int?[same.Count];
         for (int i = 0; i < keyed.Length; i++)
         {
-            keyed[i] = HintKey.Of(cards[i], same);
+            keyed[i] = HintKey.Of(cards[i], same, groupStrength, memo);
         }
         for (int i = 1; i < keyed.Length; i++)
         {
@@ -229,24 +261,55 @@ public static class GuanDanCardRulesManage
         }
     }
 
+    /// <summary>Play types of the combinations met during one hint search, by combination object.</summary>
+    private sealed class TypeMemo
+    {
+        private readonly Dictionary<List<UpCard>, int> _types = new(ReferenceEqualityComparer.Instance);
+
+        public int TypeOf(List<UpCard> combination)
+        {
+            if (!_types.TryGetValue(combination, out int type))
+            {
+                type = GuanDanCardTypeManage.GetDealType(combination);
+                _types[combination] = type;
+            }
+            return type;
+        }
+
+        /// <summary>The type of a combination met for the first time, with the runs its test found.</summary>
+        public int TypeOf(List<UpCard> combination, out List<List<UpCard>>? runs)
+        {
+            runs = null;
+            if (_types.TryGetValue(combination, out int type))
+            {
+                return type;
+            }
+            type = GuanDanCardTypeManage.GetDealType(combination, out runs);
+            _types[combination] = type;
+            return type;
+        }
+    }
+
     private readonly record struct HintKey(List<UpCard> Cards, int Type, int Strength, int Value, int WildSort, int LastRank)
     {
-        public static HintKey Of(List<UpCard> combination, List<List<UpCard>> same)
+        public static HintKey Of(List<UpCard> combination, List<List<UpCard>> same, int?[] groupStrength, TypeMemo memo)
         {
-            int type = GuanDanCardTypeManage.GetDealType(combination);
+            int type = memo.TypeOf(combination);
             int strength = GetDealAPoint(combination, type);
             int value = strength;
             if (!IsBombClass(type))
             {
-                foreach (List<UpCard> group in same)
+                for (int g = 0; g < same.Count; g++)
                 {
+                    List<UpCard> group = same[g];
                     if (group.Count < 2 || !TouchesGroup(combination, group))
                     {
                         continue;
                     }
                     if (group.Count > 3 || GuanDanCardTypeManage.IsKingBomb(group))
                     {
-                        value = GetDealAPoint(group, GuanDanCardTypeManage.GetDealType(group));
+                        groupStrength[g] ??= GetDealAPoint(group, memo.TypeOf(group));
+                        value = groupStrength[g]!.Value;
                     }
                     else
                     {

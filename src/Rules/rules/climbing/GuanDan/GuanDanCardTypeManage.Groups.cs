@@ -370,6 +370,8 @@ public static partial class GuanDanCardTypeManage
         }
         UpCard? lastStart = null;
         var candidates = new List<UpCard>(5);
+        // Built in one buffer; only accepted combinations are copied out.
+        var combination = new List<UpCard>(need);
         for (int s = 0; s <= arr.Count - straightCount; s++)
         {
             candidates.Clear();
@@ -377,7 +379,7 @@ public static partial class GuanDanCardTypeManage
             {
                 foreach (UpCard card in arr[g])
                 {
-                    if (!candidates.Exists(c => c.m_Shape == card.m_Shape))
+                    if (!HasSuit(candidates, card.m_Shape))
                     {
                         candidates.Add(card);
                     }
@@ -389,7 +391,7 @@ public static partial class GuanDanCardTypeManage
                 int u = candidate.m_Shape;
                 bool freeSuit = sameCount != 1 || u == 0;
                 bool mismatch = false;
-                var combination = new List<UpCard>(need);
+                combination.Clear();
                 for (int g = s; combination.Count < need && g < arr.Count && (g < s + straightCount || (arr[g].Count > 0 && IsWild(arr[g][0]))); g++)
                 {
                     int taken = 0;
@@ -436,7 +438,7 @@ public static partial class GuanDanCardTypeManage
                 }
                 if (combination.Count == need && !ReferenceEquals(combination[0], lastStart))
                 {
-                    result.Add(combination);
+                    result.Add([.. combination]);
                     lastStart = combination[0];
                     if (!isShapeSame)
                     {
@@ -446,6 +448,18 @@ public static partial class GuanDanCardTypeManage
             }
         }
         return result;
+    }
+
+    private static bool HasSuit(List<UpCard> cards, byte shape)
+    {
+        foreach (UpCard card in cards)
+        {
+            if (card.m_Shape == shape)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>A wild card that would rise above the ace extends the run downward instead.</summary>

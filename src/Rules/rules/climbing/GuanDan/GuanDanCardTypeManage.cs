@@ -153,25 +153,78 @@ public static partial class GuanDanCardTypeManage
 
     private static int ThreeAndTwoKey(UpCard card) => IsWild(card) || IsJoker(card) ? 20 * card.m_Number : card.m_Number;
 
-    public static bool IsStraight(IReadOnlyList<UpCard> temp) =>
-        temp.Count == 5 && GetCardAllStraight(temp, 1, 5, false, true).Count > 0;
+    public static bool IsStraight(IReadOnlyList<UpCard> temp) => FindRuns(temp, 5, 1, 5, false) != null;
 
-    public static bool IsStraightFlush(IReadOnlyList<UpCard> temp) =>
-        temp.Count == 5 && GetCardAllStraight(temp, 1, 5, true, true).Count > 0;
+    public static bool IsStraightFlush(IReadOnlyList<UpCard> temp) => FindRuns(temp, 5, 1, 5, true) != null;
 
-    public static bool IsThreeLinkPair(IReadOnlyList<UpCard> temp) =>
-        temp.Count == 6 && GetCardAllStraight(temp, 2, 3, false, true).Count > 0;
+    public static bool IsThreeLinkPair(IReadOnlyList<UpCard> temp) => FindRuns(temp, 6, 2, 3, false) != null;
 
-    public static bool IsThreeLinkThree(IReadOnlyList<UpCard> temp) =>
-        temp.Count == 6 && GetCardAllStraight(temp, 3, 2, false, true).Count > 0;
+    public static bool IsThreeLinkThree(IReadOnlyList<UpCard> temp) => FindRuns(temp, 6, 3, 2, false) != null;
 
-    public static int GetDealType(IReadOnlyList<UpCard> temp)
+    /// <summary>The runs (with wild cards) of a set of exactly <paramref name="count"/> cards, or null when there is none.</summary>
+    private static List<List<UpCard>>? FindRuns(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame)
     {
+        if (temp.Count != count || !MayFormRun(temp, sameCount, straightCount, isShapeSame))
+        {
+            return null;
+        }
+        List<List<UpCard>> runs = GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, true);
+        return runs.Count > 0 ? runs : null;
+    }
+
+    /// <summary>
+    /// Cheap necessary test before the run finder: a run that uses every card takes no joker, at most sameCount real
+    /// cards of a number, at most straightCount numbers and, for a flush, real cards of one suit.
+    /// </summary>
+    private static bool MayFormRun(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame)
+    {
+        Span<int> perNumber = stackalloc int[16];
+        int numbers = 0;
+        int suit = -1;
+        foreach (UpCard card in temp)
+        {
+            if (IsWild(card))
+            {
+                continue;
+            }
+            if (IsJoker(card) || card.m_Number == 0)
+            {
+                return false;
+            }
+            if (isShapeSame)
+            {
+                if (suit >= 0 && suit != card.m_Shape)
+                {
+                    return false;
+                }
+                suit = card.m_Shape;
+            }
+            if (perNumber[card.m_Number]++ == 0)
+            {
+                numbers++;
+            }
+            if (perNumber[card.m_Number] > sameCount || numbers > straightCount)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public static int GetDealType(IReadOnlyList<UpCard> temp) => GetDealType(temp, out _);
+
+    /// <summary>
+    /// The play type; for a run type also the runs its test found, which are the combinations
+    /// <see cref="GetDealTypeCrad"/> with wild cards gives for that type.
+    /// </summary>
+    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs)
+    {
+        runs = null;
         if (IsSuperBomb(temp))
         {
             return (int)DealType.SuperBomb;
         }
-        if (IsStraightFlush(temp))
+        if ((runs = FindRuns(temp, 5, 1, 5, true)) != null)
         {
             return (int)DealType.StraightFlush;
         }
@@ -195,11 +248,11 @@ public static partial class GuanDanCardTypeManage
         {
             return (int)DealType.Bomb;
         }
-        if (IsThreeLinkThree(temp))
+        if ((runs = FindRuns(temp, 6, 3, 2, false)) != null)
         {
             return (int)DealType.ThreeLinkThree;
         }
-        if (IsThreeLinkPair(temp))
+        if ((runs = FindRuns(temp, 6, 2, 3, false)) != null)
         {
             return (int)DealType.ThreeLinkPair;
         }
@@ -207,7 +260,7 @@ public static partial class GuanDanCardTypeManage
         {
             return (int)DealType.ThreeAndTwo;
         }
-        if (IsStraight(temp))
+        if ((runs = FindRuns(temp, 5, 1, 5, false)) != null)
         {
             return (int)DealType.Straight;
         }
