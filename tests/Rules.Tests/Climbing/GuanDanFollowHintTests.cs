@@ -44,4 +44,26 @@ public class GuanDanFollowHintTests
         Assert.Contains(hints, h => CardText.Full(h) == "3S 4S 5S 6S 7S");
         Assert.All(hints, h => Assert.True(GuanDanCardRulesManage.IsOutCard(h, play, type)));
     }
+
+    [Fact]
+    public void A_cycle_in_the_hint_order_loses_and_repeats_no_hint()
+    {
+        // The straight flush sorts before the bomb (400 against 405), the bomb before the broken four (405 against 409)
+        // and the broken four before the straight flush (409 against 603).
+        UpCard[] hand = GuanDanTable.Hand("3S 4S 5S 6S 7S 5H 5D 5C 5S 9H 9D 9C 9S");
+        List<UpCard> flush = [.. hand.Where(c => c.m_Shape == 1 && c.m_Number is >= 3 and <= 7).OrderBy(c => c.m_Number)];
+        List<UpCard> bomb = [.. hand.Where(c => c.m_Number == 5 && c.m_Shape != 1)];
+        bomb.Add(hand.First(c => c.m_Number == 5 && c.m_Shape == 1));
+        List<UpCard> pair = [.. hand.Where(c => c.m_Number == 9).Take(2)];
+        List<List<UpCard>> same = GuanDanCardTypeManage.GetSame(hand, 0, false, true);
+
+        List<UpCard>[] items = [flush, bomb, pair];
+        foreach (int[] order in new[] { new[] { 0, 1, 2 }, [0, 2, 1], [1, 0, 2], [1, 2, 0], [2, 0, 1], [2, 1, 0] })
+        {
+            List<List<UpCard>> hints = [.. order.Select(i => items[i])];
+            GuanDanCardRulesManage.OutCardsSort(hints, same);
+            Assert.Equal(3, hints.Count);
+            Assert.All(items, item => Assert.Single(hints, h => ReferenceEquals(h, item)));
+        }
+    }
 }

@@ -118,8 +118,9 @@ public static class GuanDanCardRulesManage
     private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, int contrastType, int contrastStrength, TypeMemo? memo)
     {
         int ownType = type;
-        // The type found already passed its own test.
-        bool fits = type == contrastType || GuanDanCardTypeManage.IsSameType(selectCard, contrastType);
+        // The type found already passed its own test; a bomb-class selection is never read as another type.
+        bool fits = type == contrastType
+            || (type < (int)DealType.Bomb && GuanDanCardTypeManage.IsSameType(selectCard, contrastType));
         if (type < (int)DealType.Bomb && fits)
         {
             type = contrastType;

@@ -109,7 +109,8 @@ public static partial class GuanDanCardTypeManage
                     continue;
                 }
                 AddChangeCard(wild, group, count > 0 ? count : group.Count + wild.Count);
-                bool complete = count > 0 ? group.Count == count : group.Count >= 2;
+                // Groups of count 0 and 1 were reported when they opened.
+                bool complete = count > 1 && group.Count == count;
                 if (complete && !reported.Contains(group))
                 {
                     reported.Add(group);
@@ -179,15 +180,8 @@ public static partial class GuanDanCardTypeManage
             return result;
         }
 
-        var groups = new List<List<UpCard>>();
-        foreach (List<UpCard> group in GetSame(temp, 0, isChange, true))
-        {
-            UpCard first = group[0];
-            if (!IsJoker(first) && !(isChange && IsWild(first)))
-            {
-                groups.Add(group);
-            }
-        }
+        List<List<UpCard>> groups = GetSame(temp, 0, isChange, true);
+        groups.RemoveAll(group => IsJoker(group[0]) || (isChange && IsWild(group[0])));
         // A stable sort by number: groups hold distinct numbers, so the order is total.
         groups.Sort(static (a, b) => a[0].m_Number.CompareTo(b[0].m_Number));
 
@@ -204,7 +198,6 @@ public static partial class GuanDanCardTypeManage
             groups.Add(groups[0]);
         }
 
-        int runStart = 0;
         for (int i = 0; i < groups.Count - 1; i++)
         {
             List<UpCard> low = groups[i];
@@ -228,11 +221,11 @@ public static partial class GuanDanCardTypeManage
                 {
                     ReturnUsed(used, free);
                 }
-                AddToRun(run, low, i, ref runStart);
+                AddToRun(run, low);
             }
             else if (isChange && bothFull && gap <= free.Count / sameCount && suitOK)
             {
-                AddToRun(run, low, i, ref runStart);
+                AddToRun(run, low);
                 List<UpCard>? wildGroup = null;
                 int take = gap * sameCount;
                 for (int n = 0; n < take; n++)
@@ -257,7 +250,7 @@ public static partial class GuanDanCardTypeManage
                 int r = run.Count % straightCount;
                 if (isChange && r != 0 && free.Count + r >= straightCount)
                 {
-                    AddToRun(run, low, i, ref runStart);
+                    AddToRun(run, low);
                     int take = Math.Min(straightCount - run.Count % straightCount, free.Count);
                     List<UpCard>? wildGroup = null;
                     for (int n = 0; n < take; n++)
@@ -276,12 +269,12 @@ public static partial class GuanDanCardTypeManage
                             result.Add(combination);
                         }
                     }
-                    i = Restart(run, used, free, i, runStart);
+                    i = Restart(run, used, free, i);
                 }
                 else if (run.Count >= straightCount)
                 {
                     result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange));
-                    i = Restart(run, used, free, i, runStart);
+                    i = Restart(run, used, free, i);
                 }
                 else if (i >= groups.Count - 2)
                 {
@@ -289,7 +282,7 @@ public static partial class GuanDanCardTypeManage
                 }
                 else if (run.Count >= 3)
                 {
-                    i = Math.Max(i + 1 + used.Count - run.Count, runStart);
+                    i = i + 1 + used.Count - run.Count;
                     run.Clear();
                     ReturnUsed(used, free);
                 }
@@ -321,12 +314,8 @@ public static partial class GuanDanCardTypeManage
         return result;
     }
 
-    private static void AddToRun(List<List<UpCard>> run, List<UpCard> group, int index, ref int runStart)
+    private static void AddToRun(List<List<UpCard>> run, List<UpCard> group)
     {
-        if (run.Count == 0)
-        {
-            runStart = index;
-        }
         if (!run.Contains(group))
         {
             run.Add(group);
@@ -339,11 +328,8 @@ public static partial class GuanDanCardTypeManage
         used.Clear();
     }
 
-    /// <summary>
-    /// Empties the run and resumes the scan after its first real group, so long runs are scanned again from their second group.
-    /// The index never falls below that group: a jump further back would rebuild the same run forever.
-    /// </summary>
-    private static int Restart(List<List<UpCard>> run, List<UpCard> used, List<UpCard> free, int i, int runStart)
+    /// <summary>Empties the run and resumes the scan after its first real group, so long runs are scanned again from their second group.</summary>
+    private static int Restart(List<List<UpCard>> run, List<UpCard> used, List<UpCard> free, int i)
     {
         int wildGroups = 0;
         foreach (List<UpCard> group in run)
@@ -353,7 +339,7 @@ public static partial class GuanDanCardTypeManage
                 wildGroups++;
             }
         }
-        int next = Math.Max(i + 1 + wildGroups - run.Count, runStart);
+        int next = i + 1 + wildGroups - run.Count;
         ReturnUsed(used, free);
         run.Clear();
         return next;
