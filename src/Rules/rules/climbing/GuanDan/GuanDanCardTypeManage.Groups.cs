@@ -356,6 +356,32 @@ public static partial class GuanDanCardTypeManage
         }
         UpCard? lastStart = null;
         var candidates = new List<UpCard>(5);
+
+        // For the flush search with wild cards: the suits of each group's real cards and the wild cards on offer,
+        // so a suit that cannot fill the run is passed over without building it.
+        bool canPrune = isShapeSame && isChange && sameCount == 1;
+        int[]? suitMasks = null;
+        int wildOnOffer = 0;
+        if (canPrune)
+        {
+            suitMasks = new int[arr.Count];
+            var wildSeen = new List<UpCard>(2);
+            for (int g = 0; g < arr.Count; g++)
+            {
+                foreach (UpCard card in arr[g])
+                {
+                    if (!IsWild(card))
+                    {
+                        suitMasks[g] |= 1 << card.m_Shape;
+                    }
+                    else if (!wildSeen.Contains(card))
+                    {
+                        wildSeen.Add(card);
+                    }
+                }
+            }
+            wildOnOffer = wildSeen.Count;
+        }
         // Built in one buffer; only accepted combinations are copied out.
         var combination = new List<UpCard>(need);
         for (int s = 0; s <= arr.Count - straightCount; s++)
@@ -375,6 +401,21 @@ public static partial class GuanDanCardTypeManage
             foreach (UpCard candidate in candidates)
             {
                 int u = candidate.m_Shape;
+                if (suitMasks != null && u != 0)
+                {
+                    int reachable = wildOnOffer;
+                    for (int g = s; g < s + straightCount; g++)
+                    {
+                        if ((suitMasks[g] & (1 << u)) != 0)
+                        {
+                            reachable++;
+                        }
+                    }
+                    if (reachable < need)
+                    {
+                        continue;
+                    }
+                }
                 bool freeSuit = sameCount != 1 || u == 0;
                 bool mismatch = false;
                 combination.Clear();
