@@ -182,7 +182,7 @@ public static partial class GuanDanCardTypeManage
 
         List<List<UpCard>> groups = GetSame(temp, 0, isChange, true);
         groups.RemoveAll(group => IsJoker(group[0]) || (isChange && IsWild(group[0])));
-        // A stable sort by number: groups hold distinct numbers, so the order is total.
+        // Groups hold distinct numbers, so the order is total.
         groups.Sort(static (a, b) => a[0].m_Number.CompareTo(b[0].m_Number));
 
         List<UpCard> free = GetChangeCard(temp);
