@@ -1,0 +1,375 @@
+using FolvikGame.Model;
+
+namespace FolvikGame.Rules2.GuanDan;
+
+/// <summary>GuanDan card ranks, play strength, legality against the table's play and the ordered follow hints. Stateless.</summary>
+public static class GuanDanCardRulesManage
+{
+    /// <summary>Rank of one card: 2-13 their number, the ace 14, every level card 15, the jokers 16 and 17.</summary>
+    public static int GetAPoint(UpCard card)
+    {
+        if (card.isTump)
+        {
+            return 15;
+        }
+        if (card.m_Number == 1)
+        {
+            return 14;
+        }
+        return card.m_Number > 13 ? card.m_Number + 2 : card.m_Number;
+    }
+
+    /// <summary>Higher rank first; equal ranks heart, diamond, club, spade.</summary>
+    private static int SuitOrder(UpCard card) => card.m_Shape == 2 ? 7 : card.m_Shape;
+
+    /// <summary>Sorts the list in place in card order and returns it as an array.</summary>
+    public static UpCard[] SortCard(List<UpCard> cards)
+    {
+        // Stable, so twin cards of the two decks keep their order.
+        for (int i = 1; i < cards.Count; i++)
+        {
+            UpCard item = cards[i];
+            int j = i - 1;
+            while (j >= 0 && CompareCards(cards[j], item) > 0)
+            {
+                cards[j + 1] = cards[j];
+                j--;
+            }
+            cards[j + 1] = item;
+        }
+        return cards.ToArray();
+    }
+
+    private static int CompareCards(UpCard a, UpCard b)
+    {
+        int byRank = GetAPoint(b).CompareTo(GetAPoint(a));
+        return byRank != 0 ? byRank : SuitOrder(b).CompareTo(SuitOrder(a));
+    }
+
+    private static bool IsBombClass(int type) => type >= (int)DealType.Bomb;
+
+    /// <summary>Strength of a play read as <paramref name="type"/>; the first card is the play's characteristic card.</summary>
+    public static int GetDealAPoint(IReadOnlyList<UpCard>? cardArr, int type)
+    {
+        if (cardArr == null || cardArr.Count == 0 || type == (int)DealType.None)
+        {
+            return 0;
+        }
+        UpCard first = cardArr[0];
+        int value = first.m_Number == 1 ? 14 : first.m_Number;
+        if (first.isTump)
+        {
+            if (first.IsChange() || type == (int)DealType.ThreeAndTwo || GuanDanCardTypeManage.IsSame(cardArr, true))
+            {
+                value = 15;
+            }
+        }
+        if (first.m_Number > 13)
+        {
+            value += 2;
+        }
+
+        DealType kind = (DealType)type;
+        bool isRun = kind is DealType.Straight or DealType.ThreeLinkPair or DealType.ThreeLinkThree or DealType.StraightFlush;
+        if (isRun && first.m_Number == 1)
+        {
+            int lowLimit = 15 - cardArr.Count;
+            for (int i = 1; i < cardArr.Count; i++)
+            {
+                UpCard card = cardArr[i];
+                if (card.m_Number != 1 && card.m_Number < lowLimit)
+                {
+                    // The ace stands below the two: A-2-3-4-5.
+                    value = 1;
+                    break;
+                }
+            }
+        }
+
+        int count = cardArr.Count;
+        return kind switch
+        {
+            DealType.Straight => Math.Min(value, 10),
+            DealType.StraightFlush => Math.Min(value, 10) + 600,
+            DealType.ThreeLinkPair => Math.Min(value, 12),
+            DealType.ThreeLinkThree => Math.Min(value, 13),
+            DealType.Bomb => value + 100 * count,
+            DealType.SuperBomb => value + 200 * count,
+            DealType.KingBomb => value + 10000,
+            _ => value,
+        };
+    }
+
+    /// <summary>Whether the selection may be played on <paramref name="contrastCard"/> (null or empty when leading) of <paramref name="contrastType"/>.</summary>
+    public static bool IsOutCard(IReadOnlyList<UpCard> selectCard, IReadOnlyList<UpCard>? contrastCard, int contrastType)
+    {
+        int type = GuanDanCardTypeManage.GetDealType(selectCard, out List<List<UpCard>>? runs);
+        if (contrastCard == null || contrastCard.Count == 0)
+        {
+            return type != (int)DealType.None;
+        }
+        return Beats(selectCard, type, runs, contrastType, GetDealAPoint(contrastCard, contrastType), null);
+    }
+
+    /// <summary>
+    /// The following case of <see cref="IsOutCard"/>, with the selection's own type already known and, for a run type,
+    /// the runs its test found.
+    /// </summary>
+    private static bool Beats(IReadOnlyList<UpCard> selectCard, int type, List<List<UpCard>>? runs, int contrastType, int contrastStrength, TypeMemo? memo)
+    {
+        int ownType = type;
+        // The type found already passed its own test; a bomb-class selection is never read as another type.
+        bool fits = type == contrastType
+            || (type < (int)DealType.Bomb && GuanDanCardTypeManage.IsSameType(selectCard, contrastType));
+        if (type < (int)DealType.Bomb && fits)
+        {
+            type = contrastType;
+        }
+        if (contrastType < (int)DealType.Bomb && !fits && type < (int)DealType.Bomb)
+        {
+            return false;
+        }
+        IReadOnlyList<UpCard> selection = selectCard;
+        // The runs found by the type test are the arrangements of that type; any other reading is searched anew.
+        List<List<UpCard>> arrangements = runs != null && type == ownType
+            ? runs
+            : GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true);
+        if (arrangements.Count > 1)
+        {
+            SortByKey(arrangements, combination =>
+            {
+                int own = memo?.TypeOf(combination) ?? GuanDanCardTypeManage.GetDealType(combination);
+                return 20 * own + GetDealAPoint(combination, own);
+            });
+        }
+        if (arrangements.Count > 0)
+        {
+            // Read the selection in its strongest arrangement.
+            selection = arrangements[^1];
+        }
+        return contrastStrength < GetDealAPoint(selection, type);
+    }
+
+    /// <summary>Sorts combinations in place, ascending by 20 × type + strength.</summary>
+    public static void DealCardSort(List<List<UpCard>> cards) =>
+        SortByKey(cards, static combination =>
+        {
+            int type = GuanDanCardTypeManage.GetDealType(combination);
+            return 20 * type + GetDealAPoint(combination, type);
+        });
+
+    /// <summary>Sorts combinations in place, ascending by strength + 20 × type, those holding a wild card last.</summary>
+    public static void DealCardChangeSort(List<List<UpCard>> cards) =>
+        SortByKey(cards, static combination =>
+        {
+            int type = GuanDanCardTypeManage.GetDealType(combination);
+            return GetDealAPoint(combination, type) + 20 * type + (GuanDanCardTypeManage.IsChangeCard(combination) ? 10000 : 0);
+        });
+
+    private static void SortByKey(List<List<UpCard>> cards, Func<List<UpCard>, int> keyOf)
+    {
+        var keys = new int[cards.Count];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = keyOf(cards[i]);
+        }
+        // Stable insertion on precomputed keys: equal keys keep finder order.
+        for (int i = 1; i < cards.Count; i++)
+        {
+            List<UpCard> item = cards[i];
+            int key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                cards[j + 1] = cards[j];
+                keys[j + 1] = keys[j];
+                j--;
+            }
+            cards[j + 1] = item;
+            keys[j + 1] = key;
+        }
+    }
+
+    /// <summary>The follow hints of the hand against the table's play, weakest useful hint first.</summary>
+    public static List<List<UpCard>> GetOutCards(IReadOnlyList<UpCard> myAllHandCard, IReadOnlyList<UpCard>? contrastCard, bool isChange, int contrastType)
+    {
+        var hints = new List<List<UpCard>>();
+        var memo = new TypeMemo();
+        bool leading = contrastCard == null || contrastCard.Count == 0;
+        int contrastStrength = leading ? 0 : GetDealAPoint(contrastCard, contrastType);
+
+        bool Legal(List<UpCard> combination)
+        {
+            int type = memo.TypeOf(combination, out List<List<UpCard>>? runs);
+            return leading ? type != (int)DealType.None : Beats(combination, type, runs, contrastType, contrastStrength, memo);
+        }
+
+        foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange))
+        {
+            if (Legal(combination))
+            {
+                hints.Add(combination);
+            }
+        }
+
+        List<List<UpCard>> same = GuanDanCardTypeManage.GetSame(myAllHandCard, 0, false, true);
+        int firstBombType = contrastType < (int)DealType.Bomb ? (int)DealType.Bomb : contrastType + 1;
+        for (int type = firstBombType; type <= (int)DealType.KingBomb; type++)
+        {
+            foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, type, isChange))
+            {
+                same.Add(combination);
+                if (Legal(combination))
+                {
+                    hints.Add(combination);
+                }
+            }
+        }
+
+        OutCardsSort(hints, same, memo);
+        return hints;
+    }
+
+    /// <summary>
+    /// Sorts hints in place: without wild cards first, weakest first; breaking a group of the hand costs 20, breaking a
+    /// four or a bomb sorts as that bomb. The comparison is not transitive, so an insertion sort keeps it safe.
+    /// </summary>
+    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same) => OutCardsSort(cards, same, new TypeMemo());
+
+    private static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same, TypeMemo memo)
+    {
+        var keyed = new HintKey[cards.Count];
+        // A group's own strength is worked out once, when a hint first breaks it.
+        var groupStrength = new int?[same.Count];
+        for (int i = 0; i < keyed.Length; i++)
+        {
+            keyed[i] = HintKey.Of(cards[i], same, groupStrength, memo);
+        }
+        for (int i = 1; i < keyed.Length; i++)
+        {
+            HintKey item = keyed[i];
+            int j = i - 1;
+            while (j >= 0 && HintKey.Compare(keyed[j], item) > 0)
+            {
+                keyed[j + 1] = keyed[j];
+                j--;
+            }
+            keyed[j + 1] = item;
+        }
+        for (int i = 0; i < keyed.Length; i++)
+        {
+            cards[i] = keyed[i].Cards;
+        }
+    }
+
+    /// <summary>Play types of the combinations met during one hint search, by combination object.</summary>
+    private sealed class TypeMemo
+    {
+        private readonly Dictionary<List<UpCard>, int> _types = new(ReferenceEqualityComparer.Instance);
+
+        public int TypeOf(List<UpCard> combination)
+        {
+            if (!_types.TryGetValue(combination, out int type))
+            {
+                type = GuanDanCardTypeManage.GetDealType(combination);
+                _types[combination] = type;
+            }
+            return type;
+        }
+
+        /// <summary>The type of a combination met for the first time, with the runs its test found.</summary>
+        public int TypeOf(List<UpCard> combination, out List<List<UpCard>>? runs)
+        {
+            runs = null;
+            if (_types.TryGetValue(combination, out int type))
+            {
+                return type;
+            }
+            type = GuanDanCardTypeManage.GetDealType(combination, out runs);
+            _types[combination] = type;
+            return type;
+        }
+    }
+
+    private readonly record struct HintKey(List<UpCard> Cards, int Type, int Strength, int Value, int WildSort, int LastRank)
+    {
+        public static HintKey Of(List<UpCard> combination, List<List<UpCard>> same, int?[] groupStrength, TypeMemo memo)
+        {
+            int type = memo.TypeOf(combination);
+            int strength = GetDealAPoint(combination, type);
+            int value = strength;
+            if (!IsBombClass(type))
+            {
+                for (int g = 0; g < same.Count; g++)
+                {
+                    List<UpCard> group = same[g];
+                    if (group.Count < 2 || !TouchesGroup(combination, group))
+                    {
+                        continue;
+                    }
+                    if (group.Count > 3 || GuanDanCardTypeManage.IsKingBomb(group))
+                    {
+                        groupStrength[g] ??= GetDealAPoint(group, memo.TypeOf(group));
+                        value = groupStrength[g]!.Value;
+                    }
+                    else
+                    {
+                        value += 20;
+                    }
+                }
+            }
+            int wildSort = 0;
+            if (GuanDanCardTypeManage.IsChangeCard(combination))
+            {
+                wildSort = combination[0].IsChange() ? 10020 : 10000;
+            }
+            int lastRank = combination.Count > 0 ? GetAPoint(combination[^1]) : 0;
+            return new HintKey(combination, type, strength, value, wildSort, lastRank);
+        }
+
+        private static bool TouchesGroup(List<UpCard> combination, List<UpCard> group)
+        {
+            foreach (UpCard card in combination)
+            {
+                if (!card.IsChange() && group.Contains(card))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        private int SortValue(in HintKey other)
+        {
+            if (WildSort != 0)
+            {
+                return WildSort;
+            }
+            if (Type == (int)DealType.StraightFlush
+                && other.Type is (int)DealType.Bomb or (int)DealType.StraightFlush or (int)DealType.SuperBomb)
+            {
+                return 400;
+            }
+            return Value;
+        }
+
+        public static int Compare(in HintKey x, in HintKey y)
+        {
+            int fx = x.SortValue(y);
+            int fy = y.SortValue(x);
+            if (fx != fy)
+            {
+                return fx.CompareTo(fy);
+            }
+            if (x.Type == y.Type)
+            {
+                int px = x.Type == (int)DealType.ThreeAndTwo ? x.Strength + x.LastRank : x.Strength;
+                int py = y.Type == (int)DealType.ThreeAndTwo ? y.Strength + y.LastRank : y.Strength;
+                return px.CompareTo(py);
+            }
+            return x.Weight().CompareTo(y.Weight());
+        }
+
+        private int Weight() => IsBombClass(Type) ? Cards.Count : Strength + 30;
+    }
+}

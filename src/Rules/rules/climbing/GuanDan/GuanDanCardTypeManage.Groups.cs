@@ -1,0 +1,514 @@
+using FolvikGame.Model;
+
+namespace FolvikGame.Rules2.GuanDan;
+
+public static partial class GuanDanCardTypeManage
+{
+    private static bool IsJoker(UpCard card) => card.m_Number > 13;
+
+    private static bool IsWild(UpCard card) => card.IsChange();
+
+    /// <summary>The wild cards of <paramref name="temp"/>, in order.</summary>
+    public static List<UpCard> GetChangeCard(IReadOnlyList<UpCard> temp)
+    {
+        var wild = new List<UpCard>(2);
+        foreach (UpCard card in temp)
+        {
+            if (IsWild(card))
+            {
+                wild.Add(card);
+            }
+        }
+        return wild;
+    }
+
+    public static bool IsChangeCard(IReadOnlyList<UpCard> temp)
+    {
+        foreach (UpCard card in temp)
+        {
+            if (IsWild(card))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Fills <paramref name="recordCard"/> up to <paramref name="count"/> cards with wild cards; a joker group takes none.</summary>
+    public static void AddChangeCard(IReadOnlyList<UpCard> changeCard, List<UpCard> recordCard, int count)
+    {
+        if (recordCard.Count >= count || recordCard.Count + changeCard.Count < count)
+        {
+            return;
+        }
+        foreach (UpCard card in recordCard)
+        {
+            if (IsJoker(card))
+            {
+                return;
+            }
+        }
+        foreach (UpCard card in changeCard)
+        {
+            if (recordCard.Count >= count)
+            {
+                return;
+            }
+            if (IsWild(card) && !recordCard.Contains(card))
+            {
+                recordCard.Add(card);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Same-number groups of <paramref name="count"/> cards (0: all cards of each number), completed with wild cards when
+    /// <paramref name="isChange"/>; the same wild card may complete several groups.
+    /// </summary>
+    public static List<List<UpCard>> GetSame(IReadOnlyList<UpCard> temp, int count, bool isChange, bool isKing)
+    {
+        _ = isKing;
+        var reported = new List<List<UpCard>>();
+        var groups = new List<List<UpCard>>();
+        var wild = new List<UpCard>(2);
+        foreach (UpCard card in temp)
+        {
+            if (IsWild(card))
+            {
+                wild.Add(card);
+                continue;
+            }
+            List<UpCard>? group = FindGroup(groups, card.m_Number);
+            if (group == null)
+            {
+                group = new List<UpCard>(4) { card };
+                groups.Add(group);
+                if (count <= 1)
+                {
+                    reported.Add(group);
+                }
+                continue;
+            }
+            if (count > 0 && group.Count >= count)
+            {
+                continue;
+            }
+            group.Add(card);
+            if (count > 1 && group.Count == count)
+            {
+                reported.Add(group);
+            }
+        }
+
+        if (isChange && wild.Count > 0)
+        {
+            foreach (List<UpCard> group in groups)
+            {
+                if (count > 0 && group.Count >= count)
+                {
+                    continue;
+                }
+                AddChangeCard(wild, group, count > 0 ? count : group.Count + wild.Count);
+                // Groups of count 0 and 1 were reported when they opened.
+                bool complete = count > 1 && group.Count == count;
+                if (complete && !reported.Contains(group))
+                {
+                    reported.Add(group);
+                }
+            }
+        }
+
+        if (wild.Count >= 1 && wild.Count >= count && FindGroup(groups, wild[0].m_Number) == null)
+        {
+            reported.Add(count > 0 ? wild.GetRange(0, count) : wild);
+        }
+        return reported;
+    }
+
+    private static List<UpCard>? FindGroup(List<List<UpCard>> groups, int number)
+    {
+        foreach (List<UpCard> group in groups)
+        {
+            if (group[0].m_Number == number)
+            {
+                return group;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether some card of <paramref name="temp"/> finds at least <paramref name="count"/> cards of its suit in
+    /// <paramref name="contrast"/>; wild cards of <paramref name="contrast"/> match any suit when <paramref name="isChange"/>.
+    /// </summary>
+    public static bool IsHaveShape(IReadOnlyList<UpCard> temp, IReadOnlyList<UpCard> contrast, int count, bool isChange)
+    {
+        foreach (UpCard card in temp)
+        {
+            if (isChange && IsWild(card))
+            {
+                continue;
+            }
+            int found = 0;
+            foreach (UpCard other in contrast)
+            {
+                if (other.m_Shape == card.m_Shape || (isChange && IsWild(other)))
+                {
+                    found++;
+                }
+            }
+            if (found >= count)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Number of a card in a run, the ace counting high.</summary>
+    private static int HighNumber(UpCard card) => card.m_Number == 1 ? 14 : card.m_Number;
+
+    /// <summary>
+    /// Every run of <paramref name="straightCount"/> consecutive numbers with <paramref name="sameCount"/> cards each,
+    /// gaps and ends filled with wild cards when <paramref name="isChange"/>; each run lists its cards lowest first.
+    /// </summary>
+    public static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange)
+    {
+        var result = new List<List<UpCard>>();
+        if (sameCount < 1 || straightCount < 1)
+        {
+            return result;
+        }
+
+        List<List<UpCard>> groups = GetSame(temp, 0, isChange, true);
+        groups.RemoveAll(group => IsJoker(group[0]) || (isChange && IsWild(group[0])));
+        // Groups hold distinct numbers, so the order is total.
+        groups.Sort(static (a, b) => a[0].m_Number.CompareTo(b[0].m_Number));
+
+        List<UpCard> free = GetChangeCard(temp);
+        var run = new List<List<UpCard>>();
+        var used = new List<UpCard>();
+        if (groups.Count == 0)
+        {
+            return result;
+        }
+        if (groups[0][0].m_Number == 1)
+        {
+            // The ace counts low at the start and high at the end.
+            groups.Add(groups[0]);
+        }
+
+        for (int i = 0; i < groups.Count - 1; i++)
+        {
+            List<UpCard> low = groups[i];
+            List<UpCard> high = groups[i + 1];
+            UpCard lowFirst = low[0];
+            UpCard highFirst = high[0];
+            if (IsJoker(lowFirst) || IsJoker(highFirst) || (isChange && (IsWild(lowFirst) || IsWild(highFirst))))
+            {
+                break;
+            }
+            int nLow = lowFirst.m_Number;
+            int nHigh = HighNumber(highFirst);
+            bool suitOK = !isShapeSame || IsHaveShape(low, high, sameCount, isChange);
+            int diff = Math.Abs(nLow - nHigh);
+            int gap = diff - 1;
+            bool bothFull = low.Count >= sameCount && high.Count >= sameCount;
+
+            if (diff == 1 && bothFull && suitOK)
+            {
+                if (used.Count > 0 && run.Count % straightCount == 0)
+                {
+                    ReturnUsed(used, free);
+                }
+                AddToRun(run, low);
+            }
+            else if (isChange && bothFull && gap <= free.Count / sameCount && suitOK)
+            {
+                AddToRun(run, low);
+                List<UpCard>? wildGroup = null;
+                int take = gap * sameCount;
+                for (int n = 0; n < take; n++)
+                {
+                    UpCard card = free[0];
+                    if (wildGroup == null || wildGroup.Count >= sameCount)
+                    {
+                        wildGroup = new List<UpCard>(sameCount);
+                        run.Add(wildGroup);
+                    }
+                    wildGroup.Add(card);
+                    free.RemoveAt(0);
+                    used.Add(card);
+                    if ((run.Count - 1) % straightCount == 0)
+                    {
+                        ReturnUsed(used, free);
+                    }
+                }
+            }
+            else
+            {
+                int r = run.Count % straightCount;
+                if (isChange && r != 0 && free.Count + r >= straightCount)
+                {
+                    AddToRun(run, low);
+                    int take = Math.Min(straightCount - run.Count % straightCount, free.Count);
+                    List<UpCard>? wildGroup = null;
+                    for (int n = 0; n < take; n++)
+                    {
+                        if (wildGroup == null || wildGroup.Count >= sameCount)
+                        {
+                            wildGroup = new List<UpCard>(sameCount);
+                            run.Add(wildGroup);
+                        }
+                        wildGroup.Add(free[n]);
+                    }
+                    foreach (List<UpCard> combination in GetStraight(run, sameCount, straightCount, isShapeSame, isChange))
+                    {
+                        if (result.Count == 0 || !ReferenceEquals(result[^1][0], combination[0]))
+                        {
+                            result.Add(combination);
+                        }
+                    }
+                    i = Restart(run, used, free, i);
+                }
+                else if (run.Count >= straightCount)
+                {
+                    result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange));
+                    i = Restart(run, used, free, i);
+                }
+                else if (i >= groups.Count - 2)
+                {
+                    // The last pair: the run stays for the end.
+                }
+                else if (run.Count >= 3)
+                {
+                    i = i + 1 + used.Count - run.Count;
+                    run.Clear();
+                    ReturnUsed(used, free);
+                }
+                else
+                {
+                    run.Clear();
+                    ReturnUsed(used, free);
+                }
+                continue;
+            }
+
+            if (!run.Contains(high))
+            {
+                run.Add(high);
+            }
+        }
+
+        if (isChange && free.Count >= sameCount)
+        {
+            for (int n = 0; n + sameCount <= free.Count; n += sameCount)
+            {
+                run.Add(free.GetRange(n, sameCount));
+            }
+        }
+        if (run.Count >= straightCount)
+        {
+            result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange));
+        }
+        return result;
+    }
+
+    private static void AddToRun(List<List<UpCard>> run, List<UpCard> group)
+    {
+        if (!run.Contains(group))
+        {
+            run.Add(group);
+        }
+    }
+
+    private static void ReturnUsed(List<UpCard> used, List<UpCard> free)
+    {
+        free.AddRange(used);
+        used.Clear();
+    }
+
+    /// <summary>Empties the run and resumes the scan after its first real group, so long runs are scanned again from their second group.</summary>
+    private static int Restart(List<List<UpCard>> run, List<UpCard> used, List<UpCard> free, int i)
+    {
+        int wildGroups = 0;
+        foreach (List<UpCard> group in run)
+        {
+            if (group.Count > 0 && IsWild(group[0]))
+            {
+                wildGroups++;
+            }
+        }
+        int next = i + 1 + wildGroups - run.Count;
+        ReturnUsed(used, free);
+        run.Clear();
+        return next;
+    }
+
+    /// <summary>The runs of <paramref name="straightCount"/> groups that can be cut from a prepared list of groups.</summary>
+    public static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange)
+    {
+        var result = new List<List<UpCard>>();
+        int need = sameCount * straightCount;
+        if (arr.Count < straightCount)
+        {
+            return result;
+        }
+        UpCard? lastStart = null;
+        var candidates = new List<UpCard>(5);
+
+        // For the flush search with wild cards: the suits of each group's real cards and the wild cards on offer,
+        // so a suit that cannot fill the run is passed over without building it.
+        bool canPrune = isShapeSame && isChange && sameCount == 1;
+        int[]? suitMasks = null;
+        int wildOnOffer = 0;
+        if (canPrune)
+        {
+            suitMasks = new int[arr.Count];
+            var wildSeen = new List<UpCard>(2);
+            for (int g = 0; g < arr.Count; g++)
+            {
+                foreach (UpCard card in arr[g])
+                {
+                    if (!IsWild(card))
+                    {
+                        suitMasks[g] |= 1 << card.m_Shape;
+                    }
+                    else if (!wildSeen.Contains(card))
+                    {
+                        wildSeen.Add(card);
+                    }
+                }
+            }
+            wildOnOffer = wildSeen.Count;
+        }
+        // Built in one buffer; only accepted combinations are copied out.
+        var combination = new List<UpCard>(need);
+        for (int s = 0; s <= arr.Count - straightCount; s++)
+        {
+            candidates.Clear();
+            for (int g = s; g < s + straightCount; g++)
+            {
+                foreach (UpCard card in arr[g])
+                {
+                    if (!HasSuit(candidates, card.m_Shape))
+                    {
+                        candidates.Add(card);
+                    }
+                }
+            }
+
+            foreach (UpCard candidate in candidates)
+            {
+                int u = candidate.m_Shape;
+                if (suitMasks != null && u != 0)
+                {
+                    int reachable = wildOnOffer;
+                    for (int g = s; g < s + straightCount; g++)
+                    {
+                        if ((suitMasks[g] & (1 << u)) != 0)
+                        {
+                            reachable++;
+                        }
+                    }
+                    if (reachable < need)
+                    {
+                        continue;
+                    }
+                }
+                bool freeSuit = sameCount != 1 || u == 0;
+                bool mismatch = false;
+                combination.Clear();
+                for (int g = s; combination.Count < need && g < arr.Count && (g < s + straightCount || (arr[g].Count > 0 && IsWild(arr[g][0]))); g++)
+                {
+                    int taken = 0;
+                    foreach (UpCard c in arr[g])
+                    {
+                        if (taken >= sameCount || combination.Count >= need)
+                        {
+                            break;
+                        }
+                        bool suitRule = isChange ? u != 0 && sameCount == 1 && !IsWild(c) : !freeSuit;
+                        if (suitRule)
+                        {
+                            if (isShapeSame)
+                            {
+                                if (c.m_Shape != u)
+                                {
+                                    continue;
+                                }
+                            }
+                            else if (mismatch || c.m_Shape != u)
+                            {
+                                mismatch = true;
+                            }
+                            else if (combination.Count == need - 1)
+                            {
+                                // A plain straight avoids being a straight flush when another card of this number exists.
+                                continue;
+                            }
+                        }
+                        if (combination.Contains(c))
+                        {
+                            continue;
+                        }
+                        if (IsWild(c))
+                        {
+                            PlaceWild(combination, c);
+                        }
+                        else
+                        {
+                            combination.Add(c);
+                        }
+                        taken++;
+                    }
+                }
+                if (combination.Count == need && !ReferenceEquals(combination[0], lastStart))
+                {
+                    result.Add([.. combination]);
+                    lastStart = combination[0];
+                    if (!isShapeSame)
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+        return result;
+    }
+
+    private static bool HasSuit(List<UpCard> cards, byte shape)
+    {
+        foreach (UpCard card in cards)
+        {
+            if (card.m_Shape == shape)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A wild card that would rise above the ace extends the run downward instead.</summary>
+    private static void PlaceWild(List<UpCard> combination, UpCard wild)
+    {
+        for (int k = combination.Count - 1; k >= 1; k--)
+        {
+            UpCard card = combination[k];
+            if (IsWild(card))
+            {
+                continue;
+            }
+            if (HighNumber(card) + (combination.Count - k) >= 15)
+            {
+                combination.Insert(0, wild);
+            }
+            else
+            {
+                combination.Add(wild);
+            }
+            return;
+        }
+        combination.Add(wild);
+    }
+}

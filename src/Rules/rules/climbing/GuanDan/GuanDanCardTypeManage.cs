@@ -1,0 +1,393 @@
+using FolvikGame.Model;
+
+namespace FolvikGame.Rules2.GuanDan;
+
+/// <summary>
+/// Play types of GuanDan: classification, type tests and the combinations of a hand of a given type.
+/// The heart card of the current level is a wild card throughout. Stateless.
+/// </summary>
+public static partial class GuanDanCardTypeManage
+{
+    /// <summary>All cards of one number; with <paramref name="isChange"/> a wild card stands for any number but never a joker.</summary>
+    public static bool IsSame(IReadOnlyList<UpCard> temp, bool isChange)
+    {
+        if (temp.Count == 0)
+        {
+            return false;
+        }
+        UpCard reference = temp[0];
+        for (int i = 1; i < temp.Count; i++)
+        {
+            UpCard card = temp[i];
+            if (card.m_Number == reference.m_Number)
+            {
+                if (isChange && IsWild(reference))
+                {
+                    reference = card;
+                }
+                continue;
+            }
+            if (!isChange || !(IsWild(reference) || IsWild(card)))
+            {
+                return false;
+            }
+            if (card.m_Number > 13 || reference.m_Number >= 14)
+            {
+                return false;
+            }
+            if (IsWild(reference))
+            {
+                reference = card;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>All cards of one suit; with <paramref name="isChange"/> a wild card matches any suit.</summary>
+    public static bool IsShapeSame(IReadOnlyList<UpCard> temp, bool isChange)
+    {
+        if (temp.Count < 2)
+        {
+            return false;
+        }
+        UpCard reference = temp[0];
+        for (int i = 1; i < temp.Count; i++)
+        {
+            UpCard card = temp[i];
+            if (card.m_Shape == reference.m_Shape)
+            {
+                if (isChange && IsWild(reference))
+                {
+                    reference = card;
+                }
+                continue;
+            }
+            if (!isChange || !(IsWild(reference) || IsWild(card)))
+            {
+                return false;
+            }
+            if (IsWild(reference))
+            {
+                reference = card;
+            }
+        }
+        return true;
+    }
+
+    public static bool IsOne(IReadOnlyList<UpCard> temp) => temp.Count == 1;
+
+    public static bool IsPair(IReadOnlyList<UpCard> temp) => temp.Count == 2 && IsSame(temp, true);
+
+    public static bool IsThree(IReadOnlyList<UpCard> temp) => temp.Count == 3 && IsSame(temp, true);
+
+    public static bool IsBomb(IReadOnlyList<UpCard> temp) => (temp.Count == 4 || temp.Count == 5) && IsSame(temp, true);
+
+    public static bool IsSuperBomb(IReadOnlyList<UpCard> temp) => temp.Count >= 6 && IsSame(temp, true);
+
+    public static bool IsKingBomb(IReadOnlyList<UpCard> temp)
+    {
+        if (temp.Count != 4)
+        {
+            return false;
+        }
+        foreach (UpCard card in temp)
+        {
+            if (card.m_Number != 14 && card.m_Number != 15)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A triple and a pair, wild cards filling either; four of a kind with one other card qualifies too.</summary>
+    public static bool IsThreeAndTwo(IReadOnlyList<UpCard> temp)
+    {
+        if (temp.Count != 5 || IsSame(temp, false))
+        {
+            return false;
+        }
+        // Wild cards after the real cards, jokers last.
+        var sorted = new UpCard[5];
+        for (int i = 0; i < 5; i++)
+        {
+            sorted[i] = temp[i];
+        }
+        for (int i = 1; i < 5; i++)
+        {
+            UpCard item = sorted[i];
+            int key = ThreeAndTwoKey(item);
+            int j = i - 1;
+            while (j >= 0 && ThreeAndTwoKey(sorted[j]) > key)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = item;
+        }
+
+        UpCard reference = sorted[0];
+        int matches = 0;
+        for (int i = 1; i < 5; i++)
+        {
+            UpCard card = sorted[i];
+            if (IsJoker(reference) && IsWild(card))
+            {
+                continue;
+            }
+            if (card.m_Number == reference.m_Number || IsWild(card) || IsWild(reference))
+            {
+                matches++;
+                if (IsWild(reference))
+                {
+                    reference = card;
+                }
+            }
+            else
+            {
+                reference = card;
+            }
+        }
+        return matches > 2;
+    }
+
+    private static int ThreeAndTwoKey(UpCard card) => IsWild(card) || IsJoker(card) ? 20 * card.m_Number : card.m_Number;
+
+    public static bool IsStraight(IReadOnlyList<UpCard> temp) => FindRuns(temp, 5, 1, 5, false) != null;
+
+    public static bool IsStraightFlush(IReadOnlyList<UpCard> temp) => FindRuns(temp, 5, 1, 5, true) != null;
+
+    public static bool IsThreeLinkPair(IReadOnlyList<UpCard> temp) => FindRuns(temp, 6, 2, 3, false) != null;
+
+    public static bool IsThreeLinkThree(IReadOnlyList<UpCard> temp) => FindRuns(temp, 6, 3, 2, false) != null;
+
+    /// <summary>The runs (with wild cards) of a set of exactly <paramref name="count"/> cards, or null when there is none.</summary>
+    private static List<List<UpCard>>? FindRuns(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame)
+    {
+        if (temp.Count != count || !MayFormRun(temp, sameCount, straightCount, isShapeSame))
+        {
+            return null;
+        }
+        List<List<UpCard>> runs = GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, true);
+        return runs.Count > 0 ? runs : null;
+    }
+
+    /// <summary>
+    /// Cheap necessary test before the run finder: a run that uses every card takes no joker, at most sameCount real
+    /// cards of a number, at most straightCount numbers and, for a flush, real cards of one suit.
+    /// </summary>
+    private static bool MayFormRun(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame)
+    {
+        Span<int> perNumber = stackalloc int[16];
+        int numbers = 0;
+        int suit = -1;
+        foreach (UpCard card in temp)
+        {
+            if (IsWild(card))
+            {
+                continue;
+            }
+            if (IsJoker(card) || card.m_Number == 0)
+            {
+                return false;
+            }
+            if (isShapeSame)
+            {
+                if (suit >= 0 && suit != card.m_Shape)
+                {
+                    return false;
+                }
+                suit = card.m_Shape;
+            }
+            if (perNumber[card.m_Number]++ == 0)
+            {
+                numbers++;
+            }
+            if (perNumber[card.m_Number] > sameCount || numbers > straightCount)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    public static int GetDealType(IReadOnlyList<UpCard> temp) => GetDealType(temp, out _);
+
+    /// <summary>
+    /// The play type; for a run type also the runs its test found, which are the combinations
+    /// <see cref="GetDealTypeCrad"/> with wild cards gives for that type.
+    /// </summary>
+    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs)
+    {
+        runs = null;
+        if (IsSuperBomb(temp))
+        {
+            return (int)DealType.SuperBomb;
+        }
+        if ((runs = FindRuns(temp, 5, 1, 5, true)) != null)
+        {
+            return (int)DealType.StraightFlush;
+        }
+        if (temp.Count == 1)
+        {
+            return (int)DealType.One;
+        }
+        if (IsKingBomb(temp))
+        {
+            return (int)DealType.KingBomb;
+        }
+        if (IsPair(temp))
+        {
+            return (int)DealType.Pair;
+        }
+        if (IsThree(temp))
+        {
+            return (int)DealType.Three;
+        }
+        if (IsBomb(temp))
+        {
+            return (int)DealType.Bomb;
+        }
+        if ((runs = FindRuns(temp, 6, 3, 2, false)) != null)
+        {
+            return (int)DealType.ThreeLinkThree;
+        }
+        if ((runs = FindRuns(temp, 6, 2, 3, false)) != null)
+        {
+            return (int)DealType.ThreeLinkPair;
+        }
+        if (IsThreeAndTwo(temp))
+        {
+            return (int)DealType.ThreeAndTwo;
+        }
+        if ((runs = FindRuns(temp, 5, 1, 5, false)) != null)
+        {
+            return (int)DealType.Straight;
+        }
+        return (int)DealType.None;
+    }
+
+    /// <summary>Whether the cards pass the test of the given type; false for <see cref="DealType.None"/> and unknown values.</summary>
+    public static bool IsSameType(IReadOnlyList<UpCard> temp, int type) => (DealType)type switch
+    {
+        DealType.One => IsOne(temp),
+        DealType.Pair => IsPair(temp),
+        DealType.Three => IsThree(temp),
+        DealType.Straight => IsStraight(temp),
+        DealType.ThreeAndTwo => IsThreeAndTwo(temp),
+        DealType.ThreeLinkPair => IsThreeLinkPair(temp),
+        DealType.ThreeLinkThree => IsThreeLinkThree(temp),
+        DealType.Bomb => IsBomb(temp),
+        DealType.StraightFlush => IsStraightFlush(temp),
+        DealType.SuperBomb => IsSuperBomb(temp),
+        DealType.KingBomb => IsKingBomb(temp),
+        _ => false,
+    };
+
+    /// <summary>Every combination of the hand of the given type.</summary>
+    public static List<List<UpCard>> GetDealTypeCrad(IReadOnlyList<UpCard> temp, int type, bool isChange) => (DealType)type switch
+    {
+        DealType.One => GetSame(temp, 1, isChange, true),
+        DealType.Pair => GetSame(temp, 2, isChange, true),
+        DealType.Three => GetSame(temp, 3, isChange, true),
+        DealType.Straight => GetCardAllStraight(temp, 1, 5, false, isChange),
+        DealType.ThreeAndTwo => GetThreeAndTwo(temp, isChange),
+        DealType.ThreeLinkPair => GetCardAllStraight(temp, 2, 3, false, isChange),
+        DealType.ThreeLinkThree => GetCardAllStraight(temp, 3, 2, false, isChange),
+        DealType.Bomb => GetBomb(temp, 4, 5, isChange),
+        DealType.StraightFlush => GetCardAllStraight(temp, 1, 5, true, isChange),
+        DealType.SuperBomb => GetBomb(temp, 6, 10, isChange),
+        DealType.KingBomb => GetKingBomb(temp),
+        _ => new List<List<UpCard>>(),
+    };
+
+    /// <summary>Every triple of the hand with every pair of another number, triple first.</summary>
+    public static List<List<UpCard>> GetThreeAndTwo(IReadOnlyList<UpCard> temp, bool isChange)
+    {
+        var result = new List<List<UpCard>>();
+        List<List<UpCard>> triples = GetSame(temp, 3, isChange, true);
+        List<List<UpCard>> groups = GetSame(temp, 0, isChange, true);
+        List<UpCard> wild = isChange ? GetChangeCard(temp) : new List<UpCard>();
+        foreach (List<UpCard> triple in triples)
+        {
+            foreach (List<UpCard> group in groups)
+            {
+                if (group.Count <= 1 || group[0].m_Number == triple[0].m_Number)
+                {
+                    continue;
+                }
+                var combination = new List<UpCard>(5);
+                combination.AddRange(triple);
+                int carried = 0;
+                foreach (UpCard card in group)
+                {
+                    if (carried == 2)
+                    {
+                        break;
+                    }
+                    if (!triple.Contains(card))
+                    {
+                        combination.Add(card);
+                        carried++;
+                    }
+                }
+                if (isChange)
+                {
+                    AddChangeCard(wild, combination, 5);
+                }
+                if (combination.Count == 5)
+                {
+                    result.Add(combination);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Groups of one number sized <paramref name="minCount"/> to <paramref name="maxCount"/>, also with all wild cards added.</summary>
+    public static List<List<UpCard>> GetBomb(IReadOnlyList<UpCard> temp, int minCount, int maxCount, bool isChange)
+    {
+        var result = new List<List<UpCard>>();
+        List<UpCard> wild = isChange ? GetChangeCard(temp) : new List<UpCard>();
+        foreach (List<UpCard> group in GetSame(temp, 0, false, true))
+        {
+            if (IsJoker(group[0]))
+            {
+                continue;
+            }
+            int size = group.Count + wild.Count;
+            if (size < minCount || size > maxCount)
+            {
+                continue;
+            }
+            if (group.Count >= minCount)
+            {
+                result.Add(group);
+            }
+            if (isChange && !IsWild(group[0]) && group.Count < maxCount && wild.Count > 0)
+            {
+                result.Add([.. group, .. wild]);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The four jokers as one combination, or nothing.</summary>
+    public static List<List<UpCard>> GetKingBomb(IReadOnlyList<UpCard> temp)
+    {
+        var result = new List<List<UpCard>>();
+        var jokers = new List<UpCard>(4);
+        foreach (UpCard card in temp)
+        {
+            if (card.m_Number > 13)
+            {
+                jokers.Add(card);
+            }
+        }
+        if (jokers.Count > 3)
+        {
+            result.Add(jokers);
+        }
+        return result;
+    }
+}
