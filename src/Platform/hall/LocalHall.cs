@@ -147,7 +147,16 @@ public sealed class LocalHall : IHubrixNative
                 break;
             }
 
-            p.Answer(listener);
+            try
+            {
+                p.Answer(listener);
+            }
+            catch (Exception e)
+            {
+                // A failing callback must not swallow the answers queued behind it.
+                Trace(ELogLevel.E_LOGLEVEL_ERROR, "hall", $"callback failed: {e.GetType().Name}: {e.Message}");
+                FolvikGame.Engine.EngineLog.Error($"hall callback failed: {e}");
+            }
         }
     }
 
