@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace HubrixMessage;
 
 /// <summary>443 RspCallComeBack: the reward of calling one friend back</summary>
-[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+// No fixed native layout: the reply is built field by field, never exchanged as a block.
+[StructLayout(LayoutKind.Auto)]
 public struct T2URspCallComeBack
 {
     public uint dwRewardID;

@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace HubrixMessage;
 
 /// <summary>442 RspCallComeBackStatus: the lapsed friends' call-back states, counts, reward and reward configuration</summary>
-[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+// No fixed native layout: the reply is built field by field, never exchanged as a block.
+[StructLayout(LayoutKind.Auto)]
 public struct T2URspCallComeBackStatus
 {
     public short nFriendNum;
