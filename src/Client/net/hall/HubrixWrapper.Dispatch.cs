@@ -1,0 +1,197 @@
+using HubrixMessage;
+
+namespace FolvikGame.Net.Hall;
+
+public partial class HubrixWrapper
+{
+    private const int QueueReplySeconds = 5;
+
+    public void RegisterMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess) =>
+        AddMessageHandler(cCmdId, useOnce, onSuccess, null, 0);
+
+    public void RegisterMessageHandlerWithTimeLimit<T>(HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime = 8) =>
+        AddMessageHandler(cCmdId, true, onSuccess, onFail, exceedTime);
+
+    /// <summary>Delivers one message: pending entry first, else the active one, else nothing.</summary>
+    public void DispatchHubrixMessage<T>(int lLen, int cCmdId, T pDataBuf)
+    {
+        var id = (HubrixToGame)cCmdId;
+        object? message = pDataBuf;
+        if (handlersToAdd.TryGetValue(id, out var pending))
+        {
+            if (pending.Sync)
+            {
+                handlersToAdd.Remove(id);
+            }
+
+            try
+            {
+                pending.OnSuccess(lLen, message);
+            }
+            catch (Exception)
+            {
+                // Dropped: the handler was registered since the last pump and owns its failure.
+            }
+
+            return;
+        }
+
+        if (!handlers.TryGetValue(id, out var active) || active.Finished)
+        {
+            return;
+        }
+
+        if (active.Sync)
+        {
+            // Marked at once, so a second reply before the next pump finds nobody.
+            active.Finished = true;
+            UnRegisterMessageHandler(id);
+        }
+
+        active.OnSuccess(lLen, message);
+    }
+
+    /// <summary>Typed dispatch through the registered wrapper, with the struct's fixed-layout size as length.</summary>
+    public static void HubrixMessageDispatch<T>(T structObj, HubrixToGame rspCmd)
+    {
+        Current?.DispatchHubrixMessage(HubrixLayout.SizeOf<T>(), (int)rspCmd, structObj);
+    }
+
+    /// <summary>
+    /// Queues a request behind the others of its request id: one at a time, each waiting at most
+    /// five seconds for its own reply id before the next goes out.
+    /// </summary>
+    public void OnHubrixMessageQueue<T>(int cmdId, object? message, HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, Action? sendHubrixMsg = null)
+    {
+        if (!messageQueue.TryGetValue(cmdId, out var queue))
+        {
+            queue = new RequestQueue(cmdId);
+            messageQueue[cmdId] = queue;
+        }
+
+        var request = new QueuedRequest(message, cCmdId, q => SendQueueHead<T>(q));
+        request.Entry.OnSuccess = (length, msg) =>
+        {
+            SendNext(queue);
+            onSuccess(length, As<T>(msg));
+        };
+        request.Entry.OnFail = () =>
+        {
+            SendNext(queue);
+            onFail?.Invoke();
+        };
+        request.Entry.SendHubrixMsg = sendHubrixMsg;
+        queue.Items.Add(request);
+        if (queue.Items.Count == 1)
+        {
+            SendQueueHead<T>(queue);
+        }
+    }
+
+    private void SendNext(RequestQueue queue)
+    {
+        // A queue dropped by a reset sends nothing more, nor does it touch its successor.
+        if (messageQueue.TryGetValue(queue.RequestId, out var live) && ReferenceEquals(live, queue))
+        {
+            if (queue.Items.Count > 0)
+            {
+                queue.Items[0].SendAsHead(queue);
+            }
+        }
+    }
+
+    private void SendQueueHead<T>(RequestQueue queue)
+    {
+        if (queue.Items.Count == 0)
+        {
+            return;
+        }
+
+        var head = queue.Items[0];
+        var wrapper = Current ?? this;
+
+        // Each request waits for the reply id it was queued with.
+        wrapper.RegisterMessageHandlerWithTimeLimit<T>(
+            head.ReplyId,
+            (length, msg) =>
+            {
+                if (Complete(queue, head))
+                {
+                    head.Entry.OnSuccess(length, msg);
+                }
+            },
+            () =>
+            {
+                if (Complete(queue, head))
+                {
+                    head.Entry.OnFail?.Invoke();
+                }
+            },
+            QueueReplySeconds);
+        head.Entry.SendHubrixMsg?.Invoke();
+        wrapper.OnHubrixMessage(head.Message);
+    }
+
+    private static bool Complete(RequestQueue queue, QueuedRequest request)
+    {
+        if (request.Entry.Finished)
+        {
+            return false;
+        }
+
+        request.Entry.Finished = true;
+        queue.Items.Remove(request);
+        return true;
+    }
+
+    private void AddMessageHandler<T>(HubrixToGame cCmdId, bool useOnce, HubrixHandler<T> onSuccess, Action? onFail, int exceedTime)
+    {
+        UnRegisterMessageHandler(cCmdId);
+        Put(cCmdId, new HandlerEntry
+        {
+            OnSuccess = (length, msg) => onSuccess(length, As<T>(msg)),
+            OnFail = onFail,
+            Sync = useOnce,
+            LeftSeconds = exceedTime,
+        });
+    }
+
+    /// <summary>Recovers the typed message: a struct is copied out, a missing struct or another type fails.</summary>
+    private static T As<T>(object? message)
+    {
+        if (message is T typed)
+        {
+            return typed;
+        }
+
+        if (message is null)
+        {
+            if (typeof(T).IsValueType)
+            {
+                throw new NullReferenceException($"No {typeof(T).Name} in the delivery");
+            }
+
+            return default!;
+        }
+
+        throw new InvalidCastException($"{message.GetType().Name} delivered to a handler of {typeof(T).Name}");
+    }
+
+    private sealed class RequestQueue(int requestId)
+    {
+        public int RequestId { get; } = requestId;
+
+        public List<QueuedRequest> Items { get; } = new();
+    }
+
+    private sealed class QueuedRequest(object? message, HubrixToGame replyId, Action<RequestQueue> sendAsHead)
+    {
+        public Action<RequestQueue> SendAsHead { get; } = sendAsHead;
+
+        public object? Message { get; } = message;
+
+        public HubrixToGame ReplyId { get; } = replyId;
+
+        public HandlerEntry Entry { get; } = new();
+    }
+}

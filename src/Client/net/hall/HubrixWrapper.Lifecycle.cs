@@ -1,0 +1,83 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Net.Hall;
+
+public partial class HubrixWrapper
+{
+    public const string SdkVersion = "4.7.0";
+    public const short GameId = 243;
+
+    /// <summary>Notify ids registered at start, in this order.</summary>
+    public static readonly IReadOnlyList<ushort> StartNotifyIds = [15853, 15818, 18511, 16030, 11015, 11004, 1007, 17021, 41302, 15834];
+
+    private bool initialized;
+
+    /// <summary>The one live wrapper: every registration, delivery and queue runs on it.</summary>
+    public static HubrixWrapper? Current { get; private set; }
+
+    /// <summary>Makes the native library at start-up; the local hall unless something else is bound.</summary>
+    public static Func<IHubrixNative> NativeFactory { get; set; } = static () => new LocalHall();
+
+    /// <summary>The SDK event handler registered at start-up.</summary>
+    public static Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => new HubrixServiceEventHandler();
+
+    /// <summary>The request router: takes one request struct and returns 0. Nothing is routed until one is set.</summary>
+    public Func<object, int>? Router { get; set; }
+
+    public bool Initialized => initialized;
+
+    /// <summary>Routes one request; an empty request sends nothing.</summary>
+    public int OnHubrixMessage(object? message) => message is null || Router is null ? 0 : Router(message);
+
+    protected override void OnCreate()
+    {
+        Current = this;
+        var native = NativeFactory();
+        HubrixService.Bind(native);
+        initialized = HubrixService.LoadLibrary(SdkVersion)
+            && HubrixService.Initialize(GameId, false, null, true, null);
+        if (!initialized)
+        {
+            Logger.Log("HubrixWrapper: the hall SDK did not initialise");
+            return;
+        }
+
+        HubrixService.RegisterHubrixServiceEvent(EventHandlerFactory());
+        foreach (ushort id in StartNotifyIds)
+        {
+            HubrixService.RegisterNotifyMsgId(id);
+        }
+
+        Logger.HallSink = static line => PGLoggerService.Trace(ELogLevel.E_LOGLEVEL_INFO, string.Empty, line);
+    }
+
+    protected override void OnUpdate() => Pump(GameTime.DeltaTime);
+
+    protected override void OnApplicationQuit() => Shutdown();
+
+    protected override void OnDestroy()
+    {
+        Shutdown();
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+
+    private void HubrixServiceProcess() => HubrixService.Process();
+
+    private void Shutdown()
+    {
+        if (!initialized)
+        {
+            return;
+        }
+
+        initialized = false;
+        Logger.HallSink = null;
+        HubrixService.Release();
+    }
+}

@@ -1,0 +1,11 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>not sent by the client</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct ReqCancelGame
+{
+    public int cmdId;
+    public int nSeriesId;
+}

@@ -1,0 +1,12 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>not sent by the client</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct ReqOnlineFriend
+{
+    public int cmdId;
+    public int beginIndex;
+    public int maxFriendNum;
+}

@@ -1,0 +1,11 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>sent when the wrapper enters interrupt mode; the router takes no action on it</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct U2TMsgEnterInterrupt
+{
+    public int cmdId;
+    public int secTime;
+}

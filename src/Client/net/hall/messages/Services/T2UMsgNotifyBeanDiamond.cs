@@ -1,0 +1,11 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>not used by the client</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct T2UMsgNotifyBeanDiamond
+{
+    public long beanNumber;
+    public int diamondNumber;
+}

@@ -1,0 +1,12 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>475 OnNotifyStorageTankAdd: beans added to the storage tank, whether it is full, discount end time</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct T2UNotifyStorageTankAdd
+{
+    public int iAddNumber;
+    public int iIsFull;
+    public uint dwDiscountTime;
+}

@@ -1,0 +1,10 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>not used by the client (the login end is raised as an application event)</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct T2UMsgGameLoginEnd
+{
+    public int nResult;
+}

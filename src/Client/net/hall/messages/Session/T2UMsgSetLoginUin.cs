@@ -1,0 +1,10 @@
+using System.Runtime.InteropServices;
+
+namespace HubrixMessage;
+
+/// <summary>not used by the client</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
+public struct T2UMsgSetLoginUin
+{
+    public uint loginUin;
+}

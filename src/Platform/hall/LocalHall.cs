@@ -1,0 +1,609 @@
+using System.Security.Cryptography;
+using System.Text;
+using FolvikGame.Hubrix;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>
+/// The stand-in for the native hall SDK. It answers as the servers would for a lone guest;
+/// what it cannot answer runs into its time limit and fails with the SDK's own code.
+/// Every answer is queued for a later pump and raised from inside <see cref="Process"/>.
+/// Rooms and tables plug in as <see cref="TableHost"/>, hall services with <see cref="AddService"/>
+/// and route-call services with <see cref="AddRouteService"/>.
+/// </summary>
+public sealed class LocalHall : IHubrixNative
+{
+    private const string GuestNickPrefix = "Guest";
+    private const int MaxLogLines = 512;
+
+    private readonly LocalHallOptions _options;
+    private readonly List<Pending> _pending = new();
+    private readonly HashSet<ushort> _notifyIds = new();
+    private readonly List<ILocalHallService> _services = new();
+    private readonly List<ILocalRouteService> _routes = new();
+    private readonly Queue<string> _log = new();
+    private HubrixServiceEventHandler? _listener;
+    private Session? _session;
+    private bool _loaded;
+    private bool _initialized;
+    private bool _released;
+    private bool _loginRunning;
+    private bool _hallConnected = true;
+    private int _nextSeq;
+    private long _order;
+
+    public LocalHall(LocalHallOptions? options = null) => _options = options ?? new LocalHallOptions();
+
+    /// <summary>Rooms and tables; none until a table host plugs in.</summary>
+    public ILocalTableHost? TableHost { get; set; }
+
+    /// <summary>Number of <see cref="Process"/> calls so far; the next call is pump <c>PumpCount + 1</c>.</summary>
+    public int PumpCount { get; private set; }
+
+    public string? Version { get; private set; }
+
+    public short GameId { get; private set; }
+
+    public int ChannelId { get; private set; }
+
+    public int LoginSource { get; private set; }
+
+    public bool InLatticorGame { get; private set; }
+
+    public IReadOnlyCollection<ushort> NotifyIds => _notifyIds;
+
+    /// <summary>The SDK's own log lines, newest last.</summary>
+    public IReadOnlyCollection<string> LogLines => _log;
+
+    public void AddService(ILocalHallService service) => _services.Add(service);
+
+    public void AddRouteService(ILocalRouteService service) => _routes.Add(service);
+
+    /// <summary>Queues a callback for the given pump (an earlier pump means the next one).</summary>
+    public void Queue(int pump, Action<HubrixServiceEventHandler> callback) =>
+        Add(Math.Max(pump, PumpCount + 1), double.PositiveInfinity, callback);
+
+    /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
+    public void QueueNotify(int pump, short msgId, byte[] body)
+    {
+        byte[] copy = body.ToArray();
+        Queue(pump, h =>
+        {
+            if (_notifyIds.Contains(unchecked((ushort)msgId)))
+            {
+                h.OnRecvMsg(0, new CMsg { shMsgID = msgId, shMsgType = ENM_SVRMSGTYPE.eumSvrMsgTypeNotify }, new CUnknowMsgPara(copy));
+            }
+        });
+    }
+
+    /// <summary>Answers a hall-service request under its own sequence number at the next pump.</summary>
+    public void Reply(CMsg request, short replyId, byte[] body)
+    {
+        int seq = request.iMsgSeq;
+        byte[] copy = body.ToArray();
+        Queue(PumpCount + 1, h => h.OnRecvMsg(0, Head(replyId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), new CUnknowMsgPara(copy)));
+        Cancel(request);
+    }
+
+    /// <summary>A push of a hall service at the next pump.</summary>
+    public void Push(short msgId, byte[] body) => QueueNotify(PumpCount + 1, msgId, body);
+
+    /// <summary>Answers a route call under its own sequence number at the next pump.</summary>
+    public void ReplyRoute(uint sequence, string methodPath, int result, byte[] reply)
+    {
+        byte[] copy = reply.ToArray();
+        _pending.RemoveAll(p => p.RouteSequence == sequence);
+        Queue(PumpCount + 1, h => h.OnGRPCMsg(sequence, methodPath, result, result == 0 ? "ok" : "failed", copy, copy.Length));
+    }
+
+    public bool LoadLibrary(string version)
+    {
+        Version = version;
+        _loaded = !string.IsNullOrEmpty(version);
+        return _loaded;
+    }
+
+    public bool Initialize(short shGameID, bool bForceOutput, HubrixServiceEventHandler? listener, bool bUseOldConfig, IConfigParser? pConfigParser)
+    {
+        if (!_loaded || _released || shGameID <= 0)
+        {
+            return false;
+        }
+
+        GameId = shGameID;
+        _listener = listener ?? _listener;
+        _initialized = true;
+        Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"initialised game {shGameID} version {Version}");
+        return true;
+    }
+
+    public void RegisterHubrixServiceEvent(HubrixServiceEventHandler listener) => _listener = listener;
+
+    public void UnRegisterHubrixServiceEvent() => _listener = null;
+
+    public void Process()
+    {
+        if (!_initialized || _released)
+        {
+            return;
+        }
+
+        PumpCount++;
+        double now = _options.Now();
+        var due = _pending
+            .Where(p => p.Pump <= PumpCount || p.Deadline <= now)
+            .OrderBy(p => p.Order)
+            .ToList();
+        foreach (Pending p in due)
+        {
+            _pending.Remove(p);
+        }
+
+        foreach (Pending p in due)
+        {
+            var listener = _listener;
+            if (listener is null || _released)
+            {
+                break;
+            }
+
+            try
+            {
+                p.Answer(listener);
+            }
+            catch (Exception e)
+            {
+                // A failing callback must not swallow the answers queued behind it.
+                Trace(ELogLevel.E_LOGLEVEL_ERROR, "hall", $"callback failed: {e.GetType().Name}: {e.Message}");
+                FolvikGame.Engine.EngineLog.Error($"hall callback failed: {e}");
+            }
+        }
+    }
+
+    public void Release()
+    {
+        _released = true;
+        _initialized = false;
+        _pending.Clear();
+        _session = null;
+    }
+
+    public int RegisterNotifyMsgId(ushort shMsgId)
+    {
+        _notifyIds.Add(shMsgId);
+        return 0;
+    }
+
+    public void SetChannelID(int nChannelID) => ChannelId = nChannelID;
+
+    public void SetLoginSource(int nLoginSrouces) => LoginSource = nLoginSrouces;
+
+    public int LoginWithKey(string appStrID, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, PLATLOGINRESULT platformResult, uint unInterval)
+    {
+        if (!_initialized)
+        {
+            return (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED;
+        }
+
+        if (_loginRunning)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS;
+        }
+
+        // The tickets are copied now: the caller releases its record right after the call.
+        string openId = platformResult.strOpenId;
+        var tickets = (platformResult.strAccessToken, platformResult.strPf, platformResult.strPfKey, platformResult.strPayToken);
+        _loginRunning = true;
+        _session = null;
+        Add(PumpCount + _options.LoginPumps, double.PositiveInfinity, h =>
+        {
+            _loginRunning = false;
+            if (string.IsNullOrEmpty(openId))
+            {
+                h.OnGameLoginEnd((int)ENMERRORNO.EEN_TRANSACTION_OBJECT__LOGIN_FAILED);
+                return;
+            }
+
+            _session = Session.Open(openId, accType, tickets);
+            Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
+            h.OnGameLoginEnd(0);
+            h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);
+        });
+        return 0;
+    }
+
+    public int HubrixLogout(bool bLogoutPlatform)
+    {
+        _session = null;
+        _loginRunning = false;
+        _pending.RemoveAll(p => p.NeedsSession);
+        return 0;
+    }
+
+    public stPlayerBaseInfo GetSelfInfoData() => _session?.Info() ?? new stPlayerBaseInfo();
+
+    public stHubrixBaseInfo GetHubrixGameData() => new()
+    {
+        eHallStatus = _session is not null ? ENM_HALLSTATUS.EHS_InHall
+            : _loginRunning ? ENM_HALLSTATUS.EHS_Entering : ENM_HALLSTATUS.EHS_OutHall,
+    };
+
+    public int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)
+    {
+        if (_session is null)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
+        }
+
+        if (TableHost?.EnterRoomByQuick(this, unSceneID, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnEnterRoomByQuickEnd((int)ENMERRORNO.EEN_TRANSACTION_OBJECT__ENTERROOM_TIMEOUT, null, null));
+        }
+
+        return 0;
+    }
+
+    public int EnterRoomDirect(short shServerID, short shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval)
+    {
+        if (_session is null)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
+        }
+
+        int count = Math.Clamp((int)shTLVNum, 0, pastTLV?.Length ?? 0);
+        var units = pastTLV is null ? Array.Empty<HubrixTLV>() : pastTLV.Take(count).ToArray();
+        if (TableHost?.EnterRoomDirect(this, shServerID, shRoomID, units, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnEnterRoomDirectEnd((int)ENMERRORNO.EEN_TRANSACTION_OBJECT__ENTERROOM_TIMEOUT, null));
+        }
+
+        return 0;
+    }
+
+    public int RequestSitDown(CUnknowMsgPara pMsgPara, uint unInterval)
+    {
+        byte[] body = pMsgPara.pszDecodeBuf;
+        uint seq = NextSeq();
+        if (TableHost?.SitDown(this, body, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnSitDownResult(TimeoutCode, null, seq));
+        }
+
+        return 0;
+    }
+
+    public int RequestReady(uint unInterval)
+    {
+        uint seq = NextSeq();
+        if (TableHost?.Ready(this, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnReadyResult(TimeoutCode, null, seq));
+        }
+
+        return 0;
+    }
+
+    public int RequestStandUp(uint unInterval)
+    {
+        uint seq = NextSeq();
+        if (TableHost?.StandUp(this, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnStandUpResult(TimeoutCode, null, seq));
+        }
+
+        return 0;
+    }
+
+    public int LeaveRoom() => TableHost?.LeaveRoom(this) == true ? 0 : (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__ROOM_STATUS_ERROR;
+
+    public int RequestMainsvrInfo(uint unInterval)
+    {
+        uint seq = NextSeq();
+        if (TableHost?.MainsvrInfo(this, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnMainsvrInfo(TimeoutCode, null, seq));
+        }
+
+        return 0;
+    }
+
+    public int QueryLockStatus()
+    {
+        if (_session is null)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
+        }
+
+        // A lone guest is never locked in a room.
+        uint seq = NextSeq();
+        Answer(h => h.OnQueryLockStatus(0, new CRspRecommandRoom { bIsLocked = 0 }, seq));
+        return 0;
+    }
+
+    public int RequestOnlineInfo(uint unInterval, bool bUserTrigger)
+    {
+        if (_session is null)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
+        }
+
+        uint seq = NextSeq();
+        Answer(h => h.OnRspOnlineInfo([], seq));
+        return 0;
+    }
+
+    public int SendGameSoMsg(int lLen, byte[] pData)
+    {
+        int take = Math.Clamp(lLen, 0, pData?.Length ?? 0);
+        byte[] body = take == 0 ? [] : pData.AsSpan(0, take).ToArray();
+        return TableHost?.GameMessage(this, body) == true ? 0 : (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__SEND_GAMESVRMSG_INVALID;
+    }
+
+    public int SendChatMsg(short shTalkType, short shTalkID, byte[] szMsg, uint dwTargetUin, uint unInterval, uint dwDstUin)
+    {
+        uint seq = NextSeq();
+        byte[] text = szMsg?.ToArray() ?? [];
+        if (TableHost?.Chat(this, shTalkType, shTalkID, text, dwTargetUin, unInterval) != true)
+        {
+            TimeOut(unInterval, h => h.OnChatMsgResponse(TimeoutCode, null, seq));
+        }
+
+        return 0;
+    }
+
+    public int SendMsg(CMsg pMsg, uint unInterval)
+    {
+        if (_session is null || !_hallConnected || pMsg is null)
+        {
+            return -1;
+        }
+
+        // The SDK keeps its own copy: the caller may reuse or drop head and body at once.
+        CMsg copy = pMsg.Copy();
+        copy.iMsgSeq = (int)NextSeq();
+        byte[] body = copy.pMsgPara is CUnknowMsgPara para ? para.pszDecodeBuf : [];
+        short msgId = copy.shMsgID;
+        int seq = copy.iMsgSeq;
+        var pending = TimeOut(unInterval, h => h.OnRecvMsg(TimeoutCode, Head(msgId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), null));
+        pending.Request = copy;
+        _services.FirstOrDefault(s => s.Handles(msgId))?.OnRequest(this, copy, body);
+        return seq;
+    }
+
+    public int SendGRPC(string strMethodName, byte[] pData, int lLen, string routeKey, uint unInterval, uint unSequenceID)
+    {
+        if (_session is null || !_hallConnected)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__SEND_BRAMBLETSVRMSG_INVALID;
+        }
+
+        // A caller that passes no sequence gets one, so two calls of one path stay apart.
+        uint seq = unSequenceID != 0 ? unSequenceID : NextSeq();
+        string method = strMethodName ?? string.Empty;
+        int take = Math.Clamp(lLen, 0, pData?.Length ?? 0);
+        byte[] request = take == 0 ? [] : pData.AsSpan(0, take).ToArray();
+        var pending = TimeOut(unInterval, h => h.OnGRPCMsg(seq, method, TimeoutCode, "timeout", [], 0));
+        pending.RouteSequence = seq;
+        _routes.FirstOrDefault(r => r.Handles(method))?.OnCall(this, seq, method, request, routeKey ?? string.Empty);
+        return 0;
+    }
+
+    public void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible)
+    {
+        // No web host stands behind the local hall: the request fails when its time runs out.
+        TimeOut(unTimeOut * 1000u, h => h.OnCgiRsp(nCgiIndex, false, 0, []));
+    }
+
+    public int DownloadCfg(ushort shStuffID, string strFileName, uint unInterval)
+    {
+        string name = strFileName ?? string.Empty;
+        bool connected = _session is not null && _hallConnected;
+        Add(PumpCount + _options.DownloadPumps, double.PositiveInfinity, h =>
+        {
+            bool renewed = false;
+            int result = connected ? Deliver(name, out renewed) : (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED;
+            h.OnDownloadEvent(result, shStuffID, name, result == 0 && renewed);
+        });
+        return 0;
+
+        int Deliver(string file, out bool renewed)
+        {
+            renewed = false;
+            string? source = FindPackaged(file);
+            if (source is null)
+            {
+                return (int)ENMERRORNO.EEN_COMMAND_OBJECT__NO_STUFF_INFO;
+            }
+
+            try
+            {
+                byte[] bytes = File.ReadAllBytes(source);
+                string root = _options.ResolveDownloadRoot();
+                Directory.CreateDirectory(root);
+                string target = Path.Combine(root, file);
+                renewed = !File.Exists(target) || !File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes);
+                if (renewed)
+                {
+                    File.WriteAllBytes(target, bytes);
+                }
+
+                return 0;
+            }
+            catch (IOException)
+            {
+                return (int)ENMERRORNO.EEN_COMMAND_OBJECT__WRITE_FILE_FAILED;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return (int)ENMERRORNO.EEN_COMMAND_OBJECT__WRITE_FILE_FAILED;
+            }
+        }
+    }
+
+    public int ReqSyncSvrTime()
+    {
+        long now = _options.ServerNow();
+        Answer(h => h.OnSyncSvrTime(0, (int)now));
+        return 0;
+    }
+
+    public void CheckUpdateInfo() =>
+        Answer(h => h.OnGetVersionUpdateInfo(new UPDATE_INFO { eUpdateType = EUpDateType.eUpDate_None }));
+
+    public void SendFeedBack(string strContent, int nFid, string strIP, string strInfo) =>
+        Answer(h => h.OnFeedbackResult(_session is not null));
+
+    public void DisconnecServer(eumHubrixSvrType emServerType)
+    {
+        if (emServerType == eumHubrixSvrType.eTypeBrambletSvr)
+        {
+            _hallConnected = false;
+        }
+    }
+
+    public void EnterLatticorGame() => InLatticorGame = true;
+
+    public void ReconnecServer(eumHubrixSvrType emServerType, bool bForceReconnect)
+    {
+        if (emServerType == eumHubrixSvrType.eTypeBrambletSvr)
+        {
+            _hallConnected = true;
+        }
+    }
+
+    public void LeaveLatticorGame() => InLatticorGame = false;
+
+    public string GetSkey() => _session?.Skey ?? string.Empty;
+
+    public string GetWebSkey() => _session?.WebSkey ?? string.Empty;
+
+    public string GetSkeyByte() => _session is null ? string.Empty : Convert.ToBase64String(Encoding.UTF8.GetBytes(_session.Skey));
+
+    public string GetEncSkey() => _session is null ? string.Empty : Convert.ToBase64String(_session.EncKey);
+
+    public void Trace(ELogLevel eLevel, string lpszModule, string logMsg)
+    {
+        if (eLevel == ELogLevel.E_LOGLEVEL_OFF)
+        {
+            return;
+        }
+
+        _log.Enqueue($"[{eLevel}] {lpszModule} {logMsg}");
+        while (_log.Count > MaxLogLines)
+        {
+            _log.Dequeue();
+        }
+    }
+
+    public bool UploadCurrFile() => true;
+
+    private static int TimeoutCode => (int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG;
+
+    private static CMsg Head(short msgId, int seq, ENM_SVRMSGTYPE type) =>
+        new() { shMsgID = msgId, iMsgSeq = seq, shMsgType = type };
+
+    private string? FindPackaged(string file)
+    {
+        // Only a plain file name: a request never reaches outside the packaged documents.
+        if (file.Length == 0 || file != Path.GetFileName(file) || file.Contains("..", StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        string root = _options.ResolveAssetsRoot();
+        foreach (string candidate in new[] { Path.Combine(root, "Config", file), Path.Combine(root, file) })
+        {
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private uint NextSeq() => (uint)Interlocked.Increment(ref _nextSeq);
+
+    private void Answer(Action<HubrixServiceEventHandler> callback) => Add(PumpCount + 1, double.PositiveInfinity, callback);
+
+    private Pending TimeOut(uint intervalMs, Action<HubrixServiceEventHandler> onTimeout)
+    {
+        var p = Add(int.MaxValue, _options.Now() + intervalMs / 1000.0, onTimeout);
+        p.NeedsSession = true;
+        return p;
+    }
+
+    private void Cancel(CMsg request) => _pending.RemoveAll(p => p.Request is { } r && r.iMsgSeq == request.iMsgSeq);
+
+    private Pending Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer)
+    {
+        var p = new Pending(pump, deadline, answer, _order++);
+        _pending.Add(p);
+        return p;
+    }
+
+    private sealed class Pending(int pump, double deadline, Action<HubrixServiceEventHandler> answer, long order)
+    {
+        public int Pump { get; } = pump;
+        public double Deadline { get; } = deadline;
+        public Action<HubrixServiceEventHandler> Answer { get; } = answer;
+        public long Order { get; } = order;
+        public bool NeedsSession { get; set; }
+        public CMsg? Request { get; set; }
+        public uint RouteSequence { get; set; }
+    }
+
+    private sealed class Session
+    {
+        private Session(uint playerId, ENM_ACCOUNTTYPE accountType, string openId, (string Token, string Pf, string PfKey, string PayToken) tickets)
+        {
+            PlayerId = playerId;
+            AccountType = accountType;
+            OpenId = openId;
+            Tickets = tickets;
+            Skey = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+            WebSkey = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+            ServiceTicket = RandomNumberGenerator.GetBytes(32);
+            EncKey = RandomNumberGenerator.GetBytes(16);
+        }
+
+        public uint PlayerId { get; }
+        public ENM_ACCOUNTTYPE AccountType { get; }
+        public string OpenId { get; }
+        public (string Token, string Pf, string PfKey, string PayToken) Tickets { get; }
+        public string Skey { get; }
+        public string WebSkey { get; }
+        public byte[] ServiceTicket { get; }
+        public byte[] EncKey { get; }
+        public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
+
+        // The guest's id follows from its open id alone, so it is the same at every login.
+        public static Session Open(string openId, ENM_ACCOUNTTYPE accountType, (string, string, string, string) tickets)
+        {
+            uint hash = 2166136261;
+            foreach (byte b in Encoding.UTF8.GetBytes(openId))
+            {
+                hash = unchecked((hash ^ b) * 16777619);
+            }
+
+            return new Session(10000 + hash % 2_000_000_000u, accountType, openId, tickets);
+        }
+
+        public stPlayerBaseInfo Info() => new()
+        {
+            eAccountType = AccountType,
+            unPlayerId = PlayerId,
+            unGameUin = PlayerId,
+            strOpenId = OpenId,
+            strAccessToken = Tickets.Token,
+            strPf = Tickets.Pf,
+            strPfKey = Tickets.PfKey,
+            strPayToken = Tickets.PayToken,
+            strSkey = Skey,
+            strWebSkey = WebSkey,
+            nSTLen = ServiceTicket.Length,
+            ucST = ServiceTicket.ToArray(),
+            selfInfo = new stSelfInfo { strNickName = Nick },
+        };
+    }
+}

@@ -1,0 +1,33 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>Where the local hall finds its documents and how it tells time.</summary>
+public sealed class LocalHallOptions
+{
+    /// <summary>Root of the packaged assets; the documents are looked for under "Config/" and then at the root.</summary>
+    public string? AssetsRoot { get; init; }
+
+    /// <summary>Folder the downloaded documents are written to (the app's files folder).</summary>
+    public string? DownloadRoot { get; init; }
+
+    /// <summary>Seconds on the clock that time limits run on; the engine's unscaled time unless set.</summary>
+    public Func<double>? Clock { get; init; }
+
+    /// <summary>Server time in seconds since 1970.</summary>
+    public Func<long>? ServerTime { get; init; }
+
+    /// <summary>Pumps between a login and its answer.</summary>
+    public int LoginPumps { get; init; } = 2;
+
+    /// <summary>Pumps between a configuration download and its answer.</summary>
+    public int DownloadPumps { get; init; } = 3;
+
+    internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
+
+    internal string ResolveDownloadRoot() => DownloadRoot ?? AppPaths.PersistentDataPath;
+
+    internal double Now() => Clock?.Invoke() ?? GameTime.UnscaledTime;
+
+    internal long ServerNow() => ServerTime?.Invoke() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+}

@@ -1,0 +1,58 @@
+namespace FolvikGame.Hubrix;
+
+/// <summary>
+/// The native hall SDK as the facade binds it: every facade operation is one call here.
+/// Answers come only through the registered <see cref="HubrixServiceEventHandler"/>, from inside <see cref="Process"/>.
+/// </summary>
+public interface IHubrixNative
+{
+    /// <summary>Loads the library and sets its version text; false when it cannot run.</summary>
+    bool LoadLibrary(string version);
+
+    bool Initialize(short shGameID, bool bForceOutput, HubrixServiceEventHandler? listener, bool bUseOldConfig, IConfigParser? pConfigParser);
+    void RegisterHubrixServiceEvent(HubrixServiceEventHandler listener);
+    void UnRegisterHubrixServiceEvent();
+    void Process();
+    void Release();
+    int RegisterNotifyMsgId(ushort shMsgId);
+
+    void SetChannelID(int nChannelID);
+    void SetLoginSource(int nLoginSrouces);
+    int LoginWithKey(string appStrID, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, PLATLOGINRESULT platformResult, uint unInterval);
+    int HubrixLogout(bool bLogoutPlatform);
+    stPlayerBaseInfo GetSelfInfoData();
+    stHubrixBaseInfo GetHubrixGameData();
+
+    int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval);
+    int EnterRoomDirect(short shServerID, short shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval);
+    int RequestSitDown(CUnknowMsgPara pMsgPara, uint unInterval);
+    int RequestReady(uint unInterval);
+    int RequestStandUp(uint unInterval);
+    int LeaveRoom();
+    int RequestMainsvrInfo(uint unInterval);
+    int QueryLockStatus();
+    int RequestOnlineInfo(uint unInterval, bool bUserTrigger);
+    int SendGameSoMsg(int lLen, byte[] pData);
+    int SendChatMsg(short shTalkType, short shTalkID, byte[] szMsg, uint dwTargetUin, uint unInterval, uint dwDstUin);
+
+    int SendMsg(CMsg pMsg, uint unInterval);
+    int SendGRPC(string strMethodName, byte[] pData, int lLen, string routeKey, uint unInterval, uint unSequenceID);
+    void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible);
+
+    int DownloadCfg(ushort shStuffID, string strFileName, uint unInterval);
+    int ReqSyncSvrTime();
+    void CheckUpdateInfo();
+    void SendFeedBack(string strContent, int nFid, string strIP, string strInfo);
+
+    void DisconnecServer(eumHubrixSvrType emServerType);
+    void EnterLatticorGame();
+    void ReconnecServer(eumHubrixSvrType emServerType, bool bForceReconnect);
+    void LeaveLatticorGame();
+    string GetSkey();
+    string GetWebSkey();
+    string GetSkeyByte();
+    string GetEncSkey();
+
+    void Trace(ELogLevel eLevel, string lpszModule, string logMsg);
+    bool UploadCurrFile();
+}

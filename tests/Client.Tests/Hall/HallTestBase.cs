@@ -1,0 +1,69 @@
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>A wrapper over a local hall on the engine's manual clock, with private folders.</summary>
+public abstract class HallTestBase : IDisposable
+{
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.NativeFactory;
+
+    protected HallTestBase()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "folvik-hall-tests", Guid.NewGuid().ToString("N"));
+        AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
+        DownloadDir = Path.Combine(Root, "files");
+        Clock = new ManualClock();
+        Loop = GameLoop.Reset(Clock);
+        Network.Reachability = Reachability.Lan;
+        Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
+        HubrixWrapper.NativeFactory = () => Hall;
+        Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return 0;
+        };
+    }
+
+    protected string Root { get; }
+    protected string AssetsDir { get; }
+    protected string DownloadDir { get; }
+    protected ManualClock Clock { get; }
+    protected GameLoop Loop { get; }
+    protected LocalHall Hall { get; }
+    protected HubrixWrapper Wrapper { get; }
+    protected List<object> Routed { get; } = new();
+
+    /// <summary>Advances the clock and runs one frame, and with it one pump.</summary>
+    protected void Frame(double seconds = 0.25)
+    {
+        Clock.Advance(seconds);
+        Loop.RunFrame();
+    }
+
+    protected void Frames(int count, double seconds = 0.25)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame(seconds);
+        }
+    }
+
+    public void Dispose()
+    {
+        HubrixWrapper.NativeFactory = _oldFactory;
+        Network.Reachability = Reachability.Lan;
+        GameLoop.Reset(new ManualClock());
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}

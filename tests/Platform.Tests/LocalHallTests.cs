@@ -1,0 +1,308 @@
+using System.Text;
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Tests;
+
+public sealed class LocalHallTests : IDisposable
+{
+    private const string OpenId = "guest-open-id";
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "folvik-local-hall", Guid.NewGuid().ToString("N"));
+    private readonly ManualClock _clock = new();
+    private readonly GameLoop _loop;
+    private readonly RecordingHandler _handler = new();
+
+    public LocalHallTests()
+    {
+        _loop = GameLoop.Reset(_clock);
+        Directory.CreateDirectory(Path.Combine(_root, "assets", "Config"));
+    }
+
+    private string Assets => Path.Combine(_root, "assets");
+
+    private string Files => Path.Combine(_root, "files");
+
+    public void Dispose()
+    {
+        GameLoop.Reset(new ManualClock());
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>A hall on the engine's clock: its time limits run on the loop's unscaled time.</summary>
+    private LocalHall Start()
+    {
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, ServerTime = () => 1_700_000_000 });
+        Assert.True(hall.LoadLibrary("4.7.0"));
+        Assert.True(hall.Initialize(243, false, null, true, null));
+        hall.RegisterHubrixServiceEvent(_handler);
+        return hall;
+    }
+
+    private void Pump(LocalHall hall, int count = 1, double seconds = 0.025)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _clock.Advance(seconds);
+            _loop.RunFrame();
+            hall.Process();
+        }
+    }
+
+    private static int Login(LocalHall hall, string openId = OpenId)
+    {
+        var tickets = new PLATLOGINRESULT { strOpenId = openId, strAccessToken = "token", strPf = "pf", strPfKey = "pfkey", strPayToken = "pay" };
+        int rc = hall.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000);
+        tickets.Release();
+        return rc;
+    }
+
+    private LocalHall LoggedIn()
+    {
+        var hall = Start();
+        Assert.Equal(0, Login(hall));
+        Pump(hall, 2);
+        _handler.Calls.Clear();
+        return hall;
+    }
+
+    [Fact]
+    public void Login_then_the_configuration_downloads_answer_in_later_pumps_with_the_packaged_copies()
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", "243.xml"), "<root/>");
+        File.WriteAllText(Path.Combine(Assets, "Common.xml.243"), "<common/>");
+        var hall = Start();
+        _handler.OnCall = line =>
+        {
+            if (line == "login 0")
+            {
+                foreach (var (id, name) in new (ushort, string)[] { (502, "243.xml"), (721, "Common.xml.243"), (813, "HealthConfig.xml.243") })
+                {
+                    Assert.Equal(0, hall.DownloadCfg(id, name, 8000));
+                }
+            }
+        };
+
+        Assert.Equal(0, Login(hall));
+        Assert.Empty(_handler.Calls);
+        Pump(hall);
+        Assert.Empty(_handler.Calls);
+        Pump(hall);
+        Assert.Equal(["login 0", "self 0"], _handler.Calls);
+        Pump(hall, 2);
+        Assert.Equal(2, _handler.Calls.Count);
+        Pump(hall);
+
+        int missing = (int)ENMERRORNO.EEN_COMMAND_OBJECT__NO_STUFF_INFO;
+        Assert.Equal(
+            ["login 0", "self 0", "download 502 243.xml 0 True", "download 721 Common.xml.243 0 True", $"download 813 HealthConfig.xml.243 {missing} False"],
+            _handler.Calls);
+        Assert.Equal("<root/>", File.ReadAllText(Path.Combine(Files, "243.xml")));
+        Assert.False(File.Exists(Path.Combine(Files, "HealthConfig.xml.243")));
+    }
+
+    [Theory]
+    [InlineData("../243.xml")]
+    [InlineData("Config/243.xml")]
+    [InlineData("")]
+    public void A_download_name_that_is_not_a_plain_file_name_fails(string name)
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", "243.xml"), "<root/>");
+        var hall = LoggedIn();
+
+        hall.DownloadCfg(502, name, 8000);
+        Pump(hall, 3);
+
+        Assert.Equal([$"download 502 {name} {(int)ENMERRORNO.EEN_COMMAND_OBJECT__NO_STUFF_INFO} False"], _handler.Calls);
+    }
+
+    [Fact]
+    public void A_document_downloaded_again_unchanged_is_not_renewed()
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", "243.xml"), "<root/>");
+        var hall = LoggedIn();
+
+        hall.DownloadCfg(502, "243.xml", 8000);
+        Pump(hall, 3);
+        hall.DownloadCfg(502, "243.xml", 8000);
+        Pump(hall, 3);
+
+        Assert.Equal(["download 502 243.xml 0 True", "download 502 243.xml 0 False"], _handler.Calls);
+    }
+
+    [Fact]
+    public void A_guest_keeps_its_player_id_while_its_session_keys_are_new_at_every_login()
+    {
+        var first = LoggedIn();
+        var a = first.GetSelfInfoData();
+        first.HubrixLogout(false);
+        Assert.Equal(ENM_HALLSTATUS.EHS_OutHall, first.GetHubrixGameData().eHallStatus);
+        Assert.Equal(0, Login(first));
+        Pump(first, 2);
+        var b = first.GetSelfInfoData();
+        var c = LoggedIn().GetSelfInfoData();
+
+        Assert.True(a.unPlayerId >= 10000);
+        Assert.Equal(a.unPlayerId, b.unPlayerId);
+        Assert.Equal(a.unPlayerId, c.unPlayerId);
+        Assert.Equal(3, new[] { a.strSkey, b.strSkey, c.strSkey }.Distinct().Count());
+        Assert.NotEqual(a.strWebSkey, b.strWebSkey);
+        Assert.NotEqual(Convert.ToBase64String(a.ucST), Convert.ToBase64String(b.ucST));
+        Assert.Equal("token", a.strAccessToken);
+        Assert.DoesNotContain(a.strSkey, a.ToString());
+    }
+
+    [Fact]
+    public void A_second_login_while_one_runs_is_refused_and_an_empty_open_id_fails()
+    {
+        var hall = Start();
+
+        Assert.Equal(0, Login(hall, string.Empty));
+        Assert.Equal((int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS, Login(hall));
+        Assert.Equal(ENM_HALLSTATUS.EHS_Entering, hall.GetHubrixGameData().eHallStatus);
+        Pump(hall, 2);
+
+        Assert.Equal([$"login {(int)ENMERRORNO.EEN_TRANSACTION_OBJECT__LOGIN_FAILED}"], _handler.Calls);
+        Assert.Equal(ENM_HALLSTATUS.EHS_OutHall, hall.GetHubrixGameData().eHallStatus);
+    }
+
+    [Fact]
+    public void Nothing_answers_before_initialisation_or_after_release()
+    {
+        var idle = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files });
+        idle.RegisterHubrixServiceEvent(_handler);
+        Assert.False(idle.Initialize(243, false, null, true, null));
+        idle.Queue(1, h => h.OnGameLoginEnd(0));
+        Pump(idle, 3);
+
+        var hall = LoggedIn();
+        hall.QueueNotify(hall.PumpCount + 1, 15853, [1]);
+        hall.RegisterNotifyMsgId(15853);
+        hall.Release();
+        Pump(hall, 3);
+
+        Assert.Empty(_handler.Calls);
+        Assert.Equal(0, idle.PumpCount);
+    }
+
+    [Fact]
+    public void Unanswered_requests_fail_with_the_sdk_code_when_their_limit_runs_out()
+    {
+        var hall = LoggedIn();
+        int seq = hall.SendMsg(new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara([1, 2]) }, 8000);
+        hall.SendGRPC("/Dir.Dir/QueryLock", [1], 1, "77", 10000, 0);
+        hall.EnterRoomByQuick(1, 3, 0, 0, null, null, 0, null, 0, 24000);
+
+        Pump(hall, 300);
+        Assert.Empty(_handler.Calls);
+        Pump(hall, 30);
+        Assert.Equal([$"recv 15901 seq {seq} {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG}"], _handler.Calls);
+        Pump(hall, 40);
+        Assert.Single(_handler.Calls);
+        Pump(hall, 40);
+        Assert.Equal(2, _handler.Calls.Count);
+        Assert.StartsWith("route ", _handler.Calls[1]);
+        Assert.EndsWith($"/Dir.Dir/QueryLock {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[1]);
+        Pump(hall, 600);
+        Assert.Equal(3, _handler.Calls.Count);
+        Assert.Equal($"quick {(int)ENMERRORNO.EEN_TRANSACTION_OBJECT__ENTERROOM_TIMEOUT}", _handler.Calls[^1]);
+    }
+
+    [Fact]
+    public void Lone_guest_questions_are_answered_at_the_next_pump()
+    {
+        var hall = LoggedIn();
+
+        hall.QueryLockStatus();
+        hall.ReqSyncSvrTime();
+        Assert.Empty(_handler.Calls);
+        Pump(hall);
+
+        Assert.Equal(["lock 0 0", "time 0 1700000000"], _handler.Calls);
+    }
+
+    private sealed class EchoService : ILocalHallService
+    {
+        public bool Handles(short msgId) => msgId == 15901;
+
+        public void OnRequest(LocalHall hall, CMsg head, byte[] body) => hall.Reply(head, 15902, body);
+    }
+
+    [Fact]
+    public void Two_requests_of_one_id_in_flight_are_each_answered_under_their_own_sequence()
+    {
+        var hall = LoggedIn();
+        hall.AddService(new EchoService());
+        var head = new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara([1]) };
+        int first = hall.SendMsg(head, 8000);
+
+        // The caller reuses its head and body at once; what was sent stays as it was.
+        ((CUnknowMsgPara)head.pMsgPara).setDecodeBuf(1, [2, 9]);
+        int second = hall.SendMsg(head, 8000);
+        Pump(hall);
+        Pump(hall, 400);
+
+        Assert.NotEqual(first, second);
+        Assert.Equal([$"recv 15902 seq {first} 0", $"recv 15902 seq {second} 0"], _handler.Calls);
+        Assert.Equal([[1], [2]], _handler.Bodies);
+    }
+
+    [Fact]
+    public void Two_route_calls_of_one_path_get_their_own_sequences()
+    {
+        var hall = LoggedIn();
+
+        hall.SendGRPC("/TeamArrange.TeamArrangeService/Hello", [], 0, "1", 100, 0);
+        hall.SendGRPC("/TeamArrange.TeamArrangeService/Hello", [], 0, "1", 100, 0);
+        Pump(hall, 5);
+
+        Assert.Equal(2, _handler.Calls.Select(c => c.Split(' ')[1]).Distinct().Count());
+    }
+
+    [Fact]
+    public void Notify_bodies_arrive_for_registered_ids_only_and_high_ids_read_negative()
+    {
+        var hall = LoggedIn();
+        hall.RegisterNotifyMsgId(41302);
+
+        hall.QueueNotify(hall.PumpCount + 2, unchecked((short)41302), [7]);
+        hall.QueueNotify(hall.PumpCount + 1, 15818, [8]);
+        Pump(hall);
+        Assert.Empty(_handler.Calls);
+        Pump(hall);
+
+        Assert.Equal([$"recv {unchecked((short)41302)} seq 0 0"], _handler.Calls);
+        Assert.True(_handler.Heads[0].shMsgID < 0);
+    }
+
+    [Fact]
+    public void A_failing_callback_does_not_lose_the_answers_behind_it()
+    {
+        var hall = LoggedIn();
+        hall.Queue(hall.PumpCount + 1, _ => throw new InvalidOperationException("boom"));
+        hall.Queue(hall.PumpCount + 1, h => h.OnGameLoginEnd(5));
+
+        Pump(hall);
+
+        Assert.Equal(["login 5"], _handler.Calls);
+        Assert.Contains(hall.LogLines, l => l.Contains("boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_body_holds_exactly_the_length_it_was_given()
+    {
+        var body = new CUnknowMsgPara();
+        body.setDecodeBuf(2, Encoding.ASCII.GetBytes("abcdef"));
+
+        Assert.Equal(2, body.shDecodeLen);
+        Assert.Equal("ab"u8.ToArray(), body.pszDecodeBuf);
+        body.setDecodeBuf(50, [1]);
+        Assert.Equal(1, body.shDecodeLen);
+    }
+}
