@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
 
 namespace FolvikGame;
 
@@ -23,6 +24,8 @@ public static class Program
         return AppHost.Run(options, Title, host =>
         {
             GameTime.TargetFrameRate = 40;
+            // Until the hall layer points it at the hall SDK, its copy of each line goes to the client's log file.
+            Logger.HallSink ??= HallSdkLog.Trace;
             ClientScenes.RegisterAll();
             Scenes.Load(options.Scene ?? ClientScenes.First);
         });

@@ -1,1 +1,0 @@
-namespace FolvikGame; internal static class PlatformPlaceholder { }
