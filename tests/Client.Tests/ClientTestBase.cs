@@ -57,8 +57,13 @@ public abstract class ClientTestBase : IDisposable
         return c;
     }
 
+    protected virtual void TearDown()
+    {
+    }
+
     public void Dispose()
     {
+        TearDown();
         Logger.HallSink = null;
         GameManager.ResetForTests();
         EventCenter.Clear();

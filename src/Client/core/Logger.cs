@@ -76,26 +76,47 @@ public static class Logger
         return "[" + Caller(method) + "] " + (message?.ToString() ?? string.Empty);
     }
 
-    // Iterators and lambdas run in compiler-made types named "<Method>...": name the method the developer wrote.
+    // Iterators and lambdas run in compiler-made types and methods named "<Method>...": name the method the developer wrote.
     private static string Caller(System.Reflection.MethodBase? method)
     {
         if (method?.DeclaringType is not { } t)
         {
             return "?.?";
         }
-        string name = method.Name;
-        if (t.Name.StartsWith('<') && t.Name.IndexOf('>') is > 1 and var close)
+        string name = t.Name.StartsWith('<') ? Written(t.Name) : "";
+        if (name.Length == 0)
         {
-            name = t.Name[1..close];
-        }
-        else if (name.StartsWith('<') && name.IndexOf('>') is > 1 and var end)
-        {
-            name = name[1..end];
+            name = Written(method.Name);
         }
         return ShortName(t) + "." + name;
     }
 
-    // Lambdas and iterators live in compiler-made nested types; name the type the developer wrote.
+    // "<Outer>b__0_1" is Outer, "<Outer>g__Local|2_0" is Local, "<<Outer>g__Local|2_0>d" is Local.
+    private static string Written(string n)
+    {
+        if (!n.StartsWith('<'))
+        {
+            return n;
+        }
+        int depth = 0;
+        for (int i = 0; i < n.Length; i++)
+        {
+            depth += n[i] == '<' ? 1 : n[i] == '>' ? -1 : 0;
+            if (depth != 0)
+            {
+                continue;
+            }
+            string rest = n[(i + 1)..];
+            if (rest.StartsWith("g__", StringComparison.Ordinal))
+            {
+                int bar = rest.IndexOf('|');
+                return bar > 3 ? rest[3..bar] : rest[3..];
+            }
+            return Written(n[1..i]);
+        }
+        return n;
+    }
+
     private static string ShortName(Type t)
     {
         while (t.DeclaringType is not null && t.Name.Contains('<'))
