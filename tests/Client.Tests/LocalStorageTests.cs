@@ -210,4 +210,25 @@ public class LocalStorageTests : ClientTestBase
         PlayerPrefsHelper.SetInt(LocalStorage.GenderKey, stored);
         Assert.Equal(gender, LocalStorage.Gender);
     }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    [InlineData(9, true)]
+    public void An_exchange_needs_enough_tickets_of_its_item(int held, bool can)
+    {
+        new FolvikGame.Engine.SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new StoreConfig
+        {
+            Exchange = new StoreConfig.ExchangeCfg { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
+        });
+        FolvikGame.Store.MyBag.Data.Replace(
+        [
+            new() { ID = 11, Kind = FolvikGame.Store.Item.Type.ExchangeTicket, Count = held },
+            new() { ID = 12, Kind = FolvikGame.Store.Item.Type.All, Count = 100 },
+        ]);
+        Assert.Equal(can, LocalStorage.IsCanExchange());
+        FolvikGame.Store.MyBag.Data.Clear();
+        Assert.False(LocalStorage.IsCanExchange());
+    }
 }

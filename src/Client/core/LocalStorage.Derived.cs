@@ -96,6 +96,28 @@ public static partial class LocalStorage
         }
     }
 
+    /// <summary>Whether some exchange can be paid with the tickets in the bag.</summary>
+    public static bool IsCanExchange()
+    {
+        var tickets = Store.MyBag.Data.GetTypeItem(Store.Item.Type.ExchangeTicket);
+        var entries = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange?.Entries;
+        if (entries is null)
+        {
+            return false;
+        }
+        foreach (var ticket in tickets.Values)
+        {
+            foreach (var entry in entries)
+            {
+                if (ticket.ID == entry.UseItemID && ticket.Count >= entry.UseItemCount)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     public static bool IsOpenCertificationReward
     {
         get

@@ -1,6 +1,6 @@
 namespace FolvikGame.Core.Config;
 
-/// <summary>The store configuration document; only the scene skins so far.</summary>
+/// <summary>The store configuration document; only the scene skins and the exchange entries so far.</summary>
 public sealed class StoreConfig
 {
     public sealed class SceneSkinItem
@@ -10,5 +10,17 @@ public sealed class StoreConfig
         public string ItemMobileUrl_SC = "";
     }
 
+    public sealed class ExchangeEntry
+    {
+        public uint UseItemID;
+        public int UseItemCount;
+    }
+
+    public sealed class ExchangeCfg
+    {
+        public List<ExchangeEntry>? Entries;
+    }
+
     public List<SceneSkinItem>? SceneSkinItems;
+    public ExchangeCfg? Exchange;
 }
