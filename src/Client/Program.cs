@@ -27,7 +27,13 @@ public static class Program
             // Until the hall layer points it at the hall SDK, its copy of each line goes to the client's log file.
             Logger.HallSink ??= HallSdkLog.Trace;
             ClientScenes.RegisterAll();
-            Scenes.Load(options.Scene ?? ClientScenes.First);
+            string scene = options.Scene ?? ClientScenes.First;
+            if (!Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"No scene named {scene}; starting at {ClientScenes.First}.");
+                scene = ClientScenes.First;
+            }
+            Scenes.Load(scene);
         });
     }
 }
