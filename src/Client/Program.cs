@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
 
 namespace FolvikGame;
 
@@ -23,8 +24,16 @@ public static class Program
         return AppHost.Run(options, Title, host =>
         {
             GameTime.TargetFrameRate = 40;
+            // Until the hall layer points it at the hall SDK, its copy of each line goes to the client's log file.
+            Logger.HallSink ??= HallSdkLog.Trace;
             ClientScenes.RegisterAll();
-            Scenes.Load(options.Scene ?? ClientScenes.First);
+            string scene = options.Scene ?? ClientScenes.First;
+            if (!Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"No scene named {scene}; starting at {ClientScenes.First}.");
+                scene = ClientScenes.First;
+            }
+            Scenes.Load(scene);
         });
     }
 }

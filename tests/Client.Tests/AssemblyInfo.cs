@@ -1,2 +1,2 @@
-// The engine keeps one loop per process and the hall wrapper is one per process; tests run one at a time.
+// Process-wide state (the engine loop, the hall wrapper, the client core): tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

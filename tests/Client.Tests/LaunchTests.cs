@@ -4,13 +4,17 @@ namespace FolvikGame.Tests;
 
 public class LaunchTests
 {
-    [Fact]
-    public void Headless_run_stops_after_its_frames_and_draws_the_first_scene()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("ZovuRirur")]
+    [InlineData("NoSuchScene")]
+    public void Headless_run_stops_after_its_frames_in_the_named_or_first_scene(string? scene)
     {
         string data = Path.Combine(Path.GetTempPath(), $"folvik-launch-{Guid.NewGuid():N}");
         try
         {
-            int rc = Program.Main(["--headless", "--frames", "3", "--data-dir", data]);
+            string[] args = scene is null ? ["--headless", "--frames", "3", "--data-dir", data] : ["--headless", "--frames", "3", "--data-dir", data, "--scene", scene];
+            int rc = Program.Main(args);
             Assert.Equal(0, rc);
         }
         finally

@@ -1,2 +1,2 @@
-// Some tests read the engine's clock through its one loop per process; they run one at a time.
+// Process-wide state (the engine loop, the hall wrapper, the client core): tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

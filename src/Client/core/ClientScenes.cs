@@ -1,50 +1,69 @@
 using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Platform.Video;
+using FolvikGame.UI;
 
 namespace FolvikGame.Core;
 
 /// <summary>The scenes the client registers with the engine.</summary>
 public static class ClientScenes
 {
-    public const string First = "Splash";
+    public const string First = nameof(SceneNames.Splash);
 
     public static void RegisterAll()
     {
-        Scenes.Register("Splash", BuildSplash);
+        foreach (var name in Enum.GetValues<SceneNames>())
+        {
+            Scenes.Register(ToolScene.GetRealSceneName(name), name switch
+            {
+                SceneNames.Splash => BuildSplash,
+                SceneNames.Login => BuildLogin,
+                SceneNames.Loading => BuildLoading,
+                _ => scene => BuildStanding(name),
+            });
+        }
         UI.UIGalleryScene.Register();
     }
 
     private static void BuildSplash(Scene scene)
     {
-        var felt = new SceneObject("Background");
-        felt.Transform.LocalPosition = new Vector3(Screen.DesignWidth / 2f, Screen.DesignHeight / 2f, 0);
-        var bg = felt.AddComponent<Panel2D>();
-        bg.Size = new Vector2(Screen.DesignWidth, Screen.DesignHeight);
-        bg.Top = Color.FromHex("1f6b46");
-        bg.Bottom = Color.FromHex("0b3322");
+        // The video stand-in shows the splash art while the clip "plays"; the background follows it.
+        var art = SceneBackdrop.Felt("SplashVideo");
+        var card = SceneBackdrop.Card(art, new Vector2(720, 300));
+        SceneBackdrop.Text(card, "Name", "Folvik", new Vector2(0, -70), 96, Color.FromHex("8c1c13"));
+        SceneBackdrop.Text(card, "NameZh", "福维克 · 纸牌大厅", new Vector2(0, 30), 56, Color.FromHex("1b1b1b"));
+        SceneBackdrop.Text(card, "Games", "升级 · 找朋友 · 跑得快 · 掼蛋", new Vector2(0, 100), 30, Color.FromHex("5a4a2a"));
+        art.SetActive(false);
 
-        var card = new SceneObject("Card");
-        card.Transform.SetParent(felt.Transform, keepWorld: false);
-        var plate = card.AddComponent<Panel2D>();
-        plate.Size = new Vector2(720, 300);
-        plate.Radius = 28;
-        plate.Top = plate.Bottom = new Color(1f, 0.98f, 0.93f, 0.96f);
-        plate.Outline = Color.FromHex("c9a227");
-        plate.OutlineWidth = 4;
+        var background = SceneBackdrop.Felt("SplashBackground");
+        var plate = SceneBackdrop.Card(background, new Vector2(720, 300));
+        SceneBackdrop.Text(plate, "Name", "Folvik", new Vector2(0, -20), 96, Color.FromHex("8c1c13"));
 
-        AddText(card, "Name", "Folvik", new Vector2(0, -70), 96, Color.FromHex("8c1c13"));
-        AddText(card, "NameZh", "福维克 · 纸牌大厅", new Vector2(0, 30), 56, Color.FromHex("1b1b1b"));
-        AddText(card, "Games", "升级 · 找朋友 · 跑得快 · 掼蛋", new Vector2(0, 100), 30, Color.FromHex("5a4a2a"));
+        var controller = new SceneObject("SplashController");
+        var player = controller.AddComponent<VideoPlayer>();
+        var video = controller.AddComponent<VideoPlayerController>();
+        video.videoPlayer = player;
+        video.rawImg = art;
+        video.backgroundObj = background;
     }
 
-    private static void AddText(SceneObject parent, string name, string text, Vector2 at, float size, Color color)
+    private static void BuildLogin(Scene scene)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = new Vector3(at, 0);
-        var t = obj.AddComponent<TextBlock>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color;
+        SceneBackdrop.Named(nameof(SceneNames.Login), "登录 · 正在准备");
+        new SceneObject("LoginManager").AddComponent<LoginManager>();
+        new SceneObject("FpsOverlay").AddComponent<DebugScreen>();
+    }
+
+    private static void BuildLoading(Scene scene)
+    {
+        SceneBackdrop.Named(nameof(SceneNames.Loading), "加载中...");
+        new SceneObject("Progress").AddComponent<LoadingView>();
+    }
+
+    private static void BuildStanding(SceneNames name)
+    {
+        SceneBackdrop.Named(name.ToString(), "Folvik");
+        new SceneObject("FpsOverlay").AddComponent<DebugScreen>();
     }
 }

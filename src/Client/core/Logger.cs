@@ -1,17 +1,128 @@
+using System.Diagnostics;
+
+using System.Runtime.CompilerServices;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Core;
 
-/// <summary>The client's one logging entry.</summary>
+/// <summary>The client's one logging entry: the engine log gets the line, the hall SDK's log gets it behind its caller's name.</summary>
 public static class Logger
 {
     /// <summary>Where prefixed lines go besides the engine log: the hall layer points it at the hall SDK's log.</summary>
     public static Action<string>? HallSink { get; set; }
 
-    public static void Log(string? message)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(string? message) => _Log(message);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(string format, object? arg0) => LogFormatted(format, [arg0]);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(string format, object? arg0, object? arg1) => LogFormatted(format, [arg0, arg1]);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(string format, object? arg0, object? arg1, object? arg2) => LogFormatted(format, [arg0, arg1, arg2]);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Log(string format, params object?[] args) => LogFormatted(format, args);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LogFormatted(string format, object?[] args)
     {
-        string text = message ?? string.Empty;
-        EngineLog.Info(text);
-        HallSink?.Invoke(text);
+        string text;
+        try
+        {
+            text = string.Format(format, args);
+        }
+        catch (FormatException)
+        {
+            _Log("Your log message \"" + format + "\" has throwed a FormatException!", extraDepth: 1);
+            return;
+        }
+        _Log(text, extraDepth: 1);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void _Log(string? message, int extraDepth = 0)
+    {
+        try
+        {
+            string line = GenerateClassLogInfo(message, 3 + extraDepth);
+            EngineLog.Info(message ?? string.Empty);
+            HallSink?.Invoke(line);
+        }
+        catch (Exception)
+        {
+            // Logging never fails towards its caller.
+        }
+    }
+
+    /// <summary>"[Class.Method] message" for the first method outside the logger, at least <paramref name="stackDetph"/> frames up.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static string GenerateClassLogInfo(object? message, int stackDetph = 1)
+    {
+        // Frames are searched rather than counted: the jit may fold the logger's own entries into tail calls.
+        var frames = new StackTrace(1, false).GetFrames();
+        System.Reflection.MethodBase? method = null;
+        foreach (var frame in frames)
+        {
+            var m = frame.GetMethod();
+            if (m is not null && m.DeclaringType != typeof(Logger))
+            {
+                method = m;
+                break;
+            }
+        }
+        return "[" + Caller(method) + "] " + (message?.ToString() ?? string.Empty);
+    }
+
+    // Iterators and lambdas run in compiler-made types and methods named "<Method>...": name the method the developer wrote.
+    private static string Caller(System.Reflection.MethodBase? method)
+    {
+        if (method?.DeclaringType is not { } t)
+        {
+            return "?.?";
+        }
+        string name = t.Name.StartsWith('<') ? Written(t.Name) : "";
+        if (name.Length == 0)
+        {
+            name = Written(method.Name);
+        }
+        return ShortName(t) + "." + name;
+    }
+
+    // "<Outer>b__0_1" is Outer, "<Outer>g__Local|2_0" is Local, "<<Outer>g__Local|2_0>d" is Local.
+    private static string Written(string n)
+    {
+        if (!n.StartsWith('<'))
+        {
+            return n;
+        }
+        int depth = 0;
+        for (int i = 0; i < n.Length; i++)
+        {
+            depth += n[i] == '<' ? 1 : n[i] == '>' ? -1 : 0;
+            if (depth != 0)
+            {
+                continue;
+            }
+            string rest = n[(i + 1)..];
+            if (rest.StartsWith("g__", StringComparison.Ordinal))
+            {
+                int bar = rest.IndexOf('|');
+                return bar > 3 ? rest[3..bar] : rest[3..];
+            }
+            return Written(n[1..i]);
+        }
+        return n;
+    }
+
+    private static string ShortName(Type t)
+    {
+        while (t.DeclaringType is not null && t.Name.Contains('<'))
+        {
+            t = t.DeclaringType;
+        }
+        return t.Name;
     }
 }

@@ -1,0 +1,37 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Core;
+
+/// <summary>Shows the measured frame rate in the top-left corner.</summary>
+public sealed class DebugScreen : Renderer
+{
+    public static long mLastFps;
+
+    public long mFrameCount;
+    public long mLastFrameTime;
+
+    public static Color ColorFor(long fps) => fps >= 51 ? new Color(0, 1, 0, 1) : fps >= 41 ? new Color(1, 1, 0, 1) : new Color(1, 0, 0, 1);
+
+    protected override void OnUpdate()
+    {
+        mFrameCount++;
+        long now = (long)(GameTime.RealTimeSinceStartup * 1000.0);
+        if (mLastFrameTime == 0)
+        {
+            mLastFrameTime = now;
+        }
+        long elapsed = now - mLastFrameTime;
+        if (elapsed >= 1000)
+        {
+            mLastFps = (long)(mFrameCount / (elapsed / 1000f));
+            mFrameCount = 0;
+            mLastFrameTime = now;
+        }
+    }
+
+    public override void Draw(IGraphics graphics)
+    {
+        var rect = new Rect(50, 32, 64, 24);
+        graphics.DrawText("fps: " + mLastFps, new System.Numerics.Vector2(rect.X, rect.Y), 20, ColorFor(mLastFps));
+    }
+}

@@ -1,0 +1,6 @@
+namespace FolvikGame.Core;
+
+public sealed class HostCrashCallBack : RuptwatchCallback
+{
+    public override string OnCrashBaseRetEvent(int methodId, int crashType) => "todo";
+}

@@ -1,0 +1,345 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+
+namespace FolvikGame.Core;
+
+/// <summary>Records quality events, and turns the quality file into upload batches.</summary>
+public sealed partial class LogGameQuality
+{
+    public const string UserAgent = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/68.0.3440.84 Safari/537.36";
+
+    private static LogGameQuality? _instance;
+
+    public string m_fileName = "QualityLog.txt";
+    public string m_path = "";
+    public bool b_fileExits;
+    public List<string> resultList = new();
+    public long m_loginStartTime;
+    public long m_enterRoomStartTime;
+    public bool m_startUpdate;
+    public int m_reportPerNum = 6;
+    private volatile string _curIp = "";
+
+    /// <summary>Address of the public-IP lookup page; a setting, empty to skip the lookup.</summary>
+    public static string PublicIpLookupUrl { get; set; } = "";
+
+    /// <summary>Time limit of the lookup.</summary>
+    public static TimeSpan LookupTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>App ids of the reporter, by account platform; settings.</summary>
+    public static string TallyxAppId { get; set; } = "";
+    public static string PemboAppId { get; set; } = "";
+    public static string GuestAppId { get; set; } = "";
+
+    public static LogGameQuality Instance => _instance ??= new LogGameQuality();
+
+    public string m_curIp
+    {
+        get => _curIp;
+        set => _curIp = value ?? "";
+    }
+
+    /// <summary>The address lookup still under way, if any.</summary>
+    public Task? IpLookup { get; private set; }
+
+    public void Init()
+    {
+        // The lookup runs off the main thread, with a time limit and without the system's credentials.
+        IpLookup = Task.Run(async () =>
+        {
+            string ip = await LookupPublicIp().ConfigureAwait(false);
+            if (ip.Length == 0)
+            {
+                ip = HostIp();
+            }
+            m_curIp = ip;
+        });
+        string folder = AppPaths.PersistentDataPath;
+        if (string.IsNullOrEmpty(folder))
+        {
+            folder = "/data/data/com.karvonel.pembogame.pembofolvikupwvga";
+        }
+        m_path = folder + "/" + m_fileName;
+        Logger.Log(" LogGameQuality m_path == " + m_path);
+        m_loginStartTime = 0;
+        m_enterRoomStartTime = 0;
+        resultList = new();
+        try
+        {
+            Logger.Log("create cache file path 111" + m_path);
+            if (!File.Exists(m_path))
+            {
+                Logger.Log("create cache file path");
+                Directory.CreateDirectory(folder);
+                Logger.Log("create cache file path" + folder);
+                File.Create(m_path).Dispose();
+            }
+            b_fileExits = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("quality file not made: " + e.Message);
+        }
+    }
+
+    private static async Task<string> LookupPublicIp()
+    {
+        if (string.IsNullOrEmpty(PublicIpLookupUrl))
+        {
+            return "";
+        }
+        try
+        {
+            using var handler = new HttpClientHandler { UseDefaultCredentials = false, Credentials = null };
+            using var client = new HttpClient(handler) { Timeout = LookupTimeout };
+            client.DefaultRequestHeaders.TryAddWithoutValidation("User-Agent", UserAgent);
+            byte[] page = await client.GetByteArrayAsync(PublicIpLookupUrl).ConfigureAwait(false);
+            return FirstIPv4(Gbk().GetString(page));
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        {
+            return "";
+        }
+    }
+
+    private static Encoding Gbk()
+    {
+        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+        return Encoding.GetEncoding(936);
+    }
+
+    private static string HostIp()
+    {
+        try
+        {
+            return Dns.GetHostAddresses(Dns.GetHostName())
+                .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)?.ToString() ?? "";
+        }
+        catch (SocketException)
+        {
+            return "";
+        }
+    }
+
+    /// <summary>The first dotted IPv4 address in the text, or empty text.</summary>
+    public static string FirstIPv4(string text)
+    {
+        var m = Ipv4().Match(text ?? "");
+        return m.Success ? m.Value : "";
+    }
+
+    public LogsLocalInfo LogEvent(GameQualityEventType type, int id, int code = 0, string message = "", int offline = 0, int crash = 0, string sceneId = "")
+    {
+        long now = Helper.DateTimeToTimeMillstamp(DateTime.Now);
+        int cost = 0;
+        if (type == GameQualityEventType.LOGIN)
+        {
+            cost = Time(ref m_loginStartTime, id, now);
+        }
+        else if (type == GameQualityEventType.ENTER_ROOM)
+        {
+            cost = Time(ref m_enterRoomStartTime, id, now);
+        }
+        return new LogsLocalInfo
+        {
+            eventType = (int)type,
+            eventID = id,
+            timeCost = cost,
+            code = code,
+            offlineGameCount = offline,
+            crashCount = crash,
+            clientTime = now,
+            codeMsg = message ?? "",
+            clientVersion = Ver0.CurrentText,
+            clientIP = m_curIp,
+            netType = GetNetworkType(),
+            sceneId = sceneId ?? "",
+        };
+    }
+
+    private static int Time(ref long start, int id, long now)
+    {
+        if (id == 1)
+        {
+            start = now;
+            return 0;
+        }
+        if (id != 100)
+        {
+            return 0;
+        }
+        int cost = start < 1 ? 0 : (int)(now - start);
+        start = 0;
+        return cost;
+    }
+
+    public void SetReportStatus(bool on)
+    {
+        Logger.Log("start report quality" + (on ? "True" : "False"));
+        m_startUpdate = on;
+    }
+
+    public bool GetReportStatus() => m_startUpdate;
+
+    public static string GetNetworkType() => Network.Reachability switch
+    {
+        Reachability.Mobile => "Mobile",
+        Reachability.Lan => "WLAN",
+        _ => "None",
+    };
+
+    /// <summary>Appends the file's records to the list as batches of at most <see cref="m_reportPerNum"/>.</summary>
+    public void GetLogFileContentJson(List<string> list)
+    {
+        ReadFile();
+        AppendBatches(resultList, list, m_reportPerNum);
+    }
+
+    private void ReadFile()
+    {
+        Logger.Log("ReadFromFile =  " + (b_fileExits ? "True" : "False") + " m_path == " + m_path);
+        if (!b_fileExits)
+        {
+            EngineLog.Info("file not exits!");
+            return;
+        }
+        resultList = new();
+        try
+        {
+            resultList.AddRange(File.ReadAllLines(m_path, Encoding.UTF8));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Info("readfile excption  " + e.Message);
+        }
+    }
+
+    internal static void AppendBatches(IReadOnlyList<string> lines, List<string> batches, int perBatch)
+    {
+        int size = Math.Max(1, perBatch);
+        var batch = new List<string>(size);
+        foreach (var line in lines)
+        {
+            LogsLocalInfo? info;
+            try
+            {
+                info = JsonSerializer.Deserialize<LogsLocalInfo>(line);
+            }
+            catch (JsonException e)
+            {
+                EngineLog.Info("存在不合法的json串 " + e.Message);
+                continue;
+            }
+            if (info is null)
+            {
+                continue;
+            }
+            batch.Add(FormatMessage(info));
+            if (batch.Count == size)
+            {
+                batches.Add(string.Join(",", batch));
+                batch.Clear();
+            }
+        }
+        if (batch.Count > 0)
+        {
+            batches.Add(string.Join(",", batch));
+        }
+    }
+
+    /// <summary>The upload text of one record; text values are escaped as JSON strings.</summary>
+    public static string FormatMessage(LogsLocalInfo info)
+    {
+        static string Q(string? s) => JsonSerializer.Serialize(s ?? "");
+        static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
+        var sb = new StringBuilder("{");
+        sb.Append("\"eventType\":").Append(N(info.eventType));
+        sb.Append(",\"eventID\":").Append(N(info.eventID));
+        sb.Append(",\"clientTime\":").Append(Q(N(info.clientTime)));
+        sb.Append(",\"timeCost\":").Append(Q(N(info.timeCost)));
+        sb.Append(",\"clientIP\":").Append(Q(info.clientIP));
+        sb.Append(",\"netType\":").Append(Q(info.netType));
+        sb.Append(",\"code\":").Append(N(info.code));
+        sb.Append(",\"codeMsg\":").Append(Q(info.codeMsg));
+        sb.Append(",\"clientVersion\":").Append(Q(info.clientVersion));
+        var args = new List<string>();
+        if (!string.IsNullOrEmpty(info.sceneId))
+        {
+            args.Add("\"sceneId\":" + Q(info.sceneId));
+        }
+        if (info.offlineGameCount != 0)
+        {
+            args.Add("\"offlineGameCount\":" + Q(N(info.offlineGameCount)));
+        }
+        if (info.crashCount != 0)
+        {
+            args.Add("\"crashCount\":" + Q(N(info.crashCount)));
+        }
+        if (args.Count > 0)
+        {
+            sb.Append(",\"arguments\": {").Append(string.Join(",", args)).Append('}');
+        }
+        return sb.Append('}').ToString();
+    }
+
+    public string? GetReporterInfoJson()
+    {
+        var login = LoginManager.GetAccountInfo(0, 0);
+        if (login is null)
+        {
+            Logger.Log("logginfo is null");
+            return null;
+        }
+        bool pcTallyx = LoginManager.IsPCTLXLogin;
+        var info = new ReporterInfo
+        {
+            deviceId = DeviceInfo.UniqueIdentifier,
+            appID = login.channelID switch
+            {
+                1 => TallyxAppId,
+                2 => PemboAppId,
+                3 => pcTallyx ? TallyxAppId : PemboAppId,
+                5 => GuestAppId,
+                _ => "",
+            },
+            openId = login.openID,
+            uin = LocalStorage.Uin,
+            accountType = login.channelID switch
+            {
+                1 => 1,
+                2 => 2,
+                3 => pcTallyx ? 1 : 2,
+                5 => 3,
+                _ => 0,
+            },
+        };
+        return JsonSerializer.Serialize(info);
+    }
+
+    public void ClearLogFile()
+    {
+        try
+        {
+            File.WriteAllBytes(m_path, []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Info("clear quality file failed: " + e.Message);
+        }
+    }
+
+    public void Release()
+    {
+    }
+
+    internal static void ResetForTests() => _instance = null;
+
+    [GeneratedRegex(@"(?<![0-9.])(?:(?:25[0-5]|2[0-4][0-9]|1[0-9]{2}|[1-9]?[0-9])\.){3}(?:25[0-5]|2[0-4][0-9]|1[0-9]{2}|[1-9]?[0-9])(?![0-9])")]
+    private static partial Regex Ipv4();
+}

@@ -1,0 +1,205 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+
+namespace FolvikGame.Core;
+
+/// <summary>Per-user and device-wide keys in the engine's preferences, the daily reset, and the small side file.</summary>
+public static class PlayerPrefsHelper
+{
+    public const string ConfigInfoName = "XL";
+    public const string DayStampKey = "SaveCurrentDayTime";
+
+    private const string SaveCall = "save";
+
+    public static readonly Dictionary<string, string> UserData = new();
+
+    /// <summary>The side file lives with the app's own data, never inside the packaged assets.</summary>
+    public static string ConfigPath => AppPaths.PersistentDataPath + "/PlayerPrefsData/";
+
+    public static string KeyAddUserInfo(string key) => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "_" + key;
+
+    public static void SetInt(string key, int value) => Preferences.SetInt(KeyAddUserInfo(key), value);
+    public static int GetInt(string key) => Preferences.GetInt(KeyAddUserInfo(key), 0);
+    public static int GetInt(string key, int defaultValue) => Preferences.GetInt(KeyAddUserInfo(key), defaultValue);
+    public static void SetFloat(string key, float value) => Preferences.SetFloat(KeyAddUserInfo(key), value);
+    public static float GetFloat(string key) => Preferences.GetFloat(KeyAddUserInfo(key), 0f);
+    public static void SetString(string key, string value) => Preferences.SetString(KeyAddUserInfo(key), value);
+    public static string GetString(string key, string defaultValue) => Preferences.GetString(KeyAddUserInfo(key), defaultValue);
+    public static bool HasKey(string key) => Preferences.HasKey(KeyAddUserInfo(key));
+    public static void DeleteKey(string key) => Preferences.DeleteKey(KeyAddUserInfo(key));
+
+    public static void SetIntOfDevice(string key, int value) => Preferences.SetInt(key, value);
+    public static void SetIntNoUserInfo(string key, int value) => Preferences.SetInt(key, value);
+    public static int GetIntOfDevice(string key) => Preferences.GetInt(key, 0);
+    public static int GetIntNoUserInfo(string key, int defaultValue) => Preferences.GetInt(key, defaultValue);
+    public static bool HasKeyOfDevice(string key) => Preferences.HasKey(key);
+    public static void SetStringNoUserInfo(string key, string value) => Preferences.SetString(key, value);
+    public static string GetStringNoUserInfo(string key, string defaultValue) => Preferences.GetString(key, defaultValue);
+
+    // The side file.
+
+    private static string DataKey(string prefix, string key, bool noUserInfo) => prefix + (noUserInfo ? key : KeyAddUserInfo(key));
+
+    public static void SetUserDataString(string key, string value, bool noUserInfo)
+    {
+        UserData[DataKey("s", key, noUserInfo)] = value ?? string.Empty;
+        ScheduleSave();
+    }
+
+    public static void SetUserDataInt(string key, int value, bool noUserInfo)
+    {
+        UserData[DataKey("i", key, noUserInfo)] = value.ToString(CultureInfo.InvariantCulture);
+        ScheduleSave();
+    }
+
+    public static string GetUserDataString(string key, string defaultValue, bool noUserInfo) =>
+        UserData.TryGetValue(DataKey("s", key, noUserInfo), out var v) ? v : defaultValue;
+
+    /// <summary>The stored number; the caller's default when it is absent or unreadable.</summary>
+    public static int GetUserDataInt(string key, int defaultValue, bool noUserInfo) =>
+        UserData.TryGetValue(DataKey("i", key, noUserInfo), out var v)
+        && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : defaultValue;
+
+    public static bool GetUserDataHasKey(string key) =>
+        UserData.ContainsKey("i" + KeyAddUserInfo(key)) || UserData.ContainsKey("s" + KeyAddUserInfo(key));
+
+    public static void InItGamePlayerPrefsHelper()
+    {
+        try
+        {
+            Directory.CreateDirectory(ConfigPath);
+            string file = ConfigPath + ConfigInfoName;
+            if (!File.Exists(file))
+            {
+                return;
+            }
+            string text = File.ReadAllText(file, Encoding.UTF8).Replace("\r", "");
+            foreach (var line in text.Split('\n'))
+            {
+                if (!line.Contains('^'))
+                {
+                    continue;
+                }
+                var pieces = line.Split('^');
+                UserData[Unescape(pieces[0])] = Unescape(pieces[1]);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("PlayerPrefsData could not be read: " + e.Message);
+        }
+    }
+
+    public static void SavePlayerPrefsToLocal()
+    {
+        var sb = new StringBuilder();
+        foreach (var (k, v) in UserData)
+        {
+            sb.Append(Escape(k)).Append('^').Append(Escape(v)).Append("\r\n");
+        }
+        try
+        {
+            Directory.CreateDirectory(ConfigPath);
+            File.WriteAllText(ConfigPath + ConfigInfoName, sb.ToString(), new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("PlayerPrefsData could not be written: " + e.Message);
+        }
+    }
+
+    /// <summary>A burst of writes becomes one file write, 0.5 seconds after the last.</summary>
+    private static void ScheduleSave()
+    {
+        if (!GameManager.HasRoot)
+        {
+            SavePlayerPrefsToLocal();
+            return;
+        }
+        var host = GameManager.Instance;
+        host.CancelInvoke(SaveCall);
+        host.Invoke(SaveCall, SavePlayerPrefsToLocal, 0.5f);
+    }
+
+    // "^" and line ends would split an entry; the backslash escapes them and itself.
+    internal static string Escape(string s) =>
+        s.Replace("\\", "\\\\").Replace("^", "\\c").Replace("\r", "\\r").Replace("\n", "\\n");
+
+    internal static string Unescape(string s)
+    {
+        if (!s.Contains('\\'))
+        {
+            return s;
+        }
+        var sb = new StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (c != '\\' || i + 1 >= s.Length)
+            {
+                sb.Append(c);
+                continue;
+            }
+            char n = s[++i];
+            sb.Append(n switch { 'c' => '^', 'r' => '\r', 'n' => '\n', '\\' => '\\', _ => n });
+        }
+        return sb.ToString();
+    }
+
+    // The daily reset.
+
+    internal static readonly string[] DailyUserKeys =
+    [
+        "FirstChargeDayAutoShowCount", "FirstChargeDayBackAutoShowCount", "MainUIAdAutoShowCount", "IsShowTeQuanRedPoint",
+        "RequestBeanShowCount", "InviteRewardShowCount", "dayShopShowCount", "ShowMainUITipCount",
+        "ClearingWinPopoup", "ClearingWinPopoupTotal", "ClearingLosePopoup", "ClearingLosePopoupTotal",
+    ];
+
+    /// <summary>
+    /// Clears the per-day counters on a user's first run on a new local day. The day is stamped per user,
+    /// since the counters it clears are per user; the device-wide stamp still tells that the client ran here.
+    /// </summary>
+    public static void removeEveryDay() => removeEveryDay(DateTime.Now);
+
+    internal static void removeEveryDay(DateTime now)
+    {
+        var epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
+        int stamp = (int)(now - epoch).TotalSeconds;
+        int saved = GetInt(DayStampKey, 0);
+        if (saved == 0)
+        {
+            Stamp(stamp);
+            return;
+        }
+        var last = epoch.AddSeconds(saved);
+        if (last.Date == now.Date)
+        {
+            return;
+        }
+        Stamp(stamp);
+        foreach (var key in DailyUserKeys)
+        {
+            DeleteKey(key);
+        }
+        int n = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config?.ShowCount ?? 0;
+        for (int i = 0; i < n; i++)
+        {
+            DeleteKey("PicAutoShowCount" + i.ToString(CultureInfo.InvariantCulture));
+        }
+        Preferences.DeleteKey(PlayerPrefsKey.int_AdFailLimtCount);
+        Preferences.DeleteKey(PlayerPrefsKey.int_AdSucceedLimtCount);
+        DeleteKey(PlayerPrefsKey.ClearingBagGameRecord);
+        PopupsController.ClearShowCount();
+        PopupControllerBaseHelper.RemoveEveryDay();
+        BackPopupsController.Instance.ClearShowCount();
+    }
+
+    private static void Stamp(int seconds)
+    {
+        SetInt(DayStampKey, seconds);
+        SetIntOfDevice(DayStampKey, seconds);
+    }
+}

@@ -1,0 +1,106 @@
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Core;
+
+/// <summary>
+/// Cancels the scheduled reminders when it is created and schedules a fresh set from the notification
+/// document. The document arrives with the customised-configuration reply of the hall SDK.
+/// </summary>
+public sealed class SetLocalPush : Component
+{
+    public const string FirstRunKey = "FirstLoginSetPushTime";
+    public const string AppName = "Folvik升级";
+
+    public NotificationInfo[] notificationInfos = [];
+    public DateTime firstSetPushTime;
+    public bool isPushTimeHasSet;
+
+    /// <summary>How many shown notifications the creation reported.</summary>
+    public static Action<int>? ReceivedReport { get; set; }
+
+    protected override void OnCreate()
+    {
+        int count = GetReceiveNotificationCount();
+        if (count > 0)
+        {
+            ReceivedReport?.Invoke(count);
+        }
+        ClearAll();
+        isPushTimeHasSet = CheckFirstRun(DateTime.Now);
+    }
+
+    /// <summary>Reads the first-run time, or stores now as it; true when an earlier run stored it.</summary>
+    internal bool CheckFirstRun(DateTime now)
+    {
+        try
+        {
+            if (PlayerPrefsHelper.HasKeyOfDevice(FirstRunKey))
+            {
+                firstSetPushTime = UtilTool.ParseStoredTime(PlayerPrefsHelper.GetStringNoUserInfo(FirstRunKey, ""));
+                return true;
+            }
+            PlayerPrefsHelper.SetStringNoUserInfo(FirstRunKey, UtilTool.FormatStoredTime(now));
+        }
+        catch (FormatException)
+        {
+        }
+        return false;
+    }
+
+    /// <summary>The notification document arrived: schedule it when it is switched on.</summary>
+    public void OnNotificationConfig(NotificationConfig? config)
+    {
+        if (config?.localPushSwitch?.Enable == 1 && config.notificationInfo is { } infos)
+        {
+            notificationInfos = infos;
+            InitNotificationInfo(infos, DateTime.Now);
+        }
+    }
+
+    internal void InitNotificationInfo(NotificationInfo[] infos, DateTime now)
+    {
+        var random = new Random(Guid.NewGuid().GetHashCode());
+        int dayDiff = isPushTimeHasSet ? now.Day - firstSetPushTime.Day : -1;
+        foreach (var info in infos)
+        {
+            try
+            {
+                if (info.hour is < 0 or > 23 || info.minute is < 0 or > 59 || string.IsNullOrEmpty(info.title) || info.editors is not { Count: > 0 })
+                {
+                    continue;
+                }
+                DateTime date;
+                if (info.userType == 1 && isPushTimeHasSet)
+                {
+                    if (info.day <= dayDiff)
+                    {
+                        continue;
+                    }
+                    date = firstSetPushTime.Date.AddDays(info.day);
+                }
+                else
+                {
+                    date = now.Date.AddDays(info.day);
+                }
+                var trigger = new DateTime(date.Year, date.Month, date.Day, info.hour, info.minute, 0, DateTimeKind.Local);
+                string text = (info.editors[random.Next(info.editors.Count)].content ?? "").Replace("NICK", LocalStorage.NickString, StringComparison.Ordinal);
+                RegisterNotification(info.type, trigger, AppName, info.title, text);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("SetLocalPush entry failed: " + e.Message);
+                break;
+            }
+        }
+    }
+
+    public void RegisterNotification(int id, DateTime triggerTime, string appName, string title, string content) =>
+        NotificationManager.Instance.RegisterNotification(id, triggerTime, appName, title, content);
+
+    public void UnRegisterNotification(int id) => NotificationManager.Instance.UnRegisterNotification(id);
+
+    public void ClearAll() => NotificationManager.Instance.ClearAll();
+
+    public int GetReceiveNotificationCount() => NotificationManager.Instance.GetReceiveNotificationCount();
+}

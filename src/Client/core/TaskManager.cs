@@ -1,0 +1,71 @@
+using System.Collections;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Core;
+
+/// <summary>Runs pausable, stoppable routines on its own scene object.</summary>
+public sealed class TaskManager : Component
+{
+    public static TaskManager? singleton;
+
+    public sealed class TaskState
+    {
+        private readonly IEnumerator _routine;
+
+        public TaskState(IEnumerator routine) => _routine = routine;
+
+        public delegate void FinishedHandler(bool manual);
+
+        public event FinishedHandler? Finished;
+
+        public bool running;
+        public bool paused;
+        public bool stopped;
+
+        public void Start()
+        {
+            running = true;
+            singleton!.StartRoutine(CallWrapper());
+        }
+
+        public void Stop()
+        {
+            stopped = true;
+            running = false;
+        }
+
+        public void Pause() => paused = true;
+
+        public void Unpause() => paused = false;
+
+        private IEnumerator CallWrapper()
+        {
+            yield return null;
+            while (running)
+            {
+                if (paused)
+                {
+                    yield return null;
+                }
+                else if (_routine.MoveNext())
+                {
+                    yield return _routine.Current;
+                }
+                else
+                {
+                    running = false;
+                }
+            }
+            Finished?.Invoke(stopped);
+        }
+    }
+
+    public static TaskState CreateTask(IEnumerator routine)
+    {
+        if (singleton is null || !singleton.IsAlive)
+        {
+            singleton = new SceneObject("TaskManager").AddComponent<TaskManager>();
+        }
+        return new TaskState(routine);
+    }
+}

@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core.Config;
+using FolvikGame.Model;
+
+namespace FolvikGame.Core;
+
+/// <summary>Small helpers several screens share: advert cool-downs, count texts, URL encoding.</summary>
+public static class UtilTool
+{
+    public delegate void ChangeCdCallBack(string text);
+
+    public static int MAX_AD_CD = 300;
+    public static int mOutCard_Switch = -1;
+
+    /// <summary>Marker of the first messenger's avatar service in an address; a setting.</summary>
+    public static string PemboAvatarMarker { get; set; } = "";
+
+    /// <summary>Markers of the second messenger's avatar and web services; settings.</summary>
+    public static string[] TallyxAvatarMarkers { get; set; } = [];
+
+    /// <summary>The text form of a stored moment: invariant round-trip, so any device reads it back alike.</summary>
+    public static string FormatStoredTime(DateTime t) => t.ToString("o", CultureInfo.InvariantCulture);
+
+    public static DateTime ParseStoredTime(string text) =>
+        DateTime.ParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind);
+
+    /// <summary>Marks the start of a cool-down under the per-user key.</summary>
+    public static void StartCd(string key) => PlayerPrefsHelper.SetString(key, FormatStoredTime(DateTime.Now));
+
+    public static int GetLocalDownTime(int time, string key) => GetLocalDownTime(time, key, DateTime.Now);
+
+    internal static int GetLocalDownTime(int time, string key, DateTime now)
+    {
+        string text = PlayerPrefsHelper.GetString(key, "");
+        int elapsed = string.IsNullOrEmpty(text)
+            ? time
+            : (int)Math.Round((now - ParseStoredTime(text)).TotalSeconds, MidpointRounding.ToEven);
+        int remaining = time - elapsed;
+        if (Math.Min(MAX_AD_CD, remaining) > time)
+        {
+            PlayerPrefsHelper.SetString(key, FormatStoredTime(now));
+            return time;
+        }
+        return remaining;
+    }
+
+    public static void CalcCdTimes(int time, string key, ChangeCdCallBack callback) =>
+        callback(GetTimeStr(GetLocalDownTime(time, key)));
+
+    public static string GetTimeStr(int t)
+    {
+        if (t < 1)
+        {
+            return "";
+        }
+        int m = t / 60, s = t % 60;
+        return (t < 600 ? "0" : "") + m.ToString(CultureInfo.InvariantCulture) + ":" + (s < 10 ? "0" : "") + s.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public static string GetLocalDownTimeStr(int time, string key) => DownTimeText(GetLocalDownTime(time, key));
+
+    internal static string DownTimeText(int r)
+    {
+        if (r < 0)
+        {
+            return "0秒";
+        }
+        if (r < 60)
+        {
+            return r.ToString(CultureInfo.InvariantCulture) + "秒";
+        }
+        return (r / 60).ToString(CultureInfo.InvariantCulture) + "分" + (r % 60).ToString(CultureInfo.InvariantCulture) + "秒";
+    }
+
+    /// <summary>The coin range text of a room: "1千-5万", "20万以上".</summary>
+    public static string GetInfoString(int max, int min)
+    {
+        string lower = RangePart(min, "", "");
+        string upper = max == -1 ? "以上" : RangePart(max, "-", "-");
+        return lower + upper;
+    }
+
+    private static string RangePart(int v, string dash, string wanDash)
+    {
+        int digits = 1;
+        int lead = v;
+        while (lead >= 10 || lead <= -10)
+        {
+            lead /= 10;
+            digits++;
+        }
+        string d = lead.ToString(CultureInfo.InvariantCulture);
+        return digits switch
+        {
+            <= 2 => "",
+            3 => dash + d + "00",
+            4 => dash + d + "千",
+            _ => string.Format(CultureInfo.InvariantCulture, wanDash + "{0:#.####}万", v / 10000f),
+        };
+    }
+
+    public static string UrlEncode(string text)
+    {
+        var sb = new StringBuilder();
+        foreach (byte b in Encoding.UTF8.GetBytes(text ?? ""))
+        {
+            sb.Append('%').Append(b.ToString("x2", CultureInfo.InvariantCulture));
+        }
+        return sb.ToString();
+    }
+
+    public static string GetAvatarUrl(byte[]? bytes)
+    {
+        string url = BytesText(bytes);
+        if (PemboAvatarMarker.Length > 0 && url.Contains(PemboAvatarMarker, StringComparison.Ordinal))
+        {
+            url += "/100";
+        }
+        if (TallyxAvatarMarkers.Any(m => m.Length > 0 && url.Contains(m, StringComparison.Ordinal)))
+        {
+            url += "/96";
+        }
+        return url;
+    }
+
+    /// <summary>UTF-8 text of the bytes up to the first zero byte.</summary>
+    public static string BytesText(byte[]? bytes, int start = 0)
+    {
+        if (bytes is null || start >= bytes.Length)
+        {
+            return "";
+        }
+        int end = Array.IndexOf(bytes, (byte)0, start);
+        return Encoding.UTF8.GetString(bytes, start, (end < 0 ? bytes.Length : end) - start);
+    }
+
+    public static void logCard(UpCard[] cards, string text)
+    {
+        var numbers = new StringBuilder("点数");
+        var suits = new StringBuilder("花色");
+        foreach (var c in cards)
+        {
+            numbers.Append(',').Append(c.m_Number.ToString(CultureInfo.InvariantCulture));
+            suits.Append(',').Append(c.m_Shape.ToString(CultureInfo.InvariantCulture));
+        }
+        Logger.Log(text + numbers);
+        Logger.Log(text + suits);
+    }
+
+    public static int GetOutCardTipsCountConfig() =>
+        GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.OutCardTipsCountCfg?.count ?? -1;
+
+    public static bool isOpenOutCardTips(bool reset = false)
+    {
+        int countCfg = GetOutCardTipsCountConfig();
+        if (reset || mOutCard_Switch == -1)
+        {
+            mOutCard_Switch = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
+            Logger.Log(reset
+                ? "isOpenOutCardTips countCfg = {0} LocalStorage.GameAmount = {1} _Switch = {2} reset = true"
+                : "isOpenOutCardTips countCfg = {0} LocalStorage.GameAmount = {1} _Switch = {2}",
+                countCfg, LocalStorage.GameAmount, mOutCard_Switch);
+        }
+        return mOutCard_Switch switch
+        {
+            3 => LocalStorage.GameAmount < countCfg,
+            1 => true,
+            _ => false,
+        };
+    }
+
+    public static sbyte[]? ByteConvertToSbyte(byte[]? bytes)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            return null;
+        }
+        var result = new sbyte[bytes.Length];
+        Buffer.BlockCopy(bytes, 0, result, 0, bytes.Length);
+        return result;
+    }
+
+    public static void PrintString(sbyte[]? bytes, string name = "")
+    {
+        if (bytes is null)
+        {
+            return;
+        }
+        var sb = new StringBuilder(name + " PrintString = ");
+        foreach (var b in bytes)
+        {
+            sb.Append(b.ToString(CultureInfo.InvariantCulture)).Append(',');
+        }
+        Logger.Log(sb.ToString());
+    }
+}

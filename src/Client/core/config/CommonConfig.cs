@@ -1,0 +1,28 @@
+namespace FolvikGame.Core.Config;
+
+/// <summary>The common configuration document; only the nodes the core reads so far.</summary>
+public sealed class CommonConfig
+{
+    public sealed class RemoveAccountCfg
+    {
+    }
+
+    public sealed class PopupPicCfg
+    {
+        public sealed class Config
+        {
+            public int ShowCount;
+        }
+
+        public Config? config;
+    }
+
+    public sealed class OutCardTipsCount
+    {
+        public int count;
+    }
+
+    public RemoveAccountCfg? removeAccount;
+    public PopupPicCfg? popupPic;
+    public OutCardTipsCount? OutCardTipsCountCfg;
+}

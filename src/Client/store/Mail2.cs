@@ -1,0 +1,12 @@
+namespace FolvikGame.Store;
+
+/// <summary>The cached mail box.</summary>
+public static class Mail2
+{
+    public static class Data
+    {
+        public static int FriendMailChances { get; private set; }
+
+        public static void Clear() => FriendMailChances = 0;
+    }
+}

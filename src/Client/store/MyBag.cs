@@ -1,0 +1,42 @@
+namespace FolvikGame.Store;
+
+/// <summary>The cached bag.</summary>
+public static class MyBag
+{
+    public sealed class Item
+    {
+        public uint ID;
+        public Store.Item.Type Kind;
+        public int Count;
+    }
+
+    public static class Data
+    {
+        private static readonly List<Item> _items = new();
+
+        public static void Clear() => _items.Clear();
+
+        public static int Count => _items.Count;
+
+        /// <summary>Replaces the cached items, as the item-info reply does.</summary>
+        public static void Replace(IEnumerable<Item> items)
+        {
+            _items.Clear();
+            _items.AddRange(items);
+        }
+
+        /// <summary>The cached items of one kind by item id, in the cache's order.</summary>
+        public static Dictionary<uint, Item> GetTypeItem(Store.Item.Type kind)
+        {
+            var map = new Dictionary<uint, Item>();
+            foreach (var item in _items)
+            {
+                if (item.Kind == kind)
+                {
+                    map[item.ID] = item;
+                }
+            }
+            return map;
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.UI;
+
+/// <summary>Plays clips on three layers: one-shot effects, looping music and game sounds. Clips are cached; a missing path is never tried again.</summary>
+public sealed class AudioController : Component
+{
+    public AudioSource oneshotAudio = null!;
+    public AudioSource foregroundAudio = null!;
+    public AudioSource backgroundAudio = null!;
+    public bool debugAudioController;
+
+    private readonly Dictionary<string, AudioClip> _sounds = new();
+    private readonly List<string> _emptySounds = new();
+
+    /// <summary>The clip last started on the one-shot layer.</summary>
+    internal AudioClip? LastOneShot { get; private set; }
+
+    /// <summary>How many loads the cache let through; a missing path is loaded once.</summary>
+    internal int LoadAttempts { get; private set; }
+
+    protected override void OnCreate()
+    {
+        oneshotAudio = AddComponent<AudioSource>();
+        foregroundAudio = AddComponent<AudioSource>();
+        backgroundAudio = AddComponent<AudioSource>();
+    }
+
+    public IEnumerator playAudio(string Name, AudioLayers layerName)
+    {
+        var holder = new RoutineParam();
+        yield return GetSound_Impl(Name, holder);
+        if (holder.param is AudioClip clip)
+        {
+            audioManager(clip, layerName);
+        }
+    }
+
+    public IEnumerator GetSound_Impl(string soundName, RoutineParam holder)
+    {
+        if (_emptySounds.Contains(soundName))
+        {
+            yield break;
+        }
+        if (_sounds.TryGetValue(soundName, out var cached))
+        {
+            holder.param = cached;
+            yield break;
+        }
+        LoadAttempts++;
+        var loaded = App.GetResManager()?.LoadResource(soundName) as AudioClip;
+        yield return null;
+        if (loaded is null)
+        {
+            _emptySounds.Add(soundName);
+            yield break;
+        }
+        _sounds.TryAdd(soundName, loaded);
+        holder.param = loaded;
+    }
+
+    public Routine GetSound(string name, RoutineParam holder) => StartRoutine(GetSound_Impl(name, holder));
+
+    public void audioManager(AudioClip? clip, AudioLayers layerName)
+    {
+        if (clip is null)
+        {
+            return;
+        }
+        switch (layerName)
+        {
+            case AudioLayers.Foreground:
+                foregroundAudio.Clip = clip;
+                foregroundAudio.Loop = false;
+                foregroundAudio.Play();
+                break;
+            case AudioLayers.Background:
+                backgroundAudio.Clip = clip;
+                backgroundAudio.Loop = true;
+                backgroundAudio.Volume = 0.7f;
+                backgroundAudio.Play();
+                break;
+            case AudioLayers.Oneshot:
+                // A chat phrase is never cut by an effect.
+                if ((oneshotAudio.IsPlaying && oneshotAudio.Clip?.Name.Contains("chat", StringComparison.Ordinal) == true) || oneshotAudio.Mute)
+                {
+                    return;
+                }
+                LastOneShot = clip;
+                oneshotAudio.PlayOneShot(clip);
+                oneshotAudio.Loop = false;
+                break;
+        }
+    }
+
+    private AudioSource? Layer(AudioLayers layer) => layer switch
+    {
+        AudioLayers.Oneshot => oneshotAudio,
+        AudioLayers.Background => backgroundAudio,
+        AudioLayers.Foreground => foregroundAudio,
+        _ => null,
+    };
+
+    public void muteLayer(AudioLayers layerName)
+    {
+        if (Layer(layerName) is { } s)
+        {
+            s.Mute = true;
+        }
+    }
+
+    public void selectLayerUnmute(AudioLayers layerName)
+    {
+        if (Layer(layerName) is { } s)
+        {
+            s.Mute = false;
+        }
+    }
+
+    public void muteAllLayers()
+    {
+        oneshotAudio.Mute = foregroundAudio.Mute = backgroundAudio.Mute = true;
+    }
+
+    public void unmuteAllLayers()
+    {
+        oneshotAudio.Mute = foregroundAudio.Mute = backgroundAudio.Mute = false;
+    }
+
+    public void pauseAllAudio()
+    {
+        oneshotAudio.Pause();
+        foregroundAudio.Pause();
+        backgroundAudio.Pause();
+    }
+
+    public void unpauseAudioSource(AudioLayers layerName) => Layer(layerName)?.UnPause();
+
+    public void setVolumeToLayer(float volume, AudioLayers layerName)
+    {
+        if (Layer(layerName) is { } s)
+        {
+            s.Volume = volume;
+        }
+    }
+
+    public void debugAudio(string text)
+    {
+    }
+}

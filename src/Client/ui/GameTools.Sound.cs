@@ -1,0 +1,69 @@
+using FolvikGame.UI;
+
+namespace FolvikGame.Core;
+
+// The players of the sound catalogue: a (kind, sound) pair becomes "Sound/" + folder + "/" + file name.
+public static partial class GameTools
+{
+    private static AudioController? TableController() =>
+        LocalStorage.IsSingleGame ? Rules.SingleGameManager.GetAudioManager() : GameManager.GetAudioManager();
+
+    private static bool KindInRange(TSoundKindType kind) => kind >= 0 && kind < TSoundKindType.kSoundKind_Count;
+
+    internal static string SoundPath(TSoundKindType kind, string fileName) =>
+        "Sound/" + UpSoundDataDef.kSoundFolder[(int)kind] + "/" + fileName;
+
+    private static AudioLayers GenderLayer(TSoundKindType kind) => kind switch
+    {
+        TSoundKindType.kSoundKind_Background => AudioLayers.Background,
+        TSoundKindType.kSoundKind_Game => AudioLayers.Foreground,
+        _ => AudioLayers.Oneshot,
+    };
+
+    public static void PlaySound(TSoundKindType kind, TSoundType index)
+    {
+        if (!KindInRange(kind) || index < 0 || index >= TSoundType.kSound_Count)
+        {
+            return;
+        }
+        Start(TableController(), SoundPath(kind, UpSoundDataDef.kSoundName[(int)index]), GenderLayer(kind));
+    }
+
+    public static void PlaySound(TSoundKindType kind, string soundName)
+    {
+        if (!KindInRange(kind))
+        {
+            return;
+        }
+        var controller = kind == TSoundKindType.kSoundKind_Game ? GameManager.GetAudioManager() : TableController();
+        Start(controller, SoundPath(kind, soundName), GenderLayer(kind));
+    }
+
+    public static void PlayRFSound(TSoundKindType kind, RFSoundType index)
+    {
+        if (!KindInRange(kind) || index < 0 || index >= RFSoundType.RFSound_Count)
+        {
+            return;
+        }
+        Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.RFSoundName[(int)index]),
+            kind == TSoundKindType.RFSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
+    }
+
+    public static void PlayGDSound(TSoundKindType kind, GDSoundType index)
+    {
+        if (!KindInRange(kind) || index < 0 || index >= GDSoundType.GDSound_Count)
+        {
+            return;
+        }
+        Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.GDSoundName[(int)index]),
+            kind == TSoundKindType.GDSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
+    }
+
+    private static void Start(AudioController? controller, string path, AudioLayers layer)
+    {
+        if (controller is not null)
+        {
+            RoutineManager.StartRoutine(controller.playAudio(path, layer));
+        }
+    }
+}

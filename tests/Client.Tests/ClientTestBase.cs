@@ -1,0 +1,81 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests;
+
+/// <summary>A fresh loop on a manual clock, private folders and a client core as a new process has it.</summary>
+public abstract class ClientTestBase : IDisposable
+{
+    protected ClientTestBase()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "folvik-client-tests", Guid.NewGuid().ToString("N"));
+        DataDir = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
+        AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
+        AppPaths.PersistentDataPath = DataDir;
+        AppPaths.StreamingAssetsPath = AssetsDir;
+        AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
+        Clock = new ManualClock();
+        Loop = GameLoop.Reset(Clock);
+        Preferences.Reload();
+        GameManager.ResetForTests();
+        EventCenter.Clear();
+        ToolScene.ResetForTests();
+        UIManager.ResetForTests();
+        LogGameQuality.ResetForTests();
+        RuptwatchAgent.ResetForTests();
+        RoutineManager.gameEntry = null;
+        PlayerPrefsHelper.UserData.Clear();
+        Logger.HallSink = null;
+        LocalStorage.Reset();
+    }
+
+    protected string Root { get; }
+    protected string DataDir { get; }
+    protected string AssetsDir { get; }
+    protected ManualClock Clock { get; }
+    protected GameLoop Loop { get; }
+
+    protected void Frame(double seconds = 0.025)
+    {
+        Clock.Advance(seconds);
+        Loop.RunFrame();
+    }
+
+    protected void Frames(int count, double seconds = 0.025)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame(seconds);
+        }
+    }
+
+    /// <summary>A host object whose component runs routines, as the root does.</summary>
+    protected T Host<T>(string name = "Host") where T : Component, new()
+    {
+        var c = new SceneObject(name).AddComponent<T>();
+        return c;
+    }
+
+    protected virtual void TearDown()
+    {
+    }
+
+    public void Dispose()
+    {
+        TearDown();
+        Logger.HallSink = null;
+        GameManager.ResetForTests();
+        EventCenter.Clear();
+        GameLoop.Reset(new ManualClock());
+        AppPaths.ResetOverrides();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+}

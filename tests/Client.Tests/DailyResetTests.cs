@@ -1,0 +1,116 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+
+namespace FolvikGame.Tests;
+
+public class DailyResetTests : ClientTestBase
+{
+    private static readonly DateTime Day1 = new(2026, 4, 10, 9, 0, 0, DateTimeKind.Local);
+
+    public DailyResetTests()
+    {
+        LocalStorage.Uin = 42;
+    }
+
+    private static void SetCounters()
+    {
+        foreach (var key in PlayerPrefsHelper.DailyUserKeys)
+        {
+            PlayerPrefsHelper.SetInt(key, 1);
+        }
+        PlayerPrefsHelper.SetInt("ClearingBagGameRecord", 1);
+        PlayerPrefsHelper.SetIntOfDevice("AdFailLimtCount", 1);
+        PlayerPrefsHelper.SetIntOfDevice("AdSucceedLimtCount", 1);
+    }
+
+    private static bool AnyCounterLeft() =>
+        PlayerPrefsHelper.DailyUserKeys.Any(PlayerPrefsHelper.HasKey)
+        || PlayerPrefsHelper.HasKey("ClearingBagGameRecord")
+        || Preferences.HasKey("AdFailLimtCount") || Preferences.HasKey("AdSucceedLimtCount");
+
+    [Fact]
+    public void The_first_run_only_stamps_the_day()
+    {
+        SetCounters();
+        PlayerPrefsHelper.removeEveryDay(Day1);
+        Assert.True(PlayerPrefsHelper.DailyUserKeys.All(PlayerPrefsHelper.HasKey));
+        Assert.True(PlayerPrefsHelper.HasKey(PlayerPrefsHelper.DayStampKey));
+        Assert.True(Preferences.HasKey(PlayerPrefsHelper.DayStampKey));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    [InlineData(24 * 3, true)]
+    [InlineData(-24, true)]
+    public void Counters_go_on_a_new_local_date_and_stay_within_one(int hoursLater, bool cleared)
+    {
+        PlayerPrefsHelper.removeEveryDay(Day1);
+        int stamp = PlayerPrefsHelper.GetInt(PlayerPrefsHelper.DayStampKey);
+        SetCounters();
+        PlayerPrefsHelper.removeEveryDay(Day1.AddHours(hoursLater));
+        if (cleared)
+        {
+            Assert.False(AnyCounterLeft());
+        }
+        else
+        {
+            Assert.True(PlayerPrefsHelper.DailyUserKeys.All(PlayerPrefsHelper.HasKey));
+        }
+        Assert.Equal(!cleared, PlayerPrefsHelper.GetInt(PlayerPrefsHelper.DayStampKey) == stamp);
+    }
+
+    [Fact]
+    public void The_day_is_stamped_per_user_so_the_next_user_still_gets_the_reset()
+    {
+        PlayerPrefsHelper.removeEveryDay(Day1);
+        var day2 = Day1.AddDays(1);
+        PlayerPrefsHelper.removeEveryDay(day2);
+
+        LocalStorage.Uin = 43;
+        PlayerPrefsHelper.removeEveryDay(Day1);
+        PlayerPrefsHelper.SetInt("dayShopShowCount", 2);
+        PlayerPrefsHelper.removeEveryDay(day2);
+        Assert.False(PlayerPrefsHelper.HasKey("dayShopShowCount"));
+    }
+
+    [Fact]
+    public void The_reset_deletes_in_order_with_the_picture_popups_of_the_configuration()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            popupPic = new CommonConfig.PopupPicCfg { config = new CommonConfig.PopupPicCfg.Config { ShowCount = 3 } },
+        });
+        PopupsController.ShowCountKeys.Add("popA");
+        BackPopupsController.Instance.PanelWindowIds.Add("W1");
+        var lines = new List<string>();
+        Logger.HallSink = lines.Add;
+        try
+        {
+            PlayerPrefsHelper.removeEveryDay(Day1);
+            for (int i = 0; i < 4; i++)
+            {
+                PlayerPrefsHelper.SetInt("PicAutoShowCount" + i, 1);
+            }
+            PlayerPrefsHelper.SetInt("popA", 1);
+            PlayerPrefsHelper.SetInt("GameBackCountKeyW1", 1);
+            PlayerPrefsHelper.removeEveryDay(Day1.AddDays(1));
+            Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(i => PlayerPrefsHelper.HasKey("PicAutoShowCount" + i)));
+            Assert.False(PlayerPrefsHelper.HasKey("popA"));
+            Assert.False(PlayerPrefsHelper.HasKey("GameBackCountKeyW1"));
+            var popupLines = lines.Where(l => l.Contains("ClearShowCount key")).ToList();
+            Assert.Equal(2, popupLines.Count);
+            Assert.EndsWith("popA", popupLines[0]);
+            Assert.EndsWith("W1", popupLines[1]);
+        }
+        finally
+        {
+            PopupsController.ShowCountKeys.Clear();
+            BackPopupsController.Instance.PanelWindowIds.Clear();
+        }
+    }
+}

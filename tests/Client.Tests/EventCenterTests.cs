@@ -1,0 +1,72 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Tests;
+
+public class EventCenterTests : ClientTestBase
+{
+    private readonly List<string> _calls = new();
+
+    private EventCenter.StandardDelegate Named(string name) => _ => _calls.Add(name);
+
+    [Fact]
+    public void Handlers_run_in_the_order_added_and_one_removal_drops_one_occurrence()
+    {
+        EventCenter.StandardDelegate a = Named("A"), b = Named("B");
+        EventCenter.AddEventHandler(EventID.Event_HideWindow, a);
+        EventCenter.AddEventHandler(EventID.Event_HideWindow, b);
+        EventCenter.AddEventHandler(EventID.Event_HideWindow, a);
+        EventCenter.RaiseEvent(EventID.Event_HideWindow, []);
+        Assert.Equal(["A", "B", "A"], _calls);
+
+        _calls.Clear();
+        EventCenter.RemoveEventHandler(EventID.Event_HideWindow, a);
+        EventCenter.RaiseEvent(9, []);
+        Assert.Equal(["A", "B"], _calls);
+
+        EventCenter.RemoveEventHandler(9, a);
+        EventCenter.RemoveEventHandler(9, b);
+        Assert.False(EventCenter.HasHandlers(9));
+        _calls.Clear();
+        EventCenter.RaiseEvent(9, []);
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
+    public void A_raise_uses_the_handlers_of_its_start()
+    {
+        EventCenter.StandardDelegate? self = null;
+        EventCenter.StandardDelegate late = Named("late");
+        self = _ =>
+        {
+            _calls.Add("self");
+            EventCenter.RemoveEventHandler(EventID.Event_Continue, self!);
+            EventCenter.AddEventHandler(EventID.Event_Continue, late);
+        };
+        EventCenter.AddEventHandler(EventID.Event_Continue, self);
+        EventCenter.AddEventHandler(EventID.Event_Continue, Named("other"));
+
+        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        Assert.Equal(["self", "other"], _calls);
+
+        _calls.Clear();
+        EventCenter.RaiseEvent(EventID.Event_Continue, []);
+        Assert.Equal(["other", "late"], _calls);
+    }
+
+    [Fact]
+    public void A_failing_handler_ends_the_raise_and_reaches_the_raiser()
+    {
+        EventCenter.AddEventHandler(EventID.Event_Continue, _ => throw new InvalidOperationException("boom"));
+        EventCenter.AddEventHandler(EventID.Event_Continue, Named("after"));
+        Assert.Throws<InvalidOperationException>(() => EventCenter.RaiseEvent(EventID.Event_Continue, []));
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
+    public void Removing_an_unknown_handler_and_raising_an_unknown_id_do_nothing()
+    {
+        EventCenter.RemoveEventHandler(40, Named("x"));
+        EventCenter.RaiseEvent(40, [1, 2]);
+        Assert.Empty(_calls);
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+
+namespace FolvikGame.Tests;
+
+public class LocalStorageTests : ClientTestBase
+{
+    public static TheoryData<string, object?> AfterReset => new()
+    {
+        { nameof(LocalStorage.Coin), null },
+        { nameof(LocalStorage.Diamond), null },
+        { nameof(LocalStorage.NickString), "-" },
+        { nameof(LocalStorage.RankString), "-" },
+        { nameof(LocalStorage.GameAmount), -1 },
+        { nameof(LocalStorage.M81Stat), -1 },
+        { nameof(LocalStorage.M500Stat), -1 },
+        { nameof(LocalStorage.M501Stat), -1 },
+        { nameof(LocalStorage.Uin), 0u },
+        { nameof(LocalStorage.ServerTimeSpan), TimeSpan.MinValue },
+        { nameof(LocalStorage.CanAlternativeUpdateDisplay), true },
+        { nameof(LocalStorage.ShowPrivilege), true },
+        { nameof(LocalStorage.CanShowQuickStatrtButton), true },
+        { nameof(LocalStorage.RankingShouldFlush), true },
+        { nameof(LocalStorage.IsInGame), false },
+        { nameof(LocalStorage.GameRoundID), "" },
+        { nameof(LocalStorage.DailyMissionLastUpdate), DateTime.MinValue },
+    };
+
+    private static object? Read(string name)
+    {
+        var t = typeof(LocalStorage);
+        var p = t.GetProperty(name);
+        return p is not null ? p.GetValue(null) : t.GetField(name)!.GetValue(null);
+    }
+
+    private static void Write(string name, object? value)
+    {
+        var t = typeof(LocalStorage);
+        var p = t.GetProperty(name);
+        if (p is not null)
+        {
+            p.SetValue(null, value);
+        }
+        else
+        {
+            t.GetField(name)!.SetValue(null, value);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AfterReset))]
+    public void Reset_puts_the_session_back(string name, object? expected)
+    {
+        LocalStorage.Coin = 5;
+        LocalStorage.Diamond = 6;
+        LocalStorage.NickString = "nick";
+        LocalStorage.GameAmount = 12;
+        LocalStorage.M81Stat = 3;
+        LocalStorage.Uin = 42;
+        LocalStorage.ServerTimeSpan = TimeSpan.FromSeconds(5);
+        LocalStorage.IsInGame = true;
+        LocalStorage.Reset();
+        Assert.Equal(expected, Read(name));
+    }
+
+    public static TheoryData<string, object> Kept => new()
+    {
+        { nameof(LocalStorage.RoomId), (short)7 },
+        { nameof(LocalStorage.SvrId), (short)8 },
+        { nameof(LocalStorage.TeamSvrID), 9 },
+        { nameof(LocalStorage.IsQuickGame), true },
+        { nameof(LocalStorage.IsLogout), true },
+        { nameof(LocalStorage.SkeyLength), 16 },
+        { nameof(LocalStorage.DeviceModel), "Pixel" },
+        { nameof(LocalStorage.HasNotchInScreen), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kept))]
+    public void Reset_keeps_device_facts_and_the_current_room(string name, object value)
+    {
+        Write(name, value);
+        LocalStorage.Reset();
+        Assert.Equal(value, Read(name));
+    }
+
+    [Fact]
+    public void Reset_refreshes_the_share_status_but_keeps_its_reward()
+    {
+        LocalStorage.shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
+        LocalStorage.Reset();
+        Assert.Equal((1, "", 3), (LocalStorage.shareActivityData.result, LocalStorage.shareActivityData.tipString, LocalStorage.shareActivityData.rewardNum));
+    }
+
+    [Fact]
+    public void Count_setters_ignore_absent_and_negative_values_and_ResetCoin_is_silent()
+    {
+        int coinEvents = 0;
+        Action h = () => coinEvents++;
+        LocalStorage.CoinChanged += h;
+        try
+        {
+            LocalStorage.Coin = 10;
+            LocalStorage.Coin = -1;
+            LocalStorage.Coin = null;
+            Assert.Equal((10L, 1), (LocalStorage.Coin, coinEvents));
+            LocalStorage.ResetCoin();
+            Assert.Equal((null, 1), (LocalStorage.Coin, coinEvents));
+        }
+        finally
+        {
+            LocalStorage.CoinChanged -= h;
+        }
+    }
+
+    [Fact]
+    public void Refreshing_member_offers_raises_only_when_set_true()
+    {
+        int raised = 0;
+        Action h = () => raised++;
+        LocalStorage.PaxwellMpInfoChanged += h;
+        try
+        {
+            LocalStorage.IsRefreshMpInfo = false;
+            LocalStorage.IsRefreshMpInfo = true;
+            LocalStorage.IsRefreshMpInfo = true;
+            Assert.Equal(2, raised);
+        }
+        finally
+        {
+            LocalStorage.PaxwellMpInfoChanged -= h;
+        }
+    }
+
+    [Fact]
+    public void ToServerTime_adds_the_offset_once_one_was_received()
+    {
+        var t = new DateTime(2026, 1, 1, 8, 0, 0);
+        Assert.Equal(t, LocalStorage.ToServerTime(t));
+        LocalStorage.ServerTimeSpan = TimeSpan.FromSeconds(90);
+        Assert.Equal(t.AddSeconds(90), LocalStorage.ToServerTime(t));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(4 * 24 + 23, false)]
+    [InlineData(5 * 24, true)]
+    public void The_image_cache_is_due_after_five_days(int? hoursAgo, bool due)
+    {
+        var now = new DateTime(2026, 3, 10, 12, 0, 0);
+        if (hoursAgo is int h)
+        {
+            PlayerPrefsHelper.SetStringNoUserInfo("CachedTime", now.AddHours(-h).Ticks.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            FolvikGame.Engine.Preferences.DeleteKey("CachedTime");
+        }
+        Assert.Equal(due, LocalStorage.CheckImageTime(now));
+    }
+
+    [Fact]
+    public void A_second_Reset_after_a_due_refresh_finds_the_cache_fresh()
+    {
+        FolvikGame.Engine.Preferences.DeleteKey("CachedTime");
+        LocalStorage.Reset();
+        Assert.True(LocalStorage.CheckImageSaveTime);
+        LocalStorage.Reset();
+        Assert.False(LocalStorage.CheckImageSaveTime);
+    }
+
+    [Theory]
+    [InlineData("42&243040002&Platform_Mobile/SceneSkin_SC/&&1", 42u, false, 243040002u)]
+    [InlineData("42&243040001", 42u, true, 243040001u)]
+    [InlineData("42&243040009&p&u&0", 42u, true, 243040009u)]
+    [InlineData("42&243040009&p&u&0", 43u, true, 243040002u)]
+    [InlineData("x&1", 42u, false, 243040002u)]
+    [InlineData("42", 42u, false, 243040002u)]
+    public void Skin_records_answer_the_default_when_unreadable_or_of_another_user(string record, uint uin, bool usingDefault, uint skin)
+    {
+        LocalStorage.Uin = uin;
+        PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
+        Assert.Equal(usingDefault, LocalStorage.IsUsingDefaultSkin);
+        Assert.Equal(skin, LocalStorage.currentUsingSceneSkin);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("", true)]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData("x", false)]
+    public void Certification_reward_flag(string? stored, bool open)
+    {
+        if (stored is not null)
+        {
+            PlayerPrefsHelper.SetStringNoUserInfo("_IsOpenCertificationReward", stored);
+        }
+        Assert.Equal(open, LocalStorage.IsOpenCertificationReward);
+    }
+
+    [Theory]
+    [InlineData(0, 77)]
+    [InlineData(70, 70)]
+    [InlineData(77, 77)]
+    [InlineData(12, 77)]
+    public void Gender_reads_male_unless_a_known_byte_is_stored(int stored, byte gender)
+    {
+        PlayerPrefsHelper.SetInt(LocalStorage.GenderKey, stored);
+        Assert.Equal(gender, LocalStorage.Gender);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(5, true)]
+    [InlineData(9, true)]
+    public void An_exchange_needs_enough_tickets_of_its_item(int held, bool can)
+    {
+        new FolvikGame.Engine.SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new StoreConfig
+        {
+            Exchange = new StoreConfig.ExchangeCfg { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
+        });
+        FolvikGame.Store.MyBag.Data.Replace(
+        [
+            new() { ID = 11, Kind = FolvikGame.Store.Item.Type.ExchangeTicket, Count = held },
+            new() { ID = 12, Kind = FolvikGame.Store.Item.Type.All, Count = 100 },
+        ]);
+        Assert.Equal(can, LocalStorage.IsCanExchange());
+        FolvikGame.Store.MyBag.Data.Clear();
+        Assert.False(LocalStorage.IsCanExchange());
+    }
+}

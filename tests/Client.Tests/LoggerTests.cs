@@ -1,0 +1,80 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+public class LoggerTests : ClientTestBase
+{
+    private readonly List<string> _hall = new();
+    private readonly List<string> _engine = new();
+    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+
+    public LoggerTests()
+    {
+        Logger.HallSink = _hall.Add;
+        EngineLog.Sink = (level, text) => _engine.Add(text);
+    }
+
+    [Fact]
+    public void The_engine_gets_the_text_and_the_hall_log_the_caller_prefixed_line()
+    {
+        Logger.Log("room {0}", 7);
+        Assert.Equal(["room 7"], _engine);
+        Assert.Equal(["[LoggerTests.The_engine_gets_the_text_and_the_hall_log_the_caller_prefixed_line] room 7"], _hall);
+    }
+
+    [Fact]
+    public void A_malformed_format_logs_the_replacement_line_and_the_caller_goes_on()
+    {
+        Logger.Log("{0} and {1}", "one");
+        Assert.Equal(["Your log message \"{0} and {1}\" has throwed a FormatException!"], _engine);
+        Assert.StartsWith("[LoggerTests.", _hall[0]);
+    }
+
+    [Fact]
+    public void A_null_message_sends_the_bare_prefix()
+    {
+        Logger.Log((string?)null);
+        Assert.Equal("[LoggerTests.A_null_message_sends_the_bare_prefix] ", Assert.Single(_hall));
+    }
+
+    [Fact]
+    public void Lines_from_iterators_and_lambdas_name_the_method_that_was_written()
+    {
+        IEnumerable<int> Steps()
+        {
+            Logger.Log("in iterator");
+            yield return 1;
+        }
+        _ = Steps().ToList();
+        Action lambda = () => Logger.Log("in lambda");
+        lambda();
+        Assert.All(_hall, l => Assert.StartsWith("[LoggerTests.", l));
+        Assert.DoesNotContain(_hall, l => l.Contains("MoveNext", StringComparison.Ordinal) || l.Contains('<'));
+    }
+
+    [Fact]
+    public void A_failing_hall_log_never_reaches_the_caller()
+    {
+        Logger.HallSink = _ => throw new IOException("disk full");
+        Logger.Log("still fine");
+        Assert.Equal(["still fine"], _engine);
+    }
+
+    [Fact]
+    public void The_crash_callback_answers_todo_and_the_crash_sdk_starts_once()
+    {
+        Assert.Equal("todo", new HostCrashCallBack().OnCrashBaseRetEvent(3, 9));
+        FolvikGame.Platform.Crash.CrashSdk.Clear();
+        RuptwatchAgent.InitWithAppId("");
+        RuptwatchAgent.RegisterCrashCallback(null);
+        Assert.Empty(FolvikGame.Platform.Crash.CrashSdk.Calls);
+        RuptwatchAgent.RegisterCrashCallback(new HostCrashCallBack());
+        Assert.Equal("todo", FolvikGame.Sdk.FenwyCrash.RaiseCrashBaseRet(1, 2));
+        RuptwatchAgent.InitWithAppId("app");
+        RuptwatchAgent.InitWithAppId("app");
+        Assert.Single(FolvikGame.Platform.Crash.CrashSdk.Calls, c => c == "InitWithAppId");
+    }
+
+    protected override void TearDown() => EngineLog.Sink = _savedSink;
+}

@@ -1,0 +1,109 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+public class PlayerPrefsHelperTests : ClientTestBase
+{
+    [Theory]
+    [InlineData(0u, "dayShopShowCount", "0_dayShopShowCount")]
+    [InlineData(42u, "dayShopShowCount", "42_dayShopShowCount")]
+    [InlineData(42u, "_CurrentSceneSkinID", "42__CurrentSceneSkinID")]
+    [InlineData(4294967295u, "k", "4294967295_k")]
+    public void Per_user_keys_carry_the_user_id(uint uin, string key, string stored)
+    {
+        LocalStorage.Uin = uin;
+        PlayerPrefsHelper.SetInt(key, 5);
+        Assert.True(Preferences.HasKey(stored));
+        Assert.Equal(stored, PlayerPrefsHelper.KeyAddUserInfo(key));
+    }
+
+    [Fact]
+    public void Users_do_not_see_each_others_keys_and_device_keys_are_shared()
+    {
+        LocalStorage.Uin = 1;
+        PlayerPrefsHelper.SetString("note", "one");
+        PlayerPrefsHelper.SetStringNoUserInfo("shared", "all");
+        LocalStorage.Uin = 2;
+        Assert.False(PlayerPrefsHelper.HasKey("note"));
+        Assert.Equal("none", PlayerPrefsHelper.GetString("note", "none"));
+        Assert.Equal("all", PlayerPrefsHelper.GetStringNoUserInfo("shared", ""));
+        LocalStorage.Uin = 1;
+        Assert.Equal("one", PlayerPrefsHelper.GetString("note", "none"));
+    }
+
+    [Fact]
+    public void The_side_file_lives_in_the_data_folder_and_round_trips_awkward_texts()
+    {
+        LocalStorage.Uin = 7;
+        PlayerPrefsHelper.SetUserDataString("a", "x^y\r\nz\\", false);
+        PlayerPrefsHelper.SetUserDataInt("a", 3, false);
+        PlayerPrefsHelper.SetUserDataString("plain", "v", true);
+        string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
+        Assert.True(File.Exists(file));
+        Assert.False(Directory.Exists(Path.Combine(AssetsDir, "PlayerPrefsData")));
+
+        PlayerPrefsHelper.UserData.Clear();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        Assert.Equal("x^y\r\nz\\", PlayerPrefsHelper.GetUserDataString("a", "", false));
+        Assert.Equal(3, PlayerPrefsHelper.GetUserDataInt("a", 0, false));
+        Assert.Equal("v", PlayerPrefsHelper.GetUserDataString("plain", "", true));
+        Assert.Equal(3, File.ReadAllLines(file).Length);
+    }
+
+    [Fact]
+    public void Loading_reads_the_line_format_and_keeps_entries_in_memory()
+    {
+        Directory.CreateDirectory(Path.Combine(DataDir, "PlayerPrefsData"));
+        File.WriteAllText(Path.Combine(DataDir, "PlayerPrefsData", "XL"), "\uFEFFa^b^c\r\nempty^\r\nno caret\r\n\r\nlast^1");
+        PlayerPrefsHelper.UserData["kept"] = "k";
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        Assert.Equal("b", PlayerPrefsHelper.UserData["a"]);
+        Assert.Equal("", PlayerPrefsHelper.UserData["empty"]);
+        Assert.Equal("1", PlayerPrefsHelper.UserData["last"]);
+        Assert.Equal("k", PlayerPrefsHelper.UserData["kept"]);
+        Assert.Equal(4, PlayerPrefsHelper.UserData.Count);
+    }
+
+    [Theory]
+    [InlineData("12", 12)]
+    [InlineData("-4", -4)]
+    [InlineData("abc", 99)]
+    [InlineData("", 99)]
+    [InlineData(null, 99)]
+    public void An_unreadable_number_gives_the_callers_default(string? stored, int read)
+    {
+        if (stored is not null)
+        {
+            PlayerPrefsHelper.UserData["i0_n"] = stored;
+        }
+        Assert.Equal(read, PlayerPrefsHelper.GetUserDataInt("n", 99, false));
+    }
+
+    [Fact]
+    public void Int_and_text_entries_of_one_key_stay_apart_and_HasKey_looks_at_the_user_form()
+    {
+        PlayerPrefsHelper.SetUserDataInt("k", 1, false);
+        PlayerPrefsHelper.SetUserDataString("k", "s", false);
+        Assert.Equal((1, "s"), (PlayerPrefsHelper.GetUserDataInt("k", 0, false), PlayerPrefsHelper.GetUserDataString("k", "", false)));
+        PlayerPrefsHelper.SetUserDataString("device", "d", true);
+        Assert.False(PlayerPrefsHelper.GetUserDataHasKey("device"));
+        Assert.True(PlayerPrefsHelper.GetUserDataHasKey("k"));
+    }
+
+    [Fact]
+    public void A_burst_of_writes_becomes_one_save_after_the_last()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
+        PlayerPrefsHelper.SetUserDataInt("a", 1, true);
+        Frames(3, 0.07);
+        PlayerPrefsHelper.SetUserDataInt("b", 2, true);
+        Frames(3, 0.07);
+        PlayerPrefsHelper.SetUserDataInt("c", 3, true);
+        Frames(6, 0.07);
+        Assert.False(File.Exists(file));
+        Frames(2, 0.07);
+        Assert.Equal(3, File.ReadAllLines(file).Length);
+    }
+}

@@ -1,0 +1,157 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Platform.Video;
+using FolvikGame.ScriptHost;
+using FolvikGame.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests;
+
+public class SceneSwitchTests : ClientTestBase
+{
+    private readonly List<string> _events = new();
+
+    public SceneSwitchTests()
+    {
+        ClientScenes.RegisterAll();
+        Scenes.Load(nameof(SceneNames.Loading));
+        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        Frames(5);
+        EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, e => _events.Add($"8 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
+        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, e => _events.Add($"6 in {Scenes.ActiveSceneName}:{string.Join(",", e)}"));
+    }
+
+    private void Switch(SceneNames name, params object[] args)
+    {
+        ToolScene.LoadSceneAnsy(name, false, args);
+        Frames(5);
+    }
+
+    [Fact]
+    public void A_switch_to_the_hall_raises_8_before_loading_and_6_after_with_the_arguments()
+    {
+        object[] args = [-100, "x"];
+        object[]? delivered = null;
+        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, e => delivered = e);
+        Switch(SceneNames.ZovuRirur, args);
+        Assert.Equal(["8 in Login:", "6 in ZovuRirur:-100,x"], _events);
+        Assert.Same(args, delivered);
+        Assert.Equal(SceneNames.ZovuRirur, ToolScene.curSceneName);
+        Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+    }
+
+    [Fact]
+    public void A_switch_to_the_active_scene_does_nothing()
+    {
+        Switch(SceneNames.Login, 1);
+        Assert.Empty(_events);
+    }
+
+    [Fact]
+    public void A_forced_switch_raises_only_8_and_keeps_the_last_scene_reached()
+    {
+        Switch(SceneNames.ZovuRirur);
+        _events.Clear();
+        ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, true, [5]);
+        Assert.Equal(nameof(SceneNames.NewMainGame), Scenes.ActiveSceneName);
+        Assert.Equal(["8 in ZovuRirur:"], _events);
+        Assert.Equal(SceneNames.ZovuRirur, ToolScene.curSceneName);
+    }
+
+    [Fact]
+    public void Entering_the_hall_disposes_the_scripts_and_checks_the_wake_up_only_from_login()
+    {
+        int disposals = JsEnvManager.Instance.Disposals, checks = WakeUpService.Inst.Checks;
+        Switch(SceneNames.ZovuRirur);
+        Assert.Equal((disposals + 1, checks + 1), (JsEnvManager.Instance.Disposals, WakeUpService.Inst.Checks));
+        Switch(SceneNames.RunFastGame);
+        Switch(SceneNames.ZovuRirur);
+        Assert.Equal((disposals + 2, checks + 1), (JsEnvManager.Instance.Disposals, WakeUpService.Inst.Checks));
+    }
+
+    private sealed class FakeWebView : IWebViewService
+    {
+        public List<string> Opened { get; } = new();
+
+        public void OpenUrl(string url, int screenOrientation, bool fullScreenEnable, bool encryptEnable, bool systemBrowserEnable, string extraJson) =>
+            Opened.Add($"{url}|{screenOrientation}|{fullScreenEnable}|{encryptEnable}|{systemBrowserEnable}|{extraJson}");
+    }
+
+    [Theory]
+    [InlineData(1, true, false, false)]
+    [InlineData(4, false, false, false)]
+    [InlineData(4, false, true, true)]
+    [InlineData(2, false, true, false)]
+    [InlineData(5, false, true, false)]
+    public void Returning_to_login_acts_on_the_logout_reason(int reason, bool box, bool withSection, bool opened)
+    {
+        var web = new FakeWebView();
+        UnionAdapterAPI.UseWebViewService(web);
+        if (withSection)
+        {
+            GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccountCfg() });
+        }
+        var lines = new List<string>();
+        Logger.HallSink = lines.Add;
+        const string url = "https://account.example/remove?uin=42&skey=SECRET";
+
+        Switch(SceneNames.ZovuRirur);
+        Switch(SceneNames.Login, reason, url);
+
+        Assert.Equal((LoginOutReason)reason, GameManager.LogoutReason);
+        Assert.Equal(box ? [GameManager.ClientExeText] : [], UIManager.Shown.Select(b => b.Text));
+        Assert.Equal(opened ? [url + "|1|False|True|False|{}"] : [], web.Opened);
+        Assert.DoesNotContain(lines, l => l.Contains("SECRET", StringComparison.Ordinal));
+        if (reason == 4)
+        {
+            Assert.Contains(lines, l => l.EndsWith("OnLoadLevelFinished------------url=https://account.example/remove", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void The_account_removal_without_an_address_opens_nothing()
+    {
+        var web = new FakeWebView();
+        UnionAdapterAPI.UseWebViewService(web);
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccountCfg() });
+        Switch(SceneNames.ZovuRirur);
+        Switch(SceneNames.Login, 4);
+        Assert.Empty(web.Opened);
+    }
+
+    [Theory]
+    [InlineData(1920, 1.2f)]
+    [InlineData(1921, 1.8f)]
+    [InlineData(1280, 1.2f)]
+    public void The_splash_background_scales_with_the_screen(int width, float scale) =>
+        Assert.Equal(scale, SplashBgCtrl.ScaleFor(width));
+
+    [Fact]
+    public void The_splash_shows_its_art_for_the_clip_then_the_background_then_login()
+    {
+        float saved = VideoPlayer.ClipSeconds;
+        VideoPlayer.ClipSeconds = 1f;
+        try
+        {
+            Scenes.Load(nameof(SceneNames.Splash));
+            var video = SceneObject.FindFirstOfType<VideoPlayerController>()!;
+            var art = video.rawImg!;
+            var background = video.backgroundObj!;
+            Frames(4);
+            Assert.True(art.ActiveSelf);
+            Assert.False(background.ActiveSelf);
+            Frames(40);
+            Assert.False(art.ActiveSelf);
+            Assert.True(background.ActiveSelf);
+            Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
+            Frames(30);
+            Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        }
+        finally
+        {
+            VideoPlayer.ClipSeconds = saved;
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Android;
+using FolvikGame.Social;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests;
+
+public class StartupTests : ClientTestBase
+{
+    public StartupTests()
+    {
+        ClientScenes.RegisterAll();
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(2);
+    }
+
+    private static SceneObject RootObject => SceneObject.Find(GameManager.GAME_MANAGER_NAME)!;
+
+    [Fact]
+    public void The_login_scene_makes_the_root_with_its_twelve_managers_in_order_at_40_frames()
+    {
+        Type[] expected =
+        [
+            typeof(GameManager), typeof(HubrixWrapper), typeof(AudioController), typeof(FriendManager), typeof(InviteFriendManager),
+            typeof(ConfigProvider), typeof(ObjectPoolManager), typeof(NubrixVoiceManager), typeof(StoreNewManager),
+            typeof(RechargeManager), typeof(TimerTaskManager), typeof(HealthManager), typeof(ReportGameQuality),
+        ];
+        var components = RootObject.GetComponents<Component>().Where(c => c is not AudioSource).Select(c => c.GetType());
+        Assert.Equal(expected, components);
+        Assert.IsType<ResourceUpManager>(GameManager.GetResManager());
+        Assert.NotNull(GameManager.Instance.GetManager<InviteFriendManager>(ManagerName.InviteFriend));
+        Assert.Equal(40, GameTime.TargetFrameRate);
+        Assert.Same(GameManager.Instance, RoutineManager.gameEntry);
+    }
+
+    [Fact]
+    public void The_root_survives_scene_switches_and_login_never_makes_a_second()
+    {
+        var timers = GameManager.GetTimerManager();
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        Frames(4);
+        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+        Frames(4);
+        Assert.Single(Loop.LoadedScenes.SelectMany(s => s.RootObjects), o => o.GetComponent<GameManager>() is not null);
+        Assert.Same(timers, GameManager.GetTimerManager());
+        Assert.True(timers!.IsAlive);
+    }
+
+    [Fact]
+    public void The_registry_keeps_the_first_object_of_a_name()
+    {
+        var root = GameManager.Instance;
+        var first = new object();
+        root.AddManager("Extra", first);
+        root.AddManager("Extra", new object());
+        Assert.Same(first, root.GetManager<object>("Extra"));
+
+        var timers = GameManager.GetTimerManager();
+        Assert.Same(timers, root.AddManager<TimerTaskManager>(ManagerName.Time));
+        Assert.Single(RootObject.GetComponents<TimerTaskManager>());
+        Assert.Null(root.GetManager<TimerTaskManager>("Nobody"));
+        Assert.Throws<InvalidCastException>(() => root.GetManager<AudioController>(ManagerName.Time));
+    }
+
+    [Theory]
+    [InlineData(false, "", false)]
+    [InlineData(true, "", true)]
+    [InlineData(true, "0", false)]
+    [InlineData(false, "1", true)]
+    [InlineData(false, "yes", true)]
+    public void The_notch_message_sets_the_flag_unless_empty(bool before, string has, bool after)
+    {
+        LocalStorage.HasNotchInScreen = before;
+        Assert.True(AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", has));
+        Assert.Equal(after, LocalStorage.HasNotchInScreen);
+    }
+
+    [Fact]
+    public void The_stale_file_check_removes_files_only_for_a_new_version_but_always_stores_it()
+    {
+        Frames(3);
+        int calls = AndroidActivity.RemoveOldOdexCalls;
+        Assert.Equal(DeviceInfo.AppVersion, PlayerPrefsHelper.GetStringNoUserInfo("LocalGameVersion", ""));
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", DeviceInfo.AppVersion);
+        Assert.Equal(calls, AndroidActivity.RemoveOldOdexCalls);
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnNotifyRemoveOldOdex", "9.9.9");
+        Assert.Equal(calls + 1, AndroidActivity.RemoveOldOdexCalls);
+        Assert.Equal("9.9.9", PlayerPrefsHelper.GetStringNoUserInfo("LocalGameVersion", ""));
+    }
+
+    [Fact]
+    public void Permission_and_device_messages_reach_the_bus_and_the_store()
+    {
+        var raised = new List<object[]>();
+        EventCenter.AddEventHandler(EventID.Event_GetPermissionState, raised.Add);
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "");
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "granted");
+        Assert.Equal(["granted"], Assert.Single(raised));
+
+        LocalStorage.DeviceModel = "old";
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "");
+        Assert.Equal("old", LocalStorage.DeviceModel);
+        AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "Pixel 9");
+        Assert.Equal("Pixel 9", LocalStorage.DeviceModel);
+    }
+
+    [Fact]
+    public void Android_messages_posted_arrive_on_the_next_frame()
+    {
+        LocalStorage.HasNotchInScreen = false;
+        AndroidMessages.Post(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", "1");
+        Assert.False(LocalStorage.HasNotchInScreen);
+        Frame();
+        Assert.True(LocalStorage.HasNotchInScreen);
+    }
+
+    [Theory]
+    [InlineData("123", true, 123)]
+    [InlineData("0", true, 0)]
+    [InlineData("", false, 0)]
+    [InlineData("-1", false, 0)]
+    [InlineData("12a", false, 0)]
+    [InlineData("99999999999", false, 0)]
+    public void isNumberic_accepts_plain_digits(string text, bool ok, int value)
+    {
+        Assert.Equal(ok, GameManager.isNumberic(text, out int result));
+        Assert.Equal(value, result);
+    }
+}
