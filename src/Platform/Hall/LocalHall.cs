@@ -488,7 +488,9 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
-        _log.Enqueue($"[{eLevel}] {lpszModule} {logMsg}");
+        string line = $"[{eLevel}] {lpszModule} {logMsg}";
+        _log.Enqueue(line);
+        HallSdkLog.Trace(line);
         while (_log.Count > MaxLogLines)
         {
             _log.Dequeue();
