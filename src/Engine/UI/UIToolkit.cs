@@ -22,5 +22,18 @@ public static class UIToolkit
         ComponentTypes.Register<UIButton>("UIButton");
         ComponentTypes.Register<UIEventListener>("UIEventListener");
         ComponentTypes.Register<UIScrollView>("UIScrollView");
+        ComponentTypes.Register<UIGrid>("UIGrid");
+        ComponentTypes.Register<UIToggle>("UIToggle");
+        ComponentTypes.Register<UIProgressBar>("UIProgressBar");
+        ComponentTypes.Register<UISlider>("UISlider");
+        ComponentTypes.Register<UILocalize>("UILocalize");
+        ComponentTypes.Register<TweenPosition>("TweenPosition");
+        ComponentTypes.Register<TweenScale>("TweenScale");
+        ComponentTypes.Register<TweenRotation>("TweenRotation");
+        ComponentTypes.Register<TweenAlpha>("TweenAlpha");
+        ComponentTypes.Register<TweenColor>("TweenColor");
+        ComponentTypes.Register<TweenWidth>("TweenWidth");
+        ComponentTypes.Register<TweenHeight>("TweenHeight");
+        ComponentTypes.Register<TweenValue>("TweenValue");
     }
 }
