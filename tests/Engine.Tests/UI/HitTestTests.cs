@@ -95,7 +95,7 @@ public sealed class HitTestTests : UITestBase
             s.Atlas = atlas;
             s.SpriteName = i % 2 == 0 ? "a" : "b";
         }
-        Ui.Draw(Graphics);
+        DrawFrame();
         Assert.Equal(1, Ui.LastBatches);
     }
 }

@@ -39,6 +39,13 @@ public abstract class UITestBase : EngineTestBase
         Step(seconds);
     }
 
+    protected void DrawFrame()
+    {
+        Graphics.BeginFrame(Color.Black);
+        Ui.Draw(Graphics);
+        Graphics.EndFrame();
+    }
+
     protected T Add<T>(SceneObject parent, string name, Vector2 at) where T : Component, new()
     {
         SceneObject o = UITools.AddChild(parent, name);
