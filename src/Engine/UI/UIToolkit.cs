@@ -27,6 +27,14 @@ public static class UIToolkit
         ComponentTypes.Register<UIProgressBar>("UIProgressBar");
         ComponentTypes.Register<UISlider>("UISlider");
         ComponentTypes.Register<UILocalize>("UILocalize");
+        ComponentTypes.Register<UIInput>("UIInput");
+        ComponentTypes.Register<UIScrollBar>("UIScrollBar");
+        ComponentTypes.Register<UIPopupList>("UIPopupList");
+        ComponentTypes.Register<UITable>("UITable");
+        ComponentTypes.Register<UIWrapContent>("UIWrapContent");
+        ComponentTypes.Register<UIAnchor>("UIAnchor");
+        ComponentTypes.Register<UIAnimation>("UIAnimation");
+        ComponentTypes.Register<UISpriteAnimation>("UISpriteAnimation");
         ComponentTypes.Register<TweenPosition>("TweenPosition");
         ComponentTypes.Register<TweenScale>("TweenScale");
         ComponentTypes.Register<TweenRotation>("TweenRotation");

@@ -132,6 +132,65 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         _ => d,
     };
 
+    /// <summary>Share of the content in view along the movement axis (1 when it all fits).</summary>
+    public float ViewFraction
+    {
+        get
+        {
+            if (Panel == null)
+            {
+                return 1f;
+            }
+            Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
+            float content = Movement == MovementKind.Horizontal ? c.Z - c.X : c.W - c.Y;
+            float view = Movement == MovementKind.Horizontal ? v.Z - v.X : v.W - v.Y;
+            return content <= view || content <= 0 ? 1f : view / content;
+        }
+    }
+
+    /// <summary>Scroll position along the movement axis: 0 at the start (top or left), 1 at the end.</summary>
+    public float ScrollAmount
+    {
+        get
+        {
+            if (Panel == null)
+            {
+                return 0f;
+            }
+            Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
+            if (Movement == MovementKind.Horizontal)
+            {
+                float range = (c.Z - c.X) - (v.Z - v.X);
+                return range <= 0 ? 0f : Math.Clamp((v.X - c.X) / range, 0f, 1f);
+            }
+            float r = (c.W - c.Y) - (v.W - v.Y);
+            return r <= 0 ? 0f : Math.Clamp((c.W - v.W) / r, 0f, 1f);
+        }
+        set
+        {
+            if (Panel == null)
+            {
+                return;
+            }
+            float target = Math.Clamp(value, 0f, 1f);
+            Vector4 c = ContentBounds, v = Panel.LocalClipEdges;
+            if (Movement == MovementKind.Horizontal)
+            {
+                float range = (c.Z - c.X) - (v.Z - v.X);
+                if (range > 0)
+                {
+                    MoveRelative(new Vector2((v.X - c.X) - target * range, 0));
+                }
+                return;
+            }
+            float r = (c.W - c.Y) - (v.W - v.Y);
+            if (r > 0)
+            {
+                MoveRelative(new Vector2(0, target * r - (c.W - v.W)));
+            }
+        }
+    }
+
     /// <summary>Moves the content by a local amount, keeping the clip window in place.</summary>
     public void MoveRelative(Vector2 d)
     {
