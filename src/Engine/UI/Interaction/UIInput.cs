@@ -62,6 +62,8 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
         Show();
     }
 
+    protected override void OnStart() => Show();
+
     public void Select(bool selected)
     {
         _selected = selected;

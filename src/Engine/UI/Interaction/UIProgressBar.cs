@@ -57,7 +57,7 @@ public class UIProgressBar : Component, ITemplateReadable
             }
             fg.Width = (int)MathF.Round(_fullWidth * _value);
         }
-        if (UITools.Resolve(Transform, ThumbPath) is { } thumb && GetComponent<UIWidget>() is { } bar)
+        if (ThumbPath.Length > 0 && UITools.Resolve(Transform, ThumbPath) is { } thumb && GetComponent<UIWidget>() is { } bar)
         {
             Vector4 e = bar.LocalEdges;
             Vector3 p = thumb.LocalPosition;
