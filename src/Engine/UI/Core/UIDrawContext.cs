@@ -35,9 +35,16 @@ public sealed class UIDrawContext
     {
         Use(texture);
         Ensure(3);
-        _buffer[_count++] = Map(a);
-        _buffer[_count++] = Map(b);
-        _buffer[_count++] = Map(c);
+        Vertex ma = Map(a), mb = Map(b), mc = Map(c);
+        // Back ends may cull by winding: keep every triangle clockwise on screen, whatever flips and mirrors made it.
+        Vector2 ab = mb.Position - ma.Position, ac = mc.Position - ma.Position;
+        if (ab.X * ac.Y - ab.Y * ac.X > 0)
+        {
+            (mb, mc) = (mc, mb);
+        }
+        _buffer[_count++] = ma;
+        _buffer[_count++] = mb;
+        _buffer[_count++] = mc;
     }
 
     /// <summary>An axis-aligned quad in local units; <paramref name="uvMin"/> is the top-left texture corner.</summary>
@@ -53,8 +60,11 @@ public sealed class UIDrawContext
 
     public void AddQuad(Vector4 edges, Color color) => AddQuad(null, edges, Vector2.Zero, Vector2.One, color, color);
 
-    /// <summary>Text with its top-left corner at a local point; ends the current batch.</summary>
-    public void Text(string text, Vector2 localTopLeft, float fontSize, Color color, float spacing = 0f)
+    /// <summary>
+    /// Text with its top-left corner at a local point; ends the current batch. Text stays upright: under a
+    /// rotation its box turns about its centre. <paramref name="size"/> is the text's local size when known.
+    /// </summary>
+    public void Text(string text, Vector2 localTopLeft, float fontSize, Color color, float spacing = 0f, Vector2? size = null)
     {
         Flush();
         Color c = color * Tint;
@@ -63,7 +73,9 @@ public sealed class UIDrawContext
             return;
         }
         float scale = Scale;
-        Graphics.DrawText(text, ToDesign(localTopLeft), fontSize * scale, c, spacing * scale);
+        Vector2 box = size ?? UIText.Metrics.Measure(text, fontSize, spacing);
+        Vector2 centre = ToDesign(localTopLeft + new Vector2(box.X / 2f, -box.Y / 2f));
+        Graphics.DrawText(text, centre - box * scale / 2f, fontSize * scale, c, spacing * scale);
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)

@@ -84,6 +84,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         _started = true;
         if (!_enabled)
         {
+            IsEnabled = false;
             SetState(UIButtonState.Disabled, instant: true);
         }
     }

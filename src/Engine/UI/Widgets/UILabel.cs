@@ -246,10 +246,11 @@ public class UILabel : UIWidget
                     c = Unmultiply(c, FinalColor);
                 }
                 var at = new Vector2(x + s.X + offset.X, y + offset.Y);
-                context.Text(s.Text, at, layout.FontSize, c, _spacingX);
+                var box = new Vector2(s.Width, layout.LineHeight);
+                context.Text(s.Text, at, layout.FontSize, c, _spacingX, box);
                 if (run.Bold)
                 {
-                    context.Text(s.Text, at + new Vector2(1, 0), layout.FontSize, c, _spacingX);
+                    context.Text(s.Text, at + new Vector2(1, 0), layout.FontSize, c, _spacingX, box);
                 }
                 if (run.Underline && !isEffect)
                 {
