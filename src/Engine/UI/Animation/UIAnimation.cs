@@ -5,7 +5,7 @@ namespace FolvikGame.Engine.UI;
 /// <summary>Plays clips of key-frame tracks on its object's subtree and reports the clip events it passes.</summary>
 public class UIAnimation : Component, ITemplateReadable
 {
-    private readonly Dictionary<string, UIAnimationClip> _clips = new(StringComparer.Ordinal);
+    private Dictionary<string, UIAnimationClip> _clips = new(StringComparer.Ordinal);
     private UIAnimationClip? _playing;
     private float _time;
 
@@ -128,6 +128,8 @@ public class UIAnimation : Component, ITemplateReadable
             }
         }
     }
+
+    protected override void OnCloned(Component source) => _clips = new Dictionary<string, UIAnimationClip>(_clips, StringComparer.Ordinal);
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

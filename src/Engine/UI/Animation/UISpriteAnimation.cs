@@ -8,7 +8,7 @@ public class UISpriteAnimation : Component, ITemplateReadable
 
     public string Prefix { get; set; } = "";
 
-    public List<string> Frames { get; } = new();
+    public List<string> Frames { get; private set; } = new();
 
     public float FramesPerSecond { get; set; } = 10f;
 
@@ -84,6 +84,8 @@ public class UISpriteAnimation : Component, ITemplateReadable
             s.SpriteName = names[Math.Clamp(_index, 0, names.Count - 1)];
         }
     }
+
+    protected override void OnCloned(Component source) => Frames = new List<string>(Frames);
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

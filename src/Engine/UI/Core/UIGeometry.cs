@@ -7,6 +7,14 @@ public static class UIGeometry
 {
     private const int ArcSteps = 6;
 
+    // Drawing runs on the main thread only; these spare a list per shape.
+    private static readonly List<Vector2> OuterScratch = new(32);
+    private static readonly List<Vector2> InnerScratch = new(32);
+    private static readonly List<Vector2> FillScratch = new(32);
+
+    /// <summary>The rounded outline in a shared buffer, valid until the next call.</summary>
+    public static List<Vector2> SharedOutline(Vector4 e, float radius) => RoundedOutline(e, radius, FillScratch);
+
     /// <summary>A point is kept where dot(Normal, p) is at least Offset.</summary>
     public readonly record struct HalfPlane(Vector2 Normal, float Offset)
     {
@@ -14,11 +22,14 @@ public static class UIGeometry
     }
 
     /// <summary>Outline of a rectangle with rounded corners, counter-clockwise from the bottom-left arc.</summary>
-    public static List<Vector2> RoundedOutline(Vector4 e, float radius)
+    public static List<Vector2> RoundedOutline(Vector4 e, float radius) => RoundedOutline(e, radius, new List<Vector2>());
+
+    /// <summary>Fills <paramref name="pts"/> (cleared first) with the rounded outline and returns it.</summary>
+    public static List<Vector2> RoundedOutline(Vector4 e, float radius, List<Vector2> pts)
     {
+        pts.Clear();
         float w = e.Z - e.X, h = e.W - e.Y;
         radius = MathF.Max(0, MathF.Min(radius, MathF.Min(w, h) / 2f));
-        var pts = new List<Vector2>();
         if (radius <= 0.01f)
         {
             pts.Add(new(e.X, e.Y));
@@ -65,18 +76,18 @@ public static class UIGeometry
     /// <summary>A ring between an outline and the same outline inset by <paramref name="width"/>.</summary>
     public static void Ring(List<Vertex> into, Vector4 e, float radius, float width, Color color)
     {
-        List<Vector2> outer = RoundedOutline(e, radius);
+        List<Vector2> outer = RoundedOutline(e, radius, OuterScratch);
         var inset = new Vector4(e.X + width, e.Y + width, e.Z - width, e.W - width);
         if (inset.Z <= inset.X || inset.W <= inset.Y)
         {
             FillConvex(into, outer, e, color, color);
             return;
         }
-        List<Vector2> inner = RoundedOutline(inset, MathF.Max(0, radius - width));
+        List<Vector2> inner = RoundedOutline(inset, MathF.Max(0, radius - width), InnerScratch);
         if (inner.Count != outer.Count)
         {
-            inner = RoundedOutline(inset, 0);
-            outer = RoundedOutline(e, 0);
+            inner = RoundedOutline(inset, 0, InnerScratch);
+            outer = RoundedOutline(e, 0, OuterScratch);
         }
         for (int i = 0; i < outer.Count; i++)
         {

@@ -41,7 +41,7 @@ public class UIPanel : Component, ITemplateReadable
 
     public bool HasFinalClip { get; internal set; }
 
-    internal readonly List<UIWidget> Widgets = new();
+    internal List<UIWidget> Widgets = new();
 
     internal int CollectOrder;
 
@@ -91,6 +91,8 @@ public class UIPanel : Component, ITemplateReadable
         }
         Depth = max;
     }
+
+    protected override void OnCloned(Component source) => Widgets = new List<UIWidget>();
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

@@ -12,9 +12,9 @@ public class UIRoot : Renderer, ITemplateReadable
     public const float LongPressSeconds = 0.5f;
     public const float DoubleClickSeconds = 0.25f;
 
-    private readonly List<UIPanel> _panels = new();
-    private readonly List<UIWidget> _drawList = new();
-    private readonly List<IUIEventHandler> _handlers = new();
+    private List<UIPanel> _panels = new();
+    private List<UIWidget> _drawList = new();
+    private List<IUIEventHandler> _handlers = new();
     private UIDrawContext? _context;
     private int _order;
     private bool _collected;
@@ -200,10 +200,8 @@ public class UIRoot : Renderer, ITemplateReadable
     private static bool Visible(UIWidget w, UIPanel panel, Vector4 clip, out float fade)
     {
         fade = 1f;
-        Vector3[] c = w.WorldCorners;
-        float l = MathF.Min(c[0].X, c[2].X), r = MathF.Max(c[0].X, c[2].X);
-        float b = MathF.Min(c[0].Y, c[2].Y), t = MathF.Max(c[0].Y, c[2].Y);
-        // A zero-sized widget still holds children; keep it unless its point lies outside.
+        Vector4 wb = w.WorldBounds;
+        float l = wb.X, b = wb.Y, r = wb.Z, t = wb.W;
         if (r < clip.X || l > clip.Z || t < clip.Y || b > clip.W)
         {
             return false;
@@ -425,6 +423,17 @@ public class UIRoot : Renderer, ITemplateReadable
                 EngineLog.Exception("UI event", e);
             }
         }
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        _panels = new List<UIPanel>();
+        _drawList = new List<UIWidget>();
+        _handlers = new List<IUIEventHandler>();
+        _context = null;
+        _collected = false;
+        _hover = _pressed = _selected = null;
+        _pressedScroll = null;
     }
 
     public virtual void ReadTemplate(TemplateReader reader)

@@ -43,8 +43,7 @@ public static class UITools
         SceneObject o = target.Owner;
         if (o.GetComponent<UIWidget>() is { } w)
         {
-            Vector3[] c = w.WorldCorners;
-            return new Vector4(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+            return w.WorldBounds;
         }
         if (o.GetComponent<UIPanel>() is { Clipping: not UIClipping.None } p)
         {

@@ -51,10 +51,10 @@ public class UIWidget : Component, ITemplateReadable
         set => _color = _color.WithAlpha(Math.Clamp(value, 0f, 1f));
     }
 
-    public UIAnchorPoint LeftAnchor { get; } = new(0f);
-    public UIAnchorPoint BottomAnchor { get; } = new(0f);
-    public UIAnchorPoint RightAnchor { get; } = new(1f);
-    public UIAnchorPoint TopAnchor { get; } = new(1f);
+    public UIAnchorPoint LeftAnchor { get; private set; } = new(0f);
+    public UIAnchorPoint BottomAnchor { get; private set; } = new(0f);
+    public UIAnchorPoint RightAnchor { get; private set; } = new(1f);
+    public UIAnchorPoint TopAnchor { get; private set; } = new(1f);
 
     public bool IsAnchored => LeftAnchor.Target != null || RightAnchor.Target != null || BottomAnchor.Target != null || TopAnchor.Target != null
         || LeftAnchor.TargetPath.Length > 0 || RightAnchor.TargetPath.Length > 0 || BottomAnchor.TargetPath.Length > 0 || TopAnchor.TargetPath.Length > 0;
@@ -95,6 +95,20 @@ public class UIWidget : Component, ITemplateReadable
                 Vector3.Transform(new Vector3(e.Z, e.W, 0), m),
                 Vector3.Transform(new Vector3(e.Z, e.Y, 0), m),
             ];
+        }
+    }
+
+    /// <summary>World bounds (left, bottom, right, top) of the rectangle, without allocating.</summary>
+    public Vector4 WorldBounds
+    {
+        get
+        {
+            Vector4 e = LocalEdges;
+            Matrix4x4 m = Transform.LocalToWorldMatrix;
+            Vector3 a = Vector3.Transform(new Vector3(e.X, e.Y, 0), m), b = Vector3.Transform(new Vector3(e.X, e.W, 0), m);
+            Vector3 c = Vector3.Transform(new Vector3(e.Z, e.W, 0), m), d = Vector3.Transform(new Vector3(e.Z, e.Y, 0), m);
+            return new Vector4(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+                MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
         }
     }
 
@@ -168,12 +182,17 @@ public class UIWidget : Component, ITemplateReadable
 
     private void ResolveAnchorTargets()
     {
-        foreach (UIAnchorPoint a in new[] { LeftAnchor, BottomAnchor, RightAnchor, TopAnchor })
+        Resolve(LeftAnchor);
+        Resolve(BottomAnchor);
+        Resolve(RightAnchor);
+        Resolve(TopAnchor);
+    }
+
+    private void Resolve(UIAnchorPoint a)
+    {
+        if (a.Target == null && a.TargetPath.Length > 0)
         {
-            if (a.Target == null && a.TargetPath.Length > 0)
-            {
-                a.Target = UITools.Resolve(Transform, a.TargetPath);
-            }
+            a.Target = UITools.Resolve(Transform, a.TargetPath);
         }
     }
 
@@ -220,6 +239,17 @@ public class UIWidget : Component, ITemplateReadable
             UpdateAnchors();
         }
     }
+
+    protected override void OnCloned(Component source)
+    {
+        LeftAnchor = Copy(LeftAnchor);
+        BottomAnchor = Copy(BottomAnchor);
+        RightAnchor = Copy(RightAnchor);
+        TopAnchor = Copy(TopAnchor);
+        Panel = null;
+    }
+
+    private static UIAnchorPoint Copy(UIAnchorPoint a) => new(a.Relative) { Target = a.Target, TargetPath = a.TargetPath, Absolute = a.Absolute };
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

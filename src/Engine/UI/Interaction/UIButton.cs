@@ -42,7 +42,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
     /// <summary>Seconds of the colour fade between states.</summary>
     public float Duration { get; set; } = 0.2f;
 
-    public List<Action> ClickDelegates { get; } = new();
+    public List<Action> ClickDelegates { get; private set; } = new();
 
     public UIButtonState State => _state;
 
@@ -202,6 +202,8 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
             SetState(UIButtonState.Normal, instant: false);
         }
     }
+
+    protected override void OnCloned(Component source) => ClickDelegates = new List<Action>(ClickDelegates);
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

@@ -22,9 +22,9 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
 
     public bool Multiline { get; set; }
 
-    public List<Action<string>> OnSubmit { get; } = new();
+    public List<Action<string>> OnSubmit { get; private set; } = new();
 
-    public List<Action<string>> OnChange { get; } = new();
+    public List<Action<string>> OnChange { get; private set; } = new();
 
     public bool IsSelected => _selected;
 
@@ -134,6 +134,13 @@ public class UIInput : Component, IUIEventHandler, ITemplateReadable
         }
         bool caret = _selected && (int)(_blink / CaretBlinkSeconds) % 2 == 0;
         l.Text = _value.Length == 0 && !_selected ? DefaultText : _value + (caret ? "|" : "");
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        OnSubmit = new List<Action<string>>(OnSubmit);
+        OnChange = new List<Action<string>>(OnChange);
+        _selected = false;
     }
 
     public virtual void ReadTemplate(TemplateReader reader)

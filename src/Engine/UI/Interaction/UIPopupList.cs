@@ -10,7 +10,7 @@ public class UIPopupList : Component, IUIEventHandler, ITemplateReadable
     private SceneObject? _popup;
     private string _value = "";
 
-    public List<string> Items { get; } = new();
+    public List<string> Items { get; private set; } = new();
 
     public string LabelPath { get; set; } = "Label";
 
@@ -24,7 +24,7 @@ public class UIPopupList : Component, IUIEventHandler, ITemplateReadable
 
     public int ItemHeight { get; set; } = 30;
 
-    public List<Action<string>> OnChange { get; } = new();
+    public List<Action<string>> OnChange { get; private set; } = new();
 
     public bool IsOpen => _popup != null && _popup.IsAlive;
 
@@ -114,6 +114,13 @@ public class UIPopupList : Component, IUIEventHandler, ITemplateReadable
             SceneObject.Destroy(_popup);
             _popup = null;
         }
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        Items = new List<string>(Items);
+        OnChange = new List<Action<string>>(OnChange);
+        _popup = null;
     }
 
     public virtual void ReadTemplate(TemplateReader reader)

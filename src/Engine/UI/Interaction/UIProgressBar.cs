@@ -15,7 +15,7 @@ public class UIProgressBar : Component, ITemplateReadable
     /// <summary>Values snap to this many steps when above 1.</summary>
     public int NumberOfSteps { get; set; }
 
-    public List<Action<float>> OnChange { get; } = new();
+    public List<Action<float>> OnChange { get; private set; } = new();
 
     public float Value
     {
@@ -64,6 +64,8 @@ public class UIProgressBar : Component, ITemplateReadable
             thumb.LocalPosition = new Vector3(e.X + (e.Z - e.X) * _value, p.Y, p.Z);
         }
     }
+
+    protected override void OnCloned(Component source) => OnChange = new List<Action<float>>(OnChange);
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

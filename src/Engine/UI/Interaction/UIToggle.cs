@@ -13,7 +13,7 @@ public class UIToggle : Component, IUIEventHandler, ITemplateReadable
 
     public string CheckmarkPath { get; set; } = "";
 
-    public List<Action<bool>> OnChange { get; } = new();
+    public List<Action<bool>> OnChange { get; private set; } = new();
 
     public bool Value
     {
@@ -75,6 +75,8 @@ public class UIToggle : Component, IUIEventHandler, ITemplateReadable
         }
         Value = !_value;
     }
+
+    protected override void OnCloned(Component source) => OnChange = new List<Action<bool>>(OnChange);
 
     public void ReadTemplate(TemplateReader reader)
     {

@@ -8,7 +8,7 @@ namespace FolvikGame.Engine.UI;
 /// </summary>
 public class UIWrapContent : Component, ITemplateReadable
 {
-    private readonly List<Transform> _rows = new();
+    private List<Transform> _rows = new();
 
     public int ItemSize { get; set; } = 100;
 
@@ -71,6 +71,8 @@ public class UIWrapContent : Component, ITemplateReadable
             OnInitializeItem?.Invoke(row.Owner, i, real);
         }
     }
+
+    protected override void OnCloned(Component source) => _rows = new List<Transform>();
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

@@ -32,7 +32,7 @@ public abstract class UITweener : Component, ITemplateReadable
     /// <summary>Advance in real time, unaffected by the time scale.</summary>
     public bool IgnoreTimeScale { get; set; } = true;
 
-    public List<Action> OnFinished { get; } = new();
+    public List<Action> OnFinished { get; private set; } = new();
 
     /// <summary>Linear progress 0..1 of the current pass.</summary>
     public float Factor => _factor;
@@ -142,6 +142,8 @@ public abstract class UITweener : Component, ITemplateReadable
         t.Play(true);
         return t;
     }
+
+    protected override void OnCloned(Component source) => OnFinished = new List<Action>(OnFinished);
 
     public virtual void ReadTemplate(TemplateReader reader)
     {

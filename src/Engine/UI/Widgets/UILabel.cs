@@ -43,6 +43,8 @@ public class UILabel : UIWidget
     private float _spacingY;
     private float _spacingX;
 
+    private static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
+
     private UITextLayout? _layout;
     private List<UITextRun> _runs = new();
     private LayoutKey _layoutKey;
@@ -209,7 +211,7 @@ public class UILabel : UIWidget
         }
         else if (Effect == TextEffect.Outline)
         {
-            foreach (Vector2 d in new Vector2[] { new(-1, 0), new(1, 0), new(0, -1), new(0, 1) })
+            foreach (Vector2 d in OutlineOffsets)
             {
                 DrawLines(context, layout, e, top, d * EffectDistance, EffectColor, true);
             }

@@ -28,8 +28,15 @@ public class UISprite : UIWidget
         Both,
     }
 
-    private readonly List<Vertex> _scratch = new();
+    private List<Vertex> _scratch = new();
+    private List<Vertex> _geometry = new();
+    private GeometryKey _geometryKey;
+    private ITexture? _geometryTexture;
     private float _fill = 1f;
+
+    // What the local geometry depends on; when it is unchanged the last triangles are drawn again.
+    private readonly record struct GeometryKey(UISpriteData? Data, ITexture? Texture, Vector4 Edges, SpriteType Type, FillDirection Direction,
+        float Fill, bool Invert, FlipMode Flip);
 
     public UIAtlas? Atlas { get; set; }
 
@@ -69,8 +76,32 @@ public class UISprite : UIWidget
             return;
         }
         UISpriteData? data = SpriteData;
+        ITexture? image = data is { Style: null } ? Atlas!.Texture : null;
+        var key = new GeometryKey(data, image, e, Type, Direction, _fill, Invert, Flip);
+        if (key != _geometryKey || _geometry.Count == 0)
+        {
+            _geometryKey = key;
+            _geometry = Build(data, e, out _geometryTexture);
+        }
+        ITexture? texture = _geometryTexture;
+        List<Vertex> tris = _geometry;
+        for (int i = 0; i + 2 < tris.Count; i += 3)
+        {
+            context.AddTriangle(texture, tris[i], tris[i + 1], tris[i + 2]);
+        }
+        if (data?.Style is { Glyph: { Length: > 0 } glyph } st && (Type != SpriteType.Filled || _fill > 0))
+        {
+            float size = MathF.Min(e.Z - e.X, e.W - e.Y) * st.GlyphScale;
+            Vector2 m = UIText.Metrics.Measure(glyph, size);
+            var centre = new Vector2((e.X + e.Z) / 2f, (e.Y + e.W) / 2f);
+            context.Text(glyph, new Vector2(centre.X - m.X / 2f, centre.Y + m.Y / 2f), size, st.GlyphColor);
+        }
+    }
+
+    private List<Vertex> Build(UISpriteData? data, Vector4 e, out ITexture? texture)
+    {
+        texture = null;
         _scratch.Clear();
-        ITexture? texture = null;
         if (data == null)
         {
             EngineLog.WarningOnce("ui-sprite:" + (Atlas?.Name ?? "-") + ":" + SpriteName, $"Sprite '{SpriteName}' not found in atlas '{Atlas?.Name ?? "(none)"}'");
@@ -107,17 +138,7 @@ public class UISprite : UIWidget
         {
             tris = ApplyFill(tris, e);
         }
-        for (int i = 0; i + 2 < tris.Count; i += 3)
-        {
-            context.AddTriangle(texture, tris[i], tris[i + 1], tris[i + 2]);
-        }
-        if (data?.Style is { Glyph: { Length: > 0 } glyph } st && (Type != SpriteType.Filled || _fill > 0))
-        {
-            float size = MathF.Min(e.Z - e.X, e.W - e.Y) * st.GlyphScale;
-            Vector2 m = UIText.Metrics.Measure(glyph, size);
-            var centre = new Vector2((e.X + e.Z) / 2f, (e.Y + e.W) / 2f);
-            context.Text(glyph, new Vector2(centre.X - m.X / 2f, centre.Y + m.Y / 2f), size, st.GlyphColor);
-        }
+        return Type == SpriteType.Filled && _fill < 1f ? tris : new List<Vertex>(tris);
     }
 
     private void Placeholder(Vector4 e)
@@ -155,7 +176,7 @@ public class UISprite : UIWidget
         Color bottom = style.GradientBottom ?? style.Fill ?? Color.Clear;
         if (top.A > 0 || bottom.A > 0)
         {
-            UIGeometry.FillConvex(into, UIGeometry.RoundedOutline(e, style.Radius), e, top, bottom);
+            UIGeometry.FillConvex(into, UIGeometry.SharedOutline(e, style.Radius), e, top, bottom);
         }
         if (style.Border is { A: > 0 } border && style.BorderWidth > 0)
         {
@@ -248,6 +269,14 @@ public class UISprite : UIWidget
     [
         new(new Vector2(1, 0), e.X), new(new Vector2(-1, 0), -e.Z), new(new Vector2(0, 1), e.Y), new(new Vector2(0, -1), -e.W),
     ];
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _scratch = new List<Vertex>();
+        _geometry = new List<Vertex>();
+        _geometryKey = default;
+    }
 
     public override void ReadTemplate(TemplateReader reader)
     {
