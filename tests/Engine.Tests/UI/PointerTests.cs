@@ -94,24 +94,26 @@ public sealed class PointerTests : UITestBase
     }
 
     [Fact]
-    public void A_click_delivered_inside_another_click_is_ignored()
+    public void The_clicked_button_is_current_while_its_delegates_run_even_when_one_throws()
     {
-        var inner = new SceneObject("Inner").AddComponent<TestButton>();
-        _button.ClickDelegates.Add(() => inner.Click());
-        inner.ClickDelegates.Add(() => _log.Add("inner"));
-        Pointer.Press();
-        PointerAt(0, 0);
-        Pointer.Release();
-        PointerAt(0, 0);
+        UIButton? seen = null;
+        _button.ClickDelegates.Insert(0, () => seen = UIButton.Current);
+        _button.ClickDelegates.Add(() => throw new InvalidOperationException("boom"));
+        Action<EngineLogLevel, string> before = EngineLog.Sink;
+        EngineLog.Sink = (_, _) => { };
+        try
+        {
+            Pointer.Press();
+            PointerAt(0, 0);
+            Pointer.Release();
+            PointerAt(0, 0);
+        }
+        finally
+        {
+            EngineLog.Sink = before;
+        }
+        Assert.Same(_button, seen);
         Assert.Contains("click", _log);
-        Assert.DoesNotContain("inner", _log);
         Assert.Null(UIButton.Current);
-        inner.Click();
-        Assert.Contains("inner", _log);
-    }
-
-    public sealed class TestButton : UIButton
-    {
-        public void Click() => OnClick();
     }
 }

@@ -157,7 +157,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
     /// <summary>Handles a click: runs the click delegates with this button as <see cref="Current"/>, unless disabled.</summary>
     protected virtual void OnClick()
     {
-        if (Current != null || !_enabled)
+        if (!_enabled)
         {
             return;
         }
