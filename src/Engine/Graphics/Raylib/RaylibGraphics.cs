@@ -181,8 +181,11 @@ public sealed class RaylibGraphics : IGraphics
         var tex = texture as RaylibTexture;
         bool flip = tex?.FlipY == true;
         Rlgl.CheckRenderBatchLimit(count);
-        Rlgl.SetTexture(tex is { IsDisposed: false } ? tex.Texture.Id : Rlgl.GetTextureIdDefault());
+        uint id = tex is { IsDisposed: false } ? tex.Texture.Id : Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
+        // A change of draw mode starts a new batch entry on the default texture; name the texture again.
+        Rlgl.SetTexture(id);
         for (int i = 0; i < count; i++)
         {
             Vertex v = vertices[i];

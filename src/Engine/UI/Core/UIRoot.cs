@@ -1,0 +1,444 @@
+using System.Numerics;
+
+namespace FolvikGame.Engine.UI;
+
+/// <summary>
+/// The top of a UI tree. Its space has the origin at the screen centre and y pointing up, in units of the design
+/// size (1280x720) scaled to the window. Each frame it lays out anchors, hit-tests the pointer against the
+/// widgets with colliders in draw order and delivers the pointer events; when drawn it draws its panels.
+/// </summary>
+public class UIRoot : Renderer, ITemplateReadable
+{
+    public const float LongPressSeconds = 0.5f;
+    public const float DoubleClickSeconds = 0.25f;
+
+    private List<UIPanel> _panels = new();
+    private List<UIWidget> _drawList = new();
+    private List<IUIEventHandler> _handlers = new();
+    private UIDrawContext? _context;
+    private int _order;
+    private bool _collected;
+
+    private SceneObject? _hover;
+    private SceneObject? _pressed;
+    private SceneObject? _selected;
+    private UIScrollView? _pressedScroll;
+    private bool _dragging;
+    private bool _longPressSent;
+    private float _pressTime;
+    private SceneObject? _lastClick;
+    private float _lastClickTime = float.NegativeInfinity;
+    private Vector2 _lastPointer;
+
+    public int ManualWidth { get; set; } = Screen.DesignWidth;
+
+    public int ManualHeight { get; set; } = Screen.DesignHeight;
+
+    /// <summary>The root that handled the pointer most recently.</summary>
+    public static UIRoot? Current { get; private set; }
+
+    public UICamera Camera => GetComponent<UICamera>() ?? AddComponent<UICamera>();
+
+    /// <summary>Pointer position in the root's world units, as of the last update.</summary>
+    public Vector3 PointerWorld { get; private set; }
+
+    public SceneObject? Hovered => _hover;
+
+    public SceneObject? Pressed => _pressed;
+
+    public SceneObject? Selected => _selected;
+
+    /// <summary>Widgets drawn by the last collection, bottom first.</summary>
+    public IReadOnlyList<UIWidget> DrawList => _drawList;
+
+    public IReadOnlyList<UIPanel> Panels => _panels;
+
+    /// <summary>Batches handed to the back end by the last draw.</summary>
+    public int LastBatches { get; private set; }
+
+    /// <summary>Design units per root unit.</summary>
+    public float PixelScale => ManualHeight > 0 ? (float)Screen.DesignHeight / ManualHeight : 1f;
+
+    /// <summary>Edges (left, bottom, right, top) of the screen in world units.</summary>
+    public Vector4 WorldScreenEdges
+    {
+        get
+        {
+            Vector3 a = DesignToWorld(new Vector2(0, Screen.DesignHeight));
+            Vector3 b = DesignToWorld(new Vector2(Screen.DesignWidth, 0));
+            return new Vector4(a.X, a.Y, b.X, b.Y);
+        }
+    }
+
+    /// <summary>World to design units: the root's world space with y flipped and the origin at the screen centre.</summary>
+    public Matrix4x4 WorldToDesign => Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(Screen.DesignWidth / 2f, Screen.DesignHeight / 2f, 0);
+
+    public Vector3 DesignToWorld(Vector2 design) => new(design.X - Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - design.Y, 0);
+
+    public Vector2 WorldToDesignPoint(Vector3 world) => new(world.X + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - world.Y);
+
+    protected override void OnCreate()
+    {
+        UIToolkit.Register();
+        if (GetComponent<UICamera>() == null)
+        {
+            AddComponent<UICamera>();
+        }
+        ApplyScale();
+    }
+
+    protected override void OnUpdate()
+    {
+        ApplyScale();
+        Collect();
+        HandlePointer();
+    }
+
+    protected override void OnDisable()
+    {
+        _hover = _pressed = null;
+        _pressedScroll = null;
+        _dragging = false;
+    }
+
+    private void ApplyScale()
+    {
+        float s = PixelScale;
+        Transform.LocalScale = new Vector3(s, s, 1);
+    }
+
+    /// <summary>Lays out anchors and collects the visible widgets of every panel in draw order.</summary>
+    public void Collect()
+    {
+        _panels.Clear();
+        _drawList.Clear();
+        _order = 0;
+        Walk(Transform, null, Color.White, 1f, default, false);
+        // Stable: equal panels keep hierarchy order.
+        _panels.Sort(static (a, b) =>
+        {
+            int c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c == 0)
+            {
+                c = a.Depth.CompareTo(b.Depth);
+            }
+            return c != 0 ? c : a.CollectOrder.CompareTo(b.CollectOrder);
+        });
+        foreach (UIPanel p in _panels)
+        {
+            p.Widgets.Sort(static (a, b) =>
+            {
+                int c = a.Depth.CompareTo(b.Depth);
+                return c != 0 ? c : a.CollectOrder.CompareTo(b.CollectOrder);
+            });
+            _drawList.AddRange(p.Widgets);
+        }
+        _collected = true;
+    }
+
+    private void Walk(Transform t, UIPanel? panel, Color parentColor, float panelAlpha, Vector4 clip, bool hasClip)
+    {
+        SceneObject obj = t.Owner;
+        if (!obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        UIPanel? own = obj.GetComponent<UIPanel>();
+        if (own != null && own.Enabled)
+        {
+            panelAlpha *= own.Alpha;
+            if (own.Clipping != UIClipping.None)
+            {
+                Vector4 c = own.WorldClipEdges;
+                clip = hasClip ? Intersect(clip, c) : c;
+                hasClip = true;
+            }
+            own.FinalAlpha = panelAlpha;
+            own.FinalClip = clip;
+            own.HasFinalClip = hasClip;
+            own.CollectOrder = _order++;
+            own.Widgets.Clear();
+            _panels.Add(own);
+            panel = own;
+            if (panelAlpha <= 0.001f || (hasClip && (clip.Z <= clip.X || clip.W <= clip.Y)))
+            {
+                return;
+            }
+        }
+        UIWidget? widget = obj.GetComponent<UIWidget>();
+        if (widget != null && widget.Enabled)
+        {
+            if (widget.IsAnchored)
+            {
+                widget.UpdateAnchors();
+            }
+            Color final = widget.Color * parentColor;
+            parentColor = final;
+            if (final.A <= 0.001f)
+            {
+                return;
+            }
+            if (panel != null)
+            {
+                float fade = 1f;
+                if (hasClip && !Visible(widget, panel, clip, out fade))
+                {
+                    return;
+                }
+                widget.Panel = panel;
+                widget.FinalColor = final.WithAlpha(final.A * panelAlpha * fade);
+                widget.CollectOrder = _order++;
+                panel.Widgets.Add(widget);
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Walk(t.GetChild(i), panel, parentColor, panelAlpha, clip, hasClip);
+        }
+    }
+
+    private static bool Visible(UIWidget w, UIPanel panel, Vector4 clip, out float fade)
+    {
+        fade = 1f;
+        Vector4 wb = w.WorldBounds;
+        float l = wb.X, b = wb.Y, r = wb.Z, t = wb.W;
+        if (r < clip.X || l > clip.Z || t < clip.Y || b > clip.W)
+        {
+            return false;
+        }
+        Vector2 soft = panel.ClipSoftness;
+        if (soft.X > 0 || soft.Y > 0)
+        {
+            float cx = (l + r) / 2f, cy = (b + t) / 2f;
+            float fx = soft.X > 0 ? Math.Clamp(MathF.Min(cx - clip.X, clip.Z - cx) / soft.X, 0f, 1f) : 1f;
+            float fy = soft.Y > 0 ? Math.Clamp(MathF.Min(cy - clip.Y, clip.W - cy) / soft.Y, 0f, 1f) : 1f;
+            fade = fx * fy;
+        }
+        return true;
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b) =>
+        new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));
+
+    public override void Draw(IGraphics graphics)
+    {
+        UIText.Use(graphics.Text);
+        if (!_collected)
+        {
+            Collect();
+        }
+        _context ??= new UIDrawContext(graphics);
+        if (!ReferenceEquals(_context.Graphics, graphics))
+        {
+            _context = new UIDrawContext(graphics);
+        }
+        int before = _context.Batches;
+        Matrix4x4 toDesign = WorldToDesign;
+        foreach (UIPanel panel in _panels)
+        {
+            if (panel.Widgets.Count == 0)
+            {
+                continue;
+            }
+            if (panel.HasFinalClip)
+            {
+                Vector2 a = WorldToDesignPoint(new Vector3(panel.FinalClip.X, panel.FinalClip.W, 0));
+                Vector2 b = WorldToDesignPoint(new Vector3(panel.FinalClip.Z, panel.FinalClip.Y, 0));
+                graphics.PushClip(Rect.FromEdges(a.X, a.Y, b.X, b.Y));
+            }
+            foreach (UIWidget w in panel.Widgets)
+            {
+                _context.Matrix = w.Transform.LocalToWorldMatrix * toDesign;
+                _context.Tint = w.FinalColor;
+                try
+                {
+                    w.Fill(_context);
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    EngineLog.WarningOnce("ui-fill:" + w.GetType().FullName, $"{w.GetType().Name} failed to draw: {e.Message}");
+                }
+            }
+            _context.Flush();
+            if (panel.HasFinalClip)
+            {
+                graphics.PopClip();
+            }
+        }
+        LastBatches = _context.Batches - before;
+        _collected = false;
+    }
+
+    /// <summary>The topmost object with a collider under a point in design units, or null.</summary>
+    public SceneObject? Raycast(Vector2 design)
+    {
+        Vector3 world = DesignToWorld(design);
+        for (int i = _drawList.Count - 1; i >= 0; i--)
+        {
+            UIWidget w = _drawList[i];
+            UICollider? c = w.GetComponent<UICollider>();
+            if (c == null || !c.Enabled)
+            {
+                continue;
+            }
+            if (c.Contains(w, world) && (w.Panel == null || w.Panel.IsVisible(world)))
+            {
+                return w.Owner;
+            }
+        }
+        return null;
+    }
+
+    private void HandlePointer()
+    {
+        Current = this;
+        Vector2 pointer = Input.MousePosition;
+        PointerWorld = DesignToWorld(pointer);
+        Vector2 delta = pointer - _lastPointer;
+        _lastPointer = pointer;
+        var worldDelta = new Vector2(delta.X, -delta.Y);
+        float now = GameTime.UnscaledTime;
+
+        if (Input.ScrollDelta != 0)
+        {
+            SceneObject? under = Raycast(pointer);
+            UIScrollView? sv = under?.GetComponentInParent<UIScrollView>();
+            sv?.Scroll(Input.ScrollDelta);
+        }
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            SceneObject? hit = Raycast(pointer);
+            SetHover(hit);
+            _pressed = hit;
+            _pressedScroll = hit?.GetComponentInParent<UIScrollView>();
+            _dragging = false;
+            _longPressSent = false;
+            _pressTime = now;
+            if (_selected != hit)
+            {
+                SceneObject? old = _selected;
+                _selected = hit;
+                Send(old, static h => h.OnSelect(false));
+                Send(hit, static h => h.OnSelect(true));
+            }
+            Send(hit, static h => h.OnPress(true));
+            return;
+        }
+
+        if (Input.GetMouseButton(0) && (_pressed != null || _pressedScroll != null))
+        {
+            if (!_dragging && Input.IsDragging)
+            {
+                _dragging = true;
+                Send(_pressed, static h => h.OnDragStart());
+            }
+            if (_dragging && worldDelta != Vector2.Zero)
+            {
+                Send(_pressed, h => h.OnDrag(worldDelta));
+            }
+            if (!_dragging && !_longPressSent && now - _pressTime >= LongPressSeconds)
+            {
+                _longPressSent = true;
+                Send(_pressed, static h => h.OnLongPress());
+            }
+            return;
+        }
+
+        if (Input.GetMouseButtonUp(0))
+        {
+            SceneObject? pressed = _pressed;
+            bool dragged = _dragging;
+            _pressed = null;
+            _dragging = false;
+            Send(pressed, static h => h.OnPress(false));
+            if (dragged)
+            {
+                Send(pressed, static h => h.OnDragEnd());
+            }
+            else if (pressed != null && pressed.IsAlive && Raycast(pointer) == pressed && !_longPressSent)
+            {
+                Send(pressed, static h => h.OnClick());
+                if (_lastClick == pressed && now - _lastClickTime <= DoubleClickSeconds)
+                {
+                    Send(pressed, static h => h.OnDoubleClick());
+                    _lastClickTime = float.NegativeInfinity;
+                }
+                else
+                {
+                    _lastClick = pressed;
+                    _lastClickTime = now;
+                }
+            }
+            _pressedScroll = null;
+            SetHover(Raycast(pointer));
+            return;
+        }
+
+        if (!Input.GetMouseButton(0) && Input.MouseInside)
+        {
+            SetHover(Raycast(pointer));
+        }
+    }
+
+    private void SetHover(SceneObject? hit)
+    {
+        if (hit == _hover)
+        {
+            return;
+        }
+        SceneObject? old = _hover;
+        _hover = hit;
+        Send(old, static h => h.OnHover(false));
+        Send(hit, static h => h.OnHover(true));
+    }
+
+    /// <summary>Delivers to the enabled handlers of the object, then to the scroll view it lies in (once).</summary>
+    private void Send(SceneObject? target, Action<IUIEventHandler> call)
+    {
+        _handlers.Clear();
+        if (target != null && target.IsAlive)
+        {
+            foreach (IUIEventHandler h in target.GetComponents<IUIEventHandler>())
+            {
+                if (h is Component { IsActiveAndEnabled: true })
+                {
+                    _handlers.Add(h);
+                }
+            }
+        }
+        UIScrollView? sv = _pressedScroll;
+        if (sv != null && sv.IsActiveAndEnabled && !_handlers.Contains(sv) && (target == null || target.IsAlive))
+        {
+            _handlers.Add(sv);
+        }
+        foreach (IUIEventHandler h in _handlers.ToArray())
+        {
+            try
+            {
+                call(h);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                EngineLog.Exception("UI event", e);
+            }
+        }
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        _panels = new List<UIPanel>();
+        _drawList = new List<UIWidget>();
+        _handlers = new List<IUIEventHandler>();
+        _context = null;
+        _collected = false;
+        _hover = _pressed = _selected = null;
+        _pressedScroll = null;
+    }
+
+    public virtual void ReadTemplate(TemplateReader reader)
+    {
+        ManualWidth = reader.GetInt("manualWidth", ManualWidth);
+        ManualHeight = reader.GetInt("manualHeight", ManualHeight);
+    }
+}

@@ -1,0 +1,9 @@
+namespace FolvikGame.Engine.UI;
+
+public enum UIButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

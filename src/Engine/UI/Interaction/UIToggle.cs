@@ -1,0 +1,88 @@
+namespace FolvikGame.Engine.UI;
+
+/// <summary>An on/off switch; toggles of the same non-zero group exclude each other. The checkmark widget shows when on.</summary>
+public class UIToggle : Component, IUIEventHandler, ITemplateReadable
+{
+    private static readonly List<UIToggle> Live = new();
+    private bool _value;
+
+    public int Group { get; set; }
+
+    /// <summary>In a group, whether clicking the active toggle may switch it off.</summary>
+    public bool OptionCanBeNone { get; set; }
+
+    public string CheckmarkPath { get; set; } = "";
+
+    public List<Action<bool>> OnChange { get; private set; } = new();
+
+    public bool Value
+    {
+        get => _value;
+        set => Set(value, notify: true);
+    }
+
+    public static UIToggle? GetActiveToggle(int group) => Live.FirstOrDefault(t => t.Group == group && t._value && t.IsAlive);
+
+    public void Set(bool value, bool notify)
+    {
+        if (value == _value)
+        {
+            return;
+        }
+        _value = value;
+        if (value && Group != 0)
+        {
+            foreach (UIToggle other in Live.ToArray())
+            {
+                if (other != this && other.Group == Group && other._value)
+                {
+                    other.Set(false, notify);
+                }
+            }
+        }
+        ShowCheckmark();
+        if (notify)
+        {
+            foreach (Action<bool> a in OnChange.ToArray())
+            {
+                a(value);
+            }
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        Live.RemoveAll(t => !t.IsAlive);
+        Live.Add(this);
+        ShowCheckmark();
+    }
+
+    protected override void OnDestroy() => Live.Remove(this);
+
+    private void ShowCheckmark()
+    {
+        if (CheckmarkPath.Length > 0 && UITools.Resolve<UIWidget>(Transform, CheckmarkPath) is { } mark)
+        {
+            mark.Alpha = _value ? 1f : 0f;
+        }
+    }
+
+    void IUIEventHandler.OnClick()
+    {
+        if (Group != 0 && _value && !OptionCanBeNone)
+        {
+            return;
+        }
+        Value = !_value;
+    }
+
+    protected override void OnCloned(Component source) => OnChange = new List<Action<bool>>(OnChange);
+
+    public void ReadTemplate(TemplateReader reader)
+    {
+        Group = reader.GetInt("group", Group);
+        OptionCanBeNone = reader.GetBool("optionCanBeNone", OptionCanBeNone);
+        CheckmarkPath = reader.GetString("checkmark", CheckmarkPath);
+        _value = reader.GetBool("value", _value);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace FolvikGame.Engine.UI;
+
+/// <summary>A sprite drawn from shapes instead of an image: a fill or gradient, a border, rounded corners and a glyph.</summary>
+public sealed class UISpriteStyle
+{
+    public Color? Fill;
+
+    public Color? GradientTop;
+
+    public Color? GradientBottom;
+
+    public Color? Border;
+
+    public float BorderWidth = 2f;
+
+    public float Radius;
+
+    public string? Glyph;
+
+    public Color GlyphColor = Color.White;
+
+    /// <summary>Glyph size as a fraction of the smaller side of the widget.</summary>
+    public float GlyphScale = 0.7f;
+
+    /// <summary>Natural size, used by pixel-perfect sizing and tiling.</summary>
+    public Vector2 Size = new(32, 32);
+}

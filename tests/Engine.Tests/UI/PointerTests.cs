@@ -1,0 +1,119 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using Xunit;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class PointerTests : UITestBase
+{
+    private readonly UIButton _button;
+    private readonly UIWidget _face;
+    private readonly List<string> _log = new();
+
+    public PointerTests()
+    {
+        UIPanel p = Panel("P", 0);
+        _face = Box(p.Owner, "Button", Vector2.Zero, 100, 40);
+        _button = _face.AddComponent<UIButton>();
+        _button.Duration = 0;
+        _button.ClickDelegates.Add(() => _log.Add("click"));
+        var l = UIEventListener.Get(_face.Owner);
+        l.Press = (_, down) => _log.Add(down ? "press" : "release");
+        l.DoubleClick = _ => _log.Add("double");
+        l.LongPress = _ => _log.Add("long");
+        l.Hover = (_, over) => _log.Add(over ? "enter" : "leave");
+        Step();
+    }
+
+    [Fact]
+    public void Button_states_follow_hover_press_and_release()
+    {
+        PointerAt(300, 300);
+        Assert.Equal(UIButtonState.Normal, _button.State);
+        PointerAt(10, 0);
+        Assert.Equal(UIButtonState.Hover, _button.State);
+        Assert.Equal(_button.HoverColor, _face.Color);
+        Pointer.Press();
+        PointerAt(10, 0);
+        Assert.Equal(UIButtonState.Pressed, _button.State);
+        Assert.Equal(_button.PressedColor, _face.Color);
+        Pointer.Release();
+        PointerAt(10, 0);
+        Assert.Equal(UIButtonState.Hover, _button.State);
+        PointerAt(300, 0);
+        Assert.Equal(UIButtonState.Normal, _button.State);
+        Assert.Equal(Color.White, _face.Color);
+        Assert.Equal(["enter", "press", "release", "click", "leave"], _log);
+    }
+
+    [Fact]
+    public void Release_outside_the_button_is_no_click_and_disabled_buttons_ignore_clicks()
+    {
+        PointerAt(0, 0);
+        Pointer.Press();
+        PointerAt(0, 0);
+        Pointer.Release();
+        PointerAt(200, 0);
+        Assert.DoesNotContain("click", _log);
+
+        _button.IsEnabled = false;
+        Assert.Equal(UIButtonState.Disabled, _button.State);
+        Assert.Equal(_button.DisabledColor, _face.Color);
+        Pointer.Press();
+        PointerAt(0, 0);
+        Pointer.Release();
+        PointerAt(0, 0);
+        Assert.DoesNotContain("click", _log);
+        Assert.Equal(UIButtonState.Disabled, _button.State);
+    }
+
+    [Fact]
+    public void Two_quick_clicks_make_a_double_click_and_a_held_press_a_long_press()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            Pointer.Press();
+            PointerAt(0, 0, 0.05);
+            Pointer.Release();
+            PointerAt(0, 0, 0.05);
+        }
+        Assert.Equal(2, _log.Count(e => e == "click"));
+        Assert.Single(_log, e => e == "double");
+
+        _log.Clear();
+        Pointer.Press();
+        PointerAt(0, 0);
+        for (int i = 0; i < 25; i++)
+        {
+            PointerAt(0, 0);
+        }
+        Pointer.Release();
+        PointerAt(0, 0);
+        Assert.Equal(["press", "long", "release"], _log);
+    }
+
+    [Fact]
+    public void The_clicked_button_is_current_while_its_delegates_run_even_when_one_throws()
+    {
+        UIButton? seen = null;
+        _button.ClickDelegates.Insert(0, () => seen = UIButton.Current);
+        _button.ClickDelegates.Add(() => throw new InvalidOperationException("boom"));
+        Action<EngineLogLevel, string> before = EngineLog.Sink;
+        EngineLog.Sink = (_, _) => { };
+        try
+        {
+            Pointer.Press();
+            PointerAt(0, 0);
+            Pointer.Release();
+            PointerAt(0, 0);
+        }
+        finally
+        {
+            EngineLog.Sink = before;
+        }
+        Assert.Same(_button, seen);
+        Assert.Contains("click", _log);
+        Assert.Null(UIButton.Current);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using Xunit;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class ScrollViewTests : UITestBase
+{
+    private readonly UIScrollView _view;
+    private readonly UIPanel _panel;
+    private readonly List<string> _log = new();
+
+    // A 200-high window over ten 50-high rows (500 high), their top at the window's top.
+    public ScrollViewTests()
+    {
+        _panel = Panel("Scroll", 1);
+        _panel.Clipping = UIClipping.SoftClip;
+        _panel.ClipSize = new Vector2(200, 200);
+        _view = _panel.AddComponent<UIScrollView>();
+        _view.Movement = UIScrollView.MovementKind.Vertical;
+        UIGrid grid = Add<UIGrid>(_panel.Owner, "Grid", new Vector2(0, 75));
+        grid.CellHeight = 50;
+        grid.MaxPerLine = 1;
+        for (int i = 0; i < 10; i++)
+        {
+            Box(grid.Owner, "Row" + i, Vector2.Zero, 200, 50);
+        }
+        grid.Reposition();
+        _view.DragStarted += () => _log.Add("started");
+        _view.DragFinished += () => _log.Add("finished");
+        Step();
+    }
+
+    private float Y => _panel.Transform.LocalPosition.Y;
+
+    private void Drag(float dy, int steps)
+    {
+        PointerAt(0, 0);
+        Pointer.Press();
+        PointerAt(0, 0);
+        for (int i = 1; i <= steps; i++)
+        {
+            PointerAt(0, dy * i / steps, 0.02);
+        }
+        Pointer.Release();
+        PointerAt(0, dy, 0.02);
+    }
+
+    [Fact]
+    public void Dragging_moves_the_content_and_keeps_the_window_in_place()
+    {
+        Drag(100, 5);
+        Assert.Equal(["started", "finished"], _log);
+        Assert.InRange(Y, 100, 130); // the whole drag, plus one frame of momentum after the release
+        Assert.Equal(-Y, _panel.ClipOffset.Y, 2);
+        Assert.Equal(new Vector4(-100, -100, 100, 100), _panel.WorldClipEdges);
+    }
+
+    [Fact]
+    public void Released_content_keeps_momentum_then_stops()
+    {
+        Drag(100, 5);
+        float atRelease = Y;
+        Assert.True(_view.Velocity.Y > 100);
+        for (int i = 0; i < 100; i++)
+        {
+            Step(0.02);
+        }
+        Assert.True(Y > atRelease + 20);
+        Assert.Equal(Vector2.Zero, _view.Velocity);
+        Assert.InRange(Y, 0, 300);
+    }
+
+    [Fact]
+    public void Dragged_past_the_start_it_springs_back()
+    {
+        Drag(-120, 6);
+        Assert.True(Y < -30, $"pulled out to {Y}");
+        Assert.True(_view.IsSpringing);
+        for (int i = 0; i < 60; i++)
+        {
+            Step(0.02);
+        }
+        Assert.Equal(0f, Y, 1);
+        Assert.False(_view.IsSpringing);
+    }
+
+    [Fact]
+    public void Momentum_past_the_end_springs_back_to_the_last_row()
+    {
+        Drag(280, 4);
+        for (int i = 0; i < 100; i++)
+        {
+            Step(0.02);
+        }
+        // Content bottom (-425 in the panel) meets the window bottom (-100).
+        Assert.Equal(300f, Y, 1);
+    }
+
+    [Fact]
+    public void Reset_and_centre_on_a_child()
+    {
+        _view.MoveRelative(new Vector2(0, 170));
+        _view.ResetPosition();
+        Assert.Equal(0f, Y, 2);
+        _view.CenterOn(_panel.Transform.Find("Grid/Row4")!);
+        for (int i = 0; i < 80; i++)
+        {
+            Step(0.02);
+        }
+        // Row 4 sits at 75 - 200 = -125 in the panel; the window centre is 0.
+        Assert.Equal(125f, Y, 1);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using Xunit;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class SpriteTests : UITestBase
+{
+    /// <summary>Keeps the triangles handed to the back end, in design units.</summary>
+    private sealed class Capture : IGraphics
+    {
+        private readonly FolvikGame.Engine.Graphics.Headless.HeadlessGraphics _inner = new();
+        public readonly List<Vertex> Vertices = new();
+        public bool IsHeadless => true;
+        public int Width => 1280;
+        public int Height => 720;
+        public bool CloseRequested => false;
+        public ViewTransform View { get; set; } = ViewTransform.Identity;
+        public ITextMetrics Text => _inner.Text;
+        public FrameStats LastFrame => default;
+        public void BeginFrame(Color clear) { }
+        public bool EndFrame(string? screenshotPath = null) => true;
+        public ITexture? LoadTexture(string path) => null;
+        public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension) => null;
+        public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _inner.CreateTexture(width, height, rgba);
+        public IRenderTarget CreateRenderTarget(int width, int height) => _inner.CreateRenderTarget(width, height);
+        public void BeginRenderTarget(IRenderTarget target, Color clear) { }
+        public void EndRenderTarget() { }
+        public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) { }
+        public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices) => Vertices.AddRange(vertices.ToArray());
+        public void FillRect(Rect rect, Color color) { }
+        public void FillRectGradient(Rect rect, Color top, Color bottom) { }
+        public void FillRoundedRect(Rect rect, float radius, Color color) { }
+        public void StrokeRect(Rect rect, float thickness, Color color) { }
+        public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void PushClip(Rect designRect) { }
+        public void PopClip() { }
+        public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f) { }
+        public void Dispose() { }
+    }
+
+    private static readonly UIAtlas Atlas = UIAtlas.Parse("""{ "sprites": { "box": { "fill": "ffffff" }, "round": { "fill": "ffffff", "radius": 10, "border": "000000" } } }""");
+
+    private (Capture Graphics, UISprite Sprite) Draw(Action<UISprite> setup)
+    {
+        UIPanel p = Panel("P", 0);
+        UISprite s = Add<UISprite>(p.Owner, "S", Vector2.Zero);
+        s.Atlas = Atlas;
+        s.SpriteName = "box";
+        s.Width = 100;
+        s.Height = 100;
+        setup(s);
+        var g = new Capture();
+        Ui.Draw(g);
+        return (g, s);
+    }
+
+    private static float Area(List<Vertex> v)
+    {
+        float area = 0;
+        for (int i = 0; i + 2 < v.Count; i += 3)
+        {
+            Vector2 ab = v[i + 1].Position - v[i].Position, ac = v[i + 2].Position - v[i].Position;
+            area += MathF.Abs(ab.X * ac.Y - ab.Y * ac.X) / 2f;
+        }
+        return area;
+    }
+
+    [Theory]
+    // direction, amount, invert, expected area (of 100 x 100), design bounds the triangles stay within (l, t, r, b)
+    [InlineData(UISprite.FillDirection.Horizontal, 0.3f, false, 3000f, 590f, 310f, 620f, 410f)]
+    [InlineData(UISprite.FillDirection.Horizontal, 0.3f, true, 3000f, 660f, 310f, 690f, 410f)]
+    [InlineData(UISprite.FillDirection.Vertical, 0.25f, false, 2500f, 590f, 385f, 690f, 410f)]
+    [InlineData(UISprite.FillDirection.Vertical, 0.25f, true, 2500f, 590f, 310f, 690f, 335f)]
+    [InlineData(UISprite.FillDirection.Radial360, 0.25f, false, 2500f, 640f, 310f, 690f, 360f)]
+    [InlineData(UISprite.FillDirection.Radial360, 0.25f, true, 2500f, 590f, 310f, 640f, 360f)]
+    [InlineData(UISprite.FillDirection.Radial360, 0.75f, false, 7500f, 590f, 310f, 690f, 410f)]
+    public void Filled_sprites_keep_the_filled_share_on_the_right_side(UISprite.FillDirection dir, float amount, bool invert,
+        float area, float l, float t, float r, float b)
+    {
+        (Capture g, _) = Draw(s =>
+        {
+            s.Type = UISprite.SpriteType.Filled;
+            s.Direction = dir;
+            s.FillAmount = amount;
+            s.Invert = invert;
+        });
+        Assert.Equal(area, Area(g.Vertices), 0);
+        Assert.All(g.Vertices, v => Assert.True(v.Position.X >= l - 0.01f && v.Position.X <= r + 0.01f && v.Position.Y >= t - 0.01f && v.Position.Y <= b + 0.01f, $"{v.Position}"));
+    }
+
+    [Fact]
+    public void Every_triangle_reaches_the_back_end_with_one_winding_even_flipped()
+    {
+        (Capture g, _) = Draw(s =>
+        {
+            s.SpriteName = "round";
+            s.Flip = UISprite.FlipMode.Horizontally;
+        });
+        Assert.NotEmpty(g.Vertices);
+        for (int i = 0; i + 2 < g.Vertices.Count; i += 3)
+        {
+            Vector2 ab = g.Vertices[i + 1].Position - g.Vertices[i].Position, ac = g.Vertices[i + 2].Position - g.Vertices[i].Position;
+            Assert.True(ab.X * ac.Y - ab.Y * ac.X <= 0.0001f);
+        }
+    }
+
+    [Fact]
+    public void Sliced_image_sprites_keep_their_borders_at_pixel_size()
+    {
+        var atlas = UIAtlas.Parse("""{ "texture": "x", "sprites": { "frame": { "rect": [0, 0, 30, 30], "border": [10, 10, 10, 10] } } }""");
+        atlas.Texture = Graphics.CreateTexture(30, 30, new byte[30 * 30 * 4]);
+        (Capture g, _) = Draw(s =>
+        {
+            s.Atlas = atlas;
+            s.SpriteName = "frame";
+            s.Type = UISprite.SpriteType.Sliced;
+            s.Width = 200;
+        });
+        Assert.Equal(9 * 6, g.Vertices.Count);
+        float[] xs = g.Vertices.Select(v => v.Position.X).Distinct().Order().ToArray();
+        Assert.Equal([540f, 550f, 730f, 740f], xs);
+        Assert.Equal([0f, 0.3333f, 0.6667f, 1f], g.Vertices.Select(v => v.Uv.X).Distinct().Order().Select(u => MathF.Round(u, 4)).ToArray());
+    }
+
+    [Fact]
+    public void Clones_get_their_own_delegate_lists_and_anchors()
+    {
+        UIPanel p = Panel("P", 0);
+        UIWidget w = Box(p.Owner, "B", Vector2.Zero, 50, 50);
+        UIButton b = w.AddComponent<UIButton>();
+        int clicks = 0;
+        b.ClickDelegates.Add(() => clicks++);
+        w.SetAnchor(p.Transform, 1, 2, 3, 4);
+        SceneObject copy = SceneObject.Instantiate(w.Owner, p.Transform);
+        UIButton cb = copy.GetComponent<UIButton>()!;
+        cb.ClickDelegates.Add(() => clicks += 10);
+        copy.GetComponent<UIWidget>()!.LeftAnchor.Absolute = 99;
+        Assert.Single(b.ClickDelegates);
+        Assert.Equal(2, cb.ClickDelegates.Count);
+        Assert.Equal(1, w.LeftAnchor.Absolute);
+    }
+}

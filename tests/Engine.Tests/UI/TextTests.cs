@@ -1,0 +1,116 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using Xunit;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class TextTests : UITestBase
+{
+    public static TheoryData<string, string> MarkupCases => new()
+    {
+        // text, runs as text|colour|bold|underline|ignore
+        { "plain", "plain|-|0|0|0" },
+        { "a[ff0000]red[-]b", "a|-|0|0|0;red|ff0000ff|0|0|0;b|-|0|0|0" },
+        { "[00ff0080]half[-]", "half|00ff0080|0|0|0" },
+        { "[ff0000]r[0000ff]b[-]r[-]", "r|ff0000ff|0|0|0;b|0000ffff|0|0|0;r|ff0000ff|0|0|0" },
+        { "[b]bold[/b][u]under[/u]", "bold|-|1|0|0;under|-|0|1|0" },
+        { "[c][ffffff]w[-][/c]", "w|ffffffff|0|0|1" },
+        { "[zz]x[12345]", "[zz]x[12345]|-|0|0|0" },
+        { "[-]extra pop", "extra pop|-|0|0|0" },
+        { "open [ff0000", "open [ff0000|-|0|0|0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkupCases))]
+    public void Markup_is_parsed_into_runs(string text, string expected)
+    {
+        string actual = string.Join(";", UIMarkup.Parse(text).Select(r =>
+            $"{r.Text}|{(r.Color is { } c ? c.ToHex(true) : "-")}|{(r.Bold ? 1 : 0)}|{(r.Underline ? 1 : 0)}|{(r.IgnoreLabelColor ? 1 : 0)}"));
+        Assert.Equal(expected, actual);
+    }
+
+    [Fact]
+    public void Markup_switched_off_keeps_the_codes_as_text()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.SupportMarkup = false;
+        l.Overflow = UILabel.OverflowMode.ResizeFreely;
+        l.Text = "[ff0000]x[-]";
+        Assert.Equal("[ff0000]x[-]", l.PrintedText);
+        l.SupportMarkup = true;
+        Assert.Equal("x", l.PrintedText);
+    }
+
+    // Headless metrics: Latin advance is half the font size, CJK the full size, line height 1.25 x size.
+    [Theory]
+    [InlineData(UILabel.OverflowMode.ResizeFreely, "abcd", 100, 30, 0, "abcd", 40, 25, 40, 25)]
+    [InlineData(UILabel.OverflowMode.ResizeFreely, "aa bb cc", 100, 30, 50, "aa bb\ncc", 50, 50, 50, 50)]
+    [InlineData(UILabel.OverflowMode.ResizeHeight, "aa bb cc", 50, 10, 0, "aa bb\ncc", 50, 50, 50, 50)]
+    [InlineData(UILabel.OverflowMode.ClampContent, "aa bb cc dd", 50, 30, 0, "aa...", 50, 25, 50, 30)]
+    [InlineData(UILabel.OverflowMode.ClampContent, "一二三四五六", 40, 60, 0, "一二\n...", 40, 50, 40, 60)]
+    [InlineData(UILabel.OverflowMode.ShrinkContent, "abcdefgh", 40, 25, 0, "abcdefgh", 40, 12.5f, 40, 25)]
+    public void Overflow_modes_give_the_printed_text_and_size(UILabel.OverflowMode mode, string text, int width, int height, int maxWidth,
+        string printed, float printedW, float printedH, int widgetW, int widgetH)
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.FontSize = 20;
+        l.Width = width;
+        l.Height = height;
+        l.MaxWidth = maxWidth;
+        l.Overflow = mode;
+        l.Text = text;
+        Vector2 size = l.PrintedSize;
+        Assert.Equal(printed, l.PrintedText);
+        Assert.Equal(printedW, size.X, 2);
+        Assert.Equal(printedH, size.Y, 2);
+        Assert.Equal(new Vector2(widgetW, widgetH), l.Size);
+    }
+
+    [Fact]
+    public void Shrinking_lowers_the_printed_font_until_the_text_fits()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.FontSize = 20;
+        l.Width = 40;
+        l.Height = 25;
+        l.Text = "abcdefgh";
+        Assert.Equal(10f, l.PrintedFontSize);
+        Assert.True(l.PrintedSize.X <= 40 && l.PrintedSize.Y <= 25);
+    }
+
+    [Fact]
+    public void Line_spacing_adds_between_lines_only()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.FontSize = 20;
+        l.Overflow = UILabel.OverflowMode.ResizeFreely;
+        l.SpacingY = 4;
+        l.Text = "a\nb\nc";
+        Assert.Equal(3 * 25 + 2 * 4, l.PrintedSize.Y);
+    }
+
+    [Fact]
+    public void Localised_labels_follow_the_language_switch()
+    {
+        Localization.Reset();
+        try
+        {
+            Assert.True(Localization.LoadJson("en", """{"title": "Hall"}"""));
+            Assert.True(Localization.LoadJson("zh", """{"title": "大厅"}"""));
+            Assert.False(Localization.LoadJson("zh", "not json"));
+            Localization.Language = "en";
+            UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+            l.AddComponent<UILocalize>().Key = "title";
+            l.GetComponent<UILocalize>()!.Apply();
+            Assert.Equal("Hall", l.Text);
+            Localization.Language = "zh";
+            Assert.Equal("大厅", l.Text);
+            Assert.Equal("missing", Localization.Get("missing"));
+        }
+        finally
+        {
+            Localization.Reset();
+        }
+    }
+}
