@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using FolvikGame.Rules.Exception;
 using FolvikGame.Rules.Util;
 
 namespace FolvikGame.Rules.Common;
@@ -18,56 +17,12 @@ public class Cards
         {
             CardList.Sort(Card);
         }
-        Shape = new Shape[5];
-        int i = 0;
-        while (i < Card.Count)
-        {
-            int j = i + 1;
-            while (j < Card.Count && Card[j].AShape == Card[i].AShape)
-            {
-                j++;
-            }
-            int slot = (int)Card[i].AShape;
-            if (slot >= 0 && slot < 5)
-            {
-                // A class seen in two runs (unsorted input) keeps the later run.
-                Shape[slot] = new Shape(Card, i, j - i);
-            }
-            i = j;
-        }
-        for (int s = 0; s < 5; s++)
-        {
-            Shape[s] ??= new Shape((AShape)s);
-        }
+        Shape = GroupCore.Group<Card, Shape>(Card);
     }
 
-    public int ShapeCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (Shape s in Shape)
-            {
-                if (s.CardCount > 0)
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
+    public int ShapeCount => GroupCore.ShapeCount<Card, Shape>(Shape);
 
-    public Shape GetOnlyShape()
-    {
-        foreach (Shape s in Shape)
-        {
-            if (s.CardCount > 0)
-            {
-                return s;
-            }
-        }
-        throw new ArgumentException(ExceptionText.ARGUMENT_CARD_LIST_EMPTY);
-    }
+    public Shape GetOnlyShape() => GroupCore.FirstShape<Card, Shape>(Shape);
 
     public List<Card> LastNCards(int n, Filter? filter)
     {

@@ -1,0 +1,37 @@
+namespace FolvikGame.Rules.Common;
+
+/// <summary>What the shared splitting and matching logic needs of a pattern of either card family.</summary>
+internal interface IPatternOf<TCard, TSelf>
+    where TCard : class, IRankedCard<TCard>
+    where TSelf : class, IPatternOf<TCard, TSelf>
+{
+    List<TCard> Card { get; }
+
+    int PairCount { get; set; }
+
+    bool IsNone { get; }
+
+    bool IsSingle { get; }
+
+    bool IsPair { get; }
+
+    byte HeadPoint { get; }
+
+    byte TailPoint { get; }
+
+    static abstract TSelf None();
+
+    static abstract TSelf Copy(TSelf p);
+
+    static abstract TSelf Single(TCard c);
+
+    static abstract TSelf Run(int pairCount, List<TCard> cards);
+
+    void Clear();
+
+    void ReplaceWith(TSelf p);
+
+    void ShrinkHead(int n);
+
+    bool Contains(TCard card);
+}
