@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.GroupCore<FolvikGame.Rules.Common.Card, FolvikGame.Rules.Common.Shape>;
 
 namespace FolvikGame.Rules.Common;
 
@@ -17,12 +18,12 @@ public class Cards
         {
             CardList.Sort(Card);
         }
-        Shape = GroupCore.Group<Card, Shape>(Card);
+        Shape = Core.Group(Card);
     }
 
-    public int ShapeCount => GroupCore.ShapeCount<Card, Shape>(Shape);
+    public int ShapeCount => Core.ShapeCount(Shape);
 
-    public Shape GetOnlyShape() => GroupCore.FirstShape<Card, Shape>(Shape);
+    public Shape GetOnlyShape() => Core.FirstShape(Shape);
 
     public List<Card> LastNCards(int n, Filter? filter)
     {

@@ -3,12 +3,12 @@ using FolvikGame.Rules.Exception;
 namespace FolvikGame.Rules.Common;
 
 /// <summary>Grouping of a card list by suit class, shared by both grouping classes.</summary>
-internal static class GroupCore
+internal static class GroupCore<TCard, TShape>
+    where TCard : class, IRankedCard<TCard>
+    where TShape : class, IShapeOf<TCard, TShape>
 {
     /// <summary>One group per class slot (0 trump, 1-4 side suits); every slot is filled.</summary>
-    public static TShape[] Group<TCard, TShape>(List<TCard> cards)
-        where TCard : class, IRankedCard<TCard>
-        where TShape : class, IShapeOf<TCard, TShape>
+    public static TShape[] Group(List<TCard> cards)
     {
         var shapes = new TShape[5];
         int i = 0;
@@ -34,9 +34,7 @@ internal static class GroupCore
         return shapes;
     }
 
-    public static int ShapeCount<TCard, TShape>(TShape[] shapes)
-        where TCard : class, IRankedCard<TCard>
-        where TShape : class, IShapeOf<TCard, TShape>
+    public static int ShapeCount(TShape[] shapes)
     {
         int n = 0;
         foreach (TShape s in shapes)
@@ -50,9 +48,7 @@ internal static class GroupCore
     }
 
     /// <summary>The first slot holding cards; the other slots are not looked at.</summary>
-    public static TShape FirstShape<TCard, TShape>(TShape[] shapes)
-        where TCard : class, IRankedCard<TCard>
-        where TShape : class, IShapeOf<TCard, TShape>
+    public static TShape FirstShape(TShape[] shapes)
     {
         foreach (TShape s in shapes)
         {

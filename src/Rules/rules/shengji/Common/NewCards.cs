@@ -1,5 +1,6 @@
 using FolvikGame.Rules.Exception;
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.GroupCore<FolvikGame.Rules.Common.NewCard, FolvikGame.Rules.Common.NewShape>;
 
 namespace FolvikGame.Rules.Common;
 
@@ -12,10 +13,10 @@ public class NewCards
     public NewCards(List<NewCard> cardList)
     {
         Card = cardList;
-        Shape = GroupCore.Group<NewCard, NewShape>(Card);
+        Shape = Core.Group(Card);
     }
 
-    public int ShapeCount => GroupCore.ShapeCount<NewCard, NewShape>(Shape);
+    public int ShapeCount => Core.ShapeCount(Shape);
 
     public NewShape GetOnlyShape()
     {
@@ -23,7 +24,7 @@ public class NewCards
         {
             throw new InvalidOperationException(ExceptionText.ARGUMENT_MULTI_SHAPE_CARDS);
         }
-        return GroupCore.FirstShape<NewCard, NewShape>(Shape);
+        return Core.FirstShape(Shape);
     }
 
     public bool Identical(NewCards? other) => other != null && NewCardList.Identical(Card, other.Card);

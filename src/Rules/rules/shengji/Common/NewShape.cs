@@ -1,4 +1,5 @@
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.ShapeCore<FolvikGame.Rules.Common.NewCard, FolvikGame.Rules.Common.NewPattern>;
 
 namespace FolvikGame.Rules.Common;
 
@@ -24,7 +25,7 @@ public class NewShape : IShapeOf<NewCard, NewShape>
 
     public NewShape(List<NewCard> list, int start, int count)
     {
-        Card = ShapeCore.Range(list, start, count, out AShape ashape);
+        Card = Core.Range(list, start, count, out AShape ashape);
         AShape = ashape;
         Pattern = new List<NewPattern>();
         CardListToPatternList();
@@ -38,13 +39,13 @@ public class NewShape : IShapeOf<NewCard, NewShape>
     /// Splits the cards into patterns. A pair of the same point as the open tractor's tail is set aside on its
     /// own, so the tractor stays open for a lower pair.
     /// </summary>
-    public void CardListToPatternList() => Pattern = ShapeCore.Split(Card, PairJoin.BelowKeepOpen, NewPatternList.HighhandOrder);
+    public void CardListToPatternList() => Pattern = Core.Split(Card, PairJoin.BelowKeepOpen, NewPatternList.HighhandOrder);
 
-    public void Remove(NewCard card) => ShapeCore.Remove(Card, card);
+    public void Remove(NewCard card) => Core.Remove(Card, card);
 
-    public void Remove(List<NewCard> cards) => ShapeCore.Remove(Card, cards);
+    public void Remove(List<NewCard> cards) => Core.Remove(Card, cards);
 
-    public NewPattern GetPatternWithCard(NewCard card) => ShapeCore.PatternWithCard<NewCard, NewPattern>(Pattern, card);
+    public NewPattern GetPatternWithCard(NewCard card) => Core.PatternWithCard(Pattern, card);
 
     static NewShape IShapeOf<NewCard, NewShape>.Empty(AShape ashape) => new(ashape);
 

@@ -1,4 +1,5 @@
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.ShapeCore<FolvikGame.Rules.Common.Card, FolvikGame.Rules.Common.Pattern>;
 
 namespace FolvikGame.Rules.Common;
 
@@ -24,7 +25,7 @@ public class Shape : IShapeOf<Card, Shape>
 
     public Shape(List<Card> list, int start, int count)
     {
-        Card = ShapeCore.Range(list, start, count, out AShape ashape);
+        Card = Core.Range(list, start, count, out AShape ashape);
         AShape = ashape;
         Pattern = new List<Pattern>();
         CardListToPatternList();
@@ -35,13 +36,13 @@ public class Shape : IShapeOf<Card, Shape>
     public int CardCount => Card.Count;
 
     /// <summary>Splits the cards (expected high to low) into singles, pairs and tractors.</summary>
-    public void CardListToPatternList() => Pattern = ShapeCore.Split(Card, PairJoin.Adjacent, PatternList.HighhandOrder);
+    public void CardListToPatternList() => Pattern = Core.Split(Card, PairJoin.Adjacent, PatternList.HighhandOrder);
 
-    public void Remove(Card card) => ShapeCore.Remove(Card, card);
+    public void Remove(Card card) => Core.Remove(Card, card);
 
-    public void Remove(List<Card> cards) => ShapeCore.Remove(Card, cards);
+    public void Remove(List<Card> cards) => Core.Remove(Card, cards);
 
-    public Pattern GetPatternWithCard(Card card) => ShapeCore.PatternWithCard<Card, Pattern>(Pattern, card);
+    public Pattern GetPatternWithCard(Card card) => Core.PatternWithCard(Pattern, card);
 
     static Shape IShapeOf<Card, Shape>.Empty(AShape ashape) => new(ashape);
 

@@ -3,11 +3,12 @@ using FolvikGame.Rules.Util;
 namespace FolvikGame.Rules.Common;
 
 /// <summary>Building, splitting and editing of a suit-class group, shared by both group classes.</summary>
-internal static class ShapeCore
+internal static class ShapeCore<TCard, TPattern>
+    where TCard : class, IRankedCard<TCard>
+    where TPattern : class, IPatternOf<TCard, TPattern>
 {
     /// <summary>The cards of a range that must all be of one suit class; count -1 means up to the end.</summary>
-    public static List<TCard> Range<TCard>(List<TCard>? list, int start, int count, out AShape ashape)
-        where TCard : class, IRankedCard<TCard>
+    public static List<TCard> Range(List<TCard>? list, int start, int count, out AShape ashape)
     {
         if (list == null || count == 0 || list.Count == 0)
         {
@@ -30,9 +31,7 @@ internal static class ShapeCore
     }
 
     /// <summary>Splits the cards (expected high to low) into singles, pairs and tractors, highest first.</summary>
-    public static List<TPattern> Split<TCard, TPattern>(List<TCard> cards, PairJoin join, Comparison<TPattern> byHighhand)
-        where TCard : class, IRankedCard<TCard>
-        where TPattern : class, IPatternOf<TCard, TPattern>
+    public static List<TPattern> Split(List<TCard> cards, PairJoin join, Comparison<TPattern> byHighhand)
     {
         var result = new List<TPattern>();
         TPattern current = TPattern.None();
@@ -41,10 +40,11 @@ internal static class ShapeCore
         while (i < cards.Count)
         {
             scratch.Clear();
-            scratch.Card.Add(cards[i]);
+            List<TCard> taken = scratch.Card;
+            taken.Add(cards[i]);
             if (i + 1 < cards.Count && cards[i + 1].IdenticalTo(cards[i]))
             {
-                scratch.Card.Add(cards[i + 1]);
+                taken.Add(cards[i + 1]);
                 scratch.PairCount = 1;
                 i += 2;
             }
@@ -54,19 +54,21 @@ internal static class ShapeCore
                 i += 1;
             }
 
-            if (current.IsNone)
+            int open = current.PairCount;
+            if (open < 0)
             {
                 current.ReplaceWith(scratch);
                 continue;
             }
-            if (current.PairCount >= 1 && scratch.IsPair)
+            if (open >= 1 && taken.Count == 2)
             {
-                int gap = current.TailPoint - scratch.HeadPoint;
+                int gap = current.TailPoint - taken[0].APoint;
                 if (gap == 1 || (gap == -1 && join == PairJoin.Adjacent))
                 {
-                    current.Card.Add(scratch.Card[0]);
-                    current.Card.Add(scratch.Card[1]);
-                    current.PairCount++;
+                    List<TCard> run = current.Card;
+                    run.Add(taken[0]);
+                    run.Add(taken[1]);
+                    current.PairCount = open + 1;
                     continue;
                 }
                 if (gap == 0 && join == PairJoin.BelowKeepOpen)
@@ -90,8 +92,7 @@ internal static class ShapeCore
     }
 
     /// <summary>Removes the first occurrence of that very card object; an absent card is ignored.</summary>
-    public static void Remove<TCard>(List<TCard> cards, TCard card)
-        where TCard : class
+    public static void Remove(List<TCard> cards, TCard card)
     {
         int i = CardListCore.FindIndex(cards, card);
         if (i >= 0)
@@ -100,8 +101,7 @@ internal static class ShapeCore
         }
     }
 
-    public static void Remove<TCard>(List<TCard> cards, List<TCard> removed)
-        where TCard : class
+    public static void Remove(List<TCard> cards, List<TCard> removed)
     {
         foreach (TCard c in removed)
         {
@@ -109,9 +109,7 @@ internal static class ShapeCore
         }
     }
 
-    public static TPattern PatternWithCard<TCard, TPattern>(List<TPattern> patterns, TCard card)
-        where TCard : class, IRankedCard<TCard>
-        where TPattern : class, IPatternOf<TCard, TPattern>
+    public static TPattern PatternWithCard(List<TPattern> patterns, TCard card)
     {
         foreach (TPattern p in patterns)
         {
