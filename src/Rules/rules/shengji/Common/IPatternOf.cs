@@ -5,17 +5,13 @@ internal interface IPatternOf<TCard, TSelf>
     where TCard : class, IRankedCard<TCard>
     where TSelf : class, IPatternOf<TCard, TSelf>
 {
-    List<TCard> Card { get; }
+    List<TCard> Card { get; set; }
 
     int PairCount { get; set; }
 
     bool IsNone { get; }
 
     bool IsSingle { get; }
-
-    bool IsPair { get; }
-
-    byte HeadPoint { get; }
 
     byte TailPoint { get; }
 
@@ -26,10 +22,6 @@ internal interface IPatternOf<TCard, TSelf>
     static abstract TSelf Single(TCard c);
 
     static abstract TSelf Run(int pairCount, List<TCard> cards);
-
-    void Clear();
-
-    void ReplaceWith(TSelf p);
 
     void ShrinkHead(int n);
 

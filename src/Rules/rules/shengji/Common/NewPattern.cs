@@ -46,7 +46,11 @@ public class NewPattern : IPatternOf<NewCard, NewPattern>
 
     public bool IsTractor => PairCount > 1;
 
-    List<NewCard> IPatternOf<NewCard, NewPattern>.Card => Card;
+    List<NewCard> IPatternOf<NewCard, NewPattern>.Card
+    {
+        get => Card;
+        set => Card = value;
+    }
 
     int IPatternOf<NewCard, NewPattern>.PairCount
     {

@@ -49,7 +49,11 @@ public class Pattern : IPatternOf<Card, Pattern>
 
     public bool IsTractor => PairCount > 1;
 
-    List<Card> IPatternOf<Card, Pattern>.Card => Card;
+    List<Card> IPatternOf<Card, Pattern>.Card
+    {
+        get => Card;
+        set => Card = value;
+    }
 
     int IPatternOf<Card, Pattern>.PairCount
     {

@@ -35,32 +35,26 @@ internal static class ShapeCore<TCard, TPattern>
     {
         var result = new List<TPattern>();
         TPattern current = TPattern.None();
-        TPattern scratch = TPattern.None();
         int i = 0;
         while (i < cards.Count)
         {
-            scratch.Clear();
-            List<TCard> taken = scratch.Card;
-            taken.Add(cards[i]);
+            // The next single or pair; the open pattern may take this list over, so each one gets its own.
+            var taken = new List<TCard>(PatternCore.Capacity) { cards[i] };
+            int pairs = 0;
             if (i + 1 < cards.Count && cards[i + 1].IdenticalTo(cards[i]))
             {
                 taken.Add(cards[i + 1]);
-                scratch.PairCount = 1;
-                i += 2;
+                pairs = 1;
             }
-            else
-            {
-                scratch.PairCount = 0;
-                i += 1;
-            }
+            i += pairs + 1;
 
             int open = current.PairCount;
             if (open < 0)
             {
-                current.ReplaceWith(scratch);
+                Hold(current, taken, pairs);
                 continue;
             }
-            if (open >= 1 && taken.Count == 2)
+            if (open >= 1 && pairs == 1)
             {
                 int gap = current.TailPoint - taken[0].APoint;
                 if (gap == 1 || (gap == -1 && join == PairJoin.Adjacent))
@@ -74,14 +68,14 @@ internal static class ShapeCore<TCard, TPattern>
                 if (gap == 0 && join == PairJoin.BelowKeepOpen)
                 {
                     TPattern aside = TPattern.None();
-                    aside.ReplaceWith(scratch);
+                    Hold(aside, taken, pairs);
                     result.Add(aside);
                     continue;
                 }
             }
             result.Add(current);
             current = TPattern.None();
-            current.ReplaceWith(scratch);
+            Hold(current, taken, pairs);
         }
         if (!current.IsNone)
         {
@@ -119,5 +113,11 @@ internal static class ShapeCore<TCard, TPattern>
             }
         }
         throw new ArgumentException("No pattern contains specified card");
+    }
+
+    private static void Hold(TPattern p, List<TCard> cards, int pairCount)
+    {
+        p.Card = cards;
+        p.PairCount = pairCount;
     }
 }
