@@ -5,17 +5,16 @@ internal interface IPatternOf<TCard, TSelf>
     where TCard : class, IRankedCard<TCard>
     where TSelf : class, IPatternOf<TCard, TSelf>
 {
-    List<TCard> Card { get; set; }
+    List<TCard> Card { get; }
 
-    int PairCount { get; set; }
+    int PairCount { get; }
 
     bool IsNone { get; }
 
     bool IsSingle { get; }
 
-    byte TailPoint { get; }
-
-    static abstract TSelf None();
+    /// <summary>A pattern holding that very list.</summary>
+    static abstract TSelf Of(List<TCard> cards, int pairCount);
 
     static abstract TSelf Copy(TSelf p);
 

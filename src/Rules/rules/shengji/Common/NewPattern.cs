@@ -32,6 +32,13 @@ public class NewPattern : IPatternOf<NewCard, NewPattern>
         PairCount = pairCount;
     }
 
+    /// <summary>Holds the given list itself.</summary>
+    private NewPattern(List<NewCard> cards, int pairCount)
+    {
+        Card = cards;
+        PairCount = pairCount;
+    }
+
     public AShape AShape => PatternCore.First(Card).AShape;
 
     public byte HeadPoint => PatternCore.First(Card).APoint;
@@ -46,19 +53,11 @@ public class NewPattern : IPatternOf<NewCard, NewPattern>
 
     public bool IsTractor => PairCount > 1;
 
-    List<NewCard> IPatternOf<NewCard, NewPattern>.Card
-    {
-        get => Card;
-        set => Card = value;
-    }
+    List<NewCard> IPatternOf<NewCard, NewPattern>.Card => Card;
 
-    int IPatternOf<NewCard, NewPattern>.PairCount
-    {
-        get => PairCount;
-        set => PairCount = value;
-    }
+    int IPatternOf<NewCard, NewPattern>.PairCount => PairCount;
 
-    static NewPattern IPatternOf<NewCard, NewPattern>.None() => new();
+    static NewPattern IPatternOf<NewCard, NewPattern>.Of(List<NewCard> cards, int pairCount) => new(cards, pairCount);
 
     static NewPattern IPatternOf<NewCard, NewPattern>.Copy(NewPattern p) => new(p);
 

@@ -35,6 +35,13 @@ public class Pattern : IPatternOf<Card, Pattern>
         PairCount = pairCount;
     }
 
+    /// <summary>Holds the given list itself.</summary>
+    private Pattern(List<Card> cards, int pairCount)
+    {
+        Card = cards;
+        PairCount = pairCount;
+    }
+
     public AShape AShape => PatternCore.First(Card).AShape;
 
     public byte HeadPoint => PatternCore.First(Card).APoint;
@@ -49,19 +56,11 @@ public class Pattern : IPatternOf<Card, Pattern>
 
     public bool IsTractor => PairCount > 1;
 
-    List<Card> IPatternOf<Card, Pattern>.Card
-    {
-        get => Card;
-        set => Card = value;
-    }
+    List<Card> IPatternOf<Card, Pattern>.Card => Card;
 
-    int IPatternOf<Card, Pattern>.PairCount
-    {
-        get => PairCount;
-        set => PairCount = value;
-    }
+    int IPatternOf<Card, Pattern>.PairCount => PairCount;
 
-    static Pattern IPatternOf<Card, Pattern>.None() => new();
+    static Pattern IPatternOf<Card, Pattern>.Of(List<Card> cards, int pairCount) => new(cards, pairCount);
 
     static Pattern IPatternOf<Card, Pattern>.Copy(Pattern p) => new(p);
 

@@ -34,11 +34,13 @@ internal static class ShapeCore<TCard, TPattern>
     public static List<TPattern> Split(List<TCard> cards, PairJoin join, Comparison<TPattern> byHighhand)
     {
         var result = new List<TPattern>();
-        TPattern current = TPattern.None();
+        // The open pattern, kept as its list and pair count until it is closed.
+        List<TCard>? run = null;
+        int runPairs = -1;
         int i = 0;
         while (i < cards.Count)
         {
-            // The next single or pair; the open pattern may take this list over, so each one gets its own.
+            // The next single or pair; it may become the open pattern, so each one gets its own list.
             var taken = new List<TCard>(PatternCore.Capacity) { cards[i] };
             int pairs = 0;
             if (i + 1 < cards.Count && cards[i + 1].IdenticalTo(cards[i]))
@@ -48,38 +50,35 @@ internal static class ShapeCore<TCard, TPattern>
             }
             i += pairs + 1;
 
-            int open = current.PairCount;
-            if (open < 0)
+            if (run == null)
             {
-                Hold(current, taken, pairs);
+                run = taken;
+                runPairs = pairs;
                 continue;
             }
-            if (open >= 1 && pairs == 1)
+            if (runPairs >= 1 && pairs == 1)
             {
-                int gap = current.TailPoint - taken[0].APoint;
+                int gap = run[^1].APoint - taken[0].APoint;
                 if (gap == 1 || (gap == -1 && join == PairJoin.Adjacent))
                 {
-                    List<TCard> run = current.Card;
                     run.Add(taken[0]);
                     run.Add(taken[1]);
-                    current.PairCount = open + 1;
+                    runPairs++;
                     continue;
                 }
                 if (gap == 0 && join == PairJoin.BelowKeepOpen)
                 {
-                    TPattern aside = TPattern.None();
-                    Hold(aside, taken, pairs);
-                    result.Add(aside);
+                    result.Add(TPattern.Of(taken, pairs));
                     continue;
                 }
             }
-            result.Add(current);
-            current = TPattern.None();
-            Hold(current, taken, pairs);
+            result.Add(TPattern.Of(run, runPairs));
+            run = taken;
+            runPairs = pairs;
         }
-        if (!current.IsNone)
+        if (run != null)
         {
-            result.Add(current);
+            result.Add(TPattern.Of(run, runPairs));
         }
         StableSort.Sort(result, byHighhand);
         return result;
@@ -113,11 +112,5 @@ internal static class ShapeCore<TCard, TPattern>
             }
         }
         throw new ArgumentException("No pattern contains specified card");
-    }
-
-    private static void Hold(TPattern p, List<TCard> cards, int pairCount)
-    {
-        p.Card = cards;
-        p.PairCount = pairCount;
     }
 }
