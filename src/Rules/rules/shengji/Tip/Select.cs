@@ -43,8 +43,6 @@ public static class Select
 
     public static bool AllUnselected(bool[] already_selected) => SelectCore.AllUnselected(already_selected);
 
-    internal static void Apply(IUpCard?[] hand, SelectBehavior[] answer) => SelectCore.Apply(hand, answer);
-
     /// <summary>Sorts and groups the hand in place; the tapped card is found by its position in the caller's array.</summary>
     private sealed class SortedHand(List<Card> hand) : ITapHand<Card, Pattern>
     {
