@@ -40,7 +40,7 @@ public static class Input
 
         public static byte Point(int code) => (byte)(code & 15);
 
-        public static bool Equals(Card card, int code) => card.ApperalShape == Shape(code) && card.ApperalPoint == Point(code);
+        public static bool Equals(Card card, int code) => card.IdenticalTo(code);
 
         public static bool Equals(int code, Card card) => Equals(card, code);
     }
@@ -73,7 +73,7 @@ public static class Input
 
         public static Shape Shape(IUpCard?[]? cards, byte trumpShp, byte trumpPt) => new(CardList(cards, trumpShp, trumpPt), 0, -1);
 
-        public static bool Equals(Card card, IUpCard upCard) => card.ApperalShape == upCard.m_Shape && card.ApperalPoint == upCard.m_Number;
+        public static bool Equals(Card card, IUpCard upCard) => card.IdenticalTo(upCard);
 
         public static bool Equals(IUpCard upCard, Card card) => Equals(card, upCard);
 
@@ -113,7 +113,7 @@ public static class Input
         public static NewCard Card(IUpCard card, int index, byte trumpShp, byte trumpPt) =>
             new(card.m_Shape, card.m_Number, index, (AShape)trumpShp, trumpPt);
 
-        public static bool Equals(Card card, IUpCard upCard) => card.ApperalShape == upCard.m_Shape && card.ApperalPoint == upCard.m_Number;
+        public static bool Equals(Card card, IUpCard upCard) => card.IdenticalTo(upCard);
 
         public static bool Equals(IUpCard upCard, Card card) => Equals(card, upCard);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using FolvikGame.Rules.Exception;
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.GroupCore<FolvikGame.Rules.Common.Card, FolvikGame.Rules.Common.Shape>;
 
 namespace FolvikGame.Rules.Common;
 
@@ -18,56 +18,12 @@ public class Cards
         {
             CardList.Sort(Card);
         }
-        Shape = new Shape[5];
-        int i = 0;
-        while (i < Card.Count)
-        {
-            int j = i + 1;
-            while (j < Card.Count && Card[j].AShape == Card[i].AShape)
-            {
-                j++;
-            }
-            int slot = (int)Card[i].AShape;
-            if (slot >= 0 && slot < 5)
-            {
-                // A class seen in two runs (unsorted input) keeps the later run.
-                Shape[slot] = new Shape(Card, i, j - i);
-            }
-            i = j;
-        }
-        for (int s = 0; s < 5; s++)
-        {
-            Shape[s] ??= new Shape((AShape)s);
-        }
+        Shape = Core.Group(Card);
     }
 
-    public int ShapeCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (Shape s in Shape)
-            {
-                if (s.CardCount > 0)
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
+    public int ShapeCount => Core.ShapeCount(Shape);
 
-    public Shape GetOnlyShape()
-    {
-        foreach (Shape s in Shape)
-        {
-            if (s.CardCount > 0)
-            {
-                return s;
-            }
-        }
-        throw new ArgumentException(ExceptionText.ARGUMENT_CARD_LIST_EMPTY);
-    }
+    public Shape GetOnlyShape() => Core.FirstShape(Shape);
 
     public List<Card> LastNCards(int n, Filter? filter)
     {

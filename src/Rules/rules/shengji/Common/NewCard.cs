@@ -6,7 +6,7 @@ namespace FolvikGame.Rules.Common;
 /// Second-generation card: points as with the tractor switch off, and weights by sort kind, so side suits
 /// rank in the cycle that follows the trump suit.
 /// </summary>
-public class NewCard
+public class NewCard : IRankedCard<NewCard>
 {
     public const byte GAME_SHAPE_NO_TRUMP = 0;
     public const byte UPCARD_SHAPE_JOKER = 0;
@@ -19,13 +19,13 @@ public class NewCard
     public NewCard(byte apperalShape, byte apperalPoint, int index, AShape trumpShp, byte trumpPt)
     {
         Index = index;
-        Card.CheckDeal(trumpShp, trumpPt);
+        var v = new CardValues(apperalShape, apperalPoint, trumpShp, trumpPt, followsSwitch: false);
         ApperalShape = apperalShape;
         ApperalPoint = apperalPoint;
-        AShape = Card.ClassOf(apperalShape, apperalPoint, trumpShp, trumpPt);
-        APoint = Card.PointOf(apperalShape, apperalPoint, trumpShp, trumpPt, false);
-        sameWeightSequenceIncrement = Card.IncrementOf(apperalShape, apperalPoint, trumpShp, trumpPt);
-        ApperalKind = CalculateKind(trumpShp, AShape);
+        AShape = v.AShape;
+        APoint = v.APoint;
+        sameWeightSequenceIncrement = v.Increment;
+        ApperalKind = v.Kind;
     }
 
     public byte ApperalPoint { get; set; }
@@ -36,21 +36,27 @@ public class NewCard
 
     public byte Weight => CalculateWeight(ApperalKind, APoint);
 
-    public int Sequence => Weight * 10 + sameWeightSequenceIncrement;
+    public int Sequence => CardRules.SequenceOf(Weight, sameWeightSequenceIncrement);
 
-    public static byte CalculateWeight(byte kind, byte apoint) => unchecked((byte)(apoint + 20 * (4 - kind)));
+    AShape IRankedCard<NewCard>.AShape => AShape;
+
+    byte IRankedCard<NewCard>.APoint => APoint;
+
+    int IRankedCard<NewCard>.Index => Index;
+
+    public static byte CalculateWeight(byte kind, byte apoint) => CardRules.WeightOf(kind, apoint);
 
     public bool IdenticalTo(NewCard card) => Sequence == card.Sequence;
 
-    public bool IdenticalTo(IUpCard card) => ApperalShape == card.m_Shape && ApperalPoint == card.m_Number;
+    public bool IdenticalTo(IUpCard card) => CardRules.SameFace(ApperalShape, ApperalPoint, card);
 
-    public bool IdenticalTo(int code) => ApperalShape == ((code >> 4) & 15) && ApperalPoint == (code & 15);
+    public bool IdenticalTo(int code) => CardRules.SameFace(ApperalShape, ApperalPoint, code);
 
-    public byte CalculateKind(AShape trumpShp, AShape ashape) => Card.KindOf(trumpShp, ashape);
+    public byte CalculateKind(AShape trumpShp, AShape ashape) => CardRules.KindOf(trumpShp, ashape);
 
-    public static string ShapeToString(byte apperalShape) => Card.ShapeToString(apperalShape);
+    public static string ShapeToString(byte apperalShape) => CardRules.ShapeText(apperalShape);
 
-    public static string PointToString(byte apperalPoint) => Card.PointToString(apperalPoint);
+    public static string PointToString(byte apperalPoint) => CardRules.PointText(apperalPoint);
 
-    public override string ToString() => ShapeToString(ApperalShape) + PointToString(ApperalPoint);
+    public override string ToString() => CardRules.Text(ApperalShape, ApperalPoint);
 }

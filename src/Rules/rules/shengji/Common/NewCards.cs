@@ -1,5 +1,6 @@
 using FolvikGame.Rules.Exception;
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.GroupCore<FolvikGame.Rules.Common.NewCard, FolvikGame.Rules.Common.NewShape>;
 
 namespace FolvikGame.Rules.Common;
 
@@ -12,59 +13,18 @@ public class NewCards
     public NewCards(List<NewCard> cardList)
     {
         Card = cardList;
-        Shape = new NewShape[5];
-        int i = 0;
-        while (i < Card.Count)
-        {
-            int j = i + 1;
-            while (j < Card.Count && Card[j].AShape == Card[i].AShape)
-            {
-                j++;
-            }
-            int slot = (int)Card[i].AShape;
-            if (slot >= 0 && slot < 5)
-            {
-                Shape[slot] = new NewShape(Card, i, j - i);
-            }
-            i = j;
-        }
-        for (int s = 0; s < 5; s++)
-        {
-            Shape[s] ??= new NewShape((AShape)s);
-        }
+        Shape = Core.Group(Card);
     }
 
-    public int ShapeCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (NewShape s in Shape)
-            {
-                if (s.CardCount > 0)
-                {
-                    n++;
-                }
-            }
-            return n;
-        }
-    }
+    public int ShapeCount => Core.ShapeCount(Shape);
 
     public NewShape GetOnlyShape()
     {
-        int count = ShapeCount;
-        if (count > 1)
+        if (ShapeCount > 1)
         {
             throw new InvalidOperationException(ExceptionText.ARGUMENT_MULTI_SHAPE_CARDS);
         }
-        foreach (NewShape s in Shape)
-        {
-            if (s.CardCount > 0)
-            {
-                return s;
-            }
-        }
-        throw new ArgumentException(ExceptionText.ARGUMENT_CARD_LIST_EMPTY);
+        return Core.FirstShape(Shape);
     }
 
     public bool Identical(NewCards? other) => other != null && NewCardList.Identical(Card, other.Card);

@@ -1,7 +1,7 @@
 namespace FolvikGame.Rules.Common;
 
 /// <summary>Second-generation pattern: a single, a pair or a tractor; <see cref="PairCount"/> -1 means none.</summary>
-public class NewPattern
+public class NewPattern : IPatternOf<NewCard, NewPattern>
 {
     public List<NewCard> Card = null!;
     public int PairCount;
@@ -16,45 +16,34 @@ public class NewPattern
 
     public NewPattern(NewCard c)
     {
-        Card = new List<NewCard>(25) { c };
+        Card = new List<NewCard>(PatternCore.Capacity) { c };
         PairCount = 0;
     }
 
     public NewPattern(NewCard c1, NewCard c2)
     {
-        if (!c1.IdenticalTo(c2))
-        {
-            throw new ArgumentException("A pair needs two identical cards");
-        }
-        Card = new List<NewCard>(25) { c1, c2 };
+        Card = PatternCore.Pair(c1, c2);
         PairCount = 1;
     }
 
     public NewPattern(int pairCount, List<NewCard> cards)
     {
-        if (pairCount < 1)
-        {
-            throw new ArgumentOutOfRangeException(nameof(pairCount));
-        }
-        Card = new List<NewCard>(cards);
+        Card = PatternCore.Run(pairCount, cards);
         PairCount = pairCount;
     }
 
-    public AShape AShape => First.AShape;
-
-    public byte HeadPoint => First.APoint;
-
-    public byte TailPoint
+    /// <summary>Holds the given list itself.</summary>
+    private NewPattern(List<NewCard> cards, int pairCount)
     {
-        get
-        {
-            if (Card == null || Card.Count == 0)
-            {
-                throw new InvalidOperationException("Pattern holds no card");
-            }
-            return Card[^1].APoint;
-        }
+        Card = cards;
+        PairCount = pairCount;
     }
+
+    public AShape AShape => PatternCore.First(Card).AShape;
+
+    public byte HeadPoint => PatternCore.First(Card).APoint;
+
+    public byte TailPoint => PatternCore.Last(Card).APoint;
 
     public bool IsNone => PairCount < 0;
 
@@ -64,21 +53,21 @@ public class NewPattern
 
     public bool IsTractor => PairCount > 1;
 
-    private NewCard First
-    {
-        get
-        {
-            if (Card == null || Card.Count == 0)
-            {
-                throw new InvalidOperationException("Pattern holds no card");
-            }
-            return Card[0];
-        }
-    }
+    List<NewCard> IPatternOf<NewCard, NewPattern>.Card => Card;
+
+    int IPatternOf<NewCard, NewPattern>.PairCount => PairCount;
+
+    static NewPattern IPatternOf<NewCard, NewPattern>.Of(List<NewCard> cards, int pairCount) => new(cards, pairCount);
+
+    static NewPattern IPatternOf<NewCard, NewPattern>.Copy(NewPattern p) => new(p);
+
+    static NewPattern IPatternOf<NewCard, NewPattern>.Single(NewCard c) => new(c);
+
+    static NewPattern IPatternOf<NewCard, NewPattern>.Run(int pairCount, List<NewCard> cards) => new(pairCount, cards);
 
     public void Clear()
     {
-        Card = new List<NewCard>(25);
+        Card = new List<NewCard>(PatternCore.Capacity);
         PairCount = -1;
     }
 
@@ -88,75 +77,13 @@ public class NewPattern
         PairCount = p.PairCount;
     }
 
-    public bool Contains(NewCard card)
-    {
-        foreach (NewCard c in Card)
-        {
-            if (ReferenceEquals(c, card))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool Contains(NewCard card) => PatternCore.Contains(Card, card);
 
-    public void Extend(NewCard c1, NewCard c2)
-    {
-        if (!c1.IdenticalTo(c2))
-        {
-            throw new ArgumentException("A pair needs two identical cards");
-        }
-        if (IsSingle)
-        {
-            throw new InvalidOperationException("A single cannot be extended by a pair");
-        }
-        Card.Add(c1);
-        Card.Add(c2);
-        PairCount = IsNone ? 1 : PairCount + 1;
-    }
+    public void Extend(NewCard c1, NewCard c2) => PairCount = PatternCore.Extend(Card, PairCount, c1, c2);
 
-    public void ShrinkHead(int n)
-    {
-        CheckShrink(n);
-        Card.RemoveRange(0, n);
-        AfterShrink();
-    }
+    public void ShrinkHead(int n) => PairCount = PatternCore.Shrink(Card, PairCount, n, fromHead: true);
 
-    public void ShrinkTail(int n)
-    {
-        CheckShrink(n);
-        Card.RemoveRange(Card.Count - n, n);
-        AfterShrink();
-    }
+    public void ShrinkTail(int n) => PairCount = PatternCore.Shrink(Card, PairCount, n, fromHead: false);
 
-    public List<NewCard> GetLeastNCards(int n)
-    {
-        if (n < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(n));
-        }
-        if (n > Card.Count)
-        {
-            throw new ArgumentException("Not enough cards in pattern", nameof(n));
-        }
-        return Card.GetRange(Card.Count - n, n);
-    }
-
-    private void CheckShrink(int n)
-    {
-        if (PairCount < 0)
-        {
-            throw new InvalidOperationException("Cannot shrink an empty pattern");
-        }
-        if (n < 1 || n > Card.Count)
-        {
-            throw new ArgumentOutOfRangeException(nameof(n));
-        }
-        if (n % 2 != 0 && PairCount >= 2)
-        {
-            throw new InvalidOperationException("A tractor cannot lose an odd number of cards");
-        }
-    }
-
-    private void AfterShrink() => PairCount = Card.Count == 0 ? -1 : Card.Count / 2;
+    public List<NewCard> GetLeastNCards(int n) => PatternCore.GetLeastNCards(Card, n);
 }

@@ -4,7 +4,7 @@ using System.Text;
 namespace FolvikGame.Rules.Common;
 
 /// <summary>A single, a pair or a tractor of one suit class; <see cref="PairCount"/> -1 means none.</summary>
-public class Pattern
+public class Pattern : IPatternOf<Card, Pattern>
 {
     public List<Card> Card = null!;
     public int PairCount;
@@ -19,45 +19,34 @@ public class Pattern
 
     public Pattern(Card c)
     {
-        Card = new List<Card>(25) { c };
+        Card = new List<Card>(PatternCore.Capacity) { c };
         PairCount = 0;
     }
 
     public Pattern(Card c1, Card c2)
     {
-        if (!c1.IdenticalTo(c2))
-        {
-            throw new ArgumentException("A pair needs two identical cards");
-        }
-        Card = new List<Card>(25) { c1, c2 };
+        Card = PatternCore.Pair(c1, c2);
         PairCount = 1;
     }
 
     public Pattern(int pairCount, List<Card> cards)
     {
-        if (pairCount < 1)
-        {
-            throw new ArgumentOutOfRangeException(nameof(pairCount));
-        }
-        Card = new List<Card>(cards);
+        Card = PatternCore.Run(pairCount, cards);
         PairCount = pairCount;
     }
 
-    public AShape AShape => First.AShape;
-
-    public byte HeadPoint => First.APoint;
-
-    public byte TailPoint
+    /// <summary>Holds the given list itself.</summary>
+    private Pattern(List<Card> cards, int pairCount)
     {
-        get
-        {
-            if (Card == null || Card.Count == 0)
-            {
-                throw new InvalidOperationException("Pattern holds no card");
-            }
-            return Card[^1].APoint;
-        }
+        Card = cards;
+        PairCount = pairCount;
     }
+
+    public AShape AShape => PatternCore.First(Card).AShape;
+
+    public byte HeadPoint => PatternCore.First(Card).APoint;
+
+    public byte TailPoint => PatternCore.Last(Card).APoint;
 
     public bool IsNone => PairCount < 0;
 
@@ -67,21 +56,21 @@ public class Pattern
 
     public bool IsTractor => PairCount > 1;
 
-    private Card First
-    {
-        get
-        {
-            if (Card == null || Card.Count == 0)
-            {
-                throw new InvalidOperationException("Pattern holds no card");
-            }
-            return Card[0];
-        }
-    }
+    List<Card> IPatternOf<Card, Pattern>.Card => Card;
+
+    int IPatternOf<Card, Pattern>.PairCount => PairCount;
+
+    static Pattern IPatternOf<Card, Pattern>.Of(List<Card> cards, int pairCount) => new(cards, pairCount);
+
+    static Pattern IPatternOf<Card, Pattern>.Copy(Pattern p) => new(p);
+
+    static Pattern IPatternOf<Card, Pattern>.Single(Card c) => new(c);
+
+    static Pattern IPatternOf<Card, Pattern>.Run(int pairCount, List<Card> cards) => new(pairCount, cards);
 
     public void Clear()
     {
-        Card = new List<Card>(25);
+        Card = new List<Card>(PatternCore.Capacity);
         PairCount = -1;
     }
 
@@ -91,59 +80,15 @@ public class Pattern
         PairCount = p.PairCount;
     }
 
-    public bool Contains(Card card)
-    {
-        foreach (Card c in Card)
-        {
-            if (ReferenceEquals(c, card))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool Contains(Card card) => PatternCore.Contains(Card, card);
 
-    public void Extend(Card c1, Card c2)
-    {
-        if (!c1.IdenticalTo(c2))
-        {
-            throw new ArgumentException("A pair needs two identical cards");
-        }
-        if (IsSingle)
-        {
-            throw new InvalidOperationException("A single cannot be extended by a pair");
-        }
-        Card.Add(c1);
-        Card.Add(c2);
-        PairCount = IsNone ? 1 : PairCount + 1;
-    }
+    public void Extend(Card c1, Card c2) => PairCount = PatternCore.Extend(Card, PairCount, c1, c2);
 
-    public void ShrinkHead(int n)
-    {
-        CheckShrink(n);
-        Card.RemoveRange(0, n);
-        AfterShrink();
-    }
+    public void ShrinkHead(int n) => PairCount = PatternCore.Shrink(Card, PairCount, n, fromHead: true);
 
-    public void ShrinkTail(int n)
-    {
-        CheckShrink(n);
-        Card.RemoveRange(Card.Count - n, n);
-        AfterShrink();
-    }
+    public void ShrinkTail(int n) => PairCount = PatternCore.Shrink(Card, PairCount, n, fromHead: false);
 
-    public List<Card> GetLeastNCards(int n)
-    {
-        if (n < 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(n));
-        }
-        if (n > Card.Count)
-        {
-            throw new ArgumentException("Not enough cards in pattern", nameof(n));
-        }
-        return Card.GetRange(Card.Count - n, n);
-    }
+    public List<Card> GetLeastNCards(int n) => PatternCore.GetLeastNCards(Card, n);
 
     public override string ToString()
     {
@@ -176,22 +121,4 @@ public class Pattern
         }
         return sb.ToString();
     }
-
-    private void CheckShrink(int n)
-    {
-        if (PairCount < 0)
-        {
-            throw new InvalidOperationException("Cannot shrink an empty pattern");
-        }
-        if (n < 1 || n > Card.Count)
-        {
-            throw new ArgumentOutOfRangeException(nameof(n));
-        }
-        if (n % 2 != 0 && PairCount >= 2)
-        {
-            throw new InvalidOperationException("A tractor cannot lose an odd number of cards");
-        }
-    }
-
-    private void AfterShrink() => PairCount = Card.Count == 0 ? -1 : Card.Count / 2;
 }

@@ -1,9 +1,10 @@
 using FolvikGame.Rules.Util;
+using Core = FolvikGame.Rules.Common.ShapeCore<FolvikGame.Rules.Common.Card, FolvikGame.Rules.Common.Pattern>;
 
 namespace FolvikGame.Rules.Common;
 
 /// <summary>The cards of one suit class with their split into patterns, highest first.</summary>
-public class Shape
+public class Shape : IShapeOf<Card, Shape>
 {
     public List<Card> Card;
     public List<Pattern> Pattern;
@@ -24,25 +25,8 @@ public class Shape
 
     public Shape(List<Card> list, int start, int count)
     {
-        if (list == null || count == 0 || list.Count == 0)
-        {
-            throw new ArgumentException("Card list is null");
-        }
-        int taken = count == -1 ? list.Count - start : count;
-        if (taken < 1 || start < 0 || start + taken > list.Count)
-        {
-            throw new ArgumentException("Card list is null");
-        }
-        AShape ashape = list[start].AShape;
-        for (int i = start + 1; i < start + taken; i++)
-        {
-            if (list[i].AShape != ashape)
-            {
-                throw new ArgumentException("Card with same abstract shape required.");
-            }
-        }
+        Card = Core.Range(list, start, count, out AShape ashape);
         AShape = ashape;
-        Card = list.GetRange(start, taken);
         Pattern = new List<Pattern>();
         CardListToPatternList();
     }
@@ -52,79 +36,15 @@ public class Shape
     public int CardCount => Card.Count;
 
     /// <summary>Splits the cards (expected high to low) into singles, pairs and tractors.</summary>
-    public void CardListToPatternList()
-    {
-        var result = new List<Pattern>();
-        var current = new Pattern();
-        var scratch = new Pattern();
-        int i = 0;
-        while (i < Card.Count)
-        {
-            scratch.Clear();
-            scratch.Card.Add(Card[i]);
-            if (i + 1 < Card.Count && Card[i + 1].IdenticalTo(Card[i]))
-            {
-                scratch.Card.Add(Card[i + 1]);
-                scratch.PairCount = 1;
-                i += 2;
-            }
-            else
-            {
-                scratch.PairCount = 0;
-                i += 1;
-            }
+    public void CardListToPatternList() => Pattern = Core.Split(Card, PairJoin.Adjacent, PatternList.HighhandOrder);
 
-            if (current.IsNone)
-            {
-                current.ReplaceWith(scratch);
-            }
-            else if (current.PairCount >= 1 && scratch.IsPair && Math.Abs(scratch.HeadPoint - current.TailPoint) == 1)
-            {
-                current.Card.Add(scratch.Card[0]);
-                current.Card.Add(scratch.Card[1]);
-                current.PairCount++;
-            }
-            else
-            {
-                result.Add(current);
-                current = new Pattern();
-                current.ReplaceWith(scratch);
-            }
-        }
-        if (!current.IsNone)
-        {
-            result.Add(current);
-        }
-        PatternList.SortByHighhand(result);
-        Pattern = result;
-    }
+    public void Remove(Card card) => Core.Remove(Card, card);
 
-    public void Remove(Card card)
-    {
-        int i = CardList.FindIndex(Card, card);
-        if (i >= 0)
-        {
-            Card.RemoveAt(i);
-        }
-    }
+    public void Remove(List<Card> cards) => Core.Remove(Card, cards);
 
-    public void Remove(List<Card> cards)
-    {
-        foreach (Card c in cards)
-        {
-            Remove(c);
-        }
-    }
+    public Pattern GetPatternWithCard(Card card) => Core.PatternWithCard(Pattern, card);
 
-    public Pattern GetPatternWithCard(Card card)
-    {
-        foreach (Pattern p in Pattern)
-        {
-            if (p.Contains(card))
-            {
-                return p;
-            }
-        }
-        throw new ArgumentException("No pattern contains specified card");
-    }
+    static Shape IShapeOf<Card, Shape>.Empty(AShape ashape) => new(ashape);
+
+    static Shape IShapeOf<Card, Shape>.Range(List<Card> list, int start, int count) => new(list, start, count);
 }

@@ -1,5 +1,4 @@
 using FolvikGame.Rules.Common;
-using FolvikGame.Rules.Exception;
 using FolvikGame.Rules.Interfaces;
 
 namespace FolvikGame.Rules.Tip;
@@ -16,157 +15,45 @@ public static class NewSelect
         public int ubb;
     }
 
-    public static SelectBehavior[] Single(List<Card>? first, List<NewCard> hand, bool[] already_selected, int index)
-    {
-        if (first != null && first.Count == 1)
-        {
-            return Untouched(hand, index, already_selected, SelectBehavior.PULL_DOWN);
-        }
-        try
-        {
-            if (first == null || first.Count == 0 || index < 0 || index >= already_selected.Length || already_selected[index])
-            {
-                throw new FallbackException();
-            }
-            Shape lead = new Cards(first, true).GetOnlyShape();
-            var mine = new NewCards(hand);
-            if (index >= hand.Count)
-            {
-                throw new FallbackException();
-            }
-            NewCard tapped = hand[index];
-            if (tapped.AShape != lead.AShape || lead.Pattern.Count != 1 || lead.Pattern[0].PairCount < 1)
-            {
-                throw new FallbackException();
-            }
-            int pairs = lead.Pattern[0].PairCount;
-            NewPattern mineP = mine.Shape[(int)lead.AShape].GetPatternWithCard(tapped);
-            if (mineP.PairCount < pairs)
-            {
-                throw new FallbackException();
-            }
-            var range = new Range { lbb = mineP.Card[0].Index, ubb = mineP.Card[^1].Index };
-            return MinimalTractorByRange(range, pairs, hand, index, already_selected, SelectBehavior.PULL_DOWN);
-        }
-        catch (System.Exception e) when (e is FallbackException or ArgumentException or InvalidOperationException or RulesException)
-        {
-            return Untouched(hand, index, already_selected, SelectBehavior.LEAVE_UNTOUCHED);
-        }
-    }
+    public static SelectBehavior[] Single(List<Card>? first, List<NewCard> hand, bool[] already_selected, int index) =>
+        SelectCore.Single(first, new ShownHand(hand), already_selected, index);
 
     /// <summary>Reads the flags from the cards, selects and writes the answer back into <c>bSelect</c>.</summary>
-    public static void SingleEx(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt)
-    {
-        if (hand == null)
-        {
-            return;
-        }
-        List<Card> lead = Adapter.Input.Int.CardList(first, trumpShp, trumpPt);
-        List<NewCard> mine = Adapter.Input.NewUpCard.CardList(hand, trumpShp, trumpPt);
-        var selected = new bool[hand.Length];
-        for (int i = 0; i < hand.Length; i++)
-        {
-            selected[i] = hand[i]?.bSelect ?? false;
-        }
-        Select.Apply(hand, Single(lead, mine, selected, index));
-    }
+    public static void SingleEx(int[]? first, IUpCard?[]? hand, int index, byte trumpShp, byte trumpPt) =>
+        SelectCore.SingleEx<NewCard>(first, hand, index, trumpShp, trumpPt, Adapter.Input.NewUpCard.CardList, Single);
 
-    public static SelectBehavior[] Untouched(List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior)
-    {
-        _ = hand;
-        var result = new SelectBehavior[already_selected.Length];
-        Array.Fill(result, unselected_behavior);
-        if (index >= 0 && index < result.Length)
-        {
-            result[index] = already_selected[index] ? SelectBehavior.PULL_DOWN : SelectBehavior.PUSH_UP;
-        }
-        return result;
-    }
+    public static SelectBehavior[] Untouched(List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior) =>
+        SelectCore.Untouched(index, already_selected, unselected_behavior);
 
-    public static SelectBehavior[] MinimalTractorByRange(Range range, int pairs_required, List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior)
-    {
-        _ = hand;
-        int f = range.lbb;
-        int l = range.ubb;
-        int maxOffset = (l - f + 1) / 2 - pairs_required;
-        int tapOffset = (index - f) / 2;
-        int offset = Math.Min(maxOffset, tapOffset);
-        var result = new SelectBehavior[already_selected.Length];
-        Array.Fill(result, unselected_behavior);
-        for (int i = Math.Max(f, 0); i <= l && i < result.Length; i++)
-        {
-            result[i] = SelectBehavior.PULL_DOWN;
-        }
-        int from = f + 2 * offset;
-        for (int i = from; i < from + 2 * pairs_required; i++)
-        {
-            if (i >= 0 && i < result.Length)
-            {
-                result[i] = SelectBehavior.PUSH_UP;
-            }
-        }
-        return result;
-    }
+    public static SelectBehavior[] MinimalTractorByRange(Range range, int pairs_required, List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior) =>
+        SelectCore.MinimalTractorByRange(range.lbb, range.ubb, pairs_required, index, already_selected, unselected_behavior);
 
     public static Range GetRange(List<NewCard> hand, NewPattern patt)
     {
-        int lbb = -1;
-        int ubb = -1;
-        for (int i = 0; i < hand.Count; i++)
-        {
-            if (lbb < 0 && hand[i].IdenticalTo(patt.Card[0]))
-            {
-                lbb = i;
-            }
-            if (hand[i].IdenticalTo(patt.Card[^1]))
-            {
-                ubb = i;
-            }
-        }
-        if (lbb < 0 || ubb < 0)
-        {
-            throw new UnreachableException();
-        }
+        (int lbb, int ubb) = SelectCore.GetRange<NewCard, NewPattern>(hand, patt);
         return new Range { lbb = lbb, ubb = ubb };
     }
 
-    public static List<NewCard> Filter(List<NewCard> cards, bool[] critiria, bool reversed)
+    public static List<NewCard> Filter(List<NewCard> cards, bool[] critiria, bool reversed) => SelectCore.Filter(cards, critiria, reversed);
+
+    public static SelectBehavior[] ByPattern(NewPattern patt, List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior) =>
+        SelectCore.ByPattern<NewCard, NewPattern>(patt, hand, index, already_selected, unselected_behavior);
+
+    public static bool ContainsSingle(List<NewPattern> patts) => SelectCore.ContainsSingle<NewCard, NewPattern>(patts);
+
+    public static bool AllUnselected(bool[] already_selected) => SelectCore.AllUnselected(already_selected);
+
+    /// <summary>Groups the hand in the caller's order, so the tapped position indexes it directly.</summary>
+    private sealed class ShownHand(List<NewCard> hand) : ITapHand<NewCard, NewPattern>
     {
-        var result = new List<NewCard>();
-        for (int i = 0; i < cards.Count && i < critiria.Length; i++)
+        private NewCards? _groups;
+
+        public NewCard? Group(int index)
         {
-            if (critiria[i] != reversed)
-            {
-                result.Add(cards[i]);
-            }
+            _groups = new NewCards(hand);
+            return index < hand.Count ? hand[index] : null;
         }
-        return result;
-    }
 
-    public static SelectBehavior[] ByPattern(NewPattern patt, List<NewCard> hand, int index, bool[] already_selected, SelectBehavior unselected_behavior)
-    {
-        var result = new SelectBehavior[hand.Count];
-        Array.Fill(result, unselected_behavior);
-        SelectBehavior toggle = index >= 0 && index < already_selected.Length && already_selected[index] ? SelectBehavior.PULL_DOWN : SelectBehavior.PUSH_UP;
-        foreach (NewCard c in patt.Card)
-        {
-            for (int i = 0; i < hand.Count; i++)
-            {
-                if (result[i] == SelectBehavior.LEAVE_UNTOUCHED && hand[i].IdenticalTo(c))
-                {
-                    result[i] = toggle;
-                    break;
-                }
-            }
-        }
-        return result;
-    }
-
-    public static bool ContainsSingle(List<NewPattern> patts) => patts.Exists(static p => p.PairCount == 0);
-
-    public static bool AllUnselected(bool[] already_selected) => Array.IndexOf(already_selected, true) < 0;
-
-    private sealed class FallbackException : System.Exception
-    {
+        public NewPattern PatternWith(AShape ashape, NewCard tapped) => _groups!.Shape[(int)ashape].GetPatternWithCard(tapped);
     }
 }

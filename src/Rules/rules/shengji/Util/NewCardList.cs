@@ -1,4 +1,3 @@
-using System.Text;
 using FolvikGame.Rules.Common;
 
 namespace FolvikGame.Rules.Util;
@@ -13,41 +12,9 @@ public static class NewCardList
         return c != 0 ? c : x.Index.CompareTo(y.Index);
     });
 
-    public static bool Identical(List<NewCard> a, List<NewCard> b)
-    {
-        if (a.Count != b.Count)
-        {
-            return false;
-        }
-        for (int i = 0; i < a.Count; i++)
-        {
-            if (!a[i].IdenticalTo(b[i]))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    public static bool Identical(List<NewCard> a, List<NewCard> b) => CardListCore.Identical(a, b);
 
-    public static int FindIndex(List<NewCard> list, NewCard card)
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], card))
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+    public static int FindIndex(List<NewCard> list, NewCard card) => CardListCore.FindIndex(list, card);
 
-    public static string ToString(List<NewCard> list)
-    {
-        var sb = new StringBuilder();
-        foreach (NewCard c in list)
-        {
-            sb.Append(c.ToString());
-        }
-        return sb.ToString();
-    }
+    public static string ToString(List<NewCard> list) => CardListCore.ToString(list);
 }
