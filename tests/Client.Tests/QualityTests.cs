@@ -106,6 +106,7 @@ public class QualityTests : ClientTestBase
     [Fact]
     public void The_waiting_batches_are_dropped_ten_seconds_after_a_send_without_an_answer()
     {
+        RegisterHall();
         var report = Host<ReportGameQuality>();
         Frame();
         report.OnBatchesRead(["b1", "b2"]);
