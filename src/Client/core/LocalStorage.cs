@@ -287,6 +287,7 @@ public static partial class LocalStorage
     public static string? DeviceModel;
     public static bool HasNotchInScreen;
     public static bool CheckImageSaveTime;
+    public static ITexture? SkinFile;
     public static string? CurrentTexName;
     private static string? _possibleLogCfgPath;
     private static string _latticorVersion = "0";
