@@ -1,6 +1,5 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Platform.Hall;
 
 namespace FolvikGame;
 
@@ -24,8 +23,6 @@ public static class Program
         return AppHost.Run(options, Title, host =>
         {
             GameTime.TargetFrameRate = 40;
-            // Until the hall layer points it at the hall SDK, its copy of each line goes to the client's log file.
-            Logger.HallSink ??= HallSdkLog.Trace;
             ClientScenes.RegisterAll();
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))

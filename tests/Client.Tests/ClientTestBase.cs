@@ -1,5 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests;
@@ -35,6 +37,28 @@ public abstract class ClientTestBase : IDisposable
     protected string AssetsDir { get; }
     protected ManualClock Clock { get; }
     protected GameLoop Loop { get; }
+
+    /// <summary>The local hall behind <see cref="RegisterHall"/>'s wrapper.</summary>
+    protected LocalHall? Hall { get; private set; }
+
+    /// <summary>A hall-SDK wrapper over a local hall, registered in the root's registry as the root does it.</summary>
+    protected HubrixWrapper RegisterHall()
+    {
+        var old = HubrixWrapper.NativeFactory;
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now });
+        HubrixWrapper.NativeFactory = () => hall;
+        try
+        {
+            var wrapper = new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
+            GameManager.Instance.AddManager(ManagerName.Hubrix, wrapper);
+            Hall = hall;
+            return wrapper;
+        }
+        finally
+        {
+            HubrixWrapper.NativeFactory = old;
+        }
+    }
 
     protected void Frame(double seconds = 0.025)
     {

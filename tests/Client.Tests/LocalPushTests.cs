@@ -1,6 +1,9 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using System.Text;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 
 namespace FolvikGame.Tests;
 
@@ -101,6 +104,74 @@ public class LocalPushTests : ClientTestBase
         Assert.Empty(_backEnd.Registered);
         push.OnNotificationConfig(new NotificationConfig { localPushSwitch = new() { Enable = 1 }, notificationInfo = [Entry(1, 1, 10, 0, 0, "t", "x")] });
         Assert.Single(_backEnd.Registered);
+    }
+
+    private const string Document =
+        "<NotificationConfig><LocalPushSwitch enable=\"{0}\"/><NotificationLib>"
+        + "<Notification type=\"7\" day=\"1\" hour=\"10\" minute=\"5\" title=\"T\" userType=\"0\"><Content><Editor content=\"hi NICK\"/></Content></Notification>"
+        + "<Notification type=\"8\" day=\"1\" hour=\"24\" minute=\"0\" title=\"T\"><Content><Editor content=\"x\"/></Content></Notification>"
+        + "</NotificationLib></NotificationConfig>";
+
+    private static T2UCustomizeConfigContent Item(int id, string text, int? length = null)
+    {
+        var bytes = new byte[16384];
+        int n = Encoding.UTF8.GetBytes(text, bytes);
+        return new T2UCustomizeConfigContent { iID = id, configLen = length ?? n, configContent = bytes };
+    }
+
+    private static T2UCustomizeConfig Reply(int result, short count, params T2UCustomizeConfigContent[] items)
+    {
+        var all = new T2UCustomizeConfigContent[10];
+        items.CopyTo(all, 0);
+        return new T2UCustomizeConfig { result = result, configNum = count, customizeConfigContents = all };
+    }
+
+    [Fact]
+    public void Creation_asks_the_hall_for_item_140_through_the_request_queue()
+    {
+        var routed = new List<object>();
+        var hall = RegisterHall();
+        hall.Router = m =>
+        {
+            routed.Add(m);
+            return 0;
+        };
+
+        Host<SetLocalPush>();
+
+        var request = Assert.IsType<U2TMsgCustomizeConfig>(Assert.Single(routed));
+        Assert.Equal((217, 1, 47_000), (request.cmdId, request.iConfigNum, request.confVersion));
+        Assert.Equal([140, 0, 0, 0, 0, 0, 0, 0, 0, 0], request.iConfigIDs);
+        Assert.True(hall.HasHandler(HubrixToGame.OnNotifyCustomizeConfig));
+    }
+
+    public static TheoryData<string, T2UCustomizeConfig, int[]> Replies => new()
+    {
+        { "switched on", Reply(0, 1, Item(140, string.Format(Document, 1))), [7] },
+        { "switched off", Reply(0, 1, Item(140, string.Format(Document, 2))), [] },
+        { "failed reply", Reply(1, 1, Item(140, string.Format(Document, 1))), [] },
+        { "other item", Reply(0, 1, Item(141, string.Format(Document, 1))), [] },
+        { "empty item", Reply(0, 1, Item(140, string.Format(Document, 1), 0)), [] },
+        { "item past the count", Reply(0, 1, Item(2, "x"), Item(140, string.Format(Document, 1))), [] },
+        { "count beyond the array", Reply(0, 300, Item(140, string.Format(Document, 1))), [7] },
+        { "length beyond the array", Reply(0, 1, Item(140, string.Format(Document, 1), 90_000)), [7] },
+        { "broken document stops the rest", Reply(0, 2, Item(140, "<NotificationConfig"), Item(140, string.Format(Document, 1))), [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replies))]
+    public void The_reply_schedules_the_switched_on_document_of_item_140(string name, T2UCustomizeConfig reply, int[] scheduled)
+    {
+        RegisterHall().Router = static _ => 0;
+        Host<SetLocalPush>();
+
+        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyCustomizeConfig);
+
+        Assert.True(scheduled.SequenceEqual(_backEnd.Registered.Select(r => r.Id)), name);
+        if (scheduled.Length > 0)
+        {
+            Assert.Equal(("T", "hi -", DateTime.Today.AddDays(1).AddHours(10).AddMinutes(5)), (_backEnd.Registered[0].Title, _backEnd.Registered[0].Text, _backEnd.Registered[0].At));
+        }
     }
 
     [Fact]

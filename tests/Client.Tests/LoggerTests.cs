@@ -1,5 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 
 namespace FolvikGame.Tests;
 
@@ -21,6 +23,28 @@ public class LoggerTests : ClientTestBase
         Logger.Log("room {0}", 7);
         Assert.Equal(["room 7"], _engine);
         Assert.Equal(["[LoggerTests.The_engine_gets_the_text_and_the_hall_log_the_caller_prefixed_line] room 7"], _hall);
+    }
+
+    [Fact]
+    public void Each_line_goes_to_the_hall_sdk_as_a_log_request_through_the_registered_wrapper()
+    {
+        Logger.HallSink = null;
+        Logger.Log("before the wrapper");
+        var routed = new List<object>();
+        var wrapper = RegisterHall();
+        wrapper.Router = m =>
+        {
+            routed.Add(m);
+            return HubrixWrapper.Route(m);
+        };
+
+        Logger.Log("seat {0}", 3);
+
+        var request = Assert.IsType<U2TMsgLog>(Assert.Single(routed));
+        Assert.Equal((1000, 2, "[LoggerTests.Each_line_goes_to_the_hall_sdk_as_a_log_request_through_the_registered_wrapper] seat 3"),
+            (request.cmdId, request.level, request.message));
+        Assert.EndsWith("] seat 3", Hall!.LogLines.Last());
+        Assert.Equal(["before the wrapper", "seat 3"], _engine.Where(l => !l.StartsWith("LocalStorage", StringComparison.Ordinal)).ToList());
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
@@ -106,6 +108,7 @@ public class QualityTests : ClientTestBase
     [Fact]
     public void The_waiting_batches_are_dropped_ten_seconds_after_a_send_without_an_answer()
     {
+        RegisterHall();
         var report = Host<ReportGameQuality>();
         Frame();
         report.OnBatchesRead(["b1", "b2"]);
@@ -114,6 +117,37 @@ public class QualityTests : ClientTestBase
         Assert.Equal(["b2", "b1"], report.m_reportJsonList);
         Frames(10, 0.3);
         Assert.Empty(report.m_reportJsonList);
+    }
+
+    [Fact]
+    public void The_guard_is_a_time_limited_reply_handler_of_the_hall_and_goes_with_the_component()
+    {
+        var hall = RegisterHall();
+        var report = Host<ReportGameQuality>();
+        Frame();
+        Assert.False(hall.HasHandler(HubrixToGame.RspReportGameQuality));
+
+        report.OnBatchesRead(["b1"]);
+        Assert.True(hall.HasHandler(HubrixToGame.RspReportGameQuality));
+
+        // A reply on that id is taken by the guard and drops nothing.
+        HubrixWrapper.HubrixMessageDispatch(new T2UResponseCgi(), HubrixToGame.RspReportGameQuality);
+        Assert.Equal(["b1"], report.m_reportJsonList);
+
+        report.OnBatchesRead(["b2"]);
+        SceneObject.Destroy(report.Owner);
+        Frames(2);
+        Assert.False(hall.HasHandler(HubrixToGame.RspReportGameQuality));
+    }
+
+    [Fact]
+    public void Without_a_hall_wrapper_nothing_is_sent_and_the_batches_wait()
+    {
+        var report = Host<ReportGameQuality>();
+        report.OnBatchesRead(["b1"]);
+        Frames(50, 0.3);
+        Assert.Equal(0, report.Sent);
+        Assert.Equal(["b1"], report.m_reportJsonList);
     }
 
     [Fact]

@@ -40,6 +40,26 @@ public class StartupTests : ClientTestBase
     }
 
     [Fact]
+    public void The_registered_wrapper_is_the_live_one_and_carries_the_preference_save()
+    {
+        var hall = GameManager.GetHubrixManager();
+        Assert.NotNull(hall);
+        Assert.Same(hall, HubrixWrapper.Current);
+        Assert.True(hall!.Initialized);
+
+        // A stray wrapper made later does not take over from the root's.
+        new SceneObject("Stray").AddComponent<HubrixWrapper>();
+        Assert.Same(hall, HubrixWrapper.Current);
+
+        string file = PlayerPrefsHelper.ConfigPath + PlayerPrefsHelper.ConfigInfoName;
+        PlayerPrefsHelper.SetUserDataString("k", "v", true);
+        Frames(10);
+        Assert.False(File.Exists(file));
+        Frames(20);
+        Assert.True(File.Exists(file));
+    }
+
+    [Fact]
     public void The_root_survives_scene_switches_and_login_never_makes_a_second()
     {
         var timers = GameManager.GetTimerManager();

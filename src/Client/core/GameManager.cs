@@ -50,6 +50,10 @@ public sealed class GameManager : Component
         _managers.TryGetValue(name, out var obj) ? (T)obj : null;
 
     public static HubrixWrapper? GetHubrixManager() => Instance.GetManager<HubrixWrapper>(ManagerName.Hubrix);
+
+    /// <summary>The registered hall-SDK wrapper, read without making a root.</summary>
+    internal static HubrixWrapper? RegisteredHubrix =>
+        _managers.TryGetValue(ManagerName.Hubrix, out var obj) ? obj as HubrixWrapper : null;
     public static AudioController? GetAudioManager() => Instance.GetManager<AudioController>(ManagerName.Sound);
     public static FriendManager? GetFriendManager() => Instance.GetManager<FriendManager>(ManagerName.Friend);
     public static HealthManager? GetHealthManager() => Instance.GetManager<HealthManager>(ManagerName.Health);
@@ -78,12 +82,13 @@ public sealed class GameManager : Component
         AddManager<HealthManager>("HealthManager");
         GameTime.TargetFrameRate = 40;
         RoutineManager.Init(this);
-        // The device model and notch queries do nothing on this platform; the Java side sends them unasked.
+        HubrixWrapper.GetDeviceModel();
+        HubrixWrapper.CheckHasNotchInScreen();
         EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
         Owner.Name = GAME_MANAGER_NAME;
         SceneObject.KeepAcrossScenes(Owner);
-        AndroidActivity.OnCheckRemoveOdexFile();
+        HubrixWrapper.CheckRemoveOdexFile();
         AddReportGameQuality();
         NubrixManager.Inst.Init();
     }
@@ -222,7 +227,7 @@ public sealed class GameManager : Component
         string old = PlayerPrefsHelper.GetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, "");
         if (old != newVersion)
         {
-            AndroidActivity.RemoveOldOdexFiles();
+            HubrixWrapper.RemoveOldOdexFiles();
         }
         PlayerPrefsHelper.SetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, newVersion);
         Logger.Log("GameManager OnNotifyRemoveOldOdex newVersion = {0} oldVersion = {1}", newVersion, old);

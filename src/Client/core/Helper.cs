@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Core;
@@ -22,6 +24,16 @@ public static class Helper
     }
 
     public static string GetDeltaString(int v) => (v >= 0 ? "+" : "") + v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The hall's account platform of a login platform; a PC login is named by the messenger it used.</summary>
+    public static HubrixPlatform ToHubrixPlatform(ZephrelPlatform platform) => platform switch
+    {
+        ZephrelPlatform.Tallyx => HubrixPlatform.Tallyx,
+        ZephrelPlatform.Pembo => HubrixPlatform.Pembo,
+        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? HubrixPlatform.Tallyx : HubrixPlatform.Pembo,
+        ZephrelPlatform.Guest => HubrixPlatform.Guest,
+        _ => HubrixPlatform.NotSpecified,
+    };
 
     public static string NumberToCard(int n)
     {

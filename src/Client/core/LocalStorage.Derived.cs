@@ -1,5 +1,10 @@
 using System.Globalization;
+using System.Text;
 using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Core;
 
@@ -31,8 +36,88 @@ public static partial class LocalStorage
             int v = PlayerPrefsHelper.GetInt(GenderKey, 0);
             return v == Male || v == Female ? (byte)v : Male;
         }
-        // The hall SDK has no set-gender request to receive it, so the value stays on the device.
-        set => PlayerPrefsHelper.SetInt(GenderKey, value & 0xFF);
+        set
+        {
+            PlayerPrefsHelper.SetInt(GenderKey, value & 0xFF);
+            HubrixWrapper.Current?.SetHubrixGebder(value);
+        }
+    }
+
+    private static T2UMsgSelfInfo? _selfInfo;
+    private static T2UMsgRelief? _reliefMsg;
+
+    internal static T2UMsgSelfInfo? StoredSelfInfo => _selfInfo;
+
+    /// <summary>Own info from the hall SDK: the nickname (a guest's is "V" and the id) and the avatar address.</summary>
+    public static T2UMsgSelfInfo? SelfInfo
+    {
+        set
+        {
+            _selfInfo = value;
+            if (value is { } info)
+            {
+                NickString = LoginManager.IsGuest() ? "V" + Uin.ToString(CultureInfo.InvariantCulture) : HubrixWrapper.GetString(info.nickName);
+                AvatarUrl = HubrixWrapper.GetString(info.pembopicture);
+            }
+            SelfInfoChaged();
+        }
+    }
+
+    /// <summary>Own title from the personal-info reply; a guest is always "赤脚".</summary>
+    public static T2UMsgPersonalInfo SelfRank
+    {
+        set
+        {
+            RankString = LoginManager.IsGuest() ? "赤脚" : HubrixWrapper.GetString(value.title_raw);
+            SelfInfoChaged();
+        }
+    }
+
+    /// <summary>The last relief notice; storing one shows or announces it by its type.</summary>
+    public static T2UMsgRelief? ReliefMsg
+    {
+        get => _reliefMsg;
+        set
+        {
+            _reliefMsg = value;
+            if (value is not { } n)
+            {
+                return;
+            }
+            var text = n.ResultStr ?? [];
+            // The length comes from the wire: never past the text's array.
+            SysReliefMsg = Encoding.UTF8.GetString(text, 0, Math.Clamp((int)n.nNotifyMsgLen, 0, text.Length));
+            SysReliefNoticeType = n.msgType;
+            IsShowFatiguePrompt = false;
+            switch (n.msgType)
+            {
+                case 1:
+                    SysReliefBeansNotify();
+                    break;
+                case 3:
+                    IsShowFatiguePrompt = true;
+                    PlayerFatiguePrompt();
+                    break;
+                case 4:
+                    ShowReliefNotice(n.nNotifyType, SysReliefMsg);
+                    break;
+            }
+        }
+    }
+
+    private static void ShowReliefNotice(short notifyType, string text)
+    {
+        switch (notifyType)
+        {
+            case 1:
+                // No table data layer exists to leave, so confirming only returns to the hall.
+                UIManager.ShowMessageBox(text, "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+                break;
+            case 2:
+                UIManager.ShowMessageBox(text, "确定", static () => { });
+                break;
+            // Notify type 0 asks for a toast; the client has no toast layer yet, so it shows nothing.
+        }
     }
 
     private static string[] SkinFields() => PlayerPrefsHelper.GetString(SceneSkinKey, "").Split('&');

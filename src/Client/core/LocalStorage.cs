@@ -3,7 +3,9 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
+using HubrixMessage;
 
 namespace FolvikGame.Core;
 
@@ -17,7 +19,7 @@ public static partial class LocalStorage
         public int result;
         public string tipString;
         public int rewardNum;
-        public object[]? rewardItem;
+        public ShareSuccRewardInfo[]? rewardItem;
     }
 
     public struct ChuangGuanPlayerInfo
@@ -53,6 +55,7 @@ public static partial class LocalStorage
     public static bool lastLoginCertificationFaild;
     public static bool HasPlaySplash;
     public static ZephrelPlatform ChangeAccountType;
+    public static QarnLoginResult? WakeupInfo;
     public static bool TLXSwitchUser;
     public static bool isQRTallyxLogin;
     public static bool isPemboInstalled, isTallyxInstalled;
@@ -133,11 +136,22 @@ public static partial class LocalStorage
     public static readonly string GenderKey = "SetGenderKey";
     public static readonly byte Male = 77;
     public static readonly byte Female = 70;
+    private static T2UMsgPemboVipStatus? _vipStatus;
     private static byte _tlxMemberStatus;
     private static bool _pmMemberStatus;
     public static bool ShowPrivilege;
     public static bool IsAllowFriendChain;
     public static string UserType = "", SceneDisplayType = "";
+
+    public static T2UMsgPemboVipStatus? VipStatus
+    {
+        get => _vipStatus;
+        set
+        {
+            _vipStatus = value;
+            PemboVipReplied();
+        }
+    }
 
     public static byte TLXMemberStatus
     {
@@ -174,19 +188,40 @@ public static partial class LocalStorage
     public static Dictionary<uint, uint> LastSceneIDList = new();
     public static int MatchID, SeriesID;
     public static bool IsReconMatch;
+    public static Queue<RspMatchInfo> matchInfoQueue = new();
+    private static RspMatchRankData? _matchPlayerData;
+    public static RspMatchRankData? MatchRankData;
+    public static T2UNotifyMatchRecord MatchBestRecord;
+    public static T2UNotifyOrvRankInfo OrvRankInfo;
+    public static ReqQueryDateInfo queryDateInfo;
     public static bool IsFriendLimitFree;
     public static string? FriendLimitFreeMsg;
     public static bool isQueryDateWait;
     public static bool IsFindTheKey;
     public static DelegateInt? VoteResult;
 
+    /// <summary>Ranking data of the running match's players, for the match table overlay.</summary>
+    public static RspMatchRankData? MatchPlayerData
+    {
+        get => _matchPlayerData;
+        set
+        {
+            _matchPlayerData = value;
+            MatchPlayerDataChanged();
+        }
+    }
+
     // Friends and social lists.
     public static bool RankingShouldFlush;
     public static Dictionary<uint, byte> TlxStateList = new();
     public static Dictionary<uint, int> IsTlxPlayerList = new();
+    public static T2UMsgScoreRankingListExtended? FriendPlayRecordList;
     public static bool FriendScoreRankingShouldFlush;
     public static bool FriendPrivateRankingShouldFlush;
+    public static List<FriendInvitedDataInfo> FriendInvaiteList = new(30);
+    public static List<FriendInvitedDataInfo> TeamFriendInviteList = new();
     public static int PresentDonerCount;
+    public static T2UIsGivenDonner? DonnerInfo;
     public static ShareStatusData shareActivityData;
 
     // Store and payment.
@@ -237,6 +272,7 @@ public static partial class LocalStorage
     public static bool IsShowFatiguePrompt;
     public static string? SysReliefMsg;
     public static short SysReliefNoticeType;
+    public static T2UMsgForcedVerifyShowTips? PunishExpiredMsg;
     public static List<string> LedStres = new();
 
     // Time.
@@ -251,6 +287,7 @@ public static partial class LocalStorage
     public static string? DeviceModel;
     public static bool HasNotchInScreen;
     public static bool CheckImageSaveTime;
+    public static ITexture? SkinFile;
     public static string? CurrentTexName;
     private static string? _possibleLogCfgPath;
     private static string _latticorVersion = "0";
@@ -261,8 +298,10 @@ public static partial class LocalStorage
     public static event Action SelfInfoChaged = delegate { };
     public static event Action SysReliefBeansNotify = delegate { };
     public static event Action PlayerFatiguePrompt = delegate { };
+    public static event Action PemboVipReplied = delegate { };
     public static event Action TLXMemberStatusNotify = delegate { };
     public static event Action PMMemberStatusNotify = delegate { };
+    public static event Action MatchPlayerDataChanged = delegate { };
     public static event Action PaxwellMpInfoChanged = delegate { };
 
     public static void Reset()
@@ -286,6 +325,7 @@ public static partial class LocalStorage
         IsShowTutorialEnd = false;
         chuangGuanPlayerInfo = default;
 
+        _selfInfo = null;
         NickString = "-";
         RankString = "-";
         AvatarUrl = null;
@@ -306,6 +346,10 @@ public static partial class LocalStorage
         MatchID = 0;
         SeriesID = 0;
         IsReconMatch = false;
+        matchInfoQueue = new();
+        _matchPlayerData = null;
+        MatchBestRecord = default;
+        queryDateInfo = default;
         IsFriendLimitFree = false;
         isQueryDateWait = false;
         IsFindTheKey = false;
@@ -315,6 +359,8 @@ public static partial class LocalStorage
         IsTlxPlayerList = new();
         FriendScoreRankingShouldFlush = true;
         FriendPrivateRankingShouldFlush = true;
+        FriendInvaiteList = new(30);
+        TeamFriendInviteList = new();
         PresentDonerCount = 0;
         shareActivityData.result = 1;
         shareActivityData.tipString = "";
@@ -353,6 +399,8 @@ public static partial class LocalStorage
         IsShowFatiguePrompt = false;
         SysReliefMsg = null;
         SysReliefNoticeType = 0;
+        _reliefMsg = null;
+        PunishExpiredMsg = null;
         LedStres = new();
 
         ServerTimeSpan = TimeSpan.MinValue;

@@ -2,13 +2,22 @@ using System.Diagnostics;
 
 using System.Runtime.CompilerServices;
 using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 
 namespace FolvikGame.Core;
 
 /// <summary>The client's one logging entry: the engine log gets the line, the hall SDK's log gets it behind its caller's name.</summary>
 public static class Logger
 {
-    /// <summary>Where prefixed lines go besides the engine log: the hall layer points it at the hall SDK's log.</summary>
+    /// <summary>The hall SDK's log level of every client line: the client has no levels of its own.</summary>
+    public const int HallLogLevel = (int)ELogLevel.E_LOGLEVEL_EVENT;
+
+    /// <summary>
+    /// Where prefixed lines go besides the engine log when set (a test's capture); unset, they go as a
+    /// log request through the registered hall-SDK wrapper.
+    /// </summary>
     public static Action<string>? HallSink { get; set; }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -49,7 +58,15 @@ public static class Logger
         {
             string line = GenerateClassLogInfo(message, 3 + extraDepth);
             EngineLog.Info(message ?? string.Empty);
-            HallSink?.Invoke(line);
+            if (HallSink is { } sink)
+            {
+                sink(line);
+            }
+            else
+            {
+                // Before the root registers the wrapper only the engine log gets the line.
+                GameManager.RegisteredHubrix?.OnHubrixMessage(new U2TMsgLog { cmdId = (int)GameToHubrix.LogMessage, level = HallLogLevel, message = line });
+            }
         }
         catch (Exception)
         {

@@ -114,6 +114,11 @@ public static class PlayerPrefsHelper
     /// <summary>A burst of writes becomes one file write, 0.5 seconds after the last.</summary>
     private static void ScheduleSave()
     {
+        if (GameManager.RegisteredHubrix is { IsAlive: true } hall)
+        {
+            hall.StartPlayerkeySaveinvoke();
+            return;
+        }
         if (!GameManager.HasRoot)
         {
             SavePlayerPrefsToLocal();

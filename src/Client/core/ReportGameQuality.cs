@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 
 namespace FolvikGame.Core;
 
@@ -10,7 +12,7 @@ public sealed class ReportGameQuality : Component
 {
     private const string ReportCall = "report";
     private const string HeartbeatCall = "heartbeat";
-    private const string GuardCall = "guard";
+    private const int GuardSeconds = 10;
 
     /// <summary>Host of the quality-report endpoint; a setting, empty to send nothing.</summary>
     public static string ReportHost { get; set; } = "";
@@ -42,6 +44,7 @@ public sealed class ReportGameQuality : Component
 
     protected override void OnDestroy()
     {
+        GameManager.RegisteredHubrix?.UnRegisterMessageHandler(HubrixToGame.RspReportGameQuality);
         CancelInvoke();
         LogGameQuality.Instance.Release();
     }
@@ -95,13 +98,9 @@ public sealed class ReportGameQuality : Component
             {
                 return;
             }
-            // Without an answer in 10 seconds the waiting batches are dropped.
-            CancelInvoke(GuardCall);
-            Invoke(GuardCall, () =>
-            {
-                Logger.Log("ReqReportGameQuality rsp fail ==");
-                m_reportJsonList.Clear();
-            }, 10f);
+            // Nothing answers on this id: the guard runs out 10 seconds after the last send and drops the waiting batches.
+            var hall = GameManager.RegisteredHubrix ?? throw new InvalidOperationException("no hall-SDK wrapper");
+            hall.RegisterMessageHandlerWithTimeLimit<T2UResponseCgi>(HubrixToGame.RspReportGameQuality, static (_, _) => { }, OnGuardExpired, GuardSeconds);
             string logs = m_reportJsonList[^1];
             string? reporter = LogGameQuality.Instance.GetReporterInfoJson();
             if (reporter is null || logs.Length == 0 || m_reportUrl.Length == 0)
@@ -120,6 +119,19 @@ public sealed class ReportGameQuality : Component
         catch (Exception e)
         {
             Logger.Log(" reportmsg 22222exception =  " + e.Message);
+        }
+    }
+
+    private void OnGuardExpired()
+    {
+        try
+        {
+            Logger.Log("ReqReportGameQuality rsp fail ==");
+            m_reportJsonList.Clear();
+        }
+        catch (Exception)
+        {
+            Logger.Log("ReqReportGameQuality fail");
         }
     }
 
@@ -171,7 +183,6 @@ public sealed class ReportGameQuality : Component
         }
         Logger.Log("clear qualit cache");
         LogGameQuality.Instance.ClearLogFile();
-        CancelInvoke(GuardCall);
         if (m_reportJsonList.Count > 0)
         {
             m_reportJsonList.RemoveAt(m_reportJsonList.Count - 1);

@@ -1,5 +1,8 @@
+using System.Text;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 
 namespace FolvikGame.Core;
 
@@ -11,6 +14,7 @@ public sealed class SetLocalPush : Component
 {
     public const string FirstRunKey = "FirstLoginSetPushTime";
     public const string AppName = "Folvik升级";
+    public const int NotificationItemId = 140;
 
     public NotificationInfo[] notificationInfos = [];
     public DateTime firstSetPushTime;
@@ -28,6 +32,59 @@ public sealed class SetLocalPush : Component
         }
         ClearAll();
         isPushTimeHasSet = CheckFirstRun(DateTime.Now);
+        RequestNotificationConfig();
+    }
+
+    /// <summary>Asks the hall for customised item 140 through the wrapper's queue; without a reply nothing is scheduled.</summary>
+    internal void RequestNotificationConfig()
+    {
+        var ids = new int[10];
+        ids[0] = NotificationItemId;
+        var request = new U2TMsgCustomizeConfig
+        {
+            cmdId = (int)GameToHubrix.ReqCustomizeConfig,
+            iConfigNum = 1,
+            iConfigIDs = ids,
+            confVersion = HubrixWrapper.VERSION,
+        };
+        HubrixWrapper.Current?.OnHubrixMessageQueue<T2UCustomizeConfig>(
+            (int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig, OnCustomizeConfig, static () => { });
+    }
+
+    internal void OnCustomizeConfig(int length, T2UCustomizeConfig reply)
+    {
+        if (reply.result != 0 || !IsAlive)
+        {
+            return;
+        }
+        var items = reply.customizeConfigContents ?? [];
+        int count = Math.Clamp((int)reply.configNum, 0, items.Length);
+        for (int i = 0; i < count; i++)
+        {
+            try
+            {
+                var item = items[i];
+                if (item.iID != NotificationItemId || item.configLen <= 0)
+                {
+                    continue;
+                }
+                OnNotificationConfig(NotificationConfig.Parse(ContentText(item)));
+            }
+            catch (Exception e)
+            {
+                Logger.Log("SetLocalPush config failed: " + e.Message);
+                break;
+            }
+        }
+    }
+
+    // The content's first configLen bytes, never past the array, up to a zero byte.
+    private static string ContentText(T2UCustomizeConfigContent item)
+    {
+        var bytes = item.configContent ?? [];
+        int len = Math.Min(item.configLen, bytes.Length);
+        int end = Array.IndexOf(bytes, (byte)0, 0, len);
+        return Encoding.UTF8.GetString(bytes, 0, end < 0 ? len : end);
     }
 
     /// <summary>Reads the first-run time, or stores now as it; true when an earlier run stored it.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using FolvikGame.Net.Hall;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 
@@ -110,9 +111,10 @@ public static class UtilTool
         return sb.ToString();
     }
 
-    public static string GetAvatarUrl(byte[]? bytes)
+    /// <summary>The avatar address of a byte field, sized for the service that hosts it; the platform does not change it.</summary>
+    public static string GetAvatarUrl(byte[]? bytes, HubrixPlatform platform = HubrixPlatform.NotSpecified)
     {
-        string url = BytesText(bytes);
+        string url = HubrixWrapper.GetString(bytes);
         if (PemboAvatarMarker.Length > 0 && url.Contains(PemboAvatarMarker, StringComparison.Ordinal))
         {
             url += "/100";

@@ -54,6 +54,7 @@ public abstract class HallTestBase : IDisposable
     public void Dispose()
     {
         HubrixWrapper.NativeFactory = _oldFactory;
+        FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;
         GameLoop.Reset(new ManualClock());
         try

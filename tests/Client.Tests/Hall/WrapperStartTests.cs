@@ -15,9 +15,12 @@ public class WrapperStartTests : HallTestBase
         Assert.Equal(("4.7.0", (short)243), (Hall.Version, Hall.GameId));
         Assert.Equal(HubrixWrapper.StartNotifyIds.Order(), Hall.NotifyIds.Order());
 
+        // The log goes through the router of the wrapper the root registers.
+        Wrapper.Router = HubrixWrapper.Route;
+        GameManager.Instance.AddManager(ManagerName.Hubrix, Wrapper);
         Logger.Log("hello hall");
 
-        Assert.Contains(Hall.LogLines, l => l.EndsWith("hello hall", StringComparison.Ordinal));
+        Assert.Contains(Hall.LogLines, l => l.StartsWith("[E_LOGLEVEL_EVENT]", StringComparison.Ordinal) && l.EndsWith("hello hall", StringComparison.Ordinal));
     }
 
     private sealed class Deliverer : HubrixServiceEventHandler

@@ -15,8 +15,13 @@ public partial class HubrixWrapper
 
     private bool initialized;
 
-    /// <summary>The one live wrapper: every registration, delivery and queue runs on it.</summary>
-    public static HubrixWrapper? Current { get; private set; }
+    private static HubrixWrapper? lastCreated;
+
+    /// <summary>
+    /// The one live wrapper: every registration, delivery and queue runs on it. It is the one in the
+    /// root's manager registry; before the root registers one, the last one made.
+    /// </summary>
+    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? lastCreated;
 
     /// <summary>Makes the native library at start-up; the local hall unless something else is bound.</summary>
     public static Func<IHubrixNative> NativeFactory { get; set; } = static () => new LocalHall();
@@ -24,8 +29,8 @@ public partial class HubrixWrapper
     /// <summary>The SDK event handler registered at start-up.</summary>
     public static Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => new HubrixServiceEventHandler();
 
-    /// <summary>The request router: takes one request struct and returns 0. Nothing is routed until one is set.</summary>
-    public Func<object, int>? Router { get; set; }
+    /// <summary>The request router: takes one request struct and returns 0; <see cref="Route"/> unless replaced.</summary>
+    public Func<object, int>? Router { get; set; } = Route;
 
     public bool Initialized => initialized;
 
@@ -34,7 +39,7 @@ public partial class HubrixWrapper
 
     protected override void OnCreate()
     {
-        Current = this;
+        lastCreated = this;
         var native = NativeFactory();
         HubrixService.Bind(native);
         initialized = HubrixService.LoadLibrary(SdkVersion)
@@ -50,8 +55,6 @@ public partial class HubrixWrapper
         {
             HubrixService.RegisterNotifyMsgId(id);
         }
-
-        Logger.HallSink = static line => PGLoggerService.Trace(ELogLevel.E_LOGLEVEL_INFO, string.Empty, line);
     }
 
     protected override void OnUpdate() => Pump(GameTime.DeltaTime);
@@ -61,9 +64,9 @@ public partial class HubrixWrapper
     protected override void OnDestroy()
     {
         Shutdown();
-        if (ReferenceEquals(Current, this))
+        if (ReferenceEquals(lastCreated, this))
         {
-            Current = null;
+            lastCreated = null;
         }
     }
 
@@ -77,7 +80,6 @@ public partial class HubrixWrapper
         }
 
         initialized = false;
-        Logger.HallSink = null;
         HubrixService.Release();
     }
 }
