@@ -1,3 +1,4 @@
+using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
 namespace FolvikGame.Rules2.GuanDan;
@@ -25,18 +26,7 @@ public static class GuanDanCardRulesManage
     /// <summary>Sorts the list in place in card order and returns it as an array.</summary>
     public static UpCard[] SortCard(List<UpCard> cards)
     {
-        // Stable, so twin cards of the two decks keep their order.
-        for (int i = 1; i < cards.Count; i++)
-        {
-            UpCard item = cards[i];
-            int j = i - 1;
-            while (j >= 0 && CompareCards(cards[j], item) > 0)
-            {
-                cards[j + 1] = cards[j];
-                j--;
-            }
-            cards[j + 1] = item;
-        }
+        StableSort.Sort(cards, CompareCards);
         return cards.ToArray();
     }
 
@@ -245,17 +235,7 @@ public static class GuanDanCardRulesManage
         {
             keyed[i] = HintKey.Of(cards[i], same, groupStrength, memo);
         }
-        for (int i = 1; i < keyed.Length; i++)
-        {
-            HintKey item = keyed[i];
-            int j = i - 1;
-            while (j >= 0 && HintKey.Compare(keyed[j], item) > 0)
-            {
-                keyed[j + 1] = keyed[j];
-                j--;
-            }
-            keyed[j + 1] = item;
-        }
+        StableSort.Sort<HintKey>(keyed, static (x, y) => HintKey.Compare(x, y));
         for (int i = 0; i < keyed.Length; i++)
         {
             cards[i] = keyed[i].Cards;

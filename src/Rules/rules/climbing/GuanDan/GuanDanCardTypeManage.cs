@@ -1,3 +1,4 @@
+using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
 namespace FolvikGame.Rules2.GuanDan;
@@ -113,18 +114,7 @@ public static partial class GuanDanCardTypeManage
         {
             sorted[i] = temp[i];
         }
-        for (int i = 1; i < 5; i++)
-        {
-            UpCard item = sorted[i];
-            int key = ThreeAndTwoKey(item);
-            int j = i - 1;
-            while (j >= 0 && ThreeAndTwoKey(sorted[j]) > key)
-            {
-                sorted[j + 1] = sorted[j];
-                j--;
-            }
-            sorted[j + 1] = item;
-        }
+        StableSort.Sort<UpCard>(sorted, static (a, b) => ThreeAndTwoKey(a).CompareTo(ThreeAndTwoKey(b)));
 
         UpCard reference = sorted[0];
         int matches = 0;

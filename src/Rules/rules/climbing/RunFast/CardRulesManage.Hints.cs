@@ -1,3 +1,4 @@
+using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
 namespace FolvikGame.Rules2.RunFast;
@@ -61,7 +62,7 @@ public static partial class CardRulesManage
         {
             keyed.Add((candidate, HintValue(candidate, same), GetDealType(candidate) == (int)DealType.Bomb));
         }
-        InsertionSort(keyed, static (x, y) =>
+        StableSort.Sort(keyed, static (x, y) =>
         {
             if (x.Value != y.Value)
             {

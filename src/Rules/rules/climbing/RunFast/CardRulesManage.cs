@@ -1,3 +1,4 @@
+using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
 namespace FolvikGame.Rules2.RunFast;
@@ -175,27 +176,12 @@ public static partial class CardRulesManage
     {
         UpCard[] sorted = (UpCard[])temp.Clone();
         // A stable sort keeps twin cards of two decks in their given order.
-        InsertionSort(sorted, static (a, b) =>
+        StableSort.Sort<UpCard>(sorted, static (a, b) =>
         {
             int byPoint = Point(b).CompareTo(Point(a));
             return byPoint != 0 ? byPoint : a.m_Shape.CompareTo(b.m_Shape);
         });
         return sorted;
-    }
-
-    private static void InsertionSort<T>(IList<T> items, Comparison<T> comparison)
-    {
-        for (int i = 1; i < items.Count; i++)
-        {
-            T item = items[i];
-            int j = i - 1;
-            while (j >= 0 && comparison(items[j], item) > 0)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-            items[j + 1] = item;
-        }
     }
 
     private static bool AllSameNumber(UpCard[] temp)
