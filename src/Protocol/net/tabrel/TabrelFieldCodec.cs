@@ -36,26 +36,10 @@ public static class TabrelFieldCodec
 
     public static E UnpackText(ref TabrelReadBuf srcBuf, ref string field, uint size)
     {
-        uint len = 0;
-        E ret = srcBuf.readUInt32(ref len);
+        E ret = ReadTextLength(ref srcBuf, size, out uint len);
         if (ret != E.TABREL_NO_ERROR)
         {
             return ret;
-        }
-
-        if (len > (uint)srcBuf.getLeftSize())
-        {
-            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
-        }
-
-        if (len > size)
-        {
-            return E.TABREL_ERR_STR_LEN_TOO_BIG;
-        }
-
-        if (len == 0)
-        {
-            return E.TABREL_ERR_STR_LEN_TOO_SMALL;
         }
 
         byte[] src = srcBuf.beginPtr!;
@@ -120,26 +104,10 @@ public static class TabrelFieldCodec
 
     public static E UnpackByteText(ref TabrelReadBuf srcBuf, ref byte[] field, uint size)
     {
-        uint len = 0;
-        E ret = srcBuf.readUInt32(ref len);
+        E ret = ReadTextLength(ref srcBuf, size, out uint len);
         if (ret != E.TABREL_NO_ERROR)
         {
             return ret;
-        }
-
-        if (len > (uint)srcBuf.getLeftSize())
-        {
-            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
-        }
-
-        if (len > size)
-        {
-            return E.TABREL_ERR_STR_LEN_TOO_BIG;
-        }
-
-        if (len == 0)
-        {
-            return E.TABREL_ERR_STR_LEN_TOO_SMALL;
         }
 
         int n = (int)len;
@@ -165,6 +133,29 @@ public static class TabrelFieldCodec
         }
 
         return srcBuf.readCString(field, (int)size);
+    }
+
+    /// <summary>Reads a text field's length (terminator included) and checks it against the data left and the field size.</summary>
+    private static E ReadTextLength(ref TabrelReadBuf srcBuf, uint size, out uint len)
+    {
+        len = 0;
+        E ret = srcBuf.readUInt32(ref len);
+        if (ret != E.TABREL_NO_ERROR)
+        {
+            return ret;
+        }
+
+        if (len > (uint)srcBuf.getLeftSize())
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        if (len > size)
+        {
+            return E.TABREL_ERR_STR_LEN_TOO_BIG;
+        }
+
+        return len == 0 ? E.TABREL_ERR_STR_LEN_TOO_SMALL : E.TABREL_NO_ERROR;
     }
 
     /// <summary>The byte-array entry points refuse an absent, empty or too small array.</summary>
