@@ -122,29 +122,20 @@ public class CardDataLogic
         {
             return ob;
         }
-        int[] result = ob ?? [];
+        int[] src = ob ?? [];
         int n = Math.Min(Math.Max(length, 0), add.Length);
-        for (int i = 0; i < n; i++)
+        if (n == 0)
         {
-            result = CDL_AddCard(add[i], result);
+            return src;
         }
+        var result = new int[src.Length + n];
+        Array.Copy(src, result, src.Length);
+        Array.Copy(add, 0, result, src.Length, n);
         return result;
     }
 
-    public int[]? CDL_AddCardList(int[]? ob, short[]? add, int length)
-    {
-        if (add == null)
-        {
-            return ob;
-        }
-        int[] result = ob ?? [];
-        int n = Math.Min(Math.Max(length, 0), add.Length);
-        for (int i = 0; i < n; i++)
-        {
-            result = CDL_AddCard(add[i], result);
-        }
-        return result;
-    }
+    public int[]? CDL_AddCardList(int[]? ob, short[]? add, int length) =>
+        add == null ? ob : CDL_AddCardList(ob, Array.ConvertAll(add, static c => (int)c), length);
 
     /// <summary>Removes one matching element per deleted code (marking the caller's array with -1) and sorts the rest.</summary>
     public int[]? CDL_DelCards(int[]? ob, int[]? del, int delLength)
