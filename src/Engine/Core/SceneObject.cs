@@ -86,10 +86,16 @@ public sealed class SceneObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
+        GetComponents(list);
+        return list.ToArray();
+    }
+
+    /// <summary>Adds the live components of type T to <paramref name="results"/>, for callers that reuse a list each frame.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
         foreach (var c in components)
             if (!c.destroyed && c is T t)
-                list.Add(t);
-        return list.ToArray();
+                results.Add(t);
     }
 
     /// <summary>The first T on this object or a descendant, depth first; inactive objects only when asked.</summary>

@@ -3,31 +3,36 @@ namespace FolvikGame.Engine;
 /// <summary>Draws the loaded scenes: every active object's enabled renderers, parents before children.</summary>
 public static class SceneRenderer
 {
-    private static readonly List<SceneObject> Roots = new();
+    // Reused every frame, so drawing allocates nothing.
+    private static readonly List<(int Order, int Index, SceneObject Root)> Roots = new();
     private static readonly List<Renderer> Found = new();
+    private static readonly Comparison<(int Order, int Index, SceneObject Root)> ByOrder =
+        static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 
     public static void Draw(IGraphics graphics)
     {
         Roots.Clear();
-        foreach (Scene scene in Scenes.LoadedScenes)
-        {
-            foreach (SceneObject root in scene.RootObjects)
-            {
-                if (root.ActiveInHierarchy)
-                {
-                    Roots.Add(root);
-                }
-            }
-        }
-        // Stable: roots of equal order keep their scene order.
-        var ordered = Roots.Select((r, i) => (r, i)).OrderBy(p => RootOrder(p.r)).ThenBy(p => p.i).Select(p => p.r).ToArray();
-        foreach (SceneObject root in ordered)
+        GameLoop loop = GameLoop.Current;
+        AddRoots(loop.ActiveScene);
+        AddRoots(loop.KeptScene);
+        // Roots of equal order keep their scene order.
+        Roots.Sort(ByOrder);
+        foreach (var (_, _, root) in Roots)
         {
             DrawTree(root.Transform, graphics);
         }
     }
 
-    private static int RootOrder(SceneObject root) => root.GetComponent<Renderer>()?.Order ?? 0;
+    private static void AddRoots(Scene scene)
+    {
+        foreach (SceneObject root in scene.roots)
+        {
+            if (root.ActiveInHierarchy)
+            {
+                Roots.Add((root.GetComponent<Renderer>()?.Order ?? 0, Roots.Count, root));
+            }
+        }
+    }
 
     private static void DrawTree(Transform t, IGraphics graphics)
     {
@@ -37,15 +42,15 @@ public static class SceneRenderer
             return;
         }
         Found.Clear();
-        foreach (Renderer r in obj.GetComponents<Renderer>())
+        obj.GetComponents(Found);
+        // Children are drawn after this loop, so they may reuse the list.
+        for (int i = 0; i < Found.Count; i++)
         {
-            if (r.Enabled)
+            Renderer r = Found[i];
+            if (!r.Enabled)
             {
-                Found.Add(r);
+                continue;
             }
-        }
-        foreach (Renderer r in Found.ToArray())
-        {
             try
             {
                 r.Draw(graphics);
