@@ -14,6 +14,9 @@ public static class PlayerPrefsHelper
 
     private const string SaveCall = "save";
 
+    /// <summary>The side file holds a few short lines; anything near this size is not one.</summary>
+    public const long MaxSideFileBytes = 1024 * 1024;
+
     public static readonly Dictionary<string, string> UserData = new();
 
     /// <summary>The side file lives with the app's own data, never inside the packaged assets.</summary>
@@ -72,11 +75,16 @@ public static class PlayerPrefsHelper
         {
             Directory.CreateDirectory(ConfigPath);
             string file = ConfigPath + ConfigInfoName;
-            if (!File.Exists(file))
+            byte[]? bytes = BoundedFile.TryRead(file, MaxSideFileBytes, out string? problem);
+            if (bytes is null)
             {
+                if (problem is not null)
+                {
+                    EngineLog.Warning($"PlayerPrefsData is not read ({problem}).");
+                }
                 return;
             }
-            string text = File.ReadAllText(file, Encoding.UTF8).Replace("\r", "");
+            string text = new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF').Replace("\r", "");
             foreach (var line in text.Split('\n'))
             {
                 if (!line.Contains('^'))
@@ -102,8 +110,8 @@ public static class PlayerPrefsHelper
         }
         try
         {
-            Directory.CreateDirectory(ConfigPath);
-            File.WriteAllText(ConfigPath + ConfigInfoName, sb.ToString(), new UTF8Encoding(false));
+            // A kill during the write leaves the old file whole, never half of the new one.
+            AtomicFile.Write(ConfigPath + ConfigInfoName, new UTF8Encoding(false).GetBytes(sb.ToString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -119,7 +119,8 @@ public sealed class AppHost
             Pace(pace);
         }
         Loop.Quit();
-        Preferences.Save();
+        // Quit saved already; this catches what changed since. A failure is logged, never fatal.
+        Preferences.SaveIfLoaded();
         if (Options.Screenshot is not null && !screenshotOk)
         {
             Console.Error.WriteLine($"Could not write the screenshot {Options.Screenshot}.");

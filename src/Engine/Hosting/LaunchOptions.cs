@@ -43,11 +43,11 @@ public sealed record LaunchOptions
             {
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = ParseFrames(Value()) },
-                "--screenshot" => o with { Screenshot = Value() },
+                "--screenshot" => o with { Screenshot = PathValue(a, Value()) },
                 "--scene" => o with { Scene = Value() },
-                "--data-dir" => o with { DataDir = Value() },
-                "--font-latin" => o with { LatinFont = Value() },
-                "--font-cjk" => o with { CjkFont = Value() },
+                "--data-dir" => o with { DataDir = PathValue(a, Value()) },
+                "--font-latin" => o with { LatinFont = PathValue(a, Value()) },
+                "--font-cjk" => o with { CjkFont = PathValue(a, Value()) },
                 _ => throw new ArgumentException($"Unknown option {a}."),
             };
         }
@@ -56,6 +56,12 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "Options: --headless  --frames N  --screenshot FILE.png  --scene NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
+
+    // An empty path would mean the current folder, or nothing at all, and no one means that.
+    private static string PathValue(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) || value.Contains('\0')
+            ? throw new ArgumentException($"{option} needs a file or folder name.")
+            : value;
 
     private static int ParseFrames(string s) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

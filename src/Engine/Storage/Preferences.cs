@@ -6,11 +6,17 @@ namespace FolvikGame.Engine;
 
 /// <summary>
 /// Key-value preferences (int, float, text), one value per key, kept in "prefs.json" in the persistent
-/// data folder. Loaded on first use; written atomically on <see cref="Save"/> and at quit.
+/// data folder. Loaded on first use; written atomically on <see cref="Save"/> and at quit. A float that is not
+/// finite lives only until the end of the run.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Larger files are not read: no set of settings comes near it.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    private const int MaxKeptAside = 9;
 
     private static readonly object Lock = new();
     private static Dictionary<string, object>? _values;
@@ -65,23 +71,27 @@ public static class Preferences
         }
     }
 
-    /// <summary>Writes the file: a temporary file first, then renamed over the old one.</summary>
-    public static void Save()
+    /// <summary>
+    /// Writes the file atomically. A failure (read-only or missing folder, full disk) is logged once and leaves the
+    /// changes unsaved for a later try; it never reaches the caller. Non-finite floats are not written.
+    /// </summary>
+    public static bool Save()
     {
         lock (Lock)
         {
             var values = Values();
             var path = _file!;
-            var tmp = path + ".tmp";
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                var bytes = Serialize(values);
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                AtomicFile.Write(path, Serialize(values));
+                _dirty = false;
+                return true;
             }
-            File.Move(tmp, path, overwrite: true);
-            _dirty = false;
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.WarningOnce("prefs-save:" + path, $"Cannot save preferences to '{path}': {ex.Message}");
+                return false;
+            }
         }
     }
 
@@ -97,11 +107,11 @@ public static class Preferences
 
     internal static void SaveIfLoaded()
     {
-        bool save;
         lock (Lock)
-            save = _values != null && _dirty;
-        if (save)
-            Save();
+        {
+            if (_values != null && _dirty)
+                Save();
+        }
     }
 
     internal static void Unload()
@@ -135,47 +145,121 @@ public static class Preferences
         return _values;
     }
 
-    // File layout: { "int": {key: n}, "float": {key: x}, "string": {key: "text"} }.
+    // File layout: { "int": {key: n}, "float": {key: x}, "string": {key: "text"} }. Each value is read on its own,
+    // so one damaged value or section costs only itself; a damaged file is kept aside before it is ever replaced.
     private static Dictionary<string, object> Read(string path)
     {
+        var bytes = BoundedFile.TryRead(path, MaxFileBytes, out var problem);
+        if (bytes == null)
+        {
+            if (problem != null)
+            {
+                var aside = File.Exists(path) ? KeepAside(path, move: true) : null;
+                EngineLog.Warning($"Preferences file '{path}' is not read ({problem}); starting with defaults{Kept(aside)}.");
+            }
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        var dropped = new List<string>();
+        var values = Parse(bytes, dropped, out var damage);
+        if (damage != null || dropped.Count > 0)
+        {
+            var what = new List<string>();
+            if (damage != null)
+                what.Add(damage);
+            if (dropped.Count > 0)
+                what.Add("unreadable: " + string.Join(", ", dropped));
+            var aside = KeepAside(path, move: false);
+            EngineLog.Warning($"Preferences file '{path}' is damaged ({string.Join("; ", what)}); kept {values.Count} values{Kept(aside)}.");
+        }
+        return values;
+    }
+
+    private static string Kept(string? aside) => aside == null ? "" : $", the file is kept as '{Path.GetFileName(aside)}'";
+
+    private static Dictionary<string, object> Parse(byte[] bytes, List<string> dropped, out string? damage)
+    {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(path))
-            return values;
+        damage = null;
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions
+        {
+            AllowMultipleValues = true,
+            AllowTrailingCommas = true,
+            CommentHandling = JsonCommentHandling.Skip,
+        });
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path, Encoding.UTF8)) as JsonObject
-                       ?? throw new JsonException("not an object");
-            if (root["int"] is JsonObject ints)
-                foreach (var (k, v) in ints)
-                    values[k] = v!.GetValue<int>();
-            if (root["float"] is JsonObject floats)
-                foreach (var (k, v) in floats)
-                    values[k] = ReadFloat(v!);
-            if (root["string"] is JsonObject strings)
-                foreach (var (k, v) in strings)
-                    values[k] = v!.GetValue<string>();
-            return values;
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                damage = "it holds no object";
+                return values;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var section = reader.GetString()!;
+                reader.Read();
+                if (reader.TokenType != JsonTokenType.StartObject || section is not ("int" or "float" or "string"))
+                {
+                    dropped.Add($"section '{section}'");
+                    reader.Skip();
+                    continue;
+                }
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    var key = reader.GetString()!;
+                    reader.Read();
+                    if (ReadValue(section, ref reader) is { } value)
+                        values[key] = value;
+                    else
+                        dropped.Add($"{section} '{key}'");
+                    reader.Skip();
+                }
+            }
+            if (reader.TokenType != JsonTokenType.EndObject || reader.CurrentDepth != 0)
+                damage = "it ends early";
+            else if (reader.Read())
+                damage = "it goes on after its end";
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+        catch (JsonException ex)
         {
-            EngineLog.Warning($"Preferences file '{path}' is unreadable, starting with defaults: {ex.Message}");
-            return new Dictionary<string, object>(StringComparer.Ordinal);
+            damage = "it breaks off: " + ex.Message;
+        }
+        return values;
+    }
+
+    private static object? ReadValue(string section, ref Utf8JsonReader reader)
+    {
+        switch (section)
+        {
+            case "int" when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var i):
+                return i;
+            case "float" when reader.TokenType == JsonTokenType.Number && reader.TryGetDouble(out var d) && float.IsFinite((float)d):
+                return (float)d;
+            case "string" when reader.TokenType == JsonTokenType.String:
+                return reader.GetString();
+            default:
+                return null;
         }
     }
 
-    private static float ReadFloat(JsonNode v)
+    /// <summary>Moves or copies a damaged file to the first free "prefs.json.bad" name; null when that fails too.</summary>
+    private static string? KeepAside(string path, bool move)
     {
-        if (v.GetValueKind() == JsonValueKind.String)
+        string aside = path + ".bad";
+        for (var n = 2; File.Exists(aside) && n <= MaxKeptAside; n++)
+            aside = $"{path}.bad{n}";
+        try
         {
-            return v.GetValue<string>() switch
-            {
-                "NaN" => float.NaN,
-                "Infinity" => float.PositiveInfinity,
-                "-Infinity" => float.NegativeInfinity,
-                var s => throw new FormatException($"bad float '{s}'"),
-            };
+            if (move)
+                File.Move(path, aside, overwrite: true);
+            else
+                File.Copy(path, aside, overwrite: true);
+            return aside;
         }
-        return (float)v.GetValue<double>();
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Cannot keep the damaged preferences file aside as '{aside}': {ex.Message}");
+            return null;
+        }
     }
 
     private static byte[] Serialize(Dictionary<string, object> values)
@@ -192,9 +276,6 @@ public static class Preferences
                     break;
                 case float f when float.IsFinite(f):
                     floats[k] = f;
-                    break;
-                case float f:
-                    floats[k] = float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity";
                     break;
                 case string s:
                     strings[k] = s;

@@ -66,6 +66,7 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
     public void QueueNotify(int pump, short msgId, byte[] body)
     {
+        CUnknowMsgPara.CheckBodyLength(body.Length);
         byte[] copy = body.ToArray();
         Queue(pump, h =>
         {
@@ -80,6 +81,7 @@ public sealed class LocalHall : IHubrixNative
     public void Reply(CMsg request, short replyId, byte[] body)
     {
         int seq = request.iMsgSeq;
+        CUnknowMsgPara.CheckBodyLength(body.Length);
         byte[] copy = body.ToArray();
         Queue(PumpCount + 1, h => h.OnRecvMsg(0, Head(replyId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), new CUnknowMsgPara(copy)));
         Cancel(request);
@@ -92,7 +94,8 @@ public sealed class LocalHall : IHubrixNative
     public void ReplyRoute(uint sequence, string methodPath, int result, byte[] reply)
     {
         byte[] copy = reply.ToArray();
-        _pending.RemoveAll(p => p.RouteSequence == sequence);
+        // Only the route call's own time-out goes; every other pending answer stands on its own.
+        _pending.RemoveAll(p => p.RouteSequence is { } own && own == sequence);
         Queue(PumpCount + 1, h => h.OnGRPCMsg(sequence, methodPath, result, result == 0 ? "ok" : "failed", copy, copy.Length));
     }
 
@@ -552,7 +555,8 @@ public sealed class LocalHall : IHubrixNative
         public long Order { get; } = order;
         public bool NeedsSession { get; set; }
         public CMsg? Request { get; set; }
-        public uint RouteSequence { get; set; }
+        /// <summary>Set on a route call's time-out only.</summary>
+        public uint? RouteSequence { get; set; }
     }
 
     private sealed class Session

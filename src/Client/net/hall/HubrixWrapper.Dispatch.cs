@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
@@ -109,6 +110,7 @@ public partial class HubrixWrapper
 
         var head = queue.Items[0];
         var wrapper = Current ?? this;
+        head.LeftSeconds = QueueReplySeconds;
 
         // Each request waits for the reply id it was queued with.
         wrapper.RegisterMessageHandlerWithTimeLimit<T>(
@@ -130,6 +132,41 @@ public partial class HubrixWrapper
             QueueReplySeconds);
         head.Entry.SendHubrixMsg?.Invoke();
         wrapper.OnHubrixMessage(head.Message);
+    }
+
+    /// <summary>
+    /// Counts down each queue head on the queue's own clock, so a head whose reply handler was replaced or
+    /// removed still fails in time and the requests behind it go out.
+    /// </summary>
+    private void StepQueueTimeLimits(float frameSeconds)
+    {
+        if (messageQueue.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var queue in messageQueue.Values.ToArray())
+        {
+            if (queue.Items.Count == 0 || queue.Items[0] is not { LeftSeconds: { } left } head)
+            {
+                continue;
+            }
+
+            head.LeftSeconds = left - frameSeconds;
+            if (head.LeftSeconds > 0 || !Complete(queue, head))
+            {
+                continue;
+            }
+
+            try
+            {
+                head.Entry.OnFail?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Logger.Log($"HubrixWrapper queue time-out of {head.ReplyId}: {e.GetType().Name}: {e.Message}");
+            }
+        }
     }
 
     private static bool Complete(RequestQueue queue, QueuedRequest request)
@@ -193,5 +230,8 @@ public partial class HubrixWrapper
         public HubrixToGame ReplyId { get; } = replyId;
 
         public HandlerEntry Entry { get; } = new();
+
+        /// <summary>The time left for its reply once sent; null while it waits behind another.</summary>
+        public float? LeftSeconds { get; set; }
     }
 }

@@ -97,6 +97,8 @@ public partial class HubrixWrapper
             }
         }
 
+        StepQueueTimeLimits(frameSeconds);
+
         foreach (var id in handlersToDelete)
         {
             handlers.Remove(id);

@@ -41,18 +41,8 @@ public sealed class FontCoverage
 
     public static FontCoverage? Read(string path)
     {
-        try
-        {
-            return Parse(File.ReadAllBytes(path));
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
+        byte[]? bytes = BoundedFile.TryRead(path, FontTableValidator.MaxFontBytes, out _);
+        return bytes is null ? null : Parse(bytes);
     }
 
     /// <summary>Parses the cmap of a single-font file; null when the data is not such a font or is damaged.</summary>

@@ -5,6 +5,8 @@ namespace FolvikGame.Engine;
 /// <summary>
 /// Finds a Latin and a CJK font file: a setting first (FOLVIK_FONT_LATIN, FOLVIK_FONT_CJK or the launch options),
 /// then fontconfig, then well-known Debian paths. Collections (.ttc) are skipped: the back end reads single fonts only.
+/// A candidate is taken only when its tables pass <see cref="FontTableValidator"/>, so a damaged file never reaches
+/// the native rasteriser; a font that was asked for and cannot be used is logged.
 /// </summary>
 public static class FontLocator
 {
@@ -39,12 +41,43 @@ public static class FontLocator
     {
         foreach (string candidate in Candidates(setting, pattern, fallbacks, listPattern))
         {
-            if (IsSingleFontFile(candidate) && FontCoverage.Read(candidate)?.Covers(probe) == true)
+            string? problem = Unusable(candidate, probe, out bool damaged);
+            if (problem is null)
             {
                 return candidate;
             }
+            if (candidate == setting)
+            {
+                EngineLog.WarningOnce("font:" + candidate, $"The font '{candidate}' that was asked for cannot be used ({problem}); looking for another.");
+            }
+            else if (damaged)
+            {
+                EngineLog.WarningOnce("font:" + candidate, $"Font '{candidate}' skipped: {problem}.");
+            }
         }
         return null;
+    }
+
+    /// <summary>Null when the file can be handed to the rasteriser and has a glyph for <paramref name="probe"/>.</summary>
+    private static string? Unusable(string path, int probe, out bool damaged)
+    {
+        damaged = false;
+        if (!IsSingleFontFile(path))
+        {
+            return "it is no .ttf or .otf file";
+        }
+        byte[]? bytes = BoundedFile.TryRead(path, FontTableValidator.MaxFontBytes, out string? problem);
+        if (bytes is null)
+        {
+            damaged = true;
+            return problem ?? "there is no such file";
+        }
+        if (FontTableValidator.Check(bytes) is { } broken)
+        {
+            damaged = true;
+            return broken;
+        }
+        return FontCoverage.Parse(bytes)?.Covers(probe) == true ? null : $"it has no glyph for U+{probe:X4}";
     }
 
     private static IEnumerable<string> Candidates(string? setting, string pattern, string[] fallbacks, string? listPattern)

@@ -1,0 +1,60 @@
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Whole-file reads of what the client finds at start (preferences, side files, fonts): bounded in size, and never
+/// opening a device, a pipe or a socket, which could block the start for good or feed it without end.
+/// </summary>
+public static class BoundedFile
+{
+    /// <summary>
+    /// The bytes of <paramref name="path"/>; null when there is no such file (<paramref name="problem"/> null) or
+    /// when it cannot be used (<paramref name="problem"/> says why: a folder, no plain file, too large, unreadable).
+    /// </summary>
+    public static byte[]? TryRead(string path, long maxBytes, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                if (Directory.Exists(path))
+                    problem = "it is a folder";
+                return null;
+            }
+            // Devices, pipes and sockets report no size; an empty plain file holds nothing to read either.
+            if (info.Length == 0)
+            {
+                problem = "it is empty or not a plain file";
+                return null;
+            }
+            if (info.Length > maxBytes)
+            {
+                problem = $"it is larger than {maxBytes} bytes ({info.Length})";
+                return null;
+            }
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            // One byte more than its size tells a file that grows while it is read; its bytes are no whole value.
+            var buffer = new byte[info.Length + 1];
+            var read = 0;
+            while (read < buffer.Length)
+            {
+                var n = fs.Read(buffer, read, buffer.Length - read);
+                if (n == 0)
+                    break;
+                read += n;
+            }
+            if (read > info.Length)
+            {
+                problem = "it grew while it was read";
+                return null;
+            }
+            return buffer.AsSpan(0, read).ToArray();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = ex.Message;
+            return null;
+        }
+    }
+}
