@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Versioning;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Tests;
@@ -22,9 +24,10 @@ public class PreferencesTests : EngineTestBase
         Assert.Equal(42, Preferences.GetInt("mCardMargin"));
         Assert.Equal(0.75f, Preferences.GetFloat("mMusicVolume"));
         Assert.Equal("玩家 \"one\"\n", Preferences.GetString("name"));
-        Assert.True(float.IsNaN(Preferences.GetFloat("odd")));
+        Assert.False(Preferences.HasKey("odd"));
+        Assert.DoesNotContain("NaN", File.ReadAllText(PrefsFile));
         Assert.False(Preferences.HasKey("unsaved"));
-        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Empty(Directory.GetFiles(DataDir, "*.tmp"));
     }
 
     [Fact]
@@ -50,36 +53,165 @@ public class PreferencesTests : EngineTestBase
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("{ \"int\": { \"a\": 1 ")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"int\": { \"a\": \"not a number\" } }")]
-    [InlineData("{ \"int\": { \"a\": 1.5 } }")]
-    [InlineData("{ \"int\": { \"a\": 99999999999 } }")]
-    [InlineData("{ \"string\": { \"a\": null } }")]
-    [InlineData("{ \"float\": { \"a\": \"huge\" } }")]
-    [InlineData("\u0000\u0001garbage")]
-    public void A_corrupt_file_gives_defaults_and_is_replaced_on_save(string content)
+    [InlineData("{ \"int\": { \"a\": \"not a number\", \"b\": 2 }, \"string\": { \"s\": \"kept\" } }")]
+    [InlineData("{ \"int\": { \"a\": 1.5, \"b\": 2 }, \"string\": { \"s\": \"kept\" } }")]
+    [InlineData("{ \"int\": { \"a\": 99999999999, \"b\": 2 }, \"string\": { \"s\": \"kept\" } }")]
+    [InlineData("{ \"int\": { \"b\": 2, \"a\": { \"deep\": [1] } }, \"string\": { \"s\": \"kept\", \"a\": null } }")]
+    [InlineData("{ \"float\": { \"a\": \"huge\" }, \"int\": { \"b\": 2 }, \"string\": { \"s\": \"kept\" } }")]
+    [InlineData("{ \"float\": [1, 2], \"int\": { \"b\": 2 }, \"string\": { \"s\": \"kept\" } }")]
+    [InlineData("{ \"int\": { \"b\": 2 }, \"string\": { \"s\": \"kept\" } } trailing garbage")]
+    [InlineData("{ \"int\": { \"b\": 2 }, \"string\": { \"s\": \"kept\", \"a\": \"cut sho")]
+    public void A_damaged_value_costs_only_itself_and_the_file_is_kept_aside(string content)
     {
         File.WriteAllText(PrefsFile, content);
-        var old = EngineLog.Sink;
-        var warnings = 0;
-        EngineLog.Sink = (level, _) => { if (level == EngineLogLevel.Warning) warnings++; };
-        try
-        {
-            Preferences.Reload();
-            Assert.Equal(5, Preferences.GetInt("a", 5));
-            Assert.False(Preferences.HasKey("a"));
-            Assert.Equal(1, warnings);
-        }
-        finally
-        {
-            EngineLog.Sink = old;
-        }
+        using var log = new WarningLog();
+        var warnings = log.Items;
+
+        Preferences.Reload();
+
+        Assert.Equal(2, Preferences.GetInt("b"));
+        Assert.Equal("kept", Preferences.GetString("s"));
+        Assert.False(Preferences.HasKey("a"));
+        Assert.Single(warnings);
+        Assert.Equal(content, File.ReadAllText(PrefsFile + ".bad"));
+
+        Preferences.SetInt("c", 3);
+        Assert.True(Preferences.Save());
+        Preferences.Reload();
+        Assert.Equal((2, 3, "kept"), (Preferences.GetInt("b"), Preferences.GetInt("c"), Preferences.GetString("s")));
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\u0000\u0001garbage")]
+    [InlineData("{")]
+    public void A_file_that_cannot_be_parsed_is_moved_aside_before_a_new_one_is_written(string content)
+    {
+        File.WriteAllText(PrefsFile, content);
+        File.WriteAllText(PrefsFile + ".bad", "an older damaged file");
+        using var log = new WarningLog();
+        var warnings = log.Items;
+
+        Preferences.Reload();
+        Assert.Equal(5, Preferences.GetInt("a", 5));
+        Assert.Single(warnings);
         Preferences.SetInt("b", 2);
         Preferences.Save();
         Preferences.Reload();
+
         Assert.Equal(2, Preferences.GetInt("b"));
+        Assert.Equal("an older damaged file", File.ReadAllText(PrefsFile + ".bad"));
+        Assert.Equal(content, File.ReadAllText(PrefsFile + ".bad2"));
+    }
+
+    [Theory]
+    [InlineData("oversized")]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    public async Task A_file_too_large_or_special_is_not_read_and_the_start_does_not_block(string kind)
+    {
+        switch (kind)
+        {
+            case "oversized":
+                using (var fs = File.Create(PrefsFile))
+                    fs.SetLength(Preferences.MaxFileBytes + 1); // sparse: nothing is really written
+                break;
+            case "fifo":
+                Assert.Equal(0, Native.mkfifo(PrefsFile, 0x1B6));
+                break;
+            case "folder":
+                Directory.CreateDirectory(PrefsFile);
+                break;
+        }
+        using var log = new WarningLog();
+        var warnings = log.Items;
+
+        var load = Task.Run(() => Preferences.GetInt("a", 5));
+
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.Equal(5, await load);
+        Assert.Single(warnings);
+    }
+
+    [Theory]
+    [InlineData("data folder is a file")]
+    [InlineData("read-only data folder")]
+    [UnsupportedOSPlatform("windows")]
+    public void A_save_that_fails_is_logged_once_and_never_throws(string kind)
+    {
+        var dir = Path.Combine(Root, "blocked");
+        if (kind == "data folder is a file")
+        {
+            File.WriteAllText(dir, "not a folder");
+        }
+        else
+        {
+            Directory.CreateDirectory(dir);
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        AppPaths.PersistentDataPath = dir;
+        try
+        {
+            using var log = new WarningLog();
+        var warnings = log.Items;
+            Preferences.Reload();
+            warnings.Clear();
+            Preferences.SetInt("volume", 3);
+
+            var first = Preferences.Save();
+            Preferences.SetInt("volume", 4);
+            var second = Preferences.Save();
+            Loop.Quit();
+
+            if (kind == "data folder is a file")
+                Assert.False(first);
+            // A privileged account writes through a read-only mode; then the saves simply succeed.
+            if (!first)
+            {
+                Assert.False(second);
+                Assert.Single(warnings);
+                Assert.Contains(dir, warnings[0]);
+                Assert.Equal(4, Preferences.GetInt("volume"));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir))
+                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [Fact]
+    public async Task A_second_client_writing_the_same_file_at_once_neither_fails_nor_leaves_half_a_file()
+    {
+        // The other client holds its temporary file as an exclusive writer does, and writes whole files on its own.
+        using var held = new FileStream(PrefsFile + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None);
+        var stop = false;
+        var otherClient = Task.Run(() =>
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes("{ \"int\": { \"other\": 1 } }");
+            while (!Volatile.Read(ref stop))
+                AtomicFile.Write(PrefsFile, bytes);
+        });
+        try
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                Preferences.SetInt("mine", i);
+                Assert.True(Preferences.Save());
+                var text = File.ReadAllText(PrefsFile);
+                Assert.True(text.Contains("\"mine\": " + i, StringComparison.Ordinal) || text.Contains("\"other\"", StringComparison.Ordinal), text);
+                Assert.EndsWith("}", text.TrimEnd());
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            await otherClient;
+        }
+        Assert.Empty(Directory.GetFiles(DataDir, "prefs.json.*.tmp"));
     }
 
     [Fact]
@@ -87,5 +219,27 @@ public class PreferencesTests : EngineTestBase
     {
         Assert.Throws<ArgumentNullException>(() => Preferences.SetInt(null!, 1));
         Assert.Throws<ArgumentNullException>(() => Preferences.GetString(null!));
+    }
+
+    /// <summary>The warnings logged while it lives.</summary>
+    private sealed class WarningLog : IDisposable
+    {
+        private readonly Action<EngineLogLevel, string> _old = EngineLog.Sink;
+
+        public WarningLog() => EngineLog.Sink = (level, message) =>
+        {
+            if (level == EngineLogLevel.Warning)
+                Items.Add(message);
+        };
+
+        public List<string> Items { get; } = new();
+
+        public void Dispose() => EngineLog.Sink = _old;
+    }
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true)]
+        internal static extern int mkfifo(string path, uint mode);
     }
 }
