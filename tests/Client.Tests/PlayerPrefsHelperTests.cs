@@ -106,4 +106,42 @@ public class PlayerPrefsHelperTests : ClientTestBase
         Frames(2, 0.07);
         Assert.Equal(3, File.ReadAllLines(file).Length);
     }
+
+    [Fact]
+    public void The_side_file_is_replaced_whole_and_never_rewritten_in_place()
+    {
+        string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
+        PlayerPrefsHelper.SetUserDataString("old", "value", true);
+        string before = File.ReadAllText(file);
+
+        // A reader (or a kill) in the middle of the write sees the old file whole: the write goes to a file of its own
+        // that then takes the old one's place, so an old handle keeps reading the old bytes to their end.
+        using (var old = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            PlayerPrefsHelper.SetUserDataString("new", new string('x', 5000), true);
+            Assert.Equal(before, new StreamReader(old).ReadToEnd());
+        }
+
+        PlayerPrefsHelper.UserData.Clear();
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        Assert.Equal("value", PlayerPrefsHelper.GetUserDataString("old", "", true));
+        Assert.Equal(5000, PlayerPrefsHelper.GetUserDataString("new", "", true).Length);
+        Assert.Equal(["XL"], Directory.GetFiles(Path.GetDirectoryName(file)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void An_oversized_side_file_is_not_read()
+    {
+        string file = Path.Combine(DataDir, "PlayerPrefsData", "XL");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var fs = File.Create(file))
+        {
+            fs.Write("a^b\r\n"u8);
+            fs.SetLength(PlayerPrefsHelper.MaxSideFileBytes + 1);
+        }
+
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+
+        Assert.Empty(PlayerPrefsHelper.UserData);
+    }
 }

@@ -8,19 +8,23 @@ public class AppPathsTests : EngineTestBase
     public void Without_overrides_the_data_folder_follows_the_xdg_setting_and_is_made()
     {
         var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var oldHome = Environment.GetEnvironmentVariable("HOME");
         var xdg = Path.Combine(Root, "xdg");
         try
         {
+            // The fallback below the setting is the home folder: a private one, so the user's stays untouched.
+            Environment.SetEnvironmentVariable("HOME", Directory.CreateDirectory(Path.Combine(Root, "home")).FullName);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
             AppPaths.ResetOverrides();
             Assert.Equal(Path.Combine(xdg, "Folvik"), AppPaths.PersistentDataPath);
             Assert.True(Directory.Exists(Path.Combine(xdg, "Folvik")));
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
-            Assert.True(Path.IsPathRooted(AppPaths.PersistentDataPath));
+            Assert.Equal(Path.Combine(Root, "home", ".local", "share", "Folvik"), AppPaths.PersistentDataPath);
         }
         finally
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+            Environment.SetEnvironmentVariable("HOME", oldHome);
         }
     }
 

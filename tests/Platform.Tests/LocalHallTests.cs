@@ -305,4 +305,40 @@ public sealed class LocalHallTests : IDisposable
         body.setDecodeBuf(50, [1]);
         Assert.Equal(1, body.shDecodeLen);
     }
+
+    [Fact]
+    public void A_route_answer_under_sequence_zero_leaves_every_other_pending_answer_alone()
+    {
+        var hall = LoggedIn();
+        hall.QueryLockStatus();
+        hall.ReqSyncSvrTime();
+        hall.SendGRPC("/Dir.Dir/QueryLock", [1], 1, "77", 10000, 0);
+
+        hall.ReplyRoute(0, "/Dir.Dir/Other", 0, [5]);
+        Pump(hall);
+
+        Assert.Equal(["lock 0 0", "time 0 1700000000", "route 0 /Dir.Dir/Other 0 1"], _handler.Calls);
+        Pump(hall, 420);
+        Assert.EndsWith($"/Dir.Dir/QueryLock {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
+    }
+
+    [Theory]
+    [InlineData(32767, true)]
+    [InlineData(32768, false)]
+    [InlineData(70000, false)]
+    public void A_body_longer_than_its_length_field_holds_is_refused(int length, bool fits)
+    {
+        var bytes = new byte[length];
+        if (fits)
+        {
+            Assert.Equal(length, new CUnknowMsgPara(bytes).shDecodeLen);
+            return;
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => new CUnknowMsgPara(bytes));
+        var hall = LoggedIn();
+        Assert.Throws<ArgumentOutOfRangeException>(() => hall.Reply(new CMsg { shMsgID = 15901 }, 15902, bytes));
+        Assert.Throws<ArgumentOutOfRangeException>(() => hall.QueueNotify(hall.PumpCount + 1, 15818, bytes));
+        Pump(hall);
+        Assert.Empty(_handler.Calls);
+    }
 }

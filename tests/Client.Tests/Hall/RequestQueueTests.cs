@@ -121,4 +121,31 @@ public class RequestQueueTests : HallTestBase
         Assert.Equal(1, steps);
         Assert.Empty(_log);
     }
+
+    [Theory]
+    [InlineData("registered again")]
+    [InlineData("unregistered")]
+    public void The_queue_moves_on_after_its_own_time_limit_whatever_became_of_the_reply_handler(string change)
+    {
+        Queue(1);
+        Queue(2);
+        if (change == "registered again")
+        {
+            Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => _log.Add($"other {m.result}"));
+        }
+        else
+        {
+            Wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyCustomizeConfig);
+        }
+
+        Frames(19);
+        Assert.Equal(["sent 1"], _log);
+        Frame();
+        Assert.Equal(["sent 1", "sent 2", "fail 1"], _log);
+
+        Frame();
+        Answer(20);
+        Assert.Equal("reply 2:20", _log[^1]);
+        Assert.DoesNotContain("fail 2", _log);
+    }
 }
