@@ -64,7 +64,7 @@ public static class FontLocator
         damaged = false;
         if (!IsSingleFontFile(path))
         {
-            return "it is no .ttf or .otf file";
+            return File.Exists(path) ? "it is no .ttf or .otf file" : "there is no such file";
         }
         byte[]? bytes = BoundedFile.TryRead(path, FontTableValidator.MaxFontBytes, out string? problem);
         if (bytes is null)
