@@ -70,7 +70,10 @@ public sealed class TabrelMemberAttribute : Attribute
     public long Selector { get; }
 }
 
-/// <summary>A text (string) or byte-string (byte[]) field of the given size, terminating zero included.</summary>
+/// <summary>
+/// A text (string) or byte-string (byte[]) field of the given size, terminating zero included; on a
+/// string[] with [Fixed] or [Counted], the size of every element text.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field, Inherited = false)]
 public sealed class TextAttribute : Attribute
 {
@@ -101,6 +104,12 @@ public sealed class CountedAttribute : Attribute
     public string CountField { get; }
 
     public int Max { get; }
+}
+
+/// <summary>An array that the constructor of a preallocated record leaves absent; unpack and load allocate it.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class UnallocatedAttribute : Attribute
+{
 }
 
 /// <summary>A union field whose member is chosen by an earlier integer field of the record.</summary>
