@@ -42,6 +42,16 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>An array that even a preallocating constructor leaves absent.</summary>
         public bool Unallocated;
 
+        /// <summary>For a size field: the later record field whose packed size it carries.</summary>
+        public string? SizeOf;
+
+        /// <summary>For a size-carrying record field: the earlier field that carries its size.</summary>
+        public string? SizedBy;
+
+        /// <summary>For a conditional record: the earlier field and the value that make it present.</summary>
+        public string? PresentField;
+        public long PresentValue;
+
         public bool IsArray => Kind == FieldKind.FixedArray || Kind == FieldKind.CountedArray;
 
         public bool IsRecordArray => IsArray && Scalar is null && !TextElements;
@@ -52,7 +62,8 @@ namespace FolvikGame.Protocol.Generator
         public bool Equals(FieldModel? o) =>
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
-            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated;
+            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated
+            && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
 
@@ -82,6 +93,25 @@ namespace FolvikGame.Protocol.Generator
                 }
             }
 
+            foreach (FieldModel m in fields)
+            {
+                if (m.SizeOf is null)
+                {
+                    continue;
+                }
+
+                int at = fields.IndexOf(m);
+                FieldModel? target = fields.Find(e => e.Name == m.SizeOf);
+                if (target is null || fields.IndexOf(target) <= at || target.Kind != FieldKind.Record || target.SizedBy is not null || target.PresentField is not null)
+                {
+                    IFieldSymbol sym = (IFieldSymbol)type.GetMembers(m.Name)[0];
+                    diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, sym, $"its record {m.SizeOf} must be a later, unconditional nested record field sized by no other field"));
+                    continue;
+                }
+
+                target.SizedBy = m.Name;
+            }
+
             return fields;
         }
 
@@ -94,6 +124,8 @@ namespace FolvikGame.Protocol.Generator
             AttributeData? selected = Attr(f, "SelectedByAttribute");
             AttributeData? def = Attr(f, "DefaultAttribute");
             m.Unallocated = Attr(f, "UnallocatedAttribute") is not null;
+            AttributeData? sizeOf = Attr(f, "SizeOfAttribute");
+            AttributeData? present = Attr(f, "PresentWhenAttribute");
             ITypeSymbol t = f.Type;
 
             if (text is not null)
@@ -175,6 +207,35 @@ namespace FolvikGame.Protocol.Generator
             {
                 errors.Add($"type {t.ToDisplayString()} is neither a wire scalar, a text, an array, a record nor a union");
                 return null;
+            }
+
+            if (sizeOf is not null)
+            {
+                if (m.Kind != FieldKind.Scalar || (m.Scalar!.CsType != "short" && m.Scalar.CsType != "ushort"))
+                {
+                    errors.Add("a size field is an int16 or a uint16");
+                    return null;
+                }
+
+                m.SizeOf = (string)sizeOf.ConstructorArguments[0].Value!;
+            }
+
+            if (present is not null)
+            {
+                m.PresentField = (string)present.ConstructorArguments[0].Value!;
+                m.PresentValue = System.Convert.ToInt64(present.ConstructorArguments[1].Value, CultureInfo.InvariantCulture);
+                FieldModel? flag = earlier.Find(e => e.Name == m.PresentField);
+                if (m.Kind != FieldKind.Record)
+                {
+                    errors.Add("[PresentWhen] is for nested record fields");
+                    return null;
+                }
+
+                if (flag is null || flag.Kind != FieldKind.Scalar || flag.Scalar!.CsType == "float")
+                {
+                    errors.Add($"its flag {m.PresentField} must be an earlier integer field");
+                    return null;
+                }
             }
 
             if (m.Unallocated && !m.IsArray)

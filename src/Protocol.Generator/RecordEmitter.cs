@@ -49,7 +49,7 @@ namespace FolvikGame.Protocol.Generator
             if (tlv)
             {
                 EmitTlvPack(w);
-                EmitTlvUnpack(w);
+                EmitTlvUnpack(w, model.TlvUnbounded);
                 EmitTlvLoad(w);
             }
             else
@@ -190,6 +190,35 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
+        /// <summary>Where each size field sits, so the record it sizes can write or read it there.</summary>
+        private static void SizeFieldPositions(Writer w, List<FieldModel> fields)
+        {
+            foreach (FieldModel f in fields)
+            {
+                if (f.SizeOf is not null)
+                {
+                    w.Line($"int __at_{f.Name} = 0;");
+                }
+            }
+        }
+
+        private static void OpenPresence(Writer w, FieldModel f)
+        {
+            if (f.PresentField is not null)
+            {
+                w.Line($"if ({f.PresentField} == {f.PresentValue.ToString(CultureInfo.InvariantCulture)}L)");
+                w.Open();
+            }
+        }
+
+        private static void ClosePresence(Writer w, FieldModel f)
+        {
+            if (f.PresentField is not null)
+            {
+                w.Close();
+            }
+        }
+
         private static void CutVersion(Writer w)
         {
             w.Line("if (cutVer == 0 || cutVer > CURRVERSION) cutVer = CURRVERSION;");
@@ -219,11 +248,17 @@ namespace FolvikGame.Protocol.Generator
             w.Line($"public {E} pack(ref global::wovenkit_tabrel_host.TabrelWriteBuf destBuf, uint cutVer)");
             w.Open();
             CutVersion(w);
+            SizeFieldPositions(w, fields);
             foreach (FieldModel f in fields)
             {
                 switch (f.Kind)
                 {
                     case FieldKind.Scalar:
+                        if (f.SizeOf is not null)
+                        {
+                            w.Line($"__at_{f.Name} = destBuf.position;");
+                        }
+
                         w.Line($"__ret = destBuf.write{f.Scalar!.Io}({f.Name}); {Fail}");
                         break;
                     case FieldKind.Text:
@@ -233,7 +268,24 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.PackByteText(ref destBuf, {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.Record:
-                        w.Line($"__ret = {f.Name}.pack(ref destBuf, cutVer); {Fail}");
+                        OpenPresence(w, f);
+                        if (f.SizedBy is not null)
+                        {
+                            w.Open();
+                            w.Line("int __s = destBuf.position;");
+                            w.Line($"__ret = {f.Name}.pack(ref destBuf, cutVer); {Fail}");
+                            w.Line("int __z = destBuf.position - __s;");
+                            w.Line("// The size field cannot tell a larger record; it is refused rather than sent with a wrong size.");
+                            w.Line($"if (__z > 65535) return {E}.TABREL_ERR_UNMATCHED_LENGTH;");
+                            w.Line($"__ret = destBuf.writeUInt16((ushort)__z, __at_{f.SizedBy}); {Fail}");
+                            w.Close();
+                        }
+                        else
+                        {
+                            w.Line($"__ret = {f.Name}.pack(ref destBuf, cutVer); {Fail}");
+                        }
+
+                        ClosePresence(w, f);
                         break;
                     case FieldKind.Union:
                         w.Line($"__ret = {f.Name}.pack((long){f.Selector}, ref destBuf, cutVer); {Fail}");
@@ -290,11 +342,17 @@ namespace FolvikGame.Protocol.Generator
             w.Line($"public {E} unpack(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             CutVersion(w);
+            SizeFieldPositions(w, fields);
             foreach (FieldModel f in fields)
             {
                 switch (f.Kind)
                 {
                     case FieldKind.Scalar:
+                        if (f.SizeOf is not null)
+                        {
+                            w.Line($"__at_{f.Name} = srcBuf.position;");
+                        }
+
                         w.Line($"__ret = srcBuf.read{f.Scalar!.Io}(ref {f.Name}); {Fail}");
                         break;
                     case FieldKind.Text:
@@ -304,7 +362,23 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackByteText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
                         break;
                     case FieldKind.Record:
-                        w.Line($"__ret = {f.Name}.unpack(ref srcBuf, cutVer); {Fail}");
+                        OpenPresence(w, f);
+                        if (f.SizedBy is not null)
+                        {
+                            w.Open();
+                            w.Line("ushort __z = 0;");
+                            w.Line($"__ret = srcBuf.readUInt16(ref __z, __at_{f.SizedBy}); {Fail}");
+                            w.Line("// The size is only checked against what is left; the record reads by its own counts.");
+                            w.Line($"if (srcBuf.length - srcBuf.position < __z) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
+                            w.Line($"__ret = {f.Name}.unpack(ref srcBuf, cutVer); {Fail}");
+                            w.Close();
+                        }
+                        else
+                        {
+                            w.Line($"__ret = {f.Name}.unpack(ref srcBuf, cutVer); {Fail}");
+                        }
+
+                        ClosePresence(w, f);
                         break;
                     case FieldKind.Union:
                         w.Line($"__ret = {f.Name}.unpack((long){f.Selector}, ref srcBuf, cutVer); {Fail}");
@@ -431,8 +505,10 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {f.Name}); {Fail}");
                         break;
                     case FieldKind.Record:
+                        OpenPresence(w, f);
                         w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, true); {Fail}");
                         w.Line($"__ret = {f.Name}.visualize(ref destBuf, __deeper, separator); {Fail}");
+                        ClosePresence(w, f);
                         break;
                     case FieldKind.Union:
                         w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, true); {Fail}");
@@ -496,7 +572,7 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
-        private static void EmitTlvUnpack(Writer w)
+        private static void EmitTlvUnpack(Writer w, bool unbounded)
         {
             w.Line($"public {E} unpack(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
@@ -508,12 +584,22 @@ namespace FolvikGame.Protocol.Generator
             w.Line($"__ret = srcBuf.readUInt16(ref __len, __p + 2); {Fail}");
             w.Line("int __v = srcBuf.position;");
             w.Line($"if (srcBuf.length - __v < __len) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
-            w.Line("// The value's reader sees only the unit's own bytes, never those of the next unit.");
-            w.Line("int __saved = srcBuf.length;");
-            w.Line("srcBuf.length = __v + __len;");
-            w.Line("__ret = stValue.unpack((long)nType, ref srcBuf, cutVer);");
-            w.Line("int __end = srcBuf.position;");
-            w.Line("srcBuf.length = __saved;");
+            if (unbounded)
+            {
+                w.Line("// The value reads by its own counts, even past the unit's end; the unit then moves back to its end.");
+                w.Line("__ret = stValue.unpack((long)nType, ref srcBuf, cutVer);");
+                w.Line("int __end = srcBuf.position;");
+            }
+            else
+            {
+                w.Line("// The value's reader sees only the unit's own bytes, never those of the next unit.");
+                w.Line("int __saved = srcBuf.length;");
+                w.Line("srcBuf.length = __v + __len;");
+                w.Line("__ret = stValue.unpack((long)nType, ref srcBuf, cutVer);");
+                w.Line("int __end = srcBuf.position;");
+                w.Line("srcBuf.length = __saved;");
+            }
+
             w.Line($"if (__ret != {Ok} && __ret != {E}.TABREL_ERR_SHORT_BUF_FOR_READ) return __ret;");
             w.Line($"if (__ret == {E}.TABREL_ERR_SHORT_BUF_FOR_READ && __end - __v != __len) return __ret;");
             w.Line("srcBuf.position = __v + __len;");

@@ -17,6 +17,9 @@ namespace FolvikGame.Protocol.Generator
         public uint BaseVersion = 1;
         public uint CurrentVersion = 1;
         public bool Tlv;
+
+        /// <summary>A TLV unit whose value may read past the unit's length (it then moves back to its end).</summary>
+        public bool TlvUnbounded;
         public EquatableArray<FieldModel> Fields;
         public EquatableArray<DiagnosticInfo> Diagnostics;
 
@@ -33,6 +36,15 @@ namespace FolvikGame.Protocol.Generator
                 Prealloc = attr.ConstructorArguments.Length > 0 && (int)attr.ConstructorArguments[0].Value! == 1,
                 Tlv = TabrelGenerator.Find(type, TabrelGenerator.TlvAttr) is not null,
             };
+            AttributeData? tlvAttr = TabrelGenerator.Find(type, TabrelGenerator.TlvAttr);
+            foreach (KeyValuePair<string, TypedConstant> na in tlvAttr is null ? System.Collections.Immutable.ImmutableArray<KeyValuePair<string, TypedConstant>>.Empty : tlvAttr.NamedArguments)
+            {
+                if (na.Key == "BoundsValue")
+                {
+                    m.TlvUnbounded = !(bool)na.Value.Value!;
+                }
+            }
+
             foreach (KeyValuePair<string, TypedConstant> na in attr.NamedArguments)
             {
                 switch (na.Key)
@@ -82,7 +94,7 @@ namespace FolvikGame.Protocol.Generator
         public bool Equals(RecordModel? o) =>
             o is not null && o.HintName == HintName && o.Namespace == Namespace && o.Name == Name && o.IsPublic == IsPublic
             && o.Prealloc == Prealloc && o.DeclaresDefaults == DeclaresDefaults && o.MaxOverride == MaxOverride
-            && o.BaseVersion == BaseVersion && o.CurrentVersion == CurrentVersion && o.Tlv == Tlv
+            && o.BaseVersion == BaseVersion && o.CurrentVersion == CurrentVersion && o.Tlv == Tlv && o.TlvUnbounded == TlvUnbounded
             && o.Fields.Equals(Fields) && o.Diagnostics.Equals(Diagnostics);
 
         public override bool Equals(object? obj) => Equals(obj as RecordModel);

@@ -21,6 +21,9 @@ public class GeneratorDiagnosticTests
         { "[TabrelRecord] public partial class R { [Unallocated] public int /*bad*/ a; }", "TABREL001", "array fields" },
         { "[TabrelRecord] public partial class /*bad*/ R { public short t; [Unallocated, Fixed(2)] public int[]? a; }", "TABREL002", "preallocated" },
         { "[TabrelRecord, TabrelTlvUnit] public partial class /*bad*/ R { public short t; public int l; }", "TABREL002", "TLV unit" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class R { [SizeOf(nameof(e))] public int /*bad*/ n; public E e; }", "TABREL001", "int16" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class R { public E e; [SizeOf(nameof(e))] public short /*bad*/ n; }", "TABREL001", "later" },
+        { "[TabrelRecord] public partial class R { public int f; [PresentWhen(nameof(f), 1)] public int /*bad*/ n; }", "TABREL001", "nested record" },
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public int a; [TabrelMember(1)] public short /*bad*/ b; }", "TABREL003", "taken" },
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public decimal /*bad*/ a; }", "TABREL003", "a member is" },
     };
@@ -62,7 +65,12 @@ public class GeneratorDiagnosticTests
                 [Text(8)] public byte[] bs;
                 public E e;
                 [SelectedBy(nameof(n))] public U u;
+                [SizeOf(nameof(sized))] public ushort size;
+                public int flag;
+                public E sized;
+                [PresentWhen(nameof(flag), 1)] public E maybe;
             }
+            [TabrelRecord, TabrelTlvUnit(BoundsValue = false)] public partial class T { public short t; public short l; [SelectedBy(nameof(t))] public U v; }
             """;
         var (gen, compiler, _) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Good.cs"));
         Assert.Empty(gen);

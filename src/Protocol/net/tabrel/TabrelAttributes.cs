@@ -40,6 +40,42 @@ public sealed class TabrelRecordAttribute : Attribute
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class TabrelTlvUnitAttribute : Attribute
 {
+    /// <summary>
+    /// True (the default): the value's reader sees only the unit's own bytes. False: it reads on past
+    /// the unit's length as far as the buffer holds, and the unit then moves back to its declared end.
+    /// </summary>
+    public bool BoundsValue { get; set; } = true;
+}
+
+/// <summary>
+/// An int16 or uint16 field that carries the packed size of a later nested record: pack writes the
+/// record's real size over it (the field keeps its value), unpack refuses a size larger than the bytes
+/// left before it reads the record by the record's own counts.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class SizeOfAttribute : Attribute
+{
+    public SizeOfAttribute(string recordField) => RecordField = recordField;
+
+    public string RecordField { get; }
+}
+
+/// <summary>
+/// A nested record that is on the wire only while an earlier integer field holds the given value;
+/// otherwise pack, unpack and dump pass over it (unpack leaves it as it was). Load reads it always.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class PresentWhenAttribute : Attribute
+{
+    public PresentWhenAttribute(string flagField, long value)
+    {
+        FlagField = flagField;
+        Value = value;
+    }
+
+    public string FlagField { get; }
+
+    public long Value { get; }
 }
 
 /// <summary>How a union keeps its member.</summary>
