@@ -48,9 +48,9 @@ namespace FolvikGame.Protocol.Generator
             EmitConstruct(w, fields, prealloc, declaresDefaults);
             if (tlv)
             {
-                EmitTlvPack(w);
-                EmitTlvUnpack(w, model.TlvUnbounded);
-                EmitTlvLoad(w);
+                EmitTlvPack(w, fields);
+                EmitTlvUnpack(w, fields, model.TlvUnbounded);
+                EmitTlvLoad(w, fields);
             }
             else
             {
@@ -555,16 +555,16 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
-        private static void EmitTlvPack(Writer w)
+        private static void EmitTlvPack(Writer w, List<FieldModel> f)
         {
             w.Line($"public {E} pack(ref global::wovenkit_tabrel_host.TabrelWriteBuf destBuf, uint cutVer)");
             w.Open();
             CutVersion(w);
             w.Line("int __p = destBuf.position;");
-            w.Line($"__ret = destBuf.writeInt16(nType); {Fail}");
-            w.Line($"__ret = destBuf.writeInt16(nLen); {Fail}");
+            w.Line($"__ret = destBuf.writeInt16({f[0].Name}); {Fail}");
+            w.Line($"__ret = destBuf.writeInt16({f[1].Name}); {Fail}");
             w.Line("int __v = destBuf.position;");
-            w.Line($"__ret = stValue.pack((long)nType, ref destBuf, cutVer); {Fail}");
+            w.Line($"__ret = {f[2].Name}.pack((long){f[0].Name}, ref destBuf, cutVer); {Fail}");
             w.Line("int __size = destBuf.position - __v;");
             w.Line("// The length field cannot tell a larger value; it is refused rather than sent with a wrong length.");
             w.Line($"if (__size > 65535) return {E}.TABREL_ERR_UNMATCHED_LENGTH;");
@@ -572,14 +572,14 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
-        private static void EmitTlvUnpack(Writer w, bool unbounded)
+        private static void EmitTlvUnpack(Writer w, List<FieldModel> f, bool unbounded)
         {
             w.Line($"public {E} unpack(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             CutVersion(w);
             w.Line("int __p = srcBuf.position;");
-            w.Line($"__ret = srcBuf.readInt16(ref nType); {Fail}");
-            w.Line($"__ret = srcBuf.readInt16(ref nLen); {Fail}");
+            w.Line($"__ret = srcBuf.readInt16(ref {f[0].Name}); {Fail}");
+            w.Line($"__ret = srcBuf.readInt16(ref {f[1].Name}); {Fail}");
             w.Line("ushort __len = 0;");
             w.Line($"__ret = srcBuf.readUInt16(ref __len, __p + 2); {Fail}");
             w.Line("int __v = srcBuf.position;");
@@ -587,7 +587,7 @@ namespace FolvikGame.Protocol.Generator
             if (unbounded)
             {
                 w.Line("// The value reads by its own counts, even past the unit's end; the unit then moves back to its end.");
-                w.Line("__ret = stValue.unpack((long)nType, ref srcBuf, cutVer);");
+                w.Line($"__ret = {f[2].Name}.unpack((long){f[0].Name}, ref srcBuf, cutVer);");
                 w.Line("int __end = srcBuf.position;");
             }
             else
@@ -595,7 +595,7 @@ namespace FolvikGame.Protocol.Generator
                 w.Line("// The value's reader sees only the unit's own bytes, never those of the next unit.");
                 w.Line("int __saved = srcBuf.length;");
                 w.Line("srcBuf.length = __v + __len;");
-                w.Line("__ret = stValue.unpack((long)nType, ref srcBuf, cutVer);");
+                w.Line($"__ret = {f[2].Name}.unpack((long){f[0].Name}, ref srcBuf, cutVer);");
                 w.Line("int __end = srcBuf.position;");
                 w.Line("srcBuf.length = __saved;");
             }
@@ -607,15 +607,15 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
-        private static void EmitTlvLoad(Writer w)
+        private static void EmitTlvLoad(Writer w, List<FieldModel> f)
         {
             w.Line($"public {E} load(ref global::wovenkit_tabrel_host.TabrelReadBuf srcBuf, uint cutVer)");
             w.Open();
             w.Line("srcBuf.disableEndian();");
             CutVersion(w);
-            w.Line($"__ret = srcBuf.readInt16(ref nType); {Fail}");
-            w.Line($"__ret = srcBuf.readInt16(ref nLen); {Fail}");
-            w.Line("return stValue.load((long)nType, ref srcBuf, cutVer);");
+            w.Line($"__ret = srcBuf.readInt16(ref {f[0].Name}); {Fail}");
+            w.Line($"__ret = srcBuf.readInt16(ref {f[1].Name}); {Fail}");
+            w.Line($"return {f[2].Name}.load((long){f[0].Name}, ref srcBuf, cutVer);");
             w.Close();
         }
 
