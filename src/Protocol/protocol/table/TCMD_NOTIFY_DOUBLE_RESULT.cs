@@ -10,4 +10,7 @@ public partial class TCMD_NOTIFY_DOUBLE_RESULT
     public short nResult;
     public int iPublicRatio;
     [Fixed(4)] public int[] DoubleRatio;
+
+    /// <summary>The answering seat's ratio; false when the seat from the wire is not 0 to 3.</summary>
+    public bool TryGetAnsweringRatio(out int ratio) => TableSeats.TryGet(DoubleRatio, nSeatID, out ratio);
 }
