@@ -42,6 +42,45 @@ public class TableRoundTripTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Envelopes_of_every_member_cut_or_mutated_at_random_unpack_to_a_code(bool request)
+    {
+        var rng = new Random(request ? 17 : 23);
+        Type envelope = request ? typeof(SJReqMsgTV) : typeof(SoNotifyMsgTV);
+        long[] ids = MemberSelectors(request ? typeof(USJReqMsgTVValue) : typeof(USJMsgTVValue));
+        foreach (long id in ids)
+        {
+            var sent = (IPackable)Activator.CreateInstance(envelope)!;
+            Fill(sent, rng);
+            envelope.GetField("iType")!.SetValue(sent, (int)id);
+            object union = envelope.GetField("stValue")!.GetValue(sent)!;
+            Fill(union.GetType().GetMethod("select")!.Invoke(union, [id])!, rng);
+            (E result, byte[] valid) = Wire.Pack(sent, 1 << 20);
+            Assert.Equal(E.TABREL_NO_ERROR, result);
+
+            for (int round = 0; round < 40; round++)
+            {
+                byte[] input = round % 2 == 0 ? valid[..rng.Next(valid.Length + 1)] : (byte[])valid.Clone();
+                if (round % 2 == 1)
+                {
+                    input[rng.Next(input.Length)] = (byte)rng.Next(256);
+                }
+
+                var back = (IUnpackable)Activator.CreateInstance(envelope)!;
+                (E got, int used) = Wire.Unpack(back, input);
+                Assert.True(got <= 0);
+                Assert.InRange(used, 0, input.Length);
+                if (!request)
+                {
+                    // The receiving helper hands on exactly the bodies that unpack.
+                    Assert.Equal(got == E.TABREL_NO_ERROR && input.Length > 0, TableEnvelope.TryUnpackNotify(input, input.Length, out _));
+                }
+            }
+        }
+    }
+
     private static void Fill(object record, Random rng)
     {
         FieldInfo[] fields = record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
