@@ -1,0 +1,10 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>Asks for the state of the treasure box.</summary>
+[TabrelRecord]
+public partial class CReqQueryTreasureBoxFGPara
+{
+    public uint dwUin;
+}
