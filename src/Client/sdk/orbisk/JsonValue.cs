@@ -112,10 +112,10 @@ public static class JsonValue
                 break;
             case int or long or short or byte or uint or ulong or ushort or sbyte or double or decimal:
                 // Every number but a 32-bit float goes out as a 64-bit float: plain below 10^15, exponent form above.
-                sb.Append(Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture));
+                sb.Append(Number(Convert.ToDouble(value, CultureInfo.InvariantCulture)));
                 break;
             case Enum e:
-                sb.Append(Convert.ToDouble(e, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture));
+                sb.Append(Number(Convert.ToDouble(e, CultureInfo.InvariantCulture)));
                 break;
             case JsonSerializable record:
                 // A record inside a list travels as a string holding its JSON.
@@ -152,6 +152,23 @@ public static class JsonValue
                 WriteString(sb, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
                 break;
         }
+    }
+
+    /// <summary>The shortest form that reads back; from 10^15 up in exponent form (1E+15).</summary>
+    private static string Number(double d)
+    {
+        string r = d.ToString("R", CultureInfo.InvariantCulture);
+        if (Math.Abs(d) < 1e15 || r.Contains('E') || double.IsInfinity(d) || double.IsNaN(d))
+        {
+            return r;
+        }
+        bool negative = r[0] == '-';
+        string digits = negative ? r[1..] : r;
+        int dot = digits.IndexOf('.');
+        string whole = dot < 0 ? digits : digits[..dot];
+        string significant = (whole + (dot < 0 ? "" : digits[(dot + 1)..])).TrimEnd('0');
+        string mantissa = significant.Length > 1 ? significant[0] + "." + significant[1..] : significant;
+        return (negative ? "-" : "") + mantissa + "E+" + (whole.Length - 1).ToString(CultureInfo.InvariantCulture);
     }
 
     internal static void WriteObject(StringBuilder sb, IEnumerable<KeyValuePair<string, object?>> members)
