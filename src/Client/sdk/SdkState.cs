@@ -37,5 +37,8 @@ internal static class SdkState
         OrbiskReportService.ResetForTests();
         OrbiskToolsService.ResetForTests();
         OrbiskWebViewService.ResetForTests();
+        Paxwell.PaxwellPayService.ResetForTests();
+        Paxwell.CallBackUtils.ResetForTests();
+        Paxwell.ULog.ResetForTests();
     }
 }
