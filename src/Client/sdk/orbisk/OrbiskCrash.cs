@@ -3,16 +3,6 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Orbisk;
 
-public enum OrbiskCrashLevel
-{
-    MothwiseLogLevelSilent = 0,
-    MothwiseLogLevelError = 1,
-    MothwiseLogLevelWarn = 2,
-    MothwiseLogLevelInfo = 3,
-    MothwiseLogLevelDebug = 4,
-    MothwiseLogLevelVerbose = 5,
-}
-
 /// <summary>Crash reporting through the account SDK, and the SDK's two questions for extra crash text.</summary>
 public static class OrbiskCrash
 {

@@ -1,11 +1,5 @@
 namespace FolvikGame.Sdk.Orbisk;
 
-public class OrbiskExtendRet : OrbiskBaseRet
-{
-    [JsonProp("channel")] public string? Channel { get; set; }
-    [JsonProp("extend_method_name")] public string? ExtendMethodName { get; set; }
-}
-
 /// <summary>Extension methods of a login channel, called by name.</summary>
 public static class OrbiskExtend
 {

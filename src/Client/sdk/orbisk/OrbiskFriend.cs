@@ -22,7 +22,7 @@ public static class OrbiskFriend
         {
             ArgumentNullException.ThrowIfNull(info);
             string json = info.ToString();
-            Logger.Log(name + " infoJson=" + json + " channel=" + channel);
+            Logger.Log(name + " infoJson=" + CredentialMask.Apply(json) + " channel=" + channel);
             entry(lib, json, channel);
         });
 

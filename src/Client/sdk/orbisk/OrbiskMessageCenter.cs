@@ -191,7 +191,16 @@ public sealed class OrbiskMessageCenter : Component
     private static void ParaseDelegate(RetArgsWrapper args)
     {
         string json = args.RetJson;
-        Logger.Log("the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(json));
+        string line = "the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(json);
+        // The app log reaches the hall SDK, which only the main thread may call; a native thread writes the wrapper log.
+        if (MainThread.IsMainThread)
+        {
+            Logger.Log(line);
+        }
+        else
+        {
+            OrbiskLog.Log(line);
+        }
         switch (args.MethodId)
         {
             case 101:

@@ -1,21 +1,5 @@
 namespace FolvikGame.Sdk.Orbisk;
 
-public class OrbiskNoticeTextInfo : JsonSerializable
-{
-    [JsonProp("notice_title")] public string? NoticeTitle { get; set; }
-    [JsonProp("notice_content")] public string? NoticeContent { get; set; }
-    [JsonProp("notice_redirect_url")] public string? NoticeRedirectUrl { get; set; }
-}
-
-public class OrbiskNoticePictureInfo : JsonSerializable
-{
-    [JsonProp("pic_url")] public string? NoticePicUrl { get; set; }
-    [JsonProp("pic_hash")] public string? NoticePicHashcode { get; set; }
-    [JsonProp("pic_title")] public string? NoticePicTitle { get; set; }
-    [JsonProp("pic_size")] public string? NoticePicSize { get; set; }
-    [JsonProp("pic_dir")] public int ScreenDir { get; set; }
-}
-
 /// <summary>One operator notice.</summary>
 public class OrbiskNoticeInfo : JsonSerializable
 {
@@ -32,10 +16,4 @@ public class OrbiskNoticeInfo : JsonSerializable
     [JsonProp("notice_pic_list"), JsonListProp(typeof(OrbiskNoticePictureInfo))] public List<OrbiskNoticePictureInfo>? PicUrlList { get; set; }
     [JsonProp("notice_web_url")] public string? WebUrl { get; set; }
     [JsonProp("extra_data")] public string? ExtraJson { get; set; }
-}
-
-public class OrbiskNoticeRet : OrbiskBaseRet
-{
-    [JsonProp("notice_list"), JsonListProp(typeof(OrbiskNoticeInfo))] public List<OrbiskNoticeInfo>? NoticeInfoList { get; set; }
-    [JsonProp("reqID")] public string? ReqID { get; set; }
 }
