@@ -90,4 +90,12 @@ public class DataConverterTests
     [InlineData(-1, 0)]
     public void Crash_levels_outside_1_to_5_are_silent(int level, int expected) =>
         Assert.Equal((OrbiskCrashLevel)expected, DataConverter.getLevel(level));
+
+    [Fact]
+    public void The_adapters_copies_of_codes_and_card_types_keep_the_sdks_values()
+    {
+        Assert.Equal(10016, (int)QarnFriendReqType.Friend_REQ_PEMBO_COMMON_SHARE);
+        Assert.Equal(20006, (int)QarnFriendReqType.Friend_REQ_MINI_APP_SILENT);
+        Assert.Equal((5, 31, 1403, 1700), (QarnErrorCode.SERVER_ERROR, QarnErrorCode.NEED_LOGIN_AND_QUERY_ID_TOKEN, QarnErrorCode.OPENID_HAS_BIND, QarnErrorCode.UPDATE_UNKNOWN_ERROR));
+    }
 }
