@@ -115,6 +115,19 @@ public class SocialAndPagesTests : SdkTestBase
     }
 
     [Fact]
+    public void Notices_are_answered_with_an_empty_list_when_the_library_is_missing()
+    {
+        Library = null;
+        OrbiskNative.ResetForTests();
+        var got = new List<OrbiskNoticeRet>();
+        OrbiskNotice.NoticeRetEvent += got.Add;
+        Assert.Null(OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "2", "0"));
+        Frame();
+        var r = Assert.Single(got);
+        Assert.Equal((OrbiskError.NEED_PLUGIN, 0), (r.RetCode, r.NoticeInfoList!.Count));
+    }
+
+    [Fact]
     public void Notices_are_answered_even_with_no_packaged_file()
     {
         var got = new List<OrbiskNoticeRet>();

@@ -102,7 +102,19 @@ public sealed class OrbiskMessageCenter : Component
     {
         int code = e is EntryPointNotFoundException or DllNotFoundException ? OrbiskError.NEED_PLUGIN : OrbiskError.SYSTEM_ERROR;
         var record = new OrbiskBaseRet { MethodNameId = methodId, RetCode = code, RetMsg = e.Message };
-        Enqueue(new RetArgsWrapper(methodId, record.ToString()));
+        string json = record.ToString();
+        // Answers whose readers walk a list get an empty one, as the SDK sends when it has nothing.
+        string? list = methodId switch
+        {
+            (int)OrbiskMethodNameID.ORBISK_NOTICE_LOAD_DATA => "notice_list",
+            (int)OrbiskMethodNameID.ORBISK_FRIEND_QUERY_FRIEND => "lists",
+            _ => null,
+        };
+        if (list is not null)
+        {
+            json = "{\"" + list + "\":[]," + json[1..];
+        }
+        Enqueue(new RetArgsWrapper(methodId, json));
     }
 
     private static void Enqueue(RetArgsWrapper args)
