@@ -215,4 +215,27 @@ public class MessageCenterTests : SdkTestBase
         Assert.Contains(Lines, l => l.Contains("OnOrbiskRet, the methodId is ( 112 )", StringComparison.Ordinal));
         Assert.All(Lines, l => Assert.DoesNotContain(secrets, s => l.Contains(s, StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Results_from_many_native_threads_each_arrive_once_one_a_frame()
+    {
+        OrbiskMessageCenter.Instance.Init();
+        var seen = new List<string?>();
+        OrbiskFriend.FriendRetEvent += r => seen.Add(r.RetMsg);
+        var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                Adapter.Deliver(211, "{\"methodNameID\":211,\"retCode\":0,\"retMsg\":\"" + t + "-" + i + "\"}");
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Frames(399);
+        Assert.Equal(399, seen.Count);
+        Frames(5);
+        Assert.Equal(400, seen.Distinct().Count());
+        Assert.Equal(400, seen.Count);
+    }
 }
