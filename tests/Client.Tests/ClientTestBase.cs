@@ -30,6 +30,7 @@ public abstract class ClientTestBase : IDisposable
         PlayerPrefsHelper.UserData.Clear();
         Logger.HallSink = null;
         LocalStorage.Reset();
+        FolvikGame.Sdk.SdkState.ResetForTests();
     }
 
     protected string Root { get; }

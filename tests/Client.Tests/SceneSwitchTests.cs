@@ -75,8 +75,18 @@ public class SceneSwitchTests : ClientTestBase
     {
         public List<string> Opened { get; } = new();
 
+        public event OnResultHandler<QarnWebViewRet>? WebViewRetEvents { add { } remove { } }
+
         public void OpenUrl(string url, int screenOrientation, bool fullScreenEnable, bool encryptEnable, bool systemBrowserEnable, string extraJson) =>
             Opened.Add($"{url}|{screenOrientation}|{fullScreenEnable}|{encryptEnable}|{systemBrowserEnable}|{extraJson}");
+
+        public string? GetEncodeUrl(string? url) => url;
+        public void CallJS(string? jsonJsParam) { }
+        public void OpenVeldCenter(string? gameName, string? actChannelId, string? zoneId, string? platformId, string? partitionId, string? roleId, int screenType = 1, string? extraJson = "") { }
+        public void OpenGameDataAuthCenter(string? url, int screenType = 1, bool isFullScreen = false, string? extraJson = "") { }
+        public void Close() { }
+        public void OpenDeleteAccountUrl(string? url, int screenType = 1, bool isFullScreen = false, string? extraJson = "") { }
+        public void SetPosition(int x, int y, int width, int height) { }
     }
 
     [Theory]

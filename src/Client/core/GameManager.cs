@@ -144,7 +144,7 @@ public sealed class GameManager : Component
                 var common = GetConfigManager()?.GetConfig<CommonConfig>();
                 if (common?.removeAccount is not null)
                 {
-                    UnionAdapterAPI.GetWebViewService().OpenUrl(url, 1, false, true, false, "{}");
+                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
                 }
                 break;
         }

@@ -48,7 +48,7 @@ public static class Helper
         };
     }
 
-    public static string? GetPayToken(QarnLoginResult? result) => result?.token;
+    public static string? GetPayToken(QarnLoginResult? result) => result?.Token;
 
     public static T[]? FromJsonToArray<T>(string json)
     {

@@ -300,7 +300,7 @@ public sealed partial class LogGameQuality
         var info = new ReporterInfo
         {
             deviceId = DeviceInfo.UniqueIdentifier,
-            appID = login.channelID switch
+            appID = login.ChannelID switch
             {
                 1 => TallyxAppId,
                 2 => PemboAppId,
@@ -308,9 +308,9 @@ public sealed partial class LogGameQuality
                 5 => GuestAppId,
                 _ => "",
             },
-            openId = login.openID,
+            openId = login.OpenId ?? "",
             uin = LocalStorage.Uin,
-            accountType = login.channelID switch
+            accountType = login.ChannelID switch
             {
                 1 => 1,
                 2 => 2,

@@ -1,0 +1,46 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk.Orbisk;
+
+/// <summary>
+/// Share and message cards and friend lists of the messengers. A share's result says whether it happened:
+/// only <see cref="OrbiskError.SUCCESS"/> is a share made.
+/// </summary>
+public static class OrbiskFriend
+{
+    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? FriendRetEvent;
+    public static event OnOrbiskRetEventHandler<OrbiskFriendRet>? QuereyFriendEvent;
+
+    public static void SendMessage(OrbiskFriendReqInfo? info, string? channel) => Send("SendMessage", 212, info, channel, static (lib, j, c) => lib.sendMessageAdapter(j, c));
+
+    public static void Share(OrbiskFriendReqInfo? info, string? channel) => Send("Share", 211, info, channel, static (lib, j, c) => lib.shareAdapter(j, c));
+
+    public static void AddFriend(OrbiskFriendReqInfo? info, string? channel) => Send("AddFriend", 214, info, channel, static (lib, j, c) => lib.addFriendAdapter(j, c));
+
+    private static void Send(string name, int answerId, OrbiskFriendReqInfo? info, string? channel, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter, string, string?> entry) =>
+        OrbiskNative.Call(name + " with unknown error = ", answerId, lib =>
+        {
+            ArgumentNullException.ThrowIfNull(info);
+            string json = info.ToString();
+            Logger.Log(name + " infoJson=" + CredentialMask.Apply(json) + " channel=" + channel);
+            entry(lib, json, channel);
+        });
+
+    public static void QueryFriends(int page, int count, bool isInGame, string? channel, string? subChannel, string? extraJson)
+    {
+        Logger.Log("QueryFriends page=" + page + " count=" + count + " isInGame=" + OrbiskNative.TrueFalse(isInGame) + " channel=" + channel + " subChannel=" + subChannel + " extraJson=" + extraJson);
+        OrbiskNative.Call("QueryFriends with unknown error = ", 213, lib => lib.queryFriendsAdapter(page, count, OrbiskNative.Flag(isInGame), channel, subChannel, extraJson));
+    }
+
+    public static void OnFriendMessage(string json) =>
+        OrbiskResults.Handle("OnFriendMessage json= ", json, FriendRetEvent, "No callback for FriendRetEvent !");
+
+    public static void OnFriendQueryFriend(string json) =>
+        OrbiskResults.Handle("OnFriendQueryFriend json= ", json, QuereyFriendEvent, "No callback for QuereyFriendEvent !");
+
+    internal static void ResetForTests()
+    {
+        FriendRetEvent = null;
+        QuereyFriendEvent = null;
+    }
+}

@@ -1,0 +1,314 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Orbisk;
+
+/// <summary>
+/// Receives every result of the account SDK, from any thread, and hands it to its module on the main thread,
+/// one result a frame. Only the short-link result is handled at once; the two crash questions are answered
+/// at once because the SDK waits for the text. Credentials never reach its log lines.
+/// </summary>
+public sealed class OrbiskMessageCenter : Component
+{
+    public const string ObjectName = "OrbiskMessageCenter";
+    public const string Separator = "@&@";
+
+    private static readonly object _queueLock = new();
+    private static readonly Queue<RetArgsWrapper> _queue = new(10);
+    private static OrbiskMessageCenter? _instance;
+    private static string? _wakeUpLoginRet;
+
+    // Kept for the life of the process: the native side holds only a pointer to it.
+    private static OrbiskRetJsonEventHandler? _callback;
+
+    public static OrbiskMessageCenter Instance
+    {
+        get
+        {
+            if (_instance is null || !SceneObject.Alive(_instance))
+            {
+                var obj = new SceneObject(ObjectName);
+                SceneObject.KeepAcrossScenes(obj);
+                _instance = obj.AddComponent<OrbiskMessageCenter>();
+                Logger.Log("OrbiskMessageCenter  instance=" + _instance);
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>Results waiting for the main thread.</summary>
+    public static int Pending
+    {
+        get
+        {
+            lock (_queueLock)
+            {
+                return _queue.Count;
+            }
+        }
+    }
+
+    /// <summary>Registers the result callback with the native side.</summary>
+    public void Init()
+    {
+        _callback ??= OnOrbiskRet;
+        var callback = _callback;
+        OrbiskNative.Call("setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
+        Logger.Log("OrbiskMessageCenter setGameCallback done");
+    }
+
+    /// <summary>The entry point of every result.</summary>
+    public string OnOrbiskRet(int methodId, string ret) => Receive(methodId, ret);
+
+    internal static string Receive(int methodId, string? ret)
+    {
+        ret ??= string.Empty;
+        var args = new RetArgsWrapper(methodId, ret);
+        OrbiskLog.Log("OnOrbiskRet, the methodId is ( " + methodId + " )  ret=\n " + CredentialMask.Apply(ret));
+        try
+        {
+            switch (methodId)
+            {
+                case (int)OrbiskMethodNameID.ORBISK_LOGIN_GETLOGINRESULT:
+                    OrbiskLog.LogError("ORBISK_LOGIN_GETLOGINRESULT");
+                    return string.Empty;
+                case (int)OrbiskMethodNameID.ORBISK_TOOLS_CONVERT_SHORT_URL:
+                    ParaseDelegate(args);
+                    return string.Empty;
+                case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_DATA:
+                case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
+                    return SynchronousDelegate(args);
+                case (int)OrbiskMethodNameID.ORBISK_LOGIN_WAKEUP:
+                    _wakeUpLoginRet = ret;
+                    Enqueue(args);
+                    return string.Empty;
+                default:
+                    // Page script calls too: their callbacks drive windows, which only the main thread may touch.
+                    Enqueue(args);
+                    return string.Empty;
+            }
+        }
+        catch (Exception e)
+        {
+            OrbiskLog.LogError(e.Message + "\n" + e.StackTrace);
+            return string.Empty;
+        }
+    }
+
+    /// <summary>Queues a failure result for an operation whose native call failed, so its answer still comes.</summary>
+    internal static void QueueFailure(int methodId, Exception e)
+    {
+        int code = e is EntryPointNotFoundException or DllNotFoundException ? OrbiskError.NEED_PLUGIN : OrbiskError.SYSTEM_ERROR;
+        var record = new OrbiskBaseRet { MethodNameId = methodId, RetCode = code, RetMsg = e.Message };
+        string json = record.ToString();
+        // Answers whose readers walk a list get an empty one, as the SDK sends when it has nothing.
+        string? list = methodId switch
+        {
+            (int)OrbiskMethodNameID.ORBISK_NOTICE_LOAD_DATA => "notice_list",
+            (int)OrbiskMethodNameID.ORBISK_FRIEND_QUERY_FRIEND => "lists",
+            _ => null,
+        };
+        if (list is not null)
+        {
+            json = "{\"" + list + "\":[]," + json[1..];
+        }
+        Enqueue(new RetArgsWrapper(methodId, json));
+    }
+
+    private static void Enqueue(RetArgsWrapper args)
+    {
+        lock (_queueLock)
+        {
+            _queue.Enqueue(args);
+        }
+    }
+
+    /// <summary>Engine message of the Java side: Base64 of "id@&@json".</summary>
+    public void OnOrbiskMessage(string result)
+    {
+        string decoded;
+        try
+        {
+            decoded = Encoding.UTF8.GetString(Convert.FromBase64String(result ?? string.Empty));
+        }
+        catch (FormatException e)
+        {
+            EngineLog.Error("OnOrbiskMessage: not Base64: " + e.Message);
+            return;
+        }
+        OrbiskLog.Log("OnOrbiskMessage, result= " + MaskPayload(decoded));
+        int at = decoded.IndexOf(Separator, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            OrbiskLog.LogError("Error Result, resultJson=" + CredentialMask.Apply(decoded));
+            return;
+        }
+        if (!int.TryParse(decoded.AsSpan(0, at), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id))
+        {
+            EngineLog.Error("OnOrbiskMessage: the id is not a number");
+            return;
+        }
+        OnOrbiskRet(id, decoded[(at + Separator.Length)..]);
+    }
+
+    /// <summary>Engine message of the Java side when a login link woke the app: "id@&@json" in plain text.</summary>
+    public void OnWakeLogin(string result)
+    {
+        result ??= string.Empty;
+        OrbiskLog.Log("OnWakeLogin, result= " + MaskPayload(result));
+        string[] pieces = result.Split(Separator);
+        if (pieces.Length < 2 || !int.TryParse(pieces[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id))
+        {
+            EngineLog.Error("OnWakeLogin: the message has no id and JSON");
+            return;
+        }
+        OnOrbiskRet(id, pieces[1]);
+    }
+
+    /// <summary>The login result of the last wake-up link, or null.</summary>
+    public static OrbiskLoginRet? GetWakeUpLoginRet()
+    {
+        string? stored = _wakeUpLoginRet;
+        Logger.Log("GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
+        return string.IsNullOrEmpty(stored) ? null : JsonSerializable.FromJson<OrbiskLoginRet>(stored);
+    }
+
+    public static void ClearWakeUpLoginRet() => _wakeUpLoginRet = string.Empty;
+
+    protected override void OnUpdate() => Step();
+
+    /// <summary>Dispatches the oldest waiting result, at most one a frame.</summary>
+    internal static void Step()
+    {
+        lock (_queueLock)
+        {
+            if (_queue.Count == 0)
+            {
+                return;
+            }
+            var args = _queue.Dequeue();
+            try
+            {
+                ParaseDelegate(args);
+            }
+            catch (Exception e)
+            {
+                Logger.Log(e.Message + "   \n" + e.StackTrace);
+            }
+        }
+    }
+
+    private static void ParaseDelegate(RetArgsWrapper args)
+    {
+        string json = args.RetJson;
+        string line = "the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(json);
+        // The app log reaches the hall SDK, which only the main thread may call; a native thread writes the wrapper log.
+        if (MainThread.IsMainThread)
+        {
+            Logger.Log(line);
+        }
+        else
+        {
+            OrbiskLog.Log(line);
+        }
+        switch (args.MethodId)
+        {
+            case 101:
+                Orbisk.OnInitRet(json);
+                break;
+            case >= 111 and <= 116 or 118 or 123 or 127 or 132 or 133 or 134 or 136 or 138:
+                OrbiskLogin.OnLoginRet(json);
+                break;
+            case 117 or 119 or 120 or 121 or 128 or 131 or 137:
+                OrbiskLogin.OnLoginBaseRet(json);
+                break;
+            case 124 or 126:
+                OrbiskLogin.OnConnectRet(json);
+                break;
+            case 211 or 212 or 214:
+                OrbiskFriend.OnFriendMessage(json);
+                break;
+            case 213:
+                OrbiskFriend.OnFriendQueryFriend(json);
+                break;
+            case >= 311 and <= 319:
+                OrbiskGroup.OnGroupRet(json);
+                break;
+            case >= 411 and <= 416:
+                OrbiskWebView.OnWebViewRet(json);
+                break;
+            case 511 or 512 or 513 or 514 or 520 or 521:
+                OrbiskPush.OnPushBaseRet(json);
+                break;
+            case >= 515 and <= 519:
+                OrbiskPush.OnPushRet(json);
+                break;
+            case 611:
+                OrbiskNotice.OnNoticeRet(json);
+                break;
+            case >= 711 and <= 715:
+                OrbiskGame.OnGameRet(json);
+                break;
+            case 911 or 912 or 914:
+                OrbiskTools.OnToolsRet(json);
+                break;
+            case 913:
+                OrbiskTools.OnToolsFreeFlowRet(json);
+                break;
+            case 1111:
+                OrbiskExtend.OnExtendRet(json);
+                break;
+            case 1211:
+                OrbiskLBS.OnLBSLocationRet(json);
+                break;
+            case 1212:
+                OrbiskLBS.OnLBSBaseRet(json);
+                break;
+            case 1213:
+                OrbiskLBS.OnLBSRelationRet(json);
+                break;
+            case 1214:
+                OrbiskLBS.OnLBSIPInfoRet(json);
+                break;
+            case 1311 or 1312 or 1313 or 1315 or 1316 or 1317 or 1318:
+                OrbiskAccount.OnAccountRet(json);
+                break;
+            case >= 1411 and <= 1417:
+                OrbiskPxView.OnPxViewRet(json);
+                break;
+            case 1511:
+                OrbiskPxVM.OnPxVMRet(json);
+                break;
+        }
+    }
+
+    private static string SynchronousDelegate(RetArgsWrapper args)
+    {
+        OrbiskLog.Log("the methodId is ( " + args.MethodId + " ) and json=\n " + CredentialMask.Apply(args.RetJson));
+        return args.MethodId switch
+        {
+            1011 => OrbiskCrash.OnCrashCallbackData(args.RetJson),
+            1012 => OrbiskCrash.OnCrashCallbackMessage(args.RetJson),
+            _ => string.Empty,
+        };
+    }
+
+    private static string MaskPayload(string payload)
+    {
+        int at = payload.IndexOf(Separator, StringComparison.Ordinal);
+        return at < 0 ? CredentialMask.Apply(payload) : payload[..(at + Separator.Length)] + CredentialMask.Apply(payload[(at + Separator.Length)..]);
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (_queueLock)
+        {
+            _queue.Clear();
+        }
+        _instance = null;
+        _wakeUpLoginRet = null;
+        _callback = null;
+    }
+}

@@ -1,0 +1,18 @@
+namespace FolvikGame.Sdk.Orbisk;
+
+/// <summary>The operator's notices; the answer (611) always comes, also when the call failed.</summary>
+public static class OrbiskNotice
+{
+    public static event OnOrbiskRetEventHandler<OrbiskNoticeRet>? NoticeRetEvent;
+
+    public static string? LoadNoticeData(string? noticeGroup, string? language, int region, string? partition, string? extraJson)
+    {
+        OrbiskLog.Log("LoadNoticeData noticeGroup=" + noticeGroup + " language=" + language + " region=" + region + " partition=" + partition + " extraJson=" + extraJson);
+        return OrbiskNative.Call<string?>("LoadNoticeData with unknown error = ", null, lib => lib.loadNoticeDataAdapter(noticeGroup, language, region, partition, extraJson), 611);
+    }
+
+    public static void OnNoticeRet(string json) =>
+        OrbiskResults.Handle("OnNoticeRet  json= ", json, NoticeRetEvent, "No callback for NoticeRetEvent !");
+
+    internal static void ResetForTests() => NoticeRetEvent = null;
+}

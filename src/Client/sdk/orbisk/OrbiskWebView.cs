@@ -1,0 +1,75 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Orbisk;
+
+/// <summary>The account SDK's web view. Addresses are logged without their query, which may carry keys.</summary>
+public static class OrbiskWebView
+{
+    public static event OnOrbiskRetEventHandler<OrbiskWebViewRet>? WebViewRetEvent;
+
+    private static string Shown(string? url) => url is null ? "" : WebRequest.LoggableAddress(url);
+
+    public static void OpenUrl(string? url, OrbiskWebViewOrientation screenType = OrbiskWebViewOrientation.Auto, bool isFullScreen = false,
+        bool isUseURLEcode = true, string? extraJson = "", bool isBrowser = false)
+    {
+        OrbiskLog.Log("OpenUrl url=" + Shown(url) + " screenType=" + screenType + " isFullScreen=" + OrbiskNative.TrueFalse(isFullScreen)
+            + " isUseURLEcode=" + OrbiskNative.TrueFalse(isUseURLEcode) + " extraJson=" + extraJson + " isBrowser=" + OrbiskNative.TrueFalse(isBrowser));
+        OrbiskNative.Call("OpenUrl with unknown error = ", 411, lib => lib.openUrlAdapter(url, (int)screenType, OrbiskNative.Flag(isFullScreen),
+            OrbiskNative.Flag(isUseURLEcode), extraJson, OrbiskNative.Flag(isBrowser)));
+    }
+
+    public static void SetPosition(int x, int y, int width, int height)
+    {
+        OrbiskLog.Log($"SetPosition x={x} y={y} width={width} height={height}");
+        OrbiskNative.Call("SetPosition with unknown error = ", 0, lib => lib.setWebViewPositionAdapter(x, y, width, height));
+    }
+
+    public static void SetVisibility(bool visibility)
+    {
+        OrbiskLog.Log("SetVisibility visibility=" + OrbiskNative.TrueFalse(visibility));
+        OrbiskNative.Call("SetVisibility with unknown error = ", 0, lib => lib.setWebViewVisibilityAdapter(OrbiskNative.Flag(visibility)));
+    }
+
+    public static void OpenVeldCenter(string? gameName, string? actChannelId, string? zoneId, string? platformId, string? partitionId, string? roleId,
+        OrbiskWebViewOrientation screenType = OrbiskWebViewOrientation.Auto, string? extraJson = "")
+    {
+        OrbiskLog.Log($"OpenVeldCenter gameName={gameName} actChannelId={actChannelId} zoneId={zoneId} platformId={platformId} partitionId={partitionId} roleId={roleId} screenType={screenType} extraJson={extraJson}");
+        OrbiskNative.Call("OpenVeldCenter with unknown error = ", 411, lib => lib.openVeldCenterAdapter(gameName, actChannelId, zoneId, platformId, partitionId, roleId, (int)screenType, extraJson));
+    }
+
+    public static void OpenGameDataAuthCenter(string? url, OrbiskWebViewOrientation screenType = OrbiskWebViewOrientation.Auto, bool isFullScreen = false, string? extraJson = "")
+    {
+        OrbiskLog.Log("OpenGameDataAuthCenter url=" + Shown(url) + " screenType=" + screenType + " isFullScreen=" + OrbiskNative.TrueFalse(isFullScreen) + " extraJson=" + extraJson);
+        OrbiskNative.Call("OpenGameDataAuthCenter with unknown error = ", 411, lib => lib.openGameDataAuthCenterAdapter(url, (int)screenType, OrbiskNative.Flag(isFullScreen), extraJson));
+    }
+
+    public static void OpenDeleteAccountUrl(string? url, OrbiskWebViewOrientation screenType = OrbiskWebViewOrientation.Auto, bool isFullScreen = false, string? extraJson = "")
+    {
+        OrbiskLog.Log("OpenDeleteAccountUrl url=" + Shown(url) + " screenType=" + screenType + " isFullScreen=" + OrbiskNative.TrueFalse(isFullScreen) + " extraJson=" + extraJson);
+        OrbiskNative.Call("OpenDeleteAccountUrl with unknown error = ", 411, lib => lib.openDeleteAccountUrlAdapter(url, (int)screenType, OrbiskNative.Flag(isFullScreen), extraJson));
+    }
+
+    /// <summary>The address as the SDK signs it; null when the call failed.</summary>
+    public static string? GetEncodeUrl(string? url)
+    {
+        OrbiskLog.Log("GetEncodeUrl url=" + Shown(url));
+        return OrbiskNative.Call<string?>("GetEncodeUrl with unknown error = ", null, lib => lib.getEncodeUrlAdapter(url));
+    }
+
+    public static void CallJS(string? jsonJsParam)
+    {
+        OrbiskLog.Log("CallJS jsonJsParam=" + CredentialMask.Apply(jsonJsParam));
+        OrbiskNative.Call("CallJS with unknown error = ", 0, lib => lib.callJSAdapter(jsonJsParam));
+    }
+
+    public static void Close()
+    {
+        OrbiskLog.Log("Close");
+        OrbiskNative.Call("Close with unknown error = ", 0, lib => lib.closeAdapter());
+    }
+
+    public static void OnWebViewRet(string json) =>
+        OrbiskResults.Handle("OnWebViewRet  json= ", json, WebViewRetEvent, "No callback for WebViewRetEvent !");
+
+    internal static void ResetForTests() => WebViewRetEvent = null;
+}

@@ -1,0 +1,6 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+/// <summary>A subscription.</summary>
+public class APPaxwellSubscribeRequest : APPaxwellMonthRequest
+{
+}

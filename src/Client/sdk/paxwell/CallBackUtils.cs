@@ -1,0 +1,132 @@
+using FolvikGame.Engine;
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Sdk.Paxwell;
+
+/// <summary>The receiver of the payment SDK's engine messages; its object is named as the Java side addresses it.</summary>
+public sealed class CallBackUtils : Component
+{
+    public const string ObjectName = "PaxwellPay.CallBackUtils";
+
+    private static readonly object _gate = new();
+    private static CallBackUtils? _instance;
+    private static bool _quitting;
+
+    public static CallBackUtils? Instance
+    {
+        get
+        {
+            if (_quitting)
+            {
+                ULog.LogWarning("[Singleton] Instance '" + typeof(CallBackUtils).FullName + "' already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+            lock (_gate)
+            {
+                if (_instance is null || !SceneObject.Alive(_instance))
+                {
+                    _instance = SceneObject.FindFirstOfType<CallBackUtils>();
+                    if (_instance is null)
+                    {
+                        var obj = new SceneObject(ObjectName);
+                        _instance = obj.AddComponent<CallBackUtils>();
+                        SceneObject.KeepAcrossScenes(obj);
+                        ULog.Log("[Singleton] An instance of " + typeof(CallBackUtils) + " is needed in the scene, so '" + obj.Name + "' was created with DontDestroyOnLoad.");
+                    }
+                    else
+                    {
+                        ULog.Log("[Singleton] Using instance already created: " + _instance.Name);
+                    }
+                }
+                return _instance;
+            }
+        }
+    }
+
+    protected override void OnDestroy() => _quitting = true;
+
+    private static void Note(string handler, string? message) =>
+        ULog.Log("<CallBackUtils> " + handler + " message from Java/OC = " + CredentialMask.Apply(message));
+
+    public void PaxwellPayCallback(string message)
+    {
+        Note(nameof(PaxwellPayCallback), message);
+        PaxwellPayService.Instance.OnPayAnswer(message);
+    }
+
+    public void PaxwellLoginExpiredCallback()
+    {
+        ULog.Log("<CallBackUtils> PaxwellLoginExpiredCallback message from Java/OC");
+        PaxwellPayService.Instance.OnLoginExpired();
+    }
+
+    // The engine bridge always carries one text; the login-expired message carries an empty one.
+    public void PaxwellLoginExpiredCallback(string _) => PaxwellLoginExpiredCallback();
+
+    public void PaxwellGetLocalPriceCallback(string message)
+    {
+        Note(nameof(PaxwellGetLocalPriceCallback), message);
+        PaxwellPayService.Instance.OnLocalPriceAnswer(message);
+    }
+
+    public void PaxwellGetIntroPriceCallback(string message)
+    {
+        Note(nameof(PaxwellGetIntroPriceCallback), message);
+        PaxwellPayService.Instance.OnIntroPriceAnswer(message);
+    }
+
+    public void PaxwellGetReceiptInfoCallback(string message)
+    {
+        Note(nameof(PaxwellGetReceiptInfoCallback), message);
+        PaxwellPayService.Instance.OnReceiptInfoAnswer(message);
+    }
+
+    public void PaxwellInitCallback(string message)
+    {
+        Note(nameof(PaxwellInitCallback), message);
+        PaxwellPayService.Instance.OnInitAnswer(message);
+    }
+
+    public void PaxwellGetInfoCallback(string message) => GetInfo(nameof(PaxwellGetInfoCallback), message, null);
+
+    public void PaxwellGetShortOpenidCallback(string message) => GetInfo(nameof(PaxwellGetShortOpenidCallback), message, "get_short_openid");
+
+    private static void GetInfo(string handler, string message, string? forcedType)
+    {
+        Note(handler, message);
+        var result = new APPaxwellGetInfoResult();
+        try
+        {
+            result.Fill(message);
+        }
+        catch (Exception e)
+        {
+            ULog.LogError("<CallBackUtils> " + handler + " unreadable : " + e.Message);
+        }
+        string? type = forcedType ?? result.type;
+        ULog.Log("<CallBackUtils> " + handler + " result.type = " + type);
+        ULog.Log("<CallBackUtils> " + handler + " result.ret = " + result.ret);
+        PaxwellPayService.Instance.OnGetInfoAnswer(type, result.ret, message);
+    }
+
+    public void PaxwellReProvidetCallback(string message)
+    {
+        Note(nameof(PaxwellReProvidetCallback), message);
+        PaxwellPayService.Instance.OnReprovideAnswer(message);
+    }
+
+    public void PaxwellQueryPromotionCallback(string message)
+    {
+        Note(nameof(PaxwellQueryPromotionCallback), message);
+        PaxwellPayService.Instance.OnQueryPromotionAnswer(message);
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (_gate)
+        {
+            _instance = null;
+            _quitting = false;
+        }
+    }
+}

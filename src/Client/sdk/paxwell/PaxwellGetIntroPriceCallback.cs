@@ -1,0 +1,6 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+public interface PaxwellGetIntroPriceCallback
+{
+    void OnPaxwellGetIntroPrice(Dictionary<string, object?>? result);
+}

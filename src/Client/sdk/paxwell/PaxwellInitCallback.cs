@@ -1,0 +1,6 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+public interface PaxwellInitCallback
+{
+    void OnPaxwellInitFinished(Dictionary<string, object?>? result);
+}

@@ -1,0 +1,8 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+public interface PaxwellPayCallback
+{
+    void OnPaxwellLoginExpired();
+
+    void OnPaxwellPayFinished(APPaxwellResponse response);
+}

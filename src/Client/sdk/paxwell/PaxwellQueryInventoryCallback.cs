@@ -1,0 +1,6 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+public interface PaxwellQueryInventoryCallback
+{
+    void OnQueryInventoryCallback(string? result);
+}

@@ -1,0 +1,6 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+public interface PaxwellQueryPromotionCallback
+{
+    void OnQueryPromotionCallback(string? result);
+}

@@ -1,0 +1,6 @@
+namespace FolvikGame.Sdk.Paxwell;
+
+public interface PaxwellReprovideCallback
+{
+    void OnPaxwellReprovideFinished(Dictionary<string, object?>? result);
+}

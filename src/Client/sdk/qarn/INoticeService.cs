@@ -1,0 +1,8 @@
+namespace FolvikGame.Sdk;
+
+public interface INoticeService
+{
+    event OnResultHandler<QarnNoticeRet>? NoticeResultEvents;
+
+    string? LoadNoticeData(string? noticeGroup, string? language, string region, string? partition, string? extraJson);
+}

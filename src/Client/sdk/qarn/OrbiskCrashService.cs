@@ -1,0 +1,66 @@
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Sdk;
+
+/// <summary>The adapter's crash service. Each crash question reaches the handler of its own kind only.</summary>
+public sealed class OrbiskCrashService : ICrashService
+{
+    private static readonly object _gate = new();
+    private static OrbiskCrashService? _instance;
+
+    private OrbiskCrashService() => OrbiskCrash.CrashBaseRetEvent += OnQarnCrashCallback;
+
+    public static OrbiskCrashService Instance
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _instance ??= new OrbiskCrashService();
+            }
+        }
+    }
+
+    public event OnStringRetEventHandler<QarnBaseResult>? CrashBaseRetEvents;
+
+    public void LogInfo(int level, string? tag, string? log) => OrbiskCrash.LogInfo(DataConverter.getLevel(level), tag, log);
+    public void SetUserValue(string? k, string? v) => OrbiskCrash.SetUserValue(k, v);
+    public void SetUserId(string? userId) => OrbiskCrash.SetUserId(userId);
+    public void SetCrashCallback() => OrbiskCrash.SetCrashCallback();
+    public void InitCrash() => OrbiskCrash.InitCrash();
+    public void SetAutoReportLogLevel(int level) => OrbiskCrash.SetAutoReportLogLevel(level);
+    public void ReportException(int type, string? exceptionName, string? exceptionMsg, string? exceptionStack, Dictionary<string, string>? extInfo) =>
+        OrbiskCrash.ReportException(type, exceptionName, exceptionMsg, exceptionStack, extInfo);
+    public void CloseCrashReport() => OrbiskCrash.CloseCrashReport();
+
+    // One handler for both questions, so the adapter's event is raised once per question.
+    private string OnQarnCrashCallback(OrbiskBaseRet ret)
+    {
+        string name = ret.MethodNameId == (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE ? "OnQarnCrashCallbackMessage" : "OnQarnCrashCallbackData";
+        var result = DataConverter.ConvertToQarn(ret, null)!;
+        OrbiskLog.Log(name + "  json= " + result);
+        var listeners = CrashBaseRetEvents;
+        if (listeners is null)
+        {
+            OrbiskLog.LogError("No callback for " + name + " !");
+            return string.Empty;
+        }
+        try
+        {
+            return listeners(result) ?? string.Empty;
+        }
+        catch (Exception e)
+        {
+            OrbiskLog.LogError(e.ToString());
+            return string.Empty;
+        }
+    }
+
+    internal static void ResetForTests()
+    {
+        lock (_gate)
+        {
+            _instance = null;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Sdk;
+
+/// <summary>The adapter's friend service: cards and friend lists through the account SDK.</summary>
+public sealed class OrbiskFriendService : IFriendService
+{
+    private static readonly object _gate = new();
+    private static OrbiskFriendService? _instance;
+
+    private OrbiskFriendService()
+    {
+        OrbiskFriend.FriendRetEvent += OnQarnFriendMessage;
+        OrbiskFriend.QuereyFriendEvent += OnQarnFriendQueryFriend;
+    }
+
+    public static OrbiskFriendService Instance
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _instance ??= new OrbiskFriendService();
+            }
+        }
+    }
+
+    public event OnResultHandler<QarnBaseResult>? FriendBaseEvents;
+    public event OnResultHandler<QarnFriendResult>? QuereyFriendEvents;
+
+    public void SendMessage(QarnFriendReqInfo? info, string? channel) => OrbiskFriend.SendMessage(DataConverter.ConvertToOrbisk(info), channel);
+
+    public void Share(QarnFriendReqInfo? info, string? channel) => OrbiskFriend.Share(DataConverter.ConvertToOrbisk(info), channel);
+
+    public void AddFriend(QarnFriendReqInfo? info, string? channel) => OrbiskFriend.AddFriend(DataConverter.ConvertToOrbisk(info), channel);
+
+    public void QueryFriends(int page, int count, bool isInGame, string? channel, string? subChannel, string? extraJson) =>
+        OrbiskFriend.QueryFriends(page, count, isInGame, channel, subChannel, extraJson);
+
+    private void OnQarnFriendMessage(OrbiskBaseRet ret) =>
+        QarnResults.Raise("OnQarnFriendMessage json= ", DataConverter.ConvertToQarn(ret, null), FriendBaseEvents, "No callback for QarnFriendRetEvent !");
+
+    private void OnQarnFriendQueryFriend(OrbiskFriendRet ret) =>
+        QarnResults.Raise("OnQarnFriendQueryFriend json= ", DataConverter.ConvertToQarn(ret), QuereyFriendEvents, "No callback for QarnQuereyFriendEvent !");
+
+    internal static void ResetForTests()
+    {
+        lock (_gate)
+        {
+            _instance = null;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Sdk;
+
+/// <summary>
+/// The adapter's web view service. Results reach its callbacks on the main thread, page script calls
+/// included, since the callbacks drive windows.
+/// </summary>
+public sealed class OrbiskWebViewService : IWebViewService
+{
+    private static readonly object _gate = new();
+    private static OrbiskWebViewService? _instance;
+
+    private OrbiskWebViewService() => OrbiskWebView.WebViewRetEvent += OnQarnWebViewRet;
+
+    public static OrbiskWebViewService Instance
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _instance ??= new OrbiskWebViewService();
+            }
+        }
+    }
+
+    public event OnResultHandler<QarnWebViewRet>? WebViewRetEvents;
+
+    public void OpenUrl(string url, int screenOrientation = 1, bool fullScreenEnable = false, bool encryptEnable = true, bool systemBrowserEnable = false, string extraJson = "{}") =>
+        OrbiskWebView.OpenUrl(url, DataConverter.ConvertToOrbisk(screenOrientation), fullScreenEnable, encryptEnable, extraJson, systemBrowserEnable);
+
+    public string? GetEncodeUrl(string? url) => OrbiskWebView.GetEncodeUrl(url);
+    public void CallJS(string? jsonJsParam) => OrbiskWebView.CallJS(jsonJsParam);
+
+    public void OpenVeldCenter(string? gameName, string? actChannelId, string? zoneId, string? platformId, string? partitionId, string? roleId, int screenType = 1, string? extraJson = "") =>
+        OrbiskWebView.OpenVeldCenter(gameName, actChannelId, zoneId, platformId, partitionId, roleId, DataConverter.ConvertToOrbisk(screenType), extraJson);
+
+    public void OpenGameDataAuthCenter(string? url, int screenType = 1, bool isFullScreen = false, string? extraJson = "") =>
+        OrbiskWebView.OpenGameDataAuthCenter(url, DataConverter.ConvertToOrbisk(screenType), isFullScreen, extraJson);
+
+    public void Close() => OrbiskWebView.Close();
+
+    public void OpenDeleteAccountUrl(string? url, int screenType = 1, bool isFullScreen = false, string? extraJson = "") =>
+        OrbiskWebView.OpenDeleteAccountUrl(url, DataConverter.ConvertToOrbisk(screenType), isFullScreen, extraJson);
+
+    public void SetPosition(int x, int y, int width, int height) => OrbiskWebView.SetPosition(x, y, width, height);
+
+    private void OnQarnWebViewRet(OrbiskWebViewRet ret) =>
+        QarnResults.Raise("OnQarnWebViewRet json= ", DataConverter.ConvertToQarn(ret), WebViewRetEvents, "No callback for QarnWebViewRetEvent !");
+
+    internal static void ResetForTests()
+    {
+        lock (_gate)
+        {
+            _instance = null;
+        }
+    }
+}

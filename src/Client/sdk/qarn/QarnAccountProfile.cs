@@ -1,0 +1,22 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnAccountProfile
+{
+    public string? UserName { get; set; }
+    public string? Birthday { get; set; }
+    public int IsReceiveEmail { get; set; }
+    public string? Region { get; set; }
+    public string? LangType { get; set; }
+    public string? ExtraJson { get; set; }
+    public string Email { get; set; } = "";
+    public string Phone { get; set; } = "";
+    public string PhoneAreaCode { get; set; } = "";
+    public int AccountType { get; set; } = -1;
+    public string NickName { get; set; } = "";
+    public int UsernamePassVerify { get; set; } = -1;
+    public int BirthdayYear { get; set; } = 1970;
+    public int BirthdayMonth { get; set; } = 1;
+    public int BirthdayDay { get; set; } = 1;
+
+    public override string ToString() => "{\n base:" + typeof(QarnAccountProfile).FullName + ",\n" + QarnText.Members(this) + "}";
+}

@@ -1,0 +1,37 @@
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Sdk;
+
+/// <summary>How the adapter's services log, raise and refuse their results.</summary>
+internal static class QarnResults
+{
+    public const string NotSupport = "Waring : function not support";
+
+    /// <summary>Logs the result's text form (credentials masked) and raises the list; a callback's failure ends this delivery.</summary>
+    public static void Raise<T>(string line, T? result, OnResultHandler<T>? listeners, string noCallback) where T : class
+    {
+        OrbiskLog.Log(line + result);
+        if (listeners is null)
+        {
+            OrbiskLog.LogError(noCallback);
+            return;
+        }
+        try
+        {
+            listeners(result!);
+        }
+        catch (Exception e)
+        {
+            OrbiskLog.LogError(e.ToString());
+        }
+    }
+
+    /// <summary>An operation the account SDK does not serve: logged, and answered with ret code 7 when someone listens.</summary>
+    public static void Refuse<T>(OnResultHandler<T>? listeners, QarnMethodID id, string service, string operation) where T : QarnBaseResult, new()
+    {
+        OrbiskLog.Log(NotSupport);
+        listeners?.Invoke(new T { MethodId = (int)id, RetCode = QarnErrorCode.NOT_SUPPORT, RetMsg = service + "." + operation + " is not support" });
+    }
+
+    public static void Unsupported() => OrbiskLog.Log(NotSupport);
+}

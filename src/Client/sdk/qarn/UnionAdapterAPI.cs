@@ -1,0 +1,43 @@
+namespace FolvikGame.Sdk;
+
+/// <summary>The one entry of the unified account adapter; every getter answers null before <see cref="Init"/>.</summary>
+public static class UnionAdapterAPI
+{
+    private static IWebViewService? _webViewOverride;
+
+    public static ISDKService? SdkService { get; private set; }
+
+    public static void Init()
+    {
+        SdkService = SDKService.Instance;
+        SdkService.Init();
+    }
+
+    public static bool IsDebug() => Orbisk.Orbisk.isDebug;
+
+    public static void SetDebug(bool debug) => SDKService.Instance.SetDebug(debug);
+
+    public static IAccountService? GetAccountService() => SdkService?.GetAccountService();
+    public static IFriendService? GetFriendService() => SdkService?.GetFriendService();
+    public static IExtendService? GetExtendService() => SdkService?.GetExtendService();
+    public static ICrashService? GetCrashService() => SdkService?.GetCrashService();
+    public static INoticeService? GetNoticeService() => SdkService?.GetNoticeService();
+    public static IPushService? GetPushService() => SdkService?.GetPushService();
+    public static IReportService? GetReportService() => SdkService?.GetReportService();
+    public static IToolsService? GetToolsService() => SdkService?.GetToolsService();
+    public static IWebViewService? GetWebViewService() => _webViewOverride ?? SdkService?.GetWebViewService();
+
+    public static void UnInstall() => SdkService?.UnInstall();
+    public static void UpdateSDK() => SdkService?.UpdateSDK();
+    public static void SetDefaultUserStorage(string? dir) => SdkService?.SetDefaultUserStorage(dir);
+    public static void SetDefaultSharedStorage(string? dir) => SdkService?.SetDefaultSharedStorage(dir);
+
+    /// <summary>Puts a web view in place of the adapter's, for a test to see what is opened; null restores it.</summary>
+    internal static void UseWebViewService(IWebViewService? service) => _webViewOverride = service;
+
+    internal static void ResetForTests()
+    {
+        SdkService = null;
+        _webViewOverride = null;
+    }
+}

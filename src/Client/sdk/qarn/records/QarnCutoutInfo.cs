@@ -1,0 +1,14 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnCutoutInfo : QarnBaseResult
+{
+    public bool HasCutout { get; set; }
+    public bool IsCutoutHidden { get; set; }
+    public int ScreenHeight { get; set; }
+    public int ScreenWidth { get; set; }
+    public int StatusBarHeight { get; set; }
+    public List<QarnCutoutRect>? CutoutRects { get; set; }
+    public QarnCutoutRect? SafeArea { get; set; }
+
+    public override string ToString() => DerivedText();
+}

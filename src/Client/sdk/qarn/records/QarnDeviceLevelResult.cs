@@ -1,0 +1,8 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnDeviceLevelResult : QarnBaseResult
+{
+    public int DeviceLevel { get; set; }
+
+    public override string ToString() => DerivedText();
+}

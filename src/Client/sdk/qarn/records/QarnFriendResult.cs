@@ -1,0 +1,8 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnFriendResult : QarnBaseResult
+{
+    public List<QarnPersonInfo> FriendInfoList { get; set; } = new();
+
+    public override string ToString() => DerivedText();
+}

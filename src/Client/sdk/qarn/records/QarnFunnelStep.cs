@@ -1,0 +1,38 @@
+namespace FolvikGame.Sdk;
+
+/// <summary>The steps of the start-up, login and payment funnel.</summary>
+public enum QarnFunnelStep
+{
+    kStartAppLaunch = 0,
+    kAgreementShowUserAgreement = 1,
+    kAgreementFinishUserAgreement = 2,
+    kUpdateCheckForUpdates = 3,
+    kUpdateDownloadUpdates = 4,
+    kUpdateUnzipFiles = 5,
+    kUpdateCompleteUpdates = 6,
+    kAuthConfirmLoginChannel = 7,
+    kAuthChannelAuthSuccess = 8,
+    kAuthLoginAuthSuccess = 9,
+    kPolicyQueryCompliance = 10,
+    kPolicySelectRegionAndAge = 11,
+    kPolicyAgreePrivacyPolicy = 12,
+    kPolicyPrivacyAuthSucess = 13,
+    kNavigateShowServerList = 14,
+    kNavigateSubmitArea = 15,
+    kNavigateConfirmArea = 16,
+    kNavigateConnectSvrSuccess = 17,
+    kEnterGameShowEnterGame = 18,
+    kEnterGameClickIntoGame = 19,
+    kLobbyEnterLobbySuccess = 20,
+    kPayAuthentication = 21,
+    kPayPullUpTheListOfGoods = 22,
+    kPayPullUpPriceList = 23,
+    kPayStartOrder = 24,
+    kPaySuccessfulOrder = 25,
+    kPayStartPayment = 26,
+    kPaySuccessfulPayment = 27,
+    kPayStartDelivery = 28,
+    kPaySuccessfulDelivery = 29,
+    kAuthRegisterSuccess = 30,
+    kUNDEFINE = 31,
+}

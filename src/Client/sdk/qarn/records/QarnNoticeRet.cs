@@ -1,0 +1,9 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnNoticeRet : QarnBaseResult
+{
+    public List<QarnNoticeInfo> NoticeInfoList { get; set; } = new();
+    public string? ReqID { get; set; }
+
+    public override string ToString() => DerivedText();
+}

@@ -1,0 +1,8 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnToolsFreeFlowResult : QarnBaseResult
+{
+    public QarnToolsFreeFlowInfo? FreeFlowInfo { get; set; }
+
+    public override string ToString() => DerivedText();
+}

@@ -1,0 +1,9 @@
+namespace FolvikGame.Sdk;
+
+public sealed class QarnToolsResult : QarnBaseResult
+{
+    public string? Link { get; set; }
+    public string? Url { get; set; }
+
+    public override string ToString() => DerivedText();
+}

@@ -1,0 +1,57 @@
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>
+/// What the local hall's players bought: balances per open id and product, credited by the payment
+/// stand-in before it reports a purchase. Hall services read it to answer balance questions.
+/// </summary>
+public sealed class LocalWallet
+{
+    private readonly object _gate = new();
+    private readonly Dictionary<(string OpenId, string Product), long> _balances = new();
+    private readonly List<Purchase> _purchases = new();
+
+    public sealed record Purchase(string OpenId, string Product, long Amount, string OrderKind);
+
+    /// <summary>The wallet the payment stand-in credits unless it is given another.</summary>
+    public static LocalWallet Shared { get; } = new();
+
+    /// <summary>Raised after each credit, on the crediting thread.</summary>
+    public event Action<Purchase>? Credited;
+
+    public IReadOnlyList<Purchase> Purchases
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _purchases.ToArray();
+            }
+        }
+    }
+
+    /// <summary>Adds a bought amount; false (nothing credited) without an account, a product or a positive amount.</summary>
+    public bool Credit(string? openId, string? product, long amount, string orderKind)
+    {
+        if (string.IsNullOrEmpty(openId) || string.IsNullOrEmpty(product) || amount <= 0)
+        {
+            return false;
+        }
+        var purchase = new Purchase(openId, product, amount, orderKind);
+        lock (_gate)
+        {
+            _balances.TryGetValue((openId, product), out long had);
+            _balances[(openId, product)] = checked(had + amount);
+            _purchases.Add(purchase);
+        }
+        Credited?.Invoke(purchase);
+        return true;
+    }
+
+    public long Balance(string openId, string product)
+    {
+        lock (_gate)
+        {
+            return _balances.TryGetValue((openId, product), out long v) ? v : 0;
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Android;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Platform.Paxwell;
+
+/// <summary>
+/// Stand-in for the payment SDK's Java class: the calls the wrapper makes on it, answered by engine messages
+/// to the wrapper's receiver on a later frame. A purchase is credited in the local hall's wallet before
+/// success is reported; <see cref="NextOutcome"/> makes the next payment fail, be cancelled, or answer
+/// unreadably, so each of the store's paths can run.
+/// </summary>
+public sealed class GamePayHelper
+{
+    public const string JavaClassName = "com.karvonel.paxwell.api.GamePayHelper";
+    public const string ReceiverName = "PaxwellPay.CallBackUtils";
+
+    public const int ResultSuccess = 0;
+    public const int ResultError = -1;
+    public const int ResultCancel = 2;
+    public const int ResultNotInitialized = 3;
+
+    public enum Outcome
+    {
+        Success,
+        Fail,
+        Cancel,
+        LoginExpired,
+        Unreadable,
+    }
+
+    private readonly object _gate = new();
+    private readonly List<string> _calls = new();
+
+    /// <summary>The one class the bridge finds.</summary>
+    public static GamePayHelper Shared { get; } = new();
+
+    /// <summary>The wallet purchases are credited to; the shared local-hall wallet unless set.</summary>
+    public LocalWallet Wallet { get; set; } = LocalWallet.Shared;
+
+    /// <summary>How the next payment ends; it goes back to success afterwards.</summary>
+    public Outcome NextOutcome { get; set; } = Outcome.Success;
+
+    /// <summary>Where answers go; engine messages to the receiver unless set (tests).</summary>
+    public Action<string, string>? Answer { get; set; }
+
+    public bool Initialized { get; private set; }
+
+    public IReadOnlyList<string> Calls
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _calls.ToArray();
+            }
+        }
+    }
+
+    public void SetLogEnable(bool enable) => Record("SetLogEnable " + enable);
+
+    public void Initialize(string? idc, string? env, string? idcInfo, string? reqJson)
+    {
+        Record($"Initialize {idc} {env}");
+        Initialized = true;
+        Send("PaxwellInitCallback", new JsonObject { ["ret"] = 0, ["msg"] = "success" }.ToJsonString());
+    }
+
+    public void Pay(string? typeName, string? reqJson)
+    {
+        Record("Pay " + typeName);
+        Outcome outcome = NextOutcome;
+        NextOutcome = Outcome.Success;
+        JsonObject? req = Parse(reqJson);
+        if (!Initialized)
+        {
+            SendPay(ResultNotInitialized, "the payment SDK is not initialised", typeName, "0");
+            return;
+        }
+        if (req is null)
+        {
+            SendPay(ResultError, "the payment request is unreadable", typeName, "0");
+            return;
+        }
+        switch (outcome)
+        {
+            case Outcome.Fail:
+                SendPay(ResultError, "payment failed", typeName, "0");
+                return;
+            case Outcome.Cancel:
+                SendPay(ResultCancel, "payment cancelled", typeName, "0");
+                return;
+            case Outcome.LoginExpired:
+                Send("PaxwellLoginExpiredCallback", "");
+                return;
+            case Outcome.Unreadable:
+                Send("PaxwellPayCallback", "<html>502</html>");
+                return;
+        }
+        string? openId = Text(req, "openId");
+        long quantity = Math.Max(1, Number(req, "quantity") ?? 1);
+        long? save = Number(req, "saveValue");
+        string product = Text(req, "productId") ?? Text(req, "serviceCode") ?? Text(req, "payItem") ?? "diamond";
+        long amount = save ?? quantity;
+        // The purchase is in the hall before the player is told it succeeded.
+        if (!Wallet.Credit(openId, product, amount, typeName ?? ""))
+        {
+            SendPay(ResultError, "nothing could be credited", typeName, "0");
+            return;
+        }
+        SendPay(ResultSuccess, "success", typeName, amount.ToString(CultureInfo.InvariantCulture), Text(req, "payChannel"));
+    }
+
+    public void GetInfo(string? reqType, string? typeName, string? reqJson)
+    {
+        Record("GetInfo " + reqType);
+        var info = new JsonObject { ["type"] = reqType, ["ret"] = Initialized ? 0 : ResultNotInitialized };
+        Send(reqType == "get_short_openid" ? "PaxwellGetShortOpenidCallback" : "PaxwellGetInfoCallback", info.ToJsonString());
+    }
+
+    public string GetPaxwellSDKVersion()
+    {
+        Record("GetPaxwellSDKVersion");
+        return "desktop-1.0";
+    }
+
+    public void LaunchWeb(string? reqJson)
+    {
+        Record("LaunchWeb");
+        SendPay(ResultError, "web payment is not available on this desktop", "web", "0");
+    }
+
+    public void SetPath(string? path) => Record("SetPath");
+
+    public void CouponsRollBack(string? s) => Record("CouponsRollBack");
+
+    public void setCutoutEnable(bool enable) => Record("setCutoutEnable " + enable);
+
+    private void SendPay(int code, string message, string? reqType, string saved, string? channel = null) =>
+        Send("PaxwellPayCallback", new JsonObject
+        {
+            ["resultCode"] = code,
+            ["resultInerCode"] = code.ToString(CultureInfo.InvariantCulture),
+            ["realSaveNum"] = saved,
+            ["payChannel"] = channel ?? "",
+            ["resultMsg"] = message,
+            ["reqType"] = reqType ?? "",
+        }.ToJsonString());
+
+    private void Send(string method, string json)
+    {
+        var answer = Answer;
+        if (answer is not null)
+        {
+            answer(method, json);
+        }
+        else
+        {
+            AndroidMessages.Post(ReceiverName, method, json);
+        }
+    }
+
+    private void Record(string call)
+    {
+        lock (_gate)
+        {
+            _calls.Add(call);
+        }
+    }
+
+    private static JsonObject? Parse(string? json)
+    {
+        try
+        {
+            return string.IsNullOrEmpty(json) ? null : JsonNode.Parse(json) as JsonObject;
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Warning("payment sdk: request unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    private static string? Text(JsonObject o, string key) =>
+        o[key] is JsonValue v && v.TryGetValue(out string? s) && s.Length > 0 ? s : null;
+
+    private static long? Number(JsonObject o, string key) => o[key] switch
+    {
+        JsonValue v when v.TryGetValue(out long l) => l,
+        JsonValue v when v.TryGetValue(out double d) => (long)d,
+        JsonValue v when v.TryGetValue(out string? s) && long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long p) => p,
+        _ => null,
+    };
+}

@@ -1,0 +1,214 @@
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Tests.Sdk;
+
+public class GuestLoginTests : SdkTestBase
+{
+    private List<QarnLoginResult> ListenLogin()
+    {
+        var got = new List<QarnLoginResult>();
+        Account.LoginResultEvents += got.Add;
+        return got;
+    }
+
+    [Fact]
+    public void A_new_desktop_is_signed_in_as_its_guest_before_anything_is_asked()
+    {
+        var login = Account.GetAccountResult();
+        Assert.NotNull(login);
+        Assert.Equal((5, "Guest", QarnErrorCode.SUCCESS), (login.ChannelID, login.Channel, login.RetCode));
+        Assert.Matches("^[0-9A-F]{32}$", login.OpenId);
+        Assert.False(string.IsNullOrEmpty(login.Token));
+    }
+
+    [Fact]
+    public void Auto_login_answers_with_the_guests_channel_and_account_on_a_later_frame()
+    {
+        var got = ListenLogin();
+        Account.AutoLogin();
+        Assert.Empty(got);
+        Frame();
+
+        var r = Assert.Single(got);
+        Assert.Equal((QarnErrorCode.SUCCESS, (int)QarnMethodID.QARN_ACCOUNT_AUTOLOGIN, 5, "Guest"), (r.RetCode, r.MethodId, r.ChannelID, r.Channel));
+        var account = Account.GetAccountResult()!;
+        Assert.Equal((r.OpenId, r.Token, 5), (account.OpenId, account.Token, account.ChannelID));
+        Assert.Equal((-1, -1L), (r.DeleteAccountStatus, r.TransferCodeExpire));
+    }
+
+    [Fact]
+    public void The_guests_open_id_survives_a_restart_and_a_reset_makes_a_new_one()
+    {
+        string first = Account.GetAccountResult()!.OpenId!;
+
+        // A new process: a new library over the same data folder.
+        SdkState.ResetForTests();
+        Library = Adapter = NewAdapter();
+        Assert.Equal(first, Account.GetAccountResult()!.OpenId);
+
+        Account.ResetGuest();
+        Frame();
+        Assert.NotEqual(first, Account.GetAccountResult()!.OpenId);
+    }
+
+    [Fact]
+    public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
+    {
+        RegisterHall();
+        var got = ListenLogin();
+        Account.AutoLogin();
+        Frame();
+        var login = Assert.Single(got);
+        Assert.True(login.Succeeded);
+
+        var tickets = new PLATLOGINRESULT { strOpenId = login.OpenId!, strAccessToken = login.Token!, strPf = login.Pf!, strPfKey = login.PfKey!, strPayToken = login.Token! };
+        Assert.Equal(0, HubrixService.LoginWithKey("guest", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        tickets.Release();
+        Frames(200);
+
+        var self = HubrixService.GetSelfInfoData();
+        Assert.Equal(login.OpenId, self.strOpenId);
+        Assert.NotEqual(0u, self.unPlayerId);
+    }
+
+    [Fact]
+    public void Logging_out_leaves_nobody_signed_in_until_the_next_login()
+    {
+        var bases = new List<QarnBaseResult>();
+        Account.LoginBaseResultEvents += bases.Add;
+        var got = ListenLogin();
+        Account.Logout("", "", false);
+        Frame();
+        Assert.Equal([(int)QarnMethodID.QARN_ACCOUNT_LOGOUT], bases.Select(b => b.MethodId));
+        Assert.Null(Account.GetAccountResult());
+        Assert.Contains("logout  0", Adapter.Calls);
+
+        Account.Login(OrbiskChannel.Guest, "", "", "{}");
+        Frame();
+        Assert.Equal((10102, 5), (got.Single().MethodId, got.Single().ChannelID));
+        Assert.NotNull(Account.GetAccountResult());
+    }
+
+    [Fact]
+    public void A_qr_login_waits_for_the_scan_and_then_signs_in_the_messenger_account()
+    {
+        var got = ListenLogin();
+        Account.Login(OrbiskChannel.Pembo, "", "", """{"QRCode":true}""");
+        Frames(3);
+        Assert.Empty(got);
+        Assert.Equal("Pembo", Adapter.PendingQrChannel);
+
+        Assert.True(Adapter.CompleteQrLogin("P0001", "小明"));
+        Frame();
+        var r = Assert.Single(got);
+        Assert.Equal((0, 10102, 2, "P0001"), (r.RetCode, r.MethodId, r.ChannelID, r.OpenId));
+        Assert.Equal((2, "P0001"), (Account.GetAccountResult()!.ChannelID, Account.GetAccountResult()!.OpenId));
+
+        // The messenger login is what a restart signs in again.
+        SdkState.ResetForTests();
+        Library = Adapter = NewAdapter();
+        Assert.Equal("P0001", Account.GetAccountResult()!.OpenId);
+    }
+
+    [Fact]
+    public void A_cancelled_qr_login_reports_cancel_and_a_login_without_the_messenger_app_fails()
+    {
+        var got = ListenLogin();
+        Account.Login(OrbiskChannel.Tallyx, "", "", """{"QRCode":true}""");
+        Assert.True(Adapter.CancelQrLogin());
+        Account.Login(OrbiskChannel.Pembo, "", "", "{}");
+        Frames(3);
+        Assert.Equal([QarnErrorCode.CANCEL, QarnErrorCode.NEED_INSTALL_APP], got.Select(r => r.RetCode));
+        Assert.Equal(5, Account.GetAccountResult()!.ChannelID);
+    }
+
+    private sealed class NoEntries : OrbiskGameAdapter
+    {
+        private Func<int, string, string>? _callback;
+
+        public override void setGameCallback(Func<int, string, string> callback) => _callback = callback;
+    }
+
+    [Fact]
+    public void A_missing_native_entry_answers_with_a_failure_instead_of_leaving_the_caller_waiting()
+    {
+        Library = new NoEntries();
+        var got = ListenLogin();
+        var bases = new List<QarnBaseResult>();
+        Account.LoginBaseResultEvents += bases.Add;
+
+        Account.AutoLogin();
+        Account.Logout("", "", false);
+        Assert.Null(Account.GetAccountResult());
+        Assert.False(Account.SwitchUser(true));
+        Frames(3);
+
+        var r = Assert.Single(got);
+        Assert.Equal((QarnErrorCode.NEED_PLUGIN, (int)QarnMethodID.QARN_ACCOUNT_AUTOLOGIN), (r.RetCode, r.MethodId));
+        Assert.Equal([QarnErrorCode.NEED_PLUGIN], bases.Select(b => b.RetCode));
+        Assert.Contains(Lines, l => l.Contains("AutoLogin with unknown error = \n", StringComparison.Ordinal) && l.Contains("autoLoginAdapter", StringComparison.Ordinal));
+        Assert.Contains(Lines, l => l.Contains("GetLoginRet with unknown error = \n", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_no_library_at_all_every_answer_still_comes_as_a_failure()
+    {
+        Library = null;
+        var got = ListenLogin();
+        Account.Login(OrbiskChannel.Pembo, "", "", "{}");
+        Frames(2);
+        Assert.Equal([QarnErrorCode.NEED_PLUGIN], got.Select(r => r.RetCode));
+    }
+
+    [Theory]
+    [InlineData("0042")]
+    [InlineData("000000")]
+    public void Verification_codes_reach_the_sdk_with_their_leading_zeros(string code)
+    {
+        var answers = new List<QarnAccountResult>();
+        Account.AccountEvents += answers.Add;
+        Account.ResetPasswordWithVerifyCode("a@b.example", code, "86", "pw", "Pembo", "zh", "{}");
+        Account.QueryVerifyCodeStatus("13800000000", code, 1, "86", "{}", "Pembo", "zh");
+        Frames(3);
+        Assert.Contains($"resetPassword 1 1 code={code}", Adapter.Calls);
+        Assert.Contains($"getVerifyCodeStatus 2 code={code}", Adapter.Calls);
+        Assert.Equal([10118, 10122], answers.Select(a => a.MethodId));
+        Assert.All(answers, a => Assert.Equal(QarnErrorCode.NOT_SUPPORT, a.RetCode));
+    }
+
+    [Theory]
+    [InlineData("12a4")]
+    [InlineData("")]
+    [InlineData("-42")]
+    public void A_verification_code_that_is_not_digits_fails_before_anything_is_sent(string code)
+    {
+        Assert.Throws<FormatException>(() => Account.ResetPasswordWithVerifyCode("a@b.example", code, "86", "pw", "Pembo", "zh", "{}"));
+        Assert.DoesNotContain(Adapter.Calls, c => c.StartsWith("resetPassword", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Refused_operations_answer_not_supported_only_to_a_listener()
+    {
+        Account.QueryIDToken();
+        var tokens = new List<QarnIDTokenResult>();
+        Account.IDTokenEvents += tokens.Add;
+        Account.QueryIDToken();
+        var r = Assert.Single(tokens);
+        Assert.Equal((10130, 7, "IAccountService.QueryIDToken is not support"), (r.MethodId, r.RetCode, r.RetMsg));
+        Assert.Equal(2, Lines.Count(l => l.EndsWith("Waring : function not support", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Adapter_set_up_runs_once_and_getters_before_it_answer_nothing()
+    {
+        Assert.Null(UnionAdapterAPI.GetAccountService());
+        UnionAdapterAPI.Init();
+        UnionAdapterAPI.Init();
+        Assert.Equal(1, Adapter.Calls.Count(c => c == "setGameCallback"));
+        Assert.Same(OrbiskAccountService.Instance, UnionAdapterAPI.GetAccountService());
+    }
+}

@@ -1,0 +1,179 @@
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Paxwell;
+using FolvikGame.Sdk.Paxwell;
+
+namespace FolvikGame.Tests.Sdk;
+
+public class PaxwellPayTests : SdkTestBase
+{
+    private readonly LocalWallet _wallet = new();
+    private readonly GamePayHelper _java;
+
+    public PaxwellPayTests()
+    {
+        _java = new GamePayHelper { Wallet = _wallet };
+        PaxwellPayService.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _java : null;
+        ULog.Sink = Lines.Add;
+        ULog.setLevel(ULog.Level.Log);
+    }
+
+    private sealed class Store : PaxwellPayCallback, PaxwellInitCallback, PaxwellGetInfoCallback
+    {
+        public List<APPaxwellResponse> Finished { get; } = new();
+        public List<long> BalanceSeen { get; } = new();
+        public int Expired { get; private set; }
+        public List<Dictionary<string, object?>?> Inits { get; } = new();
+        public List<(string?, int)> Infos { get; } = new();
+        public Func<long>? Balance { get; set; }
+
+        public void OnPaxwellLoginExpired() => Expired++;
+
+        public void OnPaxwellPayFinished(APPaxwellResponse response)
+        {
+            Finished.Add(response);
+            BalanceSeen.Add(Balance?.Invoke() ?? 0);
+        }
+
+        public void OnPaxwellInitFinished(Dictionary<string, object?>? result) => Inits.Add(result);
+
+        public void GetInfoFinished(string? type, int retCode, string? json) => Infos.Add((type, retCode));
+    }
+
+    private static APPaxwellGameRequest Diamonds(string amount = "60") => new()
+    {
+        offerId = "offer",
+        openId = "O1",
+        openKey = "OPENKEY-SECRET",
+        pfKey = "PFKEY-SECRET",
+        saveValue = amount,
+        appExtends = "order-7",
+        zoneId = "1",
+    };
+
+    private Store Initialized()
+    {
+        var store = new Store { Balance = () => _wallet.Balance("O1", "diamond") };
+        PaxwellPayService.Instance.Initialize("local", "release", "", new APPaxwellBaseRequest { offerId = "offer" }, store);
+        Frame();
+        return store;
+    }
+
+    [Fact]
+    public void A_payment_is_credited_in_the_hall_before_its_success_is_reported()
+    {
+        var store = Initialized();
+        Assert.Single(store.Inits);
+
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Assert.Empty(store.Finished);
+        Frame();
+
+        var r = Assert.Single(store.Finished);
+        Assert.True(r.Succeeded);
+        Assert.Equal(("60", "order-7", "APPaxwellGameRequest"), (r.realSaveNum, r.appExtends, r.reqType));
+        Assert.Equal([60L], store.BalanceSeen);
+        Assert.Equal(60, _wallet.Balance("O1", "diamond"));
+    }
+
+    [Theory]
+    [InlineData(GamePayHelper.Outcome.Fail, GamePayHelper.ResultError)]
+    [InlineData(GamePayHelper.Outcome.Cancel, GamePayHelper.ResultCancel)]
+    [InlineData(GamePayHelper.Outcome.Unreadable, APPaxwellResponse.UnreadableAnswer)]
+    public void A_failed_cancelled_or_unreadable_payment_completes_the_callback_once_as_no_success(GamePayHelper.Outcome outcome, int code)
+    {
+        var store = Initialized();
+        _java.NextOutcome = outcome;
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Frames(2);
+
+        var r = Assert.Single(store.Finished);
+        Assert.False(r.Succeeded);
+        Assert.Equal((code, "order-7"), (r.resultCode, r.appExtends));
+        Assert.Empty(_wallet.Purchases);
+
+        // A late second answer finds no callback waiting.
+        CallBackUtils.Instance!.PaxwellPayCallback("""{"resultCode":0}""");
+        Assert.Single(store.Finished);
+    }
+
+    [Fact]
+    public void A_lapsed_login_reaches_the_payment_once()
+    {
+        var store = Initialized();
+        _java.NextOutcome = GamePayHelper.Outcome.LoginExpired;
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Frames(2);
+        CallBackUtils.Instance!.PaxwellLoginExpiredCallback();
+        Assert.Equal(1, store.Expired);
+        Assert.Empty(store.Finished);
+    }
+
+    [Fact]
+    public void Paying_before_set_up_never_reaches_the_sdk_and_fails_at_once()
+    {
+        var store = new Store();
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Assert.Equal([APPaxwellResponse.UnreadableAnswer], store.Finished.Select(f => f.resultCode));
+        Assert.DoesNotContain(_java.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
+        Assert.Contains(Lines, l => l.EndsWith("<Pay> Please call Initialize first", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_set_up_whose_call_failed_does_not_let_a_payment_through()
+    {
+        PaxwellPayService.FindJavaClass = _ => null;
+        var store = new Store();
+        PaxwellPayService.Instance.Initialize("local", "release", "", new APPaxwellBaseRequest(), store);
+        Assert.False(PaxwellPayService.HasInitialized);
+
+        PaxwellPayService.FindJavaClass = _ => _java;
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Frame();
+        Assert.False(Assert.Single(store.Finished).Succeeded);
+        Assert.Empty(_wallet.Purchases);
+        Assert.Contains(Lines, l => l.EndsWith("<Initialize> Cannot get Java helper class", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_payment_call_that_throws_fails_its_callback_instead_of_leaving_it_waiting()
+    {
+        var store = Initialized();
+        PaxwellPayService.FindJavaClass = _ => throw new InvalidOperationException("bridge down");
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Assert.Equal([APPaxwellResponse.UnreadableAnswer], store.Finished.Select(f => f.resultCode));
+        Assert.Contains(Lines, l => l.EndsWith("<Pay> Catch exception : bridge down", StringComparison.Ordinal));
+        Frame();
+        Assert.Single(store.Finished);
+    }
+
+    [Fact]
+    public void Requests_are_written_as_the_sdk_reads_them_and_logged_without_keys()
+    {
+        Assert.Equal("""{"tokenType":-1,"isReceiptMode":false,"stopPaymentAfterReproviding":false,"useOrderTransparentMode":true,"quantity":1,"timeoutLimit":0}""",
+            new APPaxwellGoodsRequest().ToString());
+
+        var store = Initialized();
+        PaxwellPayService.Instance.Pay(Diamonds(), store);
+        Frame();
+        Assert.Contains(Lines, l => l.Contains("<Pay> Pay with type : APPaxwellGameRequest and json : ", StringComparison.Ordinal));
+        Assert.All(Lines, l => Assert.DoesNotContain("SECRET", l));
+    }
+
+    [Fact]
+    public void Information_answers_name_their_kind()
+    {
+        var store = Initialized();
+        PaxwellPayService.Instance.GetInfo("mp", new APPaxwellBaseRequest(), store);
+        CallBackUtils.Instance!.PaxwellGetInfoCallback("""{"ret":0}""");
+        PaxwellPayService.Instance.GetInfo("x", new APPaxwellBaseRequest(), store);
+        CallBackUtils.Instance!.PaxwellGetShortOpenidCallback("""{"type":"other","ret":4}""");
+        Assert.Equal([("mp", 0), ("get_short_openid", 4)], store.Infos);
+    }
+
+    [Fact]
+    public void Turning_the_log_off_leaves_it_on()
+    {
+        PaxwellPayService.Instance.SetLogEnable(false);
+        Assert.Equal(ULog.Level.Log, ULog.Current);
+    }
+}

@@ -1,0 +1,45 @@
+using FolvikGame.Core;
+using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Tests.Sdk;
+
+/// <summary>A fresh client core with the desktop account SDK over private folders, every log line captured.</summary>
+public abstract class SdkTestBase : ClientTestBase
+{
+    private readonly Func<OrbiskGameAdapter?> _oldFactory = OrbiskNative.Factory;
+
+    protected SdkTestBase()
+    {
+        Adapter = NewAdapter();
+        OrbiskNative.Factory = () => Library;
+        Library = Adapter;
+        OrbiskLog.Sink = Lines.Add;
+        Logger.HallSink = Lines.Add;
+    }
+
+    protected DesktopOrbiskAdapter Adapter { get; set; }
+
+    /// <summary>What the wrapper loads; null stands for an absent library.</summary>
+    protected OrbiskGameAdapter? Library { get; set; }
+
+    protected List<string> Lines { get; } = new();
+
+    protected DesktopOrbiskAdapter NewAdapter() => new() { DataFolder = Path.Combine(Root, "data", "orbisk"), NoticeFile = Path.Combine(AssetsDir, "Orbisk", "notices.json") };
+
+    protected IAccountService Account
+    {
+        get
+        {
+            UnionAdapterAPI.Init();
+            return UnionAdapterAPI.GetAccountService()!;
+        }
+    }
+
+    protected override void TearDown()
+    {
+        OrbiskNative.Factory = _oldFactory;
+        SdkState.ResetForTests();
+    }
+}
