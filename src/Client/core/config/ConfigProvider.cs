@@ -95,7 +95,7 @@ public sealed partial class ConfigProvider : Component
         failed.Clear();
         roundRunning = true;
         roundOver = false;
-        deadline = GameTime.UnscaledTime + DownloadTimeLimit;
+        deadline = GameTime.RealTimeSinceStartup + DownloadTimeLimit;
         foreach (var entry in configs)
         {
             entry.Loaded = false;
@@ -206,7 +206,7 @@ public sealed partial class ConfigProvider : Component
 
     protected override void OnUpdate()
     {
-        if (roundRunning && GameTime.UnscaledTime >= deadline)
+        if (roundRunning && GameTime.RealTimeSinceStartup >= deadline)
         {
             EndRound("the download time limit passed");
         }

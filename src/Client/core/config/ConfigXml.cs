@@ -51,6 +51,14 @@ public static class ConfigXml
         return ReadDocument(xr, type);
     }
 
+    /// <summary>Maps a document and lists what it holds that no member reads, as "element/child" or "element@attribute".</summary>
+    public static object Parse(Type type, string xml, List<string> skipped)
+    {
+        using var reader = new StringReader(xml);
+        using var xr = XmlReader.Create(reader, Settings);
+        return ReadDocument(xr, type, skipped);
+    }
+
     /// <summary>Maps the bytes of a customised-configuration item; a failure is logged and gives null.</summary>
     public static T? TryParse<T>(byte[]? xml, string what) where T : class
     {
@@ -77,7 +85,7 @@ public static class ConfigXml
     /// <summary>The root element name a record class maps from.</summary>
     public static string RootName(Type type) => type.GetCustomAttribute<XmlRootAttribute>()?.ElementName is { Length: > 0 } n ? n : type.Name;
 
-    private static object ReadDocument(XmlReader r, Type type)
+    private static object ReadDocument(XmlReader r, Type type, List<string>? skipped = null)
     {
         r.MoveToContent();
         if (r.NodeType != XmlNodeType.Element)
@@ -91,7 +99,7 @@ public static class ConfigXml
             throw new InvalidDataException($"root element is '{r.LocalName}', expected '{root}'");
         }
 
-        object doc = ReadRecord(r, PlanOf(type));
+        object doc = ReadRecord(r, PlanOf(type), skipped);
         // Anything after the root must still be well-formed.
         while (r.Read())
         {
@@ -100,7 +108,7 @@ public static class ConfigXml
         return doc;
     }
 
-    private static object ReadRecord(XmlReader r, Plan plan)
+    private static object ReadRecord(XmlReader r, Plan plan, List<string>? skipped)
     {
         object obj = plan.Create();
         string element = r.LocalName;
@@ -111,6 +119,10 @@ public static class ConfigXml
                 if (plan.Attributes.TryGetValue(r.LocalName, out var m))
                 {
                     m.Set(obj, Convert(m.ValueType, r.Value, strict: true, r.LocalName, element));
+                }
+                else
+                {
+                    skipped?.Add(element + "@" + r.LocalName);
                 }
             }
             while (r.MoveToNextAttribute());
@@ -139,6 +151,7 @@ public static class ConfigXml
                 case XmlNodeType.Element:
                     if (!plan.Elements.TryGetValue(r.LocalName, out var m))
                     {
+                        skipped?.Add(element + "/" + r.LocalName);
                         r.Skip();
                         break;
                     }
@@ -149,10 +162,10 @@ public static class ConfigXml
                             m.Set(obj, ReadScalar(r, m.ValueType));
                             break;
                         case Kind.Record:
-                            m.Set(obj, ReadRecord(r, m.ItemPlan!));
+                            m.Set(obj, ReadRecord(r, m.ItemPlan!, skipped));
                             break;
                         case Kind.Wrapped:
-                            m.Set(obj, ReadWrapped(r, m));
+                            m.Set(obj, ReadWrapped(r, m, skipped));
                             break;
                         case Kind.Repeated:
                             repeated ??= new();
@@ -161,7 +174,7 @@ public static class ConfigXml
                                 repeated[m] = items = new();
                             }
 
-                            items.Add(m.ItemPlan is null ? ReadScalar(r, m.ItemType!) : ReadRecord(r, m.ItemPlan));
+                            items.Add(m.ItemPlan is null ? ReadScalar(r, m.ItemType!) : ReadRecord(r, m.ItemPlan, skipped));
                             break;
                     }
 
@@ -230,7 +243,7 @@ public static class ConfigXml
         return Convert(type, text.ToString(), strict: false, "text", element);
     }
 
-    private static object ReadWrapped(XmlReader r, Member m)
+    private static object ReadWrapped(XmlReader r, Member m, List<string>? skipped)
     {
         var items = new List<object?>();
         if (r.IsEmptyElement)
@@ -250,10 +263,11 @@ public static class ConfigXml
 
             if (r.NodeType == XmlNodeType.Element && r.LocalName == m.ItemName)
             {
-                items.Add(m.ItemPlan is null ? ReadScalar(r, m.ItemType!) : ReadRecord(r, m.ItemPlan));
+                items.Add(m.ItemPlan is null ? ReadScalar(r, m.ItemType!) : ReadRecord(r, m.ItemPlan, skipped));
             }
             else if (r.NodeType == XmlNodeType.Element)
             {
+                skipped?.Add(element + "/" + r.LocalName);
                 r.Skip();
             }
             else
