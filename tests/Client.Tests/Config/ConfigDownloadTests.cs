@@ -269,3 +269,36 @@ public class ConfigDownloadTests : ClientTestBase
             provider.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
     }
 }
+
+public class AutoShowRulesTests : ClientTestBase
+{
+    [Fact]
+    public void The_request_beans_window_shows_by_time_and_by_count_as_the_document_says()
+    {
+        var now = new DateTime(2026, 12, 26, 12, 0, 0);
+        var every30 = new IOSPrivateConfig { RequestBeanIntervals = 30 };
+
+        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(new IOSPrivateConfig { RequestBeanIntervals = -1 }, now));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
+        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(29)));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(31)));
+        PlayerPrefsHelper.SetString(AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
+
+        Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, 0));
+        Assert.True(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.True(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+    }
+
+    [Fact]
+    public void The_shared_game_folder_is_the_cache_until_set_and_an_empty_text_counts_as_set()
+    {
+        DirectoryTool.ResetForTests();
+        Assert.Equal(FolvikGame.Engine.AppPaths.TemporaryCachePath, DirectoryTool.FolvikGamePath);
+        DirectoryTool.FolvikGamePath = "";
+        Assert.Equal("", DirectoryTool.FolvikGamePath);
+        DirectoryTool.ResetForTests();
+        Assert.Equal(Path.Combine(AssetsDir, "Config", "243.xml"), DirectoryTool.LocalPathToStreamingAssetsPath(Path.Combine("Config", "243.xml")));
+    }
+}

@@ -58,6 +58,7 @@ public sealed class CfgAvailableItem
         }
         catch (Exception e) when (e is ArgumentException or OverflowException)
         {
+            Logger.Log($"Catalogue item {ID} has an unreadable version: {e.Message}");
             return false;
         }
     }

@@ -73,8 +73,9 @@ public sealed class IOSFunctionConfig
                 }
             }
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or OverflowException)
         {
+            Logger.Log($"Function switch '{name}' unreadable, falling back: {e.Message}");
         }
 
         return name is "share" or "invite";
@@ -154,8 +155,9 @@ public sealed class TipTimeConfig
         {
             return new DateTime(year, month, day, hour, minute, second, DateTimeKind.Local);
         }
-        catch (ArgumentOutOfRangeException)
+        catch (ArgumentOutOfRangeException e)
         {
+            Logger.Log("Tip time is no date: " + e.Message);
             return null;
         }
     }

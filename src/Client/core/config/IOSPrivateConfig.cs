@@ -213,6 +213,7 @@ public sealed class IOSPrivateConfig
         }
         catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
         {
+            Logger.Log("Friend switch version unreadable: " + e.Message);
             return false;
         }
     }

@@ -34,6 +34,10 @@ public sealed class NewSceneDetailItem
     /// <summary>The scene's live online count.</summary>
     public int OnlineNum => SceneOnlineNum.GetOnlineNumber(SceneID);
 
+    /// <summary>Whether the scene is hidden for a scene display type of the session.</summary>
+    public bool IsHiddenFor(string displayType) =>
+        !string.IsNullOrEmpty(userTypeHide) && userTypeHide.Split(',').Contains(displayType, StringComparer.Ordinal);
+
     /// <summary>Whether this client version may see the scene; the window counts only with both bounds.</summary>
     public bool IsInClientVersion()
     {
@@ -47,8 +51,9 @@ public sealed class NewSceneDetailItem
             var current = Ver0.Current;
             return new Ver0(MinVersion) <= current && current < new Ver0(MaxVersion);
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or OverflowException)
         {
+            Logger.Log($"Scene {SceneID} version window unreadable: {e.Message}");
             return false;
         }
     }

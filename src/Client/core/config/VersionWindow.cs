@@ -16,8 +16,9 @@ public static class VersionWindow
             var current = Ver0.Current;
             return new Ver0(min) <= current && current < new Ver0(max);
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or OverflowException)
         {
+            Logger.Log($"Config version window '{min}' to '{max}' unreadable: {e.Message}");
             return false;
         }
     }
@@ -35,8 +36,9 @@ public static class VersionWindow
             int code = Ver0.Current.VersionCode;
             return new Ver0(min).VersionCode <= code && code <= new Ver0(max).VersionCode;
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or OverflowException)
         {
+            Logger.Log($"Config version window '{min}' to '{max}' unreadable: {e.Message}");
             return false;
         }
     }
@@ -59,8 +61,9 @@ public static class VersionWindow
                     return true;
                 }
             }
-            catch (ArgumentException)
+            catch (Exception e) when (e is ArgumentException or OverflowException)
             {
+                Logger.Log($"Config version '{v}' unreadable: {e.Message}");
             }
         }
 

@@ -48,9 +48,10 @@ public sealed class Root
                     result.Add(item);
                 }
             }
-            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException or NullReferenceException)
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
             {
                 // One unreadable item drops that item alone.
+                Logger.Log($"Match {item.ID} dropped: {e.Message}");
             }
         }
 
