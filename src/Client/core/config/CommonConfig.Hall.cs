@@ -124,22 +124,27 @@ public sealed partial class CommonConfig
         Gou_JI = 11,
     }
 
+    /// <summary>A room button of the hall: its version window, room type, bubble and channel overrides.</summary>
+    public abstract class RoomButton
+    {
+        [XmlAttribute("MinVersion")] public string? MinVersion;
+        [XmlAttribute("MaxVersion")] public string? MaxVersion;
+        [XmlAttribute("Type")] public uint Type;
+        [XmlAttribute("BubbleText")] public string? BubbleText;
+        [XmlAttribute("Url")] public string? Url;
+        [XmlAttribute("Link")] public string? Link;
+        [XmlAttribute("ChannelShow")] public string? ChannelShow;
+
+        public bool IsShown() => VersionWindow.Contains(MinVersion, MaxVersion);
+
+        /// <summary>The room type the button acts as on a channel: an override of ChannelShow, else Type.</summary>
+        public uint TypeFor(int channelId) => ChannelOverride(ChannelShow, channelId) ?? Type;
+    }
+
     public sealed class RoomBtnConfig
     {
-        public sealed class Item
+        public sealed class Item : RoomButton
         {
-            [XmlAttribute("MinVersion")] public string? MinVersion;
-            [XmlAttribute("MaxVersion")] public string? MaxVersion;
-            [XmlAttribute("Type")] public uint Type;
-            [XmlAttribute("BubbleText")] public string? BubbleText;
-            [XmlAttribute("Url")] public string? Url;
-            [XmlAttribute("Link")] public string? Link;
-            [XmlAttribute("ChannelShow")] public string? ChannelShow;
-
-            public bool IsShown() => VersionWindow.Contains(MinVersion, MaxVersion);
-
-            /// <summary>The room type the button acts as on a channel: an override of ChannelShow, else Type.</summary>
-            public uint TypeFor(int channelId) => ChannelOverride(ChannelShow, channelId) ?? Type;
         }
 
         [XmlElement("Item")] public Item[]? item;
@@ -147,25 +152,14 @@ public sealed partial class CommonConfig
 
     public sealed class BtnConfig
     {
-        public sealed class ItemroomConfig
+        public sealed class ItemroomConfig : RoomButton
         {
             /// <summary>The game a button enters when its GameID is 0.</summary>
             public const int DefaultGameId = 520;
 
-            [XmlAttribute("MinVersion")] public string? MinVersion;
-            [XmlAttribute("MaxVersion")] public string? MaxVersion;
-            [XmlAttribute("Type")] public uint Type;
-            [XmlAttribute("BubbleText")] public string? BubbleText;
-            [XmlAttribute("Url")] public string? Url;
-            [XmlAttribute("Link")] public string? Link;
-            [XmlAttribute("ChannelShow")] public string? ChannelShow;
             [XmlAttribute("GameID")] public int GameID;
 
             public int EffectiveGameId => GameID == 0 ? DefaultGameId : GameID;
-
-            public bool IsShown() => VersionWindow.Contains(MinVersion, MaxVersion);
-
-            public uint TypeFor(int channelId) => ChannelOverride(ChannelShow, channelId) ?? Type;
         }
 
         [XmlElement("Item")] public ItemroomConfig[]? itemroomConfig;

@@ -13,38 +13,28 @@ public sealed class FriendSwitch
     [XmlElement("ChatInput")] public ChatInput? chatInput;
 }
 
-public sealed class EntranceOnOff
+/// <summary>A switch by client version: comma lists indexed by client type.</summary>
+public class ChatInput
+{
+    [XmlAttribute("minVersion")] public string? minVersion;
+    [XmlAttribute("maxVersion")] public string? maxVersion;
+}
+
+/// <summary>A switch by client type, account type and client version.</summary>
+public class OpenRoomOnOff : ChatInput
+{
+    [XmlAttribute("newAccountType")] public string? newAccountType;
+    [XmlAttribute("newClientType")] public string? newClientType;
+}
+
+public class EntranceOnOff : OpenRoomOnOff
 {
     [XmlAttribute("accountType")] public string? accountType;
     [XmlAttribute("clientType")] public string? clientType;
-    [XmlAttribute("newAccountType")] public string? newAccountType;
-    [XmlAttribute("newClientType")] public string? newClientType;
-    [XmlAttribute("minVersion")] public string? minVersion;
-    [XmlAttribute("maxVersion")] public string? maxVersion;
 }
 
-public sealed class ActionOnOff
+public sealed class ActionOnOff : EntranceOnOff
 {
-    [XmlAttribute("accountType")] public string? accountType;
-    [XmlAttribute("clientType")] public string? clientType;
-    [XmlAttribute("newAccountType")] public string? newAccountType;
-    [XmlAttribute("newClientType")] public string? newClientType;
-    [XmlAttribute("minVersion")] public string? minVersion;
-    [XmlAttribute("maxVersion")] public string? maxVersion;
-}
-
-public sealed class OpenRoomOnOff
-{
-    [XmlAttribute("newAccountType")] public string? newAccountType;
-    [XmlAttribute("newClientType")] public string? newClientType;
-    [XmlAttribute("minVersion")] public string? minVersion;
-    [XmlAttribute("maxVersion")] public string? maxVersion;
-}
-
-public sealed class ChatInput
-{
-    [XmlAttribute("minVersion")] public string? minVersion;
-    [XmlAttribute("maxVersion")] public string? maxVersion;
 }
 
 /// <summary>A friend-play room with its creation costs and version window (both bounds included).</summary>

@@ -27,7 +27,7 @@ public sealed class FuncTipPicUrlData
 }
 
 /// <summary>One local date and time: the start or end of a notice's showing period.</summary>
-public sealed class FuncTimeData
+public class FuncTimeData
 {
     [XmlAttribute("year")] public int year;
     [XmlAttribute("month")] public int month;
@@ -35,4 +35,18 @@ public sealed class FuncTimeData
     [XmlAttribute("hour")] public int hour;
     [XmlAttribute("minute")] public int minute;
     [XmlAttribute("second")] public int second;
+
+    /// <summary>The local date and time, or null when the fields make no date.</summary>
+    public DateTime? ToDateTime()
+    {
+        try
+        {
+            return new DateTime(year, month, day, hour, minute, second, DateTimeKind.Local);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            Logger.Log("Configured time is no date: " + e.Message);
+            return null;
+        }
+    }
 }

@@ -139,28 +139,8 @@ public sealed class TipConfig
 }
 
 /// <summary>One local date and time; the first of a list starts a tip period and the second ends it.</summary>
-public sealed class TipTimeConfig
+public sealed class TipTimeConfig : FuncTimeData
 {
-    [XmlAttribute("year")] public int year;
-    [XmlAttribute("month")] public int month;
-    [XmlAttribute("day")] public int day;
-    [XmlAttribute("hour")] public int hour;
-    [XmlAttribute("minute")] public int minute;
-    [XmlAttribute("second")] public int second;
-
-    /// <summary>The local date and time, or null when the fields make no date.</summary>
-    public DateTime? ToDateTime()
-    {
-        try
-        {
-            return new DateTime(year, month, day, hour, minute, second, DateTimeKind.Local);
-        }
-        catch (ArgumentOutOfRangeException e)
-        {
-            Logger.Log("Tip time is no date: " + e.Message);
-            return null;
-        }
-    }
 
     /// <summary>Whether a time lies strictly inside the period of a list; null when the list has fewer than two items.</summary>
     public static bool? IsInside(TipTimeConfig[]? period, DateTime now)
