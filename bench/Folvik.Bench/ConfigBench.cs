@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using FolvikGame.Core.Config;
 using MatchRoot = FolvikGame.Config.Match.Root;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Bench;
 
@@ -38,7 +39,7 @@ public class ConfigBench
         int n = 0;
         for (int i = 0; i < Documents.Length; i++)
         {
-            object doc = ConfigXml.Parse(Documents[i].Type, new MemoryStream(_bytes[i], writable: false));
+            object doc = XmlMapper.Parse(Documents[i].Type, new MemoryStream(_bytes[i], writable: false));
             if (doc is MatchRoot match)
             {
                 match.AfterLoad();
@@ -51,7 +52,7 @@ public class ConfigBench
     }
 
     [Benchmark]
-    public object ParseHallDocument() => ConfigXml.Parse(typeof(IOSPrivateConfig), new MemoryStream(_bytes[0], writable: false));
+    public object ParseHallDocument() => XmlMapper.Parse(typeof(IOSPrivateConfig), new MemoryStream(_bytes[0], writable: false));
 
     private static string FindConfigFolder()
     {

@@ -3,13 +3,14 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Store;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Config;
 
 /// <summary>The few rules the records carry, against the client version 4.7.0.</summary>
 public class ConfigRecordRulesTests
 {
-    private static T Doc<T>(string xml) where T : class => ConfigXml.Parse<T>(xml);
+    private static T Doc<T>(string xml) where T : class => XmlMapper.Parse<T>(xml);
 
     [Theory]
     [InlineData("0,1", "0,1,2", "1.0.0,4.0.0", "9.0.0,4.7.0", ZephrelPlatform.Tallyx, false)]

@@ -4,6 +4,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Store;
 using MatchRoot = FolvikGame.Config.Match.Root;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Config;
 
@@ -31,7 +32,7 @@ public class PackagedConfigTests : ClientTestBase
     public void Every_packaged_document_maps_and_holds_nothing_its_records_do_not_read(string file, Type type)
     {
         var skipped = new List<string>();
-        object doc = ConfigXml.Parse(type, File.ReadAllText(Path.Combine(Packaged, file)), skipped);
+        object doc = XmlMapper.Parse(type, File.ReadAllText(Path.Combine(Packaged, file)), skipped);
 
         Assert.IsType(type, doc);
         Assert.Empty(skipped);

@@ -109,7 +109,7 @@ public sealed partial class ConfigProvider
                 parsed = ParseDocument(DocumentType, ReadBounded(path));
                 return true;
             }
-            catch (Exception e) when (ConfigXml.IsDocumentError(e))
+            catch (Exception e) when (XmlMapper.IsDocumentError(e))
             {
                 Logger.Log(ParseErrorPrefix + e.Message);
                 return false;

@@ -296,7 +296,7 @@ public sealed partial class ConfigProvider : Component
             bytes = ReadBounded(staged);
             document = ParseDocument(entry.DocumentType, bytes);
         }
-        catch (Exception e) when (ConfigXml.IsDocumentError(e))
+        catch (Exception e) when (XmlMapper.IsDocumentError(e))
         {
             Logger.Log("Config download refused: " + entry.FileName + ": " + e.Message);
             return false;
@@ -336,10 +336,29 @@ public sealed partial class ConfigProvider : Component
         return bytes;
     }
 
+    /// <summary>Maps the bytes of a customised-configuration item; a failure is logged and gives null.</summary>
+    public static T? ParseItem<T>(byte[]? xml, string what) where T : class
+    {
+        if (xml is null || xml.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return XmlMapper.Parse<T>(xml);
+        }
+        catch (Exception e) when (XmlMapper.IsDocumentError(e))
+        {
+            Logger.Log(ParseErrorPrefix + what + ": " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>Maps a document's bytes onto its record and runs the record's load steps.</summary>
     internal static object ParseDocument(Type type, byte[] bytes)
     {
-        object doc = ConfigXml.Parse(type, new MemoryStream(bytes, writable: false));
+        object doc = XmlMapper.Parse(type, new MemoryStream(bytes, writable: false));
         if (doc is FolvikGame.Config.Match.Root match)
         {
             try

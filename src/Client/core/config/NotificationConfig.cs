@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Core.Config;
 
@@ -17,7 +18,7 @@ public sealed class NotificationConfig
     [XmlArray("NotificationLib"), XmlArrayItem("Notification")] public NotificationInfo[]? notificationInfo;
 
     /// <summary>Maps the document's text; a malformed document or a number that does not read fails as a whole.</summary>
-    public static NotificationConfig Parse(string xml) => ConfigXml.Parse<NotificationConfig>(xml);
+    public static NotificationConfig Parse(string xml) => XmlMapper.Parse<NotificationConfig>(xml);
 }
 
 public sealed class NotificationInfo

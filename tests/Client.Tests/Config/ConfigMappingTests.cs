@@ -1,19 +1,20 @@
 using System.Xml;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Config;
 
-public class ConfigXmlTests
+public class ConfigMappingTests
 {
     [Fact]
     public void Absent_xml_leaves_defaults_and_unknown_xml_is_skipped()
     {
-        var common = ConfigXml.Parse<CommonConfig>("<Common/>");
+        var common = XmlMapper.Parse<CommonConfig>("<Common/>");
         Assert.Null(common.removeAccount);
         Assert.Null(common.lanternixIcons);
         Assert.Equal(7, CommonConfig.PrivateInfoPopup.Effective(common.privateInfoPopup).intervalTime);
 
-        var mic = ConfigXml.Parse<IOSPrivateConfig>(
+        var mic = XmlMapper.Parse<IOSPrivateConfig>(
             "<MIC unknown='1'><Strange><x/></Strange><NewSceneDetail><scene SceneID='5' odd='x'/><other/></NewSceneDetail>"
             + "<FieldMappingTable/><XuanWanFaToMatch>true</XuanWanFaToMatch><requestBeanIntervals> 15 </requestBeanIntervals></MIC>");
         var scene = Assert.Single(mic.NewSceneDetailList!);
@@ -29,14 +30,14 @@ public class ConfigXmlTests
     [Fact]
     public void Repeated_lists_keep_document_order_and_text_content_maps()
     {
-        var fn = ConfigXml.Parse<IOSPrivateConfig>(
+        var fn = XmlMapper.Parse<IOSPrivateConfig>(
             "<MIC><iosfunction><share enabled='1'><version from='4.0.0' to='4.6.0' enabled='0'/><x/><version from='4.7.0' to='4.7.0' enabled='1'/>"
             + "<default enabled='0'/></share></iosfunction></MIC>").IOSFunction!.Share!;
         Assert.True(fn.Enabled);
         Assert.Equal(["4.0.0", "4.7.0"], fn.VersionOverrides!.Select(v => v.From));
         Assert.False(fn.Default!.Enabled);
 
-        var store = ConfigXml.Parse<StoreConfig>("<itemcfg><Exchange><Notice><Android>hello <![CDATA[world]]></Android></Notice></Exchange><ShowExchange>1</ShowExchange></itemcfg>");
+        var store = XmlMapper.Parse<StoreConfig>("<itemcfg><Exchange><Notice><Android>hello <![CDATA[world]]></Android></Notice></Exchange><ShowExchange>1</ShowExchange></itemcfg>");
         Assert.Equal("hello world", store.Exchange!.Notice!.NoticeText!.Text);
         Assert.Equal(1, store.ShowExchange);
     }
@@ -50,7 +51,7 @@ public class ConfigXmlTests
     [InlineData("<MIC><NewSceneDetail><scene maxbean='99999999999'/></NewSceneDetail></MIC>", "maxbean")]
     public void A_value_that_does_not_fit_its_member_fails_the_whole_document(string xml, string named)
     {
-        var e = Assert.Throws<FormatException>(() => ConfigXml.Parse<IOSPrivateConfig>(xml));
+        var e = Assert.Throws<FormatException>(() => XmlMapper.Parse<IOSPrivateConfig>(xml));
         Assert.Contains(named, e.Message);
     }
 
@@ -64,16 +65,16 @@ public class ConfigXmlTests
     [InlineData("<?xml version='1.0'?><!DOCTYPE MIC [<!ENTITY a 'aaaa'><!ENTITY b '&a;&a;&a;&a;'>]><MIC><XuanWanFaToMatch>&b;</XuanWanFaToMatch></MIC>")]
     public void Malformed_truncated_empty_and_foreign_documents_fail(string xml)
     {
-        var e = Record.Exception(() => ConfigXml.Parse<IOSPrivateConfig>(xml));
+        var e = Record.Exception(() => XmlMapper.Parse<IOSPrivateConfig>(xml));
         Assert.NotNull(e);
-        Assert.True(ConfigXml.IsDocumentError(e), e.ToString());
+        Assert.True(XmlMapper.IsDocumentError(e), e.ToString());
     }
 
     [Fact]
     public void A_huge_document_is_refused_without_being_read_whole()
     {
-        string huge = "<MIC><PermissionGuangGaoURL>" + new string('a', (int)ConfigXml.MaxCharacters) + "</PermissionGuangGaoURL></MIC>";
-        Assert.Throws<XmlException>(() => ConfigXml.Parse<IOSPrivateConfig>(huge));
+        string huge = "<MIC><PermissionGuangGaoURL>" + new string('a', (int)XmlMapper.MaxCharacters) + "</PermissionGuangGaoURL></MIC>";
+        Assert.Throws<XmlException>(() => XmlMapper.Parse<IOSPrivateConfig>(huge));
     }
 
     [Fact]
@@ -83,21 +84,21 @@ public class ConfigXmlTests
         FolvikGame.Core.Logger.HallSink = lines.Add;
         try
         {
-            var wheel = ConfigXml.TryParse<LuckyWheelConfig>(
+            var wheel = ConfigProvider.ParseItem<LuckyWheelConfig>(
                 System.Text.Encoding.UTF8.GetBytes("<RouletteConfig><DiamondPrice>20</DiamondPrice><MaxRouletteItem>5</MaxRouletteItem><RouletteItems><item strItemID='40000001' nItemNum='100'/><item strItemID='40000010' nItemNum='2'/></RouletteItems></RouletteConfig>"),
                 "wheel")!;
             Assert.Equal(20, wheel.DiamondPrice);
             Assert.Equal(2, wheel.ShownItems(8).Length);
             Assert.Empty(new LuckyWheelConfig { MaxRouletteItem = 0, RouletteItems = wheel.RouletteItems }.ShownItems(8));
 
-            var rewards = ConfigXml.TryParse<LoginRewardsConfig>(System.Text.Encoding.UTF8.GetBytes("<ContLoginRewards><RewardItems><item strDayIndex='2' strItemName='欢乐豆'/></RewardItems></ContLoginRewards>"), "rewards")!;
+            var rewards = ConfigProvider.ParseItem<LoginRewardsConfig>(System.Text.Encoding.UTF8.GetBytes("<ContLoginRewards><RewardItems><item strDayIndex='2' strItemName='欢乐豆'/></RewardItems></ContLoginRewards>"), "rewards")!;
             Assert.Equal(2, rewards.LoginRewardsItems![0].strDayIndex);
 
-            var acts = ConfigXml.TryParse<AllSelectUIActivities>(System.Text.Encoding.UTF8.GetBytes("<root><SelectUIActivities><activities btnType='0'/><activities btnType='1'/></SelectUIActivities></root>"), "activities")!;
+            var acts = ConfigProvider.ParseItem<AllSelectUIActivities>(System.Text.Encoding.UTF8.GetBytes("<root><SelectUIActivities><activities btnType='0'/><activities btnType='1'/></SelectUIActivities></root>"), "activities")!;
             Assert.Equal([false, true], acts.SelectUiAct!.Select(a => a.MakesButton));
 
-            Assert.Null(ConfigXml.TryParse<BrokeShopConfig>(System.Text.Encoding.UTF8.GetBytes("<BrokeShopConfig><BrokeBuyBeanData>"), "broke shop"));
-            Assert.Null(ConfigXml.TryParse<BrokeShopConfig>([], "broke shop"));
+            Assert.Null(ConfigProvider.ParseItem<BrokeShopConfig>(System.Text.Encoding.UTF8.GetBytes("<BrokeShopConfig><BrokeBuyBeanData>"), "broke shop"));
+            Assert.Null(ConfigProvider.ParseItem<BrokeShopConfig>([], "broke shop"));
             Assert.Contains(lines, l => l.Contains(ConfigProvider.ParseErrorPrefix + "broke shop"));
         }
         finally

@@ -5,10 +5,10 @@ using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
 
-namespace FolvikGame.Core.Config;
+namespace FolvikGame.Engine;
 
 /// <summary>
-/// Maps a configuration document onto its record classes, driven by the usual XML attributes:
+/// Maps an XML document onto its record classes, driven by the usual XML attributes:
 /// <see cref="XmlRootAttribute"/> names a document's root, <see cref="XmlAttributeAttribute"/> an attribute,
 /// <see cref="XmlElementAttribute"/> a child element (on a list: items repeated without a wrapper),
 /// <see cref="XmlArrayAttribute"/> with <see cref="XmlArrayItemAttribute"/> a wrapped list and
@@ -16,9 +16,9 @@ namespace FolvikGame.Core.Config;
 /// of its own name. Absent XML leaves a member at its default; XML without a member is skipped; a value
 /// that does not fit its member fails the whole document.
 /// </summary>
-public static class ConfigXml
+public static class XmlMapper
 {
-    /// <summary>Largest document the mapper reads, in characters.</summary>
+    /// <summary>Largest document the mapper reads, in characters; a longer one fails as malformed.</summary>
     public const long MaxCharacters = 4L * 1024 * 1024;
 
     private static readonly ConcurrentDictionary<Type, Plan> Plans = new();
@@ -57,25 +57,6 @@ public static class ConfigXml
         using var reader = new StringReader(xml);
         using var xr = XmlReader.Create(reader, Settings);
         return ReadDocument(xr, type, skipped);
-    }
-
-    /// <summary>Maps the bytes of a customised-configuration item; a failure is logged and gives null.</summary>
-    public static T? TryParse<T>(byte[]? xml, string what) where T : class
-    {
-        if (xml is null || xml.Length == 0)
-        {
-            return null;
-        }
-
-        try
-        {
-            return Parse<T>(xml);
-        }
-        catch (Exception e) when (IsDocumentError(e))
-        {
-            Logger.Log("Config File Parse Error: " + what + ": " + e.Message);
-            return null;
-        }
     }
 
     /// <summary>The errors a broken document raises, as opposed to faults of the program.</summary>
