@@ -4,7 +4,7 @@ using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Config;
 
-public class ConfigMappingTests
+public class ConfigMappingTests : ClientTestBase
 {
     [Fact]
     public void Absent_xml_leaves_defaults_and_unknown_xml_is_skipped()

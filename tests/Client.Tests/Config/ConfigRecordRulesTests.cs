@@ -8,7 +8,7 @@ using FolvikGame.Engine;
 namespace FolvikGame.Tests.Config;
 
 /// <summary>The few rules the records carry, against the client version 4.7.0.</summary>
-public class ConfigRecordRulesTests
+public class ConfigRecordRulesTests : ClientTestBase
 {
     private static T Doc<T>(string xml) where T : class => XmlMapper.Parse<T>(xml);
 
@@ -283,7 +283,7 @@ public class ConfigRecordRulesTests
         try
         {
             Assert.Throws<ArgumentException>(() => new Ranges("5-4"));
-            var kept = Root.FilterMatches(
+            var kept = FolvikGame.Config.Match.Root.FilterMatches(
             [
                 new MatchItem { ID = 1, AndroidClientVersionString = "4.8-4.7" },
                 new MatchItem { ID = 2 },
@@ -295,7 +295,7 @@ public class ConfigRecordRulesTests
                 new MatchItem { ID = 8, AndroidClientVersionString = "4", ChannelOpen = new ChannelList() },
             ]);
             Assert.Equal([3u, 5u], kept.Select(m => m.ID));
-            Assert.Empty(Root.FilterMatches(null));
+            Assert.Empty(FolvikGame.Config.Match.Root.FilterMatches(null));
         }
         finally
         {
