@@ -107,3 +107,36 @@ public class ConfigMappingTests : ClientTestBase
         }
     }
 }
+
+public class BrokeShopItemTests : ClientTestBase
+{
+    private static HubrixMessage.T2UCustomizeConfig Reply(int result, params (int Id, string Text)[] items)
+    {
+        var contents = new HubrixMessage.T2UCustomizeConfigContent[10];
+        for (int i = 0; i < items.Length; i++)
+        {
+            byte[] bytes = System.Text.Encoding.UTF8.GetBytes(items[i].Text);
+            contents[i] = new HubrixMessage.T2UCustomizeConfigContent { iID = items[i].Id, configLen = bytes.Length, configContent = bytes };
+        }
+
+        return new HubrixMessage.T2UCustomizeConfig { result = result, configNum = (short)items.Length, customizeConfigContents = contents };
+    }
+
+    [Fact]
+    public void The_broke_shop_item_is_stored_kept_on_a_bad_document_and_cleared_by_an_empty_one()
+    {
+        const string good = "<BrokeShopConfig><BrokeBuyBeanData><item strProductID='p1' nPrice='6' nProductNum='90000'/></BrokeBuyBeanData><MarqueeText>限时特惠</MarqueeText></BrokeShopConfig>";
+        CustomizeConfigItems.StoreBrokeShop(Reply(0, (140, "<x/>"), (2, good)));
+        var stored = FolvikGame.Core.LocalStorage.LocalBrokeShopConfig;
+        Assert.Equal("90000", stored!.BrokeShopSet![0].productNum);
+        Assert.Equal("限时特惠", stored.marqueeText);
+
+        CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "<BrokeShopConfig><BrokeBuyBeanData>")));
+        CustomizeConfigItems.StoreBrokeShop(Reply(1, (2, "")));
+        CustomizeConfigItems.StoreBrokeShop(new HubrixMessage.T2UCustomizeConfig { configNum = 99 });
+        Assert.Same(stored, FolvikGame.Core.LocalStorage.LocalBrokeShopConfig);
+
+        CustomizeConfigItems.StoreBrokeShop(Reply(0, (2, "")));
+        Assert.Null(FolvikGame.Core.LocalStorage.LocalBrokeShopConfig);
+    }
+}
