@@ -302,3 +302,33 @@ public class AutoShowRulesTests : ClientTestBase
         Assert.Equal(Path.Combine(AssetsDir, "Config", "243.xml"), DirectoryTool.LocalPathToStreamingAssetsPath(Path.Combine("Config", "243.xml")));
     }
 }
+
+public class ConfigInPlaceDownloadTests : ClientTestBase
+{
+    [Fact]
+    public void An_sdk_writing_over_the_copy_in_use_still_has_a_bad_document_refused()
+    {
+        var old = ConfigProvider.SdkDownloadFolder;
+        ConfigProvider.SdkDownloadFolder = () => ConfigProvider.configCachePath;
+        try
+        {
+            var provider = Host<ConfigProvider>();
+            var entry = provider.GetEntry<MissionConfig>();
+            Directory.CreateDirectory(ConfigProvider.configCachePath);
+            File.WriteAllText(entry.FilePath, "<MissonNode><MissonLib><MissionInfo missionID='7' missionType='1'/></MissonLib></MissonNode>");
+            provider.RspDownloadCfgEnd(136, 0);
+            var good = provider.GetConfig<MissionConfig>();
+            Assert.NotNull(good!.Find(7, 1));
+
+            File.WriteAllText(entry.FilePath, "<MissonNode><MissonLib>");
+            provider.RspDownloadCfgEnd(136, 0);
+
+            Assert.Same(good, provider.GetConfig<MissionConfig>());
+            Assert.Equal(1, provider.DownloadCount);
+        }
+        finally
+        {
+            ConfigProvider.SdkDownloadFolder = old;
+        }
+    }
+}

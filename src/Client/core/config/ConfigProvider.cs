@@ -269,13 +269,8 @@ public sealed partial class ConfigProvider : Component
     private static bool TakeIn(ConfigEntry entry, bool renewed)
     {
         string staged = Path.Combine(SdkDownloadFolder(), entry.FileName);
-        if (Path.GetFullPath(staged) == Path.GetFullPath(entry.FilePath))
-        {
-            // The SDK wrote straight over the copy in use: read it as it is.
-            entry.Loaded = false;
-            return true;
-        }
-
+        // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
+        bool inPlace = Path.GetFullPath(staged) == Path.GetFullPath(entry.FilePath);
         if (!File.Exists(staged))
         {
             if (renewed)
@@ -304,7 +299,7 @@ public sealed partial class ConfigProvider : Component
 
         try
         {
-            if (!File.Exists(entry.FilePath) || !File.ReadAllBytes(entry.FilePath).AsSpan().SequenceEqual(bytes))
+            if (!inPlace && (!File.Exists(entry.FilePath) || !File.ReadAllBytes(entry.FilePath).AsSpan().SequenceEqual(bytes)))
             {
                 WriteAtomically(entry.FilePath, bytes);
             }
