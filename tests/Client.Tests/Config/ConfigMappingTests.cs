@@ -91,7 +91,7 @@ public class ConfigMappingTests : ClientTestBase
             Assert.Equal(2, wheel.ShownItems(8).Length);
             Assert.Empty(new LuckyWheelConfig { MaxRouletteItem = 0, RouletteItems = wheel.RouletteItems }.ShownItems(8));
 
-            var rewards = ConfigProvider.ParseItem<LoginRewardsConfig>(System.Text.Encoding.UTF8.GetBytes("<ContLoginRewards><RewardItems><item strDayIndex='2' strItemName='欢乐豆'/></RewardItems></ContLoginRewards>"), "rewards")!;
+            var rewards = ConfigProvider.ParseItem<LoginRewardsConfig>(System.Text.Encoding.UTF8.GetBytes("<ContLoginRewards><RewardItems><item strDayIndex='2' strItemName='Folvik豆'/></RewardItems></ContLoginRewards>"), "rewards")!;
             Assert.Equal(2, rewards.LoginRewardsItems![0].strDayIndex);
 
             var acts = ConfigProvider.ParseItem<AllSelectUIActivities>(System.Text.Encoding.UTF8.GetBytes("<root><SelectUIActivities><activities btnType='0'/><activities btnType='1'/></SelectUIActivities></root>"), "activities")!;
