@@ -248,7 +248,8 @@ public class ConfigDownloadTests : ClientTestBase
     public void The_local_hall_answers_the_downloads_and_the_hall_opens_on_its_copies()
     {
         var wrapper = RegisterHall();
-        HubrixService.RegisterHubrixServiceEvent(new Forward(_provider));
+        var forward = new Forward(_provider);
+        HubrixService.RegisterHubrixServiceEvent(forward);
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-1" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(4);
@@ -256,6 +257,7 @@ public class ConfigDownloadTests : ClientTestBase
         Prepare();
         Frames(10);
 
+        Assert.Equal(Ids, forward.Ended);
         Assert.Equal(8, _provider.DownloadCount);
         Assert.True(_provider.IsAllDownload());
         Assert.All(_provider.Configs, e => Assert.True(File.Exists(e.FilePath)));
@@ -265,8 +267,13 @@ public class ConfigDownloadTests : ClientTestBase
 
     private sealed class Forward(ConfigProvider provider) : HubrixServiceEventHandler
     {
-        public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed) =>
+        public List<ushort> Ended { get; } = new();
+
+        public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed)
+        {
+            Ended.Add(shStuffID);
             provider.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
+        }
     }
 }
 
