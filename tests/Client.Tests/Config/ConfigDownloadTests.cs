@@ -339,3 +339,36 @@ public class ConfigInPlaceDownloadTests : ClientTestBase
         }
     }
 }
+
+public class ConfigSpecialFileTests : ClientTestBase
+{
+    [Fact]
+    public async Task A_download_that_is_a_fifo_is_refused_without_blocking()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        string staging = Directory.CreateDirectory(Path.Combine(Root, "fifo")).FullName;
+        string fifo = Path.Combine(staging, "243.xml");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo))
+        {
+            mk.WaitForExit();
+        }
+
+        var old = ConfigProvider.SdkDownloadFolder;
+        ConfigProvider.SdkDownloadFolder = () => staging;
+        try
+        {
+            var provider = Host<ConfigProvider>();
+            var done = Task.Run(() => provider.RspDownloadCfgEnd(502, 0));
+            await done.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0, provider.DownloadCount);
+        }
+        finally
+        {
+            ConfigProvider.SdkDownloadFolder = old;
+        }
+    }
+}

@@ -315,6 +315,13 @@ public sealed partial class ConfigProvider : Component
 
     internal static byte[] ReadBounded(string path)
     {
+        // Sized before it is opened: a special file reports no length and is never opened, so it cannot block.
+        long length = new FileInfo(path).Length;
+        if (length == 0 || length > MaxDocumentBytes)
+        {
+            throw new InvalidDataException(length == 0 ? "the document is empty" : $"the document has {length} bytes, more than {MaxDocumentBytes}");
+        }
+
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (!stream.CanSeek || stream.Length == 0)
         {
