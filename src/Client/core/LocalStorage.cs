@@ -366,6 +366,7 @@ public static partial class LocalStorage
         shareActivityData.tipString = "";
 
         brokeShopMarqueeText = null;
+        _localBrokeShopConfig = null;
         FirstMpInfo = null;
         UtpMpInfo = new();
         ShopRate = 0;
