@@ -320,6 +320,7 @@ public static partial class GameDataFunc
         GameData.WhoIsFirst = GameData.WhoIsOnTurn;
         Player? next = PlayerManager.Current?.GetPlayer(GameData.WhoIsOnTurn);
         bool auto = next != null && AutoGiveCardEndRound(next);
+        PlayerManager.Current?.NoteTrick(GameData.CurrentOutCards);
         for (int s = 0; s < 4; s++)
         {
             GameData.LastOutCards[s] = GameData.CurrentOutCards[s];

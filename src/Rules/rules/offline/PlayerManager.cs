@@ -69,6 +69,7 @@ public sealed class PlayerManager
         else if (state == StateEnum.GameStart)
         {
             Timers.Clear();
+            _taken.Clear();
             _prompted = default;
             ShuffleCards.Shuffle(out int[][] hands, out int[] bottom);
             GameData.PlayerCardsList = hands;
@@ -107,7 +108,18 @@ public sealed class PlayerManager
 
     internal void Record(int seat, string what, int value, int[] cards) => Journal.Add(new RobotDecision(Elapsed, seat, what, value, cards));
 
-    /// <summary>Every card of the table: the four hands and the bottom, as the players hold them now.</summary>
+    // The cards of the tricks already over in this hand.
+    private readonly List<int> _taken = new();
+
+    internal void NoteTrick(int[]?[] trick)
+    {
+        foreach (int[]? shown in trick)
+        {
+            _taken.AddRange(shown ?? []);
+        }
+    }
+
+    /// <summary>Every card of the table: the hands, the bottom, the trick on the table and the tricks taken.</summary>
     public int[] AllCards()
     {
         var all = new List<int>(108);
@@ -119,6 +131,11 @@ public sealed class PlayerManager
         {
             all.AddRange(GameData.BeneathCards ?? []);
         }
+        foreach (int[]? shown in GameData.CurrentOutCards)
+        {
+            all.AddRange(shown ?? []);
+        }
+        all.AddRange(_taken);
         return all.ToArray();
     }
 }

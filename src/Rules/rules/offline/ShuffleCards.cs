@@ -27,18 +27,20 @@ public static class ShuffleCards
     {
         s_allCards ??= BuildPacks();
         CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
-        random.Shuffle(s_allCards);
+        // Every deal shuffles the packs from their building order, so a seed always gives the same deal.
+        UpCard[] pack = (UpCard[])s_allCards.Clone();
+        random.Shuffle(pack);
         s_playerCardsList.Clear();
         int[][][] table = CardDataLogic.Instance.m_lvlCard;
         for (int k = 0; k < 4; k++)
         {
             var hand = new UpCard[HandSize];
-            Array.Copy(s_allCards, HandSize * k, hand, 0, HandSize);
+            Array.Copy(pack, HandSize * k, hand, 0, HandSize);
             s_playerCardsList.Add(UpCardTools.SortCards(table, hand)!);
         }
         playerCards = s_playerCardsList.Select(CardArrayToByteArray).ToArray()!;
         var bottom = new UpCard[BottomSize];
-        Array.Copy(s_allCards, HandSize * 4, bottom, 0, BottomSize);
+        Array.Copy(pack, HandSize * 4, bottom, 0, BottomSize);
         s_beneathCards = UpCardTools.SortCards(table, bottom)!;
         beneathCards = CardArrayToByteArray(s_beneathCards)!;
     }
