@@ -24,6 +24,7 @@ public sealed class CardPanel : Component
     private int _dealt;
     private float _dealWait;
     private bool _pressing;
+    private Vector2 _pressedAt;
 
     public OfflineHand Hand => _hand;
 
@@ -147,9 +148,16 @@ public sealed class CardPanel : Component
     private void OnPress(int slot, bool down)
     {
         StateEnum status = GameData.GameStatus;
+        // While cards are still coming in, every new card moves the others under the pointer.
+        if (Dealing)
+        {
+            _pressing = false;
+            return;
+        }
         if (down)
         {
             _pressing = true;
+            _pressedAt = Input.MousePosition;
             _hand.Press(slot, status);
         }
         else if (_pressing)
@@ -169,6 +177,10 @@ public sealed class CardPanel : Component
             return;
         }
         Vector2 m = Input.MousePosition;
+        if (Vector2.Distance(m, _pressedAt) < 4f)
+        {
+            return;
+        }
         float x = m.X - Screen.DesignWidth / 2f - _myCardObj.Position.X;
         UpCard[] cards = _hand.Cards;
         int at = -1;

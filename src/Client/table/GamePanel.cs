@@ -183,6 +183,10 @@ public sealed class GamePanel : Component
 
     protected override void OnUpdate()
     {
+        if (GameData.CallSettled && _callGroup is { ActiveSelf: true })
+        {
+            _callGroup.SetActive(false);
+        }
         int before = _clock.Number;
         _clock.Step(GameTime.UnscaledDeltaTime);
         if (_clockSection != null && _clockSection.ActiveSelf != _clock.Visible)

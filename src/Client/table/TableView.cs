@@ -16,7 +16,7 @@ public sealed class TableView : Component
     private static readonly string[] SuitText = ["王", "♠", "♥", "♣", "♦"];
     private static readonly Vector2[] BacksAt = [new(520, -10), Vector2.Zero, new(-520, -10), new(60, 290)];
     private static readonly Vector2[] CallAt = [new(440, 170), new(-380, -90), new(-440, 170), new(-150, 190)];
-    private static readonly Vector2[] OutAt = [new(330, 60), new(0, -70), new(-330, 60), new(0, 175)];
+    private static readonly Vector2[] OutAt = [new(260, 30), new(0, -70), new(-260, 30), new(0, 175)];
 
     private readonly string?[] _callText = new string?[4];
     private readonly int[][] _callCards = [[], [], [], []];
@@ -83,7 +83,7 @@ public sealed class TableView : Component
 
     private static string Key(PlayerManager players)
     {
-        var parts = new List<string> { ((int)GameData.GameStatus).ToString(CultureInfo.InvariantCulture), GameData.BeneathInHand.ToString(), GameData.WhoIsOrder.ToString(CultureInfo.InvariantCulture), GameData.OrderShape.ToString(CultureInfo.InvariantCulture), GameData.OrderCardNum.ToString(CultureInfo.InvariantCulture), GameData.CallSettled.ToString() };
+        var parts = new List<string> { ((int)GameData.GameStatus).ToString(CultureInfo.InvariantCulture), GameData.BeneathInHand.ToString(), GameData.WhoIsOrder.ToString(CultureInfo.InvariantCulture), GameData.OrderShape.ToString(CultureInfo.InvariantCulture), GameData.OrderCardNum.ToString(CultureInfo.InvariantCulture), GameData.CallSettled.ToString(), players.GetMySelf()?.CurrentState?.GetType().Name ?? "" };
         for (int s = 0; s < 4; s++)
         {
             parts.Add(players.GetPlayer(s)?.CardCount.ToString(CultureInfo.InvariantCulture) ?? "");
