@@ -17,6 +17,7 @@ public sealed class CardPanel : Component
 {
     private readonly OfflineHand _hand = new();
     private readonly List<UISprite> _sprites = new();
+    private readonly List<UISprite> _bars = new();
     private GamePanel? _gamePanel;
     private Transform? _myCardObj;
     private MySelf? _me;
@@ -143,6 +144,49 @@ public sealed class CardPanel : Component
         }
         var p = _myCardObj.LocalPosition;
         _myCardObj.LocalPosition = new Vector3(_hand.HolderX, p.Y, p.Z);
+        if (!Dealing && GameData.GameStatus <= StateEnum.CKBottomConfirm)
+        {
+            ShowTolajiHint();
+        }
+    }
+
+    /// <summary>A gold bar over each tractor of the hand.</summary>
+    public void ShowTolajiHint()
+    {
+        if (_myCardObj == null)
+        {
+            return;
+        }
+        UpCard[] cards = _hand.Cards;
+        List<List<UpCard>> tractors = _hand.GetTuolaji(cards);
+        for (int j = 0; j < Math.Max(tractors.Count, _bars.Count); j++)
+        {
+            if (j >= tractors.Count)
+            {
+                _bars[j].Owner.SetActive(false);
+                continue;
+            }
+            if (j >= _bars.Count)
+            {
+                var obj = new SceneObject("TuoLaJiHint" + j);
+                obj.Transform.SetParent(_myCardObj, keepWorld: false);
+                UISprite bar = obj.AddComponent<UISprite>();
+                bar.Atlas = Assets.Load<UIAtlas>("Atlases/SingleGame");
+                bar.SpriteName = "tractor";
+                bar.Height = 8;
+                bar.Depth = 60;
+                _bars.Add(bar);
+            }
+            UpCard first = tractors[j][0], last = tractors[j][^1];
+            int end = Array.IndexOf(cards, last);
+            int w = end >= 0 && end + 1 < cards.Length && cards[end + 1].changeY == last.changeY
+                ? cards[end + 1].changeX - first.changeX
+                : last.changeX - first.changeX + CardSprite.HandWidth;
+            UISprite b = _bars[j];
+            b.Width = Math.Max(w - 8, 8);
+            b.Owner.SetActive(true);
+            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + first.offsetV + 92, 0);
+        }
     }
 
     private void OnPress(int slot, bool down)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Rules;
@@ -36,6 +37,7 @@ public sealed class GamePanel : Component
         }
         InitCallOrderUI();
         InitClock();
+        _clock.NumberShown += OnClockNumber;
         _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
         if (_me != null)
         {
@@ -173,6 +175,15 @@ public sealed class GamePanel : Component
             3 => element + new Vector3(-168, -90, 0),
             _ => Vector3.Zero,
         };
+    }
+
+    // The last seconds of the local player's own turn are sounded.
+    private static void OnClockNumber(int n)
+    {
+        if (GameData.GameStatus == StateEnum.GiveCard && GameData.WhoIsOnTurn == PlayerManager.MyLocalSeatId && n is >= 1 and <= 5)
+        {
+            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, n == 5 ? (TSoundType)85 : (TSoundType)86);
+        }
     }
 
     private void ResetClock()

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.SingleGame;
 using FolvikGame.UI;
@@ -12,6 +13,7 @@ public static class ManagerNames
     public const string Sound = "AudioController";
     public const string Player = "PlayerManager";
     public const string Resource = "ResourceManager";
+    public const string Config = "ConfigProvider";
 }
 
 /// <summary>
@@ -61,6 +63,8 @@ public sealed class SingleGameManager : Component
 
     public static AudioController? GetAudioManager() => GetManager<AudioController>(ManagerNames.Sound);
 
+    public static ConfigProvider? GetConfigManager() => GetManager<ConfigProvider>(ManagerNames.Config);
+
     /// <summary>The panels' request to move the game into <paramref name="state"/>; nothing without players.</summary>
     public void OnPanelToData(StateEnum state, StateParam? param) => GetPlayerManager()?.OnPanelToData(state, param);
 
@@ -73,6 +77,7 @@ public sealed class SingleGameManager : Component
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
         AddManager(ManagerNames.Player, new PlayerManager());
         AddManager(ManagerNames.Resource, new ResourceUpManager());
+        AddManager<ConfigProvider>(ManagerNames.Config);
         LocalStorage.IsSingleGame = true;
         GameTime.TargetFrameRate = 40;
         _realTime = GameTime.RealTimeSinceStartup;

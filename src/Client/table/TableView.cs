@@ -153,8 +153,9 @@ public sealed class TableView : Component
         StateEnum.InitializeUI => "单机练习 · 与三位机器人对局",
         StateEnum.CallOrder when !GameData.CallSettled && players.GetMySelf()?.CurrentState is SingleGame.Players.GameStart => "发牌中 · 可以亮主",
         StateEnum.CallOrder when !GameData.CallSettled => "叫主中",
-        StateEnum.CKBottomConfirm when GameData.WhoIsOrder == PlayerManager.MyLocalSeatId => "请选择 8 张底牌",
+        StateEnum.CKBottomConfirm when GameData.WhoIsOrder == PlayerManager.MyLocalSeatId => "自己 拿到底牌",
         StateEnum.CKBottomConfirm => (players.GetPlayer(GameData.WhoIsOrder)?.Name ?? "") + " 扣底中",
+        StateEnum.StartGiveCard or StateEnum.GiveCard when !players.AllInPlay() => "底牌已扣 · " + (players.GetPlayer(GameData.WhoIsBanker)?.Name ?? "") + " 坐庄",
         StateEnum.StartGiveCard or StateEnum.GiveCard => (players.GetPlayer(GameData.WhoIsOnTurn)?.Name ?? "") + " 出牌",
         _ => "",
     };

@@ -60,7 +60,10 @@ public class FlowTests
             Assert.InRange(bury.At, 23f - 2 * OfflineTable.Frame, 23f + 2 * OfflineTable.Frame);
             Assert.Equal(8, bury.Cards.Length);
             Assert.Equal(bury.Cards, GameData.BeneathCards);
-            Assert.Equal(25 - (journal.Any(d => d.What == "play") ? journal.First(d => d.What == "play").Cards.Length : 0), caller.CardCount);
+            Assert.Equal(25, caller.CardCount);
+            // The others stay where the bury found them, so nobody plays yet.
+            Assert.DoesNotContain(journal, d => d.What == "play");
+            Assert.Equal(StateEnum.GiveCard, GameData.GameStatus);
             Assert.Equal(25, table.Me.CardCount);
             Assert.False(GameData.BeneathInHand);
         }
@@ -70,6 +73,31 @@ public class FlowTests
             Assert.Equal(33, table.Me.CardCount);
             Assert.True(GameData.BeneathInHand);
         }
+    }
+
+    [Fact]
+    public void Once_everyone_is_in_play_the_robots_play_in_turn_up_to_the_local_player()
+    {
+        using var table = new OfflineTable(2);
+        table.Start();
+        table.Run(24f);
+        Assert.IsType<Robot>(table.Players.GetPlayer(GameData.WhoIsBanker));
+        int banker = GameData.WhoIsBanker;
+        table.Players.SetPlayerState(StateEnum.GiveCard, null);
+        table.Run(0.5f, () => Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards())));
+
+        int robotsBefore = 0;
+        for (int s = banker; s != 1; s = (s + 3) % 4)
+        {
+            robotsBefore++;
+        }
+        List<RobotDecision> plays = table.Players.Journal.FindAll(d => d.What == "play");
+        Assert.Equal(robotsBefore, plays.Count);
+        Assert.Equal(banker, plays[0].Seat);
+        Assert.All(plays, p => Assert.Equal(plays[0].Cards.Length, p.Cards.Length));
+        Assert.Equal(1, GameData.WhoIsOnTurn);
+        Assert.Equal(robotsBefore, GameData.GivePlayerCount);
+        Assert.Equal(25, table.Me.CardCount);
     }
 
     [Fact]

@@ -47,6 +47,19 @@ public sealed class PlayerManager
         };
     }
 
+    /// <summary>True when all four players have entered play; until then nobody plays a card.</summary>
+    public bool AllInPlay()
+    {
+        foreach (Player p in _players)
+        {
+            if (p.CurrentState is not (Robots.GiveCard or SingleGame.Players.GiveCard))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     public Player? GetPlayer(int seatId) => seatId >= 0 && seatId < MaxPlayerNum ? _players[seatId] : null;
 
     public MySelf? GetMySelf() => _players[MyLocalSeatId] as MySelf;
@@ -93,7 +106,7 @@ public sealed class PlayerManager
     private void PromptRobotOnTurn()
     {
         if (GameData.GameStatus != StateEnum.GiveCard || GameData.IsFinishThisRound || GetPlayer(GameData.WhoIsOnTurn) is not Robot robot
-            || robot.CurrentState is not Robots.GiveCard)
+            || !AllInPlay())
         {
             return;
         }

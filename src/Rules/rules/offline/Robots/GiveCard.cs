@@ -6,7 +6,8 @@ public sealed class GiveCard : StateBase<Player>
     public override void Enter(Player owner, StateParam? param)
     {
         GameData.GameStatus = StateEnum.GiveCard;
-        if (GameData.WhoIsOnTurn != owner.SeatId)
+        // The screen takes the game as far as the bury: play waits until every player has entered it.
+        if (GameData.WhoIsOnTurn != owner.SeatId || PlayerManager.Current?.AllInPlay() != true)
         {
             return;
         }
