@@ -64,7 +64,9 @@ public static class CardAtlas
         }
         if (AppHost.Current?.Graphics is { IsHeadless: false } graphics)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             atlas.Texture = Paint(graphics, cells);
+            EngineLog.Info($"Card atlas: {cells.Count} cards painted in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
         }
         return atlas;
     }
