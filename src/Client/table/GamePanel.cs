@@ -41,6 +41,7 @@ public sealed class GamePanel : Component
         _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
         if (_me != null)
         {
+            _me.OnGameStart += ResetClock;
             _me.OnCallCountdown += DrawClock;
             _me.OnCKBottomStart += DrawClock;
             _me.OnGiveCard += DrawClock;
@@ -51,6 +52,7 @@ public sealed class GamePanel : Component
     {
         if (_me != null)
         {
+            _me.OnGameStart -= ResetClock;
             _me.OnCallCountdown -= DrawClock;
             _me.OnCKBottomStart -= DrawClock;
             _me.OnGiveCard -= DrawClock;
@@ -152,7 +154,7 @@ public sealed class GamePanel : Component
             ResetClock();
             return;
         }
-        _clock.Start(t);
+        _clock.Start(t, GameData.GameStatus);
         if (_clockSection != null)
         {
             _clockSection.Transform.LocalPosition = at;
@@ -199,7 +201,7 @@ public sealed class GamePanel : Component
             _callGroup.SetActive(false);
         }
         int before = _clock.Number;
-        _clock.Step(GameTime.UnscaledDeltaTime);
+        _clock.Step(GameTime.UnscaledDeltaTime, GameData.GameStatus);
         if (_clockSection != null && _clockSection.ActiveSelf != _clock.Visible)
         {
             _clockSection.SetActive(_clock.Visible);

@@ -30,6 +30,40 @@ public class FaultTests
     }
 
     [Fact]
+    public void Asking_for_the_bury_again_never_gives_the_bottom_twice()
+    {
+        using var table = new OfflineTable(2);
+        table.Start();
+        table.Run(24f);
+        RobotDecision bury = Assert.Single(table.Players.Journal, d => d.What == "bury");
+        table.Players.OnPanelToData(StateEnum.CKBottomConfirm, null);
+        table.Run(5f, () => Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards())));
+        Assert.Single(table.Players.Journal, d => d.What == "bury");
+        Assert.Equal(bury.Cards, GameData.BeneathCards);
+        Assert.Equal(25, table.Players.GetPlayer(bury.Seat)!.CardCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_local_caller_buries_the_cards_it_chose_or_else_the_dealt_bottom(bool chooses)
+    {
+        using var table = new OfflineTable(6);
+        table.Start();
+        GameDataFunc.RequestOrder(0x0F, 2, 1);
+        int[] dealtBottom = GameData.BeneathCards!;
+        table.Run(20.1f);
+        Assert.Equal(33, table.Me.CardCount);
+        int[] chosen = table.Me.MySelfCards![^8..];
+        table.Players.OnPanelToData(StateEnum.CKBottomConfirm, chooses ? StateParam.Of(chosen) : null);
+
+        Assert.Equal(25, table.Me.CardCount);
+        Assert.Equal(OfflineTable.Sorted(chooses ? chosen : dealtBottom), OfflineTable.Sorted(GameData.BeneathCards!));
+        Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards()));
+        Assert.True(GameData.BeneathBuried);
+    }
+
+    [Fact]
     public void A_first_hand_without_a_call_gives_the_bottom_to_a_drawn_banker_once()
     {
         using var table = new OfflineTable(9);
@@ -184,6 +218,14 @@ public class FaultTests
         }
         // The second clock begins at 07 although the first one had just shown 07, and the first never writes again.
         Assert.Equal([8, 7, 7, 6, 5, 4, 3, 2, 1, 0], shown);
+        Assert.False(clock.Visible);
+        Assert.False(clock.Running);
+
+        // A robot's 3-second bury clock goes when the bury is done, not a second after its 00.
+        clock.Start(3, StateEnum.CKBottomConfirm);
+        clock.Step(1f, StateEnum.CKBottomConfirm);
+        Assert.True(clock.Visible);
+        clock.Step(0.5f, StateEnum.GiveCard);
         Assert.False(clock.Visible);
         Assert.False(clock.Running);
     }

@@ -90,6 +90,9 @@ public static class GameData
     /// <summary>True while the caller holds the bottom in its hand, between taking it and burying.</summary>
     public static bool BeneathInHand;
 
+    /// <summary>True once the caller has buried; the bottom is never taken twice in a hand.</summary>
+    public static bool BeneathBuried;
+
     public static int ResultTotal => TotalScore + ResultMultyOfBeneathScore * BeneathScore;
 
     /// <summary>The trump suit as the card engines take it: 0 while no suit is called.</summary>
@@ -134,6 +137,7 @@ public static class GameData
         IsMySelfWin = false;
         CallSettled = false;
         BeneathInHand = false;
+        BeneathBuried = false;
     }
 
     /// <summary>The start of a hand: no call in force, a fresh trick and score, the call material cleared.</summary>
@@ -160,6 +164,7 @@ public static class GameData
         IsFinishThisRound = false;
         CallSettled = false;
         BeneathInHand = false;
+        BeneathBuried = false;
         GameDataFunc.ClearMasterNum();
         GameDataFunc.ClearCanCall();
         GameDataFunc.ResetDeputyShapeNum();

@@ -1,6 +1,4 @@
 using FolvikGame.Model;
-using RulesFacade = FolvikGame.Rules.Facade;
-using HintAdapter = FolvikGame.Logic.Adapter;
 
 namespace FolvikGame.SingleGame;
 
@@ -218,7 +216,7 @@ public static partial class GameDataFunc
     /// <summary>The caller's hand with the bottom added, or nothing when the bottom is already out.</summary>
     internal static void GiveBeneathTo(Player caller)
     {
-        if (GameData.BeneathInHand || GameData.BeneathCards == null)
+        if (GameData.BeneathInHand || GameData.BeneathBuried || GameData.BeneathCards == null)
         {
             return;
         }
@@ -237,6 +235,7 @@ public static partial class GameDataFunc
         GameData.BeneathCards = (int[])chosen.Clone();
         caller.MySelfCards = SortHand(Without(caller.MySelfCards, chosen));
         GameData.BeneathInHand = false;
+        GameData.BeneathBuried = true;
         return true;
     }
 }

@@ -78,6 +78,11 @@ public sealed class PlayerManager
         if (state == StateEnum.CKBottomConfirm)
         {
             GameDataFunc.OnCKBottomConfirm();
+            // A bury asked for before the calling time ran out: the local caller takes the bottom first.
+            if (GameData.WhoIsOrder == MyLocalSeatId)
+            {
+                GameDataFunc.GiveBeneathTo(_players[MyLocalSeatId]);
+            }
         }
         else if (state == StateEnum.GameStart)
         {

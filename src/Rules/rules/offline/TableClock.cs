@@ -23,7 +23,12 @@ public sealed class TableClock
     /// <summary>Raised with each new number shown.</summary>
     public event Action<int>? NumberShown;
 
-    public void Start(int seconds)
+    /// <summary>The table phase the running count belongs to.</summary>
+    public StateEnum Phase { get; private set; }
+
+    public void Start(int seconds) => Start(seconds, GameData.GameStatus);
+
+    public void Start(int seconds, StateEnum phase)
     {
         Stop();
         if (seconds <= 0)
@@ -31,6 +36,18 @@ public sealed class TableClock
             return;
         }
         _total = seconds + 1;
+        Phase = phase;
+    }
+
+    /// <summary>Steps the count, which ends with its phase: a clock never outlives the step it times.</summary>
+    public void Step(float realDelta, StateEnum phase)
+    {
+        if (_total > 0 && phase != Phase)
+        {
+            Stop();
+            return;
+        }
+        Step(realDelta);
     }
 
     /// <summary>Hides the clock and cancels its count.</summary>

@@ -51,7 +51,7 @@ public sealed class CallOrder : StateBase<Player>
     private static int[] Shown()
     {
         var shown = new int[GameData.OrderCardNum];
-        Array.Fill(shown, GameDataFunc.GetCardValueFromShapeAndNum((byte)GameData.OrderShape == 0 ? (byte)0 : (byte)GameData.OrderShape, (byte)GameData.OrderValue));
+        Array.Fill(shown, GameDataFunc.GetCardValueFromShapeAndNum((byte)GameData.OrderShape, (byte)GameData.OrderValue));
         return shown;
     }
 }
