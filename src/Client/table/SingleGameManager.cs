@@ -74,6 +74,7 @@ public sealed class SingleGameManager : Component
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
         Player.Scores = new PreferenceScores();
+        OfflineLog.Sink = static m => EngineLog.Warning(m);
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
         AddManager(ManagerNames.Player, new PlayerManager());
         AddManager(ManagerNames.Resource, new ResourceUpManager());

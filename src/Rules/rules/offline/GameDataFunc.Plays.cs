@@ -253,12 +253,9 @@ public static partial class GameDataFunc
             bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, me.MySelfCards, trump, level);
             return forced.Count(f => f) == lead.Count(c => c != 0);
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.Exception.RulesException)
         {
-            return false;
-        }
-        catch (InvalidOperationException)
-        {
+            OfflineLog.Failure("Forced follow", e);
             return false;
         }
     }
@@ -275,11 +272,9 @@ public static partial class GameDataFunc
             {
                 result = FolvikGame.Rules2.Adapter.UnableToChoose.Int(p.MySelfCards ?? [], lead, GameData.TrumpShape, GameData.TrumpPoint);
             }
-            catch (ArgumentException)
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules2.Exception.ImproperPointException or Rules2.Exception.ImproperShapeException)
             {
-            }
-            catch (InvalidOperationException)
-            {
+                OfflineLog.Failure("Cards not to choose", e);
             }
         }
         GameData.UnableToChoose = result;

@@ -94,11 +94,9 @@ public sealed class OutCardAI
                 _solutions = Adapter.Hint_Follow_Multiple(hand, trump, level, lead);
             }
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-        }
-        catch (InvalidOperationException)
-        {
+            OfflineLog.Failure("Robot hint", e);
         }
     }
 
