@@ -73,6 +73,8 @@ public static class CardAtlas
 
     private static ITexture Paint(IGraphics g, List<(int Code, Rect Rect)> cells)
     {
+        // Every glyph is rasterised before painting starts: a font that grows while text is queued loses that text.
+        g.Text.Prepare("AJQK0123456789JOKERF大王小王");
         IRenderTarget target = g.CreateRenderTarget(Columns * CellWidth, Rows * CellHeight);
         g.BeginRenderTarget(target, Color.Clear);
         try
