@@ -17,13 +17,14 @@ public abstract class ClientTestBase : IDisposable
         AppPaths.PersistentDataPath = DataDir;
         AppPaths.StreamingAssetsPath = AssetsDir;
         AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
+        PackagedAssets.CopyTo(AssetsDir);
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
+        ClientState.ResetAll();
         GameManager.ResetForTests();
         EventCenter.Clear();
         ToolScene.ResetForTests();
-        UIManager.ResetForTests();
         LogGameQuality.ResetForTests();
         RuptwatchAgent.ResetForTests();
         RoutineManager.gameEntry = null;
