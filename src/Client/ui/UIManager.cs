@@ -48,7 +48,7 @@ public sealed class UIManager : UIManagerBase
             return instance;
         }
         instance = null;
-        UIRoot? root = UIRoot.Current is { } r && SceneObject.Alive(r) ? r : SceneObject.FindFirstOfType<UIRoot>();
+        UIRoot? root = SceneObject.FindFirstOfType<UIRoot>();
         if (root == null)
         {
             var obj = new SceneObject("UI Root");
