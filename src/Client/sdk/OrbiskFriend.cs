@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk;
 
 /// <summary>A result of the account SDK's friend and share operations.</summary>
@@ -15,6 +17,8 @@ public sealed record FriendRet(int MethodId, int Flag, string Desc = "")
 public static class OrbiskFriend
 {
     public static event Action<FriendRet>? FriendRetEvent;
+
+    static OrbiskFriend() => ClientState.Register(nameof(OrbiskFriend), () => FriendRetEvent = null);
 
     public static void Raise(FriendRet ret) => FriendRetEvent?.Invoke(ret);
 }
