@@ -22,15 +22,6 @@ public abstract class ClientTestBase : IDisposable
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
         ClientState.ResetAll();
-        GameManager.ResetForTests();
-        EventCenter.Clear();
-        ToolScene.ResetForTests();
-        LogGameQuality.ResetForTests();
-        RuptwatchAgent.ResetForTests();
-        RoutineManager.gameEntry = null;
-        PlayerPrefsHelper.UserData.Clear();
-        Logger.HallSink = null;
-        LocalStorage.Reset();
     }
 
     protected string Root { get; }
@@ -89,9 +80,7 @@ public abstract class ClientTestBase : IDisposable
     public void Dispose()
     {
         TearDown();
-        Logger.HallSink = null;
-        GameManager.ResetForTests();
-        EventCenter.Clear();
+        ClientState.ResetAll();
         GameLoop.Reset(new ManualClock());
         AppPaths.ResetOverrides();
         try

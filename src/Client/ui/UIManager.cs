@@ -358,7 +358,4 @@ public sealed class UIManager : UIManagerBase
         Current = null;
         instance = null;
     }
-
-    /// <summary>Kept for the tests that reset the client one piece at a time.</summary>
-    internal static void ResetForTests() => ResetState();
 }
