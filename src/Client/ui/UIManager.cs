@@ -29,7 +29,14 @@ public sealed class UIManager : UIManagerBase
     private int _showSerial;
     private readonly List<UIBaseWindow> _showOrder = new();
 
-    static UIManager() => ClientState.Register("UIManager", ResetState);
+    public const string NetworkErrorText = "网络错误，请稍后重试";
+
+    static UIManager()
+    {
+        ClientState.Register("UIManager", ResetState);
+        // Buttons that need the network say so in the one message box.
+        UIButton.NetworkRefused = static () => GetInstance().ShowMessageBox(NetworkErrorText, null, false, false, "确定");
+    }
 
     /// <summary>Every message box shown since start (or the last reset), oldest first.</summary>
     public static IReadOnlyList<MessageBox> Shown => _shown;
@@ -95,6 +102,7 @@ public sealed class UIManager : UIManagerBase
         }
         instance = this;
         uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
+        UIAnchor.NotchInScreen = LocalStorage.HasNotchInScreen;
         UiResourceDefine.RegisterBehaviours();
         InitWindowManager();
     }

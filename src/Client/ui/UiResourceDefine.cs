@@ -152,6 +152,7 @@ public static class UiResourceDefine
     private static readonly Type[] SupportTypes =
     [
         typeof(PlaceholderWindow), typeof(Mask), typeof(UIPopup), typeof(UIManager), typeof(EnlargeMask),
-        typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener),
+        typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
+        typeof(UpdateNum), typeof(LabelAutoSpacing),
     ];
 }
