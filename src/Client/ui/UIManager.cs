@@ -360,6 +360,54 @@ public sealed class UIManager : UIManagerBase
         }
     }
 
+    // ---- the tractor effect of the trump-game tables ----
+
+    public const string TuolajiPool = "Tuolaji";
+    public const string TuolajiPath = "Prefabs/Game/tuolaji";
+
+    /// <summary>Shows the tractor effect and plays its sound; answers the voice the table plays with it.</summary>
+    public TSoundType PlayTuolaji()
+    {
+        ObjectPoolManager? pools = GameManager.GetObjPoolManager();
+        if (pools?.Get(TuolajiPool) is { } effect)
+        {
+            ShowTuolaJi(effect);
+        }
+        else if (GameManager.GetResManager() is { } res)
+        {
+            res.LoadTemplateAsync(TuolajiPath, (_, done, template) =>
+            {
+                if (!done || template == null || pools == null)
+                {
+                    return;
+                }
+                SceneObject prototype = template.Instantiate();
+                prototype.SetActive(false);
+                pools.CreatePool(TuolajiPool, 1, 4, prototype);
+                if (pools.Get(TuolajiPool) is { } made)
+                {
+                    ShowTuolaJi(made);
+                }
+            });
+        }
+        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        return TSoundType.kGenderSound_Card2_More;
+    }
+
+    private void ShowTuolaJi(SceneObject effect)
+    {
+        effect.GetComponent<AnimationDestory>()?.SetName(TuolajiPool);
+        effect.Transform.SetParent(Transform, keepWorld: false);
+        effect.Transform.LocalPosition = new System.Numerics.Vector3(1003, 0, 0);
+        effect.Transform.LocalScale = new System.Numerics.Vector3(108, 108, 1);
+        if (effect.GetComponent<TweenPosition>() is { } move)
+        {
+            move.ResetToBeginning();
+            move.PlayForward();
+        }
+        effect.SetActive(true);
+    }
+
     private static void ResetState()
     {
         _shown.Clear();
