@@ -219,15 +219,7 @@ public sealed class ImageProvider : Component
         {
             Logger.Log("ImageProvider cache write failed: " + e.Message);
         }
-        ITexture? texture = Decode(body);
-        if (isSkin)
-        {
-            SetSkinImage(widget, texture);
-        }
-        else
-        {
-            CreateTexturePool(widget, path, texture);
-        }
+        Place(widget, path, Decode(body), isSkin);
     }
 
     private IEnumerator LoadCachedImage(UITexture? widget, string path, bool isSkin)
@@ -242,7 +234,11 @@ public sealed class ImageProvider : Component
         {
             Logger.Log("ImageProvider cache read failed: " + e.Message);
         }
-        ITexture? texture = Decode(data);
+        Place(widget, path, Decode(data), isSkin);
+    }
+
+    private void Place(UITexture? widget, string path, ITexture? texture, bool isSkin)
+    {
         if (isSkin)
         {
             SetSkinImage(widget, texture);
