@@ -91,4 +91,27 @@ public sealed class DrawOrderTests : UITestBase
         Assert.Equal([a, b, a], _capture.Batches.Select(x => x.Texture));
         Assert.Equal([4, 2, 2], _capture.Batches.Select(x => x.Triangles));
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Panels_of_one_texture_share_a_batch_unless_a_clip_lies_between(bool clipSecond, int batches)
+    {
+        ITexture a = Texture();
+        UIPanel first = Panel("First", 0);
+        UIPanel second = Panel("Second", 1);
+        if (clipSecond)
+        {
+            second.Clipping = UIClipping.SoftClip;
+            second.ClipSize = new Vector2(400, 400);
+        }
+        Picture(first, "A1", a, 0);
+        Picture(second, "A2", a, 0);
+        Step();
+        Ui.Draw(_capture);
+
+        Assert.Equal(batches, _capture.Batches.Count);
+        Assert.Equal(4, _capture.Batches.Sum(b => b.Triangles));
+        Assert.All(_capture.Batches, b => Assert.Same(a, b.Texture));
+    }
 }
