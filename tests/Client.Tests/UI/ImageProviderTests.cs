@@ -63,6 +63,7 @@ public sealed class ImageProviderTests : WindowTestBase
 
     protected override void TearDown()
     {
+        base.TearDown();
         _server.Stop();
         _server.Close();
         WebRequest.UseDefaultHandler();

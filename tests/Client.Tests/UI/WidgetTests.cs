@@ -14,6 +14,7 @@ public sealed class WidgetTests : WindowTestBase
 
     protected override void TearDown()
     {
+        base.TearDown();
         UIButton.LocalTicks = () => DateTime.Now.Ticks;
         Network.Reachability = Reachability.Lan;
         UIAnchor.NotchInScreen = false;

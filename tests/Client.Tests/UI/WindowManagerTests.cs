@@ -158,3 +158,34 @@ public sealed class WindowManagerTests : WindowTestBase
         Assert.Contains(nameof(UIManager), ClientState.Registered);
     }
 }
+
+public sealed class WindowSceneSwitchTests : WindowTestBase
+{
+    [Fact]
+    public void A_scene_switch_takes_the_windows_with_it_and_the_next_scene_gets_a_fresh_manager()
+    {
+        var errors = new List<string>();
+        EngineLog.Sink = (level, m) =>
+        {
+            if (level != EngineLogLevel.Info)
+            {
+                errors.Add(m);
+            }
+        };
+        Scenes.Register("A", _ => { });
+        Scenes.Register("B", _ => { });
+        Scenes.Load("A");
+        UIManager first = UIManager.GetInstance();
+        UIBaseWindow help = UIManager.Show(WindowID.WindowID_Help)!;
+        Manager.ShowMessageBox("x", null, false, false, "确定");
+
+        Scenes.Load("B");
+        Step();
+
+        Assert.False(help.Owner.IsAlive);
+        Assert.False(UIManager.HasInstance);
+        Assert.NotSame(first, UIManager.GetInstance());
+        Assert.Null(UIManager.Current);
+        Assert.DoesNotContain(errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase) || e.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
+}

@@ -19,6 +19,10 @@ public abstract class WindowTestBase : ClientTestBase
         }
     }
 
+    private readonly Action<EngineLogLevel, string> _sink = EngineLog.Sink;
+
+    protected override void TearDown() => EngineLog.Sink = _sink;
+
     protected ScriptedInput Pointer { get; } = new();
     protected UIManager Manager { get; }
     protected List<(EventID Id, object[] Args)> Events { get; }
