@@ -38,7 +38,10 @@ public static class Alert
     private static void DefaultLogout()
     {
         Logger.Log("Alert full logout");
-        HubrixService.HubrixLogout(true);
+        if (HubrixService.IsBound)
+        {
+            HubrixService.HubrixLogout(true);
+        }
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }
 
@@ -56,7 +59,10 @@ public static class Alert
     public static void ShowExitAlert() =>
         Manager.ShowMessageBox("确定要退出游戏？", null, () =>
         {
-            HubrixService.HubrixLogout(false);
+            if (HubrixService.IsBound)
+            {
+                HubrixService.HubrixLogout(false);
+            }
             Quit();
         }, false, "确定", false, "取消");
 

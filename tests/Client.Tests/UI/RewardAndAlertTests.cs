@@ -160,3 +160,26 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.Equal(1, logouts);
     }
 }
+
+public sealed class FixedAlertTests : WindowTestBase
+{
+    [Fact]
+    public void The_exit_alert_quits_only_on_confirm_even_without_a_hall_sdk()
+    {
+        int quits = 0;
+        Alert.Quit = () => quits++;
+        Alert.ShowExitAlert();
+        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void An_expired_login_says_nothing_on_the_login_scene()
+    {
+        Scenes.Register("Login", _ => { });
+        Scenes.Load("Login");
+        Alert.ShowLoginTokenExpiredAlert();
+        Assert.Null(UIManager.Current);
+    }
+}
