@@ -189,3 +189,20 @@ public sealed class WindowSceneSwitchTests : WindowTestBase
         Assert.DoesNotContain(errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase) || e.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 }
+
+public sealed class WindowPreviewTests : WindowTestBase
+{
+    [Theory]
+    [InlineData("Message", true)]
+    [InlineData("WindowID_Receive", true)]
+    [InlineData("wiNDowid_about", true)]
+    [InlineData("Toast", true)]
+    [InlineData("AlertCreateRoom", true)]
+    [InlineData("NoSuchWindow", false)]
+    [InlineData("999", false)]
+    public void The_development_option_opens_windows_by_name(string name, bool known)
+    {
+        Assert.Equal("Message", LaunchOptions.Parse(["--window", "Message"]).Window);
+        Assert.Equal(known, WindowPreview.Open(name));
+    }
+}
