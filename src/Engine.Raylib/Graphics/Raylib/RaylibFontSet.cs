@@ -1,16 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Face = FolvikGame.Engine.Graphics.Raylib.RaylibFontFace;
 
 namespace FolvikGame.Engine.Graphics.Raylib;
 
 /// <summary>
 /// A Latin face and a CJK face, each rasterised for the code points asked so far; every glyph comes from the first
-/// face that covers it. Faces grow when new text shows up, since a full CJK atlas would be far too large.
+/// face that covers it. A face's atlas gains glyphs one by one as new text shows up, since a full CJK atlas would be far too large.
 /// </summary>
 internal sealed class RaylibFontSet : ITextMetrics, IDisposable
 {
-    private const int BaseSize = 64;
+    internal const int BaseSize = 64;
     private readonly List<Face> _faces = new();
     private readonly Dictionary<int, Face?> _faceOf = new();
 
@@ -80,10 +81,10 @@ internal sealed class RaylibFontSet : ITextMetrics, IDisposable
             }
             else
             {
-                if (cp != ' ')
+                // Centre the glyph box in the line: the faces have different ascents.
+                if (cp != ' ' && !face.DrawGlyph(cp, new Vector2(x, y + fontSize * 0.1f), fontSize, tint))
                 {
-                    // Centre the glyph box in the line: the faces have different ascents.
-                    DrawTextCodepoint(face.Font, cp, new Vector2(x, y + fontSize * 0.1f), fontSize, tint);
+                    DrawTextCodepoint(GetFontDefault(), cp, new Vector2(x, y), fontSize, tint);
                 }
                 adv = face.Advance(cp) * fontSize / BaseSize;
             }
@@ -138,81 +139,5 @@ internal sealed class RaylibFontSet : ITextMetrics, IDisposable
         found ??= _faces.Count > 0 ? _faces[0] : null;
         _faceOf[codepoint] = found;
         return found;
-    }
-
-    private sealed class Face(string path, FontCoverage coverage) : IDisposable
-    {
-        private readonly SortedSet<int> _loaded = new();
-        private readonly HashSet<int> _wanted = new();
-        private readonly Dictionary<int, float> _advance = new();
-        private bool _hasFont;
-
-        public FontCoverage Coverage { get; } = coverage;
-
-        public Font Font { get; private set; }
-
-        public void Want(int cp)
-        {
-            if (cp >= 32 && !_loaded.Contains(cp) && Coverage.Covers(cp))
-            {
-                _wanted.Add(cp);
-            }
-        }
-
-        public void Ensure(int cp)
-        {
-            Want(cp);
-            Flush();
-        }
-
-        public void Flush()
-        {
-            if (_wanted.Count == 0)
-            {
-                return;
-            }
-            _loaded.UnionWith(_wanted);
-            _wanted.Clear();
-            int[] codepoints = _loaded.ToArray();
-            Font font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount <= 0)
-            {
-                return;
-            }
-            if (_hasFont)
-            {
-                UnloadFont(Font);
-            }
-            Font = font;
-            _hasFont = true;
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            _advance.Clear();
-        }
-
-        public unsafe float Advance(int cp)
-        {
-            if (!_hasFont)
-            {
-                return BaseSize * 0.5f;
-            }
-            if (_advance.TryGetValue(cp, out float a))
-            {
-                return a;
-            }
-            int index = GetGlyphIndex(Font, cp);
-            GlyphInfo info = Font.Glyphs[index];
-            a = info.AdvanceX != 0 ? info.AdvanceX : Font.Recs[index].Width;
-            _advance[cp] = a;
-            return a;
-        }
-
-        public void Dispose()
-        {
-            if (_hasFont)
-            {
-                UnloadFont(Font);
-                _hasFont = false;
-            }
-        }
     }
 }
