@@ -1,4 +1,5 @@
 using FolvikGame.Hubrix;
+using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
 
@@ -23,6 +24,9 @@ public class HubrixServiceProvider
     /// <summary>Pending route calls: reply id → the method path it waits for.</summary>
     public Dictionary<int, string> grpcRspId { get; } = new();
 
+    /// <summary>Pending web CGI requests: the request's own index (its reply id) → the request id it stands for.</summary>
+    public Dictionary<int, GameToHubrix> cgiRequests { get; } = new();
+
     /// <summary>The room of the last room entry: 0 for a quick entry, -1 for a team room.</summary>
     public int nEnterRoomId { get; set; }
 
@@ -30,6 +34,7 @@ public class HubrixServiceProvider
     public static void ResetSession()
     {
         _instance.grpcRspId.Clear();
+        _instance.cgiRequests.Clear();
         _instance.nEnterRoomId = 0;
     }
 
