@@ -61,6 +61,8 @@ public abstract class HallTestBase : IDisposable
         HubrixWrapper.NativeFactory = _oldFactory;
         HubrixWrapper.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.HallSink = null;
+        FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        HubrixServiceProvider.Instance = new HubrixServiceProvider();
         FolvikGame.Login.LoginManager.CurrentLoginResult = null;
         HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
