@@ -207,4 +207,31 @@ public class WrapperRequestTests : HallTestBase
         Assert.True(Wrapper.HasHandler(HubrixToGame.RspQueryMoney));
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspOnlineNumber));
     }
+
+    [Fact]
+    public void A_guest_has_no_real_name_query_and_hears_minus_one_at_once()
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginManager.CurrentLoginResult = new QarnLoginResult();
+        var heard = new List<int>();
+
+        Wrapper.GetRealNameFlag(heard.Add);
+
+        Assert.Equal([-1], heard);
+        Assert.Empty(Routed);
+    }
+
+    [Theory]
+    [InlineData("{\"ret\":0,\"realname_flag\":1,\"need_pop\":0}", 1, 0)]
+    [InlineData("{\"ret\":7}", 0, 7)]
+    [InlineData("[1]", 0, -1)]
+    [InlineData("not json", 0, -1)]
+    public void A_real_name_reply_sets_the_flag_and_answers_its_result(string reply, int flag, int result)
+    {
+        var heard = new List<int>();
+
+        HubrixWrapper.OnRealName(reply, heard.Add);
+
+        Assert.Equal((flag, result), (LocalStorage.IsRealName, Assert.Single(heard)));
+    }
 }
