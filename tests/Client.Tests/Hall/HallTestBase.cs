@@ -19,6 +19,7 @@ public abstract class HallTestBase : IDisposable
         Loop = GameLoop.Reset(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        FolvikGame.Core.LocalStorage.Reset();
         Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
         HubrixWrapper.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
