@@ -234,4 +234,33 @@ public class WrapperRequestTests : HallTestBase
 
         Assert.Equal((flag, result), (LocalStorage.IsRealName, Assert.Single(heard)));
     }
+
+    [Fact]
+    public void A_bean_list_keeps_each_friend_with_the_platform_avatar_size_and_announces_it()
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        int announced = 0;
+        EventCenter.AddEventHandler(EventID.Event_GiveBeanInfoListChanged, _ => announced++);
+        Wrapper.QueryFriendBeanList();
+        var reply = new T2UMsgQueryBeanList
+        {
+            FriendNumber = 2,
+            FriendList = [7, 8],
+            PresentDonerCount = 3,
+            NickAndHead =
+            [
+                new() { szNick = Encoding.UTF8.GetBytes("a\0"), szHeadUrl = Encoding.UTF8.GetBytes("https://h.test/a/") },
+                new() { szNick = Encoding.UTF8.GetBytes("b"), szHeadUrl = Encoding.UTF8.GetBytes("https://h.test/b") },
+            ],
+        };
+
+        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
+
+        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], LocalStorage.GiveBeanInfoList.Select(g => g.avarturl));
+        Assert.Equal((3, 1), (LocalStorage.PresentDonerCount, announced));
+
+        Wrapper.QueryFriendBeanList();
+        HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
+        Assert.Equal((2, 1), (LocalStorage.GiveBeanInfoList.Count, announced));
+    }
 }
