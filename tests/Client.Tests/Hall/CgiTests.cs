@@ -27,6 +27,7 @@ public class CgiTests : HallTestBase
         };
         CGIManager.Config = () => config;
         LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "o&id", token = "tok=en", pf = "pf&x", pfKey = "k", channelID = 5 };
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     private sealed class RecordingProvider : HubrixServiceProvider
