@@ -97,11 +97,22 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public void RegisterRefreshTokenCallBack()
     {
         var service = UnionAdapterAPI.GetAccountService();
+        if (service is null)
+        {
+            return;
+        }
+
         service.LoginResultEvents -= OnRefreshLoginEvent;
         service.LoginResultEvents += OnRefreshLoginEvent;
     }
 
-    public void UnRegisterRefreshTokenCallBack() => UnionAdapterAPI.GetAccountService().LoginResultEvents -= OnRefreshLoginEvent;
+    public void UnRegisterRefreshTokenCallBack()
+    {
+        if (UnionAdapterAPI.GetAccountService() is { } service)
+        {
+            service.LoginResultEvents -= OnRefreshLoginEvent;
+        }
+    }
 
     public void OnRefreshLoginEvent(QarnLoginResult loginRet)
     {
