@@ -26,7 +26,7 @@ public class CgiTests : HallTestBase
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "4.7.0", maxVersion = "4.8.0" } },
         };
         CGIManager.Config = () => config;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "o&id", token = "tok=en", pf = "pf&x", pfKey = "k", channelID = 5 };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
 

@@ -116,7 +116,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public void OnRefreshLoginEvent(QarnLoginResult loginRet)
     {
-        switch (loginRet.retCode)
+        switch (loginRet.RetCode)
         {
             case 16:
                 Alert.ShowLoginTokenExpiredAlert();
@@ -131,7 +131,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnFetchSelfInfo(int nResult, string strNickName, char cGender, string strHeaderUrl)
     {
-        string openId = LoginManager.GetAccountInfo(1, 0)?.openID ?? string.Empty;
+        string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
         LocalStorage.SelfInfo = new T2UMsgSelfInfo
         {
             code = nResult,
