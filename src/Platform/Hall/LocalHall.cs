@@ -111,7 +111,8 @@ public sealed class LocalHall : IHubrixNative
     private void ReplyRoute(uint sequence, string methodPath, int result, byte[] reply, double delaySeconds)
     {
         byte[] copy = reply.ToArray();
-        _pending.RemoveAll(p => p.RouteSequence == sequence);
+        // Only the route call's own time-out goes; every other pending answer stands on its own.
+        _pending.RemoveAll(p => p.RouteSequence is { } own && own == sequence);
         Later(delaySeconds, h => h.OnGRPCMsg(sequence, methodPath, result, result == 0 ? "ok" : "failed", copy, copy.Length));
     }
 
