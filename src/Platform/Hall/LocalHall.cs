@@ -82,6 +82,7 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
     public void QueueNotify(int pump, short msgId, byte[] body)
     {
+        CUnknowMsgPara.CheckBodyLength(body.Length);
         byte[] copy = body.ToArray();
         Queue(pump, h =>
         {
@@ -97,6 +98,7 @@ public sealed class LocalHall : IHubrixNative
 
     private void Reply(int seq, short replyId, int result, byte[] body, double delaySeconds)
     {
+        CUnknowMsgPara.CheckBodyLength(body.Length);
         byte[] copy = body.ToArray();
         _pending.RemoveAll(p => p.RequestSeq == seq);
         Later(delaySeconds, h => h.OnRecvMsg(result, Head(replyId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), result == 0 ? new CUnknowMsgPara(copy) : null));

@@ -10,9 +10,17 @@ public sealed class CUnknowMsgPara : CMsgPara
     {
     }
 
-    public CUnknowMsgPara(ReadOnlySpan<byte> body) => _body = body.ToArray();
+    /// <summary>Copies <paramref name="body"/>; one longer than <see cref="MaxBodyLength"/> is refused.</summary>
+    public CUnknowMsgPara(ReadOnlySpan<byte> body)
+    {
+        CheckBodyLength(body.Length);
+        _body = body.ToArray();
+    }
 
-    /// <summary>Length of the body in bytes.</summary>
+    /// <summary>The most a body holds: its length travels in 16 signed bits.</summary>
+    public const int MaxBodyLength = short.MaxValue;
+
+    /// <summary>Length of the body in bytes; never negative, since longer bodies are refused.</summary>
     public short shDecodeLen => (short)Body.Length;
 
     /// <summary>A copy of the body.</summary>
@@ -24,6 +32,15 @@ public sealed class CUnknowMsgPara : CMsgPara
         ThrowIfReleased();
         int take = Math.Clamp((int)len, 0, buff?.Length ?? 0);
         _body = take == 0 ? [] : buff.AsSpan(0, take).ToArray();
+    }
+
+    /// <summary>Throws for a body whose length would not fit <see cref="shDecodeLen"/>.</summary>
+    public static void CheckBodyLength(int length)
+    {
+        if (length > MaxBodyLength)
+        {
+            throw new ArgumentOutOfRangeException(nameof(length), length, $"A message body holds at most {MaxBodyLength} bytes.");
+        }
     }
 
     public void Release()
