@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Globalization;
 using Microsoft.CodeAnalysis;
@@ -15,8 +16,8 @@ namespace FolvikGame.Protocol.Generator
         Union,
     }
 
-    /// <summary>One declared field of a record, as the emitter needs it.</summary>
-    internal sealed class FieldModel
+    /// <summary>One declared field of a record, as the emitter needs it; compared by value.</summary>
+    internal sealed class FieldModel : IEquatable<FieldModel>
     {
         public string Name = "";
         public FieldKind Kind;
@@ -27,6 +28,7 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>The record type of a nested record, of a record array's elements, or the union type.</summary>
         public string? TypeName;
 
+        /// <summary>The text size of a text field, or of every element of a text array.</summary>
         public uint TextSize;
         public int Length;
         public string? CountField;
@@ -34,10 +36,41 @@ namespace FolvikGame.Protocol.Generator
         public string? Selector;
         public string? DefaultLiteral;
 
-        public bool IsRecordArray => (Kind == FieldKind.FixedArray || Kind == FieldKind.CountedArray) && Scalar is null;
+        /// <summary>An array of texts: each element framed as a text field of <see cref="TextSize"/>.</summary>
+        public bool TextElements;
 
-        /// <summary>Reads the fields of a record in declaration order; problems go to errors.</summary>
-        public static List<FieldModel> Read(INamedTypeSymbol type, List<string> errors)
+        /// <summary>An array that even a preallocating constructor leaves absent.</summary>
+        public bool Unallocated;
+
+        /// <summary>For a size field: the later record field whose packed size it carries.</summary>
+        public string? SizeOf;
+
+        /// <summary>For a size-carrying record field: the earlier field that carries its size.</summary>
+        public string? SizedBy;
+
+        /// <summary>For a conditional record: the earlier field and the value that make it present.</summary>
+        public string? PresentField;
+        public long PresentValue;
+
+        public bool IsArray => Kind == FieldKind.FixedArray || Kind == FieldKind.CountedArray;
+
+        public bool IsRecordArray => IsArray && Scalar is null && !TextElements;
+
+        /// <summary>The C# element type of an array field.</summary>
+        public string ElementType => TextElements ? "string" : Scalar?.CsType ?? TypeName!;
+
+        public bool Equals(FieldModel? o) =>
+            o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
+            && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
+            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated
+            && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.PresentField == PresentField && o.PresentValue == PresentValue;
+
+        public override bool Equals(object? obj) => Equals(obj as FieldModel);
+
+        public override int GetHashCode() => unchecked((Name.GetHashCode() * 31) + (int)Kind + Length);
+
+        /// <summary>Reads the fields of a record in declaration order; problems go to diagnostics at the field.</summary>
+        public static List<FieldModel> Read(INamedTypeSymbol type, List<DiagnosticInfo> diagnostics)
         {
             var fields = new List<FieldModel>();
             foreach (ISymbol member in TabrelGenerator.DeclaredMembers(type))
@@ -47,11 +80,36 @@ namespace FolvikGame.Protocol.Generator
                     continue;
                 }
 
+                var errors = new List<string>();
                 FieldModel? m = ReadOne(f, fields, errors);
+                foreach (string e in errors)
+                {
+                    diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, f, e));
+                }
+
                 if (m is not null)
                 {
                     fields.Add(m);
                 }
+            }
+
+            foreach (FieldModel m in fields)
+            {
+                if (m.SizeOf is null)
+                {
+                    continue;
+                }
+
+                int at = fields.IndexOf(m);
+                FieldModel? target = fields.Find(e => e.Name == m.SizeOf);
+                if (target is null || fields.IndexOf(target) <= at || target.Kind != FieldKind.Record || target.SizedBy is not null || target.PresentField is not null)
+                {
+                    IFieldSymbol sym = (IFieldSymbol)type.GetMembers(m.Name)[0];
+                    diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, sym, $"its record {m.SizeOf} must be a later, unconditional nested record field sized by no other field"));
+                    continue;
+                }
+
+                target.SizedBy = m.Name;
             }
 
             return fields;
@@ -65,11 +123,31 @@ namespace FolvikGame.Protocol.Generator
             AttributeData? counted = Attr(f, "CountedAttribute");
             AttributeData? selected = Attr(f, "SelectedByAttribute");
             AttributeData? def = Attr(f, "DefaultAttribute");
+            m.Unallocated = Attr(f, "UnallocatedAttribute") is not null;
+            AttributeData? sizeOf = Attr(f, "SizeOfAttribute");
+            AttributeData? present = Attr(f, "PresentWhenAttribute");
             ITypeSymbol t = f.Type;
 
             if (text is not null)
             {
                 m.TextSize = System.Convert.ToUInt32(text.ConstructorArguments[0].Value, CultureInfo.InvariantCulture);
+                if (m.TextSize < 1)
+                {
+                    errors.Add("a text size counts the terminating zero and is at least 1");
+                    return null;
+                }
+            }
+
+            if (text is not null && t is IArrayTypeSymbol { ElementType.SpecialType: SpecialType.System_String } textArr)
+            {
+                m.TextElements = true;
+                if (!ReadArrayShape(f, m, fix, counted, earlier, errors))
+                {
+                    return null;
+                }
+            }
+            else if (text is not null)
+            {
                 if (t.SpecialType == SpecialType.System_String)
                 {
                     m.Kind = FieldKind.Text;
@@ -80,51 +158,20 @@ namespace FolvikGame.Protocol.Generator
                 }
                 else
                 {
-                    errors.Add($"{f.Name}: a text field is a string or a byte[]");
+                    errors.Add("a text field is a string, a byte[] or, with [Fixed] or [Counted], a string[]");
                     return null;
                 }
 
-                if (m.TextSize < 1)
+                if (fix is not null || counted is not null)
                 {
-                    errors.Add($"{f.Name}: a text size counts the terminating zero and is at least 1");
+                    errors.Add("a single text takes no [Fixed] or [Counted]; declare a string[] for an array of texts");
                     return null;
                 }
             }
             else if (t is IArrayTypeSymbol arr)
             {
-                if (!ReadElement(f, arr.ElementType, m, errors))
+                if (!ReadElement(arr.ElementType, m, errors) || !ReadArrayShape(f, m, fix, counted, earlier, errors))
                 {
-                    return null;
-                }
-
-                if (fix is not null)
-                {
-                    m.Kind = FieldKind.FixedArray;
-                    m.Length = (int)fix.ConstructorArguments[0].Value!;
-                }
-                else if (counted is not null)
-                {
-                    m.Kind = FieldKind.CountedArray;
-                    m.CountField = (string)counted.ConstructorArguments[0].Value!;
-                    m.Length = (int)counted.ConstructorArguments[1].Value!;
-                    FieldModel? count = earlier.Find(e => e.Name == m.CountField);
-                    if (count is null || count.Kind != FieldKind.Scalar || count.Scalar!.CsType == "float")
-                    {
-                        errors.Add($"{f.Name}: its count {m.CountField} must be an earlier integer field");
-                        return null;
-                    }
-
-                    m.CountScalar = count.Scalar;
-                }
-                else
-                {
-                    errors.Add($"{f.Name}: an array needs [Fixed] or [Counted]");
-                    return null;
-                }
-
-                if (m.Length < 0)
-                {
-                    errors.Add($"{f.Name}: an array bound is not negative");
                     return null;
                 }
             }
@@ -142,7 +189,7 @@ namespace FolvikGame.Protocol.Generator
             {
                 if (selected is null)
                 {
-                    errors.Add($"{f.Name}: a union field needs [SelectedBy]");
+                    errors.Add("a union field needs [SelectedBy]");
                     return null;
                 }
 
@@ -152,34 +199,109 @@ namespace FolvikGame.Protocol.Generator
                 FieldModel? sel = earlier.Find(e => e.Name == m.Selector);
                 if (sel is null || sel.Kind != FieldKind.Scalar || sel.Scalar!.CsType == "float")
                 {
-                    errors.Add($"{f.Name}: its selector {m.Selector} must be an earlier integer field");
+                    errors.Add($"its selector {m.Selector} must be an earlier integer field");
                     return null;
                 }
             }
             else
             {
-                errors.Add($"{f.Name}: type {t.ToDisplayString()} is neither a wire scalar, a text, an array, a record nor a union");
+                errors.Add($"type {t.ToDisplayString()} is neither a wire scalar, a text, an array, a record nor a union");
+                return null;
+            }
+
+            if (sizeOf is not null)
+            {
+                if (m.Kind != FieldKind.Scalar || (m.Scalar!.CsType != "short" && m.Scalar.CsType != "ushort"))
+                {
+                    errors.Add("a size field is an int16 or a uint16");
+                    return null;
+                }
+
+                m.SizeOf = (string)sizeOf.ConstructorArguments[0].Value!;
+            }
+
+            if (present is not null)
+            {
+                m.PresentField = (string)present.ConstructorArguments[0].Value!;
+                m.PresentValue = System.Convert.ToInt64(present.ConstructorArguments[1].Value, CultureInfo.InvariantCulture);
+                FieldModel? flag = earlier.Find(e => e.Name == m.PresentField);
+                if (m.Kind != FieldKind.Record)
+                {
+                    errors.Add("[PresentWhen] is for nested record fields");
+                    return null;
+                }
+
+                if (flag is null || flag.Kind != FieldKind.Scalar || flag.Scalar!.CsType == "float")
+                {
+                    errors.Add($"its flag {m.PresentField} must be an earlier integer field");
+                    return null;
+                }
+            }
+
+            if (m.Unallocated && !m.IsArray)
+            {
+                errors.Add("[Unallocated] is for array fields");
                 return null;
             }
 
             if (def is not null)
             {
                 m.DefaultLiteral = ReadDefault(def, m, errors);
+                if (m.DefaultLiteral is null)
+                {
+                    return null;
+                }
             }
 
             return m;
         }
 
-        private static bool ReadElement(IFieldSymbol f, ITypeSymbol element, FieldModel m, List<string> errors)
+        private static bool ReadArrayShape(IFieldSymbol f, FieldModel m, AttributeData? fix, AttributeData? counted, List<FieldModel> earlier, List<string> errors)
         {
-            if (ScalarKind.Of(element) is ScalarKind s)
+            if (fix is not null && counted is not null)
             {
-                if (s.CsType == "sbyte")
+                errors.Add("an array is either [Fixed] or [Counted], not both");
+                return false;
+            }
+
+            if (fix is not null)
+            {
+                m.Kind = FieldKind.FixedArray;
+                m.Length = (int)fix.ConstructorArguments[0].Value!;
+            }
+            else if (counted is not null)
+            {
+                m.Kind = FieldKind.CountedArray;
+                m.CountField = (string)counted.ConstructorArguments[0].Value!;
+                m.Length = (int)counted.ConstructorArguments[1].Value!;
+                FieldModel? count = earlier.Find(e => e.Name == m.CountField);
+                if (count is null || count.Kind != FieldKind.Scalar || count.Scalar!.CsType == "float")
                 {
-                    errors.Add($"{f.Name}: arrays of 8-bit values are byte[]");
+                    errors.Add($"its count {m.CountField} must be an earlier integer field");
                     return false;
                 }
 
+                m.CountScalar = count.Scalar;
+            }
+            else
+            {
+                errors.Add("an array needs [Fixed] or [Counted]");
+                return false;
+            }
+
+            if (m.Length < 0)
+            {
+                errors.Add("an array bound is not negative");
+                return false;
+            }
+
+            return true;
+        }
+
+        private static bool ReadElement(ITypeSymbol element, FieldModel m, List<string> errors)
+        {
+            if (ScalarKind.Of(element) is ScalarKind s)
+            {
                 m.Scalar = s;
                 return true;
             }
@@ -190,7 +312,7 @@ namespace FolvikGame.Protocol.Generator
                 return true;
             }
 
-            errors.Add($"{f.Name}: array elements must be wire scalars or records");
+            errors.Add("array elements must be wire scalars, records or (with [Text]) texts");
             return false;
         }
 
@@ -202,9 +324,9 @@ namespace FolvikGame.Protocol.Generator
                 return Microsoft.CodeAnalysis.CSharp.SymbolDisplay.FormatLiteral(text, true);
             }
 
-            if (m.Kind != FieldKind.Scalar)
+            if (m.Kind != FieldKind.Scalar || v is string)
             {
-                errors.Add($"{m.Name}: defaults are for scalar and text fields");
+                errors.Add("a number default is for a scalar field, a text default for a text field");
                 return null;
             }
 

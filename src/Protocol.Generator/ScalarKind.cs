@@ -1,9 +1,10 @@
+using System;
 using Microsoft.CodeAnalysis;
 
 namespace FolvikGame.Protocol.Generator
 {
     /// <summary>The wire scalar behind a C# numeric type.</summary>
-    internal sealed class ScalarKind
+    internal sealed class ScalarKind : IEquatable<ScalarKind>
     {
         private ScalarKind(string cs, string io, int width, bool signed, string max, string format)
         {
@@ -46,6 +47,12 @@ namespace FolvikGame.Protocol.Generator
                 default: return null;
             }
         }
+
+        public bool Equals(ScalarKind? other) => other is not null && other.CsType == CsType;
+
+        public override bool Equals(object? obj) => Equals(obj as ScalarKind);
+
+        public override int GetHashCode() => CsType.GetHashCode();
 
         /// <summary>Whether a count of this type can exceed max at all.</summary>
         public bool CanExceed(long max) => ulong.Parse(MaxValue) > (ulong)max;

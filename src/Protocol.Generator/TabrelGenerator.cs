@@ -1,11 +1,13 @@
 using System.Collections.Generic;
-using System.Threading;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.Text;
 
 namespace FolvikGame.Protocol.Generator
 {
-    /// <summary>Generates the wire operations of every class marked as a record or a union.</summary>
+    /// <summary>
+    /// Generates the wire operations of every class marked as a record or a union. Each declaration is
+    /// first read into an equatable model; only a changed model is emitted again.
+    /// </summary>
     [Generator(LanguageNames.CSharp)]
     public sealed class TabrelGenerator : IIncrementalGenerator
     {
@@ -14,28 +16,51 @@ namespace FolvikGame.Protocol.Generator
         internal const string UnionAttr = Ns + ".TabrelUnionAttribute";
         internal const string TlvAttr = Ns + ".TabrelTlvUnitAttribute";
 
+        /// <summary>Step names, for tests that follow the pipeline's caching.</summary>
+        public const string RecordModelStep = "TabrelRecordModel";
+        public const string UnionModelStep = "TabrelUnionModel";
+
         public void Initialize(IncrementalGeneratorInitializationContext context)
         {
-            IncrementalValuesProvider<GeneratedFile> records = context.SyntaxProvider.ForAttributeWithMetadataName(
+            IncrementalValuesProvider<RecordModel> records = context.SyntaxProvider.ForAttributeWithMetadataName(
                 RecordAttr,
                 static (node, _) => true,
-                static (ctx, ct) => Emit(ctx.TargetSymbol, isUnion: false, ct));
-            IncrementalValuesProvider<GeneratedFile> unions = context.SyntaxProvider.ForAttributeWithMetadataName(
+                static (ctx, _) => RecordModel.Read((INamedTypeSymbol)ctx.TargetSymbol))
+                .WithTrackingName(RecordModelStep);
+            IncrementalValuesProvider<UnionModel> unions = context.SyntaxProvider.ForAttributeWithMetadataName(
                 UnionAttr,
                 static (node, _) => true,
-                static (ctx, ct) => Emit(ctx.TargetSymbol, isUnion: true, ct));
+                static (ctx, _) => UnionModel.Read((INamedTypeSymbol)ctx.TargetSymbol))
+                .WithTrackingName(UnionModelStep);
 
-            context.RegisterSourceOutput(records, static (spc, file) => spc.AddSource(file.HintName, SourceText.From(file.Source, System.Text.Encoding.UTF8)));
-            context.RegisterSourceOutput(unions, static (spc, file) => spc.AddSource(file.HintName, SourceText.From(file.Source, System.Text.Encoding.UTF8)));
+            context.RegisterSourceOutput(records, static (spc, model) =>
+            {
+                if (Report(spc, model.Diagnostics))
+                {
+                    spc.AddSource(model.HintName, SourceText.From(RecordEmitter.Emit(model), System.Text.Encoding.UTF8));
+                }
+            });
+            context.RegisterSourceOutput(unions, static (spc, model) =>
+            {
+                if (Report(spc, model.Diagnostics))
+                {
+                    spc.AddSource(model.HintName, SourceText.From(UnionEmitter.Emit(model), System.Text.Encoding.UTF8));
+                }
+            });
         }
 
-        private static GeneratedFile Emit(ISymbol symbol, bool isUnion, CancellationToken ct)
+        /// <summary>Reports the declaration's errors; true when there are none and the source can be written.</summary>
+        private static bool Report(SourceProductionContext spc, EquatableArray<DiagnosticInfo> diagnostics)
         {
-            var type = (INamedTypeSymbol)symbol;
-            string hint = type.ToDisplayString().Replace('<', '_').Replace('>', '_') + ".g.cs";
-            string source = isUnion ? UnionEmitter.Emit(type) : RecordEmitter.Emit(type);
-            return new GeneratedFile(hint, source);
+            foreach (DiagnosticInfo d in diagnostics)
+            {
+                spc.ReportDiagnostic(d.ToDiagnostic());
+            }
+
+            return diagnostics.Count == 0;
         }
+
+        internal static string HintName(INamedTypeSymbol type) => type.ToDisplayString().Replace('<', '_').Replace('>', '_') + ".g.cs";
 
         internal static AttributeData? Find(ISymbol symbol, string fullName)
         {

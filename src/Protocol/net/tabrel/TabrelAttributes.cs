@@ -40,6 +40,42 @@ public sealed class TabrelRecordAttribute : Attribute
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class TabrelTlvUnitAttribute : Attribute
 {
+    /// <summary>
+    /// True (the default): the value's reader sees only the unit's own bytes. False: it reads on past
+    /// the unit's length as far as the buffer holds, and the unit then moves back to its declared end.
+    /// </summary>
+    public bool BoundsValue { get; set; } = true;
+}
+
+/// <summary>
+/// An int16 or uint16 field that carries the packed size of a later nested record: pack writes the
+/// record's real size over it (the field keeps its value), unpack refuses a size larger than the bytes
+/// left before it reads the record by the record's own counts.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class SizeOfAttribute : Attribute
+{
+    public SizeOfAttribute(string recordField) => RecordField = recordField;
+
+    public string RecordField { get; }
+}
+
+/// <summary>
+/// A nested record that is on the wire only while an earlier integer field holds the given value;
+/// otherwise pack, unpack and dump pass over it (unpack leaves it as it was). Load reads it always.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class PresentWhenAttribute : Attribute
+{
+    public PresentWhenAttribute(string flagField, long value)
+    {
+        FlagField = flagField;
+        Value = value;
+    }
+
+    public string FlagField { get; }
+
+    public long Value { get; }
 }
 
 /// <summary>How a union keeps its member.</summary>
@@ -70,7 +106,10 @@ public sealed class TabrelMemberAttribute : Attribute
     public long Selector { get; }
 }
 
-/// <summary>A text (string) or byte-string (byte[]) field of the given size, terminating zero included.</summary>
+/// <summary>
+/// A text (string) or byte-string (byte[]) field of the given size, terminating zero included; on a
+/// string[] with [Fixed] or [Counted], the size of every element text.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field, Inherited = false)]
 public sealed class TextAttribute : Attribute
 {
@@ -101,6 +140,12 @@ public sealed class CountedAttribute : Attribute
     public string CountField { get; }
 
     public int Max { get; }
+}
+
+/// <summary>An array that the constructor of a preallocated record leaves absent; unpack and load allocate it.</summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class UnallocatedAttribute : Attribute
+{
 }
 
 /// <summary>A union field whose member is chosen by an earlier integer field of the record.</summary>

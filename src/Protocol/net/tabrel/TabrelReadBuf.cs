@@ -210,6 +210,9 @@ public struct TabrelReadBuf
         return E.TABREL_NO_ERROR;
     }
 
+    /// <summary>Copies len signed bytes into dest from index 0, bit for bit.</summary>
+    public E readBytes(sbyte[] dest, int len) => readBytes(System.Runtime.CompilerServices.Unsafe.As<byte[]>(dest), len);
+
     public readonly E readUInt8(ref byte dest, int pos)
     {
         if (beginPtr is null)

@@ -172,6 +172,9 @@ public struct TabrelWriteBuf
         return E.TABREL_NO_ERROR;
     }
 
+    /// <summary>The first <paramref name="len"/> signed bytes of <paramref name="src"/>, bit for bit.</summary>
+    public E writeBytes(sbyte[] src, int len) => writeBytes(System.Runtime.CompilerServices.Unsafe.As<byte[]>(src), len);
+
     /// <summary>Raw bytes of a byte string, without terminator.</summary>
     public E writeCString(byte[] src, int count) => writeBytes(src, count);
 

@@ -1,0 +1,36 @@
+namespace FolvikGameSo;
+
+/// <summary>The table's stage: classic 0 to 11, find-friend 100 to 106, RunFast 200 to 205, GuanDan 299 to 303.</summary>
+public enum GAME_STATUS
+{
+    GS_NOSTART = 0,
+    GS_DEAL = 1,
+    GS_ORDER = 2,
+    GS_ORDER_GETBENEATH = 3,
+    GS_ANTIBENEATH = 4,
+    GS_ANTIBENEATH_GETBENEATH = 5,
+    GS_GIVE = 6,
+    GS_SETTLE = 7,
+    GS_CONTINUOUS = 8,
+    GS_CROSS = 9,
+    GS_DOUBLE = 10,
+    GS_CHANGE = 11,
+    GS_DEAL_SF = 100,
+    GS_ORDER_SCORE = 101,
+    GS_ORDER_TRUMP = 102,
+    GS_SET_BENEATH = 103,
+    GS_SET_FRIEND = 104,
+    GS_GIVE_CARD_SF = 105,
+    GS_SETTLE_SF = 106,
+    GS_DEAL_RF = 200,
+    GS_DOUBLE_RF = 201,
+    GS_GIVE_CARD_RF = 202,
+    GS_BOMB_RF = 203,
+    GS_EXCHANGE_RF = 204,
+    GS_SETTLE_RF = 205,
+    GS_TRIBUTE_GD = 299,
+    GS_DEAL_GD = 300,
+    GS_DOUBLE_GD = 301,
+    GS_GIVE_CARD_GD = 302,
+    GS_SETTLE_GD = 303,
+}

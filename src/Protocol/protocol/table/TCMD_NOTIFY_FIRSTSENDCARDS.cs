@@ -1,0 +1,16 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The deal: the receiving player's cards, both sides' levels and the banker.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_FIRSTSENDCARDS
+{
+    public int iM_cardlenth;
+    [Counted(nameof(iM_cardlenth), 39)] public int[] m_cards;
+    public int iNBankerTrumpNum;
+    public int iNOtherTrumpNum;
+    public int iNWhoIsBanker;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,21 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The settlement of a friend room in the full form.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_PRIVATE_ROOM_SETTLE_RESULT
+{
+    public sbyte chPlayMode;
+    public sbyte chIsCross;
+    public sbyte chRandomStart;
+    public sbyte chMaxRound;
+    public short nMaxScore;
+    public short nRoomEndReson;
+    public short nBeneathCardLen;
+    [Counted(nameof(nBeneathCardLen), 16)] public short[] BeneathCard;
+    public short nRoundNum;
+    [Counted(nameof(nRoundNum), 32)] public TRoundRecord[] astRoundRecord;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,20 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The state of a friend room with full per-hand records.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_ROOM_INFO
+{
+    public uint dwCurOwner;
+    public int iLeftSecond;
+    public sbyte chPlayMode;
+    public sbyte chIsCross;
+    public sbyte chRandomStart;
+    public sbyte chMaxRound;
+    public short nMaxScore;
+    public short nRoundNum;
+    [Counted(nameof(nRoundNum), 32)] public TRoundRecord[] astRoundRecord;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,17 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>A scene recommendation.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_SCENE_INFO
+{
+    public int iNID;
+    [Text(128)] public byte[] szCBuf;
+    public int iNSceneID;
+    [Text(64)] public byte[] szCSceneName;
+    public int iNCloseClientType;
+    public int iNRcmdInter;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,13 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>A message with an id.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_SHOW_MESSAGE
+{
+    [Text(128)] public byte[] szBufMsg;
+    public int iMsgID;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

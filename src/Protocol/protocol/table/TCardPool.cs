@@ -1,0 +1,11 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>A pool of card sets.</summary>
+[TabrelRecord(TabrelArrays.Preallocated)]
+public partial class TCardPool
+{
+    public int iPoolSize;
+    [Counted(nameof(iPoolSize), 500)] public TCardSet[] astCardPool;
+}

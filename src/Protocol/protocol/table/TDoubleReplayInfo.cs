@@ -1,0 +1,17 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The doubling section as a rejoining player finds it.</summary>
+[TabrelRecord(TabrelArrays.Preallocated)]
+public partial class TDoubleReplayInfo
+{
+    public int iDoubleTimer;
+    public int iMinDoubleDoner;
+    public int iSkipReason;
+    [Fixed(4)] public short[] SuperDoubleCardNumber;
+    [Fixed(4)] public byte[] szHasDoubled;
+    public int iPublicRatio;
+    [Fixed(4)] public int[] DoubleRatio;
+    public int iDoubleFinishWaitSecond;
+}

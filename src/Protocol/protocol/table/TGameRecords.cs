@@ -1,0 +1,11 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The results of the hands played so far at the table.</summary>
+[TabrelRecord(TabrelArrays.Preallocated)]
+public partial class TGameRecords
+{
+    public int iRecordsNum;
+    [Counted(nameof(iRecordsNum), 60)] public TRecord[] astRecords;
+}

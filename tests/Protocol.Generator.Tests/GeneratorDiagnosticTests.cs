@@ -1,0 +1,79 @@
+using Microsoft.CodeAnalysis;
+
+namespace FolvikGame.Tests;
+
+/// <summary>A wrong declaration is reported at the field or member that is wrong, with the field named.</summary>
+public class GeneratorDiagnosticTests
+{
+    private const string Head = "using wovenkit_tabrel_host;\nnamespace N;\n";
+
+    // Each declaration marks its offending field with /*bad*/ right before the field's name.
+    public static TheoryData<string, string, string> BadDeclarations => new()
+    {
+        { "[TabrelRecord] public partial class R { public int a; public short[]? /*bad*/ arr; }", "TABREL001", "[Fixed] or [Counted]" },
+        { "[TabrelRecord] public partial class R { [Counted(\"n\", 4)] public short[]? /*bad*/ arr; public short n; }", "TABREL001", "earlier integer field" },
+        { "[TabrelRecord] public partial class R { public float f; [Counted(nameof(f), 4)] public byte[]? /*bad*/ arr; }", "TABREL001", "earlier integer field" },
+        { "[TabrelRecord] public partial class R { [Text(0)] public string /*bad*/ s = \"\"; }", "TABREL001", "at least 1" },
+        { "[TabrelRecord] public partial class R { [Text(8)] public int /*bad*/ s; }", "TABREL001", "text field" },
+        { "[TabrelRecord] public partial class R { public decimal /*bad*/ d; }", "TABREL001", "neither a wire scalar" },
+        { "[TabrelRecord] public partial class R { [Fixed(2), Counted(\"x\", 2)] public int[]? /*bad*/ a; }", "TABREL001", "not both" },
+        { "[TabrelRecord] public partial class R { [Default(\"x\")] public int /*bad*/ a; }", "TABREL001", "default" },
+        { "[TabrelRecord] public partial class R { [Unallocated] public int /*bad*/ a; }", "TABREL001", "array fields" },
+        { "[TabrelRecord] public partial class /*bad*/ R { public short t; [Unallocated, Fixed(2)] public int[]? a; }", "TABREL002", "preallocated" },
+        { "[TabrelRecord, TabrelTlvUnit] public partial class /*bad*/ R { public short t; public int l; }", "TABREL002", "TLV unit" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class R { [SizeOf(nameof(e))] public int /*bad*/ n; public E e; }", "TABREL001", "int16" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class R { public E e; [SizeOf(nameof(e))] public short /*bad*/ n; }", "TABREL001", "later" },
+        { "[TabrelRecord] public partial class R { public int f; [PresentWhen(nameof(f), 1)] public int /*bad*/ n; }", "TABREL001", "nested record" },
+        { "[TabrelUnion] public partial class U { [TabrelMember(1)] public int a; [TabrelMember(1)] public short /*bad*/ b; }", "TABREL003", "taken" },
+        { "[TabrelUnion] public partial class U { [TabrelMember(1)] public decimal /*bad*/ a; }", "TABREL003", "a member is" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadDeclarations))]
+    public void A_bad_declaration_is_a_located_error_at_the_offending_field(string declaration, string id, string text)
+    {
+        string source = Head + declaration;
+        var (gen, _, run) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Bad.cs"));
+
+        Diagnostic d = Assert.Single(gen);
+        Assert.Equal(id, d.Id);
+        Assert.Equal(DiagnosticSeverity.Error, d.Severity);
+        Assert.Contains(text, d.GetMessage(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        Assert.Equal("Bad.cs", d.Location.GetLineSpan().Path);
+        int expected = source.IndexOf("/*bad*/", StringComparison.Ordinal) + "/*bad*/ ".Length;
+        Assert.Equal(expected, d.Location.SourceSpan.Start);
+
+        // Nothing half-written is left behind for the broken type.
+        Assert.DoesNotContain(run.Results.SelectMany(r => r.GeneratedSources), s => s.SourceText.ToString().Contains("#error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Good_declarations_of_every_field_kind_compile_without_diagnostics()
+    {
+        const string source = Head + """
+            [TabrelRecord] public partial class E { public int v; }
+            [TabrelUnion] public partial class U { [TabrelMember(1)] public E? e; [TabrelMember(2)] public int i; }
+            [TabrelRecord(TabrelArrays.Preallocated)] public partial class R
+            {
+                [Default(-1)] public int a;
+                public short n;
+                [Counted(nameof(n), 4)] public E[]? es;
+                [Fixed(3)] public sbyte[]? signedBytes;
+                [Text(16), Counted(nameof(n), 4)] public string[]? texts;
+                [Unallocated, Fixed(2)] public long[]? late;
+                [Text(8)] public string s;
+                [Text(8)] public byte[] bs;
+                public E e;
+                [SelectedBy(nameof(n))] public U u;
+                [SizeOf(nameof(sized))] public ushort size;
+                public int flag;
+                public E sized;
+                [PresentWhen(nameof(flag), 1)] public E maybe;
+            }
+            [TabrelRecord, TabrelTlvUnit(BoundsValue = false)] public partial class T { public short t; public short l; [SelectedBy(nameof(t))] public U v; }
+            """;
+        var (gen, compiler, _) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Good.cs"));
+        Assert.Empty(gen);
+        Assert.Empty(compiler);
+    }
+}

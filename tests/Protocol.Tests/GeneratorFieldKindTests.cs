@@ -1,0 +1,68 @@
+using FolvikGame.Tests.Fixtures;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace FolvikGame.Tests;
+
+/// <summary>The field kinds added for signed byte runs, text arrays and arrays a constructor leaves absent.</summary>
+public class GeneratorFieldKindTests
+{
+    [Fact]
+    public void Constructor_allocates_all_arrays_but_the_unallocated_one()
+    {
+        var r = new TNewKindsRecord();
+        Assert.Equal(3, r.szBeneath!.Length);
+        Assert.Equal(["", "", ""], r.aszName!);
+        Assert.Equal(["", ""], r.aszTag!);
+        Assert.Null(r.aiLate);
+        Assert.Equal(2, r.aiEarly!.Length);
+        Assert.Equal(3u + 2 + (3 * 12) + (2 * 8) + 1 + 16 + 8, TNewKindsRecord.TabrelMaxNetSize);
+    }
+
+    [Fact]
+    public void Signed_bytes_and_texts_pack_to_the_hand_worked_vector_and_back()
+    {
+        var r = new TNewKindsRecord { nNameNum = 2, bLateNum = 1, aiLate = [-2] };
+        r.szBeneath = [-1, 0, 127];
+        r.aszName![0] = "ab";
+        r.aszName[1] = "";
+        r.aszTag![1] = "xyz";
+        const string expected =
+            "FF007F" + "0002" + "00000003 616200" + "00000001 00" +
+            "00000001 00" + "00000004 78797A00" + "01" + "FFFFFFFE" + "00000000 00000000";
+        (E ret, byte[] bytes) = Wire.Pack(r);
+        Assert.Equal(E.TABREL_NO_ERROR, ret);
+        Assert.Equal(expected.Replace(" ", ""), Convert.ToHexString(bytes));
+
+        var back = new TNewKindsRecord();
+        Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(back, bytes));
+        Assert.Equal(new sbyte[] { -1, 0, 127 }, back.szBeneath);
+        Assert.Equal("ab", back.aszName![0]);
+        Assert.Equal("xyz", back.aszTag![1]);
+        Assert.Equal([-2], back.aiLate!.Take(1));
+
+        string dump = "";
+        back.visualize(ref dump, 0, '\n');
+        Assert.Contains("xyz", dump, StringComparison.Ordinal);
+        Assert.Contains("0xff", dump, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(4, "a", E.TABREL_ERR_REFER_SURPASS_COUNT)]       // more names than the bound
+    [InlineData(1, "too long!", E.TABREL_ERR_STR_LEN_CONFLICT)]   // a name longer than its text size
+    [InlineData(-1, "a", E.TABREL_ERR_MINUS_REFER_VALUE)]
+    public void Text_arrays_refuse_bad_counts_and_long_texts(short count, string name, E expected)
+    {
+        var r = new TNewKindsRecord { nNameNum = count };
+        r.aszName![0] = name;
+        Assert.Equal(expected, Wire.Pack(r).Result);
+    }
+
+    [Fact]
+    public void Absent_unallocated_array_packs_only_with_a_zero_count()
+    {
+        var r = new TNewKindsRecord { bLateNum = 1 };
+        Assert.Equal(E.TABREL_ERR_VAR_ARRAY_CONFLICT, Wire.Pack(r).Result);
+        r.bLateNum = 0;
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Pack(r).Result);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Reflection;
+using FolvikGameSo;
+using wovenkit_tabrel_host;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The largest wire sizes of the field tables, and the sizes they fix for particular contents.</summary>
+public class TableSizeTests
+{
+    // Every table record with the largest size its field table gives; a declaration with a wrong width,
+    // bound or field shows up here as a size that differs.
+    private const string Sizes = """
+        CardInfo 52, CardInfoGD 62, SJGameSetting 14, DromalOneSceneInfo 106, OneType 6, TDefaultInfo 2,
+        TChooseCards 104, TReportPlayerInfo 520, TTrustInfo 16, TTransBuffer 132, TGameRecords 2044, TRecord 34,
+        TCardsRecords 11248, TCardsRecord 2812, TGiveCards 104, TRoundID 64, TLVSettleConfig 12, TChuanGuanInfo 4,
+        TTeammateCardInfo 184, TPrivateRoomInfoGD 26, TPrivateRoomConfigGD 6, CrossStatus 6, TCrossReplayInfo 76,
+        ChangeStatus 6, TChangeReplayInfo 74, TDoubleReplayInfo 48, TContinuousReplayInfo 4, TChuangGuanReplayInfo 168,
+        TTeamReplayInfo 188, TOrderScoreReplayInfo 78, TSetFriendReplayInfo 34, TNoColorCardReplayInfo 8,
+        TCMD_REQUEST_END_GAME 180038, TCMD_NOTIFY_REQUEST_END_GAME 180038, TCMD_REQUEST_VOTE 180036,
+        TCMD_NOTIFY_VOTE_RESULT 180042, TCMD_REQUEST_KICK_PLAYER 180036, TCMD_NOTIFY_KICK_PLAYER 180042,
+        TCMD_NOTIFY_ROOM_CLOSE 180038, TCMD_NOTIFY_ROOM_OWNER_CHANGE 180036, TCMD_NOTIFY_ENTER_PLAYER_SCORE 180040,
+        TCMD_NOTIFY_SETTLE_CONFIG 180046, TCMD_NOTIFY_ROOM_INFO 220370, TCMD_NOTIFY_SMALL_ROOM_INFO 187636,
+        TPrivateRoomPlayerInfo 298, TRoundRecord 1260, TSmallRoundRecord 88, TCMD_NOTIFY_PRIVATE_ROOM_SETTLE_RESULT 220398,
+        TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT 187664, TStoreRoundRecord 57, DromalPrivateRoomRecord 1860,
+        DromalPrivateRoomRecordList 18609, TCMD_REQUEST_CHANGE_CARD 180142, TCMD_REQUEST_QUIT_CHANGE 180034,
+        TCMD_NOTIFY_CHANGE_START 180038, TCMD_NOTIFY_CHANGE_CARD 180150, TCMD_NOTIFY_QUIT_CHANGE 180040,
+        TCMD_REQUEST_RESHUFFLE 180042, TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE 180038, TCMD_NOTIFY_CHUANG_GUAN_FIRST_INFO 181742,
+        TCMD_NOTIFY_RESHUFFLE_RESULT 180038, TCMD_NOTIFY_CHUANGGUAN_SETTLE_RESULT 181721, TCardInfo 25,
+        TChuanGuanCardInfo 113, TLevelCard 8, TCardList 120, TSharerInfo 1550, TBestChuanGuanRecord 136,
+        TSOPlayerChuangGuanData 4128, TChuangGuanClientData 1700, TCardSet 216, TCardPool 108004, TBestMatchRecord 148,
+        TSOPlayerData 4778, TSOClientData 10, TRewardItem 12, TCMD_NOTIFY_WATCHER_INFO 180486,
+        TCMD_NOTIFY_USER_READY 180042, TCMD_NOTIFY_LOCKMONEY 180038, TCMD_NOTIFY_GAMESTART 48,
+        TCMD_NOTIFY_GAMEFINISH 180086, TCMD_NOTIFY_FIRSTSENDCARDS 180206, TCMD_REQUEST_DEAL_FINISH 180082,
+        TCMD_NOTIFY_SHOW_BENEATH 180089, TCMD_REQUEST_SET_BENEATH 180074, TCMD_NOTIFY_SET_BENEATH_CONFIRM 180082,
+        TCMD_NOTIFY_ANTIBENEATH_START 180038, TCMD_NOTIFY_ANTI_BENEATH 180044, TCMD_REQUEST_NEXT_ANTIBENEATH 180035,
+        TCMD_REQUEST_QUITEANTI 180082, TCMD_NOTIFY_QUITE_ANTI 180038, TCMD_NOTIFY_GIVE 180082,
+        TCMD_REQUEST_TRUST_ON_GIVE_CARDS 180082, TCMD_REQUEST_GIVE_CARDS 180198, TCMD_NOTIFY_STARTNUM_ERROR 180054,
+        TCMD_REQUEST_STARTNUM_ERROR 180054, TCMD_NOTIFY_SCENE_INFO 180250, TCMD_NOTIFY_RCMDCONDITION 180046,
+        TCMD_NOTIFY_CURRCMDURL 181062, TCMD_REQUEST_CHAT 180038, TCMD_NOTIFY_CHAT 180042, TCMD_REQUEST_SCENE_TABLE 180082,
+        TCMD_NOTIFY_SCENE_TABLE 180042, PartyTableScoreInfo 180054, TCMD_NOTIFY_ALL_JULE_JIFEN 900250,
+        TCMD_NOTIFY_CONTINUOUS_EVENT 180062, TCMD_NOTIFY_CLIENT_MSG 180038, TCMD_NOTIFY_CARDS_RECORD 180038,
+        TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN 180042, TCMD_REQUEST_QUIT_CROSS 180034, TCMD_REQUEST_SET_CROSS 180142,
+        TCMD_NOTIFY_CROSS_START 180040, TCMD_NOTIFY_QUIT_CROSS 180042, TCMD_NOTIFY_SET_CROSS 180150,
+        TCMD_NOTIFY_MEET_AGAIN_TIME 180038, TCMD_NOTIFY_DOUBLE_SECTION_START 28, TCMD_REQUEST_DOUBLE 180038,
+        TCMD_NOTIFY_DOUBLE_RESULT 24, TCMD_DEFAULT 180035, TCMD_REQUEST_BASE_INFO 180062,
+        TCMD_REQUEST_REPORT_CLINET_INFO 180034, TCMD_CMD_REQUEST_CARDS_RECORD 180034, TCMD_REFRESH_BASE_INFO 180048,
+        TCMD_NOTIFY_BASE_INFO 180159, TCMD_NOTIFY_REPLAY_INFO 180993, TCMD_NOTIFY_CURRENT_CARDINFO 180944,
+        TCMD_REQUEST_ORDER 180047, TCMD_NOTIFY_ORDER 180057, TCMD_NOTIFY_GIVE_CARDS 180585,
+        TCMD_NOTIFY_SET_SHUAI_FAILE 180047, TCMD_NOTIFY_SETTING_LIMITE 180065, TCMD_NOTIFY_SHOW_LASTROUND 180502,
+        TCMD_NOTIFY_SHOW_CURROUND 180514, TCMD_NOTIFY_MONEY_SCORE 180074, TChuanGuanReward 52, TCMD_NOTIFY_NEW_ROUND 180378,
+        TCMD_NOTIFY_FORCEQUIT 180242, TCMD_NOTIFY_SHOW_MESSAGE 180170, TCMD_REQUEST_EXIT 180136, TCMD_NOTIFY_EXIT 180140,
+        TCMD_REQUEST_EXIT_ANSWER 180038, TCMD_NOTIFY_EXIT_ANSWER 180039, TCMD_NOTIFY_ESCAPLE 180058,
+        TCMD_NOTIFY_SERVER_GAME_END 180035, TCMD_REQUEST_AUTOEXIT 180082, TCMD_REQUEST_EXIT_SAVE 180082,
+        TCMD_NOTIFY_EXIT_SAVE 180035, TCMD_REQUEST_QUIT_CONTINUOUS 180036, TCMD_REQUEST_TRUST 180039,
+        TCMD_NOTIFY_TRUST 180039, TCMD_NOTIFY_AUTOSTARTGAME 180082, TCMD_NOTIFY_OK_FOR_READY 180035,
+        TCMD_REQUEST_LIANJU_READY 180082, TCMD_REQUEST_SETCARD 180262, TCMD_REQUEST_UPDATEVIEWOPITION 180035,
+        TCMD_NOTIFY_ITEMINFO 180378, TCMD_REQUEST_BUYITEM 180038, TCMD_NOTIFY_BUYITEM 180042,
+        TCMD_REQUEST_PLAYERITEM 180038, TCMD_NOTIFY_PLAYERITEM 180778, SJReqMsgTV 180270, SoNotifyMsgTV 220406,
+        TSOTLVUNIT 54
+        """;
+
+    private static Dictionary<string, uint> Table() =>
+        Sizes.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Select(e => e.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .ToDictionary(p => p[0], p => uint.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void Every_table_record_reports_the_largest_size_of_its_field_table()
+    {
+        Dictionary<string, uint> table = Table();
+        Type[] records = typeof(SJReqMsgTV).Assembly.GetTypes()
+            .Where(t => t.Namespace == "FolvikGameSo" && t.GetCustomAttribute<TabrelRecordAttribute>() is not null).ToArray();
+        Assert.Equal(table.Keys.Order(), records.Select(t => t.Name).Order());
+        Assert.All(records, t => Assert.Equal((t.Name, table[t.Name]), (t.Name, (uint)t.GetMethod("getMaxNetSize")!.Invoke(Activator.CreateInstance(t), null)!)));
+    }
+
+    public static TheoryData<Type, int> EmptySizes => new()
+    {
+        // Every count 0 and no unit: what the field tables give as the smallest sizes.
+        { typeof(TCMD_NOTIFY_REPLAY_INFO), 205 },
+        { typeof(TCMD_NOTIFY_CURRENT_CARDINFO), 156 },
+        { typeof(TCMD_NOTIFY_WATCHER_INFO), 278 },
+        { typeof(TCMD_NOTIFY_GIVE_CARDS), 241 },
+        { typeof(TCMD_NOTIFY_NEW_ROUND), 122 },
+        { typeof(TCMD_NOTIFY_ORDER), 25 },
+        { typeof(TCMD_NOTIFY_SETTING_LIMITE), 33 },
+        { typeof(TCMD_NOTIFY_SHOW_LASTROUND), 470 },
+        { typeof(TCMD_NOTIFY_SHOW_CURROUND), 482 },
+        { typeof(TCMD_NOTIFY_MONEY_SCORE), 42 },
+        { typeof(TCMD_NOTIFY_ITEMINFO), 346 },
+        { typeof(TCMD_NOTIFY_PLAYERITEM), 746 },
+        { typeof(TCMD_REQUEST_SETCARD), 230 },
+        { typeof(TCMD_NOTIFY_GAMESTART), 48 },
+        { typeof(TCMD_NOTIFY_DOUBLE_SECTION_START), 28 },
+        { typeof(TCMD_NOTIFY_DOUBLE_RESULT), 24 },
+        { typeof(TCMD_NOTIFY_ALL_JULE_JIFEN), 90 },
+        { typeof(TCMD_NOTIFY_SCENE_INFO), 28 },
+        { typeof(TCMD_NOTIFY_ROOM_INFO), 18 },
+        { typeof(TCMD_NOTIFY_SMALL_ROOM_INFO), 20 },
+        { typeof(TCMD_NOTIFY_PRIVATE_ROOM_SETTLE_RESULT), 14 },
+        { typeof(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT), 16 },
+        { typeof(TCMD_NOTIFY_CHUANGGUAN_SETTLE_RESULT), 121 },
+        { typeof(TCMD_NOTIFY_CHUANG_GUAN_FIRST_INFO), 62 },
+        { typeof(TCMD_NOTIFY_STARTNUM_ERROR), 22 },
+        { typeof(TSharerInfo), 14 },
+        { typeof(TCardsRecords), 16 },
+        { typeof(TGameRecords), 4 },
+        { typeof(TReportPlayerInfo), 8 },
+        { typeof(TCardSet), 216 },
+        { typeof(TSmallRoundRecord), 88 },
+        { typeof(TStoreRoundRecord), 57 },
+        { typeof(TRoundRecord), 108 },
+        { typeof(TSOPlayerData), 42 },
+        { typeof(TPrivateRoomPlayerInfo), 10 },
+        { typeof(TDoubleReplayInfo), 48 },
+        { typeof(TNoColorCardReplayInfo), 8 },
+        { typeof(TRoundID), 64 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptySizes))]
+    public void An_empty_record_packs_to_the_size_its_field_table_gives(Type type, int size)
+    {
+        var record = (IPackable)Activator.CreateInstance(type)!;
+        ((wovenkit_host_interface)record).construct();
+        Assert.Equal(size, Wire.Pack(record, 1 << 16).Bytes.Length);
+    }
+
+    [Fact]
+    public void The_cross_and_change_replay_records_after_construct_carry_their_defaults()
+    {
+        var cross = new TCrossReplayInfo();
+        cross.construct();
+        Assert.Equal(Wire.Hex("00000001 000000000000000000000000 00000000FFFF 00000000FFFF 00000000 00000000"), Wire.Pack(cross).Bytes);
+        var change = new TChangeReplayInfo();
+        change.construct();
+        Assert.Equal(Wire.Hex("00000001 00000000 000000000000 00000000FFFF 00000000FFFF 00000000 00000000"), Wire.Pack(change).Bytes);
+
+        // Five cards each way fill both records to their largest sizes; a sixth is refused.
+        cross.iGivedCardNum = cross.iReceivedCardNum = 5;
+        change.iGivedCardNum = change.iReceivedCardNum = 5;
+        Assert.Equal(76, Wire.Pack(cross).Bytes.Length);
+        Assert.Equal(74, Wire.Pack(change).Bytes.Length);
+        cross.iReceivedCardNum = 6;
+        Assert.Equal(E.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(cross).Result);
+    }
+
+    [Fact]
+    public void A_card_record_grows_by_its_plays_and_refuses_a_28th()
+    {
+        var records = new TCardsRecords();
+        records.astRecords[0].iGiveCount = 1;
+        records.astRecords[0].astGiveCards[0].iCardsNum = 1;
+        records.astRecords[0].astGiveCards[0].Cards[0] = 33;
+        Assert.Equal(Wire.Hex("00000001 00000001 00000021 00000000 00000000 00000000"), Wire.Pack(records).Bytes);
+
+        records.astRecords[3].iGiveCount = 28;
+        Assert.Equal(E.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(records).Result);
+    }
+
+    [Fact]
+    public void The_snapshot_counts_are_int32_and_bounded_by_45_8_and_36()
+    {
+        var full = new TCMD_NOTIFY_REPLAY_INFO { iM_playercardslenth = 45, iM_beneathcardslen = 8, iScorecardslen = 36 };
+        Assert.Equal(205 + ((45 + 8 + 36) * 4), Wire.Pack(full).Bytes.Length);
+
+        foreach (Action<TCMD_NOTIFY_REPLAY_INFO> over in new Action<TCMD_NOTIFY_REPLAY_INFO>[] { r => r.iM_playercardslenth = 46, r => r.iM_beneathcardslen = 9, r => r.iScorecardslen = 37 })
+        {
+            var r = new TCMD_NOTIFY_REPLAY_INFO();
+            over(r);
+            Assert.Equal(E.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(r).Result);
+        }
+
+        // The number of card types is not a count: all ten entries always travel.
+        var types = new TCMD_NOTIFY_CURRENT_CARDINFO { iNNumofType = 3 };
+        Assert.Equal(156, Wire.Pack(types).Bytes.Length);
+    }
+}
