@@ -13,7 +13,7 @@ public class RouterTests : HallTestBase
         public List<string> Calls { get; } = new();
 
         public bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval) => false;
-        public bool EnterRoomDirect(LocalHall hall, short serverId, short roomId, IReadOnlyList<HubrixTLV> tlv, uint interval) => false;
+        public bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval) => false;
         public bool SitDown(LocalHall hall, byte[] body, uint interval) => false;
         public bool Ready(LocalHall hall, uint interval) => Add($"ready {interval}");
         public bool StandUp(LocalHall hall, uint interval) => Add($"stand {interval}");
