@@ -42,6 +42,9 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>An array that even a preallocating constructor leaves absent.</summary>
         public bool Unallocated;
 
+        /// <summary>A password, key, token or ticket: dumps show its length only.</summary>
+        public bool Secret;
+
         /// <summary>For a size field: the later record field whose packed size it carries.</summary>
         public string? SizeOf;
 
@@ -63,7 +66,7 @@ namespace FolvikGame.Protocol.Generator
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
             && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated
-            && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.PresentField == PresentField && o.PresentValue == PresentValue;
+            && o.Secret == Secret && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
 
@@ -123,10 +126,26 @@ namespace FolvikGame.Protocol.Generator
             AttributeData? counted = Attr(f, "CountedAttribute");
             AttributeData? selected = Attr(f, "SelectedByAttribute");
             AttributeData? def = Attr(f, "DefaultAttribute");
+            // An attribute whose arguments do not bind is the compiler's error to report; the field is left out.
+            if (Broken(text, 1) || Broken(fix, 1) || Broken(counted, 2) || Broken(selected, 1) || Broken(def, 1))
+            {
+                return null;
+            }
+
             m.Unallocated = Attr(f, "UnallocatedAttribute") is not null;
+            m.Secret = Attr(f, "SecretAttribute") is not null;
             AttributeData? sizeOf = Attr(f, "SizeOfAttribute");
             AttributeData? present = Attr(f, "PresentWhenAttribute");
+            if (Broken(sizeOf, 1) || Broken(present, 2))
+            {
+                return null;
+            }
+
             ITypeSymbol t = f.Type;
+            if (t.TypeKind == TypeKind.Error || t is IArrayTypeSymbol { ElementType.TypeKind: TypeKind.Error })
+            {
+                return null;
+            }
 
             if (text is not null)
             {
@@ -238,6 +257,12 @@ namespace FolvikGame.Protocol.Generator
                 }
             }
 
+            if (m.Secret && m.Kind is FieldKind.Record or FieldKind.Union)
+            {
+                errors.Add("[Secret] is for scalars, texts and arrays; mark the secret fields inside a nested record");
+                return null;
+            }
+
             if (m.Unallocated && !m.IsArray)
             {
                 errors.Add("[Unallocated] is for array fields");
@@ -338,6 +363,29 @@ namespace FolvikGame.Protocol.Generator
 
             long l = System.Convert.ToInt64(v, CultureInfo.InvariantCulture);
             return $"unchecked(({m.Scalar.CsType})({l.ToString(CultureInfo.InvariantCulture)}L))";
+        }
+
+        private static bool Broken(AttributeData? a, int arguments)
+        {
+            if (a is null)
+            {
+                return false;
+            }
+
+            if (a.ConstructorArguments.Length != arguments)
+            {
+                return true;
+            }
+
+            foreach (TypedConstant c in a.ConstructorArguments)
+            {
+                if (c.Kind == TypedConstantKind.Error || c.Value is null)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         private static AttributeData? Attr(IFieldSymbol f, string name) => TabrelGenerator.Find(f, TabrelGenerator.Ns + "." + name);

@@ -493,6 +493,12 @@ namespace FolvikGame.Protocol.Generator
             foreach (FieldModel f in fields)
             {
                 string label = "\"[" + f.Name + "]\"";
+                if (f.Secret)
+                {
+                    VisualizeSecret(w, f, label);
+                    continue;
+                }
+
                 switch (f.Kind)
                 {
                     case FieldKind.Scalar:
@@ -553,6 +559,34 @@ namespace FolvikGame.Protocol.Generator
 
             w.Line($"return {Ok};");
             w.Close();
+        }
+
+        /// <summary>A secret's dump: its size, never its value.</summary>
+        private static void VisualizeSecret(Writer w, FieldModel f, string label)
+        {
+            const string U = "global::wovenkit_tabrel_host.TabrelBufUtil";
+            switch (f.Kind)
+            {
+                case FieldKind.Scalar:
+                    w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"<hidden>\"); {Fail}");
+                    break;
+                case FieldKind.Text:
+                    w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"<hidden, {{0:d}} characters>\", ({f.Name} ?? string.Empty).Length); {Fail}");
+                    break;
+                case FieldKind.ByteText:
+                    w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"<hidden, {{0:d}} bytes>\", {f.Name} is null ? 0 : {f.Name}.Length); {Fail}");
+                    break;
+                default:
+                    w.Open();
+                    if (f.Kind == FieldKind.CountedArray)
+                    {
+                        CountChecks(w, f);
+                    }
+
+                    w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"<hidden, {{0:d}} elements>\", {CountOf(f)}); {Fail}");
+                    w.Close();
+                    break;
+            }
         }
 
         private static void EmitTlvPack(Writer w, List<FieldModel> f)

@@ -147,7 +147,7 @@ namespace FolvikGame.Protocol.Generator
             foreach (ISymbol s in TabrelGenerator.DeclaredMembers(type))
             {
                 AttributeData? ma = TabrelGenerator.Find(s, TabrelGenerator.Ns + ".TabrelMemberAttribute");
-                if (ma is null)
+                if (ma is null || ma.ConstructorArguments.Length != 1 || ma.ConstructorArguments[0].Value is not long)
                 {
                     continue;
                 }

@@ -15,6 +15,7 @@ namespace FolvikGame.Protocol.Generator
         internal const string RecordAttr = Ns + ".TabrelRecordAttribute";
         internal const string UnionAttr = Ns + ".TabrelUnionAttribute";
         internal const string TlvAttr = Ns + ".TabrelTlvUnitAttribute";
+        internal const string ConstantsAttr = Ns + ".TabrelConstantsOfAttribute";
 
         /// <summary>Step names, for tests that follow the pipeline's caching.</summary>
         public const string RecordModelStep = "TabrelRecordModel";
@@ -32,6 +33,18 @@ namespace FolvikGame.Protocol.Generator
                 static (node, _) => true,
                 static (ctx, _) => UnionModel.Read((INamedTypeSymbol)ctx.TargetSymbol))
                 .WithTrackingName(UnionModelStep);
+
+            IncrementalValuesProvider<ConstantsModel> constants = context.SyntaxProvider.ForAttributeWithMetadataName(
+                ConstantsAttr,
+                static (node, _) => true,
+                static (ctx, _) => ConstantsModel.Read((INamedTypeSymbol)ctx.TargetSymbol, ctx.Attributes[0]));
+            context.RegisterSourceOutput(constants, static (spc, model) =>
+            {
+                if (Report(spc, model.Diagnostics))
+                {
+                    spc.AddSource(model.HintName, SourceText.From(model.Emit(), System.Text.Encoding.UTF8));
+                }
+            });
 
             context.RegisterSourceOutput(records, static (spc, model) =>
             {

@@ -48,6 +48,16 @@ public class GeneratorDiagnosticTests
     }
 
     [Fact]
+    public void An_attribute_argument_that_does_not_bind_leaves_the_error_to_the_compiler()
+    {
+        const string source = Head + "[TabrelRecord] public partial class R { public short n; [Counted(nameof(n), Missing)] public byte[]? a; }";
+        var (gen, compiler, run) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Broken.cs"));
+        Assert.All(run.Results, r => Assert.Null(r.Exception));
+        Assert.Empty(gen);
+        Assert.Contains(compiler, d => d.Id == "CS0103");
+    }
+
+    [Fact]
     public void Good_declarations_of_every_field_kind_compile_without_diagnostics()
     {
         const string source = Head + """

@@ -66,3 +66,27 @@ public class GeneratorFieldKindTests
         Assert.Equal(E.TABREL_NO_ERROR, Wire.Pack(r).Result);
     }
 }
+
+/// <summary>Secrets travel on the wire unchanged but never appear in a dump.</summary>
+public class SecretFieldTests
+{
+    [Fact]
+    public void A_dump_shows_the_size_of_a_secret_never_its_value()
+    {
+        var r = new TSecretRecord { iPlain = 77, szPassword = "hunter2", nKeyLen = 3, szKey = "K9Q"u8.ToArray(), llToken = 123456789 };
+        string dump = "";
+        Assert.Equal(E.TABREL_NO_ERROR, r.visualize(ref dump, 0, '\n'));
+        Assert.Contains("77", dump, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", dump, StringComparison.Ordinal);
+        Assert.DoesNotContain("K9Q", dump, StringComparison.Ordinal);
+        Assert.DoesNotContain("0x4b", dump, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("123456789", dump, StringComparison.Ordinal);
+        Assert.Contains("7 characters", dump, StringComparison.Ordinal);
+
+        var back = new TSecretRecord();
+        (_, byte[] bytes) = Wire.Pack(r);
+        Wire.Unpack(back, bytes);
+        Assert.Equal("hunter2", back.szPassword);
+        Assert.Equal("K9Q"u8.ToArray(), back.szKey);
+    }
+}

@@ -210,10 +210,10 @@ public class RecordFamilyTests
         view.visualize(ref text, -1, '\n');
         Assert.DoesNotContain("    ", text);
 
-        var key = new TInviteFriendKey { szKey = "ab\0cd" };
-        key.visualize(ref text, 2, '\n');
-        Assert.Equal("        [dwTimeStamp]: 0\n[szKey]: ab\n", text);
-        Assert.Equal("ab", key.szKey);
+        var name = new THBPConfigInfo { szHBPCfgName = "ab\0cd" };
+        name.visualize(ref text, 2, '\n');
+        Assert.Equal("[szHBPCfgName]: ab\n", text);
+        Assert.Equal("ab", name.szHBPCfgName);
     }
 
     [Fact]

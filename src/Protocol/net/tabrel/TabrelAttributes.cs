@@ -173,3 +173,24 @@ public sealed class DefaultAttribute : Attribute
 
     public string? Text { get; }
 }
+
+/// <summary>
+/// Marks a partial constants class that also carries every member of the listed enumerations as an
+/// int32 constant of the same name and value, in the enumerations' order.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class TabrelConstantsOfAttribute : Attribute
+{
+    public TabrelConstantsOfAttribute(params Type[] enumerations) => Enumerations = enumerations;
+
+    public Type[] Enumerations { get; }
+}
+
+/// <summary>
+/// A field that holds a password, key, token or ticket: visualize prints only how long it is, so the
+/// value never reaches a dump or a log.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, Inherited = false)]
+public sealed class SecretAttribute : Attribute
+{
+}

@@ -7,5 +7,5 @@ namespace FolvikGameSvr;
 public partial class TAppointmentKey
 {
     public short nAppointmentKeyLen;
-    [Counted(nameof(nAppointmentKeyLen), 128)] public byte[]? szAppointmentKey;
+    [Secret, Counted(nameof(nAppointmentKeyLen), 128)] public byte[]? szAppointmentKey;
 }

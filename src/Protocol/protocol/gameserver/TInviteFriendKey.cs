@@ -7,5 +7,5 @@ namespace FolvikGameSvr;
 public partial class TInviteFriendKey
 {
     public uint dwTimeStamp;
-    [Text(128)] public string szKey;
+    [Secret, Text(128)] public string szKey;
 }

@@ -7,5 +7,5 @@ namespace FolvikGameSvr;
 public partial class TMatchTickKey
 {
     public short nMatchTickKeyLen;
-    [Counted(nameof(nMatchTickKeyLen), 128)] public byte[]? szMatchTickKey;
+    [Secret, Counted(nameof(nMatchTickKeyLen), 128)] public byte[]? szMatchTickKey;
 }

@@ -1,0 +1,12 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>CReponseGetRoomPlayerInfoFGPara.</summary>
+[TabrelRecord]
+public partial class CReponseGetRoomPlayerInfoFGPara
+{
+    [Default(0)] public short nResultID;
+    [Default(0)] public short nPlayerNum;
+    [Counted(nameof(nPlayerNum), 1000)] public TRoomPlayerInfo[]? astPlayerInfoList;
+}

@@ -1,0 +1,12 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>CRequestKickPlayerFGPara.</summary>
+[TabrelRecord]
+public partial class CRequestKickPlayerFGPara
+{
+    [Default(-1)] public short nRoomID;
+    [Default(-1)] public short nTableID;
+    [Default(0)] public uint dwPlayerGameUin;
+}

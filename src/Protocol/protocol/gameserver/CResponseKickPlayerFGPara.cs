@@ -1,0 +1,15 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>CResponseKickPlayerFGPara.</summary>
+[TabrelRecord]
+public partial class CResponseKickPlayerFGPara
+{
+    [Default(0)] public uint dwResultID;
+    [Default(0)] public short nResultStrLen;
+    [Counted(nameof(nResultStrLen), 512)] public byte[]? szResultStr;
+    [Default(-1)] public short nRoomID;
+    [Default(-1)] public short nTableID;
+    [Default(0)] public uint dwPlayerGameUin;
+}

@@ -1,0 +1,14 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>CRspTreasueBoxInfoFGPara.</summary>
+[TabrelRecord]
+public partial class CRspTreasueBoxInfoFGPara
+{
+    [Default(0)] public short nResultID;
+    [Default(1)] public short nBoxID;
+    [Default(0)] public int iLeftSecond;
+    [Default(0)] public short nRewardCount;
+    [Counted(nameof(nRewardCount), 8)] public TTreasueBoxReward[]? astRewardInfo;
+}

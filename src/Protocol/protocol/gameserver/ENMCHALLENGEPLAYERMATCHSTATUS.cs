@@ -1,0 +1,12 @@
+namespace FolvikGameSvr;
+
+/// <summary>A player's state in a match.</summary>
+public enum ENMCHALLENGEPLAYERMATCHSTATUS
+{
+    EPMS_CHALLENGE_IDLE = 0,
+    EPMS_CHALLENGE_ENTER_MATCH = 1,
+    EPMS_CHALLENGE_DELAY_MATCH = 2,
+    EPMS_CHALLENGE_IN_MATCH = 3,
+    EPMS_CHALLENGE_DIE_OUT = 4,
+    EPMS_CHALLENGE_WAIT_TEAM_MATCH = 5,
+}

@@ -1,0 +1,17 @@
+namespace FolvikGameSvr;
+
+/// <summary>Kinds of match stage.</summary>
+public enum ENMMATCHROUNDTYPE
+{
+    EMRT_QUICK_OUT = 0,
+    EMRT_FIXED_ROUND = 1,
+    EMRT_NO_RAND_QUICK_OUT = 2,
+    EMRT_FIXED_TIME = 3,
+    EMRT_GROUP_FIXED_ROUND = 4,
+    EMRT_FIXED_ROUND_GLOBAL_RANK = 5,
+    EMRT_FIXED_ROUND_TABLE_RANK = 6,
+    EMRT_TEAM_FIXED_ROUND = 7,
+    EMRT_TEAM_QUICK_OUT = 8,
+    EMRT_TEAM_FIXED_TIME = 9,
+    EMRT_ROUND_ROBIN = 10,
+}

@@ -1,0 +1,10 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>One byte on the wire.</summary>
+[TabrelRecord]
+public partial class TDNPlayInfo
+{
+    public sbyte chVipLevel;
+}

@@ -1,0 +1,11 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>The game logic's replay bytes of a ludo game.</summary>
+[TabrelRecord]
+public partial class TLudoReplaySoRoundInfo
+{
+    public short nReplayInfoLen;
+    [Counted(nameof(nReplayInfoLen), 1024)] public byte[]? szReplayInfo;
+}

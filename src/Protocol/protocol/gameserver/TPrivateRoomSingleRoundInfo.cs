@@ -1,0 +1,14 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>TPrivateRoomSingleRoundInfo.</summary>
+[TabrelRecord]
+public partial class TPrivateRoomSingleRoundInfo
+{
+    public uint dwSceneID;
+    public uint dwFinishTimeStamp;
+    public TPrivateRoomConfigInfoV2 stRoomCfg;
+    public short nGamesNum;
+    [Counted(nameof(nGamesNum), 15)] public TSingleGameInfo[]? astSingleGameInfo;
+}
