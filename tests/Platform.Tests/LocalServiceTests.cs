@@ -140,7 +140,7 @@ public sealed class LocalServiceTests : IDisposable
         Assert.Equal(0, Call<RspHello>(LocalTeamService.HelloPath, new ReqHello()).ResultId);
 
         var ready = Call<RspReady>(LocalTeamService.ReadyPath, new ReqReady());
-        Assert.Equal((0, _hall.Session.PlayerId, (int)PLAYER_STATUS.EPlayerReady), (ready.ResultId, ready.Uin, ready.Status));
+        Assert.Equal((0, _hall.Session.PlayerId, (int)TeamArrange.PLAYER_STATUS.EPlayerReady), (ready.ResultId, ready.Uin, ready.Status));
 
         Assert.Equal(0, Call<RspLeaveTeam>(LocalTeamService.LeaveTeamPath, new ReqLeaveTeam { TeamId = created.TeamId, Reason = 1 }).ResultId);
         Assert.Equal((int)ResultID.ErrTeamNotExist, Call<CRspJoinTeam>(LocalTeamService.JoinTeamPath, new CReqJoinTeam { TeamId = created.TeamId, SvrId = 1 }).ResultId);
