@@ -181,7 +181,7 @@ public sealed partial class ShengJiTable
         }
 
         _leader = next;
-        if (_tricksDone == HandSize || _hands.All(h => h.Count == 0))
+        if (_hands.All(h => h.Count == 0))
         {
             Settle(now);
             return;

@@ -269,10 +269,10 @@ public sealed partial class ShengJiTable : ILocalGameTable
                 break;
             case GAME_STATUS.GS_ORDER_GETBENEATH:
             case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
-                if (Due(now, out bool lateBury))
+                // A bury that runs out of time is made for the seat; only play time-outs lead to trust.
+                if (Due(now, out _))
                 {
                     Bury(_burier, AutoBury(_hands[_burier]), now);
-                    CountTimeOut(_burier, lateBury, now);
                 }
 
                 break;
