@@ -82,6 +82,12 @@ public sealed class LocalTableHost : ILocalTableHost
         }
 
         room.StandUp();
+        if (room.Closed)
+        {
+            // Up from the seat but still in the room: the next sit-down finds a new table.
+            Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
+        }
+
         return true;
     }
 

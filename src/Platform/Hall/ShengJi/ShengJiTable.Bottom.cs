@@ -220,7 +220,12 @@ public sealed partial class ShengJiTable
             return v;
         });
         SetTurn(seat, now, BurySeconds);
+        // The client's bury countdown starts only after it has shown the bottom.
+        _deadline += BottomShowSeconds;
     }
+
+    /// <summary>How long a client shows the bottom before its bury countdown runs.</summary>
+    private const double BottomShowSeconds = 3;
 
     private void OnBury(int seat, TCMD_REQUEST_SET_BENEATH bury, double now)
     {
