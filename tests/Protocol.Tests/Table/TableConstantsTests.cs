@@ -12,7 +12,7 @@ public class TableConstantsTests
         Assert.Equal(399, constants.Length);
         Dictionary<string, int> byName = constants.ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!);
 
-        Type[] enums = typeof(FolvikGameSoMacros).GetCustomAttribute<wovenkit_tabrel_host.TabrelMirrorEnumsAttribute>()!.Enums;
+        Type[] enums = typeof(FolvikGameSoMacros).GetCustomAttribute<wovenkit_tabrel_host.TabrelConstantsOfAttribute>()!.Enumerations;
         Assert.Equal(32, enums.Length);
         foreach (Type e in enums)
         {

@@ -206,4 +206,17 @@ public class TableRecordShapeTests
         Wire.Unpack(back, bytes);
         Assert.Equal((200, 255), ((int)back.szByItemType[79], (int)back.szByCount[0]));
     }
+
+    [Fact]
+    public void A_reported_session_id_never_reaches_a_dump()
+    {
+        var report = new TReportPlayerInfo { iOpenIDLen = 2, iSessionIDLen = 3 };
+        "ab"u8.CopyTo(report.szOpenID);
+        "XYZ"u8.CopyTo(report.szSessionID);
+        string text = "";
+        Assert.Equal(E.TABREL_NO_ERROR, report.visualize(ref text, 0, '\n'));
+        Assert.Contains("0x61", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("0x58", text, StringComparison.Ordinal);
+        Assert.Equal(Wire.Hex("00000002 6162 00000003 58595A"), Wire.Pack(report).Bytes);
+    }
 }

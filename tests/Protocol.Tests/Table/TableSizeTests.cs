@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using FolvikGameSo;
 using wovenkit_tabrel_host;
 using E = wovenkit_tabrel_host.TabrelError.ErrorType;
@@ -175,5 +176,108 @@ public class TableSizeTests
         // The number of card types is not a count: all ten entries always travel.
         var types = new TCMD_NOTIFY_CURRENT_CARDINFO { iNNumofType = 3 };
         Assert.Equal(156, Wire.Pack(types).Bytes.Length);
+    }
+
+    public static TheoryData<Type, string, int, int> CountedSizes => new()
+    {
+        // (record, count field, count, packed size or a negative code)
+        { typeof(CardInfo), "nCardsLength", 3, 8 },
+        { typeof(CardInfo), "nCardsLength", 26, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(CardInfoGD), "nCardsLength", 30, 62 },
+        { typeof(CardInfoGD), "nCardsLength", 31, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TChooseCards), "iCardsNum", -1, (int)E.TABREL_ERR_MINUS_REFER_VALUE },
+        { typeof(TTransBuffer), "iBufferLen", 0, 4 },
+        { typeof(TTransBuffer), "iBufferLen", 129, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TGameRecords), "iRecordsNum", 60, 2044 },
+        { typeof(TGameRecords), "iRecordsNum", 61, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TTeammateCardInfo), "iCardLen", 33, 136 },
+        { typeof(TTeamReplayInfo), "iTeammateCardLen", 33, 140 },
+        { typeof(TChuangGuanReplayInfo), "iCardLen", 39, 168 },
+        { typeof(TChuangGuanReplayInfo), "iCardLen", 40, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TOrderScoreReplayInfo), "nOrderScoreLen", 32, 78 },
+        { typeof(TOrderScoreReplayInfo), "nOrderScoreLen", 33, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TSetFriendReplayInfo), "nSetFriendCardLen", 16, 34 },
+        { typeof(TSetFriendReplayInfo), "nSetFriendCardLen", 17, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCardList), "iLevelCardNum", 14, 120 },
+        { typeof(TCardList), "iLevelCardNum", 15, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCardPool), "iPoolSize", 501, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TChuanGuanReward), "iItemNum", 0, 4 },
+        { typeof(TChuanGuanReward), "iItemNum", 5, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCMD_NOTIFY_FIRSTSENDCARDS), "iM_cardlenth", 39, 174 },
+        { typeof(TCMD_NOTIFY_FIRSTSENDCARDS), "iM_cardlenth", 40, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCMD_NOTIFY_GIVE_CARDS), "iM_realcardsnum", 40, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCMD_NOTIFY_CHUANGGUAN_SETTLE_RESULT), "iBeneathCardNum", 8, 153 },
+        { typeof(TCMD_NOTIFY_CHUANGGUAN_SETTLE_RESULT), "iBeneathCardNum", 9, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCMD_NOTIFY_CONTINUOUS_EVENT), "nValueNum", 10, 30 },
+        { typeof(TCMD_NOTIFY_CONTINUOUS_EVENT), "nValueNum", 11, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCMD_NOTIFY_SMALL_ROOM_INFO), "nPlayerNum", 17, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TCMD_NOTIFY_ROOM_INFO), "nRoundNum", 33, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TPrivateRoomPlayerInfo), "nNickLen", 33, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { typeof(TPrivateRoomPlayerInfo), "nAlblumLen", 256, 266 },
+        { typeof(TPrivateRoomPlayerInfo), "nAlblumLen", 257, (int)E.TABREL_ERR_REFER_SURPASS_COUNT },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountedSizes))]
+    public void A_count_packs_to_its_size_up_to_its_bound_and_is_refused_past_it_on_both_sides(Type type, string countField, int count, int sizeOrCode)
+    {
+        var record = (IPackable)Activator.CreateInstance(type)!;
+        FieldInfo field = type.GetField(countField)!;
+        field.SetValue(record, Convert.ChangeType(count, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
+        (E result, byte[] bytes) = Wire.Pack(record, 1 << 20);
+        if (sizeOrCode >= 0)
+        {
+            Assert.Equal((E.TABREL_NO_ERROR, sizeOrCode), (result, bytes.Length));
+            Assert.Equal((E.TABREL_NO_ERROR, sizeOrCode), Wire.Unpack((IUnpackable)Activator.CreateInstance(type)!, bytes));
+            return;
+        }
+
+        Assert.Equal((E)sizeOrCode, result);
+
+        // The same count on the wire, with enough bytes behind it, is refused by unpack too.
+        var wide = (IPackable)Activator.CreateInstance(type)!;
+        (_, byte[] empty) = Wire.Pack(wide, 1 << 20);
+        int at = CountOffset(type, countField);
+        byte[] wire = [.. empty, .. new byte[1 << 16]];
+        WriteBigEndian(wire, at, Marshal.SizeOf(field.FieldType), count);
+        Assert.Equal((E)sizeOrCode, Wire.Unpack((IUnpackable)Activator.CreateInstance(type)!, wire).Result);
+    }
+
+    [Fact]
+    public void Load_reads_a_card_list_at_its_maximum_whatever_its_count()
+    {
+        var cards = new CardInfo();
+        byte[]? image = new byte[60];
+        image[0] = 3;   // host order: the count's low byte first
+        int used = 0;
+        Assert.Equal(E.TABREL_NO_ERROR, cards.load(ref image, 60, ref used, 0));
+        Assert.Equal((52, 3), (used, (int)cards.nCardsLength));
+    }
+
+    /// <summary>Where a count field stands in a record whose counts are all 0.</summary>
+    private static int CountOffset(Type type, string countField)
+    {
+        var marker = (IPackable)Activator.CreateInstance(type)!;
+        FieldInfo field = type.GetField(countField)!;
+        byte[] zero = Wire.Pack(marker, 1 << 20).Bytes;
+        field.SetValue(marker, Convert.ChangeType(1, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
+        (E r, byte[] one) = Wire.Pack(marker, 1 << 20);
+        Assert.Equal(E.TABREL_NO_ERROR, r);
+        int width = Marshal.SizeOf(field.FieldType);
+        int i = 0;
+        while (i < zero.Length && zero[i] == one[i])
+        {
+            i++;
+        }
+
+        return i - width + 1;
+    }
+
+    private static void WriteBigEndian(byte[] bytes, int at, int width, long value)
+    {
+        for (int k = 0; k < width; k++)
+        {
+            bytes[at + k] = (byte)(value >> (8 * (width - 1 - k)));
+        }
     }
 }

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CNotifyGiveGiftOnTableFGPara.</summary>
+/// <summary>A gift was given at a table: who to whom, which item, and the charm changes.</summary>
 [TabrelRecord]
 public partial class CNotifyGiveGiftOnTableFGPara
 {

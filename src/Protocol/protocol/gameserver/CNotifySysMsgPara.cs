@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CNotifySysMsgPara.</summary>
+/// <summary>A system message as text bytes.</summary>
 [TabrelRecord]
 public partial class CNotifySysMsgPara
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CReponseGetRoomPlayerInfoFGPara.</summary>
+/// <summary>The result and the list of a room's players.</summary>
 [TabrelRecord]
 public partial class CReponseGetRoomPlayerInfoFGPara
 {

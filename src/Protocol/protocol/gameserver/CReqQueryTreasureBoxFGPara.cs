@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CReqQueryTreasureBoxFGPara.</summary>
+/// <summary>Asks for the state of the treasure box.</summary>
 [TabrelRecord]
 public partial class CReqQueryTreasureBoxFGPara
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CRequestFetchRoundFlowInfoPara.</summary>
+/// <summary>Asks for a page of the finished rounds of a private table.</summary>
 [TabrelRecord]
 public partial class CRequestFetchRoundFlowInfoPara
 {

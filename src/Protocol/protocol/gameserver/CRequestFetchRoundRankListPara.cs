@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CRequestFetchRoundRankListPara.</summary>
+/// <summary>Asks for the rank list of a private table.</summary>
 [TabrelRecord]
 public partial class CRequestFetchRoundRankListPara
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CRequestKickPlayerFGPara.</summary>
+/// <summary>Kicks a player from a table of a room.</summary>
 [TabrelRecord]
 public partial class CRequestKickPlayerFGPara
 {

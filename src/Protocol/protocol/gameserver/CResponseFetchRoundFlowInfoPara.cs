@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CResponseFetchRoundFlowInfoPara.</summary>
+/// <summary>A page of the round flow: every player's score per round, the room's players and one round's detail.</summary>
 [TabrelRecord]
 public partial class CResponseFetchRoundFlowInfoPara
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CResponseFetchRoundRankListPara.</summary>
+/// <summary>The rank list of the players of a private table.</summary>
 [TabrelRecord]
 public partial class CResponseFetchRoundRankListPara
 {

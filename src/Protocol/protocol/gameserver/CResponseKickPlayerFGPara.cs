@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CResponseKickPlayerFGPara.</summary>
+/// <summary>The result of a kick, with the room, table and player of the request.</summary>
 [TabrelRecord]
 public partial class CResponseKickPlayerFGPara
 {

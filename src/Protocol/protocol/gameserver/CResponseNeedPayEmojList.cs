@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CResponseNeedPayEmojList.</summary>
+/// <summary>The result and the list of emoji that cost money.</summary>
 [TabrelRecord]
 public partial class CResponseNeedPayEmojList
 {

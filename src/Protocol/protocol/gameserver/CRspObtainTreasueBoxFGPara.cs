@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CRspObtainTreasueBoxFGPara.</summary>
+/// <summary>The rewards obtained from the treasure box, then the box's state.</summary>
 [TabrelRecord]
 public partial class CRspObtainTreasueBoxFGPara
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>CRspTreasueBoxInfoFGPara.</summary>
+/// <summary>The state of the treasure box: box id, seconds left and rewards.</summary>
 [TabrelRecord]
 public partial class CRspTreasueBoxInfoFGPara
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>One byte on the wire.</summary>
+/// <summary>The VIP level of a player, as a per-game value of the player detail.</summary>
 [TabrelRecord]
 public partial class TDNPlayInfo
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>TGameSvrPlayerRoundInfo.</summary>
+/// <summary>One player's score in a round.</summary>
 [TabrelRecord]
 public partial class TGameSvrPlayerRoundInfo
 {

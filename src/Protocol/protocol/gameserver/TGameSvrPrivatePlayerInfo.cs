@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>TGameSvrPrivatePlayerInfo.</summary>
+/// <summary>A player of a private room with totals.</summary>
 [TabrelRecord]
 public partial class TGameSvrPrivatePlayerInfo
 {

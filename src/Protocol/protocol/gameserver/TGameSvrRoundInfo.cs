@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>TGameSvrRoundInfo.</summary>
+/// <summary>One finished round of the flow.</summary>
 [TabrelRecord]
 public partial class TGameSvrRoundInfo
 {

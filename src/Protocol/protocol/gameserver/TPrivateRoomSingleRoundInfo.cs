@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>TPrivateRoomSingleRoundInfo.</summary>
+/// <summary>The detail of one round.</summary>
 [TabrelRecord]
 public partial class TPrivateRoomSingleRoundInfo
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>Always 9 bytes on the wire.</summary>
+/// <summary>A player's section scores in three-dimensional mahjong; always 9 bytes.</summary>
 [TabrelRecord]
 public partial class TSectionScoreInfo
 {

@@ -2,7 +2,7 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>TTreasueBoxReward.</summary>
+/// <summary>One treasure-box reward: item, count, the player's current count and description bytes.</summary>
 [TabrelRecord]
 public partial class TTreasueBoxReward
 {

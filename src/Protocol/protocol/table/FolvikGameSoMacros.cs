@@ -6,7 +6,7 @@ namespace FolvikGameSo;
 /// The table protocol's named values: every member of the enumerations below as a constant of the same
 /// name and value, plus the bounds and call values. The records compile their bounds in as literals.
 /// </summary>
-[TabrelMirrorEnums(
+[TabrelConstantsOf(
     typeof(SJ_MSG_REQUEST_TYPE),
     typeof(SJ_MSG_NOTIFY_TYPE),
     typeof(TLV_TYPE),

@@ -9,5 +9,7 @@ public partial class TReportPlayerInfo
     public int iOpenIDLen;
     [Counted(nameof(iOpenIDLen), 256)] public byte[] szOpenID;
     public int iSessionIDLen;
-    [Counted(nameof(iSessionIDLen), 256)] public byte[] szSessionID;
+
+    /// <summary>A session id: dumps show its size only.</summary>
+    [Secret, Counted(nameof(iSessionIDLen), 256)] public byte[] szSessionID;
 }
