@@ -195,7 +195,7 @@ public sealed class LocalHallTests : IDisposable
     public void Unanswered_requests_fail_with_the_sdk_code_when_their_limit_runs_out()
     {
         var hall = LoggedIn();
-        hall.TableHost = new LocalRoomHost();
+        hall.TableHost = null;
         int seq = hall.SendMsg(new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara([1, 2]) }, 8000);
         hall.SendGRPC("/Nobody.Service/Call", [1], 1, "77", 10000, 0);
         hall.EnterRoomByQuick(1, 3, 0, 0, null, null, 0, null, 0, 24000);

@@ -239,13 +239,16 @@ public sealed class LocalHall : IHubrixNative
 
     public stPlayerBaseInfo GetSelfInfoData() => _session?.Info() ?? new stPlayerBaseInfo();
 
+    /// <summary>Where the player is: game server, room and seat, -1 for none. Table hosts keep it.</summary>
+    public (int Server, int Room, int Seat) Place { get; set; } = (-1, -1, -1);
+
     public stHubrixBaseInfo GetHubrixGameData() => new()
     {
-        shServerID = TableHost?.Place?.ServerId ?? -1,
-        shRoomID = TableHost?.Place?.RoomId ?? -1,
-        shSeatID = TableHost?.Place?.SeatId ?? -1,
         eHallStatus = _session is not null ? ENM_HALLSTATUS.EHS_InHall
             : _loginRunning ? ENM_HALLSTATUS.EHS_Entering : ENM_HALLSTATUS.EHS_OutHall,
+        shServerID = _session is null ? -1 : Place.Server,
+        shRoomID = _session is null ? -1 : Place.Room,
+        shSeatID = (short)(_session is null ? -1 : Place.Seat),
     };
 
     public int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)

@@ -96,7 +96,7 @@ public class RouterTests : HallTestBase
         { null },
         { new U2TMsgHubrixSetGender { cmdId = 507, genderType = 70 } },
         { new U2TMsgEnterInterrupt { cmdId = 90 } },
-        { new U2TMsgQueryPlayerMoney { cmdId = 11, uin = 1, reqFlag = 1 } },
+        { new U2TMsgRequestGamePath { cmdId = 32, nRequestType = 1 } },
         { "not a request" },
     };
 

@@ -5,6 +5,12 @@ public sealed class CommonConfig
 {
     public sealed class RemoveAccountCfg
     {
+        public sealed class Config
+        {
+            public string? url;
+        }
+
+        public Config? config;
     }
 
     public sealed class PopupPicCfg

@@ -79,5 +79,5 @@ public partial class HubrixWrapper
     }
 
     /// <summary>Builds the game-server sit-down record of a flag.</summary>
-    internal static Func<int, IPackable?>? SitDownRecord { get; set; }
+    internal static Func<int, IPackable?>? SitDownRecord { get; set; } = static flag => new FolvikGameSvr.CRequestSitDownFGPara { iSitDownFlag = flag };
 }
