@@ -203,7 +203,15 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        _table.Request(MySeat, request, now);
+        try
+        {
+            _table.Request(MySeat, request, now);
+        }
+        catch (Exception e)
+        {
+            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"request {TableEnvelope.RequestName(request.iType)} failed: {e.GetType().Name}: {e.Message}");
+            FolvikGame.Engine.EngineLog.Error($"local table request failed: {e}");
+        }
     }
 
     internal void Close()
@@ -231,7 +239,25 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        double now = _hall.Now;
+        try
+        {
+            Step(_hall.Now);
+        }
+        catch (Exception e)
+        {
+            // A fault in one step must not stop the room's clock: the next tick tries again.
+            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"tick failed: {e.GetType().Name}: {e.Message}");
+            FolvikGame.Engine.EngineLog.Error($"local table tick failed: {e}");
+        }
+
+        if (!_closed)
+        {
+            ScheduleTick();
+        }
+    }
+
+    private void Step(double now)
+    {
         for (int i = 0; i < _later.Count;)
         {
             if (_later[i].At <= now)
@@ -257,7 +283,6 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         _table?.Tick(now);
-        ScheduleTick();
     }
 
     private void Later(double at, Action act) => _later.Add((at, act));
