@@ -40,7 +40,7 @@ public class EventHandlerTests : HallTestBase
 
     private void LogIn()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "guest", token = "t" };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -227,7 +227,7 @@ public class EventHandlerTests : HallTestBase
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
         UIManager.ResetForTests();
 
-        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { retCode = 16 });
+        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 16 });
 
         Assert.Single(UIManager.Shown);
     }

@@ -65,6 +65,7 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         FolvikGame.Login.LoginManager.CurrentLoginResult = null;
+        FolvikGame.Login.LoginManager.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;

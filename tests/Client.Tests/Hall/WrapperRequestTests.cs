@@ -164,7 +164,7 @@ public class WrapperRequestTests : HallTestBase
     public void The_removal_page_keeps_its_tickets_out_of_the_query_and_escapes_every_value()
     {
         RemoveAccountPage.GuestAppId = "G_1";
-        var login = new QarnLoginResult { openID = "o", token = "tok", pf = "a&b=c", pfKey = "pk", channelID = 5 };
+        var login = new QarnLoginResult { OpenId = "o", Token = "tok", Pf = "a&b=c", PfKey = "pk", ChannelID = 5 };
 
         string address = RemoveAccountPage.Address("https://remove.folvik.test/page", login, 10001, "sk", "wk", 7);
 
@@ -233,5 +233,34 @@ public class WrapperRequestTests : HallTestBase
         HubrixWrapper.OnRealName(reply, heard.Add);
 
         Assert.Equal((flag, result), (LocalStorage.IsRealName, Assert.Single(heard)));
+    }
+
+    [Fact]
+    public void A_bean_list_keeps_each_friend_with_the_platform_avatar_size_and_announces_it()
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        int announced = 0;
+        EventCenter.AddEventHandler(EventID.Event_GiveBeanInfoListChanged, _ => announced++);
+        Wrapper.QueryFriendBeanList();
+        var reply = new T2UMsgQueryBeanList
+        {
+            FriendNumber = 2,
+            FriendList = [7, 8],
+            PresentDonerCount = 3,
+            NickAndHead =
+            [
+                new() { szNick = Encoding.UTF8.GetBytes("a\0"), szHeadUrl = Encoding.UTF8.GetBytes("https://h.test/a/") },
+                new() { szNick = Encoding.UTF8.GetBytes("b"), szHeadUrl = Encoding.UTF8.GetBytes("https://h.test/b") },
+            ],
+        };
+
+        HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
+
+        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], LocalStorage.GiveBeanInfoList.Select(g => g.avarturl));
+        Assert.Equal((3, 1), (LocalStorage.PresentDonerCount, announced));
+
+        Wrapper.QueryFriendBeanList();
+        HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
+        Assert.Equal((2, 1), (LocalStorage.GiveBeanInfoList.Count, announced));
     }
 }

@@ -92,7 +92,7 @@ public partial class HubrixWrapper
     }
 
     /// <summary>The pending bean requests; the list is kept and announced.</summary>
-    public void QueryFriendBeanList(Action<IReadOnlyList<(uint Uin, string Avatar, string Name)>>? onList = null)
+    public void QueryFriendBeanList()
     {
         RegisterMessageHandlerWithTimeLimit<T2UMsgQueryBeanList>(
             HubrixToGame.OnNotifyQuertBeanList,
@@ -103,7 +103,8 @@ public partial class HubrixWrapper
                     return;
                 }
 
-                var friends = new List<(uint, string, string)>();
+                var friends = LocalStorage.GiveBeanInfoList;
+                friends.Clear();
                 var uins = m.FriendList ?? [];
                 var heads = m.NickAndHead ?? [];
                 int n = Math.Clamp((int)m.FriendNumber, 0, Math.Min(uins.Length, heads.Length));
@@ -121,7 +122,8 @@ public partial class HubrixWrapper
                         avatar += "/";
                     }
 
-                    friends.Add((uins[i], avatar + suffix, GetString(heads[i].szNick)));
+                    friends.Add(new FolvikGame.Social.GiveBeanInfo { uin = uins[i], avarturl = avatar + suffix, name = GetString(heads[i].szNick) });
+                    Logger.Log("ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
                 }
 
                 if (n > 0)
@@ -129,7 +131,6 @@ public partial class HubrixWrapper
                     LocalStorage.PresentDonerCount = m.PresentDonerCount;
                 }
 
-                onList?.Invoke(friends);
                 EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
             },
             static () => { },
