@@ -292,6 +292,7 @@ public sealed class LocalTableHostTests
         Assert.Equal(Table.Levels[Table.Banker % 2], r.iTrumpNumber);
         Assert.Equal(Table.Levels[1 - Table.Banker % 2], r.iOtherTrumpNum);
         Assert.Equal(Table.AttackerPoints, ShengJiCards.Points(r.m_scorecards.Take(r.iScorecardslen)));
+        Assert.InRange(r.iNTimeLeft, 0, ShengJiTable.PlaySeconds);
         for (int s = 0; s < 4; s++)
         {
             int[] expected = Table.TrickOf(s)?.ToArray() ?? [];
