@@ -300,4 +300,38 @@ public sealed class ShengJiTableTests
             Assert.Equal((long)expected, result!.MoneyChange[s]);
         }
     }
+
+    [Fact]
+    public void A_snapshot_while_calling_and_while_burying_carries_the_seat_hand_and_the_phase_clock()
+    {
+        LocalSeatPlayer[] players = Robots(17);
+        players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 10_000, IsRobot = false };
+        var output = new Output();
+        var table = new ShengJiTable(LocalRoomCatalog.ForScene(14243), players, output, new Random(17));
+        double now = 0;
+        table.StartHand(now);
+        now = 4;
+        table.Tick(now);
+        table.SendSnapshot(0, now);
+        var calling = output.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO!;
+        Assert.Equal((uint)GAME_STATUS.GS_ORDER, calling.dwGame_status);
+        Assert.Equal(table.HandOf(0).Order(), calling.m_playercards.Take(calling.iM_playercardslenth).Order());
+        Assert.Equal((int)Math.Ceiling(ShengJiTable.CallWindow - now), calling.iNTimeLeft);
+        Assert.All(calling.m_beneathcards.Take(calling.iM_beneathcardslen), c => Assert.Equal(0, c));
+
+        while (table.Status == GAME_STATUS.GS_ORDER)
+        {
+            now += 0.1;
+            table.Tick(now);
+        }
+
+        table.SendSnapshot(0, now);
+
+        var burying = output.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO!;
+        Assert.Equal((uint)GAME_STATUS.GS_ORDER_GETBENEATH, burying.dwGame_status);
+        Assert.Equal(table.Banker, burying.iWhoisbanker);
+        Assert.Equal(table.HandOf(0).Count, burying.iM_playercardslenth);
+        Assert.Equal(table.Banker == 0, burying.m_beneathcards.Take(8).Any(c => c != 0));
+        Assert.Equal(table.Banker == 0 ? 33 : 25, burying.iM_playercardslenth);
+    }
 }
