@@ -21,7 +21,6 @@ public class EventHandlerTests : HallTestBase
         // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
-        UIManager.ResetForTests();
         EventCenter.Clear();
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
@@ -225,11 +224,11 @@ public class EventHandlerTests : HallTestBase
         AccountService.ResetForTests();
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        UIManager.ResetForTests();
+        int shown = UIManager.Shown.Count;
 
         AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 16 });
 
-        Assert.Single(UIManager.Shown);
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
     }
 
     [Fact]
