@@ -6,4 +6,7 @@ public sealed class QarnLoginResult
     public string token = "";
     public int channelID;
     public string openID = "";
+    public string pf = "";
+    public string pfKey = "";
+    public int retCode;
 }

@@ -9,6 +9,8 @@ public static class UnionAdapterAPI
 
     public static IWebViewService GetWebViewService() => _webView;
 
+    public static AccountService GetAccountService() => AccountService.Inst;
+
     public static void UseWebViewService(IWebViewService service) => _webView = service;
 
     private sealed class BrowserWebView : IWebViewService

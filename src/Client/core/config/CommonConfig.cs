@@ -22,7 +22,13 @@ public sealed class CommonConfig
         public int count;
     }
 
+    public sealed class UserTypeQueryURLCfg
+    {
+        public string? URL;
+    }
+
     public RemoveAccountCfg? removeAccount;
+    public UserTypeQueryURLCfg? UserTypeQueryURL;
     public PopupPicCfg? popupPic;
     public OutCardTipsCount? OutCardTipsCountCfg;
 }
