@@ -195,6 +195,7 @@ public sealed class LocalHallTests : IDisposable
     public void Unanswered_requests_fail_with_the_sdk_code_when_their_limit_runs_out()
     {
         var hall = LoggedIn();
+        hall.TableHost = null;
         int seq = hall.SendMsg(new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara([1, 2]) }, 8000);
         hall.SendGRPC("/Nobody.Service/Call", [1], 1, "77", 10000, 0);
         hall.EnterRoomByQuick(1, 3, 0, 0, null, null, 0, null, 0, 24000);
@@ -315,14 +316,14 @@ public sealed class LocalHallTests : IDisposable
         var hall = LoggedIn();
         hall.QueryLockStatus();
         hall.ReqSyncSvrTime();
-        hall.SendGRPC("/Dir.Dir/QueryLock", [1], 1, "77", 10000, 0);
+        hall.SendGRPC("/Nobody.Service/Call", [1], 1, "77", 10000, 0);
 
         hall.ReplyRoute(0, "/Dir.Dir/Other", 0, [5]);
         Pump(hall);
 
         Assert.Equal(["lock 0 0", "time 0 1700000000", "route 0 /Dir.Dir/Other 0 1"], _handler.Calls);
         Pump(hall, 420);
-        Assert.EndsWith($"/Dir.Dir/QueryLock {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
+        Assert.EndsWith($"/Nobody.Service/Call {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
     }
 
     [Theory]

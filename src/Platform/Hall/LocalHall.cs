@@ -114,7 +114,7 @@ public sealed class LocalHall : IHubrixNative
     {
         byte[] copy = reply.ToArray();
         // Only the route call's own time-out goes; every other pending answer stands on its own.
-        _pending.RemoveAll(p => p.RouteSequence == sequence);
+        _pending.RemoveAll(p => p.RouteSequence is { } own && own == sequence);
         Later(delaySeconds, h => h.OnGRPCMsg(sequence, methodPath, result, result == 0 ? "ok" : "failed", copy, copy.Length));
     }
 
