@@ -105,6 +105,8 @@ public sealed class CounterTimer : Component
         }
     }
 
+    internal static void ResetForTests() => instance = null;
+
     private static void SetClockActive(bool active)
     {
         if (PlaySceneData.Instance is { } data)
