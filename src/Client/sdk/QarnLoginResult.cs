@@ -6,7 +6,16 @@ public sealed class QarnLoginResult
     public string token = "";
     public int channelID;
     public string openID = "";
-    public string pf = "";
-    public string pfKey = "";
-    public int retCode;
+
+    public string? OpenId { get => openID; set => openID = value ?? ""; }
+
+    public string? Token { get => token; set => token = value ?? ""; }
+
+    public string? Pf { get; set; }
+
+    public string? PfKey { get; set; }
+
+    public int ChannelID { get => channelID; set => channelID = value; }
+
+    public int RetCode { get; set; }
 }

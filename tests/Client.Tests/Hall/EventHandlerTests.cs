@@ -18,8 +18,9 @@ public class EventHandlerTests : HallTestBase
     public EventHandlerTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
+        // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
+        Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
-        UIManager.ResetForTests();
         EventCenter.Clear();
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
@@ -38,7 +39,7 @@ public class EventHandlerTests : HallTestBase
 
     private void LogIn()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "guest", token = "t" };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -77,6 +78,30 @@ public class EventHandlerTests : HallTestBase
         Frames(2);
 
         Assert.Equal(["user 4 1 0", "ready", "ready result 0"], _seen);
+    }
+
+    [Fact]
+    public void At_a_table_of_the_table_host_the_guest_and_three_robots_are_announced_and_readiness_follows()
+    {
+        Hall.TableHost = new LocalTableHost(seed: 4);
+        LogIn();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 14243, shServerID = -1 });
+        Frames(2);
+        Assert.Equal($"entered {LocalRoomHost.ServerId} {LocalRoomHost.RoomOf(14243)} False", _seen[0]);
+        _seen.Clear();
+
+        Wrapper.ChangeTable(0);
+        Frames(40, 0.1);
+        Wrapper.GameReady();
+        Frames(40, 0.1);
+
+        var users = _seen.Where(l => l.StartsWith("user ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, users.Count);
+        Assert.All(users, u => Assert.StartsWith("user 4 ", u));
+        Assert.Equal(4, users.Select(u => u.Split(' ')[3]).Distinct().Count());
+        Assert.Equal(4, _seen.Count(l => l == "ready"));
+        Assert.Contains("ready result 0", _seen);
+        Assert.Contains("start", _seen);
     }
 
     [Fact]
@@ -199,11 +224,11 @@ public class EventHandlerTests : HallTestBase
         AccountService.ResetForTests();
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        UIManager.ResetForTests();
+        int shown = UIManager.Shown.Count;
 
-        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { retCode = 16 });
+        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 16 });
 
-        Assert.Single(UIManager.Shown);
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         WebAddress.AllowLoopbackHttp = true;
         HubrixServiceProvider.Instance = new KeyedProvider();
         LocalStorage.Uin = 10001;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "o;id", token = "t=k" };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
@@ -152,7 +152,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     public void The_user_type_is_asked_of_the_configured_address_and_kept()
     {
         var config = new FolvikGame.Engine.SceneObject("cfg").AddComponent<FolvikGame.Core.Config.ConfigProvider>();
-        config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURL = new() { URL = _base + "type" } });
+        config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
         GameManager.Instance.AddManager(ManagerName.Config, config);
 
         LocalStorage.GetUserType();
@@ -164,5 +164,23 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         }
 
         Assert.Equal("new", LocalStorage.UserType);
+    }
+
+    [Fact]
+    public void A_json_download_without_parameters_is_a_get_and_hands_over_the_object()
+    {
+        object?[]? got = null;
+        HttpRequest.RequestJsonInfo(_base + "cfg.json", r => got = r, null);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (got is null && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+            Frame(0.01);
+        }
+
+        Assert.NotNull(got);
+        Assert.Equal(0, got![1]);
+        Assert.Equal("new", ((System.Text.Json.JsonElement)got[0]!).GetProperty("user_type").GetString());
+        Assert.Equal("/cfg.json", Assert.Single(_received).Url);
     }
 }

@@ -5,6 +5,12 @@ public sealed class CommonConfig
 {
     public sealed class RemoveAccountCfg
     {
+        public sealed class Config
+        {
+            public string? url;
+        }
+
+        public Config? config;
     }
 
     public sealed class PopupPicCfg
@@ -22,13 +28,13 @@ public sealed class CommonConfig
         public int count;
     }
 
-    public sealed class UserTypeQueryURLCfg
+    public sealed class UserTypeQueryURL
     {
         public string? URL;
     }
 
     public RemoveAccountCfg? removeAccount;
-    public UserTypeQueryURLCfg? UserTypeQueryURL;
+    public UserTypeQueryURL? UserTypeQueryURLCfg;
     public PopupPicCfg? popupPic;
     public OutCardTipsCount? OutCardTipsCountCfg;
 }

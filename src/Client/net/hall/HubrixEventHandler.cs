@@ -5,6 +5,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.UI;
 using FolvikGame.Sdk;
 using HubrixMessage;
 
@@ -97,15 +98,26 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public void RegisterRefreshTokenCallBack()
     {
         var service = UnionAdapterAPI.GetAccountService();
+        if (service is null)
+        {
+            return;
+        }
+
         service.LoginResultEvents -= OnRefreshLoginEvent;
         service.LoginResultEvents += OnRefreshLoginEvent;
     }
 
-    public void UnRegisterRefreshTokenCallBack() => UnionAdapterAPI.GetAccountService().LoginResultEvents -= OnRefreshLoginEvent;
+    public void UnRegisterRefreshTokenCallBack()
+    {
+        if (UnionAdapterAPI.GetAccountService() is { } service)
+        {
+            service.LoginResultEvents -= OnRefreshLoginEvent;
+        }
+    }
 
     public void OnRefreshLoginEvent(QarnLoginResult loginRet)
     {
-        switch (loginRet.retCode)
+        switch (loginRet.RetCode)
         {
             case 16:
                 Alert.ShowLoginTokenExpiredAlert();
@@ -120,7 +132,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnFetchSelfInfo(int nResult, string strNickName, char cGender, string strHeaderUrl)
     {
-        string openId = LoginManager.GetAccountInfo(1, 0)?.openID ?? string.Empty;
+        string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
         LocalStorage.SelfInfo = new T2UMsgSelfInfo
         {
             code = nResult,

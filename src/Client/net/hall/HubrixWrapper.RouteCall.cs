@@ -174,9 +174,9 @@ public partial class HubrixWrapper
             Gender = LocalStorage.Gender == LocalStorage.Female ? 2 : 1,
             AccountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
             ClientType = 64,
-            Channel = login?.channelID ?? 0,
+            Channel = login?.ChannelID ?? 0,
             Clientversion = Ver0.Current.VersionCode,
-            Openid = login?.openID ?? string.Empty,
+            Openid = login?.OpenId ?? string.Empty,
             Headurl = LocalStorage.AvatarUrl ?? string.Empty,
         };
         return new ArrangePlayerInfo { ArrangePlayerLoginInfo = new ArrangePlayerLoginInfo { ClientInfo = info } };

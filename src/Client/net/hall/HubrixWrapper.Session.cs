@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
@@ -152,7 +153,7 @@ public partial class HubrixWrapper
         int n = Math.Clamp(online.sceneNum, 0, info.Length);
         for (int i = 0; i < n; i++)
         {
-            SceneOnlineNum.SetOnlineNumber(info[i].sceneID, info[i].onlineNum);
+            SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
         }
 
         EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall.Web;
@@ -177,11 +178,11 @@ public static partial class CGIManager
 
     private static string U => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
 
-    private static string O => Login?.openID ?? string.Empty;
+    private static string O => Login?.OpenId ?? string.Empty;
 
     private static string P => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "1" : "2";
 
-    private static string A => Login?.channelID switch
+    private static string A => Login?.ChannelID switch
     {
         1 => "1",
         2 => "2",
@@ -189,7 +190,7 @@ public static partial class CGIManager
         _ => "0",
     };
 
-    private static string B => Login?.channelID switch
+    private static string B => Login?.ChannelID switch
     {
         2 => "2",
         1 => "1",
@@ -230,8 +231,8 @@ public static partial class CGIManager
 
     private static Query AddTickets(Query q)
     {
-        string token = Login?.token ?? string.Empty;
-        return q.Add("openkey", token).Add("pf", Login?.pf).Add("pfkey", Login?.pfKey).Add("paytoken", Helper.GetPayToken(Login));
+        string token = Login?.Token ?? string.Empty;
+        return q.Add("openkey", token).Add("pf", Login?.Pf).Add("pfkey", Login?.PfKey).Add("paytoken", Helper.GetPayToken(Login));
     }
 
     private static void Post(GDPType type, string path, Query query, GameToHubrix requestCmd, Action<string>? onSuccess, Action? onFail) =>

@@ -1,7 +1,7 @@
+using FolvikGame.Core;
 using FolvikGame.Net.Hall;
-using FolvikGame.UI;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.UI;
 
 /// <summary>The app's fixed alerts.</summary>
 public static class Alert
