@@ -1,0 +1,24 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The result of a GuanDan hand: places, multiples, changes and the cards left.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_SETTLE_RESULT_GD
+{
+    public int iResult;
+    public int iScoreToMoney;
+    [Fixed(4)] public int[] Rank;
+    [Fixed(4)] public int[] TotalRatio;
+    public int iBombRatio;
+    public int iStraightFlushRatio;
+    public int iKingBombRatio;
+    public int iRankRatio;
+    public int iDoublePublicRatio;
+    [Fixed(4)] public int[] DoubleRatio;
+    [Fixed(4)] public int[] DonerChange;
+    [Fixed(4)] public int[] DonerSettleReason;
+    [Fixed(4)] public CardInfoGD[] astLeftCards;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

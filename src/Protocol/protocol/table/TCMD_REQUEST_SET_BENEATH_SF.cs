@@ -1,0 +1,14 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The cards the find-friend banker buries.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_REQUEST_SET_BENEATH_SF
+{
+    public int iNChair;
+    public int iCardnum;
+    [Counted(nameof(iCardnum), 8)] public int[] m_beneath_cards;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}
