@@ -21,4 +21,8 @@ public partial class TCMD_NOTIFY_SETTLE_RESULT_GD
     [Fixed(4)] public CardInfoGD[] astLeftCards;
     public short nTLVNum;
     [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+
+    /// <summary>The reasons of a seat's change, both of a two-digit code; none for a seat out of range.</summary>
+    public SJ_SETTLE_REASON_GD[] ReasonsOf(int seat) =>
+        TableSeats.TryGet(DonerSettleReason, seat, out int code) ? SettleReasons.GuanDan(code) : [];
 }

@@ -14,4 +14,8 @@ public partial class TCMD_NOTIFY_SETTLE_RESULT_RF
     [Fixed(3)] public CardInfo[] astHandCards;
     public short nTLVNum;
     [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+
+    /// <summary>The reasons of a seat's change, both of a two-digit code; none for a seat out of range.</summary>
+    public SJ_SETTLE_REASON_RF[] ReasonsOf(int seat) =>
+        seat < FolvikGameSoMacros.SJ_RF_PLAYER_NUM && TableSeats.TryGet(DonerSettleReason, seat, out int code) ? SettleReasons.RunFast(code) : [];
 }

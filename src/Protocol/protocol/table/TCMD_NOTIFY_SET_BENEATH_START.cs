@@ -11,4 +11,10 @@ public partial class TCMD_NOTIFY_SET_BENEATH_START
     [Counted(nameof(nBeneathCardLen), 16)] public short[] BeneathCardList;
     public short nTLVNum;
     [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+
+    /// <summary>
+    /// Whether the banker's answer to this start can go out at all: the start may list up to 16 bottom
+    /// cards, the bury that must return as many holds at most 8.
+    /// </summary>
+    public bool AnswerFits => nBeneathCardLen is >= 0 and <= FolvikGameSoMacros.MAX_HOLE_CARD_NUM;
 }
