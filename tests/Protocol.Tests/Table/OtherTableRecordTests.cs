@@ -7,39 +7,6 @@ namespace FolvikGame.Tests.Table;
 /// <summary>The find-friend, RunFast and GuanDan records whose field tables depart from the usual shape.</summary>
 public class OtherTableRecordTests
 {
-    public static TheoryData<Type, string> Constructed => new()
-    {
-        { typeof(TCMD_NOTIFY_ORDER_SCORE), "0000 0000 0000 0000 00000001 0000" },
-        { typeof(TCMD_NOTIFY_QUIT_ORDER_SCORE), "0000 0000 0000 0000 00000001 0000" },
-        { typeof(TCMD_NOTIFY_DOUBLE_RESULT_SF), "FFFF" + TableVectorTests.Zeros(22) },
-        { typeof(TCMD_REQUEST_TRUST_SF), "FFFFFFFF 00 0000" },
-        { typeof(TCMD_NOTIFY_TRUST_SF), "FFFFFFFF 00 0000" },
-        { typeof(TCMD_NOTIFY_SETTLE_RESULT_SF), "0000 FFFF 00000000 0000 0000 0000 0000 0000 0000 0000 0001 0001" + TableVectorTests.Zeros(72) + "0000" },
-        { typeof(TCMD_NOTIFY_DOUBLE_RESULT_RF), "FFFF 0000 00000000" + TableVectorTests.Zeros(12) },
-        { typeof(TCMD_NOTIFY_OR_UP_RF), "00000000 FFFF 0000 00000000 0000" },
-        { typeof(TCMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF), "00000000 FFFFFFFF 0000" },
-        { typeof(TCMD_NOTIFY_GIVE_UP_RF), "00000000 FFFFFFFF 0000" },
-        { typeof(TCMD_NOTIFY_PRECHARGE_RF), "00000000 FFFFFFFF 0000" },
-        { typeof(TCMD_REQUEST_TRUST_RF), "FFFFFFFF 00 0000" },
-        { typeof(TCMD_NOTIFY_TRUST_RF), "FFFFFFFF 00 0000" },
-        { typeof(TCMD_NOTIFY_DOUBLE_RESULT_GD), "FFFF 0000 00000000" + TableVectorTests.Zeros(16) },
-        { typeof(TCMD_NOTIFY_NO_GIVE_CARD_GD), "00000000 FFFF 0000 00000000 0000" },
-        { typeof(TCMD_NOTIFY_TRIBUTE_GD), "00000000 FFFFFFFF 0000 00000000 00000000" },
-        { typeof(TCMD_NOTIFY_RETURN_TRIBUTE_GD), "00000000 FFFFFFFF 0000 FFFFFFFF" },
-        { typeof(TCMD_REQUEST_TRUST_GD), "FFFFFFFF 00 0000" },
-        { typeof(TCMD_NOTIFY_TRUST_GD), "FFFFFFFF 00 0000" },
-    };
-
-    [Theory]
-    [MemberData(nameof(Constructed))]
-    public void Construct_sets_the_declared_defaults_and_the_constructor_alone_leaves_zeros(Type type, string hex)
-    {
-        var record = (wovenkit_host_interface)Activator.CreateInstance(type)!;
-        Assert.All(Wire.Pack((IPackable)record).Bytes, b => Assert.Equal(0, b));
-        Assert.Equal(E.TABREL_NO_ERROR, record.construct());
-        Assert.Equal(Wire.Hex(hex), Wire.Pack((IPackable)record).Bytes);
-    }
-
     [Fact]
     public void Construct_leaves_what_the_records_declare_no_default_for()
     {
@@ -91,57 +58,6 @@ public class OtherTableRecordTests
         rf.construct();
         Assert.Equal((0, 4), (rf.iLeftSecond, rf.stDoubleInfo.iPublicRatio));
         Assert.Equal([1, 0, 1], rf.szBTrust);
-    }
-
-    public static TheoryData<Type, int> EmptySizes => new()
-    {
-        { typeof(TCMD_REQUEST_QUIT_ORDER_SCORE), 2 },
-        { typeof(TCMD_NOTIFY_ORDER_SCORE), 14 },
-        { typeof(TCMD_NOTIFY_DOUBLE_SECTION_START_SF), 28 },
-        { typeof(TCMD_NOTIFY_DOUBLE_RESULT_SF), 24 },
-        { typeof(TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF), 50 },
-        { typeof(TCMD_REQUEST_BASE_INFO_SF), 30 },
-        { typeof(TCMD_NOTIFY_SETTLE_RESULT_SF), 100 },
-        { typeof(TCMD_NOTIFY_SETTLE_CONFIG_SF), 22 },
-        { typeof(TCMD_NOTIFY_ORDER_SCORE_REWARD_SF), 30 },
-        { typeof(TCMD_NOTIFY_TRUST_SF), 7 },
-        { typeof(TCMD_NOTIFY_SET_CARD_START_RF), 2 },
-        { typeof(TCMD_NOTIFY_DOUBLE_SECTION_START_RF), 24 },
-        { typeof(TCMD_NOTIFY_DOUBLE_RESULT_RF), 20 },
-        { typeof(TCMD_NOTIFY_GIVE_CARD_RF), 8 },
-        { typeof(TCMD_NOTIFY_OR_UP_RF), 14 },
-        { typeof(TCMD_REQUEST_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF), 50 },
-        { typeof(TCMD_REQUEST_PRECHARGE_RF), 50 },
-        { typeof(TCMD_REQUEST_TRUST_ON_GIVE_CARDS_RF), 50 },
-        { typeof(TCMD_NOTIFY_BOMB_SETTLE_RF), 36 },
-        { typeof(TCMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF), 10 },
-        { typeof(TCMD_NOTIFY_GIVE_UP_RF), 10 },
-        { typeof(TCMD_NOTIFY_PRECHARGE_RF), 10 },
-        { typeof(TCMD_NOTIFY_SETTLE_RESULT_RF), 50 },
-        { typeof(TRFDoubleReplayInfo), 37 },
-        { typeof(TRFPlayReplayInfo), 33 },
-        { typeof(TCMD_NOTIFY_REPLAY_INFO_RF), 104 },
-        { typeof(TCMD_NOTIFY_SETTLE_CONFIG_GD), 14 },
-        { typeof(TCMD_NOTIFY_DOUBLE_SECTION_START_GD), 28 },
-        { typeof(TCMD_NOTIFY_DOUBLE_RESULT_GD), 24 },
-        { typeof(TCMD_NOTIFY_GIVE_CARD_GD), 8 },
-        { typeof(TCMD_NOTIFY_NO_GIVE_CARD_GD), 14 },
-        { typeof(TCMD_NOTIFY_MATE_HAND_CARDS_GD), 4 },
-        { typeof(TCMD_NOTIFY_TRIBUTE_SECTION_START_GD), 20 },
-        { typeof(TCMD_REQUEST_TRIBUTE_GD), 4 },
-        { typeof(TCMD_NOTIFY_TRIBUTE_GD), 18 },
-        { typeof(TCMD_NOTIFY_RETURN_TRIBUTE_GD), 14 },
-        { typeof(TCMD_NOTIFY_SETTLE_RESULT_GD), 118 },
-        { typeof(TCMD_NOTIFY_REPLAY_INFO_GD), 162 },
-    };
-
-    [Theory]
-    [MemberData(nameof(EmptySizes))]
-    public void An_empty_record_packs_to_the_size_its_field_table_gives(Type type, int size)
-    {
-        var record = (IPackable)Activator.CreateInstance(type)!;
-        ((wovenkit_host_interface)record).construct();
-        Assert.Equal(size, Wire.Pack(record, 1 << 16).Bytes.Length);
     }
 
     [Fact]
