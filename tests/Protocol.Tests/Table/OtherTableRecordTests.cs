@@ -61,6 +61,18 @@ public class OtherTableRecordTests
     }
 
     [Fact]
+    public void The_find_friend_replay_counts_are_int32_and_bounded_by_32_and_8()
+    {
+        var full = new TCMD_NOTIFY_REPLAY_INFO_SF { iPlayerCardsLen = 25, iBeneathCardsLen = 8 };
+        byte[] bytes = Wire.Pack(full).Bytes;
+        Assert.Equal(241, bytes.Length);
+        Assert.Equal(Wire.Hex("00000019"), bytes[83..87]);
+
+        full.iPlayerCardsLen = 32;
+        Assert.Equal((E.TABREL_NO_ERROR, 269), Wire.Unpack(new TCMD_NOTIFY_REPLAY_INFO_SF(), Wire.Pack(full).Bytes));
+    }
+
+    [Fact]
     public void One_count_governs_both_set_card_lists()
     {
         var set = new TCMD_REQUEST_SETCARD_RF { iCardlen = 3 };
