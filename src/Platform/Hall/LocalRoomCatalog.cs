@@ -15,6 +15,20 @@ public sealed record LocalRoomSettings(
 {
     /// <summary>The room of the scene on the local game server.</summary>
     public short RoomId { get; init; } = (short)LocalRoomHost.RoomOf(SceneId);
+
+    /// <summary>The game the room's tables play.</summary>
+    public LocalGame Game { get; init; } = LocalGame.ShengJi;
+
+    /// <summary>Seats at a table: four, three in RunFast rooms.</summary>
+    public int Seats => Game == LocalGame.RunFast ? 3 : 4;
+}
+
+/// <summary>The games a local room can play.</summary>
+public enum LocalGame
+{
+    ShengJi,
+    RunFast,
+    GuanDan,
 }
 
 /// <summary>
@@ -50,6 +64,11 @@ public static class LocalRoomCatalog
     /// <summary>The room of a scene; an unknown scene gets a novice classic room of its own.</summary>
     public static LocalRoomSettings ForScene(uint sceneId)
     {
+        if (LocalClimbingRooms.Find(sceneId) is { } climbing)
+        {
+            return climbing;
+        }
+
         foreach (LocalRoomSettings r in Rooms)
         {
             if (r.SceneId == sceneId)
@@ -64,6 +83,11 @@ public static class LocalRoomCatalog
     /// <summary>The room of a room id; a room the table does not know plays as a novice classic room.</summary>
     public static LocalRoomSettings ForRoom(int roomId)
     {
+        if (LocalClimbingRooms.FindRoom(roomId) is { } climbing)
+        {
+            return climbing;
+        }
+
         foreach (LocalRoomSettings r in Rooms)
         {
             if (r.RoomId == roomId)

@@ -21,7 +21,11 @@ public sealed class LocalTableHost : LocalRoomHost
 
     /// <summary>Makes the game table of a room: settings, the four seats, where notifies go, the room's dice, the table number.</summary>
     public Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> NewTable { get; set; } =
-        static (room, players, output, rng, tableId) => new ShengJiTable(room, players, output, rng) { TableId = tableId };
+        static (room, players, output, rng, tableId) => room.Game switch
+        {
+            LocalGame.RunFast => new RunFast.RunFastTable(room, players, output, rng),
+            _ => new ShengJiTable(room, players, output, rng) { TableId = tableId },
+        };
 
     /// <summary>The room the guest is in or was in last, until it closes.</summary>
     public LocalTableRoom? Room { get; private set; }

@@ -16,13 +16,11 @@ public sealed class LocalTableRoom : ITableOutput
     /// <summary>How often the room looks at robot turns and time limits, in seconds on the hall's clock.</summary>
     public const double TickSeconds = 0.1;
 
-    private const int Seats = 4;
-
     private readonly LocalHall _hall;
     private readonly Random _rng;
-    private readonly LocalSeatPlayer[] _players = new LocalSeatPlayer[Seats];
-    private readonly bool[] _seated = new bool[Seats];
-    private readonly bool[] _ready = new bool[Seats];
+    private readonly LocalSeatPlayer[] _players;
+    private readonly bool[] _seated;
+    private readonly bool[] _ready;
     private readonly List<(double At, Action Act)> _later = [];
     private readonly Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> _newTable;
     private ILocalGameTable? _table;
@@ -37,6 +35,9 @@ public sealed class LocalTableRoom : ITableOutput
         Settings = settings;
         _rng = rng;
         _newTable = newTable;
+        _players = new LocalSeatPlayer[settings.Seats];
+        _seated = new bool[settings.Seats];
+        _ready = new bool[settings.Seats];
         TableId = (short)rng.Next(1, 300);
         ScheduleTick();
     }
@@ -57,6 +58,8 @@ public sealed class LocalTableRoom : ITableOutput
     public bool Closed => _closed;
 
     public IReadOnlyList<LocalSeatPlayer> Players => _players;
+
+    private int Seats => _players.Length;
 
     private LocalSession? Session => _hall.Session;
 
@@ -407,7 +410,7 @@ public sealed class LocalTableRoom : ITableOutput
             nRoomID = Settings.RoomId,
             nTableID = TableId,
             nSeatID = (short)MySeat,
-            nTableSeatNum = Seats,
+            nTableSeatNum = (short)Seats,
             nCurPlayerNum = (short)_seated.Count(x => x),
         };
         var units = new List<TTLVUNIT>();
