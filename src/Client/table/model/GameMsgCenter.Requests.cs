@@ -132,6 +132,9 @@ public sealed partial class GameMsgCenter
     /// Fills one request record into a fresh union and sends its envelope as game message 300. Nothing
     /// goes out without a wrapper, and a request that does not pack is logged and never sent.
     /// </summary>
+    /// <summary>Packs and sends another game's table request; false when nothing was sent.</summary>
+    public bool SendTableRequest(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill) => Send(type, fill);
+
     private static bool Send(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
     {
         if (LiveWrapper() is not { } wrapper)
