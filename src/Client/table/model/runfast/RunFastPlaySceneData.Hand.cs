@@ -341,7 +341,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         StartCountdown(30, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
         Raise(DataLayerMessage.ChangeTable);
         PlayerDataMgr.Instance.ResetAllPlayerData();
-        GameManager.GetHubrixManager()?.ChangeTable(isTable ? 1 : 0);
+        Hall()?.ChangeTable(isTable ? 1 : 0);
     }
 
     public void ChangeTable() => GameStatus = GAME_STATUS.GS_NOSTART;
@@ -490,11 +490,9 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     private void SendRequest(R type, Action<USJReqMsgTVValue> fill)
     {
         Logger.Log("RunFastPlaySceneData {0}", type);
-        if (GameManager.GetHubrixManager() is null)
+        if (!gameMsgCenter.SendTableRequest(type, fill))
         {
-            return;
+            Logger.Log("RunFastPlaySceneData {0} not sent", type);
         }
-
-        gameMsgCenter.SendTableRequest(type, fill);
     }
 }

@@ -170,7 +170,7 @@ public sealed partial class RunFastPlaySceneData : ITableDataLayer
 
     public void OnApplicationPause(bool isPause)
     {
-        var wrapper = GameManager.GetHubrixManager();
+        var wrapper = Hall();
         if (isPause)
         {
             if (TimerNum > 0)
@@ -205,7 +205,7 @@ public sealed partial class RunFastPlaySceneData : ITableDataLayer
             RequestTrustRf(TrustState.TRUST_ON);
         }
 
-        GameManager.GetHubrixManager()?.LeaveRoom();
+        Hall()?.LeaveRoom();
         PlayerDataMgr.Instance.UserEnterEvent -= UpdateUserEnterInfo;
         PlayerDataMgr.Destory();
         CLearAllEvent();
@@ -228,6 +228,9 @@ public sealed partial class RunFastPlaySceneData : ITableDataLayer
     }
 
     internal static void ResetForTests() => instance = null;
+
+    private static HubrixWrapper? Hall() =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
 
     private static bool InRange(int seat) => seat is >= 0 and < Seats;
 
