@@ -91,7 +91,10 @@ public sealed class AgainstHostTests : TableTestBase
         Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
         Assert.Null(Data.GetMySelfCards());
         Assert.Equal(PlaySceneData.BottomSize, Data.GetBeneathCardsNum());
-        Assert.True(Data.IsTrust() || Data.continueTimeOutNums >= 0);
+
+        // Three plays left to run out switch trust on, and the table confirms it for the player's seat.
+        Assert.Contains(D.EnterTrust, Events);
+        Assert.True(Data.IsTrust());
 
         // Milestones in the order the hand goes, one event for each notify.
         D[] milestones = [D.SettleConfig, D.HandUp, D.GameStart, D.SelectOpponentCard, D.ConfirmBeneath, D.QuitAnti, D.StartOutCard, D.GiveCard, D.NewGiveRound, D.Balance];
