@@ -49,7 +49,7 @@ public sealed class AgainstHostTests : TableTestBase
 
     private void LogIn()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "guest-at-table", token = "t" };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-at-table", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-at-table" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
