@@ -49,7 +49,7 @@ public sealed class AgainstHostTests : TableTestBase
 
     private void LogIn()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "guest-at-table", token = "t" };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-at-table", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-at-table" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -91,7 +91,10 @@ public sealed class AgainstHostTests : TableTestBase
         Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
         Assert.Null(Data.GetMySelfCards());
         Assert.Equal(PlaySceneData.BottomSize, Data.GetBeneathCardsNum());
-        Assert.True(Data.IsTrust() || Data.continueTimeOutNums >= 0);
+
+        // Three plays left to run out switch trust on, and the table confirms it for the player's seat.
+        Assert.Contains(D.EnterTrust, Events);
+        Assert.True(Data.IsTrust());
 
         // Milestones in the order the hand goes, one event for each notify.
         D[] milestones = [D.SettleConfig, D.HandUp, D.GameStart, D.SelectOpponentCard, D.ConfirmBeneath, D.QuitAnti, D.StartOutCard, D.GiveCard, D.NewGiveRound, D.Balance];
@@ -114,5 +117,39 @@ public sealed class AgainstHostTests : TableTestBase
         Data.StartOrContinue(false);
         Until(() => Events.Count(e => e == D.GameStart) > deals, 30, "next deal");
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
+    }
+
+    [Fact]
+    public void Coming_back_in_the_middle_of_play_restores_phase_hand_trick_and_countdown()
+    {
+        LogIn();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => Events.Contains(D.SettleConfig), 20, "seating");
+        Wrapper.GameReady();
+        Until(() => Events.Count(e => e == D.GiveCard) >= 6, 200, "play under way");
+
+        Wrapper.LeaveRoom();
+        Seconds(5);
+        Events.Clear();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Until(() => Events.Contains(D.Reconnect), 30, "snapshot");
+
+        Assert.Equal(GAME_STATUS.GS_GIVE, Data.GameStatus);
+        Assert.True(Data.OnTable && Data.m_IsInGameing);
+        Assert.InRange(Data.GetMySelfCards()?.Length ?? 0, 1, PlaySceneData.HandSize - 1);
+        Assert.Equal(Data.m_RelayInfo!.iM_playercardslenth, Data.GetMySelfCards()!.Length);
+        int onTable = Data.GetCurrentOutCards().Count(c => c is { Length: > 0 });
+        Assert.InRange(onTable, 0, 3);
+        if (onTable > 0)
+        {
+            Assert.Equal(GamingTimerType.PLAY_CARD_TIME, Data.TimerNumType);
+            Assert.True(Data.TimerNum > 0);
+        }
+
+        // The hand goes on to its settlement from the restored state.
+        Until(() => Events.Contains(D.Balance), 900, "settlement");
+        Assert.Null(Data.GetMySelfCards());
     }
 }

@@ -214,6 +214,42 @@ public sealed class MessageCentreTests : TableTestBase
         Assert.StartsWith(sent, roomId, StringComparison.Ordinal);
     }
 
+    private void HallNotice<T>(HubrixToGame id, T message)
+    {
+        Hall.Queue(Hall.PumpCount + 1, h => Wrapper.DispatchHubrixMessage(0, (int)id, message));
+        Frame();
+    }
+
+    [Fact]
+    public void Room_notices_reach_the_seats_the_table_and_the_session()
+    {
+        var partner = Data.playerDataMgr.GetPlayerByLocalSeat(3)!;
+        HallNotice(HubrixToGame.NotifyChangeMoney, new T2UMsgChangeMoney { playerId = partner.playerId, seatId = (short)partner.seatId, moneyCurValue = 4321 });
+        Assert.Equal(4321, partner.money);
+
+        HallNotice(HubrixToGame.NotifyUserExit, new T2UMsgUserExit { playerID = 1, nSeatId = 1, nResultID = 1 });
+        Assert.Equal("游戏已开始，站起失败", Assert.Single(UIManager.Shown).Text);
+        Assert.Empty(Events);
+
+        HallNotice(HubrixToGame.NotifyUserExit, new T2UMsgUserExit { playerID = partner.playerId, nSeatId = partner.seatId, nResultID = 0 });
+        Assert.Equal([D.UserExit], Events);
+        Assert.True(Data.isUserExit[3]);
+        Assert.Null(Data.playerDataMgr.GetPlayerByLocalSeat(3));
+
+        HallNotice(HubrixToGame.NotifyLogoutReason, new T2UNotifyLogoutReason { nResultID = 5, nReason = 7, szResultStr = [] });
+        Assert.Equal(7, Data.LogoutReasonID);
+        HallNotice(HubrixToGame.NotifyLogoutReason, new T2UNotifyLogoutReason { nResultID = 0, nReason = 8, szResultStr = System.Text.Encoding.UTF8.GetBytes("账号在别处登录\0") });
+        Assert.Equal("账号在别处登录", UIManager.Shown[^1].Text);
+        Assert.Equal([D.UserExit, D.LogoutReason], Events);
+
+        HallNotice(HubrixToGame.NotifyReconnectMainsvr, new T2UReconnectMainsvr { iStatus = (int)ReconnectMainsvrStatus.ePsReady });
+        Assert.Equal(ReconnectMainsvrStatus.eReconSuccess, Data.MainsvrStatus);
+        Assert.True(Data.OnTable);
+        HallNotice(HubrixToGame.NotifyReconnectMainsvr, new T2UReconnectMainsvr { iStatus = (int)ReconnectMainsvrStatus.eReconSuccessInGame });
+        Assert.Equal([(int)R.CMD_REQUEST_BASE_INFO], TakeRequestIds());
+        Assert.Equal([D.UserExit, D.LogoutReason, D.ReconnectMainServer, D.ReconnectMainServer], Events);
+    }
+
     private sealed class Probe : Component
     {
         public int Pinged { get; set; }
