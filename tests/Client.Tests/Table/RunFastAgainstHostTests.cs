@@ -31,7 +31,6 @@ public sealed class RunFastAgainstHostTests : HallTestBase
 
     public RunFastAgainstHostTests()
     {
-        UIManager.ResetForTests();
         PlaySceneData.ResetForTests();
         CounterTimer.ResetForTests();
         RunFastPlaySceneData.ResetForTests();
@@ -139,7 +138,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     public void A_scripted_hand_runs_from_seating_through_a_bomb_to_settlement()
     {
         LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { openID = "guest-runfast", token = "t" };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-runfast" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -175,7 +174,8 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Assert.Equal(2 * each, Data.GetBombDonerChange(1));
         Assert.Equal(-each, Data.GetBombDonerChange(0));
         Assert.Equal(-each, Data.GetBombDonerChange(2));
-        Assert.Equal(GAME_STATUS.GS_BOMB_RF, Data.GameStatus);
+        // Nobody went bankrupt: the bomber leads the next trick at once.
+        Assert.Equal(D.StartOutCard, _events[_events.IndexOf(D.BombSettle) + 1]);
 
         Until(() => _events.Contains(D.Balance), 900, "settlement");
         Assert.Equal(GAME_STATUS.GS_SETTLE_RF, Data.GameStatus);
@@ -183,7 +183,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
 
         // One seat went out; each other seat pays its cards left times the base and the multiple.
         int winner = Data.GetSettleWinner();
-        Assert.Equal(0, Data.GetHandCard(winner)!.Length);
+        Assert.Empty(Data.GetHandCard(winner)!);
         int total = 0;
         for (int l = 0; l < 3; l++)
         {
