@@ -24,6 +24,7 @@ public sealed class LocalTableHost : LocalRoomHost
         static (room, players, output, rng, tableId) => room.Game switch
         {
             LocalGame.RunFast => new RunFast.RunFastTable(room, players, output, rng),
+            LocalGame.GuanDan => new GuanDan.GuanDanTable(room, players, output, rng),
             _ => new ShengJiTable(room, players, output, rng) { TableId = tableId },
         };
 
