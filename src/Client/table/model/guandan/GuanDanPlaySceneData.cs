@@ -1,0 +1,347 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGameSo;
+using GD = FolvikGame.Rules2.GuanDan.GuanDanCardRulesManage;
+
+namespace FolvikGame.Model.GuanDan;
+
+/// <summary>
+/// The GuanDan table's model: four seats in two sides (local 1 and 3 against 0 and 2), the level card, the hand,
+/// the partner's hand once shown, the trick with its highest play, the doubling and the settlement's multipliers.
+/// Per-seat arrays are in local-seat order; the stored settlement stays in server order and its readers convert.
+/// </summary>
+public sealed partial class GuanDanPlaySceneData : ITableDataLayer
+{
+    public const int Seats = 4;
+    public const float BalanceDelay = 2f;
+
+    private const string BalanceName = "GuanDanBalance";
+
+    private static GuanDanPlaySceneData? instance;
+    private static GameDataManager? relayedBy;
+
+    public SJ_USER_STATE_GD[] m_UserPlayState = new SJ_USER_STATE_GD[Seats];
+    public int[]? m_MySelfCards;
+    public UpCard[]? myCards;
+    public int[]? m_MateCards;
+    public UpCard[]? mateCards;
+    public int[] m_PlayerCardConut = new int[Seats];
+    public UpCard[]?[] RemeberCards = new UpCard[]?[Seats];
+    public GiveCardData m_GiveCardData = new();
+    public DoubleData m_DoubleData = new();
+    public float m_TotalDoubleRatio = 1;
+    public int m_MultipleState;
+    public int[]?[] m_HandCards = new int[]?[Seats];
+    public UpCard[]?[] HandCards = new UpCard[]?[Seats];
+    public bool[] m_PlayerTrust = new bool[Seats];
+    public TCMD_NOTIFY_SETTLE_RESULT_GD m_SettleResult = new();
+    public int m_Trump;
+    public bool isBalanceTime;
+    private bool _balancePending;
+
+    private GuanDanPlaySceneData()
+    {
+        PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
+        gameMsgCenter = GameMsgCenter.Instance;
+        RegisterNotifies(gameMsgCenter);
+        if (!ReferenceEquals(relayedBy, GameDataManager.Instance))
+        {
+            relayedBy = GameDataManager.Instance;
+            relayedBy.AddDataLayer(static () => instance);
+        }
+    }
+
+    public event Action<DataLayerMessage>? OnDataLayerMessage = static _ => { };
+
+    public static GuanDanPlaySceneData? Instance => instance;
+
+    public GameMsgCenter gameMsgCenter { get; set; }
+
+    public GAME_STATUS GameStatus { get; set; } = GAME_STATUS.GS_NOSTART;
+
+    public int m_SitDownResultCode;
+
+    public int SitDownResultCode => m_SitDownResultCode;
+
+    public int TicketCost { get; set; }
+
+    public int ScoreToMoney { get; set; }
+
+    public int MaxWinLose { get; set; }
+
+    public int Trump => m_Trump;
+
+    public UpCard[]? MySelfCards => myCards;
+
+    public UpCard[]? MateCards => mateCards;
+
+    public bool IsBalanceTime => isBalanceTime;
+
+    public float TotalDoubleRatio => m_TotalDoubleRatio;
+
+    public int MultipleState => m_MultipleState;
+
+    public int PrioritySeatID { get; set; }
+
+    public ReconnectMainsvrStatus MainsvrStatus { get; set; }
+
+    public float TimerNum => CounterTimer.Instance?.TimerNum ?? 0;
+
+    public int TimerNumType => (int)(CounterTimer.Instance?.TimerNumType ?? 0);
+
+    public float TimerNumPause { get; set; }
+
+    public DateTime TimerNumPauseDT { get; set; }
+
+    public static void Init() => instance = new GuanDanPlaySceneData();
+
+    /// <summary>Cards from wire codes, their kind set to their suit and the level cards marked.</summary>
+    public static UpCard[] ToCards(IEnumerable<int> codes, int trump) =>
+        codes.Select(c => new UpCard((byte)((c >> 4) & 0xF), (byte)(c & 0xF)) { m_Kind = (byte)((c >> 4) & 0xF), isTump = (c & 0xF) == trump && trump > 0 }).ToArray();
+
+    public int GetLocalSeatFrom(int seatId)
+    {
+        int local = PlayerDataMgr.Instance.GetLocalSeatFrom(seatId);
+        return local is >= 0 and < Seats ? local : -1;
+    }
+
+    public int GetServerSeatFrom(int localSeatID) => PlayerDataMgr.Instance.GetServerSeatFrom(localSeatID);
+
+    public int GetPlayerCardConut(int seatId) => InRange(seatId) ? m_PlayerCardConut[seatId] : 0;
+
+    public SJ_USER_STATE_GD GetUserPlayState(int seatId) => InRange(seatId) ? m_UserPlayState[seatId] : SJ_USER_STATE_GD.SJUS_FREE_GD;
+
+    public bool IsTable() => m_UserPlayState[1] != SJ_USER_STATE_GD.SJUS_FREE_GD;
+
+    public bool IsShowStartBtn() => !IsTable() || m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_SITDOWN_GD;
+
+    public bool IsTrust(int seatId) => InRange(seatId) && m_PlayerTrust[seatId];
+
+    public UpCard[]? GetHandCard(int seatId) => InRange(seatId) ? HandCards[seatId] : null;
+
+    public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
+
+    public int WhoisOnTurn => ToLocal(m_GiveCardData.WhoisOnTurn);
+
+    public bool IsOnTurn() => m_GiveCardData.WhoisOnTurn >= 0;
+
+    public bool IsFirst() => m_GiveCardData.IsFirst;
+
+    public bool IsAcceptTurn() => m_GiveCardData.IsAcceptTurn;
+
+    public UpCard[]? GetOutCards(int seatId) => InRange(seatId) ? m_GiveCardData.OutCards[seatId] : null;
+
+    public UpCard[]? GetMaxOutCard() => m_GiveCardData.MaxOutCard;
+
+    public int GetMaxSeatId() => m_GiveCardData.MaxSeatId;
+
+    public int GetOutCardType() => m_GiveCardData.OutCardType;
+
+    public int GetCardResult(int seatId) => InRange(seatId) ? m_GiveCardData.OutCardResult[seatId] : 0;
+
+    public int GetDoubleRatio(int seatId) => InRange(seatId) ? m_DoubleData.DoubleRatio[seatId] : 0;
+
+    public int GetMultipleSeatID() => m_DoubleData.SeatID;
+
+    public int GetDoubleResult(int seatId) => InRange(seatId) ? m_DoubleData.Result[seatId] : 0;
+
+    public int GetBombRatio() => m_DoubleData.BombRatio;
+
+    public int GetDoublePublicRatio() => m_DoubleData.PublicRatio;
+
+    public int GetSettleDonerChange(int seatId) => SettleEntry(m_SettleResult.DonerChange, seatId);
+
+    public int GetDonerSettleReason(int seatId) => SettleEntry(m_SettleResult.DonerSettleReason, seatId);
+
+    public bool IsWinner() => GetSettleDonerChange(1) > 0;
+
+    public int GetRank(int seatId)
+    {
+        int rank = SettleEntry(m_SettleResult.Rank, seatId);
+        Logger.Log("GuanDanPlaySceneData GetRank seatId=" + seatId + "Rank=" + rank);
+        return rank;
+    }
+
+    public int GetSettleBombRatio() => m_SettleResult.iBombRatio;
+
+    public int GetTraightFlushRatio() => m_SettleResult.iStraightFlushRatio;
+
+    public int GetKingBombRatio() => m_SettleResult.iKingBombRatio;
+
+    public int GetRankRatio() => m_SettleResult.iRankRatio;
+
+    /// <summary>A seat's multiple at settlement: its doubling times the finishing ratio times the bombs plus one.</summary>
+    public float GetTotalRatio(int seatId)
+    {
+        int bombs = m_SettleResult.iBombRatio + m_SettleResult.iStraightFlushRatio + m_SettleResult.iKingBombRatio + 1;
+        float doubling = m_DoubleData.GetTotalDoubleRatio(seatId);
+        Logger.Log("GuanDanPlaySceneData GetTotalRatio double={0} rank={1} bombs={2}", doubling, m_SettleResult.iRankRatio, bombs);
+        return doubling * (m_SettleResult.iRankRatio * bombs);
+    }
+
+    public void UpdateMyCardsData()
+    {
+        if (m_MySelfCards is null)
+        {
+            Logger.Log("GuanDanPlaySceneData UpdateMyCardsData null");
+            return;
+        }
+
+        myCards = GD.SortCard([.. ToCards(m_MySelfCards, m_Trump)]);
+        Logger.Log("GuanDanPlaySceneData 自己牌:" + string.Join(",", myCards.Select(c => c.m_Number)));
+    }
+
+    public void UpdateMateCardsData()
+    {
+        if (m_MateCards is null)
+        {
+            Logger.Log("GuanDanPlaySceneData UpdateMateCardsData null");
+            return;
+        }
+
+        mateCards = GD.SortCard([.. ToCards(m_MateCards, m_Trump)]);
+        Logger.Log("GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
+    }
+
+    public void InitNextRoundData()
+    {
+        isBalanceTime = false;
+        m_MySelfCards = null;
+        myCards = null;
+        m_MateCards = null;
+        mateCards = null;
+        m_GiveCardData = new GiveCardData();
+        m_PlayerCardConut = new int[Seats];
+        m_PlayerTrust = new bool[Seats];
+    }
+
+    public void OnApplicationPause(bool isPause)
+    {
+        var wrapper = Hall();
+        if (isPause)
+        {
+            if (TimerNum > 0)
+            {
+                TimerNumPause = TimerNum;
+                TimerNumPauseDT = DateTime.UtcNow;
+            }
+
+            CounterTimer.Instance?.StopTimer();
+            wrapper?.EnterInterrupt(5);
+            return;
+        }
+
+        if (TimerNumPause > 0)
+        {
+            float left = TimerNumPause - (float)(DateTime.UtcNow - TimerNumPauseDT).TotalSeconds;
+            if (left > 0)
+            {
+                CounterTimer.Instance?.StartTimer(1, 1, left, CounterTimer.Instance.TimerNumType, null);
+            }
+        }
+
+        wrapper?.LeaveInterrupt();
+    }
+
+    public void ExitGame()
+    {
+        LocalStorage.IsBackMainUIFromGame = true;
+        if (GameStatus == GAME_STATUS.GS_GIVE_CARD_GD)
+        {
+            RequestTrustRf(TrustState.TRUST_ON);
+        }
+
+        Hall()?.LeaveRoom();
+        PlayerDataMgr.Instance.UserEnterEvent -= UpdateUserEnterInfo;
+        PlayerDataMgr.Destory();
+        CLearAllEvent();
+        CancelBalance();
+        CounterTimer.Instance?.StopTimer();
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    public void CLearAllEvent()
+    {
+        foreach (Delegate d in OnDataLayerMessage?.GetInvocationList() ?? [])
+        {
+            Console.WriteLine(d.Method.Name);
+        }
+
+        OnDataLayerMessage = null;
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    private static HubrixWrapper? Hall() =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+
+    private static bool InRange(int seat) => seat is >= 0 and < Seats;
+
+    private int ToLocal(int serverSeat) => serverSeat < 0 ? -1 : GetLocalSeatFrom(serverSeat);
+
+    /// <summary>A settlement entry of a local seat; 0 for a seat without a player.</summary>
+    private int SettleEntry(int[] wire, int localSeat)
+    {
+        int s = GetServerSeatFrom(localSeat);
+        return s >= 0 && s < wire.Length ? wire[s] : 0;
+    }
+
+    private void CopyToLocal(int[] wire, int[] local)
+    {
+        for (int l = 0; l < Math.Min(wire.Length, local.Length); l++)
+        {
+            int s = GetServerSeatFrom(l);
+            if (s >= 0 && s < wire.Length)
+            {
+                local[l] = wire[s];
+            }
+        }
+    }
+
+    private void Raise(DataLayerMessage message) => OnDataLayerMessage?.Invoke(message);
+
+    private void SetAllStates(SJ_USER_STATE_GD state) => Array.Fill(m_UserPlayState, state);
+
+    private void SetState(int local, SJ_USER_STATE_GD state)
+    {
+        if (InRange(local))
+        {
+            m_UserPlayState[local] = state;
+        }
+    }
+
+    private void StartCountdown(float seconds, GamingTimerType type, Action? expiry = null) =>
+        CounterTimer.Instance?.StartTimer(1, 1, seconds, type, expiry);
+
+    private void ScheduleBalance()
+    {
+        CancelBalance();
+        if (CounterTimer.Instance is not { } host)
+        {
+            isBalanceTime = false;
+            Raise(DataLayerMessage.Balance);
+            return;
+        }
+
+        _balancePending = true;
+        host.Invoke(BalanceName, () =>
+        {
+            _balancePending = false;
+            isBalanceTime = false;
+            Logger.Log("GuanDanPlaySceneData NotifySettleResult 延迟");
+            Raise(DataLayerMessage.Balance);
+        }, BalanceDelay);
+    }
+
+    private void CancelBalance()
+    {
+        if (_balancePending)
+        {
+            CounterTimer.Instance?.CancelInvoke(BalanceName);
+            _balancePending = false;
+        }
+    }
+}
