@@ -1,0 +1,170 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Model.GuanDan;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.GuanDan;
+using FolvikGame.Sdk;
+using FolvikGame.Tests.Hall;
+using FolvikGameSo;
+using HubrixMessage;
+using D = FolvikGame.Model.DataLayerMessage;
+using GD = FolvikGame.Rules2.GuanDan.GuanDanCardRulesManage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The headless client at the local hall's GuanDan table with three robots: a doubling round, play to the
+/// settlement, and the settlement's changes checked against the multiples the client works out itself.
+/// A stand-in for the view plays the first hint on the player's turn, the lowest card when leading.
+/// </summary>
+public sealed class GuanDanAgainstHostTests : HallTestBase
+{
+    private const uint NoviceScene = 40243;
+    private const int Base = 20;
+
+    private readonly List<D> _events = new();
+
+    public GuanDanAgainstHostTests()
+    {
+        PlaySceneData.ResetForTests();
+        CounterTimer.ResetForTests();
+        RunFastPlaySceneData.ResetForTests();
+        GuanDanPlaySceneData.ResetForTests();
+        PlayerDataMgr.Destory();
+        Hall.TableHost = new LocalTableHost(seed: 11);
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        OtherMsgCenter.Reset();
+        _ = OtherMsgCenter.Instance;
+        new SceneObject("GuanDanGame").AddComponent<CounterTimer>();
+        GuanDanPlaySceneData.Init();
+        Data.OnDataLayerMessage += _events.Add;
+        Data.OnDataLayerMessage += ActLikeTheView;
+        Frame();
+    }
+
+    private static GuanDanPlaySceneData Data => GuanDanPlaySceneData.Instance!;
+
+    private void ActLikeTheView(D message)
+    {
+        switch (message)
+        {
+            case D.LibertyMultipleStart:
+                Data.RequestDoubleSf(2);
+                break;
+            case D.StartOutCard or D.GiveCard when Data.WhoisOnTurn == 1 && Data.MySelfCards is { Length: > 0 } hand:
+                List<UpCard>? play = Data.IsFirst()
+                    ? [hand[^1]]
+                    : GD.GetOutCards(hand, Data.GetMaxOutCard(), true, Data.GetOutCardType()).FirstOrDefault();
+                if (play is null)
+                {
+                    Data.RequestOrUp();
+                }
+                else
+                {
+                    Data.RequestGiveCard(play.Select(c => (short)c.ToServerCardCode()).ToArray(), hand.Length);
+                }
+
+                break;
+        }
+    }
+
+    private void Until(Func<bool> done, double seconds, string what)
+    {
+        double end = Clock.Now + seconds;
+        while (!done())
+        {
+            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", _events.TakeLast(40))}");
+            Frame();
+        }
+    }
+
+    [Fact]
+    public void A_hand_runs_from_seating_to_settlement_with_the_multiples_the_client_works_out()
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.GUAN_DAN;
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        Assert.Equal(Base, Data.ScoreToMoney);
+
+        Wrapper.GameReady();
+        Until(() => _events.Contains(D.GameStart), 20, "deal");
+        Assert.Equal(GuanDanTable.HandSize, Data.MySelfCards!.Length);
+        Assert.Equal(2, Data.Trump);
+        Assert.All(Data.MySelfCards, c => Assert.Equal(c.m_Number == 2, c.isTump));
+        Assert.Equal(0, Data.GetPlayerCardConut(0));
+
+        Until(() => _events.Contains(D.StartOutCard), 20, "play");
+        Assert.Equal(4, _events.Count(e => e == D.ProcessLibertyMultiple));
+        Assert.Equal(2, Data.GetDoubleRatio(1));
+        int other = Data.GetDoubleRatio(0) + Data.GetDoubleRatio(2);
+        Assert.Equal(Math.Max(1, 2 * other / 2), Data.TotalDoubleRatio);
+
+        // Between the settlement notify and the result event the table is in its balance time.
+        bool sawBalanceTime = false;
+        Until(() =>
+        {
+            sawBalanceTime |= Data.IsBalanceTime && Data.GameStatus == GAME_STATUS.GS_SETTLE_GD;
+            return _events.Contains(D.Balance);
+        }, 1500, "settlement");
+        Assert.True(sawBalanceTime);
+        Assert.False(Data.IsBalanceTime);
+
+        // Places: one side has its first; the ratio follows where the first's partner finished.
+        int[] ranks = [.. Enumerable.Range(0, 4).Select(Data.GetRank)];
+        Assert.Equal([1, 2, 3, 4], ranks.Order());
+        int first = Array.IndexOf(ranks, 1);
+        Assert.Equal(GuanDanTable.RankRatio(ranks), Data.GetRankRatio());
+        int checkedSeats = 0;
+        for (int l = 0; l < 4; l++)
+        {
+            if (Data.GetDonerSettleReason(l) != (int)SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD)
+            {
+                continue;
+            }
+
+            checkedSeats++;
+            int sign = l % 2 == first % 2 ? 1 : -1;
+            Assert.Equal(sign * (int)(Base * Data.GetTotalRatio(l)), Data.GetSettleDonerChange(l));
+        }
+
+        Assert.True(checkedSeats >= 2, "most seats settle normally at a novice table");
+        Assert.Equal(first % 2 == 1, Data.IsWinner());
+        D[] milestones = [D.SettleConfig, D.HandUp, D.GameStart, D.LibertyMultipleStart, D.ProcessLibertyMultiple, D.StartOutCard, D.GiveCard, D.Balance];
+        Assert.Equal(milestones, _events.Where(milestones.Contains).Distinct());
+    }
+
+    [Theory]
+    [InlineData(1, 2, 1, 2, 3)]
+    [InlineData(1, 1, 1, 2, 1)]
+    [InlineData(1, 0, 1, 2, 1)]
+    [InlineData(2, 2, 2, 2, 8)]
+    public void The_doubling_multiple_halves_the_other_side_and_never_drops_below_the_public_ratio(int publicRatio, int own, int left, int right, float total)
+    {
+        var d = new FolvikGame.Model.GuanDan.DoubleData { PublicRatio = publicRatio, DoubleRatio = [left, own, right, 1] };
+        Assert.Equal(total, d.GetTotalDoubleRatio(1));
+        Assert.Equal(total, GuanDanTable.DoubleMultiple([left, own, right, 1], 1, publicRatio));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 3, 2, 4 }, 3)]
+    [InlineData(new[] { 1, 2, 3, 4 }, 2)]
+    [InlineData(new[] { 2, 4, 3, 1 }, 1)]
+    public void The_finishing_ratio_follows_the_first_players_partner(int[] places, int ratio) =>
+        Assert.Equal(ratio, GuanDanTable.RankRatio(places));
+}
