@@ -23,10 +23,10 @@ public sealed class LocalTeamService
 
     public void Register(Hall.LocalServiceRegistry services)
     {
-        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(RouteCallPaths.QueryLock, static (_, _) => new CRspQueryLockInfo
+        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(RouteCallPaths.QueryLock, (_, _) => new CRspQueryLockInfo
         {
             ResultId = (int)DirReturnCode.RspOk,
-            GameLockInfo = new GameLockInfo(),
+            GameLockInfo = GameLock?.Clone() ?? new GameLockInfo(),
             SimpleLockInfo = new SimpleLock.QueryLockRespone(),
         });
         services.AddRoute<CReqCreateTeam, CRspCreateTeam>(RouteCallPaths.CreateTeam, CreateTeam);
@@ -36,6 +36,33 @@ public sealed class LocalTeamService
         services.AddRoute<ReqHello, RspHello>(RouteCallPaths.Hello, static (_, _) => new RspHello());
         services.AddRoute<ReqReady, RspReady>(RouteCallPaths.Ready, Ready);
         services.AddRoute<ReqSwitchScene, RspSwitchScene>(RouteCallPaths.SwitchScene, SwitchScene);
+        services.AddRoute<ReqArrange, RspArrange>(RouteCallPaths.Arrange, Arrange);
+        services.AddRoute<ReqCancelArrange, RspCancelArrange>(RouteCallPaths.CancelArrange, CancelArrange);
+    }
+
+    /// <summary>A game the player is held in, as another server would report it; none by default.</summary>
+    public GameLockInfo? GameLock { get; set; }
+
+    private RspArrange Arrange(Hall.LocalCall call, ReqArrange request)
+    {
+        if (_team is not { } team || team.Leader != call.PlayerId)
+        {
+            return new RspArrange { ResultId = (int)ResultID.ErrPlayerNotInTeam };
+        }
+
+        team.Self.Status = (int)PLAYER_STATUS.EPlayerArrange;
+        return new RspArrange { ResultId = (int)ResultID.Succ };
+    }
+
+    private RspCancelArrange CancelArrange(Hall.LocalCall call, ReqCancelArrange request)
+    {
+        if (_team is not { } team || team.Leader != call.PlayerId)
+        {
+            return new RspCancelArrange { ResultId = (int)ResultID.ErrPlayerNotInTeam };
+        }
+
+        team.Self.Status = (int)PLAYER_STATUS.EPlayerReady;
+        return new RspCancelArrange { ResultId = (int)ResultID.Succ };
     }
 
     private CRspCreateTeam CreateTeam(Hall.LocalCall call, CReqCreateTeam request)

@@ -1,0 +1,200 @@
+using System.Globalization;
+using Dir;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.RouteCall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Team;
+
+// The lock query in front of team entry, and invitations.
+public sealed partial class TeamController
+{
+    public const string InvitePrefix = "team_";
+
+    /// <summary>What the last lock query found.</summary>
+    public NewLockType LockType { get; private set; } = NewLockType.NONE;
+
+    /// <summary>The invitation waiting for the player's answer.</summary>
+    public string? _InviteData { get; private set; }
+
+    /// <summary>The locked game the player is offered to return to; the hall screen shows it.</summary>
+    public event Action<uint, int, int>? LockedRoomHint;
+
+    /// <summary>
+    /// Asks for the player's lock and hands the outcome on; a failed query counts as LOSE. The query has
+    /// its own reply id, so it never takes the answer of a team call.
+    /// </summary>
+    public void QueryLock(Action<NewLockType> then)
+    {
+        Call<CRspQueryLockInfo>(RouteCallPaths.QueryLock, new CReqQueryLockInfo(), HubrixWrapper.PlayerRouteKey(),
+            reply =>
+            {
+                bool game = reply.GameLockInfo is { IsLocked: true };
+                bool team = reply.SimpleLockInfo is { IsLocked: true };
+                if (game)
+                {
+                    LocalStorage.SceneId = (uint)Math.Max(0, reply.GameLockInfo!.LockSceneId);
+                    LocalStorage.SvrId = reply.GameLockInfo.LockSvrId;
+                    LocalStorage.RoomId = reply.GameLockInfo.LockRoomId;
+                }
+
+                if (team && reply.SimpleLockInfo!.Value?.Src is { SvrId: > 0 } src)
+                {
+                    LocalStorage.TeamSvrID = src.SvrId;
+                }
+
+                LockType = (game, team) switch
+                {
+                    (true, true) => NewLockType.GAME_TEAM,
+                    (true, false) => NewLockType.GAME,
+                    (false, true) => NewLockType.TEAM,
+                    _ => NewLockType.NONE,
+                };
+                then(LockType);
+            },
+            code =>
+            {
+                LockType = NewLockType.LOSE;
+                UIManager.ShowMessageBox("请求失败,错误码 = " + code.ToString(CultureInfo.InvariantCulture), "确定", null);
+                then(LockType);
+            });
+    }
+
+    /// <summary>
+    /// Team entry from the hall's team buttons (<paramref name="isEnter"/>) or from quick entry. With the
+    /// team feature closed there is nothing to check: quick entry goes on at once.
+    /// </summary>
+    public void CheckLockRoom(bool isEnter, uint sceneId, Action? action)
+    {
+        if (!IsOpen2V2())
+        {
+            action?.Invoke();
+            return;
+        }
+
+        QueryLock(type =>
+        {
+            switch (type)
+            {
+                case NewLockType.NONE when isEnter:
+                    CreateRoom(sceneId);
+                    break;
+                case NewLockType.GAME or NewLockType.GAME_TEAM:
+                    Hint();
+                    break;
+                case NewLockType.TEAM:
+                    BackToTeam(ShowTeamSelectPanel);
+                    break;
+            }
+
+            action?.Invoke();
+        });
+    }
+
+    /// <summary>The captain starts matching; a game lock refuses it and offers the locked game.</summary>
+    public void Arrange()
+    {
+        QueryLock(type =>
+        {
+            switch (type)
+            {
+                case NewLockType.NONE or NewLockType.TEAM when TeamKey(out string key):
+                    UIManager.GetInstance().ShowMask(true, true, 15);
+                    Call<TeamArrange.RspArrange>(RouteCallPaths.Arrange, new TeamArrange.ReqArrange { Dummy = 0 }, key,
+                        reply =>
+                        {
+                            UIManager.GetInstance().HideMask();
+                            EventCenter.RaiseEvent(EventID.Event_TeamArrange, [reply.ResultId]);
+                        },
+                        code =>
+                        {
+                            UIManager.GetInstance().HideMask();
+                            Logger.Log("TeamController Arrange failed {0}", code);
+                        });
+                    break;
+                case NewLockType.GAME or NewLockType.GAME_TEAM:
+                    Logger.Log("TeamController Arrange refused: locked in a game");
+                    Hint();
+                    break;
+                default:
+                    Logger.Log("TeamController Arrange: lock query failed");
+                    break;
+            }
+        });
+    }
+
+    public void CancelArrange()
+    {
+        if (TeamKey(out string key))
+        {
+            Call<TeamArrange.RspCancelArrange>(RouteCallPaths.CancelArrange, new TeamArrange.ReqCancelArrange { Dummy = 0 }, key,
+                _ => EventCenter.RaiseEvent(EventID.Event_TeamCancelArrange, []), static _ => { });
+        }
+    }
+
+    /// <summary>The invitation text a partner sends: team sequence, version and server.</summary>
+    public static string InviteLink(int seq, int version, int server) =>
+        string.Create(CultureInfo.InvariantCulture, $"{InvitePrefix}{seq}_{version}_{server}");
+
+    /// <summary>
+    /// Reads an invitation that arrived from outside: each part must be a plain decimal number that fits
+    /// the team id and server the services use; anything else is refused before it reaches a route key.
+    /// </summary>
+    public static bool TryParseInvite(string? data, out TeamArrange.TeamID teamId, out int serverId)
+    {
+        teamId = new TeamArrange.TeamID();
+        serverId = 0;
+        if (data is null || !data.StartsWith(InvitePrefix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        string[] parts = data[InvitePrefix.Length..].Split('_');
+        return parts.Length == 3
+            && uint.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out uint seq)
+            && uint.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out uint version)
+            && uint.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out uint server)
+            && HubrixWrapper.TryReadInvitation(server, seq, version, out teamId, out serverId);
+    }
+
+    /// <summary>
+    /// An invitation link arrived: a valid one is put to the player, and the team is joined only when the
+    /// player says yes; an invalid one is dropped.
+    /// </summary>
+    public bool InviteEnter(string? data)
+    {
+        if (!TryParseInvite(data, out TeamArrange.TeamID teamId, out int serverId))
+        {
+            Logger.Log("TeamController InviteEnter: invitation refused");
+            return false;
+        }
+
+        _InviteData = data;
+        UIManager.GetInstance().ShowMessageBox("好友邀请您组队游戏，是否加入？", () => _InviteData = null, () =>
+        {
+            _InviteData = null;
+            QueryLock(type =>
+            {
+                if (type is NewLockType.GAME or NewLockType.GAME_TEAM)
+                {
+                    Hint();
+                    return;
+                }
+
+                if (type == NewLockType.LOSE)
+                {
+                    return;
+                }
+
+                _Seq = teamId.Seq;
+                _Version = teamId.Version;
+                LocalStorage.TeamSvrID = serverId;
+                joinRoom();
+            });
+        }, false, "确定");
+        return true;
+    }
+
+    private void Hint() => LockedRoomHint?.Invoke(LocalStorage.SceneId, LocalStorage.SvrId, LocalStorage.RoomId);
+}

@@ -1,0 +1,304 @@
+using System.Globalization;
+using Dir;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.RouteCall;
+using FolvikGame.UI;
+using TeamArrange;
+
+namespace FolvikGame.Team;
+
+/// <summary>
+/// Two-player team play in the hall: the team record (the player and the partner), the route calls that
+/// create, join, return to and leave a team, change its scene, start and cancel matching and keep it alive.
+/// Every call waits for its own reply under a reply id of its own, so a later call never takes an earlier
+/// call's answer. Lock checks and invitations are in TeamController.Lock.cs.
+/// </summary>
+public sealed partial class TeamController
+{
+    public const int HelloSeconds = 60;
+
+    private static TeamController? instance;
+
+    private PlayerDataVO _PlayerSelf = new();
+    private PlayerDataVO _PlayerOther = new();
+    private float _NowTime;
+
+    static TeamController() => ClientState.Register(nameof(TeamController), static () => instance = null, session: true);
+
+    public static TeamController Instance => instance ??= new TeamController();
+
+    public int _Seq { get; private set; }
+
+    public int _Version { get; private set; }
+
+    /// <summary>Route calls sent, by method path; tests read it.</summary>
+    internal List<string> Sent { get; } = new();
+
+    /// <summary>The client versions the team feature is open for, from the configuration; closed while unset.</summary>
+    public (int Min, int Max)? Team2v2Versions { get; set; }
+
+    public bool IsOnline()
+    {
+        if (Network.IsReachable)
+        {
+            return true;
+        }
+
+        UIManager.GetInstance().ShowMessageBox("网络错误，请稍后重试", null, islock: true);
+        return false;
+    }
+
+    public bool IsOpen2V2() =>
+        Team2v2Versions is { } v && Ver0.Current.VersionCode >= v.Min && Ver0.Current.VersionCode < v.Max;
+
+    public bool IsCaptain() => _PlayerOther.playerUin == 0 || !_PlayerOther.isLeader;
+
+    public bool IsTeamMate() => _PlayerOther.playerUin != 0;
+
+    public bool IsAarrange() => GetPlayerSelf().teameStatus == TamePlayerStatus.E_PLAYER_ARRANGE;
+
+    public PlayerDataVO GetPlayerSelf()
+    {
+        _PlayerSelf.playerUin = LocalStorage.Uin;
+        _PlayerSelf.nClientType = 64;
+        _PlayerSelf.nickString = LocalStorage.NickString;
+        _PlayerSelf.avatarUrl = LocalStorage.AvatarUrl ?? string.Empty;
+        _PlayerSelf.money = LocalStorage.Coin ?? 0;
+        return _PlayerSelf;
+    }
+
+    public PlayerDataVO GetPlayerOther() => _PlayerOther;
+
+    /// <summary>Creates a team for the scene; the player leads it alone.</summary>
+    public void CreateRoom(uint sceneId)
+    {
+        LocalStorage.SceneId = sceneId;
+        _PlayerOther = new PlayerDataVO();
+        UIManager.GetInstance().ShowMask(true, true, 15);
+        Call<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SceneId = (int)sceneId },
+            HubrixWrapper.PlayerRouteKey(),
+            reply =>
+            {
+                UIManager.GetInstance().HideMask();
+                _Seq = reply.TeamId?.Seq ?? 0;
+                _Version = reply.TeamId?.Version ?? 0;
+                LocalStorage.TeamSvrID = reply.SvrId;
+                _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;
+                _PlayerSelf.isLeader = true;
+                ShowTeamSelectPanel();
+            },
+            code =>
+            {
+                UIManager.GetInstance().HideMask();
+                HintErrRoom(code);
+            });
+    }
+
+    /// <summary>Joins the team already named by the team id and <see cref="LocalStorage.TeamSvrID"/>.</summary>
+    public void joinRoom()
+    {
+        if (!TeamKey(out string key))
+        {
+            HintErrRoom(HubrixWrapper.RouteNotSent);
+            return;
+        }
+
+        Call<CRspJoinTeam>(RouteCallPaths.JoinTeam,
+            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SvrId = LocalStorage.TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
+            key,
+            reply =>
+            {
+                ApplyTeam(reply.TeamInfo);
+                ShowTeamSelectPanel();
+            },
+            HintErrRoom);
+    }
+
+    public void BackToTeam(Action? action)
+    {
+        if (!TeamKey(out string key))
+        {
+            EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+            return;
+        }
+
+        Call<RspBackToTeam>(RouteCallPaths.BackToTeam, new ReqBackToTeam { Playerinfo = HubrixWrapper.GetClientInfo() }, key,
+            reply =>
+            {
+                if (reply.TeamInfo is { Member.Count: 1 })
+                {
+                    _PlayerOther = new PlayerDataVO();
+                }
+
+                ApplyTeam(reply.TeamInfo);
+                action?.Invoke();
+            },
+            code =>
+            {
+                UIManager.GetInstance().ShowMessageBox("断开连接,请重新进入", null, () => BackToTeam(action), false, "确定");
+                EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                Logger.Log("断开连接,请重新进入,msg.ResultId = " + code.ToString(CultureInfo.InvariantCulture));
+            });
+    }
+
+    /// <summary>
+    /// Leaves the team; <paramref name="action"/> runs only once the service confirms it. A refused or
+    /// unanswered leave keeps the team as it is and says so.
+    /// </summary>
+    public void LeaveRoom(Action? action)
+    {
+        if (!TeamKey(out string key))
+        {
+            return;
+        }
+
+        UIManager.GetInstance().ShowMask(true, true, 15);
+        Call<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = new TeamID { Seq = _Seq, Version = _Version }, Reason = 1 }, key,
+            _ =>
+            {
+                UIManager.GetInstance().HideMask();
+                _PlayerOther = new PlayerDataVO();
+                _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_IDLE;
+                action?.Invoke();
+            },
+            code =>
+            {
+                UIManager.GetInstance().HideMask();
+                EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                string text = code == HubrixWrapper.RouteTimedOut
+                    ? "请求离开超时，请检查网络！"
+                    : "请求离开失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
+                UIManager.ShowMessageBox(text, "确定", null);
+                Logger.Log(text);
+            });
+    }
+
+    public void SwitchRoom(int sceneId)
+    {
+        if (!TeamKey(out string key))
+        {
+            return;
+        }
+
+        UIManager.GetInstance().ShowMask(true, true, 15);
+        Call<RspSwitchScene>(RouteCallPaths.SwitchScene, new ReqSwitchScene { SceneId = sceneId }, key,
+            _ =>
+            {
+                UIManager.GetInstance().HideMask();
+                EventCenter.RaiseEvent(EventID.Event_TeamSwitchScene, [sceneId]);
+            },
+            _ => UIManager.GetInstance().HideMask());
+    }
+
+    /// <summary>Once a frame while the team panel is open: the keep-alive every 60 seconds.</summary>
+    public void UpdateHello(float deltaTime)
+    {
+        _NowTime += deltaTime;
+        if (_NowTime < HelloSeconds || !TeamKey(out string key))
+        {
+            return;
+        }
+
+        _NowTime = 0;
+        Call<RspHello>(RouteCallPaths.Hello, new ReqHello { Dummy = 0 }, key, static _ => { }, static _ => { });
+    }
+
+    /// <summary>A member record from the service; the partner's nick is decoded whole as UTF-8.</summary>
+    public void UpdatePlayer(TeamMemberInfo info)
+    {
+        PlayerDataVO record;
+        if (info.Uin == GetPlayerSelf().playerUin)
+        {
+            record = _PlayerSelf;
+        }
+        else
+        {
+            record = _PlayerOther;
+            record.playerUin = info.Uin;
+            record.nAccountType = info.Accountttype;
+            record.nClientType = (int)info.Clienttype;
+            record.openIdString = info.Openid;
+            record.nickString = info.Nick.ToStringUtf8();
+            record.avatarUrl = info.HeadAlbum;
+        }
+
+        record.teameStatus = (TamePlayerStatus)info.Status;
+        record.isLeader = info.Leader;
+        record.genderbyte = unchecked((byte)info.Gender);
+    }
+
+    public void ShowTeamSelectPanel() => EventCenter.RaiseEvent(EventID.Event_TeamUpdateUI, []);
+
+    /// <summary>The failure text of create and join, by the service's result id or the transport code.</summary>
+    public static string? ErrRoomText(int resultId) => resultId switch
+    {
+        20001 or 20025 => "您的豆子太多，超过了本场次上限！重新选个能匹配您水平的场次吧",
+        20002 or 20026 => null,
+        20007 => "队伍已解散，您可以创建自己的队伍邀请好友来玩哦",
+        20022 => "队伍已满，您可以创建自己的队伍邀请好友来玩哦",
+        20023 => "队伍已开局，您可以创建自己的队伍邀请好友来玩哦",
+        _ => "请求失败,错误码 = " + resultId.ToString(CultureInfo.InvariantCulture),
+    };
+
+    public void HintErrRoom(int resultId)
+    {
+        EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+        if (ErrRoomText(resultId) is { } text)
+        {
+            UIManager.ShowMessageBox(text, "确定", null);
+            Logger.Log(text);
+        }
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    private static HubrixWrapper? Hall() =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+
+    /// <summary>The route key of the team server, only for a valid server id.</summary>
+    private static bool TeamKey(out string key) => HubrixWrapper.TryTeamRouteKey(LocalStorage.TeamSvrID, out key);
+
+    private void ApplyTeam(TeamArrange.TeamInfo? team)
+    {
+        if (team is null)
+        {
+            return;
+        }
+
+        _Seq = team.TeamId?.Seq ?? _Seq;
+        _Version = team.TeamId?.Version ?? _Version;
+        LocalStorage.SceneId = (uint)Math.Max(0, team.SceneId);
+        foreach (TeamMemberInfo member in team.Member)
+        {
+            UpdatePlayer(member);
+        }
+    }
+
+    private void Call<TRsp>(string path, Google.Protobuf.IMessage request, string routeKey, Action<TRsp> onReply, Action<int> onFail)
+        where TRsp : Google.Protobuf.IMessage<TRsp>, new()
+    {
+        if (Hall() is not { } wrapper)
+        {
+            onFail(HubrixWrapper.RouteNotSent);
+            return;
+        }
+
+        Sent.Add(path);
+        wrapper.CallRoute<TRsp>(path, request, routeKey, reply => Guard(() => onReply(reply)), code => Guard(() => onFail(code)));
+    }
+
+    private static void Guard(Action act)
+    {
+        try
+        {
+            act();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("TeamController reply failed: {0}: {1}", e.GetType().Name, e.Message);
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using Dir;
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.RouteCall;
+using FolvikGame.Sdk;
+using FolvikGame.Team;
+using FolvikGame.Tests.Hall;
+using FolvikGame.UI;
+using Google.Protobuf;
+using TeamArrange;
+
+namespace FolvikGame.Tests.Team;
+
+/// <summary>The team controller against the local hall's directory and team services, through route calls only.</summary>
+public sealed class TeamControllerTests : HallTestBase
+{
+    private const uint TeamScene = 14243;
+
+    private readonly List<(EventID Id, object[] Args)> _events = new();
+    private readonly List<EventID> _watched = [EventID.Event_TeamSelectBack, EventID.Event_TeamUpdateUI, EventID.Event_TeamArrange, EventID.Event_TeamCancelArrange];
+
+    public TeamControllerTests()
+    {
+        TeamController.ResetForTests();
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        foreach (EventID id in _watched)
+        {
+            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
+        }
+
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+        Team.Team2v2Versions = (0, int.MaxValue);
+    }
+
+    private static TeamController Team => TeamController.Instance;
+
+    private int Count(EventID id) => _events.Count(e => e.Id == id);
+
+    [Fact]
+    public void Create_join_arrange_and_leave_run_against_the_team_service()
+    {
+        Team.CreateRoom(TeamScene);
+        Frames(3);
+        Assert.True(Team._Seq > 0);
+        Assert.Equal(LocalTeamService.TeamServerId, LocalStorage.TeamSvrID);
+        Assert.True(Team.GetPlayerSelf().isLeader);
+        Assert.Equal(FolvikGame.Model.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
+        Assert.True(Team.IsCaptain());
+        Assert.False(Team.IsTeamMate());
+        Assert.Equal(1, Count(EventID.Event_TeamUpdateUI));
+
+        Team.joinRoom();
+        Frames(3);
+        Assert.Equal(2, Count(EventID.Event_TeamUpdateUI));
+        Assert.Equal(TeamScene, LocalStorage.SceneId);
+
+        Team.Arrange();
+        Frames(4);
+        Assert.Equal([0], _events.Single(e => e.Id == EventID.Event_TeamArrange).Args.Cast<int>());
+        Team.CancelArrange();
+        Frames(3);
+        Assert.Equal(1, Count(EventID.Event_TeamCancelArrange));
+
+        bool left = false;
+        Team.LeaveRoom(() => left = true);
+        Frames(3);
+        Assert.True(left);
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+
+        // A second leave is refused by the service: it is not taken as left, and the player is told.
+        bool leftAgain = false;
+        Team.LeaveRoom(() => leftAgain = true);
+        Frames(3);
+        Assert.False(leftAgain);
+        Assert.Equal(1, Count(EventID.Event_TeamSelectBack));
+        Assert.Equal("请求离开失败，错误码：" + (int)ResultID.ErrPlayerNotInTeam, UIManager.Shown[^1].Text);
+    }
+
+    [Fact]
+    public void Leaving_a_team_the_service_does_not_hold_is_not_taken_as_left()
+    {
+        LocalStorage.TeamSvrID = 7;
+        bool left = false;
+        Team.LeaveRoom(() => left = true);
+        Frames(3);
+        Assert.False(left);
+        Assert.Contains("请求离开失败", UIManager.Shown[^1].Text);
+    }
+
+    [Fact]
+    public void Calls_sent_back_to_back_each_get_their_own_answer()
+    {
+        NewLockType? found = null;
+        Team.CreateRoom(TeamScene);
+        Team.QueryLock(type => found = type);
+        Frames(3);
+        Assert.Equal(NewLockType.NONE, found);
+        Assert.True(Team._Seq > 0);
+        Assert.Equal(1, Count(EventID.Event_TeamUpdateUI));
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
+    [Fact]
+    public void A_game_lock_refuses_team_entry_and_offers_the_locked_game()
+    {
+        LocalHallServices.Team(Hall)!.GameLock = new GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 1, LockRoomId = 7 };
+        (uint, int, int)? offered = null;
+        Team.LockedRoomHint += (scene, svr, room) => offered = (scene, svr, room);
+        bool continued = false;
+
+        Team.CheckLockRoom(true, TeamScene, () => continued = true);
+        Frames(3);
+        Assert.Equal(((uint)15243, 1, 7), offered);
+        Assert.Equal(NewLockType.GAME, Team.LockType);
+        Assert.DoesNotContain(RouteCallPaths.CreateTeam, Team.Sent);
+        Assert.True(continued);
+
+        Team.Arrange();
+        Frames(3);
+        Assert.DoesNotContain(RouteCallPaths.Arrange, Team.Sent);
+    }
+
+    [Fact]
+    public void Quick_entry_goes_on_at_once_while_the_team_feature_is_closed()
+    {
+        Team.Team2v2Versions = null;
+        bool continued = false;
+        Team.CheckLockRoom(false, TeamScene, () => continued = true);
+        Assert.True(continued);
+        Assert.Empty(Team.Sent);
+    }
+
+    [Theory]
+    [InlineData("team_3_1_1", true)]
+    [InlineData("team_3_0_1", true)]
+    [InlineData("team_3_1_x", false)]
+    [InlineData("team_-3_1_1", false)]
+    [InlineData("team_+3_1_1", false)]
+    [InlineData("team_ 3_1_1", false)]
+    [InlineData("team_3_1_99999999999", false)]
+    [InlineData("team_3_1_0", false)]
+    [InlineData("team_3_1", false)]
+    [InlineData("team_3_1_1_1", false)]
+    [InlineData("GameTeam_3_1_1", false)]
+    public void An_invitation_link_is_read_only_when_every_part_is_a_number_that_fits(string link, bool ok)
+    {
+        Assert.Equal(ok, TeamController.TryParseInvite(link, out var team, out int server));
+        if (ok)
+        {
+            Assert.Equal(3, team.Seq);
+            Assert.Equal(1, server);
+        }
+
+        Assert.Equal(ok, Team.InviteEnter(link));
+    }
+
+    [Fact]
+    public void An_invitation_is_joined_only_once_the_player_says_yes()
+    {
+        Team.CreateRoom(TeamScene);
+        Frames(3);
+        string link = TeamController.InviteLink(Team._Seq, Team._Version, LocalStorage.TeamSvrID);
+        int updates = Count(EventID.Event_TeamUpdateUI);
+
+        Assert.True(Team.InviteEnter(link));
+        Frames(3);
+        Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
+        Assert.Equal(link, Team._InviteData);
+
+        UIManager.Shown[^1].OnConfirm!();
+        Frames(4);
+        Assert.Contains(RouteCallPaths.JoinTeam, Team.Sent);
+        Assert.Equal(updates + 1, Count(EventID.Event_TeamUpdateUI));
+        Assert.Null(Team._InviteData);
+    }
+
+    [Fact]
+    public void A_partners_name_keeps_every_character()
+    {
+        const string nick = "小明🀄️ä_ok";
+        Team.UpdatePlayer(new TeamMemberInfo { Uin = 4242, Nick = ByteString.CopyFromUtf8(nick), Leader = true, Status = 1, Gender = 2 });
+        Assert.Equal(nick, Team.GetPlayerOther().nickString);
+        Assert.False(Team.IsCaptain());
+        Assert.True(Team.IsTeamMate());
+        Assert.Equal(2, Team.GetPlayerOther().genderbyte);
+    }
+}
