@@ -30,6 +30,7 @@ public sealed partial class GameMsgCenter
     private GameMsgCenter()
     {
         RegisterShengJi();
+        RegisterFindFriend();
         HubrixWrapper.Created += OnWrapperCreated;
     }
 
