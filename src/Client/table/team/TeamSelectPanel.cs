@@ -1,0 +1,273 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using System.Numerics;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.UI;
+
+namespace FolvikGame.Team;
+
+/// <summary>
+/// The team selection screen: captain and partner, the two team scenes, the start button and the matching
+/// overlay with its countdown. It holds no team state: it reads the team controller and redraws on its events.
+/// </summary>
+public sealed class TeamSelectPanel : UIBaseWindow
+{
+    public const uint TeamFieldType = 5;
+    public const float MatchingSeconds = 30;
+
+    private static readonly (float X, float Y)[] KuangPos = [(0, 98), (0, -136)];
+
+    private readonly List<(EventID Id, EventCenter.StandardDelegate Handler)> _handlers = new();
+    private UILabel? _captainName;
+    private UILabel? _mateName;
+    private UILabel? _startText;
+    private UISprite? _startSprite;
+    private UILabel? _hint;
+    private UILabel? _timeLabel;
+    private SceneObject? _matching;
+    private SceneObject? _kuang;
+    private readonly SceneObject?[] _roomItems = new SceneObject?[2];
+    private uint[] _itemScenes = [0, 0];
+
+    public float arrangeTime;
+    public int maxArrangeTime = (int)MatchingSeconds;
+
+    /// <summary>The team scenes in index order.</summary>
+    public static NewSceneDetailItem[] TeamScenes() =>
+        (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [])
+        .Where(s => s.FieldType == TeamFieldType).OrderBy(s => s.Index).ToArray();
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_TeamSelectPanel;
+        _captainName = Part<UILabel>("TeamBg/PlayerCaptain/Name");
+        _mateName = Part<UILabel>("TeamBg/PlayerMate/Name");
+        _startText = Part<UILabel>("TeamBg/BtnGame/BtnGameText");
+        _startSprite = Part<UISprite>("TeamBg/BtnGame");
+        _hint = Part<UILabel>("TeamBg/Hint/HintText");
+        _timeLabel = Part<UILabel>("Matching/TipsObj/TimeLabel");
+        _matching = PartObject("Matching");
+        _kuang = PartObject("RoomAll/Kuang");
+        _roomItems[0] = PartObject("RoomAll/RoomItem1");
+        _roomItems[1] = PartObject("RoomAll/RoomItem2");
+        for (int i = 0; i < 2; i++)
+        {
+            int item = i;
+            if (_roomItems[i] is { } obj)
+            {
+                SetClick(obj, () => OnRoomClick(item));
+            }
+        }
+
+        if (PartObject("TeamBg/BtnGame") is { } start)
+        {
+            SetClick(start, OnStartClick);
+        }
+
+        if (PartObject("Matching/BtnCancelArrange") is { } cancel)
+        {
+            SetClick(cancel, OnCancelClick);
+        }
+
+        foreach (string chat in new[] { "TeamBg/PlayerCaptain/_ChatText", "TeamBg/PlayerMate/_ChatText" })
+        {
+            PartObject(chat)?.SetActive(false);
+        }
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.None;
+        windowData.AniType = UIWindowAnimationType.None;
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        Subscribe();
+        UpdateUI([]);
+        if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Instance.IsAarrange())
+        {
+            PlayerPrefs.SetInt("isShowRule", 1);
+            UIManager.Show(WindowID.WindowID_TeamRulePanel);
+        }
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        Unsubscribe();
+        base.HideWindow(onComplete);
+    }
+
+    public void UpdateUI(object[] args)
+    {
+        UpdatePlayer([]);
+        UpdateRoomItems([]);
+        UpdateRoom(LocalStorage.SceneId);
+        bool arranging = TeamController.Instance.IsAarrange();
+        _matching?.SetActive(arranging);
+        arrangeTime = arranging ? MatchingSeconds : 0;
+    }
+
+    public void UpdatePlayer(object[] args)
+    {
+        TeamController team = TeamController.Instance;
+        PlayerDataVO self = team.GetPlayerSelf();
+        PlayerDataVO other = team.GetPlayerOther();
+        bool captain = team.IsCaptain();
+        SetText(_captainName, captain ? self.nickString : other.nickString);
+        SetText(_mateName, team.IsTeamMate() ? (captain ? other.nickString : self.nickString) : "邀请好友");
+        if (_startText is not null && _startSprite is not null && _hint is not null)
+        {
+            _startText.Text = captain ? "开始游戏" : "等待开始";
+            _startText.EffectColor = captain ? Color.FromBytes(193, 114, 62) : Color.FromBytes(95, 95, 95);
+            _startSprite.SpriteName = captain ? StartSpriteCaptain : StartSpritePartner;
+            _hint.Text = captain ? "点击按钮开始匹配" : "等待队长开始游戏";
+        }
+    }
+
+    public void UpdateRoomItems(object[] args)
+    {
+        NewSceneDetailItem[] scenes = TeamScenes();
+        // Item 1 shows the second scene in index order, item 2 the first.
+        NewSceneDetailItem?[] shown = [scenes.Length > 1 ? scenes[1] : null, scenes.Length > 0 ? scenes[0] : null];
+        for (int i = 0; i < 2; i++)
+        {
+            _itemScenes[i] = shown[i]?.SceneID ?? 0;
+            if (_roomItems[i] is not { } item)
+            {
+                continue;
+            }
+
+            item.SetActive(shown[i] is not null);
+            if (shown[i] is { } scene)
+            {
+                TeamRoomItem.Init(item, scene, scene.OnlineNum);
+            }
+        }
+    }
+
+    public void UpdateRoom(uint sceneId)
+    {
+        NewSceneDetailItem? scene = TeamScenes().FirstOrDefault(s => s.SceneID == sceneId);
+        int slot = scene is { Index: 0 } ? 0 : 1;
+        if (_kuang is not null)
+        {
+            _kuang.Transform.LocalPosition = new Vector3(KuangPos[slot].X, KuangPos[slot].Y, 0);
+        }
+
+        LocalStorage.SceneId = sceneId;
+    }
+
+    public void ShowMatching(object[] args)
+    {
+        Logger.Log("TeamSelectPanel ShowMatching");
+        int seconds = args.Length > 0 && args[0] is int s && s > 0 ? s : (int)MatchingSeconds;
+        arrangeTime = maxArrangeTime = seconds;
+        _matching?.SetActive(true);
+    }
+
+    public void HideMatching(object[] args)
+    {
+        SetText(_timeLabel, maxArrangeTime.ToString(CultureInfo.InvariantCulture) + "秒");
+        arrangeTime = maxArrangeTime;
+        _matching?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        TeamController.Instance.UpdateHello(GameTime.DeltaTime);
+        if (_matching is not { ActiveSelf: true })
+        {
+            return;
+        }
+
+        if (arrangeTime > 0)
+        {
+            SetText(_timeLabel, ((int)Math.Ceiling(arrangeTime)).ToString(CultureInfo.InvariantCulture) + "秒");
+            arrangeTime -= GameTime.DeltaTime;
+        }
+        else
+        {
+            HideMatching([]);
+        }
+    }
+
+    private const string StartSpriteCaptain = "btn_yellow";
+    private const string StartSpritePartner = "item_slot";
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe();
+        Add(EventID.Event_TeamSelectBack, _ => HideWindowDirectly());
+        Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
+        Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : LocalStorage.SceneId));
+        Add(EventID.Event_TeamArrange, ShowMatching);
+        Add(EventID.Event_TeamCancelArrange, HideMatching);
+        Add(EventID.Event_TeamUpdateUI, UpdateUI);
+    }
+
+    private void Add(EventID id, EventCenter.StandardDelegate handler)
+    {
+        _handlers.Add((id, handler));
+        EventCenter.AddEventHandler(id, handler);
+    }
+
+    private void Unsubscribe()
+    {
+        foreach (var (id, handler) in _handlers)
+        {
+            EventCenter.RemoveEventHandler(id, handler);
+        }
+
+        _handlers.Clear();
+    }
+
+    private void OnRoomClick(int item)
+    {
+        TeamController team = TeamController.Instance;
+        if (!team.IsOnline() || team.IsAarrange() || _itemScenes[item] == 0)
+        {
+            return;
+        }
+
+        if (team.IsCaptain())
+        {
+            team.SwitchRoom((int)_itemScenes[item]);
+        }
+        else
+        {
+            Prompt.Show("只有队长才能选择场次哦！", Prompt.PromptPosition.CENTER, false, 3f);
+        }
+    }
+
+    private void OnStartClick()
+    {
+        if (TeamController.Instance.IsOnline() && TeamController.Instance.IsCaptain())
+        {
+            TeamController.Instance.Arrange();
+        }
+    }
+
+    private void OnCancelClick()
+    {
+        if (TeamController.Instance.IsOnline())
+        {
+            _matching?.SetActive(false);
+            TeamController.Instance.CancelArrange();
+        }
+    }
+}
