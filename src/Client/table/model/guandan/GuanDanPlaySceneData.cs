@@ -217,30 +217,11 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
 
     public void OnApplicationPause(bool isPause)
     {
-        var wrapper = Hall();
-        if (isPause)
-        {
-            if (TimerNum > 0)
-            {
-                TimerNumPause = TimerNum;
-                TimerNumPauseDT = DateTime.UtcNow;
-            }
-
-            CounterTimer.Instance?.StopTimer();
-            wrapper?.EnterInterrupt(5);
-            return;
-        }
-
-        if (TimerNumPause > 0)
-        {
-            float left = TimerNumPause - (float)(DateTime.UtcNow - TimerNumPauseDT).TotalSeconds;
-            if (left > 0)
-            {
-                CounterTimer.Instance?.StartTimer(1, 1, left, CounterTimer.Instance.TimerNumType, null);
-            }
-        }
-
-        wrapper?.LeaveInterrupt();
+        float seconds = TimerNumPause;
+        DateTime at = TimerNumPauseDT;
+        ClimbingTableData.Pause(isPause, ref seconds, ref at);
+        TimerNumPause = seconds;
+        TimerNumPauseDT = at;
     }
 
     public void ExitGame()
@@ -265,18 +246,13 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
 
     public void CLearAllEvent()
     {
-        foreach (Delegate d in OnDataLayerMessage?.GetInvocationList() ?? [])
-        {
-            Console.WriteLine(d.Method.Name);
-        }
-
+        ClimbingTableData.LogListeners(OnDataLayerMessage);
         OnDataLayerMessage = null;
     }
 
     internal static void ResetForTests() => instance = null;
 
-    private static HubrixWrapper? Hall() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+    private static HubrixWrapper? Hall() => ClimbingTableData.Hall();
 
     private static bool InRange(int seat) => seat is >= 0 and < Seats;
 

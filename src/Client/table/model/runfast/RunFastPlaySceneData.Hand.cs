@@ -385,7 +385,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
     {
         Logger.Log("RunFastPlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
-        if (cardInfo.FirstOrDefault(u => u is { nType: (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CARDS_RECORDS })?.stValue.stCardsRecords is not { } records)
+        if (ClimbingTableData.CardRecords(cardInfo) is not { } records)
         {
             return;
         }
@@ -468,14 +468,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     {
         for (int s = 0; s < Math.Min(Seats, records.astRecords.Length); s++)
         {
-            var record = records.astRecords[s];
-            var codes = new List<int>();
-            int plays = Math.Clamp(record?.iGiveCount ?? 0, 0, record?.astGiveCards?.Length ?? 0);
-            for (int p = 0; p < plays; p++)
-            {
-                var give = record!.astGiveCards[p];
-                codes.AddRange((give?.Cards ?? []).Take(Math.Clamp(give?.iCardsNum ?? 0, 0, give?.Cards?.Length ?? 0)));
-            }
+            List<int> codes = ClimbingTableData.PlayedCodes(records.astRecords[s]);
 
             int l = GetLocalSeatFrom(s);
             if (InRange(l))

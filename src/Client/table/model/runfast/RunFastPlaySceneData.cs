@@ -170,30 +170,11 @@ public sealed partial class RunFastPlaySceneData : ITableDataLayer
 
     public void OnApplicationPause(bool isPause)
     {
-        var wrapper = Hall();
-        if (isPause)
-        {
-            if (TimerNum > 0)
-            {
-                TimerNumPause = TimerNum;
-                TimerNumPauseDT = DateTime.UtcNow;
-            }
-
-            CounterTimer.Instance?.StopTimer();
-            wrapper?.EnterInterrupt(5);
-            return;
-        }
-
-        if (TimerNumPause > 0)
-        {
-            float left = TimerNumPause - (float)(DateTime.UtcNow - TimerNumPauseDT).TotalSeconds;
-            if (left > 0)
-            {
-                CounterTimer.Instance?.StartTimer(1, 1, left, CounterTimer.Instance.TimerNumType, null);
-            }
-        }
-
-        wrapper?.LeaveInterrupt();
+        float seconds = TimerNumPause;
+        DateTime at = TimerNumPauseDT;
+        ClimbingTableData.Pause(isPause, ref seconds, ref at);
+        TimerNumPause = seconds;
+        TimerNumPauseDT = at;
     }
 
     /// <summary>Leaves the table: trust first when a hand is being played, then the room; the object ends.</summary>
@@ -219,18 +200,13 @@ public sealed partial class RunFastPlaySceneData : ITableDataLayer
 
     public void CLearAllEvent()
     {
-        foreach (Delegate d in OnDataLayerMessage?.GetInvocationList() ?? [])
-        {
-            Console.WriteLine(d.Method.Name);
-        }
-
+        ClimbingTableData.LogListeners(OnDataLayerMessage);
         OnDataLayerMessage = null;
     }
 
     internal static void ResetForTests() => instance = null;
 
-    private static HubrixWrapper? Hall() =>
-        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+    private static HubrixWrapper? Hall() => ClimbingTableData.Hall();
 
     private static bool InRange(int seat) => seat is >= 0 and < Seats;
 
