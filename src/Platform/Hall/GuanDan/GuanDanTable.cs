@@ -29,13 +29,10 @@ public sealed class GuanDanTable : ILocalGameTable
     private readonly List<UpCard>[] _hands = [[], [], [], []];
     private readonly int[] _ratio = new int[Seats];
     private readonly bool[] _doubled = new bool[Seats];
-    private readonly bool[] _trust = new bool[Seats];
-    private readonly bool[] _away = new bool[Seats];
-    private readonly int[] _timeOuts = new int[Seats];
     private readonly int[] _place = new int[Seats];
     private readonly UpCard[][] _lastPlay = [[], [], [], []];
-    private readonly double[] _robotAt = new double[Seats];
     private readonly int[] _level = [2, 2];
+    private readonly LocalClimbingSeats _seats;
     private GAME_STATUS _status = GAME_STATUS.GS_NOSTART;
     private int _trump = 2;
     private int _turn = -1;
@@ -48,7 +45,6 @@ public sealed class GuanDanTable : ILocalGameTable
     private int _kingBombs;
     private int _finished;
     private int _passes;
-    private double _deadline = double.PositiveInfinity;
 
     public GuanDanTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
     {
@@ -61,6 +57,7 @@ public sealed class GuanDanTable : ILocalGameTable
         _players = players;
         _out = output;
         _rng = rng;
+        _seats = new LocalClimbingSeats(players, output, rng, GraceSeconds, TimeOutsToTrust);
     }
 
     public event Action<LocalHandResult>? HandEnded;
@@ -122,8 +119,8 @@ public sealed class GuanDanTable : ILocalGameTable
             _hands[s].Clear();
             _hands[s].AddRange(deal[s].Select(Card));
             _ratio[s] = 1;
+            _seats.ResetTimeOuts(s);
             _doubled[s] = false;
-            _timeOuts[s] = 0;
             _place[s] = 0;
             _lastPlay[s] = [];
         }
@@ -151,11 +148,7 @@ public sealed class GuanDanTable : ILocalGameTable
         _status = GAME_STATUS.GS_DOUBLE_GD;
         var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_GD { iMinDoubleDoner = _room.BaseBeans * 10, nDoubleSecond = DoubleSeconds };
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START_GD, () => new USJMsgTVValue { stNOTIFY_DOUBLE_SECTION_START_GD = start });
-        _deadline = now + DoubleSeconds + GraceSeconds;
-        for (int s = 0; s < Seats; s++)
-        {
-            _robotAt[s] = now + 0.5 + _rng.NextDouble() * 1.5;
-        }
+        _seats.StartRound(now, DoubleSeconds);
     }
 
     public void Request(int seat, SJReqMsgTV request, double now)
@@ -171,7 +164,7 @@ public sealed class GuanDanTable : ILocalGameTable
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_NO_GIVE_CARD_GD:
                 if (_status == GAME_STATUS.GS_GIVE_CARD_GD && seat == _turn && _top.Length > 0)
                 {
-                    _timeOuts[seat] = 0;
+                    _seats.ResetTimeOuts(seat);
                     Pass(seat, now);
                 }
 
@@ -194,7 +187,7 @@ public sealed class GuanDanTable : ILocalGameTable
         {
             for (int s = 0; s < Seats; s++)
             {
-                if (!_doubled[s] && (ActsAlone(s) ? now >= _robotAt[s] : now >= _deadline))
+                if (!_doubled[s] && _seats.Due(s, now))
                 {
                     Double(s, _players[s].IsRobot && _rng.Next(3) == 0 ? 2 : 1, now);
                 }
@@ -208,19 +201,19 @@ public sealed class GuanDanTable : ILocalGameTable
             return;
         }
 
-        if (ActsAlone(_turn) ? now >= _robotAt[_turn] : now >= _deadline)
+        if (_seats.Due(_turn, now))
         {
             int seat = _turn;
-            if (!ActsAlone(seat) && ++_timeOuts[seat] >= TimeOutsToTrust)
+            if (_seats.TimedOut(seat))
             {
-                SetTrust(seat, true);
+                AnnounceTrust(seat, true);
             }
 
             PlayFor(seat, now);
         }
     }
 
-    public void SetAway(int seat, bool away, double now) => _away[seat] = away;
+    public void SetAway(int seat, bool away, double now) => _seats.SetAway(seat, away);
 
     public void SendSnapshot(int seat, double now)
     {
@@ -228,7 +221,7 @@ public sealed class GuanDanTable : ILocalGameTable
         {
             dwGame_status = (uint)_status,
             iTotalSecond = TurnSeconds,
-            iLeftSecond = _status == GAME_STATUS.GS_GIVE_CARD_GD && _turn == seat ? (int)Math.Max(0, _deadline - GraceSeconds - now) : 0,
+            iLeftSecond = _status == GAME_STATUS.GS_GIVE_CARD_GD && _turn == seat ? (int)Math.Max(0, _seats.Deadline - GraceSeconds - now) : 0,
             iTicketCost = _room.Ticket,
             iScoreToMoney = _room.BaseBeans,
             iMaxWinLose = _room.MaxWinLose,
@@ -247,7 +240,7 @@ public sealed class GuanDanTable : ILocalGameTable
 
         for (int s = 0; s < Seats; s++)
         {
-            r.szBTrust[s] = (byte)(_trust[s] ? 1 : 0);
+            r.szBTrust[s] = (byte)(_seats.IsTrusted(s) ? 1 : 0);
             r.stDoubleInfo.DoubleRatio[s] = _ratio[s];
             r.stPlayInfo.szUserPlayState[s] = (byte)(!InHand ? SJ_USER_STATE_GD.SJUS_SITDOWN_GD
                 : _place[s] > 0 ? SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD
@@ -273,7 +266,6 @@ public sealed class GuanDanTable : ILocalGameTable
         isTump = (code & 0xF) == _trump,
     };
 
-    private bool ActsAlone(int seat) => _players[seat].IsRobot || _trust[seat] || _away[seat];
 
     private int[][] Shuffle()
     {
@@ -331,8 +323,7 @@ public sealed class GuanDanTable : ILocalGameTable
     private void SetTurn(int seat, double now)
     {
         _turn = seat;
-        _deadline = now + TurnSeconds + GraceSeconds;
-        _robotAt[seat] = now + (_trust[seat] || _away[seat] ? 0.3 : 0.5 + _rng.NextDouble());
+        _seats.StartTurn(seat, now, TurnSeconds);
     }
 
     /// <summary>The next seat after <paramref name="seat"/> that still holds cards.</summary>
@@ -358,17 +349,11 @@ public sealed class GuanDanTable : ILocalGameTable
             return;
         }
 
-        var pick = new List<UpCard>();
-        foreach (short code in codes)
+        // Each code must name a card of the hand, each card once.
+        if (LocalClimbingSeats.Pick(_hands[seat], codes) is not { } pick)
         {
-            UpCard? card = _hands[seat].FirstOrDefault(c => c.ToServerCardCode() == code && !pick.Contains(c));
-            if (card is null)
-            {
-                _out.Log($"GuanDan seat {seat} played a card it does not hold: {code}");
-                return;
-            }
-
-            pick.Add(card);
+            _out.Log($"GuanDan seat {seat} played a card it does not hold");
+            return;
         }
 
         UpCard[] sorted = GD.SortCard(pick);
@@ -378,7 +363,7 @@ public sealed class GuanDanTable : ILocalGameTable
             return;
         }
 
-        _timeOuts[seat] = 0;
+        _seats.ResetTimeOuts(seat);
         Play(seat, sorted, now);
     }
 
@@ -597,40 +582,25 @@ public sealed class GuanDanTable : ILocalGameTable
 
         _trump = _level[winSide] == 14 ? 1 : _level[winSide];
         _nextLead = first;
-        Array.Clear(_trust);
+        _seats.ClearTrust();
         HandEnded?.Invoke(new LocalHandResult(money, after));
     }
 
     private void SetTrust(int seat, bool on)
     {
-        if (_trust[seat] == on)
+        if (_seats.SetTrust(seat, on))
         {
-            return;
+            AnnounceTrust(seat, on);
         }
+    }
 
-        _trust[seat] = on;
-        if (!on)
-        {
-            _timeOuts[seat] = 0;
-        }
-
+    private void AnnounceTrust(int seat, bool on)
+    {
         var t = new TCMD_NOTIFY_TRUST_GD { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) };
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_GD, () => new USJMsgTVValue { stNOTIFY_TRUST_GD = t });
     }
 
-    private void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value)
-    {
-        if (_out.Listens(seat))
-        {
-            _out.Send(seat, (int)type, value);
-        }
-    }
+    private void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value) => _seats.Send(seat, type, value);
 
-    private void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build)
-    {
-        for (int s = 0; s < Seats; s++)
-        {
-            Send(s, type, build());
-        }
-    }
+    private void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build) => _seats.Broadcast(type, build);
 }

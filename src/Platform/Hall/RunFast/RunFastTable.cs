@@ -33,19 +33,15 @@ public sealed class RunFastTable : ILocalGameTable
     private readonly List<UpCard>[] _hands = [[], [], []];
     private readonly int[] _ratio = new int[Seats];
     private readonly bool[] _doubled = new bool[Seats];
-    private readonly bool[] _trust = new bool[Seats];
-    private readonly bool[] _away = new bool[Seats];
-    private readonly int[] _timeOuts = new int[Seats];
     private readonly int[] _played = new int[Seats];
     private readonly long[] _bombChange = new long[Seats];
     private readonly UpCard[][] _lastPlay = [[], [], []];
-    private readonly double[] _robotAt = new double[Seats];
+    private readonly LocalClimbingSeats _seats;
     private GAME_STATUS _status = GAME_STATUS.GS_NOSTART;
     private int _turn = -1;
     private int _lead = -1;
     private UpCard[] _top = [];
     private int _passes;
-    private double _deadline = double.PositiveInfinity;
 
     public RunFastTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
     {
@@ -58,6 +54,7 @@ public sealed class RunFastTable : ILocalGameTable
         _players = players;
         _out = output;
         _rng = rng;
+        _seats = new LocalClimbingSeats(players, output, rng, GraceSeconds, TimeOutsToTrust);
     }
 
     public event Action<LocalHandResult>? HandEnded;
@@ -93,8 +90,8 @@ public sealed class RunFastTable : ILocalGameTable
             _hands[s].Clear();
             _hands[s].AddRange(deal[s].Select(Card));
             _ratio[s] = 1;
+            _seats.ResetTimeOuts(s);
             _doubled[s] = false;
-            _timeOuts[s] = 0;
             _played[s] = 0;
             _bombChange[s] = 0;
             _lastPlay[s] = [];
@@ -123,11 +120,7 @@ public sealed class RunFastTable : ILocalGameTable
         _status = GAME_STATUS.GS_DOUBLE_RF;
         var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_RF { iMinDoubleDoner = _room.BaseBeans * 10, nDoubleSecond = DoubleSeconds };
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START_RF, () => new USJMsgTVValue { stNOTIFY_DOUBLE_SECTION_START_RF = start });
-        _deadline = now + DoubleSeconds + GraceSeconds;
-        for (int s = 0; s < Seats; s++)
-        {
-            _robotAt[s] = now + 0.5 + _rng.NextDouble() * 1.5;
-        }
+        _seats.StartRound(now, DoubleSeconds);
     }
 
     public void Request(int seat, SJReqMsgTV request, double now)
@@ -143,7 +136,7 @@ public sealed class RunFastTable : ILocalGameTable
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_OR_UP_RF:
                 if (_status == GAME_STATUS.GS_GIVE_CARD_RF && seat == _turn && _top.Length > 0)
                 {
-                    _timeOuts[seat] = 0;
+                    _seats.ResetTimeOuts(seat);
                     Pass(seat, now);
                 }
 
@@ -166,9 +159,9 @@ public sealed class RunFastTable : ILocalGameTable
         {
             for (int s = 0; s < Seats; s++)
             {
-                if (!_doubled[s] && (ActsAlone(s) ? now >= _robotAt[s] : now >= _deadline))
+                if (!_doubled[s] && _seats.Due(s, now))
                 {
-                    Double(s, ActsAlone(s) && _players[s].IsRobot && _rng.Next(3) == 0 ? 2 : 1, now);
+                    Double(s, _players[s].IsRobot && _rng.Next(3) == 0 ? 2 : 1, now);
                 }
             }
 
@@ -180,19 +173,19 @@ public sealed class RunFastTable : ILocalGameTable
             return;
         }
 
-        if (ActsAlone(_turn) ? now >= _robotAt[_turn] : now >= _deadline)
+        if (_seats.Due(_turn, now))
         {
             int seat = _turn;
-            if (!ActsAlone(seat) && ++_timeOuts[seat] >= TimeOutsToTrust)
+            if (_seats.TimedOut(seat))
             {
-                SetTrust(seat, true);
+                AnnounceTrust(seat, true);
             }
 
             PlayFor(seat, now);
         }
     }
 
-    public void SetAway(int seat, bool away, double now) => _away[seat] = away;
+    public void SetAway(int seat, bool away, double now) => _seats.SetAway(seat, away);
 
     public void SendSnapshot(int seat, double now)
     {
@@ -200,7 +193,7 @@ public sealed class RunFastTable : ILocalGameTable
         {
             dwGame_status = (uint)_status,
             iTotalSecond = TurnSeconds,
-            iLeftSecond = _status == GAME_STATUS.GS_GIVE_CARD_RF && _turn == seat ? (int)Math.Max(0, _deadline - GraceSeconds - now) : 0,
+            iLeftSecond = _status == GAME_STATUS.GS_GIVE_CARD_RF && _turn == seat ? (int)Math.Max(0, _seats.Deadline - GraceSeconds - now) : 0,
             iTicketCost = _room.Ticket,
             iScoreToMoney = _room.BaseBeans,
             iMaxWinLose = _room.MaxWinLose,
@@ -217,7 +210,7 @@ public sealed class RunFastTable : ILocalGameTable
 
         for (int s = 0; s < Seats; s++)
         {
-            r.szBTrust[s] = (byte)(_trust[s] ? 1 : 0);
+            r.szBTrust[s] = (byte)(_seats.IsTrusted(s) ? 1 : 0);
             r.stDoubleInfo.DoubleRatio[s] = _ratio[s];
             r.stPlayInfo.szUserPlayState[s] = (byte)(InHand ? (s == _turn ? SJ_USER_STATE_RF.SJUS_PLAYING_RF : SJ_USER_STATE_RF.SJUS_WAITPLAY_RF) : SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
             r.stPlayInfo.PlayersCardsLen[s] = _hands[s].Count;
@@ -237,7 +230,6 @@ public sealed class RunFastTable : ILocalGameTable
 
     private static UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF)) { m_Kind = (byte)(code >> 4) };
 
-    private bool ActsAlone(int seat) => _players[seat].IsRobot || _trust[seat] || _away[seat];
 
     private int[][] Shuffle()
     {
@@ -296,8 +288,7 @@ public sealed class RunFastTable : ILocalGameTable
     private void SetTurn(int seat, double now)
     {
         _turn = seat;
-        _deadline = now + TurnSeconds + GraceSeconds;
-        _robotAt[seat] = now + (_trust[seat] || _away[seat] ? 0.3 : 0.6 + _rng.NextDouble() * 1.2);
+        _seats.StartTurn(seat, now, TurnSeconds);
     }
 
     private void TryPlay(int seat, short[] codes, double now)
@@ -308,17 +299,10 @@ public sealed class RunFastTable : ILocalGameTable
         }
 
         // Each code must name a card of the hand, each card once.
-        var pick = new List<UpCard>();
-        foreach (short code in codes)
+        if (LocalClimbingSeats.Pick(_hands[seat], codes) is not { } pick)
         {
-            UpCard? card = _hands[seat].FirstOrDefault(c => c.ToServerCardCode() == code && !pick.Contains(c));
-            if (card is null)
-            {
-                _out.Log($"RunFast seat {seat} played a card it does not hold: {code}");
-                return;
-            }
-
-            pick.Add(card);
+            _out.Log($"RunFast seat {seat} played a card it does not hold");
+            return;
         }
 
         UpCard[] sorted = RF.SortCard([.. pick]);
@@ -328,7 +312,7 @@ public sealed class RunFastTable : ILocalGameTable
             return;
         }
 
-        _timeOuts[seat] = 0;
+        _seats.ResetTimeOuts(seat);
         Play(seat, sorted, now);
     }
 
@@ -504,40 +488,25 @@ public sealed class RunFastTable : ILocalGameTable
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_RF = settle });
-        Array.Clear(_trust);
+        _seats.ClearTrust();
         HandEnded?.Invoke(new LocalHandResult(money, after));
     }
 
     private void SetTrust(int seat, bool on)
     {
-        if (_trust[seat] == on)
+        if (_seats.SetTrust(seat, on))
         {
-            return;
+            AnnounceTrust(seat, on);
         }
+    }
 
-        _trust[seat] = on;
-        if (!on)
-        {
-            _timeOuts[seat] = 0;
-        }
-
+    private void AnnounceTrust(int seat, bool on)
+    {
         var t = new TCMD_NOTIFY_TRUST_RF { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) };
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_RF, () => new USJMsgTVValue { stNOTIFY_TRUST_RF = t });
     }
 
-    private void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value)
-    {
-        if (_out.Listens(seat))
-        {
-            _out.Send(seat, (int)type, value);
-        }
-    }
+    private void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value) => _seats.Send(seat, type, value);
 
-    private void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build)
-    {
-        for (int s = 0; s < Seats; s++)
-        {
-            Send(s, type, build());
-        }
-    }
+    private void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build) => _seats.Broadcast(type, build);
 }

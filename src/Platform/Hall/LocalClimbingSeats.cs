@@ -1,0 +1,108 @@
+using FolvikGame.Model;
+using FolvikGameSo;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>
+/// The seats of a climbing-game table (RunFast, GuanDan): where notifies go, who acts alone (robots, trusted
+/// or absent seats), when each seat's turn runs out, and the cards a request names in a hand.
+/// </summary>
+public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput output, Random rng, double graceSeconds, int timeOutsToTrust)
+{
+    private readonly bool[] _trust = new bool[players.Length];
+    private readonly bool[] _away = new bool[players.Length];
+    private readonly int[] _timeOuts = new int[players.Length];
+    private readonly double[] _actAt = new double[players.Length];
+
+    public int Count => players.Length;
+
+    /// <summary>When the seat on turn or in the doubling round is played for.</summary>
+    public double Deadline { get; set; } = double.PositiveInfinity;
+
+    public bool IsTrusted(int seat) => _trust[seat];
+
+    public bool ActsAlone(int seat) => players[seat].IsRobot || _trust[seat] || _away[seat];
+
+    public void SetAway(int seat, bool away) => _away[seat] = away;
+
+    public void ClearTrust() => Array.Clear(_trust);
+
+    public void ResetTimeOuts(int seat) => _timeOuts[seat] = 0;
+
+
+    /// <summary>A seat's turn begins: a person has the turn time and the grace, a robot a moment to think.</summary>
+    public void StartTurn(int seat, double now, int seconds)
+    {
+        Deadline = now + seconds + graceSeconds;
+        _actAt[seat] = now + (_trust[seat] || _away[seat] ? 0.3 : 0.5 + rng.NextDouble());
+    }
+
+    /// <summary>A round where every seat answers (doubling): each robot answers after a moment.</summary>
+    public void StartRound(double now, int seconds)
+    {
+        Deadline = now + seconds + graceSeconds;
+        for (int s = 0; s < players.Length; s++)
+        {
+            _actAt[s] = now + 0.5 + rng.NextDouble() * 1.5;
+        }
+    }
+
+    /// <summary>Whether the table acts for the seat now: a robot's moment has come, or a person's time ran out.</summary>
+    public bool Due(int seat, double now) => ActsAlone(seat) ? now >= _actAt[seat] : now >= Deadline;
+
+    /// <summary>The table plays for a seat whose time ran out; the third time in a row puts it in trust. True when trust began.</summary>
+    public bool TimedOut(int seat) => !ActsAlone(seat) && ++_timeOuts[seat] >= timeOutsToTrust && SetTrust(seat, true);
+
+    /// <summary>Switches trust; true when it changed.</summary>
+    public bool SetTrust(int seat, bool on)
+    {
+        if (_trust[seat] == on)
+        {
+            return false;
+        }
+
+        _trust[seat] = on;
+        if (!on)
+        {
+            _timeOuts[seat] = 0;
+        }
+
+        return true;
+    }
+
+    /// <summary>The cards of the hand the codes name, each card once; null when a code names no card held.</summary>
+    public static List<UpCard>? Pick(IReadOnlyList<UpCard> hand, short[] codes)
+    {
+        var pick = new List<UpCard>();
+        foreach (short code in codes)
+        {
+            UpCard? card = hand.FirstOrDefault(c => c.ToServerCardCode() == code && !pick.Contains(c));
+            if (card is null)
+            {
+                return null;
+            }
+
+            pick.Add(card);
+        }
+
+        return pick;
+    }
+
+    public void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value)
+    {
+        if (output.Listens(seat))
+        {
+            output.Send(seat, (int)type, value);
+        }
+    }
+
+    public void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build)
+    {
+        for (int s = 0; s < players.Length; s++)
+        {
+            Send(s, type, build());
+        }
+    }
+
+    public void Log(string line) => output.Log(line);
+}
