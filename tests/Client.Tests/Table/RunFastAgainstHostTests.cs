@@ -211,6 +211,26 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     }
 
     [Fact]
+    public void A_player_who_lets_three_turns_run_out_is_put_in_trust_and_played_for()
+    {
+        Data.OnDataLayerMessage -= ActLikeTheView;
+        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast-idle", Token = "t" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = "guest-runfast-idle" }, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        Wrapper.GameReady();
+        Until(() => Data.IsTrust(1) || _events.Contains(D.Balance), 600, "trust");
+        Assert.True(Data.IsTrust(1));
+        Until(() => _events.Contains(D.Balance), 600, "settlement");
+        Assert.False(Data.IsTrust(1));
+    }
+
+    [Fact]
     public void Settlement_readers_answer_zero_for_a_seat_without_a_player_and_leaving_clears_everything()
     {
         Assert.Equal(0, Data.GetSettleDonerChange(2));
