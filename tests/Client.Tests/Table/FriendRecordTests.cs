@@ -1,0 +1,120 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Model;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>A friend-room series: the round records, the ranking, the players met and the play-method texts.</summary>
+public sealed class FriendRecordTests : TableTestBase
+{
+    private const uint Owner = 9001;
+
+    public FriendRecordTests()
+        : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
+    {
+        SeatEveryone();
+        Data.friendCreatOp = new FriendCreateOption
+        {
+            friendCreateRoomType = [new FriendCreateRoomType { RoomTypeName = "经典玩法", OptionLimit = "0,1,2", RoomTypeID = "1" }],
+            friendCreateRoomOptions =
+            [
+                new FriendCreateRoomOptions { optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒地皮" }] },
+                new FriendCreateRoomOptions { optionsInfo = [new OptionsInfo { OptionsInfoLab = "随机开局" }] },
+                new FriendCreateRoomOptions { optionsInfo = [new OptionsInfo { OptionsInfoLab = "100分", OptionsInfoArg = "100" }, new OptionsInfo { OptionsInfoLab = "200分", OptionsInfoArg = "200" }] },
+            ],
+        };
+    }
+
+    private static TSmallRoundRecord Round(uint owner, uint endTime, params (uint Uin, int Score, byte Account)[] seats)
+    {
+        var r = new TSmallRoundRecord { dwOwnerUin = owner, dwEndTime = endTime };
+        for (int j = 0; j < 4; j++)
+        {
+            r.Uin[j] = seats[j].Uin;
+            r.Score[j] = seats[j].Score;
+            r.szAccountType[j] = seats[j].Account;
+        }
+
+        return r;
+    }
+
+    private static TPrivateRoomPlayerInfo Player(uint uin, string nick)
+    {
+        var p = new TPrivateRoomPlayerInfo { dwUin = uin };
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(nick);
+        p.nNickLen = (short)bytes.Length;
+        bytes.CopyTo(p.szNick, 0);
+        return p;
+    }
+
+    private static TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT Series(params TSmallRoundRecord[] rounds)
+    {
+        var n = new TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT { chMaxRound = 8, nRoundNum = (short)rounds.Length, chPlayMode = 1, chIsCross = 1, chRandomStart = 0, nMaxScore = 200, nPlayerNum = 3 };
+        rounds.CopyTo(n.astRoundRecord, 0);
+        n.astPlayerInfo[0] = Player(Owner, "房主小王");
+        n.astPlayerInfo[1] = Player(9002, "阿强");
+        n.astPlayerInfo[2] = Player(9003, "无名");
+        return n;
+    }
+
+    [Fact]
+    public void A_series_of_rounds_builds_the_records_and_the_ranking()
+    {
+        var first = Round(9002, 1_700_000_000, (Owner, 30, 0), (9002, -10, 0), (9003, 0, 0), (1234, -20, 3));
+        var second = Round(Owner, 1_700_000_600, (Owner, -5, 0), (9002, 15, 0), (9003, 0, 0), (1234, -10, 3));
+        Data.SaveFriendRecordRankData(Series(first));
+        Data.SaveFriendRecordRankData(Series(first, second));
+
+        var record = LocalStorage.friendRecordRankInfo!;
+        Assert.Equal(2, record.roundNum);
+        Assert.Equal(8, record.maxRound);
+        Assert.Equal(2, record.recordItemInfo.Length);
+        Assert.Equal(15, record.recordItemInfo[1].playerScore[9002]);
+        Assert.Equal(Helper.TimestampToDateTime(1_700_000_600), record.recordItemInfo[1].endTime);
+
+        // Ranking entries in the order players first appear; the owner is the last round's.
+        var rank = record.allScoreRankItemInfo;
+        Assert.Equal([Owner, 9002u, 9003u, 1234u], rank.Select(r => r.uin));
+        Assert.Equal(4, record.playerNum);
+        Assert.Equal((25, 1, 2, true), (rank[0].allScore, rank[0].winRoundCount, rank[0].round, rank[0].isOwner));
+        Assert.False(rank[1].isOwner);
+        Assert.Equal(0, rank[2].winRoundCount);
+        Assert.Equal(("V1234", ""), (rank[3].name, rank[3].avatarURL));
+        Assert.Equal("房主小王", rank[0].name);
+
+        Assert.Equal(("经典玩法", "炒地皮", "", "200分"), (record.playMethod!.modle, record.playMethod.extraModele, record.playMethod.mainCardRule, record.playMethod.maxScore));
+    }
+
+    [Fact]
+    public void A_record_without_rounds_keeps_the_last_one_after_a_round_but_is_empty_on_entry()
+    {
+        Data.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0))));
+        var kept = LocalStorage.friendRecordRankInfo;
+        Data.SaveFriendRecordRankData(Series());
+        Assert.Same(kept, LocalStorage.friendRecordRankInfo);
+
+        var entry = new TCMD_NOTIFY_SMALL_ROOM_INFO { chPlayMode = 1, nRoundNum = 0 };
+        Data.SaveRecordData(entry);
+        Assert.Empty(LocalStorage.friendRecordRankInfo!.recordItemInfo);
+        Assert.Empty(LocalStorage.friendRecordRankInfo.allScoreRankItemInfo);
+        Assert.Equal("经典玩法", LocalStorage.friendRecordRankInfo.playMethod!.modle);
+        Assert.Empty(Data.m_AllScore);
+    }
+
+    [Fact]
+    public void A_player_keeps_the_name_of_the_first_record_and_entering_adds_up_the_room_totals()
+    {
+        Data.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 10, 0), (9002, -10, 0), (9003, 0, 0), (9004, 0, 0))));
+        var entry = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = MyUin, nRoundNum = 2, nPlayerNum = 1 };
+        entry.astRoundRecord[0] = Round(Owner, 1, (Owner, 10, 0), (9002, -10, 0), (9003, 0, 0), (9004, 0, 0));
+        entry.astRoundRecord[1] = Round(Owner, 2, (Owner, 5, 0), (9002, -5, 0), (9003, 0, 0), (9004, 0, 0));
+        entry.astPlayerInfo[0] = Player(Owner, "改了名");
+        Data.SaveRecordData(entry);
+
+        Assert.Equal("房主小王", LocalStorage.FriendRecordPlayerInfoList[Owner].name);
+        Assert.Equal(15, Data.m_AllScore[Owner]);
+        Assert.Equal(-15, Data.m_AllScore[9002]);
+        Assert.Equal("p0", LocalStorage.friendRecordRankInfo!.playMethod!.ownerNickName);
+    }
+}
