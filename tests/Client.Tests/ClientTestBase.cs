@@ -17,6 +17,7 @@ public abstract class ClientTestBase : IDisposable
         AppPaths.PersistentDataPath = DataDir;
         AppPaths.StreamingAssetsPath = AssetsDir;
         AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
+        PackagedAssets.CopyTo(AssetsDir);
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
@@ -31,6 +32,7 @@ public abstract class ClientTestBase : IDisposable
         Logger.HallSink = null;
         LocalStorage.Reset();
         FolvikGame.Sdk.SdkState.ResetForTests();
+        ClientState.ResetAll();
     }
 
     protected string Root { get; }
@@ -89,9 +91,7 @@ public abstract class ClientTestBase : IDisposable
     public void Dispose()
     {
         TearDown();
-        Logger.HallSink = null;
-        GameManager.ResetForTests();
-        EventCenter.Clear();
+        ClientState.ResetAll();
         GameLoop.Reset(new ManualClock());
         AppPaths.ResetOverrides();
         try

@@ -18,6 +18,8 @@ public class EventHandlerTests : HallTestBase
     public EventHandlerTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
+        // These cases are about the hall's own rooms, not a game's table.
+        Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
         UIManager.ResetForTests();
         EventCenter.Clear();
@@ -199,11 +201,12 @@ public class EventHandlerTests : HallTestBase
         AccountService.ResetForTests();
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        UIManager.ResetForTests();
+        var lines = new List<string>();
+        Logger.HallSink = lines.Add;
 
-        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 16 });
+        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 0 });
 
-        Assert.Single(UIManager.Shown);
+        Assert.Single(lines, l => l.Contains("RefreshHubrixAccessToken", StringComparison.Ordinal));
     }
 
     [Fact]
