@@ -40,6 +40,32 @@ public sealed partial class MainGameViewController
         }
     }
 
+    /// <summary>The call in force, shown as its cards in front of the seat that made it.</summary>
+    private void DrawCall()
+    {
+        if (table == null || psd == null)
+        {
+            return;
+        }
+
+        if (table.Find("CallShow") is { } old)
+        {
+            SceneObject.Destroy(old.Owner);
+        }
+
+        int seat = psd.whoIsOrderer;
+        if (seat is < 0 or > 3 || psd.m_OrderCardNum <= 0 || psd.GameStatus > GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
+        {
+            return;
+        }
+
+        var show = new SceneObject("CallShow");
+        show.Transform.SetParent(table, keepWorld: false);
+        int code = psd.m_OrderShape == 0 ? psd.m_OrderValue : psd.m_OrderShape * 16 + psd.m_OrderValue;
+        Vector3 at = seat == 1 ? new Vector3(-300, -150, 0) : GetPlayerElementCenter(seat);
+        CardSprite.Row(show.Transform, Enumerable.Repeat(code, psd.m_OrderCardNum).ToArray(), CardSprite.SmallWidth, 24, new Vector2(at.X, at.Y), 60);
+    }
+
     private void ClickCall(int index)
     {
         if (psd == null || psd.MyServerSeat < 0)
@@ -99,6 +125,7 @@ public sealed partial class MainGameViewController
 
     private void ConfirmBeneath()
     {
+        DrawCall();
         UpdateMyCardsData();
         UpdateMyCardUI();
         DrawBottom();
@@ -147,6 +174,7 @@ public sealed partial class MainGameViewController
 
     private void StartOutCard()
     {
+        DrawCall();
         callOrderBar?.SetActive(false);
         giveUpObj?.SetActive(false);
         kouDiBtn?.SetActive(false);

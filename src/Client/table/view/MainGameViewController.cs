@@ -168,6 +168,7 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.CallOrder:
                 DrawScoreBoard();
                 DrawInfo();
+                DrawCall();
                 SetCallTypeUI();
                 DrawTips();
                 break;
@@ -429,6 +430,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         CloseBalance();
+        DrawCall();
         FollowTip = null;
         KillTipText = null;
     }
