@@ -334,6 +334,8 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
+        // The waiting tip carries players' names: no markup.
+        statusLabel.SupportMarkup = false;
         statusLabel.Text = WaitingText();
     }
 
