@@ -167,4 +167,17 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.Equal(before, SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
         Assert.Empty(TakeRequests());
     }
+
+    [Fact]
+    public void Every_event_is_taken_in_any_phase_without_a_request_of_its_own()
+    {
+        DealAndShowBottom();
+        foreach (DataLayerMessage e in Enum.GetValues<DataLayerMessage>().Where(e => e is not (DataLayerMessage.TimerOutAutoKouDi or DataLayerMessage.TimerOutAutoCross or DataLayerMessage.TimerOutAutoChange)))
+        {
+            _view.OnDataLayerMessage(e);
+            Assert.Equal(e, _view._messageType);
+        }
+
+        Assert.Empty(TakeRequests());
+    }
 }
