@@ -180,4 +180,25 @@ public sealed class TableViewEventTests : TableTestBase
 
         Assert.Empty(TakeRequests());
     }
+
+    [Fact]
+    public void A_deal_resumed_with_ten_seconds_or_less_shows_every_card_at_once()
+    {
+        SeatEveryone();
+        ReadyAll();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], Banker));
+        Seconds(7);
+
+        _view.InitMyCards(10);
+        Assert.False(_view.Dealing);
+        Assert.Equal(25, _view.MyCards.Length);
+
+        // Fifteen seconds left: 5 / 0.2 = 25 cards come in, with no first wait.
+        _view.InitMyCards(15);
+        Assert.True(_view.Dealing);
+        Frame(0.1);
+        Assert.InRange(_view.MyCards.Length, 1, 3);
+        Seconds(6);
+        Assert.Equal(25, _view.MyCards.Length);
+    }
 }

@@ -151,14 +151,18 @@ public sealed partial class MainGameViewController
         psd.ClearMasterNum();
         psd.ResetDeputyShapeNum();
         callOrderBar?.SetActive(true);
-        if (t < 0)
+        if (dealWait <= 0)
         {
-            while (Dealing)
+            // No first wait: the cards that are not animated are in the hand at once.
+            while (Dealing && dealt < dealAnimatedFrom)
             {
                 AddDealtCard(animate: false);
             }
 
-            OnDrawCardFinished();
+            if (!Dealing)
+            {
+                OnDrawCardFinished();
+            }
         }
     }
 

@@ -203,6 +203,12 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.Reconnect:
                 StopDeal();
                 FullRedraw();
+                if (d.GameStatus == GAME_STATUS.GS_ORDER)
+                {
+                    // Back into the calling window: the cards still to come are dealt in the time left.
+                    InitMyCards(d.reconnectTimeLeft);
+                }
+
                 break;
             case DataLayerMessage.EnterTrust:
                 DrawTips();
