@@ -121,8 +121,10 @@ public sealed class TableViewEventTests : TableTestBase
     public void A_play_goes_out_through_the_table_requests_and_the_hand_shrinks_only_on_the_echo()
     {
         DealAndShowBottom();
+        Assert.True(Shown("CallShow"));
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
         Assert.False(Shown("PlayCardBtn"));
+        Assert.False(Shown("CallShow"));
 
         int lead = _hand.Hands[Banker][0];
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(Banker, [lead], 3, false, false));

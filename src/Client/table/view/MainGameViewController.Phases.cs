@@ -16,6 +16,8 @@ public sealed partial class MainGameViewController
 {
     private static readonly Vector3[] OutAt = [new(330, 60, 0), new(0, -40, 0), new(-330, 60, 0), new(0, 170, 0)];
 
+    private SceneObject? callShow;
+
     private byte TrumpShape => (byte)Math.Max(psd?.m_OrderShape ?? 0, 0);
 
     private byte Level => (byte)(psd?.bankerTrumpNumber ?? 2);
@@ -48,10 +50,12 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        if (table.Find("CallShow") is { } old)
+        if (callShow is { IsAlive: true } old)
         {
-            SceneObject.Destroy(old.Owner);
+            SceneObject.Destroy(old);
         }
+
+        callShow = null;
 
         int seat = psd.whoIsOrderer;
         if (seat is < 0 or > 3 || psd.m_OrderCardNum <= 0 || psd.GameStatus > GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
@@ -59,7 +63,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        var show = new SceneObject("CallShow");
+        var show = callShow = new SceneObject("CallShow");
         show.Transform.SetParent(table, keepWorld: false);
         int code = psd.m_OrderShape == 0 ? psd.m_OrderValue : psd.m_OrderShape * 16 + psd.m_OrderValue;
         Vector3 at = seat == 1 ? new Vector3(-300, -150, 0) : GetPlayerElementCenter(seat);
