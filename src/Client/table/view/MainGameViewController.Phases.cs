@@ -178,6 +178,7 @@ public sealed partial class MainGameViewController
 
     private void StartOutCard()
     {
+        WaitingForEcho = false;
         DrawCall();
         callOrderBar?.SetActive(false);
         giveUpObj?.SetActive(false);
@@ -417,6 +418,7 @@ public sealed partial class MainGameViewController
             Invoke("ClearOutCards", ClearCollected, CollectSeconds);
         }
 
+        WaitingForEcho = false;
         DrawCurrentScore();
         DrawScoreBoard();
         FollowTip = null;
