@@ -153,7 +153,7 @@ public partial class HubrixWrapper
         int n = Math.Clamp(online.sceneNum, 0, info.Length);
         for (int i = 0; i < n; i++)
         {
-            SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
+            FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
         }
 
         EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
