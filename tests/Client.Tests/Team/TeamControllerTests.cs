@@ -197,3 +197,30 @@ public sealed class TeamControllerTests : HallTestBase
         Assert.Equal(2, Team.GetPlayerOther().genderbyte);
     }
 }
+
+public sealed class TableEntryTests
+{
+    [Theory]
+    [InlineData(FolvikGame.Model.ROOM_TYPE.RUN_FAST, FolvikGame.Core.SceneNames.RunFastGame)]
+    [InlineData(FolvikGame.Model.ROOM_TYPE.GUAN_DAN, FolvikGame.Core.SceneNames.GuanDanGame)]
+    [InlineData(FolvikGame.Model.ROOM_TYPE.TEAM, FolvikGame.Core.SceneNames.NewMainGame)]
+    [InlineData(FolvikGame.Model.ROOM_TYPE.FINE_FRIEND, FolvikGame.Core.SceneNames.NewMainGame)]
+    public void Each_room_type_loads_its_table_scene(FolvikGame.Model.ROOM_TYPE room, FolvikGame.Core.SceneNames scene) =>
+        Assert.Equal(scene, FolvikGame.Model.GameDataManager.TableScene(room));
+
+    [Fact]
+    public void The_team_matching_road_through_the_table_scenes_stays_closed() =>
+        Assert.False(EnterGameManager.Instance.IsOpen());
+
+    [Theory]
+    [InlineData(47000, 47010, true)]
+    [InlineData(40000, 47000, false)]
+    [InlineData(47010, 99990, false)]
+    public void The_team_feature_opens_from_its_lowest_version_up_to_its_highest(int min, int max, bool open)
+    {
+        TeamController.ResetForTests();
+        TeamController.Instance.Team2v2Versions = (min, max);
+        Assert.Equal(open, TeamController.Instance.IsOpen2V2());
+        TeamController.ResetForTests();
+    }
+}

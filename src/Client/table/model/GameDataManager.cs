@@ -40,6 +40,16 @@ public sealed class GameDataManager
         }
     }
 
+    /// <summary>Loads the table scene of the session's room type.</summary>
+    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(TableScene((ROOM_TYPE)LocalStorage.RoomType), bForce, []);
+
+    public static SceneNames TableScene(ROOM_TYPE roomType) => roomType switch
+    {
+        ROOM_TYPE.RUN_FAST => SceneNames.RunFastGame,
+        ROOM_TYPE.GUAN_DAN => SceneNames.GuanDanGame,
+        _ => SceneNames.NewMainGame,
+    };
+
     /// <summary>The status of the table in play, 0 when none exists.</summary>
     public GAME_STATUS GetGameStatus() => Current?.GameStatus ?? GAME_STATUS.GS_NOSTART;
 

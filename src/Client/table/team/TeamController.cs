@@ -37,7 +37,7 @@ public sealed partial class TeamController
     /// <summary>Route calls sent, by method path; tests read it.</summary>
     internal List<string> Sent { get; } = new();
 
-    /// <summary>The client versions the team feature is open for, from the configuration; closed while unset.</summary>
+    /// <summary>Tests set the version range (as version codes) the team feature is open for; otherwise the configuration's.</summary>
     public (int Min, int Max)? Team2v2Versions { get; set; }
 
     public bool IsOnline()
@@ -51,8 +51,25 @@ public sealed partial class TeamController
         return false;
     }
 
-    public bool IsOpen2V2() =>
-        Team2v2Versions is { } v && Ver0.Current.VersionCode >= v.Min && Ver0.Current.VersionCode < v.Max;
+    /// <summary>Open from the configuration's lowest version up to, not including, its highest; closed without one or with an unreadable one.</summary>
+    public bool IsOpen2V2()
+    {
+        if (Team2v2Versions is { } v)
+        {
+            return Ver0.Current.VersionCode >= v.Min && Ver0.Current.VersionCode < v.Max;
+        }
+
+        var item = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.team2v2Config?.team2v2Item;
+        try
+        {
+            return item is { minVersion: { } min, maxVersion: { } max } && Ver0.Current >= new Ver0(min) && Ver0.Current < new Ver0(max);
+        }
+        catch (ArgumentException e)
+        {
+            Logger.Log("TeamController IsOpen2V2: unreadable version: {0}", e.Message);
+            return false;
+        }
+    }
 
     public bool IsCaptain() => _PlayerOther.playerUin == 0 || !_PlayerOther.isLeader;
 
