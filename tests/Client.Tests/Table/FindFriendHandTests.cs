@@ -114,6 +114,18 @@ public sealed class FindFriendHandTests : TableTestBase
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_SF_START, u => u.stNOTIFY_GIVE_CARD_SF_START = new TCMD_NOTIFY_GIVE_CARD_SF_START { nBanker = 0, nPlayCardTotalSecond = 15 });
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);
+        // One trick: the banker leads, the three others follow, the last play ends the trick.
+        int card = Data.GetMySelfCards()![0];
+        PlaySf(0, 3, card, end: false);
+        Assert.Equal(24, Data.GetMySelfCards()!.Length);
+        Assert.Equal(GamingTimerType.PLAY_CARD_TIME, Timer.TimerNumType);
+        PlaySf(3, 2, 0x11, end: false);
+        PlaySf(2, 1, 0x12, end: false);
+        PlaySf(1, 0, 0x13, end: true);
+        Assert.True(Data.IsFinishThisLound);
+        Assert.False(Timer.IsTicking);
+        Seconds(2);
+        Assert.False(Data.IsFinishThisLound);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ADD_SCORE_SF, u => u.stNOTIFY_ADD_SCORE_SF = new TCMD_NOTIFY_ADD_SCORE_SF { nSeatID = -1, nTotalScore = 20, nAddScore = 20 });
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ADD_SCORE_SF, u => u.stNOTIFY_ADD_SCORE_SF = new TCMD_NOTIFY_ADD_SCORE_SF { nSeatID = 2, nTotalScore = 30, nAddScore = 10 });
         Assert.Equal(20, Data.m_nNonBankerTotalScore);
@@ -137,8 +149,27 @@ public sealed class FindFriendHandTests : TableTestBase
 
         D[] expected = [D.SettleConfig, D.GameStart, D.OrderScoreStart, D.OrderScore, D.QuitOrderScore, D.QuitOrderScore, D.QuitOrderScore,
             D.OrderTrumpStart, D.OrderTrump, D.SetBeneathStart, D.SetBeneath, D.SetFriendStart, D.SetFriend, D.GiveCardStartSf,
-            D.AddScoreSf, D.AddScoreSf, D.FriendAppearSF, D.SettleResuleSF];
+            D.GiveCardSf, D.GiveCardSf, D.GiveCardSf, D.GiveCardSf, D.NewGiveRound, D.AddScoreSf, D.AddScoreSf, D.FriendAppearSF, D.SettleResuleSF];
         Assert.Equal(expected, Events.Where(e => e != D.PlayerInfoChanged));
+    }
+
+    private void PlaySf(short seat, short next, int card, bool end) =>
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_SF, u =>
+        {
+            var play = new TCMD_NOTIFY_GIVE_CARD_SF { nSeatID = seat, nNextTurnSeatID = next, nCurRoundEnd = (short)(end ? 1 : 0), nCardLen = 1 };
+            play.CardList[0] = (short)card;
+            u.stNOTIFY_GIVE_CARD_SF = play;
+        });
+
+    [Fact]
+    public void A_play_before_the_play_phase_is_only_kept()
+    {
+        Deal();
+        int before = Data.GetMySelfCards()!.Length;
+        PlaySf(0, 3, Data.GetMySelfCards()![0], end: false);
+        Assert.Equal(before, Data.GetMySelfCards()!.Length);
+        Assert.Equal(0, Data.m_sfGiveCardsInfo.nSeatID);
+        Assert.DoesNotContain(D.GiveCardSf, Events);
     }
 
     [Fact]

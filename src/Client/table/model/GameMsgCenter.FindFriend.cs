@@ -42,6 +42,7 @@ public sealed partial class GameMsgCenter
         Live(N.CMD_NOTIFY_SET_FRIEND_START, v => v.stNOTIFY_SET_FRIEND_START, (d, r) => d.NotifySetFriendStart(r));
         Live(N.CMD_NOTIFY_SET_FRIEND, v => v.stNOTIFY_SET_FRIEND, (d, r) => d.NotifySetFriend(r));
         Live(N.CMD_NOTIFY_GIVE_CARD_SF_START, v => v.stNOTIFY_GIVE_CARD_SF_START, (d, r) => d.NotifyGiveCardSfStart(r));
+        Live(N.CMD_NOTIFY_GIVE_CARD_SF, v => v.stNOTIFY_GIVE_CARD_SF, (d, r) => d.NotifyGiveCardSf(r));
         Live(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.NotifyAddScoreSF(r));
         Live(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.NotifyFriendAppearSF(r));
         Live(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.NotifySettleResuleSF(r));

@@ -261,6 +261,109 @@ public sealed partial class PlaySceneData
         Raise(DataLayerMessage.GiveCardStartSf);
     }
 
+    public TCMD_NOTIFY_GIVE_CARD_SF m_sfGiveCardsInfo = new();
+
+    /// <summary>One play of a find-friend trick; outside the play phase it is only kept.</summary>
+    public void NotifyGiveCardSf(TCMD_NOTIFY_GIVE_CARD_SF info)
+    {
+        m_sfGiveCardsInfo = info;
+        if (GameStatus != GAME_STATUS.GS_GIVE_CARD_SF)
+        {
+            return;
+        }
+
+        if (IsFinishThisLound)
+        {
+            // The last trick's pause is still running: the new trick starts now.
+            CancelInvoke(NextTrickCall);
+            NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value);
+        }
+
+        int len = Math.Clamp((int)info.nCardLen, 0, info.CardList.Length);
+        GiveCardsNum = len;
+        whoisonturn = info.nNextTurnSeatID;
+        whossgivetthiscards = info.nSeatID;
+        IsFinishThisLound = info.nCurRoundEnd > 0;
+        Logger.Log("PlaySceneData NotifyGiveCardSf  nSeatID = {0} nNextTurnSeatID = {1}", info.nSeatID, info.nNextTurnSeatID);
+        RealGiveCardsNum = GiveCardsNum;
+        StopCountdown();
+
+        int? timeout = null;
+        foreach (var unit in Units(info.astTLVInfo, info.nTLVNum))
+        {
+            if (unit.nType == 10001)
+            {
+                timeout = TableTimers.Clamp(unit.stValue.iPlayTimeOut);
+            }
+            else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, MyServerSeat, out int flag) && flag == 1)
+            {
+                myTrustState = TrustState.TRUST_ON;
+            }
+        }
+
+        int g = Local(info.nSeatID);
+        if (g is < 0 or > 3)
+        {
+            Logger.Log("PlaySceneData NotifyGiveCardSf: a play from seat {0}, off the table; not shown", info.nSeatID);
+            return;
+        }
+
+        m_CurrentOutCards[g] = Take(info.CardList, len);
+        m_RealGiveCards = m_CurrentOutCards[g]!.ToArray();
+        if (g == PlayerDataMgr.myLocalSeatId)
+        {
+            m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards?.ToArray(), m_CurrentOutCards[g], len);
+        }
+
+        m_GetBigRealCards[g] = m_RealGiveCards.ToArray();
+        int leader = Local(whoisfirst);
+        if (g != leader && leader is >= 0 and < 4)
+        {
+            if (BigLocalSeatID == -1)
+            {
+                BigLocalSeatID = leader;
+            }
+
+            if (m_GetBigRealCards[BigLocalSeatID] is { } big)
+            {
+                DaPaiMarkCalc(big, m_GetBigRealCards[g]!, g);
+            }
+        }
+
+        MyOnlyChoice = false;
+        if (Local(whoisonturn) == 1 && leader is >= 0 and < 4 && leader != 1 && myTrustState == TrustState.TRUST_OFF && !IsFinishThisLound && (m_MySelfCards?.Length ?? 0) >= 2)
+        {
+            try
+            {
+                MyOnlyChoice = IsOnlyChoice(leader);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("PlaySceneData NotifyGiveCardSf only-choice test failed: " + e.Message);
+                MyOnlyChoice = false;
+            }
+        }
+
+        CalcUnableToChoose();
+        if (IsFinishThisLound)
+        {
+            HasPastOneTurn = true;
+            StopCountdown();
+            Invoke(NextTrickCall, () => NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value), TrickPauseSeconds);
+        }
+        else if (AutoGiveCardEndRound())
+        {
+            GameExecuteAutoPlay(null);
+            continueTimeOutNums = 0;
+        }
+        else
+        {
+            StartCountdown(MyOnlyChoice ? GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value : timeout ?? GamingTimerTypeValue.PLAY_CARD_TIME_Value, GamingTimerType.PLAY_CARD_TIME);
+        }
+
+        Raise(DataLayerMessage.GiveCardSf);
+    }
+
     public void NotifyAddScoreSF(TCMD_NOTIFY_ADD_SCORE_SF info)
     {
         m_nSeatID = info.nSeatID;
