@@ -17,7 +17,7 @@ public sealed class TeamRulePanel : UIBaseWindow
         {
             if (PartObject(path) is { } button)
             {
-                SetClick(button, HideWindowDirectly);
+                SetClick(button, () => UIManager.GetInstance().HideWindow(windowID, null));
             }
         }
 

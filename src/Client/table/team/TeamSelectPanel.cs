@@ -212,7 +212,7 @@ public sealed class TeamSelectPanel : UIBaseWindow
     private void Subscribe()
     {
         Unsubscribe();
-        Add(EventID.Event_TeamSelectBack, _ => HideWindowDirectly());
+        Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance().HideWindow(windowID, null));
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
         Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : LocalStorage.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);
