@@ -145,7 +145,7 @@ public sealed class Chat : Component
                 SceneObject row = SceneObject.Instantiate(rowTemplate.Owner, grid);
                 row.Name = "Row " + k;
                 row.SetActive(true);
-                row.Transform.LocalPosition = new Vector3(0, -k * 52, 0);
+                row.Transform.LocalPosition = new Vector3(-145 + (k % 2) * 290, 212 - (k / 2) * 46, 0);
                 if (row.Transform.Find("Word")?.Owner.GetComponent<UILabel>() is { } word)
                 {
                     word.SupportMarkup = false;
@@ -174,7 +174,7 @@ public sealed class Chat : Component
                 SceneObject cell = SceneObject.Instantiate(cellTemplate.Owner, faces);
                 cell.Name = "Expression " + i;
                 cell.SetActive(true);
-                cell.Transform.LocalPosition = new Vector3(-240 + (shown % 7) * 80, 150 - (shown / 7) * 80, 0);
+                cell.Transform.LocalPosition = new Vector3(-245 + (shown % 7) * 81, 200 - (shown / 7) * 80, 0);
                 if (cell.Transform.Find("Expression")?.Owner.GetComponent<UISprite>() is { } sprite)
                 {
                     sprite.SpriteName = "chat_face_" + (i % ChatFaces.Drawn);
@@ -190,11 +190,12 @@ public sealed class Chat : Component
         {
             tab.OnChange.Add(_ =>
             {
-                grid?.Owner.SetActive(tab.Value);
+                grid?.Parent?.Owner.SetActive(tab.Value);
                 faces?.Owner.SetActive(!tab.Value);
             });
-            grid?.Owner.SetActive(tab.Value);
+            grid?.Parent?.Owner.SetActive(tab.Value);
             faces?.Owner.SetActive(!tab.Value);
+            Bind(section, "Background/Face Tab", () => tab.Value = false);
         }
     }
 

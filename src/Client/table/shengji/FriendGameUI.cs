@@ -24,6 +24,7 @@ public sealed class FriendGameUI : Component
         INVITE_FRIEND = 4,
     }
 
+    public const string LayoutPath = "Prefabs/Game/FriendFunction";
     public const float SitDownRetrySeconds = 5;
     public const float ScoreDelaySeconds = 3;
     public const int InterruptSeconds = 8;
@@ -50,6 +51,11 @@ public sealed class FriendGameUI : Component
     protected override void OnCreate()
     {
         psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        if (Transform.Find("Friend Function") == null && Assets.Load<Template>(LayoutPath) is { } layout)
+        {
+            layout.Instantiate(Transform);
+        }
+
         Transform root = Transform.Find("Friend Function") ?? Transform;
         for (int i = 0; i < 4; i++)
         {

@@ -15,6 +15,7 @@ public sealed class GameRecord : Component
     public const string RowPath = "Prefabs/Game/GameRecordRow";
     public const int MaxRecords = 60;
     public const float RowHeight = 92;
+    public const float FirstRowY = 190;
 
     private static readonly Color WinOutline = new(189 / 255f, 103 / 255f, 19 / 255f);
     private static readonly Color LoseOutline = new(116 / 255f, 116 / 255f, 116 / 255f);
@@ -176,7 +177,7 @@ public sealed class GameRecord : Component
         {
             SceneObject row = rowTemplate.Instantiate(scroll ?? root);
             row.Name = "Row " + i;
-            row.Transform.LocalPosition = new Vector3(0, -i * RowHeight, 0);
+            row.Transform.LocalPosition = new Vector3(0, FirstRowY - i * RowHeight, 0);
             if (i >= records.Count)
             {
                 if (row.GetComponent<UIWidget>() is { } w)

@@ -13,6 +13,7 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class TableMenu : Component
 {
+    public const string LayoutPath = "Prefabs/Game/TableMenu";
     public const string MenuPath = "topleft/XiaLaButton";
     public const string ItemsPath = "topleft/XiaLaButton/Panel/background1";
     public const string PlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
@@ -50,6 +51,11 @@ public sealed class TableMenu : Component
     protected override void OnCreate()
     {
         psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        if (Transform.Find(MenuPath) == null && Assets.Load<Template>(LayoutPath) is { } layout)
+        {
+            layout.Instantiate(Transform);
+        }
+
         SceneObject? toggle = Transform.Find(MenuPath)?.Owner;
         scrollMenu = toggle?.GetComponent<UIToggle>();
         items = Transform.Find(ItemsPath)?.Owner;
