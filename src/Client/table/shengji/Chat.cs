@@ -316,6 +316,11 @@ public sealed class Chat : Component
     /// <summary>Reply 207: a message from a seated player, shown unless it is addressed to another seated player.</summary>
     public void OnChatMessage(int length, T2UOnChat message)
     {
+        if (!IsAlive)
+        {
+            return;
+        }
+
         PlayerDataVO[] seats = PlayerDataMgr.Instance.M_PlayerData;
         PlayerDataVO? sender = Array.Find(seats, p => !p.IsEmpty && p.playerId == message.playerId);
         if (sender is null)

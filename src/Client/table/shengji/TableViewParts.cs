@@ -110,6 +110,12 @@ public sealed class TableViewParts : Component
 
     private void OnReceiveHubrixConnect(int length, CRspQueryDate message)
     {
+        // The wrapper drops removed handlers at its next pump; until then a late notice stops here.
+        if (!IsAlive)
+        {
+            return;
+        }
+
         CounterReconnects++;
         Logger.Log("TableViewParts: counter reconnect, owned {0}", Counter.hasRemenberCards);
         if (!Counter.hasRemenberCards)
