@@ -141,9 +141,8 @@ public sealed class CardCounter : Component
         button = Transform.Find("RemeberCardSprite")?.Owner;
         button?.GetComponent<UIButton>()?.ClickDelegates.Add(OnRemeberNumButtonClick);
         panel = Transform.Find("RemeberCardSprite/BackgroundWidget")?.Owner;
-        if (panel == null && Assets.Load<Template>(PanelPath) is { } template)
+        if (panel == null && TableParts.Build(PanelPath, Transform) is { } root)
         {
-            SceneObject root = template.Instantiate(Transform);
             button = root;
             root.GetComponent<UIButton>()?.ClickDelegates.Add(OnRemeberNumButtonClick);
             panel = root.Transform.Find("BackgroundWidget")?.Owner;
@@ -171,12 +170,7 @@ public sealed class CardCounter : Component
 
     private static SceneObject? NewCell(Transform? parent)
     {
-        if (parent == null || Assets.Load<Template>(CellPath) is not { } cell)
-        {
-            return null;
-        }
-
-        return cell.Instantiate(parent);
+        return parent == null ? null : TableParts.Build(CellPath, parent);
     }
 
     private void InitColorBackgroundCard()

@@ -64,13 +64,18 @@ public sealed class ChangeCardGameUI : Component
 
     public void InitUI()
     {
-        if (fiveCrossObj != null || Assets.Load<Template>(LayoutPath) is not { } template)
+        if (fiveCrossObj != null)
         {
             return;
         }
 
         Transform parent = UIManager.HasInstance && UIManager.GetInstance().uiroot is { } root ? root.Transform : Transform;
-        fiveCrossObj = template.Instantiate(parent);
+        fiveCrossObj = TableParts.Build(LayoutPath, parent);
+        if (fiveCrossObj == null)
+        {
+            return;
+        }
+
         Transform t = fiveCrossObj.Transform;
         noCrossObj = t.Find("NoCross")?.Owner;
         reelectCrossObj = t.Find("reelect")?.Owner;

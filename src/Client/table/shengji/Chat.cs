@@ -120,13 +120,12 @@ public sealed class Chat : Component
             return;
         }
 
-        if (Assets.Load<Template>(SectionPath) is not { } template)
+        chatSection = TableParts.Build(SectionPath, Transform);
+        if (chatSection == null)
         {
-            EngineLog.WarningOnce("chat-section", "Chat: no template " + SectionPath);
             return;
         }
 
-        chatSection = template.Instantiate(Transform);
         Transform section = chatSection.Transform;
         Bind(section, "Mask", Close);
         bool input = psd is { isFriendRoom: true } && IOSPrivateConfigInput();
@@ -405,13 +404,11 @@ public sealed class Chat : Component
     {
         var (centre, growsLeft) = BubblePlace[seat];
         string path = growsLeft ? BubbleRightPath : BubbleLeftPath;
-        if (Assets.Load<Template>(path) is not { } template)
+        if (TableParts.Build(path, Transform) is not { } obj)
         {
-            EngineLog.WarningOnce("chat-bubble", "Chat: no template " + path);
             return null;
         }
 
-        SceneObject obj = template.Instantiate(Transform);
         Vector3 root = personalInfoRoots[seat]?.LocalPosition ?? Vector3.Zero;
         obj.Transform.LocalPosition = root + new Vector3(centre, 0);
         var bubble = obj.GetComponent<ChatBubble>() ?? obj.AddComponent<ChatBubble>();

@@ -51,9 +51,9 @@ public sealed class FriendGameUI : Component
     protected override void OnCreate()
     {
         psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
-        if (Transform.Find("Friend Function") == null && Assets.Load<Template>(LayoutPath) is { } layout)
+        if (Transform.Find("Friend Function") == null)
         {
-            layout.Instantiate(Transform);
+            TableParts.Build(LayoutPath, Transform);
         }
 
         Transform root = Transform.Find("Friend Function") ?? Transform;

@@ -157,13 +157,12 @@ public sealed class GameRecord : Component
     public void ShowGameRecord()
     {
         CloseGameRecord();
-        if (Assets.Load<Template>(DialogPath) is not { } dialog || Assets.Load<Template>(RowPath) is not { } rowTemplate)
+        gameRecordDialog = TableParts.Build(DialogPath, Transform);
+        if (gameRecordDialog == null)
         {
-            EngineLog.WarningOnce("game-record", "GameRecord: no template " + DialogPath);
             return;
         }
 
-        gameRecordDialog = dialog.Instantiate(Transform);
         Transform root = gameRecordDialog.Transform;
         root.Find("Close Button")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(CloseGameRecord);
         if (records.Count > 0)
@@ -175,7 +174,11 @@ public sealed class GameRecord : Component
         int rows = Math.Max(records.Count, 4);
         for (int i = 0; i < rows; i++)
         {
-            SceneObject row = rowTemplate.Instantiate(scroll ?? root);
+            if (TableParts.Build(RowPath, scroll ?? root) is not { } row)
+            {
+                return;
+            }
+
             row.Name = "Row " + i;
             row.Transform.LocalPosition = new Vector3(0, FirstRowY - i * RowHeight, 0);
             if (i >= records.Count)

@@ -51,9 +51,9 @@ public sealed class TableMenu : Component
     protected override void OnCreate()
     {
         psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
-        if (Transform.Find(MenuPath) == null && Assets.Load<Template>(LayoutPath) is { } layout)
+        if (Transform.Find(MenuPath) == null)
         {
-            layout.Instantiate(Transform);
+            TableParts.Build(LayoutPath, Transform);
         }
 
         SceneObject? toggle = Transform.Find(MenuPath)?.Owner;

@@ -196,7 +196,7 @@ public static class TablePartsScene
 
                     break;
                 case "TableResult":
-                    Parts.Balance.OpenResult = win => Assets.Load<Template>("Prefabs/Game/HandResult")?.Instantiate(Parts.Transform);
+                    Parts.Balance.OpenResult = win => TableParts.Build("Prefabs/Game/HandResult", Parts.Transform);
                     Parts.Balance.ShowGameResult();
                     if (Parts.Balance.gameBalancePanel is { } window)
                     {
