@@ -9,7 +9,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The road of a hand's end: the score change and bottom at once, the settlement labels and table reset
 /// after 3 s, the result after 6 s, the friend room's ranking after 11 s; continue or close ends it.
 /// </summary>
-public sealed class BalanceTimeline : Component
+public sealed class BalanceTimeline : TablePart
 {
     public const float LabelsAt = 3;
     public const float ResultAt = 6;
@@ -27,8 +27,6 @@ public sealed class BalanceTimeline : Component
         Continued,
     }
 
-    private PlaySceneData? psd;
-
     /// <summary>True while a hand's result is on screen.</summary>
     public bool displayingBalance { get; private set; }
 
@@ -44,8 +42,6 @@ public sealed class BalanceTimeline : Component
 
     /// <summary>What the view redraws at each step (score board, labels, reset, menu).</summary>
     public event Action<Step>? StepTaken;
-
-    protected override void OnCreate() => psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
 
     private void Take(Step step)
     {

@@ -15,7 +15,7 @@ namespace FolvikGame.Table.ShengJi;
 /// each seat's plays, and the remembered-card groups behind the hand marks and suit-out markers. Active only
 /// while the player owns a counter; without one the button opens the counter shop.
 /// </summary>
-public sealed class CardCounter : Component
+public sealed class CardCounter : TablePart
 {
     public const string PanelPath = "Prefabs/Game/CardCounter";
     public const string CellPath = "Prefabs/Game/CounterCell";
@@ -34,7 +34,6 @@ public sealed class CardCounter : Component
     private static readonly int[] RowOfSeat = [1, 3, 0, 2];
     private static readonly Color Red = new(179 / 255f, 29 / 255f, 70 / 255f);
 
-    private PlaySceneData? psd;
     private bool _hasRemeberCards;
     private SceneObject? button;
     private SceneObject? panel;
@@ -79,29 +78,17 @@ public sealed class CardCounter : Component
 
     protected override void OnCreate()
     {
-        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        base.OnCreate();
         InitRemeberCard();
     }
 
-    protected override void OnEnable()
+    protected override void OnDestroy()
     {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage += OnDataLayerMessage;
-        }
+        base.OnDestroy();
+        TableParts.Wrapper()?.UnRegisterMessageHandler(HubrixToGame.RspGetItemInfo);
     }
 
-    protected override void OnDisable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage -= OnDataLayerMessage;
-        }
-    }
-
-    protected override void OnDestroy() => TableParts.Wrapper()?.UnRegisterMessageHandler(HubrixToGame.RspGetItemInfo);
-
-    private void OnDataLayerMessage(DataLayerMessage message)
+    public override void OnDataLayerMessage(DataLayerMessage message)
     {
         if (psd == null)
         {

@@ -11,12 +11,11 @@ namespace FolvikGame.Table.ShengJi;
 /// The five-card exchange: follows every seat's stage, pre-selects five cards to give, suggests five to
 /// return, and sends the choice. When the time to return runs out, the suggested five go back by themselves.
 /// </summary>
-public sealed class ChangeCardGameUI : Component
+public sealed class ChangeCardGameUI : TablePart
 {
     public const string LayoutPath = "Prefabs/Game/FiveChange";
     public const string NobodyText = "无人选择换五张";
 
-    private PlaySceneData? psd;
     private SceneObject? fiveCrossObj;
     private SceneObject? noCrossObj;
     private SceneObject? reelectCrossObj;
@@ -42,25 +41,7 @@ public sealed class ChangeCardGameUI : Component
 
     public int[] SelectedCodes => Hand.Where(c => c.bSelect).Select(UpCardTools.CardToByte).ToArray();
 
-    protected override void OnCreate() => psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
-
     protected override void OnStart() => InitUI();
-
-    protected override void OnEnable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage += OnDataLayerMessage;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage -= OnDataLayerMessage;
-        }
-    }
 
     public void InitUI()
     {
@@ -95,13 +76,14 @@ public sealed class ChangeCardGameUI : Component
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (fiveCrossObj != null && !fiveCrossObj.Transform.IsChildOf(Transform))
         {
             SceneObject.Destroy(fiveCrossObj);
         }
     }
 
-    public void OnDataLayerMessage(DataLayerMessage type)
+    public override void OnDataLayerMessage(DataLayerMessage type)
     {
         if (psd == null)
         {

@@ -13,7 +13,7 @@ namespace FolvikGame.Table.ShengJi;
 /// Table chat: the phrase and expression section, sending through the hall SDK, and a bubble beside the
 /// sender's seat for every received message (the player's own included).
 /// </summary>
-public sealed class Chat : Component
+public sealed class Chat : TablePart
 {
     public const string SectionPath = "Prefabs/Game/ChatSection";
     public const string BubbleLeftPath = "Prefabs/Game/Bubble Left";
@@ -34,10 +34,7 @@ public sealed class Chat : Component
         (new Vector2(-106, -73), true),
     ];
 
-    private PlaySceneData? psd;
     private readonly Transform?[] personalInfoRoots = new Transform?[4];
-    private HubrixWrapper? _registeredWith;
-    private readonly List<(int Event, EventCenter.StandardDelegate Handler)> _events = new();
     private double lastChatMessage = double.NegativeInfinity;
     private double lastVoice = double.NegativeInfinity;
     private bool _bStopPlayFile;
@@ -56,7 +53,7 @@ public sealed class Chat : Component
 
     protected override void OnCreate()
     {
-        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        base.OnCreate();
         if (Transform.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } button)
         {
             button.IsEnabled = psd is not { isOrvRoom: true };
@@ -67,11 +64,7 @@ public sealed class Chat : Component
             personalInfoRoots[i] = Transform.Find(SeatRoots[i]);
         }
 
-        if (TableParts.Wrapper() is { } wrapper)
-        {
-            wrapper.RegisterMessageHandler<T2UOnChat>(HubrixToGame.OnNotifyChat, false, OnChatMessage);
-            _registeredWith = wrapper;
-        }
+        Listen<T2UOnChat>(HubrixToGame.OnNotifyChat, OnChatMessage);
 
         Subscribe(EventID.Event_PlayVoiceComplete, OnPlayRecordFilComplete);
         Subscribe(EventID.Event_StopPlayFile, OnStopPlayFile);
@@ -83,26 +76,9 @@ public sealed class Chat : Component
 
     protected override void OnDestroy()
     {
-        foreach (var (id, handler) in _events)
-        {
-            EventCenter.RemoveEventHandler(id, handler);
-        }
-
-        _events.Clear();
-        if (_registeredWith is { IsAlive: true } wrapper)
-        {
-            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyChat);
-        }
-
-        _registeredWith = null;
+        base.OnDestroy();
         VoiceList.Clear();
         SeatIdList.Clear();
-    }
-
-    private void Subscribe(EventID id, EventCenter.StandardDelegate handler)
-    {
-        EventCenter.AddEventHandler(id, handler);
-        _events.Add(((int)id, handler));
     }
 
     /// <summary>The chat button: opens or closes the section.</summary>
@@ -315,11 +291,6 @@ public sealed class Chat : Component
     /// <summary>Reply 207: a message from a seated player, shown unless it is addressed to another seated player.</summary>
     public void OnChatMessage(int length, T2UOnChat message)
     {
-        if (!IsAlive)
-        {
-            return;
-        }
-
         PlayerDataVO[] seats = PlayerDataMgr.Instance.M_PlayerData;
         PlayerDataVO? sender = Array.Find(seats, p => !p.IsEmpty && p.playerId == message.playerId);
         if (sender is null)

@@ -13,7 +13,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The friend-room panel of the table: room number and games, sit-down buttons of empty seats, the start
 /// button, room scores and short notices. Sitting down and leaving the app reach the hall SDK.
 /// </summary>
-public sealed class FriendGameUI : Component
+public sealed class FriendGameUI : TablePart
 {
     public enum TipsType
     {
@@ -30,7 +30,6 @@ public sealed class FriendGameUI : Component
     public const int InterruptSeconds = 8;
     public const string RoomClosedText = "房间已关闭！";
 
-    private PlaySceneData? psd;
     private readonly SceneObject?[] sitDownObj = new SceneObject?[4];
     private SceneObject? startGameBtn;
     private UILabel? roomIDLabel;
@@ -50,7 +49,7 @@ public sealed class FriendGameUI : Component
 
     protected override void OnCreate()
     {
-        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        base.OnCreate();
         if (Transform.Find("Friend Function") == null)
         {
             TableParts.Build(LayoutPath, Transform);
@@ -77,23 +76,15 @@ public sealed class FriendGameUI : Component
 
     protected override void OnEnable()
     {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage += OnDataLayerMessage;
-        }
-
+        base.OnEnable();
         UpdateRoomIdUI();
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage -= OnDataLayerMessage;
-        }
+        base.OnDestroy();
+        TableParts.Wrapper()?.UnRegisterMessageHandler(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID);
     }
-
-    protected override void OnDestroy() => TableParts.Wrapper()?.UnRegisterMessageHandler(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID);
 
     /// <summary>Friend rooms tell the hall while the player is away from the app, so the table waits for him.</summary>
     protected override void OnApplicationPause(bool paused)
@@ -148,7 +139,7 @@ public sealed class FriendGameUI : Component
         wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
     }
 
-    public void OnDataLayerMessage(DataLayerMessage message)
+    public override void OnDataLayerMessage(DataLayerMessage message)
     {
         if (psd == null)
         {

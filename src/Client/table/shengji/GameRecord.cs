@@ -9,7 +9,7 @@ using FolvikGameSo;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The hands played at this table in this visit, newest first (at most 60), and their overlay.</summary>
-public sealed class GameRecord : Component
+public sealed class GameRecord : TablePart
 {
     public const string DialogPath = "Prefabs/Game/GameRecord";
     public const string RowPath = "Prefabs/Game/GameRecordRow";
@@ -24,31 +24,11 @@ public sealed class GameRecord : Component
     private static readonly Color LoseNick = new(104 / 255f, 104 / 255f, 104 / 255f);
     private static readonly Color LoseCoin = new(116 / 255f, 116 / 255f, 116 / 255f);
 
-    private PlaySceneData? psd;
-
     public readonly List<GameRecordItem> records = new();
 
     public SceneObject? gameRecordDialog { get; private set; }
 
-    protected override void OnCreate() => psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
-
-    protected override void OnEnable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage += OnDataLayerMessage;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage -= OnDataLayerMessage;
-        }
-    }
-
-    public void OnDataLayerMessage(DataLayerMessage message)
+    public override void OnDataLayerMessage(DataLayerMessage message)
     {
         if (message == DataLayerMessage.Balance)
         {

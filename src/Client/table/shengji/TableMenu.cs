@@ -11,7 +11,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The table's drop-down menu (exit, settings, trust, change table, dismiss vote, rules) and the exit
 /// confirmations, which differ by room.
 /// </summary>
-public sealed class TableMenu : Component
+public sealed class TableMenu : TablePart
 {
     public const string LayoutPath = "Prefabs/Game/TableMenu";
     public const string MenuPath = "topleft/XiaLaButton";
@@ -22,7 +22,6 @@ public sealed class TableMenu : Component
     public const string CloseRoomText = "退出将关闭房间";
     public const string OwnerCloseText = "开局前退出将关闭房间!";
 
-    private PlaySceneData? psd;
     private UIToggle? scrollMenu;
     private SceneObject? items;
     private UIButton? changeTableButton;
@@ -50,7 +49,7 @@ public sealed class TableMenu : Component
 
     protected override void OnCreate()
     {
-        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        base.OnCreate();
         if (Transform.Find(MenuPath) == null)
         {
             TableParts.Build(LayoutPath, Transform);

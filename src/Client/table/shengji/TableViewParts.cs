@@ -13,12 +13,8 @@ namespace FolvikGame.Table.ShengJi;
 /// exchange and friend-room overlays where the room has them. <see cref="Attach"/> is the one entry point;
 /// everything these parts register (data-layer listeners, hall-SDK handlers, bus events) goes at teardown.
 /// </summary>
-public sealed class TableViewParts : Component
+public sealed class TableViewParts : TablePart
 {
-    private PlaySceneData? psd;
-    private HubrixWrapper? _registeredWith;
-    private readonly List<(int Event, EventCenter.StandardDelegate Handler)> _events = new();
-
     public TableMenu Menu { get; private set; } = null!;
     public CardCounter Counter { get; private set; } = null!;
     public GameRecord Record { get; private set; } = null!;
@@ -37,7 +33,7 @@ public sealed class TableViewParts : Component
 
     protected override void OnCreate()
     {
-        psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
+        base.OnCreate();
         Menu = GetComponent<TableMenu>() ?? AddComponent<TableMenu>();
         Counter = GetComponent<CardCounter>() ?? AddComponent<CardCounter>();
         Record = GetComponent<GameRecord>() ?? AddComponent<GameRecord>();
@@ -56,66 +52,16 @@ public sealed class TableViewParts : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage += OnDataLayerMessage;
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (psd != null)
-        {
-            psd.OnDataLayerMessage -= OnDataLayerMessage;
-        }
-    }
-
     protected override void OnStart()
     {
         Subscribe(EventID.Event_CloseResultPanel, _ => Balance.CloseResultPanel());
         Subscribe(EventID.Event_Continue, _ => Balance.ContinueButtonEvent());
-        if (TableParts.Wrapper() is { } wrapper)
-        {
-            wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyRemeberCardConnect, false, OnReceiveHubrixConnect);
-            wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyRemeberCardDisConnect, false, static (_, _) => { });
-            _registeredWith = wrapper;
-        }
-    }
-
-    private void Subscribe(EventID id, EventCenter.StandardDelegate handler)
-    {
-        EventCenter.AddEventHandler(id, handler);
-        _events.Add(((int)id, handler));
-    }
-
-    /// <summary>Teardown: the bus events and the hall-SDK handlers go, so nothing reaches a table that is gone.</summary>
-    protected override void OnDestroy()
-    {
-        foreach (var (id, handler) in _events)
-        {
-            EventCenter.RemoveEventHandler(id, handler);
-        }
-
-        _events.Clear();
-        if (_registeredWith is { IsAlive: true } wrapper)
-        {
-            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyRemeberCardConnect);
-            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyRemeberCardDisConnect);
-        }
-
-        _registeredWith = null;
+        Listen<CRspQueryDate>(HubrixToGame.OnNotifyRemeberCardConnect, OnReceiveHubrixConnect);
+        Listen<CRspQueryDate>(HubrixToGame.OnNotifyRemeberCardDisConnect, static (_, _) => { });
     }
 
     private void OnReceiveHubrixConnect(int length, CRspQueryDate message)
     {
-        // The wrapper drops removed handlers at its next pump; until then a late notice stops here.
-        if (!IsAlive)
-        {
-            return;
-        }
-
         CounterReconnects++;
         Logger.Log("TableViewParts: counter reconnect, owned {0}", Counter.hasRemenberCards);
         if (!Counter.hasRemenberCards)
@@ -124,7 +70,7 @@ public sealed class TableViewParts : Component
         }
     }
 
-    private void OnDataLayerMessage(DataLayerMessage message)
+    public override void OnDataLayerMessage(DataLayerMessage message)
     {
         switch (message)
         {
