@@ -82,12 +82,6 @@ public sealed class CardCounter : TablePart
         InitRemeberCard();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        TableParts.Wrapper()?.UnRegisterMessageHandler(HubrixToGame.RspGetItemInfo);
-    }
-
     public override void OnDataLayerMessage(DataLayerMessage message)
     {
         if (psd == null)
@@ -407,7 +401,7 @@ public sealed class CardCounter : TablePart
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, OnGetRemeberCardInfoSuccess, null, CheckSeconds);
+        Await<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, OnGetRemeberCardInfoSuccess, null, CheckSeconds);
         wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo { cmdId = (int)GameToHubrix.ReqGetItemInfo, uin = LocalStorage.Uin, accountType = 0 });
     }
 

@@ -80,12 +80,6 @@ public sealed class FriendGameUI : TablePart
         UpdateRoomIdUI();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        TableParts.Wrapper()?.UnRegisterMessageHandler(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID);
-    }
-
     /// <summary>Friend rooms tell the hall while the player is away from the app, so the table waits for him.</summary>
     protected override void OnApplicationPause(bool paused)
     {
@@ -126,7 +120,7 @@ public sealed class FriendGameUI : TablePart
             psd.isClickSitDown = true;
         }
 
-        wrapper.RegisterMessageHandler<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, true, (_, reply) =>
+        Await<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, reply) =>
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {

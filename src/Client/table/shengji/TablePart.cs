@@ -69,6 +69,34 @@ public abstract class TablePart : Component
         _replies.Add(id);
     }
 
+    /// <summary>One reply to a request of the part, within a time limit when one is given; dropped with the part.</summary>
+    protected void Await<T>(HubrixToGame id, HubrixHandler<T> handler, Action? onFail = null, int seconds = 0)
+    {
+        if (TableParts.Wrapper() is not { } wrapper)
+        {
+            return;
+        }
+
+        HubrixHandler<T> guarded = (length, message) =>
+        {
+            if (IsAlive)
+            {
+                handler(length, message);
+            }
+        };
+        if (seconds > 0)
+        {
+            wrapper.RegisterMessageHandlerWithTimeLimit(id, guarded, onFail, seconds);
+        }
+        else
+        {
+            wrapper.RegisterMessageHandler(id, true, guarded);
+        }
+
+        _wrapper = wrapper;
+        _replies.Add(id);
+    }
+
     protected override void OnDestroy()
     {
         foreach (var (id, handler) in _events)
