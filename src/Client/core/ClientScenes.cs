@@ -25,6 +25,7 @@ public static class ClientScenes
         }
         UI.UIGalleryScene.Register();
         Table.SingleGameScene.Register();
+        Table.MainGameScene.Register();
         Table.ShengJi.TablePartsScene.Register();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall.Web;
