@@ -133,6 +133,13 @@ public sealed class BalanceTimeline : TablePart
         }
     }
 
+    /// <summary>Drops whatever of the last result is still on screen or to come.</summary>
+    public void Reset()
+    {
+        CancelInvoke(nameof(ShowRecordRankUI));
+        Dismiss();
+    }
+
     /// <summary>Event 13: continue with the next hand.</summary>
     public void ContinueButtonEvent()
     {

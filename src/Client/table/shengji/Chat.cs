@@ -16,6 +16,7 @@ namespace FolvikGame.Table.ShengJi;
 public sealed class Chat : TablePart
 {
     public const string SectionPath = "Prefabs/Game/ChatSection";
+    public const string ButtonPath = "Prefabs/Game/ChatButton";
     public const string BubbleLeftPath = "Prefabs/Game/Bubble Left";
     public const string BubbleRightPath = "Prefabs/Game/Bubble Right";
     public const double MESSAGE_INVERVAL = 5;
@@ -24,6 +25,9 @@ public sealed class Chat : TablePart
     public const string EmptyText = "输入内容不能为空 !";
 
     private static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
+
+    // The live table's layout names its seat roots by local seat.
+    private static readonly string[] TableSeatRoots = ["Table/personalInfo0", "Table/personalInfo1", "Table/personalInfo2", "Table/personalInfo3"];
 
     // Bubble centre beside each seat root, and whether it grows to the left.
     private static readonly (Vector2 Centre, bool GrowsLeft)[] BubblePlace =
@@ -54,14 +58,20 @@ public sealed class Chat : TablePart
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (Transform.Find("bottomRight/Chat Button") == null)
+        {
+            TableParts.Build(ButtonPath, Transform);
+        }
+
         if (Transform.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } button)
         {
             button.IsEnabled = psd is not { isOrvRoom: true };
+            button.ClickDelegates.Add(SwitchChatSection);
         }
 
         for (int i = 0; i < 4; i++)
         {
-            personalInfoRoots[i] = Transform.Find(SeatRoots[i]);
+            personalInfoRoots[i] = Transform.Find(SeatRoots[i]) ?? Transform.Find(TableSeatRoots[i]);
         }
 
         Listen<T2UOnChat>(HubrixToGame.OnNotifyChat, OnChatMessage);
@@ -380,7 +390,7 @@ public sealed class Chat : TablePart
             return null;
         }
 
-        Vector3 root = personalInfoRoots[seat]?.LocalPosition ?? Vector3.Zero;
+        Vector3 root = personalInfoRoots[seat] is { } seatRoot ? Transform.InverseTransformPoint(seatRoot.Position) : Vector3.Zero;
         obj.Transform.LocalPosition = root + new Vector3(centre, 0);
         var bubble = obj.GetComponent<ChatBubble>() ?? obj.AddComponent<ChatBubble>();
         bubble.type = type;

@@ -13,6 +13,7 @@ public sealed class GameRecord : TablePart
 {
     public const string DialogPath = "Prefabs/Game/GameRecord";
     public const string RowPath = "Prefabs/Game/GameRecordRow";
+    public const string ControlPath = "Prefabs/Game/RecordButton";
     public const int MaxRecords = 60;
     public const float RowHeight = 92;
     public const float FirstRowY = 190;
@@ -27,6 +28,17 @@ public sealed class GameRecord : TablePart
     public readonly List<GameRecordItem> records = new();
 
     public SceneObject? gameRecordDialog { get; private set; }
+
+    /// <summary>The table's record control opens the overlay.</summary>
+    public void AddRecordControl()
+    {
+        if (Transform.Find("RecordControl/Record Button") == null)
+        {
+            TableParts.Build(ControlPath, Transform);
+        }
+
+        Transform.Find("RecordControl/Record Button")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowGameRecord);
+    }
 
     public override void OnDataLayerMessage(DataLayerMessage message)
     {

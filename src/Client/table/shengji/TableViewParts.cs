@@ -40,6 +40,7 @@ public sealed class TableViewParts : TablePart
         Chat = GetComponent<Chat>() ?? AddComponent<Chat>();
         Balance = GetComponent<BalanceTimeline>() ?? AddComponent<BalanceTimeline>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
+        Record.AddRecordControl();
         var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId);
         if (scene is { IsFiveChange: true })
         {
@@ -80,6 +81,10 @@ public sealed class TableViewParts : TablePart
                 Menu.DrawScrollMenu();
                 break;
             case DataLayerMessage.GameStart:
+                // A new hand: a result still to come of the last one stays away.
+                Balance.Reset();
+                Menu.DrawScrollMenu();
+                break;
             case DataLayerMessage.StartOutCard:
                 Menu.DrawScrollMenu();
                 break;
