@@ -78,6 +78,7 @@ public sealed class FriendGameUI : TablePart
     {
         base.OnEnable();
         UpdateRoomIdUI();
+        UpdateGames();
     }
 
     /// <summary>Friend rooms tell the hall while the player is away from the app, so the table waits for him.</summary>

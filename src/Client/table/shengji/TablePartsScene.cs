@@ -220,6 +220,7 @@ public static class TablePartsScene
                     psd.GetComponent<ChangeCardGameUI>()?.UpdateChangeUIAndCards(1, false);
                     break;
                 case "TableFriendRoom":
+                    psd.isUserExit = [true, false, false, true];
                     Parts.Friend?.UpdateSitDownObj(false);
                     break;
             }
