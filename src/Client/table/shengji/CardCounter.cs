@@ -62,11 +62,7 @@ public sealed class CardCounter : TablePart
         set
         {
             _hasRemeberCards = value;
-            button?.SetActive(value || button.ActiveSelf);
-            if (!value)
-            {
-                button?.SetActive(false);
-            }
+            button?.SetActive(value);
         }
     }
 
