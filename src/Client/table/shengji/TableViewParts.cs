@@ -20,6 +20,7 @@ public sealed class TableViewParts : TablePart
     public GameRecord Record { get; private set; } = null!;
     public Chat Chat { get; private set; } = null!;
     public BalanceTimeline Balance { get; private set; } = null!;
+    public TableStatus Status { get; private set; } = null!;
     public ChangeCardGameUI? Change { get; private set; }
     public FriendGameUI? Friend { get; private set; }
 
@@ -39,6 +40,7 @@ public sealed class TableViewParts : TablePart
         Record = GetComponent<GameRecord>() ?? AddComponent<GameRecord>();
         Chat = GetComponent<Chat>() ?? AddComponent<Chat>();
         Balance = GetComponent<BalanceTimeline>() ?? AddComponent<BalanceTimeline>();
+        Status = GetComponent<TableStatus>() ?? AddComponent<TableStatus>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
         var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId);

@@ -69,3 +69,25 @@ public sealed class SeatAndHintTests
         Assert.True(PlayHints.isContinuousCard(new UpCard(1, 12), new UpCard(1, 11), 1, 2));
     }
 }
+
+/// <summary>The table's status rules: network sign and the scene-rule banner.</summary>
+public sealed class TableStatusRuleTests
+{
+    [Theory]
+    [InlineData(1UL, "wifi4")]
+    [InlineData(100UL, "wifi4")]
+    [InlineData(101UL, "wifi3")]
+    [InlineData(350UL, "wifi2")]
+    [InlineData(351UL, "wifi1")]
+    public void Network_levels(ulong delay, string sprite) => Assert.Equal(sprite, TableStatus.NetworkSprite("wifi", delay));
+
+    [Fact]
+    public void Scene_banner_by_field_type()
+    {
+        Assert.Null(TableStatus.SceneTip(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 3, LevelType = 4 }));
+        var five = TableStatus.SceneTip(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 2, IsChaodiEnabled = true, IsFiveCross = true })!.Value;
+        Assert.Equal(("在本场次对局中，主牌只打5、10、K，本场可炒底，炒底之后可以五主过河", 90), five);
+        var level = TableStatus.SceneTip(new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = 3, LevelType = 1 })!.Value;
+        Assert.StartsWith("主牌从5打起，任意一方打过8才能中断游戏，本场不炒底。\n", level.Text);
+    }
+}
