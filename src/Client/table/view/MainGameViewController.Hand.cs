@@ -350,6 +350,7 @@ public sealed partial class MainGameViewController
         {
             IsKillCardTips();
             CheckOutCardNumTip();
+            CheckSelectTips();
         }
     }
 
