@@ -214,10 +214,23 @@ public static class TablePartsScene
                     break;
                 case "TableExchange":
                     psd.GameStatus = GAME_STATUS.GS_CHANGE;
+                    CardDataLogic.Instance.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
                     psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     Array.Fill(psd.ChangeCrossStage, SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS);
-                    psd.GetComponent<ChangeCardGameUI>()?.InitUI();
-                    psd.GetComponent<ChangeCardGameUI>()?.UpdateChangeUIAndCards(1, false);
+                    if (psd.GetComponent<ChangeCardGameUI>() is { } change)
+                    {
+                        change.InitUI();
+                        change.UpdateChangeUIAndCards(1, false);
+                        // The hand is the table view's drawing; a sample row here, chosen cards raised.
+                        _ = CardAtlas.Shared;
+                        var row = new SceneObject("Hand");
+                        row.Transform.SetParent(Transform, false);
+                        for (int i = 0; i < change.Hand.Length; i++)
+                        {
+                            UpCard card = change.Hand[i];
+                            CardSprite.Create(row.Transform, "card" + i, UpCardTools.CardToByte(card), 110, 100 + i, new Vector2(-396 + i * 66, card.bSelect ? -230 : -260));
+                        }
+                    }
                     break;
                 case "TableFriendRoom":
                     psd.isUserExit = [true, false, false, true];
