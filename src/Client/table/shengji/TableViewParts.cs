@@ -63,6 +63,18 @@ public sealed class TableViewParts : TablePart
         Listen<CRspQueryDate>(HubrixToGame.OnNotifyRemeberCardDisConnect, static (_, _) => { });
     }
 
+    /// <summary>Closes what may cover the table: profile card, settings, team chat, money box, the table chat.</summary>
+    public void RemoveAllPopups()
+    {
+        foreach (WindowID id in new[] { WindowID.WindowID_PersonalInfo, WindowID.WindowID_InGameSetting, WindowID.WindowID_TeamChatPanel, WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxRulePanel })
+        {
+            UIManager.Hide(id);
+        }
+
+        Chat.Close();
+        Menu.SetOpen(false);
+    }
+
     private void OnReceiveHubrixConnect(int length, CRspQueryDate message)
     {
         CounterReconnects++;
@@ -79,6 +91,11 @@ public sealed class TableViewParts : TablePart
         {
             case DataLayerMessage.Balance:
                 Menu.SetOpen(false);
+                if (psd is not { IsSmallBalance: true })
+                {
+                    RemoveAllPopups();
+                }
+
                 Balance.OnBalance();
                 Menu.DrawScrollMenu();
                 break;

@@ -88,9 +88,15 @@ public sealed class TablePartsTests : TableTestBase
             return new SceneObject("Result");
         };
 
+        parts.Chat.SwitchChatSection();
+        parts.Menu.SetOpen(true);
+        Assert.NotNull(parts.Chat.chatSection);
         double start = Clock.Now;
         RaiseBalance();
         Assert.True(parts.displayingBalance);
+        // The result clears what covers the table.
+        Assert.Null(parts.Chat.chatSection);
+        Assert.False(parts.Menu.IsOpen);
         Assert.Equal([BalanceTimeline.Step.Score], parts.Balance.Steps.Select(s => s.Step));
 
         Seconds(2.75);
