@@ -73,4 +73,26 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
         Assert.True(RunUntil(() => Events.Count(e => e == D.GameStart) == 2, 400), "the next hand never came");
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
     }
+
+    [Fact]
+    public void A_phrase_goes_through_the_local_table_and_comes_back_as_the_players_own_bubble_with_its_voice()
+    {
+        var sounds = new List<FolvikGame.UI.TSoundType>();
+        TableSound.Play = (_, s) => sounds.Add(s);
+        Seat();
+        Assert.True(RunUntil(() => Data.playerDataMgr.PlayerMe.playerId >= 0 && !Data.playerDataMgr.PlayerMe.IsEmpty, 40), "no own seat record");
+        _parts.Chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
+        Assert.True(RunUntil(() => _parts.Chat.Bubbles.Any(), 8), "no bubble came back");
+        ChatBubble bubble = Assert.Single(_parts.Chat.Bubbles);
+        Assert.Equal(1, bubble.Seat);
+        Assert.Equal(ChatConfig.CommonLanguages[0], bubble.Text);
+        Assert.Contains(FolvikGame.UI.TSoundType.kChatSound_Chat0, sounds);
+
+        // Typed text comes back as typed, markup and all.
+        Assert.True(RunUntil(() => !_parts.Chat.Bubbles.Any(), 12));
+        FolvikGame.Core.LocalStorage.RoomType = 0;
+        Assert.True(_parts.Chat.AsyncSendChat("[ff0000]hi[-]"));
+        Assert.True(RunUntil(() => _parts.Chat.Bubbles.Any(), 8), "no text bubble came back");
+        Assert.Equal("[ff0000]hi[-]", Assert.Single(_parts.Chat.Bubbles).Text);
+    }
 }
