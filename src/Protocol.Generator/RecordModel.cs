@@ -127,6 +127,7 @@ namespace FolvikGame.Protocol.Generator
         public string Name = "";
         public bool IsPublic;
         public bool OneSlot;
+        public bool LabelsMember = true;
         public EquatableArray<MemberModel> Members;
         public EquatableArray<DiagnosticInfo> Diagnostics;
 
@@ -142,6 +143,14 @@ namespace FolvikGame.Protocol.Generator
                 IsPublic = type.DeclaredAccessibility == Accessibility.Public,
                 OneSlot = attr.ConstructorArguments.Length > 0 && (int)attr.ConstructorArguments[0].Value! == 1,
             };
+            foreach (KeyValuePair<string, TypedConstant> na in attr.NamedArguments)
+            {
+                if (na.Key == "LabelsMember" && na.Value.Value is bool labels)
+                {
+                    u.LabelsMember = labels;
+                }
+            }
+
             var members = new List<MemberModel>();
             var seen = new HashSet<long>();
             foreach (ISymbol s in TabrelGenerator.DeclaredMembers(type))
@@ -190,7 +199,7 @@ namespace FolvikGame.Protocol.Generator
 
         public bool Equals(UnionModel? o) =>
             o is not null && o.HintName == HintName && o.Namespace == Namespace && o.Name == Name && o.IsPublic == IsPublic
-            && o.OneSlot == OneSlot && o.Members.Equals(Members) && o.Diagnostics.Equals(Diagnostics);
+            && o.OneSlot == OneSlot && o.LabelsMember == LabelsMember && o.Members.Equals(Members) && o.Diagnostics.Equals(Diagnostics);
 
         public override bool Equals(object? obj) => Equals(obj as UnionModel);
 

@@ -46,7 +46,7 @@ namespace FolvikGame.Protocol.Generator
             EmitPack(w, members, oneSlot);
             EmitRead(w, members, oneSlot, "unpack");
             EmitRead(w, members, oneSlot, "load");
-            EmitVisualize(w, members, oneSlot);
+            EmitVisualize(w, members, oneSlot, model.LabelsMember);
             EmitBufferForms(w, oneSlot);
             sb.AppendLine("}");
             return sb.ToString();
@@ -185,7 +185,7 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
-        private static void EmitVisualize(Writer w, List<MemberModel> members, bool oneSlot)
+        private static void EmitVisualize(Writer w, List<MemberModel> members, bool oneSlot, bool labelsMember)
         {
             const string U = "global::wovenkit_tabrel_host.TabrelBufUtil";
             w.Line($"public {E} visualize(long selector, ref global::wovenkit_tabrel_host.TabrelVisualBuf destBuf, int indent, char separator)");
@@ -204,9 +204,17 @@ namespace FolvikGame.Protocol.Generator
                     w.Line($"case {m.Case}:");
                     w.Open();
                     w.Line($"if (__slot is not {m.Record} __m) return {E}.TABREL_ERR_UNION_SELECTE_FIELD_IS_NULL;");
-                    w.Line($"var __ret = {U}.printVariable(destBuf, indent, separator, {label}, true);");
-                    w.Line($"if (__ret != {Ok}) return __ret;");
-                    w.Line("return __m.visualize(ref destBuf, indent >= 0 ? indent + 1 : indent, separator);");
+                    if (labelsMember)
+                    {
+                        w.Line($"var __ret = {U}.printVariable(destBuf, indent, separator, {label}, true);");
+                        w.Line($"if (__ret != {Ok}) return __ret;");
+                        w.Line("return __m.visualize(ref destBuf, indent >= 0 ? indent + 1 : indent, separator);");
+                    }
+                    else
+                    {
+                        w.Line("return __m.visualize(ref destBuf, indent, separator);");
+                    }
+
                     w.Close();
                 }
                 else

@@ -26,6 +26,7 @@ public class GeneratorDiagnosticTests
         { "[TabrelRecord] public partial class R { public int f; [PresentWhen(nameof(f), 1)] public int /*bad*/ n; }", "TABREL001", "nested record" },
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public int a; [TabrelMember(1)] public short /*bad*/ b; }", "TABREL003", "taken" },
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public decimal /*bad*/ a; }", "TABREL003", "a member is" },
+        { "public enum A { X = 1 } [TabrelConstantsOf(typeof(A))] public partial class /*bad*/ C { public const int X = 2; }", "TABREL002", "repeats a name" },
     };
 
     [Theory]
@@ -80,6 +81,8 @@ public class GeneratorDiagnosticTests
                 public E sized;
                 [PresentWhen(nameof(flag), 1)] public E maybe;
             }
+            public enum Kind { One = 1, Two = 2 }
+            [TabrelConstantsOf(typeof(Kind))] public partial class Consts { public const int Other = 3; public static int Sum => One + Two + Other; }
             [TabrelRecord, TabrelTlvUnit(BoundsValue = false)] public partial class T { public short t; public short l; [SelectedBy(nameof(t))] public U v; }
             """;
         var (gen, compiler, _) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Good.cs"));

@@ -44,6 +44,11 @@ public class GameServerBehaviourTests
         Assert.Equal(E.TABREL_NO_ERROR, unit.stValue.construct(2));
         Assert.Equal("0002 0001 00".Replace(" ", ""), Convert.ToHexString(Wire.Pack(unit).Bytes));
         Assert.Equal(0, unit.nLen);
+
+        // The dump heads the value with the unit's field name only, the member's fields one level deeper.
+        string dump = "";
+        Assert.Equal(E.TABREL_NO_ERROR, unit.visualize(ref dump, 0, '\n'));
+        Assert.Equal("[nType]: 2\n[nLen]: 0\n[stValue]\n    [chVipLevel]: 0x00\n", dump);
     }
 
     [Fact]

@@ -90,3 +90,45 @@ public class SecretFieldTests
         Assert.Equal("K9Q"u8.ToArray(), back.szKey);
     }
 }
+
+/// <summary>Size fields, flagged records and loose TLV units, on small fixture records.</summary>
+public class GeneratorOptionTests
+{
+    [Fact]
+    public void A_size_field_carries_the_packed_size_and_a_flagged_record_travels_only_on_its_flag()
+    {
+        var r = new TSizedFlaggedRecord { wSize = 99, nTail = -1 };
+        (r.stSized.nLen, r.stSized.szData) = (3, [1, 2, 3]);
+        (r.stExtra.nLen, r.stExtra.szData) = (1, [9]);
+        Assert.Equal("0005 0003 010203 00 FFFF".Replace(" ", ""), Convert.ToHexString(Wire.Pack(r).Bytes));
+        Assert.Equal(99, r.wSize);
+
+        r.bHasExtra = 1;
+        byte[] bytes = Wire.Pack(r).Bytes;
+        Assert.Equal("0005 0003 010203 01 0001 09 FFFF".Replace(" ", ""), Convert.ToHexString(bytes));
+
+        var back = new TSizedFlaggedRecord();
+        Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(back, bytes));
+        Assert.Equal([9], back.stExtra.szData!);
+        Assert.Equal(-1, back.nTail);
+
+        // The flag hides the record from the dump as well.
+        string dump = "";
+        new TSizedFlaggedRecord().visualize(ref dump, 0, '\n');
+        Assert.DoesNotContain("[stExtra]", dump, StringComparison.Ordinal);
+
+        // A size beyond what is left is refused before the record is read.
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(new TSizedFlaggedRecord(), Wire.Hex("0040 0003 010203 00 FFFF")).Result);
+    }
+
+    [Theory]
+    [InlineData("0001 0004 0001 AA BBCC DD", 8, 1)]   // the value uses 3 of its 4 bytes: the rest is skipped
+    [InlineData("0001 0002 0003 AABBCC DD", 6, 3)]     // the value reads 5 bytes: the unit moves back to its end
+    [InlineData("0007 0003 010203 DD", 7, -1)]         // no member: all three bytes are skipped
+    public void A_loose_unit_ends_at_its_declared_length_whatever_its_value_read(string hex, int used, int partLen)
+    {
+        var unit = new TLooseUnit();
+        Assert.Equal((E.TABREL_NO_ERROR, used), Wire.Unpack(unit, Wire.Hex(hex)));
+        Assert.Equal(partLen, unit.stValue.stPart?.nLen ?? -1);
+    }
+}

@@ -408,7 +408,7 @@ public sealed class UIManager : UIManagerBase
         effect.SetActive(true);
     }
 
-    private static void ResetState()
+    internal static void ResetState()
     {
         _shown.Clear();
         Current = null;

@@ -9,7 +9,7 @@ namespace FolvikGame.Platform.Hall;
 public interface ILocalTableHost
 {
     bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval);
-    bool EnterRoomDirect(LocalHall hall, short serverId, short roomId, IReadOnlyList<HubrixTLV> tlv, uint interval);
+    bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval);
     bool SitDown(LocalHall hall, byte[] body, uint interval);
     bool Ready(LocalHall hall, uint interval);
     bool StandUp(LocalHall hall, uint interval);

@@ -5,6 +5,12 @@ public sealed class CommonConfig
 {
     public sealed class RemoveAccountCfg
     {
+        public sealed class Config
+        {
+            public string? url;
+        }
+
+        public Config? config;
     }
 
     public sealed class PopupPicCfg
@@ -22,7 +28,13 @@ public sealed class CommonConfig
         public int count;
     }
 
+    public sealed class UserTypeQueryURLCfg
+    {
+        public string? URL;
+    }
+
     public RemoveAccountCfg? removeAccount;
+    public UserTypeQueryURLCfg? UserTypeQueryURL;
     public PopupPicCfg? popupPic;
     public OutCardTipsCount? OutCardTipsCountCfg;
 }

@@ -95,6 +95,9 @@ public sealed class TabrelUnionAttribute : Attribute
     public TabrelUnionAttribute(TabrelUnionSlots slots = TabrelUnionSlots.MemberPerField) => Slots = slots;
 
     public TabrelUnionSlots Slots { get; }
+
+    /// <summary>One-slot unions: whether the dump heads the member with its name (true) or prints its fields alone.</summary>
+    public bool LabelsMember { get; set; } = true;
 }
 
 /// <summary>The selector value of a union member (a record field or property, or an int32 field).</summary>

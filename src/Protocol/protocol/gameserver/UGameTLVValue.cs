@@ -2,8 +2,8 @@ using wovenkit_tabrel_host;
 
 namespace FolvikGameSvr;
 
-/// <summary>The per-game value of a player detail, chosen by its unit's type.</summary>
-[TabrelUnion(TabrelUnionSlots.OneSlot)]
+/// <summary>The per-game value of a player detail, chosen by its unit's type; dumped as the member's fields alone.</summary>
+[TabrelUnion(TabrelUnionSlots.OneSlot, LabelsMember = false)]
 public partial class UGameTLVValue
 {
     [TabrelMember(1)] public partial T3DMJPlayInfo? stFK3DMJ3DMJPlayInfo { get; }
