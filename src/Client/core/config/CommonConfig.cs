@@ -33,7 +33,18 @@ public sealed class CommonConfig
         public string? URL;
     }
 
+    /// <summary>The privacy-update notice: whether the guide changed, for which versions, and its texts.</summary>
+    public sealed class PrivacyStrCfg
+    {
+        public bool isChange;
+        public string? version;
+        public int updateType;
+        public string? updateTitle;
+        public string? updateDesc;
+    }
+
     public RemoveAccountCfg? removeAccount;
+    public PrivacyStrCfg? PrivacyStr;
     public UserTypeQueryURLCfg? UserTypeQueryURL;
     public PopupPicCfg? popupPic;
     public OutCardTipsCount? OutCardTipsCountCfg;
