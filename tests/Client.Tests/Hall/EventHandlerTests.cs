@@ -196,14 +196,26 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        AccountService.ResetForTests();
-        HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        UIManager.ResetState();
+        var old = FolvikGame.Sdk.Orbisk.OrbiskNative.Factory;
+        var adapter = new FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter { DataFolder = Path.Combine(Root, "orbisk") };
+        FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = () => adapter;
+        try
+        {
+            UnionAdapterAPI.Init();
+            HubrixEventHandler.Instance.OnGameLoginEnd(0);
+            HubrixEventHandler.Instance.OnGameLoginEnd(0);
+            UIManager.ResetState();
 
-        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 16 });
+            adapter.Deliver(112, """{"methodNameID":112,"retCode":16}""");
+            Frames(3);
 
-        Assert.Single(UIManager.Shown);
+            Assert.Single(UIManager.Shown);
+        }
+        finally
+        {
+            FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = old;
+            FolvikGame.Sdk.SdkState.ResetForTests();
+        }
     }
 
     [Fact]
