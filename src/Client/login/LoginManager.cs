@@ -746,5 +746,7 @@ public sealed partial class LoginManager : Component
         CurrentLoginResult = null;
         _loginmanagerinst = null;
         IsAndroid = false;
+        PostJson = DefaultPost;
+        PrivacyRecord = static () => GameManager.GetConfigManager()?.GetConfig<Core.Config.CommonConfig>()?.PrivacyStr;
     }
 }
