@@ -22,7 +22,6 @@ public abstract class ClientTestBase : IDisposable
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
         ClientState.ResetAll();
-        FolvikGame.Sdk.SdkState.ResetForTests();
     }
 
     protected string Root { get; }

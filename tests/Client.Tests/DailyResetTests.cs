@@ -83,7 +83,7 @@ public class DailyResetTests : ClientTestBase
         new SceneObject("Root").AddComponent<GameManager>();
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig
         {
-            popupPic = new CommonConfig.PopupPicCfg { config = new CommonConfig.PopupPicCfg.Config { ShowCount = 3 } },
+            popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { ShowCount = 3 } },
         });
         PopupsController.ShowCountKeys.Add("popA");
         BackPopupsController.Instance.PanelWindowIds.Add("W1");

@@ -101,7 +101,7 @@ public class SceneSwitchTests : ClientTestBase
         UnionAdapterAPI.UseWebViewService(web);
         if (withSection)
         {
-            GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccountCfg() });
+            GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
         }
         var lines = new List<string>();
         Logger.HallSink = lines.Add;
@@ -125,7 +125,7 @@ public class SceneSwitchTests : ClientTestBase
     {
         var web = new FakeWebView();
         UnionAdapterAPI.UseWebViewService(web);
-        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccountCfg() });
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
         Switch(SceneNames.ZovuRirur);
         Switch(SceneNames.Login, 4);
         Assert.Empty(web.Opened);

@@ -24,6 +24,7 @@ public static class ClientScenes
             });
         }
         UI.UIGalleryScene.Register();
+        Table.SingleGameScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

@@ -15,7 +15,7 @@ public static partial class LocalStorage
     /// <summary>Shows a short notice; no toast layer exists yet, so the line goes to the log.</summary>
     public static Action<string> Toast { get; set; } = static text => Logger.Log("toast: " + text);
 
-    public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURL?.URL;
+    public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
 
     public static void GetUserType()
     {

@@ -315,6 +315,7 @@ public static partial class LocalStorage
     public static void Reset()
     {
         HubrixServiceProvider.ResetSession();
+        Model.TableSession.Reset();
         Uin = 0;
         ChangeAccountType = 0;
         LanternixWakeUpInfo = "";
@@ -375,6 +376,7 @@ public static partial class LocalStorage
         shareActivityData.tipString = "";
 
         brokeShopMarqueeText = null;
+        _localBrokeShopConfig = null;
         FirstMpInfo = null;
         UtpMpInfo = new();
         ShopRate = 0;

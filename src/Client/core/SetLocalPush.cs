@@ -68,7 +68,7 @@ public sealed class SetLocalPush : Component
                 {
                     continue;
                 }
-                OnNotificationConfig(NotificationConfig.Parse(ContentText(item)));
+                OnNotificationConfig(NotificationConfig.Parse(CustomizeConfigItems.Text(item)));
             }
             catch (Exception e)
             {
@@ -79,14 +79,6 @@ public sealed class SetLocalPush : Component
     }
 
     // The content's first configLen bytes, never past the array, up to a zero byte.
-    private static string ContentText(T2UCustomizeConfigContent item)
-    {
-        var bytes = item.configContent ?? [];
-        int len = Math.Min(item.configLen, bytes.Length);
-        int end = Array.IndexOf(bytes, (byte)0, 0, len);
-        return Encoding.UTF8.GetString(bytes, 0, end < 0 ? len : end);
-    }
-
     /// <summary>Reads the first-run time, or stores now as it; true when an earlier run stored it.</summary>
     internal bool CheckFirstRun(DateTime now)
     {

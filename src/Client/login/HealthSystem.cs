@@ -61,8 +61,16 @@ public static class HealthSystem
 
     private static HealthConfig? _packaged;
 
+    public const string PackagedDocument = "Config/HealthConfig.xml.243";
+
     private static HealthConfig? DefaultConfig() =>
-        GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= HealthConfig.LoadPackaged());
+        GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
+
+    private static HealthConfig? LoadPackaged()
+    {
+        string file = Path.Combine(Engine.AppPaths.StreamingAssetsPath, PackagedDocument);
+        return File.Exists(file) ? ConfigProvider.ParseItem<HealthConfig>(File.ReadAllBytes(file), "HealthConfig") : null;
+    }
 
     // ---- Requests ----
 
@@ -379,12 +387,12 @@ public static class HealthSystem
 
     // ---- Option lists ----
 
-    public static HealthConfig.SetInfo? getInfoConfig() => Config()?.setInfoList.FirstOrDefault(s => s.age >= realAge);
+    public static HealthConfig.SetInfo? getInfoConfig() => Config()?.SetFor(realAge);
 
-    public static string[]? getEverytimeData() => getInfoConfig()?.everytime?.valueList;
-    public static string[]? getEverydayData() => getInfoConfig()?.everyday?.valueList;
-    public static string[]? getRelaxationBeginTimeData() => getInfoConfig()?.relaxationBeginTime?.valueList;
-    public static string[]? getRelaxationEndTimeData() => getInfoConfig()?.relaxationEndTime?.valueList;
+    public static string[]? getEverytimeData() => getInfoConfig()?.everytime?.valueList();
+    public static string[]? getEverydayData() => getInfoConfig()?.everyday?.valueList();
+    public static string[]? getRelaxationBeginTimeData() => getInfoConfig()?.relaxationBeginTime?.valueList();
+    public static string[]? getRelaxationEndTimeData() => getInfoConfig()?.relaxationEndTime?.valueList();
 
     private static int At(string[]? list, int i, Func<string, int> convert) =>
         list is null || i < 0 || i >= list.Length ? 0 : convert(list[i]);
@@ -402,7 +410,7 @@ public static class HealthSystem
         {
             return 0;
         }
-        int i = Array.FindIndex(info.valueList, v => convert(v) == t);
+        int i = Array.FindIndex(info.valueList() ?? [], v => convert(v) == t);
         return i >= 0 ? i : info.defaultIndex;
     }
 

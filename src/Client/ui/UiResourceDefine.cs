@@ -22,7 +22,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Feedback, "Prefabs/fankuiPanel"),
         new(WindowID.WindowID_Mail, "Prefabs/Lobby/Mail/MailPanel"),
         new(WindowID.WindowID_Missions, "Prefabs/MissionSystemGUI"),
-        new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel", typeof(Login.InGameSetting)),
+        new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel"),
         new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
         new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup"),
         new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel"),

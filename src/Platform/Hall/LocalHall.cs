@@ -40,7 +40,7 @@ public sealed class LocalHall : IHubrixNative
     public LocalSession? Session => _session;
 
     /// <summary>Rooms and tables: the lone guest's own rooms unless a table host plugs in.</summary>
-    public ILocalTableHost? TableHost { get; set; } = new LocalRoomHost();
+    public ILocalTableHost? TableHost { get; set; } = new LocalTableHost();
 
     /// <summary>Number of <see cref="Process"/> calls so far; the next call is pump <c>PumpCount + 1</c>.</summary>
     public int PumpCount => _pending.PumpCount;

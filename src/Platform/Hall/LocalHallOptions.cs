@@ -25,7 +25,10 @@ public sealed class LocalHallOptions
 
     internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
 
-    internal string ResolveDownloadRoot() => DownloadRoot ?? AppPaths.PersistentDataPath;
+    /// <summary>Where downloads land unless <see cref="DownloadRoot"/> says otherwise; the client takes them from here.</summary>
+    public static string DefaultDownloadRoot => AppPaths.PersistentDataPath;
+
+    internal string ResolveDownloadRoot() => DownloadRoot ?? DefaultDownloadRoot;
 
     internal double Now() => Clock?.Invoke() ?? GameTime.UnscaledTime;
 

@@ -20,13 +20,14 @@ public class CgiTests : HallTestBase
         HubrixServiceProvider.Instance = _sdk;
         var config = new IOSPrivateConfig
         {
-            CgiDomain = new IOSPrivateConfig.CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "https://ex.folvik.test" },
-            GdpDomain = new IOSPrivateConfig.GDPDomain { AirDropDomain = "https://air.folvik.test", ReflowActivityDomain = "https://flow.folvik.test" },
-            gdpEntrance = new IOSPrivateConfig.GdpEntrance { terminal_box = 1 },
-            gdpEntranceVersion = new IOSPrivateConfig.GdpEntranceVersion { item = new IOSPrivateConfig.VersionRange { minVersion = "4.7.0", maxVersion = "4.8.0" } },
+            CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "https://ex.folvik.test" },
+            GdpDomain = new GDPDomain { AirDropDomain = "https://air.folvik.test", ReflowActivityDomain = "https://flow.folvik.test" },
+            gdpEntrance = new GdpEntrance { terminal_box = 1 },
+            gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "4.7.0", maxVersion = "4.8.0" } },
         };
         CGIManager.Config = () => config;
         LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     private sealed class RecordingProvider : HubrixServiceProvider

@@ -12,6 +12,7 @@ public abstract class HallTestBase : IDisposable
 
     protected HallTestBase()
     {
+        FolvikGame.Core.ClientState.ResetAll();
         Root = Path.Combine(Path.GetTempPath(), "folvik-hall-tests", Guid.NewGuid().ToString("N"));
         AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
         DownloadDir = Path.Combine(Root, "files");
@@ -65,6 +66,7 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         FolvikGame.Login.LoginManager.CurrentLoginResult = null;
+        FolvikGame.Login.LoginManager.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;

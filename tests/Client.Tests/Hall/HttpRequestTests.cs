@@ -152,7 +152,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     public void The_user_type_is_asked_of_the_configured_address_and_kept()
     {
         var config = new FolvikGame.Engine.SceneObject("cfg").AddComponent<FolvikGame.Core.Config.ConfigProvider>();
-        config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURL = new() { URL = _base + "type" } });
+        config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
         GameManager.Instance.AddManager(ManagerName.Config, config);
 
         LocalStorage.GetUserType();

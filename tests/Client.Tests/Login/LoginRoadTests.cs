@@ -17,6 +17,7 @@ public class LoginRoadTests : SdkTestBase
 
     public LoginRoadTests()
     {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
         HubrixWrapper.NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,

@@ -1,51 +1,145 @@
+using System.Globalization;
+using System.Xml.Serialization;
+
 namespace FolvikGame.Core.Config;
 
-/// <summary>The common configuration document; only the nodes the core reads so far.</summary>
-public sealed class CommonConfig
+/// <summary>"Common.xml.243": switches and settings the operators change without a client release.</summary>
+[XmlRoot("Common")]
+public sealed partial class CommonConfig
 {
-    public sealed class RemoveAccountCfg
-    {
-        public sealed class Config
-        {
-            public string? url;
-        }
+    [XmlElement("NoTallyxInstall")] public NoTallyxInstall? NoTallyx;
+    [XmlElement("IOSArraignment")] public IOSArraignment? IOS;
+    [XmlElement("ZovuRirurEntrance")] public ZovuRirurEntrance? EntranceConfig;
+    [XmlElement("FirstChargeEntrance")] public FirstChargeEntrance? FirstChargeConfig;
+    [XmlElement("RestrainedChannelID")] public RestrainedChannelID? RestrainedChannelIDStr;
+    [XmlElement("Privacy")] public Privacy? PrivacyStr;
+    [XmlElement("PC")] public PC? PCConfig;
+    [XmlElement("LuckyWheel")] public LuckyWheel? luckyWheel;
+    [XmlElement("CertificationReward")] public CertificationReward? certificationReward;
+    [XmlElement("PopupPic")] public PopupPic? popupPic;
+    [XmlElement("ShopGift")] public Shopgift? shopgift;
+    [XmlElement("RemoveAccount")] public RemoveAccount? removeAccount;
+    [XmlArray("LanternixIcon"), XmlArrayItem("Icon")] public LanternixIcon[]? lanternixIcons;
+    [XmlArray("LanternixActExtInfo"), XmlArrayItem("activity")] public LanternixActExtInfo[]? lanternixActExtInfo;
+    [XmlElement("DiBaoShow")] public DiBaoShow? diBaoShow;
+    [XmlElement("TlxTeQuanRedPoint")] public TlxTeQuanRedPoint? tlxTeQuanRedPoint;
+    [XmlElement("ChannelCtrl")] public ChannelCtrl? channelCtrl;
+    [XmlArray("BrokeShopSession"), XmlArrayItem("Session")] public BrokeShopSession[]? brokeShopSession;
+    [XmlElement("MultipleReward")] public MultipleReward? multipleReward;
+    [XmlElement("Backflow")] public Backflow? backflow;
+    [XmlElement("PrivateInfoPopup")] public PrivateInfoPopup? privateInfoPopup;
+    [XmlElement("MainUITip")] public MainUITip? mainUITip;
+    [XmlElement("RoomBtnConfig243")] public RoomBtnConfig? roomBtnConfig;
+    [XmlElement("CardCollection243")] public BtnConfig? roomConfig;
+    [XmlElement("TameMatching")] public TameMatching? TameMatchingCfg;
+    [XmlElement("UserTypeQueryURL")] public UserTypeQueryURL? UserTypeQueryURLCfg;
+    [XmlElement("OutCardTipsCount")] public OutCardTipsCount? OutCardTipsCountCfg;
 
-        public Config? config;
+    /// <summary>Splits a list attribute at a separator, keeping empty entries; none for an absent or empty text.</summary>
+    internal static string[] SplitKeep(string? text, char separator) =>
+        string.IsNullOrEmpty(text) ? [] : text.Split(separator);
+
+    // Account, login, privacy and table settings.
+
+    public sealed class NoTallyxInstall
+    {
+        [XmlAttribute("showTallyxBtn")] public bool isShowTallyxBtn;
     }
 
-    public sealed class PopupPicCfg
+    public sealed class IOSArraignment
+    {
+        [XmlAttribute("iscloseSaoMa")] public string? iscloseSaoMa;
+    }
+
+    public sealed class RestrainedChannelID
+    {
+        [XmlAttribute("valid")] public bool isValid;
+        [XmlAttribute("channelID")] public string? channelIDs;
+
+        /// <summary>The listed channels, trimmed, empty entries skipped.</summary>
+        public string[] Channels() =>
+            (channelIDs ?? string.Empty).Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+        public bool IsRestricted(long loginChannelId) =>
+            isValid && Channels().Contains(loginChannelId.ToString(CultureInfo.InvariantCulture), StringComparer.Ordinal);
+    }
+
+    public sealed class Privacy
+    {
+        [XmlAttribute("isChange")] public bool isChange;
+        [XmlAttribute("updateTitle")] public string? updateTitle;
+        [XmlAttribute("updateType")] public int updateType;
+        [XmlAttribute("updateDesc")] public string? updateDesc;
+        [XmlAttribute("version")] public string? version;
+
+        /// <summary>Whether the notice applies to this client version: no list, or a list naming it.</summary>
+        public bool AppliesToClient() =>
+            string.IsNullOrEmpty(version) || version.Split(';').Contains(Ver0.CurrentText, StringComparer.Ordinal);
+
+        public bool IsDue => isChange && AppliesToClient();
+
+        public bool HasRefuseButton => updateType == 1;
+    }
+
+    public sealed class CertificationReward
     {
         public sealed class Config
         {
-            public int ShowCount;
+            [XmlAttribute("isOpen")] public bool isOpen;
         }
 
-        public Config? config;
+        [XmlElement("Android")] public Config? config;
+    }
+
+    public sealed class RemoveAccount
+    {
+        public sealed class RemoveAccountConfig
+        {
+            [XmlAttribute("minVersion")] public string? minVersion;
+            [XmlAttribute("maxVersion")] public string? maxVersion;
+            [XmlAttribute("extraVersionNotShow")] public string? extraVersionNotShow;
+            [XmlAttribute("url")] public string? url;
+
+            /// <summary>Inside [min, max] by version codes and not one of the excluded versions.</summary>
+            public bool ShowsButton() =>
+                VersionWindow.ContainsByCode(minVersion, maxVersion) && !VersionWindow.ListsClient(SplitKeep(extraVersionNotShow, ','));
+        }
+
+        [XmlElement("Android")] public RemoveAccountConfig? config;
+    }
+
+    public sealed class PrivateInfoPopup
+    {
+        public sealed class PrivateInfoPopupCfg
+        {
+            [XmlAttribute("isShowOnUpdate")] public bool isShowOnUpdate;
+            [XmlAttribute("isTiming")] public bool isTiming;
+            [XmlAttribute("intervalTime")] public int intervalTime;
+        }
+
+        [XmlElement("Android")] public PrivateInfoPopupCfg? config;
+
+        /// <summary>The settings in force: without the element, on update and every 7 days.</summary>
+        public static PrivateInfoPopupCfg Effective(PrivateInfoPopup? popup) =>
+            popup?.config ?? new PrivateInfoPopupCfg { isShowOnUpdate = true, isTiming = true, intervalTime = 7 };
+    }
+
+    public sealed class TameMatching
+    {
+        [XmlAttribute("isOpen")] public bool isOpen;
+        [XmlAttribute("hideShareScenen")] public string? hideShareScenen;
+
+        public bool HidesShareIn(uint sceneId) =>
+            hideShareScenen is not null && hideShareScenen.Contains(sceneId.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    public sealed class UserTypeQueryURL
+    {
+        [XmlAttribute("URL")] public string? URL;
     }
 
     public sealed class OutCardTipsCount
     {
-        public int count;
+        [XmlAttribute("count")] public int count;
     }
-
-    public sealed class UserTypeQueryURLCfg
-    {
-        public string? URL;
-    }
-
-    /// <summary>The privacy-update notice: whether the guide changed, for which versions, and its texts.</summary>
-    public sealed class PrivacyStrCfg
-    {
-        public bool isChange;
-        public string? version;
-        public int updateType;
-        public string? updateTitle;
-        public string? updateDesc;
-    }
-
-    public RemoveAccountCfg? removeAccount;
-    public PrivacyStrCfg? PrivacyStr;
-    public UserTypeQueryURLCfg? UserTypeQueryURL;
-    public PopupPicCfg? popupPic;
-    public OutCardTipsCount? OutCardTipsCountCfg;
 }

@@ -1,23 +1,406 @@
+using System.Collections;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Core.Config;
 
-/// <summary>The downloaded configuration documents. The loader grows here; until then documents are set directly.</summary>
-public sealed class ConfigProvider : Component
+/// <summary>
+/// The eight downloaded configuration documents: seeds a local copy of each from the package, asks the hall
+/// SDK to download them after the hall login, takes in each download that reads as its document, and hands
+/// out typed documents parsed on first use.
+/// </summary>
+public sealed partial class ConfigProvider : Component
 {
-    private readonly Dictionary<Type, object> _configs = new();
+    public const string ParseErrorPrefix = "Config File Parse Error: ";
 
-    public T? GetConfig<T>() where T : class => _configs.GetValueOrDefault(typeof(T)) as T;
+    /// <summary>Milliseconds the hall SDK is given for one document.</summary>
+    public const uint DownloadInterval = 8000;
 
-    public void SetConfig<T>(T? config) where T : class
+    /// <summary>Largest document taken in, in bytes; the packaged ones are a few kilobytes.</summary>
+    public const int MaxDocumentBytes = 1024 * 1024;
+
+    /// <summary>Packaged copies sit in this folder of the streaming assets.</summary>
+    public const string PackagedFolder = "Config";
+
+    private readonly List<ConfigEntry> configs;
+    private readonly HashSet<ushort> arrived = new();
+    private readonly HashSet<ushort> failed = new();
+    private bool roundRunning;
+    private bool roundOver;
+    private double deadline;
+
+    public ConfigProvider()
     {
-        if (config is null)
+        configs =
+        [
+            new ConfigEntry(typeof(IOSPrivateConfig), "243.xml", 502),
+            new ConfigEntry(typeof(StoreConfig), "item.xml.243", 513),
+            new ConfigEntry(typeof(MissionConfig), "MissionSysConfig.xml.243", 136),
+            new ConfigEntry(typeof(FolvikGame.Config.Match.Root), "CompetitionConfig.xml.243", 618),
+            new ConfigEntry(typeof(CommonConfig), "Common.xml.243", 721),
+            new ConfigEntry(typeof(HealthConfig), "HealthConfig.xml.243", 813),
+            new ConfigEntry(typeof(AdConfig), "AdConfig.xml.243", 814),
+            new ConfigEntry(typeof(RuleConfig), "Dromal_ShowRuleCfg.xml.243", 815),
+        ];
+    }
+
+    /// <summary>Raised with the file name and stuff id when a document's copy changed or is to be read again.</summary>
+    public static event Action<string, ushort>? OnConfigFileReloaded;
+
+    /// <summary>The app's files folder, where the copies the client reads are kept.</summary>
+    public static string configCachePath => Path.Combine(AppPaths.PersistentDataPath, "files");
+
+    /// <summary>Where the hall SDK leaves the documents it downloads.</summary>
+    public static Func<string> SdkDownloadFolder { get; set; } = static () => LocalHallOptions.DefaultDownloadRoot;
+
+    /// <summary>Seconds the whole download may take before the hall opens on the copies at hand.</summary>
+    public double DownloadTimeLimit { get; set; } = 20;
+
+    public IReadOnlyList<ConfigEntry> Configs => configs;
+
+    /// <summary>Documents that arrived and were taken in since the last preparation.</summary>
+    public int DownloadCount { get; set; }
+
+    /// <summary>The documents of the last round that did not arrive in time or were refused, in list order.</summary>
+    public IReadOnlyList<string> StaleDocuments =>
+        configs.Where(e => e.StuffID != 0 && !arrived.Contains(e.StuffID)).Select(e => e.FileName).ToList();
+
+    public T? GetConfig<T>() where T : class
+    {
+        foreach (var entry in configs)
         {
-            _configs.Remove(typeof(T));
+            if (entry.DocumentType == typeof(T))
+            {
+                return entry.Document as T;
+            }
         }
-        else
+
+        return null;
+    }
+
+    public ConfigEntry GetEntry<T>() => FindEntry(typeof(T)) ?? throw new InvalidOperationException("Specified entry is not found");
+
+    /// <summary>Puts a document in place as a successful parse would, until the next download or preparation.</summary>
+    public void SetConfig<T>(T? config) where T : class => GetEntry<T>().Install(config);
+
+    /// <summary>
+    /// The routine the hall login starts: marks every document for a new reading, seeds the missing local
+    /// copies from the package and asks for each download. Arrivals are counted as they end.
+    /// </summary>
+    public IEnumerator PrepareConfigFile()
+    {
+        DownloadCount = 0;
+        arrived.Clear();
+        failed.Clear();
+        roundRunning = true;
+        roundOver = false;
+        deadline = GameTime.RealTimeSinceStartup + DownloadTimeLimit;
+        foreach (var entry in configs)
         {
-            _configs[typeof(T)] = config;
+            entry.Loaded = false;
+            if (!File.Exists(entry.FilePath))
+            {
+                yield return CopyLocalConfig(entry);
+            }
+
+            if (entry.StuffID != 0)
+            {
+                DownloadConfig(entry);
+            }
         }
     }
+
+    /// <summary>Copies the packaged document to the local copy unless one exists by now.</summary>
+    public IEnumerator CopyLocalConfig(ConfigEntry entry)
+    {
+        yield return null;
+        if (File.Exists(entry.FilePath))
+        {
+            yield break;
+        }
+
+        string? packaged = entry.PackagedPath;
+        if (packaged is null)
+        {
+            Logger.Log("Config seed missing for " + entry.FilePath);
+            yield break;
+        }
+
+        try
+        {
+            WriteAtomically(entry.FilePath, File.ReadAllBytes(packaged));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("Config seed not written to " + entry.FilePath + ": " + e.Message);
+        }
+    }
+
+    public void DownloadConfig(ConfigEntry entry) => DownloadConfig(entry.FileName, entry.StuffID);
+
+    public void DownloadConfig(string fileName, ushort stuffId)
+    {
+        if (!HubrixService.IsBound)
+        {
+            Logger.Log("Config download of " + fileName + " not asked: no hall SDK");
+            return;
+        }
+
+        HubrixService.DownloadCfg(stuffId, fileName, DownloadInterval);
+    }
+
+    /// <summary>The hall SDK's download-end callback, forwarded as it comes.</summary>
+    public void OnDownloadEvent(int nResult, ushort shStuffID, string? strFileName, bool bRenewed) =>
+        RspDownloadCfgEnd(shStuffID, nResult, bRenewed);
+
+    /// <summary>
+    /// One download ended. A failure, or a document that does not read, leaves the copy in use as it was and
+    /// does not count; a second end of one document counts once. Nothing escapes to the caller.
+    /// </summary>
+    public void RspDownloadCfgEnd(ushort stuffId, int result, bool renewed = true)
+    {
+        try
+        {
+            var entry = configs.FirstOrDefault(e => e.StuffID == stuffId);
+            if (entry is null)
+            {
+                return;
+            }
+
+            if (result != 0)
+            {
+                Logger.Log($"Config download of {entry.FileName} failed with {result}");
+                failed.Add(stuffId);
+            }
+            else if (TakeIn(entry, renewed))
+            {
+                if (arrived.Add(stuffId))
+                {
+                    DownloadCount = arrived.Count;
+                }
+
+                failed.Remove(stuffId);
+                Raise(entry);
+            }
+            else
+            {
+                failed.Add(stuffId);
+            }
+
+            CheckRound();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("Config download end of " + stuffId + " not handled: " + e);
+        }
+    }
+
+    /// <summary>Whether the hall may open: every document arrived, or the round ended on the copies at hand.</summary>
+    public bool IsAllDownload()
+    {
+        bool all = roundOver || DownloadCount >= configs.Count;
+        Logger.Log("IsAllDownload: " + all);
+        return all;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (roundRunning && GameTime.RealTimeSinceStartup >= deadline)
+        {
+            EndRound("the download time limit passed");
+        }
+    }
+
+    private void CheckRound()
+    {
+        if (!roundRunning)
+        {
+            return;
+        }
+
+        if (arrived.Count >= configs.Count(e => e.StuffID != 0))
+        {
+            roundRunning = false;
+            roundOver = true;
+        }
+        else if (arrived.Count + failed.Count >= configs.Count(e => e.StuffID != 0))
+        {
+            EndRound("some downloads failed");
+        }
+    }
+
+    private void EndRound(string why)
+    {
+        roundRunning = false;
+        roundOver = true;
+        var stale = configs.Where(e => e.StuffID != 0 && !arrived.Contains(e.StuffID)).ToList();
+        Logger.Log("Config download ended, " + why + "; stale documents kept from the last good or packaged copy: "
+            + string.Join(", ", stale.Select(e => e.FileName)));
+        foreach (var entry in stale)
+        {
+            entry.Loaded = false;
+            Raise(entry);
+        }
+    }
+
+    private static void Raise(ConfigEntry entry)
+    {
+        var handlers = OnConfigFileReloaded;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList().Cast<Action<string, ushort>>())
+        {
+            try
+            {
+                handler(entry.FileName, entry.StuffID);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("Config reload listener failed for " + entry.FileName + ": " + e);
+            }
+        }
+    }
+
+    // Takes a downloaded document in when it reads as its record; otherwise the copy in use stays.
+    private static bool TakeIn(ConfigEntry entry, bool renewed)
+    {
+        string staged = Path.Combine(SdkDownloadFolder(), entry.FileName);
+        // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
+        bool inPlace = Path.GetFullPath(staged) == Path.GetFullPath(entry.FilePath);
+        if (!File.Exists(staged))
+        {
+            if (renewed)
+            {
+                Logger.Log("Config download refused: " + entry.FileName + ": the downloaded file is missing");
+                return false;
+            }
+
+            // Unchanged at the server: the copy in use is current.
+            entry.Loaded = false;
+            return true;
+        }
+
+        byte[] bytes;
+        object? document;
+        try
+        {
+            bytes = ReadBounded(staged);
+            document = ParseDocument(entry.DocumentType, bytes);
+        }
+        catch (Exception e) when (XmlMapper.IsDocumentError(e))
+        {
+            Logger.Log("Config download refused: " + entry.FileName + ": " + e.Message);
+            return false;
+        }
+
+        try
+        {
+            if (!inPlace && (!File.Exists(entry.FilePath) || !File.ReadAllBytes(entry.FilePath).AsSpan().SequenceEqual(bytes)))
+            {
+                WriteAtomically(entry.FilePath, bytes);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("Config copy of " + entry.FileName + " not saved, used from memory: " + e.Message);
+        }
+
+        entry.Install(document);
+        return true;
+    }
+
+    internal static byte[] ReadBounded(string path)
+    {
+        // Sized before it is opened: a special file reports no length and is never opened, so it cannot block.
+        long length = new FileInfo(path).Length;
+        if (length == 0 || length > MaxDocumentBytes)
+        {
+            throw new InvalidDataException(length == 0 ? "the document is empty" : $"the document has {length} bytes, more than {MaxDocumentBytes}");
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!stream.CanSeek || stream.Length == 0)
+        {
+            throw new InvalidDataException(stream.CanSeek ? "the document is empty" : "not a regular file");
+        }
+
+        if (stream.Length > MaxDocumentBytes)
+        {
+            throw new InvalidDataException($"the document has {stream.Length} bytes, more than {MaxDocumentBytes}");
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Maps the bytes of a customised-configuration item; a failure is logged and gives null.</summary>
+    public static T? ParseItem<T>(byte[]? xml, string what) where T : class
+    {
+        if (xml is null || xml.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            return XmlMapper.Parse<T>(xml);
+        }
+        catch (Exception e) when (XmlMapper.IsDocumentError(e))
+        {
+            Logger.Log(ParseErrorPrefix + what + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Maps a document's bytes onto its record and runs the record's load steps.</summary>
+    internal static object ParseDocument(Type type, byte[] bytes)
+    {
+        object doc = XmlMapper.Parse(type, new MemoryStream(bytes, writable: false));
+        if (doc is FolvikGame.Config.Match.Root match)
+        {
+            try
+            {
+                match.AfterLoad();
+            }
+            catch (InvalidOperationException e)
+            {
+                // The tree is kept as far as the steps got.
+                Logger.Log(ParseErrorPrefix + e.Message);
+            }
+        }
+
+        return doc;
+    }
+
+    /// <summary>Writes a file whole or not at all: a temporary file beside it, then a replace.</summary>
+    internal static void WriteAtomically(string path, byte[] bytes)
+    {
+        string dir = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(dir);
+        string tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(tmp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(tmp))
+            {
+                File.Delete(tmp);
+            }
+        }
+    }
+
+    private ConfigEntry? FindEntry(Type type) => configs.FirstOrDefault(e => e.DocumentType == type);
 }

@@ -1,99 +1,61 @@
-using System.Globalization;
-using System.Xml.Linq;
-using FolvikGame.Engine;
+using System.Xml.Serialization;
 
 namespace FolvikGame.Core.Config;
 
-/// <summary>The play-time health document: option sets by age, the pre-expiry and rest-window tips, two pictures.</summary>
+/// <summary>"HealthConfig.xml.243": the play-time limits and their warnings per age bracket.</summary>
+[XmlRoot("HealthNode")]
 public sealed class HealthConfig
 {
-    public const string PackagedPath = "Config/HealthConfig.xml";
+    /// <summary>The choice text that stands for no rest period.</summary>
+    public const string NoLimit = "不限";
 
-    public sealed class ShowInfo
+    [XmlArray("SetList"), XmlArrayItem("SetInfo")] public SetInfo[]? setInfoList;
+    [XmlElement("EverytimeExpireSurplusTip")] public ExpireSurplusTip? everytimeExpireSurplusTip;
+    [XmlElement("EverydayExpireSurplusTip")] public ExpireSurplusTip? everydayExpireSurplusTip;
+    [XmlElement("RelaxationTip")] public ExpireSurplusTip? relaxationTip;
+    [XmlElement("FullMessageBoxBkgrndUrl")] public ImageUrl? fullMessageBoxImageUrl;
+    [XmlElement("HealthPanelAwardUrl")] public ImageUrl? HealthPanelAwardUrl;
+
+    /// <summary>The option set of a player's age: the first whose age bound is at least it.</summary>
+    public SetInfo? SetFor(int age)
     {
-        public int defaultIndex;
-        public string values = "";
+        foreach (var set in setInfoList ?? [])
+        {
+            if (set.age >= age)
+            {
+                return set;
+            }
+        }
 
-        public string[] valueList => values.Length == 0 ? [] : values.Split(',');
+        return null;
     }
 
     public sealed class SetInfo
     {
-        public int age;
-        public ShowInfo? everytime;
-        public ShowInfo? everyday;
-        public ShowInfo? relaxationBeginTime;
-        public ShowInfo? relaxationEndTime;
+        [XmlAttribute("age")] public int age;
+        [XmlElement("Everytime")] public ShowInfo? everytime;
+        [XmlElement("Everyday")] public ShowInfo? everyday;
+        [XmlElement("RelaxationBeginTime")] public ShowInfo? relaxationBeginTime;
+        [XmlElement("RelaxationEndTime")] public ShowInfo? relaxationEndTime;
+    }
+
+    public sealed class ShowInfo
+    {
+        [XmlAttribute("defaultIndex")] public int defaultIndex;
+        [XmlAttribute("value")] public string? values;
+
+        /// <summary>The choices split at ",", empty entries kept; none without a value.</summary>
+        public string[]? valueList() => values?.Split(',');
     }
 
     public sealed class ExpireSurplusTip
     {
-        public int expireSurplusTime;
-        public string text = "";
+        [XmlAttribute("expireSurplusTime")] public int expireSurplusTime;
+        [XmlAttribute("text")] public string? text;
     }
 
     public sealed class ImageUrl
     {
-        public string bkgrndUrl = "";
+        [XmlAttribute("url")] public string? bkgrndUrl;
     }
-
-    public List<SetInfo> setInfoList = new();
-    public ExpireSurplusTip? everytimeExpireSurplusTip;
-    public ExpireSurplusTip? everydayExpireSurplusTip;
-    public ExpireSurplusTip? relaxationTip;
-    public ImageUrl? fullMessageBoxImageUrl;
-    public ImageUrl? HealthPanelAwardUrl;
-
-    /// <summary>Reads the document; null when it is no health document.</summary>
-    public static HealthConfig? Parse(string xml)
-    {
-        XElement root;
-        try
-        {
-            root = XElement.Parse(xml);
-        }
-        catch (System.Xml.XmlException e)
-        {
-            Logger.Log("HealthConfig unreadable: " + e.Message);
-            return null;
-        }
-        var cfg = new HealthConfig();
-        foreach (var set in root.Elements("SetInfo"))
-        {
-            cfg.setInfoList.Add(new SetInfo
-            {
-                age = Int(set.Attribute("age")?.Value),
-                everytime = Show(set.Element("everytime")),
-                everyday = Show(set.Element("everyday")),
-                relaxationBeginTime = Show(set.Element("relaxationBeginTime")),
-                relaxationEndTime = Show(set.Element("relaxationEndTime")),
-            });
-        }
-        cfg.everytimeExpireSurplusTip = Tip(root.Element("everytimeExpireSurplusTip"));
-        cfg.everydayExpireSurplusTip = Tip(root.Element("everydayExpireSurplusTip"));
-        cfg.relaxationTip = Tip(root.Element("relaxationTip"));
-        cfg.fullMessageBoxImageUrl = Image(root.Element("fullMessageBoxImageUrl"));
-        cfg.HealthPanelAwardUrl = Image(root.Element("HealthPanelAwardUrl"));
-        return cfg;
-    }
-
-    /// <summary>The packaged copy, or null when it is missing or unreadable.</summary>
-    public static HealthConfig? LoadPackaged() =>
-        Assets.Load<TextAsset>(PackagedPath[..^4]) is { } text ? Parse(text.Text) : null;
-
-    private static ShowInfo? Show(XElement? e) => e is null ? null : new ShowInfo
-    {
-        defaultIndex = Int(e.Attribute("defaultIndex")?.Value),
-        values = e.Attribute("values")?.Value ?? "",
-    };
-
-    private static ExpireSurplusTip? Tip(XElement? e) => e is null ? null : new ExpireSurplusTip
-    {
-        expireSurplusTime = Int(e.Attribute("expireSurplusTime")?.Value),
-        text = e.Attribute("text")?.Value ?? "",
-    };
-
-    private static ImageUrl? Image(XElement? e) => e is null ? null : new ImageUrl { bkgrndUrl = e.Attribute("bkgrndUrl")?.Value ?? "" };
-
-    private static int Int(string? s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
 }

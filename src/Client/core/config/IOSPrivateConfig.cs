@@ -1,41 +1,220 @@
+using System.Xml.Serialization;
+using FolvikGame.Config.Match;
+using FolvikGame.Login;
+
 namespace FolvikGame.Core.Config;
 
-/// <summary>The private configuration document: the nodes the web requests read.</summary>
-public sealed partial class IOSPrivateConfig
+/// <summary>"243.xml": the client's own switches and settings.</summary>
+[XmlRoot("MIC")]
+public sealed class IOSPrivateConfig
 {
-    public sealed class CGIDomain
+    /// <summary>The scene id that always reads as the casual field.</summary>
+    public const uint CasualSceneId = 9243;
+
+    /// <summary>This client's type in the friend switches' comma lists.</summary>
+    public const string ClientType = "1";
+
+    [XmlElement("com.karvonel.pembogame.pembofolvikupwvga")] public UpdateConfig? UpdateInfo;
+    [XmlElement("CGIDomain")] public CGIDomain? CgiDomain;
+    [XmlElement("GDPDomain")] public GDPDomain? GdpDomain;
+    [XmlArray("FieldMappingTable"), XmlArrayItem("field")] public FieldMappingT[]? FieldMapping;
+    [XmlArray("NewSceneDetail"), XmlArrayItem("scene")] public NewSceneDetailItem[]? NewSceneDetailList;
+    [XmlArray("FriendToPlaySceneinfo"), XmlArrayItem("scene")] public FriendToPlaySceneinfo[]? FriendToPlayinfo;
+    [XmlElement("ShopTipLabel")] public TipConfig? ShopTip;
+    [XmlArray("ShopTip"), XmlArrayItem("starAndEndtime")] public TipTimeConfig[]? ShopTime;
+    [XmlElement("BuyDiamonTipLabel")] public TipConfig? BuyDiamondTip;
+    [XmlArray("BuyDiamonTip"), XmlArrayItem("starAndEndtime")] public TipTimeConfig[]? BuyDiamondTime;
+    [XmlElement("xiuxian")] public XiuxianConfig? Xiuxian;
+    [XmlElement("XuanWanFaToMatch")] public string? XuanWanFaToMatch;
+    [XmlElement("XuanWanFaToZudui")] public string? XuanWanFaToZudui;
+    [XmlElement("VipSetting")] public VipSettingT? VipSetting;
+    [XmlElement("iosfunction")] public IOSFunctionConfig? IOSFunction;
+    [XmlElement("BrokeShopEnabled")] public string? BrokeShopEnabled;
+    [XmlElement("NormalShopEnabled")] public string? NormalShopEnabled;
+    [XmlElement("FriendRoomBtnEnabled")] public string? FriendRoomBtnEnabled;
+    [XmlElement("zovurirurService")] public ServiceSwitch? ZovurirurService;
+    [XmlElement("feedbackService")] public ServiceSwitch? FeedbackService;
+    [XmlElement("requestBeanIntervals")] public int RequestBeanIntervals;
+    [XmlElement("requestBeanShowCount")] public int requestBeanShowCount;
+    [XmlElement("inviteRewardShowCount")] public int inviteRewardShowCount;
+    [XmlElement("isOpen22AA")] public int isOpen22AA;
+    [XmlElement("PemboGameCenterUrl")] public string? pemboGameCenterUrl;
+    [XmlElement("GameQualityIntervals")] public int GameQualityIntervals;
+    [XmlElement("storeServiceAndroid")] public StoreServiceSwitch? StoreService;
+    [XmlElement("EnableVNDupdate")] public string? UpdateFromVNDEnable;
+    [XmlElement("AlternativeOrCompelled")] public string? AlternativeOrCompelledEnable;
+    [XmlElement("FriendCreateOption")] public FriendCreateOption? friendCreateOption;
+    [XmlElement("FriendSwitch")] public FriendSwitch? friendSwitch;
+    [XmlElement("FriendTicket")] public FriendTicketInfo? friendTicketInfo;
+    [XmlElement("CloudVoiceConfig")] public CloudVoiceConfig? voiceConfig;
+    [XmlElement("OrvMatchConfig")] public OrvMatchConfig? orvMatchConfig;
+    [XmlElement("PresentGiftInterval")] public PresentGiftInterval? GiftInterval;
+    [XmlElement("TuolajiUIShowSwitch")] public TuolajiUIShowSwitch? tuolaji;
+    [XmlElement("ORVRankID")] public string? OrvRankId;
+    [XmlElement("Team2v2Config")] public Team2v2Config? team2v2Config;
+    [XmlElement("ShareMiniAppSwitch")] public ShareMiniAppSwitch? shareMiniAppSwitch;
+    [XmlElement("AutoReportVersion")] public AutoReportVersion? AutoReportVersionCfg;
+    [XmlElement("MammonAutoVersion")] public MammonAutoVersion? MammonAutoVersionCfg;
+    [XmlElement("MoneyBox")] public MoneyBox? moneyBox;
+    [XmlElement("ScoreIntroduce")] public ScoreIntroduce? scoreIntroduce;
+    [XmlElement("ClearingBag")] public ClearingBag? clearingBag;
+    [XmlElement("GdpEntrance")] public GdpEntrance? gdpEntrance;
+    [XmlElement("GameBackPanel")] public GameBackPanel? gameBackPanel;
+    [XmlElement("LoginAutoPanel")] public GameBackPanel? LoginAutoPanel;
+    [XmlElement("GdpEntranceVersion")] public GdpEntranceVersion? gdpEntranceVersion;
+    [XmlElement("ClearingPopup")] public ClearingPopup? clearingPopup;
+    [XmlArray("ChannelActivity"), XmlArrayItem("ChannelActivityItem")] public ChannelActivityItem[]? ChannelActivityItem;
+    [XmlArray("CommonActivityBtn"), XmlArrayItem("CommonActivityBtnItem")] public CommonActivityBtnItem[]? CommonActivityBtnItem;
+    [XmlElement("ChangeCard")] public ChangeCard? changeCard;
+    [XmlElement("GuanDan")] public GuanDan? guanDan;
+    [XmlArray("CommonActivityPopup"), XmlArrayItem("CommonActivityPopupItem")] public CommonActivityPopupItem[]? commonActivityPopupItem;
+    [XmlElement("Mammon")] public Mammon? mammon;
+    [XmlElement("RoomActivity")] public RoomActivity? roomActivity;
+    [XmlElement("SettingHintCount")] public int SettingHintCount;
+    [XmlElement("PermissionGuangGaoURL")] public string? PermissionGuangGaoURL;
+    [XmlElement("FilterEmoji")] public FilterEmoji? filterEmoji;
+    [XmlElement("LanternixActivityRight")] public LanternixActivityRight? lanternixActivityRight;
+    [XmlArray("ActivityPurchase"), XmlArrayItem("ActivityPurchaseItem")] public ActivityPurchaseItem[]? activityPurchaseItem;
+    [XmlArray("QipaiHeji"), XmlArrayItem("QipaiHejiItem")] public QipaiHejiItem[]? btnQipaiHejiItem;
+    [XmlArray("OtherGameLock"), XmlArrayItem("OtherGameLockItem")] public OtherGameLockItem[]? btnOtherGameLockItem;
+    [XmlElement("PC")] public PCData? PCdata;
+
+    /// <summary>The first listed scene of that id, or null.</summary>
+    public NewSceneDetailItem? GetScene(uint sceneId)
     {
-        public string? NormalDomain;
-        public string? ExchangeDomain;
+        foreach (var scene in NewSceneDetailList ?? [])
+        {
+            if (scene.SceneID == sceneId)
+            {
+                return scene;
+            }
+        }
+
+        return null;
     }
 
-    public sealed class GDPDomain
+    /// <summary>The display name of a scene: its field and level, a friend-play room, a match, or the find-friend field.</summary>
+    public string? GetSceneName(uint sceneId)
     {
-        public string? AirDropDomain;
-        public string? PreferentialMallDomain;
-        public string? ReflowActivityDomain;
+        if (sceneId == CasualSceneId)
+        {
+            return "休闲场";
+        }
+
+        var scenes = NewSceneDetailList ?? [];
+        foreach (var scene in scenes)
+        {
+            if (scene.SceneID != sceneId)
+            {
+                continue;
+            }
+
+            foreach (var field in FieldMapping ?? [])
+            {
+                if (field.FieldID != scene.FieldType || field.Levels is null)
+                {
+                    continue;
+                }
+
+                foreach (var level in field.Levels)
+                {
+                    if (level.LevelID == scene.LevelType)
+                    {
+                        return field.FieldName + "-" + level.LevelName;
+                    }
+                }
+            }
+        }
+
+        if (GetPlaySceneInfo(sceneId) is { } friend)
+        {
+            return friend.SceneName;
+        }
+
+        var match = GameManager.GetConfigManager()?.GetConfig<Root>();
+        if (match is not null && match.HasMatchID(sceneId))
+        {
+            return match.GetMatch(sceneId)?.Name;
+        }
+
+        return GetScene(sceneId) is { FieldType: 4 } ? "找朋友玩法" : null;
     }
 
-    public sealed class GdpEntrance
+    public bool IsShowChaodiZovurirurTab()
     {
-        public int terminal_box;
-        public int terminal_clearing;
-        public int terminal_broke;
+        foreach (var field in FieldMapping ?? [])
+        {
+            if (field.FieldID == 1)
+            {
+                return field.ShowChaodiZovurirurTab;
+            }
+        }
+
+        return false;
     }
 
-    public sealed class VersionRange
+    public FriendToPlaySceneinfo? GetPlaySceneInfo(uint sceneId)
     {
-        public string? minVersion;
-        public string? maxVersion;
+        foreach (var scene in FriendToPlayinfo ?? [])
+        {
+            if (scene.SceneID == sceneId)
+            {
+                return scene;
+            }
+        }
+
+        return null;
     }
 
-    public sealed class GdpEntranceVersion
+    /// <summary>Whether this client type, account type and version may open friend rooms.</summary>
+    public bool IsOpenFriendRoom()
     {
-        public VersionRange? item;
+        var sw = friendSwitch?.openRoomOnOff;
+        if (sw is null)
+        {
+            return false;
+        }
+
+        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(LoginManager.CurrentPlatform))
+            && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 
-    public CGIDomain? CgiDomain;
-    public GDPDomain? GdpDomain;
-    public GdpEntrance? gdpEntrance;
-    public GdpEntranceVersion? gdpEntranceVersion;
+    /// <summary>Whether typed chat is offered at the table in this client version.</summary>
+    public bool IsChatInput()
+    {
+        var sw = friendSwitch?.chatInput;
+        return sw is not null && InClientWindow(sw.minVersion, sw.maxVersion);
+    }
+
+    /// <summary>The account type the friend switches list for a login platform.</summary>
+    public static string AccountType(ZephrelPlatform platform) => platform switch
+    {
+        ZephrelPlatform.Tallyx => "1",
+        ZephrelPlatform.Pembo => "0",
+        _ => "2",
+    };
+
+    private static bool Listed(string? list, string value) => list is not null && list.Split(',').Contains(value, StringComparer.Ordinal);
+
+    // Element 1 of each comma list is this client's; the window excludes its upper bound.
+    private static bool InClientWindow(string? minList, string? maxList)
+    {
+        var min = minList?.Split(',');
+        var max = maxList?.Split(',');
+        if (min is null || max is null || min.Length < 2 || max.Length < 2)
+        {
+            return false;
+        }
+
+        try
+        {
+            var current = Ver0.Current;
+            return new Ver0(min[1]) <= current && current < new Ver0(max[1]);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+        {
+            Logger.Log("Friend switch version unreadable: " + e.Message);
+            return false;
+        }
+    }
 }

@@ -1,26 +1,42 @@
+using System.Xml.Serialization;
+using ExchangeRoot = FolvikGame.Config.Exchange.Root;
+
 namespace FolvikGame.Core.Config;
 
-/// <summary>The store configuration document; only the scene skins and the exchange entries so far.</summary>
+/// <summary>"item.xml.243": the store's goods, the item catalogue, table gifts, scene skins and the prize exchange.</summary>
+[XmlRoot("itemcfg")]
 public sealed class StoreConfig
 {
-    public sealed class SceneSkinItem
+    [XmlElement("Android2.8")] public StorePlatformConfig? Config;
+    [XmlElement("gift")] public GiftConfigT? GiftConfig;
+    [XmlArray("AvailableItems3.2"), XmlArrayItem("Item")] public CfgAvailableItem[]? AvailableItems;
+    [XmlElement("Exchange")] public ExchangeRoot? Exchange;
+    [XmlElement("ShowExchange")] public int ShowExchange;
+    [XmlArray("IOSFirstRecharge"), XmlArrayItem("Item")] public GoodsItem[]? IOSRechargeItemSet;
+    [XmlArray("SceneSkin_v3.9"), XmlArrayItem("SkinItem")] public SceneSkinItemInfo[]? SceneSkinItems;
+    [XmlArray("Broke"), XmlArrayItem("Item")] public BrokeInfo[]? BrokeInfos;
+
+    /// <summary>The catalogue this client version lists, keyed by id; the first of two equal ids wins.</summary>
+    public Dictionary<int, CfgAvailableItem> Catalogue(FolvikGame.Store.Item.Type kind = FolvikGame.Store.Item.Type.All)
     {
-        public string? ItemID;
-        public string ItemFileName = "";
-        public string ItemMobileUrl_SC = "";
+        var result = new Dictionary<int, CfgAvailableItem>();
+        foreach (var item in AvailableItems ?? [])
+        {
+            if (item.IsListed() && (kind == FolvikGame.Store.Item.Type.All || item.Type == kind))
+            {
+                result.TryAdd(item.ID, item);
+            }
+        }
+
+        return result;
     }
 
-    public sealed class ExchangeEntry
-    {
-        public uint UseItemID;
-        public int UseItemCount;
-    }
+    /// <summary>The broke-shop offer of a session type, or null.</summary>
+    public BrokeInfo? BrokeInfoOf(string type) => BrokeInfos?.FirstOrDefault(b => b.Type == type);
+}
 
-    public sealed class ExchangeCfg
-    {
-        public List<ExchangeEntry>? Entries;
-    }
-
-    public List<SceneSkinItem>? SceneSkinItems;
-    public ExchangeCfg? Exchange;
+/// <summary>The text content of an element.</summary>
+public sealed class CfgTextOnly
+{
+    [XmlText] public string? Text;
 }

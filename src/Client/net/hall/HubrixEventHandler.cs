@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.UI;
 using FolvikGame.Sdk;
 using HubrixMessage;
 
@@ -102,6 +102,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         {
             return;
         }
+
         service.LoginResultEvents -= OnRefreshLoginEvent;
         service.LoginResultEvents += OnRefreshLoginEvent;
     }
@@ -192,8 +193,11 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             HubrixToGame.RspQueryLockStatus);
     }
 
-    public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed) =>
+    public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed)
+    {
+        GameManager.GetConfigManager()?.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
         DownloadEnded?.Invoke(shStuffID);
+    }
 
     /// <summary>The configuration provider's end of a download; it counts the document as arrived.</summary>
     public static Action<ushort>? DownloadEnded { get; set; }

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
@@ -21,9 +22,9 @@ public partial class HubrixWrapper
 
     /// <summary>
     /// What follows a good login: the configuration download and, when every document is in,
-    /// <see cref="OnConfigReady"/>. Until the configuration provider downloads, everything is there at once.
+    /// <see cref="OnConfigReady"/>.
     /// </summary>
-    public Action<HubrixWrapper> PrepareConfig { get; set; } = static w => w.OnConfigReady();
+    public Action<HubrixWrapper> PrepareConfig { get; set; } = DownloadConfigAndEnter;
 
     /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
     public static Action<SceneNames, object[]> LoadScene { get; set; } = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
@@ -154,7 +155,7 @@ public partial class HubrixWrapper
         int n = Math.Clamp(online.sceneNum, 0, info.Length);
         for (int i = 0; i < n; i++)
         {
-            SceneOnlineNum.SetOnlineNumber(info[i].sceneID, info[i].onlineNum);
+            SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
         }
 
         EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);

@@ -1,8 +1,8 @@
 using System.Globalization;
-using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall.Web;

@@ -50,7 +50,7 @@ public static class HttpRequest
         var headers = new Dictionary<string, string>
         {
             ["referer"] = refer,
-            ["Cookie"] = TicketCookie(login.OpenId ?? "", login.Token ?? "", LocalStorage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
+            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
         };
         Start(type, url, param, callback, headers);
     }
@@ -109,7 +109,7 @@ public static class HttpRequest
     }
 
     /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
-    public static string TicketCookie(string openId, string token, uint uin, int accountType, string webKey) =>
+    public static string TicketCookie(string? openId, string? token, uint uin, int accountType, string webKey) =>
         "openid=" + CgiEscape.Value(openId)
         + "; openkey=" + CgiEscape.Value(token)
         + "; uin=" + uin.ToString(CultureInfo.InvariantCulture)

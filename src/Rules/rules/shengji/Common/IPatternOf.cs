@@ -1,7 +1,7 @@
 namespace FolvikGame.Rules.Common;
 
 /// <summary>What the shared splitting and matching logic needs of a pattern of either card family.</summary>
-internal interface IPatternOf<TCard, TSelf>
+public interface IPatternOf<TCard, TSelf>
     where TCard : class, IRankedCard<TCard>
     where TSelf : class, IPatternOf<TCard, TSelf>
 {

@@ -1,7 +1,7 @@
 namespace FolvikGame.Rules.Common;
 
 /// <summary>What the shared pattern and list logic reads of a card, whichever family it belongs to.</summary>
-internal interface IRankedCard<TSelf>
+public interface IRankedCard<TSelf>
     where TSelf : class, IRankedCard<TSelf>
 {
     AShape AShape { get; }

@@ -4,45 +4,26 @@ using Core = FolvikGame.Rules.Common.ShapeCore<FolvikGame.Rules.Common.Card, Fol
 namespace FolvikGame.Rules.Common;
 
 /// <summary>The cards of one suit class with their split into patterns, highest first.</summary>
-public class Shape : IShapeOf<Card, Shape>
+public class Shape : SuitGroup<Card, Pattern, Shape>, IShapeOf<Card, Shape>
 {
-    public List<Card> Card;
-    public List<Pattern> Pattern;
-
     public Shape(AShape ashape)
+        : base(ashape)
     {
-        AShape = ashape;
-        Card = new List<Card>();
-        Pattern = new List<Pattern>();
     }
 
     public Shape(Shape other)
+        : base(other)
     {
-        AShape = other.AShape;
-        Card = new List<Card>(other.Card);
-        Pattern = new List<Pattern>(other.Pattern);
     }
 
     public Shape(List<Card> list, int start, int count)
+        : base(list, start, count)
     {
-        Card = Core.Range(list, start, count, out AShape ashape);
-        AShape = ashape;
-        Pattern = new List<Pattern>();
         CardListToPatternList();
     }
 
-    public AShape AShape { get; set; }
-
-    public int CardCount => Card.Count;
-
     /// <summary>Splits the cards (expected high to low) into singles, pairs and tractors.</summary>
-    public void CardListToPatternList() => Pattern = Core.Split(Card, PairJoin.Adjacent, PatternList.HighhandOrder);
-
-    public void Remove(Card card) => Core.Remove(Card, card);
-
-    public void Remove(List<Card> cards) => Core.Remove(Card, cards);
-
-    public Pattern GetPatternWithCard(Card card) => Core.PatternWithCard(Pattern, card);
+    public override void CardListToPatternList() => Pattern = Core.Split(Card, PairJoin.Adjacent, PatternList.HighhandOrder);
 
     static Shape IShapeOf<Card, Shape>.Empty(AShape ashape) => new(ashape);
 

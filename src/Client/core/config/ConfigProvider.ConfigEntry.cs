@@ -1,0 +1,119 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Core.Config;
+
+public sealed partial class ConfigProvider
+{
+    /// <summary>One document: its record class, file, download id and the document parsed from its copy.</summary>
+    public sealed class ConfigEntry
+    {
+        private string fileName = string.Empty;
+        private object? document;
+
+        public ConfigEntry(Type documentType, string fileName, ushort stuffId)
+        {
+            DocumentType = documentType;
+            FileName = fileName;
+            StuffID = stuffId;
+        }
+
+        public Type DocumentType { get; }
+
+        public string FileName
+        {
+            get => fileName;
+            set
+            {
+                fileName = value;
+                FilePath = Path.Combine(configCachePath, value);
+            }
+        }
+
+        /// <summary>The local copy the client reads.</summary>
+        public string FilePath { get; private set; } = string.Empty;
+
+        public ushort StuffID { get; }
+
+        /// <summary>True while the parsed document matches the local copy; false parses again at the next read.</summary>
+        public bool Loaded { get; set; }
+
+        /// <summary>The packaged copy of the document, or null when the package has none.</summary>
+        public string? PackagedPath
+        {
+            get
+            {
+                foreach (string candidate in new[] { Path.Combine(AppPaths.StreamingAssetsPath, PackagedFolder, FileName), Path.Combine(AppPaths.StreamingAssetsPath, FileName) })
+                {
+                    if (File.Exists(candidate))
+                    {
+                        return candidate;
+                    }
+                }
+
+                return null;
+            }
+        }
+
+        /// <summary>
+        /// The parsed document, parsing the local copy first when it is not loaded. A copy that is missing or
+        /// does not read leaves the document read before, else the packaged one; with neither, null, and the
+        /// next read tries again.
+        /// </summary>
+        public object? Document
+        {
+            get
+            {
+                if (Loaded)
+                {
+                    return document;
+                }
+
+                if (TryParse(FilePath, out object? parsed))
+                {
+                    Install(parsed);
+                    return document;
+                }
+
+                if (document is not null)
+                {
+                    Loaded = true;
+                    return document;
+                }
+
+                if (PackagedPath is { } packaged && TryParse(packaged, out parsed))
+                {
+                    Logger.Log("Config " + FileName + " read from the packaged copy");
+                    Install(parsed);
+                }
+
+                return document;
+            }
+        }
+
+        internal void Install(object? parsed)
+        {
+            document = parsed;
+            Loaded = true;
+        }
+
+        private bool TryParse(string path, out object? parsed)
+        {
+            parsed = null;
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
+            try
+            {
+                parsed = ParseDocument(DocumentType, ReadBounded(path));
+                return true;
+            }
+            catch (Exception e) when (XmlMapper.IsDocumentError(e))
+            {
+                Logger.Log(ParseErrorPrefix + e.Message);
+                return false;
+            }
+        }
+    }
+}

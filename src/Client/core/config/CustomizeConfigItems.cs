@@ -1,0 +1,61 @@
+using System.Text;
+using HubrixMessage;
+
+namespace FolvikGame.Core.Config;
+
+/// <summary>The items of a customised-configuration reply, read within the counts and lengths they state.</summary>
+public static class CustomizeConfigItems
+{
+    /// <summary>The items the reply carries, never more than it holds.</summary>
+    public static IEnumerable<T2UCustomizeConfigContent> Of(T2UCustomizeConfig reply)
+    {
+        var items = reply.customizeConfigContents ?? [];
+        int count = Math.Clamp((int)reply.configNum, 0, items.Length);
+        for (int i = 0; i < count; i++)
+        {
+            yield return items[i];
+        }
+    }
+
+    /// <summary>An item's bytes, up to its stated length and its first zero.</summary>
+    public static byte[] Bytes(T2UCustomizeConfigContent item)
+    {
+        var bytes = item.configContent ?? [];
+        int len = Math.Clamp(item.configLen, 0, bytes.Length);
+        int end = Array.IndexOf(bytes, (byte)0, 0, len);
+        return bytes.AsSpan(0, end < 0 ? len : end).ToArray();
+    }
+
+    public static string Text(T2UCustomizeConfigContent item) => Encoding.UTF8.GetString(Bytes(item));
+
+    /// <summary>
+    /// Takes the broke-shop offers (item 2) of a reply into the session store, on whichever request path the
+    /// reply came: an empty item clears them, a document that does not read leaves them as they were.
+    /// </summary>
+    public static void StoreBrokeShop(T2UCustomizeConfig reply)
+    {
+        if (reply.result != 0)
+        {
+            return;
+        }
+
+        foreach (var item in Of(reply))
+        {
+            if (item.iID != BrokeShopConfig.ItemId)
+            {
+                continue;
+            }
+
+            if (item.configLen <= 0)
+            {
+                LocalStorage.LocalBrokeShopConfig = null;
+                continue;
+            }
+
+            if (ConfigProvider.ParseItem<BrokeShopConfig>(Bytes(item), "broke shop") is { } config)
+            {
+                LocalStorage.LocalBrokeShopConfig = config;
+            }
+        }
+    }
+}

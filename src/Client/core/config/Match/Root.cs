@@ -1,0 +1,258 @@
+using System.Globalization;
+using System.Xml.Serialization;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using MatchEntrances = FolvikGame.Config.Match.Match;
+
+namespace FolvikGame.Config.Match;
+
+/// <summary>"CompetitionConfig.xml.243": the matches this client offers and how to show them.</summary>
+[XmlRoot("MatchConfig")]
+public sealed class Root
+{
+    [XmlElement("Lobby")] public Lobby? Lobby;
+    [XmlElement("NoticeBoardWeb")] public NoticeWeb? web;
+    [XmlElement("RollType")] public RollType? RollType;
+    [XmlElement("OlympicSettings")] public OlympicSettings? OlympicSettings;
+    [XmlArray("MatchList"), XmlArrayItem("Item")] public MatchItem[]? Match;
+    [XmlIgnore] public MatchItem[]? OlympicMatch;
+    [XmlIgnore] public MatchItem[]? ChallengeMatch;
+    [XmlArray("ORVList"), XmlArrayItem("Item")] public MatchItem[]? OrvMatch;
+    [XmlArray("BreakthroughMatchList"), XmlArrayItem("Item")] public MatchItem[]? BreakthroughMatch;
+    [XmlArray("SpeedMatchList"), XmlArrayItem("Item")] public MatchItem[]? SpeedMatch;
+    [XmlArray("NoticeBoardTextAndroid"), XmlArrayItem("notice")] public MatchNoticeText[]? NoticeText;
+    [XmlArray("OrvNoticeBoardTextAndroid"), XmlArrayItem("notice")] public MatchNoticeText[]? OrvNoticeText;
+    [XmlElement("MatchEntrance")] public MatchEntrances? MatchConfig;
+
+    /// <summary>The load steps after each reading: filter the four lists, then derive the per-type lists and entrances.</summary>
+    public void AfterLoad()
+    {
+        Match = FilterMatches(Match);
+        OrvMatch = FilterMatches(OrvMatch);
+        BreakthroughMatch = FilterMatches(BreakthroughMatch);
+        SpeedMatch = FilterMatches(SpeedMatch);
+        DispatchMatchesByType();
+        DispatchMatchEntranceByType();
+    }
+
+    /// <summary>The matches of a list this client may see, by version, login platform and install channel.</summary>
+    public static MatchItem[] FilterMatches(MatchItem[]? list)
+    {
+        var result = new List<MatchItem>();
+        foreach (var item in list ?? [])
+        {
+            try
+            {
+                if (Admits(item))
+                {
+                    result.Add(item);
+                }
+            }
+            catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
+            {
+                // One unreadable item drops that item alone.
+                Logger.Log($"Match {item.ID} dropped: {e.Message}");
+            }
+        }
+
+        return result.ToArray();
+    }
+
+    private static bool Admits(MatchItem item)
+    {
+        if (!new Ranges(item.AndroidClientVersionString ?? throw new ArgumentException("no client versions")).In(Ver0.Current))
+        {
+            return false;
+        }
+
+        if (item.AvailableFor is { } available)
+        {
+            bool ok = LoginManager.CurrentPlatform switch
+            {
+                ZephrelPlatform.Tallyx => available.Tallyx,
+                ZephrelPlatform.Pembo => available.Pembo,
+                ZephrelPlatform.PCLogin => true,
+                ZephrelPlatform.Guest => available.Guest,
+                _ => false,
+            };
+            if (!ok)
+            {
+                return false;
+            }
+        }
+
+        if (LoginManager.CurrentLoginResult is null)
+        {
+            return false;
+        }
+
+        string channel = CommonChannel().ToString(CultureInfo.InvariantCulture);
+        if (item.ChannelOpen is { } open && !(open.id ?? throw new ArgumentException("no channel list")).Split(';').Contains(channel, StringComparer.Ordinal))
+        {
+            return false;
+        }
+
+        return item.ChannelClose is not { } close || !(close.id ?? throw new ArgumentException("no channel list")).Split(';').Contains(channel, StringComparer.Ordinal);
+    }
+
+    private static int CommonChannel() => FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId;
+
+    public void DispatchMatchesByType()
+    {
+        var olympic = new List<MatchItem>();
+        var challenge = new List<MatchItem>();
+        foreach (var item in Match ?? [])
+        {
+            switch (item.Type)
+            {
+                case MatchType.Olympic:
+                    olympic.Add(item);
+                    break;
+                case MatchType.Challenge:
+                    challenge.Add(item);
+                    break;
+            }
+        }
+
+        OlympicMatch = olympic.ToArray();
+        ChallengeMatch = challenge.ToArray();
+    }
+
+    public void DispatchMatchEntranceByType()
+    {
+        var entrances = MatchConfig ?? throw new InvalidOperationException("the document has no match entrances");
+        foreach (var item in entrances.Item ?? throw new InvalidOperationException("the match entrances have no list"))
+        {
+            switch (item.MatchType)
+            {
+                case 0:
+                    entrances.Orv = item;
+                    break;
+                case 1:
+                    entrances.OlymPic = item;
+                    break;
+                case 2:
+                    entrances.Challenge = item;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A match by id, or by the scene id of an Olympic or Orv item.</summary>
+    public MatchItem? GetMatch(uint id) =>
+        Find(OlympicMatch, m => m.ID == id) ?? Find(OlympicMatch, m => SceneIs(m, id))
+        ?? Find(ChallengeMatch, m => m.ID == id)
+        ?? Find(OrvMatch, m => m.ID == id) ?? Find(OrvMatch, m => SceneIs(m, id))
+        ?? Find(BreakthroughMatch, m => m.ID == id)
+        ?? Find(SpeedMatch, m => m.ID == id);
+
+    public bool HasMatchID(uint id) => GetMatch(id) is not null;
+
+    private static bool SceneIs(MatchItem m, uint id) => m.SceneId is { Value: >= 0 } s && (uint)s.Value == id;
+
+    private static MatchItem? Find(MatchItem[]? list, Func<MatchItem, bool> test) => list?.FirstOrDefault(test);
+}
+
+public enum MatchType
+{
+    Olympic = 0,
+    Challenge = 1,
+    Orv = 2,
+    Breakthrough = 3,
+    Speed = 4,
+    Max = 5,
+}
+
+public sealed class Lobby
+{
+    [XmlElement("MatchButtonBadge")] public MatchButtonBadge? MatchButtonBadge;
+    [XmlElement("MatchButtonTip")] public MatchButtonTip? MatchButtonTip;
+}
+
+public sealed class MatchButtonBadge
+{
+    [XmlElement("Android")] public TextOnly? Android;
+    [XmlElement("iOS")] public TextOnly? iOS;
+    [XmlElement("PC")] public TextOnly? PC;
+}
+
+public sealed class MatchButtonTip
+{
+    [XmlArray("Android"), XmlArrayItem("Button")] public ItemButton[]? Buttons;
+}
+
+public sealed class ItemButton
+{
+    [XmlAttribute("type")] public int Type;
+    [XmlAttribute("tips")] public string? Tips;
+    [XmlAttribute("order")] public int Order;
+}
+
+public sealed class NoticeWeb
+{
+    [XmlElement("web")] public TextOnly? WebAddress;
+}
+
+public sealed class MatchNoticeText
+{
+    [XmlAttribute("Title")] public string? title;
+    [XmlAttribute("Content")] public string? content;
+}
+
+public sealed class RollType
+{
+    [XmlElement("Type")] public TypeOfRoll? TypeOfRoll;
+}
+
+public sealed class TypeOfRoll
+{
+    [XmlElement("Olympic")] public IntegerOnly? Olympic;
+    [XmlElement("Challenge")] public IntegerOnly? Challenge;
+    [XmlElement("ORV")] public IntegerOnly? Orv;
+    [XmlElement("Speed")] public IntegerOnly? Speed;
+}
+
+public sealed class OlympicSettings
+{
+    [XmlElement("OverallMatchId")] public IntegerOnly? OverallMatchId;
+    [XmlElement("SeriesListRefreshInterval")] public IntegerOnly? SeriesListRefreshInterval;
+}
+
+public sealed class TextOnly
+{
+    [XmlText] public string? Text;
+}
+
+/// <summary>An integer kept as its text and read on each use.</summary>
+public sealed class IntegerOnly
+{
+    [XmlText] public string? _raw_text;
+
+    public int Value => int.Parse(_raw_text ?? throw new FormatException("no integer text"), NumberStyles.Integer, CultureInfo.InvariantCulture);
+}
+
+public sealed class SeriesId
+{
+    [XmlText] public int Value;
+}
+
+/// <summary>The entrances of the match lobby tabs.</summary>
+public sealed class Match
+{
+    [XmlArray("Android"), XmlArrayItem("Item")] public MatchConfigItem[]? Item;
+    [XmlIgnore] public MatchConfigItem? Orv;
+    [XmlIgnore] public MatchConfigItem? OlymPic;
+    [XmlIgnore] public MatchConfigItem? Challenge;
+}
+
+public sealed class MatchConfigItem
+{
+    [XmlAttribute("MatchType")] public int MatchType;
+    [XmlAttribute("ZovuRirurOpen")] public int ZovuRirurOpen;
+    [XmlAttribute("MatchListOpen")] public int MatchListOpen;
+    [XmlAttribute("minVersion")] public string? minVersion;
+    [XmlAttribute("maxVersion")] public string? maxVersion;
+    [XmlAttribute("imageName")] public string? imageName;
+
+    public bool IsOpen => MatchListOpen == 1 && FolvikGame.Core.Config.VersionWindow.Contains(minVersion, maxVersion);
+}

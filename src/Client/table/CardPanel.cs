@@ -1,0 +1,244 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules;
+using FolvikGame.SingleGame;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table;
+
+/// <summary>
+/// The local player's hand on the offline screen: dealt card by card while the call material is counted, laid
+/// out for the table phase, raised by a click or a drag across it.
+/// </summary>
+public sealed class CardPanel : Component
+{
+    private readonly OfflineHand _hand = new();
+    private readonly List<UISprite> _sprites = new();
+    private readonly List<UISprite> _bars = new();
+    private GamePanel? _gamePanel;
+    private Transform? _myCardObj;
+    private MySelf? _me;
+    private int[] _dealing = [];
+    private int _dealt;
+    private float _dealWait;
+    private bool _pressing;
+    private Vector2 _pressedAt;
+
+    public OfflineHand Hand => _hand;
+
+    public bool Dealing => _dealt < _dealing.Length;
+
+    protected override void OnStart()
+    {
+        _gamePanel = Transform.Root.Owner.GetComponentInChildren<GamePanel>();
+        _myCardObj = Transform.Find("Card/MyCard");
+        _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
+        if (_me != null)
+        {
+            _me.OnGameStart += InitAndGiveCard;
+            _me.OnCKBottomStart += TakeModelHand;
+            _me.OnGiveCard += TakeModelHand;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_me != null)
+        {
+            _me.OnGameStart -= InitAndGiveCard;
+            _me.OnCKBottomStart -= TakeModelHand;
+            _me.OnGiveCard -= TakeModelHand;
+        }
+    }
+
+    /// <summary>A new deal: the old hand goes, the new one comes in over the deal's 11 seconds.</summary>
+    public void InitAndGiveCard()
+    {
+        _dealing = (int[]?)_me?.MySelfCards?.Clone() ?? [];
+        _dealt = 0;
+        _dealWait = 0;
+        _hand.BeginDeal();
+        GameDataFunc.ClearMasterNum();
+        GameDataFunc.ResetDeputyShapeNum();
+        _gamePanel?.ChangeCallOrderUI(true);
+        UpdateMyCardUI();
+    }
+
+    private void TakeModelHand()
+    {
+        if (_me?.MySelfCards is { } cards)
+        {
+            _dealing = [];
+            _dealt = 0;
+            _hand.SetCards(cards);
+            UpdateMyCardUI();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        StepDeal(GameTime.DeltaTime);
+        StepTouch();
+    }
+
+    private void StepDeal(float dt)
+    {
+        if (!Dealing)
+        {
+            return;
+        }
+        _dealWait -= dt;
+        if (_dealWait > 0)
+        {
+            return;
+        }
+        _dealWait += (float)GameData.DEAL_CARD_TIME_Value / _dealing.Length;
+        int code = _dealing[_dealt++];
+        _hand.AddDealt(code);
+        GameDataFunc.UpdateMasterNum(code);
+        GameDataFunc.JudgeCall();
+        GameDataFunc.UpdateDeputyShapeNum(code);
+        UpdateMyCardUI();
+        _gamePanel?.RefreshCallOrderUI();
+        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
+        if (!Dealing)
+        {
+            _gamePanel?.DrawClock();
+        }
+    }
+
+    /// <summary>Sorts and lays out the hand and brings the card widgets in line with it.</summary>
+    public void UpdateMyCardUI()
+    {
+        if (_myCardObj == null)
+        {
+            return;
+        }
+        _hand.Layout(GameData.GameStatus);
+        UpCard[] cards = _hand.Cards;
+        while (_sprites.Count < cards.Length)
+        {
+            UISprite s = CardSprite.Create(_myCardObj, "hand" + _sprites.Count, 0, CardSprite.HandWidth, 10 + _sprites.Count, Vector2.Zero);
+            int slot = _sprites.Count;
+            s.Owner.AddComponent<UICollider>();
+            UIEventListener.Get(s.Owner).Press = (_, down) => OnPress(slot, down);
+            _sprites.Add(s);
+        }
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            UISprite s = _sprites[i];
+            bool shown = i < cards.Length;
+            s.Owner.SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+            UpCard c = cards[i];
+            CardSprite.Show(s, c);
+            s.Depth = 10 + i;
+            s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f) : c.bHover ? new Color(0.85f, 0.9f, 1f) : Color.White;
+            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + c.offsetV, 0);
+        }
+        var p = _myCardObj.LocalPosition;
+        _myCardObj.LocalPosition = new Vector3(_hand.HolderX, p.Y, p.Z);
+        if (!Dealing && GameData.GameStatus <= StateEnum.CKBottomConfirm)
+        {
+            ShowTolajiHint();
+        }
+    }
+
+    /// <summary>A gold bar over each tractor of the hand.</summary>
+    public void ShowTolajiHint()
+    {
+        if (_myCardObj == null)
+        {
+            return;
+        }
+        UpCard[] cards = _hand.Cards;
+        List<List<UpCard>> tractors = _hand.GetTuolaji(cards);
+        for (int j = 0; j < Math.Max(tractors.Count, _bars.Count); j++)
+        {
+            if (j >= tractors.Count)
+            {
+                _bars[j].Owner.SetActive(false);
+                continue;
+            }
+            if (j >= _bars.Count)
+            {
+                var obj = new SceneObject("TuoLaJiHint" + j);
+                obj.Transform.SetParent(_myCardObj, keepWorld: false);
+                UISprite bar = obj.AddComponent<UISprite>();
+                bar.Atlas = Assets.Load<UIAtlas>("Atlases/SingleGame");
+                bar.SpriteName = "tractor";
+                bar.Height = 8;
+                bar.Depth = 60;
+                _bars.Add(bar);
+            }
+            UpCard first = tractors[j][0], last = tractors[j][^1];
+            int end = Array.IndexOf(cards, last);
+            int w = end >= 0 && end + 1 < cards.Length && cards[end + 1].changeY == last.changeY
+                ? cards[end + 1].changeX - first.changeX
+                : last.changeX - first.changeX + CardSprite.HandWidth;
+            UISprite b = _bars[j];
+            b.Width = Math.Max(w - 8, 8);
+            b.Owner.SetActive(true);
+            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + first.offsetV + 92, 0);
+        }
+    }
+
+    private void OnPress(int slot, bool down)
+    {
+        StateEnum status = GameData.GameStatus;
+        // While cards are still coming in, every new card moves the others under the pointer.
+        if (Dealing)
+        {
+            _pressing = false;
+            return;
+        }
+        if (down)
+        {
+            _pressing = true;
+            _pressedAt = Input.MousePosition;
+            _hand.Press(slot, status);
+        }
+        else if (_pressing)
+        {
+            _pressing = false;
+            _hand.Release(status);
+            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)81);
+        }
+        UpdateMyCardUI();
+    }
+
+    // While the button is held, the card under the pointer extends the touched range.
+    private void StepTouch()
+    {
+        if (!_pressing || _myCardObj == null || !Input.GetMouseButton(0))
+        {
+            return;
+        }
+        Vector2 m = Input.MousePosition;
+        if (Vector2.Distance(m, _pressedAt) < 4f)
+        {
+            return;
+        }
+        float x = m.X - Screen.DesignWidth / 2f - _myCardObj.Position.X;
+        UpCard[] cards = _hand.Cards;
+        int at = -1;
+        for (int i = 0; i < cards.Length; i++)
+        {
+            if (x >= cards[i].changeX - CardSprite.HandWidth / 2f)
+            {
+                at = i;
+            }
+        }
+        if (at >= 0)
+        {
+            _hand.DragOver(at, GameData.GameStatus);
+            UpdateMyCardUI();
+        }
+    }
+}

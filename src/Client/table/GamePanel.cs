@@ -1,0 +1,215 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Rules;
+using FolvikGame.SingleGame;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table;
+
+/// <summary>The start button, the five trump-call buttons with their suit counts, and the table clock.</summary>
+public sealed class GamePanel : Component
+{
+    private static readonly Vector3[] ClockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
+
+    private readonly UIButton?[] _btnsCallOrder = new UIButton?[5];
+    private readonly UILabel?[] _labsCallOrderShapeNumLight = new UILabel?[4];
+    private readonly UILabel?[] _labsCallOrderShapeNumGray = new UILabel?[4];
+    private readonly TableClock _clock = new();
+    private SceneObject? _btnQuickGame;
+    private SceneObject? _callGroup;
+    private SceneObject? _clockSection;
+    private UILabel? _clockNumberLabel;
+    private PlayerPanel? _playerPanel;
+    private MySelf? _me;
+
+    public TableClock Clock => _clock;
+
+    protected override void OnStart()
+    {
+        _playerPanel = Transform.Root.Owner.GetComponentInChildren<PlayerPanel>();
+        _btnQuickGame = Transform.Find("btn_QuickGame")?.Owner;
+        if (_btnQuickGame?.GetComponent<UIButton>() is { } start)
+        {
+            start.ClickDelegates.Clear();
+            start.ClickDelegates.Add(ClickGameStart);
+        }
+        InitCallOrderUI();
+        InitClock();
+        _clock.NumberShown += OnClockNumber;
+        _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
+        if (_me != null)
+        {
+            _me.OnGameStart += ResetClock;
+            _me.OnCallCountdown += DrawClock;
+            _me.OnCKBottomStart += DrawClock;
+            _me.OnGiveCard += DrawClock;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_me != null)
+        {
+            _me.OnGameStart -= ResetClock;
+            _me.OnCallCountdown -= DrawClock;
+            _me.OnCKBottomStart -= DrawClock;
+            _me.OnGiveCard -= DrawClock;
+        }
+    }
+
+    public void ClickGameStart()
+    {
+        _btnQuickGame?.SetActive(false);
+        SingleGameManager.Instance.OnPanelToData(StateEnum.GameStart, null);
+    }
+
+    private void InitCallOrderUI()
+    {
+        _callGroup = Transform.Find("btns_QiangZhuGroup")?.Owner;
+        for (int i = 0; i < 5; i++)
+        {
+            Transform? b = Transform.Find("btns_QiangZhuGroup/qiangBtn" + i);
+            _btnsCallOrder[i] = b?.Owner.GetComponent<UIButton>();
+            if (_btnsCallOrder[i] is { } button)
+            {
+                int index = i;
+                button.ClickDelegates.Clear();
+                button.ClickDelegates.Add(() =>
+                {
+                    GameDataFunc.GameExecuteOrder(index, PlayerManager.MyLocalSeatId);
+                    RefreshCallOrderUI();
+                });
+            }
+            if (i < 4)
+            {
+                _labsCallOrderShapeNumLight[i] = b?.Find("Label")?.Owner.GetComponent<UILabel>();
+                _labsCallOrderShapeNumGray[i] = Transform.Find("btns_QiangZhuGroup/shapeNum/slot" + i + "/Label" + i)?.Owner.GetComponent<UILabel>();
+            }
+        }
+    }
+
+    public void ChangeCallOrderUI(bool isShow)
+    {
+        _callGroup?.SetActive(isShow);
+        if (isShow)
+        {
+            RefreshCallOrderUI();
+        }
+    }
+
+    public void RefreshCallOrderUI()
+    {
+        // The buttons stand only while calling is open.
+        bool open = !GameData.CallSettled;
+        if (_callGroup != null && _callGroup.ActiveSelf != open)
+        {
+            _callGroup.SetActive(open);
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            _btnsCallOrder[i]?.Owner.SetActive(GameData.CanCall[i]);
+        }
+        for (int j = 0; j < 4; j++)
+        {
+            string n = GameData.DeputyShapeNum[j, 0].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (_labsCallOrderShapeNumLight[j] is { } light)
+            {
+                light.Text = n;
+            }
+            if (_labsCallOrderShapeNumGray[j] is { } gray)
+            {
+                gray.Text = n;
+            }
+        }
+    }
+
+    private void InitClock()
+    {
+        _clockSection = Transform.Find("Timer")?.Owner;
+        _clockNumberLabel = Transform.Find("Timer/Timer/Timer(Label)")?.Owner.GetComponent<UILabel>();
+        ResetClock();
+    }
+
+    /// <summary>Starts the clock of the table phase; a clock still running is cancelled first.</summary>
+    public void DrawClock()
+    {
+        int t = 0;
+        Vector3 at = new(-337, -72, 0);
+        switch (GameData.GameStatus)
+        {
+            case StateEnum.CallOrder:
+                t = GameData.GAIN_BANKER_TIME_Value;
+                break;
+            case StateEnum.CKBottomConfirm:
+                (t, at) = SeatClock(GameData.WhoIsOrder);
+                break;
+            case StateEnum.GiveCard:
+                (t, at) = SeatClock(GameData.WhoIsGiveThisCard);
+                break;
+        }
+        if (t <= 0)
+        {
+            ResetClock();
+            return;
+        }
+        _clock.Start(t, GameData.GameStatus);
+        if (_clockSection != null)
+        {
+            _clockSection.Transform.LocalPosition = at;
+        }
+    }
+
+    private (int, Vector3) SeatClock(int seat) =>
+        seat is >= 0 and <= 3 && seat != PlayerManager.MyLocalSeatId
+            ? (GameData.ROBOT_KOUDI_TIME_VALUE, GetPlayerElementCenter(seat) + ClockOnDeskOffset[seat])
+            : (0, Vector3.Zero);
+
+    public Vector3 GetPlayerElementCenter(int seat)
+    {
+        Vector3 element = _playerPanel?.player[seat is >= 0 and <= 3 ? seat : 0]?.LocalPosition ?? Vector3.Zero;
+        return seat switch
+        {
+            0 => element + new Vector3(-121, -90, 0),
+            1 => new Vector3(0, -22, 0),
+            2 => element + new Vector3(121, -90, 0),
+            3 => element + new Vector3(-168, -90, 0),
+            _ => Vector3.Zero,
+        };
+    }
+
+    // The last seconds of the local player's own turn are sounded.
+    private static void OnClockNumber(int n)
+    {
+        if (GameData.GameStatus == StateEnum.GiveCard && GameData.WhoIsOnTurn == PlayerManager.MyLocalSeatId && n is >= 1 and <= 5)
+        {
+            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, n == 5 ? (TSoundType)85 : (TSoundType)86);
+        }
+    }
+
+    private void ResetClock()
+    {
+        _clock.Stop();
+        _clockSection?.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (GameData.CallSettled && _callGroup is { ActiveSelf: true })
+        {
+            _callGroup.SetActive(false);
+        }
+        int before = _clock.Number;
+        _clock.Step(GameTime.UnscaledDeltaTime, GameData.GameStatus);
+        if (_clockSection != null && _clockSection.ActiveSelf != _clock.Visible)
+        {
+            _clockSection.SetActive(_clock.Visible);
+        }
+        if (_clock.Visible && _clock.Number != before && _clockNumberLabel != null)
+        {
+            _clockNumberLabel.Text = _clock.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            _clockNumberLabel.Color = _clock.IsTimeOver ? Color.FromHex("c4162a") : Color.FromHex("5a2a08");
+        }
+    }
+}

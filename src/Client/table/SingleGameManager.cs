@@ -1,0 +1,111 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.SingleGame;
+using FolvikGame.UI;
+
+namespace FolvikGame.Rules;
+
+/// <summary>The names of the offline registry's entries; the timer service keeps the name it has always had.</summary>
+public static class ManagerNames
+{
+    public const string Time = "InviteFriendManager";
+    public const string Sound = "AudioController";
+    public const string Player = "PlayerManager";
+    public const string Resource = "ResourceManager";
+    public const string Config = "ConfigProvider";
+}
+
+/// <summary>
+/// The root of the offline game: a registry of its services by name, the frame step of its players, and the
+/// one bridge through which the panels drive the game. While it is active the app's resource loader and sound
+/// player are its own; leaving the screen clears the registry and hands them back.
+/// </summary>
+public sealed class SingleGameManager : Component
+{
+    private static SingleGameManager? _instance;
+    private static readonly Dictionary<string, object> _managers = new(StringComparer.Ordinal);
+    private float _realTime;
+
+    public static SingleGameManager Instance
+    {
+        get
+        {
+            if (_instance == null || !SceneObject.Alive(_instance))
+            {
+                _instance = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
+            }
+            return _instance;
+        }
+    }
+
+    /// <summary>The registered service of type <typeparamref name="T"/>, or a new one attached here when the name is free.</summary>
+    public T? AddManager<T>(string name) where T : Component, new()
+    {
+        if (_managers.TryGetValue(name, out object? existing))
+        {
+            return (T)existing;
+        }
+        _managers[name] = Owner.AddComponent<T>();
+        return null;
+    }
+
+    public void AddManager(string name, object obj) => _managers.TryAdd(name, obj);
+
+    public static T? GetManager<T>(string name) where T : class =>
+        _managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
+
+    public static PlayerManager? GetPlayerManager() => GetManager<PlayerManager>(ManagerNames.Player);
+
+    public static TimerTaskManager? GetTimerManager() => GetManager<TimerTaskManager>(ManagerNames.Time);
+
+    public static ResourceUpManager? GetResManager() => GetManager<ResourceUpManager>(ManagerNames.Resource);
+
+    public static AudioController? GetAudioManager() => GetManager<AudioController>(ManagerNames.Sound);
+
+    public static ConfigProvider? GetConfigManager() => GetManager<ConfigProvider>(ManagerNames.Config);
+
+    /// <summary>The panels' request to move the game into <paramref name="state"/>; nothing without players.</summary>
+    public void OnPanelToData(StateEnum state, StateParam? param) => GetPlayerManager()?.OnPanelToData(state, param);
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        AddManager<TimerTaskManager>(ManagerNames.Time);
+        AddManager<AudioController>(ManagerNames.Sound);
+        Player.Scores = new PreferenceScores();
+        OfflineLog.Sink = static m => EngineLog.Warning(m);
+        PlayerPrefsHelper.InItGamePlayerPrefsHelper();
+        AddManager(ManagerNames.Player, new PlayerManager());
+        AddManager(ManagerNames.Resource, new ResourceUpManager());
+        AddManager<ConfigProvider>(ManagerNames.Config);
+        LocalStorage.IsSingleGame = true;
+        GameTime.TargetFrameRate = 40;
+        _realTime = GameTime.RealTimeSinceStartup;
+    }
+
+    protected override void OnUpdate()
+    {
+        float now = GameTime.RealTimeSinceStartup;
+        GetPlayerManager()?.Update(GameTime.DeltaTime, now - _realTime);
+        _realTime = now;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+            _managers.Clear();
+            LocalStorage.IsSingleGame = false;
+        }
+    }
+
+    /// <summary>Scores in the device-wide preferences, under the player's name.</summary>
+    private sealed class PreferenceScores : IScoreStore
+    {
+        public int Get(string key, int defaultValue) => PlayerPrefsHelper.GetIntNoUserInfo(key, defaultValue);
+
+        public void Set(string key, int value) => PlayerPrefsHelper.SetIntNoUserInfo(key, value);
+    }
+}

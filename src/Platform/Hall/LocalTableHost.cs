@@ -1,0 +1,140 @@
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSvr;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>
+/// The game servers' side of the local hall: one room per room entered, each with its table and three
+/// robots beside the guest. A guest who leaves during a hand and enters the same room again is back at
+/// its seat; any other entry opens a new room. The game a room plays comes from <see cref="NewTable"/>
+/// (ShengJi unless set).
+/// </summary>
+public sealed class LocalTableHost : LocalRoomHost
+{
+    private readonly Random _rng;
+
+    public LocalTableHost(int? seed = null)
+    {
+        _rng = seed is { } s ? new Random(s) : new Random();
+    }
+
+    /// <summary>Makes the game table of a room: settings, the four seats, where notifies go, the room's dice, the table number.</summary>
+    public Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> NewTable { get; set; } =
+        static (room, players, output, rng, tableId) => new ShengJiTable(room, players, output, rng) { TableId = tableId };
+
+    /// <summary>The room the guest is in or was in last, until it closes.</summary>
+    public LocalTableRoom? Room { get; private set; }
+
+    public override bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval)
+    {
+        if (hall.Session is not { } session)
+        {
+            return false;
+        }
+
+        LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForScene(sceneId));
+        var result = new ST_ENTERROOMEND
+        {
+            nResultID = 0,
+            dwResultSceneID = room.Settings.SceneId,
+            shResultRoomID = room.Settings.RoomId,
+            nPlayerID = (int)session.PlayerId,
+        };
+        hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomByQuickEnd(0, result, LocalRecords.Body(room.LoginReply())));
+        return true;
+    }
+
+    public override bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval)
+    {
+        // Team rooms (-1) and other servers are not kept here: they run into their time limit.
+        if (hall.Session is null || serverId != ServerId || roomId is < 1 or > short.MaxValue)
+        {
+            return false;
+        }
+
+        LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForRoom(roomId));
+        hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomDirectEnd(0, LocalRecords.Body(room.LoginReply())));
+        return true;
+    }
+
+    public override bool SitDown(LocalHall hall, byte[] body, uint interval)
+    {
+        if (Live is not { } room || LocalRecords.Read<CRequestSitDownFGPara>(body) is null)
+        {
+            return false;
+        }
+
+        if (room.MySeat >= 0 && !room.InHand)
+        {
+            // Sitting down again between hands is a change of table: new seats, new company.
+            room.Close();
+            room = Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
+        }
+
+        room.SitDown(hall.Now);
+        hall.Place = (ServerId, room.Settings.RoomId, room.MySeat);
+        return true;
+    }
+
+    public override bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
+
+    public override bool StandUp(LocalHall hall, uint interval)
+    {
+        if (Live is not { } room)
+        {
+            return false;
+        }
+
+        room.StandUp();
+        if (room.Closed)
+        {
+            // Up from the seat but still in the room: the next sit-down finds a new table.
+            Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
+            hall.Place = (ServerId, room.Settings.RoomId, -1);
+        }
+
+        return true;
+    }
+
+    public override bool LeaveRoom(LocalHall hall)
+    {
+        Live?.Leave(hall.Now);
+        hall.Place = (-1, -1, -1);
+        return true;
+    }
+
+    public override bool MainsvrInfo(LocalHall hall, uint interval) => Live?.MainsvrInfo() == true;
+
+    public override bool GameMessage(LocalHall hall, byte[] body)
+    {
+        if (Live is not { MySeat: >= 0 } room)
+        {
+            return false;
+        }
+
+        room.GameMessage(body, hall.Now);
+        return true;
+    }
+
+    private LocalTableRoom? Live => Room is { Closed: false, Away: false } r ? r : null;
+
+    private LocalTableRoom Enter(LocalHall hall, LocalRoomSettings settings)
+    {
+        Enter(hall, settings.RoomId);
+        if (Room is { Closed: false } old)
+        {
+            if (old.Away && old.Settings.RoomId == settings.RoomId && old.InHand)
+            {
+                old.Return(hall.Now);
+                hall.Place = (ServerId, settings.RoomId, old.MySeat);
+                return old;
+            }
+
+            old.Close();
+        }
+
+        Room = new LocalTableRoom(hall, settings, _rng, NewTable);
+        return Room;
+    }
+}

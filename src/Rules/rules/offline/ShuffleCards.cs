@@ -1,0 +1,68 @@
+using FolvikGame.Model;
+
+namespace FolvikGame.SingleGame;
+
+/// <summary>Deals the two packs: four hands of 25 and a bottom of 8, each sorted by the current level table.</summary>
+public static class ShuffleCards
+{
+    public const int _aSetCardsLength = 54;
+    public const int _shapeCount = 5;
+    public const int SingleNormalShapeNum = 13;
+    public const int HandSize = 25;
+    public const int BottomSize = 8;
+
+    private static readonly int[] s_cardNumber = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15];
+    private static readonly int[] s_cardShape = [1, 2, 3, 4, 0];
+    private static UpCard[]? s_allCards;
+    private static readonly List<UpCard[]> s_playerCardsList = new();
+    private static UpCard[] s_beneathCards = [];
+
+    /// <summary>Deals with a generator from <see cref="Dice"/>.</summary>
+    public static void Shuffle(out int[][] playerCards, out int[] beneathCards) => Shuffle(Dice.NewRandom(), out playerCards, out beneathCards);
+
+    /// <summary>Deals with a generator of the given seed, so a deal can be replayed.</summary>
+    public static void Shuffle(int seed, out int[][] playerCards, out int[] beneathCards) => Shuffle(new Random(seed), out playerCards, out beneathCards);
+
+    private static void Shuffle(Random random, out int[][] playerCards, out int[] beneathCards)
+    {
+        s_allCards ??= BuildPacks();
+        CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
+        // Every deal shuffles the packs from their building order, so a seed always gives the same deal.
+        UpCard[] pack = (UpCard[])s_allCards.Clone();
+        random.Shuffle(pack);
+        s_playerCardsList.Clear();
+        int[][][] table = CardDataLogic.Instance.m_lvlCard;
+        for (int k = 0; k < 4; k++)
+        {
+            var hand = new UpCard[HandSize];
+            Array.Copy(pack, HandSize * k, hand, 0, HandSize);
+            s_playerCardsList.Add(UpCardTools.SortCards(table, hand)!);
+        }
+        playerCards = s_playerCardsList.Select(CardArrayToByteArray).ToArray()!;
+        var bottom = new UpCard[BottomSize];
+        Array.Copy(pack, HandSize * 4, bottom, 0, BottomSize);
+        s_beneathCards = UpCardTools.SortCards(table, bottom)!;
+        beneathCards = CardArrayToByteArray(s_beneathCards)!;
+    }
+
+    public static int[]? CardArrayToByteArray(UpCard[]? cards) => cards?.Select(UpCardTools.CardToByte).ToArray();
+
+    private static UpCard[] BuildPacks()
+    {
+        var all = new UpCard[_aSetCardsLength * 2];
+        int i = 0;
+        for (int pack = 0; pack < 2; pack++)
+        {
+            for (int s = 0; s < 4; s++)
+            {
+                for (int n = 0; n < SingleNormalShapeNum; n++)
+                {
+                    all[i++] = new UpCard((byte)s_cardShape[s], (byte)s_cardNumber[n]) { bSelect = false };
+                }
+            }
+            all[i++] = new UpCard((byte)s_cardShape[4], (byte)s_cardNumber[13]);
+            all[i++] = new UpCard((byte)s_cardShape[4], (byte)s_cardNumber[14]);
+        }
+        return all;
+    }
+}

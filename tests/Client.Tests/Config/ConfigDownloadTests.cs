@@ -1,0 +1,374 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using MatchRoot = FolvikGame.Config.Match.Root;
+
+namespace FolvikGame.Tests.Config;
+
+/// <summary>Seeding, downloading and reading the documents, on the test clock.</summary>
+public class ConfigDownloadTests : ClientTestBase
+{
+    private static readonly string Packaged = Path.Combine(AppContext.BaseDirectory, "assets", "Config");
+    private readonly Func<string> _oldFolder = ConfigProvider.SdkDownloadFolder;
+    private readonly List<string> _log = new();
+    private readonly List<string> _reloaded = new();
+    private readonly ConfigProvider _provider;
+
+    public ConfigDownloadTests()
+    {
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
+        foreach (string file in Directory.GetFiles(Packaged))
+        {
+            File.Copy(file, Path.Combine(AssetsDir, "Config", Path.GetFileName(file)));
+        }
+
+        Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
+        ConfigProvider.SdkDownloadFolder = () => Staging;
+        Logger.HallSink = _log.Add;
+        ConfigProvider.OnConfigFileReloaded += OnReloaded;
+        _provider = Host<ConfigProvider>();
+    }
+
+    private string Staging { get; }
+
+    private IEnumerable<ushort> Ids => _provider.Configs.Select(e => e.StuffID);
+
+    protected override void TearDown()
+    {
+        ConfigProvider.OnConfigFileReloaded -= OnReloaded;
+        ConfigProvider.SdkDownloadFolder = _oldFolder;
+    }
+
+    private void OnReloaded(string file, ushort id) => _reloaded.Add(file);
+
+    private void Prepare()
+    {
+        _provider.StartRoutine(_provider.PrepareConfigFile());
+        Frames(20);
+    }
+
+    private void Stage(string file, string text) => File.WriteAllText(Path.Combine(Staging, file), text);
+
+    private void StagePackaged()
+    {
+        foreach (var e in _provider.Configs)
+        {
+            File.Copy(Path.Combine(Packaged, e.FileName), Path.Combine(Staging, e.FileName), overwrite: true);
+        }
+    }
+
+    [Fact]
+    public void With_no_hall_sdk_the_seeds_are_copied_and_every_document_reads_from_them()
+    {
+        Prepare();
+
+        Assert.All(_provider.Configs, e => Assert.Equal(File.ReadAllBytes(Path.Combine(Packaged, e.FileName)), File.ReadAllBytes(e.FilePath)));
+        Assert.Equal("经典升级-新手场", _provider.GetConfig<IOSPrivateConfig>()!.GetSceneName(14243));
+        Assert.NotNull(_provider.GetConfig<StoreConfig>());
+        Assert.NotNull(_provider.GetConfig<MatchRoot>());
+        Assert.Same(_provider.GetConfig<HealthConfig>(), _provider.GetConfig<HealthConfig>());
+        Assert.False(_provider.IsAllDownload());
+    }
+
+    [Fact]
+    public void An_existing_local_copy_is_not_overwritten_by_the_seed()
+    {
+        var entry = _provider.GetEntry<RuleConfig>();
+        Directory.CreateDirectory(Path.GetDirectoryName(entry.FilePath)!);
+        File.WriteAllText(entry.FilePath, "<ruleCfg><xcRuleCfg><item FieldType='9' Name='mine'/></xcRuleCfg></ruleCfg>");
+
+        Prepare();
+
+        Assert.Equal("mine", _provider.GetConfig<RuleConfig>()!.XCRuleItemList![0].Name);
+    }
+
+    [Fact]
+    public void Eight_good_ends_in_any_order_open_the_hall_and_a_duplicate_counts_once()
+    {
+        Prepare();
+        StagePackaged();
+        var order = Ids.Reverse().ToList();
+
+        foreach (ushort id in order.Take(7))
+        {
+            _provider.RspDownloadCfgEnd(id, 0);
+        }
+
+        _provider.RspDownloadCfgEnd(order[0], 0);
+        Assert.Equal(7, _provider.DownloadCount);
+        Assert.False(_provider.IsAllDownload());
+
+        _provider.RspDownloadCfgEnd(order[7], 0);
+        Assert.Equal(8, _provider.DownloadCount);
+        Assert.True(_provider.IsAllDownload());
+        Assert.Empty(_provider.StaleDocuments);
+        Assert.Equal(9, _reloaded.Count);
+    }
+
+    [Fact]
+    public void A_failed_download_is_not_an_arrival_and_the_round_ends_naming_it_stale()
+    {
+        Prepare();
+        StagePackaged();
+        var ids = Ids.ToList();
+        foreach (ushort id in ids.Skip(1))
+        {
+            _provider.RspDownloadCfgEnd(id, 0);
+        }
+
+        Assert.False(_provider.IsAllDownload());
+        _provider.RspDownloadCfgEnd(502, (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED);
+
+        Assert.Equal(7, _provider.DownloadCount);
+        Assert.True(_provider.IsAllDownload());
+        Assert.Equal(["243.xml"], _provider.StaleDocuments);
+        Assert.Contains(_log, l => l.Contains("stale") && l.Contains("243.xml"));
+        Assert.Equal("243.xml", _reloaded[^1]);
+        Assert.NotNull(_provider.GetConfig<IOSPrivateConfig>());
+    }
+
+    [Fact]
+    public void When_the_sdk_never_answers_the_hall_opens_at_the_time_limit_on_the_copies_at_hand()
+    {
+        _provider.DownloadTimeLimit = 20;
+        Prepare();
+        StagePackaged();
+        _provider.RspDownloadCfgEnd(513, 0);
+
+        Frames(10, 1.0);
+        Assert.False(_provider.IsAllDownload());
+        Frames(15, 1.0);
+
+        Assert.True(_provider.IsAllDownload());
+        Assert.Equal(1, _provider.DownloadCount);
+        Assert.Equal(7, _provider.StaleDocuments.Count);
+        Assert.DoesNotContain("item.xml.243", _provider.StaleDocuments);
+        Assert.Contains(_log, l => l.Contains("time limit") && l.Contains("Common.xml.243"));
+        Assert.NotNull(_provider.GetConfig<CommonConfig>());
+    }
+
+    [Theory]
+    [InlineData("malformed", "<MIC><NewSceneDetail>")]
+    [InlineData("empty", "")]
+    [InlineData("wrong root", "<itemcfg/>")]
+    [InlineData("bad number", "<MIC><NewSceneDetail><scene SceneID='x'/></NewSceneDetail></MIC>")]
+    [InlineData("huge", null)]
+    public void A_bad_download_is_refused_and_the_last_good_copy_stays(string what, string? text)
+    {
+        Prepare();
+        StagePackaged();
+        _provider.RspDownloadCfgEnd(502, 0);
+        var good = _provider.GetConfig<IOSPrivateConfig>();
+        byte[] goodBytes = File.ReadAllBytes(_provider.GetEntry<IOSPrivateConfig>().FilePath);
+
+        Stage("243.xml", text ?? "<MIC>" + new string(' ', ConfigProvider.MaxDocumentBytes) + "</MIC>");
+        _provider.RspDownloadCfgEnd(502, 0);
+
+        Assert.Same(good, _provider.GetConfig<IOSPrivateConfig>());
+        Assert.Equal(goodBytes, File.ReadAllBytes(_provider.GetEntry<IOSPrivateConfig>().FilePath));
+        Assert.Contains(_log, l => l.Contains("Config download refused: 243.xml"));
+        Assert.True(what.Length > 0);
+    }
+
+    [Fact]
+    public void A_bad_first_download_keeps_the_packaged_seed_and_is_not_counted()
+    {
+        Prepare();
+        Stage("Common.xml.243", "<Common><OutCardTipsCount count='lots'/></Common>");
+
+        _provider.RspDownloadCfgEnd(721, 0);
+
+        Assert.Equal(0, _provider.DownloadCount);
+        Assert.Equal(10, _provider.GetConfig<CommonConfig>()!.OutCardTipsCountCfg!.count);
+    }
+
+    [Fact]
+    public void A_new_download_gives_a_new_document_written_whole_into_the_files_folder()
+    {
+        Prepare();
+        var before = _provider.GetConfig<IOSPrivateConfig>();
+        Stage("243.xml", "<MIC><XuanWanFaToMatch>0</XuanWanFaToMatch></MIC>");
+
+        _provider.RspDownloadCfgEnd(502, 0);
+
+        var after = _provider.GetConfig<IOSPrivateConfig>();
+        Assert.NotSame(before, after);
+        Assert.Equal("0", after!.XuanWanFaToMatch);
+        Assert.Equal("<MIC><XuanWanFaToMatch>0</XuanWanFaToMatch></MIC>", File.ReadAllText(_provider.GetEntry<IOSPrivateConfig>().FilePath));
+        Assert.Empty(Directory.GetFiles(Path.Combine(DataDir, "files"), "*.tmp"));
+    }
+
+    [Fact]
+    public void An_unknown_id_changes_nothing_and_a_throwing_listener_does_not_escape()
+    {
+        Prepare();
+        StagePackaged();
+        _provider.RspDownloadCfgEnd(999, 0);
+        Assert.Empty(_reloaded);
+
+        Action<string, ushort> bad = (_, _) => throw new InvalidOperationException("listener broke");
+        ConfigProvider.OnConfigFileReloaded += bad;
+        try
+        {
+            _provider.RspDownloadCfgEnd(815, 0);
+        }
+        finally
+        {
+            ConfigProvider.OnConfigFileReloaded -= bad;
+        }
+
+        Assert.Equal(1, _provider.DownloadCount);
+        Assert.Contains("Dromal_ShowRuleCfg.xml.243", _reloaded);
+        Assert.Contains(_log, l => l.Contains("listener broke"));
+    }
+
+    [Fact]
+    public void A_broken_local_copy_with_no_package_reads_null_and_is_tried_again()
+    {
+        foreach (string f in Directory.GetFiles(Path.Combine(AssetsDir, "Config")))
+        {
+            File.Delete(f);
+        }
+
+        var entry = _provider.GetEntry<HealthConfig>();
+        Directory.CreateDirectory(Path.GetDirectoryName(entry.FilePath)!);
+        File.WriteAllText(entry.FilePath, "<HealthNode><SetList>");
+
+        Assert.Null(_provider.GetConfig<HealthConfig>());
+        Assert.False(entry.Loaded);
+        Assert.Contains(_log, l => l.Contains(ConfigProvider.ParseErrorPrefix));
+
+        File.WriteAllText(entry.FilePath, "<HealthNode/>");
+        Assert.NotNull(_provider.GetConfig<HealthConfig>());
+    }
+
+    [Fact]
+    public void The_local_hall_answers_the_downloads_and_the_hall_opens_on_its_copies()
+    {
+        var wrapper = RegisterHall();
+        var forward = new Forward(_provider);
+        HubrixService.RegisterHubrixServiceEvent(forward);
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-1" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(4);
+
+        Prepare();
+        Frames(10);
+
+        Assert.Equal(Ids, forward.Ended);
+        Assert.Equal(8, _provider.DownloadCount);
+        Assert.True(_provider.IsAllDownload());
+        Assert.All(_provider.Configs, e => Assert.True(File.Exists(e.FilePath)));
+        Assert.Equal(4, _provider.GetConfig<IOSPrivateConfig>()!.NewSceneDetailList!.Count(s => s.FieldType == 7));
+        Assert.True(wrapper.Initialized);
+    }
+
+    private sealed class Forward(ConfigProvider provider) : HubrixServiceEventHandler
+    {
+        public List<ushort> Ended { get; } = new();
+
+        public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed)
+        {
+            Ended.Add(shStuffID);
+            provider.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
+        }
+    }
+}
+
+public class AutoShowRulesTests : ClientTestBase
+{
+    [Fact]
+    public void The_request_beans_window_shows_by_time_and_by_count_as_the_document_says()
+    {
+        var now = new DateTime(2026, 12, 26, 12, 0, 0);
+        var every30 = new IOSPrivateConfig { RequestBeanIntervals = 30 };
+
+        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(new IOSPrivateConfig { RequestBeanIntervals = -1 }, now));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
+        Assert.False(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(29)));
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now.AddMinutes(31)));
+        PlayerPrefsHelper.SetString(AutoShowRules.RequestBeanControlKey, "26/12/2026 12:00");
+        Assert.True(AutoShowRules.TakeTimedRequestBeanShow(every30, now));
+
+        Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, 0));
+        Assert.True(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.True(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+        Assert.False(AutoShowRules.TakeCountedShow(AutoShowRules.InviteRewardShowCountKey, 2));
+    }
+
+    [Fact]
+    public void The_shared_game_folder_is_the_cache_until_set_and_an_empty_text_counts_as_set()
+    {
+        DirectoryTool.ResetForTests();
+        Assert.Equal(FolvikGame.Engine.AppPaths.TemporaryCachePath, DirectoryTool.FolvikGamePath);
+        DirectoryTool.FolvikGamePath = "";
+        Assert.Equal("", DirectoryTool.FolvikGamePath);
+        DirectoryTool.ResetForTests();
+        Assert.Equal(Path.Combine(AssetsDir, "Config", "243.xml"), DirectoryTool.LocalPathToStreamingAssetsPath(Path.Combine("Config", "243.xml")));
+    }
+}
+
+public class ConfigInPlaceDownloadTests : ClientTestBase
+{
+    [Fact]
+    public void An_sdk_writing_over_the_copy_in_use_still_has_a_bad_document_refused()
+    {
+        var old = ConfigProvider.SdkDownloadFolder;
+        ConfigProvider.SdkDownloadFolder = () => ConfigProvider.configCachePath;
+        try
+        {
+            var provider = Host<ConfigProvider>();
+            var entry = provider.GetEntry<MissionConfig>();
+            Directory.CreateDirectory(ConfigProvider.configCachePath);
+            File.WriteAllText(entry.FilePath, "<MissonNode><MissonLib><MissionInfo missionID='7' missionType='1'/></MissonLib></MissonNode>");
+            provider.RspDownloadCfgEnd(136, 0);
+            var good = provider.GetConfig<MissionConfig>();
+            Assert.NotNull(good!.Find(7, 1));
+
+            File.WriteAllText(entry.FilePath, "<MissonNode><MissonLib>");
+            provider.RspDownloadCfgEnd(136, 0);
+
+            Assert.Same(good, provider.GetConfig<MissionConfig>());
+            Assert.Equal(1, provider.DownloadCount);
+        }
+        finally
+        {
+            ConfigProvider.SdkDownloadFolder = old;
+        }
+    }
+}
+
+public class ConfigSpecialFileTests : ClientTestBase
+{
+    [Fact]
+    public async Task A_download_that_is_a_fifo_is_refused_without_blocking()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        string staging = Directory.CreateDirectory(Path.Combine(Root, "fifo")).FullName;
+        string fifo = Path.Combine(staging, "243.xml");
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", fifo))
+        {
+            mk.WaitForExit();
+        }
+
+        var old = ConfigProvider.SdkDownloadFolder;
+        ConfigProvider.SdkDownloadFolder = () => staging;
+        try
+        {
+            var provider = Host<ConfigProvider>();
+            var done = Task.Run(() => provider.RspDownloadCfgEnd(502, 0));
+            await done.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(0, provider.DownloadCount);
+        }
+        finally
+        {
+            ConfigProvider.SdkDownloadFolder = old;
+        }
+    }
+}

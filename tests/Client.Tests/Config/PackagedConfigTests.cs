@@ -1,0 +1,214 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Store;
+using MatchRoot = FolvikGame.Config.Match.Root;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests.Config;
+
+/// <summary>The packaged documents a player with no server sees: each maps whole, and they agree with each other.</summary>
+public class PackagedConfigTests : ClientTestBase
+{
+    private static readonly string Packaged = Path.Combine(AppContext.BaseDirectory, "assets", "Config");
+
+    public static TheoryData<string, Type> Documents() => new()
+    {
+        { "243.xml", typeof(IOSPrivateConfig) },
+        { "item.xml.243", typeof(StoreConfig) },
+        { "MissionSysConfig.xml.243", typeof(MissionConfig) },
+        { "CompetitionConfig.xml.243", typeof(MatchRoot) },
+        { "Common.xml.243", typeof(CommonConfig) },
+        { "HealthConfig.xml.243", typeof(HealthConfig) },
+        { "AdConfig.xml.243", typeof(AdConfig) },
+        { "Dromal_ShowRuleCfg.xml.243", typeof(RuleConfig) },
+    };
+
+    private static T Load<T>(string file) where T : class => (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+
+    [Theory]
+    [MemberData(nameof(Documents))]
+    public void Every_packaged_document_maps_and_holds_nothing_its_records_do_not_read(string file, Type type)
+    {
+        var skipped = new List<string>();
+        object doc = XmlMapper.Parse(type, File.ReadAllText(Path.Combine(Packaged, file)), skipped);
+
+        Assert.IsType(type, doc);
+        Assert.Empty(skipped);
+    }
+
+    [Fact]
+    public void The_provider_lists_the_eight_documents_in_order_with_their_ids()
+    {
+        var provider = Host<ConfigProvider>();
+        Assert.Equal(
+            ["243.xml:502", "item.xml.243:513", "MissionSysConfig.xml.243:136", "CompetitionConfig.xml.243:618", "Common.xml.243:721",
+             "HealthConfig.xml.243:813", "AdConfig.xml.243:814", "Dromal_ShowRuleCfg.xml.243:815"],
+            provider.Configs.Select(e => e.FileName + ":" + e.StuffID));
+        Assert.All(provider.Configs, e => Assert.Equal(Path.Combine(DataDir, "files", e.FileName), e.FilePath));
+        Assert.Equal("Specified entry is not found", Assert.Throws<InvalidOperationException>(() => provider.GetEntry<NotificationConfig>()).Message);
+        Assert.Null(provider.GetConfig<NotificationConfig>());
+    }
+
+    [Fact]
+    public void The_hall_document_names_every_scene_by_field_and_level_with_sane_bean_limits()
+    {
+        var mic = Load<IOSPrivateConfig>("243.xml");
+        var scenes = mic.NewSceneDetailList!;
+
+        Assert.Equal(scenes.Length, scenes.Select(s => s.SceneID).Distinct().Count());
+        foreach (uint field in new uint[] { 0, 1, 2, 3, 4, 6, 7 })
+        {
+            Assert.True(scenes.Count(s => s.FieldType == field) >= 3, $"field {field} has too few rooms");
+        }
+
+        foreach (var s in scenes)
+        {
+            string? name = mic.GetSceneName(s.SceneID);
+            Assert.NotNull(name);
+            Assert.Contains("-", name);
+            Assert.True(s.MaxBean == -1 || s.MaxBean > s.MinBean, $"scene {s.SceneID} bean range");
+            Assert.True(s.DiFen > 0 && s.IsInClientVersion());
+        }
+
+        Assert.Equal("经典升级-新手场", mic.GetSceneName(14243));
+        Assert.Equal("跑得快-高级场", mic.GetSceneName(33243));
+        Assert.Equal("掼蛋-初级场", mic.GetSceneName(41243));
+        Assert.Equal("休闲场", mic.GetSceneName(IOSPrivateConfig.CasualSceneId));
+        Assert.Equal("好友房-掼蛋", mic.GetSceneName(62243));
+        Assert.Equal(3000, mic.GetScene(15243)!.MinBean);
+        Assert.True(mic.GetScene(2243)!.IsChaodiEnabled && mic.GetScene(2243)!.IsRandomTrumpEnabled);
+        Assert.True(mic.IsShowChaodiZovurirurTab());
+        Assert.Equal("1", mic.XuanWanFaToMatch);
+        Assert.Equal(-1, mic.RequestBeanIntervals);
+        Assert.Equal(5, mic.guanDan!.NoviceNum);
+        Assert.Equal(["新手场", "初级场", "中级场", "高级场"], mic.FieldMapping!.Single(f => f.FieldID == 7).Levels!.Select(l => l.LevelName));
+
+        // Every friend play method creates its room in a listed friend scene.
+        Assert.All(mic.friendCreateOption!.friendCreateRoomType!, m => Assert.NotNull(mic.GetPlaySceneInfo(uint.Parse(m.FriendSceneID!, CultureInfo.InvariantCulture))));
+    }
+
+    [Fact]
+    public void Store_bag_gifts_relief_and_missions_share_their_item_and_scene_ids()
+    {
+        var mic = Load<IOSPrivateConfig>("243.xml");
+        var store = Load<StoreConfig>("item.xml.243");
+        var common = Load<CommonConfig>("Common.xml.243");
+        var catalogue = store.Catalogue();
+        var sceneIds = mic.NewSceneDetailList!.Select(s => s.SceneID.ToString(CultureInfo.InvariantCulture)).ToHashSet();
+
+        Assert.Equal(Item.Type.Bean, catalogue[40000001].Type);
+        Assert.Equal(Item.Type.Diamond, catalogue[40000010].Type);
+        Assert.Equal(Item.Type.RemanberCard, catalogue[243020001].Type);
+        foreach (var goods in store.Config!.ItemSet!)
+        {
+            if (!string.IsNullOrEmpty(goods.MapItemId))
+            {
+                Assert.True(catalogue.ContainsKey(int.Parse(goods.MapItemId, CultureInfo.InvariantCulture)), $"goods {goods.Name} maps to no item");
+            }
+
+            foreach (string award in (goods.AwardList ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries))
+            {
+                Assert.True(catalogue.ContainsKey(int.Parse(award.Split(':')[0], CultureInfo.InvariantCulture)), $"pack {goods.Name} holds an unknown item");
+            }
+        }
+
+        Assert.Equal(Item.Type.Ticket, catalogue[int.Parse(mic.friendTicketInfo!.itemId!, CultureInfo.InvariantCulture)].Type);
+        Assert.All(store.Exchange!.Entries!, e => Assert.Equal(Item.Type.ExchangeTicket, catalogue[e.UseItemID].Type));
+        Assert.All(store.SceneSkinItems!, s => Assert.Equal(Item.Type.SceneSkin, catalogue[int.Parse(s.ItemID!, CultureInfo.InvariantCulture)].Type));
+        Assert.Contains(store.SceneSkinItems!, s => s.ItemID == PublicDefine.DefaultSkinId.ToString(CultureInfo.InvariantCulture));
+
+        foreach (var gift in store.GiftConfig!.ItemSet!)
+        {
+            Assert.Equal(Item.Type.Gift, catalogue[gift.id].Type);
+            Assert.All(gift.giftLevelList!.SelectMany(l => l.sceneides).Where(id => id.Length > 0), id => Assert.Contains(id, sceneIds));
+        }
+
+        Assert.Equal("8折", store.GiftConfig.ItemSet!.Single(g => g.id == 243010004).giftLevelList!.Single(l => l.levelid == 3).DiscountText);
+
+        // Every room has a relief session, and each session's offers are goods of the store.
+        Assert.All(mic.NewSceneDetailList!, s => Assert.NotEqual("", CommonConfig.BrokeShopSession.TypeOf(common.brokeShopSession, s.SceneID)));
+        foreach (var session in common.brokeShopSession!)
+        {
+            Assert.All(store.BrokeInfoOf(session.type!)!.GoodsIndexes(), i => Assert.NotNull(store.Config.GoodsAt(i)));
+        }
+    }
+
+    [Fact]
+    public void Every_goods_item_passes_the_store_filter_and_a_guest_sees_the_guest_pack()
+    {
+        var store = Load<StoreConfig>("item.xml.243");
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        try
+        {
+            var all = store.Config!.GetActiveItemSet("all").ToList();
+            Assert.Equal(store.Config.ItemSet!.Length, all.Count);
+            Assert.Equal(3, store.Config.GetActiveItemSet("diamond").Count());
+
+            LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+            Assert.DoesNotContain(store.Config.GetActiveItemSet("shopGift"), g => g.Platform == "guest");
+        }
+        finally
+        {
+            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        }
+    }
+
+    [Fact]
+    public void The_other_documents_carry_the_values_their_screens_read()
+    {
+        var health = Load<HealthConfig>("HealthConfig.xml.243");
+        Assert.Equal(16, health.SetFor(12)!.age);
+        Assert.Equal(8, health.SetFor(8)!.age);
+        Assert.Null(health.SetFor(250));
+        Assert.Equal(HealthConfig.NoLimit, health.SetFor(30)!.relaxationBeginTime!.valueList()![0]);
+        Assert.Equal(5, health.everytimeExpireSurplusTip!.expireSurplusTime);
+
+        var missions = Load<MissionConfig>("MissionSysConfig.xml.243");
+        Assert.Equal(2000, missions.Find(101, 1)!.reward!.value);
+        Assert.Null(missions.Find(101, 2));
+        Assert.Equal(RewardDsp.Diamond, missions.Find(201, 2)!.reward!.AwardType);
+
+        var ads = Load<AdConfig>("AdConfig.xml.243");
+        Assert.False(ads.IsRewardAdSwitchedOn);
+        Assert.Equal(10, ads.rewardAdLimit!.info!.succeed);
+
+        var rules = Load<RuleConfig>("Dromal_ShowRuleCfg.xml.243");
+        Assert.Equal(3, rules.PictureRulesFor(0)!.Pages.Length);
+        Assert.Same(rules.PictureRulesFor(1), rules.PictureRulesFor(3));
+        Assert.Contains("逢人配", rules.XCDetailRuleItemList!.Single(i => i.FieldType == 7).CardTypeText);
+
+        var common = Load<CommonConfig>("Common.xml.243");
+        Assert.Equal(10, common.OutCardTipsCountCfg!.count);
+        Assert.True(common.roomBtnConfig!.item!.All(i => i.IsShown()));
+        Assert.Equal(520, common.roomConfig!.itemroomConfig![0].EffectiveGameId);
+        Assert.NotNull(common.channelCtrl!.ad);
+
+        var match = Load<MatchRoot>("CompetitionConfig.xml.243");
+        Assert.NotNull(match.MatchConfig!.OlymPic);
+        Assert.Equal(24301, match.RollType!.TypeOfRoll!.Olympic!.Value);
+    }
+
+    [Fact]
+    public void A_signed_in_player_sees_the_packaged_matches_and_they_name_their_scenes()
+    {
+        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        try
+        {
+            var match = Load<MatchRoot>("CompetitionConfig.xml.243");
+            Assert.Equal([24310u], match.OlympicMatch!.Select(m => m.ID));
+            Assert.Equal([51243u, 52243u], match.ChallengeMatch!.Select(m => m.ID));
+            Assert.Same(match.OlympicMatch![0], match.GetMatch(50243));
+            Assert.Equal("闯关赛", match.GetMatch(53243)!.Name);
+            Assert.True(match.HasMatchID(54243));
+            Assert.False(match.HasMatchID(14243));
+        }
+        finally
+        {
+            LoginManager.CurrentLoginResult = null;
+            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        }
+    }
+}

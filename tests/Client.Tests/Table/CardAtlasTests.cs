@@ -1,0 +1,35 @@
+using FolvikGame.Engine.UI;
+using FolvikGame.Table;
+
+namespace FolvikGame.Tests.Table;
+
+public class CardAtlasTests
+{
+    [Fact]
+    public void Every_card_and_the_back_has_its_own_cell_inside_the_image()
+    {
+        UIAtlas atlas = CardAtlas.Shared;
+        var names = CardAtlas.Codes().Select(CardAtlas.SpriteName).Append(CardAtlas.BackSprite).ToList();
+        Assert.Equal(55, names.Distinct().Count());
+        var cells = names.Select(n => atlas.GetSprite(n)!.Region).ToList();
+        Assert.Equal(55, cells.Distinct().Count());
+        Assert.All(cells, r =>
+        {
+            Assert.Equal(new System.Numerics.Vector2(CardAtlas.CellWidth, CardAtlas.CellHeight), new System.Numerics.Vector2(r.Z, r.W));
+            Assert.InRange(r.X + r.Z, 0, CardAtlas.Columns * CardAtlas.CellWidth);
+            Assert.InRange(r.Y + r.W, 0, CardAtlas.Rows * CardAtlas.CellHeight);
+        });
+    }
+
+    [Theory]
+    [InlineData(0x11, "c17")]
+    [InlineData(0x4D, "c77")]
+    [InlineData(14, "c14")]
+    [InlineData(15, "c15")]
+    [InlineData(0, "back")]
+    [InlineData(0x1E, "back")]
+    [InlineData(0x51, "back")]
+    [InlineData(13, "back")]
+    public void A_card_code_names_its_sprite_and_anything_else_the_back(int code, string sprite) =>
+        Assert.Equal(sprite, CardAtlas.SpriteName(code));
+}

@@ -1,0 +1,70 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Rules;
+using FolvikGame.SingleGame;
+using FolvikGame.Table;
+
+namespace FolvikGame.Tests.Table;
+
+public class SingleGameSceneTests : ClientTestBase
+{
+    public SingleGameSceneTests()
+    {
+        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        GameData.Reset();
+        Dice.Use(new Random(3));
+        ClientScenes.RegisterAll();
+    }
+
+    protected override void TearDown()
+    {
+        Dice.Use(null);
+        GameData.Reset();
+    }
+
+    private static T Find<T>() where T : class => SceneObject.FindFirstOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " missing");
+
+    [Fact]
+    public void The_screen_deals_the_hand_card_by_card_and_runs_the_calling_with_its_clock()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        Assert.True(LocalStorage.IsSingleGame);
+        Assert.NotNull(SingleGameManager.GetTimerManager());
+        Assert.Equal("自己", SceneObject.Find("player1")!.Transform.Find("Label(name)")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+
+        Find<GamePanel>().ClickGameStart();
+        Frames(40 * 5);
+        CardPanel cards = Find<CardPanel>();
+        Assert.True(cards.Dealing);
+        Assert.InRange(cards.Hand.Cards.Length, 10, 14);
+
+        Frames(40 * 7);
+        Assert.False(cards.Dealing);
+        Assert.Equal(25, cards.Hand.Cards.Length);
+        Assert.Equal(StateEnum.CallOrder, GameData.GameStatus);
+        GamePanel panel = Find<GamePanel>();
+        Assert.True(panel.Clock.Running);
+        Assert.Equal(25, SceneObject.Find("seat0")!.Transform.ChildCount);
+        SceneObject calls = panel.Transform.Find("btns_QiangZhuGroup")!.Owner;
+        Assert.True(calls.ActiveSelf);
+
+        Frames(40 * 9);
+        Assert.True(GameData.CallSettled);
+        Assert.False(calls.ActiveSelf);
+        int caller = GameData.WhoIsOrder;
+        Assert.Equal(caller == 1 ? 33 : 25, cards.Hand.Cards.Length);
+    }
+
+    [Fact]
+    public void Leaving_the_screen_gives_the_app_its_own_loader_and_sounds_back()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        Assert.True(LocalStorage.IsSingleGame);
+        Scenes.Load(nameof(SceneNames.Loading));
+        Frames(3);
+        Assert.False(LocalStorage.IsSingleGame);
+        Assert.Null(SingleGameManager.GetPlayerManager());
+    }
+}

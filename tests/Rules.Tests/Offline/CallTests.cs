@@ -1,0 +1,110 @@
+using FolvikGame.SingleGame;
+
+namespace FolvikGame.Tests.Offline;
+
+[Collection(OfflineCollection.Name)]
+public class CallTests
+{
+    private static void InHand()
+    {
+        GameData.Reset();
+        _ = new PlayerManager();
+        GameData.InitHand();
+    }
+
+    private static bool[] CanCall(int[] master, bool holdsCall)
+    {
+        var can = new bool[5];
+        GameDataFunc.JudgeCall(can, master, holdsCall);
+        return can;
+    }
+
+    [Theory]
+    // call in force (cards, value, suit), the seat's material, whether it holds the call, expected open calls
+    [InlineData(0, 0, -1, new[] { 0, 1, 0, 0, 0, 0 }, false, new[] { false, true, false, false, false })]
+    [InlineData(1, 8, 3, new[] { 0, 1, 0, 0, 0, 0 }, false, new[] { false, false, false, false, false })]
+    [InlineData(1, 8, 3, new[] { 0, 2, 0, 0, 0, 0 }, false, new[] { false, true, false, false, false })]
+    [InlineData(1, 8, 3, new[] { 0, 2, 2, 0, 0, 0 }, true, new[] { false, false, true, false, false })]
+    [InlineData(2, 8, 3, new[] { 2, 0, 0, 0, 0, 0 }, false, new[] { false, false, false, false, false })]
+    [InlineData(2, 8, 3, new[] { 0, 0, 0, 0, 2, 0 }, false, new[] { false, false, false, false, true })]
+    [InlineData(2, 14, 0, new[] { 0, 0, 0, 0, 2, 0 }, false, new[] { false, false, false, false, false })]
+    [InlineData(2, 14, 0, new[] { 0, 0, 0, 0, 0, 2 }, false, new[] { false, false, false, false, true })]
+    [InlineData(2, 15, 0, new[] { 2, 0, 0, 0, 2, 2 }, false, new[] { false, false, false, false, false })]
+    public void Open_calls_follow_the_call_in_force(int cards, int value, int suit, int[] master, bool holds, bool[] expected)
+    {
+        InHand();
+        GameData.OrderCardNum = cards;
+        GameData.OrderValue = value;
+        GameData.OrderShape = suit;
+        Assert.Equal(expected, CanCall(master, holds));
+    }
+
+    [Fact]
+    public void Every_call_doubles_the_multiple_and_remembers_the_call_it_replaced()
+    {
+        InHand();
+        GameDataFunc.RequestOrder(0x28, 1, 0);
+        GameDataFunc.RequestOrder(0x38, 2, 2);
+        GameDataFunc.RequestOrder(0x0E, 2, 3);
+        Assert.Equal(8f, GameData.MultipleNum);
+        Assert.Equal((2, 8, 3, 2), (GameData.WhoIsLastOrder, GameData.LastOrderValue, GameData.LastOrderShape, GameData.LastOrderCardNum));
+        Assert.Equal((3, 0, 14, 2), (GameData.WhoIsOrder, GameData.OrderShape, GameData.OrderValue, GameData.OrderCardNum));
+        Assert.True(GameData.IsAntiBeneath);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void A_robot_calls_a_suit_only_with_five_other_cards_of_it(int others, bool calls)
+    {
+        InHand();
+        PlayerManager players = PlayerManager.Current!;
+        Player robot = players.GetPlayer(0)!;
+        int[] hand = [0x38, 0x38, .. new[] { 0x31, 0x32, 0x33, 0x34, 0x35, 0x36 }.Take(others), 0x12, 0x13];
+        robot.MySelfCards = hand;
+        Dice.Use(new Random(1));
+        try
+        {
+            robot.SetState(StateEnum.CallOrder, null);
+            for (int i = 0; i < 400; i++)
+            {
+                robot.Update(0.025f, 0.025f);
+            }
+        }
+        finally
+        {
+            Dice.Use(null);
+        }
+        Assert.Equal(calls ? 0 : -1, GameData.WhoIsOrder);
+        if (calls)
+        {
+            Assert.Equal((3, 8, 2), (GameData.OrderShape, GameData.OrderValue, GameData.OrderCardNum));
+        }
+    }
+
+    [Fact]
+    public void A_robot_with_big_jokers_overcalls_a_small_joker_pair_but_not_a_big_one()
+    {
+        InHand();
+        Player robot = PlayerManager.Current!.GetPlayer(2)!;
+        robot.MySelfCards = [0x0F, 0x0F, 0x11, 0x12];
+        GameDataFunc.RequestOrder(0x0E, 2, 3);
+        robot.SetState(StateEnum.CallOrder, null);
+        for (int i = 0; i < 400; i++)
+        {
+            robot.Update(0.025f, 0.025f);
+        }
+        Assert.Equal((2, 15), (GameData.WhoIsOrder, GameData.OrderValue));
+
+        InHand();
+        robot = PlayerManager.Current!.GetPlayer(2)!;
+        robot.MySelfCards = [0x0F, 0x0F, 0x11, 0x12];
+        GameDataFunc.RequestOrder(0x0F, 2, 3);
+        robot.SetState(StateEnum.CallOrder, null);
+        for (int i = 0; i < 400; i++)
+        {
+            robot.Update(0.025f, 0.025f);
+        }
+        Assert.Equal(3, GameData.WhoIsOrder);
+    }
+}

@@ -1,0 +1,89 @@
+using FolvikGame.Model;
+using FolvikGame.SingleGame;
+
+namespace FolvikGame.Tests.Offline;
+
+[Collection(OfflineCollection.Name)]
+public class HandLayoutTests
+{
+    private static OfflineHand Hand(int count, int from = 0)
+    {
+        int[] deck = OfflineTable.FullDeck().Where(c => c > 15).Distinct().ToArray();
+        var hand = new OfflineHand();
+        foreach (int c in deck.Skip(from).Take(count))
+        {
+            hand.AddDealt(c);
+        }
+        return hand;
+    }
+
+    [Theory]
+    // cards, phase, step between cards, first-row cards, holder x
+    [InlineData(25, StateEnum.CallOrder, 44, 25, -528)]
+    [InlineData(33, StateEnum.CKBottomConfirm, 66, 17, -495)]
+    [InlineData(20, StateEnum.GiveCard, 55, 20, -522)]
+    public void The_hand_is_laid_out_for_the_table_phase(int count, StateEnum phase, int step, int firstRow, int holder)
+    {
+        using var table = new OfflineTable(1);
+        OfflineHand hand = Hand(count);
+        hand.Layout(phase);
+        UpCard[] cards = hand.Cards;
+        Assert.All(Enumerable.Range(0, cards.Length), i => Assert.Equal((i % firstRow) * step, cards[i].changeX));
+        Assert.Equal(holder, hand.HolderX);
+        if (count == 33)
+        {
+            Assert.All(cards.Take(17), c => Assert.Equal(170, c.changeY));
+            Assert.All(cards.Skip(17), c => Assert.Equal(0, c.changeY));
+        }
+    }
+
+    [Fact]
+    public void A_drag_raises_the_range_and_a_second_drag_over_it_lowers_it()
+    {
+        using var table = new OfflineTable(1);
+        OfflineHand hand = Hand(10);
+        hand.Layout(StateEnum.CKBottomConfirm);
+        hand.Cards[4].Disabled = true;
+        hand.Press(2, StateEnum.CKBottomConfirm);
+        hand.DragOver(5, StateEnum.CKBottomConfirm);
+        hand.Release(StateEnum.CKBottomConfirm);
+        Assert.Equal([2, 3, 5], Enumerable.Range(0, 10).Where(i => hand.Cards[i].bSelect));
+        Assert.Equal(OfflineHand.RaiseHeight, hand.Cards[3].offsetV);
+
+        hand.Press(5, StateEnum.CKBottomConfirm);
+        hand.DragOver(2, StateEnum.CKBottomConfirm);
+        hand.Release(StateEnum.CKBottomConfirm);
+        Assert.DoesNotContain(hand.Cards, c => c.bSelect);
+    }
+
+    [Fact]
+    public void Before_the_calling_a_click_raises_nothing()
+    {
+        using var table = new OfflineTable(1);
+        OfflineHand hand = Hand(5);
+        hand.Press(1, StateEnum.GameStart);
+        Assert.False(hand.Release(StateEnum.GameStart));
+        hand.Press(1, StateEnum.CallOrder);
+        Assert.True(hand.Release(StateEnum.CallOrder));
+        Assert.Single(hand.SelectedCodes());
+    }
+
+    [Fact]
+    public void A_trump_tractor_is_moved_together_and_found()
+    {
+        using var table = new OfflineTable(1);
+        GameData.BankerTrumpNumber = 2;
+        GameData.OrderShape = 2;
+        GameData.OrderValue = 2;
+        var hand = new OfflineHand();
+        foreach (int c in new[] { 0x12, 0x12, 0x32, 0x42, 0x21, 0x21, 0x1D })
+        {
+            hand.AddDealt(c);
+        }
+        hand.Layout(StateEnum.CKBottomConfirm);
+        int[] trumps = hand.Cards.Take(6).Select(UpCardTools.CardToByte).ToArray();
+        Assert.Equal([0x32, 0x42, 0x12, 0x12, 0x21, 0x21], trumps);
+        List<UpCard> tractor = Assert.Single(hand.GetTuolaji(hand.Cards));
+        Assert.Equal([0x12, 0x21], tractor.Select(UpCardTools.CardToByte));
+    }
+}
