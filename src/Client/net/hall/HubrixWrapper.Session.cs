@@ -52,6 +52,11 @@ public partial class HubrixWrapper
     /// <summary>Every configuration document is in: the hall, the session keys and the user type.</summary>
     public void OnConfigReady()
     {
+        if (Login.LoginManager.HallBarred)
+        {
+            Logger.Log("HubrixWrapper: a suspension notice bars the hall");
+            return;
+        }
         LocalStorage.CanShowQuickStatrtButton = true;
         Login.HealthSystem.RequestFKFetchHealthInfo();
         GameManager.GetHealthManager()?.startForbidLogin();
