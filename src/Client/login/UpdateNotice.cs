@@ -15,7 +15,7 @@ public static class UpdateNotice
 
     static UpdateNotice() => ClientState.Register(nameof(UpdateNotice), () => userID = 0);
 
-    public static object? ShowAlternative(string content, string title, string url, string? sha256)
+    public static object? ShowAlternative(string content, string title, string url, string? sha256, Action? onCancel = null)
     {
         if (userID != LocalStorage.Uin)
         {
@@ -28,7 +28,7 @@ public static class UpdateNotice
         }
         LocalStorage.CanAlternativeUpdateDisplay = false;
         var ui = UIManager.GetInstance();
-        ui.ShowMessageBox([Text(title, content), "以后再说", "立即更新"], () => { }, () => UpdateApp.StartUpdateProcess(url, false, false, sha256), false, "确定", false);
+        ui.ShowMessageBox([Text(title, content), "以后再说", "立即更新"], onCancel ?? (() => { }), () => UpdateApp.StartUpdateProcess(url, false, false, sha256), false, "确定", false);
         return ui;
     }
 
@@ -40,6 +40,7 @@ public static class UpdateNotice
         return ui;
     }
 
-    private static string Text(string title, string content) =>
+    /// <summary>The text the offer shows: its title (the default when empty) over its content.</summary>
+    public static string Text(string title, string content) =>
         (title.Length > 0 ? title : DefaultTitle) + "\n" + content.Replace("\\n", "\n", StringComparison.Ordinal);
 }
