@@ -32,7 +32,7 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
     {
         ["AndroidID"] = "---",
         ["WiFiMacAddress"] = "",
-        ["Model"] = "vivo",
+        ["Model"] = "desktop",
         ["Oaid"] = "",
         ["Imsi"] = "",
         ["Cid"] = "",
