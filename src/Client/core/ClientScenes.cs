@@ -26,6 +26,7 @@ public static class ClientScenes
         UI.UIGalleryScene.Register();
         Table.SingleGameScene.Register();
         Table.MainGameScene.Register();
+        Table.ShengJi.TablePartsScene.Register();
     }
 
     private static void BuildSplash(Scene scene)
@@ -52,8 +53,7 @@ public static class ClientScenes
 
     private static void BuildLogin(Scene scene)
     {
-        SceneBackdrop.Named(nameof(SceneNames.Login), "登录 · 正在准备");
-        new SceneObject("LoginManager").AddComponent<LoginManager>();
+        LoginManager.CreateScreen();
         new SceneObject("FpsOverlay").AddComponent<DebugScreen>();
     }
 

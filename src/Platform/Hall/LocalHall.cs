@@ -367,6 +367,21 @@ public sealed class LocalHall : IHubrixNative
         return TableHost?.GameMessage(this, body) == true ? 0 : (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__SEND_GAMESVRMSG_INVALID;
     }
 
+    /// <summary>Seconds the player said he would be away from the table; 0 while he is there.</summary>
+    public int InterruptSeconds { get; private set; }
+
+    public int EnterInterrupt(int seconds)
+    {
+        InterruptSeconds = seconds;
+        return 0;
+    }
+
+    public int LeaveInterrupt()
+    {
+        InterruptSeconds = 0;
+        return 0;
+    }
+
     public int SendChatMsg(short shTalkType, short shTalkID, byte[] szMsg, uint dwTargetUin, uint unInterval, uint dwDstUin)
     {
         uint seq = NextSeq();

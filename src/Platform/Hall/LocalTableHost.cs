@@ -84,6 +84,33 @@ public sealed class LocalTableHost : LocalRoomHost
 
     public override bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
 
+    /// <summary>The table's chat: the sender is answered and the message goes to everyone seated, the sender too.</summary>
+    public override bool Chat(LocalHall hall, short talkType, short talkId, byte[] text, uint targetUin, uint interval)
+    {
+        if (Live is not { MySeat: >= 0 } room || room.Players[room.MySeat] is not { } me)
+        {
+            return false;
+        }
+
+        int length = Math.Min(text.Length, 1024);
+        var notify = new CNotifyTableMsgsParaFG
+        {
+            nTableID = room.TableId,
+            iSrcPlayerId = me.PlayerId,
+            iDstPlayerId = -1,
+            nType = talkType,
+            nTalkID = talkId,
+            nMsgLength = (short)length,
+            szMsg = text.AsSpan(0, length).ToArray(),
+        };
+        hall.Queue(hall.PumpCount + 1, h =>
+        {
+            h.OnChatMsgResponse(0, LocalRecords.Body(new CResponseTalkOnTableFG()), 0);
+            h.OnChatMsg(LocalRecords.Body(notify));
+        });
+        return true;
+    }
+
     public override bool StandUp(LocalHall hall, uint interval)
     {
         if (Live is not { } room)

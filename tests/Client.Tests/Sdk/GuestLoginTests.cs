@@ -59,6 +59,9 @@ public class GuestLoginTests : SdkTestBase
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
         RegisterHall();
+        // The hall scene that follows the login would take this test's plain wrapper with it.
+        var load = HubrixWrapper.LoadScene;
+        HubrixWrapper.LoadScene = static (_, _) => { };
         var got = ListenLogin();
         Account.AutoLogin();
         Frame();
@@ -71,6 +74,7 @@ public class GuestLoginTests : SdkTestBase
         Frames(200);
 
         var self = HubrixService.GetSelfInfoData();
+        HubrixWrapper.LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
     }

@@ -70,6 +70,10 @@ public static class HubrixService
     public static int SendChatMsg(short shTalkType, short shTalkID, byte[] szMsg, uint dwTargetUin, uint unInterval, uint dwDstUin) =>
         Native.SendChatMsg(shTalkType, shTalkID, szMsg, dwTargetUin, unInterval, dwDstUin);
 
+    public static int EnterInterrupt(int seconds) => Native.EnterInterrupt(seconds);
+
+    public static int LeaveInterrupt() => Native.LeaveInterrupt();
+
     /// <summary>Sends a hall-service message; the sequence number, or -1.</summary>
     public static int SendMsg(CMsg pMsg, uint unInterval) => Native.SendMsg(pMsg, unInterval);
 

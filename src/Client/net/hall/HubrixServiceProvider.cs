@@ -82,6 +82,10 @@ public class HubrixServiceProvider
 
     public virtual int RequestStandUp(uint unInterval) => HubrixService.RequestStandUp(unInterval);
 
+    public virtual int EnterInterrupt(int seconds) => HubrixService.EnterInterrupt(seconds);
+
+    public virtual int LeaveInterrupt() => HubrixService.LeaveInterrupt();
+
     public virtual void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible) =>
         HubrixService.SendCgiRequset(nCgiIndex, strUrl, strReqData, enRequestType, unTimeOut, bHttpsCompatible);
 

@@ -41,6 +41,8 @@ public partial class HubrixWrapper
             case U2TMsgQueryLockStatus: sdk.QueryLockStatus(); break;
             case U2TMsgReqProtobuf m: RouteProtobuf(m); break;
             case U2TReqChangeTable m: SendSitDown(m.nFlag == 1 ? 3 : 1); break;
+            case CReqUserSitDown: SendSitDown(1); break;
+            case U2TMsgEnterInterrupt m: sdk.EnterInterrupt(Math.Max(0, m.secTime)); break;
             case U2TMsgQuickEnterGame m: EnterRoom(m); break;
             case U2TMsgReqSetHealthPlayInfo m: hall.ReqSetHealthPlayInfo(m); break;
             case U2TMsgReqGetTallyxReadBook m: hall.ReqGetTallyxReadBook(m); break;
@@ -164,6 +166,7 @@ public partial class HubrixWrapper
             case GameToHubrix.ReqReady: sdk.RequestReady(SeatAndChatMs); break;
             case GameToHubrix.ReqLeaveRoom: sdk.LeaveRoom(); break;
             case GameToHubrix.ReqStandUpActive: sdk.RequestStandUp(SeatAndChatMs); break;
+            case GameToHubrix.ReqLeaveInterrupt: sdk.LeaveInterrupt(); break;
             case GameToHubrix.ReqRedDot: hall.RequestRedDot(); break;
             case GameToHubrix.ReqAllMissions: hall.RequestMisssionWareHousePara(); break;
             case GameToHubrix.RegisterMissionStatus: sdk.RegisterNotifyMsgId(7320); break;

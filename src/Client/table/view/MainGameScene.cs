@@ -35,6 +35,7 @@ public static class MainGameScene
 
         SceneObject root = template.Instantiate();
         root.AddComponent<MainGameViewController>();
+        ShengJi.TableViewParts.Attach(root);
         new SceneObject("TableEntry").AddComponent<TableEntry>();
     }
 }

@@ -571,17 +571,35 @@ public sealed partial class MainGameViewController
         outCardBtn?.SetActive(false);
         tipBtn?.SetActive(false);
         CloseBalance();
-        gameBalancePanel = BigBalancePanel.Open(m_transform!, psd!, () =>
+        displayingBalance = true;
+        if (GetComponent<ShengJi.TableViewParts>() is { } parts)
+        {
+            // The table's result road opens the window when its time comes (score now, result at 6 s).
+            parts.Balance.OpenResult = _ =>
+            {
+                gameBalancePanel = OpenBalancePanel(parts.Balance);
+                displayingBalance = true;
+                return gameBalancePanel?.Owner;
+            };
+        }
+        else
+        {
+            gameBalancePanel = OpenBalancePanel(null);
+        }
+
+        DrawPlayerInfo();
+        DrawTips();
+    }
+
+    private BigBalancePanel? OpenBalancePanel(ShengJi.BalanceTimeline? road) =>
+        BigBalancePanel.Open(m_transform!, psd!, () =>
         {
             CloseBalance();
+            road?.ContinueButtonEvent();
             psd?.StartOrContinue(false);
             DrawPlayerInfo();
             DrawTips();
         });
-        displayingBalance = true;
-        DrawPlayerInfo();
-        DrawTips();
-    }
 
     private void ClickStart()
     {

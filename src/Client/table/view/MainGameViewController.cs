@@ -249,8 +249,7 @@ public sealed partial class MainGameViewController : Component
         startBtn?.SetActive(canStart);
     }
 
-    public static string BeanText(long beans) =>
-        beans >= 10000 ? (beans / 10000.0).ToString("0.#", CultureInfo.InvariantCulture) + "万" : beans.ToString(CultureInfo.InvariantCulture);
+    public static string BeanText(long beans) => ShengJi.SeatText.GetBeanString(beans);
 
     private void DrawInfo()
     {

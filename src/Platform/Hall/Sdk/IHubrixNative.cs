@@ -35,6 +35,12 @@ public interface IHubrixNative
     int SendGameSoMsg(int lLen, byte[] pData);
     int SendChatMsg(short shTalkType, short shTalkID, byte[] szMsg, uint dwTargetUin, uint unInterval, uint dwDstUin);
 
+    /// <summary>The player is away from the table for up to the given seconds; a hall that keeps no such state ignores it.</summary>
+    int EnterInterrupt(int seconds) => 0;
+
+    /// <summary>The player is back at the table.</summary>
+    int LeaveInterrupt() => 0;
+
     int SendMsg(CMsg pMsg, uint unInterval);
     int SendGRPC(string strMethodName, byte[] pData, int lLen, string routeKey, uint unInterval, uint unSequenceID);
     void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace HubrixMessage;
 
-/// <summary>sent by the wrapper's sit-down of a friend room; the router takes no action on it</summary>
+/// <summary>sent by the wrapper's sit-down of a friend room; the router sits the player down at the table</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
 public struct CReqUserSitDown
 {

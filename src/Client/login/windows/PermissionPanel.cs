@@ -1,0 +1,193 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Login;
+
+/// <summary>
+/// The privacy window: the device permissions with their state, the three privacy switches the server keeps
+/// (a switch changes only once the server accepted), and the pages on permissions, ads and filing.
+/// </summary>
+public sealed class PermissionPanel : UIBaseWindow
+{
+    public enum SwitchType
+    {
+        Rank = 0,
+        Invite = 1,
+        Gift = 2,
+    }
+
+    public const string photoPermissionStr = "android.permission.READ_EXTERNAL_STORAGE";
+    public const string filePermissionStr = "android.permission.WRITE_EXTERNAL_STORAGE";
+    public const string phoneStatePermissionStr = "android.permission.READ_PHONE_STATE";
+    public const string PermissionPagePath = "/cp/a20190829power/index.html";
+    public const int PrivateBitLimitSeconds = 10;
+
+    private const string List = "Bg/Scroll View/permissionList/";
+    private static readonly (SwitchType Type, string Name, string Path, string Tip)[] Switches =
+    [
+        (SwitchType.Rank, "rankswitch", List + "TitlePrivacy/RankSwitchContainer/rankswitch", "关闭后，将在所有排行榜中隐藏我的排名 "),
+        (SwitchType.Invite, "inviteswitch", List + "TitlePrivacy/InviteSwitchContainer/inviteswitch", "打开后，好友将视你为离线，且无法向你发送组队邀请"),
+        (SwitchType.Gift, "giftswitch", List + "TitlePrivacy/GiftSwitchContainer/giftswitch", "关闭后，对局界面将不显示其他玩家发送给你的互动表情"),
+    ];
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_Permission;
+        foreach (var sw in Switches)
+        {
+            if (PartObject(sw.Path) is { } obj)
+            {
+                Draw(obj, ShowsOn(sw.Type, Stored(sw.Name)));
+                SetClick(obj, () => ChangePrivacyBit(sw.Type));
+            }
+            if (PartObject(System.IO.Path.GetDirectoryName(sw.Path)!.Replace('\\', '/') + "/Tips") is { } tip)
+            {
+                SetClick(tip, () => Prompt.Show(sw.Tip, Prompt.PromptPosition.CENTER, false, 2f));
+            }
+        }
+        Click(List + "PermissionItem1/Lab_content", () => ShowPermissionDetails(0));
+        Click(List + "PermissionItem2/Lab_content", () => ShowPermissionDetails(1));
+        Click(List + "PermissionItem3/Lab_content", () => ShowPermissionDetails(2));
+        Click(List + "Privacy/guanggao", () => ShowPermissionDetails(4));
+        Click(List + "Privacy/benan", () => ShowPermissionDetails(5));
+        Click(List + "PermissionItem2/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("File"));
+        Click(List + "PermissionItem3/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("PhoneState"));
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        EventCenter.RemoveEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
+        EventCenter.AddEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
+        foreach (string p in new[] { photoPermissionStr, filePermissionStr, phoneStatePermissionStr })
+        {
+            HubrixWrapper.CheckPermissionState(p);
+        }
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        EventCenter.RemoveEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
+        base.HideWindow(onComplete);
+    }
+
+    /// <summary>The stored value of a switch, "0" or "1" ("1": the feature is off).</summary>
+    public static string Stored(string name) => PlayerPrefsHelper.GetString(name, "0");
+
+    /// <summary>The invite switch speaks of privacy and shows on for "1"; the others show on for "0".</summary>
+    public static bool ShowsOn(SwitchType type, string stored) => type == SwitchType.Invite ? stored == "1" : stored == "0";
+
+    public bool IsOn(SwitchType type) =>
+        PartObject(Switches.First(s => s.Type == type).Path)?.GetComponent<UISprite>()?.SpriteName == SettingPanel.OnSprite;
+
+    /// <summary>Asks the server to change the bit; the switch and its stored value change only on its acceptance.</summary>
+    public void ChangePrivacyBit(SwitchType type)
+    {
+        var sw = Switches.First(s => s.Type == type);
+        string old = Stored(sw.Name);
+        if (HubrixWrapper.Current is not { } w)
+        {
+            return;
+        }
+        w.RegisterMessageHandlerWithTimeLimit<T2UMsgRspSetPrivateBit>(HubrixToGame.RspSetPrivateBit, (_, reply) =>
+        {
+            if (reply.iResultID != 0)
+            {
+                return;
+            }
+            LocalStorage.RankingShouldFlush = true;
+            LocalStorage.FriendScoreRankingShouldFlush = true;
+            LocalStorage.FriendPrivateRankingShouldFlush = true;
+            string now = old == "0" ? "1" : "0";
+            PlayerPrefsHelper.SetString(sw.Name, now);
+            if (PartObject(sw.Path) is { } obj)
+            {
+                Draw(obj, ShowsOn(type, now));
+            }
+        }, static () => { }, PrivateBitLimitSeconds);
+        string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? "";
+        w.OnHubrixMessage(new U2TMsgSetPrivateBit
+        {
+            cmdId = (int)GameToHubrix.ReqSetPrivateBit,
+            gameID = HubrixWrapper.GameId,
+            accountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
+            clientType = 64,
+            clientVersion = Ver0.Current.VersionCode,
+            openIdLen = (short)openId.Length,
+            openid = HubrixWrapper.GetBytes(openId, 128),
+            transparentLen = 0,
+            transparent = [],
+            privateBit = (uint)type,
+            functionEnable = old != "0" ? 1 : 0,
+        });
+    }
+
+    private void OnCheckPermission(object[] data)
+    {
+        if (data.Length == 0 || data[0] is not string text)
+        {
+            return;
+        }
+        string[] parts = text.Split(',');
+        bool open = parts.Length > 1 && parts[1] == "true";
+        string item = parts[0] switch
+        {
+            phoneStatePermissionStr => "PermissionItem3",
+            filePermissionStr => "PermissionItem2",
+            _ => "PermissionItem1",
+        };
+        if (PartObject(List + item + "/Btn_Set/Label")?.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = open ? "已开启" : "去设置";
+        }
+        if (item != "PermissionItem1")
+        {
+            PartObject(List + item + "/Btn_Set")?.SetActive(true);
+        }
+    }
+
+    public static void ShowPermissionDetails(int type)
+    {
+        switch (type)
+        {
+            case 0:
+                LoginManager.OpenDocument(LoginSettings.WebHost, PermissionPagePath + "?tab=Album");
+                break;
+            case 1:
+                LoginManager.OpenDocument(LoginSettings.WebHost, PermissionPagePath + "?tab=Storage");
+                break;
+            case 2:
+                LoginManager.OpenDocument(LoginSettings.WebHost, PermissionPagePath + "?tab=Nub");
+                break;
+            case 4:
+                LoginManager.OpenDocument(LoginSettings.AdHost, "/atlas/tool/apppublicity");
+                break;
+            case 5:
+                LoginManager.OpenDocument(LoginSettings.FilingHost, "/");
+                break;
+        }
+    }
+
+    private static void Draw(SceneObject sw, bool on)
+    {
+        if (sw.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = SettingPanel.SpriteFor(on);
+        }
+    }
+
+    private void Click(string path, Action action)
+    {
+        if (PartObject(path) is { } obj)
+        {
+            SetClick(obj, action);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// What the table does on an open result window: the levels count up 2 s after it shows, the exceed bar
+/// fills, the report button comes 0.8 s later where the scene offers it, and the share button is offered
+/// or hidden.
+/// </summary>
+public sealed class BalanceServices : Component
+{
+    public const float LevelDelay = 2;
+    public const float LevelSeconds = 1;
+    public const float ReportDelay = 0.8f;
+
+    private static readonly Vector3[] BankerPositions = [new(432, -33, 0), new(-4, -33, 0), new(432, -74, 0), new(-4, -74, 0)];
+
+    private PlaySceneData? psd;
+    private Routine? _progress;
+
+    public bool LevelsAnimated { get; private set; }
+
+    public bool ShareOffered { get; private set; }
+
+    /// <summary>Starts the services on a freshly shown window.</summary>
+    public void Begin(PlaySceneData? data, bool win)
+    {
+        psd = data;
+        LevelsAnimated = false;
+        CancelInvoke(nameof(BalanceAnimation));
+        Invoke(nameof(BalanceAnimation), BalanceAnimation, LevelDelay);
+        if (win && psd is { PlayerExceedPercent: > 49 })
+        {
+            _progress = StartRoutine(ProgressAnimation());
+        }
+
+        if (!(psd?.isMatchRoom ?? false))
+        {
+            ShowShareElements();
+        }
+
+        if (Transform.Find("ReportButton")?.Owner is { } report)
+        {
+            report.SetActive(false);
+            if (CheckShowReportButton())
+            {
+                Invoke("WaitShowReport", () => report.SetActive(true), ReportDelay);
+            }
+        }
+    }
+
+    public void Stop()
+    {
+        CancelInvoke();
+        if (_progress != null)
+        {
+            StopRoutine(_progress);
+            _progress = null;
+        }
+    }
+
+    public void BalanceAnimation()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool win = psd.IsWinner(1);
+        Count("wenzi1_3/Level", psd.ourLastLevel, psd.ourLevel, win);
+        Count("wenzi0_2/Level", psd.otherLastLevel, psd.otherLevel, !win);
+        if (psd.whoIsBanker is >= 0 and <= 3 && Transform.Find("Zhuang") is { } banker)
+        {
+            banker.LocalPosition = BankerPositions[psd.whoIsBanker];
+        }
+
+        for (int seat = 0; seat < 4; seat++)
+        {
+            string path = (seat is 1 or 3 ? "wenzi1_3" : "wenzi0_2") + "/LabelName" + seat;
+            if (Transform.Find(path)?.Owner.GetComponent<UILabel>() is { } nick)
+            {
+                nick.ApplyGradient = (seat is 1 or 3) == win;
+            }
+        }
+
+        LevelsAnimated = true;
+    }
+
+    private void Count(string path, int from, int to, bool gradient)
+    {
+        if (Transform.Find(path)?.Owner is not { } obj || obj.GetComponent<UILabel>() is not { } label)
+        {
+            return;
+        }
+
+        label.ApplyGradient = gradient;
+        var tween = obj.GetComponent<TweenNumber>() ?? obj.AddComponent<TweenNumber>();
+        tween.targetLabel = label;
+        tween.fromToValue(from, to, LevelSeconds);
+    }
+
+    private System.Collections.IEnumerator ProgressAnimation()
+    {
+        var bar = Transform.Find("Exceed Section/Progress Bar")?.Owner.GetComponent<UIProgressBar>();
+        var label = Transform.Find("Exceed Section/Progress Bar/Thumb/Progress")?.Owner.GetComponent<UILabel>();
+        int top = Math.Clamp(psd?.PlayerExceedPercent ?? 0, 0, 100);
+        for (int i = 0; i <= top; i++)
+        {
+            if (bar != null)
+            {
+                bar.Value = i / 100f;
+            }
+
+            if (label != null)
+            {
+                label.Text = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            yield return new WaitSeconds(0.02f);
+        }
+    }
+
+    /// <summary>Whether this room and scene offer the report button.</summary>
+    public static bool CheckShowReportButton()
+    {
+        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        return LocalStorage.RoomType switch
+        {
+            0 or 4 or 8 => config?.GetScene(LocalStorage.SceneId)?.IsShowReportEnabled ?? false,
+            1 => false,
+            _ => false,
+        };
+    }
+
+    public void ShowShareElements()
+    {
+        var share = Transform.Find("xuanyaoBtn")?.Owner;
+        var rank = LocalStorage.friendRecordRankInfo;
+        bool roomEnds = LocalStorage.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
+        ShareOffered = IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && (int)LoginManager.CurrentPlatform != 3 && !roomEnds;
+        if (!ShareOffered)
+        {
+            share?.SetActive(false);
+            if (Transform.Find("jixuBtn") is { } next)
+            {
+                next.LocalPosition = new Vector3(209, next.LocalPosition.Y, 0);
+            }
+        }
+    }
+}

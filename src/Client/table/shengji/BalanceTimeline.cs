@@ -1,0 +1,157 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The road of a hand's end: the score change and bottom at once, the settlement labels and table reset
+/// after 3 s, the result after 6 s, the friend room's ranking after 11 s; continue or close ends it.
+/// </summary>
+public sealed class BalanceTimeline : TablePart
+{
+    public const float LabelsAt = 3;
+    public const float ResultAt = 6;
+    public const float RankingAt = 11;
+    public const float MatchPollAt = 10;
+
+    public enum Step
+    {
+        Score,
+        Labels,
+        Result,
+        SmallResult,
+        Ranking,
+        Closed,
+        Continued,
+    }
+
+    /// <summary>True while a hand's result is on screen.</summary>
+    public bool displayingBalance { get; private set; }
+
+    /// <summary>The open result window.</summary>
+    public SceneObject? gameBalancePanel { get; set; }
+
+    /// <summary>The steps taken since the table was made, with the clock time of each.</summary>
+    public readonly List<(Step Step, double At)> Steps = new();
+
+    /// <summary>Opens the result window of a win or a loss; the table's result windows by default.</summary>
+    public Func<bool, SceneObject?> OpenResult { get; set; } = static win =>
+        UIManager.Show(win ? WindowID.WindowID_GameWin : WindowID.WindowID_Gamelose)?.Owner;
+
+    /// <summary>What the view redraws at each step (score board, labels, reset, menu).</summary>
+    public event Action<Step>? StepTaken;
+
+    private void Take(Step step)
+    {
+        Steps.Add((step, TableClock.Now));
+        StepTaken?.Invoke(step);
+    }
+
+    public void OnBalance()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        displayingBalance = true;
+        Take(Step.Score);
+        if (psd.IsWinner(1))
+        {
+            LocalStorage.RankingShouldFlush = true;
+            LocalStorage.FriendScoreRankingShouldFlush = true;
+        }
+
+        PlayChaoDiSound();
+        CancelInvoke(nameof(ShowGameResult));
+        Invoke("ShowScoreAnimation", () => Take(Step.Labels), LabelsAt);
+        Invoke(nameof(ShowGameResult), ShowGameResult, ResultAt);
+        if (psd.isFriendRoom && LocalStorage.friendRecordRankInfo is { } rank
+            && (rank.roundNum == rank.maxRound || rank.roomEndReson is 1 or 2))
+        {
+            Invoke(nameof(ShowRecordRankUI), ShowRecordRankUI, RankingAt);
+        }
+    }
+
+    /// <summary>The bottom-capture voice: our side or theirs, with or without points.</summary>
+    public void PlayChaoDiSound()
+    {
+        if (psd is not { ResultMultyOfBeneathScore: > 0 })
+        {
+            return;
+        }
+
+        int index = (int)TSoundType.kGenderSound_wodefen
+            + (psd.whoPreviousBanker is 1 or 3 ? 2 : 0)
+            + (psd.BeneathScore < 1 ? 1 : 0);
+        TableSound.Play(TableSound.VoiceOf(LocalStorage.Gender), (TSoundType)index);
+    }
+
+    public void ShowGameResult()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        Logger.Log("MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", LocalStorage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
+        if (psd.IsSmallBalance)
+        {
+            Take(Step.SmallResult);
+            Invoke("Destroy_LianRes", () => displayingBalance = false, 1.45f);
+            return;
+        }
+
+        bool win = psd.IsWinner(1);
+        gameBalancePanel = OpenResult(win);
+        if (gameBalancePanel != null)
+        {
+            (gameBalancePanel.GetComponent<BalanceServices>() ?? gameBalancePanel.AddComponent<BalanceServices>()).Begin(psd, win);
+        }
+
+        Take(Step.Result);
+    }
+
+    public void ShowRecordRankUI()
+    {
+        Take(Step.Ranking);
+        UIManager.Show(WindowID.WindowID_RecordRank);
+    }
+
+    private void Dismiss()
+    {
+        CancelInvoke(nameof(ShowGameResult));
+        CancelInvoke("ShowScoreAnimation");
+        displayingBalance = false;
+        if (gameBalancePanel != null)
+        {
+            gameBalancePanel.GetComponent<BalanceServices>()?.Stop();
+            gameBalancePanel.SetActive(false);
+            gameBalancePanel = null;
+        }
+    }
+
+    /// <summary>Drops whatever of the last result is still on screen or to come.</summary>
+    public void Reset()
+    {
+        CancelInvoke(nameof(ShowRecordRankUI));
+        Dismiss();
+    }
+
+    /// <summary>Event 13: continue with the next hand.</summary>
+    public void ContinueButtonEvent()
+    {
+        Dismiss();
+        Take(Step.Continued);
+        GetComponent<FriendGameUI>()?.ShowOtherBtn();
+    }
+
+    /// <summary>Event 12: close the result and stay.</summary>
+    public void CloseResultPanel()
+    {
+        Dismiss();
+        Take(Step.Closed);
+    }
+}

@@ -1,0 +1,414 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The five-card exchange: follows every seat's stage, pre-selects five cards to give, suggests five to
+/// return, and sends the choice. When the time to return runs out, the suggested five go back by themselves.
+/// </summary>
+public sealed class ChangeCardGameUI : TablePart
+{
+    public const string LayoutPath = "Prefabs/Game/FiveChange";
+    public const string NobodyText = "无人选择换五张";
+
+    private SceneObject? fiveCrossObj;
+    private SceneObject? noCrossObj;
+    private SceneObject? reelectCrossObj;
+    private SceneObject? crossGuideObj;
+    private readonly SceneObject?[] crossGuideMaskerObj = new SceneObject?[4];
+    private UILabel? crossTips;
+    private bool _returnSent;
+
+    /// <summary>The local hand as the overlay selects in it; the table view draws it.</summary>
+    public UpCard[] Hand { get; private set; } = [];
+
+    /// <summary>Raised when the hand or its selection changed and must be drawn again.</summary>
+    public event Action? HandChanged;
+
+    /// <summary>Table tips the overlay asks the view to show.</summary>
+    public event Action<string>? Tip;
+
+    public bool OverlayShown => fiveCrossObj is { ActiveSelf: true };
+
+    public bool GiveRowShown => noCrossObj is { ActiveSelf: true };
+
+    public bool ReturnRowShown => reelectCrossObj is { ActiveSelf: true };
+
+    public int[] SelectedCodes => Hand.Where(c => c.bSelect).Select(UpCardTools.CardToByte).ToArray();
+
+    protected override void OnStart() => InitUI();
+
+    public void InitUI()
+    {
+        if (fiveCrossObj != null)
+        {
+            return;
+        }
+
+        Transform parent = UIManager.HasInstance && UIManager.GetInstance().uiroot is { } root ? root.Transform : Transform;
+        fiveCrossObj = TableParts.Build(LayoutPath, parent);
+        if (fiveCrossObj == null)
+        {
+            return;
+        }
+
+        Transform t = fiveCrossObj.Transform;
+        noCrossObj = t.Find("NoCross")?.Owner;
+        reelectCrossObj = t.Find("reelect")?.Owner;
+        crossGuideObj = t.Find("CrossGuide")?.Owner;
+        crossTips = t.Find("Label")?.Owner.GetComponent<UILabel>();
+        for (int i = 0; i < 4; i++)
+        {
+            crossGuideMaskerObj[i] = t.Find("CrossGuide/masker" + i)?.Owner;
+        }
+
+        noCrossObj?.GetComponent<UIButton>()?.ClickDelegates.Add(Decline);
+        t.Find("NoCross/cross")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ClickCross);
+        t.Find("reelect/confirm")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ClickCross);
+        reelectCrossObj?.GetComponent<UIButton>()?.ClickDelegates.Add(ClickReelectCross);
+        fiveCrossObj.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (fiveCrossObj != null && !fiveCrossObj.Transform.IsChildOf(Transform))
+        {
+            SceneObject.Destroy(fiveCrossObj);
+        }
+    }
+
+    public override void OnDataLayerMessage(DataLayerMessage type)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        switch (type)
+        {
+            case DataLayerMessage.UpdateChangeStatus:
+                UpdateChangeUIAndCards(psd.WhoIsCross, false);
+                break;
+            case DataLayerMessage.Reconnect when psd.GameStatus == GAME_STATUS.GS_CHANGE:
+                if (psd.WhoIsCross != -1)
+                {
+                    if (psd.ChangeCrossStage[1] == SJ_CHANGE_STAGE.STAGE_CHANGE_QUIT)
+                    {
+                        UpdateChangeUIAndCards(1, true);
+                    }
+
+                    UpdateChangeUIAndCards(psd.WhoIsCross, true);
+                    UpdateChangeUIAndCards((psd.WhoIsCross + 1) % 4, true);
+                }
+
+                break;
+            case DataLayerMessage.Reconnect:
+            case DataLayerMessage.LibertyMultipleStart:
+            case DataLayerMessage.StartOutCard:
+                UpdateChangeUIAndCards(1, false);
+                break;
+            case DataLayerMessage.TimerOutAutoChange:
+                OnReceiveTimeOut();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The partner gave first and the time to return ran out: the player's own five (when exactly five are
+    /// chosen) or the suggested five go back, once, so the pair's exchange can finish.
+    /// </summary>
+    public void OnReceiveTimeOut()
+    {
+        if (psd is not { GameStatus: GAME_STATUS.GS_CHANGE } || psd.ChangeCrossStage[1] != SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS || _returnSent)
+        {
+            return;
+        }
+
+        if (SelectedCodes.Length != 5)
+        {
+            ClickReelectCross();
+        }
+
+        int[] cards = SelectedCodes;
+        if (cards.Length != 5)
+        {
+            Logger.Log("ChangeCardGameUI: the return time ran out with {0} cards to give", cards.Length);
+            return;
+        }
+
+        _returnSent = true;
+        reelectCrossObj?.SetActive(false);
+        psd.ChangeCard(cards);
+    }
+
+    private void Rows(bool giveRow, bool guide)
+    {
+        noCrossObj?.SetActive(giveRow);
+        crossTips?.Owner.SetActive(giveRow);
+        crossGuideObj?.SetActive(guide);
+        reelectCrossObj?.SetActive(false);
+    }
+
+    private void Marker(int seat, bool shown) => crossGuideMaskerObj[seat]?.SetActive(shown);
+
+    public void hideGuide()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            Marker(i, false);
+        }
+    }
+
+    public void UpdateChangeUIAndCards(int seatID, bool isReconnect)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        if (psd.GameStatus != GAME_STATUS.GS_CHANGE)
+        {
+            if (fiveCrossObj != null)
+            {
+                NoSelectCards(false);
+                fiveCrossObj.SetActive(false);
+            }
+
+            _returnSent = false;
+            return;
+        }
+
+        if (seatID is < 0 or > 3)
+        {
+            return;
+        }
+
+        fiveCrossObj?.SetActive(true);
+        switch (seatID, psd.ChangeCrossStage[seatID])
+        {
+            case (1, SJ_CHANGE_STAGE.STAGE_CHANGE_GIVE_CARDS):
+                hideGuide();
+                _returnSent = false;
+                if (isReconnect && psd.SelfChangeStage == CHANGE_PLAYER_STATUS.STATUS_CHANGE_QUITED)
+                {
+                    Rows(false, true);
+                    NoSelectCards(false);
+                    break;
+                }
+
+                Rows(true, false);
+                NoSelectCards(false);
+                GiveCross();
+                break;
+            case (1, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS):
+                Rows(false, true);
+                NoSelectCards(false);
+                Marker(1, true);
+                break;
+            case (1, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
+            case (3, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
+                Rows(false, true);
+                Marker(1, true);
+                Marker(3, true);
+                NoSelectCards(seatID == 3);
+                break;
+            case (3, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS):
+                noCrossObj?.SetActive(false);
+                crossGuideObj?.SetActive(false);
+                reelectCrossObj?.SetActive(true);
+                crossTips?.Owner.SetActive(true);
+                Marker(3, true);
+                NoSelectCards(true);
+                break;
+            case (0 or 2, SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS):
+                Marker(seatID, true);
+                break;
+            case (0 or 2, SJ_CHANGE_STAGE.STAGE_CHANGE_FINISH):
+                Marker(0, true);
+                Marker(2, true);
+                break;
+            case (_, SJ_CHANGE_STAGE.STAGE_CHANGE_QUIT):
+                if (seatID == 1)
+                {
+                    Rows(false, true);
+                }
+
+                if (psd.ChangeQuitPlayerNum > 3)
+                {
+                    NoSelectCards(false);
+                    Tip?.Invoke(NobodyText);
+                }
+                else if (seatID == 1)
+                {
+                    NoSelectCards(false);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>Rebuilds the hand from the data layer (no selection), optionally marking the partner's cards.</summary>
+    public void NoSelectCards(bool isShowBackCard)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        Hand = UpCardTools.SortCards(psd.Get_LVL(), UpCardTools.ByteToCards(psd.GetMySelfCards()).Where(c => c.m_Number != 0).ToArray()) ?? [];
+        if (isShowBackCard && psd.ChangeSetCards is { } received)
+        {
+            int last = -1;
+            foreach (int code in received)
+            {
+                int at = Array.FindIndex(Hand, c => UpCardTools.CardToByte(c) == code && !c.isBackCard && Array.IndexOf(Hand, c) != last);
+                if (at >= 0)
+                {
+                    Hand[at].isBackCard = true;
+                    last = at;
+                }
+            }
+        }
+
+        HandChanged?.Invoke();
+    }
+
+    /// <summary>Five lists: the four side suits, shortest first (ties by suit), then the trumps.</summary>
+    public List<List<UpCard>> cardSort()
+    {
+        var lvl = psd!.Get_LVL();
+        var sides = Enumerable.Range(1, 4)
+            .Select(s => Hand.Where(c => RememberedCards.ClassOf(lvl, c) == s).ToList())
+            .OrderBy(l => l.Count)
+            .ThenBy(l => l.Count == 0 ? 0 : l[0].m_Shape)
+            .ToList();
+        sides.Add(Hand.Where(c => RememberedCards.ClassOf(lvl, c) == 0).ToList());
+        return sides;
+    }
+
+    private static List<UpCard> TakeFromEnds(IEnumerable<List<UpCard>> lists, int wanted)
+    {
+        var taken = new List<UpCard>();
+        foreach (var list in lists)
+        {
+            for (int i = list.Count - 1; i >= 0 && taken.Count < wanted; i--)
+            {
+                taken.Add(list[i]);
+            }
+
+            if (taken.Count >= wanted)
+            {
+                break;
+            }
+        }
+
+        return taken;
+    }
+
+    /// <summary>With nothing chosen, five cards from the shortest side suits are chosen to give.</summary>
+    public void GiveCross()
+    {
+        if (psd == null || Hand.Any(c => c.bSelect))
+        {
+            return;
+        }
+
+        foreach (UpCard c in TakeFromEnds(cardSort(), 5))
+        {
+            c.bSelect = true;
+        }
+
+        HandChanged?.Invoke();
+    }
+
+    /// <summary>Suggests five cards to return, keeping away from the suits just received.</summary>
+    public void ClickReelectCross()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        foreach (UpCard c in Hand)
+        {
+            c.bSelect = false;
+        }
+
+        var receivedSuits = (psd.ChangeSetCards ?? []).Select(code => (code >> 4) & 15).Distinct().ToHashSet();
+        var lists = cardSort();
+        List<UpCard> chosen;
+        if (receivedSuits.Count > 2)
+        {
+            chosen = TakeFromEnds(lists, 5);
+        }
+        else
+        {
+            var sides = lists.Take(4).ToList();
+            var r = sides.SelectMany(l => l).Where(c => receivedSuits.Contains(c.m_Shape)).ToList();
+            var k = sides.SelectMany(l => Enumerable.Range(0, l.Count).Select(i => l[l.Count - 1 - i])).Where(c => !receivedSuits.Contains(c.m_Shape)).ToList();
+            chosen = k.Count > 4 ? k.Take(5).ToList() : k.Concat(r).Take(5).ToList();
+            if (chosen.Count < 5)
+            {
+                chosen.AddRange(TakeFromEnds([lists[4]], 5 - chosen.Count));
+            }
+        }
+
+        foreach (UpCard c in chosen)
+        {
+            c.bSelect = true;
+        }
+
+        HandChanged?.Invoke();
+    }
+
+    /// <summary>Gives (or returns) the five chosen cards; nothing without the network or with other than five.</summary>
+    public void ClickCross()
+    {
+        if (psd == null || !Network.IsReachable)
+        {
+            if (!Network.IsReachable)
+            {
+                UIManager.ShowMessageBox(UIManager.NetworkErrorText, "确定", null);
+            }
+
+            return;
+        }
+
+        int[] cards = SelectedCodes;
+        if (cards.Length != 5)
+        {
+            return;
+        }
+
+        noCrossObj?.SetActive(false);
+        _returnSent = psd.ChangeCrossStage[1] == SJ_CHANGE_STAGE.STAGE_CHANGE_RECEIVE_CARDS;
+        psd.ChangeCard(cards);
+    }
+
+    public void Decline()
+    {
+        if (psd == null || !Network.IsReachable)
+        {
+            return;
+        }
+
+        NoSelectCards(false);
+        psd.QuitChange();
+    }
+
+    /// <summary>Chooses or unchooses one hand card (the table view forwards taps here during the phase).</summary>
+    public void Toggle(int index)
+    {
+        if (index >= 0 && index < Hand.Length)
+        {
+            Hand[index].bSelect = !Hand[index].bSelect;
+            HandChanged?.Invoke();
+        }
+    }
+}

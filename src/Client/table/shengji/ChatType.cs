@@ -1,0 +1,10 @@
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>Kinds of a table chat message, as they travel on the wire.</summary>
+public enum ChatType : short
+{
+    TEXT = 1,
+    EXPRESSION = 2,
+    COMMONLANGUAGE = 3,
+    NEW_VOICE = 5,
+}

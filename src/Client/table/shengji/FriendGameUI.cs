@@ -1,0 +1,286 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The friend-room panel of the table: room number and games, sit-down buttons of empty seats, the start
+/// button, room scores and short notices. Sitting down and leaving the app reach the hall SDK.
+/// </summary>
+public sealed class FriendGameUI : TablePart
+{
+    public enum TipsType
+    {
+        NONE = 0,
+        STAND_UP = 1,
+        SIT_DOWN = 2,
+        LEAVE_ROOM = 3,
+        INVITE_FRIEND = 4,
+    }
+
+    public const string LayoutPath = "Prefabs/Game/FriendFunction";
+    public const float SitDownRetrySeconds = 5;
+    public const float ScoreDelaySeconds = 3;
+    public const int InterruptSeconds = 8;
+    public const string RoomClosedText = "房间已关闭！";
+
+    private readonly SceneObject?[] sitDownObj = new SceneObject?[4];
+    private SceneObject? startGameBtn;
+    private UILabel? roomIDLabel;
+    private UILabel? roundNum;
+    private string lastStandUpName = string.Empty;
+
+    public int MySeatID = -1;
+
+    /// <summary>Notices shown, newest last.</summary>
+    public readonly List<string> Notices = new();
+
+    public bool SitDownShown(int seat) => sitDownObj[seat] is { ActiveSelf: true };
+
+    public string RoomText => roomIDLabel?.Text ?? string.Empty;
+
+    public string GamesText => roundNum?.Text ?? string.Empty;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Transform.Find("Friend Function") == null)
+        {
+            TableParts.Build(LayoutPath, Transform);
+        }
+
+        Transform root = Transform.Find("Friend Function") ?? Transform;
+        for (int i = 0; i < 4; i++)
+        {
+            sitDownObj[i] = root.Find("Sit Down " + i)?.Owner;
+            sitDownObj[i]?.SetActive(false);
+            int seat = i;
+            sitDownObj[i]?.GetComponent<UIButton>()?.ClickDelegates.Add(() => OnSitDownClicked(seat));
+        }
+
+        startGameBtn = root.Find("StartGameButton")?.Owner;
+        startGameBtn?.GetComponent<UIButton>()?.ClickDelegates.Add(() =>
+        {
+            startGameBtn.SetActive(false);
+            psd?.MatchAndFriendRoomReady();
+        });
+        roomIDLabel = root.Find("Tips/RoomID")?.Owner.GetComponent<UILabel>();
+        roundNum = root.Find("RecordBtn/num")?.Owner.GetComponent<UILabel>();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UpdateRoomIdUI();
+        UpdateGames();
+    }
+
+    /// <summary>Friend rooms tell the hall while the player is away from the app, so the table waits for him.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (psd is not { isFriendRoom: true } || TableParts.Wrapper() is not { } wrapper)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            wrapper.EnterInterrupt(InterruptSeconds);
+        }
+        else
+        {
+            wrapper.LeaveInterrupt();
+        }
+    }
+
+    /// <summary>A sit-down button: all hide for five seconds while the hall seats the player at that seat.</summary>
+    public void OnSitDownClicked(int localSeat)
+    {
+        UpdateSitDownObj(true);
+        CancelInvoke(nameof(InvokeUpdateSitDownObj));
+        Invoke(nameof(InvokeUpdateSitDownObj), InvokeUpdateSitDownObj, SitDownRetrySeconds);
+        GameExecuteUserSitDown((localSeat + MySeatID + 3) % 4);
+    }
+
+    /// <summary>Asks the hall whether the room still has players; then sits down with the room's key and id.</summary>
+    public void GameExecuteUserSitDown(int seatID)
+    {
+        if (LocalStorage.friendRoomInfo is not { } room || TableParts.Wrapper() is not { } wrapper)
+        {
+            return;
+        }
+
+        if (psd != null)
+        {
+            psd.isClickSitDown = true;
+        }
+
+        Await<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, reply) =>
+        {
+            if (reply.nResultID != 0 || reply.iPlayerNum == 0)
+            {
+                UIManager.ShowMessageBox(RoomClosedText, "确定", null);
+                return;
+            }
+
+            wrapper.UserSitDown(room.RoomKey, room.RoomKeyLength, room.RoomId ?? string.Empty);
+        });
+        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
+    }
+
+    public override void OnDataLayerMessage(DataLayerMessage message)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        switch (message)
+        {
+            case DataLayerMessage.SitDown when psd.SitDownResultCode != 0:
+            case DataLayerMessage.UpdateUserListInfo:
+                ShowOtherBtn();
+                break;
+            case DataLayerMessage.Balance:
+                Invoke(nameof(UpdateUserScore), UpdateUserScore, ScoreDelaySeconds);
+                UpdateGames();
+                break;
+            case DataLayerMessage.FriendRoomUpdatePlayerInfo when psd.friendRoomPlayerDataItem is { } pdv:
+                UpdatePlayerInfo(pdv);
+                break;
+            case DataLayerMessage.FriendAndMatchRoomStandUp:
+                StandUpActive();
+                break;
+            case DataLayerMessage.UserLeaveRoom:
+                ShowTips(TipsType.LEAVE_ROOM, psd.whoIsLeaveRoom);
+                break;
+            case DataLayerMessage.FriendRoomInfo:
+            case DataLayerMessage.PrivateTableInfo:
+                UpdateGames();
+                break;
+        }
+    }
+
+    public void UpdateRoomIdUI()
+    {
+        if (roomIDLabel != null && LocalStorage.friendRoomInfo is { RoomId: { Length: > 0 } id })
+        {
+            roomIDLabel.SupportMarkup = false;
+            roomIDLabel.Text = "房间:" + id;
+        }
+    }
+
+    private void UpdateGames()
+    {
+        if (roundNum != null && LocalStorage.friendPrivateTableInfo is { } info)
+        {
+            roundNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", info.RoundNum, info.ReqRoundNum);
+        }
+    }
+
+    public void UpdatePlayerInfo(PlayerDataVO pdv)
+    {
+        int id = pdv.localSeatId;
+        if (id == PlayerDataMgr.myLocalSeatId)
+        {
+            MySeatID = pdv.seatId;
+            UpdateSitDownObj(true);
+            CancelInvoke(nameof(InvokeUpdateSitDownObj));
+        }
+        else if (id is >= 0 and <= 3)
+        {
+            sitDownObj[id]?.SetActive(false);
+        }
+
+        ShowOtherBtn();
+        if (pdv.addUserInfoType == AddUserInfoType.USER_ENTER)
+        {
+            ShowTips(TipsType.SIT_DOWN, id);
+        }
+    }
+
+    /// <summary>Shows the button of every empty seat unless forced hidden.</summary>
+    public void UpdateSitDownObj(bool isForce)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            sitDownObj[i]?.SetActive(!isForce && psd != null && psd.isUserExit[i]);
+        }
+    }
+
+    public void InvokeUpdateSitDownObj() => UpdateSitDownObj(false);
+
+    public void ShowOtherBtn()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool full = !psd.isUserExit.Take(4).Any(e => e);
+        startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1]);
+    }
+
+    public void StandUpActive()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        ShowTips(TipsType.STAND_UP, psd.whoIsExit);
+        UpdateSitDownObj(!psd.isUserExit[1]);
+        ShowOtherBtn();
+    }
+
+    public void UpdateUserScore()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        for (int seat = 0; seat < 4; seat++)
+        {
+            if (PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } player)
+            {
+                player.score += psd.GetResultScoreOrMoneyByLocalSeatID(seat);
+            }
+        }
+    }
+
+    /// <summary>A notice about a seat; the names inside are escaped so a nick cannot restyle it.</summary>
+    public void ShowTips(TipsType tt, int id)
+    {
+        if (id is < 0 or > 3 || id == PlayerDataMgr.myLocalSeatId)
+        {
+            return;
+        }
+
+        string nick = UIMarkupText.Escape(PlayerDataMgr.Instance.GetPlayerByLocalSeat(id)?.nickString ?? string.Empty);
+        string text = tt switch
+        {
+            TipsType.STAND_UP => "玩家[c][FFEE5B]" + nick + "[-][/c]在房间中站起啦",
+            TipsType.SIT_DOWN => "玩家[c][FFEE5B]" + nick + "[-][/c]在房间中坐下啦",
+            TipsType.LEAVE_ROOM => "玩家[c][FFEE5B]" + lastStandUpName + "[-][/c]离开了房间",
+            TipsType.INVITE_FRIEND => "邀请已发出，你的好友可能正在游戏中，耐心等一会儿哦",
+            _ => string.Empty,
+        };
+        if (tt == TipsType.STAND_UP)
+        {
+            lastStandUpName = nick;
+        }
+
+        if (text.Length > 0)
+        {
+            Notices.Add(text);
+            Prompt.Show(text, Prompt.PromptPosition.UP, false, 2f);
+        }
+    }
+}

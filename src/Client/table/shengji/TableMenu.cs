@@ -1,0 +1,214 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The table's drop-down menu (exit, settings, trust, change table, dismiss vote, rules) and the exit
+/// confirmations, which differ by room.
+/// </summary>
+public sealed class TableMenu : TablePart
+{
+    public const string LayoutPath = "Prefabs/Game/TableMenu";
+    public const string MenuPath = "topleft/XiaLaButton";
+    public const string ItemsPath = "topleft/XiaLaButton/Panel/background1";
+    public const string PlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
+    public const string MatchPlayingText = "现在退出会由笨笨机器人代打，本轮结束被淘汰，被淘汰前不允许进入其它房间哦!";
+    public const string DismissText = "是否确认发起解散对局投票？";
+    public const string CloseRoomText = "退出将关闭房间";
+    public const string OwnerCloseText = "开局前退出将关闭房间!";
+
+    private UIToggle? scrollMenu;
+    private SceneObject? items;
+    private UIButton? changeTableButton;
+    private UIButton? trustButton;
+    private UIButton? dismissBtn;
+
+    /// <summary>Whether a hand's result is on screen; the menu keeps change-table off meanwhile.</summary>
+    public Func<bool> DisplayingBalance { get; set; } = static () => false;
+
+    /// <summary>Leaves the table for the hall (force flag); the data layer's exit and the scene switch by default.</summary>
+    public Action<bool> LeaveToHall { get; set; }
+
+    /// <summary>What the change-table item asks of the view (reset seats, markers, score board, hands).</summary>
+    public event Action? ChangeTable;
+
+    public TableMenu() => LeaveToHall = force =>
+    {
+        psd?.ExitGame();
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
+    };
+
+    public bool IsOpen => scrollMenu?.Value ?? false;
+
+    public bool ItemEnabled(string name) => items?.Transform.Find(name)?.Owner.GetComponent<UIButton>() is { IsEnabled: true };
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Transform.Find(MenuPath) == null)
+        {
+            TableParts.Build(LayoutPath, Transform);
+        }
+
+        SceneObject? toggle = Transform.Find(MenuPath)?.Owner;
+        scrollMenu = toggle?.GetComponent<UIToggle>();
+        items = Transform.Find(ItemsPath)?.Owner;
+        if (toggle?.GetComponent<UIButton>() is { } open)
+        {
+            open.ClickDelegates.Clear();
+            open.ClickDelegates.Add(() =>
+            {
+                DrawScrollMenu();
+                SetOpen(!IsOpen);
+            });
+        }
+
+        if (items == null)
+        {
+            return;
+        }
+
+        foreach (UIButton button in items.GetComponentsInChildren<UIButton>())
+        {
+            UIButton b = button;
+            b.ClickDelegates.Add(() => OnScrollMenuItemClicked(b));
+        }
+
+        changeTableButton = items.Transform.Find("changTableBtn")?.Owner.GetComponent<UIButton>();
+        trustButton = items.Transform.Find("tuoguanBtn")?.Owner.GetComponent<UIButton>();
+        dismissBtn = items.Transform.Find("DismissObject/DismissBtn")?.Owner.GetComponent<UIButton>();
+        if (trustButton != null)
+        {
+            trustButton.IsEnabled = false;
+        }
+
+        bool friend = LocalStorage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
+        items.Transform.Find("DismissObject")?.Owner.SetActive(friend);
+        if (items.GetComponent<UIWidget>() is { } background)
+        {
+            background.Height = friend ? 445 : 375;
+        }
+
+        SetOpen(false);
+    }
+
+    public void SetOpen(bool open)
+    {
+        if (scrollMenu != null)
+        {
+            scrollMenu.Value = open;
+        }
+
+        items?.SetActive(open);
+    }
+
+    public void DrawScrollMenu()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool playing = psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
+        if (changeTableButton != null)
+        {
+            changeTableButton.IsEnabled = psd.CanChangeTable && !DisplayingBalance() && !psd.IsTeamRoom;
+        }
+
+        if (trustButton != null)
+        {
+            trustButton.IsEnabled = playing;
+        }
+
+        if (dismissBtn != null)
+        {
+            dismissBtn.IsEnabled = playing;
+        }
+    }
+
+    public void OnScrollMenuItemClicked(UIButton button)
+    {
+        SetOpen(false);
+        switch (button.Name)
+        {
+            case "exitBtn":
+                ExitGame();
+                break;
+            case "settingBtn":
+                UIManager.Show(WindowID.WindowID_InGameSetting);
+                break;
+            case "tuoguanBtn":
+                psd?.GameExecuteTrust((int)TrustState.TRUST_ON);
+                break;
+            case "changTableBtn" when psd is { CanChangeTable: true }:
+                ChangeTable?.Invoke();
+                psd.ChangeTableClicked = true;
+                break;
+            case "DismissBtn":
+                UIManager.GetInstance().ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
+                break;
+            case "ruleBtn":
+                UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.SceneId);
+                break;
+        }
+    }
+
+    private void Confirm(string text, bool force) =>
+        UIManager.GetInstance().ShowMessageBox(text, null, () => LeaveToHall(force), false, "确定", false, "取消");
+
+    /// <summary>Exit with the confirmation the room calls for.</summary>
+    public void ExitGame()
+    {
+        if (psd == null)
+        {
+            LeaveToHall(false);
+            return;
+        }
+
+        if (psd.m_IsInGameing)
+        {
+            string text = psd.isMatchRoom ? MatchPlayingText
+                : LocalStorage.SceneId is >= 10243 and <= 13243
+                    ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + psd.ContinuousEventCoin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
+                    : PlayingText;
+            Confirm(text, false);
+            return;
+        }
+
+        if (psd.isFriendRoom)
+        {
+            var info = LocalStorage.friendPrivateTableInfo;
+            bool owner = info != null && PlayerDataMgr.Instance.MySeatId == info.OwnerSeatId;
+            if (psd.GameStatus != GAME_STATUS.GS_NOSTART || (info?.RoundNum ?? 0) > 1 || !owner)
+            {
+                if (psd.isUserExit.Take(4).Count(e => e) == 3)
+                {
+                    Confirm(CloseRoomText, true);
+                }
+                else
+                {
+                    LeaveToHall(true);
+                }
+            }
+            else
+            {
+                Confirm(OwnerCloseText, true);
+            }
+
+            return;
+        }
+
+        if (psd.isMatchRoom)
+        {
+            Confirm("您当前正在比赛中，若退出则视为弃权，您确定退出吗？", false);
+            return;
+        }
+
+        LeaveToHall(false);
+    }
+}

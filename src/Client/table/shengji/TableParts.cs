@@ -1,0 +1,35 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>What the table's parts share: the live hall-SDK wrapper and the building of their layouts.</summary>
+public static class TableParts
+{
+    public static HubrixWrapper? Wrapper() =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
+        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+
+    /// <summary>Builds a layout under a parent; a missing or broken layout is logged and gives none.</summary>
+    public static SceneObject? Build(string path, Transform? parent)
+    {
+        UIToolkit.Register();
+        if (Assets.Load<Template>(path) is not { } template)
+        {
+            EngineLog.WarningOnce("table-parts-" + path, "Table: no layout " + path);
+            return null;
+        }
+
+        try
+        {
+            return template.Instantiate(parent);
+        }
+        catch (InvalidDataException e)
+        {
+            EngineLog.Error("Table: layout " + path + " failed: " + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>The table screen's way to the sound catalogue; a test puts a recorder in its place.</summary>
+public static class TableSound
+{
+    static TableSound() => ClientState.Register("TableSound", static () => Play = GameTools.PlaySound);
+
+    public static Action<TSoundKindType, TSoundType> Play { get; set; } = GameTools.PlaySound;
+
+    /// <summary>The voice kind of a gender byte: 'F' female, anything else male.</summary>
+    public static TSoundKindType VoiceOf(byte gender) => gender == (byte)'F' ? TSoundKindType.kSoundKind_Female : TSoundKindType.kSoundKind_Male;
+}

@@ -1,0 +1,50 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Login;
+
+public class UpdateCheckTests : ClientTestBase
+{
+    private static byte[] Bytes(string s) => Encoding.UTF8.GetBytes(s + "\0");
+
+    private static T2UDownloadContentInfo Info(int type) => new()
+    {
+        eUpdateType = type,
+        strWindowInfoTitle = Bytes(""),
+        strWindowInfo = Bytes("第一行\\n第二行"),
+        strFullPath = Bytes("https://dl.example.invalid/full.apk"),
+    };
+
+    [Fact]
+    public void The_local_hall_reports_no_update_and_the_check_ends_without_a_window()
+    {
+        RegisterHall();
+        LocalStorage.Uin = 5;
+        int done = 0;
+        UpdateCheck.Run(() => done++);
+        Frames(10);
+        Assert.Equal(1, done);
+        Assert.Empty(UIManager.Shown);
+        Assert.Equal(0, UpdateVersionInfo.GetSigle().pUpdateType);
+    }
+
+    [Fact]
+    public void An_update_is_offered_once_per_account_with_its_line_breaks_and_the_default_title()
+    {
+        LocalStorage.Uin = 5;
+        UpdateCheck.OnReply(Info(2));
+        Assert.Equal(UpdateNotice.DefaultTitle + "\n第一行\n第二行", UIManager.Current?.Text);
+        int shown = UIManager.Shown.Count;
+        UpdateCheck.OnReply(Info(2));
+        Assert.Equal(shown, UIManager.Shown.Count);
+        LocalStorage.Uin = 6;
+        UpdateCheck.OnReply(Info(2));
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
+
+        UpdateCheck.OnReply(Info(0));
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
+    }
+}

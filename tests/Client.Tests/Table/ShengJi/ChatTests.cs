@@ -1,0 +1,177 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>Table chat against the seat registry: what goes out, what shows, and hostile peers.</summary>
+public sealed class ChatTests : TableTestBase
+{
+    private readonly List<(TSoundKindType Kind, TSoundType Sound)> _sounds = new();
+    private readonly Chat _chat;
+
+    public ChatTests()
+        : base(mySeat: 0)
+    {
+        TableSound.Play = (k, s) => _sounds.Add((k, s));
+        SeatEveryone();
+        Data.OnTable = true;
+        _chat = new SceneObject("View").AddComponent<Chat>();
+        Frame();
+    }
+
+    private static int PlayerAt(int local) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(local)!.playerId;
+
+    private void Receive(T2UOnChat message)
+    {
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyChat, message);
+        Frame();
+    }
+
+    private static T2UOnChat Text(int from, short length, byte[] buffer, int to = -1) =>
+        new() { playerId = from, type = (short)ChatType.TEXT, talktextLen = length, TalkText = buffer, iDstPlayerId = to };
+
+    private ChatBubble OnlyBubble() => Assert.Single(_chat.Bubbles);
+
+    [Fact]
+    public void A_peer_length_beyond_its_buffer_reads_only_the_buffer_and_markup_stays_plain_text()
+    {
+        byte[] buffer = new byte[40];
+        Encoding.UTF8.GetBytes("[ff0000]红字[-][u]x").CopyTo(buffer, ChatConfig.TextOffset);
+        Receive(Text(PlayerAt(2), short.MaxValue, buffer));
+
+        ChatBubble bubble = OnlyBubble();
+        Assert.Equal(2, bubble.Seat);
+        Assert.Equal("[ff0000]红字[-][u]x", bubble.Text);
+        UILabel word = bubble.Transform.Find("Bubble/Word")!.Owner.GetComponent<UILabel>()!;
+        Assert.False(word.SupportMarkup);
+        Assert.Equal("[ff0000]红字[-][u]x", word.PrintedText);
+    }
+
+    [Theory]
+    [InlineData((short)-5)]
+    [InlineData((short)0)]
+    [InlineData((short)11)]
+    public void A_length_that_carries_no_text_shows_error(short length)
+    {
+        Receive(Text(PlayerAt(0), length, new byte[256]));
+        Assert.Equal("error", OnlyBubble().Text);
+    }
+
+    [Fact]
+    public void A_missing_buffer_or_one_shorter_than_the_header_shows_error()
+    {
+        Receive(Text(PlayerAt(0), 60, null!));
+        Receive(Text(PlayerAt(3), 60, new byte[5]));
+        Assert.All(_chat.Bubbles, b => Assert.Equal("error", b.Text));
+        Assert.Equal(2, _chat.Bubbles.Count());
+    }
+
+    [Fact]
+    public void Text_stops_at_its_nul_and_broken_utf8_is_replaced_not_thrown()
+    {
+        byte[] buffer = new byte[256];
+        byte[] text = [0xE4, 0xBD, (byte)'a', (byte)'b', 0, (byte)'z', (byte)'z'];
+        text.CopyTo(buffer, ChatConfig.TextOffset);
+        Receive(Text(PlayerAt(0), 200, buffer));
+        Assert.EndsWith("ab", OnlyBubble().Text);
+        Assert.DoesNotContain("z", OnlyBubble().Text);
+    }
+
+    [Fact]
+    public void Messages_from_strangers_or_for_another_seated_player_are_dropped()
+    {
+        ChatText.Encode("hi", out byte[] buffer, out short length);
+        Receive(Text(424242, length, buffer));
+        Receive(Text(PlayerAt(0), length, buffer, to: PlayerAt(2)));
+        Assert.Empty(_chat.Bubbles);
+
+        Receive(Text(PlayerAt(0), length, buffer, to: PlayerAt(1)));
+        Receive(Text(PlayerAt(2), length, buffer, to: 5555));
+        Receive(Text(PlayerAt(1), length, buffer, to: PlayerAt(2)));
+        // To the local player, to someone not at the table, and the player's own: all three show.
+        Assert.Equal([0, 1, 2], _chat.Bubbles.Select(b => b.Seat).Order());
+    }
+
+    [Fact]
+    public void Typed_text_of_ninety_bytes_goes_out_and_ninety_one_is_refused()
+    {
+        Assert.True(_chat.AsyncSendChat(new string('a', 90)));
+        var sent = Assert.Single(Routed.OfType<U2TMsgChat>());
+        Assert.Equal(90 + 1 + ChatConfig.TextOffset, sent.talktextLen);
+        Assert.Equal(ChatConfig.BufferSize, sent.TalkText.Length);
+
+        Assert.False(_chat.AsyncSendChat(new string('a', 91)));
+        Assert.False(_chat.AsyncSendChat(""));
+        Assert.Single(Routed.OfType<U2TMsgChat>());
+        // A three-byte character counts as three.
+        Assert.False(_chat.AsyncSendChat(new string('好', 31)));
+        Assert.True(_chat.AsyncSendChat(new string('好', 30)));
+    }
+
+    [Fact]
+    public void Phrases_within_five_seconds_go_out_once_and_a_local_only_player_sees_his_own_bubble()
+    {
+        _chat.SendChatMessage(ChatType.COMMONLANGUAGE, 3);
+        Frames(4);
+        _chat.SendChatMessage(ChatType.COMMONLANGUAGE, 4);
+        Assert.Single(Routed.OfType<U2TMsgChat>());
+        Frames(20);
+        _chat.SendChatMessage(ChatType.EXPRESSION, 7);
+        Assert.Equal(2, Routed.OfType<U2TMsgChat>().Count());
+        Assert.Empty(_chat.Bubbles);
+
+        Data.OnTable = false;
+        Frames(24);
+        _chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
+        Assert.Equal(2, Routed.OfType<U2TMsgChat>().Count());
+        Assert.Equal(1, OnlyBubble().Seat);
+    }
+
+    [Fact]
+    public void Table_phrases_speak_in_the_speakers_voice_and_team_phrases_only_chime()
+    {
+        PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.genderbyte = (byte)'F';
+        Receive(new T2UOnChat { playerId = PlayerAt(2), type = (short)ChatType.COMMONLANGUAGE, talkId = 5, iDstPlayerId = -1 });
+        Assert.Equal((TSoundKindType.kSoundKind_Female, TSoundType.kChatSound_Chat0 + 5), Assert.Single(_sounds));
+
+        Frames(12);
+        _sounds.Clear();
+        Receive(new T2UOnChat { playerId = PlayerAt(0), type = (short)ChatType.COMMONLANGUAGE, talkId = 30, iDstPlayerId = -1 });
+        Assert.Equal((TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat), Assert.Single(_sounds));
+        Assert.DoesNotContain(_sounds, s => s.Sound is >= TSoundType.kGameSound_Go and <= TSoundType.kGameSound_TooMuch and not TSoundType.kGameSound_Chat);
+
+        // Unknown phrases and expressions show nothing.
+        _sounds.Clear();
+        Frames(12);
+        Receive(new T2UOnChat { playerId = PlayerAt(0), type = (short)ChatType.COMMONLANGUAGE, talkId = 42, iDstPlayerId = -1 });
+        Receive(new T2UOnChat { playerId = PlayerAt(0), type = (short)ChatType.EXPRESSION, talkId = 105, iDstPlayerId = -1 });
+        Assert.Empty(_sounds);
+        Assert.Empty(_chat.Bubbles);
+    }
+
+    [Fact]
+    public void Bubbles_are_gone_after_one_and_three_quarter_seconds()
+    {
+        _chat.ShowBubble(3, ChatType.EXPRESSION, 4, default);
+        Frames(6);
+        Assert.Single(_chat.Bubbles);
+        Frames(2);
+        Assert.Empty(_chat.Bubbles);
+    }
+
+    [Fact]
+    public void The_chat_handler_goes_with_the_chat()
+    {
+        Assert.True(Wrapper.HasHandler(HubrixToGame.OnNotifyChat));
+        SceneObject.Destroy(_chat.Owner);
+        Frames(2);
+        Assert.False(Wrapper.HasHandler(HubrixToGame.OnNotifyChat));
+    }
+}

@@ -1,0 +1,30 @@
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The countdown's sounds in the local player's own play turn, on the test clock.</summary>
+public sealed class ClockSoundTests : TableTestBase
+{
+    public ClockSoundTests()
+        : base(mySeat: 0)
+    {
+    }
+
+    [Fact]
+    public void Five_seconds_left_ticks_once_then_each_second_reminds_and_zero_is_silent()
+    {
+        var sounds = new List<TSoundType>();
+        TableSound.Play = (_, s) => sounds.Add(s);
+        SeatEveryone();
+        new SceneObject("View").AddComponent<TableStatus>();
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.whoisonturn = Data.GetServerSeatFrom(1);
+        CounterTimer.Instance!.StartTimer(1, 1, 7, GamingTimerType.PLAY_CARD_TIME, null);
+        Seconds(8);
+        Assert.Equal([TSoundType.kGameSound_Clock, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind, TSoundType.kGameSound_Remind], sounds);
+    }
+}

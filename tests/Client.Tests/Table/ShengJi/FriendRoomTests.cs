@@ -1,0 +1,116 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.ShengJi;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The friend-room panel's sit-down and away-from-table notices, through to the hall SDK.</summary>
+public sealed class FriendRoomTests : TableTestBase
+{
+    public FriendRoomTests()
+        : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
+    {
+        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+    }
+
+    private FriendGameUI Panel()
+    {
+        var ui = new SceneObject("View").AddComponent<FriendGameUI>();
+        Frame();
+        return ui;
+    }
+
+    [Fact]
+    public void A_sit_down_button_asks_for_the_room_then_sits_down_with_its_key_and_id()
+    {
+        FriendGameUI ui = Panel();
+        ui.UpdateSitDownObj(false);
+        Assert.True(ui.SitDownShown(0));
+        ui.OnSitDownClicked(0);
+        Assert.False(ui.SitDownShown(0));
+        Assert.Single(Routed.OfType<ReqQueryDateInfoByID>());
+
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 2 });
+        CReqUserSitDown sit = Assert.Single(Routed.OfType<CReqUserSitDown>());
+        Assert.Equal("836201", System.Text.Encoding.UTF8.GetString(sit.szDateStr, 0, sit.nDataStrLen));
+        Assert.Equal([1, 2, 3, 4], sit.szDateId.Take(sit.nDataIDLen));
+        Assert.Equal(HubrixWrapper.DateTextBytes, sit.szDateStr.Length);
+
+        // Nobody took the seat within five seconds: the buttons come back.
+        Seconds(5.25);
+        Assert.True(ui.SitDownShown(0));
+    }
+
+    [Fact]
+    public void A_closed_room_says_so_and_sits_nobody_down()
+    {
+        FriendGameUI ui = Panel();
+        ui.OnSitDownClicked(2);
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 0 });
+        Assert.Empty(Routed.OfType<CReqUserSitDown>());
+        Assert.Equal(FriendGameUI.RoomClosedText, FolvikGame.UI.UIManager.Shown[^1].Text);
+    }
+
+    [Fact]
+    public void The_router_hands_the_friend_room_sit_down_and_the_away_notices_to_the_hall_sdk()
+    {
+        var sdk = new RecordingProvider();
+        HubrixServiceProvider old = HubrixServiceProvider.Instance;
+        HubrixServiceProvider.Instance = sdk;
+        try
+        {
+            HubrixWrapper.Route(new CReqUserSitDown { cmdId = (int)GameToHubrix.ReqUserSitDown });
+            Assert.Equal(1, sdk.SitDowns);
+
+            HubrixWrapper.Route(new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = 8 });
+            Assert.Equal([8], sdk.Interrupts);
+            HubrixWrapper.Route(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
+            Assert.Equal(1, sdk.Returns);
+        }
+        finally
+        {
+            HubrixServiceProvider.Instance = old;
+        }
+    }
+
+    [Fact]
+    public void Leaving_the_app_in_a_friend_room_reaches_the_local_hall_and_coming_back_clears_it()
+    {
+        Wrapper.Router = HubrixWrapper.Route;
+        FriendGameUI ui = Panel();
+        Loop.Pause(true);
+        Assert.Equal(FriendGameUI.InterruptSeconds, Hall.InterruptSeconds);
+        Loop.Pause(false);
+        Assert.Equal(0, Hall.InterruptSeconds);
+        _ = ui;
+    }
+
+    private sealed class RecordingProvider : HubrixServiceProvider
+    {
+        public int SitDowns;
+        public int Returns;
+        public readonly List<int> Interrupts = new();
+
+        public override int RequestSitDown(FolvikGame.Hubrix.CUnknowMsgPara pMsgPara, uint unInterval)
+        {
+            SitDowns++;
+            return 0;
+        }
+
+        public override int EnterInterrupt(int seconds)
+        {
+            Interrupts.Add(seconds);
+            return 0;
+        }
+
+        public override int LeaveInterrupt()
+        {
+            Returns++;
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The game record list and overlay, and the table menu with its exits.</summary>
+public sealed class GameRecordAndMenuTests : TableTestBase
+{
+    public GameRecordAndMenuTests()
+        : base(mySeat: 0)
+    {
+        SeatEveryone();
+    }
+
+    private GameRecord Record()
+    {
+        var record = new SceneObject("View").AddComponent<GameRecord>();
+        Frame();
+        return record;
+    }
+
+    [Fact]
+    public void The_sixty_first_hand_drops_the_oldest_and_the_newest_comes_first()
+    {
+        GameRecord record = Record();
+        for (int i = 0; i < 61; i++)
+        {
+            Data.ourLastLevel = i;
+            record.Record();
+        }
+
+        Assert.Equal(GameRecord.MaxRecords, record.records.Count);
+        Assert.Equal(60, record.records[0].OurLevel);
+        Assert.Equal(1, record.records[^1].OurLevel);
+    }
+
+    [Fact]
+    public void A_reconnect_with_records_replaces_the_list_and_one_without_keeps_it()
+    {
+        GameRecord record = Record();
+        record.Record();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, u => u.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO { nTLVNum = 0 });
+        record.Reconnect();
+        Assert.Single(record.records);
+        Frames(20);
+
+        var records = new TGameRecords { iRecordsNum = 2 };
+        records.astRecords[0].nBanker = 2;
+        Fill(records.astRecords[0].Level, [5, 3, 5, 3]);
+        Fill(records.astRecords[0].Score, [40, -40, 40, -40]);
+        records.astRecords[1].nBanker = 1;
+        Fill(records.astRecords[1].Level, [2, 4, 2, 4]);
+        Fill(records.astRecords[1].Score, [-20, 20, -20, 20]);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, u => u.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO
+        {
+            nTLVNum = 1,
+            astTLVInfo = Units(((short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_GAME_RECORDS, v => v.stGameRecords = records)),
+        });
+        record.Reconnect();
+
+        Assert.Equal(2, record.records.Count);
+        GameRecordItem first = record.records[0];
+        Assert.True(first.WeWin);
+        Assert.Equal((5, 3), (first.OurLevel, first.OpponentLevel));
+        Assert.Equal(Data.GetLocalSeatFrom(2), first.Banker);
+        Assert.Equal(40, first.PlayerData[1].Result);
+        Assert.Equal(-40, first.PlayerData[0].Result);
+        Assert.False(record.records[1].WeWin);
+    }
+
+    [Theory]
+    [InlineData(0, 4, 0)]
+    [InlineData(3, 4, 3)]
+    [InlineData(7, 7, 7)]
+    public void The_overlay_shows_at_least_four_rows_the_extra_ones_hidden(int hands, int rows, int shown)
+    {
+        GameRecord record = Record();
+        for (int i = 0; i < hands; i++)
+        {
+            Data.m_ScoreMoney = i % 2 == 0 ? [-5, 5, -5, 5] : [5, -5, 5, -5];
+            record.Record();
+        }
+
+        record.ShowGameRecord();
+        Transform dialog = record.gameRecordDialog!.Transform;
+        Transform scroll = dialog.Find("Game Record Scroll")!;
+        Assert.Equal(rows, scroll.ChildCount);
+        Assert.Equal(shown, scroll.Children.Count(c => c.Owner.ActiveSelf));
+        Assert.Equal(hands == 0, dialog.Find("tips")!.Owner.ActiveSelf);
+        if (hands > 1)
+        {
+            // Row 2 is the second newest: a hand the local side lost.
+            Transform lost = scroll.Find("Row 1")!;
+            Assert.Equal("game_record_bar_2", lost.Find("Bar")!.Owner.GetComponent<UISprite>()!.SpriteName);
+            Assert.Equal("败", lost.Find("Result 0")!.Owner.GetComponent<UILabel>()!.Text);
+            Assert.Equal("+5", lost.Find("Player 0/Coin")!.Owner.GetComponent<UILabel>()!.Text);
+        }
+
+        record.CloseGameRecord();
+        Assert.Null(record.gameRecordDialog);
+    }
+
+    private TableMenu Menu()
+    {
+        var menu = new SceneObject("View").AddComponent<TableMenu>();
+        Frame();
+        return menu;
+    }
+
+    [Fact]
+    public void Menu_items_follow_the_game_and_a_result_on_screen()
+    {
+        TableMenu menu = Menu();
+        bool showing = false;
+        menu.DisplayingBalance = () => showing;
+        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        menu.DrawScrollMenu();
+        Assert.True(menu.ItemEnabled("changTableBtn"));
+        Assert.False(menu.ItemEnabled("tuoguanBtn"));
+
+        showing = true;
+        menu.DrawScrollMenu();
+        Assert.False(menu.ItemEnabled("changTableBtn"));
+
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        menu.DrawScrollMenu();
+        Assert.True(menu.ItemEnabled("tuoguanBtn"));
+        Assert.False(menu.ItemEnabled("changTableBtn"));
+    }
+
+    [Fact]
+    public void Exit_during_a_hand_asks_first_and_exit_between_hands_leaves_at_once()
+    {
+        TableMenu menu = Menu();
+        var left = new List<bool>();
+        menu.LeaveToHall = force => left.Add(force);
+        Data.m_IsInGameing = true;
+        menu.ExitGame();
+        Assert.Equal(TableMenu.PlayingText, UIManager.Current?.Text);
+        Assert.Empty(left);
+        UIManager.Confirm();
+        Assert.Equal([false], left);
+
+        Data.m_IsInGameing = false;
+        menu.ExitGame();
+        Assert.Equal([false, false], left);
+    }
+
+    [Fact]
+    public void In_a_friend_room_the_menu_has_the_dismiss_item_and_the_owner_is_warned_before_the_first_hand()
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        LocalStorage.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
+        TableMenu menu = Menu();
+        Transform items = menu.Transform.Find(TableMenu.ItemsPath)!;
+        Assert.Equal(445, items.Owner.GetComponent<UIWidget>()!.Height);
+        Assert.True(items.Find("DismissObject")!.Owner.ActiveSelf);
+
+        var left = new List<bool>();
+        menu.LeaveToHall = force => left.Add(force);
+        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        menu.ExitGame();
+        Assert.Equal(TableMenu.OwnerCloseText, UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.Equal([true], left);
+    }
+}
