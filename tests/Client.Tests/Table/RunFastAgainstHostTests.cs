@@ -231,6 +231,31 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     }
 
     [Fact]
+    public void Asking_for_the_table_in_play_restores_the_hand_from_its_replay()
+    {
+        Data.OnDataLayerMessage -= ActLikeTheView;
+        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast-back", Token = "t" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = "guest-runfast-back" }, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        Wrapper.GameReady();
+        Until(() => _events.Contains(D.StartOutCard), 30, "play");
+
+        Data.m_MySelfCards = null;
+        Data.RequestGetGameInfo();
+        Until(() => _events.Contains(D.Reconnect), 5, "replay");
+        int mySeat = Data.GetServerSeatFrom(1);
+        Assert.Equal(Table.Hands[mySeat].Count, Data.MySelfCards!.Length);
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+        Assert.All(Enumerable.Range(0, 3), l => Assert.Equal(Table.Hands[Data.GetServerSeatFrom(l)].Count, Data.GetPlayerCardConut(l)));
+    }
+
+    [Fact]
     public void Settlement_readers_answer_zero_for_a_seat_without_a_player_and_leaving_clears_everything()
     {
         Assert.Equal(0, Data.GetSettleDonerChange(2));

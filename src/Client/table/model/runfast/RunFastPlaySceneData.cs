@@ -93,6 +93,11 @@ public sealed partial class RunFastPlaySceneData : ITableDataLayer
 
     public static void Init() => instance = new RunFastPlaySceneData();
 
+    /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
+    public static int GetGameLevelType() =>
+        (GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
+            .FirstOrDefault(s => s.SceneID == LocalStorage.SceneId) is { } scene ? (int)scene.LevelType : -1;
+
     public int GetLocalSeatFrom(int seatId)
     {
         int local = PlayerDataMgr.Instance.GetLocalSeatFrom(seatId);
