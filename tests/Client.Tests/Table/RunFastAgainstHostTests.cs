@@ -99,6 +99,20 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         }
     }
 
+    /// <summary>Logs in as a guest, enters the novice RunFast room and sits down at a full table.</summary>
+    private void SitDown(string openId)
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = openId }, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+    }
+
     /// <summary>Four threes for the player's seat; no other seat can make a bomb.</summary>
     private static int[][] Deal(int mySeat)
     {
@@ -137,17 +151,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     [Fact]
     public void A_scripted_hand_runs_from_seating_through_a_bomb_to_settlement()
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-runfast" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
-        Frames(2);
-        Wrapper.ChangeTable(0);
-        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        SitDown("guest-runfast");
         Assert.Equal(Base, Data.m_ScoreToMoney);
         int mySeat = Data.GetServerSeatFrom(1);
         Assert.InRange(mySeat, 0, 2);
@@ -214,15 +218,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     public void A_player_who_lets_three_turns_run_out_is_put_in_trust_and_played_for()
     {
         Data.OnDataLayerMessage -= ActLikeTheView;
-        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast-idle", Token = "t" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = "guest-runfast-idle" }, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
-        Frames(2);
-        Wrapper.ChangeTable(0);
-        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        SitDown("guest-runfast-idle");
         Wrapper.GameReady();
         Until(() => Data.IsTrust(1) || _events.Contains(D.Balance), 600, "trust");
         Assert.True(Data.IsTrust(1));
@@ -234,15 +230,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     public void Asking_for_the_table_in_play_restores_the_hand_from_its_replay()
     {
         Data.OnDataLayerMessage -= ActLikeTheView;
-        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-runfast-back", Token = "t" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = "guest-runfast-back" }, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
-        Frames(2);
-        Wrapper.ChangeTable(0);
-        Until(() => _events.Contains(D.SettleConfig), 20, "seating");
+        SitDown("guest-runfast-back");
         Wrapper.GameReady();
         Until(() => _events.Contains(D.StartOutCard), 30, "play");
 
