@@ -31,6 +31,10 @@ public static class Program
                 scene = ClientScenes.First;
             }
             Scenes.Load(scene);
+            if (options.Window is { } window)
+            {
+                UI.WindowPreview.Schedule(window);
+            }
         });
     }
 }

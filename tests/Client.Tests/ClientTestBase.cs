@@ -17,19 +17,11 @@ public abstract class ClientTestBase : IDisposable
         AppPaths.PersistentDataPath = DataDir;
         AppPaths.StreamingAssetsPath = AssetsDir;
         AppPaths.TemporaryCachePath = Path.Combine(Root, "cache");
+        PackagedAssets.CopyTo(AssetsDir);
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
-        GameManager.ResetForTests();
-        EventCenter.Clear();
-        ToolScene.ResetForTests();
-        UIManager.ResetForTests();
-        LogGameQuality.ResetForTests();
-        RuptwatchAgent.ResetForTests();
-        RoutineManager.gameEntry = null;
-        PlayerPrefsHelper.UserData.Clear();
-        Logger.HallSink = null;
-        LocalStorage.Reset();
+        ClientState.ResetAll();
         FolvikGame.Sdk.SdkState.ResetForTests();
     }
 
@@ -89,9 +81,7 @@ public abstract class ClientTestBase : IDisposable
     public void Dispose()
     {
         TearDown();
-        Logger.HallSink = null;
-        GameManager.ResetForTests();
-        EventCenter.Clear();
+        ClientState.ResetAll();
         GameLoop.Reset(new ManualClock());
         AppPaths.ResetOverrides();
         try

@@ -28,4 +28,32 @@ public sealed class RewardAd
     public void OnLoadSucc(string posId) => LastResult = "loaded:" + posId;
 
     public void OnExpose(string posId) => LastResult = "expose:" + posId;
+
+    /// <summary>The placement of the activity centre's ad.</summary>
+    public static string PosID_HuoDong { get; set; } = "";
+
+    /// <summary>Placements asked to play, oldest first.</summary>
+    public List<string> Requested { get; } = new();
+
+    /// <summary>Plays the placement's video; the ad service's answer comes back through <paramref name="callback"/>.</summary>
+    public void ShowAd(string posId, Action<bool>? callback)
+    {
+        Requested.Add(posId);
+        _pending = callback;
+    }
+
+    /// <summary>Finishes the ad under way, as the ad service would.</summary>
+    public void Finish(bool watched)
+    {
+        Action<bool>? callback = _pending;
+        _pending = null;
+        callback?.Invoke(watched);
+    }
+
+    public void LoadNoCallBack() => LastResult = "reload";
+
+    /// <summary>Checks the day's limit; the stand-in has none.</summary>
+    public bool IsAlreadyLimit() => false;
+
+    private Action<bool>? _pending;
 }

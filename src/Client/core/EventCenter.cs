@@ -3,6 +3,8 @@ namespace FolvikGame.Core;
 /// <summary>The process-wide publish-and-subscribe bus; every handler runs on the raiser's thread.</summary>
 public static class EventCenter
 {
+    static EventCenter() => ClientState.Register(nameof(EventCenter), Clear);
+
     public delegate void StandardDelegate(object[] e);
 
     private static readonly Dictionary<int, StandardDelegate> m_eventMap = new();

@@ -16,6 +16,8 @@ namespace FolvikGame.Core;
 /// <summary>The one persistent root object: the registry of named managers, and the receiver of the Android side's messages.</summary>
 public sealed class GameManager : Component
 {
+    static GameManager() => ClientState.Register(nameof(GameManager), ResetForTests);
+
     public const string GAME_MANAGER_NAME = "GameManagerInstance";
 
     public const string ClientExeText = "您的帐号已在其他设备登录Folvik升级，您已离开游戏。";

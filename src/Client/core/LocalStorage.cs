@@ -12,6 +12,8 @@ namespace FolvikGame.Core;
 /// <summary>The logged-in player's session. <see cref="Reset"/> runs at every hall login attempt; device facts survive it.</summary>
 public static partial class LocalStorage
 {
+    static LocalStorage() => ClientState.Register(nameof(LocalStorage), Reset);
+
     public delegate void DelegateInt(int seat);
 
     public struct ShareStatusData

@@ -12,6 +12,8 @@ namespace FolvikGame.Core;
 /// <summary>Records quality events, and turns the quality file into upload batches.</summary>
 public sealed partial class LogGameQuality
 {
+    static LogGameQuality() => ClientState.Register(nameof(LogGameQuality), ResetForTests);
+
     public const string UserAgent = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/68.0.3440.84 Safari/537.36";
 
     private static LogGameQuality? _instance;

@@ -11,6 +11,8 @@ namespace FolvikGame.Core;
 /// <summary>The client's one logging entry: the engine log gets the line, the hall SDK's log gets it behind its caller's name.</summary>
 public static class Logger
 {
+    static Logger() => ClientState.Register(nameof(Logger), () => HallSink = null);
+
     /// <summary>The hall SDK's log level of every client line: the client has no levels of its own.</summary>
     public const int HallLogLevel = (int)ELogLevel.E_LOGLEVEL_EVENT;
 

@@ -9,6 +9,8 @@ namespace FolvikGame.Core;
 /// <summary>Per-user and device-wide keys in the engine's preferences, the daily reset, and the small side file.</summary>
 public static class PlayerPrefsHelper
 {
+    static PlayerPrefsHelper() => ClientState.Register(nameof(PlayerPrefsHelper), () => UserData.Clear());
+
     public const string ConfigInfoName = "XL";
     public const string DayStampKey = "SaveCurrentDayTime";
 

@@ -6,6 +6,8 @@ namespace FolvikGame.Core;
 /// <summary>Runs frame-stepped routines for code that is not itself a component.</summary>
 public static class RoutineManager
 {
+    static RoutineManager() => ClientState.Register(nameof(RoutineManager), () => gameEntry = null);
+
     public static Component? gameEntry;
 
     public static void Init(Component host) => gameEntry = host;

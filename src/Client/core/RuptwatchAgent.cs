@@ -6,6 +6,8 @@ namespace FolvikGame.Core;
 /// <summary>The agent of the crash-report SDK the login manager starts.</summary>
 public static class RuptwatchAgent
 {
+    static RuptwatchAgent() => ClientState.Register(nameof(RuptwatchAgent), ResetForTests);
+
     private static readonly bool _debugMode = false;
     private static bool _initialised;
     private static string _crashServerUrl = "";

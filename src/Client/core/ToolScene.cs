@@ -8,6 +8,8 @@ namespace FolvikGame.Core;
 /// <summary>The one way the client switches scenes; tells the bus when a switch begins and when it has ended.</summary>
 public sealed class ToolScene : Component
 {
+    static ToolScene() => ClientState.Register(nameof(ToolScene), ResetForTests);
+
     public const string LoadSceneObjectName = "LoadScene";
 
     public static SceneNames curSceneName = SceneNames.Splash;

@@ -12,6 +12,8 @@ public static class MyBag
 
     public static class Data
     {
+        static Data() => FolvikGame.Core.ClientState.Register("MyBag.Data", Clear, session: true);
+
         private static readonly List<Item> _items = new();
 
         public static void Clear() => _items.Clear();

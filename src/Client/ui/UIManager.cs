@@ -1,46 +1,417 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 
 namespace FolvikGame.UI;
 
 /// <summary>
-/// The window manager's modal message box. The windows themselves come with the UI toolkit; until then
-/// the box is a plain panel over the scene, and its button is confirmed with a click or Enter.
+/// The window manager of a scene, on the scene's UI root. Features open, find and close windows by id; each
+/// window is made once and reused. It also owns the modal message box and the full-screen loading mask.
 /// </summary>
-public static class UIManager
+public sealed class UIManager : UIManagerBase
 {
     public sealed record MessageBox(string Text, string Button, Action? OnConfirm);
 
+    public const string FullScreenLoadingPath = "Prefabs/Popup/FullScreenLoading";
+    public const string EnlargeMaskPath = "Prefabs/EnlargeMask";
+
+    // Windows draw above the scene's own panels and below the toasts and the loading mask.
+    private const int WindowDepthBase = 100;
+    private const int WindowDepthStep = 20;
+
+    private static UIManager? instance;
     private static readonly List<MessageBox> _shown = new();
 
-    /// <summary>Every box shown since start, oldest first.</summary>
-    public static IReadOnlyList<MessageBox> Shown => _shown;
+    public UIRoot? uiroot;
+    public SceneObject? fullScreenLoading;
+    private Template? _enlargeMask;
+    private bool _maskTimerPending;
+    private int _showSerial;
+    private readonly List<UIBaseWindow> _showOrder = new();
 
-    public static MessageBox? Current { get; private set; }
+    public const string NetworkErrorText = "网络错误，请稍后重试";
 
-    public static void ShowMessageBox(string text, string button, Action? onConfirm)
+    static UIManager()
     {
-        var box = new MessageBox(text, button, onConfirm);
-        _shown.Add(box);
-        Current = box;
-        MessageBoxView.Show(box);
+        ClientState.Register("UIManager", ResetState);
+        // Buttons that need the network say so in the one message box.
+        UIButton.NetworkRefused = static () => GetInstance().ShowMessageBox(NetworkErrorText, null, false, false, "确定");
     }
 
-    /// <summary>Presses the box's button.</summary>
+    /// <summary>Every message box shown since start (or the last reset), oldest first.</summary>
+    public static IReadOnlyList<MessageBox> Shown => _shown;
+
+    /// <summary>The box on screen, if any.</summary>
+    public static MessageBox? Current { get; private set; }
+
+    /// <summary>Whether the auto-hide of the loading mask is still to come.</summary>
+    public bool MaskTimerPending => _maskTimerPending;
+
+    /// <summary>The manager of the current scene; a scene without a UI root gets one.</summary>
+    public static UIManager GetInstance()
+    {
+        if (instance != null && SceneObject.Alive(instance))
+        {
+            return instance;
+        }
+        instance = null;
+        UIRoot? root = SceneObject.FindFirstOfType<UIRoot>();
+        if (root == null)
+        {
+            var obj = new SceneObject("UI Root");
+            root = obj.AddComponent<UIRoot>();
+        }
+        return root.GetComponent<UIManager>() ?? root.AddComponent<UIManager>();
+    }
+
+    /// <summary>Whether a live manager exists, without making one.</summary>
+    public static bool HasInstance => instance != null && SceneObject.Alive(instance);
+
+    /// <summary>Opens a window by id over whatever is shown.</summary>
+    public static UIBaseWindow? Show(WindowID id, params object[] data) => GetInstance().ShowWindow(id, data);
+
+    /// <summary>Closes a shown window.</summary>
+    public static void Hide(WindowID id, Action? onComplete = null)
+    {
+        if (HasInstance)
+        {
+            instance!.HideWindow(id, onComplete);
+        }
+    }
+
+    /// <summary>The one-button message box with the usual options.</summary>
+    public static void ShowMessageBox(string text, string button, Action? onConfirm) =>
+        GetInstance().ShowMessageBox(text, onConfirm, false, false, button);
+
+    /// <summary>Presses the confirm (or the only) button of the box on screen.</summary>
     public static void Confirm()
     {
-        var box = Current;
-        if (box is null)
+        if (HasInstance && instance!.GetShowWindow(WindowID.WindowID_Message) is MessagePanel box)
+        {
+            box.PressConfirm();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (instance != null && SceneObject.Alive(instance) && instance != this)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        instance = this;
+        uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
+        UIAnchor.NotchInScreen = LocalStorage.HasNotchInScreen;
+        UiResourceDefine.RegisterBehaviours();
+        InitWindowManager();
+    }
+
+    protected override void OnDestroy()
+    {
+        ClearAllWindow();
+        if (instance == this)
+        {
+            instance = null;
+            Current = null;
+        }
+    }
+
+    public override void InitWindowManager()
+    {
+        base.InitWindowManager();
+        _enlargeMask = Assets.Load<Template>(EnlargeMaskPath);
+        isNeedWaitHideOver = true;
+    }
+
+    protected override void InitWindowControl()
+    {
+        managedWindowId = 0;
+        windowIdList.Clear();
+        windowIdList.AddRange(UiResourceDefine.Windows.Select(w => w.Id));
+    }
+
+    public override UIBaseWindow? ShowWindow(WindowID id, params object[] data) => base.ShowWindow(id, data);
+
+    public override UIBaseWindow? ReadyToShowBaseWindow(WindowID id)
+    {
+        if (!IsControlled(id))
+        {
+            return null;
+        }
+        UIBaseWindow? cached = GetGameWindow(id);
+        bool alive = cached != null && SceneObject.Alive(cached) && cached.Owner.IsAlive;
+        if (shownWindows!.ContainsKey(id) && alive)
+        {
+            if (cached!.IsLock)
+            {
+                return null;
+            }
+            HideWindow(id, null);
+        }
+        if (alive)
+        {
+            return cached;
+        }
+        if (!UiResourceDefine.WindowTemplatePath.TryGetValue(id, out string? path))
+        {
+            return null;
+        }
+        Transform parent = (uiroot != null && SceneObject.Alive(uiroot) ? uiroot.Owner : Owner).Transform;
+        UIBaseWindow? window;
+        Template? template = Assets.Load<Template>(path);
+        if (template == null)
+        {
+            EngineLog.WarningOnce("window-placeholder-" + id, $"UIManager: no template {path} for {id}; showing a placeholder");
+            window = PlaceholderWindow.Create(parent, id);
+        }
+        else
+        {
+            SceneObject copy;
+            try
+            {
+                copy = template.Instantiate(parent);
+            }
+            catch (InvalidDataException e)
+            {
+                EngineLog.Error("UIManager: template " + path + " failed: " + e.Message);
+                return null;
+            }
+            copy.Transform.LocalScale = System.Numerics.Vector3.One;
+            copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            window = copy.GetComponent<UIBaseWindow>();
+            if (window == null)
+            {
+                EngineLog.Error("UIManager: template " + path + " has no window on its root");
+                SceneObject.DestroyImmediate(copy);
+                return null;
+            }
+            window.Template = template;
+        }
+        if (window.windowData?.ColliderMode == UIWindowColliderMode.WithBg && _enlargeMask != null)
+        {
+            SceneObject blocker = _enlargeMask.Instantiate(window.Transform);
+            blocker.Transform.SetAsFirstSibling();
+        }
+        allWindows![id] = window;
+        return window;
+    }
+
+    public override void RealShowWindow(UIBaseWindow window, WindowID id, object[] data)
+    {
+        BringToFront(window);
+        base.RealShowWindow(window, id, data);
+    }
+
+    public override void HideWindow(WindowID id, Action? onComplete = null)
+    {
+        base.HideWindow(id, onComplete);
+        if (id == WindowID.WindowID_Message && GetShowWindow(id) == null)
+        {
+            Current = null;
+        }
+    }
+
+    /// <summary>The shown windows, the one in front last.</summary>
+    public IReadOnlyList<UIBaseWindow> ShownInOrder()
+    {
+        _showOrder.RemoveAll(w => !SceneObject.Alive(w) || shownWindows == null || !shownWindows.ContainsValue(w));
+        return _showOrder;
+    }
+
+    /// <summary>The back key closes the window in front, unless it is locked.</summary>
+    public bool CloseTopWindow()
+    {
+        IReadOnlyList<UIBaseWindow> order = ShownInOrder();
+        if (order.Count == 0)
+        {
+            return false;
+        }
+        UIBaseWindow top = order[^1];
+        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask)
+        {
+            return true;
+        }
+        WindowID id = top.GetID;
+        HideWindow(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.BackPressed)
+        {
+            CloseTopWindow();
+        }
+    }
+
+    private void BringToFront(UIBaseWindow window)
+    {
+        _showOrder.Remove(window);
+        _showOrder.Add(window);
+        UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
+        if (panel == null)
         {
             return;
         }
-        Current = null;
-        MessageBoxView.Hide();
-        box.OnConfirm?.Invoke();
+        int target = WindowDepthBase + (++_showSerial) * WindowDepthStep;
+        int delta = target - panel.Depth;
+        foreach (UIPanel p in window.Owner.GetComponentsInChildren<UIPanel>(true))
+        {
+            p.Depth += delta;
+        }
+        window.Transform.SetAsLastSibling();
     }
 
-    internal static void ResetForTests()
+    // ---- message box ----
+
+    public void ShowMessageBox(string msg, Action? callBack, bool islock = false, bool useCustomColor = false, string spriteName = "确定")
+    {
+        var box = ReadyToShowBaseWindow(WindowID.WindowID_Message) as MessagePanel;
+        Logger.Log("UIManager:ShowMessageBox:msg:" + msg);
+        if (box == null)
+        {
+            return;
+        }
+        box.IsLock = islock;
+        box.ResetWindow();
+        box.SetMsg(msg, useCustomColor);
+        box.SetCenterBtnCallBack(callBack, spriteName);
+        Record(msg, spriteName, callBack);
+        RealShowWindow(box, WindowID.WindowID_Message, []);
+    }
+
+    public void ShowMessageBox(string msg, Action? cancelCallBack, Action? okCallBack, bool islock, string spriteName = "确定",
+        bool useCustomColor = false, string cancleBtnName = "取消")
+    {
+        if (ReadyToShowBaseWindow(WindowID.WindowID_Message) is not MessagePanel box)
+        {
+            return;
+        }
+        box.IsLock = islock;
+        box.ResetWindow();
+        box.SetMsg(msg, useCustomColor);
+        box.SetCancelBtnCallBack(cancelCallBack, cancleBtnName);
+        box.SetSureBtnCallBack(okCallBack, spriteName);
+        Record(msg, spriteName, okCallBack);
+        RealShowWindow(box, WindowID.WindowID_Message, []);
+    }
+
+    public void ShowMessageBox(string[] msg, Action? cancelCallBack, Action? okCallBack, bool islock, string spriteName = "确定",
+        bool useCustomColor = false)
+    {
+        if (msg.Length < 3 || ReadyToShowBaseWindow(WindowID.WindowID_Message) is not MessagePanel box)
+        {
+            return;
+        }
+        box.IsLock = islock;
+        box.ResetWindow();
+        box.SetMsg(msg[0], useCustomColor);
+        box.SetButtonName(msg[1], msg[2]);
+        box.SetCancelBtnCallBack(cancelCallBack, "取消");
+        box.SetSureBtnCallBack(okCallBack, spriteName);
+        Record(msg[0], spriteName, okCallBack);
+        RealShowWindow(box, WindowID.WindowID_Message, []);
+    }
+
+    public void HideMessageBox() => HideWindow(WindowID.WindowID_Message, null);
+
+    private static void Record(string text, string button, Action? onConfirm)
+    {
+        var record = new MessageBox(text, button, onConfirm);
+        _shown.Add(record);
+        Current = record;
+    }
+
+    // ---- full-screen loading mask ----
+
+    public void ShowMask(bool isLucency, bool isAnimation, int time)
+    {
+        HideMask();
+        if (Assets.Load<Template>(FullScreenLoadingPath) is { } template)
+        {
+            Transform parent = (uiroot != null && SceneObject.Alive(uiroot) ? uiroot.Owner : Owner).Transform;
+            fullScreenLoading = template.Instantiate(parent);
+        }
+        if (fullScreenLoading != null)
+        {
+            if (isLucency && fullScreenLoading.Transform.Find("Mask")?.Owner.GetComponent<UISprite>() is { } mask)
+            {
+                mask.Color = new Color(0, 0, 0, 0.01f);
+            }
+            fullScreenLoading.Transform.Find("loading")?.Owner.SetActive(isAnimation);
+        }
+        // The time limit counts from this show only: an earlier mask's timer went with HideMask above.
+        _maskTimerPending = true;
+        Invoke(nameof(HideMask), HideMask, time);
+    }
+
+    public void HideMask()
+    {
+        if (_maskTimerPending)
+        {
+            CancelInvoke(nameof(HideMask));
+            _maskTimerPending = false;
+        }
+        if (fullScreenLoading != null)
+        {
+            SceneObject.DestroyImmediate(fullScreenLoading);
+            fullScreenLoading = null;
+        }
+    }
+
+    // ---- the tractor effect of the trump-game tables ----
+
+    public const string TuolajiPool = "Tuolaji";
+    public const string TuolajiPath = "Prefabs/Game/tuolaji";
+
+    /// <summary>Shows the tractor effect and plays its sound; answers the voice the table plays with it.</summary>
+    public TSoundType PlayTuolaji()
+    {
+        ObjectPoolManager? pools = GameManager.GetObjPoolManager();
+        if (pools?.Get(TuolajiPool) is { } effect)
+        {
+            ShowTuolaJi(effect);
+        }
+        else if (GameManager.GetResManager() is { } res)
+        {
+            res.LoadTemplateAsync(TuolajiPath, (_, done, template) =>
+            {
+                if (!done || template == null || pools == null)
+                {
+                    return;
+                }
+                SceneObject prototype = template.Instantiate();
+                prototype.SetActive(false);
+                pools.CreatePool(TuolajiPool, 1, 4, prototype);
+                if (pools.Get(TuolajiPool) is { } made)
+                {
+                    ShowTuolaJi(made);
+                }
+            });
+        }
+        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        return TSoundType.kGenderSound_Card2_More;
+    }
+
+    private void ShowTuolaJi(SceneObject effect)
+    {
+        effect.GetComponent<AnimationDestory>()?.SetName(TuolajiPool);
+        effect.Transform.SetParent(Transform, keepWorld: false);
+        effect.Transform.LocalPosition = new System.Numerics.Vector3(1003, 0, 0);
+        effect.Transform.LocalScale = new System.Numerics.Vector3(108, 108, 1);
+        if (effect.GetComponent<TweenPosition>() is { } move)
+        {
+            move.ResetToBeginning();
+            move.PlayForward();
+        }
+        effect.SetActive(true);
+    }
+
+    private static void ResetState()
     {
         _shown.Clear();
         Current = null;
+        instance = null;
     }
 }

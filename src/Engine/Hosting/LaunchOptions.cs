@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Overrides the user data folder.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Opens this window by name over the start scene (development).</summary>
+    public string? Window { get; init; }
+
     public string? LatinFont { get; init; }
 
     public string? CjkFont { get; init; }
@@ -46,6 +49,7 @@ public sealed record LaunchOptions
                 "--screenshot" => o with { Screenshot = PathValue(a, Value()) },
                 "--scene" => o with { Scene = Value() },
                 "--data-dir" => o with { DataDir = PathValue(a, Value()) },
+                "--window" => o with { Window = Value() },
                 "--font-latin" => o with { LatinFont = PathValue(a, Value()) },
                 "--font-cjk" => o with { CjkFont = PathValue(a, Value()) },
                 _ => throw new ArgumentException($"Unknown option {a}."),
@@ -55,7 +59,7 @@ public sealed record LaunchOptions
     }
 
     public const string Usage =
-        "Options: --headless  --frames N  --screenshot FILE.png  --scene NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
+        "Options: --headless  --frames N  --screenshot FILE.png  --scene NAME  --window NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
 
     // An empty path would mean the current folder, or nothing at all, and no one means that.
     private static string PathValue(string option, string value) =>

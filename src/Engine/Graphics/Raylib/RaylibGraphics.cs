@@ -8,6 +8,7 @@ namespace FolvikGame.Engine.Graphics.Raylib;
 public sealed class RaylibGraphics : IGraphics
 {
     private readonly RaylibFontSet _fonts;
+    private readonly RaylibTriangleBatch _batched = new();
     private readonly Stack<Rect> _clips = new();
     private ViewTransform _view = ViewTransform.Identity;
     private bool _inFrame;
@@ -180,15 +181,25 @@ public sealed class RaylibGraphics : IGraphics
         }
         var tex = texture as RaylibTexture;
         bool flip = tex?.FlipY == true;
-        Rlgl.CheckRenderBatchLimit(count);
         uint id = tex is { IsDisposed: false } ? tex.Texture.Id : Rlgl.GetTextureIdDefault();
+        if (!_batched.Draw(vertices[..count], id, flip))
+        {
+            DrawImmediate(vertices[..count], id, flip);
+        }
+        _drawCalls++;
+        _triangles += count / 3;
+    }
+
+    // Where vertex arrays are missing: a few native calls per vertex through the immediate batch.
+    private static void DrawImmediate(ReadOnlySpan<Vertex> vertices, uint id, bool flip)
+    {
+        Rlgl.CheckRenderBatchLimit(vertices.Length);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
         // A change of draw mode starts a new batch entry on the default texture; name the texture again.
         Rlgl.SetTexture(id);
-        for (int i = 0; i < count; i++)
+        foreach (Vertex v in vertices)
         {
-            Vertex v = vertices[i];
             var (r, g, b, a) = v.Color.ToBytes();
             Rlgl.Color4ub(r, g, b, a);
             Rlgl.TexCoord2f(v.Uv.X, flip ? 1f - v.Uv.Y : v.Uv.Y);
@@ -196,8 +207,6 @@ public sealed class RaylibGraphics : IGraphics
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        _drawCalls++;
-        _triangles += count / 3;
     }
 
     public void FillRect(Rect rect, Color color)
@@ -282,6 +291,7 @@ public sealed class RaylibGraphics : IGraphics
     public void Dispose()
     {
         _fonts.Dispose();
+        _batched.Dispose();
         if (IsWindowReady())
         {
             CloseWindow();

@@ -242,6 +242,8 @@ public class UIRoot : Renderer, ITemplateReadable
             }
             if (panel.HasFinalClip)
             {
+                // Only a change of clip ends a batch between panels; unclipped panels keep adding to it.
+                _context.Flush();
                 Vector2 a = WorldToDesignPoint(new Vector3(panel.FinalClip.X, panel.FinalClip.W, 0));
                 Vector2 b = WorldToDesignPoint(new Vector3(panel.FinalClip.Z, panel.FinalClip.Y, 0));
                 graphics.PushClip(Rect.FromEdges(a.X, a.Y, b.X, b.Y));
@@ -259,12 +261,13 @@ public class UIRoot : Renderer, ITemplateReadable
                     EngineLog.WarningOnce("ui-fill:" + w.GetType().FullName, $"{w.GetType().Name} failed to draw: {e.Message}");
                 }
             }
-            _context.Flush();
             if (panel.HasFinalClip)
             {
+                _context.Flush();
                 graphics.PopClip();
             }
         }
+        _context.Flush();
         LastBatches = _context.Batches - before;
         _collected = false;
     }

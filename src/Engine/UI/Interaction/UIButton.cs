@@ -39,6 +39,24 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
 
     public string DisabledSprite { get; set; } = "";
 
+    /// <summary>A click less than this after the last accepted one is ignored when <see cref="QuickHitCheck"/> is on (0.5 s).</summary>
+    public const long QuickHitTicks = 5_000_000;
+
+    /// <summary>Refuse clicks while the device has no network.</summary>
+    public bool NetworkTip { get; set; }
+
+    /// <summary>Ignore a click that follows the last accepted one within half a second.</summary>
+    public bool QuickHitCheck { get; set; }
+
+    /// <summary>Local time of the last accepted click, in ticks of 100 ns.</summary>
+    public long LastClickTimeTicks { get; private set; }
+
+    /// <summary>Tells the player a click was refused for want of network; the client shows its message box.</summary>
+    public static Action? NetworkRefused { get; set; }
+
+    /// <summary>The local clock in ticks; tests replace it.</summary>
+    public static Func<long> LocalTicks { get; set; } = () => DateTime.Now.Ticks;
+
     /// <summary>Seconds of the colour fade between states.</summary>
     public float Duration { get; set; } = 0.2f;
 
@@ -137,7 +155,11 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
                 sprite.SpriteName = NormalSprite;
             }
         }
+        NotifyStateListener(instant);
     }
+
+    /// <summary>Lets a component on the button's own object follow the state (label and sprite recolouring).</summary>
+    protected void NotifyStateListener(bool instant) => GetComponent<IButtonStateListener>()?.UpdateColor(_state, instant);
 
     protected override void OnUpdate()
     {
@@ -157,10 +179,23 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
     /// <summary>Handles a click: runs the click delegates with this button as <see cref="Current"/>, unless disabled.</summary>
     protected virtual void OnClick()
     {
-        if (!_enabled)
+        // One click at a time: a click raised while another button's delegates run is dropped.
+        if (Current != null || !_enabled)
         {
             return;
         }
+        if (NetworkTip && !Network.IsReachable)
+        {
+            NetworkRefused?.Invoke();
+            return;
+        }
+        long now = LocalTicks();
+        // A clock that went back lets the click through.
+        if (QuickHitCheck && now > LastClickTimeTicks && now - LastClickTimeTicks < QuickHitTicks)
+        {
+            return;
+        }
+        LastClickTimeTicks = now;
         Current = this;
         try
         {
@@ -217,5 +252,7 @@ public class UIButton : Component, IUIEventHandler, ITemplateReadable
         DisabledSprite = reader.GetString("disabledSprite", DisabledSprite);
         Duration = reader.GetFloat("duration", Duration);
         _enabled = reader.GetBool("enabled", true);
+        NetworkTip = reader.GetBool("networkTip", NetworkTip);
+        QuickHitCheck = reader.GetBool("quickHitCheck", QuickHitCheck);
     }
 }

@@ -28,7 +28,43 @@ public class UIAnchor : Component, ITemplateReadable
     /// <summary>Path of the container; empty means the UI root's screen.</summary>
     public string ContainerPath { get; set; } = "";
 
+    /// <summary>Whether the screen has a notch; the client sets it once the device has said so.</summary>
+    public static bool NotchInScreen { get; set; }
+
+    /// <summary>Insets kept clear of a notch, in design units.</summary>
+    public float leftOffest { get; set; }
+
+    public float rightOffest { get; set; }
+
+    public float bottomOffest { get; set; }
+
+    protected override void OnCreate()
+    {
+        if (NotchInScreen)
+        {
+            leftOffest = rightOffest = 50;
+            bottomOffest = 10;
+        }
+    }
+
     protected override void OnUpdate() => UpdateAnchor();
+
+    /// <summary>Moves a position clear of the notch insets by the anchor's side, in place.</summary>
+    public void ModifyLocalPostion(ref Vector3 position)
+    {
+        if (Side is AnchorSide.BottomLeft or AnchorSide.Left or AnchorSide.TopLeft)
+        {
+            position.X += leftOffest;
+        }
+        else if (Side is AnchorSide.TopRight or AnchorSide.Right or AnchorSide.BottomRight)
+        {
+            position.X -= rightOffest;
+        }
+        if (Side is AnchorSide.BottomLeft or AnchorSide.BottomRight or AnchorSide.Bottom)
+        {
+            position.Y += bottomOffest;
+        }
+    }
 
     public void UpdateAnchor()
     {
@@ -54,6 +90,7 @@ public class UIAnchor : Component, ITemplateReadable
         var world = new Vector3(e.X + (e.Z - e.X) * f.X, e.Y + (e.W - e.Y) * f.Y, 0);
         Vector3 local = Transform.Parent?.InverseTransformPoint(world) ?? world;
         local = new Vector3(MathF.Round(local.X + PixelOffset.X), MathF.Round(local.Y + PixelOffset.Y), Transform.LocalPosition.Z);
+        ModifyLocalPostion(ref local);
         local = AdjustLocalPosition(local);
         if (local != Transform.LocalPosition)
         {

@@ -58,6 +58,9 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     protected override void OnCreate() => Initialize();
 
+    /// <summary>Runs the creation step again (scripts that rebuild the view's content call it).</summary>
+    public void MyAwake() => Initialize();
+
     /// <summary>The creation step: finds the panel and makes sure it clips.</summary>
     protected virtual void Initialize()
     {

@@ -27,9 +27,18 @@ public class UITexture : UIWidget
             {
                 _pixelSize = new Vector2(value.Width, value.Height);
             }
+            if (NeedReSize && value != null)
+            {
+                MakePixelPerfect();
+            }
             OnMainTextureChanged(old);
         }
     }
+
+    /// <summary>Take the texture's pixel size whenever the texture changes.</summary>
+    public bool NeedReSize { get; set; }
+
+    public void setNeedReSize(bool reSize) => NeedReSize = reSize;
 
     /// <summary>Pixel size of the image, known as soon as bytes are decoded (before any back end exists).</summary>
     public Vector2 PixelSize => _pixelSize;

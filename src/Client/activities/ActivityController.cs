@@ -1,0 +1,46 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The activity centre's award requests, as far as the reward window uses them.</summary>
+public sealed class ActivityController
+{
+    private static ActivityController? _instance;
+
+    static ActivityController() => ClientState.Register(nameof(ActivityController), () => _instance = null, session: true);
+
+    public static ActivityController Instance => _instance ??= new ActivityController();
+
+    /// <summary>An award request is running.</summary>
+    public bool isTakingAward;
+
+    /// <summary>The multiple-reward configuration's share check: 1 waits for the friend's click.</summary>
+    public int MultipleShareCheck { get; set; }
+
+    /// <summary>Config ids whose multiple may be taken by sharing.</summary>
+    public HashSet<string> ShareableConfigIds { get; } = new();
+
+    /// <summary>Award requests made, oldest first: (mission, config, multiple).</summary>
+    public List<(int Mission, int Config, bool Multiple)> Requests { get; } = new();
+
+    public bool isShowMultipleShare(string configid) => ShareableConfigIds.Contains(configid);
+
+    public void OnTakeAward(int missionID, int configid, bool isMultiple, string rule, Action? OnSucc)
+    {
+        Requests.Add((missionID, configid, isMultiple));
+        Logger.Log("ActivityController OnTakeAward mission = " + missionID + ", config = " + configid);
+        isTakingAward = false;
+        OnSucc?.Invoke();
+    }
+
+    public void OnTakeMultipleAward(int missionID, int configid, Action? OnSucc)
+    {
+        Requests.Add((missionID, configid, true));
+        isTakingAward = false;
+        OnSucc?.Invoke();
+    }
+
+    public void CloseActivityPanel()
+    {
+    }
+}

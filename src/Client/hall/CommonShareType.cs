@@ -1,0 +1,8 @@
+namespace FolvikGame.Hall;
+
+/// <summary>What a share was made for; stored before sharing so the result can be claimed.</summary>
+public enum CommonShareType
+{
+    AirDrop = 0,
+    ActivityMultReward = 1,
+}

@@ -1,0 +1,30 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Store;
+
+/// <summary>Marks the top toast's object, so an old one can be found and removed.</summary>
+public sealed class UTips : Component
+{
+    private static readonly List<UTips> _live = new();
+
+    public static int LiveCount => _live.Count(t => t.IsAlive);
+
+    public static void DestroyAll()
+    {
+        foreach (UTips t in _live.ToArray())
+        {
+            if (t.IsAlive)
+            {
+                SceneObject.DestroyImmediate(t.Owner);
+            }
+        }
+        _live.Clear();
+    }
+
+    /// <summary>Bound by the template to the end of its fade.</summary>
+    public void DestroyMyself() => SceneObject.Destroy(Owner);
+
+    protected override void OnCreate() => _live.Add(this);
+
+    protected override void OnDestroy() => _live.Remove(this);
+}

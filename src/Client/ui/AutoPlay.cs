@@ -1,0 +1,29 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.UI;
+
+/// <summary>The PC table's right-click play: while switched on, holding the right button plays once for the player.</summary>
+public sealed class AutoPlay : Component
+{
+    public static AutoPlay? Instance { get; private set; }
+
+    static AutoPlay() => ClientState.Register(nameof(AutoPlay), () => Instance = null);
+
+    public bool CanPlay;
+    private Func<bool>? _OutCard;
+
+    protected override void OnCreate() => Instance = this;
+
+    public void OnChangeToggle(bool flag = false) => CanPlay = flag;
+
+    public void SetDelegate(Func<bool>? outcard) => _OutCard = outcard;
+
+    protected override void OnUpdate()
+    {
+        if (CanPlay && Input.GetMouseButton(1) && _OutCard?.Invoke() == true)
+        {
+            CanPlay = false;
+        }
+    }
+}

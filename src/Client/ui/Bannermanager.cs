@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.UI;
+
+/// <summary>The PC hall's banner carousel: slides back and forth every few seconds and follows a banner's jump link when tapped.</summary>
+public sealed class Bannermanager : Component
+{
+    /// <summary>One configured banner.</summary>
+    public sealed record BannerItem(string textureUrl, string jumpUrl);
+
+    public const float BannerWidth = 332f;
+    public const float StepSeconds = 4.8f;
+    private const string StepName = "startAtuoPlay";
+
+    /// <summary>The PC banner list of the common configuration; the configuration installs it.</summary>
+    public static Func<IReadOnlyList<BannerItem>?> Banners { get; set; } = () => null;
+
+    static Bannermanager() => ClientState.Register(nameof(Bannermanager), () => Banners = () => null);
+
+    public int _bannerCount = 2;
+    public int _nowBannerIndex;
+    public bool _leftRun;
+    public UIToggle?[] _listtoggle = [];
+    public TweenPosition? _bannerTweenPos;
+    private IReadOnlyList<BannerItem> _items = [];
+
+    /// <summary>The strip's target x of the last slide.</summary>
+    public float TargetX => _bannerTweenPos?.To.X ?? 0;
+
+    protected override void OnCreate()
+    {
+        if (Banners() is { Count: > 0 } items)
+        {
+            _items = items;
+            _bannerCount = items.Count;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        BuildBanners();
+        BuildDots();
+        _bannerTweenPos ??= Transform.Find("content")?.Owner is { } content
+            ? content.GetComponent<TweenPosition>() ?? content.AddComponent<TweenPosition>()
+            : null;
+        Transform.Find("ChangeButton")?.Owner.SetActive(true);
+        InvokeRepeating(StepName, startAtuoPlay, StepSeconds, StepSeconds);
+    }
+
+    private void BuildBanners()
+    {
+        Transform? content = Transform.Find("content");
+        SceneObject? template = content?.Find("banner")?.Owner;
+        if (content == null || template == null)
+        {
+            return;
+        }
+        for (int i = 0; i < _items.Count; i++)
+        {
+            SceneObject copy = SceneObject.Instantiate(template, content);
+            copy.Name = "banner" + i.ToString(CultureInfo.InvariantCulture);
+            copy.Transform.LocalScale = Vector3.One;
+            copy.Transform.LocalPosition = new Vector3(BannerWidth * i, 0, 0);
+            ImageProvider.Instance.SetRemoteImage(copy.GetComponent<UITexture>(), _items[i].textureUrl);
+            JumpLinkController.AnalysisJumpDescribe(_items[i].jumpUrl, out _, out Link link);
+            UIBtnListener.Get(copy).SetClickListener(OnBannerClick, [link]);
+            copy.SetActive(true);
+        }
+        template.SetActive(false);
+    }
+
+    private void BuildDots()
+    {
+        Transform? grid = Transform.Find("ChangeButton/Grid");
+        SceneObject? template = grid?.Find("dot")?.Owner;
+        _listtoggle = new UIToggle?[_bannerCount];
+        if (grid == null || template == null)
+        {
+            return;
+        }
+        for (int i = 0; i < _bannerCount; i++)
+        {
+            SceneObject dot = SceneObject.Instantiate(template, grid);
+            dot.Name = i.ToString(CultureInfo.InvariantCulture);
+            dot.Transform.LocalScale = Vector3.One;
+            dot.SetActive(true);
+            _listtoggle[i] = dot.GetComponent<UIToggle>();
+            UIBtnListener.Get(dot).SetClickListener((go, _) => OnClickBannerIndex(go), []);
+        }
+        template.SetActive(false);
+        grid.Owner.GetComponent<UIGrid>()?.Reposition();
+    }
+
+    public void startAtuoPlay()
+    {
+        if (_leftRun)
+        {
+            if (_nowBannerIndex <= 0)
+            {
+                _nowBannerIndex = 1;
+                _leftRun = false;
+                Slide(0, -BannerWidth);
+                return;
+            }
+            _nowBannerIndex--;
+        }
+        else
+        {
+            if (_nowBannerIndex >= _bannerCount - 1)
+            {
+                _leftRun = true;
+                _nowBannerIndex = _bannerCount - 2;
+                Slide(-BannerWidth * (_bannerCount - 1), -BannerWidth * (_bannerCount - 2));
+                return;
+            }
+            _nowBannerIndex++;
+        }
+        Slide(CurrentX, -BannerWidth * _nowBannerIndex);
+    }
+
+    private float CurrentX => _bannerTweenPos?.Transform.LocalPosition.X ?? 0;
+
+    private void Slide(float fromX, float toX)
+    {
+        if (_bannerTweenPos != null)
+        {
+            _bannerTweenPos.From = new Vector3(fromX, 0, 0);
+            _bannerTweenPos.To = new Vector3(toX, 0, 0);
+            _bannerTweenPos.ResetToBeginning();
+            _bannerTweenPos.PlayForward();
+        }
+        if (_nowBannerIndex >= 0 && _nowBannerIndex < _listtoggle.Length && _listtoggle[_nowBannerIndex] is { } toggle)
+        {
+            toggle.Value = true;
+        }
+    }
+
+    public void OnClickBannerIndex(SceneObject dot)
+    {
+        if (!int.TryParse(dot.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index == _nowBannerIndex)
+        {
+            return;
+        }
+        CancelInvoke(StepName);
+        if (_bannerTweenPos != null)
+        {
+            _bannerTweenPos.OnFinished.Clear();
+            _bannerTweenPos.Delay = 0;
+        }
+        _nowBannerIndex = index;
+        Slide(CurrentX, -BannerWidth * index);
+        InvokeRepeating(StepName, startAtuoPlay, StepSeconds, StepSeconds);
+    }
+
+    public void OnBannerClick(SceneObject banner, object[] args)
+    {
+        if (args.Length > 0 && args[0] is Link link)
+        {
+            JumpLinkController.OnJumpAction(link);
+        }
+    }
+
+    public void OnClickAcvity() => UIManager.Show(WindowID.WindowID_Feedback, false);
+}

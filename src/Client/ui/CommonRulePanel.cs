@@ -1,0 +1,49 @@
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.UI;
+
+/// <summary>A title and a scrolling rule text, opened by the activity features.</summary>
+public sealed class CommonRulePanel : UIBaseWindow
+{
+    private UILabel? titleLabel;
+    private UILabel? contentLabel;
+    public CommonRuleParam? param;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_CommonRulePanel;
+        if (PartObject("Spr_Title/BtnClose") is { } close)
+        {
+            SetClick(close, HideWindowDirectly);
+        }
+        titleLabel = Part<UILabel>("Spr_Title/Label");
+        contentLabel = Part<UILabel>("Spr_BG2/ScrollView/RuleText");
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.WithBg;
+        windowData.AniType = UIWindowAnimationType.None;
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (data.Length > 0)
+        {
+            param = data[0] as CommonRuleParam;
+        }
+        if (titleLabel != null)
+        {
+            titleLabel.Text = param?.title ?? "";
+        }
+        if (contentLabel != null)
+        {
+            contentLabel.Text = param?.content ?? "";
+        }
+        Transform.Find("Spr_BG2/ScrollView")?.Owner.GetComponent<UIScrollView>()?.ResetPosition();
+    }
+
+    public void OnCancel(object[] args) => UIManager.GetInstance().HideWindow(windowID, null);
+}

@@ -1,0 +1,7 @@
+namespace FolvikGame.UI;
+
+public sealed class CommonRuleParam
+{
+    public string title = "";
+    public string content = "";
+}

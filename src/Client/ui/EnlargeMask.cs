@@ -1,0 +1,15 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.UI;
+
+/// <summary>The dimmed background behind a window: stretched over the whole UI area and catching its clicks.</summary>
+public sealed class EnlargeMask : Component
+{
+    protected override void OnStart()
+    {
+        if (UIManager.HasInstance && UIManager.GetInstance().uiroot != null)
+        {
+            Mask.AnchorToRoot(Owner, "");
+        }
+    }
+}

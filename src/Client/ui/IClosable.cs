@@ -1,0 +1,6 @@
+namespace FolvikGame.UI;
+
+public interface IClosable
+{
+    void Close();
+}

@@ -1,0 +1,300 @@
+using System.Collections;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.Graphics.Headless;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.UI;
+
+/// <summary>
+/// Puts pictures into texture widgets: remote ones through an on-disk cache, packaged images and item icons.
+/// A picture is decoded once a run and shared through the texture pool. Only a successful reply whose body
+/// decodes as an image is shown and cached; anything else leaves the widget as it was and is fetched again
+/// the next time it is asked for.
+/// </summary>
+public sealed class ImageProvider : Component
+{
+    public const string CacheFolderName = ".ImagePic";
+    public const int MinimumBodyBytes = 8;
+
+    private static ImageProvider? instance;
+    private static readonly HeadlessGraphics Offscreen = new();
+    private static readonly Dictionary<string, ITexture> _localPool = new();
+
+    static ImageProvider() => ClientState.Register(nameof(ImageProvider), () =>
+    {
+        instance = null;
+        _localPool.Clear();
+        CacheRoot = null;
+    });
+
+    /// <summary>Overrides the folder the cache lives in (the user data folder by default).</summary>
+    public static string? CacheRoot { get; set; }
+
+    public static string RemoteImageCachePath =>
+        Path.Combine(CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
+
+    public static ImageProvider Instance
+    {
+        get
+        {
+            if (instance != null && SceneObject.Alive(instance))
+            {
+                return instance;
+            }
+            var obj = new SceneObject("ImageProvider");
+            SceneObject.KeepAcrossScenes(obj);
+            instance = obj.AddComponent<ImageProvider>();
+            Directory.CreateDirectory(RemoteImageCachePath);
+            return instance;
+        }
+    }
+
+    /// <summary>Downloads started, oldest first (addresses as sent).</summary>
+    public List<string> Downloads { get; } = new();
+
+    // ---- names ----
+
+    /// <summary>The address without its fragment; empty when it cannot be read as an address. The port is kept.</summary>
+    public static string DealFragment(string? address)
+    {
+        if (string.IsNullOrEmpty(address))
+        {
+            return "";
+        }
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || uri.Scheme is not ("http" or "https"))
+        {
+            if (address.Contains("://", StringComparison.Ordinal) || !Uri.TryCreate("http://" + address, UriKind.Absolute, out uri))
+            {
+                return "";
+            }
+        }
+        var b = new UriBuilder(uri) { Fragment = "" };
+        if (uri.IsDefaultPort)
+        {
+            b.Port = -1;
+        }
+        string result = b.Uri.AbsoluteUri;
+        return result;
+    }
+
+    /// <summary>The 32-bit hash of the cache file name: two interleaved 5381/XOR streams.</summary>
+    public static int AddressHash(string text)
+    {
+        unchecked
+        {
+            int h1 = 5381;
+            int h2 = 5381;
+            for (int i = 0; i < text.Length; i += 2)
+            {
+                char c = text[i];
+                if (c == '\0')
+                {
+                    break;
+                }
+                h1 = (h1 * 33) ^ c;
+                if (i + 1 >= text.Length || text[i + 1] == '\0')
+                {
+                    break;
+                }
+                h2 = (h2 * 33) ^ text[i + 1];
+            }
+            return h1 + h2 * 1566083941;
+        }
+    }
+
+    public static string CacheFile(string url) =>
+        RemoteImageCachePath + AddressHash(url).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
+
+    // ---- operations ----
+
+    public void SetRemoteImage(UITexture? widget, string? address, bool checkTime = false, bool isSkin = false)
+    {
+        string url = DealFragment(address);
+        if (url.Length == 0)
+        {
+            return;
+        }
+        string path = CacheFile(url);
+        if (GetTex(path) is { } pooled && widget != null && widget.IsAlive)
+        {
+            widget.MainTexture = pooled;
+            return;
+        }
+        StartRoutine(!File.Exists(path) || checkTime ? DownloadImage(widget, url, path, isSkin) : LoadCachedImage(widget, path, isSkin));
+    }
+
+    public void SetLocalImage(UITexture? widget, string localPath)
+    {
+        if (GetTex(localPath) is { } pooled && widget != null && widget.IsAlive)
+        {
+            widget.MainTexture = pooled;
+            return;
+        }
+        byte[]? data = ReadPackaged(localPath);
+        if (widget != null && widget.IsAlive)
+        {
+            CreateTexturePool(widget, localPath, Decode(data));
+        }
+    }
+
+    public void SetCachedImage(UITexture? widget, string path)
+    {
+        if (GetTex(path) is { } pooled && widget != null && widget.IsAlive)
+        {
+            widget.MainTexture = pooled;
+            return;
+        }
+        StartRoutine(LoadCachedImage(widget, path, false));
+    }
+
+    public void SetLoadItemImage(UITexture? widget, string fileName, string address)
+    {
+        if (GetTex(fileName) is { } pooled && widget != null && widget.IsAlive)
+        {
+            widget.MainTexture = pooled;
+            return;
+        }
+        byte[]? data = ReadPackaged("ItemIcon/" + fileName);
+        if (data == null)
+        {
+            Logger.Log("ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);
+            SetRemoteImage(widget, address);
+            return;
+        }
+        if (widget != null && widget.IsAlive)
+        {
+            CreateTexturePool(widget, fileName, Decode(data));
+        }
+    }
+
+    public void CreateTexturePool(UITexture? widget, string name, ITexture? texture)
+    {
+        if (texture == null)
+        {
+            Logger.Log("CreateTexturePool fileName = {0} targetTex == null", name);
+            return;
+        }
+        if (GetTex(name) is { } pooled)
+        {
+            texture.Dispose();
+            if (widget != null && widget.IsAlive)
+            {
+                widget.MainTexture = pooled;
+            }
+            return;
+        }
+        if (widget != null && widget.IsAlive)
+        {
+            widget.MainTexture = texture;
+            PutTex(name, texture);
+        }
+    }
+
+    // ---- routines ----
+
+    private IEnumerator DownloadImage(UITexture? widget, string url, string path, bool isSkin)
+    {
+        Downloads.Add(url);
+        WebRequest request = WebRequest.Get(url).Send();
+        yield return request;
+        // A failure is never cached: the widget keeps its placeholder and the next request fetches again.
+        if (!request.IsSuccess || request.ResponseCode is < 200 or > 299)
+        {
+            Logger.Log("ImageProvider download failed " + WebRequest.LoggableAddress(url) + " status " + request.ResponseCode);
+            yield break;
+        }
+        byte[] body = request.Data;
+        if (body.Length < MinimumBodyBytes || ImageDecoder.Decode(body) == null)
+        {
+            Logger.Log("ImageProvider download is no image " + WebRequest.LoggableAddress(url));
+            yield break;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, body);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("ImageProvider cache write failed: " + e.Message);
+        }
+        Place(widget, path, Decode(body), isSkin);
+    }
+
+    private IEnumerator LoadCachedImage(UITexture? widget, string path, bool isSkin)
+    {
+        yield return null;
+        byte[]? data = null;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("ImageProvider cache read failed: " + e.Message);
+        }
+        Place(widget, path, Decode(data), isSkin);
+    }
+
+    private void Place(UITexture? widget, string path, ITexture? texture, bool isSkin)
+    {
+        if (isSkin)
+        {
+            SetSkinImage(widget, texture);
+        }
+        else
+        {
+            CreateTexturePool(widget, path, texture);
+        }
+    }
+
+    public void SetSkinImage(UITexture? widget, ITexture? texture)
+    {
+        LocalStorage.SkinFile?.Dispose();
+        LocalStorage.SkinFile = texture;
+        if (widget != null && widget.IsAlive && texture != null)
+        {
+            widget.MainTexture = texture;
+        }
+    }
+
+    // ---- helpers ----
+
+    private static byte[]? ReadPackaged(string localPath)
+    {
+        string full = Path.Combine(AppPaths.StreamingAssetsPath, localPath);
+        try
+        {
+            return File.Exists(full) ? File.ReadAllBytes(full) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("ImageProvider read failed: " + e.Message);
+            return null;
+        }
+    }
+
+    private static ITexture? Decode(byte[]? data)
+    {
+        if (data == null || ImageDecoder.Decode(data) is not { } image)
+        {
+            return null;
+        }
+        IGraphics graphics = AppHost.Current?.Graphics ?? Offscreen;
+        return graphics.CreateTexture(image.Width, image.Height, image.Rgba);
+    }
+
+    private static ITexture? GetTex(string name) =>
+        GameManager.HasRoot ? GameManager.GetObjPoolManager()?.GetTex(name) ?? _localPool.GetValueOrDefault(name) : _localPool.GetValueOrDefault(name);
+
+    private static void PutTex(string name, ITexture texture)
+    {
+        if (GameManager.HasRoot && GameManager.GetObjPoolManager() is { } pools)
+        {
+            pools.CreatePool(name, texture);
+            return;
+        }
+        _localPool[name] = texture;
+    }
+}

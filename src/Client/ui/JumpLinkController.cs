@@ -1,0 +1,107 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.UI;
+
+/// <summary>Turns the comma-separated jump descriptors of banners, popups and activity entries into links and follows them.</summary>
+public static class JumpLinkController
+{
+    /// <summary>Opens an in-app target; the hall screens install it.</summary>
+    public static Action<NoticeJumpTarget, int>? OpenTarget { get; set; }
+
+    static JumpLinkController() => ClientState.Register(nameof(JumpLinkController), () => OpenTarget = null);
+
+    public static void AnalysisJumpDescribe(string? describe, out string? imageUrl, out Link link)
+    {
+        imageUrl = null;
+        link = new Link();
+        if (string.IsNullOrEmpty(describe))
+        {
+            return;
+        }
+        foreach (string item in describe.Split(','))
+        {
+            int eq = item.IndexOf('=');
+            string value = eq < 0 ? "" : item[(eq + 1)..];
+            if (item.StartsWith("image=", StringComparison.Ordinal))
+            {
+                imageUrl = value;
+            }
+            else if (item.StartsWith("link=", StringComparison.Ordinal))
+            {
+                link.url = value;
+            }
+            else if (item.StartsWith("jumpType=", StringComparison.Ordinal))
+            {
+                link.jumpType = ReadInt(value, link.jumpType);
+            }
+            else if (item.StartsWith("webType=", StringComparison.Ordinal))
+            {
+                link.webType = ReadInt(value, link.webType);
+            }
+            else if (item.StartsWith("noSign=", StringComparison.Ordinal))
+            {
+                if (ReadInt(value, 0) == 1)
+                {
+                    link.noSign = true;
+                }
+            }
+            else if (item.StartsWith("screen=", StringComparison.Ordinal))
+            {
+                link.screenDir = value switch
+                {
+                    "landscape" => 3,
+                    "portrain" => 2,
+                    "senson" => 1,
+                    _ => link.screenDir,
+                };
+            }
+            else if (item.StartsWith("http", StringComparison.Ordinal))
+            {
+                link.url = item;
+            }
+        }
+    }
+
+    private static int ReadInt(string value, int fallback) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : fallback;
+
+    /// <summary>Follows a link. Only http(s) pages and known in-app targets are opened; anything else is logged and dropped.</summary>
+    public static void OnJumpAction(Link? link, Action? gotoClearNotice = null)
+    {
+        if (link == null || string.IsNullOrEmpty(link.url))
+        {
+            return;
+        }
+        Logger.Log("OnJumpAction JumpType = " + link.jumpType + ", link.url = " + WebRequest.LoggableAddress(link.url));
+        if (link.jumpType is 1 or 3)
+        {
+            if (!IsWebPage(link.url))
+            {
+                Logger.Log("OnJumpAction refused a page that is not http(s)");
+                return;
+            }
+            Browser.Open(link.url);
+            return;
+        }
+        NoticeJump? jump = NoticeJump.Parse(link.url);
+        if (jump == null)
+        {
+            Logger.Log("OnJumpAction refused an unknown jump");
+            return;
+        }
+        if (jump.WebAddress != null)
+        {
+            Browser.Open(jump.WebAddress);
+        }
+        else if (jump.Target is { } target && target != NoticeJumpTarget.eDefault)
+        {
+            OpenTarget?.Invoke(target, jump.Detail);
+        }
+        (gotoClearNotice ?? (() => { }))();
+    }
+
+    private static bool IsWebPage(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out Uri? u) && u.Scheme is "http" or "https";
+}

@@ -1,0 +1,117 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.UI;
+
+/// <summary>The client's one modal confirmation: a text with a centre button, or with cancel and confirm.</summary>
+public sealed class MessagePanel : UIBaseWindow
+{
+    public static readonly Color DefaultTextColor = new(0.5137f, 0.2706f, 0.0353f, 1f);
+
+    private SceneObject? _btnCancel;
+    private SceneObject? _btnSure;
+    private SceneObject? _btnCenter;
+    private UILabel? _lbMsg;
+    private Action? _confirm;
+
+    /// <summary>Runs before every show.</summary>
+    public static Action OnBeforeShowWindow { get; set; } = () => { };
+
+    public string Message => _lbMsg?.Text ?? "";
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_Message;
+        _btnCancel = PartObject("AlertBox/CancelButton");
+        _btnSure = PartObject("AlertBox/ConfirmButton");
+        _btnCenter = PartObject("AlertBox/CenterButton");
+        _lbMsg = Part<UILabel>("AlertBox/TitleAndInfo");
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.AniType = UIWindowAnimationType.TwScale;
+    }
+
+    /// <summary>Hides all three buttons.</summary>
+    public override void ResetWindow()
+    {
+        _btnCancel?.SetActive(false);
+        _btnSure?.SetActive(false);
+        _btnCenter?.SetActive(false);
+        _confirm = null;
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        OnBeforeShowWindow();
+        base.ShowWindow(data);
+    }
+
+    public void SetMsg(string msg, bool useCustomColor)
+    {
+        if (_lbMsg == null)
+        {
+            return;
+        }
+        // With custom colour the text brings its own colour codes, which white leaves as they are.
+        _lbMsg.Color = useCustomColor ? Color.White : DefaultTextColor;
+        _lbMsg.SupportMarkup = useCustomColor;
+        _lbMsg.SpacingY = 15;
+        _lbMsg.Text = msg;
+    }
+
+    public void SetCenterBtnCallBack(Action? callBack, string btnName)
+    {
+        Bind(_btnCenter, callBack, btnName);
+        _confirm = () => Press(callBack);
+    }
+
+    public void SetCancelBtnCallBack(Action? callBack, string btnName) => Bind(_btnCancel, callBack, btnName);
+
+    public void SetSureBtnCallBack(Action? callBack, string spriteName)
+    {
+        Bind(_btnSure, callBack, spriteName);
+        _confirm = () => Press(callBack);
+    }
+
+    public void SetButtonName(string? leftstr, string? rightstr)
+    {
+        if (!string.IsNullOrEmpty(leftstr) && _btnCancel?.GetComponent<UILabel>() is { } left)
+        {
+            left.Text = leftstr;
+        }
+        if (!string.IsNullOrEmpty(rightstr) && _btnSure?.GetComponent<UILabel>() is { } right)
+        {
+            right.Text = rightstr;
+        }
+    }
+
+    public void Close() => UIManager.GetInstance().HideWindow(windowID, null);
+
+    /// <summary>Presses the confirm or the centre button, whichever the box shows.</summary>
+    public void PressConfirm() => _confirm?.Invoke();
+
+    /// <summary>The caption of a button ("CancelButton", "ConfirmButton", "CenterButton") when it is shown.</summary>
+    public string? Caption(string button) =>
+        Transform.Find("AlertBox/" + button) is { } b && b.Owner.ActiveSelf ? b.Find("Label")?.Owner.GetComponent<UILabel>()?.Text : null;
+
+    private void Bind(SceneObject? button, Action? callBack, string caption)
+    {
+        if (button == null)
+        {
+            return;
+        }
+        button.SetActive(true);
+        SetLabel(button.Transform, "Label", caption);
+        SetClick(button, () => Press(callBack));
+    }
+
+    // The box is hidden before the callback runs, so a callback may open the next box.
+    private void Press(Action? callBack)
+    {
+        Close();
+        callBack?.Invoke();
+    }
+}

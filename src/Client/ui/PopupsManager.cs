@@ -1,0 +1,89 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.UI;
+
+/// <summary>One queued notice window.</summary>
+public sealed record PopupsWindow(WindowID windowID, object[] arg);
+
+/// <summary>Shows the login scene's notice windows one after another.</summary>
+public sealed class PopupsManager : Component
+{
+    private static PopupsManager? instance;
+
+    public readonly List<PopupsWindow> popupsList = new();
+    public int showIndex = -1;
+
+    static PopupsManager() => ClientState.Register(nameof(PopupsManager), () => instance = null);
+
+    public static PopupsManager? GetInstance() => instance != null && SceneObject.Alive(instance) ? instance : null;
+
+    protected override void OnCreate()
+    {
+        if (GetInstance() is { } other && other != this)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void AddShowPopup(WindowID windowID, object[] arg)
+    {
+        if (popupsList.Count == 0)
+        {
+            UIManager.Show(windowID, arg);
+            showIndex = 0;
+        }
+        if (IsExistWindow(windowID))
+        {
+            return;
+        }
+        popupsList.Add(new PopupsWindow(windowID, arg));
+    }
+
+    /// <summary>Called by a notice window as it closes: shows the next one, or says that the chain has ended.</summary>
+    public void CloseShowPopup()
+    {
+        if (popupsList.Count == 0)
+        {
+            return;
+        }
+        if (popupsList.Count == 1)
+        {
+            popupsList.Clear();
+            showIndex--;
+            EventCenter.RaiseEvent(EventID.Event_PopupsAllClosed, []);
+            return;
+        }
+        showIndex++;
+        if (showIndex < popupsList.Count)
+        {
+            PopupsWindow next = popupsList[showIndex];
+            UIManager.Show(next.windowID, next.arg);
+            return;
+        }
+        showIndex = -1;
+        popupsList.Clear();
+        EventCenter.RaiseEvent(EventID.Event_PopupsAllClosed, []);
+    }
+
+    public void ClearPopupsWindow()
+    {
+        if (popupsList.Count > 0)
+        {
+            showIndex = -1;
+            popupsList.Clear();
+        }
+    }
+
+    public bool IsExistWindow(WindowID id) => popupsList.Exists(p => p.windowID == id);
+}

@@ -1,0 +1,299 @@
+using System.Numerics;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame;
+
+/// <summary>
+/// Toasts: short texts over whatever is open, without buttons. A slot toast holds one text per position, a
+/// countdown toast counts seconds down, and the top toast (<see cref="Top"/>) is a single banner.
+/// </summary>
+public sealed class Prompt : Component
+{
+    public enum PromptPosition
+    {
+        UP = 0,
+        CENTER = 1,
+        BOTTOM = 2,
+    }
+
+    public const string TemplatePath = "Prefabs/PromptBox";
+    public const string TextPath = "lblPromptText";
+    public const float FadeSeconds = 0.25f;
+
+    private static readonly Dictionary<PromptPosition, SceneObject> PromptList = new();
+    private static readonly List<Prompt> _live = new();
+    private static Template? _template;
+    private static SceneObject? objUIRoot;
+    private static int waitTime;
+    private static UILabel? waitTimeLable;
+    private static string waitText = "";
+
+    public PromptPosition _pos;
+    public float _delay;
+    public float delayTime;
+    public int _timePaused;
+    public DateTime _timePausedDT;
+
+    static Prompt() => ClientState.Register(nameof(Prompt), ResetState);
+
+    /// <summary>The live slot toast of a position, if any.</summary>
+    public static SceneObject? At(PromptPosition pos) =>
+        PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
+
+    /// <summary>Seconds left of the countdown toast; -1 after its last tick.</summary>
+    public static int WaitTime => waitTime;
+
+    public string Text => Transform.Find(TextPath)?.Owner.GetComponent<UILabel>()?.Text ?? "";
+
+    private static void EnsureInit()
+    {
+        _template ??= Assets.Load<Template>(TemplatePath);
+        if (objUIRoot == null || !objUIRoot.IsAlive)
+        {
+            objUIRoot = UIManager.GetInstance().uiroot?.Owner;
+        }
+    }
+
+    /// <summary>A slot toast: replaces the text at its position and restarts its time; a delay of 0 or less never expires.</summary>
+    public static Prompt? Show(string text, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false, float delay = 2.0f)
+    {
+        EnsureInit();
+        if (At(pos) is not { } obj)
+        {
+            if (_template == null || objUIRoot == null)
+            {
+                return null;
+            }
+            obj = _template.Instantiate(objUIRoot.Transform);
+            PromptList[pos] = obj;
+        }
+        if (obj.GetComponent<Prompt>() is not { } prompt)
+        {
+            PromptList.Remove(pos);
+            SceneObject.DestroyImmediate(obj);
+            return null;
+        }
+        prompt._pos = pos;
+        prompt._delay = delay;
+        SetText(obj, text);
+        setPosition(obj, pos);
+        return prompt;
+    }
+
+    /// <summary>A countdown toast of <paramref name="time"/> seconds; it fades when the count has run down unless <paramref name="vanishManually"/>.</summary>
+    public static Prompt? Show(string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false)
+    {
+        EnsureInit();
+        waitTime = time;
+        if (_template == null || objUIRoot == null)
+        {
+            return null;
+        }
+        SceneObject obj = _template.Instantiate(objUIRoot.Transform);
+        waitTimeLable = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
+        waitText = text;
+        setPosition(obj, pos);
+        Prompt? prompt = obj.GetComponent<Prompt>();
+        if (prompt != null && !vanishManually)
+        {
+            prompt.FadeOut(time);
+        }
+        return prompt;
+    }
+
+    /// <summary>Removes every slot and countdown toast at once.</summary>
+    public static void ClearAll()
+    {
+        foreach (Prompt p in _live.ToArray())
+        {
+            if (p.IsAlive)
+            {
+                p.Owner.SetActive(false);
+                SceneObject.DestroyImmediate(p);
+            }
+        }
+        _live.Clear();
+        PromptList.Clear();
+    }
+
+    /// <summary>Fades this toast out after <paramref name="delay"/> seconds and destroys it.</summary>
+    public void FadeOut(float delay = 0f) => FadeOutAfterTimeout(delay);
+
+    private void FadeOutAfterTimeout(float delay)
+    {
+        var fade = Owner.GetComponent<TweenAlpha>() ?? Owner.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Delay = delay;
+        fade.Duration = FadeSeconds;
+        fade.ResetToBeginning();
+        fade.PlayForward();
+        SceneObject.Destroy(Owner, delay + FadeSeconds);
+    }
+
+    private static void SetText(SceneObject obj, string text)
+    {
+        if (obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    // The viewport height of a position, measured from the bottom of the screen.
+    private static void setPosition(SceneObject obj, PromptPosition pos)
+    {
+        float? h = pos switch
+        {
+            PromptPosition.UP => 0.8f,
+            PromptPosition.CENTER => 0.5f,
+            PromptPosition.BOTTOM => 0.2f,
+            _ => null,
+        };
+        if (h is { } height)
+        {
+            obj.Transform.LocalPosition = new Vector3(0, (height - 0.5f) * Screen.DesignHeight, 0);
+        }
+    }
+
+    protected override void OnCreate() => _live.Add(this);
+
+    protected override void OnDestroy()
+    {
+        _live.Remove(this);
+        if (PromptList.TryGetValue(_pos, out SceneObject? obj) && obj == Owner)
+        {
+            PromptList.Remove(_pos);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (waitTimeLable != null && waitTime >= 0 && waitTimeLable.IsAlive && waitTimeLable.Owner.Transform.IsChildOf(Transform))
+        {
+            delayTime -= GameTime.DeltaTime;
+            if (delayTime <= 0)
+            {
+                delayTime = 1;
+                waitTimeLable.Text = waitText + "[c35588]" + waitTime + "[-]秒！";
+                waitTime--;
+            }
+        }
+        if (_delay > 0)
+        {
+            _delay -= GameTime.DeltaTime;
+            if (_delay <= 0)
+            {
+                PromptList.Remove(_pos);
+                SceneObject.DestroyImmediate(Owner);
+            }
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        bool countdown = waitTimeLable != null && waitTimeLable.IsAlive && waitTimeLable.Owner.Transform.IsChildOf(Transform);
+        if (!countdown)
+        {
+            return;
+        }
+        if (paused)
+        {
+            if (waitTime >= 1)
+            {
+                _timePaused = waitTime;
+                _timePausedDT = DateTime.UtcNow;
+                waitTime = 0;
+            }
+            return;
+        }
+        if (_timePaused < 1)
+        {
+            return;
+        }
+        int left = _timePaused - (int)(DateTime.UtcNow - _timePausedDT).TotalSeconds;
+        if (left > 0)
+        {
+            waitTime = left;
+        }
+        if (waitTime <= 0 || waitTimeLable == null || !waitTimeLable.IsAlive)
+        {
+            SceneObject.DestroyImmediate(Owner);
+        }
+    }
+
+    private static void ResetState()
+    {
+        PromptList.Clear();
+        _live.Clear();
+        _template = null;
+        objUIRoot = null;
+        waitTime = 0;
+        waitTimeLable = null;
+        waitText = "";
+    }
+
+    /// <summary>The top toast: one text on a background that fits it, fading after a fixed delay.</summary>
+    public static class Top
+    {
+        public const string TemplatePath = "Prefabs/Game/UTips";
+        public const float FadeDelay = 5.125f;
+
+        public static void Show(string text)
+        {
+            DestroyExistingInstances();
+            if (Instantiate() is not { } obj)
+            {
+                return;
+            }
+            SetText(obj, text);
+            SetTweenAlpha(obj);
+        }
+
+        private static void DestroyExistingInstances() => UTips.DestroyAll();
+
+        private static SceneObject? Instantiate()
+        {
+            if (Assets.Load<Template>(TemplatePath) is not { } template)
+            {
+                return null;
+            }
+            return template.Instantiate(UIManager.GetInstance().uiroot?.Transform ?? UIManager.GetInstance().Transform);
+        }
+
+        private static void SetText(SceneObject obj, string text)
+        {
+            UILabel? label = obj.Transform.Find("Parent/Transparent_BG/Tips")?.Owner.GetComponent<UILabel>();
+            if (label == null)
+            {
+                return;
+            }
+            label.Text = text;
+            if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<UISprite>() is { } bg)
+            {
+                bg.Width = Width(label.FontSize, text);
+            }
+        }
+
+        /// <summary>The background width for a text: half the font size per UTF-8 byte, plus 100.</summary>
+        public static int Width(int fontSize, string text) => fontSize * Encoding.UTF8.GetByteCount(text) / 2 + 100;
+
+        private static void SetTweenAlpha(SceneObject obj)
+        {
+            if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<TweenAlpha>() is { } tween)
+            {
+                tween.Delay = FadeDelay;
+                if (tween.OnFinished.Count == 0 && obj.GetComponent<UTips>() is { } tips)
+                {
+                    tween.OnFinished.Add(tips.DestroyMyself);
+                }
+                tween.ResetToBeginning();
+                tween.PlayForward();
+            }
+        }
+    }
+}

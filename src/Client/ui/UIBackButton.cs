@@ -1,0 +1,209 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk;
+using FolvikGame.Store;
+
+namespace FolvikGame.UI;
+
+/// <summary>The hall's back button: one level back along the path the hall screens set, or out to the login screen at the top.</summary>
+public sealed class UIBackButton : Singleton<UIBackButton>
+{
+    public enum BackPath
+    {
+        Login = 0,
+        XuanWanfa = 1,
+        ZovuRirur = 2,
+        HaoYouTongWan = 3,
+        MatchLobby = 4,
+        ZovuRirurToMatch = 5,
+        MatchLobbyToOrv = 6,
+        ZovuRirurToOrv = 7,
+        ZovuRirurToMatchToOrv = 8,
+        TeamBackToLobby = 9,
+        TeamBackToZovuRirur = 10,
+    }
+
+    public const string LeaveSprite = "leave_lobby";
+    public const string ReturnSprite = "return_lobby";
+    public const string ExitText = "您确定要退出到登录选择界面么？";
+    public const string LeaveTeamText = "您已经加入了好友的队伍，确定要退出么？";
+
+    /// <summary>The hall screens; installed by the hall scene.</summary>
+    public static IHallNavigation? Navigation { get; set; }
+
+    /// <summary>Logs the account out of the account and hall SDKs; the login flow installs it.</summary>
+    public static Action? AccountLogout { get; set; }
+
+    static UIBackButton() => ClientState.Register(nameof(UIBackButton), () =>
+    {
+        Navigation = null;
+        AccountLogout = null;
+    });
+
+    private BackPath _currentPath = BackPath.Login;
+    private UISprite? _selfSprite;
+    private UIButton? _selfButton;
+
+    public BackPath CurrentPath
+    {
+        get => _currentPath;
+        set
+        {
+            _currentPath = value;
+            SetSprite(value);
+        }
+    }
+
+    public string SpriteName => _selfSprite?.SpriteName ?? "";
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (GetComponent<UIButton>() is { } button)
+        {
+            button.ClickDelegates.Add(OnClick);
+        }
+    }
+
+    public void SetSprite(BackPath path)
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+        _selfSprite ??= GetComponent<UISprite>();
+        _selfButton ??= GetComponent<UIButton>();
+        string name = path == BackPath.Login ? LeaveSprite : ReturnSprite;
+        if (_selfSprite != null)
+        {
+            _selfSprite.SpriteName = name;
+        }
+        if (_selfButton != null)
+        {
+            _selfButton.NormalSprite = name;
+        }
+    }
+
+    public void OnUIBack() => OnClick();
+
+    public void OnClick()
+    {
+        IHallNavigation? nav = Navigation;
+        switch (_currentPath)
+        {
+            case BackPath.Login:
+                UIManager.GetInstance().ShowMessageBox(ExitText, null, ExitToLogin, false, "确定", false, "取消");
+                return;
+            case BackPath.XuanWanfa:
+                BackToXuanWanfa();
+                return;
+            case BackPath.ZovuRirur:
+                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+                return;
+        }
+        if (nav == null)
+        {
+            Logger.Log("UIBackButton: no hall screens for the back path " + _currentPath);
+            return;
+        }
+        switch (_currentPath)
+        {
+            case BackPath.HaoYouTongWan:
+                nav.ShowBottomNavigationBar();
+                nav.DestroyMatchLobby();
+                nav.HideHaoYouTongWan();
+                CommonTail(nav);
+                break;
+            case BackPath.MatchLobby:
+                nav.DestroyMatchLobby();
+                CommonTail(nav);
+                break;
+            case BackPath.ZovuRirurToMatch:
+                nav.DestroyMatchLobby();
+                ShowRoomSelection(nav);
+                break;
+            case BackPath.MatchLobbyToOrv:
+                nav.DestroyOrv();
+                nav.FromModeSelectToMatchLobby();
+                break;
+            case BackPath.ZovuRirurToOrv:
+                nav.DestroyOrv();
+                CommonTail(nav);
+                break;
+            case BackPath.ZovuRirurToMatchToOrv:
+                nav.DestroyOrv();
+                nav.ShowMatchLobby();
+                CurrentPath = BackPath.ZovuRirurToMatch;
+                break;
+            case BackPath.TeamBackToLobby:
+            case BackPath.TeamBackToZovuRirur:
+                if (!nav.TeamIsOnline())
+                {
+                    return;
+                }
+                Action leave = () => nav.LeaveTeam(() => EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []));
+                if (nav.HasTeamMate())
+                {
+                    UIManager.GetInstance().ShowMessageBox(LeaveTeamText, null, leave, false, "确定", false, "取消");
+                }
+                else
+                {
+                    leave();
+                }
+                break;
+        }
+    }
+
+    private static void CommonTail(IHallNavigation nav)
+    {
+        nav.ShowXuanWanfa(0);
+        EventCenter.RaiseEvent(EventID.Event_UpdateFinger, []);
+        nav.MainReliefCheck();
+    }
+
+    private static void ShowRoomSelection(IHallNavigation nav)
+    {
+        int t = nav.CurrentDisplayingSceneType;
+        if (t != 0 && t != 5)
+        {
+            nav.ShowZovuRirurWithTap(t);
+        }
+        else
+        {
+            nav.ShowZovuRirur(t);
+        }
+    }
+
+    public void BackToXuanWanfa()
+    {
+        Navigation?.ShowXuanWanfa(0);
+        EventCenter.RaiseEvent(EventID.Event_UpdateFinger, []);
+        CurrentPath = BackPath.Login;
+        Navigation?.MainReliefCheck();
+    }
+
+    public void BackToZovuRirur()
+    {
+        if (Navigation is { } nav)
+        {
+            ShowRoomSelection(nav);
+        }
+    }
+
+    /// <summary>Logs out and drops what the session left behind, then returns to the login scene.</summary>
+    public static void ExitToLogin()
+    {
+        AccountLogout?.Invoke();
+        LocalStorage.SceneId = 0;
+        LocalStorage.PlayerId = 0;
+        LocalStorage.IsLogout = true;
+        GameManager.LogoutReason = LoginOutReason.None;
+        MyBag.Data.Clear();
+        Mail2.Data.Clear();
+        Lanternix.Instance?.Logout();
+        ClientState.ResetSession();
+        GameManager.RegisteredHubrix?.ResetMessageQueue();
+        ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
+    }
+}

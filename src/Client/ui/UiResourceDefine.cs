@@ -1,0 +1,159 @@
+using System.Reflection;
+using FolvikGame.Engine;
+using FolvikGame.Store;
+
+namespace FolvikGame.UI;
+
+/// <summary>One row of the window table: the id, its template and the behaviour class on the template's root.</summary>
+/// <param name="Behaviour">Null while the window has no behaviour of its own; the manager then opens a placeholder.</param>
+public sealed record WindowDefinition(WindowID Id, string TemplatePath, Type? Behaviour = null);
+
+/// <summary>The window table. Every window is declared here once; everything else is derived from it.</summary>
+public static class UiResourceDefine
+{
+    public static readonly IReadOnlyList<WindowDefinition> Windows =
+    [
+        new(WindowID.WindowID_Shop, "Prefabs/StoreNew"),
+        new(WindowID.WindowID_Set, "Prefabs/SetingPanel"),
+        new(WindowID.WindowID_RemoveAccount, "Prefabs/RemoveAccountPanel"),
+        new(WindowID.WindowID_Permission, "Prefabs/PermissionPanel"),
+        new(WindowID.WindowID_About, "Prefabs/guanyuPanel"),
+        new(WindowID.WindowID_Help, "Prefabs/bangzhuPanel"),
+        new(WindowID.WindowID_Feedback, "Prefabs/fankuiPanel"),
+        new(WindowID.WindowID_Mail, "Prefabs/Lobby/Mail/MailPanel"),
+        new(WindowID.WindowID_Missions, "Prefabs/MissionSystemGUI"),
+        new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel"),
+        new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
+        new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup"),
+        new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel"),
+        new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox"),
+        new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox"),
+        new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare"),
+        new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab"),
+        new(WindowID.WindowID_UserAgreement, "Prefabs/UserAgreement"),
+        new(WindowID.WindowID_FriendRoomRule, "Prefabs/FriendRoom/FriendRoomRulePanel"),
+        new(WindowID.WindowID_JoinRoom, "Prefabs/FriendRoom/JoinRoomPanel"),
+        new(WindowID.WindowID_RecordRank, "Prefabs/FriendRoom/RecordRankPanel"),
+        new(WindowID.WindowID_FriendCreatRoom, "Prefabs/FriendRoom/FriendCreatRoomPanel"),
+        new(WindowID.WindowID_Dismiss, "Prefabs/FriendRoom/DismissPanel"),
+        new(WindowID.WindowID_FriendShareRank, "Prefabs/FriendRoom/FriendRankSharePanel"),
+        new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel"),
+        new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel"),
+        new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel"),
+        new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Effect.Receive)),
+        new(WindowID.WindowID_MailTextView, "Prefabs/Lobby/Mail/MailTextViewPanel"),
+        new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle"),
+        new(WindowID.WindowID_RechargeActivity, "Prefabs/Popup/RechargeActivity"),
+        new(WindowID.WindowID_SfGameWin, "Prefabs/Prefabs_effects/SfGameWin"),
+        new(WindowID.WindowID_SfGameLose, "Prefabs/Prefabs_effects/SfGameLose"),
+        new(WindowID.WindowID_ReportPanle, "Prefabs/ReportPanle"),
+        new(WindowID.WindowID_GameWin, "Prefabs/Prefabs_effects/GameWin"),
+        new(WindowID.WindowID_Gamelose, "Prefabs/Prefabs_effects/GameLose"),
+        new(WindowID.WindowID_MatchGameWin, "Prefabs/Prefabs_effects/MatchGameWin"),
+        new(WindowID.WindowID_MatchGameLose, "Prefabs/Prefabs_effects/MatchGameLose"),
+        new(WindowID.WindowID_MatchVS, "Prefabs/Match/vs"),
+        new(WindowID.WindowID_OrvRankPanel, "Prefabs/Match/ORVRankPanel"),
+        new(WindowID.WindowID_LevelCardsPanel, "Prefabs/Match/LevelCardPanel"),
+        new(WindowID.WindowID_BreakthroughMatchShare, "Prefabs/Match/BreakthroughMatchShare"),
+        new(WindowID.WIndowID_MatchDetailsPanel, "Prefabs/MatchDetails"),
+        new(WindowID.WIndowID_InMatchGameRankPanel, "Prefabs/Match/MatchInGameRankPanel"),
+        new(WindowID.WindowID_InMatchTime, "Prefabs/CountDown", typeof(CountDown)),
+        new(WindowID.WindowID_PersonalInfo, "Prefabs/PersonalInfoPanel"),
+        new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop"),
+        new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel"),
+        new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew"),
+        new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew"),
+        new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel"),
+        new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
+        new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
+        new(WindowID.WindowID_DiBaoPanel, "Prefabs/DiBaoPanel/DiBaoPanel"),
+        new(WindowID.WindowID_SuspensionNotice, "Prefabs/SuspensionNoticePanel"),
+        new(WindowID.WindowID_LoginUpdateNotice, "Prefabs/LoginUpdateNoticePanel"),
+        new(WindowID.WindowID_ActivityLotteryTips, "Prefabs/ActivityLotteryTips"),
+        new(WindowID.WindowID_TeamSelectPanel, "Prefabs/TeamSelectPanel/TeamSelectPanel"),
+        new(WindowID.WindowID_TeamRulePanel, "Prefabs/TeamSelectPanel/TeamRulePanel"),
+        new(WindowID.WindowID_FingerPanel, "Prefabs/Prefabs_effects/FingerPanel"),
+        new(WindowID.WindowID_TeamChatPanel, "Prefabs/TeamSelectPanel/TeamChatPanel"),
+        new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel"),
+        new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox"),
+        new(WindowID.WindowID_AgeLimitPanel, "Prefabs/AgeLimitPanel"),
+        new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel"),
+        new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),
+        new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity"),
+        new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel"),
+        new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
+        new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
+        new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),
+        new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel"),
+        new(WindowID.WindowID_InvitationNewLastAward, "Prefabs/InvitationNew/InvitationNewLastAwardPanel"),
+        new(WindowID.WindowID_InvitationNewCoupon, "Prefabs/InvitationNew/InvitationNewCouponPanel"),
+        new(WindowID.WindowID_InvitationNewRule, "Prefabs/InvitationNew/InvitationNewRulePanel"),
+        new(WindowID.WindowID_BackflowLetter, "Prefabs/Backflow/BackflowLetter"),
+        new(WindowID.WindowID_BackflowPanel, "Prefabs/Backflow/BackflowPanel"),
+        new(WindowID.WindowID_BackflowMultiReward, "Prefabs/Backflow/BackflowMultiReward"),
+        new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel"),
+        new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel"),
+        new(WindowID.WindowID_BeansMultiLottery, "Prefabs/BeansMultiLottery/BeansMultiLottery"),
+        new(WindowID.WindowID_BeansMultiTips, "Prefabs/BeansMultiLottery/BeansMultiTips"),
+        new(WindowID.WindowID_AlertUserAgreement, "Prefabs/AlertUserAgreement"),
+        new(WindowID.WindowID_MatchGameWinRF, "Prefabs/RunFast/MatchGameWinRF"),
+        new(WindowID.WindowID_MatchGameLoseRF, "Prefabs/RunFast/MatchGameLoseRF"),
+        new(WindowID.WindowID_RFRulePanel, "Prefabs/RunFast/RFRulePanel"),
+        new(WindowID.WindowID_AgreementUpdate, "Prefabs/AgreementUpgrade"),
+        new(WindowID.WindowID_RunFastGuide, "Prefabs/RunFast/RunFast_Guide"),
+        new(WindowID.WindowID_ReportPanel, "Prefabs/ReportPanel"),
+        new(WindowID.WindowID_GuanDanGuide, "Prefabs/GuanDan/GDGuidePanel"),
+        new(WindowID.WindowID_GameWinGD, "Prefabs/Prefabs_effects/GameWinGD"),
+        new(WindowID.WindowID_GameLoseGD, "Prefabs/Prefabs_effects/GameLoseGD"),
+        new(WindowID.WindowID_GDRulePanel, "Prefabs/GuanDan/GDRulePanel"),
+        new(WindowID.WindowID_ChoiceTutorial, "Prefabs/GDTutorial/ChoiceTutorial"),
+        new(WindowID.WindowID_GirlTutorial, "Prefabs/GDTutorial/GirlTutorial"),
+        new(WindowID.WindowID_XCRulePanel, "Prefabs/Rule/XCRulePanel"),
+        new(WindowID.WindowID_XCDetailRulePanel, "Prefabs/Rule/XCDetailRulePanel"),
+        new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel"),
+        new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel"),
+        new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel"),
+        new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
+        new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel"),
+        new(WindowID.WindowID_AlertAdFailedShare, "Prefabs/AlertAdFailedShare", typeof(AlertAdFailedShare)),
+        new(WindowID.WindowID_MysteriousShopPanel, "Prefabs/MysteriousShop/MysteriousShopPanel"),
+        new(WindowID.WindowID_CommonRulePanel, "Prefabs/Common/CommonRulePanel", typeof(CommonRulePanel)),
+        new(WindowID.WindowID_TreasureDiggingPanel, "Prefabs/TreasureDigging/TreasureDiggingPanel"),
+        new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel"),
+        new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel"),
+        new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel"),
+    ];
+
+    /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>
+    public static readonly IReadOnlyDictionary<WindowID, string> WindowTemplatePath =
+        Windows.ToDictionary(w => w.Id, w => w.TemplatePath);
+
+    private static readonly Dictionary<WindowID, WindowDefinition> _byId = Windows.ToDictionary(w => w.Id);
+
+    private static int _registered;
+
+    public static WindowDefinition? Get(WindowID id) => _byId.GetValueOrDefault(id);
+
+    /// <summary>Names every behaviour class for templates, by its class name; safe to call more than once.</summary>
+    public static void RegisterBehaviours()
+    {
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
+        {
+            return;
+        }
+        MethodInfo register = typeof(ComponentTypes).GetMethod(nameof(ComponentTypes.Register))!;
+        foreach (Type type in Windows.Select(w => w.Behaviour).OfType<Type>().Concat(SupportTypes).Distinct())
+        {
+            register.MakeGenericMethod(type).Invoke(null, [type.Name]);
+        }
+    }
+
+    // Components that templates place besides the window behaviours.
+    private static readonly Type[] SupportTypes =
+    [
+        typeof(PlaceholderWindow), typeof(Mask), typeof(UIPopup), typeof(UIManager), typeof(EnlargeMask),
+        typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
+        typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
+        typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
+    ];
+}

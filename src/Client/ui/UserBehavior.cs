@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Login;
+
+namespace FolvikGame.Report;
+
+/// <summary>Fire-and-forget reports of what the player does, sent as a query to the behaviour-report CGI.</summary>
+public static class UserBehavior
+{
+    public const string CgiPath = "/cgi-bin/CommonMobileCGI/Common_UserBehaviorReport";
+    public const int ClientType = 64;
+    public const int GameId = 243;
+
+    public enum ShareType
+    {
+        Rookery = 0, Pembopointtopoint = 1, TYtimeline = 2, TYpointtopoint = 3, PemboScreenshot = 4, TLXScreenshot = 5,
+        MatchRecord_Pembopointtopoint = 6, MatchRecord_Rookery = 7, MatchRecord_TYtimeline = 8, MatchRecord_TYpointtopoint = 9,
+    }
+
+    public enum ShareSceneType
+    {
+        SongDou = 1001, ZhaoHui = 1002, JieSuan = 1003, YaoQing = 1004, TeamUp2v2 = 1005, TeamUp2v2Game = 1006, ZhaoCai = 1007,
+        AirDrop = 1008, Dibao = 1009, MultipleReward = 1010, FriendInvitation = 1011, BrokeShop = 1012, ShopGift = 1013,
+        Invitation_Send = 1014, Invitation_Deamnd = 1015, Invitation_Share = 1016,
+    }
+
+    public enum LocalPushType
+    {
+        Receive = 0,
+        Click = 1,
+    }
+
+    /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
+    public static Action<string> Sender { get; set; } = DefaultSender;
+
+    static UserBehavior() => ClientState.Register(nameof(UserBehavior), () => Sender = DefaultSender);
+
+    private static void DefaultSender(string request) => Logger.Log("UserBehavior report " + request.Split('?')[0]);
+
+    /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
+    public static int? AccountType => LoginManager.CurrentPlatform switch
+    {
+        ZephrelPlatform.Tallyx => 1,
+        ZephrelPlatform.Pembo => 2,
+        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? 1 : 2,
+        ZephrelPlatform.Guest => 3,
+        _ => null,
+    };
+
+    public static int? GenericSnsSubType => LoginManager.CurrentPlatform switch
+    {
+        ZephrelPlatform.Tallyx => 1,
+        ZephrelPlatform.Pembo => 0,
+        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? 1 : 0,
+        _ => null,
+    };
+
+    public static void Invite() => Generic(0);
+
+    public static void GiveBean() => Generic(2);
+
+    public static void EnterActivityCenter() => Generic(32);
+
+    private static void Generic(int snsType)
+    {
+        if (GenericSnsSubType is { } sub)
+        {
+            CGIReport(snsType, sub, []);
+        }
+    }
+
+    private static readonly int[] ShareSubTypes = [1, 0, 3, 2, 4, 5, 6, 7, 9, 8];
+
+    public static void Share(ShareType type)
+    {
+        if ((int)type is >= 0 and <= 9)
+        {
+            CGIReport(1, ShareSubTypes[(int)type], []);
+        }
+    }
+
+    public static void LocalPushReport(LocalPushType pushType)
+    {
+        if (pushType is LocalPushType.Receive or LocalPushType.Click)
+        {
+            CGIReport(53, (int)pushType, []);
+        }
+    }
+
+    public static void ShareScene(ShareSceneType subType) => CGIReport(80, (int)subType, []);
+
+    public static void ActivityRewardReport(int activityId) => CGIReport(107, activityId, []);
+
+    public static void ActivityBeansAwardReport(int activityId, string beansCount) => CGIReport(1102, activityId, [beansCount]);
+
+    /// <summary>The request text of a report, every value escaped; null when the platform has no account type.</summary>
+    public static string? BuildRequest(int snsType, int snsSubType, object?[] args)
+    {
+        if (AccountType is not { } account)
+        {
+            return null;
+        }
+        var sb = new StringBuilder(CgiPath).Append('?');
+        Append(sb, "uin", LocalStorage.Uin.ToString(CultureInfo.InvariantCulture), first: true);
+        Append(sb, "accounttype", account.ToString(CultureInfo.InvariantCulture));
+        Append(sb, "clienttype", ClientType.ToString(CultureInfo.InvariantCulture));
+        Append(sb, "gameid", GameId.ToString(CultureInfo.InvariantCulture));
+        Append(sb, "count", "1");
+        Append(sb, "snstype", snsType.ToString(CultureInfo.InvariantCulture));
+        Append(sb, "snssubtype", snsSubType.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < args.Length; i++)
+        {
+            Append(sb, "reserved" + i.ToString(CultureInfo.InvariantCulture), Convert.ToString(args[i], CultureInfo.InvariantCulture) ?? "");
+        }
+        return sb.ToString();
+    }
+
+    private static void Append(StringBuilder sb, string key, string value, bool first = false)
+    {
+        if (!first)
+        {
+            sb.Append('&');
+        }
+        sb.Append(key).Append('=').Append(Uri.EscapeDataString(value));
+    }
+
+    public static void CGIReport(int snsType, int snsSubType, object?[] args)
+    {
+        if (BuildRequest(snsType, snsSubType, args) is { } request)
+        {
+            Sender(request);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using FolvikGame.Effect;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+
+namespace FolvikGame.UI;
+
+/// <summary>
+/// Development: opens a window by name over the start scene, so any window can be looked at. Names are window
+/// ids (with or without the "WindowID_" prefix) or one of <see cref="Extras"/>.
+/// </summary>
+public sealed class WindowPreview : Component
+{
+    private const int OpenAtFrame = 3;
+
+    public static readonly IReadOnlyList<string> Extras =
+        ["Toast", "CountdownToast", "TopTips", "AlertExit", "AlertNetwork", "AlertCreateRoom", "AlertSns", "AlertFatigue"];
+
+    private string _name = "";
+    private int _frames;
+
+    public static void Schedule(string name)
+    {
+        var obj = new SceneObject("WindowPreview");
+        obj.AddComponent<WindowPreview>()._name = name;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (++_frames != OpenAtFrame)
+        {
+            return;
+        }
+        if (!Open(_name))
+        {
+            Console.Error.WriteLine($"No window named {_name}. Window ids, or one of: {string.Join(", ", Extras)}.");
+        }
+    }
+
+    /// <summary>Opens the named window with sample contents; false for an unknown name.</summary>
+    public static bool Open(string name)
+    {
+        switch (name)
+        {
+            case "Toast":
+                Prompt.Show("恭喜获得 Folvik豆 X 500");
+                return true;
+            case "CountdownToast":
+                Prompt.Show("匹配中，请稍候", 10, Prompt.PromptPosition.UP);
+                return true;
+            case "TopTips":
+                Prompt.Top.Show("好友已接受您的组队邀请");
+                return true;
+            case "AlertExit":
+                Alert.ShowExitAlert();
+                return true;
+            case "AlertNetwork":
+                Alert.ShowNetworkFailedAlert(null);
+                return true;
+            case "AlertCreateRoom":
+                Alert.ShowAlertCreateRoom("房间创建需要消耗1张房卡，确定创建吗？", () => { }, () => { });
+                return true;
+            case "AlertSns":
+                Alert.ShowGiveDonnerAlert(() => { });
+                return true;
+            case "AlertFatigue":
+                Alert.ShowGameFatiguePrompt("您今日已累计游戏3小时，请注意休息。", () => { });
+                return true;
+        }
+        string full = name.StartsWith("WindowID_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("WIndowID_", StringComparison.Ordinal)
+            ? name : "WindowID_" + name;
+        if (!Enum.TryParse(full, ignoreCase: true, out WindowID id) || !Enum.IsDefined(id))
+        {
+            return false;
+        }
+        UIManager manager = UIManager.GetInstance();
+        switch (id)
+        {
+            case WindowID.WindowID_Message:
+                manager.ShowMessageBox("您确定要退出到登录选择界面么？", null, () => { }, false, "确定", false, "取消");
+                break;
+            case WindowID.WindowID_Receive:
+                if (manager.ShowWindow(id) is Receive receive)
+                {
+                    receive.SetIcon(null, Receive.IconType.Bean, 500);
+                    receive.SetIcon(null, Receive.IconType.Diamond, 3);
+                    receive.SetIcon(null, Receive.IconType.Tool_RememberCard, 1);
+                    receive.SetIconAd(Array.Empty<RewardInfo>(), "preview", null, null);
+                    receive.SetAwardText("看完广告可额外获得一份奖励");
+                }
+                break;
+            case WindowID.WindowID_LoadingMask:
+                manager.ShowWindow(id, "正在加载广告...");
+                break;
+            case WindowID.WindowID_CommonRulePanel:
+                manager.ShowWindow(id, new CommonRuleParam { title = "活动规则", content = "1. 每日登录可领取奖励。\n2. 奖励次日零点刷新。" });
+                break;
+            default:
+                manager.ShowWindow(id);
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,27 @@
+namespace FolvikGame.Tests;
+
+/// <summary>The packaged window templates and atlases, copied into a test's private assets folder.</summary>
+public static class PackagedAssets
+{
+    private static readonly string[] Folders = ["Prefabs", "Atlases", "ItemIcon"];
+
+    public static string Source => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static void CopyTo(string assetsDir)
+    {
+        foreach (string folder in Folders)
+        {
+            string from = Path.Combine(Source, folder);
+            if (!Directory.Exists(from))
+            {
+                continue;
+            }
+            foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                string to = Path.Combine(assetsDir, Path.GetRelativePath(Source, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to, overwrite: true);
+            }
+        }
+    }
+}

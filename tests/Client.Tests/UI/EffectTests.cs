@@ -1,0 +1,123 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class EffectTests : WindowTestBase
+{
+    private List<string> Roll(int from, int to)
+    {
+        UILabel label = new SceneObject("Level").AddComponent<UILabel>();
+        var roll = label.AddComponent<TweenNumber>();
+        var seen = new List<string>();
+        roll.fromToValue(from, to, 1f);
+        for (int i = 0; i < 50; i++)
+        {
+            Step();
+            if (seen.Count == 0 || seen[^1] != label.Text)
+            {
+                seen.Add(label.Text);
+            }
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void The_level_label_rolls_upward_through_the_cards_and_wraps_after_the_king()
+    {
+        Assert.Equal(["10", "J", "Q", "K", "A", "2", "3"], Roll(10, 3));
+        Assert.Equal(["5"], Roll(5, 5));
+        Assert.Equal(["Q", "K", "A"], Roll(12, 1));
+    }
+
+    [Fact]
+    public void Entries_take_turns_every_three_seconds()
+    {
+        var root = new SceneObject("Entries");
+        var entries = Enumerable.Range(0, 3).Select(i =>
+        {
+            var e = new SceneObject("E" + i);
+            e.Transform.SetParent(root.Transform, false);
+            return e;
+        }).ToArray();
+        root.AddComponent<EntriesEffect>();
+        Step();
+        int Shown() => Array.FindIndex(entries, e => e.ActiveSelf);
+        Assert.Equal(0, Shown());
+        Run(2.9);
+        Assert.Equal(0, Shown());
+        Run(0.2);
+        Assert.Equal(1, Shown());
+        Run(6.2);
+        Assert.Equal(0, Shown());
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f, 0f, 0f)]
+    [InlineData(1600, 720, 1f, 0f, 0f)]
+    [InlineData(1024, 768, 98.3333f, -280f, -180f)]
+    public void The_hall_picture_grows_only_on_screens_narrower_than_sixteen_by_nine(int w, int h, float scale, float x, float y)
+    {
+        var pic = new SceneObject("Meizi").AddComponent<ZovuRirurMeizi>();
+        pic.Fit(w, h);
+        Assert.Equal(scale, pic.Transform.LocalScale.X, 3);
+        Assert.Equal(new Vector2(x, y), new Vector2(pic.Transform.LocalPosition.X, pic.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void An_animation_end_without_a_pool_name_destroys_its_object_and_the_tractor_answers_its_voice()
+    {
+        var done = new SceneObject("Fx").AddComponent<AnimationDestory>();
+        done.OnCompleted();
+        Step();
+        Assert.False(done.Owner.IsAlive);
+
+        Assert.Equal(TSoundType.kGenderSound_Card2_More, Manager.PlayTuolaji());
+    }
+
+    private Bannermanager Carousel(int banners)
+    {
+        Bannermanager.Banners = () => Enumerable.Range(0, banners).Select(i => new Bannermanager.BannerItem("", "link=http://b/" + i)).ToArray();
+        var root = new SceneObject("Banners");
+        var content = new SceneObject("content");
+        content.Transform.SetParent(root.Transform, false);
+        var banner = new SceneObject("banner");
+        banner.Transform.SetParent(content.Transform, false);
+        banner.AddComponent<UITexture>();
+        var carousel = root.AddComponent<Bannermanager>();
+        Step();
+        return carousel;
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 1, 2, 1, 0, 1, 2 })]
+    [InlineData(2, new[] { 1, 0, 1, 0 })]
+    public void Banners_slide_back_and_forth(int count, int[] expected)
+    {
+        Bannermanager carousel = Carousel(count);
+        var seen = new List<int>();
+        foreach (int _ in expected)
+        {
+            Run(4.825);
+            seen.Add(carousel._nowBannerIndex);
+        }
+        Assert.Equal(expected, seen);
+        Assert.Equal(count, carousel.Transform.Find("content")!.Children.Count(c => c.Name.StartsWith("banner", StringComparison.Ordinal) && c.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void Tapping_a_dot_slides_there_and_restarts_the_timing()
+    {
+        Bannermanager carousel = Carousel(3);
+        Run(3.0);
+        carousel.OnClickBannerIndex(new SceneObject("2"));
+        Assert.Equal((2, -664f), (carousel._nowBannerIndex, carousel.TargetX));
+        Run(4.0);
+        Assert.Equal(2, carousel._nowBannerIndex);
+        Run(0.9);
+        Assert.Equal(1, carousel._nowBannerIndex);
+    }
+}

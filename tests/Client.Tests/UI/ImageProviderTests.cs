@@ -1,0 +1,153 @@
+using System.Net;
+using System.Net.Http;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+using WebRequest = FolvikGame.Engine.WebRequest;
+
+namespace FolvikGame.Tests.UI;
+
+/// <summary>The remote image cache against a loopback HTTP server.</summary>
+public sealed class ImageProviderTests : WindowTestBase
+{
+    private static readonly byte[] Png = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
+
+    private readonly HttpListener _server = new();
+    private readonly List<string> _hits = new();
+    private readonly Dictionary<string, (int Status, byte[] Body)> _replies = new();
+    private readonly int _port;
+
+    public ImageProviderTests()
+    {
+        WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
+        _port = FreePort();
+        _server.Prefixes.Add($"http://127.0.0.1:{_port}/");
+        _server.Start();
+        _ = Task.Run(Serve);
+    }
+
+    private static int FreePort()
+    {
+        var l = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (_server.IsListening)
+        {
+            HttpListenerContext ctx;
+            try
+            {
+                ctx = await _server.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            string path = ctx.Request.Url!.AbsolutePath;
+            lock (_hits)
+            {
+                _hits.Add(path);
+            }
+            (int status, byte[] body) = _replies.GetValueOrDefault(path, (404, "missing page"u8.ToArray()));
+            ctx.Response.StatusCode = status;
+            await ctx.Response.OutputStream.WriteAsync(body);
+            ctx.Response.Close();
+        }
+    }
+
+    protected override void TearDown()
+    {
+        base.TearDown();
+        _server.Stop();
+        _server.Close();
+        WebRequest.UseDefaultHandler();
+    }
+
+    private string Url(string path) => $"http://127.0.0.1:{_port}{path}";
+
+    private int Hits(string path)
+    {
+        lock (_hits)
+        {
+            return _hits.Count(h => h == path);
+        }
+    }
+
+    private UITexture Widget() => new SceneObject("Tex").AddComponent<UITexture>();
+
+    private void Pump(Func<bool> until)
+    {
+        for (int i = 0; i < 400 && !until(); i++)
+        {
+            Thread.Sleep(5);
+            Step();
+        }
+        Step();
+    }
+
+    [Fact]
+    public void A_good_picture_is_shown_cached_under_its_address_with_the_port_and_then_read_from_the_cache()
+    {
+        _replies["/a.png"] = (200, Png);
+        UITexture w = Widget();
+        ImageProvider.Instance.SetRemoteImage(w, Url("/a.png#frag"));
+        Pump(() => w.MainTexture != null);
+
+        Assert.NotNull(w.MainTexture);
+        Assert.Equal([Url("/a.png")], ImageProvider.Instance.Downloads);
+        string file = ImageProvider.CacheFile(Url("/a.png"));
+        Assert.StartsWith(DataDir, file, StringComparison.Ordinal);
+        Assert.Equal(Png, File.ReadAllBytes(file));
+
+        UITexture again = Widget();
+        ImageProvider.Instance.SetRemoteImage(again, Url("/a.png"));
+        Assert.Same(w.MainTexture, again.MainTexture);
+        Assert.Equal(1, Hits("/a.png"));
+    }
+
+    [Theory]
+    [InlineData(404, true)]
+    [InlineData(500, true)]
+    [InlineData(200, false)]
+    public void An_error_status_or_a_body_that_is_no_picture_is_neither_shown_nor_cached_and_is_fetched_again(int status, bool pictureBody)
+    {
+        _replies["/b.png"] = (status, pictureBody ? Png : "<html>error page</html>"u8.ToArray());
+        UITexture w = Widget();
+        ImageProvider.Instance.SetRemoteImage(w, Url("/b.png"));
+        Pump(() => Hits("/b.png") == 1 && ImageProvider.Instance.Downloads.Count == 1);
+        Run(0.2);
+
+        Assert.Null(w.MainTexture);
+        Assert.False(File.Exists(ImageProvider.CacheFile(Url("/b.png"))));
+
+        _replies["/b.png"] = (200, Png);
+        ImageProvider.Instance.SetRemoteImage(w, Url("/b.png"));
+        Pump(() => w.MainTexture != null);
+        Assert.NotNull(w.MainTexture);
+        Assert.Equal(2, Hits("/b.png"));
+    }
+
+    [Theory]
+    [InlineData("http://h.example/p.png#x", "http://h.example/p.png")]
+    [InlineData("http://h.example:8080/p.png?a=1#x", "http://h.example:8080/p.png?a=1")]
+    [InlineData("http://h.example:80/p.png", "http://h.example/p.png")]
+    [InlineData("h.example/p.png", "http://h.example/p.png")]
+    [InlineData("", "")]
+    [InlineData("ftp://h.example/p.png", "")]
+    public void Addresses_lose_their_fragment_and_keep_a_port_that_is_not_the_default(string address, string expected) =>
+        Assert.Equal(expected, ImageProvider.DealFragment(address));
+
+    [Fact]
+    public void The_cache_name_hash_mixes_both_halves_of_the_text()
+    {
+        Assert.Equal(unchecked(5381 + 5381 * 1566083941), ImageProvider.AddressHash(""));
+        Assert.NotEqual(ImageProvider.AddressHash("ab"), ImageProvider.AddressHash("ba"));
+        Assert.Equal(ImageProvider.AddressHash("ab"), ImageProvider.AddressHash("ab\0zz"));
+    }
+}

@@ -1,0 +1,139 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class ModalTests : WindowTestBase
+{
+    private MessagePanel Box => (MessagePanel)Manager.GetShowWindow(WindowID.WindowID_Message)!;
+
+    [Fact]
+    public void A_locked_box_drops_later_boxes_until_pressed_and_its_callback_may_open_the_next()
+    {
+        var lines = new List<string>();
+        Logger.HallSink = lines.Add;
+        var pressed = new List<string>();
+        Manager.ShowMessageBox("first", () =>
+        {
+            pressed.Add("first");
+            Manager.ShowMessageBox("third", () => pressed.Add("third"), false, false, "好");
+        }, true, false, "确定");
+        Manager.ShowMessageBox("second", () => pressed.Add("second"), false, false, "确定");
+
+        Assert.Equal("first", Box.Message);
+        Assert.Contains(lines, l => l.EndsWith("UIManager:ShowMessageBox:msg:second", StringComparison.Ordinal));
+        Click(Box, "AlertBox/CenterButton");
+        Assert.Equal(["first"], pressed);
+        Assert.Equal("third", Box.Message);
+        Assert.Equal("好", Box.Caption("CenterButton"));
+        Assert.Null(Box.Caption("ConfirmButton"));
+    }
+
+    [Fact]
+    public void A_replaced_two_button_box_runs_none_of_its_callbacks()
+    {
+        var pressed = new List<string>();
+        Manager.ShowMessageBox("a", () => pressed.Add("a-cancel"), () => pressed.Add("a-ok"), false);
+        Manager.ShowMessageBox("b", () => pressed.Add("b-cancel"), () => pressed.Add("b-ok"), false, "重试", false, "返回");
+
+        Assert.Equal(("返回", "重试", (string?)null), (Box.Caption("CancelButton"), Box.Caption("ConfirmButton"), Box.Caption("CenterButton")));
+        Click(Box, "AlertBox/CancelButton");
+        Assert.Equal(["b-cancel"], pressed);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Message));
+    }
+
+    [Theory]
+    [InlineData(false, 0.5137f)]
+    [InlineData(true, 1f)]
+    public void The_box_text_is_brown_unless_it_brings_its_own_colours(bool custom, float red)
+    {
+        Manager.ShowMessageBox("[ff0000]x[-]", null, false, custom, "确定");
+        var label = Box.Transform.Find("AlertBox/TitleAndInfo")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.Equal(red, label.Color.R, 3);
+    }
+
+    [Fact]
+    public void Mask_show_hide_show_in_one_frame_leaves_one_mask_with_the_whole_time_of_the_last_show()
+    {
+        Manager.ShowMask(true, true, 2);
+        Run(1.5);
+        Manager.ShowMask(true, true, 2);
+        Manager.HideMask();
+        Manager.ShowMask(true, false, 2);
+        SceneObject mask = Manager.fullScreenLoading!;
+        Assert.False(mask.Transform.Find("loading")!.Owner.ActiveSelf);
+
+        Run(1.5);
+        Assert.True(mask.IsAlive);
+        Assert.True(Manager.MaskTimerPending);
+        Run(0.6);
+        Assert.False(mask.IsAlive);
+        Assert.False(Manager.MaskTimerPending);
+    }
+
+    [Fact]
+    public void The_loading_mask_counts_its_time_out_from_each_show_and_then_shows_a_locked_box()
+    {
+        var mask = (LoadingMask)UIManager.Show(WindowID.WindowID_LoadingMask, "正在加载")!;
+        Run(30);
+        UIManager.Hide(WindowID.WindowID_LoadingMask);
+        Assert.Same(mask, UIManager.Show(WindowID.WindowID_LoadingMask));
+        Run(30);
+        Assert.True(mask.IsAlive);
+        Run(8.2);
+        Assert.False(mask.IsAlive);
+        Assert.Equal(LoadingMask.TimeOutText, Box.Message);
+        Assert.True(Box.IsLock);
+        Click(Box, "AlertBox/CenterButton");
+        Assert.Equal("reload", AdManager.GetReawrdInstance().LastResult);
+        Assert.NotSame(mask, UIManager.Show(WindowID.WindowID_LoadingMask));
+    }
+
+    [Fact]
+    public void The_popup_queue_shows_notices_one_after_another_once_each()
+    {
+        var queue = new SceneObject("Popups").AddComponent<PopupsManager>();
+        queue.AddShowPopup(WindowID.WindowID_SuspensionNotice, ["a"]);
+        queue.AddShowPopup(WindowID.WindowID_LoginUpdateNotice, ["b"]);
+        queue.AddShowPopup(WindowID.WindowID_SuspensionNotice, ["c"]);
+
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_SuspensionNotice));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_LoginUpdateNotice));
+        Assert.Equal(2, queue.popupsList.Count);
+        queue.CloseShowPopup();
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_LoginUpdateNotice));
+        Assert.Empty(Events);
+        queue.CloseShowPopup();
+        Assert.Equal((-1, 0), (queue.showIndex, queue.popupsList.Count));
+        Assert.Equal([EventID.Event_PopupsAllClosed], Events.Select(e => e.Id));
+    }
+
+    [Fact]
+    public void A_single_notice_closing_lowers_the_index_and_ends_the_chain()
+    {
+        var queue = new SceneObject("Popups").AddComponent<PopupsManager>();
+        queue.AddShowPopup(WindowID.WindowID_SuspensionNotice, []);
+        queue.CloseShowPopup();
+        Assert.Equal(-1, queue.showIndex);
+        Assert.Single(Events);
+    }
+
+    [Fact]
+    public void Popup_depths_are_renumbered_keeping_equal_ones_equal()
+    {
+        var root = new SceneObject("Popup");
+        int[] depths = [3, 3, 5, 9];
+        var widgets = depths.Select((d, i) =>
+        {
+            var o = new SceneObject("W" + i);
+            o.Transform.SetParent(root.Transform, false);
+            var w = o.AddComponent<FolvikGame.Engine.UI.UIWidget>();
+            w.Depth = d;
+            return w;
+        }).ToArray();
+        UIPopup.DepthFix.NormalizeWidgetDepths(root, UIPopup.WIDGET_DEPTH_STARTAT);
+        Assert.Equal([100000, 100000, 100001, 100002], widgets.Select(w => w.Depth));
+    }
+}

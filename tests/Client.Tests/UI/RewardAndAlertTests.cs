@@ -1,0 +1,185 @@
+using System.Text;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Effect;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class RewardAndAlertTests : WindowTestBase
+{
+    private Receive Open() => (Receive)UIManager.Show(WindowID.WindowID_Receive)!;
+
+    [Fact]
+    public void Closing_is_refused_for_the_first_second_and_a_half()
+    {
+        Receive r = Open();
+        r.SetIcon(null, Receive.IconType.Bean, 5);
+        Run(1.0);
+        r.ClosePanel();
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Receive));
+        Run(0.6);
+        Click(r, "Confirm");
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Equal([WindowID.WindowID_Receive], Events.Select(e => (WindowID)e.Args[0]));
+    }
+
+    [Fact]
+    public void Rows_are_reused_across_shows_and_built_in_rewards_read_name_and_count()
+    {
+        Receive r = Open();
+        for (int i = 0; i < 6; i++)
+        {
+            r.SetIcon(null, Receive.IconType.Diamond, 3);
+        }
+        ReceiveItem first = r.Rows[0];
+        Manager.HideWindow(WindowID.WindowID_Receive);
+        Open();
+        r.SetIcon(null, Receive.IconType.Diamond, 3);
+        r.SetIcon(null, Receive.IconType.Bean, 500);
+
+        Assert.Same(first, r.Rows[0]);
+        Assert.Equal(2, r.Rows.Count);
+        Assert.Equal(("钻石 ", "X 3"), (first.Description!.Text, first.ItemNum!.Text));
+        Assert.Equal(("Folvik豆 ", "X 500"), (r.Rows[1].Description!.Text, r.Rows[1].ItemNum!.Text));
+    }
+
+    [Fact]
+    public void A_catalogue_name_holding_a_capital_x_is_cut_there()
+    {
+        Receive.Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
+        Receive r = Open();
+        r.SetIcon(7, Receive.IconType.Default, 2);
+        Assert.Equal(("Ma", "Xi X 2个"), (r.Rows[0].Description!.Text, r.Rows[0].ItemNum!.Text));
+    }
+
+    [Fact]
+    public void Used_up_ads_turn_the_offer_into_a_share_when_allowed_else_into_the_plain_window()
+    {
+        Receive.ReliefShareAllowed = () => true;
+        Receive r = Open();
+        r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
+        r.SetAwardText("看完广告再领一份");
+        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        Assert.Equal((false, true, "分享好友再领一份"), (r.HasAdOffer, r.HasShareOffer, r.Caption));
+
+        r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, null);
+        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdLoadFail, []);
+        Assert.Equal((false, false), (r.HasAdOffer, r.HasShareOffer));
+        Assert.True(r.Transform.Find("Confirm")!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(FriendRet.Share, 0, true)]
+    [InlineData(FriendRet.SendMessage, 0, true)]
+    [InlineData(FriendRet.Share, -1, false)]
+    [InlineData(FriendRet.AddFriend, 0, false)]
+    public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
+    {
+        Receive r = Open();
+        r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
+        Assert.Equal("2倍领取", r.MultipleCaption);
+        Click(r, "MultipleReward/MultipleConfirm");
+        Assert.Empty(ActivityController.Instance.Requests);
+
+        OrbiskFriend.Raise(new FriendRet(method, flag));
+
+        Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Instance.Requests);
+        // An unrelated friend result leaves the share under way; a failed share lets the player try again.
+        Assert.Equal(method == FriendRet.AddFriend, ActivityController.Instance.isTakingAward);
+    }
+
+    [Fact]
+    public void A_share_result_without_a_stored_share_kind_claims_nothing()
+    {
+        Receive r = Open();
+        r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
+        OrbiskFriend.Raise(new FriendRet(FriendRet.Share, 0));
+        Assert.Empty(ActivityController.Instance.Requests);
+    }
+
+    [Fact]
+    public void A_take_after_midnight_closes_the_window_with_a_notice()
+    {
+        var day = new DateTime(2026, 12, 26, 23, 59, 0);
+        Receive.Today = () => day;
+        Receive r = Open();
+        r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, false, 11, 22, "");
+        day = day.AddMinutes(2);
+        Click(r, "MultipleReward/Confirm");
+        Assert.Equal(Receive.StaleText, UIManager.Current?.Text);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Empty(ActivityController.Instance.Requests);
+    }
+
+    [Fact]
+    public void Template_alerts_replace_normal_ones_never_a_locked_one_and_a_lone_confirm_is_centred()
+    {
+        Alert.ShowAlertCreateRoom("one", null);
+        SceneObject first = Alert.Instance!;
+        SceneObject confirm = first.Transform.Find("AlertBox/ConfirmButton")!.Owner;
+        Assert.Equal(0f, confirm.Transform.LocalPosition.X);
+        Assert.False(first.Transform.Find("AlertBox/CancelButton")!.Owner.ActiveSelf);
+
+        Alert.ShowAlertCreateRoom("two", null, () => { });
+        Assert.False(first.IsAlive);
+        bool acted = false;
+        Alert.ShowGameFatiguePrompt("rest", () => acted = true);
+        SceneObject fatigue = Alert.Instance!;
+        Alert.ShowAlertCreateRoom("three", null);
+        Assert.Same(fatigue, Alert.Instance);
+
+        Click(fatigue.Transform.Find("AlertBox/CenterButton")?.Owner);
+        Assert.True(acted);
+        Assert.False(fatigue.IsAlive);
+        Assert.Null(Alert.Instance);
+    }
+
+    [Theory]
+    [InlineData(10101, 6, true)]
+    [InlineData(10101, 5, false)]
+    public void A_sanction_shows_its_lines_stores_health_sanctions_and_logs_out_on_confirm(int first, int second, bool stored)
+    {
+        int logouts = 0;
+        Alert.FullLogout = () => logouts++;
+        var tips = new T2UMsgForcedVerifyShowTips
+        {
+            nFirstCmd = 101, iFirstErrCode = first, iSecErrCode = second, iPunishEndTimestamp = 99,
+            szErrMsg = Encoding.UTF8.GetBytes("a$b\0junk"),
+        };
+        Alert.ShowPunishAlert(tips);
+        Assert.Equal("a\nb", UIManager.Current?.Text);
+        Assert.Equal(stored ? "a$b" : "", PlayerPrefsHelper.GetString("HealthPunishText", ""));
+        UIManager.Confirm();
+        Assert.Equal(1, logouts);
+    }
+}
+
+public sealed class FixedAlertTests : WindowTestBase
+{
+    [Fact]
+    public void The_exit_alert_quits_only_on_confirm_even_without_a_hall_sdk()
+    {
+        int quits = 0;
+        Alert.Quit = () => quits++;
+        Alert.ShowExitAlert();
+        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void An_expired_login_says_nothing_on_the_login_scene()
+    {
+        Scenes.Register("Login", _ => { });
+        Scenes.Load("Login");
+        Alert.ShowLoginTokenExpiredAlert();
+        Assert.Null(UIManager.Current);
+    }
+}

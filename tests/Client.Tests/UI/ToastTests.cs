@@ -1,0 +1,89 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Store;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class ToastTests : WindowTestBase
+{
+    private static string CountdownText(Prompt p) => p.Text;
+
+    [Fact]
+    public void A_slot_toast_is_replaced_at_its_position_and_lives_two_seconds_from_the_last_show()
+    {
+        Prompt first = Prompt.Show("a")!;
+        Run(1.0);
+        Prompt second = Prompt.Show("b")!;
+        Prompt up = Prompt.Show("up", Prompt.PromptPosition.UP, false, 0.5f)!;
+        Assert.Same(first, second);
+        Assert.Equal("b", second.Text);
+        Assert.True(up.Transform.LocalPosition.Y > second.Transform.LocalPosition.Y);
+
+        Run(0.6);
+        Assert.False(up.IsAlive);
+        Run(1.3);
+        Assert.True(second.IsAlive);
+        Run(0.2);
+        Assert.False(second.IsAlive);
+        Assert.Null(Prompt.At(Prompt.PromptPosition.CENTER));
+    }
+
+    [Fact]
+    public void A_toast_without_a_delay_stays_until_cleared()
+    {
+        Prompt p = Prompt.Show("stay", Prompt.PromptPosition.BOTTOM, false, 0)!;
+        Run(10);
+        Assert.True(p.Owner.ActiveSelf);
+        Prompt.ClearAll();
+        Assert.False(p.Owner.ActiveSelf);
+        Assert.Null(Prompt.At(Prompt.PromptPosition.BOTTOM));
+    }
+
+    [Fact]
+    public void A_countdown_toast_ticks_once_a_second_fades_and_is_gone_a_quarter_second_after()
+    {
+        Prompt p = Prompt.Show("等待", 3)!;
+        var seen = new List<string>();
+        for (int i = 0; i < 134 && p.IsAlive; i++)
+        {
+            Step();
+            if (p.IsAlive && (seen.Count == 0 || seen[^1] != CountdownText(p)))
+            {
+                seen.Add(CountdownText(p));
+            }
+            if (i == 125)
+            {
+                // 3.15 s: fading, not gone.
+                Assert.True(p.IsAlive);
+                Assert.True(p.GetComponent<TweenAlpha>()!.Factor > 0);
+            }
+        }
+        Assert.Equal(["等待[c35588]3[-]秒！", "等待[c35588]2[-]秒！", "等待[c35588]1[-]秒！", "等待[c35588]0[-]秒！"], seen);
+        Assert.False(p.IsAlive);
+        Assert.Equal(-1, Prompt.WaitTime);
+    }
+
+    [Fact]
+    public void A_manual_countdown_stays_after_zero()
+    {
+        Prompt p = Prompt.Show("x", 1, Prompt.PromptPosition.CENTER, true)!;
+        Run(3);
+        Assert.True(p.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(24, "四个汉字", 244)]
+    [InlineData(24, "abc", 136)]
+    public void The_top_toast_background_fits_the_text(int fontSize, string text, int width) =>
+        Assert.Equal(width, Prompt.Top.Width(fontSize, text));
+
+    [Fact]
+    public void A_second_top_toast_leaves_exactly_one()
+    {
+        Prompt.Top.Show("one");
+        Prompt.Top.Show("two");
+        Assert.Equal(1, UTips.LiveCount);
+        Run(6.0);
+        Assert.Equal(0, UTips.LiveCount);
+    }
+}

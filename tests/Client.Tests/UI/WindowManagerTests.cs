@@ -1,0 +1,208 @@
+using FolvikGame.Core;
+using FolvikGame.Effect;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.UI;
+
+public sealed class WindowManagerTests : WindowTestBase
+{
+    [Fact]
+    public void The_table_names_every_id_once_and_leaves_out_only_the_three_without_a_template()
+    {
+        Assert.Equal(Enumerable.Range(0, 112), Enum.GetValues<WindowID>().Select(v => (int)v));
+        Assert.Equal(109, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
+        Assert.Equal([0, 71, 91], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
+        Assert.Equal("Prefabs/Match/ORVRankPanel", UiResourceDefine.WindowTemplatePath[WindowID.WindowID_OrvRankPanel]);
+        Assert.Equal("Prefabs/Game/brokeShop", UiResourceDefine.WindowTemplatePath[WindowID.WindiwID_BrokeShop]);
+    }
+
+    [Fact]
+    public void Every_packaged_template_builds_with_its_behaviour_on_the_root_and_every_bound_part_present()
+    {
+        int built = 0;
+        foreach (WindowDefinition w in UiResourceDefine.Windows)
+        {
+            if (Assets.Load<Template>(w.TemplatePath) == null)
+            {
+                Assert.Null(w.Behaviour);
+                continue;
+            }
+            UIBaseWindow? window = Manager.ShowWindow(w.Id);
+            Assert.NotNull(window);
+            Assert.Equal(w.Behaviour, window!.GetType());
+            Assert.Equal(w.Id, window.GetID);
+            Assert.Empty(window.MissingParts);
+            Manager.HideWindow(w.Id);
+            built++;
+        }
+        Assert.True(built >= 6);
+    }
+
+    [Theory]
+    [InlineData(WindowID.WindowID_Invaild)]
+    [InlineData(WindowID.WindowID_MoneyBoxPanelCondition)]
+    [InlineData(WindowID.WindowID_Lanternix)]
+    public void Ids_without_a_template_show_nothing(WindowID id)
+    {
+        Assert.Null(UIManager.Show(id));
+        Assert.Null(Manager.GetShowWindow(id));
+    }
+
+    [Fact]
+    public void A_window_without_its_template_opens_as_a_placeholder_titled_with_its_id_and_closes()
+    {
+        var logs = new List<string>();
+        EngineLog.Sink = (_, m) => logs.Add(m);
+        UIBaseWindow? shop = UIManager.Show(WindowID.WindowID_Shop);
+        UIManager.Hide(WindowID.WindowID_Shop);
+        UIManager.Show(WindowID.WindowID_Shop);
+
+        Assert.IsType<PlaceholderWindow>(shop);
+        Assert.Equal("WindowID_Shop", shop!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Single(logs, l => l.Contains("WindowID_Shop", StringComparison.Ordinal));
+        Click(shop, "Close");
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Shop));
+        Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_Shop)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
+    }
+
+    [Fact]
+    public void Windows_opened_later_draw_in_front_and_the_back_key_closes_them_front_first()
+    {
+        UIBaseWindow a = UIManager.Show(WindowID.WindowID_Help)!;
+        UIBaseWindow b = UIManager.Show(WindowID.WindowID_About)!;
+        UIBaseWindow c = UIManager.Show(WindowID.WindowID_Feedback)!;
+        int Depth(UIBaseWindow w) => w.GetComponent<UIPanel>()!.Depth;
+        Assert.True(Depth(a) < Depth(b) && Depth(b) < Depth(c));
+
+        UIManager.Show(WindowID.WindowID_Help);
+        Assert.True(Depth(a) > Depth(c));
+        Assert.Equal([b, c, a], Manager.ShownInOrder());
+
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Help));
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Feedback));
+        Assert.True(Manager.CloseTopWindow());
+        Assert.True(Manager.CloseTopWindow());
+        Assert.False(Manager.CloseTopWindow());
+        Assert.Equal([WindowID.WindowID_Help, WindowID.WindowID_Feedback, WindowID.WindowID_About],
+            Events.Where(e => e.Id == EventID.Event_HideWindow).Select(e => (WindowID)e.Args[0]));
+    }
+
+    [Fact]
+    public void A_shown_window_is_reused_a_locked_one_is_kept_and_hiding_runs_its_action_while_still_shown()
+    {
+        UIBaseWindow first = UIManager.Show(WindowID.WindowID_Help)!;
+        Assert.Same(first, UIManager.Show(WindowID.WindowID_Help));
+        Assert.Empty(Events);
+
+        first.IsLock = true;
+        Assert.Null(UIManager.Show(WindowID.WindowID_Help));
+        Assert.True(first.isShown);
+
+        bool ranWhileShown = false;
+        Manager.HideWindow(WindowID.WindowID_Help, () => ranWhileShown = Manager.GetShowWindow(WindowID.WindowID_Help) != null);
+        Assert.True(ranWhileShown);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Help));
+
+        bool ran = false;
+        Manager.HideWindow(WindowID.WindowID_Help, () => ran = true);
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void An_animated_show_pops_from_nothing_and_finishes_at_full_size()
+    {
+        UIBaseWindow box = UIManager.Show(WindowID.WindowID_AlertAdFailedShare)!;
+        Assert.Equal(1f, box.Transform.LocalScale.X);
+
+        Manager.ShowMessageBox("x", null, false, false, "确定");
+        var message = (MessagePanel)Manager.GetShowWindow(WindowID.WindowID_Message)!;
+        Assert.Equal(0f, message.Transform.LocalScale.X);
+        Run(0.35);
+        Assert.True(message.Transform.LocalScale.X > 1.01f, "overshoot " + message.Transform.LocalScale.X);
+        Run(0.3);
+        Assert.Equal(1f, message.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Timers_of_a_hidden_window_never_fire_into_it()
+    {
+        var receive = (Receive)UIManager.Show(WindowID.WindowID_Receive)!;
+        Assert.True(receive.PendingTimers > 0);
+        Run(1.0);
+        Manager.HideWindow(WindowID.WindowID_Receive);
+        Assert.Equal(0, receive.PendingTimers);
+        Run(2.0);
+        Assert.False(receive.CanClose);
+
+        UIManager.Show(WindowID.WindowID_Receive);
+        Run(1.0);
+        Assert.False(receive.CanClose);
+        Run(0.6);
+        Assert.True(receive.CanClose);
+    }
+
+    [Fact]
+    public void One_reset_forgets_the_manager_and_the_message_history()
+    {
+        UIManager.ShowMessageBox("a", "确定", null);
+        Assert.Single(UIManager.Shown);
+        ClientState.ResetAll();
+        Assert.Empty(UIManager.Shown);
+        Assert.False(UIManager.HasInstance);
+        Assert.Contains(nameof(UIManager), ClientState.Registered);
+    }
+}
+
+public sealed class WindowSceneSwitchTests : WindowTestBase
+{
+    [Fact]
+    public void A_scene_switch_takes_the_windows_with_it_and_the_next_scene_gets_a_fresh_manager()
+    {
+        var errors = new List<string>();
+        EngineLog.Sink = (level, m) =>
+        {
+            if (level != EngineLogLevel.Info)
+            {
+                errors.Add(m);
+            }
+        };
+        Scenes.Register("A", _ => { });
+        Scenes.Register("B", _ => { });
+        Scenes.Load("A");
+        UIManager first = UIManager.GetInstance();
+        UIBaseWindow help = UIManager.Show(WindowID.WindowID_Help)!;
+        Manager.ShowMessageBox("x", null, false, false, "确定");
+
+        Scenes.Load("B");
+        Step();
+
+        Assert.False(help.Owner.IsAlive);
+        Assert.False(UIManager.HasInstance);
+        Assert.NotSame(first, UIManager.GetInstance());
+        Assert.Null(UIManager.Current);
+        Assert.DoesNotContain(errors, e => e.Contains("Exception", StringComparison.OrdinalIgnoreCase) || e.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
+}
+
+public sealed class WindowPreviewTests : WindowTestBase
+{
+    [Theory]
+    [InlineData("Message", true)]
+    [InlineData("WindowID_Receive", true)]
+    [InlineData("wiNDowid_about", true)]
+    [InlineData("Toast", true)]
+    [InlineData("AlertCreateRoom", true)]
+    [InlineData("NoSuchWindow", false)]
+    [InlineData("999", false)]
+    public void The_development_option_opens_windows_by_name(string name, bool known)
+    {
+        Assert.Equal("Message", LaunchOptions.Parse(["--window", "Message"]).Window);
+        Assert.Equal(known, WindowPreview.Open(name));
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests.UI;
+
+/// <summary>Keeps the triangles handed to the back end, in design units.</summary>
+public sealed class CaptureGraphics : IGraphics
+{
+    private readonly FolvikGame.Engine.Graphics.Headless.HeadlessGraphics _inner = new();
+    public readonly List<Vertex> Vertices = new();
+
+    /// <summary>One entry per triangle batch: its texture and triangle count.</summary>
+    public readonly List<(ITexture? Texture, int Triangles)> Batches = new();
+
+    /// <summary>Text runs drawn, in order.</summary>
+    public readonly List<string> Texts = new();
+    public bool IsHeadless => true;
+    public int Width => 1280;
+    public int Height => 720;
+    public bool CloseRequested => false;
+    public ViewTransform View { get; set; } = ViewTransform.Identity;
+    public ITextMetrics Text => _inner.Text;
+    public FrameStats LastFrame => default;
+    public void BeginFrame(Color clear) { }
+    public bool EndFrame(string? screenshotPath = null) => true;
+    public ITexture? LoadTexture(string path) => null;
+    public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension) => null;
+    public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => _inner.CreateTexture(width, height, rgba);
+    public IRenderTarget CreateRenderTarget(int width, int height) => _inner.CreateRenderTarget(width, height);
+    public void BeginRenderTarget(IRenderTarget target, Color clear) { }
+    public void EndRenderTarget() { }
+    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) { }
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        Vertices.AddRange(vertices.ToArray());
+        Batches.Add((texture, vertices.Length / 3));
+    }
+    public void FillRect(Rect rect, Color color) { }
+    public void FillRectGradient(Rect rect, Color top, Color bottom) { }
+    public void FillRoundedRect(Rect rect, float radius, Color color) { }
+    public void StrokeRect(Rect rect, float thickness, Color color) { }
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) { }
+    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+    public void PushClip(Rect designRect) { }
+    public void PopClip() { }
+    public void DrawText(string text, Vector2 position, float fontSize, Color color, float spacing = 0f) => Texts.Add(text);
+    public void Dispose() { }
+}
