@@ -20,7 +20,7 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 64;
         }
-        return AppHost.Run(options, Title, host =>
+        return AppHost.Run(options, Title, new RaylibBackend(), host =>
         {
             GameTime.TargetFrameRate = 40;
             ClientScenes.RegisterAll();

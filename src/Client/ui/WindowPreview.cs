@@ -42,7 +42,8 @@ public sealed class WindowPreview : Component
         switch (name)
         {
             case "Toast":
-                Prompt.Show("恭喜获得 Folvik豆 X 500");
+                // Long enough to be on screen for a screenshot at any frame rate.
+                Prompt.Show("恭喜获得 Folvik豆 X 500", Prompt.PromptPosition.CENTER, false, 10f);
                 return true;
             case "CountdownToast":
                 Prompt.Show("匹配中，请稍候", 10, Prompt.PromptPosition.UP);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using FolvikGame.Engine.Graphics.Headless;
-using FolvikGame.Engine.Graphics.Raylib;
 
 namespace FolvikGame.Engine;
 
@@ -10,11 +9,14 @@ namespace FolvikGame.Engine;
 /// </summary>
 public sealed class AppHost
 {
-    private AppHost(LaunchOptions options, IGraphics graphics, GameLoop loop)
+    private readonly IHostBackend? _backend;
+
+    private AppHost(LaunchOptions options, IGraphics graphics, GameLoop loop, IHostBackend? backend)
     {
         Options = options;
         Graphics = graphics;
         Loop = loop;
+        _backend = backend;
     }
 
     public static AppHost? Current { get; private set; }
@@ -30,9 +32,17 @@ public sealed class AppHost
 
     public int FramesRun { get; private set; }
 
-    /// <summary>Opens the host. <paramref name="setup"/> registers scenes and loads the first one.</summary>
-    public static int Run(LaunchOptions options, string title, Action<AppHost> setup)
+    /// <summary>
+    /// Opens the host. <paramref name="backend"/> brings the window, input and sound (none when headless or when
+    /// it is null); <paramref name="setup"/> registers scenes and loads the first one.
+    /// </summary>
+    public static int Run(LaunchOptions options, string title, IHostBackend? backend, Action<AppHost> setup)
     {
+        if (!options.Headless && backend is null)
+        {
+            Console.Error.WriteLine("No window back end; running headless.");
+            options = options with { Headless = true };
+        }
         if (options.DataDir is not null)
         {
             AppPaths.PersistentDataPath = Path.GetFullPath(options.DataDir);
@@ -42,7 +52,7 @@ public sealed class AppHost
         {
             graphics = options.Headless
                 ? new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight)
-                : new RaylibGraphics(title, Screen.DesignWidth, Screen.DesignHeight, resizable: true, options.LatinFont, options.CjkFont);
+                : backend!.OpenGraphics(title, Screen.DesignWidth, Screen.DesignHeight, options);
         }
         catch (InvalidOperationException e)
         {
@@ -50,7 +60,7 @@ public sealed class AppHost
             return 1;
         }
 
-        var host = new AppHost(options, graphics, new GameLoop(new SystemClock()));
+        var host = new AppHost(options, graphics, new GameLoop(new SystemClock()), options.Headless ? null : backend);
         Current = host;
         try
         {
@@ -66,8 +76,8 @@ public sealed class AppHost
 
     private int RunLoop(Action<AppHost> setup)
     {
-        Input.Reset(Graphics.IsHeadless ? new ScriptedInput() : new RaylibInputSource());
-        Audio.Use(Graphics.IsHeadless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend());
+        Input.Reset(_backend?.CreateInput() ?? new ScriptedInput());
+        Audio.Use(_backend?.OpenAudio() ?? new SilentAudioBackend());
         Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg", ".gif", ".bmp", ".tga"], path => Graphics.LoadTexture(path));
         Assets.RegisterLoader<AudioClip>([".wav", ".ogg", ".mp3", ".flac"], path => Audio.LoadFile(path, Path.GetFileNameWithoutExtension(path)));
 
@@ -110,7 +120,7 @@ public sealed class AppHost
             {
                 break;
             }
-            bool minimised = !Graphics.IsHeadless && Raylib_cs.Raylib.IsWindowMinimized();
+            bool minimised = _backend?.IsMinimised == true;
             if (minimised != paused)
             {
                 paused = minimised;

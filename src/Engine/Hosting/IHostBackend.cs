@@ -1,0 +1,16 @@
+namespace FolvikGame.Engine;
+
+/// <summary>What a windowed host brings: its graphics, input and sound. The engine itself knows none of them.</summary>
+public interface IHostBackend
+{
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no display is available.</summary>
+    IGraphics OpenGraphics(string title, int width, int height, LaunchOptions options);
+
+    IInputSource CreateInput();
+
+    /// <summary>The sound device, or null when it cannot be opened.</summary>
+    IAudioBackend? OpenAudio();
+
+    /// <summary>Whether the window is minimised (the game then pauses).</summary>
+    bool IsMinimised { get; }
+}
