@@ -66,8 +66,8 @@ public class LocalStorageTests : ClientTestBase
 
     public static TheoryData<string, object> Kept => new()
     {
-        { nameof(LocalStorage.RoomId), (short)7 },
-        { nameof(LocalStorage.SvrId), (short)8 },
+        { nameof(LocalStorage.RoomId), 7 },
+        { nameof(LocalStorage.SvrId), 8 },
         { nameof(LocalStorage.TeamSvrID), 9 },
         { nameof(LocalStorage.IsQuickGame), true },
         { nameof(LocalStorage.IsLogout), true },

@@ -195,8 +195,9 @@ public sealed class LocalHallTests : IDisposable
     public void Unanswered_requests_fail_with_the_sdk_code_when_their_limit_runs_out()
     {
         var hall = LoggedIn();
+        hall.TableHost = null;
         int seq = hall.SendMsg(new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara([1, 2]) }, 8000);
-        hall.SendGRPC("/Dir.Dir/QueryLock", [1], 1, "77", 10000, 0);
+        hall.SendGRPC("/Nobody.Service/Call", [1], 1, "77", 10000, 0);
         hall.EnterRoomByQuick(1, 3, 0, 0, null, null, 0, null, 0, 24000);
 
         Pump(hall, 300);
@@ -208,7 +209,7 @@ public sealed class LocalHallTests : IDisposable
         Pump(hall, 40);
         Assert.Equal(2, _handler.Calls.Count);
         Assert.StartsWith("route ", _handler.Calls[1]);
-        Assert.EndsWith($"/Dir.Dir/QueryLock {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[1]);
+        Assert.EndsWith($"/Nobody.Service/Call {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[1]);
         Pump(hall, 600);
         Assert.Equal(3, _handler.Calls.Count);
         Assert.Equal($"quick {(int)ENMERRORNO.EEN_TRANSACTION_OBJECT__ENTERROOM_TIMEOUT}", _handler.Calls[^1]);
@@ -227,30 +228,33 @@ public sealed class LocalHallTests : IDisposable
         Assert.Equal(["lock 0 0", "time 0 1700000000"], _handler.Calls);
     }
 
-    private sealed class EchoService : ILocalHallService
+    private static byte[] Key(params byte[] key)
     {
-        public bool Handles(short msgId) => msgId == 15901;
-
-        public void OnRequest(LocalHall hall, CMsg head, byte[] body) => hall.Reply(head, 15902, body);
+        var record = new FolvikGameSvr.TAppointmentKey { nAppointmentKeyLen = (short)key.Length, szAppointmentKey = key };
+        byte[]? buffer = new byte[64];
+        int used = 0;
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, record.pack(ref buffer, buffer.Length, ref used, 0));
+        return buffer.AsSpan(0, used).ToArray();
     }
 
     [Fact]
     public void Two_requests_of_one_id_in_flight_are_each_answered_under_their_own_sequence()
     {
         var hall = LoggedIn();
-        hall.AddService(new EchoService());
-        var head = new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara([1]) };
+        hall.Services.AddHall<FolvikGameSvr.TAppointmentKey, FolvikGameSvr.TAppointmentKey>(15901, 15902, static (_, r) => r);
+        var head = new CMsg { shMsgID = 15901, pMsgPara = new CUnknowMsgPara(Key(1)) };
         int first = hall.SendMsg(head, 8000);
 
         // The caller reuses its head and body at once; what was sent stays as it was.
-        ((CUnknowMsgPara)head.pMsgPara).setDecodeBuf(1, [2, 9]);
+        byte[] second_ = Key(2);
+        ((CUnknowMsgPara)head.pMsgPara).setDecodeBuf((short)second_.Length, second_);
         int second = hall.SendMsg(head, 8000);
         Pump(hall);
         Pump(hall, 400);
 
         Assert.NotEqual(first, second);
         Assert.Equal([$"recv 15902 seq {first} 0", $"recv 15902 seq {second} 0"], _handler.Calls);
-        Assert.Equal([[1], [2]], _handler.Bodies);
+        Assert.Equal([Key(1), Key(2)], _handler.Bodies);
     }
 
     [Fact]
@@ -312,14 +316,14 @@ public sealed class LocalHallTests : IDisposable
         var hall = LoggedIn();
         hall.QueryLockStatus();
         hall.ReqSyncSvrTime();
-        hall.SendGRPC("/Dir.Dir/QueryLock", [1], 1, "77", 10000, 0);
+        hall.SendGRPC("/Nobody.Service/Call", [1], 1, "77", 10000, 0);
 
         hall.ReplyRoute(0, "/Dir.Dir/Other", 0, [5]);
         Pump(hall);
 
         Assert.Equal(["lock 0 0", "time 0 1700000000", "route 0 /Dir.Dir/Other 0 1"], _handler.Calls);
         Pump(hall, 420);
-        Assert.EndsWith($"/Dir.Dir/QueryLock {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
+        Assert.EndsWith($"/Nobody.Service/Call {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
     }
 
     [Theory]

@@ -34,8 +34,13 @@ internal sealed class RecordingHandler : HubrixServiceEventHandler
         return true;
     }
 
-    public override void OnGRPCMsg(uint unSequenceID, string strMethodName, int nResult, string strResultMsg, byte[] pBuffer, long lLen) =>
+    public List<byte[]> RouteBodies { get; } = new();
+
+    public override void OnGRPCMsg(uint unSequenceID, string strMethodName, int nResult, string strResultMsg, byte[] pBuffer, long lLen)
+    {
+        RouteBodies.Add(pBuffer.AsSpan(0, (int)lLen).ToArray());
         Note($"route {unSequenceID} {strMethodName} {nResult} {lLen}");
+    }
 
     public override void OnEnterRoomByQuickEnd(int nResult, ST_ENTERROOMEND? pEnterRoomInfo, CUnknowMsgPara? pPara) => Note($"quick {nResult}");
 

@@ -3,6 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using HubrixMessage;
@@ -177,8 +178,8 @@ public static partial class LocalStorage
 
     // Room, table and match.
     public static uint SceneId;
-    public static short RoomId;
-    public static short SvrId;
+    public static int RoomId;
+    public static int SvrId;
     public static int PlayerId;
     public static int TeamSvrID;
     public static int RoomType;
@@ -308,6 +309,7 @@ public static partial class LocalStorage
 
     public static void Reset()
     {
+        HubrixServiceProvider.ResetSession();
         Uin = 0;
         ChangeAccountType = 0;
         LanternixWakeUpInfo = "";

@@ -9,7 +9,7 @@ namespace FolvikGame.Platform.Hall;
 public interface ILocalTableHost
 {
     bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval);
-    bool EnterRoomDirect(LocalHall hall, short serverId, short roomId, IReadOnlyList<HubrixTLV> tlv, uint interval);
+    bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval);
     bool SitDown(LocalHall hall, byte[] body, uint interval);
     bool Ready(LocalHall hall, uint interval);
     bool StandUp(LocalHall hall, uint interval);
@@ -17,4 +17,7 @@ public interface ILocalTableHost
     bool MainsvrInfo(LocalHall hall, uint interval);
     bool GameMessage(LocalHall hall, byte[] body);
     bool Chat(LocalHall hall, short talkType, short talkId, byte[] text, uint targetUin, uint interval);
+
+    /// <summary>Server, room and seat the guest is at now, for the SDK's game data; none outside a room.</summary>
+    (int ServerId, int RoomId, short SeatId)? Place => null;
 }

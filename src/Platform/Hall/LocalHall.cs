@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using FolvikGame.Hubrix;
 
@@ -8,37 +7,46 @@ namespace FolvikGame.Platform.Hall;
 /// The stand-in for the native hall SDK. It answers as the servers would for a lone guest;
 /// what it cannot answer runs into its time limit and fails with the SDK's own code.
 /// Every answer is queued for a later pump and raised from inside <see cref="Process"/>.
-/// Rooms and tables plug in as <see cref="TableHost"/>, hall services with <see cref="AddService"/>
-/// and route-call services with <see cref="AddRouteService"/>.
+/// Rooms and tables plug in as <see cref="TableHost"/>; hall services and route-call services are
+/// found in <see cref="Services"/>.
 /// </summary>
 public sealed class LocalHall : IHubrixNative
 {
-    private const string GuestNickPrefix = "Guest";
     private const int MaxLogLines = 512;
 
     private readonly LocalHallOptions _options;
-    private readonly List<Pending> _pending = new();
+    private readonly LocalHallScheduler _pending = new();
     private readonly HashSet<ushort> _notifyIds = new();
-    private readonly List<ILocalHallService> _services = new();
-    private readonly List<ILocalRouteService> _routes = new();
     private readonly Queue<string> _log = new();
     private HubrixServiceEventHandler? _listener;
-    private Session? _session;
+    private LocalSession? _session;
     private bool _loaded;
     private bool _initialized;
     private bool _released;
     private bool _loginRunning;
     private bool _hallConnected = true;
     private int _nextSeq;
-    private long _order;
 
-    public LocalHall(LocalHallOptions? options = null) => _options = options ?? new LocalHallOptions();
+    public LocalHall(LocalHallOptions? options = null)
+    {
+        _options = options ?? new LocalHallOptions();
+        LocalHallServices.AddDefaults(this);
+    }
 
-    /// <summary>Rooms and tables; none until a table host plugs in.</summary>
-    public ILocalTableHost? TableHost { get; set; }
+    /// <summary>The hall's services by hall-service message id and route-call method path.</summary>
+    public LocalServiceRegistry Services { get; } = new();
+
+    /// <summary>The logged-in player; none before a login ends and after a logout.</summary>
+    public LocalSession? Session => _session;
+
+    /// <summary>Rooms and tables: the lone guest's own rooms unless a table host plugs in.</summary>
+    public ILocalTableHost? TableHost { get; set; } = new LocalTableHost();
 
     /// <summary>Number of <see cref="Process"/> calls so far; the next call is pump <c>PumpCount + 1</c>.</summary>
-    public int PumpCount { get; private set; }
+    public int PumpCount => _pending.PumpCount;
+
+    /// <summary>Seconds on the clock that time limits and delayed answers run on.</summary>
+    public double Now => _options.Now();
 
     public string? Version { get; private set; }
 
@@ -55,13 +63,21 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>The SDK's own log lines, newest last.</summary>
     public IReadOnlyCollection<string> LogLines => _log;
 
-    public void AddService(ILocalHallService service) => _services.Add(service);
-
-    public void AddRouteService(ILocalRouteService service) => _routes.Add(service);
-
     /// <summary>Queues a callback for the given pump (an earlier pump means the next one).</summary>
     public void Queue(int pump, Action<HubrixServiceEventHandler> callback) =>
         Add(Math.Max(pump, PumpCount + 1), double.PositiveInfinity, callback);
+
+    /// <summary>Queues a callback for the first pump at least <paramref name="seconds"/> from now on the hall's clock.</summary>
+    public void Later(double seconds, Action<HubrixServiceEventHandler> callback)
+    {
+        if (seconds <= 0)
+        {
+            Queue(PumpCount + 1, callback);
+            return;
+        }
+
+        Add(int.MaxValue, _options.Now() + seconds, callback);
+    }
 
     /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
     public void QueueNotify(int pump, short msgId, byte[] body)
@@ -78,25 +94,28 @@ public sealed class LocalHall : IHubrixNative
     }
 
     /// <summary>Answers a hall-service request under its own sequence number at the next pump.</summary>
-    public void Reply(CMsg request, short replyId, byte[] body)
+    public void Reply(CMsg request, short replyId, byte[] body) => Reply(request.iMsgSeq, replyId, 0, body, 0);
+
+    private void Reply(int seq, short replyId, int result, byte[] body, double delaySeconds)
     {
-        int seq = request.iMsgSeq;
         CUnknowMsgPara.CheckBodyLength(body.Length);
         byte[] copy = body.ToArray();
-        Queue(PumpCount + 1, h => h.OnRecvMsg(0, Head(replyId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), new CUnknowMsgPara(copy)));
-        Cancel(request);
+        _pending.RemoveAll(p => p.RequestSeq == seq);
+        Later(delaySeconds, h => h.OnRecvMsg(result, Head(replyId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), result == 0 ? new CUnknowMsgPara(copy) : null));
     }
 
     /// <summary>A push of a hall service at the next pump.</summary>
     public void Push(short msgId, byte[] body) => QueueNotify(PumpCount + 1, msgId, body);
 
     /// <summary>Answers a route call under its own sequence number at the next pump.</summary>
-    public void ReplyRoute(uint sequence, string methodPath, int result, byte[] reply)
+    public void ReplyRoute(uint sequence, string methodPath, int result, byte[] reply) => ReplyRoute(sequence, methodPath, result, reply, 0);
+
+    private void ReplyRoute(uint sequence, string methodPath, int result, byte[] reply, double delaySeconds)
     {
         byte[] copy = reply.ToArray();
         // Only the route call's own time-out goes; every other pending answer stands on its own.
         _pending.RemoveAll(p => p.RouteSequence is { } own && own == sequence);
-        Queue(PumpCount + 1, h => h.OnGRPCMsg(sequence, methodPath, result, result == 0 ? "ok" : "failed", copy, copy.Length));
+        Later(delaySeconds, h => h.OnGRPCMsg(sequence, methodPath, result, result == 0 ? "ok" : "failed", copy, copy.Length));
     }
 
     public bool LoadLibrary(string version)
@@ -131,18 +150,8 @@ public sealed class LocalHall : IHubrixNative
             return;
         }
 
-        PumpCount++;
-        double now = _options.Now();
-        var due = _pending
-            .Where(p => p.Pump <= PumpCount || p.Deadline <= now)
-            .OrderBy(p => p.Order)
-            .ToList();
-        foreach (Pending p in due)
-        {
-            _pending.Remove(p);
-        }
-
-        foreach (Pending p in due)
+        var due = _pending.TakeDue(_options.Now());
+        foreach (var p in due)
         {
             var listener = _listener;
             if (listener is null || _released)
@@ -207,7 +216,7 @@ public sealed class LocalHall : IHubrixNative
                 return;
             }
 
-            _session = Session.Open(openId, accType, tickets);
+            _session = LocalSession.Open(openId, accType, tickets);
             Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
             h.OnGameLoginEnd(0);
             h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);
@@ -217,6 +226,11 @@ public sealed class LocalHall : IHubrixNative
 
     public int HubrixLogout(bool bLogoutPlatform)
     {
+        if (_session is not null)
+        {
+            TableHost?.LeaveRoom(this);
+        }
+
         _session = null;
         _loginRunning = false;
         _pending.RemoveAll(p => p.NeedsSession);
@@ -225,10 +239,16 @@ public sealed class LocalHall : IHubrixNative
 
     public stPlayerBaseInfo GetSelfInfoData() => _session?.Info() ?? new stPlayerBaseInfo();
 
+    /// <summary>Where the player is: game server, room and seat, -1 for none. Table hosts keep it.</summary>
+    public (int Server, int Room, int Seat) Place { get; set; } = (-1, -1, -1);
+
     public stHubrixBaseInfo GetHubrixGameData() => new()
     {
         eHallStatus = _session is not null ? ENM_HALLSTATUS.EHS_InHall
             : _loginRunning ? ENM_HALLSTATUS.EHS_Entering : ENM_HALLSTATUS.EHS_OutHall,
+        shServerID = _session is null ? -1 : TableHost?.Place?.ServerId ?? Place.Server,
+        shRoomID = _session is null ? -1 : TableHost?.Place?.RoomId ?? Place.Room,
+        shSeatID = (short)(_session is null ? -1 : TableHost?.Place?.SeatId ?? Place.Seat),
     };
 
     public int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)
@@ -246,7 +266,7 @@ public sealed class LocalHall : IHubrixNative
         return 0;
     }
 
-    public int EnterRoomDirect(short shServerID, short shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval)
+    public int EnterRoomDirect(int shServerID, int shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval)
     {
         if (_session is null)
         {
@@ -265,6 +285,11 @@ public sealed class LocalHall : IHubrixNative
 
     public int RequestSitDown(CUnknowMsgPara pMsgPara, uint unInterval)
     {
+        if (_session is null)
+        {
+            return (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
+        }
+
         byte[] body = pMsgPara.pszDecodeBuf;
         uint seq = NextSeq();
         if (TableHost?.SitDown(this, body, unInterval) != true)
@@ -368,8 +393,16 @@ public sealed class LocalHall : IHubrixNative
         short msgId = copy.shMsgID;
         int seq = copy.iMsgSeq;
         var pending = TimeOut(unInterval, h => h.OnRecvMsg(TimeoutCode, Head(msgId, seq, ENM_SVRMSGTYPE.eumSvrMsgTypeResponse), null));
-        pending.Request = copy;
-        _services.FirstOrDefault(s => s.Handles(msgId))?.OnRequest(this, copy, body);
+        pending.RequestSeq = seq;
+        if (Services.TryHall(msgId, out var service))
+        {
+            var outcome = service.Serve(Call((uint)seq, string.Empty), body);
+            if (outcome.Answered)
+            {
+                Reply(seq, outcome.ReplyId, outcome.Result, outcome.Body, outcome.DelaySeconds);
+            }
+        }
+
         return seq;
     }
 
@@ -387,7 +420,15 @@ public sealed class LocalHall : IHubrixNative
         byte[] request = take == 0 ? [] : pData.AsSpan(0, take).ToArray();
         var pending = TimeOut(unInterval, h => h.OnGRPCMsg(seq, method, TimeoutCode, "timeout", [], 0));
         pending.RouteSequence = seq;
-        _routes.FirstOrDefault(r => r.Handles(method))?.OnCall(this, seq, method, request, routeKey ?? string.Empty);
+        if (Services.TryRoute(method, out var service))
+        {
+            var outcome = service.Serve(Call(seq, routeKey ?? string.Empty), request);
+            if (outcome.Answered)
+            {
+                ReplyRoute(seq, method, outcome.Result, outcome.Body, outcome.DelaySeconds);
+            }
+        }
+
         return 0;
     }
 
@@ -531,85 +572,16 @@ public sealed class LocalHall : IHubrixNative
 
     private void Answer(Action<HubrixServiceEventHandler> callback) => Add(PumpCount + 1, double.PositiveInfinity, callback);
 
-    private Pending TimeOut(uint intervalMs, Action<HubrixServiceEventHandler> onTimeout)
+    private LocalHallScheduler.Entry TimeOut(uint intervalMs, Action<HubrixServiceEventHandler> onTimeout)
     {
         var p = Add(int.MaxValue, _options.Now() + intervalMs / 1000.0, onTimeout);
         p.NeedsSession = true;
         return p;
     }
 
-    private void Cancel(CMsg request) => _pending.RemoveAll(p => p.Request is { } r && r.iMsgSeq == request.iMsgSeq);
+    private LocalCall Call(uint seq, string routeKey) =>
+        new(this, seq, _session!.PlayerId, _session.OpenId, _session.Nick, routeKey);
 
-    private Pending Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer)
-    {
-        var p = new Pending(pump, deadline, answer, _order++);
-        _pending.Add(p);
-        return p;
-    }
-
-    private sealed class Pending(int pump, double deadline, Action<HubrixServiceEventHandler> answer, long order)
-    {
-        public int Pump { get; } = pump;
-        public double Deadline { get; } = deadline;
-        public Action<HubrixServiceEventHandler> Answer { get; } = answer;
-        public long Order { get; } = order;
-        public bool NeedsSession { get; set; }
-        public CMsg? Request { get; set; }
-        /// <summary>Set on a route call's time-out only.</summary>
-        public uint? RouteSequence { get; set; }
-    }
-
-    private sealed class Session
-    {
-        private Session(uint playerId, ENM_ACCOUNTTYPE accountType, string openId, (string Token, string Pf, string PfKey, string PayToken) tickets)
-        {
-            PlayerId = playerId;
-            AccountType = accountType;
-            OpenId = openId;
-            Tickets = tickets;
-            Skey = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-            WebSkey = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-            ServiceTicket = RandomNumberGenerator.GetBytes(32);
-            EncKey = RandomNumberGenerator.GetBytes(16);
-        }
-
-        public uint PlayerId { get; }
-        public ENM_ACCOUNTTYPE AccountType { get; }
-        public string OpenId { get; }
-        public (string Token, string Pf, string PfKey, string PayToken) Tickets { get; }
-        public string Skey { get; }
-        public string WebSkey { get; }
-        public byte[] ServiceTicket { get; }
-        public byte[] EncKey { get; }
-        public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", System.Globalization.CultureInfo.InvariantCulture);
-
-        // The guest's id follows from its open id alone, so it is the same at every login.
-        public static Session Open(string openId, ENM_ACCOUNTTYPE accountType, (string, string, string, string) tickets)
-        {
-            uint hash = 2166136261;
-            foreach (byte b in Encoding.UTF8.GetBytes(openId))
-            {
-                hash = unchecked((hash ^ b) * 16777619);
-            }
-
-            return new Session(10000 + hash % 2_000_000_000u, accountType, openId, tickets);
-        }
-
-        public stPlayerBaseInfo Info() => new()
-        {
-            eAccountType = AccountType,
-            unPlayerId = PlayerId,
-            unGameUin = PlayerId,
-            strOpenId = OpenId,
-            strAccessToken = Tickets.Token,
-            strPf = Tickets.Pf,
-            strPfKey = Tickets.PfKey,
-            strPayToken = Tickets.PayToken,
-            strSkey = Skey,
-            strWebSkey = WebSkey,
-            nSTLen = ServiceTicket.Length,
-            ucST = ServiceTicket.ToArray(),
-            selfInfo = new stSelfInfo { strNickName = Nick },
-        };
-    }
+    private LocalHallScheduler.Entry Add(int pump, double deadline, Action<HubrixServiceEventHandler> answer) =>
+        _pending.Add(pump, deadline, answer);
 }

@@ -8,6 +8,7 @@ namespace FolvikGame.Tests.Hall;
 public abstract class HallTestBase : IDisposable
 {
     private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.NativeFactory;
+    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = HubrixWrapper.LoadScene;
 
     protected HallTestBase()
     {
@@ -17,6 +18,7 @@ public abstract class HallTestBase : IDisposable
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Network.Reachability = Reachability.Lan;
+        HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
         Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
         HubrixWrapper.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
@@ -36,6 +38,9 @@ public abstract class HallTestBase : IDisposable
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
 
+    /// <summary>The scenes the wrapper asked for; none is loaded.</summary>
+    protected List<FolvikGame.Core.SceneNames> ScenesLoaded { get; } = new();
+
     /// <summary>Advances the clock and runs one frame, and with it one pump.</summary>
     protected void Frame(double seconds = 0.25)
     {
@@ -54,6 +59,12 @@ public abstract class HallTestBase : IDisposable
     public void Dispose()
     {
         HubrixWrapper.NativeFactory = _oldFactory;
+        HubrixWrapper.LoadScene = _oldLoadScene;
+        FolvikGame.Core.Logger.HallSink = null;
+        FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        FolvikGame.Login.LoginManager.CurrentLoginResult = null;
+        HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;
         GameLoop.Reset(new ManualClock());

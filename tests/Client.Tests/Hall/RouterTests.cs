@@ -13,7 +13,7 @@ public class RouterTests : HallTestBase
         public List<string> Calls { get; } = new();
 
         public bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval) => false;
-        public bool EnterRoomDirect(LocalHall hall, short serverId, short roomId, IReadOnlyList<HubrixTLV> tlv, uint interval) => false;
+        public bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval) => false;
         public bool SitDown(LocalHall hall, byte[] body, uint interval) => false;
         public bool Ready(LocalHall hall, uint interval) => Add($"ready {interval}");
         public bool StandUp(LocalHall hall, uint interval) => Add($"stand {interval}");
@@ -96,7 +96,7 @@ public class RouterTests : HallTestBase
         { null },
         { new U2TMsgHubrixSetGender { cmdId = 507, genderType = 70 } },
         { new U2TMsgEnterInterrupt { cmdId = 90 } },
-        { new U2TMsgQueryPlayerMoney { cmdId = 11, uin = 1, reqFlag = 1 } },
+        { new U2TMsgRequestGamePath { cmdId = 32, nRequestType = 1 } },
         { "not a request" },
     };
 

@@ -48,7 +48,7 @@ public static class HubrixService
     public static int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval) =>
         Native.EnterRoomByQuick(unSceneID, nRecomMode, nCapability, shTLVNum, pastTLV, szTransplatomBuffer, nTransBufferLen, szTransBuf, nTransBufLen, unInterval);
 
-    public static int EnterRoomDirect(short shServerID, short shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval) =>
+    public static int EnterRoomDirect(int shServerID, int shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval) =>
         Native.EnterRoomDirect(shServerID, shRoomID, nCapability, shTLVNum, pastTLV, unInterval);
 
     public static int RequestSitDown(CUnknowMsgPara pMsgPara, uint unInterval) => Native.RequestSitDown(pMsgPara, unInterval);

@@ -27,7 +27,7 @@ public partial class HubrixWrapper
     public static Func<IHubrixNative> NativeFactory { get; set; } = static () => new LocalHall();
 
     /// <summary>The SDK event handler registered at start-up.</summary>
-    public static Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => new HubrixServiceEventHandler();
+    public static Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => HubrixEventHandler.Instance;
 
     /// <summary>The request router: takes one request struct and returns 0; <see cref="Route"/> unless replaced.</summary>
     public Func<object, int>? Router { get; set; } = Route;

@@ -34,6 +34,48 @@ public partial class HubrixWrapper
         return Encoding.UTF8.GetString(bytes, start, (end < 0 ? bytes.Length : end) - start);
     }
 
+    /// <summary>
+    /// The UTF-8 bytes of the text and one zero byte in a zero-filled array of exactly
+    /// <paramref name="targetArraySize"/> bytes; a missing text counts as empty.
+    /// </summary>
+    /// <exception cref="ArgumentException">The text and its zero byte do not fit.</exception>
+    public static byte[] GetBytes(string? text, int targetArraySize) => GetBytes(text ?? string.Empty, targetArraySize, Encoding.UTF8);
+
+    public static byte[] GetBytes(string text, int targetArraySize, Encoding encoding)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var target = new byte[targetArraySize];
+        int count = encoding.GetByteCount(text);
+        if (count + 1 > targetArraySize)
+        {
+            throw new ArgumentException($"{count + 1} bytes do not fit in {targetArraySize}", nameof(text));
+        }
+
+        encoding.GetBytes(text, 0, text.Length, target, 0);
+        return target;
+    }
+
+    /// <summary>The UTF-8 bytes of the text followed by one zero byte.</summary>
+    public static byte[] GetBytes(string? text)
+    {
+        text ??= string.Empty;
+        var target = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, target, 0);
+        return target;
+    }
+
+    /// <summary>The UTF-8 text of <paramref name="length"/> bytes from <paramref name="startIndex"/>, zero bytes included.</summary>
+    public static string GetString(byte[]? bytes, int length, int startIndex)
+    {
+        if (bytes is null)
+        {
+            return string.Empty;
+        }
+
+        int start = Math.Clamp(startIndex, 0, bytes.Length);
+        return Encoding.UTF8.GetString(bytes, start, Math.Clamp(length, 0, bytes.Length - start));
+    }
+
     /// <summary>Tells the hall the chosen gender; the router has no action for it yet.</summary>
     public void SetHubrixGebder(byte gender) =>
         OnHubrixMessage(new U2TMsgHubrixSetGender { cmdId = (int)GameToHubrix.ReqSetGender, genderType = gender });

@@ -24,7 +24,7 @@ public interface IHubrixNative
     stHubrixBaseInfo GetHubrixGameData();
 
     int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval);
-    int EnterRoomDirect(short shServerID, short shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval);
+    int EnterRoomDirect(int shServerID, int shRoomID, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, uint unInterval);
     int RequestSitDown(CUnknowMsgPara pMsgPara, uint unInterval);
     int RequestReady(uint unInterval);
     int RequestStandUp(uint unInterval);

@@ -7,9 +7,9 @@ public sealed class ST_ENTERROOMEND : HubrixObject
     public short shResultStringLen { get; init; }
     public byte[] szResultString { get; init; } = [];
     public uint dwResultSceneID { get; init; }
-    public short shResultRoomID { get; init; }
+    public int shResultRoomID { get; init; }
     public int nPlayerID { get; init; }
     public bool bIsLocked { get; init; }
-    public short shLockSvrID { get; init; }
-    public short shLockRoomID { get; init; }
+    public int shLockSvrID { get; init; }
+    public int shLockRoomID { get; init; }
 }

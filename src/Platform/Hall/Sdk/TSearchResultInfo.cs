@@ -5,7 +5,7 @@ public sealed class TSearchResultInfo : CMsgPara
 {
     public int iResultID { get; init; }
     public uint dwSceneID { get; init; }
-    public short nSvrID { get; init; }
-    public short nRoomID { get; init; }
+    public int nSvrID { get; init; }
+    public int nRoomID { get; init; }
     public short nOnline { get; init; }
 }

@@ -7,8 +7,8 @@ namespace HubrixMessage;
 public struct U2TMsgEnterRoom
 {
     public int cmdId;
-    public short shSvrID;
-    public short shRoomID;
+    public int shSvrID;
+    public int shRoomID;
     public uint unSceneID;
     public short shLifeStyle;
     public int nTicketKeyLen;

@@ -8,8 +8,8 @@ public struct T2UMsgEnterRoom
 {
     public int dwResultID;
     public uint dwRecommendSceneID;
-    public short nRoomID;
-    public short shResultSvrID;
+    public int nRoomID;
+    public int shResultSvrID;
     public int iRoomTableNum;
     public int iRoomPlayerNum;
     public int iRoomTicket;

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall.Web;
+
+namespace FolvikGame.Core;
+
+// The player's user type, asked of the configured web service after each login.
+public static partial class LocalStorage
+{
+    public const string UserTypeNotConfigured = "未配置用户类型查询";
+
+    /// <summary>Shows a short notice; no toast layer exists yet, so the line goes to the log.</summary>
+    public static Action<string> Toast { get; set; } = static text => Logger.Log("toast: " + text);
+
+    public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
+
+    public static void GetUserType()
+    {
+        string? url = GetUserTypeQueryURL();
+        if (url is null)
+        {
+            Toast(UserTypeNotConfigured);
+            Logger.Log("GetUserType  " + UserTypeNotConfigured);
+            return;
+        }
+
+        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, OnUserType, HttpRequest.Referer);
+    }
+
+    internal static void OnUserType(string? reply)
+    {
+        if (reply is null)
+        {
+            return;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("ret", out var ret) || ret.ValueKind != JsonValueKind.Number)
+            {
+                return;
+            }
+
+            if (!ret.TryGetInt64(out long code) || code != 0)
+            {
+                Logger.Log("GetUserType ReqQueryUserType Fail, ret = " + ret.GetRawText());
+                return;
+            }
+
+            if (root.TryGetProperty("user_type", out var type))
+            {
+                UserType = Text(type);
+            }
+
+            if (root.TryGetProperty("scene_display_type", out var display))
+            {
+                SceneDisplayType = Text(display);
+            }
+
+            Logger.Log("GetUserType ReqQueryUserType  user_type = " + UserType);
+            Logger.Log("GetUserType ReqQueryUserType  scene_display_type = " + SceneDisplayType);
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("GetUserType: " + e.Message);
+        }
+    }
+
+    private static string Text(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString() ?? string.Empty : e.GetRawText();
+}

@@ -1,0 +1,32 @@
+using FolvikGame.Core;
+using HubrixMessage;
+
+namespace FolvikGame.Match.Service;
+
+/// <summary>
+/// The match service client in its least form: the requests the router hands it. Until the match
+/// records are declared nothing is sent; the callers' time limits report it.
+/// </summary>
+public sealed class MatchesMsgManager
+{
+    private static MatchesMsgManager? _instance;
+
+    public static MatchesMsgManager Instance => _instance ??= new MatchesMsgManager();
+
+    public void RequestFetchSeriesList(int matchId, int seriesId) => NotYet(nameof(RequestFetchSeriesList), 16602);
+    public void RequestSynMatchPlayerInfo() => NotYet(nameof(RequestSynMatchPlayerInfo), 15835);
+    public void RequestStartGame(int seriesId, int gameId) => NotYet(nameof(RequestStartGame), 16607);
+    public void RequestJoinGame(int seriesId, int gameId, int checkJoinTime) => NotYet(nameof(RequestJoinGame), 16605);
+    public void RequestEnterRoom(U2TMsgEnterRoom request) => NotYet(nameof(RequestEnterRoom), 0);
+    public void RequestGetMarquee(int matchId) => NotYet(nameof(RequestGetMarquee), 16608);
+    public void RequestGetMatchSessionInfo() => NotYet(nameof(RequestGetMatchSessionInfo), 15836);
+    public void RequestGetPlayerRankInfo() => NotYet(nameof(RequestGetPlayerRankInfo), 15838);
+    public void RequestGetGameRank(int seriesId, int gameId, int start, int count) => NotYet(nameof(RequestGetGameRank), 16604);
+    public void RequestEnrollMatch() => NotYet(nameof(RequestEnrollMatch), 15830);
+    public void RequestCancelMatch() => NotYet(nameof(RequestCancelMatch), 15831);
+    public void RequestGetPlayerMatchHistoryInfo() => NotYet(nameof(RequestGetPlayerMatchHistoryInfo), 16015);
+    public void RequestAddONRebuy(U2TMsgAddMatchPoint request) => NotYet(nameof(RequestAddONRebuy), 15840);
+
+    private static void NotYet(string call, int msgId) =>
+        Logger.Log("MatchesMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using GameSvrBase;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+using HubrixMessage;
+
+namespace FolvikGame.Net.Hall;
+
+// Route calls: a proto3 request to a method path, its reply matched to the call by its own reply id.
+public partial class HubrixWrapper
+{
+    public const int RouteBufferSize = 1024;
+    public const int RouteTextSize = 256;
+    public const int RouteReplySeconds = 10;
+
+    /// <summary>The call's failure: no reply in time.</summary>
+    public const int RouteTimedOut = -1;
+
+    /// <summary>The call's failure: the reply's body did not parse, or answered another method.</summary>
+    public const int RouteBadReply = -2;
+
+    /// <summary>The call's failure: the request was not sent (too long, or no wrapper).</summary>
+    public const int RouteNotSent = -3;
+
+    /// <summary>Builds a route-call request; a payload beyond 1,024 bytes or a text beyond 255 bytes fails.</summary>
+    /// <exception cref="ArgumentException">The payload or a text does not fit.</exception>
+    public static U2TMsgReqProtobuf GetReqProtobuf(byte[] sourceArray, string methodName, string routeKey, int rspId)
+    {
+        ArgumentNullException.ThrowIfNull(sourceArray);
+        if (sourceArray.Length > RouteBufferSize)
+        {
+            throw new ArgumentException($"A route call carries at most {RouteBufferSize} bytes, not {sourceArray.Length}", nameof(sourceArray));
+        }
+
+        var buffer = new byte[RouteBufferSize];
+        sourceArray.CopyTo(buffer, 0);
+        return new U2TMsgReqProtobuf
+        {
+            cmdId = (int)GameToHubrix.ReqProtobuf,
+            rspId = rspId,
+            bufferLen = (short)sourceArray.Length,
+            buffer = buffer,
+            methodNameLen = (short)methodName.Length,
+            strMethodName = GetBytes(methodName, RouteTextSize),
+            routeKeyLen = (short)routeKey.Length,
+            strRouteKey = GetBytes(routeKey, RouteTextSize),
+        };
+    }
+
+    /// <summary>
+    /// Sends a route call under a reply id of its own and hands its reply to <paramref name="onReply"/>.
+    /// A failed transport, a reply that does not parse or a reply whose result_id is not 0 goes to
+    /// <paramref name="onFail"/> with its code instead; so does the 10-second limit.
+    /// </summary>
+    public void CallRoute<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onReply, Action<int>? onFail, int seconds = RouteReplySeconds)
+        where TRsp : IMessage<TRsp>, new()
+    {
+        U2TMsgReqProtobuf call;
+        var id = NewRouteReplyId();
+        try
+        {
+            call = GetReqProtobuf(request.ToByteArray(), methodPath, routeKey, (int)id);
+        }
+        catch (ArgumentException e)
+        {
+            Logger.Log("CallRoute {0} not sent: {1}", methodPath, e.Message);
+            onFail?.Invoke(RouteNotSent);
+            return;
+        }
+
+        RegisterMessageHandlerWithTimeLimit<T2UMsgProtobufRsp>(
+            id,
+            (_, reply) =>
+            {
+                int code = ReadRouteReply(reply, methodPath, out TRsp? message);
+                if (code != 0)
+                {
+                    onFail?.Invoke(code);
+                    return;
+                }
+
+                onReply(message!);
+            },
+            () =>
+            {
+                HubrixServiceProvider.Instance.grpcRspId.Remove((int)id);
+                onFail?.Invoke(RouteTimedOut);
+            },
+            seconds);
+        OnHubrixMessage(call);
+    }
+
+    /// <summary>0 and the parsed reply, or the code the call failed with.</summary>
+    public static int ReadRouteReply<TRsp>(T2UMsgProtobufRsp reply, string methodPath, out TRsp? message)
+        where TRsp : IMessage<TRsp>, new()
+    {
+        message = default;
+        if (reply.nResult != 0)
+        {
+            return reply.nResult;
+        }
+
+        string method = Encoding.UTF8.GetString(reply.strMethodName ?? [], 0, Math.Clamp((int)reply.nameLen, 0, reply.strMethodName?.Length ?? 0));
+        if (method != methodPath)
+        {
+            return RouteBadReply;
+        }
+
+        var body = reply.buffer ?? [];
+        try
+        {
+            message = new MessageParser<TRsp>(() => new TRsp()).ParseFrom(body, 0, Math.Clamp((int)reply.bufferLen, 0, body.Length));
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            return RouteBadReply;
+        }
+
+        // Every team and directory reply reports in its result_id; a failure is never applied as success.
+        return ResultId(message);
+    }
+
+    /// <summary>The reply's result_id, 0 for a message without one.</summary>
+    public static int ResultId(IMessage message)
+    {
+        FieldDescriptor? field = message.Descriptor.FindFieldByName("result_id");
+        return field is { FieldType: FieldType.Int32 } ? (int)field.Accessor.GetValue(message) : 0;
+    }
+
+    /// <summary>The route key of the player's own calls: its uin in decimal.</summary>
+    public static string PlayerRouteKey() => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The route key of a team server's calls: its id in decimal, only for a valid id.</summary>
+    public static bool TryTeamRouteKey(long svrId, out string routeKey)
+    {
+        routeKey = string.Empty;
+        if (svrId is < 1 or > int.MaxValue)
+        {
+            return false;
+        }
+
+        routeKey = svrId.ToString(CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    /// <summary>
+    /// An invitation's team and server as another player sent them: accepted only when each fits the
+    /// team id and server id the services use, before any of it becomes a route key.
+    /// </summary>
+    public static bool TryReadInvitation(uint svrId, uint seq, uint version, out TeamArrange.TeamID teamId, out int serverId)
+    {
+        teamId = new TeamArrange.TeamID();
+        serverId = 0;
+        if (svrId is < 1 or > int.MaxValue || seq is < 1 or > int.MaxValue || version > int.MaxValue)
+        {
+            return false;
+        }
+
+        teamId = new TeamArrange.TeamID { Seq = (int)seq, Version = (int)version };
+        serverId = (int)svrId;
+        return true;
+    }
+
+    /// <summary>The player record of the team requests: only the client description of its login record.</summary>
+    public static ArrangePlayerInfo GetClientInfo()
+    {
+        var login = LoginManager.GetAccountInfo(1, 0);
+        var info = new ClientInfo
+        {
+            Nick = ByteString.CopyFromUtf8(LocalStorage.NickString ?? string.Empty),
+            Gender = LocalStorage.Gender == LocalStorage.Female ? 2 : 1,
+            AccountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
+            ClientType = 64,
+            Channel = login?.ChannelID ?? 0,
+            Clientversion = Ver0.Current.VersionCode,
+            Openid = login?.OpenId ?? string.Empty,
+            Headurl = LocalStorage.AvatarUrl ?? string.Empty,
+        };
+        return new ArrangePlayerInfo { ArrangePlayerLoginInfo = new ArrangePlayerLoginInfo { ClientInfo = info } };
+    }
+}

@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
+using FolvikGame.Store;
+using HubrixMessage;
+
+namespace FolvikGame.Net.Hall;
+
+// Login preparation, session keys and logout.
+public partial class HubrixWrapper
+{
+    public const float LoginTimeOutSeconds = 30f;
+    public const int SessionKeySeconds = 10;
+
+    private const string LoginTimeOutCall = "PrepareLoginFailed";
+
+    /// <summary>The timed-out login's quality record and event code.</summary>
+    public const int LoginTimeoutResult = 3;
+
+    /// <summary>
+    /// What follows a good login: the configuration download and, when every document is in,
+    /// <see cref="OnConfigReady"/>. Until the configuration provider downloads, everything is there at once.
+    /// </summary>
+    public Action<HubrixWrapper> PrepareConfig { get; set; } = static w => w.OnConfigReady();
+
+    /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
+    public static Action<SceneNames, object[]> LoadScene { get; set; } = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
+
+    /// <summary>Registers the money and online-count handlers and starts the 30-second login time-out.</summary>
+    public void PrepareLoginHandler()
+    {
+        RegisterMessageHandler<T2UMsgQueryMoney>(HubrixToGame.RspQueryMoney, false, static (_, m) => OnMoney(m));
+        RegisterMessageHandler<T2UMsgOnlineNumber>(HubrixToGame.RspOnlineNumber, false, static (_, m) => OnOnlineNumber(m));
+        CancelInvoke(LoginTimeOutCall);
+        Invoke(LoginTimeOutCall, PrepareLoginFailed, LoginTimeOutSeconds);
+    }
+
+    public void PrepareLoginFailed()
+    {
+        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 100, LoginTimeoutResult, "登录超时");
+        ResetHubrix(false);
+        EventCenter.RaiseEvent(EventID.Event_LoginEvent, [LoginTimeoutResult]);
+    }
+
+    public void CancelInvokeLoginTimeOut() => CancelInvoke(LoginTimeOutCall);
+
+    public void ConfigAndEnter() => PrepareConfig(this);
+
+    /// <summary>Every configuration document is in: the hall, the session keys and the user type.</summary>
+    public void OnConfigReady()
+    {
+        LocalStorage.CanShowQuickStatrtButton = true;
+        LoadScene(SceneNames.ZovuRirur, [-100]);
+        GetSkey();
+        GetSkeyString();
+        GetWebSkey();
+        GetEncKey();
+        LocalStorage.GetUserType();
+    }
+
+    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, static (k, n) => (LocalStorage.Skey, LocalStorage.SkeyLength) = (k, n));
+
+    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, static (k, n) => (LocalStorage.SkeyString, LocalStorage.SkeyStringLength) = (k, n));
+
+    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, static (k, n) => (LocalStorage.WebSkey, LocalStorage.WebSkeyLength) = (k, n));
+
+    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, static (k, n) => (LocalStorage.EncKey, LocalStorage.EncKeyLength) = (k, n));
+
+    /// <summary>Logs out of the hall SDK; true also logs out of the account platform.</summary>
+    public void ResetHubrix(bool platformLogout)
+    {
+        int result = HubrixServiceProvider.Instance.HubrixLogout(platformLogout);
+        Logger.Log("HubrixLogout platformLogout = {0}, result = {1}", platformLogout, result);
+    }
+
+    /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
+    public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
+    {
+        AccountService.Inst.LogoutOrbisk();
+        LocalStorage.IsLogout = true;
+        CancelInvokeLoginTimeOut();
+        UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
+        UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
+        UnRegisterMessageHandler(HubrixToGame.RspOnlineNumber);
+        UnRegisterMessageHandler(HubrixToGame.RspQueryMoney);
+        LocalStorage.ResetCoin();
+        ResetMessageQueue();
+        ResetHubrix(needNotifyServer);
+        HubrixServiceProvider.ResetSession();
+        Lanternix.Instance?.Logout();
+        PlayerPrefsHelper.SetString("RequestBeanControl", LocalStorage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        MyBag.Data.Clear();
+        Mail2.Data.Clear();
+        LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
+    }
+
+    /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
+    public void LogoutInGuest()
+    {
+        GameManager.LogoutReason = LoginOutReason.ChangeAccount;
+        CancelInvokeLoginTimeOut();
+        UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
+        UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
+        UnRegisterMessageHandler(HubrixToGame.RspOnlineNumber);
+        ResetMessageQueue();
+        ResetHubrix(true);
+        HubrixServiceProvider.ResetSession();
+        Lanternix.Instance?.Logout();
+        LoadScene(SceneNames.Login, []);
+    }
+
+    private void AskKey(GameToHubrix request, HubrixToGame reply, Action<byte[], int> store)
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMsgRspGetString>(
+            reply,
+            (_, key) =>
+            {
+                if (key.iResultID == 0)
+                {
+                    store(key.szKey ?? [], Math.Clamp(key.iLength, 0, key.szKey?.Length ?? 0));
+                }
+            },
+            static () => { },
+            SessionKeySeconds);
+        OnHubrixMessage(new U2TMsgCommon { cmdId = (int)request });
+    }
+
+    private static void OnMoney(T2UMsgQueryMoney money)
+    {
+        Logger.Log("HubrixWrapper money success = {0}, money = {1}, flag = {2}", money.success, money.money, money.queryFlag);
+        if (!money.success)
+        {
+            return;
+        }
+
+        switch (money.queryFlag)
+        {
+            case 1:
+                LocalStorage.Coin = money.money;
+                break;
+            case 2:
+                LocalStorage.Diamond = money.money;
+                break;
+        }
+    }
+
+    private static void OnOnlineNumber(T2UMsgOnlineNumber online)
+    {
+        var info = online.onlineInfo ?? [];
+        int n = Math.Clamp(online.sceneNum, 0, info.Length);
+        for (int i = 0; i < n; i++)
+        {
+            FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber((uint)info[i].sceneID, info[i].onlineNum);
+        }
+
+        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+    }
+}

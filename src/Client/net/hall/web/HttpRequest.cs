@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+
+namespace FolvikGame.Net.Hall.Web;
+
+/// <summary>
+/// The client's own web calls that do not go through the hall SDK. Every request has a time limit,
+/// goes only to an https address, and carries the player's tickets only in its cookie header, each
+/// value escaped; nothing of the address beyond its path reaches the log.
+/// </summary>
+public static class HttpRequest
+{
+    public enum RequestType
+    {
+        Get = 0,
+        PostUrlencoded = 1,
+        PostJson = 2,
+        Post = 3,
+    }
+
+    public const string FormContentType = "application/x-www-form-urlencoded;charset=utf-8";
+    public const string JsonContentType = "application/json;charset=utf-8";
+
+    /// <summary>The time limit of every request.</summary>
+    public static TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The portal address the requests name as referer (a deployment setting).</summary>
+    public static string Referer { get; set; } = string.Empty;
+
+    /// <summary>A request with the ticket cookie; nothing is sent, and no callback runs, without a login, a uin and a web key.</summary>
+    public static void Request(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer)
+    {
+        Logger.Log("HttpRequest Request 4");
+        var login = LoginManager.GetAccountInfo(1, 0);
+        if (login is null)
+        {
+            return;
+        }
+
+        string webKey = CGIManager.WebKey();
+        if (LocalStorage.Uin == 0 || webKey.Length == 0)
+        {
+            return;
+        }
+
+        var headers = new Dictionary<string, string>
+        {
+            ["referer"] = refer,
+            ["Cookie"] = TicketCookie(login.OpenId ?? string.Empty, login.Token ?? string.Empty, LocalStorage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
+        };
+        Start(type, url, param, callback, headers);
+    }
+
+    /// <summary>The same request without the login checks and without the cookie.</summary>
+    public static void RequestCode(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer) =>
+        Start(type, url, param, callback, new Dictionary<string, string> { ["referer"] = refer });
+
+    /// <summary>A GET with the given headers; the callback gets the reply text, or nothing on failure.</summary>
+    public static void GetRequest(string url, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
+        Send(url, "GET", null, null, requestHeader, callback);
+
+    /// <summary>A POST of the JSON text; the callback gets the reply text, or nothing on failure.</summary>
+    public static void PostRequest(string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
+        Send(url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
+
+    /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
+    public static string TicketCookie(string openId, string token, uint uin, int accountType, string webKey) =>
+        "openid=" + CgiEscape.Value(openId)
+        + "; openkey=" + CgiEscape.Value(token)
+        + "; uin=" + uin.ToString(CultureInfo.InvariantCulture)
+        + "; accounttype=" + accountType.ToString(CultureInfo.InvariantCulture)
+        + "; clienttype=64"
+        + "; gameid=243"
+        + "; webskey=" + CgiEscape.Value(webKey);
+
+    /// <summary>The address with the parameters as an escaped query; no "?" without parameters.</summary>
+    public static string WithQuery(string url, IReadOnlyList<KeyValuePair<string, object?>>? param)
+    {
+        if (param is null || param.Count == 0)
+        {
+            return url;
+        }
+
+        return url + "?" + CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, Text(p.Value))));
+    }
+
+    private static void Start(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, Dictionary<string, string> headers)
+    {
+        switch (type)
+        {
+            case RequestType.Get:
+                // A GET carries neither the cookie nor the referer.
+                Send(WithQuery(url, param), "GET", null, null, null, callback);
+                break;
+            case RequestType.PostUrlencoded:
+                string form = param is null ? string.Empty : CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, Text(p.Value))));
+                Send(url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, headers, callback);
+                break;
+            case RequestType.PostJson:
+                Send(url, "POST", Json(param), JsonContentType, headers, callback);
+                break;
+            case RequestType.Post:
+                Send(url, "POST", Json(param), null, null, callback);
+                break;
+        }
+    }
+
+    private static byte[] Json(IReadOnlyList<KeyValuePair<string, object?>>? param)
+    {
+        if (param is null)
+        {
+            return "null"u8.ToArray();
+        }
+
+        var values = new Dictionary<string, object?>();
+        foreach (var (k, v) in param)
+        {
+            values[k] = v;
+        }
+
+        return JsonSerializer.SerializeToUtf8Bytes(values);
+    }
+
+    private static string? Text(object? value) => value switch
+    {
+        null => null,
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => value.ToString(),
+    };
+
+    private static void Send(string url, string method, byte[]? body, string? contentType, IReadOnlyDictionary<string, string>? headers, Action<string?>? callback)
+    {
+        if (!WebAddress.IsAllowed(url))
+        {
+            Logger.Log("HttpRequest refused: {0} is not an https address", WebRequest.LoggableAddress(url));
+            callback?.Invoke(null);
+            return;
+        }
+
+        var request = method == "GET" ? WebRequest.Get(url) : WebRequest.Post(url, body ?? [], contentType ?? "application/octet-stream");
+        request.Timeout = TimeLimit;
+        if (headers is not null)
+        {
+            foreach (var (name, value) in headers)
+            {
+                request.Headers[name] = value;
+            }
+        }
+
+        request.Completed += op =>
+        {
+            var done = (WebRequest)op;
+            string? text = null;
+            if (done.Error is null)
+            {
+                text = done.Text;
+            }
+            else
+            {
+                Logger.Log("HttpRequest {0} {1}: {2}", method, WebRequest.LoggableAddress(url), done.Error);
+            }
+
+            try
+            {
+                callback?.Invoke(text);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("HttpRequest callback: {0}", e.Message);
+            }
+        };
+        request.Send();
+    }
+}

@@ -1,0 +1,102 @@
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Protocol.Services.Hall;
+
+/// <summary>
+/// The hall service message manager in its least form: the request operations the router calls,
+/// each naming the message it will send. Until the service's records are declared nothing is packed,
+/// and a request is never sent without its record: the caller's time limit reports it.
+/// </summary>
+public sealed class BrambletMsgManager
+{
+    private static BrambletMsgManager? _instance;
+
+    public static BrambletMsgManager Instance => _instance ??= new BrambletMsgManager();
+
+    /// <summary>Sends one packed request; -1 is logged.</summary>
+    public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length)
+    {
+        int result = HubrixServiceProvider.Instance.SendRPCMsg(msgId, buffer, length, ENM_SVRMSGTYPE.eumSvrMsgTypeRequest, 8000);
+        if (result == -1)
+        {
+            Logger.Log("BrambletMsgManager: message {0} was not sent", msgId);
+        }
+
+        return result;
+    }
+
+    /// <summary>A reply or notice of the hall service; ids without a handler are ignored.</summary>
+    public void OnBrambletSvrResult(CMsg head, CUnknowMsgPara? body)
+    {
+    }
+
+    public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
+    public void RequestMisssionWareHousePara() => NotYet(nameof(RequestMisssionWareHousePara), 16006);
+    public void RequestFuzzyRank() => NotYet(nameof(RequestFuzzyRank), 16075);
+    public void RequestFriendList() => NotYet(nameof(RequestFriendList), 23100);
+    public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);
+    public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16088);
+    public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
+    public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
+    public void ReqShareStatus() => NotYet(nameof(ReqShareStatus), 17081);
+    public void NotifyShareSucc() => NotYet(nameof(NotifyShareSucc), 17082);
+    public void RequestCustomizedConfig(U2TMsgCustomizeConfig request) => NotYet(nameof(RequestCustomizedConfig), 16048);
+    public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
+    public void RequestGetItemInfoBackpack() => NotYet(nameof(RequestGetItemInfoBackpack), 15903);
+    public void RequestPersonalInfoPannelMsg(int reqFlag) => NotYet(nameof(RequestPersonalInfoPannelMsg), 16033);
+    public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
+    public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
+    public void RequestDelMailMsg(U2TMsgMailRead request) => NotYet(nameof(RequestDelMailMsg), 11008);
+    public void ReqFKFetchHealthInfo() => NotYet(nameof(ReqFKFetchHealthInfo), 40205);
+    public void ReqSetHealthPlayInfo(U2TMsgReqSetHealthPlayInfo request) => NotYet(nameof(ReqSetHealthPlayInfo), 37004);
+    public void ReqGetTallyxReadBook(U2TMsgReqGetTallyxReadBook request) => NotYet(nameof(ReqGetTallyxReadBook), 40203);
+    public void ReqFetchTallyxReadBookList() => NotYet(nameof(ReqFetchTallyxReadBookList), 40202);
+    public void NotifyPopupTipsInfo(U2TMsgNotifyPopupTipsInfo request) => NotYet(nameof(NotifyPopupTipsInfo), 40201);
+    public void RequestFetchPrivateInfo(U2TMsgFetchPrivateInfo request) => NotYet(nameof(RequestFetchPrivateInfo), 18695);
+    public void RequestSetPrivateBit(U2TMsgSetPrivateBit request) => NotYet(nameof(RequestSetPrivateBit), 18696);
+    public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => NotYet(nameof(RequestCallComeBackStatus), 16215);
+    public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
+    public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);
+    public void RequestCallComeBack(U2TReqCallComeBack request) => NotYet(nameof(RequestCallComeBack), 16216);
+    public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
+    public void RequestRelationRankMsginfo(U2TMsgRequestRankList request) => NotYet(nameof(RequestRelationRankMsginfo), 15400);
+    public void RequestRankingExtended(int rankId, int startIndex, int itemNumber) => NotYet(nameof(RequestRankingExtended), 15402);
+    public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
+    public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
+    public void ReqReportEvent(U2TMsgReqReportEvent request) => NotYet(nameof(ReqReportEvent), 38502);
+    public void ReqLottery(U2TMsgReqLottery request) => NotYet(nameof(ReqLottery), 18460);
+    public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
+    public void ReqGetADReward(U2TMsgReqGetADReward request) => NotYet(nameof(ReqGetADReward), 38508);
+    public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
+    public void RequestFetchPersonalInfo(uint uin, int accountType, int clientType) => NotYet(nameof(RequestFetchPersonalInfo), 16046);
+    public void QueryAdInfo(U2TMsgReqQueryADInfo request) => NotYet(nameof(QueryAdInfo), 38507);
+    public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
+    public void ReqActivityAward(U2TMsgGetActivityAward request) => NotYet(nameof(ReqActivityAward), 17089);
+    public void ReqMatchBestRecordInfo() => NotYet(nameof(ReqMatchBestRecordInfo), 17080);
+    public void ReqBreakthroughMatchInfo(ReqBreakthroughMatchInfo request) => NotYet(nameof(ReqBreakthroughMatchInfo), 17079);
+    public void RequestOrvRank(U2TMsgRequestOrvRank request) => NotYet(nameof(RequestOrvRank), 26023);
+    public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
+    public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
+    public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request) => NotYet(nameof(RequestManipulatePlayerConfig), 16065);
+    public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent request) => NotYet(nameof(RequestSingleMissionEventPara), 7308);
+    public void RequestMiisonFetchAccepted(U2TMsgRequestMissionAward request) => NotYet(nameof(RequestMiisonFetchAccepted), 16008);
+    public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
+    public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
+    public void RequestFetchMissionStatus(U2TMsgRequestMissionStatus request) => NotYet(nameof(RequestFetchMissionStatus), 7304);
+    public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => NotYet(nameof(RequestGnaNotify), 1008);
+    public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);
+    public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
+    public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);
+    public void RequestAskForBean(int sequence, int friendNumber, uint[]? friendList) => NotYet(nameof(RequestAskForBean), 26002);
+    public void RequestCQueryBeanList(int sequence) => NotYet(nameof(RequestCQueryBeanList), 26003);
+    public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => NotYet(nameof(RequestPresentDoner), 26005);
+    public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => NotYet(nameof(RequestIgnoreDoner), 26004);
+    public void RequestGroupCuseomizedConfig(U2TMsgGroupCustomizeConfig request) => NotYet(nameof(RequestGroupCuseomizedConfig), 17088);
+    public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
+
+    private static void NotYet(string call, int msgId) =>
+        Logger.Log("BrambletMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);
+}

@@ -1,0 +1,46 @@
+using FolvikGameSo;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>Where a game table's notifies go; a room passes on only those for seats a client listens at.</summary>
+public interface ITableOutput
+{
+    /// <summary>Whether a client sits at the seat, so a notify for it is worth building.</summary>
+    bool Listens(int seat);
+
+    void Send(int seat, int type, USJMsgTVValue value);
+
+    void Log(string line);
+}
+
+/// <summary>What a hand changed in the seats' beans, for the room's money and game-end notices.</summary>
+public sealed record LocalHandResult(long[] MoneyChange, long[] BeansAfter);
+
+/// <summary>
+/// The game-specific part of a local table: a room seats the players and keeps readiness, the game
+/// table runs the hands. A host for another game plugs in here beside the ShengJi one.
+/// </summary>
+public interface ILocalGameTable
+{
+    bool InHand { get; }
+
+    /// <summary>Raised once at the end of every hand, after the settlement notifies.</summary>
+    event Action<LocalHandResult>? HandEnded;
+
+    /// <summary>The base information a seat gets when it joins the table.</summary>
+    void Join(int seat);
+
+    void StartHand(double now);
+
+    /// <summary>A table request of the client at the seat; already unpacked.</summary>
+    void Request(int seat, SJReqMsgTV request, double now);
+
+    /// <summary>Robot turns and time limits, on the hall's clock.</summary>
+    void Tick(double now);
+
+    /// <summary>The client at the seat left the room (the table plays for it) or came back.</summary>
+    void SetAway(int seat, bool away, double now);
+
+    /// <summary>The state of the hand as it stands, for a client that comes back.</summary>
+    void SendSnapshot(int seat, double now);
+}

@@ -1,0 +1,139 @@
+using FolvikGame.Hubrix;
+using Google.Protobuf;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>A local hall-service handler: the unpacked request in, the reply record out, or null for no answer.</summary>
+public delegate TRsp? LocalHallHandler<in TReq, out TRsp>(LocalCall call, TReq request)
+    where TRsp : class;
+
+/// <summary>A local route-call handler: the parsed request in, the reply message out, or null for no answer.</summary>
+public delegate TRsp? LocalRouteHandler<in TReq, out TRsp>(LocalCall call, TReq request)
+    where TRsp : class, IMessage;
+
+/// <summary>
+/// The local hall's services, found by hall-service message id and by route-call method path. One
+/// handler an id or path: a second registration is an error. The unpacking of the request, the
+/// packing of the reply and the failure answers are done here, once, for every service.
+/// </summary>
+public sealed class LocalServiceRegistry
+{
+    /// <summary>The largest reply a hall-service answer packs into.</summary>
+    public const int MaxReplyBytes = 32 * 1024;
+
+    private readonly Dictionary<short, IHallEntry> _hall = new();
+    private readonly Dictionary<string, IRouteEntry> _routes = new(StringComparer.Ordinal);
+
+    public IReadOnlyCollection<short> MessageIds => _hall.Keys;
+
+    public IReadOnlyCollection<string> MethodPaths => _routes.Keys;
+
+    /// <summary>
+    /// Serves hall-service message <paramref name="msgId"/>: its body is unpacked as <typeparamref name="TReq"/>,
+    /// and the record the handler returns goes back packed under <paramref name="replyId"/>,
+    /// <paramref name="delaySeconds"/> after the request (at the next pump when 0).
+    /// </summary>
+    public void AddHall<TReq, TRsp>(short msgId, short replyId, LocalHallHandler<TReq, TRsp> handler, double delaySeconds = 0)
+        where TReq : class, IUnpackable, new()
+        where TRsp : class, IPackable
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_hall.TryAdd(msgId, new HallEntry<TReq, TRsp>(replyId, handler, delaySeconds)))
+        {
+            throw new InvalidOperationException($"Hall-service message {msgId} already has a local service");
+        }
+    }
+
+    /// <summary>Serves the route-call method path: the request is parsed as <typeparamref name="TReq"/> and the reply encoded.</summary>
+    public void AddRoute<TReq, TRsp>(string methodPath, LocalRouteHandler<TReq, TRsp> handler, double delaySeconds = 0)
+        where TReq : class, IMessage<TReq>, new()
+        where TRsp : class, IMessage
+    {
+        ArgumentException.ThrowIfNullOrEmpty(methodPath);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_routes.TryAdd(methodPath, new RouteEntry<TReq, TRsp>(handler, delaySeconds)))
+        {
+            throw new InvalidOperationException($"Method path {methodPath} already has a local service");
+        }
+    }
+
+    public bool Serves(short msgId) => _hall.ContainsKey(msgId);
+
+    public bool Serves(string methodPath) => _routes.ContainsKey(methodPath);
+
+    internal bool TryHall(short msgId, out IHallEntry entry) => _hall.TryGetValue(msgId, out entry!);
+
+    internal bool TryRoute(string methodPath, out IRouteEntry entry) => _routes.TryGetValue(methodPath, out entry!);
+
+    /// <summary>The outcome of one served request.</summary>
+    internal readonly record struct Outcome(bool Answered, int Result, short ReplyId, byte[] Body, double DelaySeconds)
+    {
+        public static Outcome None => default;
+    }
+
+    internal interface IHallEntry
+    {
+        Outcome Serve(LocalCall call, byte[] body);
+    }
+
+    internal interface IRouteEntry
+    {
+        Outcome Serve(LocalCall call, byte[] body);
+    }
+
+    private sealed class HallEntry<TReq, TRsp>(short replyId, LocalHallHandler<TReq, TRsp> handler, double delay) : IHallEntry
+        where TReq : class, IUnpackable, new()
+        where TRsp : class, IPackable
+    {
+        public Outcome Serve(LocalCall call, byte[] body)
+        {
+            var request = new TReq();
+            byte[]? buffer = body;
+            int used = 0;
+            if (body.Length == 0 || request.unpack(ref buffer, body.Length, ref used, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+            {
+                // A request the service cannot read is refused, never served half-read.
+                return new Outcome(true, (int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED, replyId, [], delay);
+            }
+
+            TRsp? reply = handler(call, request);
+            if (reply is null)
+            {
+                return Outcome.None;
+            }
+
+            byte[]? output = new byte[MaxReplyBytes];
+            int size = 0;
+            if (reply.pack(ref output, output.Length, ref size, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+            {
+                return new Outcome(true, (int)ENMERRORNO.EEN_ENCODER__EXCEED_CODE_BUF_SIZE, replyId, [], delay);
+            }
+
+            return new Outcome(true, 0, replyId, output.AsSpan(0, size).ToArray(), delay);
+        }
+    }
+
+    private sealed class RouteEntry<TReq, TRsp>(LocalRouteHandler<TReq, TRsp> handler, double delay) : IRouteEntry
+        where TReq : class, IMessage<TReq>, new()
+        where TRsp : class, IMessage
+    {
+        private static readonly MessageParser<TReq> Parser = new(() => new TReq());
+
+        public Outcome Serve(LocalCall call, byte[] body)
+        {
+            TReq request;
+            try
+            {
+                request = Parser.ParseFrom(body);
+            }
+            catch (InvalidProtocolBufferException)
+            {
+                return new Outcome(true, (int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED, 0, [], delay);
+            }
+
+            TRsp? reply = handler(call, request);
+            return reply is null ? Outcome.None : new Outcome(true, 0, 0, reply.ToByteArray(), delay);
+        }
+    }
+}

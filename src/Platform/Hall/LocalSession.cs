@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using FolvikGame.Hubrix;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>The logged-in player of the local hall; new at every login, keys and tickets with it.</summary>
+public sealed class LocalSession
+{
+    private const string GuestNickPrefix = "Guest";
+
+    /// <summary>What a guest holds on arrival.</summary>
+    public const long StartBeans = 20_000;
+
+    private LocalSession(uint playerId, ENM_ACCOUNTTYPE accountType, string openId, (string Token, string Pf, string PfKey, string PayToken) tickets)
+    {
+        PlayerId = playerId;
+        AccountType = accountType;
+        OpenId = openId;
+        Tickets = tickets;
+        Skey = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        WebSkey = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        ServiceTicket = RandomNumberGenerator.GetBytes(32);
+        EncKey = RandomNumberGenerator.GetBytes(16);
+    }
+
+    public uint PlayerId { get; }
+
+    public ENM_ACCOUNTTYPE AccountType { get; }
+
+    public string OpenId { get; }
+
+    internal (string Token, string Pf, string PfKey, string PayToken) Tickets { get; }
+
+    internal string Skey { get; }
+
+    internal string WebSkey { get; }
+
+    internal byte[] ServiceTicket { get; }
+
+    internal byte[] EncKey { get; }
+
+    public long Beans { get; set; } = StartBeans;
+
+    public int Diamonds { get; set; }
+
+    public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", CultureInfo.InvariantCulture);
+
+    // The guest's id follows from its open id alone, so it is the same at every login.
+    internal static LocalSession Open(string openId, ENM_ACCOUNTTYPE accountType, (string, string, string, string) tickets)
+    {
+        uint hash = 2166136261;
+        foreach (byte b in Encoding.UTF8.GetBytes(openId))
+        {
+            hash = unchecked((hash ^ b) * 16777619);
+        }
+
+        return new LocalSession(10000 + hash % 2_000_000_000u, accountType, openId, tickets);
+    }
+
+    internal stPlayerBaseInfo Info() => new()
+    {
+        eAccountType = AccountType,
+        unPlayerId = PlayerId,
+        unGameUin = PlayerId,
+        strOpenId = OpenId,
+        strAccessToken = Tickets.Token,
+        strPf = Tickets.Pf,
+        strPfKey = Tickets.PfKey,
+        strPayToken = Tickets.PayToken,
+        strSkey = Skey,
+        strWebSkey = WebSkey,
+        nSTLen = ServiceTicket.Length,
+        ucST = ServiceTicket.ToArray(),
+        selfInfo = new stSelfInfo { strNickName = Nick },
+    };
+
+    public override string ToString() => $"player {PlayerId}";
+}

@@ -1,0 +1,492 @@
+using System.Text;
+using FolvikGame.Hubrix;
+using FolvikGameSo;
+using FolvikGameSvr;
+using wovenkit_tabrel_host;
+using E = wovenkit_tabrel_host.TabrelError.ErrorType;
+using SvrTlv = FolvikGameSvr.TLV_TYPE;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>
+/// One room of the local hall as its game server keeps it: the guest's entry, the seats and who is
+/// ready, the room's events, and the game table that runs the hands. Everything reaches the client
+/// as packed bytes through the hall's pump.
+/// </summary>
+public sealed class LocalTableRoom : ITableOutput
+{
+    /// <summary>How often the room looks at robot turns and time limits, in seconds on the hall's clock.</summary>
+    public const double TickSeconds = 0.1;
+
+    private const int Seats = 4;
+
+    private readonly LocalHall _hall;
+    private readonly Random _rng;
+    private readonly LocalSeatPlayer[] _players = new LocalSeatPlayer[Seats];
+    private readonly bool[] _seated = new bool[Seats];
+    private readonly bool[] _ready = new bool[Seats];
+    private readonly List<(double At, Action Act)> _later = [];
+    private readonly Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> _newTable;
+    private ILocalGameTable? _table;
+    private bool _closed;
+    private bool _away;
+    private double _startAt = double.PositiveInfinity;
+
+    internal LocalTableRoom(LocalHall hall, LocalRoomSettings settings, Random rng,
+        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> newTable)
+    {
+        _hall = hall;
+        Settings = settings;
+        _rng = rng;
+        _newTable = newTable;
+        TableId = (short)rng.Next(1, 300);
+        ScheduleTick();
+    }
+
+    public LocalRoomSettings Settings { get; }
+
+    public short TableId { get; }
+
+    /// <summary>The guest's seat, or -1 before it sits down.</summary>
+    public int MySeat { get; private set; } = -1;
+
+    public ILocalGameTable? Table => _table;
+
+    public bool InHand => _table?.InHand == true;
+
+    public bool Away => _away;
+
+    public bool Closed => _closed;
+
+    public IReadOnlyList<LocalSeatPlayer> Players => _players;
+
+    private LocalSession? Session => _hall.Session;
+
+    /// <summary>Answers a room entry: the game server's login reply with the guest's detail.</summary>
+    internal CResponseLoginFGPara LoginReply()
+    {
+        var reply = new CResponseLoginFGPara
+        {
+            dwResultID = 0,
+            dwRecommendSceneID = Settings.SceneId,
+            nRoomID = Settings.RoomId,
+            iRoomTableNum = 300,
+            iRoomPlayerNum = 1200,
+            iRoomTicket = Settings.Ticket,
+            iPlayerID = (int)(Session?.PlayerId ?? 0),
+            iTriggerPresentBeans = 1000,
+            iSceneID = (int)Settings.SceneId,
+        };
+        short status = InHand && MySeat >= 0 ? (short)PLAYER_STATUS.E_PS_INGAME : (short)PLAYER_STATUS.E_PS_IDLE;
+        SetUnits(reply, [DetailUnit(Guest(), status, MySeat)]);
+        return reply;
+    }
+
+    /// <summary>The guest comes back to the room it left during a hand.</summary>
+    internal void Return(double now)
+    {
+        if (!_away || MySeat < 0)
+        {
+            return;
+        }
+
+        _away = false;
+        _table?.SetAway(MySeat, false, now);
+    }
+
+    internal void SitDown(double now)
+    {
+        if (MySeat >= 0)
+        {
+            AnswerSitDown();
+            return;
+        }
+
+        MySeat = _rng.Next(Seats);
+        _players[MySeat] = Guest();
+        _seated[MySeat] = true;
+        var robots = LocalRobots.Pick(_rng, Seats - 1, Settings.MinBeans, Settings.MaxBeans);
+        int r = 0;
+        for (int s = 0; s < Seats; s++)
+        {
+            if (s != MySeat)
+            {
+                _players[s] = robots[r++];
+            }
+        }
+
+        _table = _newTable(Settings, _players, this, _rng, TableId);
+        _table.HandEnded += OnHandEnded;
+        AnswerSitDown();
+
+        // The robots come in one after the other, as people do; the table is complete with the last.
+        double at = now;
+        for (int k = 1; k < Seats; k++)
+        {
+            int seat = (MySeat + k) % Seats;
+            at += 0.3 + _rng.NextDouble() * 0.9;
+            Later(at, () => RobotSits(seat, at));
+        }
+    }
+
+    internal bool Ready(double now)
+    {
+        if (MySeat < 0 || _table is null)
+        {
+            Answer(h => h.OnReadyResult(0, Para(new CResponseReadyFGPara { dwResultID = 1 }), 0));
+            return true;
+        }
+
+        Answer(h => h.OnReadyResult(0, Para(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
+        if (!InHand)
+        {
+            SetReady(MySeat, now);
+        }
+
+        return true;
+    }
+
+    internal void StandUp()
+    {
+        bool refused = InHand;
+        Answer(h => h.OnStandUpResult(0, Para(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
+        if (!refused)
+        {
+            Close();
+        }
+    }
+
+    /// <summary>The guest leaves the room; during a hand the table plays on for it until the hand ends.</summary>
+    internal void Leave(double now)
+    {
+        if (InHand && MySeat >= 0)
+        {
+            _away = true;
+            _table!.SetAway(MySeat, true, now);
+            return;
+        }
+
+        Close();
+    }
+
+    internal bool MainsvrInfo()
+    {
+        if (MySeat < 0)
+        {
+            return false;
+        }
+
+        var info = new CResponseSvrInfoFGPara { dwResultID = 0, nInfoType = (short)SVRINFO_TYPE.ESIT_REPLAY_DETAIL };
+        var units = new List<TTLVUNIT>();
+        for (int s = 0; s < Seats; s++)
+        {
+            if (_seated[s])
+            {
+                units.Add(DetailUnit(_players[s], PlayerStatus(s), s));
+            }
+        }
+
+        info.nTLVNum = (short)units.Count;
+        info.astTLVInfo = units.ToArray();
+        Answer(h => h.OnMainsvrInfo(0, Para(info), 0));
+        return true;
+    }
+
+    internal void GameMessage(byte[] body, double now)
+    {
+        if (_table is null || MySeat < 0 || _away)
+        {
+            return;
+        }
+
+        if (TableNotifier.UnpackRequest(body) is not { } request)
+        {
+            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"a table request of {body.Length} bytes did not unpack; dropped");
+            return;
+        }
+
+        _table.Request(MySeat, request, now);
+    }
+
+    internal void Close()
+    {
+        _closed = true;
+        _later.Clear();
+        if (_table is not null)
+        {
+            _table.HandEnded -= OnHandEnded;
+        }
+    }
+
+    bool ITableOutput.Listens(int seat) => seat == MySeat && !_away && !_closed;
+
+    void ITableOutput.Send(int seat, int type, USJMsgTVValue value) => TableNotifier.Push(_hall, (sbyte)seat, type, value);
+
+    void ITableOutput.Log(string line) => _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
+
+    private void ScheduleTick() => _hall.Later(TickSeconds, _ => Tick());
+
+    private void Tick()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        double now = _hall.Now;
+        for (int i = 0; i < _later.Count;)
+        {
+            if (_later[i].At <= now)
+            {
+                Action act = _later[i].Act;
+                _later.RemoveAt(i);
+                act();
+                if (_closed)
+                {
+                    return;
+                }
+            }
+            else
+            {
+                i++;
+            }
+        }
+
+        if (now >= _startAt && _table is not null && !_table.InHand)
+        {
+            _startAt = double.PositiveInfinity;
+            StartHand(now);
+        }
+
+        _table?.Tick(now);
+        ScheduleTick();
+    }
+
+    private void Later(double at, Action act) => _later.Add((at, act));
+
+    private void RobotSits(int seat, double now)
+    {
+        _seated[seat] = true;
+        RoomEvent(Event(GAME_EVENT_ID.EGEID_SITDOWN, seat, DetailUnit(_players[seat], (short)PLAYER_STATUS.E_PS_SITDOWN, seat)));
+        if (_seated.All(x => x))
+        {
+            _table!.Join(MySeat);
+            ReadyRobotsLater(now);
+        }
+    }
+
+    private void ReadyRobotsLater(double now)
+    {
+        for (int s = 0; s < Seats; s++)
+        {
+            if (_players[s].IsRobot)
+            {
+                int seat = s;
+                Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, _hall.Now));
+            }
+        }
+    }
+
+    private void SetReady(int seat, double now)
+    {
+        if (_ready[seat] || InHand)
+        {
+            return;
+        }
+
+        _ready[seat] = true;
+        if (seat != MySeat)
+        {
+            RoomEvent(Event(GAME_EVENT_ID.EGEID_READY, seat));
+        }
+
+        var v = new USJMsgTVValue();
+        v.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = seat, iNResult = 0 };
+        if (MySeat >= 0 && !_away)
+        {
+            TableNotifier.Push(_hall, (sbyte)MySeat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, v);
+        }
+
+        if (_seated.All(x => x) && _ready.All(x => x))
+        {
+            _startAt = now + 0.5;
+        }
+    }
+
+    private void StartHand(double now)
+    {
+        RoomEvent(Event(GAME_EVENT_ID.EGEID_GAME_START, MySeat));
+        _table!.StartHand(now);
+    }
+
+    private void OnHandEnded(LocalHandResult result)
+    {
+        Array.Clear(_ready);
+        var events = new List<TGameEvent> { Event(GAME_EVENT_ID.EGEID_GAME_END, MySeat) };
+        for (int s = 0; s < Seats; s++)
+        {
+            var unit = new TTLVUNIT { nType = (short)SvrTlv.EM_DN_TLV_MONEY_CHANGE_INFO };
+            var change = (TPlayerMoneyChangeInfoFG)unit.stValue.select(unit.nType)!;
+            change.nMoneyChangeReason = 1;
+            change.llMoneyChangeValue = result.MoneyChange[s];
+            change.llMoneyCurValue = result.BeansAfter[s];
+            events.Add(Event(GAME_EVENT_ID.EGEID_MONEY_CHANGE, s, unit));
+        }
+
+        RoomEvent(events.ToArray());
+        if (Session is { } session && MySeat >= 0)
+        {
+            session.Beans = result.BeansAfter[MySeat];
+        }
+
+        if (_away)
+        {
+            // The guest left during the hand; with the hand over its seat is given up.
+            Close();
+            return;
+        }
+
+        ReadyRobotsLater(_hall.Now + 1);
+    }
+
+    private short PlayerStatus(int seat) =>
+        InHand ? (short)PLAYER_STATUS.E_PS_INGAME
+        : _ready[seat] ? (short)PLAYER_STATUS.E_PS_READY
+        : (short)PLAYER_STATUS.E_PS_SITDOWN;
+
+    private LocalSeatPlayer Guest()
+    {
+        if (MySeat >= 0 && _players[MySeat] is { } seated)
+        {
+            return seated;
+        }
+
+        LocalSession? s = Session;
+        return new LocalSeatPlayer
+        {
+            PlayerId = (int)(s?.PlayerId ?? 0),
+            Uin = s?.PlayerId ?? 0,
+            Nick = s?.Nick ?? string.Empty,
+            Gender = 1,
+            HeadUrl = string.Empty,
+            Beans = s?.Beans ?? 0,
+            IsRobot = false,
+            OpenId = s?.OpenId ?? string.Empty,
+            AccountType = (int)(s?.AccountType ?? 0),
+        };
+    }
+
+    private void AnswerSitDown()
+    {
+        var reply = new CResponseSitDownFGPara
+        {
+            dwResultID = 0,
+            nRoomID = Settings.RoomId,
+            nTableID = TableId,
+            nSeatID = (short)MySeat,
+            nTableSeatNum = Seats,
+            nCurPlayerNum = (short)_seated.Count(x => x),
+        };
+        var units = new List<TTLVUNIT>();
+        for (int s = 0; s < Seats; s++)
+        {
+            if (_seated[s] && s != MySeat)
+            {
+                units.Add(DetailUnit(_players[s], PlayerStatus(s), s));
+            }
+        }
+
+        SetUnits(reply, units);
+        Answer(h => h.OnSitDownResult(0, Para(reply), 0));
+    }
+
+    private TTLVUNIT DetailUnit(LocalSeatPlayer p, short status, int seat)
+    {
+        var unit = new TTLVUNIT { nType = (short)SvrTlv.EM_DN_TLV_PLAYERDETAIL };
+        var d = (TPlayerDetailInfoFG)unit.stValue.select(unit.nType)!;
+        byte[] nick = Encoding.UTF8.GetBytes(p.Nick);
+        byte[] head = Encoding.UTF8.GetBytes(p.HeadUrl);
+        byte[] openId = Encoding.UTF8.GetBytes(p.OpenId);
+        d.iPlayerID = p.PlayerId;
+        d.dwPlayerUin = p.Uin;
+        d.nPlayerStatus = status;
+        d.nTableID = seat >= 0 ? TableId : (short)-1;
+        d.nSeatID = (short)seat;
+        d.nNickLen = (short)Math.Min(nick.Length, 64);
+        d.szNick = nick.AsSpan(0, d.nNickLen).ToArray();
+        d.chGender = p.Gender;
+        d.llMoney = p.Beans;
+        d.nOpenIDLen = (short)Math.Min(openId.Length, 128);
+        d.szOpenID = openId.AsSpan(0, d.nOpenIDLen).ToArray();
+        d.iClientType = 64;
+        d.iAccountType = p.AccountType;
+        d.nHeadUrlLen = (short)Math.Min(head.Length, 256);
+        d.szHeadUrl = head.AsSpan(0, d.nHeadUrlLen).ToArray();
+        d.llScore = 0;
+        d.nIdentLen = 2;
+        d.szIdentInfo = [0, 0];
+        d.AvatarSkillID = [];
+        d.stPlayerDetailTLV.nType = 4;
+        var so = (TSoPlayerInfo)d.stPlayerDetailTLV.stValue.select(4)!;
+        so.nPlayerInfoLen = 0;
+        so.szPlayerInfo = [];
+        return unit;
+    }
+
+    private static void SetUnits(CResponseLoginFGPara reply, List<TTLVUNIT> units)
+    {
+        reply.nTLVNum = (short)units.Count;
+        reply.astTLVInfo = units.ToArray();
+    }
+
+    private static void SetUnits(CResponseSitDownFGPara reply, List<TTLVUNIT> units)
+    {
+        reply.nTLVNum = (short)units.Count;
+        reply.astTLVInfo = units.ToArray();
+    }
+
+    private TGameEvent Event(GAME_EVENT_ID id, int seat, params TTLVUNIT[] units) => new()
+    {
+        iEventID = (int)id,
+        iPlayerID = seat >= 0 && _players[seat] is { } p ? p.PlayerId : -1,
+        nRoomID = Settings.RoomId,
+        nTableID = TableId,
+        nSeatID = (short)seat,
+        nOtherInfoNum = (short)units.Length,
+        astOtherInfo = units,
+    };
+
+    private void RoomEvent(params TGameEvent[] events)
+    {
+        if (_away || _closed)
+        {
+            return;
+        }
+
+        var notify = new CNotifyGameEvent2ClientFGPara { nGameEventNum = (short)events.Length, astGameEvent = events };
+        if (TryPara(notify) is { } para)
+        {
+            _hall.Queue(_hall.PumpCount + 1, h => h.OnRoomNotify(0, para));
+        }
+    }
+
+    private void Answer(Action<HubrixServiceEventHandler> callback) => _hall.Queue(_hall.PumpCount + 1, callback);
+
+    /// <summary>A game-server record as the SDK hands it over; a record that does not pack is an error here.</summary>
+    internal CUnknowMsgPara Para(IPackable record) =>
+        TryPara(record) ?? throw new InvalidOperationException($"{record.GetType().Name} did not pack");
+
+    private CUnknowMsgPara? TryPara(IPackable record)
+    {
+        byte[]? buffer = new byte[CUnknowMsgPara.MaxBodyLength];
+        int used = 0;
+        E ret = record.pack(ref buffer, buffer.Length, ref used, 0);
+        if (ret != E.TABREL_NO_ERROR || buffer is null)
+        {
+            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "room", $"{record.GetType().Name} not sent: pack failed with {(int)ret} ({ret})");
+            return null;
+        }
+
+        return new CUnknowMsgPara(buffer.AsSpan(0, used));
+    }
+}

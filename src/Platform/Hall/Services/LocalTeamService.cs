@@ -1,0 +1,141 @@
+using System.Text;
+using Dir;
+using GameSvrBase;
+using TeamArrange;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The directory and team-arrangement services for a lone guest: no lock is ever held, a created
+/// team has the player as its leader and only member, and the team lives until the player leaves it.
+/// </summary>
+public sealed class LocalTeamService
+{
+    public const string QueryLockPath = "/Dir.Dir/QueryLock";
+    public const string CreateTeamPath = "/Dir.Dir/CreateTeam";
+    public const string JoinTeamPath = "/Dir.Dir/JoinTeam";
+    public const string BackToTeamPath = "/TeamArrange.TeamArrangeService/BackToTeam";
+    public const string LeaveTeamPath = "/TeamArrange.TeamArrangeService/LeaveTeam";
+    public const string HelloPath = "/TeamArrange.TeamArrangeService/Hello";
+    public const string ReadyPath = "/TeamArrange.TeamArrangeService/Ready";
+    public const string SwitchScenePath = "/TeamArrange.TeamArrangeService/SwitchScene";
+
+    /// <summary>The team server every local team lives on.</summary>
+    public const int TeamServerId = 1;
+
+    private const uint GuestAccountType = 3;
+    private const uint ClientType = 64;
+
+    private Team? _team;
+    private int _nextSeq;
+
+    public void Register(Hall.LocalServiceRegistry services)
+    {
+        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(QueryLockPath, static (_, _) => new CRspQueryLockInfo
+        {
+            ResultId = (int)DirReturnCode.RspOk,
+            GameLockInfo = new GameLockInfo(),
+            SimpleLockInfo = new SimpleLock.QueryLockRespone(),
+        });
+        services.AddRoute<CReqCreateTeam, CRspCreateTeam>(CreateTeamPath, CreateTeam);
+        services.AddRoute<CReqJoinTeam, CRspJoinTeam>(JoinTeamPath, JoinTeam);
+        services.AddRoute<ReqBackToTeam, RspBackToTeam>(BackToTeamPath, BackToTeam);
+        services.AddRoute<ReqLeaveTeam, RspLeaveTeam>(LeaveTeamPath, LeaveTeam);
+        services.AddRoute<ReqHello, RspHello>(HelloPath, static (_, _) => new RspHello());
+        services.AddRoute<ReqReady, RspReady>(ReadyPath, Ready);
+        services.AddRoute<ReqSwitchScene, RspSwitchScene>(SwitchScenePath, SwitchScene);
+    }
+
+    private CRspCreateTeam CreateTeam(Hall.LocalCall call, CReqCreateTeam request)
+    {
+        if (_team is { } held && held.Leader == call.PlayerId)
+        {
+            return new CRspCreateTeam { ResultId = (int)ResultID.ErrCreateTeamAreadyInTeam };
+        }
+
+        var team = new Team(new TeamID { Seq = ++_nextSeq, Version = 1 }, call.PlayerId, request.SceneId, Member(call, request.Playerinfo));
+        _team = team;
+        return new CRspCreateTeam { ResultId = (int)DirReturnCode.RspOk, TeamId = team.Id.Clone(), SvrId = TeamServerId };
+    }
+
+    private CRspJoinTeam JoinTeam(Hall.LocalCall call, CReqJoinTeam request)
+    {
+        // Nobody else plays here: only the player's own team can be joined, and it already holds the player.
+        if (_team is not { } team || request.SvrId != TeamServerId || !team.Id.Equals(request.TeamId))
+        {
+            return new CRspJoinTeam { ResultId = (int)ResultID.ErrTeamNotExist };
+        }
+
+        return new CRspJoinTeam { ResultId = (int)DirReturnCode.RspOk, TeamInfo = team.Info() };
+    }
+
+    private RspBackToTeam BackToTeam(Hall.LocalCall call, ReqBackToTeam request) =>
+        _team is { } team && team.Leader == call.PlayerId
+            ? new RspBackToTeam { ResultId = (int)ResultID.Succ, TeamInfo = team.Info() }
+            : new RspBackToTeam { ResultId = (int)ResultID.ErrPlayerNotInTeam };
+
+    private RspLeaveTeam LeaveTeam(Hall.LocalCall call, ReqLeaveTeam request)
+    {
+        if (_team is not { } team || team.Leader != call.PlayerId || !team.Id.Equals(request.TeamId))
+        {
+            return new RspLeaveTeam { ResultId = (int)ResultID.ErrPlayerNotInTeam };
+        }
+
+        _team = null;
+        return new RspLeaveTeam { ResultId = (int)ResultID.Succ };
+    }
+
+    private RspReady Ready(Hall.LocalCall call, ReqReady request)
+    {
+        if (_team is not { } team || team.Leader != call.PlayerId)
+        {
+            return new RspReady { ResultId = (int)ResultID.ErrPlayerNotInTeam, Uin = call.PlayerId };
+        }
+
+        team.Self.Status = (int)PLAYER_STATUS.EPlayerReady;
+        return new RspReady { ResultId = (int)ResultID.Succ, Uin = call.PlayerId, Status = team.Self.Status };
+    }
+
+    private RspSwitchScene SwitchScene(Hall.LocalCall call, ReqSwitchScene request)
+    {
+        if (_team is not { } team || team.Leader != call.PlayerId)
+        {
+            return new RspSwitchScene { ResultId = (int)ResultID.ErrPlayerNotInTeam };
+        }
+
+        team.SceneId = request.SceneId;
+        return new RspSwitchScene { ResultId = (int)ResultID.Succ };
+    }
+
+    private static TeamMemberInfo Member(Hall.LocalCall call, ArrangePlayerInfo? player)
+    {
+        var client = player?.ArrangePlayerLoginInfo?.ClientInfo;
+        var bean = call.Hall.Session?.Beans ?? Hall.LocalSession.StartBeans;
+        return new TeamMemberInfo
+        {
+            Uin = call.PlayerId,
+            Accountttype = GuestAccountType,
+            Clienttype = ClientType,
+            Openid = call.OpenId,
+            HeadAlbum = client?.Headurl ?? string.Empty,
+            Gender = client?.Gender ?? 1,
+            Status = (int)PLAYER_STATUS.EPlayerIdle,
+            Leader = true,
+            Nick = Google.Protobuf.ByteString.CopyFrom(client is { Nick.IsEmpty: false } ? client.Nick.ToByteArray() : Encoding.UTF8.GetBytes(call.Nick)),
+            BeanCnt = bean,
+        };
+    }
+
+    private sealed class Team(TeamID id, uint leader, int sceneId, TeamMemberInfo self)
+    {
+        public TeamID Id { get; } = id;
+
+        public uint Leader { get; } = leader;
+
+        public int SceneId { get; set; } = sceneId;
+
+        public TeamMemberInfo Self { get; } = self;
+
+        public TeamArrange.TeamInfo Info() => new() { TeamId = Id.Clone(), Member = { Self.Clone() }, SceneId = SceneId };
+    }
+}

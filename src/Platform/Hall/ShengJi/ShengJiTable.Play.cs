@@ -1,0 +1,387 @@
+using System.Text;
+using FolvikGameSo;
+
+namespace FolvikGame.Platform.Hall.ShengJi;
+
+/// <summary>Tricks, settlement and the snapshot of a hand.</summary>
+public sealed partial class ShengJiTable
+{
+    /// <summary>The refusal a seat gets for a play the rules do not allow.</summary>
+    public const string IllegalPlayText = "出牌不符合规则";
+
+    private void StartPlay(double now)
+    {
+        _status = GAME_STATUS.GS_GIVE;
+        _leader = _banker;
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, _ =>
+        {
+            var v = new USJMsgTVValue();
+            v.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE();
+            return v;
+        });
+        SetTurn(_banker, now, PlaySeconds);
+    }
+
+    private void OnGiveCards(int seat, TCMD_REQUEST_GIVE_CARDS give, double now)
+    {
+        int n = Math.Clamp(give.iCardnum, 0, give.m_cards?.Length ?? 0);
+        int[] cards = n == 0 ? [] : give.m_cards!.AsSpan(0, n).ToArray();
+        if (!TryPlayByHand(seat, cards, now))
+        {
+            Refuse(seat);
+        }
+    }
+
+    private void OnAutoPlay(int seat, TCMD_REQUEST_TRUST_ON_GIVE_CARDS auto, double now)
+    {
+        if (_status != GAME_STATUS.GS_GIVE || _turn != seat)
+        {
+            _out.Log($"seat {seat}: automatic play out of turn");
+            return;
+        }
+
+        // The client's own choice goes first when it is legal; otherwise the table picks.
+        TSOTLVUNIT? chosen = TableTlvTail.First(auto.nTLVNum, auto.astTLVInfo, TLV_TYPE.EM_UP_TLV_SO_CHOOSE_GIVE_CARDS);
+        if (chosen?.stValue.stChooseCards is { } choice)
+        {
+            int n = Math.Clamp(choice.iCardsNum, 0, choice.Cards?.Length ?? 0);
+            int[] cards = n == 0 ? [] : choice.Cards!.AsSpan(0, n).ToArray();
+            if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
+            {
+                return;
+            }
+        }
+
+        Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
+    }
+
+    /// <summary>Plays the cards when the rules allow them; false, with nothing changed, otherwise.</summary>
+    private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
+    {
+        // A client may lead as soon as its own pause after a trick ends; the table's pause only holds robots back.
+        if (_status != GAME_STATUS.GS_GIVE || _turn != seat)
+        {
+            _out.Log($"seat {seat}: play out of turn");
+            return false;
+        }
+
+        ShengJiJudge judge = Judge;
+        int[] hand = _hands[seat].ToArray();
+        int[]? lead = LeadCards();
+        bool legal = lead is null
+            ? cards.Length > 0 && cards.Length <= HandSize && ShengJiCards.Holds(hand, cards) && judge.LegalLead(cards)
+            : judge.LegalFollow(lead, hand, cards);
+        if (!legal)
+        {
+            _out.Log($"seat {seat}: illegal play of {cards.Length} cards refused");
+            return false;
+        }
+
+        if (byHand)
+        {
+            _timeOuts[seat] = 0;
+        }
+
+        Play(seat, cards, now);
+        return true;
+    }
+
+    private void Refuse(int seat)
+    {
+        var v = new USJMsgTVValue();
+        var m = v.stNOTIFY_SHOW_MESSAGE = new TCMD_NOTIFY_SHOW_MESSAGE();
+        byte[] text = Encoding.UTF8.GetBytes(IllegalPlayText);
+        m.szBufMsg = text;
+        m.iMsgID = 1;
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_MESSAGE, v);
+    }
+
+    /// <summary>A legal play (or the table's own for the seat): a failed throw puts down only what really stands.</summary>
+    private void Play(int seat, int[] attempted, double now)
+    {
+        ShengJiJudge judge = Judge;
+        int[] real = attempted;
+        bool failed = false;
+        if (LeadCards() is null && judge.FailedThrow(attempted, Enumerable.Range(0, Seats).Where(s => s != seat).Select(s => (IReadOnlyList<int>)_hands[s])) is { } stands)
+        {
+            real = stands;
+            failed = true;
+            _out.Log($"seat {seat}: throw of {attempted.Length} failed, {real.Length} played");
+        }
+
+        ShengJiCards.TryRemove(_hands[seat], real);
+        _trick[seat] = real;
+        int played = Enumerable.Range(0, Seats).Count(s => _trick[s] is not null);
+        bool finished = played == Seats;
+        int next = Next(seat);
+        bool attackersScore = false;
+        if (finished)
+        {
+            var order = new int[Seats][];
+            for (int k = 0; k < Seats; k++)
+            {
+                order[k] = _trick[(_leader + 3 * k) % Seats]!;
+            }
+
+            int winner = (_leader + 3 * judge.TrickWinner(order)) % Seats;
+            int trickPoints = order.Sum(p => ShengJiCards.Points(p));
+            attackersScore = Team(winner) != Team(_banker) && trickPoints > 0;
+            if (Team(winner) != Team(_banker))
+            {
+                _points += trickPoints;
+                _scoreCards.AddRange(order.SelectMany(p => p).Where(c => ShengJiCards.Points(c) > 0));
+            }
+
+            next = winner;
+            _tricksDone++;
+            LastTrickWinner = winner;
+            LastTrickWinningPlay = order[judge.TrickWinner(order)];
+            TrickJudged?.Invoke(_leader, order, winner);
+        }
+
+        int leaderNow = _leader;
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, _ =>
+        {
+            var v = new USJMsgTVValue();
+            var g = v.stNOTIFY_GIVE_CARDS = new TCMD_NOTIFY_GIVE_CARDS();
+            g.iCardnum = attempted.Length;
+            attempted.CopyTo(g.m_cards, 0);
+            g.iM_realcardsnum = real.Length;
+            real.CopyTo(g.m_realcards, 0);
+            g.chBfailshuaipai = (sbyte)(failed ? 1 : 0);
+            g.chBFinishThisLound = (sbyte)(finished ? 1 : 0);
+            g.chBNeedAddScore = (sbyte)(attackersScore ? 1 : 0);
+            g.iWhogivethiscards = seat;
+            g.iWhoisonturn = next;
+            g.iM_timetogivecard = PlaySeconds;
+            var timeout = g.astTLVInfo[g.nTLVNum++];
+            timeout.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_PLAY_TIMEOUT;
+            timeout.stValue.iPlayTimeOut = PlaySeconds;
+            var trust = g.astTLVInfo[g.nTLVNum++];
+            trust.nType = (short)TLV_TYPE.EM_DOWN_TLV_TRUST_INFO;
+            var flags = trust.stValue.stTrustInfo = new TTrustInfo();
+            for (int s = 0; s < Seats; s++)
+            {
+                flags.Trust[s] = _trust[s] ? 1 : 0;
+            }
+
+            return v;
+        });
+
+        if (!finished)
+        {
+            SetTurn(next, now, PlaySeconds);
+            return;
+        }
+
+        for (int s = 0; s < Seats; s++)
+        {
+            _lastTrick[s] = _trick[s];
+            _trick[s] = null;
+        }
+
+        _leader = next;
+        if (_hands.All(h => h.Count == 0))
+        {
+            Settle(now);
+            return;
+        }
+
+        // The client pauses on a finished trick before the next lead.
+        _pauseUntil = now + 1.5;
+        SetTurn(next, _pauseUntil, PlaySeconds);
+    }
+
+    /// <summary>Raised for every finished trick: leader, plays in playing order, winner.</summary>
+    internal event Action<int, int[][], int>? TrickJudged;
+
+    internal int LastTrickWinner { get; private set; } = NoSeat;
+
+    internal int[] LastTrickWinningPlay { get; private set; } = [];
+
+    /// <summary>How many times the bottom's points count when the attackers take the last trick.</summary>
+    internal static int BottomMultiple(int largestPairCount) => 1 << (1 + Math.Max(0, largestPairCount));
+
+    private void Settle(double now)
+    {
+        ShengJiJudge judge = Judge;
+        int bottomPoints = ShengJiCards.Points(_bottom);
+        int multiple = 0;
+        if (Team(LastTrickWinner) != Team(_banker))
+        {
+            int largest = FolvikGame.Logic.Facade.Patterns(LastTrickWinningPlay, judge.TrumpShape, judge.TrumpPoint).Max(p => p.PairCount);
+            multiple = BottomMultiple(largest);
+            _points += bottomPoints * multiple;
+        }
+
+        int total = _points;
+        int bankerTeam = Team(_banker);
+        int attackTeam = 1 - bankerTeam;
+        (int winnerTeam, int steps) = LevelSteps(total, bankerTeam, attackTeam);
+        bool reachedTop = false;
+        int newLevel = _level[winnerTeam] + steps;
+        if (newLevel > 14)
+        {
+            // A side past the ace wins the game: both sides start again.
+            reachedTop = true;
+            int start = Math.Clamp(_room.StartLevel, 2, 14);
+            _level[0] = start;
+            _level[1] = start;
+        }
+        else
+        {
+            _level[winnerTeam] = newLevel;
+        }
+
+        _nextBanker = winnerTeam == bankerTeam ? (_banker + 2) % Seats : Next(_banker);
+        int units = Math.Max(1, steps);
+        var money = new long[Seats];
+        var score = new int[Seats];
+        for (int s = 0; s < Seats; s++)
+        {
+            int sign = Team(s) == winnerTeam ? 1 : -1;
+            int o1 = (s + 1) % Seats, o2 = (s + 3) % Seats;
+            // Each seat settles with both opponents at the product of their ratios.
+            double factor = _ratio[s] * (_ratio[o1] + _ratio[o2]) / 2.0;
+            score[s] = sign * units;
+            money[s] = sign * (long)Math.Round(units * (long)_room.BaseBeans * _antiRatio * factor);
+            if (_room.MaxWinLose > 0)
+            {
+                money[s] = Math.Clamp(money[s], -_room.MaxWinLose, _room.MaxWinLose);
+            }
+
+            if (money[s] < 0)
+            {
+                money[s] = -Math.Min(-money[s], _players[s].Beans);
+            }
+        }
+
+        var beansAfter = new long[Seats];
+        for (int s = 0; s < Seats; s++)
+        {
+            _players[s].Beans += money[s];
+            beansAfter[s] = _players[s].Beans;
+        }
+
+        _status = GAME_STATUS.GS_SETTLE;
+        SetTurn(NoSeat, now, 0);
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE, _ =>
+        {
+            var v = new USJMsgTVValue();
+            var m = v.stNOTIFY_MONEY_SCORE = new TCMD_NOTIFY_MONEY_SCORE();
+            m.iIs_score_or_money = 2;
+            for (int s = 0; s < Seats; s++)
+            {
+                m.m_score[s] = score[s];
+                m.m_money[s] = (int)Math.Clamp(money[s], int.MinValue, int.MaxValue);
+            }
+
+            return v;
+        });
+        int bankerNext = _nextBanker;
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, _ =>
+        {
+            var v = new USJMsgTVValue();
+            var r = v.stNOTIFY_NEW_ROUND = new TCMD_NOTIFY_NEW_ROUND();
+            r.iBeneathcardnum = BottomSize;
+            _bottom.CopyTo(r.beneathcards, 0);
+            r.iNMultyOfBeneathScore = multiple;
+            r.iBankerTrumpNum = _level[Team(bankerNext)];
+            r.iOtherTrumpNum = _level[1 - Team(bankerNext)];
+            r.iWhoisbanker = bankerNext;
+            r.iBBeReachLever = reachedTop ? 1 : 0;
+            r.iGameScore = total;
+            r.iScoreToBean = _room.BaseBeans;
+            return v;
+        });
+
+        _out.Log($"hand {_handNo} settled: attackers {total}, team {winnerTeam} up {steps}, levels {_level[0]}/{_level[1]}");
+        HandEnded?.Invoke(new LocalHandResult(money, beansAfter));
+    }
+
+    /// <summary>Which side goes up and by how many levels for the attackers' points (two decks, 200 in all).</summary>
+    internal static (int Team, int Steps) LevelSteps(int attackerPoints, int bankerTeam, int attackTeam) => attackerPoints switch
+    {
+        0 => (bankerTeam, 3),
+        < 40 => (bankerTeam, 2),
+        < 80 => (bankerTeam, 1),
+        < 120 => (attackTeam, 0),
+        < 160 => (attackTeam, 1),
+        < 200 => (attackTeam, 2),
+        _ => (attackTeam, 3),
+    };
+
+    public void SendSnapshot(int seat, double now)
+    {
+        var v = new USJMsgTVValue();
+        var r = v.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO();
+        r.stM_server_setting.iSetofCards = 2;
+        r.stM_server_setting.iBaseTrumpNumber = Math.Clamp(_room.StartLevel, 2, 14);
+        r.stM_server_setting.iFinalTrumpNumber = 14;
+        r.iNMinLever = 14;
+        r.iNgivecardtime = PlaySeconds;
+        r.dwGame_status = (uint)_status;
+        for (int s = 0; s < Seats; s++)
+        {
+            r.szM_bUserOffine[s] = (byte)(_away[s] ? 1 : 0);
+        }
+
+        List<int> hand = _hands[seat];
+        r.iM_playercardslenth = Math.Min(hand.Count, r.m_playercards.Length);
+        hand.Take(r.iM_playercardslenth).ToArray().CopyTo(r.m_playercards, 0);
+        r.iM_beneathcardslen = BottomSize;
+        bool seesBottom = seat == _burier || _status == GAME_STATUS.GS_SETTLE;
+        for (int i = 0; i < BottomSize && i < _bottom.Length; i++)
+        {
+            r.m_beneathcards[i] = seesBottom ? _bottom[i] : 0;
+        }
+
+        r.iScorecardslen = Math.Min(_scoreCards.Count, r.m_scorecards.Length);
+        _scoreCards.Take(r.iScorecardslen).ToArray().CopyTo(r.m_scorecards, 0);
+        for (int s = 0; s < Seats; s++)
+        {
+            FillCards(r.astCurRoundCards[s], _trick[s]);
+            FillCards(r.astLastRoundCards[s], _lastTrick[s]);
+        }
+
+        r.iTrumpNumber = BankerLevel;
+        r.iOtherTrumpNum = OtherLevel;
+        r.iTrumpshape = _callCount > 0 ? ShengJiCards.Suit(_callCode) : -1;
+        r.iTrump = _callCount > 0 ? _callCode : 0;
+        r.iNOrderCardNum = _callCount;
+        r.iNAntiRatio = _antiRatio;
+        r.iNOnturnStatus = (_lastAntiActor + 3) % Seats;
+        r.iNTimeLeft = TimeLeft(now);
+        r.iWhoisorder = _callSeat;
+        r.iWhoisonturn = _turn;
+        r.iWhoisbanker = _banker;
+        r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turn;
+        AddRoundId(ref r.nTLVNum, r.astTLVInfo);
+        if (_doubled)
+        {
+            var unit = r.astTLVInfo[r.nTLVNum++];
+            unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_DOUBLE_REPLAY_INFO;
+            var d = unit.stValue.stDoubleReplayInfo = new TDoubleReplayInfo();
+            d.iDoubleTimer = DoubleSeconds;
+            d.iPublicRatio = _antiRatio;
+            d.iDoubleFinishWaitSecond = DoubleFinishWait;
+            for (int s = 0; s < Seats; s++)
+            {
+                d.DoubleRatio[s] = _ratio[s];
+                d.szHasDoubled[s] = (byte)(_answered[s] ? 1 : 0);
+            }
+        }
+
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, v);
+    }
+
+    private static void FillCards(CardInfo info, int[]? cards)
+    {
+        int n = cards is null ? 0 : Math.Min(cards.Length, info.Cards.Length);
+        info.nCardsLength = (short)n;
+        for (int i = 0; i < n; i++)
+        {
+            info.Cards[i] = (short)cards![i];
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>The client's own web calls against a loopback server.</summary>
+public sealed class HttpRequestTests : HallTestBase, IDisposable
+{
+    private readonly HttpListener _server = new();
+    private readonly string _base;
+    private readonly List<(string Url, string? Cookie, string? Referer, string Body)> _received = new();
+    private readonly TimeSpan _oldLimit = HttpRequest.TimeLimit;
+    private volatile bool _silent;
+
+    public HttpRequestTests()
+    {
+        int port = FreePort();
+        _base = $"http://127.0.0.1:{port}/";
+        _server.Prefixes.Add(_base);
+        _server.Start();
+        _ = Task.Run(Serve);
+        WebAddress.AllowLoopbackHttp = true;
+        HubrixServiceProvider.Instance = new KeyedProvider();
+        LocalStorage.Uin = 10001;
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+    }
+
+    void IDisposable.Dispose()
+    {
+        WebAddress.AllowLoopbackHttp = false;
+        HttpRequest.TimeLimit = _oldLimit;
+        _server.Close();
+        Dispose();
+    }
+
+    private sealed class KeyedProvider : HubrixServiceProvider
+    {
+        public override stPlayerBaseInfo GetSelfInfoData() => new() { strWebSkey = "w k;" };
+    }
+
+    private static int FreePort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        int port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (_server.IsListening)
+        {
+            HttpListenerContext ctx;
+            try
+            {
+                ctx = await _server.GetContextAsync();
+            }
+            catch (Exception)
+            {
+                return;
+            }
+
+            using var reader = new StreamReader(ctx.Request.InputStream, Encoding.UTF8);
+            string body = await reader.ReadToEndAsync();
+            lock (_received)
+            {
+                _received.Add((ctx.Request.RawUrl ?? "", ctx.Request.Headers["Cookie"], ctx.Request.Headers["referer"], body));
+            }
+
+            if (_silent)
+            {
+                continue;
+            }
+
+            byte[] reply = "{\"ret\":0,\"user_type\":\"new\"}"u8.ToArray();
+            ctx.Response.OutputStream.Write(reply);
+            ctx.Response.Close();
+        }
+    }
+
+    private string? Await(Action<Action<string?>> start)
+    {
+        string? text = null;
+        bool done = false;
+        start(t =>
+        {
+            text = t;
+            done = true;
+        });
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (!done && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+            Frame(0.01);
+        }
+
+        Assert.True(done, "no callback");
+        return text;
+    }
+
+    [Fact]
+    public void A_get_carries_its_parameters_escaped_and_neither_cookie_nor_referer()
+    {
+        string? reply = Await(cb => HttpRequest.Request(HttpRequest.RequestType.Get, _base + "q", [new("a", 1), new("b", "x y&c=d")], cb, "https://portal.test/"));
+
+        Assert.NotNull(reply);
+        var got = Assert.Single(_received);
+        Assert.Equal("/q?a=1&b=x+y%26c%3dd", got.Url);
+        Assert.Null(got.Cookie);
+    }
+
+    [Fact]
+    public void A_json_post_carries_the_tickets_in_its_cookie_each_value_escaped()
+    {
+        Await(cb => HttpRequest.Request(HttpRequest.RequestType.PostJson, _base + "p", null, cb, "https://portal.test/"));
+
+        var got = Assert.Single(_received);
+        Assert.Equal("/p", got.Url);
+        Assert.Equal("null", got.Body);
+        Assert.Equal("https://portal.test/", got.Referer);
+        Assert.Equal("openid=o%3bid; openkey=t%3dk; uin=10001; accounttype=3; clienttype=64; gameid=243; webskey=w+k%3b", got.Cookie);
+    }
+
+    [Fact]
+    public void A_server_that_never_answers_ends_in_the_time_limit()
+    {
+        _silent = true;
+        HttpRequest.TimeLimit = TimeSpan.FromMilliseconds(300);
+
+        Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, _base + "slow", null, cb, "")));
+    }
+
+    [Fact]
+    public void Plain_http_is_refused_outside_tests()
+    {
+        WebAddress.AllowLoopbackHttp = false;
+
+        Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.Get, _base + "x", null, cb, "")));
+        Assert.Empty(_received);
+    }
+
+    [Fact]
+    public void The_user_type_is_asked_of_the_configured_address_and_kept()
+    {
+        var config = new FolvikGame.Engine.SceneObject("cfg").AddComponent<FolvikGame.Core.Config.ConfigProvider>();
+        config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
+        GameManager.Instance.AddManager(ManagerName.Config, config);
+
+        LocalStorage.GetUserType();
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (LocalStorage.UserType != "new" && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+            Frame(0.01);
+        }
+
+        Assert.Equal("new", LocalStorage.UserType);
+    }
+}

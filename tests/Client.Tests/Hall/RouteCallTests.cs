@@ -1,0 +1,132 @@
+using Dir;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using Google.Protobuf;
+using HubrixMessage;
+using TeamArrange;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>Route calls against the local hall: each reply reaches the call that asked for it.</summary>
+public class RouteCallTests : HallTestBase
+{
+    public RouteCallTests()
+    {
+        Wrapper.Router = HubrixWrapper.Route;
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+    }
+
+    [Fact]
+    public void Concurrent_calls_the_heartbeat_among_them_never_cross_deliver()
+    {
+        var heard = new List<string>();
+        Wrapper.CallRoute<RspHello>(MethodNameALL.Hello, new ReqHello(), "1", _ => heard.Add("hello"), c => heard.Add($"hello failed {c}"));
+        Wrapper.CallRoute<CRspQueryLockInfo>(MethodNameALL.QueryLock, new CReqQueryLockInfo(), "1", r => heard.Add($"lock {r.GameLockInfo.IsLocked}"), c => heard.Add($"lock failed {c}"));
+        Wrapper.CallRoute<RspHello>(MethodNameALL.Hello, new ReqHello(), "1", _ => heard.Add("hello again"), c => heard.Add($"hello again failed {c}"));
+
+        Frames(2);
+
+        Assert.Equal(["hello", "lock False", "hello again"], heard);
+        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
+    }
+
+    [Fact]
+    public void A_reply_with_a_failing_result_is_a_failure_not_a_team()
+    {
+        int? failed = null;
+        bool applied = false;
+        Wrapper.CallRoute<CRspJoinTeam>(MethodNameALL.JoinTeam, new CReqJoinTeam { TeamId = new TeamID { Seq = 9, Version = 1 }, SvrId = 1 }, "1", _ => applied = true, c => failed = c);
+
+        Frames(2);
+
+        Assert.False(applied);
+        Assert.Equal((int)ResultID.ErrTeamNotExist, failed);
+    }
+
+    [Fact]
+    public void A_method_nobody_serves_fails_once_when_the_sdk_gives_up()
+    {
+        var codes = new List<int>();
+        Wrapper.CallRoute<RspArrange>("/Nobody.Service/Arrange", new ReqArrange(), "1", _ => codes.Add(0), codes.Add);
+
+        Frames(30, 0.25);
+        Assert.Empty(codes);
+        Frames(20, 0.25);
+
+        Assert.Equal([(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG], codes);
+        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
+    }
+
+    [Fact]
+    public void A_reply_under_an_id_of_another_method_is_dropped()
+    {
+        var heard = new List<string>();
+        var id = HubrixWrapper.NewRouteReplyId();
+        Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(id, true, (_, _) => heard.Add("delivered"));
+        HubrixServiceProvider.Instance.grpcRspId[(int)id] = MethodNameALL.QueryLock;
+
+        HubrixEventHandler.Instance.OnGRPCMsg((uint)id, MethodNameALL.Hello, 0, "ok", [], 0);
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void A_call_without_its_own_id_is_answered_under_the_shared_id_with_its_method_path()
+    {
+        var replies = new List<T2UMsgProtobufRsp>();
+        Wrapper.RegisterMessageHandler<T2UMsgProtobufRsp>(HubrixToGame.RspProtobuf, true, (_, r) => replies.Add(r));
+
+        Wrapper.OnHubrixMessage(HubrixWrapper.GetReqProtobuf([], MethodNameALL.Hello, "1", 0));
+        Frames(2);
+
+        var reply = Assert.Single(replies);
+        Assert.Equal(0, HubrixWrapper.ReadRouteReply<RspHello>(reply, MethodNameALL.Hello, out _));
+        Assert.Equal(HubrixWrapper.RouteBadReply, HubrixWrapper.ReadRouteReply<CRspQueryLockInfo>(reply, MethodNameALL.QueryLock, out _));
+    }
+
+    [Fact]
+    public void A_payload_beyond_the_buffer_is_never_sent()
+    {
+        Assert.Equal(1024, HubrixWrapper.GetReqProtobuf(new byte[1024], "/a", "1", 0).bufferLen);
+        Assert.Throws<ArgumentException>(() => HubrixWrapper.GetReqProtobuf(new byte[1025], "/a", "1", 0));
+
+        int? failed = null;
+        var big = new ReqTalk { Content = new string('x', 1100) };
+        Wrapper.CallRoute<RspTalk>(MethodNameALL.Talk, big, "1", _ => { }, c => failed = c);
+        Assert.Equal(HubrixWrapper.RouteNotSent, failed);
+        Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
+    }
+
+    [Theory]
+    [InlineData(1u, 5u, 1u, true)]
+    [InlineData(0u, 5u, 1u, false)]
+    [InlineData(0x8000_0000u, 5u, 1u, false)]
+    [InlineData(7u, 0u, 1u, false)]
+    [InlineData(7u, 0xFFFF_FFFFu, 1u, false)]
+    [InlineData(7u, 5u, 0x9000_0000u, false)]
+    public void An_invitation_becomes_a_route_key_only_with_ids_in_range(uint svrId, uint seq, uint version, bool accepted)
+    {
+        Assert.Equal(accepted, HubrixWrapper.TryReadInvitation(svrId, seq, version, out var team, out int server));
+        if (accepted)
+        {
+            Assert.Equal((seq, version, svrId), ((uint)team.Seq, (uint)team.Version, (uint)server));
+            Assert.True(HubrixWrapper.TryTeamRouteKey(server, out string key));
+            Assert.Equal(svrId.ToString(System.Globalization.CultureInfo.InvariantCulture), key);
+        }
+    }
+
+    [Fact]
+    public void The_player_record_carries_only_the_client_description()
+    {
+        FolvikGame.Core.LocalStorage.NickString = "abc";
+        FolvikGame.Core.LocalStorage.Gender = FolvikGame.Core.LocalStorage.Female;
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Tallyx;
+        FolvikGame.Core.LocalStorage.AvatarUrl = null;
+
+        var record = HubrixWrapper.GetClientInfo();
+
+        Assert.Equal("22110A0F0A036162631802200128405098EF02", Convert.ToHexString(record.ToByteArray()));
+    }
+}

@@ -1,0 +1,116 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>The router's table: which struct, or which command of a common request, reaches which target.</summary>
+public class RouterTableTests : HallTestBase
+{
+    private readonly List<string> _lines = new();
+
+    public RouterTableTests()
+    {
+        Wrapper.Router = HubrixWrapper.Route;
+        Logger.HallSink = _lines.Add;
+    }
+
+    public static TheoryData<object, string> Targets => new()
+    {
+        { new U2TMsgQueryPlayerMoney { cmdId = 11, reqFlag = 2 }, "BrambletMsgManager.RequestPersonalInfoPannelMsg: message 16033" },
+        { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager.RequestCustomizedConfig: message 16048" },
+        { new U2TMsgRequestMissionStatus { cmdId = 209 }, "BrambletMsgManager.RequestFetchMissionStatus: message 7304" },
+        { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager.RequestMiisonFetchAccepted: message 16008" },
+        { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager.RequestRelationRankMsginfo: message 15400" },
+        { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager.RequestRankingExtended: message 15402" },
+        { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager.RequestFriendPlayRecord: message 26011" },
+        { new U2TMsgCommonWithUniqueID { cmdId = 224 }, "BrambletMsgManager.RequestReturnBonusAction: message 16086" },
+        { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager.RequestCQueryBeanList: message 26003" },
+        { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager.RequestGnaNotify: message 1008" },
+        { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager.RequestRedDot: message 16047" },
+        { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager.RequestMisssionWareHousePara: message 16006" },
+        { new U2TMsgCommon { cmdId = 458 }, "BrambletMsgManager.NotifyShareSucc: message 17082" },
+        { new ReqFriendInvite { cmdId = 474 }, "FriendsMsgManager.Req2v2FriendInvite: message 17020" },
+        { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager.RequsetDateInvite: message 16103" },
+        { new ReqQueryDateInfo { cmdId = 402 }, "FriendsMsgManager.RequsetQueryDate: message 16102" },
+        { new ReqStartGame { cmdId = 428 }, "MatchesMsgManager.RequestStartGame: message 16607" },
+        { new U2TChallengeJoinReq { cmdId = 414 }, "MatchesMsgManager.RequestEnrollMatch: message 15830" },
+        { new U2TMsgAddMatchPoint { cmdId = 459 }, "MatchesMsgManager.RequestAddONRebuy: message 15840" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void Each_struct_reaches_its_manager_and_no_other(object request, string expected)
+    {
+        Wrapper.OnHubrixMessage(request);
+
+        Assert.Contains(expected, Assert.Single(_lines));
+    }
+
+    public static TheoryData<object> NothingSent => new()
+    {
+        new U2TMsgRequestRankList { cmdId = 300 },
+        new U2TMsgCommonWithUniqueID { cmdId = 226 },
+        new ReqFriendInvite { cmdId = 1 },
+        new U2TMsgCommon { cmdId = 999 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NothingSent))]
+    public void A_command_without_a_case_reaches_nobody(object request)
+    {
+        Wrapper.OnHubrixMessage(request);
+
+        Assert.Empty(_lines);
+    }
+
+    [Theory]
+    [InlineData(-1, 5, 0, "quick")]
+    [InlineData(7, 3, 3, "direct 7 3")]
+    [InlineData(40000, 70000, 70000, "direct 40000 70000")]
+    public void Room_entry_keeps_server_and_room_at_full_width(int server, int room, int entered, string call)
+    {
+        var provider = new RecordingProvider();
+        HubrixServiceProvider.Instance = provider;
+        try
+        {
+            Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 12, shServerID = server, shRoomID = room });
+
+            Assert.Equal(entered, provider.nEnterRoomId);
+            Assert.Equal(call == "quick" ? "quick 12 3 24000" : call + " 24000", Assert.Single(provider.Calls));
+        }
+        finally
+        {
+            HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        }
+    }
+
+    [Fact]
+    public void Session_keys_are_answered_at_once_from_the_sdk()
+    {
+        var keys = new List<T2UMsgRspGetString>();
+        Wrapper.RegisterMessageHandler<T2UMsgRspGetString>(HubrixToGame.RspGetWebSkey, true, (_, k) => keys.Add(k));
+
+        Wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqGetWebSkey });
+
+        // Nobody is logged in: the SDK has no key, and the answer says so.
+        Assert.Equal(-1, Assert.Single(keys).iResultID);
+    }
+
+    private sealed class RecordingProvider : HubrixServiceProvider
+    {
+        public List<string> Calls { get; } = new();
+
+        public override int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, FolvikGame.Hubrix.HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, uint unInterval)
+        {
+            Calls.Add($"quick {unSceneID} {nRecomMode} {unInterval}");
+            return 0;
+        }
+
+        public override int EnterRoomDirect(int shServerID, int shRoomID, ulong nCapability, short shTLVNum, FolvikGame.Hubrix.HubrixTLV[]? pastTLV, uint unInterval)
+        {
+            Calls.Add($"direct {shServerID} {shRoomID} {unInterval}");
+            return 0;
+        }
+    }
+}
