@@ -1,4 +1,5 @@
 using Dir;
+using FolvikGame.RouteCall;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
@@ -67,7 +68,7 @@ public sealed class LocalServiceTests : IDisposable
         _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(15901, 15902, static (_, r) => r);
 
         Assert.Throws<InvalidOperationException>(() => _hall.Services.AddHall<TAppointmentKey, TAppointmentKey>(15901, 15903, static (_, r) => r));
-        Assert.Throws<InvalidOperationException>(() => _hall.Services.AddRoute<ReqHello, RspHello>(LocalTeamService.HelloPath, static (_, _) => new RspHello()));
+        Assert.Throws<InvalidOperationException>(() => _hall.Services.AddRoute<ReqHello, RspHello>(RouteCallPaths.Hello, static (_, _) => new RspHello()));
     }
 
     [Fact]
@@ -120,7 +121,7 @@ public sealed class LocalServiceTests : IDisposable
     [Fact]
     public void A_lone_guest_has_no_lock()
     {
-        var rsp = Call<CRspQueryLockInfo>(LocalTeamService.QueryLockPath, new CReqQueryLockInfo());
+        var rsp = Call<CRspQueryLockInfo>(RouteCallPaths.QueryLock, new CReqQueryLockInfo());
 
         Assert.Equal(0, rsp.ResultId);
         Assert.False(rsp.GameLockInfo.IsLocked);
@@ -130,28 +131,28 @@ public sealed class LocalServiceTests : IDisposable
     [Fact]
     public void A_created_team_has_the_player_as_its_leader_and_lives_until_left()
     {
-        var created = Call<CRspCreateTeam>(LocalTeamService.CreateTeamPath, new CReqCreateTeam { SceneId = 7 });
+        var created = Call<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { SceneId = 7 });
         Assert.Equal(0, created.ResultId);
         Assert.Equal(LocalTeamService.TeamServerId, created.SvrId);
 
-        var joined = Call<CRspJoinTeam>(LocalTeamService.JoinTeamPath, new CReqJoinTeam { TeamId = created.TeamId, SvrId = created.SvrId });
+        var joined = Call<CRspJoinTeam>(RouteCallPaths.JoinTeam, new CReqJoinTeam { TeamId = created.TeamId, SvrId = created.SvrId });
         var leader = Assert.Single(joined.TeamInfo.Member);
         Assert.Equal((_hall.Session!.PlayerId, true, 7), (leader.Uin, leader.Leader, joined.TeamInfo.SceneId));
-        Assert.Equal(0, Call<RspHello>(LocalTeamService.HelloPath, new ReqHello()).ResultId);
+        Assert.Equal(0, Call<RspHello>(RouteCallPaths.Hello, new ReqHello()).ResultId);
 
-        var ready = Call<RspReady>(LocalTeamService.ReadyPath, new ReqReady());
+        var ready = Call<RspReady>(RouteCallPaths.Ready, new ReqReady());
         Assert.Equal((0, _hall.Session.PlayerId, (int)TeamArrange.PLAYER_STATUS.EPlayerReady), (ready.ResultId, ready.Uin, ready.Status));
 
-        Assert.Equal(0, Call<RspLeaveTeam>(LocalTeamService.LeaveTeamPath, new ReqLeaveTeam { TeamId = created.TeamId, Reason = 1 }).ResultId);
-        Assert.Equal((int)ResultID.ErrTeamNotExist, Call<CRspJoinTeam>(LocalTeamService.JoinTeamPath, new CReqJoinTeam { TeamId = created.TeamId, SvrId = 1 }).ResultId);
-        Assert.Equal((int)ResultID.ErrPlayerNotInTeam, Call<RspLeaveTeam>(LocalTeamService.LeaveTeamPath, new ReqLeaveTeam { TeamId = created.TeamId }).ResultId);
+        Assert.Equal(0, Call<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = created.TeamId, Reason = 1 }).ResultId);
+        Assert.Equal((int)ResultID.ErrTeamNotExist, Call<CRspJoinTeam>(RouteCallPaths.JoinTeam, new CReqJoinTeam { TeamId = created.TeamId, SvrId = 1 }).ResultId);
+        Assert.Equal((int)ResultID.ErrPlayerNotInTeam, Call<RspLeaveTeam>(RouteCallPaths.LeaveTeam, new ReqLeaveTeam { TeamId = created.TeamId }).ResultId);
     }
 
     [Fact]
     public void A_route_call_that_does_not_parse_is_refused()
     {
-        _hall.SendGRPC(LocalTeamService.CreateTeamPath, [0x12, 0x05, 0x01], 3, "1", 8000, 0);
+        _hall.SendGRPC(RouteCallPaths.CreateTeam, [0x12, 0x05, 0x01], 3, "1", 8000, 0);
         Pump();
-        Assert.EndsWith($"{LocalTeamService.CreateTeamPath} {(int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED} 0", Assert.Single(_handler.Calls));
+        Assert.EndsWith($"{RouteCallPaths.CreateTeam} {(int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED} 0", Assert.Single(_handler.Calls));
     }
 }

@@ -7,6 +7,9 @@ namespace FolvikGame.Core;
 // The player's user type, asked of the configured web service after each login.
 public static partial class LocalStorage
 {
+    /// <summary>The friends' pending bean requests of the last list reply.</summary>
+    public static List<FolvikGame.Social.GiveBeanInfo> GiveBeanInfoList = new();
+
     public const string UserTypeNotConfigured = "未配置用户类型查询";
 
     /// <summary>Shows a short notice; no toast layer exists yet, so the line goes to the log.</summary>

@@ -407,6 +407,7 @@ public static partial class LocalStorage
         _reliefMsg = null;
         PunishExpiredMsg = null;
         LedStres = new();
+        GiveBeanInfoList = new();
 
         ServerTimeSpan = TimeSpan.MinValue;
         DailyMissionLastUpdate = DateTime.MinValue;

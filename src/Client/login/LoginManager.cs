@@ -11,6 +11,9 @@ public sealed class LoginManager : Component
 
     public static bool IsPCTLXLogin;
 
+    /// <summary>The client's channel id.</summary>
+    public static int ChannelID;
+
     /// <summary>The account service's current login result; none until the account adapter signs a user in.</summary>
     public static QarnLoginResult? CurrentLoginResult;
 

@@ -8,5 +8,6 @@ internal static class LocalHallServices
     public static void AddDefaults(LocalHall hall)
     {
         new LocalTeamService().Register(hall.Services);
+        new LocalPersonalInfoService().Register(hall.Services);
     }
 }

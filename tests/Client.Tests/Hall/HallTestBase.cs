@@ -19,6 +19,7 @@ public abstract class HallTestBase : IDisposable
         Loop = GameLoop.Reset(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        FolvikGame.Core.LocalStorage.Reset();
         Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
         HubrixWrapper.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
@@ -64,6 +65,7 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         FolvikGame.Login.LoginManager.CurrentLoginResult = null;
+        FolvikGame.Login.LoginManager.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;

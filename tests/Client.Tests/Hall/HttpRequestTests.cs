@@ -165,4 +165,22 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
 
         Assert.Equal("new", LocalStorage.UserType);
     }
+
+    [Fact]
+    public void A_json_download_without_parameters_is_a_get_and_hands_over_the_object()
+    {
+        object?[]? got = null;
+        HttpRequest.RequestJsonInfo(_base + "cfg.json", r => got = r, null);
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (got is null && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+            Frame(0.01);
+        }
+
+        Assert.NotNull(got);
+        Assert.Equal(0, got![1]);
+        Assert.Equal("new", ((System.Text.Json.JsonElement)got[0]!).GetProperty("user_type").GetString());
+        Assert.Equal("/cfg.json", Assert.Single(_received).Url);
+    }
 }

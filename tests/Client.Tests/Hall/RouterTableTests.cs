@@ -17,7 +17,6 @@ public class RouterTableTests : HallTestBase
 
     public static TheoryData<object, string> Targets => new()
     {
-        { new U2TMsgQueryPlayerMoney { cmdId = 11, reqFlag = 2 }, "BrambletMsgManager.RequestPersonalInfoPannelMsg: message 16033" },
         { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager.RequestCustomizedConfig: message 16048" },
         { new U2TMsgRequestMissionStatus { cmdId = 209 }, "BrambletMsgManager.RequestFetchMissionStatus: message 7304" },
         { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager.RequestMiisonFetchAccepted: message 16008" },

@@ -10,11 +10,11 @@ namespace FolvikGame.Net.Hall;
 // a failure, never a half-filled reply: it is reported as failed and nothing is announced from it.
 public partial class HubrixEventHandler
 {
-    public const int MAX_TLV_NUM = 32;
-    public const short PlayerDetailTlv = 10001;
-    public const short MoneyChangeTlv = 10006;
-    public const short PrivateTableTlv = 20000;
-    public const short AppointmentKeyTlv = 1;
+    public const int MAX_TLV_NUM = MACROS_GAMESVRMSGPARABASE.MAX_TLV_NUM;
+    private const short PlayerDetailTlv = (short)TLV_TYPE.EM_DN_TLV_PLAYERDETAIL;
+    private const short MoneyChangeTlv = (short)TLV_TYPE.EM_DN_TLV_MONEY_CHANGE_INFO;
+    private const short PrivateTableTlv = (short)TLV_TYPE.EM_UPDN_TLV_PRIVATE_TABLE_INFO;
+    private const short AppointmentKeyTlv = (short)TLV_TYPE.EM_UP_TLV_APPOINTMENT_KEY;
 
     /// <summary>The failure a body that does not unpack is reported with.</summary>
     public const uint UnreadableReply = 0xFFFF_FFFE;
@@ -314,7 +314,7 @@ public partial class HubrixEventHandler
             return;
         }
 
-        var reply = UnpackWhole<CResponseSitDownFGPara>(pPara);
+        var reply = Unpack<CResponseSitDownFGPara>(pPara);
         if (reply is null || reply.dwResultID != 0)
         {
             // A refused or unreadable sit-down is only its result: nobody is announced as seated.
@@ -398,7 +398,7 @@ public partial class HubrixEventHandler
             return;
         }
 
-        var reply = UnpackWhole<CResponseReadyFGPara>(pPara);
+        var reply = Unpack<CResponseReadyFGPara>(pPara);
         uint code = reply?.dwResultID ?? UnreadableReply;
         if (code == 0)
         {
@@ -582,7 +582,7 @@ public partial class HubrixEventHandler
         }
 
         Logger.Log("HubrixEventHandler::OnMainsvrInfo pRspSvrInfo dwResultID is: {0}, RspInfo type is: {1}", info.dwResultID, info.nInfoType);
-        if (info.nInfoType != 2)
+        if (info.nInfoType != (short)SVRINFO_TYPE.ESIT_REPLAY_DETAIL)
         {
             return;
         }
@@ -688,14 +688,8 @@ public partial class HubrixEventHandler
 
     private static void Dispatch<T>(T record, HubrixToGame id) => HubrixWrapper.HubrixMessageDispatch(record, id);
 
+    // The SDK's decode length and its buffer are one body here, so both readings take all of it.
     private static T? Unpack<T>(CUnknowMsgPara body)
-        where T : class, wovenkit_tabrel_host.IUnpackable, new()
-    {
-        byte[]? bytes = body.pszDecodeBuf;
-        return TabrelExtensions.Unpack<T>(body.shDecodeLen, ref bytes);
-    }
-
-    private static T? UnpackWhole<T>(CUnknowMsgPara body)
         where T : class, wovenkit_tabrel_host.IUnpackable, new()
     {
         byte[]? bytes = body.pszDecodeBuf;

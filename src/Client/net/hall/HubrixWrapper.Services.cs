@@ -94,6 +94,21 @@ public partial class HubrixWrapper
 
     public static void RemoveOldOdexFiles() => AndroidActivity.RemoveOldOdexFiles();
 
+    public static void DealPermission()
+    {
+    }
+
+    public static void GetSystemVersionCode() => AndroidActivity.LoadSystemVersion();
+
+    /// <summary>Opens the app's settings page; the permission name is not passed on.</summary>
+    public static void OpenAppSystemSetting(string permissionName) => AndroidActivity.OpenAppSystemSetting();
+
+    public static void CheckPermissionState(string permissionStr) => AndroidActivity.CheckPermissionState(permissionStr);
+
+    public static bool IsAppInstalled(string strPkgName) => AndroidActivity.IsAppInstalled(strPkgName);
+
+    public static void UpdateChannelInfo(string newChannelID, string apkPath) => AndroidActivity.UpdateChannelInfo(newChannelID, apkPath);
+
     /// <summary>A burst of preference writes becomes one file write, half a second after the last.</summary>
     public void StartPlayerkeySaveinvoke()
     {

@@ -1,19 +1,21 @@
+using FolvikGame.RouteCall;
+
 namespace HubrixMessage;
 
 /// <summary>Method paths of the protobuf route calls.</summary>
 public static class MethodNameALL
 {
-    public static readonly string QueryLock = "/Dir.Dir/QueryLock";
-    public static readonly string JoinTeam = "/Dir.Dir/JoinTeam";
-    public static readonly string CreateTeam = "/Dir.Dir/CreateTeam";
-    public static readonly string BackToTeam = "/TeamArrange.TeamArrangeService/BackToTeam";
-    public static readonly string LeaveTeam = "/TeamArrange.TeamArrangeService/LeaveTeam";
-    public static readonly string SwitchScene = "/TeamArrange.TeamArrangeService/SwitchScene";
-    public static readonly string Arrange = "/TeamArrange.TeamArrangeService/Arrange";
-    public static readonly string CancelArrange = "/TeamArrange.TeamArrangeService/CancelArrange";
-    public static readonly string Hello = "/TeamArrange.TeamArrangeService/Hello";
-    public static readonly string Talk = "/TeamArrange.TeamArrangeService/Talk";
-    public static readonly string Ready = "/TeamArrange.TeamArrangeService/Ready";
+    public static readonly string QueryLock = RouteCallPaths.QueryLock;
+    public static readonly string JoinTeam = RouteCallPaths.JoinTeam;
+    public static readonly string CreateTeam = RouteCallPaths.CreateTeam;
+    public static readonly string BackToTeam = RouteCallPaths.BackToTeam;
+    public static readonly string LeaveTeam = RouteCallPaths.LeaveTeam;
+    public static readonly string SwitchScene = RouteCallPaths.SwitchScene;
+    public static readonly string Arrange = RouteCallPaths.Arrange;
+    public static readonly string CancelArrange = RouteCallPaths.CancelArrange;
+    public static readonly string Hello = RouteCallPaths.Hello;
+    public static readonly string Talk = RouteCallPaths.Talk;
+    public static readonly string Ready = RouteCallPaths.Ready;
     public static readonly string GetStorageTankInfo = "/DromalStorageTank.StorageTank/GetStorageTankInfo";
     public static readonly string UpgradeStorageTank = "/DromalStorageTank.StorageTank/UpgradeStorageTank";
     public static readonly string ReportData = "/DromalReport.Report/ReportData";

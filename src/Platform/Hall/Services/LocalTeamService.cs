@@ -1,5 +1,6 @@
 using System.Text;
 using Dir;
+using FolvikGame.RouteCall;
 using GameSvrBase;
 using TeamArrange;
 
@@ -11,15 +12,6 @@ namespace FolvikGame.Platform.Hall.Services;
 /// </summary>
 public sealed class LocalTeamService
 {
-    public const string QueryLockPath = "/Dir.Dir/QueryLock";
-    public const string CreateTeamPath = "/Dir.Dir/CreateTeam";
-    public const string JoinTeamPath = "/Dir.Dir/JoinTeam";
-    public const string BackToTeamPath = "/TeamArrange.TeamArrangeService/BackToTeam";
-    public const string LeaveTeamPath = "/TeamArrange.TeamArrangeService/LeaveTeam";
-    public const string HelloPath = "/TeamArrange.TeamArrangeService/Hello";
-    public const string ReadyPath = "/TeamArrange.TeamArrangeService/Ready";
-    public const string SwitchScenePath = "/TeamArrange.TeamArrangeService/SwitchScene";
-
     /// <summary>The team server every local team lives on.</summary>
     public const int TeamServerId = 1;
 
@@ -31,19 +23,19 @@ public sealed class LocalTeamService
 
     public void Register(Hall.LocalServiceRegistry services)
     {
-        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(QueryLockPath, static (_, _) => new CRspQueryLockInfo
+        services.AddRoute<CReqQueryLockInfo, CRspQueryLockInfo>(RouteCallPaths.QueryLock, static (_, _) => new CRspQueryLockInfo
         {
             ResultId = (int)DirReturnCode.RspOk,
             GameLockInfo = new GameLockInfo(),
             SimpleLockInfo = new SimpleLock.QueryLockRespone(),
         });
-        services.AddRoute<CReqCreateTeam, CRspCreateTeam>(CreateTeamPath, CreateTeam);
-        services.AddRoute<CReqJoinTeam, CRspJoinTeam>(JoinTeamPath, JoinTeam);
-        services.AddRoute<ReqBackToTeam, RspBackToTeam>(BackToTeamPath, BackToTeam);
-        services.AddRoute<ReqLeaveTeam, RspLeaveTeam>(LeaveTeamPath, LeaveTeam);
-        services.AddRoute<ReqHello, RspHello>(HelloPath, static (_, _) => new RspHello());
-        services.AddRoute<ReqReady, RspReady>(ReadyPath, Ready);
-        services.AddRoute<ReqSwitchScene, RspSwitchScene>(SwitchScenePath, SwitchScene);
+        services.AddRoute<CReqCreateTeam, CRspCreateTeam>(RouteCallPaths.CreateTeam, CreateTeam);
+        services.AddRoute<CReqJoinTeam, CRspJoinTeam>(RouteCallPaths.JoinTeam, JoinTeam);
+        services.AddRoute<ReqBackToTeam, RspBackToTeam>(RouteCallPaths.BackToTeam, BackToTeam);
+        services.AddRoute<ReqLeaveTeam, RspLeaveTeam>(RouteCallPaths.LeaveTeam, LeaveTeam);
+        services.AddRoute<ReqHello, RspHello>(RouteCallPaths.Hello, static (_, _) => new RspHello());
+        services.AddRoute<ReqReady, RspReady>(RouteCallPaths.Ready, Ready);
+        services.AddRoute<ReqSwitchScene, RspSwitchScene>(RouteCallPaths.SwitchScene, SwitchScene);
     }
 
     private CRspCreateTeam CreateTeam(Hall.LocalCall call, CReqCreateTeam request)

@@ -72,20 +72,7 @@ public static partial class CGIManager
             return;
         }
 
-        int index = NewIndex(requestCmd);
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseCgi>(
-            (HubrixToGame)index,
-            (_, reply) =>
-            {
-                Forget(index);
-                OnReply(reply, onSuccess, onFail, "RequestCgi");
-            },
-            () =>
-            {
-                Forget(index);
-                onFail?.Invoke();
-            },
-            PlainSeconds);
+        int index = Await<T2UResponseCgi>(wrapper, requestCmd, reply => OnReply(reply, onSuccess, onFail, "RequestCgi"), onFail, PlainSeconds);
         RegisterServerTime(wrapper);
         // When nothing goes out the handler's time limit reports it, as for a lost reply.
         Send(type, url, body, requestCmd, GDPType.NONE, index);
@@ -129,20 +116,7 @@ public static partial class CGIManager
             return;
         }
 
-        int index = NewIndex(requestCmd);
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgMailInfo>(
-            (HubrixToGame)index,
-            (_, mail) =>
-            {
-                Forget(index);
-                onSuccess?.Invoke(mail);
-            },
-            () =>
-            {
-                Forget(index);
-                onFail?.Invoke();
-            },
-            MailSeconds);
+        int index = Await<T2UMsgMailInfo>(wrapper, requestCmd, mail => onSuccess?.Invoke(mail), onFail, MailSeconds);
         Send(CGIType.Normal, url, body, requestCmd, GDPType.NONE, index);
     }
 
@@ -188,12 +162,11 @@ public static partial class CGIManager
             ("info", strInfo),
             ("LoginType", type.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
-        int index = NewIndex(GameToHubrix.ReqReportFeedback);
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UResponseCgi>(
-            (HubrixToGame)index,
-            (_, reply) =>
+        int index = Await<T2UResponseCgi>(
+            wrapper,
+            GameToHubrix.ReqReportFeedback,
+            reply =>
             {
-                Forget(index);
                 try
                 {
                     if (reply.result == 200)
@@ -211,11 +184,7 @@ public static partial class CGIManager
                     onFail?.Invoke();
                 }
             },
-            () =>
-            {
-                Forget(index);
-                onFail?.Invoke();
-            },
+            onFail,
             PlainSeconds);
         RegisterServerTime(wrapper);
         Send(CGIType.NONE, url, form, GameToHubrix.ReqReportFeedback, GDPType.NONE, index);
@@ -319,6 +288,26 @@ public static partial class CGIManager
         int index = _nextIndex;
         _nextIndex = _nextIndex == int.MaxValue ? FirstOwnIndex : _nextIndex + 1;
         HubrixServiceProvider.Instance.cgiRequests[index] = requestCmd;
+        return index;
+    }
+
+    /// <summary>A reply handler under a new index of its own; the index is forgotten with its one outcome.</summary>
+    private static int Await<T>(HubrixWrapper wrapper, GameToHubrix requestCmd, Action<T> onReply, Action? onFail, int seconds)
+    {
+        int index = NewIndex(requestCmd);
+        wrapper.RegisterMessageHandlerWithTimeLimit<T>(
+            (HubrixToGame)index,
+            (_, reply) =>
+            {
+                Forget(index);
+                onReply(reply);
+            },
+            () =>
+            {
+                Forget(index);
+                onFail?.Invoke();
+            },
+            seconds);
         return index;
     }
 

@@ -67,6 +67,47 @@ public static class HttpRequest
     public static void PostRequest(string url, string jsonString, Action<string?>? callback, IReadOnlyDictionary<string, string>? requestHeader) =>
         Send(url, "POST", Encoding.UTF8.GetBytes(jsonString), JsonContentType, requestHeader, callback);
 
+    /// <summary>
+    /// Downloads a JSON document: a GET without parameters, else a form POST of them. The callback gets
+    /// [the document when it is a JSON object, else nothing; 0], or [nothing] when the request failed.
+    /// </summary>
+    public static void RequestJsonInfo(string url, Action<object?[]>? callback, IReadOnlyDictionary<string, string>? param)
+    {
+        Logger.Log("HttpRequest WWWGet");
+        Action<string?> onText = text =>
+        {
+            if (text is null)
+            {
+                callback?.Invoke([null]);
+                return;
+            }
+
+            JsonElement? document = null;
+            try
+            {
+                using var doc = JsonDocument.Parse(text);
+                if (doc.RootElement.ValueKind == JsonValueKind.Object)
+                {
+                    document = doc.RootElement.Clone();
+                }
+            }
+            catch (JsonException e)
+            {
+                Logger.Log("HttpRequest RequestJsonInfo: " + e.Message);
+            }
+
+            callback?.Invoke([document, 0]);
+        };
+        if (param is null || param.Count == 0)
+        {
+            Send(url, "GET", null, null, null, onText);
+            return;
+        }
+
+        string form = CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, p.Value)));
+        Send(url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = Referer }, onText);
+    }
+
     /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
     public static string TicketCookie(string openId, string token, uint uin, int accountType, string webKey) =>
         "openid=" + CgiEscape.Value(openId)

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
+using LogicSvc_PersonalInfo;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
@@ -12,6 +13,8 @@ namespace FolvikGame.Protocol.Services.Hall;
 /// </summary>
 public sealed class BrambletMsgManager
 {
+    private const short QueryByBitflag = 16033;
+
     private static BrambletMsgManager? _instance;
 
     public static BrambletMsgManager Instance => _instance ??= new BrambletMsgManager();
@@ -31,6 +34,17 @@ public sealed class BrambletMsgManager
     /// <summary>A reply or notice of the hall service; ids without a handler are ignored.</summary>
     public void OnBrambletSvrResult(CMsg head, CUnknowMsgPara? body)
     {
+        if (body is null)
+        {
+            return;
+        }
+
+        switch (head.shMsgID)
+        {
+            case QueryByBitflag:
+                OnResponsePersonalInfoPannelMsg(body.pszDecodeBuf);
+                break;
+        }
     }
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
@@ -46,7 +60,78 @@ public sealed class BrambletMsgManager
     public void RequestCustomizedConfig(U2TMsgCustomizeConfig request) => NotYet(nameof(RequestCustomizedConfig), 16048);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     public void RequestGetItemInfoBackpack() => NotYet(nameof(RequestGetItemInfoBackpack), 15903);
-    public void RequestPersonalInfoPannelMsg(int reqFlag) => NotYet(nameof(RequestPersonalInfoPannelMsg), 16033);
+    /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
+    public void RequestPersonalInfoPannelMsg(int reqFlag)
+    {
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var request = new CReqQueryInfoByBitflag
+        {
+            dwUin = LocalStorage.Uin,
+            iAccType = (int)self.eAccountType,
+            iClientType = 64,
+            iGameId = HubrixWrapper.GameId,
+            llQueryFlag = reqFlag,
+        };
+        (request.nOpenIdLen, request.szOpenId) = Counted(self.strOpenId);
+        (request.nOpenKeyLen, request.szOpenKey) = Counted(self.strAccessToken);
+        (request.nPfKeyLen, request.szPfKey) = Counted(self.strPfKey);
+        (request.nPfLen, request.szPf) = Counted(self.strPf);
+        (request.nPayTokenLen, request.szPayToken) = Counted(self.strPayToken);
+        if (!HubrixWrapper.TryPack(request, 2048, out byte[] packed))
+        {
+            return;
+        }
+
+        SendBrambletMessageToSvr(QueryByBitflag, packed, packed.Length);
+        Logger.Log("BrambletMsgManager::RequestPersonalInfoPannelMsg success, ReqFlag = {0}", reqFlag);
+    }
+
+    /// <summary>The beans or diamonds of the reply, as the money record; an unreadable reply is dropped.</summary>
+    private static void OnResponsePersonalInfoPannelMsg(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspQueryInfoByBitflag>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponsePersonalInfoPannelMsg: the reply does not unpack");
+            return;
+        }
+
+        Logger.Log("BrambletMsgManager::OnResponsePersonalInfoPannelMsg:iRet = {0}", reply.iRet);
+        var util = new TabrelTLVUtil();
+        var tlv = Array.ConvertAll(reply.szTLVBuf ?? [], static b => unchecked((sbyte)b));
+        util.initTLVDecodeBuffer(tlv, reply.nTLVBufLen);
+        var money = new T2UMsgQueryMoney { success = false, queryFlag = (int)reply.llRspQueryFlag };
+        switch (reply.llRspQueryFlag)
+        {
+            case 1:
+                var bean = new TLVRSPQueryBean();
+                if (util.FetchTlvData(1, bean) == 0)
+                {
+                    money.success = bean.iResult == 0;
+                    money.money = bean.llBeanAmt;
+                }
+
+                break;
+            case 2:
+                var diamond = new TLVRSPQueryDiamond();
+                if (util.FetchTlvData(2, diamond) == 0)
+                {
+                    money.success = diamond.iResult == 0;
+                    money.money = diamond.iDiamond;
+                }
+
+                break;
+        }
+
+        util.Release();
+        HubrixWrapper.HubrixMessageDispatch(money, HubrixToGame.RspQueryMoney);
+    }
+
+    private static (short, byte[]) Counted(string? text)
+    {
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text ?? string.Empty);
+        return ((short)bytes.Length, bytes);
+    }
     public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
     public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
     public void RequestDelMailMsg(U2TMsgMailRead request) => NotYet(nameof(RequestDelMailMsg), 11008);

@@ -1,0 +1,337 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using HubrixMessage;
+
+namespace FolvikGame.Net.Hall;
+
+// The money, member, mission, friend, rank and marquee requests, the lifecycle calls and the small
+// utilities of the wrapper.
+public partial class HubrixWrapper
+{
+    public const int MissionStatusSeconds = 15;
+    public const int MissionAwardSeconds = 10;
+    public const int MarqueeSeconds = 10;
+    public const int MarqueeSceneFlag = 24300;
+    public const int MaxMissionIds = 64;
+
+
+    private Routine? _diamondRoutine;
+    private static readonly Regex Surrogates = new(@"\p{Cs}", RegexOptions.Compiled);
+
+    /// <summary>Whether the device is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
+    public static bool IsConnectNetwork() => LocalStorage.CurrentApn switch
+    {
+        2 or 3 or 4 => true,
+        1 or 5 => Network.IsReachable,
+        _ => false,
+    };
+
+    public void EnterInterrupt(int seconds) => OnHubrixMessage(new U2TMsgEnterInterrupt { cmdId = (int)GameToHubrix.ReqEnterInterrupt, secTime = seconds });
+
+    public void LeaveInterrupt()
+    {
+        OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
+        QueryPlayerMoney(LocalStorage.Uin, 1);
+        QueryDiamondRepeat();
+        if (LoginManager.GetAccountInfo(1, 1) is null)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+        }
+    }
+
+    /// <summary>Re-enters the last room: directly by its server and room, or by quick entry to its scene.</summary>
+    public void ReconnectMainsvr()
+    {
+        SetHubrixGebder(LocalStorage.Gender);
+        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = LocalStorage.SceneId, shServerID = LocalStorage.SvrId, shRoomID = LocalStorage.RoomId });
+    }
+
+    public void ReqReconnectMainsvr() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReplay });
+
+    public void QueryPlayerMoney(uint uin, int reqFlag) =>
+        OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = uin, reqFlag = reqFlag });
+
+    /// <summary>Asks for the diamonds now, 15 seconds later and 60 seconds after that; a new call starts again.</summary>
+    public void QueryDiamondRepeat()
+    {
+        StopRoutine(_diamondRoutine);
+        _diamondRoutine = StartRoutine(ExecuteQueryDiamondRepeat());
+    }
+
+    private static System.Collections.IEnumerator ExecuteQueryDiamondRepeat()
+    {
+        CGIManager.GetDiamondNumber();
+        yield return new WaitSeconds(15);
+        CGIManager.GetDiamondNumber();
+        yield return new WaitSeconds(60);
+        CGIManager.GetDiamondNumber();
+    }
+
+    /// <summary>The member status, answered at once from the SDK's own-player data.</summary>
+    public void QueryPemboVipStatus()
+    {
+        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, static (_, m) => LocalStorage.VipStatus = m);
+        OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.PemboVipQuery });
+    }
+
+    public void registerSysReliefBeans() =>
+        RegisterMessageHandler<T2UMsgRelief>(HubrixToGame.NotifySysReliefBean, false, (_, m) =>
+        {
+            LocalStorage.ReliefMsg = m;
+            if (m.msgType == 1)
+            {
+                QueryPlayerMoney(LocalStorage.Uin, 1);
+            }
+        });
+
+    public void registerWhitelistUpdate()
+    {
+        LocalStorage.bNeedVersionUpdate = false;
+        RegisterMessageHandler<T2UMsgWhiteListUpdate>(HubrixToGame.OnNotifyWhiteListUpdate, false, static (_, m) =>
+        {
+            if (m.Length is >= 1 and <= 1023)
+            {
+                LocalStorage.bNeedVersionUpdate = true;
+            }
+        });
+    }
+
+    public void PullOnlineFriends(int beginIndex, int maxFriendNum) =>
+        OnHubrixMessage(new U2TMsgReqOnlineFriend { cmdId = (int)GameToHubrix.ReqOnlineFriend, beginIndex = beginIndex, maxFriendNum = maxFriendNum });
+
+    /// <summary>The scene-skin setting; a text beyond the field's 1,024 bytes is not sent.</summary>
+    public bool SendUserSkinInfo(string info)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(info ?? string.Empty);
+        if (bytes.Length > 1024)
+        {
+            Logger.Log("SendUserSkinInfo: {0} bytes do not fit, nothing sent", bytes.Length);
+            return false;
+        }
+
+        var data = new byte[1024];
+        bytes.CopyTo(data, 0);
+        OnHubrixMessage(new U2TManipulatePlayerConfig
+        {
+            cmdId = (int)GameToHubrix.ReqManipulatePlayerConfig,
+            nTransparentLen = 0,
+            szTransparent = new byte[256],
+            iCmd = 101,
+            iDataType = 2,
+            nDataLen = (short)bytes.Length,
+            szData = data,
+        });
+        return true;
+    }
+
+    public void RegisterMissionStatusSubject(Action<T2UMissionProgress> onProgress)
+    {
+        RegisterMessageHandler<T2UMissionProgress>(HubrixToGame.BroadcastMissionStatus, false, (_, m) => onProgress(m));
+        OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.RegisterMissionStatus });
+    }
+
+    /// <summary>
+    /// Asks for the status of the given missions. With <paramref name="isGuanDan"/> the GuanDan novice
+    /// missions' statuses are stored and <paramref name="ac"/> runs.
+    /// </summary>
+    public void QueryMissionStatus(int count, int[] content, bool isGuanDan, Action? ac, Action<T2UMsgMissionStatusMgr>? onReply, Action? onTimeout)
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMsgMissionStatusMgr>(
+            HubrixToGame.OnNotifyMissionStatus,
+            (_, m) =>
+            {
+                Logger.Log("Mission Active QueryMissionStatus Notify");
+                onReply?.Invoke(m);
+                if (!isGuanDan)
+                {
+                    return;
+                }
+
+                foreach (var s in Statuses(m))
+                {
+                    if (s.missionID == 501)
+                    {
+                        LocalStorage.M501Stat = s.missionStatus;
+                    }
+                    else if (s.missionID == 500)
+                    {
+                        LocalStorage.M500Stat = s.missionStatus;
+                    }
+                }
+
+                Logger.Log("QueryMissionStatus  LocalStorage.M501Stat = " + LocalStorage.M501Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.M500Stat = " + LocalStorage.M500Stat);
+                ac?.Invoke();
+            },
+            () =>
+            {
+                onTimeout?.Invoke();
+                Logger.Log("Mission Active MissionStatus Notify Failed");
+            },
+            MissionStatusSeconds);
+        OnHubrixMessage(MissionStatusRequest(count, content));
+    }
+
+    public void QueryTutorialMissionStatus(int count, int[] content, Action<T2UMsgMissionStatusMgr>? onReply, Action? onTimeout)
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMsgMissionStatusMgr>(
+            HubrixToGame.OnNotifyTutorialMissionStatus,
+            (_, m) =>
+            {
+                Logger.Log("Mission Active QueryTutorialMissionStatus Notify");
+                if (Statuses(m).FirstOrDefault() is { } first && m.missionNum > 0)
+                {
+                    LocalStorage.M81Stat = first.missionStatus;
+                }
+
+                onReply?.Invoke(m);
+            },
+            () =>
+            {
+                onTimeout?.Invoke();
+                Logger.Log("Mission Active MissionStatus Notify Failed");
+            },
+            MissionStatusSeconds);
+        OnHubrixMessage(MissionStatusRequest(count, content));
+    }
+
+    public void PullAllMissions(Action<T2UMissions> onReply, Action? onTimeout)
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMissions>(HubrixToGame.OnNotifyAllMissions, (_, m) => onReply(m), onTimeout, MissionStatusSeconds);
+        OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqAllMissions });
+    }
+
+    public void AcceptMissionAward(int id, int type, Action<T2UMissionAward, int> onReply, Action? onTimeout)
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMissionAward>(
+            HubrixToGame.OnNotifyMissionAward,
+            (_, m) =>
+            {
+                Logger.Log("Mission NotifyAllMissions");
+                onReply(m, id);
+            },
+            () =>
+            {
+                onTimeout?.Invoke();
+                Logger.Log("Mission NotifyAllMissions Failed");
+            },
+            MissionAwardSeconds);
+        OnHubrixMessage(new U2TMsgRequestMissionAward { cmdId = (int)GameToHubrix.ReqMissionAward, missionID = id, missionType = type });
+    }
+
+    public void ReportRookieGiveUp() => ReportSingleMissionEvent(9243);
+
+    public void ReportSingleMissionEvent(int eventID) =>
+        OnHubrixMessage(new U2TMsgSingleMissionEvent { cmdId = (int)GameToHubrix.ReportTutorialHalfway, eventID = eventID });
+
+    public void UpdateOnlineNumber() => OnHubrixMessage(new U2TMsgOnlineNumber { cmdId = (int)GameToHubrix.RequestOnlineNumber, shGameID = 0 });
+
+    public void NotifyShareSucc(Action<T2UNotifyShareSucc> onReply)
+    {
+        RegisterMessageHandler<T2UNotifyShareSucc>(HubrixToGame.RspNotifyShareSucc, true, (_, m) => onReply(m));
+        OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqNotifyShareSucc });
+        Logger.Log("HubrixWrapper: NotifyShareSucc");
+    }
+
+    /// <summary>The hall marquee: the lines of the requested scene flag, formatted, then <paramref name="doSomething"/>.</summary>
+    public static void GnaNotifyRequest(int SceneFlag, Action? doSomething)
+    {
+        var wrapper = Current;
+        if (wrapper is null)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgGnaNotify>(
+            HubrixToGame.RspGnaNotify,
+            (_, m) =>
+            {
+                LocalStorage.LedStres.Clear();
+                var bufs = m.aszAszMarqeeBufs ?? [];
+                var flags = m.SceneFlag ?? [];
+                int n = Math.Min(Math.Min((int)m.nNMarqeeNum, bufs.Length), flags.Length);
+                for (int i = 0; i < n; i++)
+                {
+                    if (flags[i] == SceneFlag && SceneFlag == MarqueeSceneFlag && MarqueeLine(GetString(bufs[i].Buf)) is { } line)
+                    {
+                        LocalStorage.LedStres.Add(line);
+                    }
+                }
+
+                doSomething?.Invoke();
+            },
+            static () => { },
+            MarqueeSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgGnaNotify { cmdID = (int)GameToHubrix.ReqGnaNotify, iVersion = (uint)Ver0.Current.VersionCode, iMarqeeSceneType = SceneFlag });
+    }
+
+    /// <summary>One marquee text as a line of alternating white and gold runs; none for a text too short to hold any.</summary>
+    public static string? MarqueeLine(string text)
+    {
+        if (text.Length < 14)
+        {
+            return null;
+        }
+
+        string inner = text[11..^3];
+        var sb = new StringBuilder();
+        int run = 0;
+        foreach (string piece in inner.Split(','))
+        {
+            string[] parts = piece.Replace("{", "").Replace("}", "").Replace("\"", "").Split(':');
+            if (parts.Length < 2 || parts[0] != "text")
+            {
+                continue;
+            }
+
+            // Peer text is shown as text: the toolkit's colour markup cannot be opened inside a run.
+            string value = parts[1].Replace("[", "［").Replace("]", "］");
+            sb.Append(run++ % 2 == 0 ? "[FFFFFF]" + value + "[-]" : "[DBBF54]" + FilterEmoji(value) + "[-]");
+        }
+
+        return sb.ToString();
+    }
+
+    public static int ConvertDateTimeInt(DateTime time) =>
+        unchecked((int)(long)(time - new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Local)).TotalSeconds);
+
+    public static string GetMd5Hash(string input) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(input)));
+
+    public static string SHA1(string content, string encodeName)
+    {
+        try
+        {
+            return Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(Encoding.GetEncoding(encodeName).GetBytes(content)));
+        }
+        catch (Exception e)
+        {
+            throw new InvalidOperationException("SHA1加密出错：" + e.Message, e);
+        }
+    }
+
+    public static string FilterEmoji(string strInput) => Surrogates.Replace(strInput, string.Empty);
+
+    public static string ByteArrayToBinaryString(byte[] byteArray) => string.Concat(byteArray.Select(byte2BinString));
+
+    public static string byte2BinString(byte b) => Convert.ToString(b, 2).PadLeft(8, '0');
+
+    private static U2TMsgRequestMissionStatus MissionStatusRequest(int count, int[] content)
+    {
+        int n = Math.Clamp(count, 0, Math.Min(MaxMissionIds, content?.Length ?? 0));
+        var ids = new int[MaxMissionIds];
+        Array.Copy(content ?? [], ids, n);
+        return new U2TMsgRequestMissionStatus { cmdId = (int)GameToHubrix.ReqMissionStatus, nTransparent = 0, size = n, vecMissionID = ids };
+    }
+
+    private static IEnumerable<T2UMsgMissionStatus> Statuses(T2UMsgMissionStatusMgr m)
+    {
+        var list = m.missionStatus ?? [];
+        return list.Take(Math.Min((int)m.missionNum, list.Length));
+    }
+}

@@ -1,0 +1,140 @@
+using FolvikGame.Core;
+using FolvikGame.Login;
+using HubrixMessage;
+
+namespace FolvikGame.Net.Hall;
+
+// Invitations, friend rooms, the guide check and the bean-request list.
+public partial class HubrixWrapper
+{
+    /// <summary>Invites a friend into the player's two-player team; an invitation with ids out of range is never sent.</summary>
+    public bool InviteTeamFriendToPlay(uint uiDestUin, uint seq, uint svrID, uint version, short shAlbumURLLen, byte[]? abAlbumURL)
+    {
+        if (!TryReadInvitation(svrID, seq, version, out _, out _))
+        {
+            Logger.Log("InviteTeamFriendToPlay: team {0}/{1} on server {2} is out of range, nothing sent", seq, version, svrID);
+            return false;
+        }
+
+        byte[] album = abAlbumURL ?? [];
+        OnHubrixMessage(new ReqFriendInvite
+        {
+            cmdId = (int)GameToHubrix.ReqTeamFriendInvite,
+            uiDestUin = uiDestUin,
+            svrId = svrID,
+            seq = seq,
+            version = version,
+            szDateIDLen = 0,
+            szDateStrLen = 0,
+            shAlbumURLLen = (short)Math.Clamp((int)shAlbumURLLen, 0, album.Length),
+            szDateID = null!,
+            szDateStr = null!,
+            abAlbumURL = album,
+        });
+        return true;
+    }
+
+    public void SendNotifyInvitePlat(string dataStr, short dataStrLen, byte[]? dataID, short dataIDLen) =>
+        OnHubrixMessage(new NotifyInvitePlat
+        {
+            cmdId = (int)GameToHubrix.ReqNotifyInvitePlat,
+            nInvitePlat = 0,
+            szDateIDLen = dataIDLen,
+            szDateStrLen = dataStrLen,
+            szDateID = dataID ?? [],
+            szDateStr = GetBytes(dataStr, 30),
+        });
+
+    public void GetFriendTogetherList(int nStartIndex, int nShowNum) =>
+        OnHubrixMessage(new U2TMsgReqFriendTogetherList { cmdId = (int)GameToHubrix.ReqFriendTogetherList, nStartIndex = nStartIndex, nShowNum = nShowNum });
+
+    public void GetFriendFreeDateInfo() => OnHubrixMessage(new FriendFreeDateInfo { mCmdID = (int)GameToHubrix.ReqFriendFreeDateInfo });
+
+    /// <summary>The room-card gift query: 2 tickets, 1 room cards; any other type carries no reserve.</summary>
+    public void GetRoomCardGiftInfo(int type)
+    {
+        var request = new U2TMsgFriendRoomCardInfo { mCmdID = (int)GameToHubrix.ReqFriendRoomCardInfo };
+        if (type is 1 or 2)
+        {
+            request.nReserveLen = 1;
+            request.szReserve = new byte[256];
+            request.szReserve[0] = (byte)type;
+        }
+
+        OnHubrixMessage(request);
+    }
+
+    /// <summary>The personal information: the title, the guide flag (written once) and the game count.</summary>
+    public void RequestIsGuide()
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMsgPersonalInfo>(
+            HubrixToGame.OnGetPersonalInfo,
+            static (_, info) =>
+            {
+                LocalStorage.SelfRank = info;
+                string key = LocalStorage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
+                if (PlayerPrefsHelper.GetInt(key, -1) == -1)
+                {
+                    PlayerPrefsHelper.SetInt(key, info.game_count == 0 ? 1 : 0);
+                }
+
+                LocalStorage.GameAmount = info.game_count;
+            },
+            static () => { },
+            8);
+        OnHubrixMessage(new U2TMsgRequestPersonalInfo
+        {
+            cmdId = (int)GameToHubrix.ReqPersonalInfo,
+            uin = LocalStorage.Uin,
+            accountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
+            clientType = 64,
+        });
+    }
+
+    /// <summary>The pending bean requests; the list is kept and announced.</summary>
+    public void QueryFriendBeanList()
+    {
+        RegisterMessageHandlerWithTimeLimit<T2UMsgQueryBeanList>(
+            HubrixToGame.OnNotifyQuertBeanList,
+            (_, m) =>
+            {
+                if (m.result != 0)
+                {
+                    return;
+                }
+
+                var friends = LocalStorage.GiveBeanInfoList;
+                friends.Clear();
+                var uins = m.FriendList ?? [];
+                var heads = m.NickAndHead ?? [];
+                int n = Math.Clamp((int)m.FriendNumber, 0, Math.Min(uins.Length, heads.Length));
+                string suffix = Helper.ToHubrixPlatform(LoginManager.CurrentPlatform) switch
+                {
+                    HubrixPlatform.Pembo => "100",
+                    HubrixPlatform.Tallyx => "96",
+                    _ => string.Empty,
+                };
+                for (int i = 0; i < n; i++)
+                {
+                    string avatar = GetString(heads[i].szHeadUrl);
+                    if (!avatar.EndsWith('/'))
+                    {
+                        avatar += "/";
+                    }
+
+                    friends.Add(new FolvikGame.Social.GiveBeanInfo { uin = uins[i], avarturl = avatar + suffix, name = GetString(heads[i].szNick) });
+                    Logger.Log("ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
+                }
+
+                if (n > 0)
+                {
+                    LocalStorage.PresentDonerCount = m.PresentDonerCount;
+                }
+
+                EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+            },
+            static () => { },
+            8);
+        OnHubrixMessage(new U2TMsgQueryPresentList { cmdId = (int)GameToHubrix.ReqQueryBeanList, Sequence = 0 });
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Net.Hall.Web;
+
+/// <summary>
+/// The address of the account-removal page. The player's identity travels escaped in the query; the
+/// tokens and keys travel in the fragment, which the page reads and which is never sent to a server
+/// or written to a log.
+/// </summary>
+public static class RemoveAccountPage
+{
+    /// <summary>The app ids of the login channels (deployment settings).</summary>
+    public static string GuestAppId { get; set; } = string.Empty;
+
+    public static string PemboAppId { get; set; } = string.Empty;
+
+    public static string TallyxAppId { get; set; } = string.Empty;
+
+    /// <summary>The page address for the current login; the bare configured address without one.</summary>
+    public static string Address(string baseUrl, QarnLoginResult? login, uint uin, string skey, string webSkey, int channelId)
+    {
+        if (login is null)
+        {
+            return baseUrl;
+        }
+
+        (string accountType, string appId, string accType) = login.channelID switch
+        {
+            5 => ("3", GuestAppId, "Guest"),
+            2 => ("2", PemboAppId, "pembo"),
+            1 => ("1", TallyxAppId, "tlx"),
+            _ => ("0", string.Empty, "Guest"),
+        };
+        string query = CgiEscape.Pairs(
+            ("openid", login.openID),
+            ("uin", uin.ToString(CultureInfo.InvariantCulture)),
+            ("accounttype", accountType),
+            ("pf", login.pf),
+            ("clienttype", "64"),
+            ("clientip", "100"),
+            ("gameid", "243"),
+            ("appid", appId),
+            ("channelid", channelId.ToString(CultureInfo.InvariantCulture)),
+            ("systemversion", HubrixWrapper.SdkVersion),
+            ("acctype", accType));
+        string secrets = CgiEscape.Pairs(
+            ("accesstoken", login.token),
+            ("skey", skey),
+            ("webskey", webSkey),
+            ("pfkey", login.pfKey),
+            ("paytoken", Helper.GetPayToken(login)),
+            ("access_token", login.token));
+        return baseUrl + "?" + query + "#" + secrets;
+    }
+
+    /// <summary>The confirm button: log out, and hand the page to the login scene, which opens it.</summary>
+    public static void Confirm()
+    {
+        string baseUrl = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        string address = Address(baseUrl, LoginManager.GetAccountInfo(1, 0), LocalStorage.Uin, self.strSkey, self.strWebSkey, LoginManager.ChannelID);
+        HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);
+    }
+
+    /// <summary>A dotted IPv4 text as a number, the first part highest; each part's low 8 bits.</summary>
+    /// <exception cref="FormatException">Fewer than four parts, or a part that is not a number.</exception>
+    public static uint IP2Int(string ip)
+    {
+        string[] parts = ip.Split('.');
+        if (parts.Length < 4)
+        {
+            throw new FormatException("An IPv4 address has four parts: " + ip);
+        }
+
+        uint value = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            value = (value << 8) | (uint.Parse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture) & 0xFF);
+        }
+
+        return value;
+    }
+}
