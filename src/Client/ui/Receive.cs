@@ -216,7 +216,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            OrbiskFriend.FriendRetEvent += OnFriendRetEvent;
+            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent += OnOrbiskFriendRet;
             _listening = true;
         }
     }
@@ -225,7 +225,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            OrbiskFriend.FriendRetEvent -= OnFriendRetEvent;
+            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent -= OnOrbiskFriendRet;
             _listening = false;
         }
         Action? callback = _closeUICallback;
@@ -529,6 +529,8 @@ public sealed class Receive : UIBaseWindow
     }
 
     private static string ShareTypeKey => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
+
+    private void OnOrbiskFriendRet(FolvikGame.Sdk.Orbisk.OrbiskBaseRet ret) => OnFriendRetEvent(new FriendRet(ret.MethodNameId, ret.RetCode, ret.RetMsg ?? ""));
 
     private void OnFriendRetEvent(FriendRet ret)
     {

@@ -408,6 +408,8 @@ public sealed class UIManager : UIManagerBase
         effect.SetActive(true);
     }
 
+    internal static void ResetForTests() => ResetState();
+
     private static void ResetState()
     {
         _shown.Clear();

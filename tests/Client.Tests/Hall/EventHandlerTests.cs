@@ -18,6 +18,8 @@ public class EventHandlerTests : HallTestBase
     public EventHandlerTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
+        // The plain room host: entry, seat and ready answers without a game behind them.
+        Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
         UIManager.ResetForTests();
         EventCenter.Clear();
@@ -196,14 +198,15 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        AccountService.ResetForTests();
+        UnionAdapterAPI.Init();
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        UIManager.ResetForTests();
+        var boxes = new List<string>();
+        Logger.HallSink = line => { if (line.Contains("ShowMessageBox", StringComparison.Ordinal)) boxes.Add(line); };
 
-        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 16 });
+        FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":112,\"retCode\":16}");
 
-        Assert.Single(UIManager.Shown);
+        Assert.Single(boxes);
     }
 
     [Fact]

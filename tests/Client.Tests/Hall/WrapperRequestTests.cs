@@ -164,7 +164,7 @@ public class WrapperRequestTests : HallTestBase
     public void The_removal_page_keeps_its_tickets_out_of_the_query_and_escapes_every_value()
     {
         RemoveAccountPage.GuestAppId = "G_1";
-        var login = new QarnLoginResult { openID = "o", token = "tok", pf = "a&b=c", pfKey = "pk", channelID = 5 };
+        var login = new QarnLoginResult { OpenId = "o", Token = "tok", Pf = "a&b=c", PfKey = "pk", ChannelID = 5 };
 
         string address = RemoveAccountPage.Address("https://remove.folvik.test/page", login, 10001, "sk", "wk", 7);
 

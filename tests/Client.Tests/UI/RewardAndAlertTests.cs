@@ -88,7 +88,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/MultipleConfirm");
         Assert.Empty(ActivityController.Instance.Requests);
 
-        OrbiskFriend.Raise(new FriendRet(method, flag));
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
         Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Instance.Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
@@ -100,7 +100,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
-        OrbiskFriend.Raise(new FriendRet(FriendRet.Share, 0));
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":211,\"retCode\":0}");
         Assert.Empty(ActivityController.Instance.Requests);
     }
 

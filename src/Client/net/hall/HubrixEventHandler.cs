@@ -1,3 +1,4 @@
+using FolvikGame.UI;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;

@@ -48,9 +48,9 @@ public partial class HubrixWrapper
             ("timestamp", timestamp),
             ("appid", appId),
             ("sig", GetMd5Hash(RealName.SigningKey + timestamp)),
-            ("openid", login.openID),
+            ("openid", login.OpenId),
             ("encode", "2"));
-        string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["accessToken"] = login.token });
+        string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["accessToken"] = login.Token ?? string.Empty });
         CGIManager.RequestCgi(CGIType.NONE, RealName.ProfileAddress + path + query, body, GameToHubrix.ReqActivityLuckReward, reply => OnRealName(reply, resultAction), () => resultAction(-1));
     }
 

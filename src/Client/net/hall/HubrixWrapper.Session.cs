@@ -78,7 +78,7 @@ public partial class HubrixWrapper
     /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
     public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
     {
-        AccountService.Inst.LogoutOrbisk();
+        FolvikGame.Login.LoginManager.CurrentLoginResult = null;
         LocalStorage.IsLogout = true;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);

@@ -1,3 +1,4 @@
+using FolvikGame.UI;
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Login;

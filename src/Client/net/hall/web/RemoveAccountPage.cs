@@ -28,7 +28,7 @@ public static class RemoveAccountPage
             return baseUrl;
         }
 
-        (string accountType, string appId, string accType) = login.channelID switch
+        (string accountType, string appId, string accType) = login.ChannelID switch
         {
             5 => ("3", GuestAppId, "Guest"),
             2 => ("2", PemboAppId, "pembo"),
@@ -36,10 +36,10 @@ public static class RemoveAccountPage
             _ => ("0", string.Empty, "Guest"),
         };
         string query = CgiEscape.Pairs(
-            ("openid", login.openID),
+            ("openid", login.OpenId),
             ("uin", uin.ToString(CultureInfo.InvariantCulture)),
             ("accounttype", accountType),
-            ("pf", login.pf),
+            ("pf", login.Pf),
             ("clienttype", "64"),
             ("clientip", "100"),
             ("gameid", "243"),
@@ -48,12 +48,12 @@ public static class RemoveAccountPage
             ("systemversion", HubrixWrapper.SdkVersion),
             ("acctype", accType));
         string secrets = CgiEscape.Pairs(
-            ("accesstoken", login.token),
+            ("accesstoken", login.Token),
             ("skey", skey),
             ("webskey", webSkey),
-            ("pfkey", login.pfKey),
+            ("pfkey", login.PfKey),
             ("paytoken", Helper.GetPayToken(login)),
-            ("access_token", login.token));
+            ("access_token", login.Token));
         return baseUrl + "?" + query + "#" + secrets;
     }
 

@@ -1,5 +1,3 @@
-using FolvikGame.Core;
-
 namespace FolvikGame.Sdk;
 
 /// <summary>A result of the account SDK's friend and share operations.</summary>
@@ -11,14 +9,4 @@ public sealed record FriendRet(int MethodId, int Flag, string Desc = "")
     public const int AddFriend = 214;
 
     public bool Succeeded => Flag == 0;
-}
-
-/// <summary>The account SDK's friend and share results.</summary>
-public static class OrbiskFriend
-{
-    public static event Action<FriendRet>? FriendRetEvent;
-
-    static OrbiskFriend() => ClientState.Register(nameof(OrbiskFriend), () => FriendRetEvent = null);
-
-    public static void Raise(FriendRet ret) => FriendRetEvent?.Invoke(ret);
 }
