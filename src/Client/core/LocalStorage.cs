@@ -310,6 +310,7 @@ public static partial class LocalStorage
     public static void Reset()
     {
         HubrixServiceProvider.ResetSession();
+        Model.TableSession.Reset();
         Uin = 0;
         ChangeAccountType = 0;
         LanternixWakeUpInfo = "";

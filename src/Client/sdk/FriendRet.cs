@@ -9,4 +9,6 @@ public sealed record FriendRet(int MethodId, int Flag, string Desc = "")
     public const int AddFriend = 214;
 
     public bool Succeeded => Flag == 0;
+
+    public static FriendRet From(Orbisk.OrbiskBaseRet ret) => new(ret.MethodNameId, ret.RetCode, ret.RetMsg ?? "");
 }

@@ -530,7 +530,7 @@ public sealed class Receive : UIBaseWindow
 
     private static string ShareTypeKey => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
 
-    private void OnOrbiskFriendRet(FolvikGame.Sdk.Orbisk.OrbiskBaseRet ret) => OnFriendRetEvent(new FriendRet(ret.MethodNameId, ret.RetCode, ret.RetMsg ?? ""));
+    private void OnOrbiskFriendRet(FolvikGame.Sdk.Orbisk.OrbiskBaseRet ret) => OnFriendRetEvent(FriendRet.From(ret));
 
     private void OnFriendRetEvent(FriendRet ret)
     {

@@ -17,7 +17,4 @@ public interface ILocalTableHost
     bool MainsvrInfo(LocalHall hall, uint interval);
     bool GameMessage(LocalHall hall, byte[] body);
     bool Chat(LocalHall hall, short talkType, short talkId, byte[] text, uint targetUin, uint interval);
-
-    /// <summary>Server, room and seat the guest is at now, for the SDK's game data; none outside a room.</summary>
-    (int ServerId, int RoomId, short SeatId)? Place => null;
 }

@@ -246,9 +246,9 @@ public sealed class LocalHall : IHubrixNative
     {
         eHallStatus = _session is not null ? ENM_HALLSTATUS.EHS_InHall
             : _loginRunning ? ENM_HALLSTATUS.EHS_Entering : ENM_HALLSTATUS.EHS_OutHall,
-        shServerID = _session is null ? -1 : TableHost?.Place?.ServerId ?? Place.Server,
-        shRoomID = _session is null ? -1 : TableHost?.Place?.RoomId ?? Place.Room,
-        shSeatID = (short)(_session is null ? -1 : TableHost?.Place?.SeatId ?? Place.Seat),
+        shServerID = _session is null ? -1 : Place.Server,
+        shRoomID = _session is null ? -1 : Place.Room,
+        shSeatID = (short)(_session is null ? -1 : Place.Seat),
     };
 
     public int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)

@@ -3,7 +3,6 @@ namespace FolvikGame.Platform.Hall;
 /// <summary>What a room of the local hall plays for: stakes, limits and the rules it switches on.</summary>
 public sealed record LocalRoomSettings(
     uint SceneId,
-    short RoomId,
     string Name,
     int BaseBeans,
     int Ticket,
@@ -12,7 +11,11 @@ public sealed record LocalRoomSettings(
     int MaxWinLose,
     int StartLevel,
     bool CounterBury,
-    bool Doubling);
+    bool Doubling)
+{
+    /// <summary>The room of the scene on the local game server.</summary>
+    public short RoomId { get; init; } = (short)LocalRoomHost.RoomOf(SceneId);
+}
 
 /// <summary>
 /// The ShengJi rooms of the local hall by scene id, the one place where scenes meet room ids.
@@ -21,32 +24,26 @@ public sealed record LocalRoomSettings(
 /// </summary>
 public static class LocalRoomCatalog
 {
-    /// <summary>The game server every local room lives on.</summary>
-    public const int ServerId = 1;
-
     private static readonly LocalRoomSettings[] Rooms =
     [
         // Classic rules.
-        new(14243, 101, "新手场", 20, 0, 0, 30_000, 0, 2, false, false),
-        new(15243, 102, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, false, true),
-        new(16243, 103, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
-        new(17243, 104, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
+        new(14243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false),
+        new(15243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, false, true),
+        new(16243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, false, true),
+        new(17243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, false, true),
 
         // Counter-bury rules.
-        new(1243, 111, "新手场", 20, 0, 0, 30_000, 0, 2, true, false),
-        new(2243, 112, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, true, true),
-        new(3243, 113, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, true, true),
-        new(4243, 114, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true),
+        new(1243, "新手场", 20, 0, 0, 30_000, 0, 2, true, false),
+        new(2243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, true, true),
+        new(3243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, true, true),
+        new(4243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true),
 
         // Continuous play from a higher starting level.
-        new(10243, 131, "2起场", 20, 0, 0, 50_000, 0, 2, false, false),
-        new(11243, 132, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true),
-        new(12243, 133, "8起场", 500, 300, 80_000, 3_000_000, 300_000, 8, false, true),
-        new(13243, 134, "J起场", 2_000, 1_500, 800_000, -1, 1_500_000, 11, false, true),
+        new(10243, "2起场", 20, 0, 0, 50_000, 0, 2, false, false),
+        new(11243, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true),
+        new(12243, "8起场", 500, 300, 80_000, 3_000_000, 300_000, 8, false, true),
+        new(13243, "J起场", 2_000, 1_500, 800_000, -1, 1_500_000, 11, false, true),
     ];
-
-    /// <summary>Room ids handed out for scenes outside the table above.</summary>
-    private const short FirstSpareRoomId = 900;
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;
 
@@ -61,12 +58,11 @@ public static class LocalRoomCatalog
             }
         }
 
-        short spare = (short)(FirstSpareRoomId + (int)(sceneId % 1000));
-        return Rooms[0] with { SceneId = sceneId, RoomId = spare };
+        return Rooms[0] with { SceneId = sceneId, RoomId = (short)LocalRoomHost.RoomOf(sceneId) };
     }
 
-    /// <summary>The room of a room id, or none.</summary>
-    public static LocalRoomSettings? ForRoom(int roomId)
+    /// <summary>The room of a room id; a room the table does not know plays as a novice classic room.</summary>
+    public static LocalRoomSettings ForRoom(int roomId)
     {
         foreach (LocalRoomSettings r in Rooms)
         {
@@ -76,6 +72,6 @@ public static class LocalRoomCatalog
             }
         }
 
-        return null;
+        return Rooms[0] with { SceneId = 0, RoomId = (short)roomId };
     }
 }

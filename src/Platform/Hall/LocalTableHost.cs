@@ -1,14 +1,16 @@
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSvr;
 
 namespace FolvikGame.Platform.Hall;
 
 /// <summary>
-/// The game servers' side of the local hall: one room per room entered, each with its table. A guest
-/// who leaves during a hand and enters the same room again is back at its seat; any other entry opens
-/// a new room. The game a room plays comes from <see cref="NewTable"/> (ShengJi unless set).
+/// The game servers' side of the local hall: one room per room entered, each with its table and three
+/// robots beside the guest. A guest who leaves during a hand and enters the same room again is back at
+/// its seat; any other entry opens a new room. The game a room plays comes from <see cref="NewTable"/>
+/// (ShengJi unless set).
 /// </summary>
-public sealed class LocalTableHost : ILocalTableHost
+public sealed class LocalTableHost : LocalRoomHost
 {
     private readonly Random _rng;
 
@@ -24,39 +26,41 @@ public sealed class LocalTableHost : ILocalTableHost
     /// <summary>The room the guest is in or was in last, until it closes.</summary>
     public LocalTableRoom? Room { get; private set; }
 
-    public (int ServerId, int RoomId, short SeatId)? Place =>
-        Room is { Closed: false, Away: false } r ? (LocalRoomCatalog.ServerId, r.Settings.RoomId, (short)r.MySeat) : null;
-
-    public bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval)
+    public override bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval)
     {
+        if (hall.Session is not { } session)
+        {
+            return false;
+        }
+
         LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForScene(sceneId));
         var result = new ST_ENTERROOMEND
         {
             nResultID = 0,
             dwResultSceneID = room.Settings.SceneId,
             shResultRoomID = room.Settings.RoomId,
-            nPlayerID = (int)(hall.Session?.PlayerId ?? 0),
+            nPlayerID = (int)session.PlayerId,
         };
-        hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomByQuickEnd(0, result, room.Para(room.LoginReply())));
+        hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomByQuickEnd(0, result, LocalRecords.Body(room.LoginReply())));
         return true;
     }
 
-    public bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval)
+    public override bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval)
     {
-        // Team rooms (-1) and rooms of other servers are not kept here: they run into their time limit.
-        if (serverId != LocalRoomCatalog.ServerId || LocalRoomCatalog.ForRoom(roomId) is not { } settings)
+        // Team rooms (-1) and other servers are not kept here: they run into their time limit.
+        if (hall.Session is null || serverId != ServerId || roomId is < 1 or > short.MaxValue)
         {
             return false;
         }
 
-        LocalTableRoom room = Enter(hall, settings);
-        hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomDirectEnd(0, room.Para(room.LoginReply())));
+        LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForRoom(roomId));
+        hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomDirectEnd(0, LocalRecords.Body(room.LoginReply())));
         return true;
     }
 
-    public bool SitDown(LocalHall hall, byte[] body, uint interval)
+    public override bool SitDown(LocalHall hall, byte[] body, uint interval)
     {
-        if (Live is not { } room)
+        if (Live is not { } room || LocalRecords.Read<CRequestSitDownFGPara>(body) is null)
         {
             return false;
         }
@@ -69,12 +73,13 @@ public sealed class LocalTableHost : ILocalTableHost
         }
 
         room.SitDown(hall.Now);
+        hall.Place = (ServerId, room.Settings.RoomId, room.MySeat);
         return true;
     }
 
-    public bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
+    public override bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
 
-    public bool StandUp(LocalHall hall, uint interval)
+    public override bool StandUp(LocalHall hall, uint interval)
     {
         if (Live is not { } room)
         {
@@ -86,20 +91,22 @@ public sealed class LocalTableHost : ILocalTableHost
         {
             // Up from the seat but still in the room: the next sit-down finds a new table.
             Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
+            hall.Place = (ServerId, room.Settings.RoomId, -1);
         }
 
         return true;
     }
 
-    public bool LeaveRoom(LocalHall hall)
+    public override bool LeaveRoom(LocalHall hall)
     {
         Live?.Leave(hall.Now);
+        hall.Place = (-1, -1, -1);
         return true;
     }
 
-    public bool MainsvrInfo(LocalHall hall, uint interval) => Live?.MainsvrInfo() == true;
+    public override bool MainsvrInfo(LocalHall hall, uint interval) => Live?.MainsvrInfo() == true;
 
-    public bool GameMessage(LocalHall hall, byte[] body)
+    public override bool GameMessage(LocalHall hall, byte[] body)
     {
         if (Live is not { MySeat: >= 0 } room)
         {
@@ -110,17 +117,17 @@ public sealed class LocalTableHost : ILocalTableHost
         return true;
     }
 
-    public bool Chat(LocalHall hall, short talkType, short talkId, byte[] text, uint targetUin, uint interval) => false;
-
     private LocalTableRoom? Live => Room is { Closed: false, Away: false } r ? r : null;
 
     private LocalTableRoom Enter(LocalHall hall, LocalRoomSettings settings)
     {
+        Enter(hall, settings.RoomId);
         if (Room is { Closed: false } old)
         {
             if (old.Away && old.Settings.RoomId == settings.RoomId && old.InHand)
             {
                 old.Return(hall.Now);
+                hall.Place = (ServerId, settings.RoomId, old.MySeat);
                 return old;
             }
 

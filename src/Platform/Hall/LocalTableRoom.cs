@@ -2,8 +2,6 @@ using System.Text;
 using FolvikGame.Hubrix;
 using FolvikGameSo;
 using FolvikGameSvr;
-using wovenkit_tabrel_host;
-using E = wovenkit_tabrel_host.TabrelError.ErrorType;
 using SvrTlv = FolvikGameSvr.TLV_TYPE;
 
 namespace FolvikGame.Platform.Hall;
@@ -133,11 +131,11 @@ public sealed class LocalTableRoom : ITableOutput
     {
         if (MySeat < 0 || _table is null)
         {
-            Answer(h => h.OnReadyResult(0, Para(new CResponseReadyFGPara { dwResultID = 1 }), 0));
+            Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = LocalRoomHost.NotSeated }), 0));
             return true;
         }
 
-        Answer(h => h.OnReadyResult(0, Para(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
+        Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = InHand ? 1u : 0u }), 0));
         if (!InHand)
         {
             SetReady(MySeat, now);
@@ -149,7 +147,7 @@ public sealed class LocalTableRoom : ITableOutput
     internal void StandUp()
     {
         bool refused = InHand;
-        Answer(h => h.OnStandUpResult(0, Para(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
+        Answer(h => h.OnStandUpResult(0, LocalRecords.Body(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
         if (!refused)
         {
             Close();
@@ -188,7 +186,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         info.nTLVNum = (short)units.Count;
         info.astTLVInfo = units.ToArray();
-        Answer(h => h.OnMainsvrInfo(0, Para(info), 0));
+        Answer(h => h.OnMainsvrInfo(0, LocalRecords.Body(info), 0));
         return true;
     }
 
@@ -205,7 +203,15 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        _table.Request(MySeat, request, now);
+        try
+        {
+            _table.Request(MySeat, request, now);
+        }
+        catch (Exception e)
+        {
+            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"request {TableEnvelope.RequestName(request.iType)} failed: {e.GetType().Name}: {e.Message}");
+            FolvikGame.Engine.EngineLog.Error($"local table request failed: {e}");
+        }
     }
 
     internal void Close()
@@ -233,7 +239,25 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
-        double now = _hall.Now;
+        try
+        {
+            Step(_hall.Now);
+        }
+        catch (Exception e)
+        {
+            // A fault in one step must not stop the room's clock: the next tick tries again.
+            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "table", $"tick failed: {e.GetType().Name}: {e.Message}");
+            FolvikGame.Engine.EngineLog.Error($"local table tick failed: {e}");
+        }
+
+        if (!_closed)
+        {
+            ScheduleTick();
+        }
+    }
+
+    private void Step(double now)
+    {
         for (int i = 0; i < _later.Count;)
         {
             if (_later[i].At <= now)
@@ -259,7 +283,6 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         _table?.Tick(now);
-        ScheduleTick();
     }
 
     private void Later(double at, Action act) => _later.Add((at, act));
@@ -397,7 +420,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         SetUnits(reply, units);
-        Answer(h => h.OnSitDownResult(0, Para(reply), 0));
+        Answer(h => h.OnSitDownResult(0, LocalRecords.Body(reply), 0));
     }
 
     private TTLVUNIT DetailUnit(LocalSeatPlayer p, short status, int seat)
@@ -464,29 +487,8 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         var notify = new CNotifyGameEvent2ClientFGPara { nGameEventNum = (short)events.Length, astGameEvent = events };
-        if (TryPara(notify) is { } para)
-        {
-            _hall.Queue(_hall.PumpCount + 1, h => h.OnRoomNotify(0, para));
-        }
+        _hall.Queue(_hall.PumpCount + 1, h => h.OnRoomNotify(0, LocalRecords.Body(notify)));
     }
 
     private void Answer(Action<HubrixServiceEventHandler> callback) => _hall.Queue(_hall.PumpCount + 1, callback);
-
-    /// <summary>A game-server record as the SDK hands it over; a record that does not pack is an error here.</summary>
-    internal CUnknowMsgPara Para(IPackable record) =>
-        TryPara(record) ?? throw new InvalidOperationException($"{record.GetType().Name} did not pack");
-
-    private CUnknowMsgPara? TryPara(IPackable record)
-    {
-        byte[]? buffer = new byte[CUnknowMsgPara.MaxBodyLength];
-        int used = 0;
-        E ret = record.pack(ref buffer, buffer.Length, ref used, 0);
-        if (ret != E.TABREL_NO_ERROR || buffer is null)
-        {
-            _hall.Trace(ELogLevel.E_LOGLEVEL_ERROR, "room", $"{record.GetType().Name} not sent: pack failed with {(int)ret} ({ret})");
-            return null;
-        }
-
-        return new CUnknowMsgPara(buffer.AsSpan(0, used));
-    }
 }

@@ -65,21 +65,6 @@ public static class TableNotifier
     }
 
     /// <summary>Unpacks a table request; null when the bytes do not make one, so nothing half-read is acted on.</summary>
-    public static SJReqMsgTV? UnpackRequest(byte[] body)
-    {
-        if (body.Length == 0)
-        {
-            return null;
-        }
-
-        var request = new SJReqMsgTV();
-        byte[]? buffer = body;
-        int used = 0;
-        if (request.unpack(ref buffer, body.Length, ref used, 0) != E.TABREL_NO_ERROR)
-        {
-            return null;
-        }
-
-        return request.stValue.select(request.iType) is null ? null : request;
-    }
+    public static SJReqMsgTV? UnpackRequest(byte[] body) =>
+        LocalRecords.Read<SJReqMsgTV>(body) is { } request && request.stValue.select(request.iType) is not null ? request : null;
 }

@@ -100,7 +100,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
-        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":211,\"retCode\":0}");
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + FriendRet.Share + ",\"retCode\":" + 0 + "}");
         Assert.Empty(ActivityController.Instance.Requests);
     }
 

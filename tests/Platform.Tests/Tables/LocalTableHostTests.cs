@@ -73,9 +73,10 @@ public sealed class LocalTableHostTests
         Assert.Equal(_hall.Session!.PlayerId, own.dwPlayerUin);
         Assert.Equal((short)PLAYER_STATUS.E_PS_IDLE, own.nPlayerStatus);
 
-        Assert.Equal(0, _hall.RequestSitDown(new CUnknowMsgPara([]), 8000));
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = (short)LocalRoomHost.RoomOf(scene), nTableID = -1, nSeatID = -1 }), 8000));
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG).Count == 1, 10, "settle configuration");
         Assert.Equal(Me, _client.SitDownReply!.nSeatID);
+        Assert.Equal(((int)LocalRoomHost.ServerId, (int)Room.Settings.RoomId, (short)Me), (_hall.GetHubrixGameData().shServerID, _hall.GetHubrixGameData().shRoomID, _hall.GetHubrixGameData().shSeatID));
 
         // Three robots sit down, each announced with a detail that looks like a person's.
         var sat = _client.RoomEvents.Where(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_SITDOWN).ToList();

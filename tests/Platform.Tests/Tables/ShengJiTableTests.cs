@@ -166,4 +166,85 @@ public sealed class ShengJiTableTests
         Assert.NotEqual(a, ShengJiCards.Shuffled(new Random(6)));
         Assert.Equal(ShengJiCards.NewPack().OrderBy(c => c), a.OrderBy(c => c));
     }
+
+    private static SJReqMsgTV Request(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
+    {
+        var value = new USJReqMsgTVValue();
+        fill(value);
+        TablePackResult packed = TableEnvelope.PackRequest((int)type, value);
+        Assert.True(packed.Ok);
+        var request = TableNotifier.UnpackRequest(packed.Bytes.ToArray());
+        Assert.NotNull(request);
+        return request!;
+    }
+
+    [Fact]
+    public void A_counter_bury_round_hands_the_bottom_on_to_each_stronger_pair_until_three_pass()
+    {
+        // Seat 0 is a client's: it holds every level card but the clubs pair and all four jokers.
+        int[] zero = [0x42, 0x42, 0x12, 0x12, 0x22, 0x22, 15, 15, 14, 14];
+        int[] three = [0x32, 0x32, 0x31, 0x33, 0x34, 0x35, 0x36, 0x37, 0x38];
+        var rest = ShengJiCards.NewPack().ToList();
+        Assert.True(ShengJiCards.TryRemove(rest, zero) && ShengJiCards.TryRemove(rest, three));
+        var rng = new Random(9);
+        rest = rest.OrderBy(_ => rng.Next()).ToList();
+        var pack = zero.Concat(rest.Take(15)).Concat(rest.Skip(15).Take(50)).Concat(three).Concat(rest.Skip(65)).ToArray();
+        Assert.Equal(108, pack.Length);
+
+        LocalSeatPlayer[] players = Robots(9);
+        players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 10_000, IsRobot = false };
+        var output = new Output();
+        var table = new ShengJiTable(LocalRoomCatalog.ForScene(1243), players, output, new Random(9)) { PackSource = () => pack };
+        bool ended = false;
+        table.HandEnded += _ => ended = true;
+        double now = 0;
+        void Until(Func<bool> done, string what)
+        {
+            for (double end = now + 600; !done(); now += 0.1)
+            {
+                Assert.True(now < end, $"no {what}");
+                table.Tick(now);
+            }
+        }
+
+        int[] Bury() => table.HandOf(0).Where(c => ShengJiCards.Number(c) != 2 && !ShengJiCards.IsJoker(c)).Take(8).ToArray();
+        SJReqMsgTV BuryRequest(int[] cards) => Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_BENEATH, v =>
+        {
+            var b = v.stREQUEST_SET_BENEATH = new TCMD_REQUEST_SET_BENEATH { iNChair = 0, iCardnum = 8 };
+            cards.CopyTo(b.m_beneath_cards, 0);
+        });
+
+        table.StartHand(now);
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER, v => v.stREQUEST_ORDER = new TCMD_REQUEST_ORDER { iCharcard = 0x42, iNum = 2, iWhoeschair = 0 }), now);
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH, v => v.stREQUEST_DEAL_DIPAI = new TCMD_REQUEST_DEAL_FINISH()), now);
+        Until(() => table.Status == GAME_STATUS.GS_ORDER_GETBENEATH, "bottom");
+        Assert.Equal(0, table.Banker);
+        table.Request(0, BuryRequest(Bury()), now);
+
+        // The clubs pair is lower than the diamonds pair, so seat 3 takes the bottom; seat 0 answers with the big jokers on its turn.
+        Until(() => table.Status == GAME_STATUS.GS_ANTIBENEATH && table.Turn == 0, "the client's counter-bury turn");
+        Assert.Equal(ShengJiCards.Suit(0x32), table.TrumpShape);
+        // A pair of a higher suit does not beat the clubs pair: refused, the turn stays.
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER, v => v.stREQUEST_ORDER = new TCMD_REQUEST_ORDER { iCharcard = 0x42, iNum = 2, iWhoeschair = 0 }), now);
+        Assert.Equal((GAME_STATUS.GS_ANTIBENEATH, 0), (table.Status, table.Turn));
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER, v => v.stREQUEST_ORDER = new TCMD_REQUEST_ORDER { iCharcard = 15, iNum = 2, iWhoeschair = 0 }), now);
+        Assert.Equal(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, table.Status);
+        Assert.Equal(33, table.HandOf(0).Count);
+        table.Request(0, BuryRequest(Bury()), now);
+        Until(() => table.Status == GAME_STATUS.GS_GIVE, "start of play");
+
+        List<SoNotifyMsgTV> seen = output.To(0);
+        string script = string.Join(",", seen.Select(n => n.iType).Where(t => t is not (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS));
+        Assert.Equal("40,29,31,109,65,40,29,31,69,69,65,40,29,31,69,69,69,67", script);
+        var calls = seen.Where(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER).Select(n => n.stValue.stNOTIFY_ORDER!).ToList();
+        Assert.Equal([(0, 0x42, 1), (3, 0x32, 2), (0, 15, 4)], calls.Select(c => (c.iWhoeschair, c.iCharcard, c.iNAntiRatio)));
+        var bottoms = seen.Where(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH).Select(n => n.stValue.stNOTIFY_SHOW_BENEATH!).ToList();
+        Assert.Equal([(3, 0, 0), (5, 3, 0), (5, 0, 0)], bottoms.Select(b => (b.iGameStatus, b.iWhoIsOrderer, b.iBankerChair)));
+        Assert.Equal(0, table.TrumpShape);
+
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 }), now);
+        Until(() => ended, "end of the hand");
+        var all = output.To(0).Where(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS).SelectMany(n => n.stValue.stNOTIFY_GIVE_CARDS!.m_realcards.Take(n.stValue.stNOTIFY_GIVE_CARDS!.iM_realcardsnum));
+        Assert.Equal(100, all.Count());
+    }
 }

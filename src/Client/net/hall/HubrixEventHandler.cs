@@ -90,29 +90,21 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         }
         else
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
         }
     }
 
     /// <summary>Listens once to the account SDK's refreshed logins, however many logins the process sees.</summary>
     public void RegisterRefreshTokenCallBack()
     {
-        var service = UnionAdapterAPI.GetAccountService();
-        if (service is null)
-        {
-            return;
-        }
-
+        var service = AccountService.Inst;
         service.LoginResultEvents -= OnRefreshLoginEvent;
         service.LoginResultEvents += OnRefreshLoginEvent;
     }
 
     public void UnRegisterRefreshTokenCallBack()
     {
-        if (UnionAdapterAPI.GetAccountService() is { } service)
-        {
-            service.LoginResultEvents -= OnRefreshLoginEvent;
-        }
+        AccountService.Inst.LoginResultEvents -= OnRefreshLoginEvent;
     }
 
     public void OnRefreshLoginEvent(QarnLoginResult loginRet)
@@ -120,7 +112,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         switch (loginRet.RetCode)
         {
             case 16:
-                Alert.ShowLoginTokenExpiredAlert();
+                FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
                 break;
             case 0:
                 RefreshHubrixAccessToken(loginRet);

@@ -40,6 +40,7 @@ public partial class HubrixWrapper
     protected override void OnCreate()
     {
         lastCreated = this;
+        Created?.Invoke(this);
         var native = NativeFactory();
         HubrixService.Bind(native);
         initialized = HubrixService.LoadLibrary(SdkVersion)

@@ -42,7 +42,7 @@ public partial class HubrixWrapper
         QueryDiamondRepeat();
         if (LoginManager.GetAccountInfo(1, 1) is null)
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
         }
     }
 

@@ -154,7 +154,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
         var v = new USJMsgTVValue();
         var info = v.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO();
         info.stM_server_setting.iSetofCards = 2;
-        info.stM_server_setting.iBaseTrumpNumber = _level[Team(seat)];
+        info.stM_server_setting.iBaseTrumpNumber = Math.Clamp(_room.StartLevel, 2, 14);
         info.stM_server_setting.iFinalTrumpNumber = 14;
         info.stM_scene.iNMinBean = _room.MinBeans;
         info.stM_scene.iNMaxBean = _room.MaxBeans;

@@ -206,7 +206,7 @@ public static partial class CGIManager
             return true;
         }
 
-        Alert.ShowLoginTokenExpiredAlert();
+        FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
         return false;
     }
 
