@@ -316,14 +316,14 @@ public sealed class LocalHallTests : IDisposable
         var hall = LoggedIn();
         hall.QueryLockStatus();
         hall.ReqSyncSvrTime();
-        hall.SendGRPC("/Nobody.Service/Call", [1], 1, "77", 10000, 0);
+        hall.SendGRPC("/Dir.Dir/Unserved", [1], 1, "77", 10000, 0);
 
         hall.ReplyRoute(0, "/Dir.Dir/Other", 0, [5]);
         Pump(hall);
 
         Assert.Equal(["lock 0 0", "time 0 1700000000", "route 0 /Dir.Dir/Other 0 1"], _handler.Calls);
         Pump(hall, 420);
-        Assert.EndsWith($"/Nobody.Service/Call {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
+        Assert.EndsWith($"/Dir.Dir/Unserved {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG} 0", _handler.Calls[^1]);
     }
 
     [Theory]

@@ -52,8 +52,7 @@ public static class ClientScenes
 
     private static void BuildLogin(Scene scene)
     {
-        SceneBackdrop.Named(nameof(SceneNames.Login), "登录 · 正在准备");
-        new SceneObject("LoginManager").AddComponent<LoginManager>();
+        LoginManager.CreateScreen();
         new SceneObject("FpsOverlay").AddComponent<DebugScreen>();
     }
 

@@ -1,16 +1,128 @@
+using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Login;
 
-/// <summary>The play-time health manager on the root object; it listens for the hall-service reconnect.</summary>
+/// <summary>
+/// The play-time counter on the root object: it advances the counters by whole seconds on the engine
+/// clock, fires the client's pre-expiry tips once per arming, and checks the rest window once a minute.
+/// </summary>
 public sealed class HealthManager : Component
 {
+    public bool isEverytime;
+    public bool isEveryday;
+    public float stepTime;
+    public int curRelaxationTime;
+    public int relaxationPeriodTime;
+
     protected override void OnCreate() => EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
     protected override void OnDestroy() => EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
-    private void OnReconnect(object[] e)
+    private void OnReconnect(object[] e) => HealthSystem.RequestFKFetchHealthInfo();
+
+    protected override void OnUpdate() => Tick(GameTime.DeltaTime);
+
+    public void Tick(float seconds)
     {
+        stepTime += seconds;
+        if (stepTime < 1f)
+        {
+            return;
+        }
+        int n = (int)MathF.Floor(stepTime);
+        stepTime -= n;
+        int lastLogin = HealthSystem.curSingleLoginTime, lastDay = HealthSystem.maxDayPlayTime;
+        HealthSystem.curSingleLoginTime += n;
+        HealthSystem.maxDayPlayTime += n;
+        if (isEverytime && HealthSystem.isEverytimeNear(lastLogin, HealthSystem.curSingleLoginTime))
+        {
+            notificationTip(9);
+            isEverytime = false;
+        }
+        if (isEveryday && HealthSystem.isEverydayNear(lastDay, HealthSystem.maxDayPlayTime))
+        {
+            notificationTip(10);
+            isEveryday = false;
+        }
+        if (relaxationPeriodTime < 1)
+        {
+            return;
+        }
+        curRelaxationTime += n;
+        if (curRelaxationTime < relaxationPeriodTime)
+        {
+            return;
+        }
+        if (HealthSystem.isRelaxation() && HealthSystem.Config()?.relaxationTip is { } tip)
+        {
+            string text = (tip.text ?? string.Empty).Contains("%s", StringComparison.Ordinal)
+                ? (tip.text ?? string.Empty).Replace("%s", HealthSystem.intTimeToStringTime(HealthSystem.relaxationEndTime), StringComparison.Ordinal)
+                : tip.text ?? string.Empty;
+            HealthSystem.addRelaxationTips(text);
+            HealthSystem.popupRelaxationTips();
+            relaxationPeriodTime = 0;
+        }
+        curRelaxationTime = 0;
+    }
+
+    public void notificationTip(int iSecErrCode)
+    {
+        var cfg = HealthSystem.Config();
+        var tip = iSecErrCode switch
+        {
+            10 => cfg?.everydayExpireSurplusTip,
+            9 => cfg?.everytimeExpireSurplusTip,
+            _ => null,
+        };
+        if (tip is null)
+        {
+            return;
+        }
+        string text = (tip.text ?? string.Empty).Contains("%d", StringComparison.Ordinal)
+            ? (tip.text ?? string.Empty).Replace("%d", tip.expireSurplusTime.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            : tip.text ?? string.Empty;
+        HealthSystem.addHealthMessageTips(iSecErrCode, text);
+        HealthSystem.popupHealthMessageTips();
+        HealthSystem.popupHealthTopMessageTips();
+    }
+
+    public void startEverytime() => isEverytime = true;
+
+    public void startEveryday() => isEveryday = true;
+
+    public void startRelaxation()
+    {
+        curRelaxationTime = 60;
+        relaxationPeriodTime = 60;
+    }
+
+    /// <summary>Arms the two pre-expiry tips and the rest-window check.</summary>
+    public void Arm()
+    {
+        startEverytime();
+        startEveryday();
+        startRelaxation();
+    }
+
+    /// <summary>The forbid-login check: a punishment still running queues its box for the hall.</summary>
+    public void startForbidLogin()
+    {
+        int end = PlayerPrefsHelper.GetInt("HealthPunishEndTimestamp", 0);
+        if (HealthSystem.Now() < HealthSystem.FromTimestamp(end))
+        {
+            HealthSystem.addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
+            HealthSystem.popupForbidLoginTips();
+        }
+    }
+
+    public void reset()
+    {
+        isEverytime = false;
+        isEveryday = false;
+        curRelaxationTime = 0;
+        relaxationPeriodTime = 0;
+        stepTime = 0;
     }
 }

@@ -1,27 +1,182 @@
+using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
 
 namespace FolvikGame.Login;
 
-/// <summary>The login scene's manager. The login flow grows here; for now it makes the root object and stands.</summary>
-public sealed class LoginManager : Component
+/// <summary>
+/// The login scene's controller: the gates before the login, the login screen's controls, the sign-in
+/// through the account service and the hall login with the account's key, and the process-wide login state.
+/// </summary>
+public sealed partial class LoginManager : Component
 {
+    public const string TallyxPackage = "com.karvonel.tallyx";
+    public const string PemboPackage = "com.karvonel.mobilepembo";
+    public const uint HallLoginLimitMs = 25000;
+    public const string NetworkCheckText = "请检查网络后重试哦。";
+    public const string TimeoutText = "登录超时，请稍后再试。";
+    public const string BusyText = "系统繁忙请稍后再试哦。";
+    public const string CertificationText = "请重新登陆，如果您尚未实名认证，请填写实名信息，成功后获得10万游戏豆奖励！";
+    public const string LockTipSuffix = "s后重试登录";
+
     public static ZephrelPlatform CurrentPlatform;
+
+    public static int ChannelID;
 
     public static bool IsPCTLXLogin;
 
-    /// <summary>The client's channel id.</summary>
-    public static int ChannelID;
+    public static LoginManager? _loginmanagerinst;
 
-    /// <summary>The account service's current login result; none until the account adapter signs a user in.</summary>
+    /// <summary>The login in force when the account adapter has none to report (tests and the hall session set it).</summary>
     public static QarnLoginResult? CurrentLoginResult;
+
+    static LoginManager() => ClientState.Register(nameof(LoginManager), ResetStatics);
 
     public static bool IsGuest() => CurrentPlatform == ZephrelPlatform.Guest;
 
-    public static QarnLoginResult? GetAccountInfo(int a, int b) => CurrentLoginResult;
+    /// <summary>The account service's current login; both arguments are ignored.</summary>
+    public static QarnLoginResult? GetAccountInfo(int isLogin, int forceRefresh) =>
+        CurrentLoginResult ?? UnionAdapterAPI.GetAccountService()?.GetAccountResult();
 
-    protected override void OnCreate() => InitGameMangager();
+    public static string GetPlatformPackageName() => CurrentPlatform == ZephrelPlatform.Tallyx ? TallyxPackage : PemboPackage;
+
+    private SceneObject? _androidLoginObject;
+    private SceneObject? _iOsLoginHasTallyxObject;
+    private SceneObject? _iOsLoginNoTallyxObject;
+    private SceneObject? _tipsObj;
+    private SceneObject? _progress;
+    private UISlider? progress_slider;
+    private SceneObject? _loadingObj;
+    private SceneObject? QRCodePanel;
+    private SceneObject? LoginPanel;
+    public SceneObject? textObj;
+    public UILabel? textTips;
+    public UIToggle? togSel;
+    public SceneObject? selTips;
+
+    private bool _isLockedLogin;
+    private int _repeatTimes = 10;
+    private int _timeCount;
+    private bool hsasSuspensionNotice;
+    private OrbiskNoticeInfo? suspensionNoticeData;
+    private object?[]? configObj;
+
+    /// <summary>Whether the login controls are hidden behind the loading view.</summary>
+    public bool IsLoading { get; private set; } = true;
+
+    public bool IsLockedLogin => _isLockedLogin;
+
+    public int RepeatTimes => _repeatTimes;
+
+    public int CancelCount => _timeCount;
+
+    /// <summary>The bar of login buttons on show, if any.</summary>
+    public SceneObject? ShownBar =>
+        new[] { _androidLoginObject, _iOsLoginHasTallyxObject, _iOsLoginNoTallyxObject }.FirstOrDefault(b => b is not null && b.ActiveSelf);
+
+    /// <summary>Whether the app runs on the Android side (never on the desktop).</summary>
+    public static bool IsAndroid { get; set; }
+
+    protected override void OnCreate()
+    {
+        _loginmanagerinst = this;
+        InitGameMangager();
+        _androidLoginObject = Child("LoginBariAndroid");
+        _iOsLoginHasTallyxObject = Child("LoginBariOSHasTallyx");
+        _iOsLoginNoTallyxObject = Child("LoginBariOSNoTallyx");
+        _tipsObj = Child("Weaith");
+        _progress = Child("progress");
+        progress_slider = Child("Progress Bar")?.GetComponent<UISlider>();
+        textObj ??= Child("LockTip");
+        textTips ??= Child("LockTip/Label")?.GetComponent<UILabel>();
+        togSel ??= Child("Agreement/Toggle")?.GetComponent<UIToggle>();
+        selTips ??= Child("Agreement/Tips");
+        _androidLoginObject?.SetActive(false);
+        _iOsLoginHasTallyxObject?.SetActive(false);
+        _iOsLoginNoTallyxObject?.SetActive(false);
+        _progress?.SetActive(false);
+        progress_slider?.Owner.SetActive(false);
+        textObj?.SetActive(false);
+        SettingPanel.SyncAudioSetting();
+        SettingPanel.SyncCardMarginSetting();
+        HubrixWrapper.Current?.registerWhitelistUpdate();
+        GameManager.GetHealthManager()?.reset();
+        HealthSystem.reset();
+        _loadingObj = Child("Loading/Sprite");
+        _loadingObj?.SetActive(false);
+        EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
+        EventCenter.AddEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
+        OrbiskNotice.NoticeRetEvent += OnNoticeRetEvent;
+        Wire();
+    }
+
+    protected override void OnStart()
+    {
+        if (configGillrunObj is not null)
+        {
+            CreateGillrun(configGillrunObj);
+        }
+        else
+        {
+            LoginDocuments.Fetch(this, LoginDocuments.GillrunConfigPath, CreateGillrun, () => Logger.Log("LoginManager ShowLoadStarting RequestJsonInfo Fail"));
+        }
+        QRCodePanel = Child("Logo/QRCodePanel");
+        LoginPanel = Child("Logo/QRCodePanel/LoginPanel");
+        QRCodePanel?.SetActive(false);
+        Logger.Log("LoginManager started. this is a production build. ");
+        ShowPrivacyUpdatePanel();
+        ShoAlertUserAgreementPanel();
+        GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_Welcome);
+        InitNoticeDate();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_gillrunCallBack is { isUpdating: true } cb)
+        {
+            cb.UpdateService();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        configObj = null;
+        HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
+        EventCenter.RemoveEventHandler(EventID.Event_LoginEvent, LoginEvent);
+        EventCenter.RemoveEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
+        OrbiskNotice.NoticeRetEvent -= OnNoticeRetEvent;
+        DestoreGillrun();
+        if (ReferenceEquals(_loginmanagerinst, this))
+        {
+            _loginmanagerinst = null;
+        }
+    }
+
+    public const string ScreenTemplate = "Prefabs/LoginScreen";
+
+    /// <summary>Builds the login screen under the scene's UI root and its controller on it.</summary>
+    public static LoginManager CreateScreen()
+    {
+        UIManager ui = UIManager.GetInstance();
+        SceneObject screen;
+        if (Assets.Load<Template>(ScreenTemplate) is { } template)
+        {
+            screen = template.Instantiate((ui.uiroot?.Owner ?? ui.Owner).Transform);
+            screen.Name = "LoginManager";
+        }
+        else
+        {
+            SceneBackdrop.Named(nameof(SceneNames.Login), "登录");
+            screen = new SceneObject("LoginManager");
+        }
+        return screen.AddComponent<LoginManager>();
+    }
 
     /// <summary>Makes the root object unless one exists, so returning to the login scene never makes a second.</summary>
     public void InitGameMangager()
@@ -32,5 +187,563 @@ public sealed class LoginManager : Component
         }
         var root = new SceneObject(Name);
         root.AddComponent<GameManager>();
+    }
+
+    private SceneObject? Child(string path) => Transform.Find(path)?.Owner;
+
+    // The login screen's template names its buttons; each is bound here to its operation.
+    private void Wire()
+    {
+        Bind("LoginBariOSHasTallyx/Tallyx", onTallyxButtonClick);
+        Bind("LoginBariOSHasTallyx/Pembo", onPemboButtonClick);
+        Bind("LoginBariOSHasTallyx/Enter", QuickLoginWithRecord);
+        Bind("LoginBariOSNoTallyx/Pembo", onPemboButtonClick);
+        Bind("LoginBariOSNoTallyx/PemboQR", onPemboQRLoginButton);
+        Bind("LoginBariOSNoTallyx/Enter", QuickLoginWithRecord);
+        Bind("LoginBariAndroid/Tallyx", onTallyxButtonClick);
+        Bind("LoginBariAndroid/Pembo", onPemboButtonClick);
+        Bind("LoginBariAndroid/Enter", QuickLoginWithRecord);
+        Bind("AgeLimit", OnAgeLimitBtnClick);
+        Bind("Agreement/Service", ShowAgreement1);
+        Bind("Agreement/Privacy", ShowAgreement2);
+        Bind("Agreement/Child", ShowChildPrivacy);
+        Bind("Agreement/Personal", ShowPersonalPrivacy);
+        if (togSel is not null)
+        {
+            togSel.OnChange.Add(_ => onToggleValueUpdate());
+        }
+    }
+
+    private void Bind(string path, Action action)
+    {
+        if (Child(path) is { } obj)
+        {
+            UIBaseWindow.SetClick(obj, action);
+        }
+    }
+
+    // ---- Loading view ----
+
+    public void ShowLoading(bool bLoading)
+    {
+        Logger.Log("LoginManager:ShowLoading:bLoading=" + bLoading);
+        IsLoading = bLoading;
+        _loadingObj?.SetActive(bLoading);
+        _tipsObj?.SetActive(true);
+        if (bLoading)
+        {
+            _androidLoginObject?.SetActive(false);
+            _iOsLoginHasTallyxObject?.SetActive(false);
+            _iOsLoginNoTallyxObject?.SetActive(false);
+            QRCodePanel?.SetActive(false);
+            return;
+        }
+        if (IsAndroid)
+        {
+            _androidLoginObject?.SetActive(true);
+        }
+        else if (LocalStorage.isTallyxInstalled)
+        {
+            _iOsLoginHasTallyxObject?.SetActive(true);
+        }
+        else
+        {
+            _iOsLoginNoTallyxObject?.SetActive(true);
+        }
+        if (configObj is not null)
+        {
+            SetQRPanel(configObj);
+        }
+        else
+        {
+            LoginDocuments.Fetch(this, LoginDocuments.LoginBeforeConfigPath, data =>
+            {
+                Logger.Log("LoginManager ShowLoading RequestJsonInfo Success");
+                SetQRPanel(data);
+            }, () => Logger.Log("LoginManager ShowLoading RequestJsonInfo Fail"));
+        }
+    }
+
+    public void SetQRPanel(object?[]? data)
+    {
+        if (data is null || data.Length == 0 || data[0] is null)
+        {
+            QRCodePanel?.SetActive(true);
+            return;
+        }
+        configObj = data;
+        string server = "";
+        bool close = false;
+        if (data[0] is System.Text.Json.Nodes.JsonObject obj)
+        {
+            server = obj["iscloseSaoMa"]?.ToString() ?? "";
+            close = DeviceInfo.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
+        }
+        Logger.Log("LoginManager SetQRPanel isCloseSaoMa = {0}  cur_version = {1} ser_version = {2}", close, Ver0.CurrentText, server);
+        QRCodePanel?.SetActive(!close);
+    }
+
+    // ---- Buttons ----
+
+    public void onTallyxButtonClick() => MessengerClick(ZephrelPlatform.Tallyx, AccountService.LoginType.Tallyx);
+
+    public void onPemboButtonClick() => MessengerClick(ZephrelPlatform.Pembo, AccountService.LoginType.Pembo);
+
+    private void MessengerClick(ZephrelPlatform platform, AccountService.LoginType type)
+    {
+        if (_timeCount > 0)
+        {
+            CancelCountDown();
+        }
+        if (HasSuspensionNoticePanel())
+        {
+            return;
+        }
+        CurrentPlatform = platform;
+        BeginLogin(type);
+    }
+
+    public void BeginLogin(AccountService.LoginType type)
+    {
+        UserInfoData.Inst.AccountType = (int)type;
+        AccountService.Inst.LoginOrbisk(type.ToString(), r =>
+        {
+            if (r.RetCode == 0)
+            {
+                StartLogin();
+            }
+            else
+            {
+                Logger.Log("AccountService.Inst.LoginOrbisk is Fail, code =  {0}", r.RetCode);
+            }
+        });
+    }
+
+    public void onTallyxQRLoginButton() => QrClick(ZephrelPlatform.Tallyx, AccountService.LoginType.Tallyx);
+
+    public void onPemboQRLoginButton() => QrClick(ZephrelPlatform.Pembo, AccountService.LoginType.Pembo);
+
+    private void QrClick(ZephrelPlatform platform, AccountService.LoginType type)
+    {
+        if (HasSuspensionNoticePanel())
+        {
+            return;
+        }
+        CurrentPlatform = platform;
+        OpenAlertUserAgreement(() =>
+        {
+            SetQRCodeLoginPanel();
+            QRCodeBeginLogin(type);
+        });
+    }
+
+    private static void OpenAlertUserAgreement(Action action)
+    {
+        if (PlayerPrefs.GetString("AgreementQRLogin", "false") == "false")
+        {
+            PlayerPrefs.SetString("AgreementQRLogin", "true");
+            UIManager.Show(WindowID.WindowID_AlertUserAgreement, action);
+            return;
+        }
+        action();
+    }
+
+    public void QRCodeBeginLogin(AccountService.LoginType type)
+    {
+        Logger.Log("LoginManager QRCodeBeginLogin type = " + type);
+        CancelCountDown();
+        UserInfoData.Inst.AccountType = (int)type;
+        AccountService.Inst.QRCodeLoginOrbisk(type.ToString(), r =>
+        {
+            Logger.Log("LoginManager QRCodeBeginLogin RetCode = {0}", r.RetCode);
+            AccountService.Inst.isQRLogining = false;
+            if (r.RetCode == 0)
+            {
+                StartLogin();
+            }
+            else if (r.RetCode == 2)
+            {
+                StartCountDown();
+            }
+        });
+    }
+
+    private const string CountDownCall = "ShowCancelTip";
+    public const string CancelTipFormat = "已经取消授权……{0}秒后，请重新登录";
+
+    private void StartCountDown()
+    {
+        _timeCount = 5;
+        Prompt.Show(string.Format(CultureInfo.InvariantCulture, CancelTipFormat, _timeCount), Prompt.PromptPosition.CENTER, false, 2f);
+        Invoke(CountDownCall, ShowCancelTip, 1f);
+    }
+
+    private void ShowCancelTip()
+    {
+        _timeCount--;
+        if (_timeCount > 0)
+        {
+            Prompt.Show(string.Format(CultureInfo.InvariantCulture, CancelTipFormat, _timeCount), Prompt.PromptPosition.CENTER, false, 2f);
+            Invoke(CountDownCall, ShowCancelTip, 1f);
+        }
+    }
+
+    private void CancelCountDown()
+    {
+        CancelInvoke(CountDownCall);
+        _timeCount = 0;
+    }
+
+    public void SetQRCodeLoginPanel()
+    {
+        if (LoginPanel is not null)
+        {
+            LoginPanel.SetActive(!LoginPanel.ActiveSelf);
+        }
+    }
+
+    public void onGuestButtonClick() => HasSuspensionNoticePanel();
+
+    public void onGuestContinueButtonClick()
+    {
+        if (_isLockedLogin)
+        {
+            showLimitTips();
+            return;
+        }
+        CurrentPlatform = ZephrelPlatform.Guest;
+    }
+
+    public void QuickLoginWithRecord()
+    {
+        Logger.Log("LoginManager QuickLoginWithRecord");
+        if (HasSuspensionNoticePanel())
+        {
+            return;
+        }
+        _isLockedLogin = true;
+        _repeatTimes = 10;
+        Invoke(nameof(LockPress), LockPress, 1f);
+        if (GetAccountInfo(1, 0) is { } held)
+        {
+            CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            StartLogin();
+            _isLockedLogin = false;
+        }
+    }
+
+    public void QuickLoginChangeId()
+    {
+        if (CheckNetwork())
+        {
+            LoginWithZephrelService();
+        }
+    }
+
+    public void LoginWithZephrelService(ZephrelPlatform platform)
+    {
+        CurrentPlatform = platform;
+        LoginWithZephrelService();
+    }
+
+    public void LoginWithZephrelService()
+    {
+        Logger.Log("LoginManager LoginWithZephrelService");
+        _isLockedLogin = true;
+        _repeatTimes = 10;
+        StartLogin();
+        Invoke(nameof(LockPress), LockPress, 1f);
+    }
+
+    private void LockPress()
+    {
+        _repeatTimes--;
+        if (_repeatTimes > 0 && _isLockedLogin)
+        {
+            Invoke(nameof(LockPress), LockPress, 1f);
+            if (textTips is not null)
+            {
+                textTips.Text = _repeatTimes.ToString(CultureInfo.InvariantCulture) + LockTipSuffix;
+            }
+            return;
+        }
+        _isLockedLogin = false;
+        if (textTips is not null)
+        {
+            textTips.Text = "";
+        }
+        textObj?.SetActive(false);
+    }
+
+    public void showLimitTips()
+    {
+        if (_repeatTimes == 10)
+        {
+            _repeatTimes = 9;
+            return;
+        }
+        if (_isLockedLogin && textObj is not null && textTips is not null)
+        {
+            textObj.SetActive(true);
+        }
+    }
+
+    public static bool CheckNetwork()
+    {
+        if (HubrixWrapper.IsConnectNetwork())
+        {
+            return true;
+        }
+        UIManager.GetInstance().ShowMessageBox(NetworkCheckText, null, false, false, "确定");
+        return false;
+    }
+
+    public void onLogoutButtonClick()
+    {
+        UnionAdapterAPI.GetAccountService()?.Logout("", "", false);
+        Logger.Log("========Logout=====");
+    }
+
+    public void onToggleValueUpdate()
+    {
+        if (togSel is not null)
+        {
+            selTips?.SetActive(!togSel.Value);
+        }
+    }
+
+    public void OnAgeLimitBtnClick()
+    {
+        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_AgeLimitPanel) is not null)
+        {
+            UIManager.Hide(WindowID.WindowID_AgeLimitPanel);
+        }
+        else
+        {
+            UIManager.Show(WindowID.WindowID_AgeLimitPanel);
+        }
+    }
+
+    private void OnRefuseUserAgreement(object[] args) => _tipsObj?.SetActive(true);
+
+    // ---- Account and hall login ----
+
+    public void AutoLogin()
+    {
+        Logger.Log("LoginManager AutoLogin isQRLogining = " + AccountService.Inst.isQRLogining);
+        if (AccountService.Inst.isQRLogining)
+        {
+            return;
+        }
+        if (GetAccountInfo(1, 0) is { } held)
+        {
+            CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+        }
+        AccountService.Inst.AutoLogin(r =>
+        {
+            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, LocalStorage.Uin);
+            if (r.RetCode == 0 && LocalStorage.Uin == 0)
+            {
+                if (r.ChannelID != 0)
+                {
+                    CurrentPlatform = (ZephrelPlatform)r.ChannelID;
+                }
+                StartLogin();
+            }
+        });
+    }
+
+    /// <summary>The app id the hall SDK logs in under, by platform.</summary>
+    public static string AppIdFor(ZephrelPlatform platform) => platform switch
+    {
+        ZephrelPlatform.Tallyx => LoginSettings.TallyxAppId,
+        ZephrelPlatform.Guest => LoginSettings.GuestAppId,
+        _ => LoginSettings.PemboAppId,
+    };
+
+    /// <summary>1 for a launch from a messenger's game centre, else 0.</summary>
+    public static int LoginSource(ZephrelPlatform platform, string? wakeUpExtra)
+    {
+        if (string.IsNullOrEmpty(wakeUpExtra))
+        {
+            return 0;
+        }
+        bool fromCentre = platform switch
+        {
+            ZephrelPlatform.Tallyx => wakeUpExtra.Contains("\"game_data\":\"TLX_GameCenter\"", StringComparison.Ordinal),
+            ZephrelPlatform.Pembo => wakeUpExtra.Contains("\\\"launchfrom\\\":\\\"pm_gamecenter\\\"", StringComparison.Ordinal),
+            _ => false,
+        };
+        return fromCentre ? 1 : 0;
+    }
+
+    public void StartLogin()
+    {
+        Logger.Log("LoginManager StartLogin");
+        var wrapper = GameManager.GetHubrixManager();
+        if (wrapper is null)
+        {
+            return;
+        }
+        ShowLoading(true);
+        LocalStorage.Reset();
+        wrapper.PrepareLoginHandler();
+        HealthSystem.RegisterHealthMessageHandler();
+        if (CurrentPlatform == ZephrelPlatform.None)
+        {
+            CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
+        }
+        string appId = AppIdFor(CurrentPlatform);
+        var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
+        int source = LoginSource(CurrentPlatform, wake?.ExtraJson);
+        var login = GetAccountInfo(1, 0);
+        LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 1);
+        Logger.Log("============请求登录============");
+        ChannelID = 0;
+        HubrixServiceProvider.Instance.SetLoginSource(source);
+        LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
+    }
+
+    public int LoginWithKey(string appId, string strOpenId, string accessToken, string pf, string pfKey, string paytoken)
+    {
+        HubrixServiceProvider.Instance.SetChannelID(ChannelID);
+        var tickets = new PLATLOGINRESULT { strOpenId = strOpenId, strAccessToken = accessToken, strPf = pf, strPfKey = pfKey, strPayToken = paytoken };
+        Logger.Log("CurrentPlatform = {0}", CurrentPlatform);
+        var type = CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
+        int ret = HubrixServiceProvider.Instance.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
+        // The access token stays out of the log.
+        Logger.Log("LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, strOpenId);
+        if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
+            && HubrixServiceProvider.Instance.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
+        {
+            Logger.Log("LoginWithKey EEN_TRANSACTION_OBJECT__AUTH_INPROCESS");
+            HubrixWrapper.Current?.Logout(false, 0, null);
+        }
+        tickets.Release();
+        return ret;
+    }
+
+    /// <summary>The text of a failed login's box, or null when the result shows none.</summary>
+    public static string? FailureText(int result) => (ZephrelResult)result switch
+    {
+        ZephrelResult.Success or ZephrelResult.UserCancel or ZephrelResult.UserDenied or ZephrelResult.PlatformNotInstall => null,
+        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => LocalStorage.IsOpenCertificationReward
+            ? CertificationText
+            : "授权失败（" + ((ZephrelResult)result) + "），请您检查网络后重试～",
+        ZephrelResult.NetworkException => NetworkCheckText,
+        ZephrelResult.Timeout => TimeoutText,
+        _ => BusyText,
+    };
+
+    public void LoginEvent(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not int result)
+        {
+            return;
+        }
+        Logger.Log("LoginManager Orbisk Login result is:" + (ZephrelResult)result);
+        bool messenger = CurrentPlatform is ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo;
+        switch ((ZephrelResult)result)
+        {
+            case ZephrelResult.Success:
+                _isLockedLogin = false;
+                if (LocalStorage.NumIsLoginMainView == 1)
+                {
+                    LocalStorage.NumIsLoginMainView = 2;
+                }
+                if (messenger)
+                {
+                    Prompt.Show("已成功授权", Prompt.PromptPosition.CENTER, false, 2f);
+                }
+                return;
+            case ZephrelResult.UserCancel:
+            case ZephrelResult.UserDenied:
+                if (messenger)
+                {
+                    Prompt.Show("未授权成功", Prompt.PromptPosition.CENTER, false, 2f);
+                }
+                break;
+            case ZephrelResult.PlatformNotInstall:
+                if (CurrentPlatform == ZephrelPlatform.Tallyx)
+                {
+                    Alert.ShowPlatformNotInstallAlert(CurrentPlatform);
+                }
+                break;
+            case ZephrelResult.NetworkException:
+                if (togSel is not null)
+                {
+                    togSel.Value = true;
+                }
+                Box(FailureText(result)!);
+                break;
+            case ZephrelResult.Unknown:
+            case ZephrelResult.NeedRealNameAuth:
+                Box(FailureText(result)!);
+                _isLockedLogin = false;
+                break;
+            default:
+                Box(FailureText(result)!);
+                break;
+        }
+        ShowLoading(false);
+    }
+
+    private static void Box(string text) => UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+
+    // ---- Notices ----
+
+    private void InitNoticeDate() => OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
+
+    public static long GetCurrentTimestamp()
+    {
+        DateTime now = LocalStorage.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : LocalStorage.ToServerTime(DateTime.Now).ToUniversalTime();
+        return (long)(now - DateTime.UnixEpoch).TotalSeconds;
+    }
+
+    private void OnNoticeRetEvent(OrbiskNoticeRet ret)
+    {
+        foreach (var notice in ret.NoticeInfoList ?? [])
+        {
+            Logger.Log("LoginManager notice " + notice.TextInfo?.NoticeTitle);
+            long now = GetCurrentTimestamp();
+            if (notice.NoticeGroup == "1" && notice.NoticeType == 1000 && notice.BeginTime <= now && now <= notice.EndTime && string.IsNullOrEmpty(notice.WebUrl))
+            {
+                suspensionNoticeData = notice;
+                hsasSuspensionNotice = true;
+                QueuePopup(WindowID.WindowID_SuspensionNotice, notice);
+                HubrixWrapper.Current?.Logout(false, 0, null);
+            }
+            else if (notice.NoticeGroup == "1" && notice.NoticeType is 1001 or 1002)
+            {
+                QueuePopup(WindowID.WindowID_LoginUpdateNotice, notice);
+                HubrixWrapper.Current?.Logout(false, 0, null);
+            }
+        }
+    }
+
+    private static void QueuePopup(WindowID id, object arg)
+    {
+        var popups = PopupsManager.GetInstance() ?? UIManager.GetInstance().Owner.AddComponent<PopupsManager>();
+        popups.AddShowPopup(id, [arg]);
+    }
+
+    public bool HasSuspensionNoticePanel()
+    {
+        if (!hsasSuspensionNotice || suspensionNoticeData is null)
+        {
+            return false;
+        }
+        QueuePopup(WindowID.WindowID_SuspensionNotice, suspensionNoticeData);
+        return true;
+    }
+
+    private static void ResetStatics()
+    {
+        CurrentPlatform = ZephrelPlatform.None;
+        ChannelID = 0;
+        IsPCTLXLogin = false;
+        CurrentLoginResult = null;
+        _loginmanagerinst = null;
+        IsAndroid = false;
     }
 }

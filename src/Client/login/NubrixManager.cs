@@ -1,8 +1,11 @@
+using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
 
 namespace FolvikGame.Login;
 
-/// <summary>The cloud SDK manager. The cloud SDK is not part of this build; initialising it counts and logs.</summary>
+/// <summary>Starts the account adapter and the app's own account services; the cloud core has no desktop library.</summary>
 public sealed class NubrixManager : SingletonBase<NubrixManager>
 {
     public int InitCount { get; private set; }
@@ -11,5 +14,29 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
     {
         InitCount++;
         Logger.Log("NubrixManager Init");
+        UnionAdapterAPI.SetDebug(true);
+        Orbisk.InitRetEvent -= OnOrbiskInit;
+        Orbisk.InitRetEvent += OnOrbiskInit;
+        // The cloud core is not part of this build; its game id and key are settings for when it is.
+        Logger.Log("NubrixManager cloud game id set = " + (LoginSettings.CloudGameId.Length > 0) + ", key set = " + (LoginSettings.CloudGameKey.Length > 0));
+        UnionAdapterAPI.Init();
+        WakeUpService.Inst.Init();
+        AccountService.Inst.Init();
+        OrbiskSensitive.SetCouldCollectSensitiveInfo(true);
+        OrbiskSensitive.SetSensitiveInfo(SensitiveJson());
+        LocalStorage.isTallyxInstalled = NubrixCommon.Inst.IsTLXInstalled();
     }
+
+    /// <summary>The fixed device values the SDK gets in place of collected ones.</summary>
+    public static string SensitiveJson() => JsonSerializer.Serialize(new Dictionary<string, string>
+    {
+        ["AndroidID"] = "---",
+        ["WiFiMacAddress"] = "",
+        ["Model"] = "vivo",
+        ["Oaid"] = "",
+        ["Imsi"] = "",
+        ["Cid"] = "",
+    });
+
+    private static void OnOrbiskInit(OrbiskBaseRet ret) => Logger.Log("Orbisk_Init Complete");
 }

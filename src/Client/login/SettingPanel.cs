@@ -1,11 +1,39 @@
+using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
 
-/// <summary>The settings panel; here only the sync of the music and sound switches to the audio layers.</summary>
-public static class SettingPanel
+/// <summary>
+/// The hall's settings window: account, music, sound, out-card tips and voice gender switches, the entries
+/// to the forum, privacy, health, about and help, and the legal pages. Switches store at once.
+/// </summary>
+public sealed class SettingPanel : UIBaseWindow
 {
+    public enum ShowAnimationSwitch
+    {
+        OFF = 0,
+        ON = 1,
+    }
+
+    public const string OnSprite = "UI_Screen06_shezhi_on_01";
+    public const string OffSprite = "UI_Screen06_shezhi_off_01";
+    public const string MusicKey = "mMusicVolume";
+    public const string SoundKey = "mSoundVolume";
+    public const string CardMarginKey = "mCardMargin";
+    public const string OutCardKey = "mOutCard";
+    public const string LogoutText = "您确定要退出游戏重新登录吗?";
+    public const string PersonalInfoListPath = "/rule/202503270011";
+
+    public static bool isCardMarginOpen { get; private set; } = true;
+
+    private UILabel? nickName, uin;
+    private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
+
+    /// <summary>Applies the stored music and sound switches to the audio layers.</summary>
     public static void SyncAudioSetting()
     {
         var audio = GameManager.GetAudioManager();
@@ -13,7 +41,7 @@ public static class SettingPanel
         {
             return;
         }
-        if (PlayerPrefsHelper.GetIntNoUserInfo("mMusicVolume", 1) == 1)
+        if (PlayerPrefsHelper.GetIntNoUserInfo(MusicKey, 1) == 1)
         {
             audio.selectLayerUnmute(AudioLayers.Background);
         }
@@ -21,17 +49,227 @@ public static class SettingPanel
         {
             audio.muteLayer(AudioLayers.Background);
         }
-        bool sound = PlayerPrefsHelper.GetIntNoUserInfo("mSoundVolume", 1) == 1;
-        foreach (var layer in new[] { AudioLayers.Oneshot, AudioLayers.Foreground })
+        if (PlayerPrefsHelper.GetIntNoUserInfo(SoundKey, 1) == 1)
         {
-            if (sound)
-            {
-                audio.selectLayerUnmute(layer);
-            }
-            else
-            {
-                audio.muteLayer(layer);
-            }
+            audio.selectLayerUnmute(AudioLayers.Oneshot);
+            audio.selectLayerUnmute(AudioLayers.Foreground);
         }
+        else
+        {
+            audio.muteLayer(AudioLayers.Foreground);
+            audio.muteLayer(AudioLayers.Oneshot);
+        }
+    }
+
+    public static void SyncCardMarginSetting() => isCardMarginOpen = PlayerPrefsHelper.GetIntNoUserInfo(CardMarginKey, 1) == 1;
+
+    /// <summary>Flips a switch stored as 1 (on) or anything else (off); returns the new state.</summary>
+    public static bool FlipSwitch(string key)
+    {
+        bool on = PlayerPrefsHelper.GetIntNoUserInfo(key, 1) != 1;
+        PlayerPrefsHelper.SetIntNoUserInfo(key, on ? 1 : 0);
+        return on;
+    }
+
+    public static string SpriteFor(bool on) => on ? OnSprite : OffSprite;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_Set;
+        nickName = Part<UILabel>("Bg/tanchuang2/nickname");
+        uin = Part<UILabel>("Bg/tanchuang2/uin");
+        yinYueSwitch = PartObject("Bg/tanchuang2/SwitchesGrid/MusicSwitchContainer/yinyueswitch");
+        yinXiaoSwitch = PartObject("Bg/tanchuang2/SwitchesGrid/SFXSwitchContainer/yinxiaoswitch");
+        outCardSwitch = PartObject("Bg/tanchuang2/SwitchesGrid/OutCardSwitchContainer/outCardSwitch");
+        setGender = PartObject("Bg/tanchuang2/SwitchesGrid/GenderContainer/GenderSwitch");
+        shouzhi = PartObject("Bg/tanchuang2/SwitchesGrid/GenderContainer/GenderSwitch/shouzhi");
+        healthRedDot = PartObject("Bg/btnsGrid/btnHealth/redDot");
+        zhangHao = PartObject("Bg/tanchuang2/zhanghao");
+        zhangHaoYouKe = PartObject("Bg/tanchuang2/zhanghaoyouke");
+        healthRedDot?.SetActive(false);
+        Click("Bg/btnsGrid/luntanbg", Forum.Show);
+        Click("Bg/btnsGrid/yinsi", () =>
+        {
+            UIManager.Hide(WindowID.WindowID_Set);
+            UIManager.Show(WindowID.WindowID_Permission);
+        });
+        Click("Bg/btnsGrid/zhuxiaobg", () => UIManager.Show(WindowID.WindowID_RemoveAccount));
+        Click("Bg/btnsGrid/fankuibg", ShowFankui);
+        Click("Bg/btnsGrid/btnHealth", onShowHealth);
+        Click("Bg/btnsGrid/guanyubg", ShowAbout);
+        Click("Bg/btnsGrid/bangzhubg", ShowHelp);
+        Click("Bg/tanchuang2/zhanghao", Logout);
+        Click("Bg/tanchuang2/zhanghaoyouke", Logout);
+        Click("Bg/tanchuang2/Tutorial_E2", () =>
+        {
+            Logger.Log("LoadLevel Tutorial");
+            UIManager.Hide(WindowID.WindowID_Set);
+            LocalStorage.RoomType = 0;
+            ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
+        });
+        Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
+        Click("Bg/links/fuwutiaokuan", ShowFuWuTiaoKuan);
+        Click("Bg/links/personalinfo", ShowPersonalInfoList);
+        Click("Bg/links/childprivacy", ShowChildPrivacy);
+        Click("Bg/links/personalprivacy", ShowPersonalPrivacy);
+        if (yinYueSwitch is not null)
+        {
+            Draw(yinYueSwitch, PlayerPrefsHelper.GetIntNoUserInfo(MusicKey, 1) == 1);
+            SetClick(yinYueSwitch, () => Toggle(yinYueSwitch, MusicKey));
+        }
+        if (yinXiaoSwitch is not null)
+        {
+            Draw(yinXiaoSwitch, PlayerPrefsHelper.GetIntNoUserInfo(SoundKey, 1) == 1);
+            SetClick(yinXiaoSwitch, () => Toggle(yinXiaoSwitch, SoundKey));
+        }
+        if (outCardSwitch is not null)
+        {
+            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+            SetClick(outCardSwitch, () =>
+            {
+                bool onNow = UtilTool.isOpenOutCardTips(false);
+                PlayerPrefsHelper.SetIntNoUserInfo(OutCardKey, onNow ? 0 : 1);
+                Draw(outCardSwitch, !onNow);
+                UtilTool.isOpenOutCardTips(true);
+            });
+        }
+        if (setGender is not null)
+        {
+            DrawGender();
+            SetClick(setGender, () =>
+            {
+                LocalStorage.Gender = LocalStorage.Gender == LocalStorage.Male ? LocalStorage.Female : LocalStorage.Male;
+                DrawGender();
+                shouzhi?.SetActive(false);
+            });
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        bool guest = LoginManager.IsGuest();
+        zhangHao?.SetActive(!guest);
+        zhangHaoYouKe?.SetActive(guest);
+        if (nickName is not null)
+        {
+            nickName.Text = LocalStorage.NickString;
+        }
+        if (uin is not null)
+        {
+            uin.Text = LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
+        }
+        if (data.Length > 0)
+        {
+            // Coming back from a sub-window: no opening animation.
+            isShown = true;
+            Owner.SetActive(true);
+        }
+        else
+        {
+            base.ShowWindow(data);
+        }
+        healthRedDot?.SetActive(HealthSystem.getRedDotFlag());
+        int hints = PlayerPrefsHelper.GetInt("SettingHint", 0);
+        bool hint = hints < SettingHintCount;
+        shouzhi?.SetActive(hint);
+        if (hint)
+        {
+            PlayerPrefsHelper.SetInt("SettingHint", hints + 1);
+        }
+        if (outCardSwitch is not null)
+        {
+            Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+        }
+    }
+
+    /// <summary>How many openings show the finger hint of the voice-gender switch.</summary>
+    public static int SettingHintCount { get; set; } = 3;
+
+    public bool IsOn(string path) => PartObject(path)?.GetComponent<UISprite>()?.SpriteName == OnSprite;
+
+    private void Toggle(SceneObject sw, string key)
+    {
+        Draw(sw, FlipSwitch(key));
+        SyncAudioSetting();
+    }
+
+    private static void Draw(SceneObject sw, bool on)
+    {
+        if (sw.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = SpriteFor(on);
+        }
+        if (sw.GetComponent<UIButton>() is { } button)
+        {
+            button.NormalSprite = SpriteFor(on);
+        }
+    }
+
+    private void DrawGender()
+    {
+        if (setGender?.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = LocalStorage.Gender == LocalStorage.Male ? "male-fs8" : "female-fs8";
+        }
+        if (setGender?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = LocalStorage.Gender == LocalStorage.Male ? "男声" : "女声";
+        }
+    }
+
+    private void Click(string path, Action action)
+    {
+        if (PartObject(path) is { } obj)
+        {
+            SetClick(obj, action);
+        }
+    }
+
+    public void ShowFankui() => Switch(WindowID.WindowID_Feedback);
+
+    public void ShowAbout() => Switch(WindowID.WindowID_About);
+
+    public void ShowHelp()
+    {
+        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Show(WindowID.WindowID_XCDetailRulePanel, 0u, true);
+    }
+
+    public void onShowHealth()
+    {
+        HealthSystem.setRedDotFlag(false);
+        healthRedDot?.SetActive(false);
+        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Show(WindowID.WindowID_Health, true);
+    }
+
+    public void Logout() =>
+        UIManager.GetInstance().ShowMessageBox(LogoutText, () => { }, () =>
+        {
+            GameManager.LogoutReason = LoginOutReason.ChangeAccount;
+            LocalStorage.AcceptUserAgreement = false;
+            HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
+        }, false, "确定", false, "取消");
+
+    public static void ShowYinSiZhengCe() =>
+        LoginManager.OpenDocument(LoginSettings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr());
+
+    public static void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1();
+
+    public static void ShowPersonalInfoList() => LoginManager.OpenDocument(LoginSettings.RuleHost, PersonalInfoListPath);
+
+    public static void ShowChildPrivacy() => LoginManager.ShowChildPrivacy();
+
+    public static void ShowPersonalPrivacy() => LoginManager.ShowPersonalPrivacy();
+
+    public void OnClose(Action? action) => UIManager.Hide(WindowID.WindowID_Set, action);
+
+    private static void Switch(WindowID to)
+    {
+        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Show(to);
     }
 }

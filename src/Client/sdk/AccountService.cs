@@ -1,20 +1,205 @@
+using FolvikGame.Core;
 using FolvikGame.Login;
 
 namespace FolvikGame.Sdk;
 
-/// <summary>The account adapter's account service: its login results, and the local account's logout.</summary>
+/// <summary>
+/// The login scene's road to the account adapter: it forwards login, QR login, auto login and logout, owns
+/// the one pending result callback, and builds the login record other features read.
+/// </summary>
 public sealed class AccountService
 {
-    public static AccountService Inst { get; private set; } = new();
+    public enum ClientType
+    {
+        IOS = 13,
+        PC = 32,
+        Andorid = 64,
+        IPAD = 65,
+        APPLET_ANDROID = 136,
+        APPLET_IOS = 263,
+        Mac = 267,
+        Andorid_IPAD = 268,
+        PC_DLD = 269,
+    }
 
-    /// <summary>Login results of the account SDK, a refreshed token among them.</summary>
-    public event Action<QarnLoginResult>? LoginResultEvents;
+    public enum LoginType
+    {
+        None = 0,
+        Tallyx = 1,
+        Pembo = 2,
+    }
 
-    /// <summary>Tests and the adapter report a login result here.</summary>
-    public void RaiseLoginResult(QarnLoginResult result) => LoginResultEvents?.Invoke(result);
+    public delegate void LoginCallBack(QarnLoginResult result);
 
-    /// <summary>Forgets the saved account and logs out of the account SDK.</summary>
-    public void LogoutOrbisk() => LoginManager.CurrentLoginResult = null;
+    public const string AccountService_key_OpenId = "AccountService_openId";
+    public const string AccountService_Key_AccessToken = "AccountService_accessToken";
+    public const string AccountService_Key_AccountType = "AccountService_AccountType";
+    public const int WakeUpMethodId = 10109;
+    public const string QrCodeExtra = "{\"QRCode\":true}";
 
-    internal static void ResetForTests() => Inst = new AccountService();
+    private static AccountService? _inst;
+    private static readonly object Gate = new();
+
+    static AccountService() => ClientState.Register(nameof(AccountService), ResetForTests);
+
+    public static AccountService Inst
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (_inst is null)
+                {
+                    _inst = new AccountService();
+                    _inst.Init();
+                }
+                return _inst;
+            }
+        }
+    }
+
+    public static string _openID = string.Empty;
+    public static string _accesstoken = string.Empty;
+    public static string Sign = string.Empty;
+
+    private IAccountService? _subscribed;
+
+    /// <summary>The one pending result callback; each login call replaces it, and a result uses it up.</summary>
+    public LoginCallBack? LoginCallEvent { get; private set; }
+
+    public bool isQRLogining;
+
+    public void Init()
+    {
+        var service = UnionAdapterAPI.GetAccountService();
+        if (_subscribed is not null && !ReferenceEquals(_subscribed, service))
+        {
+            _subscribed.LoginResultEvents -= OnLoginRetEvent;
+            _subscribed.LoginBaseResultEvents -= OnLoginBaseRetEvent;
+        }
+        if (service is not null)
+        {
+            service.LoginResultEvents -= OnLoginRetEvent;
+            service.LoginResultEvents += OnLoginRetEvent;
+            service.LoginBaseResultEvents -= OnLoginBaseRetEvent;
+            service.LoginBaseResultEvents += OnLoginBaseRetEvent;
+        }
+        _subscribed = service;
+        // The desktop window has no orientation to lock and never dims; nothing to set here.
+        var local = GetLocalLoginInfo();
+        _openID = local.OpenId;
+        _accesstoken = local.accessToken;
+        UserInfoData.Inst.AccountType = local.AccountType;
+    }
+
+    public void LoginOrbisk(string channel, LoginCallBack callBack)
+    {
+        Logger.Log("AccountService LoginOrbisk");
+        LoginCallEvent = callBack;
+        bool qr = UserInfoData.Inst.AccountType == (int)LoginType.Tallyx && !NubrixCommon.Inst.IsTLXInstalled();
+        Service()?.Login(channel, "", "", qr ? QrCodeExtra : "{}");
+    }
+
+    public void QRCodeLoginOrbisk(string channel, LoginCallBack callBack)
+    {
+        Logger.Log("AccountService QRCodeLoginOrbisk Login");
+        LoginCallEvent = callBack;
+        isQRLogining = true;
+        Service()?.Login(channel, "", "", QrCodeExtra);
+    }
+
+    public void AutoLogin(LoginCallBack callBack)
+    {
+        LoginCallEvent = callBack;
+        Service()?.AutoLogin();
+    }
+
+    public void LogoutOrbisk()
+    {
+        PlayerPrefs.DeleteKey(AccountService_key_OpenId);
+        PlayerPrefs.DeleteKey(AccountService_Key_AccessToken);
+        PlayerPrefs.DeleteKey(AccountService_Key_AccountType);
+        LoginManager.CurrentLoginResult = null;
+        Service()?.Logout("", "", false);
+    }
+
+    /// <summary>The current login as a record; null before the adapter has signed anyone in.</summary>
+    public LoginInfo? GetLoginInfo()
+    {
+        var r = LoginManager.GetAccountInfo(1, 0);
+        if (r is null)
+        {
+            return null;
+        }
+        return new LoginInfo
+        {
+            ClientType = (int)ClientType.Andorid,
+            AccountType = r.ChannelID,
+            OpenId = r.OpenId ?? "",
+            accessToken = r.Token ?? "",
+            OpenKey = r.Token ?? "",
+            PayToken = r.Token ?? "",
+            Pf = r.Pf ?? "",
+            PfKey = r.PfKey ?? "",
+        };
+    }
+
+    public static LoginInfo GetLocalLoginInfo()
+    {
+        var info = new LoginInfo();
+        if (PlayerPrefs.HasKey(AccountService_key_OpenId))
+        {
+            info.OpenId = PlayerPrefs.GetString(AccountService_key_OpenId);
+        }
+        if (PlayerPrefs.HasKey(AccountService_Key_AccessToken))
+        {
+            info.accessToken = PlayerPrefs.GetString(AccountService_Key_AccessToken);
+        }
+        if (PlayerPrefs.HasKey(AccountService_Key_AccountType))
+        {
+            info.AccountType = PlayerPrefs.GetInt(AccountService_Key_AccountType);
+        }
+        return info;
+    }
+
+    private void OnLoginRetEvent(QarnLoginResult result) => Answer(result);
+
+    private void OnLoginBaseRetEvent(QarnBaseResult result)
+    {
+        Logger.Log("OnBaseRetNotify in Login");
+        if (result.MethodId != WakeUpMethodId)
+        {
+            return;
+        }
+        Logger.Log("OnLoginBaseRetEvent MethodI={0}, RetCode={1}, RetMsg={2}, ThirdCode={3}, ThirdMsg={4}，ExtraJson={5}",
+            result.MethodId, result.RetCode, result.RetMsg ?? "", result.ThirdCode, result.ThirdMsg ?? "", result.ExtraJson ?? "");
+        WakeUpService.Inst.parseWakeUpJson(result.ExtraJson);
+        Answer(new QarnLoginResult { RetCode = result.RetCode, MethodId = result.MethodId });
+    }
+
+    // A result answers the login that asked for it once; a later result (a wake-up among them) finds no
+    // callback and starts nothing mid-session.
+    private void Answer(QarnLoginResult result)
+    {
+        var callback = LoginCallEvent;
+        if (callback is null)
+        {
+            return;
+        }
+        LoginCallEvent = null;
+        callback(result);
+    }
+
+    private static IAccountService? Service() => UnionAdapterAPI.GetAccountService();
+
+    internal static void ResetForTests()
+    {
+        lock (Gate)
+        {
+            _inst = null;
+        }
+        _openID = string.Empty;
+        _accesstoken = string.Empty;
+        Sign = string.Empty;
+    }
 }

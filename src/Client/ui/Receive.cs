@@ -216,7 +216,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent += OnOrbiskFriendRet;
+            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -225,7 +225,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent -= OnOrbiskFriendRet;
+            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;
@@ -530,26 +530,28 @@ public sealed class Receive : UIBaseWindow
 
     private static string ShareTypeKey => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
 
-    private void OnOrbiskFriendRet(FolvikGame.Sdk.Orbisk.OrbiskBaseRet ret) => OnFriendRetEvent(FriendRet.From(ret));
+    /// <summary>Method ids of the friend module's results.</summary>
+    public const int ShareMethod = 211, SendMessageMethod = 212, AddFriendMethod = 214;
 
-    private void OnFriendRetEvent(FriendRet ret)
+    private void OnFriendRetEvent(FolvikGame.Sdk.Orbisk.OrbiskBaseRet ret)
     {
         Logger.Log("Receive  OnFriendRetEvent");
-        string tag = ret.MethodId switch
+        string tag = ret.MethodNameId switch
         {
-            FriendRet.SendMessage => "SendMessage",
-            FriendRet.Share => "Share",
-            FriendRet.AddFriend => "AddFriend",
+            SendMessageMethod => "SendMessage",
+            ShareMethod => "Share",
+            AddFriendMethod => "AddFriend",
             _ => "",
         };
         Logger.Log("Receive  OnFriendRetEvent methodTag = " + tag);
         Logger.Log("Receive onShareFinished");
         // Only a share or a message that says it went through earns the reward; any other result keeps the
         // stored share kind, so the player can still share.
-        if (ret.MethodId is not (FriendRet.Share or FriendRet.SendMessage) || !ret.Succeeded)
+        bool shareLike = ret.MethodNameId is ShareMethod or SendMessageMethod;
+        if (!shareLike || ret.RetCode != 0)
         {
-            Logger.Log("Receive onShareFinished not claimed, flag = " + ret.Flag);
-            if (ret.MethodId is FriendRet.Share or FriendRet.SendMessage)
+            Logger.Log("Receive onShareFinished not claimed, flag = " + ret.RetCode);
+            if (shareLike)
             {
                 ActivityController.Instance.isTakingAward = false;
             }

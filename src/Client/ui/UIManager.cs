@@ -410,7 +410,7 @@ public sealed class UIManager : UIManagerBase
 
     internal static void ResetForTests() => ResetState();
 
-    private static void ResetState()
+    internal static void ResetState()
     {
         _shown.Clear();
         Current = null;

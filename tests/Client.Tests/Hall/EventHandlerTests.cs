@@ -18,10 +18,10 @@ public class EventHandlerTests : HallTestBase
     public EventHandlerTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
-        // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
+        // The plain room host: entry, seat and ready answers without a game behind them.
         Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
-        UIManager.ResetForTests();
+        UIManager.ResetState();
         EventCenter.Clear();
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
@@ -79,30 +79,6 @@ public class EventHandlerTests : HallTestBase
         Frames(2);
 
         Assert.Equal(["user 4 1 0", "ready", "ready result 0"], _seen);
-    }
-
-    [Fact]
-    public void At_a_table_of_the_table_host_the_guest_and_three_robots_are_announced_and_readiness_follows()
-    {
-        Hall.TableHost = new LocalTableHost(seed: 4);
-        LogIn();
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 14243, shServerID = -1 });
-        Frames(2);
-        Assert.Equal($"entered {LocalRoomHost.ServerId} {LocalRoomHost.RoomOf(14243)} False", _seen[0]);
-        _seen.Clear();
-
-        Wrapper.ChangeTable(0);
-        Frames(40, 0.1);
-        Wrapper.GameReady();
-        Frames(40, 0.1);
-
-        var users = _seen.Where(l => l.StartsWith("user ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(4, users.Count);
-        Assert.All(users, u => Assert.StartsWith("user 4 ", u));
-        Assert.Equal(4, users.Select(u => u.Split(' ')[3]).Distinct().Count());
-        Assert.Equal(4, _seen.Count(l => l == "ready"));
-        Assert.Contains("ready result 0", _seen);
-        Assert.Contains("start", _seen);
     }
 
     [Fact]
@@ -222,15 +198,15 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        AccountService.ResetForTests();
+        UnionAdapterAPI.Init();
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
         HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        var lines = new List<string>();
-        Logger.HallSink = lines.Add;
+        var boxes = new List<string>();
+        Logger.HallSink = line => { if (line.Contains("ShowMessageBox", StringComparison.Ordinal)) boxes.Add(line); };
 
-        AccountService.Inst.RaiseLoginResult(new QarnLoginResult { RetCode = 0 });
+        FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":112,\"retCode\":16}");
 
-        Assert.Single(lines, l => l.Contains("RefreshHubrixAccessToken", StringComparison.Ordinal));
+        Assert.Single(boxes);
     }
 
     [Fact]

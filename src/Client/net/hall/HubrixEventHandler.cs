@@ -1,7 +1,7 @@
-using FolvikGame.UI;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
@@ -90,21 +90,28 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         }
         else
         {
-            FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
+            Alert.ShowLoginTokenExpiredAlert();
         }
     }
 
     /// <summary>Listens once to the account SDK's refreshed logins, however many logins the process sees.</summary>
     public void RegisterRefreshTokenCallBack()
     {
-        var service = AccountService.Inst;
+        var service = UnionAdapterAPI.GetAccountService();
+        if (service is null)
+        {
+            return;
+        }
         service.LoginResultEvents -= OnRefreshLoginEvent;
         service.LoginResultEvents += OnRefreshLoginEvent;
     }
 
     public void UnRegisterRefreshTokenCallBack()
     {
-        AccountService.Inst.LoginResultEvents -= OnRefreshLoginEvent;
+        if (UnionAdapterAPI.GetAccountService() is { } service)
+        {
+            service.LoginResultEvents -= OnRefreshLoginEvent;
+        }
     }
 
     public void OnRefreshLoginEvent(QarnLoginResult loginRet)
@@ -112,7 +119,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         switch (loginRet.RetCode)
         {
             case 16:
-                FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
+                Alert.ShowLoginTokenExpiredAlert();
                 break;
             case 0:
                 RefreshHubrixAccessToken(loginRet);

@@ -1,8 +1,8 @@
-using FolvikGame.UI;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
+using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;

@@ -52,6 +52,8 @@ public partial class HubrixWrapper
     public void OnConfigReady()
     {
         LocalStorage.CanShowQuickStatrtButton = true;
+        Login.HealthSystem.RequestFKFetchHealthInfo();
+        GameManager.GetHealthManager()?.startForbidLogin();
         LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();

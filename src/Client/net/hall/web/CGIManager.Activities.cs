@@ -1,5 +1,5 @@
-using FolvikGame.UI;
 using System.Globalization;
+using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk;

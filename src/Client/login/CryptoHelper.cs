@@ -1,0 +1,72 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using FolvikGame.Core;
+
+namespace FolvikGame.Login;
+
+/// <summary>The user token that the ad-privacy and rule pages take: the login's open id and app id, DES-encrypted.</summary>
+public static class CryptoHelper
+{
+    /// <summary>The login's platform and open id; the current login by default.</summary>
+    public static Func<(ZephrelPlatform Platform, string OpenId)?> Login { get; set; } = DefaultLogin;
+
+    static CryptoHelper() => ClientState.Register(nameof(CryptoHelper), () => Login = DefaultLogin);
+
+    private static (ZephrelPlatform, string)? DefaultLogin() =>
+        LoginManager.GetAccountInfo(1, 0) is { } r ? (LoginManager.CurrentPlatform, r.OpenId ?? "") : null;
+
+    /// <summary>The encrypted, URL-escaped token; empty for a login of neither messenger, or when it cannot be encrypted.</summary>
+    public static string GetCryptoStr()
+    {
+        if (Login() is not { } login)
+        {
+            return "";
+        }
+        string text = login.Platform switch
+        {
+            ZephrelPlatform.Tallyx => Pair("tlxopenid", login.OpenId, "tlxappid", LoginSettings.TallyxAppId),
+            ZephrelPlatform.Pembo => Pair("pemboopenid", login.OpenId, "pemboappid", LoginSettings.PemboAppId),
+            _ => "",
+        };
+        return text.Length == 0 ? "" : CryptoStr(text);
+    }
+
+    private static string Pair(string k1, string v1, string k2, string v2) =>
+        "{" + JsonSerializer.Serialize(k1) + ":" + JsonSerializer.Serialize(v1) + "," + JsonSerializer.Serialize(k2) + ":" + JsonSerializer.Serialize(v2) + "}";
+
+    /// <summary>Encrypts with the configured key (its first 8 characters) and vector; empty when that fails.</summary>
+    public static string CryptoStr(string text)
+    {
+        string key = LoginSettings.DesKey.Length > 8 ? LoginSettings.DesKey[..8] : LoginSettings.DesKey;
+        string? cipher = EncryptDES(text, key, LoginSettings.DesIv);
+        // A failed encryption never sends the open id in the clear.
+        return cipher is null ? "" : Uri.EscapeDataString(cipher);
+    }
+
+    /// <summary>DES-CBC with PKCS7 padding; a byte of 1 before the cipher text, in Base64. Null on any failure.</summary>
+    public static string? EncryptDES(string encryptString, string encryptKey, string encryptIv)
+    {
+        try
+        {
+            byte[] key = Encoding.UTF8.GetBytes(encryptKey);
+            byte[] iv = Encoding.UTF8.GetBytes(encryptIv);
+            if (key.Length != 8 || iv.Length != 8)
+            {
+                Logger.Log("CryptoHelper: the DES key or vector is not set");
+                return null;
+            }
+#pragma warning disable CA5351 // The pages that read the token speak DES; the key is a deployment setting.
+            using var des = DES.Create();
+#pragma warning restore CA5351
+            des.Key = key;
+            byte[] cipher = des.EncryptCbc(Encoding.UTF8.GetBytes(encryptString), iv, PaddingMode.PKCS7);
+            return Convert.ToBase64String([1, .. cipher]);
+        }
+        catch (CryptographicException e)
+        {
+            Logger.Log("CryptoHelper EncryptDES failed: " + e.Message);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Login;
+
+/// <summary>The product's board on the forum, opened in the web view with the player's sign-in encrypted.</summary>
+public static class Forum
+{
+    public const string BoardPath = "/forum.php?mod=forumdisplay";
+    public const int BoardId = 56672;
+    public const string AdTag = "game.app.dromal";
+
+    public static void Show()
+    {
+        string? url = ConstructURL();
+        if (url is null)
+        {
+            return;
+        }
+        UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
+    }
+
+    /// <summary>
+    /// The board's address, or null without a login or a forum host. The sign-in (open id, token, app id)
+    /// goes only DES-encrypted; without a key the board opens signed out, never with the token in the clear.
+    /// </summary>
+    public static string? ConstructURL()
+    {
+        var login = LoginManager.GetAccountInfo(1, 0);
+        if (login is null || LoginSettings.ForumHost.Length == 0)
+        {
+            return null;
+        }
+        string signIn = login.ChannelID switch
+        {
+            1 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.TallyxAppId, 2),
+            2 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.PemboAppId, 1),
+            _ => "",
+        };
+        string opencode = signIn.Length == 0 ? "" : CryptoHelper.CryptoStr(signIn);
+        return LoginSettings.ForumHost + BoardPath
+            + string.Format(CultureInfo.InvariantCulture, "&fid={0}&ADTAG={1}&opencode={2}", BoardId, UrlEncodeSpecifiedCharactersOnly(AdTag), opencode);
+    }
+
+    public static string UrlEncodeSpecifiedCharactersOnly(string param) => param.Replace("=", "%3D", StringComparison.Ordinal);
+}

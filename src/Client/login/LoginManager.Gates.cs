@@ -1,0 +1,185 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+// The privacy-update, agreement and consent gates in front of the login.
+public sealed partial class LoginManager
+{
+    public const string isOpenPrivacyPanelKey = "PrivacyPanelKey";
+    public const string UpVersionKey = "upversion";
+
+    private bool _loginHeld;
+    private bool _loginDeferred;
+
+    /// <summary>Whether a gate holds the sign-in back until it is answered.</summary>
+    public bool LoginHeld => _loginHeld;
+
+    /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
+    public static Func<CommonConfig.Privacy?> PrivacyRecord { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.PrivacyStr;
+
+    private void HoldLogin() => _loginHeld = true;
+
+    /// <summary>The gate was answered: the sign-in that waited for it goes on.</summary>
+    public void ReleaseLogin()
+    {
+        _loginHeld = false;
+        if (_loginDeferred)
+        {
+            _loginDeferred = false;
+            ShowLoading(false);
+            SetProgressVisible(false);
+            AutoLogin();
+        }
+    }
+
+    public bool needShowPrivacyUpdate()
+    {
+        var record = PrivacyRecord();
+        bool has = PlayerPrefsHelper.HasKeyOfDevice(isOpenPrivacyPanelKey);
+        int key = PlayerPrefsHelper.GetIntOfDevice(isOpenPrivacyPanelKey);
+        bool result = record is { isChange: true } && has && key == 0;
+        Logger.Log("LoginManager needShowPrivacyUpdate >>>isChange ：{0} isOpenPrivacyPanelKey = {1}  result = {2}", record?.isChange ?? false, key, result);
+        return result;
+    }
+
+    public void ShowPrivacyUpdatePanel()
+    {
+        var record = PrivacyRecord();
+        if (record is null)
+        {
+            if (!PlayerPrefsHelper.HasKeyOfDevice(isOpenPrivacyPanelKey))
+            {
+                PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 0);
+            }
+            return;
+        }
+        if (!string.IsNullOrEmpty(record.version))
+        {
+            bool listed = record.version.Split(';').Any(v => v.Trim() == Ver0.CurrentText);
+            if (!listed)
+            {
+                return;
+            }
+        }
+        if (needShowPrivacyUpdate())
+        {
+            HoldLogin();
+            if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.PrivacyUpdateType) is UserAgreementPanel panel)
+            {
+                panel.UpdateBtnName("不同意", "同意");
+                panel.accecpCallBack = () =>
+                {
+                    Logger.Log("LoginManager ShowPrivacyUpdatePanel");
+                    PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 1);
+                    ShowLoading(false);
+                    ReleaseLogin();
+                };
+                panel.refuseCallBack = () =>
+                {
+                    if (togSel is not null)
+                    {
+                        togSel.Value = false;
+                    }
+                    PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 0);
+                };
+            }
+            return;
+        }
+        if (!record.isChange)
+        {
+            PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 0);
+        }
+    }
+
+    public void ShoAlertUserAgreementPanel()
+    {
+        string up = PlayerPrefs.GetString(UpVersionKey, "");
+        bool loggedInBefore = PlayerPrefs.HasKey("SaveCurrentDayTime");
+        if (loggedInBefore && !PlayerPrefs.HasKey(UpVersionKey) && up != Ver0.CurrentText)
+        {
+            UIManager.Show(WindowID.WindowID_AgreementUpdate);
+            return;
+        }
+        PlayerPrefs.SetString(UpVersionKey, Ver0.CurrentText);
+        bool consent = false;
+        if (LocalStorage.IsLogout || !LocalStorage.AcceptUserAgreement)
+        {
+            consent = true;
+        }
+        int starts = LocalStorage.NumIsLoginMainView;
+        switch (starts)
+        {
+            case 0:
+                Logger.Log("LocalStorage.NumIsLoginMainView == null");
+                LocalStorage.NumIsLoginMainView = 1;
+                FirstStart();
+                return;
+            case 1:
+                Logger.Log("LocalStorage.NumIsLoginMainView == 1");
+                consent = true;
+                break;
+            default:
+                Logger.Log("LocalStorage.NumIsLoginMainView == " + starts);
+                break;
+        }
+        if (consent)
+        {
+            HoldLogin();
+            UIManager.Show(WindowID.WindowID_AlertUserAgreement);
+        }
+    }
+
+    // The very first start asks everything once: the privacy guide, the consent to the agreements and the
+    // age rating; the sign-in waits for the last of them.
+    private void FirstStart()
+    {
+        HoldLogin();
+        LocalStorage.AcceptUserAgreement = false;
+        if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
+        {
+            ReleaseLogin();
+            return;
+        }
+        panel.accecpCallBack = () => UIManager.Show(WindowID.WindowID_AlertUserAgreement, (Action)ShowAgeAfterConsent);
+    }
+
+    private void ShowAgeAfterConsent()
+    {
+        if (UIManager.Show(WindowID.WindowID_AgeLimitPanel) is AgeLimitPanel age)
+        {
+            age.OnClosed = ReleaseLogin;
+            return;
+        }
+        ReleaseLogin();
+    }
+
+    // ---- Document links ----
+
+    public const string ServiceAgreementPath = "/cp/a20170209notice/";
+    public const string GameAgreementPath = "/rule/preview/433bc815-c441-4b4a-bf5f-ee3f027fcf40";
+    public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
+    public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
+
+    public static void ShowAgreement1() => OpenDocument(LoginSettings.WebHost, ServiceAgreementPath);
+
+    public static void ShowAgreement2() => OpenDocument(LoginSettings.RuleHost, GameAgreementPath);
+
+    public static void ShowChildPrivacy() => OpenDocument(LoginSettings.GameHost, ChildPrivacyPath);
+
+    public static void ShowPersonalPrivacy() => OpenDocument(LoginSettings.RuleHost, PersonalPrivacyPath);
+
+    /// <summary>Opens a page in the account adapter's web view; a page without a host is not opened.</summary>
+    public static void OpenDocument(string host, string path)
+    {
+        if (host.Length == 0)
+        {
+            Logger.Log("LoginManager document host not set: " + path);
+            Prompt.Show("页面暂不可用", Prompt.PromptPosition.CENTER, false, 2f);
+            return;
+        }
+        UnionAdapterAPI.GetWebViewService()?.OpenUrl(host + path, 1, false, true, false, "{}");
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Login;
+
+// The resource-update decision at login and its progress display.
+public sealed partial class LoginManager
+{
+    public const string ProgressFormat = "正在下载资源，请耐心等待 {0}M/{1}M";
+
+    private object?[]? configGillrunObj;
+    private bool _isOpenGillrun;
+    private GillrunCallBack? _gillrunCallBack;
+
+    public bool IsOpenGillrun => _isOpenGillrun;
+
+    public GillrunCallBack? GillrunCallBackObject => _gillrunCallBack;
+
+    public void CreateGillrun(object?[]? data)
+    {
+        if (data is { Length: > 0 } && data[0] is not null)
+        {
+            configGillrunObj = data;
+            if (data[0] is JsonObject config)
+            {
+                string? open = config["isOpenGillrun"] is JsonValue v1 && v1.TryGetValue(out string? s1) ? s1 : null;
+                string? cur = config["curVersion"] is JsonValue v2 && v2.TryGetValue(out string? s2) ? s2 : null;
+                LocalStorage.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
+                _isOpenGillrun = LocalStorage.LatticorVersion != cur && open == "1";
+                Logger.Log("LoginManager CreateGillrun _isOpenGillrun = {0}  isOpenGillrun = {1}", _isOpenGillrun, open ?? "");
+            }
+            else
+            {
+                Logger.Log("LoginManager CreateGillrun config = null");
+            }
+        }
+        else
+        {
+            Logger.Log("LoginManager CreateGillrun data[0] == null");
+        }
+        if (_isOpenGillrun)
+        {
+            _gillrunCallBack = new GillrunCallBack();
+            _gillrunCallBack.InitGillrun();
+            return;
+        }
+        if (_loginHeld)
+        {
+            _loginDeferred = true;
+            return;
+        }
+        ShowLoading(false);
+        SetProgressVisible(false);
+        AutoLogin();
+    }
+
+    /// <summary>The update ended (or gave up): the controls come back and the auto login starts, unless a gate holds it.</summary>
+    public void OnUpdateFinished()
+    {
+        if (_loginHeld)
+        {
+            _loginDeferred = true;
+            return;
+        }
+        ShowLoading(false);
+        SetProgressVisible(false);
+        AutoLogin();
+    }
+
+    public void DestoreGillrun()
+    {
+        if (_isOpenGillrun)
+        {
+            _gillrunCallBack?.StopService();
+            _gillrunCallBack = null;
+        }
+    }
+
+    public void SetProgressVisible(bool visible)
+    {
+        _progress?.SetActive(visible);
+        progress_slider?.Owner.SetActive(visible);
+    }
+
+    public void UpProgres(ulong nowSize, ulong totalSize)
+    {
+        if (totalSize == 0)
+        {
+            return;
+        }
+        if (_progress?.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = string.Format(CultureInfo.InvariantCulture, ProgressFormat, nowSize >> 20, totalSize >> 20);
+        }
+        if (progress_slider is not null)
+        {
+            progress_slider.Value = (float)nowSize / totalSize;
+        }
+    }
+
+    public string ProgressText => _progress?.GetComponent<UILabel>()?.Text ?? "";
+
+    public float ProgressValue => progress_slider?.Value ?? 0f;
+}

@@ -1,0 +1,40 @@
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The age-rating notice; a tap on its background closes it.</summary>
+public sealed class AgeLimitPanel : UIBaseWindow
+{
+    /// <summary>Runs once when the notice is closed (the first start's sign-in waits for it).</summary>
+    public Action? OnClosed { get; set; }
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_AgeLimitPanel;
+        if (PartObject("Background") is { } bg)
+        {
+            SetClick(bg, WhiteClick);
+        }
+        if (PartObject("AlertBox/BtnConfirm") is { } ok)
+        {
+            SetClick(ok, WhiteClick);
+        }
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.Normal;
+        windowData.AniType = UIWindowAnimationType.TwScale;
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        base.HideWindow(onComplete);
+        var closed = OnClosed;
+        OnClosed = null;
+        closed?.Invoke();
+    }
+
+    public void WhiteClick() => UIManager.Hide(WindowID.WindowID_AgeLimitPanel);
+}

@@ -1,0 +1,71 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The consent window for the user agreement and the privacy guides.</summary>
+public sealed class AlertUserAgreement : UIBaseWindow
+{
+    public const string IsConsentKey = "IsConsenttUserAgreement";
+    public const string RefuseText = "您确定要拒绝用户协议和隐私保护指引吗？拒绝后将无法进入游戏哦！";
+
+    private Action? _action;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_AlertUserAgreement;
+        Click("AlertBox/BtnConfirm", Confirm);
+        Click("AlertBox/BtnCancel", ShowRefusal);
+        Click("AlertBox/BtnServerAgretment", LoginManager.ShowAgreement1);
+        Click("AlertBox/BtnGameAgretmen", LoginManager.ShowAgreement2);
+        Click("AlertBox/BtnChildPrivacy", LoginManager.ShowChildPrivacy);
+        Click("AlertBox/BtnPersonalPrivacy", LoginManager.ShowPersonalPrivacy);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        if (data.Length > 0)
+        {
+            _action = data[0] as Action;
+        }
+        LocalStorage.AcceptUserAgreement = false;
+        base.ShowWindow(data);
+    }
+
+    public void Confirm()
+    {
+        NubrixManager.Inst.Init();
+        var login = LoginManager._loginmanagerinst;
+        var action = _action;
+        _action = null;
+        if (action is null)
+        {
+            login?.ReleaseLogin();
+        }
+        login?.CreateGillrun(null);
+        LocalStorage.AcceptUserAgreement = true;
+        UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
+        action?.Invoke();
+    }
+
+    /// <summary>The box that asks whether the refusal is meant; a meant refusal ends the app.</summary>
+    public static void ShowRefusal() =>
+        UIManager.GetInstance().ShowMessageBox(RefuseText, () => { }, () =>
+        {
+            HubrixWrapper.Current?.ResetHubrix(false);
+            Alert.Quit();
+        }, false, "确定拒绝", false, "返回游戏");
+
+    private void Click(string path, Action action)
+    {
+        if (PartObject(path) is { } obj)
+        {
+            SetClick(obj, action);
+        }
+    }
+}
