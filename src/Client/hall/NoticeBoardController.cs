@@ -8,6 +8,11 @@ public sealed class NoticeBoardController : LobbyPopupBase
 {
     public const string HallGroup = "2";
 
+    /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
+    public static Func<INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
+
+    static NoticeBoardController() => ClientState.Register(nameof(NoticeBoardController), () => Service = UnionAdapterAPI.GetNoticeService);
+
     private QarnNoticeInfo? _notice;
     private INoticeService? _service;
     private Action<bool>? _ready;
@@ -17,7 +22,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        _service = UnionAdapterAPI.GetNoticeService();
+        _service = Service();
         if (_service is null)
         {
             ready(false);

@@ -388,7 +388,7 @@ public sealed class UIEventManager : Component, IHallNavigation
     private void LoadNoticeStrip()
     {
         SetLabel("Main/Notice/Text", "欢迎来到福维克纸牌大厅，文明游戏，快乐升级！");
-        if (Sdk.UnionAdapterAPI.GetNoticeService() is not { } service)
+        if (NoticeBoardController.Service() is not { } service)
         {
             return;
         }
