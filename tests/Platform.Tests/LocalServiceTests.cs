@@ -155,4 +155,15 @@ public sealed class LocalServiceTests : IDisposable
         Pump();
         Assert.EndsWith($"{RouteCallPaths.CreateTeam} {(int)ENMERRORNO.EEN_PACKET__DECODE_MSGPARA_FAILED} 0", Assert.Single(_handler.Calls));
     }
+
+    [Fact]
+    public void A_route_answer_under_sequence_zero_leaves_the_other_time_limits_standing()
+    {
+        int seq = _hall.SendMsg(new CMsg { shMsgID = 15999, pMsgPara = new CUnknowMsgPara([1]) }, 1000);
+
+        _hall.ReplyRoute(0, "/Test/Any", 0, []);
+        Pump(50);
+
+        Assert.Contains($"recv 15999 seq {seq} {(int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG}", _handler.Calls);
+    }
 }

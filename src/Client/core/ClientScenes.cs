@@ -26,6 +26,7 @@ public static class ClientScenes
         }
         UI.UIGalleryScene.Register();
         Table.SingleGameScene.Register();
+        Table.MainGameScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

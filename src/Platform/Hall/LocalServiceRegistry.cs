@@ -20,7 +20,7 @@ public delegate TRsp? LocalRouteHandler<in TReq, out TRsp>(LocalCall call, TReq 
 public sealed class LocalServiceRegistry
 {
     /// <summary>The largest reply a hall-service answer packs into.</summary>
-    public const int MaxReplyBytes = 32 * 1024;
+    public const int MaxReplyBytes = CUnknowMsgPara.MaxBodyLength;
 
     private readonly Dictionary<short, IHallEntry> _hall = new();
     private readonly Dictionary<string, IRouteEntry> _routes = new(StringComparer.Ordinal);

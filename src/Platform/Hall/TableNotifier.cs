@@ -18,6 +18,9 @@ public static class TableNotifier
     /// <summary>The largest envelope that still fits a message body with its header.</summary>
     public const int MaxEnvelope = CUnknowMsgPara.MaxBodyLength - HeaderLength;
 
+    [ThreadStatic]
+    private static byte[]? t_scratch;
+
     /// <summary>The envelope's bytes, or null (with a log line) when the record does not pack.</summary>
     public static byte[]? Pack(int type, USJMsgTVValue value, Action<string>? log = null)
     {
@@ -29,11 +32,13 @@ public static class TableNotifier
         }
 
         var envelope = new SoNotifyMsgTV { iType = type, stValue = value };
-        byte[]? buffer = new byte[MaxEnvelope];
+        // One scratch buffer a thread: a notify is packed into it and copied out at its real size.
+        byte[]? buffer = t_scratch ??= new byte[MaxEnvelope];
         int used = 0;
         E ret = envelope.pack(ref buffer, MaxEnvelope, ref used, 0);
         if (ret != E.TABREL_NO_ERROR || buffer is null)
         {
+            t_scratch = null;
             log?.Invoke($"table notify {TableEnvelope.NotifyName(type)} not sent: pack failed with {(int)ret} ({ret})");
             return null;
         }

@@ -27,6 +27,7 @@ public class CgiTests : HallTestBase
         };
         CGIManager.Config = () => config;
         LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     private sealed class RecordingProvider : HubrixServiceProvider

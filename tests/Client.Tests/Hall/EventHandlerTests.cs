@@ -18,7 +18,7 @@ public class EventHandlerTests : HallTestBase
     public EventHandlerTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
-        // The plain room host: entry, seat and ready answers without a game behind them.
+        // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
         UIManager.ResetState();

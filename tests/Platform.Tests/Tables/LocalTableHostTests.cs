@@ -292,6 +292,7 @@ public sealed class LocalTableHostTests
         Assert.Equal(Table.Levels[Table.Banker % 2], r.iTrumpNumber);
         Assert.Equal(Table.Levels[1 - Table.Banker % 2], r.iOtherTrumpNum);
         Assert.Equal(Table.AttackerPoints, ShengJiCards.Points(r.m_scorecards.Take(r.iScorecardslen)));
+        Assert.InRange(r.iNTimeLeft, 0, ShengJiTable.PlaySeconds);
         for (int s = 0; s < 4; s++)
         {
             int[] expected = Table.TrickOf(s)?.ToArray() ?? [];
@@ -312,5 +313,25 @@ public sealed class LocalTableHostTests
         Pump();
         Assert.Equal(before, _client.Notifies.Count);
         Assert.False(Table.InHand);
+    }
+
+    [Fact]
+    public void A_hand_that_ends_while_the_guest_is_away_gives_up_its_seat_and_the_next_entry_is_a_new_room()
+    {
+        SeatAtTable();
+        ReadyAndDeal();
+        LocalTableRoom left = Room;
+        ShengJiTable table = Table;
+        long beans = _hall.Session!.Beans;
+        Assert.Equal(0, _hall.LeaveRoom());
+        Assert.Equal(-1, _hall.GetHubrixGameData().shRoomID);
+        PumpUntil(() => !table.InHand, 900, "end of the hand played for the guest");
+        Assert.True(left.Closed);
+        Assert.NotEqual(beans, _hall.Session.Beans);
+
+        _hall.EnterRoomByQuick(NoviceScene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.NotSame(left, Room);
+        Assert.Equal((short)PLAYER_STATUS.E_PS_IDLE, _client.LoginReply!.astTLVInfo![0].stValue.stPlayerDetailInfo!.nPlayerStatus);
     }
 }

@@ -247,4 +247,91 @@ public sealed class ShengJiTableTests
         var all = output.To(0).Where(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS).SelectMany(n => n.stValue.stNOTIFY_GIVE_CARDS!.m_realcards.Take(n.stValue.stNOTIFY_GIVE_CARDS!.iM_realcardsnum));
         Assert.Equal(100, all.Count());
     }
+
+    [Fact]
+    public void Doubling_answers_each_choice_and_the_stakes_follow_the_ratios()
+    {
+        LocalSeatPlayer[] players = Robots(13);
+        players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 100_000, IsRobot = false };
+        var output = new Output();
+        LocalRoomSettings room = LocalRoomCatalog.ForScene(15243);
+        Assert.True(room.Doubling);
+        var table = new ShengJiTable(room, players, output, new Random(13));
+        LocalHandResult? result = null;
+        table.HandEnded += r => result = r;
+        double now = 0;
+        void Until(Func<bool> done, string what)
+        {
+            for (double end = now + 600; !done(); now += 0.1)
+            {
+                Assert.True(now < end, $"no {what}");
+                table.Tick(now);
+            }
+        }
+
+        SJReqMsgTV Double(int ratio) => Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE, v => v.stREQUEST_DOUBLE = new TCMD_REQUEST_DOUBLE { iRatio = ratio });
+
+        table.StartHand(now);
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH, v => v.stREQUEST_DEAL_DIPAI = new TCMD_REQUEST_DEAL_FINISH()), now);
+        Until(() => table.Status == GAME_STATUS.GS_DOUBLE, "doubling");
+        table.Request(0, Double(4), now);
+        table.Request(0, Double(2), now);
+        table.Request(0, Double(2), now);
+        var mine = output.To(0).Where(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT).Select(n => n.stValue.stNOTIFY_DOUBLE_RESULT!).Where(r => r.nSeatID == 0).ToList();
+        Assert.Equal(
+            [((short)REQUEST_DOUBLE_RESULT.RESULT_COST_CARD_FAIL, 1), ((short)REQUEST_DOUBLE_RESULT.RESULT_SUCC, 2), ((short)REQUEST_DOUBLE_RESULT.RESULT_HAS_DOUBLED, 2)],
+            mine.Select(r => (r.nResult, r.DoubleRatio[0])));
+
+        Until(() => table.Status == GAME_STATUS.GS_GIVE, "start of play");
+        var answers = output.To(0).Where(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT).Select(n => n.stValue.stNOTIFY_DOUBLE_RESULT!).Where(r => r.nResult == 0).ToList();
+        Assert.Equal([0, 1, 2, 3], answers.Select(r => (int)r.nSeatID).Order());
+        int[] ratio = answers[^1].DoubleRatio.ToArray();
+        Assert.Equal(2, ratio[0]);
+
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 }), now);
+        Until(() => result is not null, "end of the hand");
+        var round = output.To(0).Last(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).stValue.stNOTIFY_NEW_ROUND!;
+        int banker = output.To(0).Last(n => n.iType == (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH).stValue.stNOTIFY_SHOW_BENEATH!.iBankerChair;
+        var (team, steps) = ShengJiTable.LevelSteps(round.iGameScore, banker % 2, 1 - banker % 2);
+        for (int s = 0; s < 4; s++)
+        {
+            // Each seat settles with both opponents at the product of their ratios.
+            double expected = (s % 2 == team ? 1 : -1) * Math.Max(1, steps) * room.BaseBeans * ratio[s] * (ratio[(s + 1) % 4] + ratio[(s + 3) % 4]) / 2.0;
+            Assert.Equal((long)expected, result!.MoneyChange[s]);
+        }
+    }
+
+    [Fact]
+    public void A_snapshot_while_calling_and_while_burying_carries_the_seat_hand_and_the_phase_clock()
+    {
+        LocalSeatPlayer[] players = Robots(17);
+        players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 10_000, IsRobot = false };
+        var output = new Output();
+        var table = new ShengJiTable(LocalRoomCatalog.ForScene(14243), players, output, new Random(17));
+        double now = 0;
+        table.StartHand(now);
+        now = 4;
+        table.Tick(now);
+        table.SendSnapshot(0, now);
+        var calling = output.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO!;
+        Assert.Equal((uint)GAME_STATUS.GS_ORDER, calling.dwGame_status);
+        Assert.Equal(table.HandOf(0).Order(), calling.m_playercards.Take(calling.iM_playercardslenth).Order());
+        Assert.Equal((int)Math.Ceiling(ShengJiTable.CallWindow - now), calling.iNTimeLeft);
+        Assert.All(calling.m_beneathcards.Take(calling.iM_beneathcardslen), c => Assert.Equal(0, c));
+
+        while (table.Status == GAME_STATUS.GS_ORDER)
+        {
+            now += 0.1;
+            table.Tick(now);
+        }
+
+        table.SendSnapshot(0, now);
+
+        var burying = output.To(0)[^1].stValue.stNOTIFY_REPLAY_INFO!;
+        Assert.Equal((uint)GAME_STATUS.GS_ORDER_GETBENEATH, burying.dwGame_status);
+        Assert.Equal(table.Banker, burying.iWhoisbanker);
+        Assert.Equal(table.HandOf(0).Count, burying.iM_playercardslenth);
+        Assert.Equal(table.Banker == 0, burying.m_beneathcards.Take(8).Any(c => c != 0));
+        Assert.Equal(table.Banker == 0 ? 33 : 25, burying.iM_playercardslenth);
+    }
 }

@@ -7,6 +7,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Store;

@@ -24,8 +24,8 @@ public sealed partial class GameMsgCenter
     private HubrixWrapper? registeredOn;
     private TCMD_NOTIFY_REPLAY_INFO? pendingReplay;
 
-    /// <summary>Engine frame at which the last replay was applied; 0 at creation.</summary>
-    private int lastFrameCount;
+    /// <summary>Engine frame at which the last replay was applied; far enough back at creation that the first one is never held.</summary>
+    private int lastFrameCount = -ReplayFrameGap - 1;
 
     private GameMsgCenter()
     {

@@ -29,11 +29,22 @@ public sealed class OtherMsgCenter
 
     private OtherMsgCenter()
     {
-        OnOtherMessage();
     }
 
-    /// <summary>The instance, made on first use; making it registers every handler.</summary>
-    public static OtherMsgCenter Instance => instance ??= new OtherMsgCenter();
+    /// <summary>The instance, made on first use; each use makes sure the live wrapper holds every handler.</summary>
+    public static OtherMsgCenter Instance
+    {
+        get
+        {
+            instance ??= new OtherMsgCenter();
+            if (HubrixWrapper.Current is { IsAlive: true } w && !ReferenceEquals(w, instance.registeredOn))
+            {
+                instance.OnOtherMessage();
+            }
+
+            return instance;
+        }
+    }
 
     public void OnOtherMessage()
     {

@@ -11,6 +11,9 @@ public sealed partial class PlaySceneData
     /// <summary>Run-out play countdowns in a row after which trust is switched on.</summary>
     public const int TimeOutsBeforeTrust = 3;
 
+    /// <summary>The engine clock at the last pause; the time away is measured on it.</summary>
+    private double pausedAt;
+
     /// <summary>The expiry of every ShengJi countdown; acts by the type of the one that ran out.</summary>
     public void CounterTimerCallBack()
     {
@@ -91,6 +94,7 @@ public sealed partial class PlaySceneData
             {
                 TimerNumPause = TimerNum;
                 TimerNumPauseDT = DateTime.UtcNow;
+                pausedAt = FolvikGame.Engine.GameLoop.Current.Clock.Now;
             }
 
             var type = TimerNumType;
@@ -110,7 +114,7 @@ public sealed partial class PlaySceneData
 
         if (TimerNumPause > 0)
         {
-            float left = TimerNumPause - (float)(DateTime.UtcNow - TimerNumPauseDT).TotalSeconds;
+            float left = TimerNumPause - (float)(FolvikGame.Engine.GameLoop.Current.Clock.Now - pausedAt);
             if (left > 0)
             {
                 StartCountdown(left, TimerNumType);

@@ -26,6 +26,12 @@ public sealed partial class PlaySceneData
 
     public void NotifyNewRound(TCMD_NOTIFY_NEW_ROUND info)
     {
+        // The last trick's pause ends first, so the view clears the table before the results.
+        if (IsFinishThisLound && IsInvoking(NextTrickCall))
+        {
+            NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value);
+        }
+
         playerDataMgr.SetAllPlayerStatus((int)ServerPlayerStatus.SitDown);
         ScoreBaseNumber = info.iScoreToBean;
         GameBaseNumber = info.iGameScore;

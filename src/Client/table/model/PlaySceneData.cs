@@ -278,6 +278,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
         SetUpData();
         gameMsgCenter = GameMsgCenter.Instance;
+
+        // The hall's seat and session notices must be taken before the table fills.
+        _ = OtherMsgCenter.Instance;
         Raise(DataLayerMessage.Initialize);
     }
 

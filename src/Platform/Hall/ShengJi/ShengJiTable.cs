@@ -434,7 +434,18 @@ public sealed partial class ShengJiTable : ILocalGameTable
         return false;
     }
 
-    private int TimeLeft(double now) => _turn == NoSeat ? 0 : Math.Max(0, (int)Math.Ceiling(_turnStarted + _turnSeconds - now));
+    /// <summary>Seconds the phase has left on the client's clock (the table's own grace not counted).</summary>
+    private int TimeLeft(double now)
+    {
+        double end = _status switch
+        {
+            GAME_STATUS.GS_ORDER => _callCloseAt - Grace,
+            GAME_STATUS.GS_DOUBLE => _doubleEndAt - Grace,
+            _ when _turn == NoSeat => now,
+            _ => _turnStarted + _turnSeconds,
+        };
+        return Math.Max(0, (int)Math.Ceiling(end - now));
+    }
 
     private void CountTimeOut(int seat, bool late, double now)
     {

@@ -3,6 +3,7 @@ using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall.Web;

@@ -109,7 +109,7 @@ public static class HttpRequest
     }
 
     /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
-    public static string TicketCookie(string openId, string token, uint uin, int accountType, string webKey) =>
+    public static string TicketCookie(string? openId, string? token, uint uin, int accountType, string webKey) =>
         "openid=" + CgiEscape.Value(openId)
         + "; openkey=" + CgiEscape.Value(token)
         + "; uin=" + uin.ToString(CultureInfo.InvariantCulture)

@@ -1,0 +1,155 @@
+using FolvikGame.Engine;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGameSo;
+using HubrixMessage;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The headless client at the local hall's ShengJi table: seated with three robots, it plays a whole hand
+/// through the hall's bytes only. A stand-in for the view does what the screen would: it reports the end
+/// of the deal animation and buries when told to; every play is the client's own time-out play.
+/// </summary>
+public sealed class AgainstHostTests : TableTestBase
+{
+    private const uint NoviceScene = 14243;
+
+    private readonly List<int> _passes = new();
+
+    public AgainstHostTests()
+    {
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        Data.OnDataLayerMessage += ActLikeTheView;
+    }
+
+    private void ActLikeTheView(D message)
+    {
+        switch (message)
+        {
+            case D.GameStart:
+                Data.GameExecuteDealFinish();
+                break;
+            case D.QuitAnti:
+                _passes.Add(Data.QuiteAntiChair);
+                break;
+            case D.TimerOutAutoKouDi:
+                Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(PlaySceneData.BottomSize).ToArray(), Data.MyServerSeat);
+                break;
+        }
+    }
+
+    private void LogIn()
+    {
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-at-table", Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-at-table" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        FolvikGame.Core.LocalStorage.Uin = Hall.Session!.PlayerId;
+    }
+
+    private void Until(Func<bool> done, double seconds, string what)
+    {
+        double end = Clock.Now + seconds;
+        while (!done())
+        {
+            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", Events)}");
+            Frame();
+        }
+    }
+
+    [Fact]
+    public void A_hand_at_the_local_table_runs_from_seating_to_the_next_deal()
+    {
+        LogIn();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => Events.Contains(D.SettleConfig), 20, "seating");
+        Assert.True(Data.OnTable);
+        Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
+        Assert.True(PlayerDataMgr.Instance.CheckAllPlayerReady());
+
+        Wrapper.GameReady();
+        Until(() => Events.Contains(D.GameStart), 20, "deal");
+        Assert.Equal(PlaySceneData.HandSize, Data.GetMySelfCards()!.Length);
+        Assert.Equal(4, Events.Count(e => e == D.HandUp));
+
+        Until(() => Events.Contains(D.StartOutCard), 120, "play");
+        Assert.Equal(GAME_STATUS.GS_GIVE, Data.GameStatus);
+        Assert.Equal(PlaySceneData.HandSize, Data.GetMySelfCards()!.Length);
+
+        Until(() => Events.Contains(D.Balance), 900, "settlement");
+        Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
+        Assert.Null(Data.GetMySelfCards());
+        Assert.Equal(PlaySceneData.BottomSize, Data.GetBeneathCardsNum());
+
+        // Three plays left to run out switch trust on, and the table confirms it for the player's seat.
+        Assert.Contains(D.EnterTrust, Events);
+        Assert.True(Data.IsTrust());
+
+        // Milestones in the order the hand goes, one event for each notify.
+        D[] milestones = [D.SettleConfig, D.HandUp, D.GameStart, D.SelectOpponentCard, D.ConfirmBeneath, D.QuitAnti, D.StartOutCard, D.GiveCard, D.NewGiveRound, D.Balance];
+        Assert.Equal(milestones, Events.Where(milestones.Contains).Distinct());
+        // Robots lead pairs and runs too, so a hand has up to 25 tricks of four plays each.
+        int tricks = Events.Count(e => e == D.NewGiveRound);
+        Assert.InRange(tricks, 7, 25);
+        Assert.True(Events.Count(e => e == D.GiveCard) >= 4 * tricks);
+        Assert.True(Events.IndexOf(D.ConfirmBeneath) < Events.IndexOf(D.QuitAnti));
+
+        // The counter-bury passes are the three seats other than the burier, the player's own among them
+        // unless the player buried; a give-up the client sends is one the table takes for the player's seat.
+        Assert.Equal(3, _passes.Distinct().Count());
+        int giveUps = TakeRequestIds().Count(id => id == (int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUITEANTI);
+        Assert.InRange(giveUps, 0, _passes.Contains(1) ? 1 : 0);
+
+        // Continue: ready again at the same table, and the next hand is dealt.
+        Seconds(4);
+        int deals = Events.Count(e => e == D.GameStart);
+        Data.StartOrContinue(false);
+        Until(() => Events.Count(e => e == D.GameStart) > deals, 30, "next deal");
+        Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
+    }
+
+    [Fact]
+    public void Coming_back_in_the_middle_of_play_restores_phase_hand_trick_and_countdown()
+    {
+        LogIn();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Frames(2);
+        Wrapper.ChangeTable(0);
+        Until(() => Events.Contains(D.SettleConfig), 20, "seating");
+        Wrapper.GameReady();
+        Until(() => Events.Count(e => e == D.GiveCard) >= 6, 200, "play under way");
+
+        Wrapper.LeaveRoom();
+        Seconds(5);
+        Events.Clear();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        Until(() => Events.Contains(D.Reconnect), 30, "snapshot");
+
+        Assert.Equal(GAME_STATUS.GS_GIVE, Data.GameStatus);
+        Assert.True(Data.OnTable && Data.m_IsInGameing);
+        Assert.InRange(Data.GetMySelfCards()?.Length ?? 0, 1, PlaySceneData.HandSize - 1);
+        Assert.Equal(Data.m_RelayInfo!.iM_playercardslenth, Data.GetMySelfCards()!.Length);
+        int onTable = Data.GetCurrentOutCards().Count(c => c is { Length: > 0 });
+        Assert.InRange(onTable, 0, 3);
+        if (onTable > 0)
+        {
+            Assert.Equal(GamingTimerType.PLAY_CARD_TIME, Data.TimerNumType);
+            Assert.True(Data.TimerNum > 0);
+        }
+
+        // The hand goes on to its settlement from the restored state.
+        Until(() => Events.Contains(D.Balance), 900, "settlement");
+        Assert.Null(Data.GetMySelfCards());
+    }
+}

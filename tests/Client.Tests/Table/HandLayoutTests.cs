@@ -1,0 +1,67 @@
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table;
+
+public sealed class HandLayoutTests
+{
+    private static UpCard[] Hand(int n) => Enumerable.Range(0, n).Select(i => new UpCard((byte)(1 + i % 4), (byte)(1 + i % 13))).ToArray();
+
+    [Theory]
+    [InlineData(25, GAME_STATUS.GS_ORDER, 44, 0)]
+    [InlineData(25, GAME_STATUS.GS_GIVE, 44, 0)]
+    [InlineData(33, GAME_STATUS.GS_GIVE, 33, 0)]
+    public void One_row_hands_step_by_the_fitted_or_base_margin(int n, GAME_STATUS status, int step, int y)
+    {
+        UpCard[] cards = Hand(n);
+        int holder = HandLayout.Layout(cards, status);
+        Assert.All(cards, c => Assert.Equal((c.index * step, y), (c.changeX, c.changeY)));
+        Assert.Equal(-(cards[^1].changeX / 2), holder);
+    }
+
+    [Fact]
+    public void The_bottom_holder_sees_two_rows_of_seventeen()
+    {
+        UpCard[] cards = Hand(33);
+        HandLayout.Layout(cards, GAME_STATUS.GS_ORDER_GETBENEATH);
+        Assert.All(cards.Take(17), c => Assert.Equal(UpCard.CARDHEIGHT, c.changeY));
+        Assert.All(cards.Skip(17), c => Assert.Equal(0, c.changeY));
+        Assert.Equal(16 * UpCard.MAX_MARGIN_H, cards[16].changeX);
+        Assert.Equal(15 * UpCard.MAX_MARGIN_H, cards[32].changeX);
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f, 1180)]
+    [InlineData(1440f, 720f, 1180)]
+    [InlineData(1447.2f, 720f, 1440)]
+    public void Only_a_screen_wider_than_twice_its_height_widens_the_hand(float w, float h, int expected) =>
+        Assert.Equal(expected, HandLayout.ScreenLengthFor(w, h));
+
+    [Fact]
+    public void Later_cards_lie_above_earlier_ones_and_a_lone_card_is_not_shifted()
+    {
+        Assert.Equal([369, 373, 465], new[] { 0, 1, 24 }.Select(HandLayout.DepthOf));
+        UpCard[] one = Hand(1);
+        Assert.Equal(0, HandLayout.Layout(one, GAME_STATUS.GS_GIVE));
+        Assert.Equal(0, one[0].changeX);
+    }
+
+    [Fact]
+    public void A_drag_across_the_hand_turns_over_every_card_between_press_and_release()
+    {
+        UpCard[] cards = Hand(10);
+        HandLayout.Layout(cards, GAME_STATUS.GS_GIVE);
+        cards[4].bSelect = true;
+        cards[6].Disabled = true;
+        var touch = new HandTouch();
+        touch.Press(cards, 2);
+        touch.DragOver(cards, HandTouch.IndexAt(cards, cards[7].changeX - UpCard.CARDWIDTH / 2 + 5, UpCard.CARDWIDTH));
+        Assert.Equal([2, 3, 4, 5, 6, 7], cards.Where(c => c.bHover).Select(c => c.index));
+        // Dragging back shrinks the range.
+        touch.DragOver(cards, 5);
+        Assert.True(touch.Release(cards));
+        Assert.Equal([2, 3, 5], cards.Where(c => c.bSelect).Select(c => c.index));
+        Assert.DoesNotContain(cards, c => c.bHover);
+    }
+}

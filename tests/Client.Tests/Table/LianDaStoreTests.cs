@@ -1,0 +1,76 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+using FolvikGame.Table;
+
+namespace FolvikGame.Tests.Table;
+
+public sealed class LianDaStoreTests : ClientTestBase
+{
+    private readonly List<string> _bodies = new();
+    private Action<string>? _reply;
+
+    public LianDaStoreTests()
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        LianDaStore.Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
+        LianDaStore.Purchase = (body, ok, _) =>
+        {
+            _bodies.Add(body);
+            _reply = ok;
+        };
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
+    }
+
+    protected override void TearDown() => LoginManager.CurrentLoginResult = null;
+
+    [Theory]
+    [InlineData(9999, "9999")]
+    [InlineData(15000, "1.5万")]
+    [InlineData(20000, "2万")]
+    public void Bean_amounts(long beans, string text) => Assert.Equal(text, LianDaStore.NumberToString(beans));
+
+    [Fact]
+    public void The_first_pack_reaching_the_minimum_is_offered_and_the_countdown_ends_the_popup()
+    {
+        int ended = 0;
+        LianDaStore store = LianDaStore.ShowMatchStore(() => ended++, null, 10)!;
+        store.ChangeTips(8000);
+        Assert.Equal("g2", LianDaStore.goodindex);
+        Assert.Contains("2万", store.Text);
+        Assert.EndsWith("【10秒】[-]", store.Text);
+        for (int i = 0; i < 10; i++)
+        {
+            store.Step();
+        }
+
+        Assert.EndsWith("【0秒】[-]", store.Text);
+        Assert.Equal(0, ended);
+        store.Step();
+        Assert.Equal(1, ended);
+    }
+
+    [Theory]
+    [InlineData("{\"ret\":1004}", 0)]
+    [InlineData("{\"ret\":501018}", 0)]
+    [InlineData("not json", 0)]
+    [InlineData("{\"ret\":0,\"leftbean\":20500,\"leftdiamond\":3}", 1)]
+    public void In_match_form_the_opener_hears_of_a_purchase_only_when_it_went_through(string reply, int heard)
+    {
+        int calls = 0;
+        LianDaStore store = LianDaStore.ShowMatchStore(() => calls++, null, 10)!;
+        store.ChangeTips(8000);
+        store.Buy();
+        Assert.Equal(0, calls);
+        Assert.Equal("openkey=t%26k&pfkey=pk&pf=pf&paytoken=t%26k&goodsindex=g2&buycount=1", Assert.Single(_bodies));
+
+        _reply!(reply);
+        Assert.Equal(heard, calls);
+        if (heard == 1)
+        {
+            Assert.Equal(20500, FolvikGame.Core.LocalStorage.Coin);
+        }
+    }
+}

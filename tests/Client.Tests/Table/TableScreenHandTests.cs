@@ -1,0 +1,78 @@
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGameSo;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>A whole hand against the three robots, played from the screen's own controls to the result window.</summary>
+public sealed class TableScreenHandTests : TableScreenTestBase
+{
+    [Fact]
+    public void A_hand_is_played_from_the_screen_to_the_result_window()
+    {
+        Seat();
+        Assert.Contains(D.PlayerInfoChanged, Events);
+        Assert.NotEqual("等待加入", Control("personalInfo0").Transform.Find("Label(name)")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        StartHand();
+
+        // The deal comes in card by card.
+        Assert.True(View.Dealing);
+        Assert.True(View.MyCards.Length < PlaySceneData.HandSize);
+        Assert.True(RunUntil(() => !View.Dealing, 60));
+        Assert.Equal(PlaySceneData.HandSize, View.MyCards.Length);
+
+        int plays = 0, echoed = 0;
+        bool finished = RunUntil(() =>
+        {
+            if (View.BalancePanel != null)
+            {
+                return true;
+            }
+
+            if (Shown("KoudiBtn"))
+            {
+                View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
+                Click("KoudiBtn");
+            }
+            else if (Shown("btnGiveUp"))
+            {
+                Click("btnGiveUp");
+            }
+            else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
+            {
+                int before = View.MyCards.Length;
+                Click("TipBtn");
+                Assert.True(View.SelectionIsValid());
+                int chosen = View.SelectedCount;
+                Click("PlayCardBtn");
+                Assert.True(View.WaitingForEcho);
+                // Nothing leaves the hand until the table echoes the play.
+                Assert.Equal(before, View.MyCards.Length);
+                plays++;
+                Assert.True(RunUntil(() => !View.WaitingForEcho, 40), "the play was never echoed");
+                Assert.Equal(before - chosen, View.MyCards.Length);
+                echoed++;
+            }
+
+            return false;
+        }, 4000);
+
+        Assert.True(finished, "the hand never reached its result; status " + Data.GameStatus);
+        Assert.Contains(D.Balance, Events);
+        Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
+        // Forced plays (the last cards, a follow that must be the whole hand) go out by themselves.
+        Assert.True(plays >= 10, "plays " + plays);
+        Assert.Equal(plays, echoed);
+        BigBalancePanel panel = View.BalancePanel!;
+        Assert.Equal(Data.IsWinner(1) ? "胜 利" : "失 败", panel.Title);
+        Assert.Equal(4, panel.Rows.Count);
+        Assert.StartsWith(Data.playerDataMgr.GetPlayerByLocalSeat(1)!.nickString, panel.Rows[0]);
+        Assert.Empty(View.MyCards);
+
+        // Continue closes the window and readies the next hand.
+        panel.Continue();
+        Assert.Null(View.BalancePanel);
+        Assert.True(RunUntil(() => Events.Count(e => e == D.GameStart) == 2, 400), "the next hand never came");
+    }
+}

@@ -1,0 +1,84 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Table;
+using FolvikGame.Tests.Hall;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The live table screen on the local hall: a guest logs in, enters a ShengJi room by quick entry and sits down
+/// with three robots through the hall's real requests; the table host plays the hand in packed bytes.
+/// </summary>
+public abstract class TableScreenTestBase : HallTestBase
+{
+    protected TableScreenTestBase(int seed = 11)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        LocalStorage.Reset();
+        UIManager.ResetForTests();
+        PlaySceneData.ResetForTests();
+        CounterTimer.ResetForTests();
+        TableSession.Reset();
+        Wrapper.Router = HubrixWrapper.Route;
+        Hall.TableHost = new LocalTableHost(seed);
+        _ = OtherMsgCenter.Instance;
+        Data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        Data.OnDataLayerMessage += Events.Add;
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        View = root.AddComponent<MainGameViewController>();
+        new SceneObject("TableEntry").AddComponent<TableEntry>();
+    }
+
+    protected PlaySceneData Data { get; }
+
+    protected MainGameViewController View { get; }
+
+    protected List<DataLayerMessage> Events { get; } = new();
+
+    protected bool RunUntil(Func<bool> done, int maxFrames = 400)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+
+            Frame();
+        }
+
+        return done();
+    }
+
+    protected void Seat() => Assert.True(RunUntil(() => Data.OnTable && Data.MyServerSeat >= 0), "the guest was never seated");
+
+    protected static SceneObject Control(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException(name + " missing");
+
+    protected static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    protected static void Click(string name)
+    {
+        UIButton button = Control(name).GetComponent<UIButton>()!;
+        foreach (Action a in button.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
+    protected static string Text(string name) => Control(name).GetComponent<UILabel>()!.Text;
+
+    /// <summary>Starts the next hand and waits for the deal to be in the hand.</summary>
+    protected void StartHand()
+    {
+        Assert.True(RunUntil(() => Shown("StartBtn")), "no start button");
+        Click("StartBtn");
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
+    }
+}

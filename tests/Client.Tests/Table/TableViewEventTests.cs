@@ -1,0 +1,206 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGameSo;
+using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The table screen's answer to the data layer's events, notify by notify, with the local player at server
+/// seat 2 (the banker's partner's right-hand neighbour in turn order).
+/// </summary>
+public sealed class TableViewEventTests : TableTestBase
+{
+    private const int Banker = 0;
+    private const byte TrumpShape = 1;
+    private const byte Level = 2;
+    private readonly MainGameViewController _view;
+    private readonly ScriptedHand _hand = new(seed: 3);
+
+    public TableViewEventTests()
+        : base(mySeat: 2)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        Frame();
+    }
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static UILabel LabelOf(string seat, string label) => SceneObject.Find(seat)!.Transform.Find(label)!.Owner.GetComponent<UILabel>()!;
+
+    private void ReadyAll()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            int seat = s;
+            Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, u => u.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = seat });
+        }
+    }
+
+    private void DealAndShowBottom()
+    {
+        SeatEveryone();
+        ReadyAll();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], Banker));
+        Seconds(7);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = Banker, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, u =>
+        {
+            var r = new TCMD_NOTIFY_SHOW_BENEATH { iGameStatus = 3, iWhoIsOrderer = Banker, iBankerChair = Banker, iTimeOfSetBeneath = 30, chTrump = (TrumpShape << 4) | Level, chTrumpCount = 1, chAntiRatio = 1, iBeneathCardsNum = 8 };
+            Fill(r.BeneathCards, _hand.Bottom);
+            u.stNOTIFY_SHOW_BENEATH = r;
+        });
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, u =>
+        {
+            var r = new TCMD_NOTIFY_SET_BENEATH_CONFIRM { iNBankerchair = Banker, iOrdererchair = Banker, iNtimelong = 7, iCardnum = 8 };
+            Fill(r.Card, _hand.Bottom);
+            u.stNOTIFY_SET_BENEATH_CONFIRM = r;
+        });
+        TakeRequests();
+    }
+
+    [Fact]
+    public void Seats_ready_hands_deal_and_calls_are_drawn_from_their_events()
+    {
+        SeatEveryone();
+        // Names are drawn as typed.
+        Assert.Equal("p2", LabelOf("personalInfo1", "Label(name)").Text);
+        Assert.False(LabelOf("personalInfo1", "Label(name)").SupportMarkup);
+        Assert.Equal("p" + Server(3), LabelOf("personalInfo3", "Label(name)").Text);
+
+        ReadyAll();
+        Assert.All(Enumerable.Range(0, 4), s => Assert.True(Shown("personalInfo" + s) && SceneObject.Find("personalInfo" + s)!.Transform.Find("Label(ready)")!.Owner.ActiveSelf));
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], Banker), seconds: 0.25);
+        Assert.Equal(DataLayerMessage.GameStart, _view._messageType);
+        // The fresh deal waits 0.6 s, then 25 cards come in 0.2 s apart.
+        Assert.True(_view.Dealing);
+        Assert.Empty(_view.MyCards);
+        Seconds(1);
+        Assert.InRange(_view.MyCards.Length, 1, 24);
+        Assert.True(Shown("QiangZhuGroup"));
+        Seconds(5);
+        Assert.False(_view.Dealing);
+        Assert.Equal(25, _view.MyCards.Length);
+        Assert.Equal(GamingTimerType.GAIN_BANKER_TIME, Data.TimerNumType);
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, u => u.stNOTIFY_ORDER = new TCMD_NOTIFY_ORDER { iWhoeschair = Banker, iNum = 1, iCharcard = (TrumpShape << 4) | Level, iNAntiRatio = 1 });
+        Assert.Contains("主 ♠", SceneObject.Find("Label(info)")!.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_counter_bury_control_acts_only_for_the_seat_the_table_has_on_turn()
+    {
+        DealAndShowBottom();
+        Assert.Equal(GAME_STATUS.GS_ANTIBENEATH, Data.GameStatus);
+
+        // The banker buried; server seat 3 is on turn, not the player.
+        Assert.False(Shown("btnGiveUp"));
+        _view.ClickGiveUpChaoDi();
+        Assert.Empty(TakeRequests());
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 3 });
+        Assert.True(Shown("btnGiveUp"));
+        _view.ClickGiveUpChaoDi();
+        Assert.Equal([(int)R.CMD_REQUEST_QUITEANTI], TakeRequestIds());
+
+        // Once the player has passed, the last actor is the player, but the turn is the next seat's.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, u => u.stNOTIFY_QUITE_ANTI = new TCMD_NOTIFY_QUITE_ANTI { iNChair = 2 });
+        Assert.Equal(1, Data.whoIsAntiBeneath);
+        Assert.False(Shown("btnGiveUp"));
+        _view.ClickGiveUpChaoDi();
+        Assert.Empty(TakeRequests());
+    }
+
+    [Fact]
+    public void A_play_goes_out_through_the_table_requests_and_the_hand_shrinks_only_on_the_echo()
+    {
+        DealAndShowBottom();
+        Assert.True(Shown("CallShow"));
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
+        Assert.False(Shown("PlayCardBtn"));
+        Assert.False(Shown("CallShow"));
+
+        int lead = _hand.Hands[Banker][0];
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(Banker, [lead], 3, false, false));
+        Assert.Equal(1, SceneObject.Find("OutCards")!.Transform.ChildCount);
+        int follow3 = _hand.Hands[3][0];
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(3, [follow3], 2, false, false));
+        Assert.Equal(1, Data.whoisOnTurn);
+        Assert.True(Shown("PlayCardBtn"));
+
+        _view.ClickTip();
+        Assert.Equal(1, _view.SelectedCount);
+        Assert.True(_view.SelectionIsValid());
+        int[] chosen = _view.SelectedCodes();
+        _view.ClickOutCard();
+        var play = Assert.Single(TakeRequests());
+        Assert.Equal((int)R.CMD_REQUEST_GIVE_CARDS, play.iType);
+        Assert.Equal(chosen[0], play.stValue.stREQUEST_GIVE_CARDS!.m_cards[0]);
+        Assert.Equal(25, _view.MyCards.Length);
+        Assert.False(Shown("PlayCardBtn"));
+
+        // A second press while waiting sends nothing.
+        _view.ClickOutCard();
+        Assert.Empty(TakeRequests());
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(MySeat, chosen, 1, false, false));
+        Assert.False(_view.WaitingForEcho);
+        Assert.Equal(24, _view.MyCards.Length);
+        Assert.Equal(3, SceneObject.Find("OutCards")!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Events_the_screen_has_no_part_in_change_nothing()
+    {
+        SeatEveryone();
+        string before = SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text;
+        foreach (var e in new[] { DataLayerMessage.UpdateUserListInfo, DataLayerMessage.UserLeaveRoom, DataLayerMessage.NotifyMateHandCards })
+        {
+            _view.OnDataLayerMessage(e);
+            Assert.Equal(e, _view._messageType);
+        }
+
+        Assert.Equal(before, SceneObject.Find("Label(status)")!.GetComponent<UILabel>()!.Text);
+        Assert.Empty(TakeRequests());
+    }
+
+    [Fact]
+    public void Every_event_is_taken_in_any_phase_without_a_request_of_its_own()
+    {
+        DealAndShowBottom();
+        foreach (DataLayerMessage e in Enum.GetValues<DataLayerMessage>().Where(e => e is not (DataLayerMessage.TimerOutAutoKouDi or DataLayerMessage.TimerOutAutoCross or DataLayerMessage.TimerOutAutoChange)))
+        {
+            _view.OnDataLayerMessage(e);
+            Assert.Equal(e, _view._messageType);
+        }
+
+        Assert.Empty(TakeRequests());
+    }
+
+    [Fact]
+    public void A_deal_resumed_with_ten_seconds_or_less_shows_every_card_at_once()
+    {
+        SeatEveryone();
+        ReadyAll();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, u => u.stNOTIFY_FIRSTSENDCARDS = ScriptedHand.Deal(_hand.Hands[MySeat], Banker));
+        Seconds(7);
+
+        _view.InitMyCards(10);
+        Assert.False(_view.Dealing);
+        Assert.Equal(25, _view.MyCards.Length);
+
+        // Fifteen seconds left: 5 / 0.2 = 25 cards come in, with no first wait.
+        _view.InitMyCards(15);
+        Assert.True(_view.Dealing);
+        Frame(0.1);
+        Assert.InRange(_view.MyCards.Length, 1, 3);
+        Seconds(6);
+        Assert.Equal(25, _view.MyCards.Length);
+    }
+}
