@@ -13,7 +13,12 @@ namespace FolvikGame.Core;
 /// <summary>The logged-in player's session. <see cref="Reset"/> runs at every hall login attempt; device facts survive it.</summary>
 public static partial class LocalStorage
 {
-    static LocalStorage() => ClientState.Register(nameof(LocalStorage), Reset);
+    static LocalStorage()
+    {
+        ClientState.Register(nameof(LocalStorage), Reset);
+        // A logout's mark outlives a login's reset, but not a new process.
+        ClientState.Register(nameof(LocalStorage) + ".IsLogout", static () => IsLogout = false);
+    }
 
     public delegate void DelegateInt(int seat);
 

@@ -268,7 +268,7 @@ public sealed partial class LoginManager : Component
     {
         if (data is null || data.Length == 0 || data[0] is null)
         {
-            QRCodePanel?.SetActive(true);
+            QRCodePanel?.SetActive(!IsLoading);
             return;
         }
         configObj = data;
@@ -280,7 +280,8 @@ public sealed partial class LoginManager : Component
             close = DeviceInfo.Model.StartsWith("iPhone", StringComparison.Ordinal) && server == Ver0.CurrentText;
         }
         Logger.Log("LoginManager SetQRPanel isCloseSaoMa = {0}  cur_version = {1} ser_version = {2}", close, Ver0.CurrentText, server);
-        QRCodePanel?.SetActive(!close);
+        // A document that arrives after the login began leaves the loading view alone.
+        QRCodePanel?.SetActive(!close && !IsLoading);
     }
 
     // ---- Buttons ----
@@ -745,5 +746,7 @@ public sealed partial class LoginManager : Component
         CurrentLoginResult = null;
         _loginmanagerinst = null;
         IsAndroid = false;
+        PostJson = DefaultPost;
+        PrivacyRecord = static () => GameManager.GetConfigManager()?.GetConfig<Core.Config.CommonConfig>()?.PrivacyStr;
     }
 }

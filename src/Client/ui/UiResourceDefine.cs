@@ -22,7 +22,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Feedback, "Prefabs/fankuiPanel"),
         new(WindowID.WindowID_Mail, "Prefabs/Lobby/Mail/MailPanel"),
         new(WindowID.WindowID_Missions, "Prefabs/MissionSystemGUI"),
-        new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel"),
+        new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel", typeof(Login.InGameSetting)),
         new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
         new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup"),
         new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel"),
@@ -151,7 +151,7 @@ public static class UiResourceDefine
     // Components that templates place besides the window behaviours.
     private static readonly Type[] SupportTypes =
     [
-        typeof(PlaceholderWindow), typeof(Mask), typeof(UIPopup), typeof(UIManager), typeof(EnlargeMask),
+        typeof(PlaceholderWindow), typeof(Login.UpdateApp), typeof(Mask), typeof(UIPopup), typeof(UIManager), typeof(EnlargeMask),
         typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),

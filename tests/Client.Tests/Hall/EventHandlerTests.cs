@@ -198,15 +198,26 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        UnionAdapterAPI.Init();
-        HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        HubrixEventHandler.Instance.OnGameLoginEnd(0);
-        var boxes = new List<string>();
-        Logger.HallSink = line => { if (line.Contains("ShowMessageBox", StringComparison.Ordinal)) boxes.Add(line); };
+        var old = FolvikGame.Sdk.Orbisk.OrbiskNative.Factory;
+        var adapter = new FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter { DataFolder = Path.Combine(Root, "orbisk") };
+        FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = () => adapter;
+        try
+        {
+            UnionAdapterAPI.Init();
+            HubrixEventHandler.Instance.OnGameLoginEnd(0);
+            HubrixEventHandler.Instance.OnGameLoginEnd(0);
+            UIManager.ResetState();
 
-        FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":112,\"retCode\":16}");
+            adapter.Deliver(112, """{"methodNameID":112,"retCode":16}""");
+            Frames(3);
 
-        Assert.Single(boxes);
+            Assert.Single(UIManager.Shown);
+        }
+        finally
+        {
+            FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = old;
+            FolvikGame.Sdk.SdkState.ResetForTests();
+        }
     }
 
     [Fact]

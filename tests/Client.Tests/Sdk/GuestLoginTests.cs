@@ -62,6 +62,9 @@ public class GuestLoginTests : SdkTestBase
         var loadScene = HubrixWrapper.LoadScene;
         HubrixWrapper.LoadScene = static (_, _) => { };
         RegisterHall();
+        // The hall scene that follows the login would take this test's plain wrapper with it.
+        var load = HubrixWrapper.LoadScene;
+        HubrixWrapper.LoadScene = static (_, _) => { };
         var got = ListenLogin();
         Account.AutoLogin();
         Frame();
@@ -74,6 +77,7 @@ public class GuestLoginTests : SdkTestBase
         Frames(200);
 
         var self = HubrixService.GetSelfInfoData();
+        HubrixWrapper.LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
         HubrixWrapper.LoadScene = loadScene;

@@ -1,0 +1,340 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Login;
+
+/// <summary>
+/// The resumable package download: the bytes already on disk are kept and the rest is asked for with a
+/// range request. Everything network-bound runs on pool threads; the main thread reads the sizes and the
+/// state once a frame. A package counts as complete only when its size and its SHA-256 match.
+/// </summary>
+public sealed class HttpDownloadHelper
+{
+    public enum State
+    {
+        Idle,
+        Running,
+        Complete,
+        Failed,
+    }
+
+    public const int DefaultTimeout = 60000;
+    public const int ChunkSize = 2048;
+    public const string InstallFolder = "FolvikGameInstall";
+    public const string ErrNothing = "（0xFDF0）";
+    public const string ErrFile = "（0xFDFD）";
+    public const string ErrRequest = "（0xFDFE）";
+    public const string ErrResponse = "（0xFDFA）";
+    public const string ErrRead = "（0xFDFB）";
+    public const string ErrIncomplete = "（0xFDFF）";
+    public const string ErrTimeout = "（超时了）";
+    public const string ErrHash = "（0xFDFC）";
+    public const string ErrName = "（0xFDF1）";
+
+    private static HttpDownloadHelper? _instance;
+    private static readonly object Gate = new();
+
+    static HttpDownloadHelper() => ClientState.Register(nameof(HttpDownloadHelper), () =>
+    {
+        lock (Gate)
+        {
+            _instance?.Cancel();
+            _instance = null;
+        }
+        Client = DefaultClient;
+        DownloadFailedEvent = null;
+        DownloadPackageTotalSize = null;
+        DownloadCurSize = null;
+    });
+
+    public static HttpDownloadHelper Instance
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _instance ??= new HttpDownloadHelper();
+            }
+        }
+    }
+
+    public static event Action<string>? DownloadFailedEvent;
+    public static event Action<long>? DownloadPackageTotalSize;
+    public static event Action<long>? DownloadCurSize;
+
+    private static readonly Func<HttpClient> DefaultClient = static () => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false });
+
+    /// <summary>Makes the HTTP client of a download.</summary>
+    public static Func<HttpClient> Client { get; set; } = DefaultClient;
+
+    private long _totalSize;
+    private long _curSize;
+    private volatile State _state;
+    private volatile string _errorDesp = "";
+    private CancellationTokenSource? _cts;
+    private Task? _task;
+
+    public long totalSize => Interlocked.Read(ref _totalSize);
+
+    public long curSize => Interlocked.Read(ref _curSize);
+
+    /// <summary>True only for a package whose size and hash were checked; a new download clears it.</summary>
+    public bool isDownLoadSuccess => _state == State.Complete;
+
+    public State Status => _state;
+
+    public string errorDesp => _errorDesp;
+
+    public string fileFullName { get; private set; } = "";
+
+    /// <summary>The running download, for a caller that waits for it (tests).</summary>
+    public Task Running => _task ?? Task.CompletedTask;
+
+    /// <summary>Milliseconds without a chunk before the download gives up.</summary>
+    public int TimeoutMs { get; set; } = DefaultTimeout;
+
+    /// <summary>The package's file name from its address: the last path segment, plain characters only; null when none is safe.</summary>
+    public static string? SafeFileName(string url)
+    {
+        // Plain http only to this machine; the package's hash is checked either way.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || !(uri.Scheme == "https" || (uri.Scheme == "http" && uri.IsLoopback)))
+        {
+            return null;
+        }
+        string name = Uri.UnescapeDataString(uri.AbsolutePath.Split('/').LastOrDefault() ?? "");
+        if (name.Length == 0 || name is "." or ".." || name.Length > 120
+            || name.Any(c => !(char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_')))
+        {
+            return null;
+        }
+        return name;
+    }
+
+    /// <summary>Starts a download into the data folder's install folder; returns at once.</summary>
+    public void DownloadApkAsyn(string apkPath, string? expectedSha256)
+    {
+        Cancel();
+        _state = State.Running;
+        _errorDesp = "";
+        Interlocked.Exchange(ref _totalSize, 0);
+        Interlocked.Exchange(ref _curSize, 0);
+        string folder = Path.GetFullPath(Path.Combine(AppPaths.PersistentDataPath, InstallFolder));
+        string? name = SafeFileName(apkPath);
+        if (name is null)
+        {
+            fileFullName = "";
+            Fail(ErrName);
+            return;
+        }
+        string full = Path.GetFullPath(Path.Combine(folder, name));
+        if (!full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            fileFullName = "";
+            Fail(ErrName);
+            return;
+        }
+        fileFullName = full;
+        var cts = new CancellationTokenSource();
+        _cts = cts;
+        _task = Task.Run(() => RunAsync(apkPath, folder, full, expectedSha256, cts.Token));
+    }
+
+    public void Cancel()
+    {
+        _cts?.Cancel();
+        _cts = null;
+    }
+
+    private async Task RunAsync(string url, string folder, string full, string? sha256, CancellationToken cancel)
+    {
+        long offset;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            offset = File.Exists(full) ? new FileInfo(full).Length : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("HttpDownloadHelper file: " + e.Message);
+            Fail(ErrFile);
+            return;
+        }
+        Interlocked.Exchange(ref _curSize, offset);
+        DownloadCurSize?.Invoke(offset);
+        using HttpClient client = Client();
+        client.Timeout = Timeout.InfiniteTimeSpan;
+        long size = await GetApkSizeAsync(client, url, cancel).ConfigureAwait(false);
+        Interlocked.Exchange(ref _totalSize, size);
+        DownloadPackageTotalSize?.Invoke(size);
+        if (size == 0)
+        {
+            Fail(offset == 0 ? ErrNothing : ErrIncomplete);
+            return;
+        }
+        if (offset > size)
+        {
+            offset = 0;
+        }
+        if (offset < size)
+        {
+            string? error = await FetchAsync(client, url, full, offset, cancel).ConfigureAwait(false);
+            if (error is not null)
+            {
+                Fail(error);
+                return;
+            }
+        }
+        Finish(full, size, sha256);
+    }
+
+    private async Task<string?> FetchAsync(HttpClient client, string url, string full, long offset, CancellationToken cancel)
+    {
+        using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        watch.CancelAfter(TimeoutMs);
+        HttpResponseMessage response;
+        try
+        {
+            var request = new HttpRequestMessage(HttpMethod.Get, url);
+            if (offset > 0)
+            {
+                request.Headers.Range = new RangeHeaderValue(offset, null);
+            }
+            response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, watch.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            return cancel.IsCancellationRequested ? ErrRequest : ErrTimeout;
+        }
+        catch (HttpRequestException e)
+        {
+            Logger.Log("HttpDownloadHelper request: " + e.Message);
+            return ErrResponse;
+        }
+        using (response)
+        {
+            if (response.StatusCode == HttpStatusCode.OK)
+            {
+                // The server ignored the range: the whole package comes again.
+                offset = 0;
+            }
+            else if (response.StatusCode != HttpStatusCode.PartialContent || response.Content.Headers.ContentRange?.From != offset)
+            {
+                return ErrResponse;
+            }
+            try
+            {
+                await using var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
+                await using var file = new FileStream(full, offset == 0 ? FileMode.Create : FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read);
+                file.Seek(offset, SeekOrigin.Begin);
+                file.SetLength(offset);
+                Interlocked.Exchange(ref _curSize, offset);
+                byte[] buffer = new byte[ChunkSize];
+                while (true)
+                {
+                    int n = await body.ReadAsync(buffer, watch.Token).ConfigureAwait(false);
+                    if (n <= 0)
+                    {
+                        return null;
+                    }
+                    watch.CancelAfter(TimeoutMs);
+                    await file.WriteAsync(buffer.AsMemory(0, n), watch.Token).ConfigureAwait(false);
+                    await file.FlushAsync(watch.Token).ConfigureAwait(false);
+                    long now = file.Length;
+                    Interlocked.Exchange(ref _curSize, now);
+                    DownloadCurSize?.Invoke(now);
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                return cancel.IsCancellationRequested ? ErrRead : ErrTimeout;
+            }
+            catch (Exception e) when (e is IOException or HttpRequestException or UnauthorizedAccessException)
+            {
+                Logger.Log("HttpDownloadHelper read: " + e.Message);
+                return ErrRead;
+            }
+        }
+    }
+
+    private void Finish(string full, long size, string? sha256)
+    {
+        try
+        {
+            var info = new FileInfo(full);
+            if (!info.Exists || info.Length != size)
+            {
+                Fail(ErrIncomplete);
+                return;
+            }
+            if (string.IsNullOrEmpty(sha256))
+            {
+                Logger.Log("HttpDownloadHelper: no hash known for the package; it is kept but not taken as complete");
+                Fail(ErrHash);
+                return;
+            }
+            string actual;
+            using (var stream = File.OpenRead(full))
+            {
+                actual = Convert.ToHexString(SHA256.HashData(stream));
+            }
+            if (!actual.Equals(sha256, StringComparison.OrdinalIgnoreCase))
+            {
+                // A corrupt package is dropped, so the next download starts from nothing.
+                File.Delete(full);
+                Interlocked.Exchange(ref _curSize, 0);
+                Fail(ErrHash);
+                return;
+            }
+            _state = State.Complete;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("HttpDownloadHelper check: " + e.Message);
+            Fail(ErrIncomplete);
+        }
+    }
+
+    private void Fail(string text)
+    {
+        _errorDesp = text;
+        _state = State.Failed;
+        Logger.Log("HttpDownloadHelper failed " + text);
+        DownloadFailedEvent?.Invoke(text);
+    }
+
+    /// <summary>The package's size from a range request for all of it; 0 on any failure. Never on the main thread.</summary>
+    public static async Task<long> GetApkSizeAsync(HttpClient client, string url, CancellationToken cancel)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            request.Headers.Range = new RangeHeaderValue(0, null);
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            timeout.CancelAfter(TimeSpan.FromSeconds(15));
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                return 0;
+            }
+            return response.Content.Headers.ContentRange?.Length ?? response.Content.Headers.ContentLength ?? 0;
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException)
+        {
+            Logger.Log("HttpDownloadHelper size query failed: " + e.Message);
+            return 0;
+        }
+    }
+
+    /// <summary>The size query for a window that shows it; the answer comes on a pool thread.</summary>
+    public static Task<long> GetApkSize(string url)
+    {
+        return Task.Run(async () =>
+        {
+            using HttpClient client = Client();
+            return await GetApkSizeAsync(client, url, CancellationToken.None).ConfigureAwait(false);
+        });
+    }
+}

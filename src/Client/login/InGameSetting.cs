@@ -1,0 +1,84 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The table's settings window: music, sound, card margin and out-card tips, stored at once.</summary>
+public sealed class InGameSetting : UIBaseWindow
+{
+    public string musicSpriteName = SettingPanel.OffSprite;
+    public string soundSpriteName = SettingPanel.OffSprite;
+    public string cardSpriteName = SettingPanel.OffSprite;
+    public string outCardSpriteName = SettingPanel.OffSprite;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_InGameSetting;
+        UpdateSwitchSpriteName(ref musicSpriteName, ReadPlayerPref(SettingPanel.MusicKey, 1));
+        UpdateSwitchSpriteName(ref soundSpriteName, ReadPlayerPref(SettingPanel.SoundKey, 1));
+        UpdateSwitchSpriteName(ref cardSpriteName, ReadPlayerPref(SettingPanel.CardMarginKey, 1));
+        UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(SettingPanel.OutCardKey, OutCardDefault()));
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(SettingPanel.OutCardKey, OutCardDefault()));
+        base.ShowWindow(data);
+    }
+
+    // The out-card switch is drawn from the automatic mode when nothing is stored; its toggle starts from
+    // the same state, so a first click on a switch shown on turns it off.
+    private static int OutCardDefault() => UtilTool.isOpenOutCardTips(false) ? 1 : 0;
+
+    public static bool ReadPlayerPref(string prefName, int defaultSwitch)
+    {
+        bool on = PlayerPrefsHelper.GetIntNoUserInfo(prefName, defaultSwitch) == 1;
+        if (prefName == SettingPanel.OutCardKey)
+        {
+            UtilTool.isOpenOutCardTips(true);
+        }
+        return on;
+    }
+
+    public static bool TogglePlayerPref(string prefName, int defaultSwitch)
+    {
+        bool was = ReadPlayerPref(prefName, defaultSwitch);
+        PlayerPrefsHelper.SetIntNoUserInfo(prefName, was ? 0 : 1);
+        return !was;
+    }
+
+    public static string GetSpriteName(bool onOff) => SettingPanel.SpriteFor(onOff);
+
+    public static void UpdateSwitchSpriteName(ref string spriteName, bool onOff) => spriteName = GetSpriteName(onOff);
+
+    public void MusicSwitch_Toggle()
+    {
+        UpdateSwitchSpriteName(ref musicSpriteName, TogglePlayerPref(SettingPanel.MusicKey, 1));
+        SettingPanel.SyncAudioSetting();
+    }
+
+    public void SoundSwitch_Toggle()
+    {
+        UpdateSwitchSpriteName(ref soundSpriteName, TogglePlayerPref(SettingPanel.SoundKey, 1));
+        SettingPanel.SyncAudioSetting();
+    }
+
+    public void CardMarginSwitch_Toggle()
+    {
+        UpdateSwitchSpriteName(ref cardSpriteName, TogglePlayerPref(SettingPanel.CardMarginKey, 1));
+        SettingPanel.SyncCardMarginSetting();
+    }
+
+    public void OutCardSwitch_Toggle()
+    {
+        bool on = TogglePlayerPref(SettingPanel.OutCardKey, OutCardDefault());
+        EventCenter.RaiseEvent(EventID.Event_NotifyOutCardSwitchOn, [on]);
+        UpdateSwitchSpriteName(ref outCardSpriteName, on);
+    }
+
+    public void Close() => UIManager.Hide(WindowID.WindowID_InGameSetting);
+}

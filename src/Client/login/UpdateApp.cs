@@ -1,0 +1,164 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>
+/// The download window of a new client package: it starts the resumable download, shows its progress,
+/// tells the player when it failed, and hands a checked package to the installer. The desktop has no
+/// package installer: a complete package is left in the data folder and the log says where.
+/// </summary>
+public sealed class UpdateApp : Component
+{
+    public const string TemplatePath = "Prefabs/DownloadProgress";
+    public const string TipDownloading = "正在下载资源，待会儿记得点安装哟！";
+    public const string TipFailed = "下载资源失败，请重新登录游戏";
+    public const string TipDone = "下载完成";
+    public const string NoInstallerText = "桌面版没有安装程序，新版本安装包已下载到数据目录，请手动安装。";
+
+    private UILabel? download_status;
+    private UILabel? tips;
+    private UISlider? progress_slider;
+    private string? _failure;
+
+    public long totalSize;
+    public long curSize;
+    public bool isDoable = true;
+    public string apkPath = "";
+    public string? expectedHash;
+    public HttpDownloadHelper? httpHelper;
+
+    /// <summary>The installer of a checked package; on the desktop it only says there is none.</summary>
+    public static Action<string> Installer { get; set; } = DesktopInstall;
+
+    static UpdateApp() => ClientState.Register(nameof(UpdateApp), () => Installer = DesktopInstall);
+
+    public string StatusText => download_status?.Text ?? "";
+
+    public string TipsText => tips?.Text ?? "";
+
+    public float Progress => progress_slider?.Value ?? 0f;
+
+    /// <summary>Opens the download window and starts the download of the package at url.</summary>
+    public static UpdateApp StartUpdateProcess(string url, bool isForced, bool m_isLoacalUpdate, string? sha256 = null)
+    {
+        Logger.Log("UpdateApp StartUpdateProcess url=" + WebRequest.LoggableAddress(url));
+        UiResourceDefine.RegisterBehaviours();
+        UIManager ui = UIManager.GetInstance();
+        Transform parent = (ui.uiroot?.Owner ?? ui.Owner).Transform;
+        SceneObject window = Assets.Load<Template>(TemplatePath)?.Instantiate(parent) ?? new SceneObject("DownloadProgress");
+        if (window.Transform.Parent is null)
+        {
+            window.Transform.SetParent(parent, keepWorld: false);
+        }
+        var app = window.GetComponent<UpdateApp>() ?? window.AddComponent<UpdateApp>();
+        app.Prepare(url, sha256);
+        return app;
+    }
+
+    public void Prepare(string url, string? sha256)
+    {
+        apkPath = url;
+        expectedHash = sha256;
+        httpHelper = HttpDownloadHelper.Instance;
+        HttpDownloadHelper.DownloadFailedEvent += OnFailed;
+        httpHelper.DownloadApkAsyn(url, sha256);
+    }
+
+    protected override void OnStart()
+    {
+        download_status = Transform.Find("Background/Speed")?.Owner.GetComponent<UILabel>();
+        tips = Transform.Find("Background/Tips")?.Owner.GetComponent<UILabel>();
+        progress_slider = Transform.Find("Background/Progress BarBG/Progress Bar")?.Owner.GetComponent<UISlider>();
+        if (progress_slider is not null)
+        {
+            progress_slider.Value = 0;
+        }
+        SetText(download_status, "");
+        SetText(tips, TipDownloading);
+    }
+
+    protected override void OnDestroy() => HttpDownloadHelper.DownloadFailedEvent -= OnFailed;
+
+    // Raised on a pool thread: the text is picked up by the next frame.
+    private void OnFailed(string text) => Interlocked.Exchange(ref _failure, text);
+
+    protected override void OnUpdate()
+    {
+        if (!isDoable || httpHelper is null)
+        {
+            return;
+        }
+        if (httpHelper.isDownLoadSuccess)
+        {
+            isDoable = false;
+            curSize = httpHelper.curSize;
+            totalSize = httpHelper.totalSize;
+            UpdatePercent();
+            SetText(tips, TipDone);
+            InstallAPK_Java();
+            return;
+        }
+        string? failure = Interlocked.Exchange(ref _failure, null);
+        if (failure is not null || httpHelper.Status == HttpDownloadHelper.State.Failed)
+        {
+            // A failure is told, never left as a bar that stops moving.
+            isDoable = false;
+            string code = failure ?? httpHelper.errorDesp;
+            SetText(tips, TipFailed + code);
+            UIManager.GetInstance().ShowMessageBox("下载失败,请重新登录游戏" + code, onClose, false, false, "确定");
+            return;
+        }
+        curSize = httpHelper.curSize;
+        totalSize = httpHelper.totalSize;
+        UpdatePercent();
+    }
+
+    public void UpdatePercent()
+    {
+        float ratio = totalSize >= 1 ? (float)curSize / totalSize : 0f;
+        string Mb(long b) => (b / 1e6f).ToString("F1", CultureInfo.InvariantCulture);
+        if (ratio > 1)
+        {
+            ratio = 1;
+            SetText(download_status, Mb(totalSize) + "M/" + Mb(totalSize) + "M");
+        }
+        else
+        {
+            SetText(download_status, Mb(curSize) + "M/" + Mb(totalSize) + "M");
+        }
+        if (progress_slider is not null)
+        {
+            progress_slider.Value = ratio;
+        }
+    }
+
+    public void InstallAPK_Java()
+    {
+        Logger.Log("InstallAPK_Java apkPath=" + WebRequest.LoggableAddress(apkPath));
+        isDoable = false;
+        if (httpHelper is { isDownLoadSuccess: true } h)
+        {
+            Installer(h.fileFullName);
+        }
+    }
+
+    private static void DesktopInstall(string file)
+    {
+        Logger.Log("UpdateApp: this desktop build has no package installer; the checked package is at " + file);
+        Prompt.Show(NoInstallerText, Prompt.PromptPosition.CENTER, false, 3f);
+    }
+
+    public void onClose() => SceneObject.Destroy(Owner);
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Login;
+
+/// <summary>The client's own update decision from the update configuration file: forced, optional or none.</summary>
+public static class UpdateCritieria
+{
+    public enum UpdateWay
+    {
+        Compelled = 0,
+        Alternative = 1,
+        None = 2,
+    }
+
+    public sealed class UpdateInfo
+    {
+        public bool isValid;
+        public bool isSmartUpdate;
+        public string Url = "-";
+        public string notice_title = "版本更新";
+        public string notice_content = "";
+        public UpdateWay way = UpdateWay.None;
+        public string? sha256;
+    }
+
+    public static Dictionary<string, string> m_saveUpdateInfoMap = new();
+    public static bool ifCanUpdateFromVND;
+
+    /// <summary>The client's own version; the build's unless a test sets another.</summary>
+    public static Func<Ver0> ClientVersion { get; set; } = static () => Ver0.Current;
+
+    static UpdateCritieria() => ClientState.Register(nameof(UpdateCritieria), () =>
+    {
+        m_saveUpdateInfoMap = new();
+        ifCanUpdateFromVND = false;
+        ClientVersion = static () => Ver0.Current;
+    });
+
+    public static bool ParseLogCFGUpdateInfo(ref UpdateInfo info)
+    {
+        ifCanUpdateFromVND = false;
+        string path = SerializeCFGPath.GetWhiteListPath("-");
+        if (path == "-")
+        {
+            path = SerializeCFGPath.GetPossibleWhiteListPath("-");
+        }
+        if (path == "-")
+        {
+            return false;
+        }
+        var cfg = new AndroidUpdateCFGParser(path).UpdateCFG;
+        if (cfg is null)
+        {
+            return false;
+        }
+        Ver0 client = ClientVersion();
+        try
+        {
+            foreach (string v in cfg.compelledUpdateList)
+            {
+                if (new Ver0(v).CompareTo(client) == 0)
+                {
+                    SetUpdateInfo(cfg, true, ref info);
+                    return true;
+                }
+            }
+            foreach (string v in cfg.alternativeUpdateList)
+            {
+                if (new Ver0(v).CompareTo(client) == 0)
+                {
+                    SetUpdateInfo(cfg, false, ref info);
+                    return true;
+                }
+            }
+            var min = new Ver0(cfg.compelledUpdateThreshold ?? "");
+            var newest = new Ver0(cfg.alternativeUpdateThreshold ?? "");
+            int order = min.CompareTo(newest);
+            if (order < 0)
+            {
+                if (client.CompareTo(min) < 0)
+                {
+                    SetUpdateInfo(cfg, true, ref info);
+                }
+                else if (client.CompareTo(newest) < 0)
+                {
+                    SetUpdateInfo(cfg, false, ref info);
+                }
+            }
+            else if (order > 0 && client.CompareTo(min) < 0)
+            {
+                SetUpdateInfo(cfg, true, ref info);
+            }
+        }
+        catch (ArgumentException e)
+        {
+            Logger.Log("UpdateCritieria: a version does not parse: " + e.Message);
+        }
+        ifCanUpdateFromVND = int.TryParse(cfg.cUpdateFromVND, out int vnd) && vnd == 1;
+        return false;
+    }
+
+    public static void SetUpdateInfo(UpdateCfg cfg, bool isCompelled, ref UpdateInfo info)
+    {
+        info.isValid = true;
+        info.way = isCompelled ? UpdateWay.Compelled : UpdateWay.Alternative;
+        info.notice_content = (isCompelled ? cfg.cUpdateTips : cfg.aUpdateTips) ?? "";
+        info.notice_title = (isCompelled ? cfg.cUpdateTitle : cfg.aUpdateTitle) ?? "";
+        info.isSmartUpdate = false;
+        info.Url = cfg.apkURL ?? "";
+        info.sha256 = cfg.apkSha256;
+        Ver0 client = ClientVersion();
+        try
+        {
+            foreach (var patch in cfg.patches)
+            {
+                if (new Ver0(patch.VER).CompareTo(client) == 0)
+                {
+                    info.isSmartUpdate = true;
+                    info.Url = patch.URL;
+                    info.sha256 = null;
+                    break;
+                }
+            }
+        }
+        catch (ArgumentException)
+        {
+            info.isValid = false;
+        }
+    }
+
+    public static bool Filter(UpdateWay type) => Filter(type, out _);
+
+    public static bool Filter(UpdateWay type, out UpdateInfo info)
+    {
+        info = new UpdateInfo();
+        ParseLogCFGUpdateInfo(ref info);
+        return info.isValid && type is UpdateWay.Compelled or UpdateWay.Alternative && info.way == type;
+    }
+
+    /// <summary>The decision for the given way, with its window when it says to update.</summary>
+    public static bool FilterAndShow(UpdateWay type, out object? popupObj)
+    {
+        bool ok = Filter(type, out var info);
+        popupObj = null;
+        ParseSaveUpdateInfo();
+        if (!ok)
+        {
+            return false;
+        }
+        popupObj = type switch
+        {
+            UpdateWay.Compelled => UpdateNotice.ShowCompelled(info.notice_content, info.notice_title, info.Url, info.sha256),
+            UpdateWay.Alternative => UpdateNotice.ShowAlternative(info.notice_content, info.notice_title, info.Url, info.sha256),
+            _ => throw new InvalidOperationException("unreachable"),
+        };
+        return true;
+    }
+
+    /// <summary>The app-store save-update text as a map; entries of a key and a value joined by "^", separated by ";".</summary>
+    public static void ParseSaveUpdateInfo()
+    {
+        m_saveUpdateInfoMap = new Dictionary<string, string>();
+        foreach (string entry in SaveUpdateInfo.Split(';'))
+        {
+            string[] kv = entry.Split('^');
+            if (kv.Length == 2)
+            {
+                m_saveUpdateInfoMap[kv[0]] = kv[1];
+            }
+        }
+    }
+
+    /// <summary>The save-update text the Android side delivers; never on the desktop.</summary>
+    public static string SaveUpdateInfo { get; set; } = "";
+
+    public static bool isSmartUpdate()
+    {
+        string path = SerializeCFGPath.GetWhiteListPath("-");
+        var cfg = path == "-" ? null : new AndroidUpdateCFGParser(path).UpdateCFG;
+        if (cfg is null)
+        {
+            return false;
+        }
+        try
+        {
+            return cfg.patches.Any(p => new Ver0(p.VER).CompareTo(ClientVersion()) == 0);
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+}

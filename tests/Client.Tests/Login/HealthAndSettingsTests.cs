@@ -1,0 +1,171 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Login;
+
+public class HealthAndSettingsTests : ClientTestBase
+{
+    private sealed class SeenTips : IHealthTips
+    {
+        public List<string> Seen { get; } = new();
+
+        public void ShowFull(string msg, string title, Action? onConfirm, bool showReadBook) => Seen.Add("full " + title + " " + msg);
+
+        public void ShowBox(string msg, string buttonName, Action? onConfirm, bool hideCloseButton, bool isLock) => Seen.Add("box " + buttonName + " " + msg);
+
+        public void ShowTop(string text, Action? onOk) => Seen.Add("top " + text);
+
+        public void ShowForbid(string msg, Action onConfirm) => Seen.Add("forbid " + msg);
+    }
+
+    private readonly SeenTips _tips = new();
+    private DateTime _now = new(2026, 12, 26, 8, 0, 0, DateTimeKind.Local);
+
+    public HealthAndSettingsTests()
+    {
+        HealthSystem.Tips = _tips;
+        HealthSystem.Now = () => _now;
+        HealthSystem.ActiveScene = () => SceneNames.ZovuRirur;
+    }
+
+    private static HealthManager Manager()
+    {
+        var m = new SceneObject("Health").AddComponent<HealthManager>();
+        GameManager.Instance.AddManager(ManagerName.Health, m);
+        return m;
+    }
+
+    [Fact]
+    public void A_simulated_day_fires_each_pre_expiry_tip_once_and_the_rest_window_tip_at_its_start()
+    {
+        var m = Manager();
+        // Limits: 1 hour a login, 2 hours a day, rest from 22:00 to 08:00; an hour already played today.
+        HealthSystem.OnFetch(new T2UMsgFKFetchHealthInfo
+        {
+            iMaxPlayTimePerSingleLogin = 3600, iMaxPlayTimePerDay = 7200, iMaxDayPlayTime = 3600,
+            iXiaojinStartTime = 22 * 3600, iXiaojinEndTime = 8 * 3600, iRealAge = 30,
+        });
+        Assert.True(HealthSystem.isSetValid);
+        _now = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Local);
+
+        // A day in jumps of 2.5 seconds (the fraction carries over), the clock following.
+        for (int t = 0; t < 12 * 3600; t += 5)
+        {
+            m.Tick(2.5f);
+            m.Tick(2.5f);
+            _now = _now.AddSeconds(5);
+        }
+
+        Assert.Equal(["box 好的 本次游戏时间还剩5分钟，请合理安排游戏时间。", "box 好的 今日游戏时间还剩5分钟，请合理安排游戏时间。", "box 好的 已到约定的休息时间，休息时间至08:00，请下线休息。"], _tips.Seen);
+        Assert.Equal(12 * 3600, HealthSystem.curSingleLoginTime);
+        Assert.Equal(13 * 3600, HealthSystem.maxDayPlayTime);
+        Assert.Equal(0f, m.stepTime);
+    }
+
+    [Fact]
+    public void Tips_wait_outside_the_hall_and_while_a_hand_is_played()
+    {
+        HealthSystem.ActiveScene = () => SceneNames.Login;
+        HealthSystem.addHealthMessageTips(4, "眼睛$休息");
+        HealthSystem.popupTips();
+        Assert.Empty(_tips.Seen);
+
+        HealthSystem.ActiveScene = () => SceneNames.NewMainGame;
+        bool playing = true;
+        HealthSystem.HandInPlay = () => playing;
+        HealthSystem.addHealthMessageTips(1, "banner");
+        HealthSystem.popupTips();
+        Assert.Equal(["top banner"], _tips.Seen);
+        playing = false;
+        HealthSystem.popupTips();
+        Assert.Equal(["top banner", "full 给眼睛放个假 眼睛\n休息"], _tips.Seen);
+    }
+
+    [Theory]
+    [InlineData(3600, "01:00")]
+    [InlineData(0, "不限")]
+    [InlineData(-5, "")]
+    [InlineData(90000, "25:00")]
+    public void Times_turn_into_hours_and_minutes(int seconds, string text) => Assert.Equal(text, HealthSystem.intTimeToStringTime(seconds));
+
+    [Fact]
+    public void A_rest_window_over_midnight_compares_as_one_interval()
+    {
+        HealthSystem.isSetValid = true;
+        HealthSystem.relaxationBeginTime = 22 * 3600;
+        HealthSystem.relaxationEndTime = 8 * 3600;
+        _now = new DateTime(2026, 12, 26, 7, 30, 0);
+        Assert.True(HealthSystem.isRelaxation());
+        _now = new DateTime(2026, 12, 26, 12, 0, 0);
+        Assert.False(HealthSystem.isRelaxation());
+        Assert.Equal((0, 86400), (HealthSystem.stringTimeToIntTimeSpecial("不限"), HealthSystem.stringTimeToIntTimeSpecial("00:00")));
+    }
+
+    [Fact]
+    public void The_red_dot_shows_only_until_the_player_has_seen_the_agreement()
+    {
+        int raised = 0;
+        HealthSystem.RedDotChanged += () => raised++;
+        HealthSystem.setRedDotFlag(true);
+        Assert.True(HealthSystem.getRedDotFlag());
+        HealthSystem.setRedDotFlag(false);
+        HealthSystem.setRedDotFlag(true);
+        Assert.False(HealthSystem.getRedDotFlag());
+        Assert.Equal(2, raised);
+    }
+
+    [Fact]
+    public void The_packaged_health_document_gives_the_option_lists_of_the_players_age()
+    {
+        HealthSystem.realAge = 16;
+        Assert.Equal(["0.5", "1", "1.5", "2"], HealthSystem.getEverytimeData()!);
+        Assert.Equal(5400, HealthSystem.indexToEverytime(2));
+        HealthSystem.realAge = 30;
+        Assert.Equal(2, HealthSystem.everydayToIndex(4 * 3600));
+        HealthSystem.realAge = 300;
+        Assert.Null(HealthSystem.getEverytimeData());
+        Assert.Equal(0, HealthSystem.everytimeToIndex(3600));
+    }
+
+    [Fact]
+    public void The_settings_switches_persist_at_once_and_reach_the_audio_controller()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        var audio = GameManager.GetAudioManager()!;
+        const string music = "Bg/tanchuang2/SwitchesGrid/MusicSwitchContainer/yinyueswitch";
+        const string sound = "Bg/tanchuang2/SwitchesGrid/SFXSwitchContainer/yinxiaoswitch";
+        var window = Assert.IsType<SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        Assert.True(window.IsOn(music));
+
+        Click(window, music);
+        Assert.False(window.IsOn(music));
+        Assert.Equal(0, PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1));
+        Assert.True(audio.backgroundAudio.Mute);
+        Assert.False(audio.oneshotAudio.Mute);
+
+        Click(window, sound);
+        Assert.True(audio.oneshotAudio.Mute && audio.foregroundAudio.Mute);
+
+        // What was stored holds after the preferences are read again; a stored 2 counts as off.
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.Equal((0, 0), (PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1), PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.SoundKey, 1)));
+        PlayerPrefsHelper.SetIntNoUserInfo(SettingPanel.MusicKey, 2);
+        Click(window, music);
+        Assert.Equal(1, PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1));
+        Assert.False(audio.backgroundAudio.Mute);
+    }
+
+    private static void Click(Component window, string path)
+    {
+        var obj = window.Transform.Find(path)?.Owner;
+        Assert.NotNull(obj);
+        foreach (var handler in obj!.GetComponents<FolvikGame.Engine.UI.IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Security.Cryptography;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+using FolvikGame.Tests.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The account service's callback, the registration reply, the keys as settings, the forum address and the switches.</summary>
+public class LoginFaultTests : SdkTestBase
+{
+    [Fact]
+    public void A_login_callback_answers_once_and_a_later_wake_up_result_starts_nothing()
+    {
+        UnionAdapterAPI.Init();
+        AccountService.Inst.Init();
+        var codes = new List<int>();
+        AccountService.Inst.AutoLogin(r => codes.Add(r.RetCode));
+        Frames(2);
+        Assert.Equal([0], codes);
+        Assert.Null(AccountService.Inst.LoginCallEvent);
+
+        // A wake-up base result later in the session reaches no stale callback.
+        Adapter.Deliver(119, """{"methodNameID":119,"retCode":0,"extraJson":"{\"game_data\":\"gameType=1&gameID=7\"}"}""");
+        Frames(3);
+        Assert.Contains(Lines, l => l.Contains("OnLoginBaseRetEvent MethodI=10109", StringComparison.Ordinal));
+        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Equal([0], codes);
+    }
+
+    [Fact]
+    public void Running_the_service_set_up_again_keeps_one_subscription_and_the_qr_extra_for_tallyx_without_the_app()
+    {
+        UnionAdapterAPI.Init();
+        AccountService.Inst.Init();
+        AccountService.Inst.Init();
+        int calls = 0;
+        UserInfoData.Inst.AccountType = 1;
+        AccountService.Inst.LoginOrbisk("Tallyx", _ => calls++);
+        Assert.True(Adapter.CancelQrLogin());
+        Frames(3);
+        Assert.Equal(1, calls);
+    }
+
+    [Theory]
+    [InlineData("""{"result":0,"openid":"x","sign":"s"}""", true, 0, "s")]
+    [InlineData("""{"result":"5","sign":"s"}""", true, 5, "s")]
+    [InlineData("<html>busy</html>", false, CGIMaker.UnreadableReply, "")]
+    [InlineData("", false, CGIMaker.UnreadableReply, "")]
+    public void A_registration_reply_that_is_no_json_object_is_a_failure(string reply, bool read, int ret, string sign)
+    {
+        Assert.Equal(read, CGIMaker.PaserCheckRegisterInfo(reply, out var info));
+        Assert.Equal((ret, sign), (info.ret, info.sign));
+
+        AccountService._openID = "kept";
+        AccountService.Sign = "kept";
+        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
+        LoginManager.ResponseKestraPlayerLoginByType(info);
+        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService._openID, AccountService.Sign));
+    }
+
+    [Fact]
+    public void Numbers_that_do_not_parse_read_as_zero()
+    {
+        CGIMaker.PaserCheckRegisterInfo("""{"result":0,"uin":-1,"gameuin":"12"}""", out var info);
+        Assert.Equal((0u, 12u), (info.uin, info.gameuin));
+    }
+
+    [Fact]
+    public void The_registration_is_never_posted_to_a_test_host_nor_without_its_settings()
+    {
+        var posted = new List<string>();
+        LoginManager.PostJson = (url, _, done) => posted.Add(url);
+        using var rsa = RSA.Create(2048);
+        LoginSettings.RsaPublicKeyXml = rsa.ToXmlString(false);
+
+        LoginManager.LoginFolvikGameKestraCgi("o", "t", 1, 64);
+        LoginSettings.CgiBase = "https://cgi.example.invalid/dromaltest";
+        LoginManager.LoginFolvikGameKestraCgi("o", "t", 1, 64);
+        Assert.Empty(posted);
+
+        LoginSettings.CgiBase = "https://cgi.example.invalid";
+        LoginManager.LoginFolvikGameKestraCgi("o", "t", 2, 64);
+        Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
+        Assert.Equal(344, CGIMaker.RSAEncrypt("o")!.Length);
+        Assert.NotEqual(CGIMaker.RSAEncrypt("o"), CGIMaker.RSAEncrypt("o"));
+    }
+
+    [Fact]
+    public void The_forum_address_carries_no_open_id_or_token_in_the_clear()
+    {
+        LoginSettings.ForumHost = "https://forum.example.invalid";
+        LoginSettings.PemboAppId = "1101";
+        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
+        string plain = Convert.ToBase64String(Encoding.ASCII.GetBytes("OPENID42,TOKEN42,1101,1"));
+
+        string withoutKey = Forum.ConstructURL()!;
+        Assert.EndsWith("&opencode=", withoutKey);
+
+        LoginSettings.DesKey = "0123456789abcdef";
+        LoginSettings.DesIv = "fedcba98";
+        string url = Forum.ConstructURL()!;
+        Assert.StartsWith("https://forum.example.invalid/forum.php?mod=forumdisplay&fid=56672&ADTAG=game.app.dromal&opencode=", url);
+        foreach (string secret in new[] { "OPENID42", "TOKEN42", plain, Uri.EscapeDataString(plain) })
+        {
+            Assert.DoesNotContain(secret, url, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void The_des_token_uses_the_keys_from_settings_and_never_falls_back_to_the_plain_text()
+    {
+        CryptoHelper.Login = () => (ZephrelPlatform.Tallyx, "OPEN");
+        LoginSettings.TallyxAppId = "77";
+        Assert.Equal("", CryptoHelper.GetCryptoStr());
+
+        LoginSettings.DesKey = "0123456789abcdef";
+        LoginSettings.DesIv = "fedcba98";
+        string token = Uri.UnescapeDataString(CryptoHelper.GetCryptoStr());
+        byte[] raw = Convert.FromBase64String(token);
+        Assert.Equal(1, raw[0]);
+        using var des = DES.Create();
+        des.Key = Encoding.UTF8.GetBytes("01234567");
+        string clear = Encoding.UTF8.GetString(des.DecryptCbc(raw[1..], Encoding.UTF8.GetBytes("fedcba98"), PaddingMode.PKCS7));
+        Assert.Equal("""{"tlxopenid":"OPEN","tlxappid":"77"}""", clear);
+    }
+
+    [Fact]
+    public void The_table_out_card_switch_starts_from_the_state_it_shows()
+    {
+        var root = new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig { OutCardTipsCountCfg = new CommonConfig.OutCardTipsCount { count = 10 } });
+        UtilTool.isOpenOutCardTips(true);
+        Assert.True(UtilTool.isOpenOutCardTips(false));
+
+        var window = new SceneObject("InGameSettingPanel").AddComponent<InGameSetting>();
+        Assert.Equal(SettingPanel.OnSprite, window.outCardSpriteName);
+        bool? raised = null;
+        EventCenter.AddEventHandler(EventID.Event_NotifyOutCardSwitchOn, a => raised = (bool)a[0]);
+        window.OutCardSwitch_Toggle();
+        Assert.Equal((false, SettingPanel.OffSprite, 0), (raised, window.outCardSpriteName, PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3)));
+        Assert.NotNull(root);
+    }
+}

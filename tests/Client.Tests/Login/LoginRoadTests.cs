@@ -1,0 +1,180 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Tests.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The road from the login scene to the hall against the local hall, on the test clock.</summary>
+public class LoginRoadTests : SdkTestBase
+{
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.NativeFactory;
+    private int _loginPumps = 2;
+
+    public LoginRoadTests()
+    {
+        HubrixWrapper.NativeFactory = () => new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = AssetsDir,
+            DownloadRoot = Path.Combine(Root, "files"),
+            Clock = () => Clock.Now,
+            LoginPumps = _loginPumps,
+        });
+        ClientScenes.RegisterAll();
+    }
+
+    protected override void TearDown()
+    {
+        HubrixWrapper.NativeFactory = _oldNative;
+        base.TearDown();
+    }
+
+    private static LoginManager Login => LoginManager._loginmanagerinst!;
+
+    private static UIBaseWindow? Shown(WindowID id) => UIManager.HasInstance ? UIManager.GetInstance().GetShowWindow(id) : null;
+
+    private void Start()
+    {
+        Scenes.Load(nameof(SceneNames.Login));
+        Frames(3);
+    }
+
+    private void RunToHall(int frames = 40)
+    {
+        for (int i = 0; i < frames && Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur); i++)
+        {
+            Frame();
+        }
+    }
+
+    [Fact]
+    public void The_first_start_asks_privacy_agreement_and_age_before_the_guest_reaches_the_hall()
+    {
+        Start();
+        var privacy = Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement));
+        Assert.Equal("用户隐私及协议保护", privacy.Title);
+        Frames(20);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        Assert.Equal(0u, LocalStorage.Uin);
+        Assert.True(Login.LoginHeld);
+
+        privacy.OnAccept();
+        var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
+        Frames(5);
+        Assert.Equal(0u, LocalStorage.Uin);
+
+        consent.Confirm();
+        var age = Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel));
+        Frames(5);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+
+        age.WhiteClick();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(ZephrelPlatform.Guest, LoginManager.CurrentPlatform);
+        Assert.True(LoginManager.IsGuest());
+        Assert.NotEqual(0u, LocalStorage.Uin);
+        Assert.True(LocalStorage.AcceptUserAgreement);
+        Assert.Equal(2, LocalStorage.NumIsLoginMainView);
+        string token = Account.GetAccountResult()!.Token!;
+        Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_later_start_goes_straight_through_to_the_hall()
+    {
+        LocalStorage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Assert.Null(Shown(WindowID.WindowID_UserAgreement));
+        Assert.Null(Shown(WindowID.WindowID_AlertUserAgreement));
+        RunToHall();
+        Assert.True(Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), string.Join("\n", Lines));
+        Assert.Empty(UIManager.Shown);
+    }
+
+    [Fact]
+    public void A_start_after_a_first_start_without_a_login_asks_consent_again()
+    {
+        // The first start ran and ended before any login.
+        LocalStorage.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Assert.Null(Shown(WindowID.WindowID_UserAgreement));
+        var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
+        Frames(10);
+        Assert.Equal(0u, LocalStorage.Uin);
+        consent.Confirm();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
+    {
+        LocalStorage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        // An account without an open id: the hall refuses it.
+        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Start();
+        Frames(10);
+        Assert.Equal(LoginManager.BusyText, UIManager.Current?.Text);
+        Assert.False(Login.IsLoading);
+        Assert.NotNull(Login.ShownBar);
+        int boxes = UIManager.Shown.Count;
+
+        // Long past the 30 seconds of the failed attempt: no time-out box, no hall reset.
+        Frames(1400);
+        Assert.Equal(boxes, UIManager.Shown.Count);
+        Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
+
+        // The retry with the remembered guest account reaches the hall.
+        LoginManager.CurrentLoginResult = null;
+        Login.QuickLoginWithRecord();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_retry_soon_after_a_failure_is_not_broken_by_the_first_attempts_time_out()
+    {
+        LocalStorage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        // A slow hall: each answer takes 25 seconds.
+        _loginPumps = 1000;
+        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        Start();
+        Frames(1000);
+        Assert.False(Login.IsLoading);
+
+        // The retry's answer comes 50 s after the first attempt; the first attempt's 30 s may not cut it off.
+        LoginManager.CurrentLoginResult = null;
+        Login.QuickLoginWithRecord();
+        Assert.True(Login.IsLoading);
+        Frames(990);
+        Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
+        RunToHall(100);
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_hall_that_never_answers_times_out_after_thirty_seconds_with_its_box()
+    {
+        _loginPumps = int.MaxValue / 2;
+        LocalStorage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Frames(5);
+        Assert.True(Login.IsLoading);
+        Frames((int)(29 / 0.025));
+        Assert.Null(UIManager.Current);
+        Frames((int)(2 / 0.025));
+        Assert.Equal(LoginManager.TimeoutText, UIManager.Current?.Text);
+        Assert.False(Login.IsLoading);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Security.Cryptography;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Login;
+
+public class PackageDownloadTests : ClientTestBase
+{
+    private readonly byte[] _body = RandomNumberGenerator.GetBytes(100_000);
+    private readonly PackageServer _server;
+
+    public PackageDownloadTests() => _server = new PackageServer(_body);
+
+    protected override void TearDown() => _server.Dispose();
+
+    private string Hash => Convert.ToHexString(SHA256.HashData(_body));
+
+    private static void Done(Task running) => Assert.True(running.Wait(TimeSpan.FromSeconds(20)));
+
+    private static HttpDownloadHelper Run(string url, string? hash)
+    {
+        var h = HttpDownloadHelper.Instance;
+        h.DownloadApkAsyn(url, hash);
+        Done(h.Running);
+        return h;
+    }
+
+    [Fact]
+    public void A_cut_connection_is_resumed_from_the_bytes_on_disk_and_the_package_checks_out()
+    {
+        _server.CutAfter = 30_000;
+        var h = Run(_server.Url(), Hash);
+        Assert.Equal(HttpDownloadHelper.State.Failed, h.Status);
+        Assert.False(h.isDownLoadSuccess);
+        long kept = new FileInfo(h.fileFullName).Length;
+        Assert.InRange(kept, 1, 30_000);
+
+        h = Run(_server.Url(), Hash);
+        Assert.True(h.isDownLoadSuccess);
+        Assert.Contains($"bytes={kept}-", _server.Ranges);
+        Assert.Equal(_body, File.ReadAllBytes(h.fileFullName));
+        Assert.StartsWith(Path.GetFullPath(Path.Combine(DataDir, HttpDownloadHelper.InstallFolder)) + Path.DirectorySeparatorChar, h.fileFullName);
+    }
+
+    [Fact]
+    public void A_corrupted_package_is_refused_and_dropped()
+    {
+        string wrong = Convert.ToHexString(SHA256.HashData(new byte[] { 1 }));
+        var h = Run(_server.Url(), wrong);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrHash), (h.Status, h.errorDesp));
+        Assert.False(File.Exists(h.fileFullName));
+
+        // Without a known hash a package is never taken as complete either.
+        h = Run(_server.Url(), null);
+        Assert.False(h.isDownLoadSuccess);
+    }
+
+    [Fact]
+    public void A_second_download_starts_unfinished_and_a_failed_one_is_never_complete()
+    {
+        var h = Run(_server.Url(), Hash);
+        Assert.True(h.isDownLoadSuccess);
+
+        _server.Body = RandomNumberGenerator.GetBytes(10);
+        h.DownloadApkAsyn(_server.Url("other-4.9.0.apk"), Hash);
+        Assert.False(h.isDownLoadSuccess);
+        Done(h.Running);
+        Assert.False(h.isDownLoadSuccess);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:9/pkg/..%2F..%2Fevil.apk")]
+    [InlineData("http://127.0.0.1:9/pkg/")]
+    [InlineData("http://127.0.0.1:9/pkg/a%5Cb.apk")]
+    [InlineData("http://example.invalid/pkg/a.apk")]
+    [InlineData("file:///tmp/a.apk")]
+    public void A_package_name_that_could_leave_its_folder_or_an_unsafe_address_is_refused(string url)
+    {
+        var h = HttpDownloadHelper.Instance;
+        h.DownloadApkAsyn(url, Hash);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrName), (h.Status, h.errorDesp));
+        Assert.False(Directory.Exists(Path.Combine(Root, "evil.apk")));
+        Assert.Empty(Directory.EnumerateFiles(Root, "evil.apk", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void A_server_that_stops_sending_times_out_and_the_caller_never_waits_for_it()
+    {
+        _server.StallAfter = 5_000;
+        var h = HttpDownloadHelper.Instance;
+        h.TimeoutMs = 300;
+        h.DownloadApkAsyn(_server.Url(), Hash);
+        // The call returns at once; the size query and the body run off this thread.
+        Assert.Equal(HttpDownloadHelper.State.Running, h.Status);
+        Done(h.Running);
+        Assert.Equal(HttpDownloadHelper.ErrTimeout, h.errorDesp);
+    }
+
+    [Fact]
+    public void The_window_tells_a_failure_and_hands_a_checked_package_to_the_installer()
+    {
+        string? installed = null;
+        UpdateApp.Installer = f => installed = f;
+
+        var app = UpdateApp.StartUpdateProcess(_server.Url(), false, false, Hash);
+        Done(app.httpHelper!.Running);
+        Frames(2);
+        Assert.Equal(app.httpHelper.fileFullName, installed);
+        Assert.Equal(UpdateApp.TipDone, app.TipsText);
+
+        var failing = UpdateApp.StartUpdateProcess(_server.Url(), false, false, "00");
+        Done(failing.httpHelper!.Running);
+        Frames(2);
+        Assert.StartsWith(UpdateApp.TipFailed, failing.TipsText);
+        Assert.StartsWith("下载失败", UIManager.Current?.Text);
+    }
+}
