@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;

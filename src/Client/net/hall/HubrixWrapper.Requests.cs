@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;

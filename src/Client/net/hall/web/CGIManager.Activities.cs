@@ -1,5 +1,4 @@
 using System.Globalization;
-using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
