@@ -59,8 +59,25 @@ public static class HealthSystem
     /// <summary>How a tip reaches the screen; the health windows by default.</summary>
     public static IHealthTips Tips { get; set; } = new HealthTips();
 
+    private static HealthConfig? _packaged;
+
+    // Before the configuration is in, the packaged document stands in.
     private static HealthConfig? DefaultConfig() =>
-        GameManager.GetConfigManager()?.GetConfig<HealthConfig>();
+        GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
+
+    private static HealthConfig? LoadPackaged()
+    {
+        string path = Path.Combine(FolvikGame.Engine.AppPaths.StreamingAssetsPath, "Config", PackagedHealthDocument.FileName);
+        try
+        {
+            return File.Exists(path) ? PackagedHealthDocument.Parse(File.ReadAllText(path)) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("HealthSystem: packaged health document unreadable: " + e.Message);
+            return null;
+        }
+    }
 
     // ---- Requests ----
 
@@ -425,6 +442,7 @@ public static class HealthSystem
         relaxationBeginTime = relaxationEndTime = curSingleLoginTime = maxDayPlayTime = lastGetTLXBookTimestamp = 0;
         isSetValid = false;
         _pushRegistered = false;
+        _packaged = null;
         Config = DefaultConfig;
         Now = static () => LocalStorage.ToServerTime(DateTime.Now);
         ActiveScene = static () => ToolScene.curSceneName;
