@@ -43,7 +43,7 @@ hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth":
             label("Title", "福维克 · 纸牌大厅", 30, 300, 40, (470, 0), "ffe9b0"),
         ]),
         sprite("Notice", "notice_bar", 760, 40, (40, 250), 2, [label("Text", "", 22, 720, 32, (0, 0), "fff4dc")]),
-        node("Modes", (40, 40)),
+        node("Modes", (40, 20)),
         node("ActivityBar", (-585, 110), [
             sprite(n, "act_btn", 72, 72, (0, -i * 92), 3, [label("Label", t, 20, 72, 26, (0, 0), "5a1a00", 6), sprite("RedDot", "red_dot", 18, 18, (28, 28), 7, active=False)], button=True)
             for i, (n, t) in enumerate(acts)]),
