@@ -21,17 +21,6 @@ public abstract class ClientTestBase : IDisposable
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
-        GameManager.ResetForTests();
-        EventCenter.Clear();
-        ToolScene.ResetForTests();
-        UIManager.ResetForTests();
-        LogGameQuality.ResetForTests();
-        RuptwatchAgent.ResetForTests();
-        RoutineManager.gameEntry = null;
-        PlayerPrefsHelper.UserData.Clear();
-        Logger.HallSink = null;
-        LocalStorage.Reset();
-        FolvikGame.Sdk.SdkState.ResetForTests();
         ClientState.ResetAll();
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Sdk.Orbisk;
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Activities;
@@ -216,7 +217,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent += OnFriendRetEvent;
+            OrbiskFriend.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -225,7 +226,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            FolvikGame.Sdk.Orbisk.OrbiskFriend.FriendRetEvent -= OnFriendRetEvent;
+            OrbiskFriend.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;
@@ -530,28 +531,29 @@ public sealed class Receive : UIBaseWindow
 
     private static string ShareTypeKey => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
 
-    /// <summary>Method ids of the friend module's results.</summary>
-    public const int ShareMethod = 211, SendMessageMethod = 212, AddFriendMethod = 214;
+    // The account SDK's answer ids of its friend operations.
+    internal const int ShareId = 211;
+    internal const int SendMessageId = 212;
+    internal const int AddFriendId = 214;
 
-    private void OnFriendRetEvent(FolvikGame.Sdk.Orbisk.OrbiskBaseRet ret)
+    private void OnFriendRetEvent(OrbiskBaseRet ret)
     {
         Logger.Log("Receive  OnFriendRetEvent");
         string tag = ret.MethodNameId switch
         {
-            SendMessageMethod => "SendMessage",
-            ShareMethod => "Share",
-            AddFriendMethod => "AddFriend",
+            SendMessageId => "SendMessage",
+            ShareId => "Share",
+            AddFriendId => "AddFriend",
             _ => "",
         };
         Logger.Log("Receive  OnFriendRetEvent methodTag = " + tag);
         Logger.Log("Receive onShareFinished");
         // Only a share or a message that says it went through earns the reward; any other result keeps the
         // stored share kind, so the player can still share.
-        bool shareLike = ret.MethodNameId is ShareMethod or SendMessageMethod;
-        if (!shareLike || ret.RetCode != 0)
+        if (ret.MethodNameId is not (ShareId or SendMessageId) || ret.RetCode != OrbiskError.SUCCESS)
         {
             Logger.Log("Receive onShareFinished not claimed, flag = " + ret.RetCode);
-            if (shareLike)
+            if (ret.MethodNameId is ShareId or SendMessageId)
             {
                 ActivityController.Instance.isTakingAward = false;
             }

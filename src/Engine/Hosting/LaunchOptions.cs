@@ -49,9 +49,9 @@ public sealed record LaunchOptions
                 "--screenshot" => o with { Screenshot = PathValue(a, Value()) },
                 "--scene" => o with { Scene = Value() },
                 "--data-dir" => o with { DataDir = PathValue(a, Value()) },
+                "--window" => o with { Window = Value() },
                 "--font-latin" => o with { LatinFont = PathValue(a, Value()) },
                 "--font-cjk" => o with { CjkFont = PathValue(a, Value()) },
-                "--window" => o with { Window = Value() },
                 _ => throw new ArgumentException($"Unknown option {a}."),
             };
         }

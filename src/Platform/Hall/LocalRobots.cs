@@ -1,26 +1,27 @@
 namespace FolvikGame.Platform.Hall;
 
-/// <summary>The robot players of the local hall: the friends a desktop player has, and who fills its tables.</summary>
+/// <summary>Robots that look like people: a nick name, an avatar and a bean count of their own.</summary>
 public static class LocalRobots
 {
-    public sealed record Robot(string OpenId, string Nick, int Gender, string Province, string City);
-
-    public static IReadOnlyList<Robot> All { get; } =
-    [
-        new("R0000000000000000000000000000001", "小张", 1, "江苏", "南京"),
-        new("R0000000000000000000000000000002", "小李", 2, "浙江", "杭州"),
-        new("R0000000000000000000000000000003", "小赵", 1, "四川", "成都"),
-        new("R0000000000000000000000000000004", "小王", 2, "湖北", "武汉"),
-        new("R0000000000000000000000000000005", "小陈", 1, "广东", "广州"),
-        new("R0000000000000000000000000000006", "小刘", 2, "山东", "济南"),
-    ];
-
     private static readonly string[] Nicks =
     [
         "清风徐来", "小鱼儿", "快乐老王", "梅花三弄", "阿杰", "天天向上", "老李头", "月下独酌",
         "大橙子", "牌桌小霸王", "静水流深", "胖虎", "晴天娃娃", "东北老张", "一叶知秋", "开心就好",
         "小马哥", "桃花岛主", "云淡风轻", "春暖花开", "老猫", "江南雨", "升级达人", "芝麻汤圆",
     ];
+
+    private static readonly (string Province, string City)[] Homes =
+    [
+        ("江苏", "南京"), ("浙江", "杭州"), ("四川", "成都"), ("湖北", "武汉"), ("广东", "广州"), ("山东", "济南"),
+    ];
+
+    public sealed record Robot(string OpenId, string Nick, int Gender, string Province, string City);
+
+    /// <summary>The robots as friends of a desktop player: the same people who fill the tables.</summary>
+    public static IReadOnlyList<Robot> All { get; } = Nicks
+        .Select((nick, i) => new Robot("R" + (i + 1).ToString("D31", System.Globalization.CultureInfo.InvariantCulture), nick,
+            i % 2 + 1, Homes[i % Homes.Length].Province, Homes[i % Homes.Length].City))
+        .ToArray();
 
     // Robot ids sit far above the guests' ids so the two never meet.
     private const uint FirstRobotUin = 3_900_000_000;

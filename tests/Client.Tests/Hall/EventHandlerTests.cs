@@ -21,7 +21,6 @@ public class EventHandlerTests : HallTestBase
         // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
         LocalStorage.Reset();
-        UIManager.ResetState();
         EventCenter.Clear();
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
@@ -79,6 +78,30 @@ public class EventHandlerTests : HallTestBase
         Frames(2);
 
         Assert.Equal(["user 4 1 0", "ready", "ready result 0"], _seen);
+    }
+
+    [Fact]
+    public void At_a_table_of_the_table_host_the_guest_and_three_robots_are_announced_and_readiness_follows()
+    {
+        Hall.TableHost = new LocalTableHost(seed: 4);
+        LogIn();
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 14243, shServerID = -1 });
+        Frames(2);
+        Assert.Equal($"entered {LocalRoomHost.ServerId} {LocalRoomHost.RoomOf(14243)} False", _seen[0]);
+        _seen.Clear();
+
+        Wrapper.ChangeTable(0);
+        Frames(40, 0.1);
+        Wrapper.GameReady();
+        Frames(40, 0.1);
+
+        var users = _seen.Where(l => l.StartsWith("user ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, users.Count);
+        Assert.All(users, u => Assert.StartsWith("user 4 ", u));
+        Assert.Equal(4, users.Select(u => u.Split(' ')[3]).Distinct().Count());
+        Assert.Equal(4, _seen.Count(l => l == "ready"));
+        Assert.Contains("ready result 0", _seen);
+        Assert.Contains("start", _seen);
     }
 
     [Fact]
@@ -198,25 +221,26 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        var old = FolvikGame.Sdk.Orbisk.OrbiskNative.Factory;
-        var adapter = new FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter { DataFolder = Path.Combine(Root, "orbisk") };
+        var oldFactory = FolvikGame.Sdk.Orbisk.OrbiskNative.Factory;
+        var adapter = new FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter { DataFolder = Path.Combine(Root, "data", "orbisk") };
         FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = () => adapter;
         try
         {
             UnionAdapterAPI.Init();
             HubrixEventHandler.Instance.OnGameLoginEnd(0);
             HubrixEventHandler.Instance.OnGameLoginEnd(0);
-            UIManager.ResetState();
 
-            adapter.Deliver(112, """{"methodNameID":112,"retCode":16}""");
-            Frames(3);
+            var field = typeof(OrbiskAccountService).GetField(nameof(OrbiskAccountService.LoginResultEvents),
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic);
+            var listeners = (Delegate?)field!.GetValue(OrbiskAccountService.Instance);
+            Assert.Equal(1, listeners!.GetInvocationList().Count(d => d.Method.Name == nameof(HubrixEventHandler.OnRefreshLoginEvent)));
 
-            Assert.Single(UIManager.Shown);
+            FolvikGame.Sdk.Orbisk.OrbiskLogin.OnLoginRet("{\"methodNameID\":10101,\"retCode\":16}");
+            Assert.Equal("您的登录状态已过期，请重新登录。", UIManager.Shown[^1].Text);
         }
         finally
         {
-            FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = old;
-            FolvikGame.Sdk.SdkState.ResetForTests();
+            FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = oldFactory;
         }
     }
 

@@ -65,3 +65,16 @@ public sealed class HandLayoutTests
         Assert.DoesNotContain(cards, c => c.bHover);
     }
 }
+
+public sealed class HandTractorTests
+{
+    [Fact]
+    public void Neighbouring_pairs_of_one_suit_are_bracketed_and_lone_pairs_are_not()
+    {
+        // Trump spades, level 7: hearts 4-4-3-3 make a tractor; the clubs pair stands alone.
+        int[] codes = [0x24, 0x24, 0x23, 0x23, 0x3A, 0x3A, 0x48];
+        UpCard[] cards = UpCardTools.ByteToCards(codes);
+        Assert.Equal([(0, 3)], HandLayout.Tractors(cards, 1, 7));
+        Assert.Empty(HandLayout.Tractors(UpCardTools.ByteToCards([0x24, 0x24, 0x3A, 0x3A]), 1, 7));
+    }
+}

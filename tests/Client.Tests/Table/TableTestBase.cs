@@ -21,7 +21,6 @@ public abstract class TableTestBase : HallTestBase
     protected TableTestBase(int mySeat = 0, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
         LocalStorage.Reset();
-        UIManager.ResetForTests();
         LocalStorage.Uin = MyUin;
         LocalStorage.RoomType = (int)room;
         MySeat = mySeat;

@@ -1,7 +1,7 @@
+using FolvikGame.Sdk.Orbisk;
 using System.Text;
 using FolvikGame.Activities;
 using FolvikGame.Core;
-using Alert = FolvikGame.UI.Alert;
 using FolvikGame.Effect;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -77,10 +77,10 @@ public sealed class RewardAndAlertTests : WindowTestBase
     }
 
     [Theory]
-    [InlineData(Receive.ShareMethod, 0, true)]
-    [InlineData(Receive.SendMessageMethod, 0, true)]
-    [InlineData(Receive.ShareMethod, -1, false)]
-    [InlineData(Receive.AddFriendMethod, 0, false)]
+    [InlineData(Receive.ShareId, 0, true)]
+    [InlineData(Receive.SendMessageId, 0, true)]
+    [InlineData(Receive.ShareId, -1, false)]
+    [InlineData(Receive.AddFriendId, 0, false)]
     public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
     {
         Receive r = Open();
@@ -89,11 +89,11 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Click(r, "MultipleReward/MultipleConfirm");
         Assert.Empty(ActivityController.Instance.Requests);
 
-        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage($"{{\"methodNameID\":{method},\"retCode\":{flag}}}");
+        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + flag + "}");
 
         Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Instance.Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
-        Assert.Equal(method == Receive.AddFriendMethod, ActivityController.Instance.isTakingAward);
+        Assert.Equal(method == Receive.AddFriendId, ActivityController.Instance.isTakingAward);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     {
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 3, true, 11, 22, "");
-        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":211,\"retCode\":0}");
+        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + Receive.ShareId + ",\"retCode\":0}");
         Assert.Empty(ActivityController.Instance.Requests);
     }
 

@@ -43,7 +43,7 @@ public class TableFaultTests
     }
 
     [Theory]
-    [InlineData(1000)]
+    [InlineData(999)]
     [InlineData(9999)]
     [InlineData(-1)]
     public void A_request_id_without_a_record_is_refused_rather_than_sent_as_a_bare_header(int type)

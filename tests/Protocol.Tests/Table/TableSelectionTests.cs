@@ -96,6 +96,24 @@ public class TableSelectionTests
     }
 
     [Theory]
+    [InlineData(true, 1000, 1009)]
+    [InlineData(false, 1000, 1020)]
+    [InlineData(true, 2000, 2009)]
+    [InlineData(false, 2000, 2014)]
+    [InlineData(true, 3000, 3006)]
+    [InlineData(false, 3000, 3015)]
+    public void Every_id_of_the_find_friend_RunFast_and_GuanDan_ranges_has_its_record(bool request, int first, int last)
+    {
+        for (int id = first; id <= last; id++)
+        {
+            object? selected = request ? new USJReqMsgTVValue().select(id) : new USJMsgTVValue().select(id);
+            Assert.Equal(Expected(request, id)!.Value.Record, selected?.GetType().Name);
+        }
+
+        Assert.Null(request ? new USJReqMsgTVValue().select(last + 1) : new USJMsgTVValue().select(last + 1));
+    }
+
+    [Theory]
     [InlineData(typeof(USJReqMsgTVValue), typeof(SJ_MSG_REQUEST_TYPE))]
     [InlineData(typeof(USJMsgTVValue), typeof(SJ_MSG_NOTIFY_TYPE))]
     public void Every_member_belongs_to_exactly_one_command_id(Type union, Type ids)

@@ -9,9 +9,9 @@ namespace FolvikGame.Tests.Table;
 /// </summary>
 public class TableVectorTests
 {
-    private static string Zeros(int bytes) => new('0', bytes * 2);
+    internal static string Zeros(int bytes) => new('0', bytes * 2);
 
-    private static T Request<T>(int type, string hex, Action<T> fill)
+    internal static T Request<T>(int type, string hex, Action<T> fill)
         where T : class
     {
         var value = new USJReqMsgTVValue();
@@ -29,7 +29,7 @@ public class TableVectorTests
         return (T)back.stValue.select(type)!;
     }
 
-    private static T Notify<T>(int type, string hex, Action<T> fill)
+    internal static T Notify<T>(int type, string hex, Action<T> fill)
         where T : class
     {
         byte[] bytes = Wire.Hex(hex);

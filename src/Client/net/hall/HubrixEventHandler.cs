@@ -102,6 +102,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         {
             return;
         }
+
         service.LoginResultEvents -= OnRefreshLoginEvent;
         service.LoginResultEvents += OnRefreshLoginEvent;
     }

@@ -79,4 +79,50 @@ public static class HandLayout
         int s = (int)status;
         return s == 2 ? count == PlaySceneData.HandSize : s > 2 && (count <= PlaySceneData.HandSize || s is 6 or 9 or 11);
     }
+
+    /// <summary>The tractors of a sorted hand that lie together, each as its first and last card index.</summary>
+    public static List<(int From, int To)> Tractors(UpCard[] cards, byte trumpShape, byte level)
+    {
+        var runs = new List<(int, int)>();
+        if (cards.Length < 4)
+        {
+            return runs;
+        }
+
+        int[] codes = cards.Select(UpCardTools.CardToByte).ToArray();
+        var used = new bool[codes.Length];
+        // Patterns are read one suit class at a time: trump, then each side suit.
+        var patterns = codes.GroupBy(c => Facade.Info.Shape([c], trumpShape, level))
+            .SelectMany(g => Facade.Deal.GetPatterns(g.ToArray(), trumpShape, level));
+        foreach (var pattern in patterns)
+        {
+            if (pattern.PairCount < 2)
+            {
+                continue;
+            }
+
+            var at = new List<int>();
+            foreach (var card in pattern.Card)
+            {
+                int i = Array.FindIndex(codes, k => k == card.ApperalShape * 16 + card.ApperalPoint);
+                while (i >= 0 && used[i])
+                {
+                    i = Array.FindIndex(codes, i + 1, k => k == card.ApperalShape * 16 + card.ApperalPoint);
+                }
+
+                if (i >= 0)
+                {
+                    used[i] = true;
+                    at.Add(i);
+                }
+            }
+
+            if (at.Count > 0 && at.Max() - at.Min() + 1 == at.Count)
+            {
+                runs.Add((at.Min(), at.Max()));
+            }
+        }
+
+        return runs;
+    }
 }

@@ -178,6 +178,7 @@ public sealed partial class MainGameViewController
 
     private void StartOutCard()
     {
+        WaitingForEcho = false;
         DrawCall();
         callOrderBar?.SetActive(false);
         giveUpObj?.SetActive(false);
@@ -208,7 +209,7 @@ public sealed partial class MainGameViewController
         kouDiLabel?.Owner.SetActive(bury);
         if (bury && kouDiLabel != null)
         {
-            kouDiLabel.Text = $"已选 {SelectedCount}/{psd.Beneath_BeneathCardsNum} 张";
+            kouDiLabel.Text = $"已选 {SelectedCount}/{psd.Beneath_BeneathCardsNum} 张  您有{SelectionTips.TrumpLeft(myCards, TrumpShape, Level)}张主牌";
         }
 
         if (kouDiBtn?.GetComponent<UIButton>() is { } kb)
@@ -417,10 +418,17 @@ public sealed partial class MainGameViewController
             Invoke("ClearOutCards", ClearCollected, CollectSeconds);
         }
 
+        WaitingForEcho = false;
         DrawCurrentScore();
         DrawScoreBoard();
         FollowTip = null;
         KillTipText = null;
+        BeatTip = SplitTip = null;
+        if (m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+        {
+            bubble.Text = "";
+        }
+
         UpdateMyCardUI();
         DrawButtons();
         DrawTips();
@@ -522,6 +530,32 @@ public sealed partial class MainGameViewController
         {
             statusLabel.SupportMarkup = false;
             statusLabel.Text = KillTipText;
+        }
+    }
+
+    /// <summary>The hand bubble (beat or not) and the big bubble (split pair or tractor) of the current selection.</summary>
+    public string? BeatTip { get; private set; }
+
+    public string? SplitTip { get; private set; }
+
+    private void CheckSelectTips()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool tips = UtilTool.isOpenOutCardTips();
+        bool following = MyTurnToPlay && psd.whoIsFirst != 1;
+        int big = psd.BigLocalSeatID;
+        int[]? highest = big is >= 0 and <= 3 ? psd.m_GetBigRealCards[big] : null;
+        SelectionTips.Bubble beat = following ? SelectionTips.Beat(tips, SelectionIsValid(), SelectedCodes(), highest, TrumpShape, Level) : SelectionTips.Bubble.Removed;
+        BeatTip = beat.Remove ? null : beat.Text ?? BeatTip;
+        SelectionTips.Bubble split = SelectionTips.Split(tips, myCards, psd.whoIsFirst == 1 || psd.whoIsFirst == 4, TrumpShape, Level);
+        SplitTip = split.Remove ? null : split.Text ?? SplitTip;
+        if (m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+        {
+            bubble.Text = SplitTip ?? BeatTip ?? "";
         }
     }
 

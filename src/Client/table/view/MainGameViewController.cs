@@ -202,6 +202,7 @@ public sealed partial class MainGameViewController : Component
                 break;
             case DataLayerMessage.Reconnect:
                 StopDeal();
+                WaitingForEcho = false;
                 FullRedraw();
                 if (d.GameStatus == GAME_STATUS.GS_ORDER)
                 {

@@ -1,0 +1,14 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>Opens the GuanDan doubling section; no units, and construct leaves every field alone.</summary>
+[TabrelRecord(TabrelArrays.Preallocated)]
+public partial class TCMD_NOTIFY_DOUBLE_SECTION_START_GD
+{
+    public int iMinDoubleDoner;
+    public short nDoubleSecond;
+    public int iDoubleSkipReason;
+    [Fixed(4)] public int[] SuperDoubleCardNumber;
+    public short nDoubleFinishWaitSecond;
+}

@@ -1,0 +1,14 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>Opens the RunFast card play: the leading seat and the play clock.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_GIVE_CARD_RF
+{
+    public short nSeatID;
+    public short nPlayCardTotalSecond;
+    public short nTrustTotalSecond;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,14 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>The money terms of a RunFast hand.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_NOTIFY_SETTLE_CONFIG_RF
+{
+    public int iTicket;
+    public int iScoreToMoney;
+    public int iMaxWinLose;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,13 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>A seat's auto-play state at a GuanDan table.</summary>
+[TabrelRecord(TabrelArrays.Preallocated)]
+public partial class TCMD_NOTIFY_TRUST_GD
+{
+    [Default(-1)] public int iSeatID;
+    public sbyte chBTrust;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

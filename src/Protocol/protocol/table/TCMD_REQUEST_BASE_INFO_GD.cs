@@ -1,0 +1,13 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>Asks for the GuanDan table's state after a reconnection.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_REQUEST_BASE_INFO_GD
+{
+    public int iUnVer;
+    [Fixed(6)] public int[] nReserved;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

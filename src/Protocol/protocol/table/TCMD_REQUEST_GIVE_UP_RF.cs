@@ -1,0 +1,12 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>A bankrupt player gives up the hand; always twelve zero words and no unit.</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_REQUEST_GIVE_UP_RF
+{
+    [Fixed(12)] public int[] nReserved;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}

@@ -1,0 +1,12 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSo;
+
+/// <summary>Trust during the RunFast play (never sent by this client).</summary>
+[TabrelRecord(TabrelArrays.Preallocated, DeclaresDefaults = true)]
+public partial class TCMD_REQUEST_TRUST_ON_GIVE_CARDS_RF
+{
+    [Fixed(12)] public int[] nReserved;
+    public short nTLVNum;
+    [Counted(nameof(nTLVNum), 16)] public TSOTLVUNIT[] astTLVInfo;
+}
