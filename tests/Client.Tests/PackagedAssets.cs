@@ -3,7 +3,7 @@ namespace FolvikGame.Tests;
 /// <summary>The packaged window templates and atlases, copied into a test's private assets folder.</summary>
 public static class PackagedAssets
 {
-    private static readonly string[] Folders = ["Prefabs", "Atlases", "ItemIcon", "Login", "Config"];
+    private static readonly string[] Folders = ["Prefabs", "Atlases", "ItemIcon", "Login"];
 
     public static string Source => Path.Combine(AppContext.BaseDirectory, "assets");
 
@@ -22,6 +22,18 @@ public static class PackagedAssets
                 Directory.CreateDirectory(Path.GetDirectoryName(to)!);
                 File.Copy(file, to, overwrite: true);
             }
+        }
+    }
+
+    /// <summary>Copies one more packaged folder (the configuration documents, say) for a test that needs it.</summary>
+    public static void CopyFolder(string assetsDir, string folder)
+    {
+        string from = Path.Combine(Source, folder);
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(assetsDir, Path.GetRelativePath(Source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to, overwrite: true);
         }
     }
 }

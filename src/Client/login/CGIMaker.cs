@@ -4,26 +4,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using FolvikGame.Core;
+using HubrixMessage;
 
 namespace FolvikGame.Login;
-
-/// <summary>The registration check's reply.</summary>
-public struct MsgCGICheckRegisterInfo
-{
-    public int ret;
-    public string resultstr;
-    public uint uin;
-    public uint uid;
-    public string name;
-    public string enlishname;
-    public int country;
-    public int faceid;
-    public int gender;
-    public int registertime;
-    public uint gameuin;
-    public string sign;
-    public string openid;
-}
 
 /// <summary>The registration CGI's codec: RSA for the posted account values, JSON readers for the reply.</summary>
 public static class CGIMaker

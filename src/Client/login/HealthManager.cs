@@ -57,9 +57,7 @@ public sealed class HealthManager : Component
         }
         if (HealthSystem.isRelaxation() && HealthSystem.Config()?.relaxationTip is { } tip)
         {
-            string text = (tip.text ?? string.Empty).Contains("%s", StringComparison.Ordinal)
-                ? (tip.text ?? string.Empty).Replace("%s", HealthSystem.intTimeToStringTime(HealthSystem.relaxationEndTime), StringComparison.Ordinal)
-                : tip.text ?? string.Empty;
+            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(HealthSystem.relaxationEndTime), StringComparison.Ordinal);
             HealthSystem.addRelaxationTips(text);
             HealthSystem.popupRelaxationTips();
             relaxationPeriodTime = 0;
@@ -80,9 +78,7 @@ public sealed class HealthManager : Component
         {
             return;
         }
-        string text = (tip.text ?? string.Empty).Contains("%d", StringComparison.Ordinal)
-            ? (tip.text ?? string.Empty).Replace("%d", tip.expireSurplusTime.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            : tip.text ?? string.Empty;
+        string text = (tip.text ?? "").Replace("%d", tip.expireSurplusTime.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         HealthSystem.addHealthMessageTips(iSecErrCode, text);
         HealthSystem.popupHealthMessageTips();
         HealthSystem.popupHealthTopMessageTips();

@@ -61,22 +61,15 @@ public static class HealthSystem
 
     private static HealthConfig? _packaged;
 
-    // Before the configuration is in, the packaged document stands in.
+    public const string PackagedDocument = "Config/HealthConfig.xml.243";
+
     private static HealthConfig? DefaultConfig() =>
         GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
 
     private static HealthConfig? LoadPackaged()
     {
-        string path = Path.Combine(FolvikGame.Engine.AppPaths.StreamingAssetsPath, "Config", PackagedHealthDocument.FileName);
-        try
-        {
-            return File.Exists(path) ? PackagedHealthDocument.Parse(File.ReadAllText(path)) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.Log("HealthSystem: packaged health document unreadable: " + e.Message);
-            return null;
-        }
+        string file = Path.Combine(Engine.AppPaths.StreamingAssetsPath, PackagedDocument);
+        return File.Exists(file) ? ConfigProvider.ParseItem<HealthConfig>(File.ReadAllBytes(file), "HealthConfig") : null;
     }
 
     // ---- Requests ----
@@ -394,7 +387,7 @@ public static class HealthSystem
 
     // ---- Option lists ----
 
-    public static HealthConfig.SetInfo? getInfoConfig() => Config()?.setInfoList?.FirstOrDefault(s => s.age >= realAge);
+    public static HealthConfig.SetInfo? getInfoConfig() => Config()?.SetFor(realAge);
 
     public static string[]? getEverytimeData() => getInfoConfig()?.everytime?.valueList();
     public static string[]? getEverydayData() => getInfoConfig()?.everyday?.valueList();

@@ -29,9 +29,7 @@ public sealed partial class LoginManager
         if (_loginDeferred)
         {
             _loginDeferred = false;
-            ShowLoading(false);
-            SetProgressVisible(false);
-            AutoLogin();
+            OnUpdateFinished();
         }
     }
 

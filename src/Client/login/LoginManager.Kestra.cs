@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
+using HubrixMessage;
 
 namespace FolvikGame.Login;
 

@@ -47,17 +47,10 @@ public sealed partial class LoginManager
             _gillrunCallBack.InitGillrun();
             return;
         }
-        if (_loginHeld)
-        {
-            _loginDeferred = true;
-            return;
-        }
-        ShowLoading(false);
-        SetProgressVisible(false);
-        AutoLogin();
+        OnUpdateFinished();
     }
 
-    /// <summary>The update ended (or gave up): the controls come back and the auto login starts, unless a gate holds it.</summary>
+    /// <summary>No update, or it ended (or gave up): the controls come back and the auto login starts, unless a gate holds it.</summary>
     public void OnUpdateFinished()
     {
         if (_loginHeld)

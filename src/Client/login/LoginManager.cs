@@ -724,9 +724,12 @@ public sealed partial class LoginManager : Component
 
     private static void QueuePopup(WindowID id, object arg)
     {
-        var popups = PopupsManager.GetInstance() ?? UIManager.GetInstance().Owner.AddComponent<PopupsManager>();
+        var popups = PopupsManager.GetInstance() ?? new SceneObject("PopupsManager").AddComponent<PopupsManager>();
         popups.AddShowPopup(id, [arg]);
     }
+
+    /// <summary>Whether a suspension notice bars the hall: a login that ended meanwhile does not open it.</summary>
+    public static bool HallBarred => _loginmanagerinst is { hsasSuspensionNotice: true };
 
     public bool HasSuspensionNoticePanel()
     {

@@ -88,6 +88,7 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHao = PartObject("Bg/tanchuang2/zhanghao");
         zhangHaoYouKe = PartObject("Bg/tanchuang2/zhanghaoyouke");
         healthRedDot?.SetActive(false);
+        LayOutBottomBar();
         Click("Bg/btnsGrid/luntanbg", Forum.Show);
         Click("Bg/btnsGrid/yinsi", () =>
         {
@@ -147,6 +148,34 @@ public sealed class SettingPanel : UIBaseWindow
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    /// <summary>Cell widths of the bottom bar by the number of buttons shown; other counts keep the template's.</summary>
+    public static float? CellWidth(int shown) => shown switch
+    {
+        6 => 155,
+        5 => 180,
+        4 => 220,
+        _ => null,
+    };
+
+    // The bottom bar is laid out again for the buttons actually shown, centred.
+    private void LayOutBottomBar()
+    {
+        if (PartObject("Bg/btnsGrid") is not { } grid)
+        {
+            return;
+        }
+        var shown = grid.Transform.Children.Select(c => c.Owner).Where(o => o.ActiveSelf).ToList();
+        if (CellWidth(shown.Count) is not { } cell)
+        {
+            return;
+        }
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var p = shown[i].Transform.LocalPosition;
+            shown[i].Transform.LocalPosition = p with { X = (i - (shown.Count - 1) / 2f) * cell };
+        }
+    }
 
     public override void ShowWindow(object[] data)
     {

@@ -26,6 +26,7 @@ public class HealthAndSettingsTests : ClientTestBase
 
     public HealthAndSettingsTests()
     {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
         HealthSystem.Tips = _tips;
         HealthSystem.Now = () => _now;
         HealthSystem.ActiveScene = () => SceneNames.ZovuRirur;
@@ -59,7 +60,8 @@ public class HealthAndSettingsTests : ClientTestBase
             _now = _now.AddSeconds(5);
         }
 
-        Assert.Equal(["box 好的 本次游戏时间还剩5分钟，请合理安排游戏时间。", "box 好的 今日游戏时间还剩5分钟，请合理安排游戏时间。", "box 好的 已到约定的休息时间，休息时间至08:00，请下线休息。"], _tips.Seen);
+        // The day's mark (2 h less 10 min, an hour already played) comes before the login's (1 h less 5 min).
+        Assert.Equal(["box 好的 今日游戏时间还剩10分钟，请合理安排时间。", "box 好的 本次游戏时间还剩5分钟，请注意休息。", "box 好的 现在是休息时间，请在08:00之后再来游戏。"], _tips.Seen);
         Assert.Equal(12 * 3600, HealthSystem.curSingleLoginTime);
         Assert.Equal(13 * 3600, HealthSystem.maxDayPlayTime);
         Assert.Equal(0f, m.stepTime);
@@ -121,10 +123,11 @@ public class HealthAndSettingsTests : ClientTestBase
     public void The_packaged_health_document_gives_the_option_lists_of_the_players_age()
     {
         HealthSystem.realAge = 16;
-        Assert.Equal(["0.5", "1", "1.5", "2"], HealthSystem.getEverytimeData()!);
+        Assert.Equal(["0.5", "1", "1.5"], HealthSystem.getEverytimeData()!);
         Assert.Equal(5400, HealthSystem.indexToEverytime(2));
         HealthSystem.realAge = 30;
-        Assert.Equal(2, HealthSystem.everydayToIndex(4 * 3600));
+        Assert.Equal(1, HealthSystem.everydayToIndex(4 * 3600));
+        Assert.Equal(4, HealthSystem.everydayToIndex(12345));
         HealthSystem.realAge = 300;
         Assert.Null(HealthSystem.getEverytimeData());
         Assert.Equal(0, HealthSystem.everytimeToIndex(3600));

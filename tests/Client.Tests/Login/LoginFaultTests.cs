@@ -7,6 +7,7 @@ using FolvikGame.Login;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
 using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Tests.Login;
 

@@ -17,6 +17,7 @@ public class LoginRoadTests : SdkTestBase
 
     public LoginRoadTests()
     {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
         HubrixWrapper.NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
@@ -175,6 +176,32 @@ public class LoginRoadTests : SdkTestBase
         Frames((int)(2 / 0.025));
         Assert.Equal(LoginManager.TimeoutText, UIManager.Current?.Text);
         Assert.False(Login.IsLoading);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_suspension_notice_in_its_time_blocks_every_login_button_and_shows_again_at_each_press()
+    {
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "Orbisk"));
+        File.WriteAllText(Path.Combine(AssetsDir, "Orbisk", "notices.json"), """
+            {"notice_list":[{"notice_id":7,"notice_type":1000,"notice_group":"1","start_time":0,"end_time":2147483647,
+            "content_type":1,"notice_text_obj":{"notice_title":"停服维护","notice_content":"维护中"},"notice_web_url":""}]}
+            """);
+        LocalStorage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Start();
+        Frames(20);
+        var notice = Assert.IsType<SuspensionNoticePanel>(Shown(WindowID.WindowID_SuspensionNotice));
+        Assert.Equal("停服维护", notice.Title);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+
+        notice.ConfirmORClose();
+        Assert.Null(Shown(WindowID.WindowID_SuspensionNotice));
+        Login.QuickLoginWithRecord();
+        Assert.NotNull(Shown(WindowID.WindowID_SuspensionNotice));
+        Login.onPemboButtonClick();
+        Frames(20);
+        // A hall login that ended meanwhile does not open the hall either.
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
     }
 }

@@ -5,6 +5,8 @@ namespace FolvikGame.Tests.Login;
 
 public class UpdateDecisionTests : ClientTestBase
 {
+    public UpdateDecisionTests() => PackagedAssets.CopyFolder(AssetsDir, "Config");
+
     private void File(string android) =>
         System.IO.File.WriteAllText(Path.Combine(AssetsDir, "Config", "LogConfig.xml"),
             "<LoggerSystem><Upgrade>" + android + "</Upgrade></LoggerSystem>");

@@ -193,8 +193,11 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             HubrixToGame.RspQueryLockStatus);
     }
 
-    public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed) =>
+    public override void OnDownloadEvent(int nResult, ushort shStuffID, string strFileName, bool bRenewed)
+    {
+        GameManager.GetConfigManager()?.OnDownloadEvent(nResult, shStuffID, strFileName, bRenewed);
         DownloadEnded?.Invoke(shStuffID);
+    }
 
     /// <summary>The configuration provider's end of a download; it counts the document as arrived.</summary>
     public static Action<ushort>? DownloadEnded { get; set; }

@@ -50,7 +50,7 @@ public partial class HubrixWrapper
             ("sig", GetMd5Hash(RealName.SigningKey + timestamp)),
             ("openid", login.OpenId),
             ("encode", "2"));
-        string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["accessToken"] = login.Token ?? "" });
+        string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["accessToken"] = login.Token ?? string.Empty });
         CGIManager.RequestCgi(CGIType.NONE, RealName.ProfileAddress + path + query, body, GameToHubrix.ReqActivityLuckReward, reply => OnRealName(reply, resultAction), () => resultAction(-1));
     }
 

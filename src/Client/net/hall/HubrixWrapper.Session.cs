@@ -22,9 +22,9 @@ public partial class HubrixWrapper
 
     /// <summary>
     /// What follows a good login: the configuration download and, when every document is in,
-    /// <see cref="OnConfigReady"/>. Until the configuration provider downloads, everything is there at once.
+    /// <see cref="OnConfigReady"/>.
     /// </summary>
-    public Action<HubrixWrapper> PrepareConfig { get; set; } = static w => w.OnConfigReady();
+    public Action<HubrixWrapper> PrepareConfig { get; set; } = DownloadConfigAndEnter;
 
     /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
     public static Action<SceneNames, object[]> LoadScene { get; set; } = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
@@ -52,6 +52,11 @@ public partial class HubrixWrapper
     /// <summary>Every configuration document is in: the hall, the session keys and the user type.</summary>
     public void OnConfigReady()
     {
+        if (Login.LoginManager.HallBarred)
+        {
+            Logger.Log("HubrixWrapper: a suspension notice bars the hall");
+            return;
+        }
         LocalStorage.CanShowQuickStatrtButton = true;
         Login.HealthSystem.RequestFKFetchHealthInfo();
         GameManager.GetHealthManager()?.startForbidLogin();
@@ -81,7 +86,7 @@ public partial class HubrixWrapper
     /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
     public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
     {
-        FolvikGame.Login.LoginManager.CurrentLoginResult = null;
+        AccountService.Inst.LogoutOrbisk();
         LocalStorage.IsLogout = true;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);

@@ -1,0 +1,32 @@
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The about window with the client's version; closing it brings the settings back without their animation.</summary>
+public sealed class About : UIBaseWindow
+{
+    public string Version => Part<UILabel>("banbenhao")?.Text ?? "";
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_About;
+        if (Part<UILabel>("banbenhao") is { } label)
+        {
+            label.Text = "版本号：V" + Core.Ver0.CurrentText;
+        }
+        if (PartObject("close") is { } close)
+        {
+            SetClick(close, Close);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public void Close()
+    {
+        UIManager.Hide(WindowID.WindowID_About);
+        UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
+    }
+}
