@@ -103,9 +103,11 @@ public class DailyResetTests : ClientTestBase
             Assert.False(PlayerPrefsHelper.HasKey("popA"));
             Assert.False(PlayerPrefsHelper.HasKey("GameBackCountKeyW1"));
             var popupLines = lines.Where(l => l.Contains("ClearShowCount key")).ToList();
-            Assert.Equal(2, popupLines.Count);
-            Assert.EndsWith("popA", popupLines[0]);
-            Assert.EndsWith("W1", popupLines[1]);
+            // The series' own 23 counters go first, then the extra keys, then the return chain's.
+            Assert.Equal(PopupsController._panelIndexArr.Count + 2, popupLines.Count);
+            Assert.EndsWith(PopupsController._panelIndexArr[0], popupLines[0]);
+            Assert.EndsWith("popA", popupLines[^2]);
+            Assert.EndsWith("W1", popupLines[^1]);
         }
         finally
         {

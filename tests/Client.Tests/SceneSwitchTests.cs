@@ -99,10 +99,8 @@ public class SceneSwitchTests : ClientTestBase
     {
         var web = new FakeWebView();
         UnionAdapterAPI.UseWebViewService(web);
-        if (withSection)
-        {
-            GameManager.GetConfigManager()!.SetConfig(new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() });
-        }
+        // The packaged document has the section; without it stands for a document that lacks it.
+        GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
         Logger.HallSink = lines.Add;
         const string url = "https://account.example/remove?uin=42&skey=SECRET";

@@ -20,6 +20,7 @@ public static class ClientScenes
                 SceneNames.Splash => BuildSplash,
                 SceneNames.Login => BuildLogin,
                 SceneNames.Loading => BuildLoading,
+                SceneNames.ZovuRirur => Hall.HallScene.Build,
                 _ => scene => BuildStanding(name),
             });
         }

@@ -1,18 +1,254 @@
+using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The hall's popup chain; here only its per-day show counters.</summary>
-public static class PopupsController
+/// <summary>
+/// The popups at the first hall entry after a login, one after another in the configured order with
+/// their daily caps. Each popup decides by itself whether to show; the series goes on when its object goes.
+/// </summary>
+public sealed class PopupsController : Component
 {
+    public const string LOGPREFIX = "Popups, Controller: ";
+    public const float DELAY = 0.5f;
+    public const string PopupPath = "Prefabs/Lobby/Popups/";
+    public const int PanelCount = 23;
+
+    public static readonly IReadOnlyList<string> _panelIndexArr =
+    [
+        "UpdateNoticeController", "ReturnBonusLifetime", "BackflowPopupCtrl", "DailyBonusController", "PicPopupController",
+        "NoticeBoardController", "GuestLoginNoticeController", "TutorialEntryPopupController", "FirstChargePopupController",
+        "MainUIAdPopupController", "MammonPopcontroller", "ActivityPopupController", "LanternixPanelController",
+        "DiBaoPopupController", "MoneyBoxPopupController", "InvitationNewPopupController", "SeeAdGetBeanPopupController",
+        "BeanDrawPopupController", "BeansMultiPopupController", "AirDropPopupController", "MoneyTreePopupController",
+        "TreasureDiggingPopupController", "MysteriousShopPopupController",
+    ];
+
+    /// <summary>Kept for the daily reset of callers that list their own keys.</summary>
     public static readonly List<string> ShowCountKeys = new();
+
+
+    public List<string> PopupTemplates = new(_panelIndexArr);
+    public uint Current;
+    public bool Terminated;
+    public SceneObject? CurrentPopupObject;
+    public SceneObject? dummyMask;
+    public uint BGCurrent;
+
+    /// <summary>The background steps started with the series; each takes a completion callback.</summary>
+    public List<Action<Action>> BGDataCurrent = new();
+
+    private EventCenter.StandardDelegate? _addShowRecord;
+
+    /// <summary>The series' configuration; the private document's item unless a test sets its own.</summary>
+    public static Func<GameBackPanel?> LoginAutoPanel { get; set; } = DefaultPanel;
+
+    static PopupsController() => ClientState.Register(nameof(PopupsController), () => LoginAutoPanel = DefaultPanel);
+
+    private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.LoginAutoPanel;
+
+    public static PopupsController? Find() => SceneObject.FindFirstOfType<PopupsController>();
+
+    protected override void OnCreate()
+    {
+        _addShowRecord = AddShowRecord;
+        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, _addShowRecord);
+    }
+
+    protected override void OnStart()
+    {
+        Logger.Log(LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
+        while (BGCurrent < BGDataCurrent.Count)
+        {
+            BGDataCurrent[(int)BGCurrent++](static () => { });
+        }
+        Logger.Log(LOGPREFIX + "BGPopeNext    BGCurrent = " + BGCurrent);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_addShowRecord is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_AddPopupShowRecord, _addShowRecord);
+        }
+    }
+
+    public void Begin()
+    {
+        if (PopupTemplates.Count == 0)
+        {
+            return;
+        }
+
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "Start displaying {0} popups.", PopupTemplates.Count));
+        Invoke(nameof(ShowNext), ShowNext, 0.1f);
+    }
+
+    public void Terminate()
+    {
+        Logger.Log(LOGPREFIX + "Popups displaying is terminated.");
+        Terminated = true;
+        if (CurrentPopupObject is { } popup && SceneObject.Alive(popup))
+        {
+            SceneObject.Destroy(popup);
+        }
+    }
+
+    public void ShowNext()
+    {
+        while (true)
+        {
+            if (!SceneObject.Alive(this) || ToolScene.IsLevelBeLoaded(SceneNames.Login))
+            {
+                return;
+            }
+
+            if (!CanPopUpNextWindow())
+            {
+                Logger.Log(" All Pop Con End");
+                if (dummyMask is { } mask)
+                {
+                    SceneObject.Destroy(mask);
+                    dummyMask = null;
+                }
+                return;
+            }
+
+            CurrentPopupObject = null;
+            Logger.Log(LOGPREFIX + "Displaying popup #" + Current + ".");
+            var panel = LoginAutoPanel()!;
+            string[] counts = Split(panel.ShowCount);
+            string[] order = Split(panel.ShowPanel);
+            int index = Int(order, (int)Current, -1);
+            int cap = Int(counts, (int)Current, 0);
+            if (index is < 0 or >= PanelCount)
+            {
+                Current++;
+                Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController error: showIndex ={0} panelIndexArr.length:{1}", index, PanelCount));
+                continue;
+            }
+
+            string name = _panelIndexArr[index];
+            int count = PlayerPrefsHelper.GetInt(name, 1);
+            Current++;
+            Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController ShowNext key =#{0}  countIndex =#{1}  count=#{2}", name, Current - 1, count));
+            if (cap != -1 && cap < count)
+            {
+                continue;
+            }
+
+            var template = Assets.Load<Template>(PopupPath + name);
+            if (template is null)
+            {
+                Logger.Log(LOGPREFIX + "An error has just occured! (Prefab is null) Displaying next popup.");
+                Invoke(nameof(ShowNext), ShowNext, DELAY);
+                return;
+            }
+
+            var manager = UIManager.GetInstance();
+            Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
+            SceneObject instance;
+            try
+            {
+                instance = template.Instantiate(parent);
+            }
+            catch (InvalidDataException e)
+            {
+                Logger.Log("Instantiating failed: " + e.Message);
+                return;
+            }
+
+            if (instance.GetComponent<WithEvents>() is not { } notifier)
+            {
+                SceneObject.Destroy(instance);
+                Logger.Log("No WithEvents.Destroy found (GameObject destroyed)");
+                return;
+            }
+
+            CurrentPopupObject = instance;
+            notifier.Destroy += ShowNext;
+            return;
+        }
+    }
+
+    public bool CanPopUpNextWindow()
+    {
+        if (LoginAutoPanel() is not { } panel)
+        {
+            return false;
+        }
+
+        Logger.Log("PopupsController: showpanel:" + panel.ShowPanel + " showcount:" + panel.ShowCount);
+        return !UIEventManager.IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
+    }
+
+    /// <summary>One real show of the entry the series took last.</summary>
+    public void AddShowRecord(object[] args)
+    {
+        int pos = (int)Current - 1;
+        Logger.Log("PopupsController AddShowRecord Current = " + pos);
+        if (LoginAutoPanel() is not { } panel)
+        {
+            Logger.Log("PopupsController AddShowRecord loginAutoPanel is null");
+            return;
+        }
+
+        string[] order = Split(panel.ShowPanel);
+        if (pos < 0 || pos >= order.Length)
+        {
+            Logger.Log("PopupsController AddShowRecord showPanelArr.Length = " + order.Length);
+            return;
+        }
+
+        int idx = Int(order, pos, -1);
+        if (idx is < 0 or >= PanelCount)
+        {
+            Logger.Log("PopupsController AddShowRecord index = " + idx);
+            return;
+        }
+
+        string key = _panelIndexArr[idx];
+        int count = PlayerPrefsHelper.GetInt(key, 1) + 1;
+        PlayerPrefsHelper.SetInt(key, count);
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "PopupsController AddCfgShowPanelCount key =#{0} count =#{1} ", key, count));
+    }
 
     public static void ClearShowCount()
     {
-        foreach (var key in ShowCountKeys)
+        foreach (var key in _panelIndexArr.Concat(ShowCountKeys))
         {
             Logger.Log("PopupsController ClearShowCount key = " + key);
             PlayerPrefsHelper.DeleteKey(key);
         }
     }
+
+    /// <summary>Whether the popup of that index would still show today.</summary>
+    public static bool IsShowPopup(int panelIndex)
+    {
+        if (LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
+        {
+            return false;
+        }
+
+        string[] order = Split(panel.ShowPanel);
+        for (int i = 0; i < order.Length; i++)
+        {
+            if (Int(order, i, -1) == panelIndex)
+            {
+                int cap = Int(Split(panel.ShowCount), i, 0);
+                return cap == -1 || cap >= PlayerPrefsHelper.GetInt(_panelIndexArr[panelIndex], 1);
+            }
+        }
+
+        return false;
+    }
+
+    private static string[] Split(string? text) => string.IsNullOrEmpty(text) ? [] : text.Split(',');
+
+    // A missing or unreadable entry reads as the fallback: an order entry names no popup, a cap entry means never.
+    private static int Int(string[] parts, int i, int fallback) =>
+        i < parts.Length && int.TryParse(parts[i].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : fallback;
 }

@@ -55,7 +55,7 @@ internal sealed class LocalHallScheduler
         /// <summary>The hall-service request whose time limit this is.</summary>
         public int? RequestSeq { get; set; }
 
-        /// <summary>The route call whose time limit this is; none for every other entry.</summary>
+        /// <summary>The route call whose time limit this is; set on a route call's time-out only.</summary>
         public uint? RouteSequence { get; set; }
     }
 }

@@ -21,7 +21,7 @@ public class ConfigDownloadTests : ClientTestBase
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
         foreach (string file in Directory.GetFiles(Packaged))
         {
-            File.Copy(file, Path.Combine(AssetsDir, "Config", Path.GetFileName(file)));
+            File.Copy(file, Path.Combine(AssetsDir, "Config", Path.GetFileName(file)), overwrite: true);
         }
 
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;

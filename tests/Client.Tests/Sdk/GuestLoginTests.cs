@@ -58,6 +58,9 @@ public class GuestLoginTests : SdkTestBase
     [Fact]
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
+        // The hall entry after the login would switch scenes and take the wrapper with it; not this test's subject.
+        var loadScene = HubrixWrapper.LoadScene;
+        HubrixWrapper.LoadScene = static (_, _) => { };
         RegisterHall();
         // The hall scene that follows the login would take this test's plain wrapper with it.
         var load = HubrixWrapper.LoadScene;
@@ -77,6 +80,7 @@ public class GuestLoginTests : SdkTestBase
         HubrixWrapper.LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
+        HubrixWrapper.LoadScene = loadScene;
     }
 
     [Fact]

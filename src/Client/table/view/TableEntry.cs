@@ -45,8 +45,13 @@ public sealed class TableEntry : Component
         var info = HubrixServiceProvider.Instance.GetHubrixGameData();
         switch (_step)
         {
-            case Step.Start when info.shRoomID >= 0:
+            case Step.Start when info.shRoomID >= 0 && PlaySceneData.Instance is { OnTable: true }:
                 Finish();
+                break;
+            case Step.Start when info.shRoomID >= 0:
+                // In a room from the hall's entry but not at a table yet: sit down as the hall's table does.
+                _step = Step.Seating;
+                wrapper.ChangeTable(0);
                 break;
             case Step.Start:
                 // The hall answers a login with its configuration and would open the hall screen; this table stays.

@@ -50,7 +50,7 @@ public static class HttpRequest
         var headers = new Dictionary<string, string>
         {
             ["referer"] = refer,
-            ["Cookie"] = TicketCookie(login.OpenId ?? string.Empty, login.Token ?? string.Empty, LocalStorage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
+            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
         };
         Start(type, url, param, callback, headers);
     }

@@ -1,0 +1,83 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The shares that earn rewards, and the woken share links ("CommonShare-...") that claim them. The
+/// link's data is unsigned, so the client's checks only turn away what is plainly wrong; the reward is
+/// the server's to grant, and only its answer counts.
+/// </summary>
+public sealed class CommonShareHelper
+{
+    public const string Prefix = "CommonShare";
+    public const int ShareWindowSeconds = 70;
+
+    // A share time this far ahead of the clock is not a time this player's client wrote.
+    public const int ClockSkewSeconds = 5;
+
+    public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
+    public const string ExpiredText = "链接已失效，请重新分享！";
+
+    private static CommonShareHelper? _instance;
+
+    static CommonShareHelper() => ClientState.Register(nameof(CommonShareHelper), () => _instance = null, session: true);
+
+    public static CommonShareHelper Instance => _instance ??= new CommonShareHelper();
+
+    /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
+    public Action<ShareClaim, Action<bool>> ClaimByServer { get; set; } = static (_, answer) => answer(false);
+
+    /// <summary>The reward shown once the server granted a claim.</summary>
+    public Action<ShareClaim>? Granted { get; set; }
+
+    public Func<long> GetCurrentTimestamp { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    public sealed record ShareClaim(string ShareType, string ActivityType, string BehaviourId, uint Sharer, long ShareTime);
+
+    /// <summary>The game data of a woken share link.</summary>
+    public void InviteEnter(string? dataStr)
+    {
+        string[] parts = (dataStr ?? string.Empty).Split('-');
+        if (parts.Length < 7 || parts[0] != Prefix)
+        {
+            Logger.Log("InviteEnter: not a share link");
+            return;
+        }
+
+        string check = parts[6];
+        Logger.Log("---->>>> 分享唤醒 shareType = " + parts[1] + "  shareCheck = " + check);
+        if (check != "1")
+        {
+            return;
+        }
+
+        if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer != LocalStorage.Uin)
+        {
+            Prompt.Show(NotOwnShareText, 4);
+            return;
+        }
+
+        long now = GetCurrentTimestamp();
+        if (!long.TryParse(parts[5], NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime)
+            || shareTime < now - ShareWindowSeconds || shareTime > now + ClockSkewSeconds)
+        {
+            Prompt.Show(ExpiredText, 4);
+            return;
+        }
+
+        var claim = new ShareClaim(parts[1], parts[2], parts[3], sharer, shareTime);
+        ClaimByServer(claim, granted =>
+        {
+            if (granted)
+            {
+                Granted?.Invoke(claim);
+            }
+            else
+            {
+                Logger.Log("InviteEnter: the server did not grant the share claim");
+            }
+        });
+    }
+}

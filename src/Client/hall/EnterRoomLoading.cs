@@ -1,0 +1,51 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The loading effect over the hall while an entry runs; at most one exists.</summary>
+public sealed class EnterRoomLoading : Component
+{
+    public const string TemplatePath = "Prefabs/Prefabs_effects/EnterRoomLoading";
+
+    private static SceneObject? _instance;
+
+    static EnterRoomLoading() => ClientState.Register(nameof(EnterRoomLoading), () => _instance = null);
+
+    public static bool IsShown => _instance is { } o && SceneObject.Alive(o);
+
+    /// <summary>The prompt now shown, or null with no loading.</summary>
+    public static string? PromptText =>
+        IsShown ? _instance!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>()?.Text : null;
+
+    public static void Show(string? promptText)
+    {
+        if (!IsShown)
+        {
+            var manager = UIManager.GetInstance();
+            Transform? root = manager.uiroot?.Owner.Transform ?? manager.Owner.Transform;
+            var template = Assets.Load<Template>(TemplatePath);
+            if (template is null)
+            {
+                Logger.Log("EnterRoomLoading template missing");
+                return;
+            }
+            _instance = template.Instantiate(root);
+        }
+        if (!string.IsNullOrEmpty(promptText) && _instance!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = promptText;
+        }
+    }
+
+    public static void Kill()
+    {
+        if (IsShown)
+        {
+            SceneObject.Destroy(_instance!);
+        }
+        _instance = null;
+    }
+}

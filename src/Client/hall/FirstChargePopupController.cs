@@ -1,0 +1,17 @@
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The first-charge offer of the popup series: shown only when the offer is open.</summary>
+public sealed class FirstChargePopupController : LobbyPopupBase
+{
+    protected override void Prepare(Action<bool> ready) => RechargeManager.ShowState(_ => ready(true), () => ready(false));
+
+    protected override void OnShow() => SetText("Content", "首次充值即送超值礼包，机会只有一次！");
+
+    protected override void OnConfirm()
+    {
+        UIManager.Show(WindowID.WindowID_RechargeActivity);
+        Close();
+    }
+}

@@ -1,0 +1,141 @@
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.ScriptHost;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's side of the script mini-games: the data they read and the control calls they make.
+/// A mini-game is downloaded code, so the session keys, the web key and the access token never reach
+/// it: those reads answer empty, and it cannot set the bean count (the hall's money reply does). What it
+/// needs signed in goes through the hall's own requests.
+/// </summary>
+public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
+{
+    public const int GameId = 243;
+    public const int ClientType = 64;
+
+    static MiniGameHost() => ClientState.Register(nameof(MiniGameHost), () => Current = null);
+
+    /// <summary>The host of the hall now open.</summary>
+    public static MiniGameHost? Current { get; private set; }
+
+    /// <summary>Sets the launcher up for this hall.</summary>
+    public static MiniGameHost Install()
+    {
+        var host = new MiniGameHost();
+        Current = host;
+        try
+        {
+            DefaultCardLatticorLauncher.Instance.Initialize(host, host);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("MiniGameHost set-up failed: " + e);
+        }
+        return host;
+    }
+
+    public static void SetGlobalData(string key, string value) => DefaultCardLatticorLauncher.Instance.SetGlobalData(key, value);
+
+    /// <summary>Launches a mini-game; false when the launcher refuses.</summary>
+    public static bool Launch(int gameId, int mode)
+    {
+        DefaultCardLatticorLauncher.curLaunchGameID = gameId;
+        if (Current is null)
+        {
+            Install();
+        }
+        return DefaultCardLatticorLauncher.Instance.LaunchGame(gameId, mode);
+    }
+
+    public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+
+    public string GetNickName() => LocalStorage.NickString ?? string.Empty;
+
+    public uint GetUin() => LocalStorage.Uin;
+
+    public int GetClientType() => ClientType;
+
+    public int GetAccountType() => (int)LoginManager.CurrentPlatform;
+
+    // Secrets stay with the host.
+    public ArrayBuffer GetSkey() => Refused(nameof(GetSkey), ArrayBuffer.Empty);
+
+    public string GetSkeyString() => Refused(nameof(GetSkeyString), string.Empty);
+
+    public string GetWebSkey() => Refused(nameof(GetWebSkey), string.Empty);
+
+    public ArrayBuffer GetEncKey() => Refused(nameof(GetEncKey), ArrayBuffer.Empty);
+
+    public string GetAccessToken() => Refused(nameof(GetAccessToken), string.Empty);
+
+    public string GetHeadUrl() => LocalStorage.AvatarUrl ?? string.Empty;
+
+    public bool IsMale() => LocalStorage.Gender == LocalStorage.Male;
+
+    public int GetDiamond() => LocalStorage.Diamond is { } d ? unchecked((int)d) : 0;
+
+    public uint GetBean() => LocalStorage.Coin is { } c ? unchecked((uint)c) : 0;
+
+    public int GetGameID() => GameId;
+
+    public void SetBean(uint num) => Logger.Log("MiniGameHost: a mini-game may not set the bean count; the hall's money reply does");
+
+    public void DisConnectSvr() { }
+
+    public void ResumeSvrConnection() { }
+
+    public void EnterLatticor(int id)
+    {
+        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
+        UIEventManager.IsEnterLatticor = true;
+        if (HubrixService.IsBound)
+        {
+            HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
+            HubrixService.DisconnecServer(eumHubrixSvrType.eTypeGameSvr);
+            HubrixService.EnterLatticorGame();
+        }
+    }
+
+    public void LeaveLatticor(int id)
+    {
+        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
+        UIEventManager.IsEnterLatticor = false;
+        if (HubrixService.IsBound)
+        {
+            HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);
+            HubrixService.ReconnecServer(eumHubrixSvrType.eTypeGameSvr, true);
+            HubrixService.LeaveLatticorGame();
+        }
+    }
+
+    public void LoadJSCallBack(bool result) => Logger.Log("MiniGameHost LoadJSCallBack " + result);
+
+    public void LoadGameJsonCallBack(bool result) { }
+
+    public void EnterParse(int actionType, int data)
+    {
+        DefaultCardLatticorLauncher.curLaunchGameID = 0;
+        switch (actionType)
+        {
+            case 1 when data > 0:
+                QuickEnterGame.Enter((uint)data, -1, -1, null);
+                break;
+            case 2:
+                Logger.Log("EnterParse 暂时没出现");
+                break;
+        }
+    }
+
+    private static T Refused<T>(string what, T empty)
+    {
+        Logger.Log("MiniGameHost: " + what + " is not handed to a mini-game");
+        return empty;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>Turns a jump link of notices, cards and pages into an in-app jump, or opens it as a web page.</summary>
+public sealed class NoticeGotoController
+{
+    public enum Func
+    {
+        eDefault = 0, eMission = 1, eMail = 2, eActivity = 3, eShop = 4, eQuickGame = 5, Undetermined = 6,
+        eOlympicMatch = 7, eFriendUI = 8, eInviteReward = 9, eOrvMatch = 10, eChallengeMatch = 11, eFanKui = 12,
+        eShowActivityAd = 14, eShowImgLottery = 16, eGotoActivityPage = 17, eGotoMoneyTree = 18, eGotoTreasureDigging = 19,
+    }
+
+    public const int m_defaultValue = -1;
+    public const string m_KeyOne = "scenetype";
+    public const string m_KeyTwo = "detailtype";
+    public const string LOGPREFIX = "Notice Goto: ";
+    public const string TooManyBeansText = "您的豆子太多啦，高倍场适合您";
+
+    private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
+    private static NoticeGotoController? _instance;
+
+    private readonly Dictionary<string, string> m_ObjectCollection = new(StringComparer.Ordinal);
+    private readonly Dictionary<Func, Action<int>> m_GotoMap;
+    private readonly Dictionary<Func, string> m_ButtonMap;
+
+    static NoticeGotoController() => ClientState.Register(nameof(NoticeGotoController), () => _instance = null, session: true);
+
+    private NoticeGotoController()
+    {
+        Action<int> window(WindowID id) => _ => UIManager.Show(id);
+        m_GotoMap = new()
+        {
+            [Func.eDefault] = static _ => { },
+            [Func.eMission] = window(WindowID.WindowID_Missions),
+            [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, d),
+            [Func.eActivity] = window(WindowID.WindowID_ActivityUI),
+            [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
+            [Func.eQuickGame] = GotoQuickGame,
+            [Func.Undetermined] = Undetermined,
+            [Func.eOlympicMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eFriendUI] = window(WindowID.WindowID_JoinRoom),
+            [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
+            [Func.eOrvMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eChallengeMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
+            [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
+            [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
+            [Func.eGotoActivityPage] = d => UIManager.Show(WindowID.WindowID_ActivityUI, d),
+            [Func.eGotoMoneyTree] = window(WindowID.WindowID_MoneyTreePanel),
+            [Func.eGotoTreasureDigging] = window(WindowID.WindowID_TreasureDiggingPanel),
+        };
+        m_ButtonMap = new()
+        {
+            [Func.eDefault] = "查  看", [Func.eMission] = "查  看", [Func.eMail] = "马上领取", [Func.eActivity] = "马上领取",
+            [Func.eShop] = "去抢购", [Func.eQuickGame] = "立即开始", [Func.Undetermined] = "立即开始", [Func.eOlympicMatch] = "立即开始",
+            [Func.eFriendUI] = "立即开始", [Func.eInviteReward] = "立即开始", [Func.eOrvMatch] = "立即开始", [Func.eChallengeMatch] = "立即开始",
+            [Func.eFanKui] = "查  看", [Func.eGotoMoneyTree] = "马上领取", [Func.eGotoTreasureDigging] = "立即开始",
+        };
+    }
+
+    public static NoticeGotoController Instance => _instance ??= new NoticeGotoController();
+
+    public Action? GotoClearNotice;
+    public string m_WebUrl = string.Empty;
+
+    public string ButtonName => m_ButtonMap.GetValueOrDefault(GetFunc(m_KeyOne, m_ObjectCollection), string.Empty);
+
+    /// <summary>Init and Show in one call.</summary>
+    public static void Go(string url)
+    {
+        Instance.Init(url);
+        Instance.Show();
+    }
+
+    public void Init(string? url)
+    {
+        m_ObjectCollection.Clear();
+        m_WebUrl = string.Empty;
+        Parse(url, m_ObjectCollection);
+        if (m_ObjectCollection.Count == 0 && !string.IsNullOrEmpty(url))
+        {
+            m_WebUrl = url;
+        }
+    }
+
+    public void Show()
+    {
+        if (m_WebUrl.Length == 0)
+        {
+            var func = GetFunc(m_KeyOne, m_ObjectCollection);
+            int detail = GetInt(m_KeyTwo, m_ObjectCollection);
+            Logger.Log(LOGPREFIX + func + " " + detail.ToString(CultureInfo.InvariantCulture));
+            m_GotoMap.GetValueOrDefault(func, static _ => { })(detail);
+        }
+        else
+        {
+            UnionAdapterAPI.GetWebViewService()?.OpenUrl(m_WebUrl, 1, false, true, false, "{}");
+        }
+
+        GotoClearNotice?.Invoke();
+    }
+
+    public static void Parse(string? src, IDictionary<string, string> collection)
+    {
+        if (string.IsNullOrEmpty(src))
+        {
+            return;
+        }
+
+        string[] parts = src.Split('/');
+        if (parts.Length >= 4 && (src.Contains(m_KeyOne, StringComparison.Ordinal) || src.Contains(m_KeyTwo, StringComparison.Ordinal)))
+        {
+            foreach (var piece in parts[^1].Split('&'))
+            {
+                string[] kv = piece.Split('=');
+                if (kv.Length >= 2)
+                {
+                    collection[kv[0]] = kv[1];
+                }
+            }
+        }
+    }
+
+    public static Func GetFunc(string? objName, IReadOnlyDictionary<string, string> collection)
+    {
+        if (objName is null || !collection.TryGetValue(objName, out var value))
+        {
+            return Func.eDefault;
+        }
+
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+        {
+            return Enum.IsDefined((Func)n) ? (Func)n : Func.eDefault;
+        }
+
+        return Enum.TryParse(value, false, out Func f) && Enum.IsDefined(f) ? f : Func.eDefault;
+    }
+
+    public static int GetInt(string objName, IReadOnlyDictionary<string, string> collection) =>
+        collection.TryGetValue(objName, out var v) && int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : m_defaultValue;
+
+    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+
+    private static void GotoQuickGame(int fieldType)
+    {
+        if (HubrixWrapper.Current is null || LocalStorage.Coin is not { } beans)
+        {
+            return;
+        }
+
+        NewSceneDetailItem? lowest = null;
+        foreach (var s in (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)fieldType))
+        {
+            if (lowest is null || s.RecommendMinBean < lowest.RecommendMinBean)
+            {
+                lowest = s;
+            }
+
+            long upper = s.RecommendMaxBean == -1 ? long.MaxValue : s.RecommendMaxBean;
+            if (beans > s.RecommendMinBean && beans <= upper && s.SceneID != SceneInfo.NoScene)
+            {
+                LocalStorage.IsQuickGame = true;
+                QuickEnterGame.Enter(s.SceneID, -1, -1, null);
+                return;
+            }
+        }
+
+        if (lowest is not null && beans <= lowest.RecommendMinBean && lowest.SceneID != SceneInfo.NoScene)
+        {
+            LocalStorage.IsQuickGame = true;
+            QuickEnterGame.Enter(lowest.SceneID, -1, -1, null);
+            return;
+        }
+
+        UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+    }
+
+    private static void Undetermined(int sceneId)
+    {
+        if (HubrixWrapper.Current is null || sceneId < 0 || Config?.GetScene((uint)sceneId) is not { } scene)
+        {
+            return;
+        }
+
+        if (LocalStorage.Coin is not { } beans)
+        {
+            QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+            return;
+        }
+
+        if (!NoLowerBound.Contains(scene.SceneID) && beans < scene.MinBean)
+        {
+            QuickEnterGame.LowBeans(scene.SceneID);
+            return;
+        }
+
+        if (scene.MaxBean == -1 || beans <= scene.MaxBean)
+        {
+            QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+            return;
+        }
+
+        UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+    }
+}

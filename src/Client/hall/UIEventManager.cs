@@ -1,0 +1,450 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The main hall: the top bar, the mode cards, the room selection of a mode, the quick-start button,
+/// the activity strip, the bottom bar and the notice strip, drawn from the packaged configuration and
+/// the hall's answers. The popup series starts at the first hall entry after each login.
+/// </summary>
+public sealed class UIEventManager : Component, IHallNavigation
+{
+    public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
+    public const string ModeCardTemplate = "Prefabs/Lobby/ModeCard";
+    public const string RoomCardTemplate = "Prefabs/Lobby/RoomCard";
+    public const float PopupDelay = 0.5f;
+
+    /// <summary>The field type the hall shows (room selection and quick start follow it).</summary>
+    public static int currentDisplayingSceneType;
+
+    /// <summary>The script mini-game the hall would launch.</summary>
+    public static int currentGameID;
+
+    public static bool IsEnterLatticor;
+
+    private static bool _enteredSinceLogin;
+
+    private static readonly (uint Type, string Name, string Desc, string Sprite, string Suit)[] Modes =
+    [
+        (0, "经典升级", "两副牌 · 四人", "mode_red", "suit_heart"),
+        (1, "炒底升级", "抢底炒底", "mode_orange", "suit_diamond"),
+        (3, "找朋友", "叫牌找队友", "mode_blue", "suit_spade"),
+        (4, "组队", "两人组队", "mode_teal", "suit_club"),
+        (5, "好友房", "约好友开房", "mode_purple", "suit_heart"),
+        (2, "比赛", "赢取奖励", "mode_green", "suit_spade"),
+        (6, "跑得快", "牌类合集", "mode_blue", "suit_club"),
+        (8, "掼蛋", "牌类合集", "mode_red", "suit_diamond"),
+    ];
+
+    private static readonly (string Name, WindowID Window)[] BottomButtons =
+    [
+        ("Shop", WindowID.WindowID_Shop), ("Bag", WindowID.WindowID_MyBag), ("Missions", WindowID.WindowID_Missions),
+        ("Mail", WindowID.WindowID_Mail), ("Friends", WindowID.WindowID_JoinRoom), ("Match", WindowID.WindowID_MatchVS),
+        ("Setting", WindowID.WindowID_Set),
+    ];
+
+    private static readonly (string Name, WindowID Window)[] ActivityButtons =
+    [
+        ("FirstCharge", WindowID.WindowID_RechargeActivity), ("Mammon", WindowID.WindowID_MammonPanle),
+        ("Activity", WindowID.WindowID_ActivityUI), ("LuckyWheel", WindowID.WindowID_LuckyWheel),
+    ];
+
+    private SceneObject? _view;
+    private SceneObject? _main;
+    private SceneObject? _rooms;
+    private readonly List<SceneObject> _roomCards = new();
+    private Action? _coinChanged;
+
+    static UIEventManager() => ClientState.Register(nameof(UIEventManager), () =>
+    {
+        currentDisplayingSceneType = 0;
+        currentGameID = 0;
+        IsEnterLatticor = false;
+        _enteredSinceLogin = false;
+        Instance = null;
+    }, session: true);
+
+    public static UIEventManager? Instance { get; private set; }
+
+    public int CurrentDisplayingSceneType => currentDisplayingSceneType;
+
+    /// <summary>The mode cards built, in their order: type, and whether it has a link.</summary>
+    public IReadOnlyList<SceneObject> ModeCards => _modeCards;
+
+    private readonly List<SceneObject> _modeCards = new();
+
+    public IReadOnlyList<SceneObject> RoomCards => _roomCards;
+
+    public bool RoomsShown => _rooms is { ActiveSelf: true };
+
+    private static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        UIBackButton.Navigation = this;
+    }
+
+    protected override void OnStart()
+    {
+        BuildView();
+        _coinChanged = RefreshTopBar;
+        LocalStorage.CoinChanged += _coinChanged;
+        LocalStorage.DiamondChanged += _coinChanged;
+        RefreshTopBar();
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
+        LoadNoticeStrip();
+        MiniGameHost.Install();
+
+        var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
+        if (!_enteredSinceLogin)
+        {
+            _enteredSinceLogin = true;
+            Invoke("BeginPopups", popups.Begin, PopupDelay);
+        }
+        else
+        {
+            Logger.Log("UIEventManager: back from a table, the return chain has nothing to show here");
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_coinChanged is not null)
+        {
+            LocalStorage.CoinChanged -= _coinChanged;
+            LocalStorage.DiamondChanged -= _coinChanged;
+        }
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+        if (ReferenceEquals(UIBackButton.Navigation, this))
+        {
+            UIBackButton.Navigation = null;
+        }
+    }
+
+    private void BuildView()
+    {
+        var manager = UIManager.GetInstance();
+        Transform parent = (manager.uiroot != null && SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform;
+        if (Assets.Load<Template>(HallTemplate) is not { } template)
+        {
+            Logger.Log("UIEventManager: hall template missing");
+            return;
+        }
+
+        _view = template.Instantiate(parent);
+        _main = _view.Transform.Find("Main")?.Owner;
+        _rooms = _view.Transform.Find("RoomPanel")?.Owner;
+        BuildModes();
+        foreach (var (name, window) in BottomButtons)
+        {
+            Wire("Main/BottomBar/" + name, () => UIManager.Show(window));
+        }
+        foreach (var (name, window) in ActivityButtons)
+        {
+            Wire("Main/ActivityBar/" + name, () => UIManager.Show(window));
+        }
+        Wire("Main/TopBar/Avatar", () => UIManager.Show(WindowID.WindowID_PersonalInfo));
+        Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));
+        Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(WindowID.WindowID_Shop, 1));
+        Wire("Main/QuickStart", QuickStart);
+        Wire("RoomPanel/Header/Back", ShowMain);
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+    }
+
+    private void BuildModes()
+    {
+        var parent = _view?.Transform.Find("Main/Modes");
+        if (parent is null || Assets.Load<Template>(ModeCardTemplate) is not { } template)
+        {
+            return;
+        }
+
+        var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+        var buttons = new List<CommonConfig.RoomButton>();
+        buttons.AddRange(common?.roomBtnConfig?.item ?? []);
+        buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
+        int channel = LoginManager.GetAccountInfo(1, 0)?.ChannelID ?? 0;
+        var shown = buttons.Where(b => b.IsShown()).ToList();
+        const int perRow = 4;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var item = shown[i];
+            uint type = item.TypeFor(channel);
+            var mode = Modes.FirstOrDefault(m => m.Type == type);
+            if (mode.Name is null)
+            {
+                continue;
+            }
+
+            var card = template.Instantiate(parent);
+            int row = _modeCards.Count / perRow, col = _modeCards.Count % perRow;
+            bool twoRows = shown.Count > perRow;
+            float scale = twoRows ? 0.66f : 1f;
+            card.Transform.LocalScale = new Vector3(scale, scale, 1);
+            card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * (twoRows ? 200 : 250), twoRows ? 105 - row * 210 : 0, 0);
+            card.Name = "btnType_" + type.ToString(CultureInfo.InvariantCulture);
+            if (card.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.SpriteName = mode.Sprite;
+            }
+            if (card.Transform.Find("Suit")?.Owner.GetComponent<UISprite>() is { } suit)
+            {
+                suit.SpriteName = mode.Suit;
+            }
+            SetLabel(card.Transform, "Name", mode.Name);
+            SetLabel(card.Transform, "Desc", mode.Desc);
+            if (!string.IsNullOrEmpty(item.BubbleText))
+            {
+                card.Transform.Find("MatchTip")?.Owner.SetActive(true);
+                SetLabel(card.Transform, "MatchTip/Text", item.BubbleText);
+            }
+            int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : currentGameID;
+            UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));
+            _modeCards.Add(card);
+        }
+    }
+
+    /// <summary>
+    /// A mode card's tap: its jump link when it has one, otherwise the mode's own action. A card without
+    /// a link attribute runs its mode like an empty one; a link always leads somewhere.
+    /// </summary>
+    public void OnModeCard(string? link, uint type, int gameId)
+    {
+        if (!string.IsNullOrEmpty(link))
+        {
+            NoticeGotoController.Instance.Init(link);
+            NoticeGotoController.Instance.Show();
+            return;
+        }
+
+        currentGameID = gameId;
+        RunMode(type);
+    }
+
+    private void RunMode(uint type)
+    {
+        switch (type)
+        {
+            case 0: ShowZovuRirur(0); break;
+            case 1: ShowZovuRirurWithTap(1); break;
+            case 2: ShowMatchLobby(); break;
+            case 3: EnterBest(4); break;
+            case 4: UIManager.Show(WindowID.WindowID_TeamSelectPanel); break;
+            case 5: UIManager.Show(WindowID.WindowID_JoinRoom); break;
+            case 6: ShowZovuRirur((int)SceneInfo.RunFastField); break;
+            case 8: ShowZovuRirur((int)SceneInfo.GuanDanField); break;
+            case 10: UIManager.Show(WindowID.WindowID_CardCollection); break;
+            default: Logger.Log("UIEventManager: mode " + type + " has no action"); break;
+        }
+    }
+
+    private static void EnterBest(int field)
+    {
+        var scenes = SceneInfo.GetSceneRoom(field);
+        uint scene = LocalStorage.Coin is { } beans ? SceneInfo.GetBestSceneID(scenes, beans) : scenes.FirstOrDefault()?.SceneID ?? SceneInfo.NoScene;
+        if (scene != SceneInfo.NoScene)
+        {
+            LocalStorage.IsQuickGame = true;
+            QuickEnterGame.Enter(scene, -1, -1, null);
+        }
+    }
+
+    // ---- room selection ----
+
+    public void ShowZovuRirur(int sceneType)
+    {
+        currentDisplayingSceneType = sceneType;
+        BuildRooms(sceneType);
+        _main?.SetActive(false);
+        _rooms?.SetActive(true);
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+    }
+
+    public void ShowZovuRirurWithTap(int sceneType) => ShowZovuRirur(sceneType);
+
+    public void ShowMain()
+    {
+        _rooms?.SetActive(false);
+        _main?.SetActive(true);
+    }
+
+    private void BuildRooms(int field)
+    {
+        foreach (var old in _roomCards)
+        {
+            SceneObject.Destroy(old);
+        }
+        _roomCards.Clear();
+        var parent = _view?.Transform.Find("RoomPanel/Rooms");
+        if (parent is null || Assets.Load<Template>(RoomCardTemplate) is not { } template)
+        {
+            return;
+        }
+
+        var config = PrivateConfig;
+        string fieldName = config?.FieldMapping?.FirstOrDefault(f => f.FieldID == (uint)field)?.FieldName ?? "选择场次";
+        SetLabel("RoomPanel/Header/Title", fieldName);
+        var scenes = SceneInfo.GetSceneRoom(field);
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            var scene = scenes[i];
+            var card = template.Instantiate(parent);
+            card.Name = "Room_" + scene.SceneID.ToString(CultureInfo.InvariantCulture);
+            card.Transform.LocalPosition = new Vector3((i - (scenes.Count - 1) / 2f) * 290, 0, 0);
+            SetLabel(card.Transform, "Name", scene.SceneName ?? string.Empty);
+            SetLabel(card.Transform, "Score", "底分 " + scene.DiFen.ToString(CultureInfo.InvariantCulture));
+            SetLabel(card.Transform, "Range", RangeText(scene));
+            SetLabel(card.Transform, "Ticket", scene.IsTicket ? "服务费 " + scene.Ticket.ToString(CultureInfo.InvariantCulture) : "免服务费");
+            SetLabel(card.Transform, "Online", scene.OnlineNum > 0 ? scene.OnlineNum.ToString(CultureInfo.InvariantCulture) + "人在玩" : "机器人陪练");
+            uint id = scene.SceneID;
+            UIBaseWindow.SetClick(card, () => QuickEnterGame.Enter(id, -1, -1, null));
+            _roomCards.Add(card);
+        }
+
+        SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.CoinString + "    入场豆豆须在场次范围之内");
+    }
+
+    /// <summary>The bean range of a scene as the card shows it.</summary>
+    public static string RangeText(NewSceneDetailItem scene) =>
+        Beans(scene.MinBean) + (scene.MaxBean == -1 ? " 以上" : " - " + Beans(scene.MaxBean));
+
+    private static string Beans(long n) =>
+        n >= 10000 ? (n / 10000.0).ToString("0.#", CultureInfo.InvariantCulture) + "万" : n.ToString(CultureInfo.InvariantCulture);
+
+    // ---- quick start ----
+
+    /// <summary>The scene quick start picks for the field shown: the last one entered of it when the beans fit, else the best for the beans.</summary>
+    public static uint QuickStartScene()
+    {
+        var scenes = SceneInfo.GetSceneRoom(currentDisplayingSceneType);
+        if (LocalStorage.Coin is not { } beans)
+        {
+            return SceneInfo.NoScene;
+        }
+
+        if (LocalStorage.LastSceneIDList.TryGetValue((uint)currentDisplayingSceneType, out uint last)
+            && scenes.FirstOrDefault(s => s.SceneID == last) is { } lastScene
+            && beans >= lastScene.MinBean && (lastScene.MaxBean == -1 || beans <= lastScene.MaxBean))
+        {
+            return last;
+        }
+
+        return SceneInfo.GetBestSceneID(scenes, beans);
+    }
+
+    public void QuickStart()
+    {
+        uint scene = QuickStartScene();
+        if (scene == SceneInfo.NoScene)
+        {
+            Logger.Log("QuickStart: no scene for the beans known");
+            return;
+        }
+
+        LocalStorage.IsQuickGame = true;
+        QuickEnterGame.Enter(scene, -1, -1, null);
+    }
+
+    private static string QuickStartSceneName()
+    {
+        uint scene = QuickStartScene();
+        return scene == SceneInfo.NoScene ? string.Empty : PrivateConfig?.GetSceneName(scene) ?? string.Empty;
+    }
+
+    // ---- top bar and notices ----
+
+    private void RefreshTopBar()
+    {
+        if (_view is null || !SceneObject.Alive(_view))
+        {
+            return;
+        }
+
+        string nick = string.IsNullOrEmpty(LocalStorage.NickString) ? "游客" : LocalStorage.NickString;
+        SetLabel("Main/TopBar/Name", nick);
+        SetLabel("Main/TopBar/Uin", "ID " + LocalStorage.Uin.ToString(CultureInfo.InvariantCulture));
+        SetLabel("Main/TopBar/Bean/Text", LocalStorage.Coin is null ? "--" : LocalStorage.CoinString);
+        SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Diamond is null ? "--" : LocalStorage.DiamondString);
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+        if (RoomsShown)
+        {
+            SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.CoinString + "    入场豆豆须在场次范围之内");
+        }
+    }
+
+    private void LoadNoticeStrip()
+    {
+        SetLabel("Main/Notice/Text", "欢迎来到福维克纸牌大厅，文明游戏，快乐升级！");
+        if (NoticeBoardController.Service() is not { } service)
+        {
+            return;
+        }
+
+        void OnNotices(Sdk.QarnNoticeRet ret)
+        {
+            service.NoticeResultEvents -= OnNotices;
+            if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle)) is { } notice)
+            {
+                SetLabel("Main/Notice/Text", "【公告】" + notice.TextInfo!.NoticeTitle);
+            }
+        }
+
+        service.NoticeResultEvents += OnNotices;
+        service.LoadNoticeData("0", "zh-CN", "156", NoticeBoardController.HallGroup, "0");
+    }
+
+    // ---- navigation the back button asks for ----
+
+    public void ShowXuanWanfa(int tab) => ShowMain();
+
+    public void HideHaoYouTongWan() => ShowMain();
+
+    public void DestroyMatchLobby() => ShowMain();
+
+    public void DestroyOrv() => ShowMain();
+
+    public void ShowMatchLobby() => UIManager.Show(WindowID.WindowID_MatchVS);
+
+    public void FromModeSelectToMatchLobby() => ShowMatchLobby();
+
+    public void ShowBottomNavigationBar() => _view?.Transform.Find("Main/BottomBar")?.Owner.SetActive(true);
+
+    public void MainReliefCheck() { }
+
+    public bool TeamIsOnline() => HubrixWrapper.Current is not null;
+
+    public bool HasTeamMate() => false;
+
+    public void LeaveTeam(Action onLeft) => onLeft();
+
+    private void Wire(string path, Action action)
+    {
+        if (_view?.Transform.Find(path)?.Owner is { } obj)
+        {
+            UIBaseWindow.SetClick(obj, action);
+        }
+    }
+
+    private void SetLabel(string path, string text) => SetLabel(_view?.Transform, path, text);
+
+    private static void SetLabel(Transform? from, string path, string text)
+    {
+        if (from?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using Google.Protobuf;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>
+/// The hall's screens over the packaged configuration, with a wrapper whose requests are kept and
+/// whose replies the test hands in, so a service can answer late, wrongly or never.
+/// </summary>
+public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
+{
+    private static readonly string Packaged = Path.Combine(AppContext.BaseDirectory, "assets", "Config");
+
+    protected HallFixture()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        var configs = GameManager.GetConfigManager()!;
+        configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
+        configs.SetConfig(Load<CommonConfig>("Common.xml.243"));
+        HallScene.RegisterComponents();
+        UIManager.GetInstance();
+        LocalStorage.Uin = 4242;
+        Frame();
+        // The root makes its own wrapper as it starts; requests through it are kept here.
+        Wrapper = HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
+        Wrapper.Router = message =>
+        {
+            Sent.Add(message);
+            return 0;
+        };
+    }
+
+    protected HubrixWrapper Wrapper { get; }
+
+    protected List<object> Sent { get; } = new();
+
+    protected static T Load<T>(string file) where T : class =>
+        (T)ConfigProvider.ParseDocument(typeof(T), File.ReadAllBytes(Path.Combine(Packaged, file)));
+
+    protected IOSPrivateConfig Private => GameManager.GetConfigManager()!.GetConfig<IOSPrivateConfig>()!;
+
+    protected IEnumerable<U2TMsgQuickEnterGame> Entries => Sent.OfType<U2TMsgQuickEnterGame>();
+
+    protected void Reply<T>(HubrixToGame id, T message) => Wrapper.DispatchHubrixMessage(0, (int)id, message);
+
+    /// <summary>Answers the last lock-service call with a reply of that result, or a transport failure.</summary>
+    protected void ReplyLock(Dir.CRspQueryLockInfo? reply, int transport = 0)
+    {
+        var call = Sent.OfType<U2TMsgReqProtobuf>().Last();
+        byte[] body = reply?.ToByteArray() ?? [];
+        byte[] name = Encoding.UTF8.GetBytes(MethodNameALL.QueryLock);
+        var buffer = new byte[HubrixWrapper.RouteBufferSize];
+        body.CopyTo(buffer, 0);
+        Reply((HubrixToGame)call.rspId, new T2UMsgProtobufRsp
+        {
+            nResult = transport,
+            buffer = buffer,
+            bufferLen = (short)body.Length,
+            strMethodName = name,
+            nameLen = (short)name.Length,
+        });
+    }
+
+    protected static T2UResponseQuickgame Unlocked => new() { bIsLocked = false };
+
+    protected void ReplyLockStatus(T2UResponseQuickgame status) => Reply(HubrixToGame.RspQueryLockStatus, status);
+
+    protected static IReadOnlyList<UIManager.MessageBox> Boxes => UIManager.Shown;
+}

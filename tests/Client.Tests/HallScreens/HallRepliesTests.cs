@@ -1,0 +1,81 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+
+namespace FolvikGame.Tests.HallScreens;
+
+public class HallRepliesTests : ClientTestBase
+{
+    [Theory]
+    [InlineData(0b000u, "0", "0", "0")]
+    [InlineData(0b001u, "1", "0", "0")]
+    [InlineData(0b110u, "0", "1", "1")]
+    [InlineData(0b1000u, "0", "0", "0")]
+    [InlineData(0b1001u, "1", "0", "0")]
+    [InlineData(0xFFFF_FFF2u, "0", "1", "0")]
+    public void Each_privacy_switch_reads_only_its_own_bit(uint value, string rank, string online, string gift) =>
+        Assert.Equal((rank, online, gift), HallPrivacy.Decode(value));
+
+    [Fact]
+    public void A_failed_privacy_fetch_keeps_the_safe_defaults()
+    {
+        HallPrivacy.Apply(1, 0b111);
+        Assert.Equal("1", PlayerPrefsHelper.GetString(HallPrivacy.RankKey, ""));
+        Assert.Equal("0", PlayerPrefsHelper.GetString(HallPrivacy.InviteKey, ""));
+    }
+
+    [Theory]
+    [InlineData("{\"Status\":1,\"result\":0}", true)]
+    [InlineData("{\"Status\":0,\"result\":0,\"FirstLoginPopUp\":1}", true)]
+    [InlineData("{\"Status\":1,\"result\":-3}", false)]
+    [InlineData("{\"Status\":-1,\"result\":0}", false)]
+    [InlineData("{\"result\":0}", false)]
+    [InlineData("[1,2]", false)]
+    [InlineData("oops", false)]
+    public void A_wealth_god_reply_with_an_error_status_is_a_failure(string reply, bool ok)
+    {
+        bool? got = null;
+        MammonPopcontroller.ParseState(reply, _ => got = true, () => got = false);
+        Assert.Equal(ok, got);
+    }
+
+    private static (CommonShareHelper Helper, List<CommonShareHelper.ShareClaim> Asked, List<CommonShareHelper.ShareClaim> Granted) Share(bool serverSays)
+    {
+        var asked = new List<CommonShareHelper.ShareClaim>();
+        var granted = new List<CommonShareHelper.ShareClaim>();
+        var helper = CommonShareHelper.Instance;
+        helper.GetCurrentTimestamp = () => 1_000_000;
+        helper.ClaimByServer = (claim, answer) =>
+        {
+            asked.Add(claim);
+            answer(serverSays);
+        };
+        helper.Granted = granted.Add;
+        LocalStorage.Uin = 555;
+        return (helper, asked, granted);
+    }
+
+    [Theory]
+    [InlineData("CommonShare-AirDrop-Act-7-555-999990-1", true, true)]
+    [InlineData("CommonShare-AirDrop-Act-7-555-999990-1", false, false)]
+    public void A_woken_share_claim_is_granted_only_by_the_server(string link, bool serverSays, bool rewarded)
+    {
+        var (helper, asked, granted) = Share(serverSays);
+        helper.InviteEnter(link);
+        Assert.Single(asked);
+        Assert.Equal(rewarded ? 1 : 0, granted.Count);
+    }
+
+    [Theory]
+    [InlineData("CommonShare-AirDrop-Act-7-556-999990-1")]   // someone else's share
+    [InlineData("CommonShare-AirDrop-Act-7-555-999000-1")]   // older than the window
+    [InlineData("CommonShare-AirDrop-Act-7-555-2000000-1")]  // a time in the future
+    [InlineData("CommonShare-AirDrop-Act-7-555-abc-1")]
+    [InlineData("CommonShare-AirDrop")]
+    public void A_plainly_wrong_share_link_is_not_even_claimed(string link)
+    {
+        var (helper, asked, granted) = Share(true);
+        helper.InviteEnter(link);
+        Assert.Empty(asked);
+        Assert.Empty(granted);
+    }
+}

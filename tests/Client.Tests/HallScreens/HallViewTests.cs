@@ -1,0 +1,154 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.ScriptHost;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+public class HallViewTests : HallFixture
+{
+    private UIEventManager OpenHall()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Step();
+        return hall;
+    }
+
+    private static string Text(SceneObject card, string path) => card.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
+
+    public static TheoryData<int> Fields() => new() { 0, 1, 2, 3, 4, 6, 7 };
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void Room_selection_shows_every_packaged_scene_of_the_field_with_its_bean_range(int field)
+    {
+        var hall = OpenHall();
+        hall.ShowZovuRirur(field);
+
+        var scenes = Private.NewSceneDetailList!.Where(s => s.FieldType == (uint)field).OrderBy(s => s.Index).ToArray();
+        Assert.NotEmpty(scenes);
+        Assert.True(hall.RoomsShown);
+        Assert.Equal(scenes.Select(s => "Room_" + s.SceneID), hall.RoomCards.Select(c => c.Name));
+        foreach (var (scene, card) in scenes.Zip(hall.RoomCards))
+        {
+            Assert.Equal(scene.SceneName, Text(card, "Name"));
+            Assert.Equal(UIEventManager.RangeText(scene), Text(card, "Range"));
+            Assert.Contains(scene.MaxBean == -1 ? "以上" : " - ", Text(card, "Range"));
+        }
+    }
+
+    [Fact]
+    public void A_room_card_enters_its_scene_through_the_lock_check()
+    {
+        var hall = OpenHall();
+        LocalStorage.Coin = 5000;
+        hall.ShowZovuRirur(0);
+        Click(hall.RoomCards[1]);
+        Step();
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Step();
+
+        Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
+    }
+
+    [Fact]
+    public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
+    {
+        var hall = OpenHall();
+        LocalStorage.NickString = "牌友";
+        LocalStorage.Coin = 250_000;
+        LocalStorage.Diamond = 12;
+        Step();
+
+        var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
+        Assert.Equal(LocalStorage.CoinString, Text(view, "Main/TopBar/Bean/Text"));
+        Assert.Equal("12", Text(view, "Main/TopBar/Diamond/Text"));
+        Assert.Equal(16243u, UIEventManager.QuickStartScene());
+
+        LocalStorage.Coin = 20;
+        Assert.Equal(14243u, UIEventManager.QuickStartScene());
+        LocalStorage.LastSceneIDList[0] = 15243;
+        LocalStorage.Coin = 4000;
+        Assert.Equal(15243u, UIEventManager.QuickStartScene());
+    }
+
+    [Fact]
+    public void Quick_start_with_unknown_beans_sends_nothing()
+    {
+        var hall = OpenHall();
+        hall.QuickStart();
+        Step();
+        Assert.Empty(Sent.OfType<U2TMsgReqProtobuf>());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void A_mode_card_without_a_link_runs_its_mode(string? link)
+    {
+        var hall = OpenHall();
+        hall.OnModeCard(link, 0, 0);
+        Assert.True(hall.RoomsShown);
+        Assert.Equal(0, UIEventManager.currentDisplayingSceneType);
+    }
+
+    [Fact]
+    public void A_mode_card_with_a_link_follows_it()
+    {
+        var hall = OpenHall();
+        LocalStorage.Coin = 5000;
+        hall.OnModeCard("folvik://hall/jump/scenetype=6&detailtype=15243", 0, 0);
+        Step();
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Step();
+
+        Assert.False(hall.RoomsShown);
+        Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
+    }
+
+    [Fact]
+    public void The_packaged_mode_cards_are_built_and_each_responds()
+    {
+        var hall = OpenHall();
+        Assert.Contains(hall.ModeCards, c => c.Name == "btnType_0");
+        Assert.All(hall.ModeCards, c => Assert.NotEmpty(c.GetComponent<UIButton>()!.ClickDelegates));
+    }
+
+    [Fact]
+    public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
+    {
+        OpenHall();
+        var host = (IHostDataSynchronizer)MiniGameHost.Current!;
+        LocalStorage.Coin = 900;
+
+        host.SetBean(99_999);
+
+        Assert.Empty(host.GetSkey().Bytes);
+        Assert.Empty(host.GetEncKey().Bytes);
+        Assert.Equal(string.Empty, host.GetSkeyString());
+        Assert.Equal(string.Empty, host.GetWebSkey());
+        Assert.Equal(string.Empty, host.GetAccessToken());
+        Assert.Equal(900u, host.GetBean());
+        Assert.Equal(243, host.GetGameID());
+    }
+
+    [Fact]
+    public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()
+    {
+        OpenHall();
+        LocalStorage.Coin = 5000;
+        ((IHostControlChanel)MiniGameHost.Current!).EnterParse(1, 15243);
+        ((IHostControlChanel)MiniGameHost.Current!).EnterParse(3, 16243);
+        Step();
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Step();
+
+        Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
+        Assert.False(MiniGameHost.Launch(520, 0));
+    }
+}

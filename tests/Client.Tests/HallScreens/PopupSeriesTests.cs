@@ -1,0 +1,166 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Tests.HallScreens;
+
+public class PopupSeriesTests : HallFixture
+{
+    private sealed class SlowNotices : INoticeService
+    {
+        public int Asked;
+
+        public event OnResultHandler<QarnNoticeRet>? NoticeResultEvents;
+
+        public string? LoadNoticeData(string? noticeGroup, string? language, string region, string? partition, string? extraJson)
+        {
+            Asked++;
+            return string.Empty;
+        }
+
+        public void Answer(string title, string content) => NoticeResultEvents?.Invoke(new QarnNoticeRet
+        {
+            NoticeInfoList = [new QarnNoticeInfo { TextInfo = new QarnNoticeTextInfo { NoticeTitle = title, NoticeContent = content } }],
+        });
+    }
+
+    private readonly SlowNotices _notices = new();
+
+    public PopupSeriesTests()
+    {
+        NoticeBoardController.Service = () => _notices;
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+    }
+
+    private PopupsController StartSeries(string order, string caps)
+    {
+        PopupsController.LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        var series = new SceneObject("Series").AddComponent<PopupsController>();
+        series.Begin();
+        Step(0.2);
+        Step();
+        return series;
+    }
+
+    private static string? Shown(PopupsController series) =>
+        series.CurrentPopupObject is { } o && SceneObject.Alive(o) && o.GetComponent<LobbyPopupBase>() is { IsShown: true } p ? p.GetType().Name : null;
+
+    private static void Close(PopupsController series) => Click(series.CurrentPopupObject!.Transform.Find("Close")?.Owner);
+
+    [Fact]
+    public void The_series_shows_its_popups_in_order_and_a_silent_notice_service_does_not_hold_it_up()
+    {
+        var series = StartSeries("6,5,6", "-1,-1,-1");
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+
+        Close(series);
+        Step(0.1);
+        Step();
+        Assert.Equal(1, _notices.Asked);
+        Assert.Null(Shown(series));
+
+        // The notices never come: the step gives up after its limit and the next popup shows.
+        Run(LobbyPopupBase.DefaultAnswerSeconds + 0.5);
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+        Assert.Equal(3u, series.Current);
+    }
+
+    [Fact]
+    public void A_late_notice_is_shown_with_its_content_in_the_content_label()
+    {
+        var series = StartSeries("5", "-1");
+        Run(2);
+        _notices.Answer("维护公告", "今晚十点停服维护一小时。");
+        Step();
+
+        Assert.Equal(nameof(NoticeBoardController), Shown(series));
+        var board = series.CurrentPopupObject!;
+        Assert.Equal("维护公告", board.Transform.Find("TitleBar/Title")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal("今晚十点停服维护一小时。", board.Transform.Find("Content")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void Only_a_real_show_counts_against_the_daily_cap()
+    {
+        // The first-charge offer refuses a guest, the guest notice shows: only the second is counted.
+        var series = StartSeries("8,6", "1,1");
+        Step();
+        Step();
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+        Close(series);
+        Step();
+        Step();
+
+        Assert.Equal(1, PlayerPrefsHelper.GetInt("FirstChargePopupController", 1));
+        Assert.Equal(2, PlayerPrefsHelper.GetInt("GuestLoginNoticeController", 1));
+        Assert.False(PopupsController.IsShowPopup(6));
+        Assert.True(PopupsController.IsShowPopup(8));
+
+        // A second hall entry the same day skips the capped notice.
+        var again = StartSeries("6", "1");
+        Assert.Null(Shown(again));
+        Assert.False(again.CanPopUpNextWindow());
+    }
+
+    [Fact]
+    public void Terminate_ends_the_series_and_begin_does_not_bring_it_back()
+    {
+        var series = StartSeries("6,6", "-1,-1");
+        series.Terminate();
+        Step();
+        series.Begin();
+        Step(0.2);
+
+        Assert.Null(Shown(series));
+        Assert.False(series.CanPopUpNextWindow());
+    }
+
+    [Fact]
+    public void Unknown_indices_are_skipped_and_event_79_before_any_entry_counts_nothing()
+    {
+        PopupsController.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
+        var series = new SceneObject("Series").AddComponent<PopupsController>();
+        Step();
+        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+        Assert.False(PlayerPrefsHelper.HasKey("GuestLoginNoticeController"));
+
+        series.Begin();
+        Step(0.2);
+        Step();
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
+    }
+
+    [Fact]
+    public void First_charge_asks_made_while_one_is_pending_all_get_their_answer()
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        Action<string?>? pending = null;
+        RechargeManager.RequestState = done => pending = done;
+        var answers = new List<string>();
+
+        RechargeManager.ShowState(_ => answers.Add("a ok"), () => answers.Add("a fail"));
+        RechargeManager.ShowState(_ => answers.Add("b ok"), () => answers.Add("b fail"));
+        Assert.False(RechargeManager.messageBack);
+        pending!("{\"result\":0,\"Status\":1}");
+
+        Assert.Equal(["a ok", "b ok"], answers);
+        Assert.True(RechargeManager.messageBack);
+    }
+
+    [Theory]
+    [InlineData("{\"result\":0,\"Status\":3}")]
+    [InlineData("{\"result\":5,\"Status\":1}")]
+    [InlineData("not json")]
+    [InlineData(null)]
+    public void A_closed_or_unreadable_first_charge_state_is_a_failure(string? reply)
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        RechargeManager.RequestState = done => done(reply);
+        bool? ok = null;
+        RechargeManager.ShowState(_ => ok = true, () => ok = false);
+        Assert.False(ok);
+    }
+}

@@ -1,0 +1,173 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+public class QuickEntryTests : HallFixture
+{
+    private readonly List<uint> _lowBeans = new();
+
+    public QuickEntryTests()
+    {
+        QuickEnterGame.LowBeans = _lowBeans.Add;
+    }
+
+    private void EnterAfterFreeLock(uint scene)
+    {
+        QuickEnterGame.Enter(scene, -1, -1, null);
+        Frame();
+        ReplyLock(new Dir.CRspQueryLockInfo());
+        Frame();
+    }
+
+    // 15243: 3000 to 200000 beans; 17243: 500000 and up; 14243 has no lower bound.
+    [Theory]
+    [InlineData(15243u, 3000L, true, false)]
+    [InlineData(15243u, 200000L, true, false)]
+    [InlineData(15243u, 2999L, false, true)]
+    [InlineData(15243u, 200001L, false, false)]
+    [InlineData(17243u, 99_000_000L, true, false)]
+    [InlineData(14243u, 0L, true, false)]
+    public void Quick_entry_sends_the_request_only_inside_the_scene_bean_range(uint scene, long beans, bool sent, bool relief)
+    {
+        LocalStorage.Coin = beans;
+
+        EnterAfterFreeLock(scene);
+
+        Assert.Equal(sent ? [scene] : [], Entries.Select(e => e.unSceneID));
+        Assert.Equal(relief ? [scene] : [], _lowBeans);
+        if (!sent && !relief)
+        {
+            Assert.Equal(QuickEnterGame.TooManyBeansText, Boxes[^1].Text);
+        }
+        if (sent)
+        {
+            Assert.True(EnterRoomLoading.IsShown);
+            Assert.Equal(-1, Entries.Single().shServerID);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_bean_count_never_refuses()
+    {
+        EnterAfterFreeLock(17243);
+        Assert.Single(Entries);
+    }
+
+    [Theory]
+    [InlineData(0, 7, NewLockType.LOSE)]       // the service's own error
+    [InlineData(13, 0, NewLockType.LOSE)]      // the transport failed
+    public void A_failed_lock_query_is_never_taken_as_unlocked(int transport, int resultId, NewLockType expected)
+    {
+        LocalStorage.Coin = 5000;
+        QuickEnterGame.Enter(15243, -1, -1, null);
+        Frame();
+        ReplyLock(new Dir.CRspQueryLockInfo { ResultId = resultId }, transport);
+        Frame();
+
+        Assert.Equal(expected, QuickEnterGame.LockType);
+        Assert.Empty(Entries);
+        Assert.StartsWith("查锁失败，错误码：", Boxes[^1].Text);
+    }
+
+    [Fact]
+    public void A_lock_query_without_an_answer_times_out_and_sends_nothing()
+    {
+        LocalStorage.Coin = 5000;
+        QuickEnterGame.Enter(15243, -1, -1, null);
+        Frames(50, 0.25);
+
+        Assert.Equal(NewLockType.LOSE, QuickEnterGame.LockType);
+        Assert.Empty(Entries);
+        Assert.Equal("查锁超时，请检查网络！", Boxes[^1].Text);
+    }
+
+    [Fact]
+    public void A_game_lock_in_the_same_scene_re_enters_the_locked_room_without_a_prompt()
+    {
+        LocalStorage.Coin = 5000;
+        QuickEnterGame.Enter(15243, -1, -1, null);
+        Frame();
+        QuickEnterGame.ClickSceneId = 15243;
+        ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 3, LockRoomId = 9 } });
+        Frame();
+
+        Assert.Equal(NewLockType.GAME, QuickEnterGame.LockType);
+        var entry = Assert.Single(Entries);
+        Assert.Equal((15243u, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
+    }
+
+    [Fact]
+    public void A_game_lock_elsewhere_asks_before_going_back()
+    {
+        LocalStorage.Coin = 5000;
+        QuickEnterGame.Enter(15243, -1, -1, null);
+        Frame();
+        ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 16243, LockSvrId = 3, LockRoomId = 9 } });
+        Frame();
+
+        Assert.Empty(Entries);
+        Assert.Contains("有未完成的游戏", Boxes[^1].Text);
+    }
+
+    [Fact]
+    public void The_hall_lock_status_request_re_enters_a_locked_room_of_the_same_scene()
+    {
+        LocalStorage.Coin = 5000;
+        QuickEnterGame.RequestQueryLockStatus(null, () => QuickEnterGame.SendEnterRoomMessage(15243, -1, -1), 15243);
+        Frame();
+        ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = true, dwSceneID = 15243, nSvrID = 2, nRoomID = 5 });
+        Frame();
+
+        var entry = Assert.Single(Entries);
+        Assert.Equal(((short)2, (short)5), (entry.shServerID, entry.shRoomID));
+    }
+
+    [Fact]
+    public void A_successful_entry_fills_the_session_and_loads_the_table()
+    {
+        LocalStorage.Coin = 5000;
+        EnterAfterFreeLock(15243);
+        Reply(HubrixToGame.RspEnterRoomSuccess, new T2UMsgEnterRoom { dwResultID = 0, nRoomID = 12, shResultSvrID = 1, iPlayerID = 77 });
+        Frame();
+
+        Assert.Equal((15243u, 12, 1, 77), (LocalStorage.SceneId, LocalStorage.RoomId, LocalStorage.SvrId, LocalStorage.PlayerId));
+        Assert.Equal(15243u, LocalStorage.LastSceneIDList[0]);
+        Assert.Equal((int)ROOM_TYPE.NORMAL, LocalStorage.RoomType);
+    }
+
+    [Theory]
+    [InlineData(QuickEnterGame.EEN_SVR_OVER_MAX_RETRY_TIME, "", QuickEnterGame.RetryExhaustedText)]
+    [InlineData(42u, "", "超时进房失败,错误码：42")]
+    [InlineData(42u, "房间已满", "房间已满")]
+    public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
+    {
+        LocalStorage.Coin = 5000;
+        EnterAfterFreeLock(15243);
+        Assert.True(EnterRoomLoading.IsShown);
+        byte[] text = new byte[128];
+        int n = System.Text.Encoding.UTF8.GetBytes(serverText, text);
+
+        Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = result, sceneId = 15243, iResultLen = n, szResultMsg = text });
+        Frame();
+
+        Assert.False(EnterRoomLoading.IsShown);
+        Assert.Equal(shown, Boxes[^1].Text);
+    }
+
+    [Fact]
+    public void A_server_text_length_beyond_its_bytes_reads_only_the_bytes()
+    {
+        LocalStorage.Coin = 5000;
+        EnterAfterFreeLock(15243);
+        byte[] text = System.Text.Encoding.UTF8.GetBytes("满");
+
+        Reply(HubrixToGame.RspEnterRoomFailed, new T2UOnEnterRoomFailedResult { resultID = 9, iResultLen = 5000, szResultMsg = text });
+        Frame();
+
+        Assert.Equal("满", Boxes[^1].Text);
+    }
+}
