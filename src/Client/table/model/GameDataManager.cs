@@ -101,17 +101,5 @@ public sealed class GameDataManager
         _ => false,
     };
 
-    /// <summary>Loads the table scene of the session's room type.</summary>
-    public void LoadScene(bool force)
-    {
-        var scene = (ROOM_TYPE)LocalStorage.RoomType switch
-        {
-            ROOM_TYPE.RUN_FAST => SceneNames.RunFastGame,
-            ROOM_TYPE.GUAN_DAN => SceneNames.GuanDanGame,
-            _ => SceneNames.NewMainGame,
-        };
-        ToolScene.LoadSceneAnsy(scene, force, []);
-    }
-
     internal static void Reset() => instance = null;
 }
