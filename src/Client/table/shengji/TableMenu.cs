@@ -58,15 +58,15 @@ public sealed class TableMenu : TablePart
         SceneObject? toggle = Transform.Find(MenuPath)?.Owner;
         scrollMenu = toggle?.GetComponent<UIToggle>();
         items = Transform.Find(ItemsPath)?.Owner;
-        if (toggle?.GetComponent<UIButton>() is { } open)
+        // The toggle flips itself on a click; the menu follows its value, so a click opens or closes it once.
+        scrollMenu?.OnChange.Add(open =>
         {
-            open.ClickDelegates.Clear();
-            open.ClickDelegates.Add(() =>
+            if (open)
             {
                 DrawScrollMenu();
-                SetOpen(!IsOpen);
-            });
-        }
+            }
+            items?.SetActive(open);
+        });
 
         if (items == null)
         {

@@ -77,6 +77,30 @@ public sealed class TablePartsTests : TableTestBase
     }
 
     [Fact]
+    public void A_click_on_the_menu_button_opens_the_menu_and_a_second_closes_it()
+    {
+        SeatEveryone();
+        TableViewParts parts = Enter();
+        SceneObject button = parts.Menu.Transform.Find(TableMenu.MenuPath)!.Owner;
+
+        // Every click handler of the button runs, as a pointer's click reaches them.
+        void Click()
+        {
+            foreach (var handler in button.GetComponents<FolvikGame.Engine.UI.IUIEventHandler>())
+            {
+                handler.OnClick();
+            }
+        }
+
+        Click();
+        Assert.True(parts.Menu.IsOpen);
+        Assert.True(parts.Menu.Transform.Find(TableMenu.ItemsPath)!.Owner.ActiveSelf);
+        Click();
+        Assert.False(parts.Menu.IsOpen);
+        Assert.False(parts.Menu.Transform.Find(TableMenu.ItemsPath)!.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void The_result_road_runs_on_the_test_clock_score_labels_result_and_the_friend_ranking()
     {
         SeatEveryone();
