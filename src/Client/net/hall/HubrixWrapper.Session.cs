@@ -26,8 +26,13 @@ public partial class HubrixWrapper
     /// </summary>
     public Action<HubrixWrapper> PrepareConfig { get; set; } = DownloadConfigAndEnter;
 
+    private static readonly Action<SceneNames, object[]> DefaultLoadScene = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
+
+    // A table opened on its own swaps the hall entry's scene switch for a while; a reset puts the real one back.
+    static HubrixWrapper() => ClientState.Register("HubrixWrapper.LoadScene", static () => LoadScene = DefaultLoadScene);
+
     /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
-    public static Action<SceneNames, object[]> LoadScene { get; set; } = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
+    public static Action<SceneNames, object[]> LoadScene { get; set; } = DefaultLoadScene;
 
     /// <summary>Registers the money and online-count handlers and starts the 30-second login time-out.</summary>
     public void PrepareLoginHandler()
