@@ -1,3 +1,4 @@
+using FolvikGame.Hall;
 using Dir;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;

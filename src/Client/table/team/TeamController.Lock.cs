@@ -1,3 +1,4 @@
+using FolvikGame.Hall;
 using System.Globalization;
 using Dir;
 using FolvikGame.Core;
