@@ -78,7 +78,7 @@ public static class QuickEnterGame
             SendEnterRoomMessage(sceneID, shServerID, shRoomID);
         }
 
-        if (!TeamController.IsOpen2V2())
+        if (!FolvikGame.Team.TeamController.Instance.IsOpen2V2())
         {
             fullScreenLoading = CreateFullScreenLoading();
             RequestQueryLockStatus(fullScreenLoading, SendEntry, sceneID);
@@ -264,7 +264,7 @@ public static class QuickEnterGame
     private static void ConfirmReEnter(uint scene, short server, short room)
     {
         EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
-        if (TeamController.IsOpen2V2())
+        if (FolvikGame.Team.TeamController.Instance.IsOpen2V2())
         {
             AskForReEnterTeam(scene, server, room);
             return;
