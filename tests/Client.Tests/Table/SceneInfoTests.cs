@@ -16,13 +16,21 @@ public sealed class SceneInfoTests : ClientTestBase
 
     public SceneInfoTests()
     {
-        // The match lists keep only what a signed-in player may see.
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
         new SceneObject("Root").AddComponent<GameManager>();
         _configs = GameManager.GetConfigManager()!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
-        _configs.SetConfig(Load<Root>("CompetitionConfig.xml.243"));
+        // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
+        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        try
+        {
+            _configs.SetConfig(Load<Root>("CompetitionConfig.xml.243"));
+        }
+        finally
+        {
+            LoginManager.CurrentLoginResult = null;
+            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        }
     }
 
     private IOSPrivateConfig Private => _configs.GetConfig<IOSPrivateConfig>()!;
