@@ -12,6 +12,7 @@ public static class SceneInfo
     public const uint NoScene = 65535;
 
     private const string Unknown = "-";
+    private const string Separator = "-";
 
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
@@ -158,8 +159,8 @@ public static class SceneInfo
                 {
                     if (level.LevelID == scene.LevelType)
                     {
-                        name = field.FieldName + Unknown + level.LevelName
-                            + (string.IsNullOrEmpty(scene.SceneName) ? string.Empty : Unknown + scene.SceneName);
+                        name = field.FieldName + Separator + level.LevelName
+                            + (string.IsNullOrEmpty(scene.SceneName) ? string.Empty : Separator + scene.SceneName);
                     }
                 }
             }
