@@ -156,27 +156,11 @@ public sealed class NoticeGotoController
             return;
         }
 
-        NewSceneDetailItem? lowest = null;
-        foreach (var s in (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)fieldType))
-        {
-            if (lowest is null || s.RecommendMinBean < lowest.RecommendMinBean)
-            {
-                lowest = s;
-            }
-
-            long upper = s.RecommendMaxBean == -1 ? long.MaxValue : s.RecommendMaxBean;
-            if (beans > s.RecommendMinBean && beans <= upper && s.SceneID != SceneInfo.NoScene)
-            {
-                LocalStorage.IsQuickGame = true;
-                QuickEnterGame.Enter(s.SceneID, -1, -1, null);
-                return;
-            }
-        }
-
-        if (lowest is not null && beans <= lowest.RecommendMinBean && lowest.SceneID != SceneInfo.NoScene)
+        uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)fieldType), beans);
+        if (scene != SceneInfo.NoScene)
         {
             LocalStorage.IsQuickGame = true;
-            QuickEnterGame.Enter(lowest.SceneID, -1, -1, null);
+            QuickEnterGame.Enter(scene, -1, -1, null);
             return;
         }
 

@@ -214,7 +214,7 @@ public static class QuickEnterGame
 
     private static void EnterRecommended(long beans)
     {
-        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom(UIEventManager.currentDisplayingSceneType), beans);
+        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)UIEventManager.currentDisplayingSceneType), beans);
         if (best == SceneInfo.NoScene)
         {
             Logger.Log("IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");
@@ -325,7 +325,7 @@ public static class QuickEnterGame
 
         var config = Config;
         var scene = config?.GetScene(sceneID);
-        if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != SceneInfo.TeamField))
+        if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
         {
             RegisterMessageHandler(sceneID, shServerID, shRoomID);
             if (ClickSceneId != LocalStorage.SceneId)
@@ -568,7 +568,7 @@ public static class QuickEnterGame
         }
         LocalStorage.PlayerId = message.iPlayerID;
         LocalStorage.IsInGame = message.isInGame;
-        LocalStorage.RoomType = SceneInfo.GetRoomType(sceneID);
+        LocalStorage.RoomType = (int)SceneInfo.GetRoomType(sceneID);
         LocalStorage.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
         if (isCutScene)
         {

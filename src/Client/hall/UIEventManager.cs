@@ -241,11 +241,11 @@ public sealed class UIEventManager : Component, IHallNavigation
             case 0: ShowZovuRirur(0); break;
             case 1: ShowZovuRirurWithTap(1); break;
             case 2: ShowMatchLobby(); break;
-            case 3: EnterBest(4); break;
+            case 3: EnterBest((int)FieldType.XTT_Find_Friends); break;
             case 4: UIManager.Show(WindowID.WindowID_TeamSelectPanel); break;
             case 5: UIManager.Show(WindowID.WindowID_JoinRoom); break;
-            case 6: ShowZovuRirur((int)SceneInfo.RunFastField); break;
-            case 8: ShowZovuRirur((int)SceneInfo.GuanDanField); break;
+            case 6: ShowZovuRirur((int)FieldType.XTT_Run_Fast); break;
+            case 8: ShowZovuRirur((int)FieldType.XTT_Guan_Dan); break;
             case 10: UIManager.Show(WindowID.WindowID_CardCollection); break;
             default: Logger.Log("UIEventManager: mode " + type + " has no action"); break;
         }
@@ -253,8 +253,8 @@ public sealed class UIEventManager : Component, IHallNavigation
 
     private static void EnterBest(int field)
     {
-        var scenes = SceneInfo.GetSceneRoom(field);
-        uint scene = LocalStorage.Coin is { } beans ? SceneInfo.GetBestSceneID(scenes, beans) : scenes.FirstOrDefault()?.SceneID ?? SceneInfo.NoScene;
+        var scenes = Rooms(field);
+        uint scene = LocalStorage.Coin is not null ? SceneInfo.GetBestSceneID(scenes) : scenes.FirstOrDefault()?.SceneID ?? SceneInfo.NoScene;
         if (scene != SceneInfo.NoScene)
         {
             LocalStorage.IsQuickGame = true;
@@ -297,7 +297,7 @@ public sealed class UIEventManager : Component, IHallNavigation
         var config = PrivateConfig;
         string fieldName = config?.FieldMapping?.FirstOrDefault(f => f.FieldID == (uint)field)?.FieldName ?? "选择场次";
         SetLabel("RoomPanel/Header/Title", fieldName);
-        var scenes = SceneInfo.GetSceneRoom(field);
+        var scenes = Rooms(field);
         for (int i = 0; i < scenes.Count; i++)
         {
             var scene = scenes[i];
@@ -329,7 +329,7 @@ public sealed class UIEventManager : Component, IHallNavigation
     /// <summary>The scene quick start picks for the field shown: the last one entered of it when the beans fit, else the best for the beans.</summary>
     public static uint QuickStartScene()
     {
-        var scenes = SceneInfo.GetSceneRoom(currentDisplayingSceneType);
+        var scenes = Rooms(currentDisplayingSceneType);
         if (LocalStorage.Coin is not { } beans)
         {
             return SceneInfo.NoScene;
@@ -344,6 +344,10 @@ public sealed class UIEventManager : Component, IHallNavigation
 
         return SceneInfo.GetBestSceneID(scenes, beans);
     }
+
+    // The scenes of a field this client version may see, in the order of their cards.
+    private static IReadOnlyList<NewSceneDetailItem> Rooms(int field) =>
+        SceneInfo.GetSceneRoom((FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
 
     public void QuickStart()
     {
