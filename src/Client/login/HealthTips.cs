@@ -6,7 +6,7 @@ namespace FolvikGame.Login;
 public sealed class HealthTips : IHealthTips
 {
     public void ShowFull(string msg, string title, Action? onConfirm, bool showReadBook) =>
-        HealthMessageBox.ShowFull(msg, title, onConfirm, showReadBook);
+        HealthFullMessageBox.Show(msg, title, onConfirm, showReadBook);
 
     public void ShowBox(string msg, string buttonName, Action? onConfirm, bool hideCloseButton, bool isLock) =>
         HealthMessageBox.Show(msg, buttonName, onConfirm, hideCloseButton, isLock);

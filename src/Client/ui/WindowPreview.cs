@@ -102,7 +102,7 @@ public sealed class WindowPreview : Component
                 Login.HealthMessageBox.Show("今日游戏时间还剩10分钟，请合理安排时间。", "好的", null, false, false);
                 break;
             case WindowID.WindowID_HealthFullMessageBox:
-                Login.HealthMessageBox.ShowFull("你已连续游戏较长时间，\n让眼睛休息一下吧。", "给眼睛放个假", null, false);
+                Login.HealthFullMessageBox.Show("你已连续游戏较长时间，\n让眼睛休息一下吧。", "给眼睛放个假", null, false);
                 break;
             case WindowID.WindowID_XCDetailRulePanel:
                 manager.ShowWindow(id, 0u, true);

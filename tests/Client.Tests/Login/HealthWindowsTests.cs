@@ -58,7 +58,7 @@ public class HealthWindowsTests : ClientTestBase
     public void The_full_box_confirm_runs_its_callback_once_after_closing()
     {
         bool closedFirst = false;
-        HealthMessageBox.ShowFull("msg", "该休息啦", () => closedFirst = Shown(WindowID.WindowID_HealthFullMessageBox) is null, true);
+        HealthFullMessageBox.Show("msg", "该休息啦", () => closedFirst = Shown(WindowID.WindowID_HealthFullMessageBox) is null, true);
         var box = Assert.IsType<HealthFullMessagePanel>(Shown(WindowID.WindowID_HealthFullMessageBox));
         box.OnSure();
         Assert.True(closedFirst);
