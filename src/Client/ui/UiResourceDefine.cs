@@ -26,8 +26,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
         new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup"),
         new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel"),
-        new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox"),
-        new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox"),
+        new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox", typeof(Login.HealthMessagePanel)),
+        new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox", typeof(Login.HealthFullMessagePanel)),
         new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare"),
         new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab"),
         new(WindowID.WindowID_UserAgreement, "Prefabs/UserAgreement", typeof(Login.UserAgreementPanel)),
@@ -109,8 +109,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_ChoiceTutorial, "Prefabs/GDTutorial/ChoiceTutorial"),
         new(WindowID.WindowID_GirlTutorial, "Prefabs/GDTutorial/GirlTutorial"),
         new(WindowID.WindowID_XCRulePanel, "Prefabs/Rule/XCRulePanel"),
-        new(WindowID.WindowID_XCDetailRulePanel, "Prefabs/Rule/XCDetailRulePanel"),
-        new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel"),
+        new(WindowID.WindowID_XCDetailRulePanel, "Prefabs/Rule/XCDetailRulePanel", typeof(Login.XCDetailRulePanel)),
+        new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel", typeof(Login.GNRulePanel)),
         new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel"),
         new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel"),
         new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
@@ -155,5 +155,6 @@ public static class UiResourceDefine
         typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
+        typeof(Login.XCDetailToggleHandler),
     ];
 }

@@ -13,7 +13,7 @@ public sealed class WindowPreview : Component
     private const int OpenAtFrame = 3;
 
     public static readonly IReadOnlyList<string> Extras =
-        ["Toast", "CountdownToast", "TopTips", "AlertExit", "AlertNetwork", "AlertCreateRoom", "AlertSns", "AlertFatigue"];
+        ["Toast", "CountdownToast", "TopTips", "AlertExit", "AlertNetwork", "AlertCreateRoom", "AlertSns", "AlertFatigue", "HealthTop"];
 
     private string _name = "";
     private int _frames;
@@ -63,6 +63,9 @@ public sealed class WindowPreview : Component
             case "AlertSns":
                 Alert.ShowGiveDonnerAlert(() => { });
                 return true;
+            case "HealthTop":
+                Login.HealthTop.Show("本次已游戏55分钟，可设置健康约定", () => { });
+                return true;
             case "AlertFatigue":
                 Alert.ShowGameFatiguePrompt("您今日已累计游戏3小时，请注意休息。", () => { });
                 return true;
@@ -94,6 +97,18 @@ public sealed class WindowPreview : Component
                 break;
             case WindowID.WindowID_CommonRulePanel:
                 manager.ShowWindow(id, new CommonRuleParam { title = "活动规则", content = "1. 每日登录可领取奖励。\n2. 奖励次日零点刷新。" });
+                break;
+            case WindowID.WindowID_HealthMessageBox:
+                Login.HealthMessageBox.Show("今日游戏时间还剩10分钟，请合理安排时间。", "好的", null, false, false);
+                break;
+            case WindowID.WindowID_HealthFullMessageBox:
+                Login.HealthFullMessageBox.Show("你已连续游戏较长时间，\n让眼睛休息一下吧。", "给眼睛放个假", null, false);
+                break;
+            case WindowID.WindowID_XCDetailRulePanel:
+                manager.ShowWindow(id, 0u, true);
+                break;
+            case WindowID.WindowID_GNRulePanel:
+                manager.ShowWindow(id, 0u);
                 break;
             default:
                 manager.ShowWindow(id);
