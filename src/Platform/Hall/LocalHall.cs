@@ -563,7 +563,7 @@ public sealed class LocalHall : IHubrixNative
     private static CMsg Head(short msgId, int seq, ENM_SVRMSGTYPE type) =>
         new() { shMsgID = msgId, iMsgSeq = seq, shMsgType = type };
 
-    private string? FindPackaged(string file)
+    internal string? FindPackaged(string file)
     {
         // Only a plain file name: a request never reaches outside the packaged documents.
         if (file.Length == 0 || file != Path.GetFileName(file) || file.Contains("..", StringComparison.Ordinal))

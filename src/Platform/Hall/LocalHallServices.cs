@@ -10,11 +10,19 @@ public static class LocalHallServices
     /// <summary>The team and directory service of a hall, for tests that set a lock.</summary>
     public static LocalTeamService? Team(LocalHall hall) => Teams.TryGetValue(hall, out var team) ? team : null;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMissionService> MissionServices = new();
+
+    /// <summary>The mission service of a hall, for tests that record progress.</summary>
+    public static LocalMissionService? Missions(LocalHall hall) => MissionServices.TryGetValue(hall, out var missions) ? missions : null;
+
     internal static void AddDefaults(LocalHall hall)
     {
         var team = new LocalTeamService();
         Teams.AddOrUpdate(hall, team);
         team.Register(hall.Services);
         new LocalPersonalInfoService().Register(hall.Services);
+        var missions = new LocalMissionService();
+        MissionServices.AddOrUpdate(hall, missions);
+        missions.Register(hall.Services);
     }
 }

@@ -18,7 +18,7 @@ public class RouterTableTests : HallTestBase
     public static TheoryData<object, string> Targets => new()
     {
         { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager.RequestCustomizedConfig: message 16048" },
-        { new U2TMsgRequestMissionStatus { cmdId = 209 }, "BrambletMsgManager.RequestFetchMissionStatus: message 7304" },
+        { new U2TMsgSingleMissionEvent { cmdId = 211 }, "BrambletMsgManager.RequestSingleMissionEventPara: message 7308" },
         { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager.RequestMiisonFetchAccepted: message 16008" },
         { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager.RequestRelationRankMsginfo: message 15400" },
         { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager.RequestRankingExtended: message 15402" },

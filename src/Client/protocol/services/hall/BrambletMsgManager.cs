@@ -11,7 +11,7 @@ namespace FolvikGame.Protocol.Services.Hall;
 /// each naming the message it will send. Until the service's records are declared nothing is packed,
 /// and a request is never sent without its record: the caller's time limit reports it.
 /// </summary>
-public sealed class BrambletMsgManager
+public sealed partial class BrambletMsgManager
 {
     private const short QueryByBitflag = 16033;
 
@@ -43,6 +43,9 @@ public sealed class BrambletMsgManager
         {
             case QueryByBitflag:
                 OnResponsePersonalInfoPannelMsg(body.pszDecodeBuf);
+                break;
+            case FetchMissionStatus:
+                OnResponseFetchMissionStatus(body.pszDecodeBuf);
                 break;
         }
     }
@@ -170,7 +173,6 @@ public sealed class BrambletMsgManager
     public void RequestMiisonFetchAccepted(U2TMsgRequestMissionAward request) => NotYet(nameof(RequestMiisonFetchAccepted), 16008);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
-    public void RequestFetchMissionStatus(U2TMsgRequestMissionStatus request) => NotYet(nameof(RequestFetchMissionStatus), 7304);
     public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => NotYet(nameof(RequestGnaNotify), 1008);
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
