@@ -101,6 +101,7 @@ public sealed partial class MainGameViewController : Component
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
+        InitLibertyMultiple();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -162,6 +163,7 @@ public sealed partial class MainGameViewController : Component
                 DrawTips();
                 break;
             case DataLayerMessage.GameStart:
+                HideAvatarMultipleMarkers();
                 ClearUpDesktop();
                 OnGameStart();
                 break;
@@ -185,7 +187,18 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.QuitAnti:
                 ConfirmBeneath();
                 break;
+            case DataLayerMessage.LibertyMultipleStart:
+                StopDeal();
+                MultipleShow();
+                break;
+            case DataLayerMessage.ProcessLibertyMultiple:
+                MultipleProcess();
+                break;
+            case DataLayerMessage.LibertyMultipleEnd:
+                StartMultipleTip(d.MultipleWaitTime);
+                break;
             case DataLayerMessage.StartOutCard:
+                StartMultipleTip(0);
                 StopDeal();
                 lastScore = d.TotalScore;
                 StartOutCard();
@@ -208,6 +221,15 @@ public sealed partial class MainGameViewController : Component
                 {
                     // Back into the calling window: the cards still to come are dealt in the time left.
                     InitMyCards(d.reconnectTimeLeft);
+                }
+
+                if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
+                {
+                    MultipleShow();
+                }
+                else
+                {
+                    StartMultipleTip(0);
                 }
 
                 break;
