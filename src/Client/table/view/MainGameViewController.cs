@@ -39,6 +39,7 @@ public sealed partial class MainGameViewController : Component
     private int myCardScreenL = HandLayout.ScreenLength;
     private Vector3 myCardPos;
     private BigBalancePanel? gameBalancePanel;
+    private NetworkTime? networkTime;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -63,6 +64,8 @@ public sealed partial class MainGameViewController : Component
     public string? FollowTip { get; private set; }
 
     public string? KillTipText { get; private set; }
+
+    public NetworkTime? NetworkWidget => networkTime;
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
 
@@ -102,6 +105,7 @@ public sealed partial class MainGameViewController : Component
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
         InitLibertyMultiple();
+        networkTime = NetworkTime.Create(m_transform);
 
         psd = PlaySceneData.Instance;
         if (psd != null)
