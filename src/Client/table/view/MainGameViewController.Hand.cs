@@ -87,6 +87,7 @@ public sealed partial class MainGameViewController
             s.Transform.LocalPosition = target;
         }
 
+        DrawSureWinnerMarks(true);
         ShowTuoLaJiHint();
         if (personalInfoRoots[1] is { } me)
         {

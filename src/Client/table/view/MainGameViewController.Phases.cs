@@ -347,6 +347,7 @@ public sealed partial class MainGameViewController
         DrawTips();
         ShowFollowTip();
         IsKillCardTips();
+        DrawSureWinnerMarks(true);
     }
 
     private void DrawCurrentScore()

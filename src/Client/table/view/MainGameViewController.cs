@@ -39,6 +39,7 @@ public sealed partial class MainGameViewController : Component
     private int myCardScreenL = HandLayout.ScreenLength;
     private Vector3 myCardPos;
     private BigBalancePanel? gameBalancePanel;
+    private NetworkTime? networkTime;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -63,6 +64,8 @@ public sealed partial class MainGameViewController : Component
     public string? FollowTip { get; private set; }
 
     public string? KillTipText { get; private set; }
+
+    public NetworkTime? NetworkWidget => networkTime;
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
 
@@ -101,6 +104,8 @@ public sealed partial class MainGameViewController : Component
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
+        InitLibertyMultiple();
+        networkTime = NetworkTime.Create(m_transform);
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -162,6 +167,7 @@ public sealed partial class MainGameViewController : Component
                 DrawTips();
                 break;
             case DataLayerMessage.GameStart:
+                HideAvatarMultipleMarkers();
                 ClearUpDesktop();
                 OnGameStart();
                 break;
@@ -185,7 +191,20 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.QuitAnti:
                 ConfirmBeneath();
                 break;
+            case DataLayerMessage.LibertyMultipleStart:
+                StopDeal();
+                DrawCall();
+                DrawTips();
+                MultipleShow();
+                break;
+            case DataLayerMessage.ProcessLibertyMultiple:
+                MultipleProcess();
+                break;
+            case DataLayerMessage.LibertyMultipleEnd:
+                StartMultipleTip(d.MultipleWaitTime);
+                break;
             case DataLayerMessage.StartOutCard:
+                StartMultipleTip(0);
                 StopDeal();
                 lastScore = d.TotalScore;
                 StartOutCard();
@@ -208,6 +227,15 @@ public sealed partial class MainGameViewController : Component
                 {
                     // Back into the calling window: the cards still to come are dealt in the time left.
                     InitMyCards(d.reconnectTimeLeft);
+                }
+
+                if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
+                {
+                    MultipleShow();
+                }
+                else
+                {
+                    StartMultipleTip(0);
                 }
 
                 break;
@@ -366,6 +394,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => "等待 " + SeatName(seat) + " 扣底",
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
             GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
+            GAME_STATUS.GS_DOUBLE => "加倍中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",

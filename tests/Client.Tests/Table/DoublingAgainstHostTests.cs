@@ -1,0 +1,51 @@
+using FolvikGame.Engine;
+using FolvikGame.Table;
+using FolvikGameSo;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The doubling panel in a paid room of the local hall, answered from the screen.</summary>
+public sealed class DoublingAgainstHostTests : TableScreenTestBase
+{
+    private const uint PaidRoom = 15243;
+
+    [Fact]
+    public void A_paid_room_opens_the_panel_takes_the_answer_and_closes_for_the_play()
+    {
+        SceneObject.Find("TableEntry")!.GetComponent<TableEntry>()!.SceneId = PaidRoom;
+        Seat();
+        StartHand();
+        bool doubling = RunUntil(() =>
+        {
+            if (Events.Contains(D.LibertyMultipleStart))
+            {
+                return true;
+            }
+
+            if (Shown("KoudiBtn"))
+            {
+                View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
+                Click("KoudiBtn");
+            }
+            else if (Shown("btnGiveUp"))
+            {
+                Click("btnGiveUp");
+            }
+
+            return false;
+        }, 3000);
+
+        Assert.True(doubling, "no doubling; status " + Data.GameStatus);
+        Assert.True(View.MultiplePanelShown);
+        Assert.True(Shown("Btn_NormalMultiple") && Shown("Btn_NOMultiple"));
+        Click("Btn_NormalMultiple");
+        Assert.False(Shown("btns"));
+        Assert.Equal(MainGameViewController.WaitOthersText, View.MultipleScreenText);
+
+        // The table echoes the answer on the player's markers, then the play starts and the panel goes.
+        Assert.True(RunUntil(() => SceneObject.Find("personalInfo1")!.Transform.Find("MultipleState") is { Owner.ActiveSelf: true }, 200));
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE, 1500), "no play; status " + Data.GameStatus);
+        Assert.True(RunUntil(() => !View.MultiplePanelShown, 400));
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The doubling panel's answer to the data layer's doubling events, the player at server seat 2.</summary>
+public sealed class DoublingViewTests : TableTestBase
+{
+    private readonly MainGameViewController _view;
+    private readonly List<TSoundType> _sounds = new();
+
+    public DoublingViewTests()
+        : base(mySeat: 2)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        TableSound.Play = (_, s) => _sounds.Add(s);
+        Frame();
+        SeatEveryone();
+        TakeRequests();
+    }
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static SceneObject Find(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException(name);
+
+    private void Start(int reason = 0, int superCards = 0, int minBeans = 0, short wait = 3)
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, u =>
+        {
+            var r = new TCMD_NOTIFY_DOUBLE_SECTION_START { iDoubleSkipReason = reason, iMinDoubleDoner = minBeans, nDoubleSecond = 10, nDoubleFinishWaitSecond = wait };
+            r.SuperDoubleCardsNum[MySeat] = superCards;
+            u.stNOTIFY_DOUBLE_SECTION_START = r;
+        });
+    }
+
+    private void Answer(int serverSeat, int ratio, short result = 0)
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, u =>
+        {
+            var r = new TCMD_NOTIFY_DOUBLE_RESULT { nSeatID = (short)serverSeat, nResult = result, iPublicRatio = 1 };
+            Fill(r.DoubleRatio, [1, 1, 1, 1]);
+            r.DoubleRatio[serverSeat] = ratio;
+            u.stNOTIFY_DOUBLE_RESULT = r;
+        });
+    }
+
+    [Theory]
+    [InlineData(150, "99+", true, 180f)]
+    [InlineData(7, "7", true, 180f)]
+    [InlineData(0, "0", false, 0f)]
+    public void The_super_card_count_picks_its_background_and_moves_the_bar(int cards, string text, bool superShown, float barX)
+    {
+        Start(superCards: cards);
+        Assert.True(_view.MultiplePanelShown);
+        Assert.Equal(superShown, Shown("Btn_SuperMultiple"));
+        Assert.Equal(barX, Find("btns").Transform.LocalPosition.X);
+        SceneObject num = Find("btns").Transform.Find("Btn_SuperMultiple/Lab_Num")!.Owner;
+        Assert.Equal(text, num.GetComponent<UILabel>()!.Text);
+        Assert.Equal(cards < 10, num.Transform.Find("BG")!.Owner.ActiveSelf);
+        Assert.Equal(cards > 9, num.Transform.Find("BG2")!.Owner.ActiveSelf);
+        Assert.True(Shown("Btn_NormalMultiple") && Shown("Btn_NOMultiple"));
+    }
+
+    [Fact]
+    public void A_table_short_of_beans_leaves_only_the_no_answer()
+    {
+        Start(reason: 11, superCards: 5, minBeans: 5000);
+        Assert.True(_view.MultiplePanelShown);
+        Assert.Equal("同桌玩家Folvik豆数量小于5000,无法加倍", _view.MultipleScreenText);
+        Assert.False(Shown("Btn_SuperMultiple"));
+        Assert.Equal(Vector3.Zero with { Y = -30 }, Find("btns").Transform.LocalPosition);
+        SceneObject normal = Find("Btn_NormalMultiple");
+        Assert.Equal("Btn_grey_1", normal.GetComponent<UISprite>()!.SpriteName);
+        Assert.False(normal.GetComponent<UICollider>()!.Enabled);
+
+        // The greyed double button sends nothing; the no button answers.
+        foreach (Action a in normal.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.Empty(TakeRequests());
+        foreach (Action a in Find("Btn_NOMultiple").GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        var sent = TakeRequests();
+        Assert.Equal([(int)R.CMD_REQUEST_DOUBLE], sent.Select(r => r.iType));
+        Assert.Equal(1, sent[0].stValue.stREQUEST_DOUBLE!.iRatio);
+        Assert.False(Shown("btns"));
+        Assert.Equal(MainGameViewController.WaitOthersText, _view.MultipleScreenText);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(5, false)]
+    public void An_old_client_or_a_skipped_phase_closes_the_panel(int reason, bool tipShown)
+    {
+        Start(reason: reason);
+        Assert.False(Shown("btns"));
+        Assert.Equal(tipShown ? MainGameViewController.OldClientText : "", _view.MultipleScreenText);
+        Seconds(reason == 2 ? 2.5 : 0.3);
+        Assert.False(_view.MultiplePanelShown);
+    }
+
+    [Fact]
+    public void Answers_show_markers_and_voices_and_the_fourth_closes_the_panel_after_the_wait()
+    {
+        Start(superCards: 2, wait: 3);
+        Click("Btn_SuperMultiple");
+        Assert.Equal(4, TakeRequests().Single().stValue.stREQUEST_DOUBLE!.iRatio);
+
+        // The player's own super doubling: panel and avatar markers, the voice, the effect.
+        Answer(MySeat, 4);
+        SceneObject mine = Find("tip1s").Transform.Find("MultipleState1")!.Owner;
+        Assert.True(mine.ActiveSelf);
+        Assert.Equal("tip1_chaojijiabei", mine.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal("tip3_chaojijiabei", Find("personalInfo1").Transform.Find("MultipleState")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Contains(TSoundType.kGenderSound_SuperMultiple, _sounds);
+        Assert.NotNull(SceneObject.Find("MultipleEffect"));
+        Seconds(1.2);
+        Assert.Null(SceneObject.Find("MultipleEffect"));
+
+        Answer(Server(0), 2);
+        Assert.Equal("tip3_jiabei", Find("personalInfo0").Transform.Find("MultipleState")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Answer(Server(2), 1);
+        Assert.True(Find("tip1s").Transform.Find("MultipleState2")!.Owner.ActiveSelf);
+        Assert.False(Find("personalInfo2").Transform.Find("MultipleState")!.Owner.ActiveSelf);
+        Assert.Equal([TSoundType.kGenderSound_SuperMultiple, TSoundType.kGenderSound_Multiple, TSoundType.kGenderSound_NotMultiple], _sounds);
+        Assert.True(_view.MultiplePanelShown);
+
+        Answer(Server(3), 1);
+        Seconds(2);
+        Assert.True(_view.MultiplePanelShown);
+        Seconds(1.5);
+        Assert.False(_view.MultiplePanelShown);
+        // The avatar markers stay for the hand.
+        Assert.True(Find("personalInfo1").Transform.Find("MultipleState")!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "同桌玩家豆子不足,加倍失败")]
+    [InlineData(3, "您已经加倍过了")]
+    [InlineData(4, "扣除超级加倍卡失败")]
+    [InlineData(9, "加倍失败")]
+    public void A_refusal_shows_its_text_and_no_marker(short result, string text)
+    {
+        Start();
+        Click("Btn_NormalMultiple");
+        Answer(MySeat, 2, result);
+        Assert.Equal(text, _view.MultipleScreenText);
+        Assert.False(Shown("btns"));
+        Assert.False(Find("tip1s").Transform.Find("MultipleState1")!.Owner.ActiveSelf);
+        Assert.Empty(_sounds);
+    }
+
+    private static void Click(string name)
+    {
+        foreach (Action a in Find(name).GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+}
