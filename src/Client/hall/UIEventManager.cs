@@ -113,7 +113,11 @@ public sealed class UIEventManager : Component, IHallNavigation
         }
         else
         {
-            Logger.Log("UIEventManager: back from a table, the return chain has nothing to show here");
+            if (LocalStorage.IsBackMainUIFromGame)
+            {
+                LocalStorage.IsBackMainUIFromGame = false;
+                BackPopupsController.Instance.ShowGameBackPanel();
+            }
         }
     }
 
