@@ -16,7 +16,7 @@ namespace FolvikGame.Hall;
 /// the activity strip, the bottom bar and the notice strip, drawn from the packaged configuration and
 /// the hall's answers. The popup series starts at the first hall entry after each login.
 /// </summary>
-public sealed class UIEventManager : Component, IHallNavigation
+public sealed partial class UIEventManager : Component, IHallNavigation
 {
     public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
     public const string ModeCardTemplate = "Prefabs/Lobby/ModeCard";
@@ -123,6 +123,7 @@ public sealed class UIEventManager : Component, IHallNavigation
 
     protected override void OnDestroy()
     {
+        DropBadgeHandlers();
         if (_coinChanged is not null)
         {
             LocalStorage.CoinChanged -= _coinChanged;
@@ -166,6 +167,7 @@ public sealed class UIEventManager : Component, IHallNavigation
         Wire("Main/QuickStart", QuickStart);
         Wire("RoomPanel/Header/Back", ShowMain);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+        BuildRankingAndBadges();
     }
 
     private void BuildModes()
