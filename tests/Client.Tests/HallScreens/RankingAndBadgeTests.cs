@@ -9,8 +9,19 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
-public class RankingAndBadgeTests : HallFixture
+public sealed class RankingAndBadgeTests : HallFixture, IDisposable
 {
+    private readonly int _channel = LoginManager.ChannelID;
+    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+
+    // The login's channel and platform outlive a reset; later tests log in from where these began.
+    void IDisposable.Dispose()
+    {
+        LoginManager.ChannelID = _channel;
+        LoginManager.CurrentPlatform = _platform;
+        Dispose();
+    }
+
     private UIEventManager OpenHall()
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
