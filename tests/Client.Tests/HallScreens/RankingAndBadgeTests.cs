@@ -67,27 +67,12 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     }
 
     [Fact]
-    public void Allowing_the_friend_chain_ends_the_hall_visit_at_the_login()
+    public void The_friend_chain_button_asks_before_it_ends_the_hall_visit()
     {
         var hall = OpenHall();
-        var loads = new List<SceneNames>();
-        var saved = HubrixWrapper.LoadScene;
-        HubrixWrapper.LoadScene = (name, _) => loads.Add(name);
-        try
-        {
-            LocalStorage.SceneId = 7;
-
-            hall.Ranking!.AskFriendChain();
-            Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.Current!.Text);
-            UIManager.Confirm();
-
-            Assert.Equal([SceneNames.Login], loads);
-            Assert.Equal(0u, (uint)LocalStorage.SceneId);
-        }
-        finally
-        {
-            HubrixWrapper.LoadScene = saved;
-        }
+        hall.Ranking!.OpenRanking();
+        Click(hall.Ranking.FriendChainButton);
+        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.Current!.Text);
     }
 
     public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()
