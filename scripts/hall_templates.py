@@ -13,6 +13,10 @@ def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas
         node["active"] = False
     return node
 
+def pivot(n, where):
+    n["components"][0]["properties"]["pivot"] = where
+    return n
+
 def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5):
     return {"name": name, "position": list(pos), "components": [{"type": "UILabel", "properties": {
         "text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}]}
@@ -29,7 +33,7 @@ acts = [("FirstCharge", "首充"), ("Mammon", "财神"), ("Activity", "活动"),
 hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth": 10}}], children=[
     node("Main", children=[
         sprite("TopBar", "top_bar", 1280, 84, (0, 318), 1, [
-            sprite("Avatar", "avatar", 68, 68, (-590, 0), 3, button=True),
+            sprite("Avatar", "avatar", 68, 68, (-590, 0), 3, [sprite("VIPMark", "PemboVIPIcon_avatar", 30, 18, (20, -17), 4, active=False)], button=True),
             label("Name", "", 26, 220, 36, (-430, 12), "ffe9b0"),
             label("Uin", "", 18, 220, 26, (-430, -18), "d8c8a0"),
             sprite("Bean", "pill", 210, 40, (-60, 0), 2, [
@@ -48,6 +52,15 @@ hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth":
             sprite(n, "act_btn", 72, 72, (0, -i * 92), 3, [label("Label", t, 20, 72, 26, (0, 0), "5a1a00", 6), sprite("RedDot", "red_dot", 18, 18, (28, 28), 7, active=False)], button=True)
             for i, (n, t) in enumerate(acts)]),
         sprite("QuickStart", "quick_start", 260, 96, (470, -210), 4, [label("Label", "快速开始", 34, 240, 44, (0, 8), "5a1a00", 6), label("Scene", "", 18, 240, 24, (0, -26), "5a1a00", 6)], button=True),
+        node("Partitions", children=[node("RankingPanel", children=[node("RankingBase", (-770, -252), [
+            sprite("OpenRanking", "rank_tab", 40, 60, (148, 24), 8, button=True),
+            pivot(sprite("Ranking", "rank_panel", 380, 460, (-195, 27), 20, [
+                label("Title", "好友排行", 28, 300, 40, (190, 428), "ffe9b0", 22),
+                sprite("CloseRanking", "btn_close", 44, 44, (352, 432), 23, button=True, atlas="Atlases/Common"),
+                label("Empty", "暂无好友排行", 22, 320, 32, (190, 240), "d8c8a0", 22),
+                sprite("Btn_FriendChain", "btn_yellow", 220, 56, (190, 44), 22, [label("Label", "授权好友关系", 22, 200, 32, (0, 0), "5a1a00", 23)], button=True, atlas="Atlases/Common"),
+            ]), "BottomLeft"),
+        ])])]),
         sprite("BottomBar", "bottom_bar", 1280, 96, (0, -312), 1, [
             sprite(n, "bottom_btn", 120, 80, (-480 + i * 160, 0), 3, [label("Label", t, 26, 120, 36, (0, 0), "ffe9b0", 6), sprite("RedDot", "red_dot", 18, 18, (40, 24), 7, active=False)], button=True)
             for i, (n, t) in enumerate(bottom)]),

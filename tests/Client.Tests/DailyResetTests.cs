@@ -86,7 +86,6 @@ public class DailyResetTests : ClientTestBase
             popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { ShowCount = 3 } },
         });
         PopupsController.ShowCountKeys.Add("popA");
-        BackPopupsController.Instance.PanelWindowIds.Add("W1");
         var lines = new List<string>();
         Logger.HallSink = lines.Add;
         try
@@ -97,22 +96,24 @@ public class DailyResetTests : ClientTestBase
                 PlayerPrefsHelper.SetInt("PicAutoShowCount" + i, 1);
             }
             PlayerPrefsHelper.SetInt("popA", 1);
-            PlayerPrefsHelper.SetInt("GameBackCountKeyW1", 1);
+            PlayerPrefsHelper.SetInt("GameBackCountKeyWindowID_MoneyBoxPanel", 1);
+            PlayerPrefsHelper.SetInt(BackPopupsController.GameBackKey, 2);
             PlayerPrefsHelper.removeEveryDay(Day1.AddDays(1));
             Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(i => PlayerPrefsHelper.HasKey("PicAutoShowCount" + i)));
             Assert.False(PlayerPrefsHelper.HasKey("popA"));
-            Assert.False(PlayerPrefsHelper.HasKey("GameBackCountKeyW1"));
+            Assert.False(PlayerPrefsHelper.HasKey("GameBackCountKeyWindowID_MoneyBoxPanel"));
+            // The rotation's position survives the day.
+            Assert.Equal(2, PlayerPrefsHelper.GetInt(BackPopupsController.GameBackKey));
             var popupLines = lines.Where(l => l.Contains("ClearShowCount key")).ToList();
             // The series' own 23 counters go first, then the extra keys, then the return chain's.
-            Assert.Equal(PopupsController._panelIndexArr.Count + 2, popupLines.Count);
+            Assert.Equal(PopupsController._panelIndexArr.Count + 1 + BackPopupsController._panelIndexArr.Count, popupLines.Count);
             Assert.EndsWith(PopupsController._panelIndexArr[0], popupLines[0]);
-            Assert.EndsWith("popA", popupLines[^2]);
-            Assert.EndsWith("W1", popupLines[^1]);
+            Assert.EndsWith("popA", popupLines[^(BackPopupsController._panelIndexArr.Count + 1)]);
+            Assert.EndsWith("GameBackCountKeyWindowID_MysteriousShopPanel", popupLines[^1]);
         }
         finally
         {
             PopupsController.ShowCountKeys.Clear();
-            BackPopupsController.Instance.PanelWindowIds.Clear();
         }
     }
 }

@@ -1,22 +1,197 @@
+using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The popup chain shown on returning to the hall; here only its per-day counters.</summary>
+/// <summary>How a step of the return chain reports: true when a popup is on screen now.</summary>
+public delegate void ShowCallBack(bool isShow);
+
+/// <summary>
+/// On a return from a table, shows at most one promotional popup: the configured candidates are visited in
+/// rotation, each under its daily cap, until one shows or every position has been tried once.
+/// </summary>
 public sealed class BackPopupsController
 {
+    public const string GameBackKey = "GameBackIndex";
+    public const string GameBackCountKey = "GameBackCountKey";
+
     private static BackPopupsController? _instance;
 
     public static BackPopupsController Instance => _instance ??= new BackPopupsController();
 
-    public readonly List<string> PanelWindowIds = new();
+    /// <summary>The candidates, by the panel index the configuration uses.</summary>
+    public static readonly IReadOnlyList<WindowID> _panelIndexArr =
+    [
+        WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxPanelCondition, WindowID.WindowID_MainUIAd,
+        WindowID.WindowID_SeeAdGetBean, WindowID.WindowID_BeanDraw, WindowID.WindowID_BeansMultiLottery,
+        WindowID.WindowID_AirDropPanel, WindowID.WindowID_LuckyWheel, WindowID.WindowID_PopupPicActivity,
+        WindowID.WindowID_RechargeActivity, WindowID.WindowID_MammonPanle, WindowID.WindowID_ActivityUI,
+        WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel, WindowID.WindowID_InvitationNew,
+        WindowID.WindowID_MoneyTreePanel, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
+    ];
+
+    /// <summary>The chain's configuration; the private document's item unless a test sets its own.</summary>
+    public static Func<GameBackPanel?> GameBackPanel { get; set; } = DefaultPanel;
+
+    /// <summary>
+    /// The steps by window: each decides through its own service whether its popup can show now and reports
+    /// at most once. A window without a step is shown as it is and counts as shown.
+    /// </summary>
+    public static Dictionary<WindowID, Action<ShowCallBack>> Steps { get; private set; } = DefaultSteps();
+
+    static BackPopupsController() => ClientState.Register(nameof(BackPopupsController), () =>
+    {
+        GameBackPanel = DefaultPanel;
+        Steps = DefaultSteps();
+    });
+
+    private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.gameBackPanel;
+
+    private static Dictionary<WindowID, Action<ShowCallBack>> DefaultSteps()
+    {
+        var steps = new Dictionary<WindowID, Action<ShowCallBack>>
+        {
+            // The air-drop entry has no step: nothing shows and nothing reports, so the chain ends for this return.
+            [WindowID.WindowID_AirDropPanel] = static _ => { },
+            [WindowID.WindowID_RechargeActivity] = ShowRechargeActivityPanel,
+        };
+        // Candidates whose service this client does not carry yet cannot show; the chain moves on.
+        foreach (var id in new[]
+        {
+            WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxPanelCondition, WindowID.WindowID_MainUIAd,
+            WindowID.WindowID_SeeAdGetBean, WindowID.WindowID_BeanDraw, WindowID.WindowID_BeansMultiLottery,
+            WindowID.WindowID_LuckyWheel, WindowID.WindowID_PopupPicActivity, WindowID.WindowID_MammonPanle,
+            WindowID.WindowID_ActivityUI, WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
+            WindowID.WindowID_InvitationNew, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
+        })
+        {
+            steps[id] = callback =>
+            {
+                Logger.Log("BackPopupsController " + id + " has no service here");
+                callback(false);
+            };
+        }
+        return steps;
+    }
+
+    /// <summary>The first-charge offer shows when its state says the offer is open.</summary>
+    public static void ShowRechargeActivityPanel(ShowCallBack callback)
+    {
+        bool answered = false;
+        RechargeManager.ShowState(
+            _ =>
+            {
+                if (answered) return;
+                answered = true;
+                UIManager.Show(WindowID.WindowID_RechargeActivity);
+                callback(true);
+            },
+            () =>
+            {
+                if (answered) return;
+                answered = true;
+                callback(false);
+            });
+    }
+
+    /// <summary>Runs one chain; the hall calls it once per return from a table.</summary>
+    public void ShowGameBackPanel()
+    {
+        int attempt = 1;
+        void Run()
+        {
+            while (true)
+            {
+                var panel = GameBackPanel();
+                if (panel is null)
+                {
+                    Logger.Log("BackPopupsController ShowGameBackPanel no configuration");
+                    return;
+                }
+                string[] order = (panel.ShowPanel ?? string.Empty).Split(',');
+                if (attempt > order.Length)
+                {
+                    Logger.Log("BackPopupsController ShowGameBackPanel 没有显示");
+                    return;
+                }
+                int p = PlayerPrefsHelper.GetInt(GameBackKey, 0);
+                if (p < 0 || p >= order.Length)
+                {
+                    p = 0;
+                }
+                Logger.Log("BackPopupsController ShowGameBackPanel showPanelArr =" + panel.ShowPanel + ",index = " + p);
+                PlayerPrefsHelper.SetInt(GameBackKey, p + 1);
+
+                if (!int.TryParse(order[p].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int panelIndex))
+                {
+                    Logger.Log("BackPopupsController ShowGameBackPanel position is no number: " + order[p]);
+                    return;
+                }
+                if (panelIndex >= 0 && panelIndex < _panelIndexArr.Count)
+                {
+                    var window = _panelIndexArr[panelIndex];
+                    string countKey = GameBackCountKey + window;
+                    int count = PlayerPrefsHelper.GetInt(countKey, 0);
+                    Logger.Log("BackPopupsController ShowGameBackPanel key = " + window + ", index = " + p + ",count = " + count
+                        + ",getGameBackCountNew = " + panel.ShowCount);
+                    string[] caps = string.IsNullOrEmpty(panel.ShowCount) ? [] : panel.ShowCount.Split(',');
+                    if (caps.Length == 0 || p >= caps.Length)
+                    {
+                        return;
+                    }
+                    if (!int.TryParse(caps[p].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cap))
+                    {
+                        Logger.Log("BackPopupsController ShowGameBackPanel cap is no number: " + caps[p]);
+                        return;
+                    }
+                    if (cap == -1 || count < cap)
+                    {
+                        bool reported = false;
+                        ShowPanel(window, isShow =>
+                        {
+                            // A step reports once; a second answer must not start a second popup.
+                            if (reported) return;
+                            reported = true;
+                            if (isShow)
+                            {
+                                addCfgShowPanelCount(countKey);
+                                return;
+                            }
+                            Logger.Log("BackPopupsController showGameBackPanel 没有满足条件");
+                            attempt++;
+                            Run();
+                        });
+                        return;
+                    }
+                }
+                attempt++;
+            }
+        }
+        Run();
+    }
+
+    public void ShowPanel(WindowID key, ShowCallBack callback)
+    {
+        if (Steps.TryGetValue(key, out var step))
+        {
+            step(callback);
+            return;
+        }
+        UIManager.Show(key);
+        callback(true);
+    }
+
+    public static void addCfgShowPanelCount(string key) => PlayerPrefsHelper.SetInt(key, PlayerPrefsHelper.GetInt(key, 0) + 1);
 
     public void ClearShowCount()
     {
-        foreach (var id in PanelWindowIds)
+        foreach (var id in _panelIndexArr)
         {
-            Logger.Log("PopupsController ClearShowCount key = " + id);
-            PlayerPrefsHelper.DeleteKey("GameBackCountKey" + id);
+            string key = GameBackCountKey + id;
+            Logger.Log("PopupsController ClearShowCount key = " + key);
+            PlayerPrefsHelper.DeleteKey(key);
         }
     }
 }

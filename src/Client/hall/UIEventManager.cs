@@ -16,7 +16,7 @@ namespace FolvikGame.Hall;
 /// the activity strip, the bottom bar and the notice strip, drawn from the packaged configuration and
 /// the hall's answers. The popup series starts at the first hall entry after each login.
 /// </summary>
-public sealed class UIEventManager : Component, IHallNavigation
+public sealed partial class UIEventManager : Component, IHallNavigation
 {
     public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
     public const string ModeCardTemplate = "Prefabs/Lobby/ModeCard";
@@ -113,12 +113,17 @@ public sealed class UIEventManager : Component, IHallNavigation
         }
         else
         {
-            Logger.Log("UIEventManager: back from a table, the return chain has nothing to show here");
+            if (LocalStorage.IsBackMainUIFromGame)
+            {
+                LocalStorage.IsBackMainUIFromGame = false;
+                BackPopupsController.Instance.ShowGameBackPanel();
+            }
         }
     }
 
     protected override void OnDestroy()
     {
+        DropBadgeHandlers();
         if (_coinChanged is not null)
         {
             LocalStorage.CoinChanged -= _coinChanged;
@@ -162,6 +167,7 @@ public sealed class UIEventManager : Component, IHallNavigation
         Wire("Main/QuickStart", QuickStart);
         Wire("RoomPanel/Header/Back", ShowMain);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+        BuildRankingAndBadges();
     }
 
     private void BuildModes()

@@ -1,0 +1,89 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The member badge on the hall's avatar ("VIPMark") and the switch that allows member marks at all.</summary>
+public static class HallMemberBadges
+{
+    public const string SuperVipSprite = "PemboSVIPIcon_avatar";
+    public const string VipSprite = "PemboVIPIcon_avatar";
+    public const string TlxSprite = "TLX_avatar";
+    public const int BadgeDepth = 2011;
+    public const byte TlxGameCentreMember = 3;
+
+    public static readonly Vector3 SuperVipPos = new(20, -14, 0);
+    public static readonly Vector3 VipPos = new(20, -17, 0);
+    public static readonly Vector3 Icon_avatar_pos = new(20, -16, 0);
+
+    /// <summary>Member marks are allowed unless this channel is one whose privileges are closed.</summary>
+    public static void CheckChannelID()
+    {
+        LocalStorage.ShowPrivilege = true;
+        var restrained = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
+        if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
+        {
+            LocalStorage.ShowPrivilege = false;
+        }
+    }
+
+    private static bool MarksAllowed =>
+        LocalStorage.ShowPrivilege && GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
+
+    public static void FlushPemboVipStatus(SceneObject? vipMark)
+    {
+        if (vipMark is null || !MarksAllowed)
+        {
+            return;
+        }
+        if (LocalStorage.VipStatus is { } status && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo)
+        {
+            if (status.isSuperVip)
+            {
+                Attach(vipMark, SuperVipSprite, SuperVipPos);
+            }
+            else if (status.isPemboVip)
+            {
+                Attach(vipMark, VipSprite, VipPos);
+            }
+            else
+            {
+                vipMark.SetActive(false);
+            }
+            return;
+        }
+        vipMark.SetActive(false);
+    }
+
+    public static void FlushTLXMemberIcon(SceneObject? vipMark)
+    {
+        if (vipMark is null || !MarksAllowed)
+        {
+            return;
+        }
+        if (LocalStorage.TLXMemberStatus == TlxGameCentreMember)
+        {
+            Attach(vipMark, TlxSprite, Icon_avatar_pos);
+        }
+        else if (LoginManager.CurrentPlatform != ZephrelPlatform.Pembo)
+        {
+            // On the first messenger its own badge decides.
+            vipMark.SetActive(false);
+        }
+    }
+
+    private static void Attach(SceneObject vipMark, string sprite, Vector3 position)
+    {
+        vipMark.SetActive(true);
+        vipMark.Transform.LocalPosition = position;
+        if (vipMark.GetComponent<UISprite>() is { } s)
+        {
+            s.SpriteName = sprite;
+            s.Depth = BadgeDepth;
+        }
+    }
+}

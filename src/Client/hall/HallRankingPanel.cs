@@ -1,0 +1,143 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The friend-ranking panel that slides out from the hall's left edge, with its open and close buttons
+/// and the friend-chain authorisation. Sits on the hall's "Partitions/RankingPanel/RankingBase".
+/// </summary>
+public sealed class HallRankingPanel : Component
+{
+    public const float SlideSeconds = 0.3f;
+
+    public static readonly Vector3 ClosedPanel = new(-195, 27, 0);
+    public static readonly Vector3 SlideClosed = new(-197, 27, 0);
+    public static readonly Vector3 OpenPanel = new(202, 27, 0);
+    public static readonly Vector3 OpenButtonClosed = new(148, 24, 0);
+    public static readonly Vector3 OpenButtonOpen = new(24, 24, 0);
+
+    public const string FriendChainAsk = "允许游戏将访问应用里你的平台好友信息，确定授权么？";
+    public const string FriendChainFailed = "授权失败，请重试。";
+
+    private SceneObject? _ranking;
+    private SceneObject? _openButton;
+    private SceneObject? _closeButton;
+    private SceneObject? _friendChainButton;
+    private TweenPosition? _rankingTp;
+
+    /// <summary>True between an open and the end of the next close.</summary>
+    public bool IsOpen { get; private set; }
+
+    public SceneObject? FriendChainButton => _friendChainButton;
+
+    public SceneObject? CloseButton => _closeButton;
+
+    protected override void OnCreate()
+    {
+        _ranking = Transform.Find("Ranking")?.Owner;
+        _openButton = Transform.Find("OpenRanking")?.Owner;
+        _closeButton = Transform.Find("Ranking/CloseRanking")?.Owner;
+        _friendChainButton = Transform.Find("Ranking/Btn_FriendChain")?.Owner;
+        if (_openButton is not null) UIBaseWindow.SetClick(_openButton, OpenRanking);
+        if (_closeButton is not null) UIBaseWindow.SetClick(_closeButton, CloseRanking);
+        if (_friendChainButton is not null) UIBaseWindow.SetClick(_friendChainButton, AskFriendChain);
+        SetRankingState(true);
+    }
+
+    private TweenPosition? Tween()
+    {
+        if (_rankingTp is null && _ranking is not null)
+        {
+            _rankingTp = _ranking.GetComponent<TweenPosition>() ?? _ranking.AddComponent<TweenPosition>();
+            _rankingTp.Duration = SlideSeconds;
+            _rankingTp.Enabled = false;
+        }
+        return _rankingTp;
+    }
+
+    public void SetRankingState(bool show)
+    {
+        if (Transform.Root.Find("BG_mizi") is { } girl) girl.Owner.SetActive(show);
+        if (_ranking is not null) _ranking.Transform.LocalPosition = ClosedPanel;
+        if (_openButton is not null) _openButton.Transform.LocalPosition = OpenButtonClosed;
+        SetAlpha(_openButton, 1f);
+        SetAlpha(_ranking, 0f);
+        _closeButton?.SetActive(false);
+        IsOpen = false;
+    }
+
+    public void OpenRanking()
+    {
+        var tween = Tween();
+        SetAlpha(_openButton, 0f);
+        SetAlpha(_ranking, 1f);
+        if (_openButton is not null) _openButton.Transform.LocalPosition = OpenButtonOpen;
+        _closeButton?.SetActive(true);
+        IsOpen = true;
+        if (tween is not null)
+        {
+            tween.From = SlideClosed;
+            tween.To = OpenPanel;
+            tween.OnFinished.Clear();
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+        _friendChainButton?.SetActive(!LocalStorage.IsAllowFriendChain);
+    }
+
+    public void CloseRanking()
+    {
+        var tween = Tween();
+        if (tween is null)
+        {
+            return;
+        }
+        tween.From = OpenPanel;
+        tween.To = SlideClosed;
+        tween.OnFinished.Clear();
+        tween.OnFinished.Add(() =>
+        {
+            SetAlpha(_openButton, 1f);
+            SetAlpha(_ranking, 0f);
+            if (_openButton is not null)
+            {
+                var slide = TweenPosition.Begin(_openButton, SlideSeconds, OpenButtonClosed);
+                slide.From = OpenButtonOpen;
+            }
+            _closeButton?.SetActive(false);
+            IsOpen = false;
+        });
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    /// <summary>Allowing the friend chain needs a fresh login, so a yes ends the hall visit.</summary>
+    public void AskFriendChain() =>
+        UIManager.GetInstance().ShowMessageBox(FriendChainAsk,
+            () => UIManager.ShowMessageBox(FriendChainFailed, "确定", null),
+            RestartForFriendChain, false);
+
+    private static void RestartForFriendChain()
+    {
+        var wrapper = HubrixWrapper.Current;
+        wrapper?.ResetHubrix(false);
+        LocalStorage.SceneId = 0;
+        LocalStorage.PlayerId = 0;
+        GameManager.LogoutReason = LoginOutReason.None;
+        FolvikGame.Store.MyBag.Data.Clear();
+        HubrixWrapper.LoadScene(SceneNames.Login, []);
+    }
+
+    private static void SetAlpha(SceneObject? obj, float alpha)
+    {
+        if (obj?.GetComponent<UIWidget>() is { } widget)
+        {
+            widget.Alpha = alpha;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The hall's ranking panel and the member badge on its avatar.</summary>
+public sealed partial class UIEventManager
+{
+    public const string RankingBasePath = "Main/Partitions/RankingPanel/RankingBase";
+    public const string VipMarkPath = "Main/TopBar/Avatar/VIPMark";
+
+    private Action? _flushPembo;
+    private Action? _flushTlx;
+
+    public HallRankingPanel? Ranking { get; private set; }
+
+    public SceneObject? VipMark => _view?.Transform.Find(VipMarkPath)?.Owner;
+
+    private void BuildRankingAndBadges()
+    {
+        if (_view?.Transform.Find(RankingBasePath)?.Owner is { } rankingBase)
+        {
+            Ranking = rankingBase.GetComponent<HallRankingPanel>() ?? rankingBase.AddComponent<HallRankingPanel>();
+        }
+
+        HallMemberBadges.CheckChannelID();
+        _flushPembo = () => HallMemberBadges.FlushPemboVipStatus(VipMark);
+        _flushTlx = () => HallMemberBadges.FlushTLXMemberIcon(VipMark);
+        LocalStorage.PemboVipReplied += _flushPembo;
+        LocalStorage.TLXMemberStatusNotify += _flushTlx;
+        _flushTlx();
+        _flushPembo();
+    }
+
+    private void DropBadgeHandlers()
+    {
+        if (_flushPembo is not null) LocalStorage.PemboVipReplied -= _flushPembo;
+        if (_flushTlx is not null) LocalStorage.TLXMemberStatusNotify -= _flushTlx;
+    }
+}

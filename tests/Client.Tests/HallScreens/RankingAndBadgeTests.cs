@@ -1,0 +1,135 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.HallScreens;
+
+public sealed class RankingAndBadgeTests : HallFixture, IDisposable
+{
+    private readonly int _channel = LoginManager.ChannelID;
+    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+
+    // The login's channel and platform outlive a reset; later tests log in from where these began.
+    void IDisposable.Dispose()
+    {
+        LoginManager.ChannelID = _channel;
+        LoginManager.CurrentPlatform = _platform;
+        Dispose();
+    }
+
+    private UIEventManager OpenHall()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Step();
+        return hall;
+    }
+
+    private static float Alpha(SceneObject? o) => o!.GetComponent<UIWidget>()!.Alpha;
+
+    [Fact]
+    public void The_ranking_slides_open_and_closed_and_offers_the_friend_chain_only_when_not_allowed()
+    {
+        var hall = OpenHall();
+        var panel = hall.Ranking!;
+        var ranking = panel.Transform.Find("Ranking")!.Owner;
+        var open = panel.Transform.Find("OpenRanking")!.Owner;
+        Assert.Equal(HallRankingPanel.ClosedPanel, ranking.Transform.LocalPosition);
+        Assert.False(panel.CloseButton!.ActiveSelf);
+        Assert.Equal(0f, Alpha(ranking));
+
+        LocalStorage.IsAllowFriendChain = true;
+        Click(open);
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(HallRankingPanel.OpenPanel, ranking.Transform.LocalPosition);
+        Assert.Equal(HallRankingPanel.OpenButtonOpen, open.Transform.LocalPosition);
+        Assert.Equal(1f, Alpha(ranking));
+        Assert.Equal(0f, Alpha(open));
+        Assert.False(panel.FriendChainButton!.ActiveSelf);
+
+        Click(panel.CloseButton);
+        Run(2 * HallRankingPanel.SlideSeconds + 0.1);
+        Assert.False(panel.IsOpen);
+        Assert.Equal(HallRankingPanel.SlideClosed, ranking.Transform.LocalPosition);
+        Assert.Equal(HallRankingPanel.OpenButtonClosed, open.Transform.LocalPosition);
+        Assert.Equal(1f, Alpha(open));
+        Assert.False(panel.CloseButton.ActiveSelf);
+
+        LocalStorage.IsAllowFriendChain = false;
+        panel.OpenRanking();
+        Assert.True(panel.FriendChainButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_friend_chain_button_asks_before_it_ends_the_hall_visit()
+    {
+        var hall = OpenHall();
+        hall.Ranking!.OpenRanking();
+        Click(hall.Ranking.FriendChainButton);
+        Assert.Equal(HallRankingPanel.FriendChainAsk, UIManager.Current!.Text);
+    }
+
+    public static TheoryData<bool, bool, ZephrelPlatform, string?> Badges() => new()
+    {
+        { true, true, ZephrelPlatform.Pembo, HallMemberBadges.SuperVipSprite }, // a super vip who is also a vip gets one badge
+        { true, false, ZephrelPlatform.Pembo, HallMemberBadges.VipSprite },
+        { false, false, ZephrelPlatform.Pembo, null },
+        { true, true, ZephrelPlatform.Tallyx, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void The_avatar_badge_follows_the_member_status_and_platform(bool vip, bool superVip, ZephrelPlatform platform, string? sprite)
+    {
+        LoginManager.CurrentPlatform = platform;
+        var hall = OpenHall();
+        LocalStorage.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
+
+        var mark = hall.VipMark!;
+        Assert.Equal(sprite is not null, mark.ActiveSelf);
+        if (sprite is not null)
+        {
+            Assert.Equal(sprite, mark.GetComponent<UISprite>()!.SpriteName);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, " 12 , 30,", 30, false)]
+    [InlineData(false, "30", 30, true)]
+    [InlineData(true, "31,300", 30, true)]
+    [InlineData(true, "", 30, true)]
+    public void A_listed_channel_closes_member_marks(bool valid, string list, int channel, bool shown)
+    {
+        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
+            new CommonConfig.RestrainedChannelID { isValid = valid, channelIDs = list };
+        LoginManager.ChannelID = channel;
+
+        HallMemberBadges.CheckChannelID();
+
+        Assert.Equal(shown, LocalStorage.ShowPrivilege);
+    }
+
+    [Fact]
+    public void A_closed_channel_leaves_the_mark_untouched()
+    {
+        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
+            new CommonConfig.RestrainedChannelID { isValid = true, channelIDs = "30" };
+        LoginManager.ChannelID = 30;
+        LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
+        var hall = OpenHall();
+        LocalStorage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Assert.False(hall.VipMark!.ActiveSelf);
+
+        LoginManager.ChannelID = 1;
+        HallMemberBadges.CheckChannelID();
+        LocalStorage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        Assert.True(hall.VipMark.ActiveSelf);
+        Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);
+    }
+}
