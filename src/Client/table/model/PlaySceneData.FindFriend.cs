@@ -41,21 +41,28 @@ public sealed partial class PlaySceneData
     public int m_nReceiver;
     public int m_iEachReward;
 
-    /// <summary>The bids the player may still make, lowest first: the bid buttons show these values and send them.</summary>
-    public short[] OrderScoreChoices() =>
-        m_OrderScoreList.Take(Math.Clamp((int)m_nOrderScoreLen, 0, m_OrderScoreList.Length)).Where(s => s > m_nScore).ToArray();
+    /// <summary>How many bid buttons the bar has.</summary>
+    public const int ScoreMaxLength = 7;
 
-    /// <summary>The bid button at <paramref name="index"/>: sends exactly the value it shows; false when there is none.</summary>
-    public bool GameExecuteOrderScore(int index)
+    /// <summary>Each seat's own points before the friend is known, by local seat; negative while not shown.</summary>
+    public int[] m_PlayerScore = [-1, -1, -1, -1];
+
+    /// <summary>
+    /// The value bid button <paramref name="button"/> stands for: the offered list is read from its end, so button 0
+    /// holds the last value; 0 when the button stands for none.
+    /// </summary>
+    public short OrderScoreButtonValue(int button)
     {
-        short[] choices = OrderScoreChoices();
-        if (index < 0 || index >= choices.Length)
-        {
-            return false;
-        }
-
-        return gameMsgCenter?.RequestOrderScore(choices[index]) == true;
+        int len = Math.Clamp((int)m_nOrderScoreLen, 0, m_OrderScoreList.Length);
+        return button >= 0 && button < Math.Min(ScoreMaxLength, len) ? m_OrderScoreList[len - 1 - button] : (short)0;
     }
+
+    /// <summary>Whether a bid button is offered now: its value is above the highest bid so far.</summary>
+    public bool OrderScoreButtonOffered(int button) => OrderScoreButtonValue(button) is var v && v > 0 && v > m_nScore;
+
+    /// <summary>Bid button <paramref name="button"/>: sends exactly the value it shows, and nothing for a button not offered.</summary>
+    public bool GameExecuteOrderScore(int button) =>
+        OrderScoreButtonOffered(button) && gameMsgCenter?.RequestOrderScore(OrderScoreButtonValue(button)) == true;
 
     public bool IsFriendKnown => m_bFriendAppear;
 
@@ -67,6 +74,9 @@ public sealed partial class PlaySceneData
         m_bFriendAppear = m_bPoAnimationIsShow = false;
         m_nTotalScore = 0;
         TotalScore = 0;
+        m_nNonBankerTotalScore = 0;
+        m_nFriendSeatID = -1;
+        m_PlayerScore = [-1, -1, -1, -1];
         bTrumpNumber = info.iNBankerTrumpNum;
         otherTrumpNumber = info.iNOtherTrumpNum;
         m_MySelfCards = null;
@@ -373,6 +383,10 @@ public sealed partial class PlaySceneData
         if (info.nSeatID == -1)
         {
             m_nNonBankerTotalScore += info.nAddScore;
+        }
+        else if (info.nSeatID is >= 0 and <= 3 && Local(info.nSeatID) is >= 0 and <= 3 and var seat)
+        {
+            m_PlayerScore[seat] = info.nTotalScore;
         }
 
         Raise(DataLayerMessage.AddScoreSf);

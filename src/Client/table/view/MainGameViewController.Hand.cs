@@ -264,7 +264,12 @@ public sealed partial class MainGameViewController
     private void OnDrawCardFinished()
     {
         SetCallTypeUI();
-        psd?.GameExecuteDealFinish();
+        // Find-friend rooms bid after the deal on the table's own clock; the calling window's countdown is not theirs.
+        if (psd is not { IsFindFriendRoom: true })
+        {
+            psd?.GameExecuteDealFinish();
+        }
+
         DrawTips();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        bool calling = psd.GameStatus == GAME_STATUS.GS_ORDER;
+        bool calling = psd.GameStatus == GAME_STATUS.GS_ORDER && !psd.IsFindFriendRoom;
         bool counter = psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH && IsCounterBuryTurn;
         bool[] can = psd.GetCanCall();
         callOrderBar?.SetActive(calling || counter);

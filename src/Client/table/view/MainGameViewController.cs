@@ -113,6 +113,7 @@ public sealed partial class MainGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
+        InitFindFriendUI();
         FullRedraw();
     }
 
@@ -243,6 +244,8 @@ public sealed partial class MainGameViewController : Component
                 DrawTips();
                 break;
         }
+
+        ReactFindFriend(type, d);
     }
 
     // ---- seats, info, clock, tips ----
@@ -268,7 +271,7 @@ public sealed partial class MainGameViewController : Component
             int server = psd.GetServerSeatFrom(s);
             bool ready = server is >= 0 and < 4 && psd.isHandUp[s] && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE;
             root.Find("Label(ready)")?.Owner.SetActive(ready);
-            root.Find("BankerIcon")?.Owner.SetActive(psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
+            root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
         }
@@ -398,7 +401,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",
-            _ => "",
+            _ => FindFriendWaitingText(seat),
         };
     }
 

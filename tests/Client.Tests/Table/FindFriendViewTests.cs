@@ -1,0 +1,424 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The find-friend table view driven by scripted find-friend notifies through the real envelopes, the player at
+/// server seat 0 (local seat 1): bid bar and bubbles, trump bar, friend chooser, markers, points and the settlement.
+/// </summary>
+public sealed class FindFriendViewTests : TableTestBase
+{
+    // Server seats; the local seats are 1 (me), 0 (server 3), 3 (server 2), 2 (server 1).
+    private const short Me = 0, S1 = 1, S2 = 2, S3 = 3;
+
+    private static readonly int[] Hand = [0x11, 0x1D, 0x1B, 0x18, 0x15, 0x12, 0x21, 0x2C, 0x2A, 0x26, 0x31, 0x3D, 0x39, 0x34, 0x33, 0x41, 0x4C, 0x4A, 0x47, 0x42, 0x0E, 0x0F, 0x1A, 0x37, 0x45];
+
+    private readonly MainGameViewController _view;
+    private readonly List<(TSoundKindType Kind, TSoundType Sound)> _sounds = new();
+    private readonly List<string> _named = new();
+
+    public FindFriendViewTests()
+        : base(mySeat: 0, room: ROOM_TYPE.FINE_FRIEND)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        UIManager.ResetForTests();
+        MainGameViewController.DelayDealCardTime = 0.01f;
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        TableViewParts.Attach(root);
+        TableSound.Play = (k, s) => _sounds.Add((k, s));
+        TableSound.PlayNamed = (_, n) => _named.Add(n);
+        Frame();
+        SeatEveryone();
+        TakeRequests();
+    }
+
+    private void Deal()
+    {
+        Notify(N.CMD_NOTIFY_SEND_CARDS_SF, u =>
+        {
+            var deal = new TCMD_NOTIFY_SEND_CARDS_SF { iM_cardlenth = Hand.Length, iNBankerTrumpNum = 10, iNOtherTrumpNum = 2 };
+            Fill(deal.m_cards, Hand);
+            u.stNOTIFY_SEND_CARDS_SF = deal;
+        });
+        Seconds(2);
+        Assert.False(_view.Dealing);
+    }
+
+    private void StartBidding(short start, short[] list, short startScore = 60)
+    {
+        Notify(N.CMD_NOTIFY_ORDER_SCORE_START, u =>
+        {
+            var r = new TCMD_NOTIFY_ORDER_SCORE_START { nStartSeatID = start, nStartScore = startScore, nNextSeatID = start, nOrderScoreTotalSecond = 15, nOrderScoreDouble = 100, nOrderScoreQuad = 120, nOrderScoreLen = (short)list.Length };
+            list.CopyTo(r.OrderScoreList, 0);
+            u.stNOTIFY_ORDER_SCORE_START = r;
+        });
+    }
+
+    private void Bid(short cur, short next, short score, short banker = 4) =>
+        Notify(score > 0 ? N.CMD_NOTIFY_ORDER_SCORE : N.CMD_NOTIFY_QUIT_ORDER_SCORE, u =>
+        {
+            if (score > 0)
+            {
+                u.stNOTIFY_ORDER_SCORE = new TCMD_NOTIFY_ORDER_SCORE { nCurSeatID = cur, nNextSeatID = next, nScore = score, nBanker = banker };
+            }
+            else
+            {
+                u.stNOTIFY_QUIT_ORDER_SCORE = new TCMD_NOTIFY_QUIT_ORDER_SCORE { nCurSeatID = cur, nNextSeatID = next, nBanker = banker };
+            }
+        });
+
+    private void TrumpStart(short banker) =>
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP_START, u => u.stNOTIFY_ORDER_TRUMP_START = new TCMD_NOTIFY_ORDER_TRUMP_START { nBanker = banker, nOrderTrumpTotalSecond = 15 });
+
+    private void FriendStart(short banker, short[] cards) =>
+        Notify(N.CMD_NOTIFY_SET_FRIEND_START, u =>
+        {
+            var r = new TCMD_NOTIFY_SET_FRIEND_START { nBanker = banker, nSetFriendTotalSecond = 3, nSetFriendCardLen = (short)cards.Length };
+            cards.CopyTo(r.SetFriendCardList, 0);
+            u.stNOTIFY_SET_FRIEND_START = r;
+        });
+
+    /// <summary>Bidding over with <paramref name="banker"/> on <paramref name="bid"/>, the trump and the friend card named.</summary>
+    private void ToPlay(short banker, short bid, int friendCard = 0x21)
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, -1, bid, banker);
+        TrumpStart(banker);
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x3A });
+        Notify(N.CMD_NOTIFY_SET_FRIEND, u => u.stNOTIFY_SET_FRIEND = new TCMD_NOTIFY_SET_FRIEND { nBanker = banker, nSetFriendCard = (short)friendCard });
+        Notify(N.CMD_NOTIFY_GIVE_CARD_SF_START, u => u.stNOTIFY_GIVE_CARD_SF_START = new TCMD_NOTIFY_GIVE_CARD_SF_START { nBanker = banker, nPlayCardTotalSecond = 15 });
+    }
+
+    private void Play(short seat, short next, int card) =>
+        Notify(N.CMD_NOTIFY_GIVE_CARD_SF, u =>
+        {
+            var r = new TCMD_NOTIFY_GIVE_CARD_SF { nSeatID = seat, nNextTurnSeatID = next, nCardLen = 1 };
+            r.CardList[0] = (short)card;
+            u.stNOTIFY_GIVE_CARD_SF = r;
+        });
+
+    private void AddScore(short seat, short add, short total) =>
+        Notify(N.CMD_NOTIFY_ADD_SCORE_SF, u => u.stNOTIFY_ADD_SCORE_SF = new TCMD_NOTIFY_ADD_SCORE_SF { nSeatID = seat, nAddScore = add, nTotalScore = total }, seconds: 0.1);
+
+    private void FriendAppear(short seat, short total, short bankLose = 0) =>
+        Notify(N.CMD_NOTIFY_FRIEND_APPEAR_SF, u => u.stNOTIFY_FRIEND_APPEAR_SF = new TCMD_NOTIFY_FRIEND_APPEAR_SF { nFriendSeatID = seat, nNonBankerTotalScore = total, nBankLose = bankLose }, seconds: 0.1);
+
+    /// <summary>The find-friend requests sent since the last call (the table's own reports left out).</summary>
+    private List<SJReqMsgTV> Sent() =>
+        [.. TakeRequests().Where(r => r.iType is (int)R.CMD_REQUEST_ORDER_SCORE or (int)R.CMD_REQUEST_QUIT_ORDER_SCORE or (int)R.CMD_REQUEST_ORDER_TRUMP or (int)R.CMD_REQUEST_SET_FRIEND)];
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    [Fact]
+    public void The_bid_bar_shows_the_list_from_its_end_and_each_button_sends_the_value_it_shows()
+    {
+        Deal();
+        StartBidding(Me, [65, 70, 80, 100, 120]);
+        Assert.True(_view.BidBarShown);
+        string[] texts = [.. Enumerable.Range(0, 5).Select(j => _view.BidButton(j).Text)];
+        Assert.Equal(["100钩", "100爆", "80", "70", "65"], texts);
+        Assert.All(Enumerable.Range(0, 5), j => Assert.True(_view.BidButton(j).Shown));
+        Assert.False(_view.BidButton(5).Shown);
+
+        // The button showing the list's first value bids it too.
+        short[] sent = new short[5];
+        for (int j = 0; j < 5; j++)
+        {
+            _view.ScoreBtnClick(j + 1);
+            sent[j] = Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!.nScore;
+            Data.m_nNextSeatID = Me;
+        }
+
+        Assert.Equal([120, 100, 80, 70, 65], sent);
+    }
+
+    [Fact]
+    public void Bids_at_or_below_the_highest_hide_their_buttons_and_more_than_seven_values_keep_the_last_seven()
+    {
+        Deal();
+        StartBidding(S3, [5, 10, 20, 30, 40, 50, 60, 70, 80, 90]);
+        Assert.False(_view.BidBarShown);
+        Bid(S3, Me, 70);
+        Assert.True(_view.BidBarShown);
+        Assert.Equal(["90", "80", "70", "60", "50", "40", "30"], Enumerable.Range(0, 7).Select(j => _view.BidButton(j).Text));
+        Assert.Equal([true, true, false, false, false, false, false], Enumerable.Range(0, 7).Select(j => _view.BidButton(j).Shown));
+
+        // A hidden button sends nothing, and nothing is sent out of turn.
+        _view.ScoreBtnClick(3);
+        Assert.Empty(Sent());
+        _view.ScoreBtnClick(2);
+        Assert.Equal(80, Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!.nScore);
+        Bid(Me, S1, 80);
+        Assert.False(_view.BidBarShown);
+        _view.ScoreBtnClick(1);
+        Assert.Empty(Sent());
+    }
+
+    [Fact]
+    public void Bubbles_show_each_bid_with_its_voice_and_a_pass_with_the_pass_voice()
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, S2, 65);
+        Assert.Equal("65分", _view.BidBubble(0));
+        Assert.Contains("65fen", _named);
+        Bid(S2, S1, 0);
+        Assert.Equal("不叫", _view.BidBubble(3));
+        Assert.Contains(_sounds, s => s.Sound == TSoundType.kGenderSound_QuitOrder);
+        Bid(S1, Me, 100);
+        Assert.Equal("100爆", _view.BidBubble(2));
+        Assert.Contains(_sounds, s => s.Sound == TSoundType.kGenderSound_100bao);
+        Assert.Equal("100爆", _view.BidButton(1).Text);
+
+        // My pass goes out as the pass request.
+        Click("buJiaoBtn");
+        Assert.Equal((int)R.CMD_REQUEST_QUIT_ORDER_SCORE, Assert.Single(Sent()).iType);
+        Bid(Me, S3, 0);
+        Assert.Equal("不叫", _view.BidBubble(1));
+
+        // The next bidder's old bubble goes when the turn comes round again.
+        Bid(S3, S1, 120);
+        Assert.Equal("", _view.BidBubble(2));
+        Assert.Equal("100钩", _view.BidBubble(0));
+    }
+
+    private static void Click(string name)
+    {
+        UIButton button = (SceneObject.Find(name) ?? throw new InvalidOperationException(name)).GetComponent<UIButton>()!;
+        foreach (Action a in button.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
+    [Fact]
+    public void Bidding_ends_with_the_banker_marked_with_the_bid_and_the_trump_bar_for_me()
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, Me, 70);
+        Assert.False(_view.BankerMarkerShown(1));
+        Bid(Me, -1, 80, banker: Me);
+        Assert.True(_view.BankerMarkerShown(1));
+        Assert.Equal("80分", _view.BankerBidText(1));
+        Assert.All(new[] { 0, 2, 3 }, s => Assert.False(_view.BankerMarkerShown(s)));
+        Assert.Equal(MainGameViewController.sfBankerIconPos[1], _view.BankerMarkerAt(1));
+
+        TrumpStart(Me);
+        Assert.False(_view.BidBarShown);
+        Assert.Equal("", _view.BidBubble(1));
+        Assert.True(_view.TrumpBarShown);
+        // Non-level cards of each suit in my hand (the level is 10).
+        Assert.Equal(["6", "3", "6", "5"], _view.TrumpCounts);
+        Assert.Contains("请选择主牌花色", _view.StatusText);
+
+        // Suit button 2 names the level card of suit 3.
+        Click("btn2");
+        TCMD_REQUEST_ORDER_TRUMP trump = Assert.Single(Sent()).stValue.stREQUEST_ORDER_TRUMP!;
+        Assert.Equal(58, trump.nTrumpCard);
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 58 });
+        Assert.False(_view.TrumpBarShown);
+        Assert.True(_view.TrumpCardShown);
+        Assert.Equal(58, _view.TrumpCardCode);
+        Assert.True(_view.TrumpCardGlowing);
+        Seconds(3.5);
+        Assert.False(_view.TrumpCardGlowing);
+    }
+
+    [Fact]
+    public void Another_banker_gets_no_trump_bar_and_a_pass_by_all_is_marked_on_the_banker()
+    {
+        Deal();
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, -1, 100, banker: S3);
+        Assert.True(_view.BankerMarkerShown(0));
+        Assert.Equal("100爆", _view.BankerBidText(0));
+        TrumpStart(S3);
+        Assert.False(_view.TrumpBarShown);
+        _view.OrderTrumpClick(0);
+        Assert.Empty(Sent());
+    }
+
+    [Fact]
+    public void The_friend_chooser_sends_the_chosen_card_once_and_nothing_without_a_choice()
+    {
+        Deal();
+        StartBidding(S3, [65, 70]);
+        Bid(S3, -1, 70, banker: Me);
+        TrumpStart(Me);
+        short[] cards = [0x11, 0x21, 0x31, 0x0F];
+        FriendStart(Me, cards);
+        SetFriendPanel chooser = _view.FriendChooser ?? throw new InvalidOperationException("no chooser");
+        Assert.Equal(4, chooser.cardOjbList.Count);
+        Assert.False(chooser.SureEnabled);
+        chooser.SureBtnClick();
+        Assert.Empty(Sent());
+
+        chooser.ItemClick(chooser.cardOjbList[3], 3);
+        Assert.True(chooser.SureEnabled);
+        Seconds(4);
+        // Time ran out with the joker chosen: sent once, and the count stays at 0.
+        TCMD_REQUEST_SET_FRIEND sent = Assert.Single(Sent()).stValue.stREQUEST_SET_FRIEND!;
+        Assert.Equal(0x0F, sent.nSetFriendCard);
+        Assert.Equal("0", chooser.TimeText);
+        Seconds(2);
+        Assert.Empty(Sent());
+
+        Notify(N.CMD_NOTIFY_SET_FRIEND, u => u.stNOTIFY_SET_FRIEND = new TCMD_NOTIFY_SET_FRIEND { nBanker = Me, nSetFriendCard = 0x0F });
+        Assert.Null(_view.FriendChooser);
+        Assert.True(_view.FriendCardShown);
+        Assert.Equal(0x0F, _view.FriendCardCode);
+    }
+
+    [Fact]
+    public void The_chooser_without_a_choice_sends_nothing_when_time_runs_out_and_others_never_see_it()
+    {
+        Deal();
+        StartBidding(S3, [65, 70]);
+        Bid(S3, -1, 70, banker: Me);
+        FriendStart(Me, [0x11, 0x21]);
+        Assert.NotNull(_view.FriendChooser);
+        Seconds(5);
+        Assert.Empty(Sent());
+        Assert.Equal("0", _view.FriendChooser!.TimeText);
+
+        // A banker elsewhere: no chooser for me.
+        Notify(N.CMD_NOTIFY_SET_FRIEND, u => u.stNOTIFY_SET_FRIEND = new TCMD_NOTIFY_SET_FRIEND { nBanker = Me, nSetFriendCard = 0x11 });
+        FriendStart(S2, [0x11]);
+        Assert.Null(_view.FriendChooser);
+    }
+
+    [Fact]
+    public void Points_fly_to_the_seat_then_to_the_attackers_once_the_friend_shows_with_its_marker()
+    {
+        ToPlay(banker: S3, bid: 80);
+        Assert.True(_view.BankerMarkerShown(0));
+        Assert.Equal("得分:0", _view.SeatScoreText(2));
+        Play(S3, S2, 0x3D);
+        Play(S2, S1, 0x21);
+        AddScore(S1, 15, 15);
+        Seconds(1.5);
+        Assert.Equal("得分:15", _view.SeatScoreText(2));
+        Assert.Contains(_sounds, s => s.Sound == TSoundType.kGameSound_Score);
+
+        FriendAppear(S2, 25);
+        Assert.True(_view.FriendMarkerShown(3));
+        Assert.All(new[] { 0, 1, 2 }, s => Assert.False(_view.FriendMarkerShown(s)));
+        Assert.Equal(MainGameViewController.sfBankerIconPos[3], _view.FriendMarkerAt(3));
+        Assert.Equal("", _view.SeatScoreText(2));
+        Assert.NotNull(_view.FriendCardEffect);
+        // The effect stands beside the play that showed the friend card (the top seat).
+        Vector3 c = _view.GetPlayerElementCenter(3);
+        Assert.Equal(new Vector3(2 * c.X, c.Y, 0), _view.FriendCardEffect!.Transform.LocalPosition);
+        Seconds(1.5);
+        Assert.Equal("25", _view.NonBankerScoreText);
+
+        AddScore(-1, 10, 35);
+        Seconds(1.5);
+        Assert.Equal("35", _view.NonBankerScoreText);
+    }
+
+    [Fact]
+    public void A_banker_who_is_his_own_friend_shows_both_markers_forty_apart()
+    {
+        ToPlay(banker: S1, bid: 70);
+        Play(S1, Me, 0x21);
+        FriendAppear(S1, 0);
+        Vector3 at = MainGameViewController.sfBankerIconPos[2];
+        Assert.True(_view.FriendMarkerShown(2) && _view.BankerMarkerShown(2));
+        Assert.Equal(at - new Vector3(20, 0, 0), _view.FriendMarkerAt(2));
+        Assert.Equal(at + new Vector3(20, 0, 0), _view.BankerMarkerAt(2));
+    }
+
+    [Theory]
+    [InlineData(3, "po_win")]
+    [InlineData(0, "po_lose")]
+    [InlineData(2, "po_win")]
+    public void The_broken_banker_effect_shows_once_a_hand_on_my_side_of_it(short friendServer, string effect)
+    {
+        // The banker sits at server seat 2 (my partner's chair); the banker's side loses, the others win.
+        ToPlay(banker: S2, bid: 80);
+        FriendAppear(friendServer, 80, bankLose: 1);
+        Assert.Equal(effect, Assert.Single(_view.Effects, e => e.Name is "po_win" or "po_lose").Name);
+        Assert.Contains(_sounds, s => s.Sound == (effect == "po_lose" ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess));
+        _view.DrawPoAnimationSf();
+        Assert.Single(_view.Effects, e => e.Name is "po_win" or "po_lose");
+    }
+
+    [Fact]
+    public void A_new_hand_clears_the_box_the_markers_and_the_attackers_total()
+    {
+        ToPlay(banker: S3, bid: 80);
+        FriendAppear(S2, 25);
+        Seconds(1.5);
+        Assert.Equal("25", _view.NonBankerScoreText);
+        Deal();
+        Assert.False(_view.TrumpCardShown || _view.FriendCardShown);
+        Assert.All(Enumerable.Range(0, 4), s => Assert.False(_view.BankerMarkerShown(s) || _view.FriendMarkerShown(s)));
+        Assert.Equal("", _view.NonBankerScoreText);
+        Assert.Equal(0, Data.m_nNonBankerTotalScore);
+        Assert.Equal(-1, Data.m_nFriendSeatID);
+
+        // The points of this hand start from nothing, not from the last hand's total.
+        StartBidding(S3, [65, 70]);
+        Bid(S3, -1, 70, banker: S3);
+        AddScore(-1, 10, 10);
+        Assert.Equal(10, Data.m_nNonBankerTotalScore);
+    }
+
+    private void Settle(int[] change, int nonBanker = 25, short bankerLoseDouble = 0)
+    {
+        Notify(N.CMD_NOTIFY_SETTLE_RESULT_SF, u =>
+        {
+            var r = new TCMD_NOTIFY_SETTLE_RESULT_SF
+            {
+                nBanker = S3, nFriend = S2, nWinner = (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_NONBANKER_WIN, nNonBankerScore = (short)nonBanker,
+                iScoreToMoney = 50, nScoreRatio = 3, nOrderScoreRatio = 2, nScoreZeroRatio = 2, nBankerLoseDouble = bankerLoseDouble, nLoseDoubleConfigScore = 40,
+            };
+            Fill(r.DonerChange, change);
+            short[] ratio = [1, 1, 1, 2];
+            ratio.CopyTo(r.LoseDoubleRatio, 0);
+            r.DonerSettleReason[1] = 3;
+            u.stNOTIFY_SETTLE_RESULT_SF = r;
+        });
+    }
+
+    [Fact]
+    public void The_settlement_shows_the_seat_labels_after_its_pause_and_the_result_window_three_seconds_later()
+    {
+        ToPlay(banker: S3, bid: 80);
+        FriendAppear(S2, 25);
+        Settle([600, 600, -600, -1200], bankerLoseDouble: 1);
+        Assert.True(_view.displayingBalance);
+        Assert.DoesNotContain(_view.Effects, e => e.Name is "AddMoney" or "DeleteMoney");
+        Seconds(2.5);
+        SceneObject[] labels = [.. _view.Effects.Where(e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney")];
+        Assert.Equal(4, labels.Length);
+        Assert.Equal(2, labels.Count(l => l.Name == "AddMoney"));
+        Assert.Contains(_view.Effects, e => e.Name == "baochang");
+        Assert.False(_view.TrumpCardShown);
+        Assert.Null(_view.FindFriendResult);
+        Seconds(3);
+        FindFriendResultPanel result = _view.FindFriendResult ?? throw new InvalidOperationException("no result window");
+        Assert.Equal(WindowID.WindowID_SfGameWin, result.GetID);
+        Assert.True(result.BaoChangShown);
+        Assert.Equal("+ 600", result.MoneyText);
+
+        // Continue hides the window and ends the result.
+        Click("jixuBtn");
+        Assert.False(result.isShown);
+        Assert.False(_view.displayingBalance);
+    }
+}
