@@ -129,8 +129,8 @@ write("Prefabs/Game/FindFriendJiaoFen", node("FindFriendJiaoFen", components=pan
 ]))
 
 # ---- the find-friend score box: the attackers' points, the trump card and the friend card ----
-write("Prefabs/Game/FindFriendDuiJuBox", node("FindFriendDuiJuBox", (430, 240), components=panel(12), active=False, children=[
-    sprite("Bg", "box_bg", 380, 96, (0, 0), 1),
+write("Prefabs/Game/FindFriendDuiJuBox", node("FindFriendDuiJuBox", (400, 240), components=panel(12), active=False, children=[
+    sprite("Bg", "box_bg", 360, 96, (0, 0), 1),
     label("Title", "闲家得分", 20, 110, 26, (-120, 22), "f6d98b", 3),
     label("Label_this_score", "0", 34, 110, 40, (-120, -14), "ffe27a", 3),
     label("Label_multiple", "", 20, 80, 26, (-40, -30), "ffffff", 3),
@@ -206,7 +206,7 @@ def row(item, r):
     kids += [sprite("Tip", "po_tip", 26, 26, (300, 0), 8, active=False),
              node("Dou", (300, 0), children=[
                  sprite("Btn_Tip", "resultTip0", 26, 26, (0, 0), 8, button=True, active=False),
-                 sprite("DetailTip2", "tip_bg", 200, 50, (-110, 40), 30, [label("Label", "", 18, 190, 40, (0, 0), "805d3a", 31)], active=False)])]
+                 sprite("DetailTip2", "tip_bg", 180, 40, (-100, 32), 30, [label("Label", "", 18, 170, 30, (0, 0), "805d3a", 31)], active=False)])]
     if r == 0:
         kids += [node("MultipleNum", (-30, 0), children=[
             sprite("Btn_MultipleDetail", "resultTip0", 26, 26, (40, 0), 8, button=True),

@@ -319,9 +319,12 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Equal(MainGameViewController.sfBankerIconPos[3], _view.FriendMarkerAt(3));
         Assert.Equal("", _view.SeatScoreText(2));
         Assert.NotNull(_view.FriendCardEffect);
-        // The effect stands beside the play that showed the friend card (the top seat).
-        Vector3 c = _view.GetPlayerElementCenter(3);
-        Assert.Equal(new Vector3(2 * c.X, c.Y, 0), _view.FriendCardEffect!.Transform.LocalPosition);
+        // The effect stands under the top seat's play that showed the friend card, and goes with the trick.
+        Vector3 at = _view.FriendCardEffect!.Transform.LocalPosition;
+        Assert.Equal(0, at.X);
+        Assert.True(at.Y > 0);
+        _view.OnDataLayerMessage(DataLayerMessage.NewGiveRound);
+        Assert.Null(_view.FriendCardEffect);
         Seconds(1.5);
         Assert.Equal("25", _view.NonBankerScoreText);
 

@@ -256,6 +256,9 @@ public sealed partial class MainGameViewController
             case DataLayerMessage.GiveCardSf:
                 GiveCard();
                 break;
+            case DataLayerMessage.NewGiveRound:
+                ClearFriendCardEffect();
+                break;
             case DataLayerMessage.AddScoreSf:
                 OnAddScoreSf(d);
                 break;

@@ -29,6 +29,7 @@ public sealed partial class MainGameViewController
     public const float ResultWindowDelay = 3;
     public const float CardEffectSeconds = 3;
     public const uint CasualSceneId = 9243;
+    public const float FriendPaiBelow = 70;
 
     /// <summary>Find-friend banker markers by local seat.</summary>
     public static readonly Vector3[] sfBankerIconPos = [new(15, 262, 0), new(115, 262, 0), new(120, 262, 0), new(15, 262, 0)];
@@ -183,6 +184,17 @@ public sealed partial class MainGameViewController
         }
     }
 
+    /// <summary>The friend-card effect goes with the trick it came in.</summary>
+    public void ClearFriendCardEffect()
+    {
+        if (friendPaiObj is { IsAlive: true } effect)
+        {
+            SceneObject.Destroy(effect);
+        }
+
+        friendPaiObj = null;
+    }
+
     /// <summary>Hides the banker, friend and bid markers of all seats.</summary>
     public void HideBankerIcon()
     {
@@ -232,24 +244,21 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        if (friendPaiObj is { IsAlive: true } old)
-        {
-            SceneObject.Destroy(old);
-        }
-
-        friendPaiObj = TableParts.Build(FriendPaiPath, outCards ?? m_transform);
+        ClearFriendCardEffect();
+        // Beside the seat's played cards (the table's play area of that seat), under them for the top and bottom seats.
+        friendPaiObj = TableParts.Build(FriendPaiPath, table ?? m_transform);
         if (friendPaiObj == null)
         {
             return;
         }
 
         int seat = psd.WhoIsGiveThisCards;
-        Vector3 c = GetPlayerElementCenter(seat);
+        Vector3 c = seat is >= 0 and <= 3 ? (outCards?.LocalPosition ?? Vector3.Zero) + OutAt[seat] : Vector3.Zero;
         friendPaiObj.Transform.LocalPosition = seat switch
         {
             0 => new Vector3(c.X - 83, c.Y, 0),
             2 => new Vector3(c.X + 83, c.Y, 0),
-            1 or 3 => new Vector3(2 * c.X, c.Y, 0),
+            1 or 3 => new Vector3(c.X, c.Y - FriendPaiBelow, 0),
             _ => Vector3.Zero,
         };
         Effects.Add(friendPaiObj);
