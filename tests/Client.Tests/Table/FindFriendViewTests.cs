@@ -424,4 +424,66 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.False(result.isShown);
         Assert.False(_view.displayingBalance);
     }
+
+    [Fact]
+    public void A_reconnect_while_naming_the_friend_reopens_the_chooser_and_drops_pending_tips_at_once()
+    {
+        Deal();
+        StartBidding(S3, [65, 70]);
+        Bid(S3, -1, 70, banker: Me);
+        TrumpStart(Me);
+        Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x3A });
+        FriendStart(Me, [0x11, 0x21]);
+        SetFriendPanel old = _view.FriendChooser!;
+        _view.ShowScreenTipSf("提示");
+        Assert.True(_view.TrumpCardGlowing);
+
+        _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);
+        Frame();
+        Assert.False(old.IsAlive);
+        Assert.NotNull(_view.FriendChooser);
+        Assert.Equal(2, _view.FriendChooser!.cardOjbList.Count);
+        Assert.Equal("", _view.ScreenTipText);
+        Assert.False(_view.TrumpCardGlowing);
+        Assert.True(_view.TrumpCardShown);
+        Assert.True(_view.BankerMarkerShown(1));
+        Assert.Equal("70分", _view.BankerBidText(1));
+    }
+
+    [Fact]
+    public void A_reconnect_during_bidding_rebuilds_the_bar_and_the_seats_points_before_the_friend_shows()
+    {
+        ToPlay(banker: S3, bid: 80);
+        AddScore(S1, 15, 15);
+        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
+        _view.InitGameUI();
+        Assert.Equal("", _view.SeatScoreText(2));
+        _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);
+        Assert.Equal("得分:15", _view.SeatScoreText(2));
+        Assert.True(_view.TrumpCardShown && _view.FriendCardShown);
+        Assert.Equal(0x21, _view.FriendCardCode);
+
+        // Bidding again after a reconnect: my bar comes back with the buttons above the highest bid.
+        StartBidding(S3, [65, 70, 80, 100, 120]);
+        Bid(S3, Me, 80);
+        _view.HideScoreTips();
+        _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);
+        Assert.True(_view.BidBarShown);
+        Assert.Equal([true, true, false, false, false], Enumerable.Range(0, 5).Select(j => _view.BidButton(j).Shown));
+    }
+
+    [Fact]
+    public void The_bid_reward_flies_each_seats_beans_and_tells_the_table_for_three_seconds()
+    {
+        Deal();
+        Notify(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, u => u.stNOTIFY_ORDER_SCORE_REWARD_SF = new TCMD_NOTIFY_ORDER_SCORE_REWARD_SF { nReceiver = S3, iEachReward = 200, iTotalReward = 600 });
+        Assert.Equal(3, _view.Effects.Count(e => e.IsAlive && e.Name == "DeleteMoney"));
+        SceneObject add = Assert.Single(_view.Effects, e => e.IsAlive && e.Name == "AddMoney");
+        Assert.Equal("+600", add.Transform.Find("AddMoney/Label")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("勇气可嘉 \n 每人给予庄家[c][f8ea5b]200[-][/c]Folvik豆奖励", _view.ScreenTipText);
+        Seconds(3.5);
+        Assert.Equal("", _view.ScreenTipText);
+        // The floating labels remove themselves.
+        Assert.DoesNotContain(_view.Effects, e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney");
+    }
 }
