@@ -486,4 +486,22 @@ public sealed class FindFriendViewTests : TableTestBase
         // The floating labels remove themselves.
         Assert.DoesNotContain(_view.Effects, e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney");
     }
+
+    [Fact]
+    public void The_deal_of_a_find_friend_hand_shows_no_calling_row_and_leaves_the_bidding_clock_alone()
+    {
+        Notify(N.CMD_NOTIFY_SEND_CARDS_SF, u =>
+        {
+            var deal = new TCMD_NOTIFY_SEND_CARDS_SF { iM_cardlenth = Hand.Length, iNBankerTrumpNum = 10, iNOtherTrumpNum = 2 };
+            Fill(deal.m_cards, Hand);
+            u.stNOTIFY_SEND_CARDS_SF = deal;
+        });
+        StartBidding(S3, [65, 70]);
+        Assert.True(_view.Dealing);
+        Seconds(2);
+        Assert.False(_view.Dealing);
+        Assert.False(Shown("QiangZhuGroup"));
+        Assert.Equal(GamingTimerType.ORDER_SCORE_TIME, Timer.TimerNumType);
+        Assert.Equal(25, _view.MyCards.Length);
+    }
 }

@@ -86,7 +86,8 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         _psd = PlaySceneData.Instance;
         _mgc = MainGameViewController.Live;
         weWin = _psd?.IsWinner(1) ?? false;
-        windowID = weWin ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose;
+        // The table opens the win layout for a win of my side; the window keeps the id it was opened under.
+        windowID = Owner.Name == "SfGameWin" ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose;
         for (int r = 0; r < 4; r++)
         {
             string item = ResultItemsName[r];

@@ -681,6 +681,12 @@ public sealed partial class MainGameViewController
             ClearDuiJuBoxSf();
             HideBankerIcon();
         }
+
+        if (gameObjectParts()?.Counter is { } counter)
+        {
+            counter.Groups.ResetJuePaiInfo();
+            counter.Groups.ResetBigAndShuai();
+        }
     }
 
     /// <summary>The find-friend result window: a win or a loss of my side.</summary>
