@@ -155,12 +155,12 @@ write("Prefabs/Game/FindFriendDingZhuGroup", node("FindFriendDingZhuGroup", (0, 
 
 # ---- the friend-card chooser ----
 write("Prefabs/Game/SetFriendPanel", node("SetFriendPanel", (0, 20), components=panel(70), children=[
-    sprite("Bg", "panel_bg", 640, 330, (0, 0), 1),
-    label("Title", "请选择一张牌找朋友", 28, 560, 36, (0, 130), "ffe9b0", 3),
-    label("Hint", "持有这张牌的玩家就是你的朋友", 20, 560, 26, (0, 100), "d8c8a0", 3),
+    sprite("Bg", "panel_bg", 640, 370, (0, 0), 1),
+    label("Title", "请选择一张牌找朋友", 28, 560, 36, (0, 156), "ffe9b0", 3),
+    label("Hint", "持有这张牌的玩家就是你的朋友", 20, 560, 26, (0, 126), "d8c8a0", 3),
     node("Grid", (-220, 30), components=[{"type": "UIGrid", "properties": {"cellWidth": 88, "cellHeight": 116, "maxPerLine": 6}}]),
     sprite("select", "select", 84, 112, (0, 0), 30, active=False),
-    sprite("surebtn", "btn_gold", 200, 60, (0, -125), 10, [
+    sprite("surebtn", "btn_gold", 200, 60, (0, -148), 10, [
         label("Label", "确定", 26, 100, 34, (-20, 0), "5a2d00", 11),
         label("time", "", 24, 50, 30, (60, 0), "8a3b00", 11)], button=True),
 ]))

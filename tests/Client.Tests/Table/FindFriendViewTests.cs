@@ -262,6 +262,9 @@ public sealed class FindFriendViewTests : TableTestBase
         FriendStart(Me, cards);
         SetFriendPanel chooser = _view.FriendChooser ?? throw new InvalidOperationException("no chooser");
         Assert.Equal(4, chooser.cardOjbList.Count);
+        // The chooser counts its own seconds: no table clock beside it.
+        Frame();
+        Assert.False(Shown("Clock"));
         Assert.False(chooser.SureEnabled);
         chooser.SureBtnClick();
         Assert.Empty(Sent());

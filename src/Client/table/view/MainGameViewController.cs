@@ -349,7 +349,8 @@ public sealed partial class MainGameViewController : Component
         }
 
         int seat = ActiveLocalSeatId;
-        bool show = !forceHide && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        // The friend-card chooser shows its own seconds.
+        bool show = !forceHide && FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
         clock.SetActive(show);
         if (!show)
         {

@@ -84,7 +84,7 @@ public sealed class SetFriendPanel : Component
         // Centre the rows: the grid lays cells from its corner.
         int perLine = _cardGrid.MaxPerLine > 0 ? _cardGrid.MaxPerLine : cardOjbList.Count;
         int first = Math.Min(perLine, cardOjbList.Count);
-        _cardGrid.Transform.LocalPosition = new Vector3(-(first - 1) * _cardGrid.CellWidth / 2, cardOjbList.Count > perLine ? 58 : 0, 0);
+        _cardGrid.Transform.LocalPosition = new Vector3(-(first - 1) * _cardGrid.CellWidth / 2, cardOjbList.Count > perLine ? 46 : -10, 0);
         _cardGrid.Reposition();
     }
 
