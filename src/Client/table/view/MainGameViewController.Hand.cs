@@ -14,6 +14,9 @@ public sealed partial class MainGameViewController
 {
     private static readonly Vector3 DealFrom = new(0, 420, 0);
 
+    // Cards the partner passed over stand out from the rest of the hand.
+    private static readonly Color BackCardTint = new(1f, 0.93f, 0.7f);
+
     private void InitCardData()
     {
         outCardBtn?.SetActive(false);
@@ -77,7 +80,7 @@ public sealed partial class MainGameViewController
             UpCard c = myCards[i];
             CardSprite.Show(s, c);
             s.Depth = HandLayout.DepthOf(i);
-            s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : Color.White;
+            s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
             var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
             if (s.Owner.GetComponent<TweenPosition>() is { Enabled: true })
             {
@@ -347,6 +350,11 @@ public sealed partial class MainGameViewController
         }
 
         DrawButtons();
+        if (psd.GameStatus == GAME_STATUS.GS_CROSS)
+        {
+            CheckCrossSelect();
+        }
+
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)
         {
             IsKillCardTips();

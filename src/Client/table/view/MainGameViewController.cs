@@ -192,6 +192,7 @@ public sealed partial class MainGameViewController : Component
                 ConfirmBeneath();
                 break;
             case DataLayerMessage.LibertyMultipleStart:
+                UpdateCrossUIAndCards(1, false);
                 StopDeal();
                 DrawCall();
                 DrawTips();
@@ -204,6 +205,7 @@ public sealed partial class MainGameViewController : Component
                 StartMultipleTip(d.MultipleWaitTime);
                 break;
             case DataLayerMessage.StartOutCard:
+                UpdateCrossUIAndCards(1, false);
                 StartMultipleTip(0);
                 StopDeal();
                 lastScore = d.TotalScore;
@@ -229,6 +231,15 @@ public sealed partial class MainGameViewController : Component
                     InitMyCards(d.reconnectTimeLeft);
                 }
 
+                if (d.GameStatus == GAME_STATUS.GS_CROSS)
+                {
+                    ReconnectCross();
+                }
+                else
+                {
+                    UpdateCrossUIAndCards(1, false);
+                }
+
                 if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
                 {
                     MultipleShow();
@@ -241,6 +252,19 @@ public sealed partial class MainGameViewController : Component
                 break;
             case DataLayerMessage.EnterTrust:
                 DrawTips();
+                break;
+            case DataLayerMessage.UpdateCrossStatus:
+                InitCrossUI();
+                UpdateCrossUIAndCards(d.WhoIsCross, false);
+                DrawClock(false);
+                DrawTips();
+                break;
+            case DataLayerMessage.CrossTips:
+                ShowCrossTips();
+                DrawTips();
+                break;
+            case DataLayerMessage.TimerOutAutoCross:
+                ClickCross();
                 break;
         }
     }
@@ -395,6 +419,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
             GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
             GAME_STATUS.GS_DOUBLE => "加倍中",
+            GAME_STATUS.GS_CROSS => "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",
