@@ -52,7 +52,17 @@ public sealed partial class MainGameViewController
 
         if (myCards.Length > 0)
         {
+            // The sort puts fresh copies in moved places; locks go with the faces, not the objects.
+            var locked = myCards.Where(c => c.Disabled).Select(UpCardTools.CardToByte).ToList();
             myCards = UpCardTools.SortCards(psd.Get_LVL(), myCards) ?? myCards;
+            TrumpTractorOrder.SortZhuTuoLaJi(myCards, psd.m_OrderShape, psd.m_OrderValue);
+            if (locked.Count > 0)
+            {
+                foreach (UpCard c in myCards)
+                {
+                    c.Disabled = locked.Remove(UpCardTools.CardToByte(c));
+                }
+            }
         }
 
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL);
