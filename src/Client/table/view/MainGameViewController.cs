@@ -224,7 +224,13 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.Reconnect:
                 StopDeal();
                 WaitingForEcho = false;
+                if (d.m_RelayInfo is { } relay)
+                {
+                    ReconnectRemeberCard(relay);
+                }
+
                 FullRedraw();
+                Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", ActiveLocalSeatId, (int)d.GameStatus);
                 if (d.GameStatus == GAME_STATUS.GS_ORDER)
                 {
                     // Back into the calling window: the cards still to come are dealt in the time left.
@@ -265,6 +271,9 @@ public sealed partial class MainGameViewController : Component
                 break;
             case DataLayerMessage.TimerOutAutoCross:
                 ClickCross();
+                break;
+            case DataLayerMessage.ReconnectMainServer:
+                ReconnectMainServer();
                 break;
         }
     }
