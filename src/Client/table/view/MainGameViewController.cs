@@ -224,6 +224,8 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.Reconnect:
                 StopDeal();
                 WaitingForEcho = false;
+                // Points taken before the reconnection are no breakthrough of the next play.
+                lastScore = d.TotalScore;
                 if (d.m_RelayInfo is { } relay)
                 {
                     ReconnectRemeberCard(relay);
