@@ -91,7 +91,7 @@ public sealed partial class MainGameViewController
                 Invoke(ReconnectTimerName, () =>
                 {
                     reconnectTimerPending = false;
-                    RoutineManager.StartRoutine(ShowReconnectPrompt(1, null));
+                    StartRoutine(ShowReconnectPrompt(1, null));
                 }, ReconnectPromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
@@ -149,11 +149,6 @@ public sealed partial class MainGameViewController
     /// <summary>Asks whether to keep trying; a friend room is checked before the reconnection.</summary>
     public void ContinueReconnect()
     {
-        if (!UIManager.HasInstance)
-        {
-            return;
-        }
-
         UIManager.GetInstance().ShowMessageBox(KeepTryingText, () =>
         {
             psd?.ExitGame();
