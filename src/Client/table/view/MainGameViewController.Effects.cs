@@ -41,6 +41,17 @@ public sealed partial class MainGameViewController
         return TableSound.VoiceOf(gender);
     }
 
+    /// <summary>The centre of a seat's played cards, in the table root's space: where its effects stand.</summary>
+    public Vector3 PlayAreaCenter(int seat)
+    {
+        if (seat is < 0 or > 3 || outCards == null || m_transform == null)
+        {
+            return GetPlayerElementCenter(seat);
+        }
+
+        return outCards.Position - m_transform.Position + OutAt[seat];
+    }
+
     private void PlayVoice(int seat, TSoundType index) => TableSound.Play(GetFilePathByGender(seat), index);
 
     /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
@@ -139,7 +150,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        Vector3 at = GetPlayerElementCenter(d.whoIsFirst) + shuaiPaiOffsets[d.whoIsFirst];
+        Vector3 at = PlayAreaCenter(d.whoIsFirst) + shuaiPaiOffsets[d.whoIsFirst];
         if (SpawnEffect(ShuaiPaiPath, at, active: false) is not { } effect)
         {
             return;
@@ -178,10 +189,10 @@ public sealed partial class MainGameViewController
 
         int seat = d.WhoIsGiveThisCards;
         PlayVoice(seat, singleKill ? TSoundType.kGenderSound_Shoot : TSoundType.kGenderSound_ShootAgain);
-        SpawnEffect(singleKill ? KillPath : ReKillPath, GetPlayerElementCenter(seat) + killOffsets[seat]);
+        SpawnEffect(singleKill ? KillPath : ReKillPath, PlayAreaCenter(seat) + killOffsets[seat]);
         if (lastBiggest is >= 0 and <= 3)
         {
-            SpawnEffect(OvertakenPath, GetPlayerElementCenter(lastBiggest));
+            SpawnEffect(OvertakenPath, PlayAreaCenter(lastBiggest));
         }
     }
 

@@ -430,7 +430,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
             GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
             GAME_STATUS.GS_DOUBLE => "加倍中",
-            GAME_STATUS.GS_CROSS => "五主过河中",
+            GAME_STATUS.GS_CROSS => CrossPanelShown ? "" : "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",
