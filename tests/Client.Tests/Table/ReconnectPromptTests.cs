@@ -164,4 +164,16 @@ public sealed class ReconnectPromptTests : TableTestBase
         _view.ReconnectRemeberCard(none);
         Assert.DoesNotContain(true, counter.ColorPlayed);
     }
+
+    [Fact]
+    public void The_players_avatar_opens_the_personal_card()
+    {
+        var avatar = SceneObject.Find("personalInfo1")!.Transform.Find("Avatar")!.Owner.GetComponent<UIButton>()!;
+        foreach (Action a in avatar.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PersonalInfo));
+    }
 }

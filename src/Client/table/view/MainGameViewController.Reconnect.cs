@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
@@ -193,6 +194,24 @@ public sealed partial class MainGameViewController
             UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
         wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(LocalStorage.friendRoomInfo?.RoomId ?? string.Empty));
+    }
+
+    /// <summary>The player's own avatar opens the player's personal card.</summary>
+    private void InitPersonalInfoDisplay()
+    {
+        if (personalInfoRoots[1]?.Find("Avatar")?.Owner is not { } avatar)
+        {
+            return;
+        }
+
+        if (avatar.GetComponent<UICollider>() == null)
+        {
+            avatar.AddComponent<UICollider>();
+        }
+
+        UIButton button = avatar.GetComponent<UIButton>() ?? avatar.AddComponent<UIButton>();
+        button.ClickDelegates.Clear();
+        button.ClickDelegates.Add(static () => UIManager.Show(WindowID.WindowID_PersonalInfo));
     }
 
     private void LeaveClosedRoom()

@@ -106,6 +106,7 @@ public sealed partial class MainGameViewController : Component
         InitCardData();
         InitLibertyMultiple();
         networkTime = NetworkTime.Create(m_transform);
+        InitPersonalInfoDisplay();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
