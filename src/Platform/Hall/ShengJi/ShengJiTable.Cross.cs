@@ -153,20 +153,19 @@ public sealed partial class ShengJiTable
     private int[] AutoCross(int seat)
     {
         List<int> hand = _hands[seat];
-        return hand.Where(Judge.IsTrump)
-            .Concat(hand.Where(c => !Judge.IsTrump(c)).OrderBy(ShengJiCards.Points).ThenBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c)))
-            .Take(CrossCards).ToArray();
+        return hand.Where(Judge.IsTrump).Concat(LowFirst(hand.Where(c => !Judge.IsTrump(c)))).Take(CrossCards).ToArray();
     }
 
     /// <summary>The lowest side cards, trumps only when the side cards run out.</summary>
     private int[] AutoReturn(int seat)
     {
         List<int> hand = _hands[seat];
-        return hand.OrderBy(c => Judge.IsTrump(c) ? 1 : 0)
-            .ThenBy(ShengJiCards.Points)
-            .ThenBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c))
-            .Take(CrossCards).ToArray();
+        return LowFirst(hand.Where(c => !Judge.IsTrump(c))).Concat(hand.Where(Judge.IsTrump)).Take(CrossCards).ToArray();
     }
+
+    // Point cards last, then by rank with the ace high.
+    private static IEnumerable<int> LowFirst(IEnumerable<int> cards) =>
+        cards.OrderBy(ShengJiCards.Points).ThenBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c));
 
     private void GiveCross(int seat, int[] cards, double now)
     {

@@ -2,32 +2,11 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGameSo;
 
-namespace FolvikGame.Platform.Tests.Tables;
+namespace FolvikGame.Tests.Tables;
 
-/// <summary>The five-trump crossing of the local table, seat 0 a client's, in the room that plays it.</summary>
-public sealed class ShengJiCrossTests
+// The five-trump crossing of the local table, seat 0 a client's, in the room that plays it.
+public sealed partial class ShengJiTableTests
 {
-    private sealed class Output : ITableOutput
-    {
-        public List<(int Seat, SoNotifyMsgTV Notify)> Sent { get; } = [];
-
-        public List<string> Lines { get; } = [];
-
-        public bool Listens(int seat) => true;
-
-        public void Send(int seat, int type, USJMsgTVValue value)
-        {
-            byte[]? bytes = TableNotifier.Pack(type, value, Lines.Add);
-            Assert.NotNull(bytes);
-            Assert.True(TableEnvelope.TryUnpackNotify(bytes, bytes!.Length, out var notify, Lines.Add));
-            Sent.Add((seat, notify!));
-        }
-
-        public void Log(string line) => Lines.Add(line);
-
-        public List<SoNotifyMsgTV> To(int seat, SJ_MSG_NOTIFY_TYPE type) => Sent.Where(x => x.Seat == seat && x.Notify.iType == (int)type).Select(x => x.Notify).ToList();
-    }
-
     // Seat 0: the diamond twos (the call) and three diamonds; seats 1 and 3 eight diamonds each, seat 2 five and
     // the jokers. Every other level card and joker lies in the bottom, so no robot can call.
     private static int[] Pack()
@@ -52,14 +31,7 @@ public sealed class ShengJiCrossTests
         return pack;
     }
 
-    private static SJReqMsgTV Request(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
-    {
-        var value = new USJReqMsgTVValue();
-        fill(value);
-        TablePackResult packed = TableEnvelope.PackRequest((int)type, value);
-        Assert.True(packed.Ok);
-        return TableNotifier.UnpackRequest(packed.Bytes.ToArray())!;
-    }
+    private static List<SoNotifyMsgTV> To(Output output, int seat, SJ_MSG_NOTIFY_TYPE type) => output.To(seat).Where(n => n.iType == (int)type).ToList();
 
     private static SJReqMsgTV Cross(int stage, int[] cards) => Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_CROSS, v =>
     {
@@ -98,7 +70,7 @@ public sealed class ShengJiCrossTests
         }), now);
         Until(() => table.Status == GAME_STATUS.GS_CROSS, "crossing");
 
-        TCMD_NOTIFY_CROSS_START start = Assert.Single(output.To(0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CROSS_START)).stValue.stNOTIFY_CROSS_START!;
+        TCMD_NOTIFY_CROSS_START start = Assert.Single(To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CROSS_START)).stValue.stNOTIFY_CROSS_START!;
         Assert.Equal(0, start.nSkipReason);
         Assert.True(table.MayCross(0));
         Assert.False(table.MayCross(1) || table.MayCross(2) || table.MayCross(3));
@@ -108,17 +80,17 @@ public sealed class ShengJiCrossTests
         int[] sideCard = [table.HandOf(0).First(c => c >> 4 != 4)];
         table.Request(0, Cross(101, trumps.Take(4).Concat(sideCard).ToArray()), now);
         Assert.Equal(SJ_CROSS_STAGE.STAGE_GIVE_CARDS, table.CrossStageOf(0));
-        Assert.Empty(output.To(0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS));
+        Assert.Empty(To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS));
         table.Request(0, Cross(101, trumps), now);
         Assert.Equal(SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, table.CrossStageOf(0));
         Assert.Equal(20, table.HandOf(0).Count);
         Assert.Equal(30, table.HandOf(2).Count);
 
         // The opponents see that five passed, not which.
-        TCMD_NOTIFY_SET_CROSS seen = Assert.Single(output.To(1, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS)).stValue.stNOTIFY_SET_CROSS!;
+        TCMD_NOTIFY_SET_CROSS seen = Assert.Single(To(output, 1, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS)).stValue.stNOTIFY_SET_CROSS!;
         Assert.Equal((0, 102, 5), (seen.iSeatID, seen.iStage, seen.iCardsNum));
         Assert.All(seen.Cards.Take(5), c => Assert.Equal(0, c));
-        Assert.Equal(trumps, output.To(2, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS)[0].stValue.stNOTIFY_SET_CROSS!.Cards.Take(5));
+        Assert.Equal(trumps, To(output, 2, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS)[0].stValue.stNOTIFY_SET_CROSS!.Cards.Take(5));
 
         // A second give from the same side is refused.
         table.Request(0, Cross(101, table.HandOf(0).Take(5).ToArray()), now);
@@ -128,10 +100,10 @@ public sealed class ShengJiCrossTests
         Assert.Equal(GAME_STATUS.GS_DOUBLE, table.Status);
         Assert.Equal(25, table.HandOf(0).Count);
         Assert.Equal(25, table.HandOf(2).Count);
-        TCMD_NOTIFY_SET_CROSS back = output.To(0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS).Last().stValue.stNOTIFY_SET_CROSS!;
+        TCMD_NOTIFY_SET_CROSS back = To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS).Last().stValue.stNOTIFY_SET_CROSS!;
         Assert.Equal((2, 103), (back.iSeatID, back.iStage));
         Assert.True(ShengJiCards.Holds(table.HandOf(0), back.Cards.Take(5).ToArray()));
-        var quits = output.To(0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CROSS).Select(n => n.stValue.stNOTIFY_QUIT_CROSS!).ToList();
+        var quits = To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CROSS).Select(n => n.stValue.stNOTIFY_QUIT_CROSS!).ToList();
         Assert.Equal([1, 3], quits.Select(q => q.iSeatID).Order());
         Assert.Equal([1, 2], quits.Select(q => (int)q.nQuitPlayerNum));
     }
