@@ -56,4 +56,22 @@ public sealed class TrumpTractorOrderTests : IDisposable
         TrumpTractorOrder.SortZhuTuoLaJi(hand, shape, 5);
         Assert.Equal(before, Codes(hand));
     }
+
+    [Theory]
+    [InlineData(new int[0], new[] { 0, 5 })]
+    [InlineData(new[] { 0, 1 }, new[] { 2, 5 })]
+    [InlineData(new[] { 2, 3 }, new int[0])]
+    [InlineData(new[] { 0, 1, 2, 3 }, new[] { 0, 3 })]
+    public void A_tractor_split_by_the_selection_keeps_a_bracket_for_each_part_still_a_tractor(int[] raised, int[] brackets)
+    {
+        // Hearts K-Q-J pairs, spades trump at level 2.
+        UpCard[] hand = Sorted(1, 2, 0x2D, 0x2D, 0x2C, 0x2C, 0x2B, 0x2B, 0x39);
+        foreach (int i in raised)
+        {
+            hand[i].bSelect = true;
+        }
+
+        List<(int From, int To)> found = HandLayout.TractorsBySelection(hand, 1, 2);
+        Assert.Equal(brackets.Chunk(2).Select(p => (p[0], p[1])), found);
+    }
 }

@@ -111,7 +111,7 @@ public sealed partial class MainGameViewController
     private readonly List<UISprite> tractorBars = new();
 
     public List<(int From, int To)> HandTractors() =>
-        psd == null ? [] : HandLayout.Tractors(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
+        psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
 
     // A gold bar over each tractor of the hand, in the states that show them.
     private void ShowTuoLaJiHint()
