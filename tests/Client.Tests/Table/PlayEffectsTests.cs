@@ -163,4 +163,16 @@ public sealed class PlayEffectsTests : TableTestBase
         Assert.Single(_sounds, s => s.Sound is TSoundType.kGameSound_PoSuccess or TSoundType.kGameSound_PoFail);
         Assert.NotNull(SceneObject.Find(effect));
     }
+
+    [Fact]
+    public void Points_already_taken_before_a_reconnection_break_through_nothing()
+    {
+        ToPlay(banker: 1);
+        Data.TotalScore = 85;
+        _view.OnDataLayerMessage(FolvikGame.Model.DataLayerMessage.Reconnect);
+        _sounds.Clear();
+        Play(1, [0x2D], 0);
+        Assert.DoesNotContain(_sounds, x => x.Sound is TSoundType.kGameSound_PoSuccess or TSoundType.kGameSound_PoFail);
+        Assert.Null(SceneObject.Find("po_win"));
+    }
 }
