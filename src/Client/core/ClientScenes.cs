@@ -29,6 +29,7 @@ public static class ClientScenes
         Table.MainGameScene.Register();
         Table.ShengJi.TablePartsScene.Register();
         Table.FindFriendScene.Register();
+        Table.TableViewScenes.Register();
     }
 
     private static void BuildSplash(Scene scene)

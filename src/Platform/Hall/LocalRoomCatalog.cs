@@ -16,6 +16,9 @@ public sealed record LocalRoomSettings(
     /// <summary>The room of the scene on the local game server.</summary>
     public short RoomId { get; init; } = (short)LocalRoomHost.RoomOf(SceneId);
 
+    /// <summary>Whether a hand passes through the five-trump crossing after the bottom.</summary>
+    public bool FiveCross { get; init; }
+
     /// <summary>The game the room's tables play.</summary>
     public LocalGame Game { get; init; } = LocalGame.ShengJi;
 
@@ -50,7 +53,7 @@ public static class LocalRoomCatalog
         new(1243, "新手场", 20, 0, 0, 30_000, 0, 2, true, false),
         new(2243, "初级场", 100, 50, 3_000, 200_000, 20_000, 2, true, true),
         new(3243, "中级场", 500, 300, 50_000, 2_000_000, 200_000, 2, true, true),
-        new(4243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true),
+        new(4243, "高级场", 2_000, 1_500, 500_000, -1, 1_000_000, 2, true, true) { FiveCross = true },
 
         // Continuous play from a higher starting level.
         new(10243, "2起场", 20, 0, 0, 50_000, 0, 2, false, false),

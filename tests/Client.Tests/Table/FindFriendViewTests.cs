@@ -32,9 +32,9 @@ public sealed class FindFriendViewTests : TableTestBase
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
         UIManager.ResetForTests();
-        MainGameViewController.DelayDealCardTime = 0.01f;
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
+        _view.DelayDealCardTime = 0.01f;
         TableViewParts.Attach(root);
         TableSound.Play = (k, s) => _sounds.Add((k, s));
         TableSound.PlayNamed = (_, n) => _named.Add(n);

@@ -6,7 +6,7 @@ using RulesFacade = FolvikGame.Rules.Facade;
 namespace FolvikGame.Tests.Tables;
 
 /// <summary>Hands at a table of four robots, with no client: what every seat would be told, through packed bytes.</summary>
-public sealed class ShengJiTableTests
+public sealed partial class ShengJiTableTests
 {
     private sealed class Output : ITableOutput
     {

@@ -38,7 +38,6 @@ public static class FindFriendScene
         LocalStorage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
         LocalStorage.SceneId = 18243;
         LocalStorage.Uin = 9000;
-        MainGameViewController.DelayDealCardTime = 0.01f;
         var data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         Template? template = Assets.Load<Template>(MainGameScene.TemplatePath);
         if (template == null)
@@ -48,7 +47,7 @@ public static class FindFriendScene
         }
 
         SceneObject root = template.Instantiate();
-        root.AddComponent<MainGameViewController>();
+        root.AddComponent<MainGameViewController>().DelayDealCardTime = 0.01f;
         ShengJi.TableViewParts.Attach(root);
         var script = root.AddComponent<Script>();
         script.Part = name;

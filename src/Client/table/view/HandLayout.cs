@@ -125,4 +125,31 @@ public static class HandLayout
 
         return runs;
     }
+
+    /// <summary>
+    /// The brackets of a hand: each tractor split into its raised and its lowered cards, and a bracket for each
+    /// part that is still a tractor; a part left as a single pair gets none.
+    /// </summary>
+    public static List<(int From, int To)> TractorsBySelection(UpCard[] cards, byte trumpShape, byte level)
+    {
+        var runs = new List<(int, int)>();
+        foreach ((int from, int to) in Tractors(cards, trumpShape, level))
+        {
+            foreach (bool raised in new[] { true, false })
+            {
+                int[] part = Enumerable.Range(from, to - from + 1).Where(i => cards[i].bSelect == raised).ToArray();
+                if (part.Length < 4)
+                {
+                    continue;
+                }
+
+                foreach ((int a, int b) in Tractors(part.Select(i => cards[i]).ToArray(), trumpShape, level))
+                {
+                    runs.Add((part[a], part[a] + b - a));
+                }
+            }
+        }
+
+        return runs;
+    }
 }

@@ -333,8 +333,7 @@ public sealed partial class MainGameViewController
         SceneObject? avatarMarker = playerMultipleState[seat];
         panelMarker?.SetActive(true);
         avatarMarker?.SetActive(true);
-        byte gender = seat == 1 ? LocalStorage.Gender : psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
-        TSoundKindType voice = TableSound.VoiceOf(gender);
+        TSoundKindType voice = GetFilePathByGender(seat);
         switch (psd.PlayerMultipleState)
         {
             case 4:

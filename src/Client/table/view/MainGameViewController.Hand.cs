@@ -14,6 +14,9 @@ public sealed partial class MainGameViewController
 {
     private static readonly Vector3 DealFrom = new(0, 420, 0);
 
+    // Cards the partner passed over stand out from the rest of the hand.
+    private static readonly Color BackCardTint = new(1f, 0.93f, 0.7f);
+
     private void InitCardData()
     {
         outCardBtn?.SetActive(false);
@@ -49,7 +52,17 @@ public sealed partial class MainGameViewController
 
         if (myCards.Length > 0)
         {
+            // The sort puts fresh copies in moved places; locks go with the faces, not the objects.
+            var locked = myCards.Where(c => c.Disabled).Select(UpCardTools.CardToByte).ToList();
             myCards = UpCardTools.SortCards(psd.Get_LVL(), myCards) ?? myCards;
+            TrumpTractorOrder.SortZhuTuoLaJi(myCards, psd.m_OrderShape, psd.m_OrderValue);
+            if (locked.Count > 0)
+            {
+                foreach (UpCard c in myCards)
+                {
+                    c.Disabled = locked.Remove(UpCardTools.CardToByte(c));
+                }
+            }
         }
 
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL);
@@ -77,7 +90,7 @@ public sealed partial class MainGameViewController
             UpCard c = myCards[i];
             CardSprite.Show(s, c);
             s.Depth = HandLayout.DepthOf(i);
-            s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : Color.White;
+            s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
             var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
             if (s.Owner.GetComponent<TweenPosition>() is { Enabled: true })
             {
@@ -98,7 +111,7 @@ public sealed partial class MainGameViewController
     private readonly List<UISprite> tractorBars = new();
 
     public List<(int From, int To)> HandTractors() =>
-        psd == null ? [] : HandLayout.Tractors(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
+        psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
 
     // A gold bar over each tractor of the hand, in the states that show them.
     private void ShowTuoLaJiHint()
@@ -352,6 +365,11 @@ public sealed partial class MainGameViewController
         }
 
         DrawButtons();
+        if (psd.GameStatus == GAME_STATUS.GS_CROSS)
+        {
+            CheckCrossSelect();
+        }
+
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)
         {
             IsKillCardTips();

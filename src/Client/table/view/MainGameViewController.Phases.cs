@@ -341,6 +341,15 @@ public sealed partial class MainGameViewController
         }
 
         DrawOutCards(who);
+        if (psd.GetIsLastTurn())
+        {
+            lastScore = psd.TotalScore;
+        }
+        else
+        {
+            DrawGiveCardAnimation();
+        }
+
         DrawCurrentScore();
         DrawButtons();
         DrawPlayerInfo();
@@ -420,6 +429,7 @@ public sealed partial class MainGameViewController
         }
 
         WaitingForEcho = false;
+        playedThrowCardFailedAnimation = false;
         DrawCurrentScore();
         DrawScoreBoard();
         FollowTip = null;

@@ -22,7 +22,8 @@ public sealed partial class MainGameViewController : Component
     public const int CardMargin = 33;
 
     /// <summary>Seconds between two animated cards of the deal; shared by every table of the run.</summary>
-    public static float DelayDealCardTime = 0.2f;
+    // One table's pace: a match room deals faster, and development scenes speed it up.
+    public float DelayDealCardTime = 0.2f;
 
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
     private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
@@ -106,6 +107,7 @@ public sealed partial class MainGameViewController : Component
         InitCardData();
         InitLibertyMultiple();
         networkTime = NetworkTime.Create(m_transform);
+        InitPersonalInfoDisplay();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -193,6 +195,7 @@ public sealed partial class MainGameViewController : Component
                 ConfirmBeneath();
                 break;
             case DataLayerMessage.LibertyMultipleStart:
+                UpdateCrossUIAndCards(1, false);
                 StopDeal();
                 DrawCall();
                 DrawTips();
@@ -205,6 +208,7 @@ public sealed partial class MainGameViewController : Component
                 StartMultipleTip(d.MultipleWaitTime);
                 break;
             case DataLayerMessage.StartOutCard:
+                UpdateCrossUIAndCards(1, false);
                 StartMultipleTip(0);
                 StopDeal();
                 lastScore = d.TotalScore;
@@ -223,11 +227,28 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.Reconnect:
                 StopDeal();
                 WaitingForEcho = false;
+                // Points taken before the reconnection are no breakthrough of the next play.
+                lastScore = d.TotalScore;
+                if (d.m_RelayInfo is { } relay)
+                {
+                    ReconnectRemeberCard(relay);
+                }
+
                 FullRedraw();
+                Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", ActiveLocalSeatId, (int)d.GameStatus);
                 if (d.GameStatus == GAME_STATUS.GS_ORDER)
                 {
                     // Back into the calling window: the cards still to come are dealt in the time left.
                     InitMyCards(d.reconnectTimeLeft);
+                }
+
+                if (d.GameStatus == GAME_STATUS.GS_CROSS)
+                {
+                    ReconnectCross();
+                }
+                else
+                {
+                    UpdateCrossUIAndCards(1, false);
                 }
 
                 if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
@@ -242,6 +263,22 @@ public sealed partial class MainGameViewController : Component
                 break;
             case DataLayerMessage.EnterTrust:
                 DrawTips();
+                break;
+            case DataLayerMessage.UpdateCrossStatus:
+                InitCrossUI();
+                UpdateCrossUIAndCards(d.WhoIsCross, false);
+                DrawClock(false);
+                DrawTips();
+                break;
+            case DataLayerMessage.CrossTips:
+                ShowCrossTips();
+                DrawTips();
+                break;
+            case DataLayerMessage.TimerOutAutoCross:
+                ClickCross();
+                break;
+            case DataLayerMessage.ReconnectMainServer:
+                ReconnectMainServer();
                 break;
         }
 
@@ -399,6 +436,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
             GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
             GAME_STATUS.GS_DOUBLE => "加倍中",
+            GAME_STATUS.GS_CROSS => CrossPanelShown ? "" : "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",

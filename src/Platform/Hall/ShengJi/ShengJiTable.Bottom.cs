@@ -359,7 +359,11 @@ public sealed partial class ShengJiTable
         }
 
         _counterTurn = NoSeat;
-        if (_room.Doubling)
+        if (_room.FiveCross)
+        {
+            StartCross(now);
+        }
+        else if (_room.Doubling)
         {
             StartDoubling(now);
         }

@@ -292,6 +292,9 @@ public sealed partial class ShengJiTable : ILocalGameTable
                 }
 
                 break;
+            case GAME_STATUS.GS_CROSS:
+                TickCross(now);
+                break;
             case GAME_STATUS.GS_DOUBLE:
                 TickDoubling(now);
                 break;
@@ -347,6 +350,12 @@ public sealed partial class ShengJiTable : ILocalGameTable
                     _out.Log($"seat {seat} passed on counter-burying out of turn");
                 }
 
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_CROSS when value.stREQUEST_SET_CROSS is { } cross:
+                OnSetCross(seat, cross, now);
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CROSS:
+                OnQuitCross(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE when value.stREQUEST_DOUBLE is { } dbl:
                 OnDouble(seat, dbl.iRatio, now);

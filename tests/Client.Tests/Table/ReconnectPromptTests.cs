@@ -1,0 +1,179 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The table's prompts while the main server is restored, and the card counter of a reconnection.</summary>
+public sealed class ReconnectPromptTests : TableTestBase
+{
+    private readonly MainGameViewController _view;
+
+    public ReconnectPromptTests()
+        : base(mySeat: 2)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        UIManager.ResetForTests();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        Frame();
+        SeatEveryone();
+    }
+
+    private void Status(ReconnectMainsvrStatus status) => Data.NotifyReconnectMainsvrStatus((int)status);
+
+    private static bool Toast(string text) => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text == text;
+
+    [Fact]
+    public void A_reconnection_back_within_three_seconds_shows_no_toast()
+    {
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        Assert.True(_view.ReconnectPromptPending);
+        Seconds(2);
+        Status(ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.False(_view.ReconnectPromptPending);
+        Seconds(3);
+        Assert.False(_view.hasShowReconnectPrompt);
+        Assert.False(Toast(MainGameViewController.UnstableText));
+    }
+
+    [Fact]
+    public void A_slow_reconnection_warns_once_and_says_when_it_is_back_in_the_hand()
+    {
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        Seconds(3.5);
+        Assert.True(_view.hasShowReconnectPrompt);
+        Assert.True(Toast(MainGameViewController.UnstableText));
+        Assert.Equal(2, _view.reconnectTimerKey);
+
+        Data.m_IsInGameing = true;
+        Status(ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.False(_view.hasShowReconnectPrompt);
+        Assert.True(Toast(MainGameViewController.ReconnectedText));
+    }
+
+    [Fact]
+    public void A_state_the_table_does_not_know_sends_the_player_to_the_hall_after_a_notice()
+    {
+        Status((ReconnectMainsvrStatus)9);
+        Assert.Equal(MainGameViewController.BusyText, UIManager.Current?.Text);
+    }
+
+    [Fact]
+    public void Giving_up_in_a_match_room_is_not_offered()
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        Status(ReconnectMainsvrStatus.inteEndRecon);
+        Assert.Null(UIManager.Current);
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    public void Keep_trying_in_a_closed_friend_room_leads_back_to_the_hall(short result, int players)
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Status(ReconnectMainsvrStatus.inteEndRecon);
+        Assert.Equal(MainGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Routed.Clear();
+        UIManager.Confirm();
+
+        // The room is checked before any reconnection is asked for.
+        Assert.Contains(Routed, m => m is ReqQueryDateInfoByID q && q.nDateStrLen == 6);
+        Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = result, iPlayerNum = players });
+        Assert.Equal(MainGameViewController.RoomClosedText, UIManager.Current?.Text);
+        Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
+    }
+
+    [Fact]
+    public void Keep_trying_in_a_standing_friend_room_asks_for_the_reconnection()
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Status(ReconnectMainsvrStatus.inteEndRecon);
+        UIManager.Confirm();
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = 0, iPlayerNum = 3 });
+        Assert.Contains(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
+    }
+
+    [Fact]
+    public void A_room_check_with_no_answer_in_ten_seconds_says_the_connection_failed()
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
+        Status(ReconnectMainsvrStatus.inteEndRecon);
+        UIManager.Confirm();
+        Seconds(11);
+        Assert.Equal(MainGameViewController.ConnectFailedText, UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.Equal(MainGameViewController.KeepTryingText, UIManager.Current?.Text);
+    }
+
+    private static TCardsRecord Record(params int[][] plays)
+    {
+        var r = new TCardsRecord { iGiveCount = plays.Length, astGiveCards = new TGiveCards[27] };
+        for (int i = 0; i < 27; i++)
+        {
+            r.astGiveCards[i] = new TGiveCards { Cards = new int[25] };
+        }
+
+        for (int i = 0; i < plays.Length; i++)
+        {
+            r.astGiveCards[i].iCardsNum = plays[i].Length;
+            plays[i].CopyTo(r.astGiveCards[i].Cards, 0);
+        }
+
+        return r;
+    }
+
+    private TCMD_NOTIFY_REPLAY_INFO Replay(params TCardsRecord[] seats)
+    {
+        var info = new TCMD_NOTIFY_REPLAY_INFO { nTLVNum = 1 };
+        info.astTLVInfo = Units((10004, v => v.stCardsRecords = new TCardsRecords { astRecords = seats }));
+        return info;
+    }
+
+    [Fact]
+    public void The_counter_is_rebuilt_from_four_seat_records_and_left_alone_with_three()
+    {
+        var counter = FolvikGame.Table.ShengJi.TableViewParts.Attach(_view.Owner).Counter;
+        Frame();
+        int heartKing = FolvikGame.Table.ShengJi.CardCounter.ColorCell(0x2D, false);
+        int spadeAce = FolvikGame.Table.ShengJi.CardCounter.ColorCell(0x11, false);
+
+        _view.ReconnectRemeberCard(Replay(Record([0x2D]), Record(), Record(), Record([0x11])));
+        Assert.True(counter.ColorPlayed[heartKing] && counter.ColorPlayed[spadeAce]);
+
+        // Three seats: nothing changes.
+        _view.ReconnectRemeberCard(Replay(Record(), Record(), Record()));
+        Assert.True(counter.ColorPlayed[heartKing]);
+
+        // No cards record among the units counted: a fresh counter.
+        TCMD_NOTIFY_REPLAY_INFO none = Replay(Record(), Record(), Record(), Record());
+        none.nTLVNum = 0;
+        _view.ReconnectRemeberCard(none);
+        Assert.DoesNotContain(true, counter.ColorPlayed);
+    }
+
+    [Fact]
+    public void The_players_avatar_opens_the_personal_card()
+    {
+        var avatar = SceneObject.Find("personalInfo1")!.Transform.Find("Avatar")!.Owner.GetComponent<UIButton>()!;
+        foreach (Action a in avatar.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PersonalInfo));
+    }
+}
