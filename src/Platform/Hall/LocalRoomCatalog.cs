@@ -29,6 +29,7 @@ public enum LocalGame
     ShengJi,
     RunFast,
     GuanDan,
+    FindFriend,
 }
 
 /// <summary>
@@ -57,6 +58,11 @@ public static class LocalRoomCatalog
         new(11243, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true),
         new(12243, "8起场", 500, 300, 80_000, 3_000_000, 300_000, 8, false, true),
         new(13243, "J起场", 2_000, 1_500, 800_000, -1, 1_500_000, 11, false, true),
+
+        // Find-friend: score bidding, the banker's friend card.
+        new(18243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false) { Game = LocalGame.FindFriend },
+        new(19243, "初级场", 100, 50, 3_000, 300_000, 30_000, 2, false, false) { Game = LocalGame.FindFriend },
+        new(20243, "中级场", 500, 300, 80_000, -1, 300_000, 2, false, false) { Game = LocalGame.FindFriend },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;
