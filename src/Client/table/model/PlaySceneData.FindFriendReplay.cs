@@ -75,11 +75,12 @@ public sealed partial class PlaySceneData
         }
         else
         {
+            // The hand reset clears the trump too; a table not started shows level 2 with no trump suit.
+            InitNextRoundData();
             whoisorder = whoisonturn = whoisfirst = TableSeats.None;
             m_OrderShape = 0;
             m_OrderValue = 2;
             m_OrderCardNum = 0;
-            InitNextRoundData();
         }
 
         Raise(DataLayerMessage.ReconnectSF);
