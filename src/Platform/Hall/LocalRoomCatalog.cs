@@ -16,6 +16,9 @@ public sealed record LocalRoomSettings(
     /// <summary>The room of the scene on the local game server.</summary>
     public short RoomId { get; init; } = (short)LocalRoomHost.RoomOf(SceneId);
 
+    /// <summary>Rounds a friend room plays before it closes; 0 in every other room.</summary>
+    public int FriendRounds { get; init; }
+
     /// <summary>The game the room's tables play.</summary>
     public LocalGame Game { get; init; } = LocalGame.ShengJi;
 
@@ -63,6 +66,9 @@ public static class LocalRoomCatalog
         new(18243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false) { Game = LocalGame.FindFriend },
         new(19243, "初级场", 100, 50, 3_000, 300_000, 30_000, 2, false, false) { Game = LocalGame.FindFriend },
         new(20243, "中级场", 500, 300, 80_000, -1, 300_000, 2, false, false) { Game = LocalGame.FindFriend },
+
+        // The ShengJi friend room: a series of rounds for points, no beans at stake.
+        new(60243, "好友房-升级", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4 },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

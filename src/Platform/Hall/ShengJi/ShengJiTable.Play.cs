@@ -250,7 +250,7 @@ public sealed partial class ShengJiTable
                 money[s] = Math.Clamp(money[s], -_room.MaxWinLose, _room.MaxWinLose);
             }
 
-            if (money[s] < 0)
+            if (money[s] < 0 && _series is null)
             {
                 money[s] = -Math.Min(-money[s], _players[s].Beans);
             }
@@ -259,7 +259,11 @@ public sealed partial class ShengJiTable
         var beansAfter = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
-            _players[s].Beans += money[s];
+            if (_series is null)
+            {
+                _players[s].Beans += money[s];
+            }
+
             beansAfter[s] = _players[s].Beans;
         }
 
@@ -279,6 +283,14 @@ public sealed partial class ShengJiTable
             return v;
         });
         int bankerNext = _nextBanker;
+        if (_series is not null)
+        {
+            SettleFriendRound(bankerNext, total, multiple, money, units);
+            _out.Log($"friend-room hand {_handNo} settled: attackers {total}, round {_series.Rounds.Count}/{_series.MaxRounds}");
+            HandEnded?.Invoke(new LocalHandResult(new long[Seats], beansAfter));
+            return;
+        }
+
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, _ =>
         {
             var v = new USJMsgTVValue();

@@ -100,6 +100,10 @@ public sealed partial class ShengJiTable : ILocalGameTable
         _rng = rng;
         int start = Math.Clamp(room.StartLevel, 2, 14);
         _level = [start, start];
+        if (room.FriendRounds > 0)
+        {
+            _series = new FriendRoomSeries(players, room.FriendRounds, Array.Find(players, p => !p.IsRobot)?.Uin ?? 0);
+        }
     }
 
     public event Action<LocalHandResult>? HandEnded;
@@ -166,11 +170,13 @@ public sealed partial class ShengJiTable : ILocalGameTable
         config.iScoreToMoney = _room.BaseBeans;
         config.iMaxWinLose = _room.MaxWinLose;
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, c);
+        SendFriendRoomInfo(seat);
     }
 
     public void StartHand(double now)
     {
-        if (InHand)
+        _series?.Open(now);
+        if (InHand || _series is { Over: true })
         {
             return;
         }
@@ -262,6 +268,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
     public void Tick(double now)
     {
+        _series?.Open(now);
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
