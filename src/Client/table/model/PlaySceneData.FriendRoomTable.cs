@@ -174,7 +174,7 @@ public sealed partial class PlaySceneData
         ContinueSelCionBeansLack = false;
         if (!mine)
         {
-            Prompt.Show(PartnerShortOfBeansText, WaitTimeForBuyBeans);
+            Prompt.Show(PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, WaitTimeForBuyBeans));
         }
     }
 }
