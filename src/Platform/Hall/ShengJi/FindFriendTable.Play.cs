@@ -1,4 +1,3 @@
-using System.Text;
 using FolvikGameSo;
 
 namespace FolvikGame.Platform.Hall.ShengJi;
@@ -23,22 +22,17 @@ public sealed partial class FindFriendTable
 
     private void OnAutoPlay(int seat, TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF auto, double now)
     {
-        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turn != seat)
+        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turns.Turn != seat)
         {
             _out.Log($"seat {seat}: automatic play out of turn");
             return;
         }
 
         // The client's own choice goes first when it is legal; otherwise the table picks.
-        TSOTLVUNIT? chosen = TableTlvTail.First(auto.nTLVNum, auto.astTLVInfo, TLV_TYPE.EM_UP_TLV_SO_CHOOSE_GIVE_CARDS);
-        if (chosen?.stValue.stChooseCards is { } choice)
+        int[] cards = ShengJiTurns.ChosenCards(auto.nTLVNum, auto.astTLVInfo);
+        if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
         {
-            int n = Math.Clamp(choice.iCardsNum, 0, choice.Cards?.Length ?? 0);
-            int[] cards = n == 0 ? [] : choice.Cards!.AsSpan(0, n).ToArray();
-            if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
-            {
-                return;
-            }
+            return;
         }
 
         Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
@@ -46,19 +40,13 @@ public sealed partial class FindFriendTable
 
     private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
     {
-        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turn != seat)
+        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turns.Turn != seat)
         {
             _out.Log($"seat {seat}: play out of turn");
             return false;
         }
 
-        ShengJiJudge judge = Judge;
-        int[] hand = _hands[seat].ToArray();
-        int[]? lead = LeadCards();
-        bool legal = lead is null
-            ? cards.Length > 0 && cards.Length <= HandSize && ShengJiCards.Holds(hand, cards) && judge.LegalLead(cards)
-            : judge.LegalFollow(lead, hand, cards);
-        if (!legal)
+        if (!Judge.LegalPlay(_hands[seat].ToArray(), LeadCards(), cards, HandSize))
         {
             _out.Log($"seat {seat}: illegal play of {cards.Length} cards refused");
             return false;
@@ -66,21 +54,14 @@ public sealed partial class FindFriendTable
 
         if (byHand)
         {
-            _timeOuts[seat] = 0;
+            _turns.ResetTimeOuts(seat);
         }
 
         Play(seat, cards, now);
         return true;
     }
 
-    private void Refuse(int seat)
-    {
-        var v = new USJMsgTVValue();
-        var m = v.stNOTIFY_SHOW_MESSAGE = new TCMD_NOTIFY_SHOW_MESSAGE();
-        m.szBufMsg = Encoding.UTF8.GetBytes(IllegalPlayText);
-        m.iMsgID = 1;
-        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_MESSAGE, v);
-    }
+    private void Refuse(int seat) => _turns.Refuse(seat);
 
     /// <summary>A legal play: a throw that another seat can beat in part puts down only the smallest failing part.</summary>
     private void Play(int seat, int[] attempted, double now)
@@ -116,17 +97,7 @@ public sealed partial class FindFriendTable
                 g.CardList[i] = (short)real[i];
             }
 
-            var timeout = g.astTLVInfo[g.nTLVNum++];
-            timeout.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_PLAY_TIMEOUT;
-            timeout.stValue.iPlayTimeOut = PlaySeconds;
-            var trust = g.astTLVInfo[g.nTLVNum++];
-            trust.nType = (short)TLV_TYPE.EM_DOWN_TLV_TRUST_INFO;
-            var flags = trust.stValue.stTrustInfo = new TTrustInfo();
-            for (int s = 0; s < Seats; s++)
-            {
-                flags.Trust[s] = _trust[s] ? 1 : 0;
-            }
-
+            _turns.AddPlayUnits(ref g.nTLVNum, g.astTLVInfo, PlaySeconds);
             return v;
         });
 
@@ -366,21 +337,21 @@ public sealed partial class FindFriendTable
         var v = new USJMsgTVValue();
         var r = v.stNOTIFY_REPLAY_INFO_SF = new TCMD_NOTIFY_REPLAY_INFO_SF();
         r.dwGame_status = (uint)_status;
-        r.iTotalSecond = _turnSeconds;
-        r.iLeftSecond = TimeLeft(now);
+        r.iTotalSecond = _turns.Seconds;
+        r.iLeftSecond = _turns.SecondsLeft(now);
         r.nTrustTotalSecond = 1;
         r.iTicketCost = _room.Ticket;
         for (int s = 0; s < Seats; s++)
         {
-            r.szUserOffine[s] = (byte)(_away[s] ? 1 : 0);
+            r.szUserOffine[s] = (byte)(_turns.IsAway(s) ? 1 : 0);
             r.PlayerScore[s] = _seatPoints[s];
         }
 
         r.iBanker = _banker;
         r.iFriend = _friend == NoSeat ? -1 : _friend;
         r.iSetFriendCard = _friendCard;
-        r.iOnTurn = _turn;
-        r.iFirstTurn = _status == GAME_STATUS.GS_GIVE_CARD_SF ? _leader : _turn;
+        r.iOnTurn = _turns.Turn;
+        r.iFirstTurn = _status == GAME_STATUS.GS_GIVE_CARD_SF ? _leader : _turns.Turn;
         r.iMaxPlayer = _holder;
         r.iTrumpCard = _trumpCard;
         r.iOrderScore = Math.Max(0, _bid);

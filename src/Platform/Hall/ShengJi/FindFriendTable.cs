@@ -1,4 +1,3 @@
-using System.Text;
 using FolvikGameSo;
 
 namespace FolvikGame.Platform.Hall.ShengJi;
@@ -86,15 +85,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
     private double _pauseUntil;
 
     // Whose move, until when, and when a seat that is played for moves.
-    private int _turn = NoSeat;
-    private double _deadline = double.PositiveInfinity;
-    private double _actAt = double.PositiveInfinity;
-    private double _turnStarted;
-    private int _turnSeconds;
-
-    private readonly bool[] _trust = new bool[Seats];
-    private readonly bool[] _away = new bool[Seats];
-    private readonly int[] _timeOuts = new int[Seats];
+    private readonly ShengJiTurns _turns;
 
     public FindFriendTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
     {
@@ -107,6 +98,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
         _players = players;
         _out = output;
         _rng = rng;
+        _turns = new ShengJiTurns(players, output, rng, Grace, TimeOutsToTrust);
         _level = Math.Clamp(room.StartLevel, 2, 14);
         _firstBidder = rng.Next(Seats);
     }
@@ -126,7 +118,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
 
     public int Bid => _bid;
 
-    public int Turn => _turn;
+    public int Turn => _turns.Turn;
 
     public int TrumpCard => _trumpCard;
 
@@ -136,7 +128,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
 
     public IReadOnlyList<int> Bottom => _bottom;
 
-    public bool IsTrusted(int seat) => _trust[seat];
+    public bool IsTrusted(int seat) => _turns.IsTrusted(seat);
 
     /// <summary>The stake multiple of a bid.</summary>
     public static int BidRatio(int bid) => bid >= QuadBid ? 4 : bid >= DoubleBid ? 2 : 1;
@@ -152,8 +144,6 @@ public sealed partial class FindFriendTable : ILocalGameTable
     private int TrumpNumber => _trumpCard == 0 ? _level : ShengJiCards.Number(_trumpCard);
 
     private ShengJiJudge Judge => new((byte)TrumpShape, ShengJiCards.RulesPoint(TrumpNumber));
-
-    private bool ActsAlone(int seat) => _players[seat].IsRobot || _trust[seat] || _away[seat];
 
     /// <summary>The banker's side: the banker and, once shown, the friend.</summary>
     private bool BankerSide(int seat) => seat == _banker || (seat == _friend && _friend != NoSeat);
@@ -242,14 +232,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
         _out.Log($"find-friend hand {_handNo} dealt, {_firstBidder} bids first");
     }
 
-    public void SetAway(int seat, bool away, double now)
-    {
-        _away[seat] = away;
-        if (away && _turn == seat)
-        {
-            _actAt = Math.Min(_actAt, now + 1);
-        }
-    }
+    public void SetAway(int seat, bool away, double now) => _turns.SetAway(seat, away, now);
 
     public void Tick(double now)
     {
@@ -262,28 +245,29 @@ public sealed partial class FindFriendTable : ILocalGameTable
                 }
 
                 break;
-            case GAME_STATUS.GS_ORDER_SCORE when Due(now, out _):
-                if (_players[_turn].IsRobot && RobotBid(_turn) is { } bid)
+            case GAME_STATUS.GS_ORDER_SCORE when _turns.Due(now, out _):
+                int bidder = _turns.Turn;
+                if (_players[bidder].IsRobot && RobotBid(bidder) is { } bid)
                 {
-                    MakeBid(_turn, bid, now);
+                    MakeBid(bidder, bid, now);
                 }
                 else
                 {
-                    PassBid(_turn, now);
+                    PassBid(bidder, now);
                 }
 
                 break;
-            case GAME_STATUS.GS_ORDER_TRUMP when Due(now, out _):
+            case GAME_STATUS.GS_ORDER_TRUMP when _turns.Due(now, out _):
                 ChooseTrump(RobotTrump(_banker), now);
                 break;
-            case GAME_STATUS.GS_SET_BENEATH when Due(now, out _):
+            case GAME_STATUS.GS_SET_BENEATH when _turns.Due(now, out _):
                 Bury(AutoBury(), now);
                 break;
-            case GAME_STATUS.GS_SET_FRIEND when Due(now, out _):
+            case GAME_STATUS.GS_SET_FRIEND when _turns.Due(now, out _):
                 NameFriend(RobotFriend(), now);
                 break;
-            case GAME_STATUS.GS_GIVE_CARD_SF when now >= _pauseUntil && Due(now, out bool late):
-                int seat = _turn;
+            case GAME_STATUS.GS_GIVE_CARD_SF when now >= _pauseUntil && _turns.Due(now, out bool late):
+                int seat = _turns.Turn;
                 Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
                 CountTimeOut(seat, late, now);
                 break;
@@ -312,9 +296,9 @@ public sealed partial class FindFriendTable : ILocalGameTable
                 Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_TABLE, v);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER_SCORE when value.stREQUEST_ORDER_SCORE is { } bid:
-                if (_status == GAME_STATUS.GS_ORDER_SCORE && _turn == seat && BidAllowed(bid.nScore))
+                if (_status == GAME_STATUS.GS_ORDER_SCORE && _turns.Turn == seat && BidAllowed(bid.nScore))
                 {
-                    _timeOuts[seat] = 0;
+                    _turns.ResetTimeOuts(seat);
                     MakeBid(seat, bid.nScore, now);
                 }
                 else
@@ -324,7 +308,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_ORDER_SCORE:
-                if (_status == GAME_STATUS.GS_ORDER_SCORE && _turn == seat)
+                if (_status == GAME_STATUS.GS_ORDER_SCORE && _turns.Turn == seat)
                 {
                     PassBid(seat, now);
                 }
@@ -527,18 +511,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
         Bury(cards, now);
     }
 
-    private int[] AutoBury()
-    {
-        List<int> hand = _hands[_banker];
-        ShengJiJudge judge = Judge;
-        return hand
-            .OrderBy(c => judge.IsTrump(c) ? 1 : 0)
-            .ThenBy(c => ShengJiCards.Points(c) > 0 ? 1 : 0)
-            .ThenBy(c => hand.Count(x => ShengJiCards.Suit(x) == ShengJiCards.Suit(c)))
-            .ThenBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c))
-            .Take(BottomSize)
-            .ToArray();
-    }
+    private int[] AutoBury() => Judge.AutoBury(_hands[_banker], BottomSize);
 
     private void Bury(int[] cards, double now)
     {
@@ -618,80 +591,15 @@ public sealed partial class FindFriendTable : ILocalGameTable
         SetTurn(banker, now, PlaySeconds);
     }
 
-    private bool Listening(int seat) => !_away[seat] && _out.Listens(seat);
+    private void Send(int seat, int type, USJMsgTVValue value) => _turns.Send(seat, type, value);
 
-    private void Send(int seat, int type, USJMsgTVValue value)
-    {
-        if (_out.Listens(seat))
-        {
-            _out.Send(seat, type, value);
-        }
-    }
+    private void Broadcast(int type, Func<int, USJMsgTVValue> build) => _turns.Broadcast(type, build);
 
-    private void Broadcast(int type, Func<int, USJMsgTVValue> build)
-    {
-        for (int s = 0; s < Seats; s++)
-        {
-            if (Listening(s))
-            {
-                _out.Send(s, type, build(s));
-            }
-        }
-    }
-
-    private void SetTurn(int seat, double now, int seconds)
-    {
-        _turn = seat;
-        _turnStarted = now;
-        _turnSeconds = seconds;
-        if (seat == NoSeat)
-        {
-            _deadline = double.PositiveInfinity;
-            _actAt = double.PositiveInfinity;
-            return;
-        }
-
-        _deadline = now + seconds + Grace;
-        _actAt = !ActsAlone(seat) ? double.PositiveInfinity
-            : _players[seat].IsRobot ? now + 0.6 + _rng.NextDouble() * 1.2
-            : now + 1;
-    }
-
-    private bool Due(double now, out bool late)
-    {
-        late = false;
-        if (_turn == NoSeat)
-        {
-            return false;
-        }
-
-        if (now >= _actAt)
-        {
-            return true;
-        }
-
-        if (now >= _deadline)
-        {
-            late = true;
-            return true;
-        }
-
-        return false;
-    }
-
-    /// <summary>Seconds the phase has left on the client's clock.</summary>
-    private int TimeLeft(double now) =>
-        _turn == NoSeat ? 0 : Math.Max(0, (int)Math.Ceiling(_turnStarted + _turnSeconds - now));
+    private void SetTurn(int seat, double now, int seconds) => _turns.Set(seat, now, seconds);
 
     private void CountTimeOut(int seat, bool late, double now)
     {
-        if (!late || _players[seat].IsRobot)
-        {
-            return;
-        }
-
-        _timeOuts[seat]++;
-        if (_timeOuts[seat] >= TimeOutsToTrust && !_trust[seat])
+        if (_turns.CountTimeOut(seat, late))
         {
             SetTrust(seat, true, now);
         }
@@ -699,13 +607,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
 
     private void SetTrust(int seat, bool on, double now)
     {
-        _trust[seat] = on;
-        _timeOuts[seat] = 0;
-        if (_turn == seat)
-        {
-            _actAt = on ? Math.Min(_actAt, now + 1) : double.PositiveInfinity;
-        }
-
+        _turns.SetTrust(seat, on, now);
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_SF, _ =>
         {
             var v = new USJMsgTVValue();
@@ -714,16 +616,9 @@ public sealed partial class FindFriendTable : ILocalGameTable
         });
     }
 
-    private void AddRoundId(ref short count, TSOTLVUNIT[] units)
-    {
-        var unit = units[count++];
-        unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_ROUNDID;
-        var id = unit.stValue.stRoundID = new TRoundID();
-        byte[] text = Encoding.UTF8.GetBytes(_roundId);
-        Array.Copy(text, id.szRoundID, Math.Min(text.Length, id.szRoundID.Length - 1));
-    }
+    private void AddRoundId(ref short count, TSOTLVUNIT[] units) => ShengJiTurns.AddRoundId(_roundId, ref count, units);
 
-    private int[]? LeadCards() => _leader != NoSeat && _trick[_leader] is { } lead && _turn != _leader ? lead : null;
+    private int[]? LeadCards() => _leader != NoSeat && _trick[_leader] is { } lead && _turns.Turn != _leader ? lead : null;
 
     // Robots.
 

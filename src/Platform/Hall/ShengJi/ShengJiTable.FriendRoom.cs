@@ -10,6 +10,8 @@ public sealed partial class ShengJiTable
     /// <summary>The friend room's rounds; none at other tables.</summary>
     public FriendRoomSeries? Series => _series;
 
+    public bool CanStart => _series is not { Over: true };
+
     private void SendFriendRoomInfo(int seat)
     {
         if (_series is null)
