@@ -1,13 +1,8 @@
 using FolvikGame.Core;
-using FolvikGame.Hubrix;
-using FolvikGame.Login;
 using FolvikGame.Model;
-using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.ShengJi;
-using FolvikGame.Sdk;
 using FolvikGameSo;
-using HubrixMessage;
 using D = FolvikGame.Model.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
@@ -18,7 +13,7 @@ namespace FolvikGame.Tests.Table;
 /// suit it holds most of, buries its first eight cards and names the first friend card offered; every
 /// play is the client's own time-out play.
 /// </summary>
-public sealed class FindFriendAgainstHostTests : TableTestBase
+public sealed class FindFriendAgainstHostTests : HostTableTestBase
 {
     private const uint NoviceScene = 18243;
     private const int Base = 20;
@@ -26,13 +21,9 @@ public sealed class FindFriendAgainstHostTests : TableTestBase
     private bool _bid;
 
     public FindFriendAgainstHostTests()
-        : base(room: ROOM_TYPE.FINE_FRIEND)
+        : base(ROOM_TYPE.FINE_FRIEND)
     {
-        Wrapper.Router = message =>
-        {
-            Routed.Add(message);
-            return HubrixWrapper.Route(message);
-        };
+        Hall.TableHost = new LocalTableHost(seed: 5);
         Data.OnDataLayerMessage += ActLikeTheView;
     }
 
@@ -71,27 +62,8 @@ public sealed class FindFriendAgainstHostTests : TableTestBase
 
     private void EnterAndSit(string openId)
     {
-        Hall.TableHost = new LocalTableHost(seed: 5);
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = openId };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
-        Frames(2);
-        LocalStorage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
-        Wrapper.ChangeTable(0);
-        Until(() => Events.Contains(D.SettleConfig), 20, "seating");
-    }
-
-    private void Until(Func<bool> done, double seconds, string what)
-    {
-        double end = Clock.Now + seconds;
-        while (!done())
-        {
-            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", Events.TakeLast(40))}");
-            Frame();
-        }
+        LogIn(openId);
+        EnterAndSit(NoviceScene, ROOM_TYPE.FINE_FRIEND);
     }
 
     [Fact]
@@ -184,7 +156,7 @@ public sealed class FindFriendAgainstHostTests : TableTestBase
         Wrapper.LeaveRoom();
         Seconds(5);
         Events.Clear();
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        QuickEnter(NoviceScene);
         Until(() => Events.Contains(D.ReconnectSF), 30, "snapshot");
 
         Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);

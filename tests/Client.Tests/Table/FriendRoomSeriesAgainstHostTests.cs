@@ -1,13 +1,8 @@
 using FolvikGame.Core;
-using FolvikGame.Hubrix;
-using FolvikGame.Login;
 using FolvikGame.Model;
-using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.ShengJi;
-using FolvikGame.Sdk;
 using FolvikGameSo;
-using HubrixMessage;
 using D = FolvikGame.Model.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
@@ -16,7 +11,7 @@ namespace FolvikGame.Tests.Table;
 /// A friend room at the local hall, played by the headless client round after round: each round's result
 /// adds to the room's record, the ranking totals every player's rounds, and the last round closes the room.
 /// </summary>
-public sealed class FriendRoomSeriesAgainstHostTests : TableTestBase
+public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
 {
     private const uint FriendScene = 60243;
     private const int Rounds = 2;
@@ -24,13 +19,8 @@ public sealed class FriendRoomSeriesAgainstHostTests : TableTestBase
     private ShengJiTable? _table;
 
     public FriendRoomSeriesAgainstHostTests()
-        : base(room: ROOM_TYPE.FRIEND_ROOM)
+        : base(ROOM_TYPE.FRIEND_ROOM)
     {
-        Wrapper.Router = message =>
-        {
-            Routed.Add(message);
-            return HubrixWrapper.Route(message);
-        };
         Data.OnDataLayerMessage += m =>
         {
             switch (m)
@@ -43,16 +33,6 @@ public sealed class FriendRoomSeriesAgainstHostTests : TableTestBase
                     break;
             }
         };
-    }
-
-    private void Until(Func<bool> done, double seconds, string what)
-    {
-        double end = Clock.Now + seconds;
-        while (!done())
-        {
-            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", Events.TakeLast(30))}");
-            Frame();
-        }
     }
 
     [Fact]
@@ -68,19 +48,11 @@ public sealed class FriendRoomSeriesAgainstHostTests : TableTestBase
             return table;
         };
         Hall.TableHost = host;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-friend-room", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-friend-room" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-        long beans = Hall.Session.Beans;
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = FriendScene, shServerID = -1 });
-        Frames(2);
-        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        Wrapper.ChangeTable(0);
+        LogIn("guest-friend-room");
+        long beans = Hall.Session!.Beans;
 
         // Entering: the room's information with the player as owner and no rounds yet.
-        Until(() => Events.Contains(D.FriendRoomInfo), 20, "room information");
+        EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
         Assert.Equal(Data.MyServerSeat, LocalStorage.friendPrivateTableInfo!.OwnerSeatId);
         Assert.Equal(Rounds, LocalStorage.friendPrivateTableInfo.ReqRoundNum);
         Assert.Empty(LocalStorage.friendRecordRankInfo!.recordItemInfo);

@@ -40,21 +40,9 @@ public sealed partial class FindFriendTable
 
     private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
     {
-        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turns.Turn != seat)
+        if (!_turns.MayPlay(seat, _status == GAME_STATUS.GS_GIVE_CARD_SF, Judge, _hands[seat].ToArray(), LeadCards(), cards, HandSize, byHand))
         {
-            _out.Log($"seat {seat}: play out of turn");
             return false;
-        }
-
-        if (!Judge.LegalPlay(_hands[seat].ToArray(), LeadCards(), cards, HandSize))
-        {
-            _out.Log($"seat {seat}: illegal play of {cards.Length} cards refused");
-            return false;
-        }
-
-        if (byHand)
-        {
-            _turns.ResetTimeOuts(seat);
         }
 
         Play(seat, cards, now);

@@ -289,11 +289,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE:
-                var v = new USJMsgTVValue();
-                var table = v.stNOTIFY_SCENE_TABLE = new TCMD_NOTIFY_SCENE_TABLE();
-                table.iNSceneID = (int)_room.SceneId;
-                table.iNTableID = TableId;
-                Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_TABLE, v);
+                _turns.SendSceneTable(seat, _room.SceneId, TableId);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER_SCORE when value.stREQUEST_ORDER_SCORE is { } bid:
                 if (_status == GAME_STATUS.GS_ORDER_SCORE && _turns.Turn == seat && BidAllowed(bid.nScore))

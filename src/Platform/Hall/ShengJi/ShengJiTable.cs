@@ -315,11 +315,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE:
-                var v = new USJMsgTVValue();
-                var table = v.stNOTIFY_SCENE_TABLE = new TCMD_NOTIFY_SCENE_TABLE();
-                table.iNSceneID = (int)_room.SceneId;
-                table.iNTableID = TableId;
-                Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_TABLE, v);
+                _turns.SendSceneTable(seat, _room.SceneId, TableId);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH:
                 _dealDone[seat] = true;

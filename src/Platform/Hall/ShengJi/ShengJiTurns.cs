@@ -141,6 +141,39 @@ internal sealed class ShengJiTurns(LocalSeatPlayer[] players, ITableOutput outpu
         }
     }
 
+    /// <summary>Whether a seat's own play stands: its turn in the play phase, and cards the rules allow. A play by hand ends its run of time-outs.</summary>
+    public bool MayPlay(int seat, bool inPlay, ShengJiJudge judge, int[] hand, int[]? lead, int[] cards, int maxCards, bool byHand)
+    {
+        if (!inPlay || Turn != seat)
+        {
+            output.Log($"seat {seat}: play out of turn");
+            return false;
+        }
+
+        if (!judge.LegalPlay(hand, lead, cards, maxCards))
+        {
+            output.Log($"seat {seat}: illegal play of {cards.Length} cards refused");
+            return false;
+        }
+
+        if (byHand)
+        {
+            ResetTimeOuts(seat);
+        }
+
+        return true;
+    }
+
+    /// <summary>Answers the scene and table query.</summary>
+    public void SendSceneTable(int seat, uint sceneId, int tableId)
+    {
+        var v = new USJMsgTVValue();
+        var table = v.stNOTIFY_SCENE_TABLE = new TCMD_NOTIFY_SCENE_TABLE();
+        table.iNSceneID = (int)sceneId;
+        table.iNTableID = tableId;
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_TABLE, v);
+    }
+
     /// <summary>Tells the seat its play was refused by the rules; it stays on turn.</summary>
     public void Refuse(int seat)
     {
