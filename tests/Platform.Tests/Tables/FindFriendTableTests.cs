@@ -8,27 +8,6 @@ namespace FolvikGame.Tests.Tables;
 /// <summary>Find-friend hands at a table of four robots, with no client: what every seat is told, through packed bytes.</summary>
 public sealed class FindFriendTableTests
 {
-    private sealed class Output : ITableOutput
-    {
-        public List<(int Seat, SoNotifyMsgTV Notify)> Sent { get; } = [];
-
-        public List<string> Lines { get; } = [];
-
-        public bool Listens(int seat) => true;
-
-        public void Send(int seat, int type, USJMsgTVValue value)
-        {
-            byte[]? bytes = TableNotifier.Pack(type, value, Lines.Add);
-            Assert.NotNull(bytes);
-            Assert.True(TableEnvelope.TryUnpackNotify(bytes, bytes!.Length, out var notify, Lines.Add));
-            Sent.Add((seat, notify!));
-        }
-
-        public void Log(string line) => Lines.Add(line);
-
-        public List<SoNotifyMsgTV> To(int seat) => Sent.Where(x => x.Seat == seat).Select(x => x.Notify).ToList();
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -40,7 +19,7 @@ public sealed class FindFriendTableTests
     {
         LocalRoomSettings room = LocalRoomCatalog.ForScene(19243);
         Assert.Equal(LocalGame.FindFriend, room.Game);
-        var output = new Output();
+        var output = new RecordingTableOutput();
         LocalSeatPlayer[] players = LocalRobots.Pick(new Random(seed), 4, room.MinBeans, room.MaxBeans).ToArray();
         long[] before = players.Select(p => p.Beans).ToArray();
         var table = new FindFriendTable(room, players, output, new Random(seed));
