@@ -131,4 +131,19 @@ public sealed class FriendRoomTableTests : TableTestBase
         Assert.Null(FolvikGame.Table.LianDaStore.MatchStore);
         Assert.Equal(PlaySceneData.PartnerShortOfBeansText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
     }
+
+    [Fact]
+    public void An_invitation_carries_the_stored_rooms_key_and_id_and_without_a_room_sends_nothing()
+    {
+        Routed.Clear();
+        Assert.False(Data.GameExecuteInviteOnlineFriend(9002, 60243, 1, 0, null));
+        Assert.Empty(Routed.OfType<HubrixMessage.ReqFriendInvite>());
+
+        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3], RoomKeyLength = 40 };
+        Assert.True(Data.GameExecuteInviteOnlineFriend(9002, 60243, 1, 3, [0x61, 0x62, 0x63]));
+        var invite = Assert.Single(Routed.OfType<HubrixMessage.ReqFriendInvite>());
+        Assert.Equal((9002u, 60243u, (short)3, (short)6, (short)3), (invite.uiDestUin, invite.svrId, invite.szDateIDLen, invite.szDateStrLen, invite.shAlbumURLLen));
+        Assert.Equal("836201", System.Text.Encoding.UTF8.GetString(invite.szDateStr, 0, invite.szDateStrLen));
+        Assert.Single(Routed.OfType<HubrixMessage.NotifyInvitePlat>());
+    }
 }

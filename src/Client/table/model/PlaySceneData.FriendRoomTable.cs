@@ -158,6 +158,14 @@ public sealed partial class PlaySceneData
         return true;
     }
 
+    /// <summary>Invites an online friend into this friend room; the scene goes as the server argument.</summary>
+    public bool GameExecuteInviteOnlineFriend(uint uiDestUin, uint nSceneID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
+    {
+        Logger.Log("PlaySceneData GameExecuteInviteOnlineFriend.uiDestUin:{0} nSceneID:{1} nTipsIndex:{2} shAlbumURLLen:{3} abAlbumURL:{4}",
+            uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL is null ? 0 : abAlbumURL.Length);
+        return LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
+    }
+
     /// <summary>A breakthrough table waits for a player short of beans; the player's own shortage opens the store.</summary>
     public void NotifyChuangGuanLackBean(TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN cmd)
     {
