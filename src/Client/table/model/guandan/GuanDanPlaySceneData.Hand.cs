@@ -193,7 +193,7 @@ public sealed partial class GuanDanPlaySceneData
         SetAllStates(SJ_USER_STATE_GD.SJUS_SITDOWN_GD);
         InitNextRoundData();
         isBalanceTime = true;
-        ScheduleBalance();
+        ScheduleBalance(BalanceDelay);
     }
 
     public void NotifyTrust(TCMD_NOTIFY_TRUST_GD info)
@@ -298,7 +298,7 @@ public sealed partial class GuanDanPlaySceneData
 
     public void RequestOrUp() => SendRequest(R.CMD_REQUEST_NO_GIVE_CARD_GD, u => u.stREQUEST_NO_GIVE_CARD_GD = new TCMD_REQUEST_NO_GIVE_CARD_GD());
 
-    public void RequestTrustRf(TrustState trustState) =>
+    public override void RequestTrustRf(TrustState trustState) =>
         SendRequest(R.CMD_REQUEST_TRUST_GD, u => u.stREQUEST_TRUST_GD = new TCMD_REQUEST_TRUST_GD { iSeatID = 0, chBTrust = (sbyte)trustState });
 
     public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
@@ -323,7 +323,7 @@ public sealed partial class GuanDanPlaySceneData
         }
     }
 
-    public void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
+    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
     {
         switch (info.playerStatus)
         {

@@ -229,7 +229,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
         SetAllStates(SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
         InitNextRoundData();
-        ScheduleBalance();
+        ScheduleBalance(BalanceDelay);
     }
 
     public void NotifyTrust(TCMD_NOTIFY_TRUST_RF info)
@@ -275,7 +275,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
     public void RequestGiveUpRf() => SendRequest(R.CMD_REQUEST_GIVE_UP_RF, u => u.stREQUEST_GIVE_UP_RF = new TCMD_REQUEST_GIVE_UP_RF());
 
-    public void RequestTrustRf(TrustState trustState) =>
+    public override void RequestTrustRf(TrustState trustState) =>
         SendRequest(R.CMD_REQUEST_TRUST_RF, u => u.stREQUEST_TRUST_RF = new TCMD_REQUEST_TRUST_RF { iSeatID = 0, chBTrust = (sbyte)trustState });
 
     // Events around the hand.
@@ -298,7 +298,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         Raise(DataLayerMessage.UserExit);
     }
 
-    public void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
+    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
     {
         switch (info.playerStatus)
         {
