@@ -15,15 +15,17 @@ public abstract class ClimbingPlaySceneData<TState>
     private readonly int _seats;
     private readonly TState _free;
     private readonly TState _sitDown;
+    private readonly TState _ready;
     private readonly string _name;
     private bool _balancePending;
 
     /// <param name="name">The game's name, as in "RunFast": it names the log lines and the delayed result call.</param>
-    protected ClimbingPlaySceneData(int seats, TState free, TState sitDown, string name)
+    protected ClimbingPlaySceneData(int seats, TState free, TState sitDown, TState ready, string name)
     {
         _seats = seats;
         _free = free;
         _sitDown = sitDown;
+        _ready = ready;
         _name = name;
         m_UserPlayState = new TState[seats];
         m_PlayerCardConut = new int[seats];
@@ -116,6 +118,71 @@ public abstract class ClimbingPlaySceneData<TState>
 
     public abstract void RequestTrustRf(TrustState trustState);
 
+    public abstract void RequestGetGameInfo();
+
+    public abstract void InitNextRoundData();
+
+    public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
+    {
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        SetState(GetLocalSeatFrom(info.iNChair), _ready);
+        Raise(DataLayerMessage.HandUp);
+    }
+
+    /// <summary>A team arrangement notice: wait the notice's seconds for the table.</summary>
+    public void NtfArrange(int timeout)
+    {
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(timeout, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
+        Raise(DataLayerMessage.ChangeTable);
+    }
+
+    public void ReqChangeTable(bool isTable)
+    {
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(30, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
+        Raise(DataLayerMessage.ChangeTable);
+        PlayerDataMgr.Instance.ResetAllPlayerData();
+        Hall()?.ChangeTable(isTable ? 1 : 0);
+    }
+
+    /// <summary>Seated after a hand: ready again; up from the table: a new table.</summary>
+    public void StartOrContinue(bool IsNewStart)
+    {
+        if (EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _sitDown))
+        {
+            gameMsgCenter.requestContinusPlay();
+        }
+        else if (EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _free))
+        {
+            ReqChangeTable(false);
+        }
+    }
+
+    public void NotifyReconnectMainsvrStatus(int status)
+    {
+        MainsvrStatus = (ReconnectMainsvrStatus)status;
+        CancelBalance();
+        switch (status)
+        {
+            case 1:
+                GameStatus = GAME_STATUS.GS_NOSTART;
+                m_UserPlayState = new TState[_seats];
+                InitNextRoundData();
+                break;
+            case 3:
+                RequestGetGameInfo();
+                break;
+            case 2 or 4 or 5:
+                GameStatus = GAME_STATUS.GS_NOSTART;
+                MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
+                InitNextRoundData();
+                break;
+        }
+
+        Raise(DataLayerMessage.ReconnectMainServer);
+    }
+
     public abstract void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady);
 
     public void CLearAllEvent()
@@ -125,6 +192,16 @@ public abstract class ClimbingPlaySceneData<TState>
     }
 
     protected static HubrixWrapper? Hall() => ClimbingTableData.Hall();
+
+    /// <summary>Sends a table request; one that does not go out is logged.</summary>
+    protected void SendRequest(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
+    {
+        Logger.Log(_name + "PlaySceneData {0}", type);
+        if (!gameMsgCenter.SendTableRequest(type, fill))
+        {
+            Logger.Log(_name + "PlaySceneData {0} not sent", type);
+        }
+    }
 
     protected bool InRange(int seat) => seat >= 0 && seat < _seats;
 

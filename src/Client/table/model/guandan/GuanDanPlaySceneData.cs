@@ -29,7 +29,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public bool isBalanceTime;
 
     private GuanDanPlaySceneData()
-        : base(Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, "GuanDan")
+        : base(Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
     {
         PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
         gameMsgCenter = GameMsgCenter.Instance;
@@ -149,7 +149,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
         Logger.Log("GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
     }
 
-    public void InitNextRoundData()
+    public override void InitNextRoundData()
     {
         isBalanceTime = false;
         m_MySelfCards = null;

@@ -30,7 +30,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public int m_ScoreToMoney;
 
     private RunFastPlaySceneData()
-        : base(Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, "RunFast")
+        : base(Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
     {
         PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
         gameMsgCenter = GameMsgCenter.Instance;
@@ -108,7 +108,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         Logger.Log("RunFastPlaySceneData 牌:," + string.Join(",", myCards.Select(c => c.m_Number)));
     }
 
-    public void InitNextRoundData()
+    public override void InitNextRoundData()
     {
         m_DoubleData = new DoubleData();
         m_MySelfCards = null;
