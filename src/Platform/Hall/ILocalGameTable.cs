@@ -24,6 +24,9 @@ public interface ILocalGameTable
 {
     bool InHand { get; }
 
+    /// <summary>Whether another hand may start; a table whose series is over deals no more.</summary>
+    bool CanStart => true;
+
     /// <summary>Raised once at the end of every hand, after the settlement notifies.</summary>
     event Action<LocalHandResult>? HandEnded;
 

@@ -29,7 +29,6 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
 
     public void ResetTimeOuts(int seat) => _timeOuts[seat] = 0;
 
-
     /// <summary>A seat's turn begins: a person has the turn time and the grace, a robot a moment to think.</summary>
     public void StartTurn(int seat, double now, int seconds)
     {
@@ -68,6 +67,60 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
         }
 
         return true;
+    }
+
+    /// <summary>The doubling round: each seat that has not answered is answered for when its moment has come (a robot doubles one time in three).</summary>
+    public void AnswerDoublingFor(bool[] answered, double now, Action<int, int> answer)
+    {
+        for (int s = 0; s < players.Length; s++)
+        {
+            if (!answered[s] && Due(s, now))
+            {
+                answer(s, players[s].IsRobot && rng.Next(3) == 0 ? 2 : 1);
+            }
+        }
+    }
+
+    /// <summary>The seat on turn is played for when it is due; the run-out that makes three in a row turns trust on first.</summary>
+    public void PlayForWhenDue(int turn, double now, Action<int> announceTrust, Action<int> playFor)
+    {
+        if (turn < 0 || !Due(turn, now))
+        {
+            return;
+        }
+
+        if (TimedOut(turn))
+        {
+            announceTrust(turn);
+        }
+
+        playFor(turn);
+    }
+
+    /// <summary>Seconds the seat's turn has left on its client's clock; none off turn.</summary>
+    public int SecondsLeft(bool onTurn, double now) => onTurn ? (int)Math.Max(0, Deadline - graceSeconds - now) : 0;
+
+    /// <summary>Writes the cards' server codes into a notify's array; the count written.</summary>
+    public static int CopyCodes(IReadOnlyList<UpCard> cards, short[] into)
+    {
+        int n = Math.Min(cards.Count, into.Length);
+        for (int i = 0; i < n; i++)
+        {
+            into[i] = cards[i].ToServerCardCode();
+        }
+
+        return n;
+    }
+
+    public static int CopyCodes(IReadOnlyList<UpCard> cards, int[] into)
+    {
+        int n = Math.Min(cards.Count, into.Length);
+        for (int i = 0; i < n; i++)
+        {
+            into[i] = cards[i].ToServerCardCode();
+        }
+
+        return n;
     }
 
     /// <summary>The cards of the hand the codes name, each card once; null when a code names no card held.</summary>

@@ -19,6 +19,9 @@ public sealed record LocalRoomSettings(
     /// <summary>Whether a hand passes through the five-trump crossing after the bottom.</summary>
     public bool FiveCross { get; init; }
 
+    /// <summary>Rounds a friend room plays before it closes; 0 in every other room.</summary>
+    public int FriendRounds { get; init; }
+
     /// <summary>The game the room's tables play.</summary>
     public LocalGame Game { get; init; } = LocalGame.ShengJi;
 
@@ -32,6 +35,7 @@ public enum LocalGame
     ShengJi,
     RunFast,
     GuanDan,
+    FindFriend,
 }
 
 /// <summary>
@@ -60,6 +64,14 @@ public static class LocalRoomCatalog
         new(11243, "5起场", 100, 50, 5_000, 300_000, 30_000, 5, false, true),
         new(12243, "8起场", 500, 300, 80_000, 3_000_000, 300_000, 8, false, true),
         new(13243, "J起场", 2_000, 1_500, 800_000, -1, 1_500_000, 11, false, true),
+
+        // Find-friend: score bidding, the banker's friend card.
+        new(18243, "新手场", 20, 0, 0, 30_000, 0, 2, false, false) { Game = LocalGame.FindFriend },
+        new(19243, "初级场", 100, 50, 3_000, 300_000, 30_000, 2, false, false) { Game = LocalGame.FindFriend },
+        new(20243, "中级场", 500, 300, 80_000, -1, 300_000, 2, false, false) { Game = LocalGame.FindFriend },
+
+        // The ShengJi friend room: a series of rounds for points, no beans at stake.
+        new(60243, "好友房-升级", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4 },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

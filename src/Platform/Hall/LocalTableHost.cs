@@ -25,6 +25,7 @@ public sealed class LocalTableHost : LocalRoomHost
         {
             LocalGame.RunFast => new RunFast.RunFastTable(room, players, output, rng),
             LocalGame.GuanDan => new GuanDan.GuanDanTable(room, players, output, rng),
+            LocalGame.FindFriend => new FindFriendTable(room, players, output, rng) { TableId = tableId },
             _ => new ShengJiTable(room, players, output, rng) { TableId = tableId },
         };
 

@@ -341,6 +341,11 @@ public sealed class LocalTableRoom : ITableOutput
 
     private void StartHand(double now)
     {
+        if (!_table!.CanStart)
+        {
+            return;
+        }
+
         RoomEvent(Event(GAME_EVENT_ID.EGEID_GAME_START, MySeat));
         _table!.StartHand(now);
     }

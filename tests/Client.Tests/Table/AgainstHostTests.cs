@@ -15,7 +15,7 @@ namespace FolvikGame.Tests.Table;
 /// through the hall's bytes only. A stand-in for the view does what the screen would: it reports the end
 /// of the deal animation and buries when told to; every play is the client's own time-out play.
 /// </summary>
-public sealed class AgainstHostTests : TableTestBase
+public sealed class AgainstHostTests : HostTableTestBase
 {
     private const uint NoviceScene = 14243;
 
@@ -23,11 +23,6 @@ public sealed class AgainstHostTests : TableTestBase
 
     public AgainstHostTests()
     {
-        Wrapper.Router = message =>
-        {
-            Routed.Add(message);
-            return HubrixWrapper.Route(message);
-        };
         Data.OnDataLayerMessage += ActLikeTheView;
     }
 
@@ -47,33 +42,13 @@ public sealed class AgainstHostTests : TableTestBase
         }
     }
 
-    private void LogIn()
-    {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-at-table", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-at-table" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        FolvikGame.Core.LocalStorage.Uin = Hall.Session!.PlayerId;
-    }
-
-    private void Until(Func<bool> done, double seconds, string what)
-    {
-        double end = Clock.Now + seconds;
-        while (!done())
-        {
-            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", Events)}");
-            Frame();
-        }
-    }
+    private void LogIn() => LogIn("guest-at-table");
 
     [Fact]
     public void A_hand_at_the_local_table_runs_from_seating_to_the_next_deal()
     {
         LogIn();
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
-        Frames(2);
-        Wrapper.ChangeTable(0);
-        Until(() => Events.Contains(D.SettleConfig), 20, "seating");
+        EnterAndSit(NoviceScene, ROOM_TYPE.NORMAL);
         Assert.True(Data.OnTable);
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
         Assert.True(PlayerDataMgr.Instance.CheckAllPlayerReady());
@@ -123,17 +98,14 @@ public sealed class AgainstHostTests : TableTestBase
     public void Coming_back_in_the_middle_of_play_restores_phase_hand_trick_and_countdown()
     {
         LogIn();
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
-        Frames(2);
-        Wrapper.ChangeTable(0);
-        Until(() => Events.Contains(D.SettleConfig), 20, "seating");
+        EnterAndSit(NoviceScene, ROOM_TYPE.NORMAL);
         Wrapper.GameReady();
         Until(() => Events.Count(e => e == D.GiveCard) >= 6, 200, "play under way");
 
         Wrapper.LeaveRoom();
         Seconds(5);
         Events.Clear();
-        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+        QuickEnter(NoviceScene);
         Until(() => Events.Contains(D.Reconnect), 30, "snapshot");
 
         Assert.Equal(GAME_STATUS.GS_GIVE, Data.GameStatus);

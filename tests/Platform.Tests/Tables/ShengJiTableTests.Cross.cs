@@ -31,7 +31,7 @@ public sealed partial class ShengJiTableTests
         return pack;
     }
 
-    private static List<SoNotifyMsgTV> To(Output output, int seat, SJ_MSG_NOTIFY_TYPE type) => output.To(seat).Where(n => n.iType == (int)type).ToList();
+    private static List<SoNotifyMsgTV> To(RecordingTableOutput output, int seat, SJ_MSG_NOTIFY_TYPE type) => output.To(seat).Where(n => n.iType == (int)type).ToList();
 
     private static SJReqMsgTV Cross(int stage, int[] cards) => Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SET_CROSS, v =>
     {
@@ -46,7 +46,7 @@ public sealed partial class ShengJiTableTests
         Assert.True(room.FiveCross && room.Doubling);
         LocalSeatPlayer[] players = LocalRobots.Pick(new Random(5), 4, 0, 3_000_000).ToArray();
         players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 5_000_000, IsRobot = false };
-        var output = new Output();
+        var output = new RecordingTableOutput();
         int[] pack = Pack();
         var table = new ShengJiTable(room, players, output, new Random(5)) { PackSource = () => pack };
         double now = 0;

@@ -8,32 +8,11 @@ namespace FolvikGame.Tests.Tables;
 /// <summary>Hands at a table of four robots, with no client: what every seat would be told, through packed bytes.</summary>
 public sealed partial class ShengJiTableTests
 {
-    private sealed class Output : ITableOutput
-    {
-        public List<(int Seat, SoNotifyMsgTV Notify)> Sent { get; } = [];
-
-        public List<string> Lines { get; } = [];
-
-        public bool Listens(int seat) => true;
-
-        public void Send(int seat, int type, USJMsgTVValue value)
-        {
-            byte[]? bytes = TableNotifier.Pack(type, value, Lines.Add);
-            Assert.NotNull(bytes);
-            Assert.True(TableEnvelope.TryUnpackNotify(bytes, bytes!.Length, out var notify, Lines.Add));
-            Sent.Add((seat, notify!));
-        }
-
-        public void Log(string line) => Lines.Add(line);
-
-        public List<SoNotifyMsgTV> To(int seat) => Sent.Where(x => x.Seat == seat).Select(x => x.Notify).ToList();
-    }
-
     private static LocalSeatPlayer[] Robots(int seed) => LocalRobots.Pick(new Random(seed), 4, 0, 30_000).ToArray();
 
-    private static (ShengJiTable Table, Output Out, List<(int Leader, int[][] Plays, int Winner)> Tricks, List<LocalHandResult> Ends) NewTable(LocalRoomSettings room, int seed)
+    private static (ShengJiTable Table, RecordingTableOutput Out, List<(int Leader, int[][] Plays, int Winner)> Tricks, List<LocalHandResult> Ends) NewTable(LocalRoomSettings room, int seed)
     {
-        var output = new Output();
+        var output = new RecordingTableOutput();
         var table = new ShengJiTable(room, Robots(seed), output, new Random(seed));
         var tricks = new List<(int, int[][], int)>();
         var ends = new List<LocalHandResult>();
@@ -193,7 +172,7 @@ public sealed partial class ShengJiTableTests
 
         LocalSeatPlayer[] players = Robots(9);
         players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 10_000, IsRobot = false };
-        var output = new Output();
+        var output = new RecordingTableOutput();
         var table = new ShengJiTable(LocalRoomCatalog.ForScene(1243), players, output, new Random(9)) { PackSource = () => pack };
         bool ended = false;
         table.HandEnded += _ => ended = true;
@@ -253,7 +232,7 @@ public sealed partial class ShengJiTableTests
     {
         LocalSeatPlayer[] players = Robots(13);
         players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 100_000, IsRobot = false };
-        var output = new Output();
+        var output = new RecordingTableOutput();
         LocalRoomSettings room = LocalRoomCatalog.ForScene(15243);
         Assert.True(room.Doubling);
         var table = new ShengJiTable(room, players, output, new Random(13));
@@ -306,7 +285,7 @@ public sealed partial class ShengJiTableTests
     {
         LocalSeatPlayer[] players = Robots(17);
         players[0] = new LocalSeatPlayer { PlayerId = 1, Uin = 1, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 10_000, IsRobot = false };
-        var output = new Output();
+        var output = new RecordingTableOutput();
         var table = new ShengJiTable(LocalRoomCatalog.ForScene(14243), players, output, new Random(17));
         double now = 0;
         table.StartHand(now);

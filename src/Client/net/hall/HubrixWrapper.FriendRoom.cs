@@ -27,4 +27,37 @@ public partial class HubrixWrapper
             szReserve = new byte[32],
         });
     }
+
+    /// <summary>
+    /// Invites a friend into the stored friend room, then tells the invitation service of the same room; without
+    /// a stored room nothing is sent. Key and id lengths never run past the 30-byte fields.
+    /// </summary>
+    public bool InviteFriendToPlay(uint uiDestUin, uint svrID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
+    {
+        if (FolvikGame.Core.LocalStorage.friendRoomInfo is not { } room)
+        {
+            return false;
+        }
+
+        byte[] key = new byte[DateTextBytes];
+        int keyLength = Math.Clamp((int)room.RoomKeyLength, 0, Math.Min(room.RoomKey.Length, DateTextBytes));
+        room.RoomKey.AsSpan(0, keyLength).CopyTo(key);
+        byte[] id = GetBytes(room.RoomId, DateTextBytes);
+        int idLength = Math.Clamp((int)room.RoomIdLength, 0, DateTextBytes);
+        byte[] album = abAlbumURL ?? [];
+        OnHubrixMessage(new ReqFriendInvite
+        {
+            cmdId = (int)GameToHubrix.ReqFriendInvite,
+            uiDestUin = uiDestUin,
+            svrId = svrID,
+            szDateIDLen = (short)keyLength,
+            szDateStrLen = (short)idLength,
+            shAlbumURLLen = (short)Math.Clamp(shAlbumURLLen, 0, album.Length),
+            szDateID = key,
+            szDateStr = id,
+            abAlbumURL = album,
+        });
+        SendNotifyInvitePlat(room.RoomId ?? string.Empty, (short)idLength, key, (short)keyLength);
+        return true;
+    }
 }

@@ -15,6 +15,24 @@ public sealed partial class GameMsgCenter
 
     public bool RequestSetFriend(short friendCard) => Send(R.CMD_REQUEST_SET_FRIEND, u => u.stREQUEST_SET_FRIEND = new TCMD_REQUEST_SET_FRIEND { nSetFriendCard = friendCard });
 
+    /// <summary>The find-friend bury: the selected cards as they are (more than 8 fail to pack and nothing goes out).</summary>
+    public bool RequestSetBeneathSf(int[] cards, int chair) =>
+        Send(R.CMD_REQUEST_SET_BENEATH_SF, u => u.stREQUEST_SET_BENEATH_SF = TCMD_REQUEST_SET_BENEATH_SF.Of(chair, cards));
+
+    public bool RequestGiveCardSf(int[] cards, int remainCardNum) =>
+        Send(R.CMD_REQUEST_GIVE_CARD_SF, u => u.stREQUEST_GIVE_CARD_SF = new TCMD_REQUEST_GIVE_CARD_SF
+        {
+            nCardLen = (short)cards.Length,
+            CardList = cards.Select(c => (short)c).ToArray(),
+            nLeftCardLen = (short)remainCardNum,
+        });
+
+    public bool RequestTrustSf(int trustState) =>
+        Send(R.CMD_REQUEST_TRUST_SF, u => u.stREQUEST_TRUST_SF = new TCMD_REQUEST_TRUST_SF { chBTrust = unchecked((sbyte)trustState) });
+
+    public bool RequestAutoPlaySf(int[]? selected) =>
+        Send(R.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, u => u.stREQUEST_TRUST_ON_GIVE_CARDS_SF = TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF.Of(selected));
+
     private void RegisterFindFriend()
     {
         void Live<T>(N id, Func<USJMsgTVValue, T?> member, Action<PlaySceneData, T> call)
@@ -46,6 +64,7 @@ public sealed partial class GameMsgCenter
         Live(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.NotifyAddScoreSF(r));
         Live(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.NotifyFriendAppearSF(r));
         Live(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.NotifySettleResuleSF(r));
+        Live(N.CMD_NOTIFY_REPLAY_INFO_SF, v => v.stNOTIFY_REPLAY_INFO_SF, (d, r) => d.NotifyReplayInfoSF(r));
         Live(N.CMD_NOTIFY_TRUST_SF, v => v.stNOTIFY_TRUST_SF, (d, r) => d.NotifyTrustSF(r));
         Live(N.CMD_NOTIFY_SETTLE_CONFIG_SF, v => v.stNOTIFY_SETTLE_CONFIG_SF, (d, r) => d.NotifySettleConfigSf(r));
         Live(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, v => v.stNOTIFY_ORDER_SCORE_REWARD_SF, (d, r) => d.NotifyOrderScoreReward(r));

@@ -235,6 +235,11 @@ public sealed partial class GameMsgCenter
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS, (d, v) => d.NotifySetCross(Member(v.stNOTIFY_SET_CROSS, "128")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, (d, v) => d.NotifyMutipleStart(Member(v.stNOTIFY_DOUBLE_SECTION_START, "130")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, (d, v) => d.NotifyMulitiple(Member(v.stNOTIFY_DOUBLE_RESULT, "131")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, (d, v) => d.NotifyChuangGuanLackBean(Member(v.stNOTIFY_CHUANG_GUAN_LACK_BEAN, "143")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));

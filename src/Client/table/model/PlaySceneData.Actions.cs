@@ -91,6 +91,12 @@ public sealed partial class PlaySceneData
     public void GameExecuteTrust(int trustState)
     {
         Logger.Log("PlaySceneData GameExecuteTrust trustState=" + (TrustState)trustState);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestTrustSf(trustState);
+            return;
+        }
+
         gameMsgCenter?.requestTrust(trustState);
     }
 
@@ -101,12 +107,24 @@ public sealed partial class PlaySceneData
     public void GameExecuteSetBeneath(int[] dCards, int chair)
     {
         Logger.Log("PlaySceneData GameExecuteSetBeneath chair = " + chair);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestSetBeneathSf(dCards, chair);
+            return;
+        }
+
         gameMsgCenter?.requestSetBeneath(dCards, chair);
     }
 
     public void GameExecuteGiveCard(int[] dCards, int remainCardNum)
     {
         Logger.Log("PlaySceneData GameExecuteGiveCard remainCardNum = " + remainCardNum);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestGiveCardSf(dCards, remainCardNum);
+            return;
+        }
+
         gameMsgCenter?.requestGiveCard(dCards, remainCardNum);
     }
 

@@ -87,7 +87,8 @@ public sealed partial class PlaySceneData
     public void PromptRoomColseSoon()
     {
         CancelInvoke(CloseSoonCall);
-        Logger.Log("PlaySceneData PromptRoomColseSoon: 房间有效期结束，房间即将关闭");
+        Logger.Log("PlaySceneData PromptRoomColseSoon: " + RoomClosingSoonText);
+        Prompt.Top.Show(RoomClosingSoonText);
     }
 
     /// <summary>
@@ -109,7 +110,7 @@ public sealed partial class PlaySceneData
     }
 
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
-    public void QueryFriendRoom()
+    public void QueryFriendRoom(bool forceLeave = false)
     {
         if (LocalStorage.friendRoomInfo is not { } room || LiveWrapperOrNull() is not { } wrapper)
         {
@@ -120,15 +121,19 @@ public sealed partial class PlaySceneData
         {
             if (reply.nResultID != 0 || reply.iPlayerNum == 0)
             {
-                UIManager.ShowMessageBox("房间已关闭！", "确定", LeaveToHall);
+                UIManager.ShowMessageBox(RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
             }
         });
         wrapper.OnHubrixMessage(BuildRoomQuery(room.RoomId ?? string.Empty));
     }
 
-    private void LeaveToHall()
+    private void LeaveToHall() => LeaveToHall(false);
+
+    private void LeaveToHallAtOnce() => LeaveToHall(true);
+
+    private void LeaveToHall(bool force)
     {
         ExitGame();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
     }
 }

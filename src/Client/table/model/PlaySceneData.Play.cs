@@ -307,6 +307,12 @@ public sealed partial class PlaySceneData
     {
         Logger.Log("PlaySceneData GameExecuteAutoPlay");
         int[]? codes = selectedCards is null ? null : UpCardTools.UpCardsToByteCards(selectedCards);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestAutoPlaySf(codes);
+            return;
+        }
+
         gameMsgCenter?.requestAutoPlay(codes);
     }
 

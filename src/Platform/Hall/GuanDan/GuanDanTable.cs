@@ -131,10 +131,7 @@ public sealed class GuanDanTable : ILocalGameTable
         for (int s = 0; s < Seats; s++)
         {
             var cards = new TCMD_NOTIFY_SEND_CARDS_GD { iCardLen = _hands[s].Count, iNWhoIsFirstOut = _lead, iTrump = _trump };
-            for (int i = 0; i < _hands[s].Count; i++)
-            {
-                cards.Cards[i] = _hands[s][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_hands[s], cards.Cards);
 
             Send(s, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_GD, new USJMsgTVValue { stNOTIFY_SEND_CARDS_GD = cards });
         }
@@ -185,31 +182,11 @@ public sealed class GuanDanTable : ILocalGameTable
     {
         if (_status == GAME_STATUS.GS_DOUBLE_GD)
         {
-            for (int s = 0; s < Seats; s++)
-            {
-                if (!_doubled[s] && _seats.Due(s, now))
-                {
-                    Double(s, _players[s].IsRobot && _rng.Next(3) == 0 ? 2 : 1, now);
-                }
-            }
-
-            return;
+            _seats.AnswerDoublingFor(_doubled, now, (s, ratio) => Double(s, ratio, now));
         }
-
-        if (_status != GAME_STATUS.GS_GIVE_CARD_GD || _turn < 0)
+        else if (_status == GAME_STATUS.GS_GIVE_CARD_GD)
         {
-            return;
-        }
-
-        if (_seats.Due(_turn, now))
-        {
-            int seat = _turn;
-            if (_seats.TimedOut(seat))
-            {
-                AnnounceTrust(seat, true);
-            }
-
-            PlayFor(seat, now);
+            _seats.PlayForWhenDue(_turn, now, s => AnnounceTrust(s, true), s => PlayFor(s, now));
         }
     }
 
@@ -221,7 +198,7 @@ public sealed class GuanDanTable : ILocalGameTable
         {
             dwGame_status = (uint)_status,
             iTotalSecond = TurnSeconds,
-            iLeftSecond = _status == GAME_STATUS.GS_GIVE_CARD_GD && _turn == seat ? (int)Math.Max(0, _seats.Deadline - GraceSeconds - now) : 0,
+            iLeftSecond = _seats.SecondsLeft(_status == GAME_STATUS.GS_GIVE_CARD_GD && _turn == seat, now),
             iTicketCost = _room.Ticket,
             iScoreToMoney = _room.BaseBeans,
             iMaxWinLose = _room.MaxWinLose,
@@ -233,10 +210,7 @@ public sealed class GuanDanTable : ILocalGameTable
         r.stPlayInfo.iOnTurn = _turn;
         r.stPlayInfo.iBombRatio = BombRatio;
         r.stPlayInfo.iPlayerCardsLen = _hands[seat].Count;
-        for (int i = 0; i < _hands[seat].Count; i++)
-        {
-            r.stPlayInfo.PlayerCards[i] = _hands[seat][i].ToServerCardCode();
-        }
+        LocalClimbingSeats.CopyCodes(_hands[seat], r.stPlayInfo.PlayerCards);
 
         for (int s = 0; s < Seats; s++)
         {
@@ -249,10 +223,7 @@ public sealed class GuanDanTable : ILocalGameTable
             r.stPlayInfo.PlayersCardsLen[s] = _hands[s].Count;
             CardInfoGD last = r.stPlayInfo.astLastRoundCards[s];
             last.nCardsLength = (short)_lastPlay[s].Length;
-            for (int i = 0; i < _lastPlay[s].Length; i++)
-            {
-                last.Cards[i] = _lastPlay[s][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_lastPlay[s], last.Cards);
         }
 
         Send(seat, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_GD = r });
@@ -433,10 +404,7 @@ public sealed class GuanDanTable : ILocalGameTable
             nCardLen = (short)cards.Length,
             iBombRatio = BombRatio,
         };
-        for (int i = 0; i < cards.Length; i++)
-        {
-            result.CardList[i] = cards[i].ToServerCardCode();
-        }
+        LocalClimbingSeats.CopyCodes(cards, result.CardList);
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_RESULT_GD, () => new USJMsgTVValue { stNOTIFY_GIVE_CARD_RESULT_GD = result });
         ShowMateHands();
@@ -461,10 +429,7 @@ public sealed class GuanDanTable : ILocalGameTable
             }
 
             var cards = new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = (short)_hands[mate].Count };
-            for (int i = 0; i < _hands[mate].Count; i++)
-            {
-                cards.CardList[i] = _hands[mate][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_hands[mate], cards.CardList);
 
             Send(s, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MATE_HAND_CARDS_GD, new USJMsgTVValue { stNOTIFY_MATE_HAND_CARDS_GD = cards });
         }
@@ -565,10 +530,7 @@ public sealed class GuanDanTable : ILocalGameTable
             settle.DonerSettleReason[s] = (int)reason;
             CardInfoGD left = settle.astLeftCards[s];
             left.nCardsLength = (short)_hands[s].Count;
-            for (int i = 0; i < _hands[s].Count; i++)
-            {
-                left.Cards[i] = _hands[s][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_hands[s], left.Cards);
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_GD, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_GD = settle });

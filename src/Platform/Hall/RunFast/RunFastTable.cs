@@ -103,10 +103,7 @@ public sealed class RunFastTable : ILocalGameTable
         for (int s = 0; s < Seats; s++)
         {
             var cards = new TCMD_NOTIFY_SEND_CARDS_RF { iCardLen = HandSize, iNWhoIsFirstOut = _lead };
-            for (int i = 0; i < HandSize; i++)
-            {
-                cards.Cards[i] = _hands[s][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_hands[s], cards.Cards);
 
             Send(s, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_RF, new USJMsgTVValue { stNOTIFY_SEND_CARDS_RF = cards });
         }
@@ -157,31 +154,11 @@ public sealed class RunFastTable : ILocalGameTable
     {
         if (_status == GAME_STATUS.GS_DOUBLE_RF)
         {
-            for (int s = 0; s < Seats; s++)
-            {
-                if (!_doubled[s] && _seats.Due(s, now))
-                {
-                    Double(s, _players[s].IsRobot && _rng.Next(3) == 0 ? 2 : 1, now);
-                }
-            }
-
-            return;
+            _seats.AnswerDoublingFor(_doubled, now, (s, ratio) => Double(s, ratio, now));
         }
-
-        if (_status != GAME_STATUS.GS_GIVE_CARD_RF || _turn < 0)
+        else if (_status == GAME_STATUS.GS_GIVE_CARD_RF)
         {
-            return;
-        }
-
-        if (_seats.Due(_turn, now))
-        {
-            int seat = _turn;
-            if (_seats.TimedOut(seat))
-            {
-                AnnounceTrust(seat, true);
-            }
-
-            PlayFor(seat, now);
+            _seats.PlayForWhenDue(_turn, now, s => AnnounceTrust(s, true), s => PlayFor(s, now));
         }
     }
 
@@ -193,7 +170,7 @@ public sealed class RunFastTable : ILocalGameTable
         {
             dwGame_status = (uint)_status,
             iTotalSecond = TurnSeconds,
-            iLeftSecond = _status == GAME_STATUS.GS_GIVE_CARD_RF && _turn == seat ? (int)Math.Max(0, _seats.Deadline - GraceSeconds - now) : 0,
+            iLeftSecond = _seats.SecondsLeft(_status == GAME_STATUS.GS_GIVE_CARD_RF && _turn == seat, now),
             iTicketCost = _room.Ticket,
             iScoreToMoney = _room.BaseBeans,
             iMaxWinLose = _room.MaxWinLose,
@@ -203,10 +180,7 @@ public sealed class RunFastTable : ILocalGameTable
         r.stPlayInfo.iPrevTurn = -1;
         r.stPlayInfo.iOnTurn = _turn;
         r.stPlayInfo.iPlayerCardsLen = _hands[seat].Count;
-        for (int i = 0; i < _hands[seat].Count; i++)
-        {
-            r.stPlayInfo.PlayerCards[i] = _hands[seat][i].ToServerCardCode();
-        }
+        LocalClimbingSeats.CopyCodes(_hands[seat], r.stPlayInfo.PlayerCards);
 
         for (int s = 0; s < Seats; s++)
         {
@@ -216,10 +190,7 @@ public sealed class RunFastTable : ILocalGameTable
             r.stPlayInfo.PlayersCardsLen[s] = _hands[s].Count;
             CardInfo last = r.stPlayInfo.astLastRoundCards[s];
             last.nCardsLength = (short)_lastPlay[s].Length;
-            for (int i = 0; i < _lastPlay[s].Length; i++)
-            {
-                last.Cards[i] = _lastPlay[s][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_lastPlay[s], last.Cards);
         }
 
         Send(seat, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r });
@@ -363,10 +334,7 @@ public sealed class RunFastTable : ILocalGameTable
             nCardType = (short)RF.GetDealType(cards),
             nCardLen = (short)cards.Length,
         };
-        for (int i = 0; i < cards.Length; i++)
-        {
-            result.CardList[i] = cards[i].ToServerCardCode();
-        }
+        LocalClimbingSeats.CopyCodes(cards, result.CardList);
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_GIVE_CARD_RESULT_RF = result });
         if (done)
@@ -477,10 +445,7 @@ public sealed class RunFastTable : ILocalGameTable
             settle.BombDonerChange[s] = (int)_bombChange[s];
             CardInfo left = settle.astHandCards[s];
             left.nCardsLength = (short)_hands[s].Count;
-            for (int i = 0; i < _hands[s].Count; i++)
-            {
-                left.Cards[i] = _hands[s][i].ToServerCardCode();
-            }
+            LocalClimbingSeats.CopyCodes(_hands[s], left.Cards);
 
             money[s] = change[s] + _bombChange[s];
             _players[s].Beans += money[s];

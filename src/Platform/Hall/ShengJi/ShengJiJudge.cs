@@ -34,6 +34,20 @@ public sealed class ShengJiJudge(byte trumpShape, byte trumpPoint)
         return RulesFacade.Deal.Valid(lead, hand, cards, TrumpShape, TrumpPoint);
     }
 
+    /// <summary>Whether the seat may put these cards down: a lead of cards it holds the rules allow, or a legal follow.</summary>
+    public bool LegalPlay(int[] hand, int[]? lead, int[] cards, int maxCards) => lead is null
+        ? cards.Length > 0 && cards.Length <= maxCards && ShengJiCards.Holds(hand, cards) && LegalLead(cards)
+        : LegalFollow(lead, hand, cards);
+
+    /// <summary>What a seat that is played for buries: side suits before trumps, no points, its shortest suits, low cards first.</summary>
+    public int[] AutoBury(IReadOnlyList<int> hand, int size) => hand
+        .OrderBy(c => IsTrump(c) ? 1 : 0)
+        .ThenBy(c => ShengJiCards.Points(c) > 0 ? 1 : 0)
+        .ThenBy(c => hand.Count(x => ShengJiCards.Suit(x) == ShengJiCards.Suit(c)))
+        .ThenBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c))
+        .Take(size)
+        .ToArray();
+
     /// <summary>Index, in playing order, of the play that takes the trick.</summary>
     public int TrickWinner(int[][] playsInOrder) => RulesFacade.Table.Deals(playsInOrder.Cast<int[]?>().ToArray(), TrumpShape, TrumpPoint).HighestIndex;
 

@@ -221,7 +221,7 @@ public sealed partial class ShengJiTable
         });
         SetTurn(seat, now, BurySeconds);
         // The client's bury countdown starts only after it has shown the bottom.
-        _deadline += BottomShowSeconds;
+        _turns.Deadline += BottomShowSeconds;
     }
 
     /// <summary>How long a client shows the bottom before its bury countdown runs.</summary>
@@ -238,21 +238,11 @@ public sealed partial class ShengJiTable
             return;
         }
 
-        _timeOuts[seat] = 0;
+        _turns.ResetTimeOuts(seat);
         Bury(seat, cards, now);
     }
 
-    private int[] AutoBury(List<int> hand)
-    {
-        ShengJiJudge judge = Judge;
-        return hand
-            .OrderBy(c => judge.IsTrump(c) ? 1 : 0)
-            .ThenBy(c => ShengJiCards.Points(c) > 0 ? 1 : 0)
-            .ThenBy(c => hand.Count(x => ShengJiCards.Suit(x) == ShengJiCards.Suit(c)))
-            .ThenBy(c => ShengJiCards.Number(c) == 1 ? 14 : ShengJiCards.Number(c))
-            .Take(BottomSize)
-            .ToArray();
-    }
+    private int[] AutoBury(List<int> hand) => Judge.AutoBury(hand, BottomSize);
 
     private void Bury(int seat, int[] cards, double now)
     {
@@ -298,7 +288,7 @@ public sealed partial class ShengJiTable
         if (!_room.CounterBury)
         {
             // Without counter-burying every seat passes at once; the round still runs as a table's does.
-            _actAt = now + 0.3;
+            _turns.ActAt = now + 0.3;
         }
     }
 
@@ -384,7 +374,7 @@ public sealed partial class ShengJiTable
             _answered[s] = false;
             _ratio[s] = 1;
             _robotCallAt[s].Clear();
-            if (ActsAlone(s))
+            if (_turns.ActsAlone(s))
             {
                 _robotCallAt[s].Enqueue(now + 1 + _rng.NextDouble() * 2);
             }

@@ -63,7 +63,7 @@ public sealed partial class ShengJiTable
         _crossSkipUntil = double.PositiveInfinity;
         for (int s = 0; s < Seats; s++)
         {
-            _crossActAt[s] = ActsAlone(s) ? now + 1 + _rng.NextDouble() * 1.5 : now + CrossGiveSeconds + Grace;
+            _crossActAt[s] = _turns.ActsAlone(s) ? now + 1 + _rng.NextDouble() * 1.5 : now + CrossGiveSeconds + Grace;
         }
     }
 
@@ -88,7 +88,7 @@ public sealed partial class ShengJiTable
             {
                 case SJ_CROSS_STAGE.STAGE_GIVE_CARDS when !_crossQuit[s]:
                     // A seat played for crosses when it may; a player who let the time run out declines.
-                    if (ActsAlone(s) && MayCross(s))
+                    if (_turns.ActsAlone(s) && MayCross(s))
                     {
                         GiveCross(s, AutoCross(s), now);
                     }
@@ -175,7 +175,7 @@ public sealed partial class ShengJiTable
         _crossSide[Team(seat)] = SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS;
         _crossReceiver[Team(seat)] = partner;
         _crossActAt[seat] = double.PositiveInfinity;
-        _crossActAt[partner] = ActsAlone(partner) ? now + 1.5 + _rng.NextDouble() : now + CrossReceiveSeconds + Grace;
+        _crossActAt[partner] = _turns.ActsAlone(partner) ? now + 1.5 + _rng.NextDouble() : now + CrossReceiveSeconds + Grace;
         SendSetCross(seat, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, cards);
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using FolvikGameSo;
 
 namespace FolvikGame.Platform.Hall.ShengJi;
@@ -34,22 +33,17 @@ public sealed partial class ShengJiTable
 
     private void OnAutoPlay(int seat, TCMD_REQUEST_TRUST_ON_GIVE_CARDS auto, double now)
     {
-        if (_status != GAME_STATUS.GS_GIVE || _turn != seat)
+        if (_status != GAME_STATUS.GS_GIVE || _turns.Turn != seat)
         {
             _out.Log($"seat {seat}: automatic play out of turn");
             return;
         }
 
         // The client's own choice goes first when it is legal; otherwise the table picks.
-        TSOTLVUNIT? chosen = TableTlvTail.First(auto.nTLVNum, auto.astTLVInfo, TLV_TYPE.EM_UP_TLV_SO_CHOOSE_GIVE_CARDS);
-        if (chosen?.stValue.stChooseCards is { } choice)
+        int[] cards = ShengJiTurns.ChosenCards(auto.nTLVNum, auto.astTLVInfo);
+        if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
         {
-            int n = Math.Clamp(choice.iCardsNum, 0, choice.Cards?.Length ?? 0);
-            int[] cards = n == 0 ? [] : choice.Cards!.AsSpan(0, n).ToArray();
-            if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
-            {
-                return;
-            }
+            return;
         }
 
         Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
@@ -59,42 +53,16 @@ public sealed partial class ShengJiTable
     private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
     {
         // A client may lead as soon as its own pause after a trick ends; the table's pause only holds robots back.
-        if (_status != GAME_STATUS.GS_GIVE || _turn != seat)
+        if (!_turns.MayPlay(seat, _status == GAME_STATUS.GS_GIVE, Judge, _hands[seat].ToArray(), LeadCards(), cards, HandSize, byHand))
         {
-            _out.Log($"seat {seat}: play out of turn");
             return false;
-        }
-
-        ShengJiJudge judge = Judge;
-        int[] hand = _hands[seat].ToArray();
-        int[]? lead = LeadCards();
-        bool legal = lead is null
-            ? cards.Length > 0 && cards.Length <= HandSize && ShengJiCards.Holds(hand, cards) && judge.LegalLead(cards)
-            : judge.LegalFollow(lead, hand, cards);
-        if (!legal)
-        {
-            _out.Log($"seat {seat}: illegal play of {cards.Length} cards refused");
-            return false;
-        }
-
-        if (byHand)
-        {
-            _timeOuts[seat] = 0;
         }
 
         Play(seat, cards, now);
         return true;
     }
 
-    private void Refuse(int seat)
-    {
-        var v = new USJMsgTVValue();
-        var m = v.stNOTIFY_SHOW_MESSAGE = new TCMD_NOTIFY_SHOW_MESSAGE();
-        byte[] text = Encoding.UTF8.GetBytes(IllegalPlayText);
-        m.szBufMsg = text;
-        m.iMsgID = 1;
-        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_MESSAGE, v);
-    }
+    private void Refuse(int seat) => _turns.Refuse(seat);
 
     /// <summary>A legal play (or the table's own for the seat): a failed throw puts down only what really stands.</summary>
     private void Play(int seat, int[] attempted, double now)
@@ -154,17 +122,7 @@ public sealed partial class ShengJiTable
             g.iWhogivethiscards = seat;
             g.iWhoisonturn = next;
             g.iM_timetogivecard = PlaySeconds;
-            var timeout = g.astTLVInfo[g.nTLVNum++];
-            timeout.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_PLAY_TIMEOUT;
-            timeout.stValue.iPlayTimeOut = PlaySeconds;
-            var trust = g.astTLVInfo[g.nTLVNum++];
-            trust.nType = (short)TLV_TYPE.EM_DOWN_TLV_TRUST_INFO;
-            var flags = trust.stValue.stTrustInfo = new TTrustInfo();
-            for (int s = 0; s < Seats; s++)
-            {
-                flags.Trust[s] = _trust[s] ? 1 : 0;
-            }
-
+            _turns.AddPlayUnits(ref g.nTLVNum, g.astTLVInfo, PlaySeconds);
             return v;
         });
 
@@ -250,7 +208,7 @@ public sealed partial class ShengJiTable
                 money[s] = Math.Clamp(money[s], -_room.MaxWinLose, _room.MaxWinLose);
             }
 
-            if (money[s] < 0)
+            if (money[s] < 0 && _series is null)
             {
                 money[s] = -Math.Min(-money[s], _players[s].Beans);
             }
@@ -259,7 +217,11 @@ public sealed partial class ShengJiTable
         var beansAfter = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
-            _players[s].Beans += money[s];
+            if (_series is null)
+            {
+                _players[s].Beans += money[s];
+            }
+
             beansAfter[s] = _players[s].Beans;
         }
 
@@ -279,6 +241,14 @@ public sealed partial class ShengJiTable
             return v;
         });
         int bankerNext = _nextBanker;
+        if (_series is not null)
+        {
+            SettleFriendRound(bankerNext, total, multiple, money, units);
+            _out.Log($"friend-room hand {_handNo} settled: attackers {total}, round {_series.Rounds.Count}/{_series.MaxRounds}");
+            HandEnded?.Invoke(new LocalHandResult(new long[Seats], beansAfter));
+            return;
+        }
+
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, _ =>
         {
             var v = new USJMsgTVValue();
@@ -323,7 +293,7 @@ public sealed partial class ShengJiTable
         r.dwGame_status = (uint)_status;
         for (int s = 0; s < Seats; s++)
         {
-            r.szM_bUserOffine[s] = (byte)(_away[s] ? 1 : 0);
+            r.szM_bUserOffine[s] = (byte)(_turns.IsAway(s) ? 1 : 0);
         }
 
         List<int> hand = _hands[seat];
@@ -353,9 +323,9 @@ public sealed partial class ShengJiTable
         r.iNOnturnStatus = (_lastAntiActor + 3) % Seats;
         r.iNTimeLeft = TimeLeft(now);
         r.iWhoisorder = _callSeat;
-        r.iWhoisonturn = _turn;
+        r.iWhoisonturn = _turns.Turn;
         r.iWhoisbanker = _banker;
-        r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turn;
+        r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         if (_doubled)
         {

@@ -1,4 +1,3 @@
-using System.Text;
 using FolvikGameSo;
 
 namespace FolvikGame.Platform.Hall.ShengJi;
@@ -77,15 +76,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
     private double _pauseUntil;
 
     // Whose move, until when, and when a seat that is played for moves.
-    private int _turn = NoSeat;
-    private double _deadline = double.PositiveInfinity;
-    private double _actAt = double.PositiveInfinity;
-    private double _turnStarted;
-    private int _turnSeconds;
-
-    private readonly bool[] _trust = new bool[Seats];
-    private readonly bool[] _away = new bool[Seats];
-    private readonly int[] _timeOuts = new int[Seats];
+    private readonly ShengJiTurns _turns;
 
     public ShengJiTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
     {
@@ -98,8 +89,13 @@ public sealed partial class ShengJiTable : ILocalGameTable
         _players = players;
         _out = output;
         _rng = rng;
+        _turns = new ShengJiTurns(players, output, rng, Grace, TimeOutsToTrust);
         int start = Math.Clamp(room.StartLevel, 2, 14);
         _level = [start, start];
+        if (room.FriendRounds > 0)
+        {
+            _series = new FriendRoomSeries(players, room.FriendRounds, Array.Find(players, p => !p.IsRobot)?.Uin ?? 0);
+        }
     }
 
     public event Action<LocalHandResult>? HandEnded;
@@ -113,7 +109,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
     public int Banker => _banker;
 
-    public int Turn => _turn;
+    public int Turn => _turns.Turn;
 
     public int Leader => _leader;
 
@@ -130,7 +126,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
     public IReadOnlyList<int> Bottom => _bottom;
 
-    public bool IsTrusted(int seat) => _trust[seat];
+    public bool IsTrusted(int seat) => _turns.IsTrusted(seat);
 
     /// <summary>Cards of the current trick by seat; none for a seat that has not played.</summary>
     public IReadOnlyList<int>? TrickOf(int seat) => _trick[seat];
@@ -147,9 +143,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
     private ShengJiJudge Judge => new((byte)TrumpShape, (byte)LevelPoint);
 
-    private bool ActsAlone(int seat) => _players[seat].IsRobot || _trust[seat] || _away[seat];
-
-    public void Join(int seat)
+        public void Join(int seat)
     {
         var v = new USJMsgTVValue();
         var info = v.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO();
@@ -166,11 +160,13 @@ public sealed partial class ShengJiTable : ILocalGameTable
         config.iScoreToMoney = _room.BaseBeans;
         config.iMaxWinLose = _room.MaxWinLose;
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, c);
+        SendFriendRoomInfo(seat);
     }
 
     public void StartHand(double now)
     {
-        if (InHand)
+        _series?.Open(now);
+        if (InHand || _series is { Over: true })
         {
             return;
         }
@@ -217,7 +213,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
         for (int s = 0; s < Seats; s++)
         {
-            if (_players[s].IsRobot || _away[s])
+            if (_players[s].IsRobot || _turns.IsAway(s))
             {
                 // Two looks at the hand while the cards come in: an early call and a later overcall.
                 _robotCallAt[s].Enqueue(now + 1.5 + _rng.NextDouble() * 2.5);
@@ -249,19 +245,16 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
     public void SetAway(int seat, bool away, double now)
     {
-        _away[seat] = away;
+        _turns.SetAway(seat, away, now);
         if (away)
         {
             _dealDone[seat] = true;
-            if (_turn == seat)
-            {
-                _actAt = Math.Min(_actAt, now + 1);
-            }
         }
     }
 
     public void Tick(double now)
     {
+        _series?.Open(now);
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
@@ -270,14 +263,14 @@ public sealed partial class ShengJiTable : ILocalGameTable
             case GAME_STATUS.GS_ORDER_GETBENEATH:
             case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
                 // A bury that runs out of time is made for the seat; only play time-outs lead to trust.
-                if (Due(now, out _))
+                if (_turns.Due(now, out _))
                 {
                     Bury(_burier, AutoBury(_hands[_burier]), now);
                 }
 
                 break;
             case GAME_STATUS.GS_ANTIBENEATH:
-                if (Due(now, out _))
+                if (_turns.Due(now, out _))
                 {
                     int seat = _counterTurn;
                     int[]? counter = _room.CounterBury && _players[seat].IsRobot ? RobotCounter(seat) : null;
@@ -299,9 +292,9 @@ public sealed partial class ShengJiTable : ILocalGameTable
                 TickDoubling(now);
                 break;
             case GAME_STATUS.GS_GIVE:
-                if (now >= _pauseUntil && Due(now, out bool latePlay))
+                if (now >= _pauseUntil && _turns.Due(now, out bool latePlay))
                 {
-                    int seat = _turn;
+                    int seat = _turns.Turn;
                     int[] cards = Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng);
                     Play(seat, cards, now);
                     CountTimeOut(seat, latePlay, now);
@@ -325,11 +318,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE:
-                var v = new USJMsgTVValue();
-                var table = v.stNOTIFY_SCENE_TABLE = new TCMD_NOTIFY_SCENE_TABLE();
-                table.iNSceneID = (int)_room.SceneId;
-                table.iNTableID = TableId;
-                Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_TABLE, v);
+                _turns.SendSceneTable(seat, _room.SceneId, TableId);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH:
                 _dealDone[seat] = true;
@@ -381,67 +370,13 @@ public sealed partial class ShengJiTable : ILocalGameTable
     /// <summary>The table number the room gave this table.</summary>
     public int TableId { get; init; } = 1;
 
-    private bool Listening(int seat) => !_away[seat] && _out.Listens(seat);
+    private bool Listening(int seat) => !_turns.IsAway(seat) && _out.Listens(seat);
 
-    private void Send(int seat, int type, USJMsgTVValue value)
-    {
-        if (_out.Listens(seat))
-        {
-            _out.Send(seat, type, value);
-        }
-    }
+    private void Send(int seat, int type, USJMsgTVValue value) => _turns.Send(seat, type, value);
 
-    private void Broadcast(int type, Func<int, USJMsgTVValue> build)
-    {
-        for (int s = 0; s < Seats; s++)
-        {
-            if (_out.Listens(s))
-            {
-                _out.Send(s, type, build(s));
-            }
-        }
-    }
+    private void Broadcast(int type, Func<int, USJMsgTVValue> build) => _turns.Broadcast(type, build);
 
-    private void SetTurn(int seat, double now, int seconds)
-    {
-        _turn = seat;
-        _turnStarted = now;
-        _turnSeconds = seconds;
-        if (seat == NoSeat)
-        {
-            _deadline = double.PositiveInfinity;
-            _actAt = double.PositiveInfinity;
-            return;
-        }
-
-        _deadline = now + seconds + Grace;
-        _actAt = !ActsAlone(seat) ? double.PositiveInfinity
-            : _players[seat].IsRobot ? now + 0.6 + _rng.NextDouble() * 1.2
-            : now + 1;
-    }
-
-    /// <summary>Whether the seat on turn is to be acted for now; late tells that it ran out of time.</summary>
-    private bool Due(double now, out bool late)
-    {
-        late = false;
-        if (_turn == NoSeat)
-        {
-            return false;
-        }
-
-        if (now >= _actAt)
-        {
-            return true;
-        }
-
-        if (now >= _deadline)
-        {
-            late = true;
-            return true;
-        }
-
-        return false;
-    }
+    private void SetTurn(int seat, double now, int seconds) => _turns.Set(seat, now, seconds);
 
     /// <summary>Seconds the phase has left on the client's clock (the table's own grace not counted).</summary>
     private int TimeLeft(double now)
@@ -450,22 +385,15 @@ public sealed partial class ShengJiTable : ILocalGameTable
         {
             GAME_STATUS.GS_ORDER => _callCloseAt - Grace,
             GAME_STATUS.GS_DOUBLE => _doubleEndAt - Grace,
-            _ when _turn == NoSeat => now,
-            _ => _turnStarted + _turnSeconds,
+            _ when _turns.Turn == NoSeat => now,
+            _ => _turns.Started + _turns.Seconds,
         };
         return Math.Max(0, (int)Math.Ceiling(end - now));
     }
 
     private void CountTimeOut(int seat, bool late, double now)
     {
-        if (!late || _players[seat].IsRobot)
-        {
-            return;
-        }
-
-        _timeOuts[seat]++;
-        _out.Log($"seat {seat} timed out ({_timeOuts[seat]} in a row)");
-        if (_timeOuts[seat] >= TimeOutsToTrust && !_trust[seat])
+        if (_turns.CountTimeOut(seat, late))
         {
             SetTrust(seat, true, now);
         }
@@ -473,13 +401,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
 
     private void SetTrust(int seat, bool on, double now)
     {
-        _trust[seat] = on;
-        _timeOuts[seat] = 0;
-        if (_turn == seat)
-        {
-            _actAt = on ? Math.Min(_actAt, now + 1) : double.PositiveInfinity;
-        }
-
+        _turns.SetTrust(seat, on, now);
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, _ =>
         {
             var v = new USJMsgTVValue();
@@ -490,14 +412,7 @@ public sealed partial class ShengJiTable : ILocalGameTable
         });
     }
 
-    private void AddRoundId(ref short count, TSOTLVUNIT[] units)
-    {
-        var unit = units[count++];
-        unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_ROUNDID;
-        var id = unit.stValue.stRoundID = new TRoundID();
-        byte[] text = Encoding.UTF8.GetBytes(_roundId);
-        Array.Copy(text, id.szRoundID, Math.Min(text.Length, id.szRoundID.Length - 1));
-    }
+    private void AddRoundId(ref short count, TSOTLVUNIT[] units) => ShengJiTurns.AddRoundId(_roundId, ref count, units);
 
-    private int[]? LeadCards() => _leader != NoSeat && _trick[_leader] is { } lead && _turn != _leader ? lead : null;
+    private int[]? LeadCards() => _leader != NoSeat && _trick[_leader] is { } lead && _turns.Turn != _leader ? lead : null;
 }

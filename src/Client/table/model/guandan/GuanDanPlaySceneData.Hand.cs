@@ -193,7 +193,7 @@ public sealed partial class GuanDanPlaySceneData
         SetAllStates(SJ_USER_STATE_GD.SJUS_SITDOWN_GD);
         InitNextRoundData();
         isBalanceTime = true;
-        ScheduleBalance();
+        ScheduleBalance(BalanceDelay);
     }
 
     public void NotifyTrust(TCMD_NOTIFY_TRUST_GD info)
@@ -275,7 +275,7 @@ public sealed partial class GuanDanPlaySceneData
         Raise(DataLayerMessage.Reconnect);
     }
 
-    public void RequestGetGameInfo() => SendRequest(R.CMD_REQUEST_BASE_INFO_GD, u => u.stREQUEST_BASE_INFO_GD = new TCMD_REQUEST_BASE_INFO_GD());
+    public override void RequestGetGameInfo() => SendRequest(R.CMD_REQUEST_BASE_INFO_GD, u => u.stREQUEST_BASE_INFO_GD = new TCMD_REQUEST_BASE_INFO_GD());
 
     public void RequestDoubleSf(int ratio) => SendRequest(R.CMD_REQUEST_DOUBLE_GD, u => u.stREQUEST_DOUBLE_GD = new TCMD_REQUEST_DOUBLE_GD { iRatio = ratio });
 
@@ -298,15 +298,8 @@ public sealed partial class GuanDanPlaySceneData
 
     public void RequestOrUp() => SendRequest(R.CMD_REQUEST_NO_GIVE_CARD_GD, u => u.stREQUEST_NO_GIVE_CARD_GD = new TCMD_REQUEST_NO_GIVE_CARD_GD());
 
-    public void RequestTrustRf(TrustState trustState) =>
+    public override void RequestTrustRf(TrustState trustState) =>
         SendRequest(R.CMD_REQUEST_TRUST_GD, u => u.stREQUEST_TRUST_GD = new TCMD_REQUEST_TRUST_GD { iSeatID = 0, chBTrust = (sbyte)trustState });
-
-    public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
-    {
-        GameStatus = GAME_STATUS.GS_NOSTART;
-        SetState(GetLocalSeatFrom(info.iNChair), SJ_USER_STATE_GD.SJUS_READY_GD);
-        Raise(DataLayerMessage.HandUp);
-    }
 
     public void NotifyUserExit(int playerID, int seatID)
     {
@@ -323,7 +316,7 @@ public sealed partial class GuanDanPlaySceneData
         }
     }
 
-    public void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
+    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
     {
         switch (info.playerStatus)
         {
@@ -356,58 +349,6 @@ public sealed partial class GuanDanPlaySceneData
 
     public void NotifyUserReadyListResult(int result) => NotifySitDownResult(result);
 
-    public void NtfArrange(int timeout)
-    {
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(timeout, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
-        Raise(DataLayerMessage.ChangeTable);
-    }
-
-    public void ReqChangeTable(bool isTable)
-    {
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(30, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
-        Raise(DataLayerMessage.ChangeTable);
-        PlayerDataMgr.Instance.ResetAllPlayerData();
-        Hall()?.ChangeTable(isTable ? 1 : 0);
-    }
-
-    public void StartOrContinue(bool IsNewStart)
-    {
-        if (m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_SITDOWN_GD)
-        {
-            gameMsgCenter.requestContinusPlay();
-        }
-        else if (m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_FREE_GD)
-        {
-            ReqChangeTable(false);
-        }
-    }
-
-    public void NotifyReconnectMainsvrStatus(int status)
-    {
-        MainsvrStatus = (ReconnectMainsvrStatus)status;
-        CancelBalance();
-        switch (status)
-        {
-            case 1:
-                GameStatus = GAME_STATUS.GS_NOSTART;
-                m_UserPlayState = new SJ_USER_STATE_GD[Seats];
-                InitNextRoundData();
-                break;
-            case 3:
-                RequestGetGameInfo();
-                break;
-            case 2 or 4 or 5:
-                GameStatus = GAME_STATUS.GS_NOSTART;
-                MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
-                InitNextRoundData();
-                break;
-        }
-
-        Raise(DataLayerMessage.ReconnectMainServer);
-    }
-
     public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
     {
         Logger.Log("GuanDanPlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
@@ -428,14 +369,5 @@ public sealed partial class GuanDanPlaySceneData
         }
 
         Raise(DataLayerMessage.RemeberCardInfoList);
-    }
-
-    private void SendRequest(R type, Action<USJReqMsgTVValue> fill)
-    {
-        Logger.Log("GuanDanPlaySceneData {0}", type);
-        if (!gameMsgCenter.SendTableRequest(type, fill))
-        {
-            Logger.Log("GuanDanPlaySceneData {0} not sent", type);
-        }
     }
 }

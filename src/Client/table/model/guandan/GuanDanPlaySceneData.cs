@@ -10,36 +10,26 @@ namespace FolvikGame.Model.GuanDan;
 /// the partner's hand once shown, the trick with its highest play, the doubling and the settlement's multipliers.
 /// Per-seat arrays are in local-seat order; the stored settlement stays in server order and its readers convert.
 /// </summary>
-public sealed partial class GuanDanPlaySceneData : ITableDataLayer
+public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER_STATE_GD>, ITableDataLayer
 {
     public const int Seats = 4;
     public const float BalanceDelay = 2f;
 
-    private const string BalanceName = "GuanDanBalance";
-
     private static GuanDanPlaySceneData? instance;
     private static GameDataManager? relayedBy;
 
-    public SJ_USER_STATE_GD[] m_UserPlayState = new SJ_USER_STATE_GD[Seats];
-    public int[]? m_MySelfCards;
-    public UpCard[]? myCards;
     public int[]? m_MateCards;
     public UpCard[]? mateCards;
-    public int[] m_PlayerCardConut = new int[Seats];
-    public UpCard[]?[] RemeberCards = new UpCard[]?[Seats];
     public GiveCardData m_GiveCardData = new();
     public DoubleData m_DoubleData = new();
     public float m_TotalDoubleRatio = 1;
     public int m_MultipleState;
-    public int[]?[] m_HandCards = new int[]?[Seats];
-    public UpCard[]?[] HandCards = new UpCard[]?[Seats];
-    public bool[] m_PlayerTrust = new bool[Seats];
     public TCMD_NOTIFY_SETTLE_RESULT_GD m_SettleResult = new();
     public int m_Trump;
     public bool isBalanceTime;
-    private bool _balancePending;
 
     private GuanDanPlaySceneData()
+        : base(Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
     {
         PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
         gameMsgCenter = GameMsgCenter.Instance;
@@ -51,27 +41,15 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
         }
     }
 
-    public event Action<DataLayerMessage>? OnDataLayerMessage = static _ => { };
-
     public static GuanDanPlaySceneData? Instance => instance;
-
-    public GameMsgCenter gameMsgCenter { get; set; }
-
-    public GAME_STATUS GameStatus { get; set; } = GAME_STATUS.GS_NOSTART;
 
     public int m_SitDownResultCode;
 
     public int SitDownResultCode => m_SitDownResultCode;
 
-    public int TicketCost { get; set; }
-
     public int ScoreToMoney { get; set; }
 
-    public int MaxWinLose { get; set; }
-
     public int Trump => m_Trump;
-
-    public UpCard[]? MySelfCards => myCards;
 
     public UpCard[]? MateCards => mateCards;
 
@@ -81,43 +59,11 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
 
     public int MultipleState => m_MultipleState;
 
-    public int PrioritySeatID { get; set; }
-
-    public ReconnectMainsvrStatus MainsvrStatus { get; set; }
-
-    public float TimerNum => CounterTimer.Instance?.TimerNum ?? 0;
-
-    public int TimerNumType => (int)(CounterTimer.Instance?.TimerNumType ?? 0);
-
-    public float TimerNumPause { get; set; }
-
-    public DateTime TimerNumPauseDT { get; set; }
-
     public static void Init() => instance = new GuanDanPlaySceneData();
 
     /// <summary>Cards from wire codes, their kind set to their suit and the level cards marked.</summary>
     public static UpCard[] ToCards(IEnumerable<int> codes, int trump) =>
         codes.Select(c => new UpCard((byte)((c >> 4) & 0xF), (byte)(c & 0xF)) { m_Kind = (byte)((c >> 4) & 0xF), isTump = (c & 0xF) == trump && trump > 0 }).ToArray();
-
-    public int GetLocalSeatFrom(int seatId)
-    {
-        int local = PlayerDataMgr.Instance.GetLocalSeatFrom(seatId);
-        return local is >= 0 and < Seats ? local : -1;
-    }
-
-    public int GetServerSeatFrom(int localSeatID) => PlayerDataMgr.Instance.GetServerSeatFrom(localSeatID);
-
-    public int GetPlayerCardConut(int seatId) => InRange(seatId) ? m_PlayerCardConut[seatId] : 0;
-
-    public SJ_USER_STATE_GD GetUserPlayState(int seatId) => InRange(seatId) ? m_UserPlayState[seatId] : SJ_USER_STATE_GD.SJUS_FREE_GD;
-
-    public bool IsTable() => m_UserPlayState[1] != SJ_USER_STATE_GD.SJUS_FREE_GD;
-
-    public bool IsShowStartBtn() => !IsTable() || m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_SITDOWN_GD;
-
-    public bool IsTrust(int seatId) => InRange(seatId) && m_PlayerTrust[seatId];
-
-    public UpCard[]? GetHandCard(int seatId) => InRange(seatId) ? HandCards[seatId] : null;
 
     public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
 
@@ -203,7 +149,7 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
         Logger.Log("GuanDanPlaySceneData 队友牌:" + string.Join(",", mateCards.Select(c => c.m_Number)));
     }
 
-    public void InitNextRoundData()
+    public override void InitNextRoundData()
     {
         isBalanceTime = false;
         m_MySelfCards = null;
@@ -215,48 +161,17 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
         m_PlayerTrust = new bool[Seats];
     }
 
-    public void OnApplicationPause(bool isPause)
-    {
-        float seconds = TimerNumPause;
-        DateTime at = TimerNumPauseDT;
-        ClimbingTableData.Pause(isPause, ref seconds, ref at);
-        TimerNumPause = seconds;
-        TimerNumPauseDT = at;
-    }
+    protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE_CARD_GD;
 
-    public void ExitGame()
+    protected override void Forget()
     {
-        LocalStorage.IsBackMainUIFromGame = true;
-        if (GameStatus == GAME_STATUS.GS_GIVE_CARD_GD)
-        {
-            RequestTrustRf(TrustState.TRUST_ON);
-        }
-
-        Hall()?.LeaveRoom();
-        PlayerDataMgr.Instance.UserEnterEvent -= UpdateUserEnterInfo;
-        PlayerDataMgr.Destory();
-        CLearAllEvent();
-        CancelBalance();
-        CounterTimer.Instance?.StopTimer();
         if (ReferenceEquals(instance, this))
         {
             instance = null;
         }
     }
 
-    public void CLearAllEvent()
-    {
-        ClimbingTableData.LogListeners(OnDataLayerMessage);
-        OnDataLayerMessage = null;
-    }
-
     internal static void ResetForTests() => instance = null;
-
-    private static HubrixWrapper? Hall() => ClimbingTableData.Hall();
-
-    private static bool InRange(int seat) => seat is >= 0 and < Seats;
-
-    private int ToLocal(int serverSeat) => serverSeat < 0 ? -1 : GetLocalSeatFrom(serverSeat);
 
     /// <summary>A settlement entry of a local seat; 0 for a seat without a player.</summary>
     private int SettleEntry(int[] wire, int localSeat)
@@ -265,59 +180,5 @@ public sealed partial class GuanDanPlaySceneData : ITableDataLayer
         return s >= 0 && s < wire.Length ? wire[s] : 0;
     }
 
-    private void CopyToLocal(int[] wire, int[] local)
-    {
-        for (int l = 0; l < Math.Min(wire.Length, local.Length); l++)
-        {
-            int s = GetServerSeatFrom(l);
-            if (s >= 0 && s < wire.Length)
-            {
-                local[l] = wire[s];
-            }
-        }
-    }
-
-    private void Raise(DataLayerMessage message) => OnDataLayerMessage?.Invoke(message);
-
-    private void SetAllStates(SJ_USER_STATE_GD state) => Array.Fill(m_UserPlayState, state);
-
-    private void SetState(int local, SJ_USER_STATE_GD state)
-    {
-        if (InRange(local))
-        {
-            m_UserPlayState[local] = state;
-        }
-    }
-
-    private void StartCountdown(float seconds, GamingTimerType type, Action? expiry = null) =>
-        CounterTimer.Instance?.StartTimer(1, 1, seconds, type, expiry);
-
-    private void ScheduleBalance()
-    {
-        CancelBalance();
-        if (CounterTimer.Instance is not { } host)
-        {
-            isBalanceTime = false;
-            Raise(DataLayerMessage.Balance);
-            return;
-        }
-
-        _balancePending = true;
-        host.Invoke(BalanceName, () =>
-        {
-            _balancePending = false;
-            isBalanceTime = false;
-            Logger.Log("GuanDanPlaySceneData NotifySettleResult 延迟");
-            Raise(DataLayerMessage.Balance);
-        }, BalanceDelay);
-    }
-
-    private void CancelBalance()
-    {
-        if (_balancePending)
-        {
-            CounterTimer.Instance?.CancelInvoke(BalanceName);
-            _balancePending = false;
-        }
-    }
+    protected override void OnBalance() => isBalanceTime = false;
 }

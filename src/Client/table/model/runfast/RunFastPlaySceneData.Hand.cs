@@ -229,7 +229,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
         SetAllStates(SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
         InitNextRoundData();
-        ScheduleBalance();
+        ScheduleBalance(BalanceDelay);
     }
 
     public void NotifyTrust(TCMD_NOTIFY_TRUST_RF info)
@@ -250,7 +250,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     }
 
     // Requests. None waits for an answer.
-    public void RequestGetGameInfo() => SendRequest(R.CMD_REQUEST_BASE_INFO_RF, u => u.stREQUEST_BASE_INFO_RF = new TCMD_REQUEST_BASE_INFO_RF());
+    public override void RequestGetGameInfo() => SendRequest(R.CMD_REQUEST_BASE_INFO_RF, u => u.stREQUEST_BASE_INFO_RF = new TCMD_REQUEST_BASE_INFO_RF());
 
     public void RequestDoubleSf(int ratio) => SendRequest(R.CMD_REQUEST_DOUBLE_RF, u => u.stREQUEST_DOUBLE_RF = new TCMD_REQUEST_DOUBLE_RF { iRatio = ratio });
 
@@ -275,17 +275,10 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
     public void RequestGiveUpRf() => SendRequest(R.CMD_REQUEST_GIVE_UP_RF, u => u.stREQUEST_GIVE_UP_RF = new TCMD_REQUEST_GIVE_UP_RF());
 
-    public void RequestTrustRf(TrustState trustState) =>
+    public override void RequestTrustRf(TrustState trustState) =>
         SendRequest(R.CMD_REQUEST_TRUST_RF, u => u.stREQUEST_TRUST_RF = new TCMD_REQUEST_TRUST_RF { iSeatID = 0, chBTrust = (sbyte)trustState });
 
     // Events around the hand.
-    public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
-    {
-        GameStatus = GAME_STATUS.GS_NOSTART;
-        SetState(GetLocalSeatFrom(info.iNChair), SJ_USER_STATE_RF.SJUS_READY_RF);
-        Raise(DataLayerMessage.HandUp);
-    }
-
     public void NotifyUserExit(int playerID, int seatID)
     {
         if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF))
@@ -298,7 +291,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         Raise(DataLayerMessage.UserExit);
     }
 
-    public void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
+    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
     {
         switch (info.playerStatus)
         {
@@ -328,59 +321,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
 
     public void NotifyUserReadyListResult(int result) => NotifySitDownResult(result);
 
-    public void NtfArrange(int timeout)
-    {
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(timeout, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
-        Raise(DataLayerMessage.ChangeTable);
-    }
-
-    public void ReqChangeTable(bool isTable)
-    {
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(30, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
-        Raise(DataLayerMessage.ChangeTable);
-        PlayerDataMgr.Instance.ResetAllPlayerData();
-        Hall()?.ChangeTable(isTable ? 1 : 0);
-    }
-
     public void ChangeTable() => GameStatus = GAME_STATUS.GS_NOSTART;
-
-    public void StartOrContinue(bool IsNewStart)
-    {
-        if (m_UserPlayState[1] == SJ_USER_STATE_RF.SJUS_SITDOWN_RF)
-        {
-            gameMsgCenter.requestContinusPlay();
-        }
-        else if (m_UserPlayState[1] == SJ_USER_STATE_RF.SJUS_FREE_RF)
-        {
-            ReqChangeTable(false);
-        }
-    }
-
-    public void NotifyReconnectMainsvrStatus(int status)
-    {
-        MainsvrStatus = (ReconnectMainsvrStatus)status;
-        CancelBalance();
-        switch (status)
-        {
-            case 1:
-                GameStatus = GAME_STATUS.GS_NOSTART;
-                m_UserPlayState = new SJ_USER_STATE_RF[Seats];
-                InitNextRoundData();
-                break;
-            case 3:
-                RequestGetGameInfo();
-                break;
-            case 2 or 4 or 5:
-                GameStatus = GAME_STATUS.GS_NOSTART;
-                MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
-                InitNextRoundData();
-                break;
-        }
-
-        Raise(DataLayerMessage.ReconnectMainServer);
-    }
 
     public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
     {
@@ -478,14 +419,5 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         }
 
         Raise(DataLayerMessage.RemeberCardInfoList);
-    }
-
-    private void SendRequest(R type, Action<USJReqMsgTVValue> fill)
-    {
-        Logger.Log("RunFastPlaySceneData {0}", type);
-        if (!gameMsgCenter.SendTableRequest(type, fill))
-        {
-            Logger.Log("RunFastPlaySceneData {0} not sent", type);
-        }
     }
 }

@@ -1,0 +1,387 @@
+using FolvikGameSo;
+
+namespace FolvikGame.Platform.Hall.ShengJi;
+
+/// <summary>Tricks, the scorers' points, the friend showing himself, settlement and the snapshot.</summary>
+public sealed partial class FindFriendTable
+{
+    /// <summary>The refusal a seat gets for a play the rules do not allow.</summary>
+    public const string IllegalPlayText = ShengJiTable.IllegalPlayText;
+
+    /// <summary>How many times the bottom's points count for the scorers when they take the last trick.</summary>
+    public const int BottomMultiple = 2;
+
+    /// <summary>Raised for every settled hand, with the figures the settlement notify carries.</summary>
+    internal event Action<TCMD_NOTIFY_SETTLE_RESULT_SF>? Settled;
+
+    /// <summary>The scorers' points: every seat not on the banker's side, once the side is known.</summary>
+    public int ScorerPoints => Enumerable.Range(0, Seats).Where(s => !BankerSide(s)).Sum(s => _seatPoints[s]);
+
+    /// <summary>Whether the scorers already hold more than the banker's bid leaves them.</summary>
+    private bool ScorersPastTarget(int points) => points > FullScore - _bid;
+
+    private void OnAutoPlay(int seat, TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF auto, double now)
+    {
+        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turns.Turn != seat)
+        {
+            _out.Log($"seat {seat}: automatic play out of turn");
+            return;
+        }
+
+        // The client's own choice goes first when it is legal; otherwise the table picks.
+        int[] cards = ShengJiTurns.ChosenCards(auto.nTLVNum, auto.astTLVInfo);
+        if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
+        {
+            return;
+        }
+
+        Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
+    }
+
+    private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
+    {
+        if (!_turns.MayPlay(seat, _status == GAME_STATUS.GS_GIVE_CARD_SF, Judge, _hands[seat].ToArray(), LeadCards(), cards, HandSize, byHand))
+        {
+            return false;
+        }
+
+        Play(seat, cards, now);
+        return true;
+    }
+
+    private void Refuse(int seat) => _turns.Refuse(seat);
+
+    /// <summary>A legal play: a throw that another seat can beat in part puts down only the smallest failing part.</summary>
+    private void Play(int seat, int[] attempted, double now)
+    {
+        ShengJiJudge judge = Judge;
+        int[] real = attempted;
+        if (LeadCards() is null && judge.FailedThrow(attempted, Enumerable.Range(0, Seats).Where(s => s != seat).Select(s => (IReadOnlyList<int>)_hands[s])) is { } stands)
+        {
+            real = stands;
+            _out.Log($"seat {seat}: throw of {attempted.Length} failed, {real.Length} played");
+        }
+
+        ShengJiCards.TryRemove(_hands[seat], real);
+        _trick[seat] = real;
+        if (_holder == NoSeat || seat == _leader || judge.Beats(_trick[_holder]!, real))
+        {
+            _holder = seat;
+        }
+
+        bool finished = Enumerable.Range(0, Seats).All(s => _trick[s] is not null);
+        int next = finished ? _holder : Next(seat);
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_SF, _ =>
+        {
+            var v = new USJMsgTVValue();
+            var g = v.stNOTIFY_GIVE_CARD_SF = new TCMD_NOTIFY_GIVE_CARD_SF();
+            g.nSeatID = (short)seat;
+            g.nCurMaxGivePlayer = (short)_holder;
+            g.nNextTurnSeatID = (short)next;
+            g.nCurRoundEnd = (short)(finished ? 1 : 0);
+            g.nCardLen = (short)real.Length;
+            for (int i = 0; i < real.Length; i++)
+            {
+                g.CardList[i] = (short)real[i];
+            }
+
+            _turns.AddPlayUnits(ref g.nTLVNum, g.astTLVInfo, PlaySeconds);
+            return v;
+        });
+
+        if (_friend == NoSeat && seat != _banker && real.Contains(_friendCard))
+        {
+            ShowFriend(seat);
+        }
+
+        if (!finished)
+        {
+            SetTurn(next, now, PlaySeconds);
+            return;
+        }
+
+        int winner = _holder;
+        int points = Enumerable.Range(0, Seats).Sum(s => ShengJiCards.Points(_trick[s]!));
+        int[] pointCards = Enumerable.Range(0, Seats).SelectMany(s => _trick[s]!).Where(c => ShengJiCards.Points(c) > 0).ToArray();
+        for (int s = 0; s < Seats; s++)
+        {
+            _lastTrick[s] = _trick[s];
+            _trick[s] = null;
+        }
+
+        _tricksDone++;
+        _lastTrickWinner = winner;
+        _leader = winner;
+        _holder = NoSeat;
+        if (points > 0 && !BankerSide(winner))
+        {
+            AddPoints(winner, points, pointCards);
+        }
+
+        if (_hands.All(h => h.Count == 0))
+        {
+            Settle(now);
+            return;
+        }
+
+        // The client pauses on a finished trick before the next lead.
+        _pauseUntil = now + 1.5;
+        SetTurn(winner, _pauseUntil, PlaySeconds);
+    }
+
+    /// <summary>
+    /// Points a seat off the banker's side took. While the friend is unknown they are the seat's own; once it
+    /// is known they are the scorers' (seat -1 on the wire).
+    /// </summary>
+    private void AddPoints(int seat, int points, int[] cards)
+    {
+        _seatPoints[seat] += points;
+        bool sideKnown = _friend != NoSeat;
+        int total = sideKnown ? ScorerPoints : _seatPoints[seat];
+        _bankerLost |= sideKnown && ScorersPastTarget(ScorerPoints);
+        bool lost = _bankerLost;
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ADD_SCORE_SF, _ =>
+        {
+            var v = new USJMsgTVValue();
+            var a = v.stNOTIFY_ADD_SCORE_SF = new TCMD_NOTIFY_ADD_SCORE_SF();
+            a.nSeatID = (short)(sideKnown ? -1 : seat);
+            a.nTotalScore = (short)total;
+            a.nAddScore = (short)points;
+            a.nBankLose = (short)(lost ? 1 : 0);
+            a.nCardLen = (short)Math.Min(cards.Length, a.CardList.Length);
+            for (int i = 0; i < a.nCardLen; i++)
+            {
+                a.CardList[i] = (short)cards[i];
+            }
+
+            return v;
+        });
+    }
+
+    private void ShowFriend(int seat)
+    {
+        _friend = seat;
+        int scorers = ScorerPoints;
+        _bankerLost |= ScorersPastTarget(scorers);
+        bool lost = _bankerLost;
+        _out.Log($"find-friend: seat {seat} is the banker's friend");
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FRIEND_APPEAR_SF, _ =>
+        {
+            var v = new USJMsgTVValue();
+            v.stNOTIFY_FRIEND_APPEAR_SF = new TCMD_NOTIFY_FRIEND_APPEAR_SF
+            {
+                nFriendSeatID = (short)seat,
+                nCard = (short)_friendCard,
+                nNonBankerTotalScore = (short)scorers,
+                nBankLose = (short)(lost ? 1 : 0),
+            };
+            return v;
+        });
+    }
+
+    /// <summary>The figures of a settled hand, before the seats' beans are looked at.</summary>
+    internal readonly record struct Outcome(bool BankerWins, int Scorers, int ScoreRatio, bool LoseDouble, int Unit);
+
+    /// <summary>
+    /// Who wins and for how much: the banker's side when the scorers stay within what the bid leaves them
+    /// (full score less the bid); at 0 points the banker's win counts double, and scorers
+    /// <see cref="LoseDoubleMargin"/> past their target make the banker's side lose double.
+    /// </summary>
+    internal static Outcome Reckon(int scorers, int bid, int baseBeans)
+    {
+        int target = FullScore - bid;
+        bool bankerWins = scorers <= target;
+        int scoreRatio = bankerWins && scorers == 0 ? ZeroScoreRatio : 1;
+        bool loseDouble = !bankerWins && scorers >= target + LoseDoubleMargin;
+        int unit = baseBeans * BidRatio(bid) * scoreRatio * (loseDouble ? 2 : 1);
+        return new Outcome(bankerWins, scorers, scoreRatio, loseDouble, unit);
+    }
+
+    /// <summary>Units each seat wins (+) or loses (-): alone the banker settles with all three; with a friend two against two.</summary>
+    internal static int[] Shares(int banker, int friend, bool bankerWins)
+    {
+        var shares = new int[Seats];
+        bool alone = friend == NoSeat || friend == banker;
+        for (int s = 0; s < Seats; s++)
+        {
+            bool bankerSide = s == banker || (!alone && s == friend);
+            int units = alone && s == banker ? Seats - 1 : 1;
+            shares[s] = (bankerSide == bankerWins ? 1 : -1) * units;
+        }
+
+        return shares;
+    }
+
+    private void Settle(double now)
+    {
+        int bottomPoints = ShengJiCards.Points(_bottom);
+        if (!BankerSide(_lastTrickWinner) && bottomPoints > 0)
+        {
+            AddPoints(_lastTrickWinner, bottomPoints * BottomMultiple, _bottom.Where(c => ShengJiCards.Points(c) > 0).ToArray());
+        }
+
+        int scorers = ScorerPoints;
+        Outcome outcome = Reckon(scorers, _bid, _room.BaseBeans);
+        int[] shares = Shares(_banker, _friend, outcome.BankerWins);
+        var money = new long[Seats];
+        var reason = new int[Seats];
+        for (int s = 0; s < Seats; s++)
+        {
+            money[s] = (long)shares[s] * outcome.Unit;
+            reason[s] = (int)SJ_SETTLE_REASON.SJSR_NORMAL;
+            if (_room.MaxWinLose > 0 && Math.Abs(money[s]) > _room.MaxWinLose)
+            {
+                money[s] = Math.Sign(money[s]) * (long)_room.MaxWinLose;
+                reason[s] = (int)SJ_SETTLE_REASON.SJSR_REACH_MAX_LIMIT;
+            }
+
+            if (money[s] < 0 && -money[s] > _players[s].Beans)
+            {
+                money[s] = -_players[s].Beans;
+                reason[s] = (int)SJ_SETTLE_REASON.SJSR_LESS_BEANS;
+            }
+        }
+
+        var beansAfter = new long[Seats];
+        for (int s = 0; s < Seats; s++)
+        {
+            _players[s].Beans += money[s];
+            beansAfter[s] = _players[s].Beans;
+        }
+
+        bool alone = _friend == NoSeat;
+        var result = new TCMD_NOTIFY_SETTLE_RESULT_SF
+        {
+            nBanker = (short)_banker,
+            nFriend = (short)(alone ? _banker : _friend),
+            iScoreToMoney = _room.BaseBeans,
+            nWinner = (short)(outcome.BankerWins ? SEEK_FRIEND_SETTLE_RESULT.RESULT_BANKER_WIN : SEEK_FRIEND_SETTLE_RESULT.RESULT_NONBANKER_WIN),
+            nBankerLoseDouble = (short)(outcome.LoseDouble ? 1 : 0),
+            nLoseDoubleConfigScore = (short)(FullScore - _bid + LoseDoubleMargin),
+            nFullScore = FullScore,
+            nNonBankerScore = (short)scorers,
+            nOrderScore = (short)_bid,
+            nScoreRatio = (short)outcome.ScoreRatio,
+            nOrderScoreRatio = (short)BidRatio(_bid),
+            nScoreZeroRatio = ZeroScoreRatio,
+        };
+        for (int s = 0; s < Seats; s++)
+        {
+            result.LoseDoubleRatio[s] = (short)(outcome.LoseDouble && BankerSide(s) ? 2 : 1);
+            result.DonerChange[s] = (int)Math.Clamp(money[s], int.MinValue, int.MaxValue);
+            result.DonerSettleReason[s] = reason[s];
+            result.MatchScore[s] = shares[s];
+        }
+
+        _status = GAME_STATUS.GS_SETTLE_SF;
+        SetTurn(NoSeat, now, 0);
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_SF, _ => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_SF = result });
+        Settled?.Invoke(result);
+        _out.Log($"find-friend hand {_handNo} settled: bid {_bid}, scorers {scorers}, {(outcome.BankerWins ? "banker" : "scorers")} win, unit {outcome.Unit}");
+
+        if (outcome.BankerWins && BidRatio(_bid) > 1)
+        {
+            RewardBid(beansAfter);
+        }
+
+        _firstBidder = Next(_firstBidder);
+        HandEnded?.Invoke(new LocalHandResult(money, beansAfter));
+    }
+
+    /// <summary>A banker who made a doubled bid is paid the bid's reward by each of the other three seats.</summary>
+    private void RewardBid(long[] beansAfter)
+    {
+        int each = BidRatio(_bid) >= 4 ? 2 * _room.BaseBeans : _room.BaseBeans;
+        int total = 0;
+        for (int s = 0; s < Seats; s++)
+        {
+            if (s == _banker)
+            {
+                continue;
+            }
+
+            int paid = (int)Math.Min(each, Math.Max(0, _players[s].Beans));
+            _players[s].Beans -= paid;
+            total += paid;
+        }
+
+        _players[_banker].Beans += total;
+        for (int s = 0; s < Seats; s++)
+        {
+            beansAfter[s] = _players[s].Beans;
+        }
+
+        var reward = new TCMD_NOTIFY_ORDER_SCORE_REWARD_SF { nOrderScore = (short)_bid, nReceiver = (short)_banker, iEachReward = each, iTotalReward = total };
+        for (int s = 0; s < Seats; s++)
+        {
+            reward.AfterDoner[s] = (int)Math.Clamp(beansAfter[s], int.MinValue, int.MaxValue);
+        }
+
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, _ => new USJMsgTVValue { stNOTIFY_ORDER_SCORE_REWARD_SF = reward });
+    }
+
+    public void SendSnapshot(int seat, double now)
+    {
+        var v = new USJMsgTVValue();
+        var r = v.stNOTIFY_REPLAY_INFO_SF = new TCMD_NOTIFY_REPLAY_INFO_SF();
+        r.dwGame_status = (uint)_status;
+        r.iTotalSecond = _turns.Seconds;
+        r.iLeftSecond = _turns.SecondsLeft(now);
+        r.nTrustTotalSecond = 1;
+        r.iTicketCost = _room.Ticket;
+        for (int s = 0; s < Seats; s++)
+        {
+            r.szUserOffine[s] = (byte)(_turns.IsAway(s) ? 1 : 0);
+            r.PlayerScore[s] = _seatPoints[s];
+        }
+
+        r.iBanker = _banker;
+        r.iFriend = _friend == NoSeat ? -1 : _friend;
+        r.iSetFriendCard = _friendCard;
+        r.iOnTurn = _turns.Turn;
+        r.iFirstTurn = _status == GAME_STATUS.GS_GIVE_CARD_SF ? _leader : _turns.Turn;
+        r.iMaxPlayer = _holder;
+        r.iTrumpCard = _trumpCard;
+        r.iOrderScore = Math.Max(0, _bid);
+        r.iOrderRatio = BidRatio(_bid);
+        r.nOrderScoreDouble = DoubleBid;
+        r.nOrderScoreQuad = QuadBid;
+        r.iNonBankerTotalScore = _friend == NoSeat ? 0 : ScorerPoints;
+
+        // While the banker buries, its hand is the dealt cards and the bottom comes beside it.
+        List<int> hand = _hands[seat];
+        var held = new List<int>(hand);
+        if (_status == GAME_STATUS.GS_SET_BENEATH && seat == _banker)
+        {
+            ShengJiCards.TryRemove(held, _bottom);
+        }
+
+        r.iPlayerCardsLen = Math.Min(held.Count, r.PlayerCards.Length);
+        held.CopyTo(0, r.PlayerCards, 0, r.iPlayerCardsLen);
+        bool seesBottom = seat == _banker && _status is GAME_STATUS.GS_SET_BENEATH or GAME_STATUS.GS_SET_FRIEND or GAME_STATUS.GS_GIVE_CARD_SF;
+        r.iBeneathCardsLen = _status >= GAME_STATUS.GS_SET_BENEATH ? BottomSize : 0;
+        for (int i = 0; i < r.iBeneathCardsLen && i < _bottom.Length; i++)
+        {
+            r.BeneathCards[i] = seesBottom ? _bottom[i] : 0;
+        }
+
+        for (int s = 0; s < Seats; s++)
+        {
+            FillCards(r.astCurRoundCards[s], _trick[s]);
+            FillCards(r.astLastRoundCards[s], _lastTrick[s]);
+        }
+
+        AddRoundId(ref r.nTLVNum, r.astTLVInfo);
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_SF, v);
+    }
+
+    private static void FillCards(CardInfo info, int[]? cards)
+    {
+        int n = cards is null ? 0 : Math.Min(cards.Length, info.Cards.Length);
+        info.nCardsLength = (short)n;
+        for (int i = 0; i < n; i++)
+        {
+            info.Cards[i] = (short)cards![i];
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using FolvikGameSo;
+
+namespace FolvikGame.Platform.Hall.ShengJi;
+
+/// <summary>A friend room's table: the room information on joining, and each round's record in place of the new-round notice.</summary>
+public sealed partial class ShengJiTable
+{
+    private readonly FriendRoomSeries? _series;
+
+    /// <summary>The friend room's rounds; none at other tables.</summary>
+    public FriendRoomSeries? Series => _series;
+
+    public bool CanStart => _series is not { Over: true };
+
+    private void SendFriendRoomInfo(int seat)
+    {
+        if (_series is null)
+        {
+            return;
+        }
+
+        var v = new USJMsgTVValue { stNOTIFY_SMALL_ROOM_INFO = _series.InfoNotify(_series.Now) };
+        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, v);
+    }
+
+    private void SettleFriendRound(int nextBanker, int attackerPoints, int bottomMultiple, long[] score, int scoreRatio)
+    {
+        int[] points = score.Select(m => (int)Math.Clamp(m, int.MinValue, int.MaxValue)).ToArray();
+        _series!.AddRound(_banker, nextBanker, _level[Team(nextBanker)], _level[1 - Team(nextBanker)], points, scoreRatio, _antiRatio,
+            attackerPoints, ShengJiCards.Points(_bottom), bottomMultiple, _room.BaseBeans);
+        var settle = _series.SettleNotify(_bottom);
+        Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, _ => new USJMsgTVValue { stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = settle });
+        if (_series.Over)
+        {
+            // The last round: the room closes once everyone has its result.
+            Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, _ => new USJMsgTVValue
+            {
+                stNOTIFY_ROOM_CLOSE = new TCMD_NOTIFY_ROOM_CLOSE { iReason = (int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END },
+            });
+        }
+    }
+}

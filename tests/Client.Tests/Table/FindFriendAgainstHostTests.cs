@@ -1,0 +1,176 @@
+using FolvikGame.Core;
+using FolvikGame.Model;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSo;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The headless client at the local hall's find-friend table with three robots, through the hall's bytes
+/// only. A stand-in for the view bids once at the lowest offer and then passes, and as banker names the
+/// suit it holds most of, buries its first eight cards and names the first friend card offered; every
+/// play is the client's own time-out play.
+/// </summary>
+public sealed class FindFriendAgainstHostTests : HostTableTestBase
+{
+    private const uint NoviceScene = 18243;
+    private const int Base = 20;
+
+    private bool _bid;
+
+    public FindFriendAgainstHostTests()
+        : base(ROOM_TYPE.FINE_FRIEND)
+    {
+        Hall.TableHost = new LocalTableHost(seed: 5);
+        Data.OnDataLayerMessage += ActLikeTheView;
+    }
+
+    private void ActLikeTheView(D message)
+    {
+        switch (message)
+        {
+            case D.GameStart:
+                _bid = false;
+                break;
+            case D.OrderScoreStart or D.OrderScore or D.QuitOrderScore when Data.m_nNextSeatID >= 0 && Data.IsMine(Data.m_nNextSeatID):
+                int[] offered = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).Where(Data.OrderScoreButtonOffered).ToArray();
+                if (!_bid && offered.Length > 0)
+                {
+                    // The lowest bid on offer.
+                    _bid = true;
+                    Assert.True(Data.GameExecuteOrderScore(offered.MinBy(b => Data.OrderScoreButtonValue(b))));
+                }
+                else
+                {
+                    Assert.True(GameMsgCenter.Instance.RequestQuitOrderScore());
+                }
+
+                break;
+            case D.OrderTrumpStart when Data.IsMine(Data.whoisbanker):
+                int[] hand = Data.GetMySelfCards()!;
+                int suit = Enumerable.Range(1, 4).OrderByDescending(s => hand.Count(c => (c >> 4) == s)).First();
+                Assert.True(GameMsgCenter.Instance.RequestOrderTrump((short)((suit << 4) | 2)));
+                break;
+            case D.SetBeneathStart or D.TimerOutAutoKouDi when Data.IsMine(Data.whoisbanker) && Data.GameStatus == GAME_STATUS.GS_SET_BENEATH:
+                Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(FindFriendTable.BottomSize).ToArray(), Data.MyServerSeat);
+                break;
+            case D.SetFriendStart when Data.IsMine(Data.whoisbanker):
+                Assert.True(GameMsgCenter.Instance.RequestSetFriend(Data.m_SetFriendCardList[0]));
+                break;
+        }
+    }
+
+    private void EnterAndSit(string openId)
+    {
+        LogIn(openId);
+        EnterAndSit(NoviceScene, ROOM_TYPE.FINE_FRIEND);
+    }
+
+    [Fact]
+    public void A_hand_runs_from_the_deal_to_settlement_with_the_multiples_of_the_bid()
+    {
+        EnterAndSit("guest-find-friend");
+        Assert.Equal(Base, Data.m_iScoreToMoney);
+
+        Wrapper.GameReady();
+        Until(() => Events.Contains(D.GameStart), 20, "deal");
+        Assert.Equal(FindFriendTable.HandSize, Data.GetMySelfCards()!.Length);
+        Assert.False(Data.m_bFriendAppear);
+
+        Until(() => Events.Contains(D.OrderScoreStart), 20, "bidding");
+        Assert.Equal(FindFriendTable.BidList(), Data.m_OrderScoreList);
+        Assert.Equal(FindFriendTable.DoubleBid, Data.m_nOrderScoreDouble);
+
+        Until(() => Events.Contains(D.GiveCardStartSf), 200, "play");
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);
+        int bid = Data.m_nScore;
+        Assert.InRange(bid, FindFriendTable.LowestBid, FindFriendTable.HighestBid);
+        Assert.True(TableSeats.IsSeat(Data.whoisbanker));
+        int expectedHand = FindFriendTable.HandSize;
+        Assert.Equal(expectedHand, Data.GetMySelfCards()!.Length);
+        Assert.NotEqual(0, Data.m_FriendOrderValue + Data.m_FriendOrderShape);
+
+        Until(() => Events.Contains(D.SettleResuleSF), 1200, "settlement");
+        Assert.Equal(GAME_STATUS.GS_SETTLE_SF, Data.GameStatus);
+        Assert.Null(Data.GetMySelfCards());
+
+        // The settlement's figures follow from the bid and the scorers' points.
+        var r = Data.m_sfResultData;
+        Assert.Equal(bid, r.nOrderScore);
+        Assert.Equal(FindFriendTable.BidRatio(bid), r.nOrderScoreRatio);
+        bool bankerWins = r.nNonBankerScore <= FindFriendTable.FullScore - bid;
+        Assert.Equal(bankerWins ? (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_BANKER_WIN : (short)SEEK_FRIEND_SETTLE_RESULT.RESULT_NONBANKER_WIN, r.nWinner);
+        Assert.Equal(bankerWins && r.nNonBankerScore == 0 ? FindFriendTable.ZeroScoreRatio : 1, r.nScoreRatio);
+        Assert.Equal(!bankerWins && r.nNonBankerScore >= r.nLoseDoubleConfigScore ? 1 : 0, r.nBankerLoseDouble);
+
+        // A friend that never showed leaves the banker alone; the data layer records it as the banker.
+        Assert.True(Data.m_bFriendAppear);
+        bool alone = Data.m_nFriendSeatID == Data.whopreviousbanker;
+        int unit = Base * r.nOrderScoreRatio * r.nScoreRatio * (r.nBankerLoseDouble != 0 ? 2 : 1);
+        int sum = 0;
+        for (int local = 0; local < 4; local++)
+        {
+            int server = Data.GetServerSeatFrom(local);
+            bool bankerSide = server == r.nBanker || server == r.nFriend;
+            int units = alone && server == r.nBanker ? 3 : 1;
+            int expected = (bankerSide == bankerWins ? 1 : -1) * units * unit;
+            if (Data.SettleReason[local] == (int)SJ_SETTLE_REASON.SJSR_NORMAL)
+            {
+                Assert.Equal(expected, Data.m_DonerChange[local]);
+            }
+
+            Assert.Equal(bankerSide && r.nBankerLoseDouble != 0 ? 2 : 1, Data.m_LoseDoubleRatio[local]);
+            sum += expected;
+        }
+
+        Assert.Equal(0, sum);
+
+        // Three plays left to run out switch trust on, through the find-friend trust request.
+        Assert.Contains(D.EnterTrust, Events);
+        List<int> sent = TakeRequestIds();
+        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF, sent);
+        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, sent);
+        Assert.DoesNotContain((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS, sent);
+        Assert.DoesNotContain((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, sent);
+
+        D[] milestones = [D.SettleConfig, D.GameStart, D.OrderScoreStart, D.OrderTrumpStart, D.OrderTrump, D.SetBeneathStart, D.SetBeneath,
+            D.SetFriendStart, D.SetFriend, D.GiveCardStartSf, D.GiveCardSf, D.SettleResuleSF];
+        Assert.Equal(milestones, Events.Where(milestones.Contains).Distinct());
+        // Every trick is four plays; robots lead pairs and runs too, so there are up to 25 tricks.
+        int plays = Events.Count(e => e == D.GiveCardSf);
+        Assert.Equal(0, plays % 4);
+        Assert.InRange(plays / 4, 7, 25);
+        Assert.Equal(1, Events.Count(e => e == D.OrderTrump));
+    }
+
+    [Fact]
+    public void Coming_back_during_play_restores_the_hand_trick_bid_and_friend_card()
+    {
+        EnterAndSit("guest-find-friend-back");
+        Wrapper.GameReady();
+        Until(() => Events.Count(e => e == D.GiveCardSf) >= 6, 300, "play under way");
+        int bid = Data.m_nScore;
+        int banker = Data.whoisbanker;
+        int friendCard = (Data.m_FriendOrderShape << 4) | Data.m_FriendOrderValue;
+
+        Wrapper.LeaveRoom();
+        Seconds(5);
+        Events.Clear();
+        QuickEnter(NoviceScene);
+        Until(() => Events.Contains(D.ReconnectSF), 30, "snapshot");
+
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);
+        Assert.True(Data.OnTable && Data.m_IsInGameing);
+        Assert.Equal(bid, Data.m_nScore);
+        Assert.Equal(banker, Data.whoisbanker);
+        Assert.Equal(friendCard, (Data.m_FriendOrderShape << 4) | Data.m_FriendOrderValue);
+        Assert.Equal(Data.m_sfReplayInfo!.iPlayerCardsLen, Data.GetMySelfCards()!.Length);
+        Assert.InRange(Data.GetMySelfCards()!.Length, 1, FindFriendTable.HandSize - 1);
+        Assert.NotNull(Data.m_RelayInfo);
+
+        Until(() => Events.Contains(D.SettleResuleSF), 1200, "settlement");
+        Assert.Null(Data.GetMySelfCards());
+    }
+}

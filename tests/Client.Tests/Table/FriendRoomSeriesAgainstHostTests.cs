@@ -1,0 +1,99 @@
+using FolvikGame.Core;
+using FolvikGame.Model;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSo;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// A friend room at the local hall, played by the headless client round after round: each round's result
+/// adds to the room's record, the ranking totals every player's rounds, and the last round closes the room.
+/// </summary>
+public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
+{
+    private const uint FriendScene = 60243;
+    private const int Rounds = 2;
+
+    private ShengJiTable? _table;
+
+    public FriendRoomSeriesAgainstHostTests()
+        : base(ROOM_TYPE.FRIEND_ROOM)
+    {
+        Data.OnDataLayerMessage += m =>
+        {
+            switch (m)
+            {
+                case D.GameStart:
+                    Data.GameExecuteDealFinish();
+                    break;
+                case D.TimerOutAutoKouDi:
+                    Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(PlaySceneData.BottomSize).ToArray(), Data.MyServerSeat);
+                    break;
+            }
+        };
+    }
+
+    [Fact]
+    public void A_series_of_rounds_builds_the_rooms_record_and_ranking_and_the_last_round_closes_the_room()
+    {
+        var host = new LocalTableHost(seed: 3);
+        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> standard = host.NewTable;
+        host.NewTable = (room, players, output, rng, id) =>
+        {
+            Assert.True(room.FriendRounds > 0);
+            var table = (ShengJiTable)standard(room with { FriendRounds = Rounds }, players, output, rng, id);
+            _table = table;
+            return table;
+        };
+        Hall.TableHost = host;
+        LogIn("guest-friend-room");
+        long beans = Hall.Session!.Beans;
+
+        // Entering: the room's information with the player as owner and no rounds yet.
+        EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
+        Assert.Equal(Data.MyServerSeat, LocalStorage.friendPrivateTableInfo!.OwnerSeatId);
+        Assert.Equal(Rounds, LocalStorage.friendPrivateTableInfo.ReqRoundNum);
+        Assert.Empty(LocalStorage.friendRecordRankInfo!.recordItemInfo);
+
+        for (int round = 1; round <= Rounds; round++)
+        {
+            int balances = Events.Count(e => e == D.Balance);
+            Wrapper.GameReady();
+            Until(() => Events.Count(e => e == D.Balance) > balances, 1200, $"round {round}");
+            Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
+
+            FriendRecordRankInfo record = LocalStorage.friendRecordRankInfo!;
+            Assert.Equal(round, record.roundNum);
+            Assert.Equal(round, record.recordItemInfo.Length);
+            FriendRoomSeries series = _table!.Series!;
+            Assert.Equal(round, series.Rounds.Count);
+
+            // Each round names all four players; the ranking totals every player's rounds.
+            Assert.All(record.recordItemInfo, item => Assert.Equal(4, item.playerScore.Count));
+            Assert.Equal(4, record.allScoreRankItemInfo.Length);
+            foreach (var rank in record.allScoreRankItemInfo)
+            {
+                Assert.Equal(series.TotalOf(rank.uin), rank.allScore);
+                Assert.Equal(round, rank.round);
+                Assert.Equal(series.Rounds.Count(r => Enumerable.Range(0, 4).Any(s => r.Uin[s] == rank.uin && r.Score[s] > 0)), rank.winRoundCount);
+                Assert.Equal(rank.uin == LocalStorage.Uin, rank.isOwner);
+            }
+
+            Assert.Equal(0, record.allScoreRankItemInfo.Sum(r => r.allScore));
+
+            // The round's own scores reach the result by local seat.
+            TSmallRoundRecord last = series.Rounds[^1];
+            Assert.Equal(last.Score[Data.MyServerSeat], Data.m_ScoreMoney[1]);
+            Assert.Equal(last.chNextRoundBanker, Data.whoisbanker);
+            Seconds(4);
+            Data.StartOrContinue(false);
+        }
+
+        // Points only: the player's beans are what they were, and the room closed after its last round.
+        Assert.Equal(beans, Hall.Session.Beans);
+        Assert.Equal(PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.Shown[^1].Text);
+        Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, LocalStorage.friendRecordRankInfo!.roomEndReson);
+    }
+}

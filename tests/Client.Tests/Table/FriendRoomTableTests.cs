@@ -1,0 +1,149 @@
+using FolvikGame.Core;
+using FolvikGame.Model;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using FolvikGameSo;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>A friend room's notices at the table, scripted notify by notify; the player sits at server seat 1.</summary>
+public sealed class FriendRoomTableTests : TableTestBase
+{
+    public FriendRoomTableTests()
+        : base(mySeat: 1, room: ROOM_TYPE.FRIEND_ROOM)
+    {
+        SeatEveryone();
+        Events.Clear();
+        LocalStorage.friendRecordRankInfo = null;
+        LocalStorage.friendPrivateTableInfo = null;
+    }
+
+    private static TSmallRoundRecord Round(int[] score, sbyte nextBanker)
+    {
+        var r = new TSmallRoundRecord { dwOwnerUin = MyUin, chNextRoundBanker = nextBanker, chNextRoundBankerTrump = 4, chNextRoundNonBankerTrump = 2, iScoreToBean = 20, nScoreRatio = 2 };
+        for (int s = 0; s < 4; s++)
+        {
+            r.Score[s] = score[s];
+            r.Reason[s] = 1;
+            r.Uin[s] = s == 1 ? MyUin : (uint)(9000 + s);
+        }
+
+        return r;
+    }
+
+    private void Settle(short reason, params TSmallRoundRecord[] rounds) =>
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, u =>
+        {
+            var n = new TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT { chMaxRound = 4, nRoomEndReson = reason, nRoundNum = (short)rounds.Length, nBeneathCardLen = 8 };
+            rounds.CopyTo(n.astRoundRecord, 0);
+            for (int i = 0; i < 8; i++)
+            {
+                n.BeneathCard[i] = (short)(0x11 + i);
+            }
+
+            u.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = n;
+        });
+
+    [Theory]
+    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END, 1)]
+    [InlineData((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, 0)]
+    public void A_room_ended_by_vote_or_without_rounds_only_closes(short reason, int rounds)
+    {
+        int shown = UIManager.Shown.Count;
+        Settle(reason, [.. Enumerable.Range(0, rounds).Select(_ => Round([10, -10, 10, -10], 2))]);
+        Assert.DoesNotContain(D.Balance, Events);
+        Assert.Null(LocalStorage.friendRecordRankInfo);
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(PlaySceneData.RoomClosedText, UIManager.Shown[^1].Text);
+    }
+
+    [Fact]
+    public void A_round_of_a_room_that_goes_on_settles_with_the_last_record_by_local_seat()
+    {
+        Settle((short)PRIVATE_ROOM_END_REASON.PRER_NOT_END, Round([10, -10, 10, -10], 2), Round([-40, 40, -40, 40], 3));
+        Assert.Equal(D.Balance, Events[^1]);
+        Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
+        Assert.Equal(40, Data.m_ScoreMoney[1]);
+        Assert.Equal(-40, Data.m_ScoreMoney[Data.GetLocalSeatFrom(0)]);
+        Assert.Equal(3, Data.whoisbanker);
+        Assert.Equal(8, Data.Beneath_BeneathCardsNum);
+        Assert.Equal((2, 4), (LocalStorage.friendRecordRankInfo!.roundNum, (int)LocalStorage.friendRecordRankInfo.maxRound));
+        Assert.Equal(3, LocalStorage.friendPrivateTableInfo!.RoundNum);
+        Assert.Equal(30, LocalStorage.friendRecordRankInfo.allScoreRankItemInfo.Single(r => r.uin == MyUin).allScore);
+    }
+
+    [Fact]
+    public void Room_information_sets_owner_rounds_and_expiry_and_totals_each_players_rounds()
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, u =>
+        {
+            var n = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = 9003, iLeftSecond = 600, chMaxRound = 8, nRoundNum = 2 };
+            n.astRoundRecord[0] = Round([10, -10, 10, -10], 2);
+            n.astRoundRecord[1] = Round([5, 5, -5, -5], 2);
+            u.stNOTIFY_SMALL_ROOM_INFO = n;
+        });
+        Assert.Equal(D.FriendRoomInfo, Events[^1]);
+        FriendPrivateRoomTabInfo table = LocalStorage.friendPrivateTableInfo!;
+        Assert.Equal((3, 8, 3, 600), (table.OwnerSeatId, table.ReqRoundNum, table.RoundNum, table.LeftPlayTime));
+        Assert.InRange((table.ExpirationTime - DateTime.Now).TotalSeconds, 590, 601);
+        Assert.Equal(-5, Data.m_AllScore[MyUin]);
+        Assert.Equal(15, Data.m_AllScore[9000]);
+        Assert.Equal("p3", LocalStorage.friendRecordRankInfo!.playMethod!.ownerNickName);
+    }
+
+    [Fact]
+    public void A_kicked_player_is_told_to_leave_and_nobody_is_told_of_the_players_own_kick()
+    {
+        int shown = UIManager.Shown.Count;
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
+        Assert.Equal(PlaySceneData.KickedText, UIManager.Shown[^1].Text);
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
+
+        // The player kicking another shows nothing; a third player's kick names the kicked one on the banner.
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = (short)MySeat, nKickPlayerSeatID = 2 });
+        Assert.Equal(0, UTips.LiveCount);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = 2 });
+        Assert.Equal(1, UTips.LiveCount);
+        Assert.Equal(shown + 1, UIManager.Shown.Count);
+    }
+
+    [Fact]
+    public void Standing_up_is_refused_to_the_owner_and_during_a_hand()
+    {
+        LocalStorage.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
+        Assert.False(Data.GameExecuteStandUpActive());
+        LocalStorage.friendPrivateTableInfo.OwnerSeatId = 0;
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Assert.False(Data.GameExecuteStandUpActive());
+        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Assert.True(Data.GameExecuteStandUpActive());
+    }
+
+    [Fact]
+    public void The_vote_window_opens_with_its_seconds_and_a_partners_bean_shortage_only_asks_to_wait()
+    {
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, u => u.stNOTIFY_REQUEST_END_GAME = new TCMD_NOTIFY_REQUEST_END_GAME { nSeatID = 3, nVoteSecond = 30 });
+        Assert.Equal(3, Data.nEndGameSeatID);
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, u => u.stNOTIFY_CHUANG_GUAN_LACK_BEAN = new TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN { nSeatID = 3, nBuySecond = 20, iMinBean = 5000 });
+        Assert.Equal((3, 20, false), (Data.ContinueSelCionBeansLackSeatID, Data.WaitTimeForBuyBeans, Data.ContinueSelCionBeansLack));
+        Assert.Null(FolvikGame.Table.LianDaStore.MatchStore);
+        Assert.Equal(PlaySceneData.PartnerShortOfBeansText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+    }
+
+    [Fact]
+    public void An_invitation_carries_the_stored_rooms_key_and_id_and_without_a_room_sends_nothing()
+    {
+        Routed.Clear();
+        Assert.False(Data.GameExecuteInviteOnlineFriend(9002, 60243, 1, 0, null));
+        Assert.Empty(Routed.OfType<HubrixMessage.ReqFriendInvite>());
+
+        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3], RoomKeyLength = 40 };
+        Assert.True(Data.GameExecuteInviteOnlineFriend(9002, 60243, 1, 3, [0x61, 0x62, 0x63]));
+        var invite = Assert.Single(Routed.OfType<HubrixMessage.ReqFriendInvite>());
+        Assert.Equal((9002u, 60243u, (short)3, (short)6, (short)3), (invite.uiDestUin, invite.svrId, invite.szDateIDLen, invite.szDateStrLen, invite.shAlbumURLLen));
+        Assert.Equal("836201", System.Text.Encoding.UTF8.GetString(invite.szDateStr, 0, invite.szDateStrLen));
+        Assert.Single(Routed.OfType<HubrixMessage.NotifyInvitePlat>());
+    }
+}

@@ -1,0 +1,59 @@
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using HubrixMessage;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// The headless client at a table of the local hall: the guest logs in, enters a room by quick entry and sits
+/// down; every request goes through the real router and is kept for the test to read.
+/// </summary>
+public abstract class HostTableTestBase : TableTestBase
+{
+    protected HostTableTestBase(ROOM_TYPE room = ROOM_TYPE.NORMAL)
+        : base(room: room)
+    {
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+    }
+
+    protected void LogIn(string openId)
+    {
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = openId };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+    }
+
+    protected void QuickEnter(uint scene) =>
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });
+
+    /// <summary>Enters the scene's room as the room type and sits down; done when the table is complete.</summary>
+    protected void EnterAndSit(uint scene, ROOM_TYPE room, D seated = D.SettleConfig)
+    {
+        QuickEnter(scene);
+        Frames(2);
+        LocalStorage.RoomType = (int)room;
+        Wrapper.ChangeTable(0);
+        Until(() => Events.Contains(seated), 20, "seating");
+    }
+
+    protected void Until(Func<bool> done, double seconds, string what)
+    {
+        double end = Clock.Now + seconds;
+        while (!done())
+        {
+            Assert.True(Clock.Now < end, $"no {what} within {seconds} s; events: {string.Join(",", Events.TakeLast(40))}");
+            Frame();
+        }
+    }
+}

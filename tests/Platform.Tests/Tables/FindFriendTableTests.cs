@@ -1,0 +1,149 @@
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSo;
+using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+
+namespace FolvikGame.Tests.Tables;
+
+/// <summary>Find-friend hands at a table of four robots, with no client: what every seat is told, through packed bytes.</summary>
+public sealed class FindFriendTableTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_robot_hand_bids_names_a_friend_plays_every_card_and_settles_by_the_scorers_points(int seed)
+    {
+        LocalRoomSettings room = LocalRoomCatalog.ForScene(19243);
+        Assert.Equal(LocalGame.FindFriend, room.Game);
+        var output = new RecordingTableOutput();
+        LocalSeatPlayer[] players = LocalRobots.Pick(new Random(seed), 4, room.MinBeans, room.MaxBeans).ToArray();
+        long[] before = players.Select(p => p.Beans).ToArray();
+        var table = new FindFriendTable(room, players, output, new Random(seed));
+        var ends = new List<LocalHandResult>();
+        var settled = new List<TCMD_NOTIFY_SETTLE_RESULT_SF>();
+        table.HandEnded += ends.Add;
+        table.Settled += settled.Add;
+        double now = 0;
+        table.StartHand(now);
+        while (ends.Count == 0)
+        {
+            now += 0.1;
+            table.Tick(now);
+            Assert.True(now < 1200, "the hand did not end");
+        }
+
+        Assert.False(table.InHand);
+        List<SoNotifyMsgTV> seen = output.To(0);
+        int[] types = seen.Select(n => n.iType).ToArray();
+        int Index(N id) => Array.IndexOf(types, (int)id);
+        Assert.Equal((int)N.CMD_NOTIFY_SEND_CARDS_SF, types[0]);
+        Assert.True(Index(N.CMD_NOTIFY_ORDER_SCORE_START) < Index(N.CMD_NOTIFY_ORDER_TRUMP_START));
+        Assert.True(Index(N.CMD_NOTIFY_ORDER_TRUMP_START) < Index(N.CMD_NOTIFY_ORDER_TRUMP));
+        Assert.Equal(Index(N.CMD_NOTIFY_ORDER_TRUMP) + 1, Index(N.CMD_NOTIFY_SET_BENEATH_START));
+        Assert.True(Index(N.CMD_NOTIFY_SET_BENEATH_START) < Index(N.CMD_NOTIFY_SET_BENEATH_SF));
+        Assert.Equal(Index(N.CMD_NOTIFY_SET_BENEATH_SF) + 1, Index(N.CMD_NOTIFY_SET_FRIEND_START));
+        Assert.Equal(Index(N.CMD_NOTIFY_SET_FRIEND) + 1, Index(N.CMD_NOTIFY_GIVE_CARD_SF_START));
+
+        // The bidding: each bid above the last by a step, the last notice names the banker and no next seat.
+        var bids = seen.Where(n => n.iType is (int)N.CMD_NOTIFY_ORDER_SCORE or (int)N.CMD_NOTIFY_QUIT_ORDER_SCORE).ToList();
+        int last = FindFriendTable.LowestBid - FindFriendTable.BidStep;
+        foreach (var b in bids.Where(n => n.iType == (int)N.CMD_NOTIFY_ORDER_SCORE))
+        {
+            Assert.Equal(last + FindFriendTable.BidStep, b.stValue.stNOTIFY_ORDER_SCORE!.nScore);
+            last = b.stValue.stNOTIFY_ORDER_SCORE.nScore;
+        }
+
+        var end = bids[^1].stValue.stNOTIFY_ORDER_SCORE ?? (object?)bids[^1].stValue.stNOTIFY_QUIT_ORDER_SCORE;
+        short endNext = end is TCMD_NOTIFY_ORDER_SCORE o ? o.nNextSeatID : ((TCMD_NOTIFY_QUIT_ORDER_SCORE)end!).nNextSeatID;
+        short endBanker = end is TCMD_NOTIFY_ORDER_SCORE o2 ? o2.nBanker : ((TCMD_NOTIFY_QUIT_ORDER_SCORE)end!).nBanker;
+        Assert.Equal(-1, endNext);
+        Assert.Equal(table.Banker, endBanker);
+        Assert.Equal(Math.Max(FindFriendTable.LowestBid, last), table.Bid);
+
+        // The bottom reaches the banker only.
+        for (int s = 0; s < 4; s++)
+        {
+            var start = output.To(s).Single(n => n.iType == (int)N.CMD_NOTIFY_SET_BENEATH_START).stValue.stNOTIFY_SET_BENEATH_START!;
+            Assert.Equal(s == table.Banker, start.BeneathCardList.Take(start.nBeneathCardLen).Any(c => c != 0));
+        }
+
+        // Every card went somewhere once: the plays and the bottom the banker buried.
+        var plays = seen.Where(n => n.iType == (int)N.CMD_NOTIFY_GIVE_CARD_SF).Select(n => n.stValue.stNOTIFY_GIVE_CARD_SF!).ToList();
+        var all = plays.SelectMany(p => p.CardList.Take(p.nCardLen).Select(c => (int)c)).Concat(table.Bottom).OrderBy(c => c);
+        Assert.Equal(ShengJiCards.NewPack().OrderBy(c => c), all);
+        Assert.Equal(0, plays.Count % 4);
+
+        // The friend is the first seat other than the banker to play the named card, or nobody.
+        int friendPlay = plays.FindIndex(p => p.nSeatID != table.Banker && p.CardList.Take(p.nCardLen).Contains((short)table.FriendCard));
+        int expectedFriend = friendPlay < 0 ? TableSeats.None : plays[friendPlay].nSeatID;
+        Assert.Equal(expectedFriend, table.Friend);
+        Assert.Equal(friendPlay >= 0, types.Contains((int)N.CMD_NOTIFY_FRIEND_APPEAR_SF));
+
+        // The settlement follows from the bid and the scorers' points, and the beans moved by it.
+        var result = Assert.Single(settled);
+        FindFriendTable.Outcome outcome = FindFriendTable.Reckon(result.nNonBankerScore, table.Bid, room.BaseBeans);
+        Assert.Equal(outcome.BankerWins ? 1 : 2, result.nWinner);
+        int[] shares = FindFriendTable.Shares(table.Banker, table.Friend, outcome.BankerWins);
+        for (int s = 0; s < 4; s++)
+        {
+            if (result.DonerSettleReason[s] == (int)SJ_SETTLE_REASON.SJSR_NORMAL)
+            {
+                Assert.Equal(shares[s] * outcome.Unit, result.DonerChange[s]);
+            }
+
+            Assert.Equal(result.DonerChange[s], ends[0].MoneyChange[s]);
+        }
+
+        bool rewarded = types.Contains((int)N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF);
+        Assert.Equal(outcome.BankerWins && FindFriendTable.BidRatio(table.Bid) > 1, rewarded);
+        if (!rewarded)
+        {
+            Assert.Equal(before.Zip(ends[0].MoneyChange, (b, m) => b + m), players.Select(p => p.Beans));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 120, true, 2, false)]
+    [InlineData(80, 120, true, 1, false)]
+    [InlineData(85, 120, false, 1, false)]
+    [InlineData(119, 120, false, 1, false)]
+    [InlineData(120, 120, false, 1, true)]
+    [InlineData(40, 160, true, 1, false)]
+    public void A_hand_is_won_within_what_the_bid_leaves_the_scorers(int scorers, int bid, bool bankerWins, int scoreRatio, bool loseDouble)
+    {
+        FindFriendTable.Outcome o = FindFriendTable.Reckon(scorers, bid, 100);
+        Assert.Equal((bankerWins, scoreRatio, loseDouble), (o.BankerWins, o.ScoreRatio, o.LoseDouble));
+        Assert.Equal(100 * FindFriendTable.BidRatio(bid) * scoreRatio * (loseDouble ? 2 : 1), o.Unit);
+    }
+
+    [Theory]
+    [InlineData(0, 2, true, new[] { 1, -1, 1, -1 })]
+    [InlineData(0, 3, false, new[] { -1, 1, 1, -1 })]
+    [InlineData(1, TableSeats.None, true, new[] { -1, 3, -1, -1 })]
+    [InlineData(1, TableSeats.None, false, new[] { 1, -3, 1, 1 })]
+    public void A_banker_alone_settles_with_all_three_and_a_pair_two_against_two(int banker, int friend, bool bankerWins, int[] shares) =>
+        Assert.Equal(shares, FindFriendTable.Shares(banker, friend, bankerWins));
+
+    [Fact]
+    public void A_card_the_banker_holds_both_of_is_never_offered_as_friend_card()
+    {
+        int spadeAce = (4 << 4) | 1;
+        int[] choices = FindFriendTable.FriendChoices([spadeAce, spadeAce, ShengJiCards.BigJoker]);
+        Assert.DoesNotContain(spadeAce, choices);
+        Assert.Contains(ShengJiCards.BigJoker, choices);
+        Assert.Equal(9, choices.Length);
+    }
+
+    [Theory]
+    [InlineData(0x3E, true)]
+    [InlineData(0x12, true)]
+    [InlineData(0x11, false)]
+    [InlineData(0x0E, false)]
+    [InlineData(0x52, false)]
+    public void A_trump_card_names_a_suit_and_a_level_from_two_to_the_ace(int code, bool allowed) =>
+        Assert.Equal(allowed, FindFriendTable.TrumpAllowed(code));
+}
