@@ -108,7 +108,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_GDRulePanel, "Prefabs/GuanDan/GDRulePanel"),
         new(WindowID.WindowID_ChoiceTutorial, "Prefabs/GDTutorial/ChoiceTutorial"),
         new(WindowID.WindowID_GirlTutorial, "Prefabs/GDTutorial/GirlTutorial"),
-        new(WindowID.WindowID_XCRulePanel, "Prefabs/Rule/XCRulePanel"),
+        new(WindowID.WindowID_XCRulePanel, "Prefabs/Rule/XCRulePanel", typeof(Login.XCRulePanel)),
         new(WindowID.WindowID_XCDetailRulePanel, "Prefabs/Rule/XCDetailRulePanel", typeof(Login.XCDetailRulePanel)),
         new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel", typeof(Login.GNRulePanel)),
         new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel"),
@@ -155,6 +155,6 @@ public static class UiResourceDefine
         typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
-        typeof(Login.XCDetailToggleHandler),
+        typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView),
     ];
 }

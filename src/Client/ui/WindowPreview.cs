@@ -110,6 +110,9 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_GNRulePanel:
                 manager.ShowWindow(id, 0u);
                 break;
+            case WindowID.WindowID_XCRulePanel:
+                manager.ShowWindow(id, 0, false);
+                break;
             default:
                 manager.ShowWindow(id);
                 break;
