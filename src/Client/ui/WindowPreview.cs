@@ -111,6 +111,11 @@ public sealed class WindowPreview : Component
                 manager.ShowWindow(id, 0u);
                 break;
             case WindowID.WindowID_XCRulePanel:
+                // Straight into a scene there is no client root yet, so no documents to show.
+                if (Core.GameManager.GetConfigManager() is null)
+                {
+                    new SceneObject(Core.GameManager.GAME_MANAGER_NAME).AddComponent<Core.GameManager>();
+                }
                 manager.ShowWindow(id, 0, false);
                 break;
             default:

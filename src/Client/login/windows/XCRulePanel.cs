@@ -93,7 +93,7 @@ public sealed class XCRulePanel : UIBaseWindow
         }
         _currentFieldType = field;
         isShowNewUserGuide = data.Length > 1 && data[1] is true;
-        _itemData = known ? Rules?.XCRuleItemList?.FirstOrDefault(i => i.FieldType == field) : null;
+        _itemData = known ? Rules?.PictureRulesFor(field) : null;
         if (nameLbel is not null)
         {
             nameLbel.Text = _itemData?.Name ?? "";
@@ -159,7 +159,17 @@ public sealed class XCRulePanel : UIBaseWindow
         }
         SceneObject page = template.Instantiate(Grid.Owner.Transform);
         page.Transform.LocalScale = Vector3.One;
-        ImageProvider.Instance.SetRemoteImage(page.GetComponentInChildren<UITexture>(), url);
+        // Only an address goes to the network; a bare name is a picture of the package.
+        UITexture? texture = page.GetComponentInChildren<UITexture>();
+        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+        {
+            ImageProvider.Instance.SetRemoteImage(texture, url);
+        }
+        else if (url.Length > 0 && Path.GetFileName(url) == url && url != "..")
+        {
+            // A name from a downloaded document never reaches outside the package's folder.
+            ImageProvider.Instance.SetLocalImage(texture, url);
+        }
     }
 
     private void innstancePageItem()
