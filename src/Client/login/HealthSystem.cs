@@ -126,7 +126,8 @@ public static class HealthSystem
             failure?.Invoke();
             return;
         }
-        w.RegisterMessageHandler<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, true, (_, m) => OnSet(m, success, failure));
+        // A hall that never answers must not leave the agreement window waiting for good.
+        w.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, (_, m) => OnSet(m, success, failure), failure);
         w.OnHubrixMessage(new U2TMsgReqSetHealthPlayInfo
         {
             cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo,

@@ -25,7 +25,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel"),
         new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
         new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup"),
-        new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel"),
+        new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel", typeof(Login.HealthPanel)),
         new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox", typeof(Login.HealthMessagePanel)),
         new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox", typeof(Login.HealthFullMessagePanel)),
         new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare"),
@@ -155,6 +155,6 @@ public static class UiResourceDefine
         typeof(Prompt), typeof(UTips), typeof(ReceiveItem), typeof(UIBtnListener), typeof(UIButtonEx), typeof(UIButtonChild),
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
-        typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView),
+        typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
     ];
 }
