@@ -12,7 +12,7 @@ namespace FolvikGame.Login;
 /// The play-time agreement: the limits the server keeps, the counters the client advances, the four tip
 /// queues (one slot each) and the conversions between option lists and times.
 /// </summary>
-public static class HealthSystem
+public static partial class HealthSystem
 {
     public const int FirstErrShowTipsHealthPlay = 10203;
     public const string Unlimited = "不限";

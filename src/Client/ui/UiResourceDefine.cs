@@ -156,5 +156,6 @@ public static class UiResourceDefine
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
         typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
+        typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND),
     ];
 }
