@@ -34,6 +34,7 @@ public static class UpdateCritieria
     {
         m_saveUpdateInfoMap = new();
         ifCanUpdateFromVND = false;
+        SaveUpdateInfo = "";
         ClientVersion = static () => Ver0.Current;
     });
 
