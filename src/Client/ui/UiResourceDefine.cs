@@ -28,7 +28,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel", typeof(Login.HealthPanel)),
         new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox", typeof(Login.HealthMessagePanel)),
         new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox", typeof(Login.HealthFullMessagePanel)),
-        new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare"),
+        new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare", typeof(Login.HealthShare)),
         new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab"),
         new(WindowID.WindowID_UserAgreement, "Prefabs/UserAgreement", typeof(Login.UserAgreementPanel)),
         new(WindowID.WindowID_FriendRoomRule, "Prefabs/FriendRoom/FriendRoomRulePanel"),
@@ -156,6 +156,6 @@ public static class UiResourceDefine
         typeof(UpdateNum), typeof(LabelAutoSpacing), typeof(TweenNumber), typeof(AnimationEnd), typeof(AnimationDestory),
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
         typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
-        typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND),
+        typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
     ];
 }

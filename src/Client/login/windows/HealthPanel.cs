@@ -112,6 +112,8 @@ public sealed class HealthPanel : UIBaseWindow
         relaxationBeginTime?.SetData(HealthSystem.getRelaxationBeginTimeIndex(), HealthSystem.getRelaxationBeginTimeData());
         relaxationEndTime?.SetData(HealthSystem.getRelaxationEndTimeIndex(), HealthSystem.getRelaxationEndTimeData());
         string award = HealthSystem.Config()?.HealthPanelAwardUrl?.bkgrndUrl ?? "";
+        // No award picture configured: no empty frame where it would be.
+        awardSprite?.Owner.SetActive(award.Length > 0);
         if (award.Length > 0)
         {
             ImageProvider.Instance.SetRemoteImage(awardSprite, award);
