@@ -16,7 +16,9 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
     public const string InvitePath = "/pushgame/v1/detail";
 
     // Sends awaiting the SDK's answer, oldest first: the SDK answers them in order.
-    private readonly Queue<Action<bool>?> _pending = new();
+    private static readonly Queue<Action<bool>?> _pending = new();
+
+    static ShareService() => ClientState.Register(nameof(ShareService), static () => _pending.Clear());
 
     public override void Init()
     {

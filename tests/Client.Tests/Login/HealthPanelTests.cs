@@ -162,7 +162,7 @@ public class HealthPanelTests : ClientTestBase
     }
 
     [Fact]
-    public void Without_a_network_nothing_is_sent_and_without_a_hall_the_set_fails()
+    public void Without_a_network_nothing_is_sent_and_an_unanswered_set_fails_at_its_time_limit()
     {
         int apn = LocalStorage.CurrentApn;
         try
@@ -176,8 +176,13 @@ public class HealthPanelTests : ClientTestBase
             Assert.Null(Box());
             Assert.False(panel.Busy);
 
+            // A hall that never answers the set: it fails at the time limit and frees the buttons.
+            RegisterHall();
             LocalStorage.CurrentApn = 2;
+            Prompt.ClearAll();
             panel.OnSet();
+            Assert.True(panel.Busy);
+            Frames(400);
             Assert.Equal("设置失败", Toast());
             Assert.False(panel.Busy);
         }
