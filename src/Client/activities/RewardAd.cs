@@ -40,7 +40,28 @@ public sealed class RewardAd
     {
         Requested.Add(posId);
         _pending = callback;
+        Source?.Invoke(posId, answer =>
+        {
+            switch (answer)
+            {
+                case Platform.Ads.RewardAdAnswer.NoAd:
+                    OnTipNoAd(posId, "");
+                    Finish(false);
+                    break;
+                case Platform.Ads.RewardAdAnswer.Finished:
+                    OnReward(true);
+                    Finish(true);
+                    break;
+                default:
+                    OnReward(false);
+                    Finish(false);
+                    break;
+            }
+        });
     }
+
+    /// <summary>The ad SDK that plays the videos; none leaves a request to <see cref="Finish"/>.</summary>
+    public static Action<string, Action<Platform.Ads.RewardAdAnswer>>? Source { get; set; }
 
     /// <summary>Finishes the ad under way, as the ad service would.</summary>
     public void Finish(bool watched)

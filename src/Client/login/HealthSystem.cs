@@ -12,7 +12,7 @@ namespace FolvikGame.Login;
 /// The play-time agreement: the limits the server keeps, the counters the client advances, the four tip
 /// queues (one slot each) and the conversions between option lists and times.
 /// </summary>
-public static class HealthSystem
+public static partial class HealthSystem
 {
     public const int FirstErrShowTipsHealthPlay = 10203;
     public const string Unlimited = "不限";
@@ -126,7 +126,8 @@ public static class HealthSystem
             failure?.Invoke();
             return;
         }
-        w.RegisterMessageHandler<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, true, (_, m) => OnSet(m, success, failure));
+        // A hall that never answers must not leave the agreement window waiting for good.
+        w.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, (_, m) => OnSet(m, success, failure), failure);
         w.OnHubrixMessage(new U2TMsgReqSetHealthPlayInfo
         {
             cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo,

@@ -48,6 +48,7 @@ public sealed class InGameSetting : UIBaseWindow
     {
         bool was = ReadPlayerPref(prefName, defaultSwitch);
         PlayerPrefsHelper.SetIntNoUserInfo(prefName, was ? 0 : 1);
+        PlayerPrefs.Save();
         return !was;
     }
 

@@ -72,6 +72,7 @@ public sealed partial class LoginManager
                 {
                     Logger.Log("LoginManager ShowPrivacyUpdatePanel");
                     PlayerPrefsHelper.SetIntOfDevice(isOpenPrivacyPanelKey, 1);
+                    PlayerPrefs.Save();
                     ShowLoading(false);
                     ReleaseLogin();
                 };
@@ -113,6 +114,7 @@ public sealed partial class LoginManager
             case 0:
                 Logger.Log("LocalStorage.NumIsLoginMainView == null");
                 LocalStorage.NumIsLoginMainView = 1;
+                PlayerPrefs.Save();
                 FirstStart();
                 return;
             case 1:

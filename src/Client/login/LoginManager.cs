@@ -651,6 +651,7 @@ public sealed partial class LoginManager : Component
                 if (LocalStorage.NumIsLoginMainView == 1)
                 {
                     LocalStorage.NumIsLoginMainView = 2;
+                    PlayerPrefs.Save();
                 }
                 if (messenger)
                 {

@@ -24,6 +24,9 @@ public static class LoginSettings
 
     public static string ForumHost { get; set; } = "";
 
+    /// <summary>The messenger game centre, whose invitation page a Pembo share links to (scheme and host).</summary>
+    public static string GameCenterHost { get; set; } = "";
+
     public static string AdPrivacyHost { get; set; } = "";
 
     public static string AdHost { get; set; } = "";
@@ -59,6 +62,6 @@ public static class LoginSettings
     {
         DownloadHost = WebHost = RuleHost = GameHost = ForumHost = AdPrivacyHost = AdHost = FilingHost = "";
         TallyxAppId = PemboAppId = CloudGameId = CloudGameKey = DesKey = DesIv = CgiBase = RsaPublicKeyXml = "";
-        DefaultPf = "";
+        DefaultPf = GameCenterHost = "";
     }
 }

@@ -22,6 +22,8 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
         UnionAdapterAPI.Init();
         WakeUpService.Inst.Init();
         AccountService.Inst.Init();
+        ShareService.Inst.Init();
+        ADService.Inst.Init();
         OrbiskSensitive.SetCouldCollectSensitiveInfo(true);
         OrbiskSensitive.SetSensitiveInfo(SensitiveJson());
         LocalStorage.isTallyxInstalled = NubrixCommon.Inst.IsTLXInstalled();

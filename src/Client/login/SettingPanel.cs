@@ -68,6 +68,7 @@ public sealed class SettingPanel : UIBaseWindow
     {
         bool on = PlayerPrefsHelper.GetIntNoUserInfo(key, 1) != 1;
         PlayerPrefsHelper.SetIntNoUserInfo(key, on ? 1 : 0);
+        PlayerPrefs.Save();
         return on;
     }
 
@@ -131,6 +132,7 @@ public sealed class SettingPanel : UIBaseWindow
             {
                 bool onNow = UtilTool.isOpenOutCardTips(false);
                 PlayerPrefsHelper.SetIntNoUserInfo(OutCardKey, onNow ? 0 : 1);
+                PlayerPrefs.Save();
                 Draw(outCardSwitch, !onNow);
                 UtilTool.isOpenOutCardTips(true);
             });
@@ -280,6 +282,7 @@ public sealed class SettingPanel : UIBaseWindow
         {
             GameManager.LogoutReason = LoginOutReason.ChangeAccount;
             LocalStorage.AcceptUserAgreement = false;
+            PlayerPrefs.Save();
             HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
         }, false, "确定", false, "取消");
 

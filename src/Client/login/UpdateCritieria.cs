@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Login;
 
@@ -33,6 +34,7 @@ public static class UpdateCritieria
     {
         m_saveUpdateInfoMap = new();
         ifCanUpdateFromVND = false;
+        SaveUpdateInfo = "";
         ClientVersion = static () => Ver0.Current;
     });
 
@@ -143,6 +145,12 @@ public static class UpdateCritieria
         bool ok = Filter(type, out var info);
         popupObj = null;
         ParseSaveUpdateInfo();
+        if (ifCanUpdateFromVND && m_saveUpdateInfoMap.TryGetValue("updateMethod", out string? method) && method is "1" or "2"
+            && UpdateVNDSave.AysncUpdateInfo(m_saveUpdateInfoMap, true, info.way, info.Url, out SceneObject? store))
+        {
+            popupObj = store;
+            return true;
+        }
         if (!ok)
         {
             return false;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using FolvikGame.Core;
+using FolvikGame.ScriptHost;
 
 namespace FolvikGame.Login;
 
@@ -16,6 +17,14 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
     /// <summary>The script mini-game launcher; none in this build until the script host provides one.</summary>
     public static Action<int>? LaunchMiniGame { get; set; }
 
+    /// <summary>The hall's check of the woken account: true when it belongs to someone else (the hall then asks).</summary>
+    public static Func<bool> HallAccountConflict { get; set; } = static () => false;
+
+    /// <summary>The hall's handling of the wake-up data (invitations, shared rooms).</summary>
+    public static Action? HallWakeDataHandle { get; set; }
+
+    public int Dispatches { get; private set; }
+
     public override void Init() => WakeUpDic = new Dictionary<string, string>();
 
     public void parseWakeUpJson(string? response)
@@ -23,15 +32,18 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
         try
         {
             WakeUpDic.Clear();
-            Logger.Log("parseWakeUpJson response = " + response);
+            // The whole answer may carry account fields: only its size is logged.
+            Logger.Log("parseWakeUpJson response = " + (response?.Length ?? 0) + " chars");
             if (string.IsNullOrEmpty(response) || response == "{}")
             {
                 Logger.Log("parseWakeUpJson response is 0");
+                DispatchWhenScriptsReady();
                 return;
             }
             if (JsonNode.Parse(response) is not JsonObject obj)
             {
                 Logger.Log("parseWakeUpJson configDict is null");
+                DispatchWhenScriptsReady();
                 return;
             }
             string data = Uri.UnescapeDataString(obj["game_data"]?.ToString() ?? "");
@@ -42,10 +54,22 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
                 Logger.Log("从messageExt里解析 game_data = " + data);
             }
             Fill(data, stripAmp: true);
+            DispatchWhenScriptsReady();
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or UriFormatException)
         {
             Logger.Log("parseWakeUpJson 解析发生错误： " + e.Message);
+        }
+    }
+
+    private void DispatchWhenScriptsReady()
+    {
+        IHotPublishComponent? hot = DefaultCardLatticorLauncher.Instance.HotComponent;
+        Logger.Log("parseWakeUpJson hotComponent != null  is " + (hot is not null));
+        if (hot is not null && hot.IsReady())
+        {
+            Logger.Log("parseWakeUpJson GameWakeUpByDic");
+            GameWakeUpByDic();
         }
     }
 
@@ -58,6 +82,10 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
             if (WakeUpDic.Count == 0)
             {
                 Logger.Log("parseWakeUpJson query is null");
+            }
+            else
+            {
+                SetNativeShareParameter();
             }
         }
         catch (Exception e) when (e is ArgumentException or UriFormatException)
@@ -101,6 +129,63 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
         LocalStorage.SceneId = 0;
         int id = WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
         Logger.Log("checkWakeUp gameID = " + id);
-        LaunchMiniGame?.Invoke(id);
+        (LaunchMiniGame ?? (static g => DefaultCardLatticorLauncher.Instance.LaunchGame(g, 0)))(id);
+    }
+
+    /// <summary>Hands the parameters to the scripts as their wake-up action.</summary>
+    public void SetNativeShareParameter()
+    {
+        IHotPublishComponent? hot = DefaultCardLatticorLauncher.Instance.HotComponent;
+        if (hot is null)
+        {
+            Logger.Log("CardLatticor is not ready 222");
+            return;
+        }
+        if (!hot.IsReady())
+        {
+            Logger.Log("CardLatticor is not ready 111");
+            return;
+        }
+        if (WakeUpDic.Count == 0)
+        {
+            return;
+        }
+        var query = new JsonObject();
+        foreach (var (k, v) in WakeUpDic)
+        {
+            query[k] = v;
+        }
+        string actionData = new JsonObject { ["query"] = query }.ToJsonString();
+        Logger.Log("parseWakeUpJson actionData = " + actionData);
+        DefaultCardLatticorLauncher.Instance.SetGlobalData("actionType", "3");
+        DefaultCardLatticorLauncher.Instance.SetGlobalData("actionData", actionData);
+    }
+
+    /// <summary>Acts on the parameters once the hall is up; in the login scenes they wait for it.</summary>
+    public void GameWakeUpByDic()
+    {
+        if (WakeUpDic.Count == 0)
+        {
+            Logger.Log("GameWakeUpByDic query is null");
+            return;
+        }
+        SceneNames scene = ToolScene.curSceneName;
+        Logger.Log("GameWakeUpByDic curSceneName = " + scene + ", curLaunchGameID = " + DefaultCardLatticorLauncher.curLaunchGameID);
+        if (scene is SceneNames.Login or SceneNames.PCLogin)
+        {
+            // Kept for the hall: its loading runs the check again.
+            return;
+        }
+        if (!HallAccountConflict())
+        {
+            Dispatches++;
+            SetNativeShareParameter();
+            if (DefaultCardLatticorLauncher.curLaunchGameID == 0)
+            {
+                checkWakeUp();
+            }
+            HallWakeDataHandle?.Invoke();
+        }
+        WakeUpDic.Clear();
     }
 }

@@ -23,6 +23,9 @@ public sealed class DefaultCardLatticorLauncher
 
     public IReadOnlyDictionary<string, string> GlobalData => _globalData;
 
+    /// <summary>The script component; none in this build, which packages no scripts.</summary>
+    public IHotPublishComponent? HotComponent { get; set; }
+
     /// <summary>Bundles that passed their check, by game id; a test or a later download adds them.</summary>
     public Func<int, bool> HasCheckedBundle { get; set; } = static _ => false;
 

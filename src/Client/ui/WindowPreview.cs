@@ -110,6 +110,22 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_GNRulePanel:
                 manager.ShowWindow(id, 0u);
                 break;
+            case WindowID.WindowID_HealthShare:
+                Login.HealthSystem.rewardCount = 12;
+                if (Core.LocalStorage.NickString.Length == 0)
+                {
+                    Core.LocalStorage.NickString = "V1984867830";
+                }
+                manager.ShowWindow(id);
+                break;
+            case WindowID.WindowID_XCRulePanel:
+                // Straight into a scene there is no client root yet, so no documents to show.
+                if (Core.GameManager.GetConfigManager() is null)
+                {
+                    new SceneObject(Core.GameManager.GAME_MANAGER_NAME).AddComponent<Core.GameManager>();
+                }
+                manager.ShowWindow(id, 0, false);
+                break;
             default:
                 manager.ShowWindow(id);
                 break;

@@ -86,6 +86,27 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void The_first_start_choices_are_on_disk_as_they_are_made_so_a_killed_process_does_not_ask_again()
+    {
+        Start();
+        // Preferences.Reload drops what is unsaved, as a killed process would.
+        Preferences.Reload();
+        Assert.Equal(1, LocalStorage.NumIsLoginMainView);
+        Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
+        Preferences.Reload();
+        Assert.True(LocalStorage.AcceptUserAgreement);
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+
+        Preferences.Reload();
+        Assert.Equal(2, LocalStorage.NumIsLoginMainView);
+        Assert.True(LocalStorage.AcceptUserAgreement);
+        Assert.Equal(Ver0.CurrentText, PlayerPrefs.GetString(LoginManager.UpVersionKey, ""));
+    }
+
+    [Fact]
     public void A_later_start_goes_straight_through_to_the_hall()
     {
         LocalStorage.NumIsLoginMainView = 2;

@@ -112,4 +112,58 @@ public sealed class ScrollViewTests : UITestBase
         // Row 4 sits at 75 - 200 = -125 in the panel; the window centre is 0.
         Assert.Equal(125f, Y, 1);
     }
+
+    private sealed class ReleaseProbe : UIScrollView
+    {
+        public readonly List<(bool Pressed, Vector2 Press, Vector2 Dragged, bool Dragging)> Calls = new();
+
+        protected override void Press(bool pressed)
+        {
+            base.Press(pressed);
+            Calls.Add((pressed, PressPointer, DragTotal, IsDragging));
+        }
+    }
+
+    [Fact]
+    public void A_derived_view_sees_the_press_and_the_release_after_the_drag_has_ended()
+    {
+        UIPanel panel = Panel("Pager", 2);
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSize = new Vector2(200, 200);
+        panel.Transform.LocalPosition = new Vector3(400, 0, 0);
+        var view = panel.AddComponent<ReleaseProbe>();
+        view.Movement = UIScrollView.MovementKind.Horizontal;
+        Box(panel.Owner, "Page", Vector2.Zero, 600, 200);
+        var finished = 0;
+        view.DragFinished += () => finished++;
+        Step();
+
+        PointerAt(420, 10);
+        Pointer.Press();
+        PointerAt(420, 10);
+        for (int i = 1; i <= 4; i++)
+        {
+            PointerAt(420 - 20 * i, 10, 0.02);
+        }
+        Pointer.Release();
+        PointerAt(340, 10, 0.02);
+
+        Assert.Equal(2, view.Calls.Count);
+        Assert.True(view.Calls[0].Pressed);
+        Assert.Equal(new Vector2(420, 10), view.Calls[0].Press);
+        Assert.Equal(Vector2.Zero, view.Calls[0].Dragged);
+        var release = view.Calls[1];
+        Assert.False(release.Pressed);
+        Assert.False(release.Dragging);
+        Assert.Equal(1, finished);
+        Assert.Equal(-80f, release.Dragged.X, 1);
+        Assert.Equal(0f, release.Dragged.Y, 1);
+
+        // A pager placing the content itself stops what the release set going.
+        view.StopMovement();
+        float x = panel.Transform.LocalPosition.X;
+        Step(0.05);
+        Assert.Equal(x, panel.Transform.LocalPosition.X);
+        Assert.False(view.IsSpringing);
+    }
 }

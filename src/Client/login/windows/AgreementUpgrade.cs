@@ -18,6 +18,7 @@ public sealed class AgreementUpgrade : UIBaseWindow
             {
                 UIManager.Hide(WindowID.WindowID_AgreementUpdate);
                 PlayerPrefs.SetString(upversion, Core.Ver0.CurrentText);
+                PlayerPrefs.Save();
             });
         }
         if (PartObject("AlertBox/BtnCancel") is { } cancel)

@@ -49,6 +49,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         }
         login?.CreateGillrun(null);
         LocalStorage.AcceptUserAgreement = true;
+        PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
         action?.Invoke();
     }

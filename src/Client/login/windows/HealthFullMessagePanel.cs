@@ -1,16 +1,35 @@
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
 
-/// <summary>The full-screen health box: title, message, a go-to button that opens the agreement window, and a confirm button.</summary>
+/// <summary>
+/// The full-screen health box: title, message and a confirm button, with either a go-to button that opens the
+/// agreement window or, once a day, a reading book offered to a player who stops.
+/// </summary>
 public sealed class HealthFullMessagePanel : UIBaseWindow
 {
     private UILabel? _lbMsg, _lbTitle;
-    private SceneObject? _btnCancel, _btnSure, _gotoBack, _btnGoto, _tipBack, _bookBack, _btnReadBookButton;
+    public const string BookOffer = "\n点赞健康自律行为，赠你一本有声书~";
+
+    private SceneObject? _btnCancel, _btnSure, _gotoBack, _btnGoto, _tipBack, _bookBack, _btnReadBookButton, _btnSwitchButton;
+    private UILabel? _lbBookName;
+    private UITexture? _bookPic;
     private Action? _sureCallBack;
+    private BookInfo[]? bookInfoList;
+    private int boolInfoIndex;
+    private bool isClickButton;
+
+    /// <summary>One reading book as the box shows it.</summary>
+    public readonly record struct BookInfo(string bookID, string bookTitle, string bookPicUrl);
+
+    public IReadOnlyList<BookInfo> Books => bookInfoList ?? [];
+    public int BookIndex => boolInfoIndex;
+    public string BookName => _lbBookName?.Text ?? "";
+    public bool ReadPending => isClickButton;
 
     public string Title => _lbTitle?.Text ?? "";
     public string Message => _lbMsg?.Text ?? "";
@@ -32,6 +51,17 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
         _tipBack = PartObject("AlertBox/TipBack");
         _bookBack = PartObject("AlertBox/BookBack");
         _btnReadBookButton = PartObject("AlertBox/ReadBookButton");
+        _btnSwitchButton = PartObject("AlertBox/BookBack/SwitchButton");
+        _lbBookName = Part<UILabel>("AlertBox/BookBack/BookName");
+        _bookPic = Part<UITexture>("AlertBox/BookBack/BookPic");
+        if (_btnSwitchButton is not null)
+        {
+            SetClick(_btnSwitchButton, OnSwitchBook);
+        }
+        if (_btnReadBookButton is not null)
+        {
+            SetClick(_btnReadBookButton, OnReadBook);
+        }
         if (_btnCancel is not null)
         {
             SetClick(_btnCancel, Close);
@@ -64,8 +94,69 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
         }
     }
 
-    /// <summary>The hall offers no reading books here, so the box always shows its go-to variant.</summary>
-    public void SetShowReadBook(bool show) => UpdateButton(false);
+    /// <summary>Offers a book when asked to and none was received today; any failure shows the go-to variant.</summary>
+    public void SetShowReadBook(bool show)
+    {
+        UpdateButton(false);
+        if (!show || HealthSystem.FromTimestamp(HealthSystem.lastGetTLXBookTimestamp).Date == HealthSystem.Now().Date)
+        {
+            return;
+        }
+        HealthSystem.RequestTallyxReadBookList((count, books) =>
+        {
+            if (count < 1 || !IsAlive)
+            {
+                return;
+            }
+            bookInfoList = books.Take(count).Select(b => new BookInfo(
+                HubrixWrapper.GetString(b.szBookID, b.nBookIDLen, 0),
+                HubrixWrapper.GetString(b.szBookTitle, b.nBookTitleLen, 0),
+                HubrixWrapper.GetString(b.szBookPicUrl, b.nBookPicUrlLen, 0))).ToArray();
+            boolInfoIndex = 0;
+            SetMsg(Message + BookOffer);
+            UpdateButton(true);
+            UpdateBook();
+        }, static () => { });
+    }
+
+    public void UpdateBook()
+    {
+        if (bookInfoList is not { Length: > 0 } books || boolInfoIndex < 0 || boolInfoIndex >= books.Length)
+        {
+            return;
+        }
+        ImageProvider.Instance.SetRemoteImage(_bookPic, books[boolInfoIndex].bookPicUrl);
+        if (_lbBookName is not null)
+        {
+            _lbBookName.Text = books[boolInfoIndex].bookTitle;
+        }
+    }
+
+    public void OnSwitchBook()
+    {
+        if (bookInfoList is { Length: > 1 } books)
+        {
+            boolInfoIndex = (boolInfoIndex + 1) % books.Length;
+            UpdateBook();
+        }
+    }
+
+    /// <summary>Takes the book on show: the login ends and the book's page opens in the browser.</summary>
+    public void OnReadBook()
+    {
+        if (bookInfoList is not { Length: > 0 } books || boolInfoIndex < 0 || boolInfoIndex >= books.Length || isClickButton)
+        {
+            return;
+        }
+        isClickButton = true;
+        HealthSystem.RequestTallyxReadBook(books[boolInfoIndex].bookID, 0, (_, openLink) =>
+        {
+            bookInfoList = null;
+            isClickButton = false;
+            HubrixWrapper.Current?.Logout(false, 0, null);
+            Browser.Open(openLink);
+        }, () => isClickButton = false);
+    }
 
     public void UpdateButton(bool showReadBook)
     {

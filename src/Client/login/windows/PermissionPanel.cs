@@ -107,6 +107,7 @@ public sealed class PermissionPanel : UIBaseWindow
             LocalStorage.FriendPrivateRankingShouldFlush = true;
             string now = old == "0" ? "1" : "0";
             PlayerPrefsHelper.SetString(sw.Name, now);
+            PlayerPrefs.Save();
             if (PartObject(sw.Path) is { } obj)
             {
                 Draw(obj, ShowsOn(type, now));

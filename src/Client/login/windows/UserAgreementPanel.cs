@@ -108,6 +108,8 @@ public sealed class UserAgreementPanel : UIBaseWindow
     public void OnAccept()
     {
         LocalStorage.AcceptUserAgreement = true;
+        // Written now: a process killed before its exit must not ask again.
+        PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_UserAgreement);
         RunOnce(ref accecpCallBack);
     }

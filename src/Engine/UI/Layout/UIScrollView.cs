@@ -56,6 +56,19 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     public bool IsSpringing => _springTarget.HasValue;
 
+    /// <summary>Pointer position (root units) when the current or last press began.</summary>
+    public Vector2 PressPointer { get; private set; }
+
+    /// <summary>Pointer movement (root units) dragged since the current or last press began.</summary>
+    public Vector2 DragTotal { get; private set; }
+
+    /// <summary>Stops momentum and any spring, leaving the content where it is (pagers that place it themselves).</summary>
+    public void StopMovement()
+    {
+        _velocity = Vector2.Zero;
+        _springTarget = null;
+    }
+
     protected override void OnCreate() => Initialize();
 
     /// <summary>Runs the creation step again (scripts that rebuild the view's content call it).</summary>
@@ -265,13 +278,22 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
         }
     }
 
-    void IUIEventHandler.OnPress(bool pressed)
+    void IUIEventHandler.OnPress(bool pressed) => Press(pressed);
+
+    /// <summary>
+    /// The press and release of the view (a drag inside it included). Derived views override it to act on the
+    /// release, after calling the base, which ends the drag, restricts the content and raises <see cref="DragFinished"/>.
+    /// </summary>
+    protected virtual void Press(bool pressed)
     {
         _pressed = pressed;
         if (pressed)
         {
             _velocity = Vector2.Zero;
             _springTarget = null;
+            Vector3 at = UIRoot.Current?.PointerWorld ?? Vector3.Zero;
+            PressPointer = new Vector2(at.X, at.Y);
+            DragTotal = Vector2.Zero;
             return;
         }
         if (_dragging)
@@ -289,6 +311,7 @@ public class UIScrollView : Component, IUIEventHandler, ITemplateReadable
 
     void IUIEventHandler.OnDrag(Vector2 worldDelta)
     {
+        DragTotal += worldDelta;
         Vector3 s = Transform.Parent?.LossyScale ?? Vector3.One;
         var d = Restrict(new Vector2(worldDelta.X / MathF.Max(0.0001f, s.X), worldDelta.Y / MathF.Max(0.0001f, s.Y)));
         if (RestrictWithinPanel && DragEffect == DragEffectKind.MomentumAndSpring)

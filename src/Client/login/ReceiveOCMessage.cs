@@ -1,0 +1,22 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Login;
+
+/// <summary>Receives the wake-up query the iOS side delivers and hands it to the wake-up service.</summary>
+public sealed class ReceiveOCMessage : Component
+{
+    protected override void OnCreate() => Logger.Log("ReceiveOCMessage start");
+
+    public void ReceiveIOSMessage(string msg)
+    {
+        Logger.Log("ReceiveIOSMessage " + msg);
+        int at = (msg ?? "").LastIndexOf("gameType", StringComparison.Ordinal);
+        if (at < 0)
+        {
+            // Nothing to wake up for.
+            return;
+        }
+        WakeUpService.Inst.parseWakeUpParam(msg![at..]);
+    }
+}

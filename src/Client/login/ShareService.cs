@@ -1,0 +1,113 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.ScriptHost;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>
+/// The mini-games' share: an invitation card to a messenger friend through the account SDK. The caller learns
+/// that a share went through only from the SDK's own answer to that send.
+/// </summary>
+public sealed class ShareService : SingletonBase<ShareService>, IShareService
+{
+    public const int InviteCard = 10003;
+    public const string InvitePath = "/pushgame/v1/detail";
+
+    // Sends awaiting the SDK's answer, oldest first: the SDK answers them in order.
+    private static readonly Queue<Action<bool>?> _pending = new();
+
+    static ShareService() => ClientState.Register(nameof(ShareService), static () => _pending.Clear());
+
+    public override void Init()
+    {
+        OrbiskFriend.FriendRetEvent -= OnFriendRet;
+        OrbiskFriend.FriendRetEvent += OnFriendRet;
+        ShareManager.Register(this);
+    }
+
+    public int Pending => _pending.Count;
+
+    public void Share(ShareParam param, Action<bool>? callback)
+    {
+        ZephrelPlatform platform = LoginManager.CurrentPlatform;
+        if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
+        {
+            // A guest has no messenger to share to.
+            callback?.Invoke(false);
+            return;
+        }
+        bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.Inst.IsTLXInstalled() : NubrixCommon.Inst.IsPemboInstalled();
+        if (!installed)
+        {
+            Alert.ShowPlatformNotInstallAlert(platform);
+            callback?.Invoke(false);
+            return;
+        }
+        if (BuildCard(param, platform) is not { } card)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        _pending.Enqueue(callback);
+        OrbiskFriend.SendMessage(card.Info, card.Channel);
+    }
+
+    /// <summary>The card for the platform, or null where nothing can be sent (a guest, or no game centre configured).</summary>
+    public static (OrbiskFriendReqInfo Info, string Channel)? BuildCard(ShareParam param, ZephrelPlatform platform)
+    {
+        string query = Uri.EscapeDataString(param.query ?? "");
+        string extra = "{\"isFriendInGame\":false,\"game_data\": " + System.Text.Json.JsonSerializer.Serialize(query) + "}";
+        var info = new OrbiskFriendReqInfo
+        {
+            Type = InviteCard,
+            Title = param.title ?? "",
+            Desc = param.desc ?? "",
+            ThumbPath = param.thumpath ?? "",
+            Link = "",
+            ExtraJson = extra,
+        };
+        switch (platform)
+        {
+            case ZephrelPlatform.Tallyx:
+                Logger.Log("ShareService.Tallyx1");
+                Logger.Log("ShareService.Tallyx");
+                return (info, "Tallyx");
+            case ZephrelPlatform.Pembo:
+                if (LoginSettings.GameCenterHost.Length == 0)
+                {
+                    Logger.Log("ShareService.Pembo: no game centre configured, nothing sent");
+                    return null;
+                }
+                info.Link = InviteLink(query);
+                Logger.Log("ShareService.Pembo");
+                return (info, "Pembo");
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The game centre's invitation page for the escaped query.</summary>
+    public static string InviteLink(string escapedQuery)
+    {
+        var link = new StringBuilder(LoginSettings.GameCenterHost.TrimEnd('/')).Append(InvitePath)
+            .Append("?appid=").Append(Uri.EscapeDataString(LoginSettings.PemboAppId))
+            .Append("&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite")
+            .Append("&gamedata=").Append(escapedQuery);
+        return link.ToString();
+    }
+
+    // Only the send's own answer counts, and only a success code is a success.
+    private void OnFriendRet(OrbiskBaseRet ret)
+    {
+        if (ret.MethodNameId != (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE || _pending.Count == 0)
+        {
+            return;
+        }
+        Action<bool>? callback = _pending.Dequeue();
+        callback?.Invoke(ret.RetCode == OrbiskError.SUCCESS);
+    }
+
+    public Action? GetCallBack() => null;
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Social;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The card of the days the player kept the agreement, shared as a picture to a chat or the timeline.</summary>
+public sealed class HealthShare : UIBaseWindow
+{
+    public static readonly Color TallyxLabelEffect = new(0f, 0.5176471f, 0.09803922f, 1f);
+
+    private SceneObject? shareSession, snsButton, btnCancel, gameQRCode;
+    private UITexture? face;
+    private UILabel? userName, dayCount, time;
+    private ShareCommon? share;
+    private string _defaultHead = "", _guestTex = "";
+
+    public string Nick => userName?.Text ?? "";
+    public string Days => dayCount?.Text ?? "";
+    public string Date => time?.Text ?? "";
+    public bool SharesShown => (shareSession?.ActiveSelf ?? false) && (snsButton?.ActiveSelf ?? false);
+    public bool QRCodeShown => gameQRCode?.ActiveSelf ?? false;
+    public string? FaceShown { get; private set; }
+    public ShareCommon? Share => share;
+
+    /// <summary>The device's local date; a test sets another.</summary>
+    public static Func<DateTime> Today { get; set; } = static () => DateTime.Now;
+
+    static HealthShare() => ClientState.Register(nameof(HealthShare), static () => Today = static () => DateTime.Now);
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_HealthShare;
+        shareSession = PartObject("Share Session");
+        snsButton = PartObject("Share Sns");
+        btnCancel = PartObject("CancelButton");
+        face = Part<UITexture>("Image/Avatar Frame/Avatar");
+        userName = Part<UILabel>("Image/Nick");
+        dayCount = Part<UILabel>("Image/count");
+        time = Part<UILabel>("Image/time");
+        gameQRCode = PartObject("Image/gameQRCode");
+        share = GetComponent<ShareCommon>() ?? AddComponent<ShareCommon>();
+        if (shareSession is not null)
+        {
+            SetClick(shareSession, () => share.CheckShare(true, () => SetButtonEnabled(false), () => SetButtonEnabled(true), false));
+        }
+        if (snsButton is not null)
+        {
+            SetClick(snsButton, () => share.CheckShare(false, () => SetButtonEnabled(false), () => SetButtonEnabled(true), false));
+        }
+        if (btnCancel is not null)
+        {
+            SetClick(btnCancel, Close);
+        }
+        if (LoginManager.CurrentPlatform != ZephrelPlatform.Pembo)
+        {
+            SkinForTallyx();
+        }
+        bool on = IOSFunctionConfig.Enabled("share");
+        shareSession?.SetActive(on);
+        snsButton?.SetActive(on);
+    }
+
+    private void SkinForTallyx()
+    {
+        if (shareSession is not null)
+        {
+            SetSprite(shareSession.Transform, null, "Btn_popup_green");
+            SetSprite(shareSession.Transform, "Icon", "Btn_icon_tallyx");
+            if (shareSession.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.EffectColor = TallyxLabelEffect;
+            }
+            if (shareSession.GetComponent<UIButtonChild>() is { } child)
+            {
+                child.EffectColors.MainType = UIButtonChild.ColorType.Green;
+            }
+        }
+        if (snsButton is not null)
+        {
+            SetSprite(snsButton.Transform, "Icon", "Btn_icon_lumeno");
+            SetLabel(snsButton.Transform, "Label", "发Lumeno");
+            if (snsButton.GetComponent<UIButtonChild>() is { } child)
+            {
+                child.Sprites.Normal = "Btn_icon_lumeno";
+                child.Sprites.Disabled = "Btn_icon_lumeno_grey";
+            }
+        }
+    }
+
+    private static void SetSprite(Transform from, string? path, string sprite)
+    {
+        Transform? t = path is null ? from : from.Find(path);
+        if (t?.Owner.GetComponent<UISprite>() is { } s)
+        {
+            s.SpriteName = sprite;
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        ShowFace(_defaultHead);
+        if (LoginManager.IsGuest())
+        {
+            ShowFace(_guestTex);
+        }
+        else if (!string.IsNullOrEmpty(LocalStorage.AvatarUrl))
+        {
+            FaceShown = LocalStorage.AvatarUrl;
+            if (face is not null)
+            {
+                face.Enabled = true;
+            }
+            ImageProvider.Instance.SetRemoteImage(face, LocalStorage.AvatarUrl);
+        }
+        if (userName is not null)
+        {
+            userName.Text = LocalStorage.NickString;
+        }
+        if (dayCount is not null)
+        {
+            dayCount.Text = HealthSystem.rewardCount.ToString(CultureInfo.InvariantCulture);
+        }
+        if (time is not null)
+        {
+            time.Text = Today().ToString("yyyy. MM. dd", CultureInfo.InvariantCulture);
+        }
+        SetButtonEnabled(true);
+    }
+
+    // A packaged picture, or the frame's own drawing when the package has none.
+    private void ShowFace(string picture)
+    {
+        FaceShown = picture;
+        if (face is null)
+        {
+            return;
+        }
+        face.Enabled = picture.Length > 0;
+        if (picture.Length > 0)
+        {
+            ImageProvider.Instance.SetLocalImage(face, picture);
+        }
+    }
+
+    /// <summary>While the picture is taken the buttons leave it, and on Tallyx the game's QR code joins it.</summary>
+    public void SetButtonEnabled(bool enabled)
+    {
+        bool on = enabled && IOSFunctionConfig.Enabled("share");
+        shareSession?.SetActive(on);
+        snsButton?.SetActive(on);
+        gameQRCode?.SetActive(LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && !enabled);
+    }
+
+    public void Close() => UIManager.Hide(WindowID.WindowID_HealthShare);
+
+    public override void ReadTemplate(TemplateReader reader)
+    {
+        base.ReadTemplate(reader);
+        _defaultHead = reader.GetString("defaultHead", _defaultHead);
+        _guestTex = reader.GetString("guestTex", _guestTex);
+    }
+}

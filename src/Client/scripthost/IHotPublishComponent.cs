@@ -1,0 +1,7 @@
+namespace FolvikGame.ScriptHost;
+
+/// <summary>The launcher's script component; ready once the host launched and the scripts loaded.</summary>
+public interface IHotPublishComponent
+{
+    bool IsReady();
+}

@@ -1,0 +1,208 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Orbisk;
+using FolvikGame.ScriptHost;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Tests.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Login;
+
+public class LoginServicesTests : SdkTestBase
+{
+    // The messenger is "installed" and every send is recorded; answers are given by the test.
+    private sealed class MessengerAdapter : OrbiskGameAdapter
+    {
+        public Func<int, string, string>? Callback;
+        public readonly List<(string Json, string Channel)> Sent = new();
+
+        public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
+        public override int isAppInstalledAdapter(string? channels, string? extra) => 1;
+        public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add((infoJson ?? "", channel ?? ""));
+
+        public void Answer(int code) => Callback!(212, new JsonObject { ["methodNameID"] = 212, ["retCode"] = code, ["retMsg"] = "" }.ToJsonString());
+    }
+
+    private sealed class ReadyScripts : IHotPublishComponent
+    {
+        public bool IsReady() => true;
+    }
+
+    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly SceneNames _scene = ToolScene.curSceneName;
+
+    protected override void TearDown()
+    {
+        LoginManager.CurrentPlatform = _platform;
+        ToolScene.curSceneName = _scene;
+        DefaultCardLatticorLauncher.Instance.HotComponent = null;
+        DefaultCardLatticorLauncher.curLaunchGameID = 0;
+        WakeUpService.LaunchMiniGame = null;
+        WakeUpService.HallAccountConflict = static () => false;
+        LoginSettings.Reset();
+        RewardAdStandIn.Reset();
+        base.TearDown();
+    }
+
+    private MessengerAdapter Messenger()
+    {
+        var m = new MessengerAdapter();
+        Library = m;
+        UnionAdapterAPI.Init();
+        ShareService.Inst.Init();
+        return m;
+    }
+
+    [Fact]
+    public void A_pembo_share_links_to_the_game_centre_with_the_escaped_query_and_a_guest_sends_nothing()
+    {
+        LoginSettings.GameCenterHost = "https://games.example.invalid";
+        LoginSettings.PemboAppId = "app 1";
+        var param = new ShareParam { title = "来玩", desc = "升级", thumpath = "t.png", query = "room=7&from=a b" };
+        var card = ShareService.BuildCard(param, ZephrelPlatform.Pembo)!.Value;
+        Assert.Equal("Pembo", card.Channel);
+        Assert.Equal(ShareService.InviteCard, card.Info.Type);
+        Assert.Equal("https://games.example.invalid/pushgame/v1/detail?appid=app%201&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1"
+            + "&autosubscribe=1&ADTAG=gameobj.msg_invite&gamedata=room%3D7%26from%3Da%20b", card.Info.Link);
+        Assert.Equal("{\"isFriendInGame\":false,\"game_data\": \"room%3D7%26from%3Da%20b\"}", card.Info.ExtraJson);
+
+        var tallyx = ShareService.BuildCard(param, ZephrelPlatform.Tallyx)!.Value;
+        Assert.Equal(("Tallyx", ""), (tallyx.Channel, tallyx.Info.Link));
+        Assert.Null(ShareService.BuildCard(param, ZephrelPlatform.Guest));
+        // Without a configured game centre no half-made link is sent.
+        LoginSettings.GameCenterHost = "";
+        Assert.Null(ShareService.BuildCard(param, ZephrelPlatform.Pembo));
+    }
+
+    [Fact]
+    public void A_share_counts_as_sent_only_when_its_own_answer_says_success()
+    {
+        MessengerAdapter m = Messenger();
+        LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
+        var results = new List<string>();
+        ShareManager.Share(new ShareParam { query = "a" }, ok => results.Add("first " + ok));
+        ShareManager.Share(new ShareParam { query = "b" }, ok => results.Add("second " + ok));
+        Assert.Equal(2, m.Sent.Count);
+        Assert.Equal("Tallyx", m.Sent[0].Channel);
+
+        m.Answer(OrbiskError.SUCCESS + 1);
+        m.Answer(OrbiskError.SUCCESS);
+        Frames(2);
+        Assert.Equal(["first False", "second True"], results);
+        // A stray answer reaches nobody.
+        m.Answer(OrbiskError.SUCCESS);
+        Frames(2);
+        Assert.Equal(2, results.Count);
+    }
+
+    [Fact]
+    public void Without_the_messenger_the_share_shows_its_alert_and_fails_and_a_guest_share_sends_nothing()
+    {
+        ShareService.Inst.Init();
+        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        bool? result = null;
+        ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
+        Assert.False(result);
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Assert.Contains("Pembo", box.Message);
+
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        result = null;
+        ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
+        Assert.False(result);
+        Assert.Equal(0, ShareService.Inst.Pending);
+    }
+
+    [Theory]
+    [InlineData(RewardAdAnswer.NoAd, false)]
+    [InlineData(RewardAdAnswer.ClosedEarly, false)]
+    [InlineData(RewardAdAnswer.Finished, true)]
+    public void A_mini_game_ad_is_answered_as_closed_watched_only_when_it_ran_to_its_end(RewardAdAnswer answer, bool ended)
+    {
+        ADService.Inst.Init();
+        RewardAdStandIn.Answer = answer;
+        ADVResult? result = null;
+        ADVManager.showADV(new ADVParam { posId = "p1" }, r => result = r);
+        Assert.Null(result);
+        Frames(2);
+        Assert.NotNull(result);
+        Assert.Equal((ADVResult.Closed, ended, 0L), (result!.retID, result.retData.isEnded, result.retData.errCode));
+        Assert.Equal(ended ? "" : ADService.NotWatchedText, result.retData.errMsg);
+        Assert.Equal("p1", AdManager.GetReawrdInstance().Requested[^1]);
+    }
+
+    [Fact]
+    public void Wake_up_parameters_wait_through_the_login_and_launch_the_asked_game_in_the_hall()
+    {
+        var launched = new List<int>();
+        WakeUpService.LaunchMiniGame = launched.Add;
+        DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
+        WakeUpService wake = WakeUpService.Inst;
+
+        ToolScene.curSceneName = SceneNames.Login;
+        wake.parseWakeUpJson("{\"game_data\":\"gameType%3D1%26amp%3BgameID%3D7\"}");
+        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.Empty(launched);
+        Assert.NotEmpty(WakeUpService.WakeUpDic);
+
+        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        wake.GameWakeUpByDic();
+        Assert.Equal([7], launched);
+        Assert.Empty(WakeUpService.WakeUpDic);
+        Assert.Equal("3", DefaultCardLatticorLauncher.Instance.GlobalData["actionType"]);
+        Assert.Equal("{\"query\":{\"gameType\":\"1\",\"gameID\":\"7\"}}", DefaultCardLatticorLauncher.Instance.GlobalData["actionData"]);
+
+        wake.parseWakeUpJson("{\"game_data\":\"\",\"params\":{\"messageExt\":\"gameType%3D1%26x%3Dy\"}}");
+        Assert.Equal([7, 520], launched);
+    }
+
+    [Theory]
+    [InlineData("gameType=x&gameID=7")]
+    [InlineData("gameType=1&gameID=seven")]
+    [InlineData("gameType=2")]
+    public void Wake_up_values_that_are_no_numbers_or_no_game_launch_nothing(string query)
+    {
+        var launched = new List<int>();
+        WakeUpService.LaunchMiniGame = launched.Add;
+        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        WakeUpService.Inst.parseWakeUpParam(query);
+        WakeUpService.Inst.GameWakeUpByDic();
+        Assert.True(launched.Count == 0 || launched.SequenceEqual([520]));
+        if (query.StartsWith("gameType=1", StringComparison.Ordinal))
+        {
+            Assert.Equal([520], launched);
+        }
+        else
+        {
+            Assert.Empty(launched);
+        }
+    }
+
+    [Fact]
+    public void An_account_conflict_in_the_hall_drops_the_parameters_unused()
+    {
+        var launched = new List<int>();
+        WakeUpService.LaunchMiniGame = launched.Add;
+        WakeUpService.HallAccountConflict = static () => true;
+        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        WakeUpService.Inst.parseWakeUpParam("gameType=1");
+        WakeUpService.Inst.GameWakeUpByDic();
+        Assert.Empty(launched);
+        Assert.Empty(WakeUpService.WakeUpDic);
+    }
+
+    [Fact]
+    public void An_ios_message_is_read_from_its_last_game_type_and_one_without_it_is_ignored()
+    {
+        var receiver = new SceneObject("ReceiveOCMessage").AddComponent<ReceiveOCMessage>();
+        receiver.ReceiveIOSMessage("app://open?x=1&gameType=1&gameID=9");
+        Assert.Equal(("1", "9"), (WakeUpService.WakeUpDic["gameType"], WakeUpService.WakeUpDic["gameID"]));
+        receiver.ReceiveIOSMessage("app://open?x=1");
+        Assert.Equal("9", WakeUpService.WakeUpDic["gameID"]);
+    }
+}
