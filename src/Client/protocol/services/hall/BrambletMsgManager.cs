@@ -47,11 +47,16 @@ public sealed partial class BrambletMsgManager
             case FetchMissionStatus:
                 OnResponseFetchMissionStatus(body.pszDecodeBuf);
                 break;
+            case FetchMissionWarehouse:
+                OnResponMisssionWareHousePara(body.pszDecodeBuf);
+                break;
+            case AcceptMission:
+                OnResponMiisonFetchAccepted(body.pszDecodeBuf);
+                break;
         }
     }
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestMisssionWareHousePara() => NotYet(nameof(RequestMisssionWareHousePara), 16006);
     public void RequestFuzzyRank() => NotYet(nameof(RequestFuzzyRank), 16075);
     public void RequestFriendList() => NotYet(nameof(RequestFriendList), 23100);
     public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);
@@ -170,7 +175,6 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
     public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request) => NotYet(nameof(RequestManipulatePlayerConfig), 16065);
     public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent request) => NotYet(nameof(RequestSingleMissionEventPara), 7308);
-    public void RequestMiisonFetchAccepted(U2TMsgRequestMissionAward request) => NotYet(nameof(RequestMiisonFetchAccepted), 16008);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => NotYet(nameof(RequestGnaNotify), 1008);
