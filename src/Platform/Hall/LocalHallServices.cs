@@ -24,5 +24,6 @@ public static class LocalHallServices
         var missions = new LocalMissionService();
         MissionServices.AddOrUpdate(hall, missions);
         missions.Register(hall.Services);
+        new LocalCustomizeConfigService().Register(hall.Services);
     }
 }

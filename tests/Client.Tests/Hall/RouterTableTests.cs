@@ -17,9 +17,9 @@ public class RouterTableTests : HallTestBase
 
     public static TheoryData<object, string> Targets => new()
     {
-        { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager.RequestCustomizedConfig: message 16048" },
+        { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager: message 16048 was not sent" },
         { new U2TMsgSingleMissionEvent { cmdId = 211 }, "BrambletMsgManager.RequestSingleMissionEventPara: message 7308" },
-        { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager.RequestMiisonFetchAccepted: message 16008" },
+        { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager: message 16008 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager.RequestRelationRankMsginfo: message 15400" },
         { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager.RequestRankingExtended: message 15402" },
         { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager.RequestFriendPlayRecord: message 26011" },
@@ -27,7 +27,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager.RequestCQueryBeanList: message 26003" },
         { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager.RequestGnaNotify: message 1008" },
         { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager.RequestRedDot: message 16047" },
-        { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager.RequestMisssionWareHousePara: message 16006" },
+        { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager: message 16006 was not sent" },
         { new U2TMsgCommon { cmdId = 458 }, "BrambletMsgManager.NotifyShareSucc: message 17082" },
         { new ReqFriendInvite { cmdId = 474 }, "FriendsMsgManager.Req2v2FriendInvite: message 17020" },
         { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager.RequsetDateInvite: message 16103" },

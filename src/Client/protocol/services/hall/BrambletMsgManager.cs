@@ -53,6 +53,9 @@ public sealed partial class BrambletMsgManager
             case AcceptMission:
                 OnResponMiisonFetchAccepted(body.pszDecodeBuf);
                 break;
+            case CustomizeConfig:
+                OnResponseCustomizedConfig(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -65,7 +68,6 @@ public sealed partial class BrambletMsgManager
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void ReqShareStatus() => NotYet(nameof(ReqShareStatus), 17081);
     public void NotifyShareSucc() => NotYet(nameof(NotifyShareSucc), 17082);
-    public void RequestCustomizedConfig(U2TMsgCustomizeConfig request) => NotYet(nameof(RequestCustomizedConfig), 16048);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     public void RequestGetItemInfoBackpack() => NotYet(nameof(RequestGetItemInfoBackpack), 15903);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
