@@ -39,6 +39,9 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>The logged-in player; none before a login ends and after a logout.</summary>
     public LocalSession? Session => _session;
 
+    /// <summary>Raised when a login opens a new session, before its answer goes out.</summary>
+    public event Action<LocalSession>? SessionOpened;
+
     /// <summary>Rooms and tables: the lone guest's own rooms unless a table host plugs in.</summary>
     public ILocalTableHost? TableHost { get; set; } = new LocalTableHost();
 
@@ -47,6 +50,8 @@ public sealed class LocalHall : IHubrixNative
 
     /// <summary>Seconds on the clock that time limits and delayed answers run on.</summary>
     public double Now => _options.Now();
+
+    internal long ServerNow() => _options.ServerNow();
 
     public string? Version { get; private set; }
 
@@ -217,6 +222,7 @@ public sealed class LocalHall : IHubrixNative
             }
 
             _session = LocalSession.Open(openId, accType, tickets);
+            SessionOpened?.Invoke(_session);
             Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
             h.OnGameLoginEnd(0);
             h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);

@@ -41,7 +41,24 @@ public sealed class LocalSession
 
     internal byte[] EncKey { get; }
 
-    public long Beans { get; set; } = StartBeans;
+    public long Beans
+    {
+        get => _beans;
+        set
+        {
+            long before = _beans;
+            _beans = value;
+            if (before != value)
+            {
+                BeansChanged?.Invoke(this);
+            }
+        }
+    }
+
+    private long _beans = StartBeans;
+
+    /// <summary>Raised after the bean count changed: a hand settled, an award or a relief credited.</summary>
+    public event Action<LocalSession>? BeansChanged;
 
     public int Diamonds { get; set; }
 

@@ -56,6 +56,9 @@ public sealed partial class BrambletMsgManager
             case CustomizeConfig:
                 OnResponseCustomizedConfig(body.pszDecodeBuf);
                 break;
+            case SysRelief:
+                OnNotifySysRelief(body.pszDecodeBuf);
+                break;
         }
     }
 
