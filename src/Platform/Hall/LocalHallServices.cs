@@ -25,6 +25,7 @@ public static class LocalHallServices
         MissionServices.AddOrUpdate(hall, missions);
         missions.Register(hall.Services);
         new LocalCustomizeConfigService().Register(hall.Services);
+        new LocalSocialService().Register(hall.Services);
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);
         relief.Attach(hall);

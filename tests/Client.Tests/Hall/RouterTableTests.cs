@@ -21,7 +21,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgSingleMissionEvent { cmdId = 211 }, "BrambletMsgManager.RequestSingleMissionEventPara: message 7308" },
         { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager: message 16008 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager.RequestRelationRankMsginfo: message 15400" },
-        { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager.RequestRankingExtended: message 15402" },
+        { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager: message 15402 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager.RequestFriendPlayRecord: message 26011" },
         { new U2TMsgCommonWithUniqueID { cmdId = 224 }, "BrambletMsgManager.RequestReturnBonusAction: message 16086" },
         { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager.RequestCQueryBeanList: message 26003" },

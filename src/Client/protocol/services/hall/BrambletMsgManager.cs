@@ -59,12 +59,17 @@ public sealed partial class BrambletMsgManager
             case SysRelief:
                 OnNotifySysRelief(body.pszDecodeBuf);
                 break;
+            case FetchFriendList:
+                OnResponseFriendList(body.pszDecodeBuf);
+                break;
+            case RankingExtended:
+                OnResponseRankingExtended(body.pszDecodeBuf);
+                break;
         }
     }
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
     public void RequestFuzzyRank() => NotYet(nameof(RequestFuzzyRank), 16075);
-    public void RequestFriendList() => NotYet(nameof(RequestFriendList), 23100);
     public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);
     public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16088);
     public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
@@ -161,7 +166,6 @@ public sealed partial class BrambletMsgManager
     public void RequestCallComeBack(U2TReqCallComeBack request) => NotYet(nameof(RequestCallComeBack), 16216);
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
     public void RequestRelationRankMsginfo(U2TMsgRequestRankList request) => NotYet(nameof(RequestRelationRankMsginfo), 15400);
-    public void RequestRankingExtended(int rankId, int startIndex, int itemNumber) => NotYet(nameof(RequestRankingExtended), 15402);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
     public void ReqReportEvent(U2TMsgReqReportEvent request) => NotYet(nameof(ReqReportEvent), 38502);

@@ -1,0 +1,150 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FriendSvr;
+using HubrixMessage;
+using RelationRankSvr;
+
+namespace FolvikGame.Protocol.Services.Hall;
+
+// The friend list and the extended friend ranking.
+public sealed partial class BrambletMsgManager
+{
+    private const short FetchFriendList = CReqFetchFriendPara.MsgId;
+    private const short RankingExtended = CRequestRelationRankExtPara.MsgId;
+    private const int GameRelation = 243;
+    private const int MaxFriends = 300;
+    private const int MaxRankEntries = 60;
+
+    /// <summary>Asks the player's friends within the game.</summary>
+    public void RequestFriendList()
+    {
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var request = new CReqFetchFriendPara
+        {
+            szTransparentBuffer = [],
+            dwRelationId = GameRelation,
+            dwAccountType = unchecked((uint)self.eAccountType),
+            dwUin = LocalStorage.Uin,
+        };
+        if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(FetchFriendList, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponseFriendList(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspFetchFriendPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseFriendList: the reply does not unpack");
+            return;
+        }
+
+        var list = new T2UFriendList { result = reply.iResultID, friends = [] };
+        if (reply.iResultID == 0)
+        {
+            var friends = reply.astFriendList ?? [];
+            int count = Math.Clamp(reply.iFriendNum, 0, Math.Min(MaxFriends, friends.Length));
+            list.friendCount = count;
+            list.friends = new T2UFriendItem[count];
+            for (int i = 0; i < count; i++)
+            {
+                list.friends[i] = new T2UFriendItem { uin = friends[i].dwUin, accountType = unchecked((int)friends[i].dwAccountType) };
+            }
+        }
+
+        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyFriendReadList);
+    }
+
+    /// <summary>Asks a page of a ranking among the player's game and messenger friends.</summary>
+    public void RequestRankingExtended(int rankId, int startIndex, int itemNumber)
+    {
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var request = new CRequestRelationRankExtPara
+        {
+            szM_ucTransparent = [],
+            dwM_unUin = LocalStorage.Uin,
+            iM_iAccountType = (int)self.eAccountType,
+            iM_iClientType = 64,
+            iM_iGameID = HubrixWrapper.GameId,
+            nRelationIDNum = 2,
+            RelationIDs = [(int)self.eAccountType, GameRelation],
+            iM_iRankID = rankId,
+            iM_iStartIndex = startIndex,
+            iM_iShowNum = itemNumber,
+        };
+        (request.nM_shOpenIDLen, request.szM_abOpenID) = Clamped(self.strOpenId, 40);
+        (request.nM_shAccessLen, request.szM_abAccessToken) = Clamped(self.strAccessToken, 256);
+        (request.nM_shSkeyLen, request.szM_abSkey) = Clamped(self.strSkey, 256);
+        if (HubrixWrapper.TryPack(request, 1024, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(RankingExtended, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponseRankingExtended(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CResponseRelationRankExtPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseRankingExtended: the reply does not unpack");
+            return;
+        }
+
+        var entries = reply.astM_stRankInfo ?? [];
+        int nodes = Math.Clamp(reply.iM_iNodeNum, 0, Math.Min(MaxRankEntries, entries.Length));
+        var ranking = new T2UMsgRankingListExtended
+        {
+            result = reply.nM_shResultID,
+            count = reply.nM_shResultID == 0 ? nodes : 0,
+            items = new T2UMsgRankingItemExtended[nodes],
+            nNodeNum = nodes,
+            nMyRank = reply.iM_iMyRank,
+            nRankingStart = reply.iM_iRankingStart,
+            nRankingEnd = reply.iM_iRankingEnd,
+        };
+        for (int i = 0; i < nodes && reply.nM_shResultID == 0; i++)
+        {
+            var e = entries[i];
+            ranking.items[i] = new T2UMsgRankingItemExtended
+            {
+                uin = e.dwM_uiUin,
+                accountType = e.iM_iAccountType,
+                isGameFriend = e.iM_iRelationID == GameRelation ? 1 : 0,
+                rank = e.iM_iRankIndex,
+                rankValue = e.iM_iValue,
+                nickname = e.szM_abNick ?? [],
+                nicknameLen = e.nM_shNickLen,
+                avatarUrl = e.szM_abAlbumURL ?? [],
+                avatarUrlLen = e.nM_shAlbumURLLen,
+                szabyIndent = e.szM_abyIdent ?? [],
+                openId = e.szM_abOpenID ?? [],
+                openIdLen = e.nM_shOpenIDLen,
+            };
+        }
+
+        Logger.Log("OnResponseRankingExtended response.iM_iRankID = " + reply.iM_iRankID);
+        switch (reply.iM_iRankID)
+        {
+            case 24300:
+            case 24303:
+                HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankingExtended);
+                break;
+            case 24301:
+                HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankCompetitionInfo);
+                break;
+            default:
+                Logger.Log("BrambletMsgManager OnRankingExtended iM_iRankID = {0}", reply.iM_iRankID);
+                break;
+        }
+    }
+
+    // UTF-8 and one zero, cut to the field's bound.
+    private static (short, byte[]) Clamped(string? text, int max)
+    {
+        byte[] bytes = HubrixWrapper.GetBytes(text);
+        int length = Math.Min(bytes.Length, max);
+        return ((short)length, bytes.AsSpan(0, length).ToArray());
+    }
+}

@@ -1,0 +1,101 @@
+using System.Text;
+using FriendSvr;
+using RelationRankSvr;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// Friends and rankings of a lone guest: the friend list is the hall's robots (the same people as the
+/// messenger friend list of the desktop), and a ranking places the guest by beans among them.
+/// </summary>
+public sealed class LocalSocialService
+{
+    public const int GameRelation = 243;
+    private const int MaxPage = 60;
+    private const int RobotAccountType = 2;
+
+    public void Register(LocalServiceRegistry services)
+    {
+        services.AddHall<CReqFetchFriendPara, CRspFetchFriendPara>(CReqFetchFriendPara.MsgId, CReqFetchFriendPara.MsgId, AnswerFriends);
+        services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, AnswerRanking);
+    }
+
+    /// <summary>A robot friend's bean count: steady from one query to the next, ragged like people's.</summary>
+    public static long RobotBeans(int index) => 2_000 + (index * 7919 % 97) * 1_000 + index * 37;
+
+    private static CRspFetchFriendPara AnswerFriends(LocalCall call, CReqFetchFriendPara request)
+    {
+        var friends = LocalRobots.All
+            .Select((_, i) => new FriendInfo { dwUin = LocalRobots.FriendUin(i), dwAccountType = RobotAccountType, iIdentity = 0, iAddTime = 0 })
+            .ToArray();
+        return new CRspFetchFriendPara
+        {
+            iTransparentLength = request.iTransparentLength,
+            szTransparentBuffer = request.szTransparentBuffer ?? [],
+            iResultID = 0,
+            dwRelationId = request.dwRelationId,
+            dwAccountType = request.dwAccountType,
+            dwUin = call.PlayerId,
+            iFriendNum = friends.Length,
+            astFriendList = friends,
+        };
+    }
+
+    private static CResponseRelationRankExtPara AnswerRanking(LocalCall call, CRequestRelationRankExtPara request)
+    {
+        var session = call.Hall.Session;
+        var everyone = LocalRobots.All
+            .Select((r, i) => (Uin: LocalRobots.FriendUin(i), Nick: r.Nick, OpenId: r.OpenId, Avatar: $"head/robot_{i % 40 + 1:D2}.png", Beans: RobotBeans(i), Account: RobotAccountType))
+            .Append((Uin: call.PlayerId, Nick: call.Nick, OpenId: call.OpenId, Avatar: string.Empty, Beans: session?.Beans ?? 0, Account: (int)(session?.AccountType ?? 0)))
+            .OrderByDescending(static p => p.Beans)
+            .ThenBy(static p => p.Uin)
+            .ToList();
+        int first = Math.Max(1, request.iM_iStartIndex);
+        int count = Math.Clamp(request.iM_iShowNum, 0, MaxPage);
+        var page = everyone.Skip(first - 1).Take(count).Select((p, i) => Entry(first + i, p.Uin, p.Account, p.Beans, p.OpenId, p.Nick, p.Avatar)).ToArray();
+        return new CResponseRelationRankExtPara
+        {
+            nM_shResultID = 0,
+            szM_ucTransparent = [],
+            dwM_unUin = call.PlayerId,
+            iM_iAccountType = request.iM_iAccountType,
+            iM_iGameID = request.iM_iGameID,
+            iM_iRankID = request.iM_iRankID,
+            iM_iMyRank = everyone.FindIndex(p => p.Uin == call.PlayerId) + 1,
+            iM_iAllFriendsCount = everyone.Count,
+            iM_iRankingStart = page.Length > 0 ? first : 0,
+            iM_iRankingEnd = page.Length > 0 ? first + page.Length - 1 : 0,
+            iM_iNodeNum = page.Length,
+            astM_stRankInfo = page,
+        };
+    }
+
+    private static TRankInfoExt Entry(int place, uint uin, int account, long beans, string openId, string nick, string avatar)
+    {
+        var entry = new TRankInfoExt
+        {
+            iM_iRankIndex = place,
+            dwM_uiUin = uin,
+            iM_iAccountType = account,
+            iM_iRelationID = GameRelation,
+            iM_iValue = (int)Math.Clamp(beans, 0, int.MaxValue),
+            szM_abyIdent = new byte[22],
+        };
+        (entry.nM_shOpenIDLen, entry.szM_abOpenID) = Cut(openId, 40);
+        (entry.nM_shNickLen, entry.szM_abNick) = Cut(nick, 256);
+        (entry.nM_shAlbumURLLen, entry.szM_abAlbumURL) = Cut(avatar, 256);
+        return entry;
+    }
+
+    private static (short, byte[]) Cut(string text, int max)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        int length = Math.Min(bytes.Length, max);
+        while (length > 0 && length < bytes.Length && (bytes[length] & 0xC0) == 0x80)
+        {
+            length--;
+        }
+
+        return ((short)length, bytes.AsSpan(0, length).ToArray());
+    }
+}

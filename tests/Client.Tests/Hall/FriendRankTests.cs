@@ -1,0 +1,118 @@
+using System.Text;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Protocol.Services.Hall;
+using HubrixMessage;
+using RelationRankSvr;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>The friend list and the extended ranking, from the router to the local hall and back.</summary>
+public class FriendRankTests : HallTestBase
+{
+    public FriendRankTests()
+    {
+        Wrapper.Router = HubrixWrapper.Route;
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        Wrapper.PrepareLoginHandler();
+        Frame();
+    }
+
+    [Fact]
+    public void The_friend_list_is_the_hall_s_robots()
+    {
+        T2UFriendList? list = null;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, (_, m) => list = m, null, 8);
+
+        Wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendReadList });
+        Frames(2);
+
+        Assert.Equal((0, LocalRobots.All.Count), (list!.Value.result, list.Value.friendCount));
+        Assert.Equal(LocalRobots.FriendUin(0), list.Value.friends[0].uin);
+    }
+
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(20, 10)]
+    public void A_ranking_page_places_the_guest_by_beans_among_the_robots(int start, int show)
+    {
+        Hall.Session!.Beans = LocalSocialService.RobotBeans(3) + 1;
+        T2UMsgRankingListExtended? page = null;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, (_, m) => page = m, null, 8);
+
+        Wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.ReqRankingExtended, rankId = 24300, startIndex = start, itemNumber = show });
+        Frames(2);
+
+        var got = page!.Value;
+        int everyone = LocalRobots.All.Count + 1;
+        int expected = Math.Min(show, everyone - start + 1);
+        Assert.Equal((0, expected, start), (got.result, got.count, got.nRankingStart));
+        Assert.Equal(Enumerable.Range(start, expected), got.items.Select(i => i.rank));
+        Assert.True(got.items.Zip(got.items.Skip(1)).All(p => p.First.rankValue >= p.Second.rankValue));
+        int richer = Enumerable.Range(0, LocalRobots.All.Count).Count(i => LocalSocialService.RobotBeans(i) > Hall.Session.Beans);
+        Assert.Equal(richer + 1, got.nMyRank);
+    }
+
+    [Fact]
+    public void A_ranking_for_another_rank_id_raises_nothing_and_a_refusal_carries_no_entries()
+    {
+        int raised = 0;
+        T2UMsgRankingListExtended last = default;
+        Wrapper.RegisterMessageHandler<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, false, (_, m) =>
+        {
+            raised++;
+            last = m;
+        });
+
+        Deliver(new CResponseRelationRankExtPara { iM_iRankID = 24302, szM_ucTransparent = [], astM_stRankInfo = [] });
+        Assert.Equal(0, raised);
+
+        Deliver(new CResponseRelationRankExtPara
+        {
+            nM_shResultID = 5,
+            iM_iRankID = 24300,
+            szM_ucTransparent = [],
+            iM_iNodeNum = 1,
+            astM_stRankInfo = [new TRankInfoExt { iM_iRankIndex = 1, szM_abOpenID = [], szM_abyIdent = new byte[22], szM_abNick = [], szM_abAlbumURL = [] }],
+        });
+        Assert.Equal((1, 5, 0, 1), (raised, last.result, last.count, last.nNodeNum));
+        Assert.Equal(0, last.items![0].rank);
+    }
+
+    [Fact]
+    public void An_unreadable_friend_list_raises_nothing()
+    {
+        bool raised = false;
+        Wrapper.RegisterMessageHandler<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, false, (_, _) => raised = true);
+
+        // 301 friends: past the list's bound.
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 23102 }, new CUnknowMsgPara(Convert.FromHexString("00000000" + "00000000" + "000000F3" + "00000001" + "00000001" + "0000012D")));
+        Frame();
+
+        Assert.False(raised);
+    }
+
+    [Fact]
+    public void The_ranking_request_packs_to_its_golden_size()
+    {
+        var request = new CRequestRelationRankExtPara { nRelationIDNum = 2, RelationIDs = [1, 243], iM_iRankID = 24300, iM_iShowNum = 30 };
+        byte[]? buffer = new byte[128];
+        int used = 0;
+
+        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, request.pack(ref buffer, 128, ref used, 0));
+        Assert.Equal(50, used);
+        Assert.StartsWith("000000000000000000000000", Convert.ToHexString(buffer!, 0, used));
+    }
+
+    private void Deliver(CResponseRelationRankExtPara reply)
+    {
+        Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 15402 }, new CUnknowMsgPara(packed));
+        Frame();
+    }
+}
