@@ -109,6 +109,21 @@ public class FriendRankTests : HallTestBase
         Assert.StartsWith("000000000000000000000000", Convert.ToHexString(buffer!, 0, used));
     }
 
+    [Theory]
+    [InlineData(0L, 0)]
+    [InlineData(10_000_000L, 99)]
+    public void The_fuzzy_rank_is_the_share_of_robot_friends_with_fewer_beans(long beans, int percent)
+    {
+        Hall.Session!.Beans = beans;
+        T2UFuzzyRank? rank = null;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UFuzzyRank>(HubrixToGame.OnNotifyFuzzyRank, (_, m) => rank = m, null, 8);
+
+        Wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFuzzyRank });
+        Frames(2);
+
+        Assert.Equal((0, percent), (rank!.Value.result, rank.Value.percent));
+    }
+
     private void Deliver(CResponseRelationRankExtPara reply)
     {
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));

@@ -60,6 +60,8 @@ public abstract class HallTestBase : IDisposable
 
     public void Dispose()
     {
+        // The wrapper goes with its test, so no later test finds it as the current one.
+        SceneObject.DestroyImmediate(Wrapper);
         HubrixWrapper.NativeFactory = _oldFactory;
         HubrixWrapper.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.HallSink = null;

@@ -18,6 +18,27 @@ public sealed class LocalSocialService
     {
         services.AddHall<CReqFetchFriendPara, CRspFetchFriendPara>(CReqFetchFriendPara.MsgId, CReqFetchFriendPara.MsgId, AnswerFriends);
         services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, AnswerRanking);
+        services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
+            DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
+    }
+
+    // The share of the robot friends with fewer beans than the guest, at most 99.
+    private static DromalFuzzyRank.CRspDromalFuzzyRankMsgPara AnswerFuzzyRank(LocalCall call, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara request)
+    {
+        long beans = call.Hall.Session?.Beans ?? 0;
+        int robots = LocalRobots.All.Count;
+        int below = Enumerable.Range(0, robots).Count(i => RobotBeans(i) < beans);
+        return new DromalFuzzyRank.CRspDromalFuzzyRankMsgPara
+        {
+            nTransparentLen = request.nTransparentLen,
+            szTransparent = request.szTransparent ?? [],
+            iResult = 0,
+            dwUin = call.PlayerId,
+            iRankType = request.iRankType,
+            iRank = robots - below + 1,
+            iRankExceedPercent = robots == 0 ? 0 : Math.Min(99, below * 100 / robots),
+            iCount = robots + 1,
+        };
     }
 
     /// <summary>A robot friend's bean count: steady from one query to the next, ragged like people's.</summary>

@@ -148,3 +148,39 @@ public sealed partial class BrambletMsgManager
         return ((short)length, bytes.AsSpan(0, length).ToArray());
     }
 }
+
+// The fuzzy rank: the share of players the player exceeds.
+public sealed partial class BrambletMsgManager
+{
+    private const short FuzzyRank = DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId;
+
+    public void RequestFuzzyRank()
+    {
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var request = new DromalFuzzyRank.CReqDromalFuzzyRankMsgPara
+        {
+            szTransparent = [],
+            dwUin = LocalStorage.Uin,
+            iGameID = HubrixWrapper.GameId,
+            iAccountType = (int)self.eAccountType,
+            iClientType = 64,
+            iRankType = 1,
+        };
+        if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(FuzzyRank, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponseFuzzyRank(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseFuzzyRank: the reply does not unpack");
+            return;
+        }
+
+        HubrixWrapper.HubrixMessageDispatch(new T2UFuzzyRank { result = reply.iResult, percent = reply.iRankExceedPercent }, HubrixToGame.OnNotifyFuzzyRank);
+    }
+}

@@ -65,11 +65,13 @@ public sealed partial class BrambletMsgManager
             case RankingExtended:
                 OnResponseRankingExtended(body.pszDecodeBuf);
                 break;
+            case FuzzyRank:
+                OnResponseFuzzyRank(body.pszDecodeBuf);
+                break;
         }
     }
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestFuzzyRank() => NotYet(nameof(RequestFuzzyRank), 16075);
     public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);
     public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16088);
     public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
