@@ -133,6 +133,51 @@ public class CustomizeConfigTests : HallTestBase
         Assert.Equal("00050021" + "00000000" + "00000002" + "0000" + "00000003" + "616263" + "00000000" + "00000000" + "00000000" + "FFFFFFFF", Convert.ToHexString(buffer!, 0, used));
     }
 
+    [Fact]
+    public void The_activity_group_of_a_lone_guest_comes_back_empty()
+    {
+        T2UGroupCustomizeConfig? group = null;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, (_, m) => group = m, null, 8);
+
+        HubrixWrapper.Route(new U2TMsgGroupCustomizeConfig { cmdId = 432, iConfigNum = 1, confVersion = 47000, configs = [new GroupConfigInfo { iConfigId = 9, szMd5 = new byte[16] }] });
+        Frames(2);
+
+        Assert.Equal((0, 0, 2, (short)0), (group!.Value.iRet, group.Value.iMissionInfoNum, group.Value.iRspGroupID, group.Value.nRspGroupConfigNum));
+    }
+
+    [Fact]
+    public void A_group_reply_keeps_missions_with_children_only_and_within_the_record()
+    {
+        T2UGroupCustomizeConfig? group = null;
+        Wrapper.RegisterMessageHandler<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, false, (_, m) => group = m);
+        var missions = Enumerable.Range(1, 25).Select(id => new DromalActivityCenter.TMissionInfo
+        {
+            iMissionID = id,
+            iChildInfoNum = id == 2 ? 0 : 1,
+            astAstChildInfoList = id == 2 ? [] : [new DromalActivityCenter.TChildInfo { iMissionID = id * 10, iDescLen = 2, szDesc = [0x41, 0x42] }],
+        }).ToArray();
+        var reply = new DromalActivityCenter.CRspDromalFetchActivityInfoMsgPara
+        {
+            szTransparent = [],
+            iMissionInfoNum = 25,
+            astAstMissionInfoList = missions,
+            astAstRspGroupConfigInfo = [],
+            RspGroupConfigFlag = [],
+            RspGroupConfigOriLen = [],
+            astAstOtherLotteryInfo = [],
+        };
+        Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
+        Frame();
+
+        var stored = group!.Value.astMissionInfoList;
+        Assert.Equal(20, stored.Length);
+        Assert.Equal([1, 3, 4], stored.Take(3).Select(m => m.iMissionID));
+        Assert.Equal(21, stored[^1].iMissionID);
+        Assert.Equal((byte)0x42, stored[0].astChildInfoList[0].szDesc[1]);
+    }
+
     private static byte[] Reply(params (int Id, int Bytes)[] items)
     {
         var reply = new CRspCustomizedConfig { iRet = 0, szM_ucTransparent = [], nRspConfigNum = (short)items.Length, astRspConfigInfo = new TLVUNIT[items.Length] };

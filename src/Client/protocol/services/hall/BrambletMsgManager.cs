@@ -68,6 +68,9 @@ public sealed partial class BrambletMsgManager
             case FuzzyRank:
                 OnResponseFuzzyRank(body.pszDecodeBuf);
                 break;
+            case GroupCustomizeConfig:
+                OnResponseGroupCustomizedConfig(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -196,7 +199,6 @@ public sealed partial class BrambletMsgManager
     public void RequestCQueryBeanList(int sequence) => NotYet(nameof(RequestCQueryBeanList), 26003);
     public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => NotYet(nameof(RequestPresentDoner), 26005);
     public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => NotYet(nameof(RequestIgnoreDoner), 26004);
-    public void RequestGroupCuseomizedConfig(U2TMsgGroupCustomizeConfig request) => NotYet(nameof(RequestGroupCuseomizedConfig), 17088);
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
 
     private static void NotYet(string call, int msgId) =>
