@@ -26,6 +26,7 @@ public static class LocalHallServices
         missions.Register(hall.Services);
         new LocalCustomizeConfigService().Register(hall.Services);
         new LocalSocialService().Register(hall.Services);
+        new LocalPlayerConfigService().Register(hall.Services);
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);
         relief.Attach(hall);

@@ -71,6 +71,9 @@ public sealed partial class BrambletMsgManager
             case GroupCustomizeConfig:
                 OnResponseGroupCustomizedConfig(body.pszDecodeBuf);
                 break;
+            case PlayerConfig:
+                OnResponManipulatePlayerConfig(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -187,7 +190,6 @@ public sealed partial class BrambletMsgManager
     public void RequestOrvRank(U2TMsgRequestOrvRank request) => NotYet(nameof(RequestOrvRank), 26023);
     public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
     public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
-    public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request) => NotYet(nameof(RequestManipulatePlayerConfig), 16065);
     public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent request) => NotYet(nameof(RequestSingleMissionEventPara), 7308);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
