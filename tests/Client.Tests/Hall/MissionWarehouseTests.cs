@@ -155,6 +155,18 @@ public class MissionWarehouseTests : HallTestBase
         Assert.Equal((1, 2), (raised, lastCount));
     }
 
+    [Fact]
+    public void A_reported_event_reaches_the_hall_in_its_forty_five_bytes()
+    {
+        Wrapper.ReportRookieGiveUp();
+        Frames(2);
+
+        Assert.Equal([9243], Missions.Events);
+        var report = new CReportMissionEventPara { dwUin = 1000, nGameID = 243, iEventID = 9243, iClientType = 64, iCount = 1, wAdditionValueNum = 5, iEventBufferLen = 9 };
+        Assert.True(HubrixWrapper.TryPack(report, 64, out byte[] packed));
+        Assert.Equal(45, packed.Length);
+    }
+
     public static TheoryData<string, int> Sizes => new()
     {
         { "empty warehouse reply", 39 },

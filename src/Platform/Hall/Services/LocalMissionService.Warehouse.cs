@@ -29,6 +29,17 @@ public sealed partial class LocalMissionService
     /// <summary>Awards credited so far.</summary>
     public int Claimed { get; private set; }
 
+    private readonly List<int> _events = new();
+
+    /// <summary>The mission events reported, oldest first; the service answers none of them.</summary>
+    public IReadOnlyList<int> Events => _events;
+
+    private CRspFetchMissionStatusPara? Report(LocalCall call, CReportMissionEventPara report)
+    {
+        _events.Add(report.iEventID);
+        return null;
+    }
+
     private CRspFetMissionFmWHPara AnswerWarehouse(LocalCall call, CReqFetMissionFmWHPara request)
     {
         var missions = Definitions(call)

@@ -29,6 +29,7 @@ public sealed partial class LocalMissionService
         services.AddHall<CReqFetchMissionStatusPara, CRspFetchMissionStatusPara>(FetchStatus, FetchStatus, Answer);
         services.AddHall<CReqFetMissionFmWHPara, CRspFetMissionFmWHPara>(FetchWarehouse, FetchWarehouse, AnswerWarehouse);
         services.AddHall<CReqAcptMissionFmWHPara, CRspAcptMissionFmWHPara>(AcceptAward, AcceptAward, AnswerClaim);
+        services.AddHall<CReportMissionEventPara, CRspFetchMissionStatusPara>(CReportMissionEventPara.MsgId, CReportMissionEventPara.MsgId, Report);
     }
 
     /// <summary>Sets a mission's count value, as a finished hand or a login would.</summary>

@@ -72,6 +72,23 @@ public sealed partial class BrambletMsgManager
         SendBrambletMessageToSvr(AcceptMission, packed, packed.Length);
     }
 
+    /// <summary>Reports one mission event; no reply is awaited.</summary>
+    public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent report)
+    {
+        var message = new CReportMissionEventPara
+        {
+            dwUin = LocalStorage.Uin,
+            nGameID = HubrixWrapper.GameId,
+            iEventID = report.eventID,
+            iClientType = 64,
+            iCount = 1,
+        };
+        if (HubrixWrapper.TryPack(message, 64, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(CReportMissionEventPara.MsgId, packed, packed.Length);
+        }
+    }
+
     // Raised whatever its result, so the mission screen hears a refusal too; an unreadable reply raises nothing.
     private static void OnResponMisssionWareHousePara(byte[]? body)
     {

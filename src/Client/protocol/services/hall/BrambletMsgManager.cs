@@ -190,7 +190,6 @@ public sealed partial class BrambletMsgManager
     public void RequestOrvRank(U2TMsgRequestOrvRank request) => NotYet(nameof(RequestOrvRank), 26023);
     public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
     public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
-    public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent request) => NotYet(nameof(RequestSingleMissionEventPara), 7308);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => NotYet(nameof(RequestGnaNotify), 1008);
