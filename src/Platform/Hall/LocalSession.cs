@@ -62,6 +62,9 @@ public sealed class LocalSession
 
     public int Diamonds { get; set; }
 
+    /// <summary>Hands the guest played to their settlement in this session.</summary>
+    public int GamesPlayed { get; set; }
+
     public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", CultureInfo.InvariantCulture);
 
     // The guest's id follows from its open id alone, so it is the same at every login.

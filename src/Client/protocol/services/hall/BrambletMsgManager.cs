@@ -74,6 +74,9 @@ public sealed partial class BrambletMsgManager
             case PlayerConfig:
                 OnResponManipulatePlayerConfig(body.pszDecodeBuf);
                 break;
+            case PersonalInfo:
+                OnResponseGetPersonalInfo(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -181,7 +184,6 @@ public sealed partial class BrambletMsgManager
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
     public void ReqGetADReward(U2TMsgReqGetADReward request) => NotYet(nameof(ReqGetADReward), 38508);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
-    public void RequestFetchPersonalInfo(uint uin, int accountType, int clientType) => NotYet(nameof(RequestFetchPersonalInfo), 16046);
     public void QueryAdInfo(U2TMsgReqQueryADInfo request) => NotYet(nameof(QueryAdInfo), 38507);
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
     public void ReqActivityAward(U2TMsgGetActivityAward request) => NotYet(nameof(ReqActivityAward), 17089);
