@@ -455,8 +455,22 @@ public sealed class LocalHall : IHubrixNative
 
     public void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible)
     {
-        // No web host stands behind the local hall: the request fails when its time runs out.
-        TimeOut(unTimeOut * 1000u, h => h.OnCgiRsp(nCgiIndex, false, 0, []));
+        // A path with a local CGI service is answered by it; anything else fails when its time runs out.
+        var pending = TimeOut(unTimeOut * 1000u, h => h.OnCgiRsp(nCgiIndex, false, 0, []));
+        if (_session is null || !Uri.TryCreate(strUrl, UriKind.Absolute, out Uri? address) || !Services.TryCgi(address.AbsolutePath, out var cgi))
+        {
+            return;
+        }
+
+        string query = address.Query.StartsWith('?') ? address.Query[1..] : address.Query;
+        if (cgi(Call(0, string.Empty), query, strReqData ?? string.Empty) is not { } text)
+        {
+            return;
+        }
+
+        _pending.RemoveAll(p => ReferenceEquals(p, pending));
+        byte[] reply = Encoding.UTF8.GetBytes(text);
+        Answer(h => h.OnCgiRsp(nCgiIndex, true, 200, reply));
     }
 
     public int DownloadCfg(ushort shStuffID, string strFileName, uint unInterval)
