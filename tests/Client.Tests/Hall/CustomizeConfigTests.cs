@@ -20,12 +20,7 @@ public class CustomizeConfigTests : HallTestBase
     {
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
         File.Copy(PackagedStore, Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.StoreDocument));
-        Wrapper.Router = HubrixWrapper.Route;
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Wrapper.PrepareLoginHandler();
-        Frame();
+        LogInGuest();
     }
 
     [Fact]

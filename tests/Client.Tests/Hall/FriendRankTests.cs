@@ -15,12 +15,7 @@ public class FriendRankTests : HallTestBase
 {
     public FriendRankTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Wrapper.PrepareLoginHandler();
-        Frame();
+        LogInGuest();
     }
 
     [Fact]

@@ -11,14 +11,9 @@ public class LocalCgiTests : HallTestBase
 {
     public LocalCgiTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "" } };
         CGIManager.Config = () => config;
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Wrapper.PrepareLoginHandler();
-        Frame();
+        LogInGuest();
     }
 
     [Fact]

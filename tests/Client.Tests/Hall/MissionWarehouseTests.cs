@@ -20,12 +20,7 @@ public class MissionWarehouseTests : HallTestBase
     {
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
         File.Copy(Packaged, Path.Combine(AssetsDir, "Config", LocalMissionService.Document));
-        Wrapper.Router = HubrixWrapper.Route;
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token", strPf = "desktop", strPfKey = "pfkey" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Wrapper.PrepareLoginHandler();
-        Frame();
+        LogInGuest(new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token", strPf = "desktop", strPfKey = "pfkey" });
     }
 
     private LocalMissionService Missions => LocalHallServices.Missions(Hall)!;

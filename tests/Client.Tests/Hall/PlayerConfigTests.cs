@@ -15,12 +15,7 @@ public class PlayerConfigTests : HallTestBase
 
     public PlayerConfigTests()
     {
-        Wrapper.Router = HubrixWrapper.Route;
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Wrapper.PrepareLoginHandler();
-        Frame();
+        LogInGuest();
         Wrapper.RegisterMessageHandler<T2UManipulatePlayerConfig>(HubrixToGame.RspManipulatePlayerConfig, false, (_, m) => _replies.Add(m));
     }
 

@@ -21,12 +21,7 @@ public class ReliefTests : HallTestBase
     {
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
         File.Copy(Packaged, Path.Combine(AssetsDir, "Config", LocalReliefService.Document));
-        Wrapper.Router = HubrixWrapper.Route;
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        Wrapper.PrepareLoginHandler();
-        Frame();
+        LogInGuest();
         Wrapper.registerSysReliefBeans();
         LocalStorage.SysReliefBeansNotify += () => _lines.Add(LocalStorage.SysReliefMsg ?? string.Empty);
     }

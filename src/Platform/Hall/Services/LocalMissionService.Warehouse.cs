@@ -1,4 +1,3 @@
-using System.Text;
 using MissionSvr;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -134,16 +133,5 @@ public sealed partial class LocalMissionService
         return info;
     }
 
-    // UTF-8, cut at a whole character within the field's bound.
-    private static (short, byte[]) Text(string text)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        int length = Math.Min(bytes.Length, MaxText);
-        while (length > 0 && length < bytes.Length && (bytes[length] & 0xC0) == 0x80)
-        {
-            length--;
-        }
-
-        return ((short)length, bytes.AsSpan(0, length).ToArray());
-    }
+    private static (short, byte[]) Text(string text) => LocalText.Cut(text, MaxText);
 }

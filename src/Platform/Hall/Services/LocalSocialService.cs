@@ -1,4 +1,3 @@
-using System.Text;
 using FriendSvr;
 using RelationRankSvr;
 
@@ -108,15 +107,5 @@ public sealed class LocalSocialService
         return entry;
     }
 
-    private static (short, byte[]) Cut(string text, int max)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        int length = Math.Min(bytes.Length, max);
-        while (length > 0 && length < bytes.Length && (bytes[length] & 0xC0) == 0x80)
-        {
-            length--;
-        }
-
-        return ((short)length, bytes.AsSpan(0, length).ToArray());
-    }
+    private static (short, byte[]) Cut(string text, int max) => LocalText.Cut(text, max);
 }

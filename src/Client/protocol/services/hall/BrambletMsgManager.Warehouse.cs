@@ -27,8 +27,8 @@ public sealed partial class BrambletMsgManager
             iClientVersion = Ver0.Current.VersionCode,
             iClientFlag = 1,
         };
-        (request.nOpenIDLen, request.szOpenID) = CountedCut(self.strOpenId, 40);
-        (request.nAccessLen, request.szAccessToken) = CountedCut(self.strAccessToken, 256);
+        (request.nOpenIDLen, request.szOpenID) = Counted(self.strOpenId, 40);
+        (request.nAccessLen, request.szAccessToken) = Counted(self.strAccessToken, 256);
         byte[] ticket = self.ucST ?? [];
         int ticketLength = Math.Clamp(self.nSTLen, 0, Math.Min(256, ticket.Length));
         request.nSkeyLen = (short)ticketLength;
@@ -168,13 +168,6 @@ public sealed partial class BrambletMsgManager
         rewardInfoLen = m.nRewardInfoLen,
         rewardInfo = m.nRewardInfoLen >= 1 ? m.szRewardInfo! : null!,
     };
-
-    private static (short, byte[]) CountedCut(string? text, int max)
-    {
-        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text ?? string.Empty);
-        int length = Math.Min(bytes.Length, max);
-        return ((short)length, bytes.AsSpan(0, length).ToArray());
-    }
 
     // A credential with a value goes as its UTF-8 bytes and one zero, the zero counted; none as nothing.
     private static (short, byte[]) Terminated(string? text)

@@ -156,10 +156,12 @@ public sealed partial class BrambletMsgManager
         HubrixWrapper.HubrixMessageDispatch(money, HubrixToGame.RspQueryMoney);
     }
 
-    private static (short, byte[]) Counted(string? text)
+    // The counted UTF-8 form: the bytes without a zero, cut to the field's bound where one is given.
+    private static (short, byte[]) Counted(string? text, int max = short.MaxValue)
     {
         byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text ?? string.Empty);
-        return ((short)bytes.Length, bytes);
+        int length = Math.Min(bytes.Length, max);
+        return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
     public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
     public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
