@@ -119,6 +119,35 @@ public class FriendRankTests : HallTestBase
         Assert.Equal((0, percent), (rank!.Value.result, rank.Value.percent));
     }
 
+    [Fact]
+    public void The_sports_brand_ranking_lists_the_robots_and_leaves_the_guest_unranked()
+    {
+        var seen = new List<T2UNotifyOrvRankInfo>();
+        Wrapper.RegisterMessageHandler<T2UNotifyOrvRankInfo>(HubrixToGame.RspOrvRank, false, (_, m) => seen.Add(m));
+
+        HubrixWrapper.Route(new U2TMsgRequestOrvRank { cmdId = (int)GameToHubrix.ReqOrvRank, nTopCount = 100, nickNameLen = 64, nickName = HubrixWrapper.GetBytes("Guest", 64) });
+        Frames(2);
+
+        var rank = Assert.Single(seen);
+        Assert.Equal((0, 0, 2), (rank.iResult, rank.iMyGlobalRank, rank.iCityRankResult));
+        Assert.Equal(LocalRobots.All.Count, rank.nGlobalRankNum);
+        Assert.Equal(Enumerable.Range(1, rank.nGlobalRankNum), rank.astGlobalRank.Select(p => p.iRank));
+        Assert.True(rank.astGlobalRank.Zip(rank.astGlobalRank.Skip(1)).All(p => p.First.iBestScore >= p.Second.iBestScore));
+    }
+
+    [Fact]
+    public void The_sports_brand_ranking_is_asked_only_while_its_match_list_is_open()
+    {
+        var seen = new List<int>();
+        Wrapper.RegisterMessageHandler<T2UNotifyOrvRankInfo>(HubrixToGame.RspOrvRank, false, (_, m) => seen.Add(m.nGlobalRankNum));
+
+        // No configuration is loaded: the match list counts as closed and nothing is asked.
+        Wrapper.RequestOrvRank();
+        Frames(2);
+
+        Assert.Empty(seen);
+    }
+
     private void Deliver(CResponseRelationRankExtPara reply)
     {
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));

@@ -81,3 +81,44 @@ public partial class HubrixWrapper
             ac);
     }
 }
+
+// The sports-brand ranking, asked only within its configured versions while its match list is open.
+public partial class HubrixWrapper
+{
+    public const int OrvRankSeconds = 10;
+
+    /// <summary>Called after each sports-brand ranking reply, by the screen that shows it.</summary>
+    public static Action? RefreshOrvRankInfo { get; set; }
+
+    public void RequestOrvRank()
+    {
+        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        if (config?.orvMatchConfig?.configItem is not { } item
+            || !Ver0.IsShow(item.minVersion ?? string.Empty, item.maxVersion ?? string.Empty)
+            || item.MatchListOpen == 0)
+        {
+            return;
+        }
+
+        RegisterMessageHandlerWithTimeLimit<T2UNotifyOrvRankInfo>(
+            HubrixToGame.RspOrvRank,
+            static (_, info) =>
+            {
+                LocalStorage.OrvRankInfo = info;
+                RefreshOrvRankInfo?.Invoke();
+            },
+            static () => { },
+            OrvRankSeconds);
+        _ = int.TryParse(config.OrvRankId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int rankId);
+        OnHubrixMessage(new U2TMsgRequestOrvRank
+        {
+            cmdId = (int)GameToHubrix.ReqOrvRank,
+            iRankStart = 0,
+            nTopCount = 100,
+            cityKey = 0,
+            rankId = rankId,
+            nickNameLen = 64,
+            nickName = GetBytes(LocalStorage.NickString, 64),
+        });
+    }
+}

@@ -19,7 +19,47 @@ public sealed class LocalSocialService
         services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, AnswerRanking);
         services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
+        services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
+            DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
+
+    /// <summary>A robot's best score in the sports-brand matches: steady from one query to the next.</summary>
+    public static int RobotScore(int index) => 600 + index * 131 % 500;
+
+    // The robots lead the national ranking; the guest has played no such match and stands unranked, and
+    // without a city code there is no city ranking.
+    private static DromalFetchPersonalInfo.CRspFetchORVRank AnswerOrvRank(LocalCall call, DromalFetchPersonalInfo.CReqFetchORVRank request)
+    {
+        var places = LocalRobots.All
+            .Select((r, i) => (Uin: LocalRobots.FriendUin(i), r.Nick, Score: RobotScore(i)))
+            .OrderByDescending(static p => p.Score)
+            .ThenBy(static p => p.Uin)
+            .Select((p, i) =>
+            {
+                var place = new DromalFetchPersonalInfo.TRankInfo { dwUin = p.Uin, iScore = p.Score, iRank = i + 1 };
+                (place.nExtLen, place.szExtInfo) = Cut(p.Nick, 256);
+                return place;
+            })
+            .Skip((int)Math.Min(request.dwRankStart, int.MaxValue))
+            .Take((int)Math.Min(request.dwTopCount, 400))
+            .ToArray();
+        return new DromalFetchPersonalInfo.CRspFetchORVRank
+        {
+            iResult = 0,
+            iGlobalRankResult = 0,
+            iCityRankResult = request.dwCityCode == 0 ? NoCityCode : 0,
+            dwUin = call.PlayerId,
+            nGameID = request.nGameID,
+            nAccountType = request.nAccountType,
+            nClientType = request.nClientType,
+            szNickName = [],
+            nGlobalRankNum = (short)places.Length,
+            astGlobalRank = places,
+            astCityRank = [],
+        };
+    }
+
+    private const int NoCityCode = 2;
 
     // The share of the robot friends with fewer beans than the guest, at most 99.
     private static DromalFuzzyRank.CRspDromalFuzzyRankMsgPara AnswerFuzzyRank(LocalCall call, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara request)

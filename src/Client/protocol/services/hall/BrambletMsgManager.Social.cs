@@ -184,3 +184,81 @@ public sealed partial class BrambletMsgManager
         HubrixWrapper.HubrixMessageDispatch(new T2UFuzzyRank { result = reply.iResult, percent = reply.iRankExceedPercent }, HubrixToGame.OnNotifyFuzzyRank);
     }
 }
+
+// The sports-brand ranking.
+public sealed partial class BrambletMsgManager
+{
+    private const short OrvRank = DromalFetchPersonalInfo.CReqFetchORVRank.MsgId;
+
+    public void RequestOrvRank(U2TMsgRequestOrvRank request)
+    {
+        byte[] nick = request.nickName ?? [];
+        if (request.nickNameLen < 0 || request.nickNameLen > nick.Length)
+        {
+            Logger.Log("BrambletMsgManager::RequestOrvRank: {0} nick bytes do not fit, nothing sent", request.nickNameLen);
+            return;
+        }
+
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var message = new DromalFetchPersonalInfo.CReqFetchORVRank
+        {
+            dwUin = LocalStorage.Uin,
+            nGameID = HubrixWrapper.GameId,
+            nAccountType = (short)self.eAccountType,
+            nClientType = 64,
+            dwCityCode = unchecked((uint)request.cityKey),
+            dwRankID = unchecked((uint)request.rankId),
+            dwRankStart = unchecked((uint)request.iRankStart),
+            dwTopCount = unchecked((uint)request.nTopCount),
+            nNickLen = (short)request.nickNameLen,
+            szNickName = nick,
+        };
+        if (HubrixWrapper.TryPack(message, 1024, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(OrvRank, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponOrvRank(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<DromalFetchPersonalInfo.CRspFetchORVRank>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponOrvRank: the reply does not unpack");
+            return;
+        }
+
+        var global = Places(reply.astGlobalRank, reply.nGlobalRankNum, 400);
+        var city = Places(reply.astCityRank, reply.nCityRankNum, 200);
+        HubrixWrapper.HubrixMessageDispatch(
+            new T2UNotifyOrvRankInfo
+            {
+                iResult = reply.iResult,
+                iGlobalRankResult = reply.iGlobalRankResult,
+                iCityRankResult = reply.iCityRankResult,
+                dwUin = reply.dwUin,
+                iScore = reply.iScore,
+                iMyGlobalRank = reply.iMyGlobalRank,
+                iMyCityRank = reply.iMyCityRank,
+                nGlobalRankNum = (short)global.Length,
+                astGlobalRank = global,
+                nCityRankNum = (short)city.Length,
+                astCityRank = city,
+            },
+            HubrixToGame.RspOrvRank);
+    }
+
+    private static OrvRankInfo[] Places(DromalFetchPersonalInfo.TRankInfo[]? places, int count, int max)
+    {
+        var list = places ?? [];
+        int n = Math.Clamp(count, 0, Math.Min(max, list.Length));
+        var result = new OrvRankInfo[n];
+        for (int i = 0; i < n; i++)
+        {
+            var p = list[i];
+            result[i] = new OrvRankInfo { dwUin = p.dwUin, iBestScore = p.iScore, iRank = p.iRank, nExtLen = p.nExtLen, szExtInfo = p.szExtInfo ?? [] };
+        }
+
+        return result;
+    }
+}

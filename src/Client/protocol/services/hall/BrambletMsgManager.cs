@@ -77,6 +77,9 @@ public sealed partial class BrambletMsgManager
             case PersonalInfo:
                 OnResponseGetPersonalInfo(body.pszDecodeBuf);
                 break;
+            case OrvRank:
+                OnResponOrvRank(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -191,7 +194,6 @@ public sealed partial class BrambletMsgManager
     public void ReqActivityAward(U2TMsgGetActivityAward request) => NotYet(nameof(ReqActivityAward), 17089);
     public void ReqMatchBestRecordInfo() => NotYet(nameof(ReqMatchBestRecordInfo), 17080);
     public void ReqBreakthroughMatchInfo(ReqBreakthroughMatchInfo request) => NotYet(nameof(ReqBreakthroughMatchInfo), 17079);
-    public void RequestOrvRank(U2TMsgRequestOrvRank request) => NotYet(nameof(RequestOrvRank), 26023);
     public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
     public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
