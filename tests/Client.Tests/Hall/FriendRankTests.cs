@@ -148,6 +148,54 @@ public class FriendRankTests : HallTestBase
         Assert.Empty(seen);
     }
 
+    [Fact]
+    public void The_bean_request_list_of_a_lone_guest_is_empty_and_a_long_one_is_refused()
+    {
+        int changed = 0;
+        FolvikGame.Core.EventCenter.StandardDelegate count = _ => changed++;
+        FolvikGame.Core.EventCenter.AddEventHandler(FolvikGame.Core.EventID.Event_GiveBeanInfoListChanged, count);
+        try
+        {
+            ExpectEmptyThenRefused(() => changed);
+        }
+        finally
+        {
+            FolvikGame.Core.EventCenter.RemoveEventHandler(FolvikGame.Core.EventID.Event_GiveBeanInfoListChanged, count);
+        }
+    }
+
+    private void ExpectEmptyThenRefused(Func<int> changes)
+    {
+        Wrapper.QueryFriendBeanList();
+        Frames(2);
+        Assert.Equal(1, changes());
+        Assert.Empty(FolvikGame.Core.LocalStorage.GiveBeanInfoList ?? []);
+
+        // 31 askers: past the list's bound, the reply does not read and nothing changes.
+        var reply = new RequestDonerParaMsg.CQueryRequestRsp
+        {
+            nFriendNumber = 31,
+            FriendList = new uint[31],
+            szTransparent = [],
+            szTLVData = [],
+            astFriendNickAndHeadUrl = Enumerable.Range(0, 30).Select(_ => new RequestDonerParaMsg.TNickAndHeadUrl { szNick = [], szHeadUrl = [] }).ToArray(),
+        };
+        byte[]? buffer = new byte[4096];
+        int used = 0;
+        Assert.Equal((TabrelError.ErrorType)(-7), reply.pack(ref buffer, buffer.Length, ref used, 0));
+        reply.nFriendNumber = 0;
+        reply.FriendList = [];
+        Assert.True(HubrixWrapper.TryPack(reply, 4096, out byte[] packed));
+        Assert.Equal(150, packed.Length);
+        packed[25] = 31;
+        bool raised = false;
+        Wrapper.RegisterMessageHandler<T2UMsgQueryBeanList>(HubrixToGame.OnNotifyQuertBeanList, false, (_, _) => raised = true);
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 26003 }, new CUnknowMsgPara(packed));
+        Frame();
+        Assert.False(raised);
+        Assert.Equal(1, changes());
+    }
+
     private void Deliver(CResponseRelationRankExtPara reply)
     {
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));

@@ -24,7 +24,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager: message 15402 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager.RequestFriendPlayRecord: message 26011" },
         { new U2TMsgCommonWithUniqueID { cmdId = 224 }, "BrambletMsgManager.RequestReturnBonusAction: message 16086" },
-        { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager.RequestCQueryBeanList: message 26003" },
+        { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager: message 26003 was not sent" },
         { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager.RequestGnaNotify: message 1008" },
         { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager.RequestRedDot: message 16047" },
         { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager: message 16006 was not sent" },

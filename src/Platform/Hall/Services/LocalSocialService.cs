@@ -19,6 +19,8 @@ public sealed class LocalSocialService
         services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, AnswerRanking);
         services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
+        services.AddHall<RequestDonerParaMsg.CQueryRequest, RequestDonerParaMsg.CQueryRequestRsp>(
+            RequestDonerParaMsg.CQueryRequest.MsgId, RequestDonerParaMsg.CQueryRequest.MsgId, AnswerBeanRequests);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
@@ -60,6 +62,27 @@ public sealed class LocalSocialService
     }
 
     private const int NoCityCode = 2;
+
+    /// <summary>Bean presents a player may make in a day, and the beans of one present.</summary>
+    public const short PresentsPerDay = 5;
+    public const short BeansPerPresent = 500;
+
+    // Robots ask nobody for beans: the list is empty, with the day's presents all left.
+    private static RequestDonerParaMsg.CQueryRequestRsp AnswerBeanRequests(LocalCall call, RequestDonerParaMsg.CQueryRequest request) => new()
+    {
+        iSequence = request.iSequence,
+        dwUin = call.PlayerId,
+        nGameID = request.nGameID,
+        nAccountType = request.nAccountType,
+        nClientType = request.nClientType,
+        nMaxPresentTime = PresentsPerDay,
+        nCurLeftPresentTime = PresentsPerDay,
+        nPresentDonerCount = BeansPerPresent,
+        FriendList = [],
+        szTransparent = [],
+        szTLVData = [],
+        astFriendNickAndHeadUrl = Enumerable.Range(0, 30).Select(static _ => new RequestDonerParaMsg.TNickAndHeadUrl { szNick = [], szHeadUrl = [] }).ToArray(),
+    };
 
     // The share of the robot friends with fewer beans than the guest, at most 99.
     private static DromalFuzzyRank.CRspDromalFuzzyRankMsgPara AnswerFuzzyRank(LocalCall call, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara request)

@@ -262,3 +262,67 @@ public sealed partial class BrambletMsgManager
         return result;
     }
 }
+
+// The bean requests friends sent to the player.
+public sealed partial class BrambletMsgManager
+{
+    private const short BeanRequestList = RequestDonerParaMsg.CQueryRequest.MsgId;
+    private const int MaxBeanRequests = 30;
+
+    public void RequestCQueryBeanList(int sequence)
+    {
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        var request = new RequestDonerParaMsg.CQueryRequest
+        {
+            iSequence = sequence,
+            dwUin = LocalStorage.Uin,
+            nGameID = HubrixWrapper.GameId,
+            nAccountType = (short)self.eAccountType,
+            nClientType = 64,
+            szTransparent = [],
+            szTLVData = [],
+        };
+        if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(BeanRequestList, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponseCQueryBeanList(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<RequestDonerParaMsg.CQueryRequestRsp>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseCQueryBeanList: the reply does not unpack");
+            return;
+        }
+
+        Logger.Log("OnResponseCQueryBeanList.iResult={0}", reply.iResult);
+        var uins = reply.FriendList ?? [];
+        var names = reply.astFriendNickAndHeadUrl ?? [];
+        int count = Math.Clamp((int)reply.nFriendNumber, 0, Math.Min(MaxBeanRequests, Math.Min(uins.Length, names.Length)));
+        var list = new T2UMsgQueryBeanList
+        {
+            result = reply.iResult,
+            Sequence = reply.iSequence,
+            MaxPresentTime = reply.nMaxPresentTime,
+            CurLeftPresentTime = reply.nCurLeftPresentTime,
+            FriendNumber = (short)count,
+            PresentDonerCount = reply.nPresentDonerCount,
+            FriendList = uins.AsSpan(0, count).ToArray(),
+            NickAndHead = new FriendNickAndHeadUrl[count],
+        };
+        for (int i = 0; i < count; i++)
+        {
+            list.NickAndHead[i] = new FriendNickAndHeadUrl
+            {
+                nNickLen = names[i].nNickLen,
+                szNick = (names[i].szNick ?? []).ToArray(),
+                nHeadUrlLen = names[i].nHeadUrlLen,
+                szHeadUrl = (names[i].szHeadUrl ?? []).ToArray(),
+            };
+        }
+
+        HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyQuertBeanList);
+    }
+}

@@ -80,6 +80,9 @@ public sealed partial class BrambletMsgManager
             case OrvRank:
                 OnResponOrvRank(body.pszDecodeBuf);
                 break;
+            case BeanRequestList:
+                OnResponseCQueryBeanList(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -203,7 +206,6 @@ public sealed partial class BrambletMsgManager
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);
     public void RequestAskForBean(int sequence, int friendNumber, uint[]? friendList) => NotYet(nameof(RequestAskForBean), 26002);
-    public void RequestCQueryBeanList(int sequence) => NotYet(nameof(RequestCQueryBeanList), 26003);
     public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => NotYet(nameof(RequestPresentDoner), 26005);
     public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => NotYet(nameof(RequestIgnoreDoner), 26004);
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
