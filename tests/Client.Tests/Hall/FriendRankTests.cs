@@ -196,6 +196,24 @@ public class FriendRankTests : HallTestBase
         Assert.Equal(1, changes());
     }
 
+    [Fact]
+    public void The_plain_friend_ranking_answers_the_same_places()
+    {
+        T2UMsgRelationRankInfo? page = null;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRelationRankInfo>(HubrixToGame.OnGetBeanAndDiamond, (_, m) => page = m, null, 8);
+
+        Wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.ReqRankList, rankId = 7, startIndex = 1, itemNumber = 30 });
+        Frames(2);
+
+        var got = page!.Value;
+        int everyone = LocalRobots.All.Count + 1;
+        Assert.Equal((0, 7, everyone, everyone), ((int)got.shResultID, got.nRankID, got.nNodeNum, got.nAllFriendsCount));
+        Assert.Equal(Enumerable.Range(1, everyone), got.rankInfos.Select(r => r.nRankIndex));
+        Assert.Contains(got.rankInfos, r => r.unUin == Hall.Session!.PlayerId && r.nRankIndex == got.nMyRank);
+        Assert.Equal(LocalRobots.All.Select(r => r.Nick).Order(), got.rankInfos.Where(r => r.unUin != Hall.Session!.PlayerId)
+            .Select(r => System.Text.Encoding.UTF8.GetString(r.playerExData.szNick, 0, r.playerExData.shNickLen)).Order());
+    }
+
     private void Deliver(CResponseRelationRankExtPara reply)
     {
         Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));

@@ -20,7 +20,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgCustomizeConfig { cmdId = 217 }, "BrambletMsgManager: message 16048 was not sent" },
         { new U2TMsgSingleMissionEvent { cmdId = 211 }, "BrambletMsgManager: message 7308 was not sent" },
         { new U2TMsgRequestMissionAward { cmdId = 206 }, "BrambletMsgManager: message 16008 was not sent" },
-        { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager.RequestRelationRankMsginfo: message 15400" },
+        { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager: message 15400 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager: message 15402 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager.RequestFriendPlayRecord: message 26011" },
         { new U2TMsgCommonWithUniqueID { cmdId = 224 }, "BrambletMsgManager.RequestReturnBonusAction: message 16086" },

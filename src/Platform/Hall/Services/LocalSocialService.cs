@@ -19,6 +19,7 @@ public sealed class LocalSocialService
         services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, AnswerRanking);
         services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
+        services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, AnswerPlainRanking);
         services.AddHall<RequestDonerParaMsg.CQueryRequest, RequestDonerParaMsg.CQueryRequestRsp>(
             RequestDonerParaMsg.CQueryRequest.MsgId, RequestDonerParaMsg.CQueryRequest.MsgId, AnswerBeanRequests);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
@@ -124,15 +125,52 @@ public sealed class LocalSocialService
         };
     }
 
-    private static CResponseRelationRankExtPara AnswerRanking(LocalCall call, CRequestRelationRankExtPara request)
+    private readonly record struct Ranked(uint Uin, string Nick, string OpenId, string Avatar, long Beans, int Account);
+
+    // The guest among the robot friends, the richest first.
+    private static List<Ranked> Everyone(LocalCall call)
     {
         var session = call.Hall.Session;
-        var everyone = LocalRobots.All
-            .Select((r, i) => (Uin: LocalRobots.FriendUin(i), Nick: r.Nick, OpenId: r.OpenId, Avatar: $"head/robot_{i % 40 + 1:D2}.png", Beans: RobotBeans(i), Account: RobotAccountType))
-            .Append((Uin: call.PlayerId, Nick: call.Nick, OpenId: call.OpenId, Avatar: string.Empty, Beans: session?.Beans ?? 0, Account: (int)(session?.AccountType ?? 0)))
+        return LocalRobots.All
+            .Select((r, i) => new Ranked(LocalRobots.FriendUin(i), r.Nick, r.OpenId, $"head/robot_{i % 40 + 1:D2}.png", RobotBeans(i), RobotAccountType))
+            .Append(new Ranked(call.PlayerId, call.Nick, call.OpenId, string.Empty, session?.Beans ?? 0, (int)(session?.AccountType ?? 0)))
             .OrderByDescending(static p => p.Beans)
             .ThenBy(static p => p.Uin)
             .ToList();
+    }
+
+    private static CResponseRelationRankPara AnswerPlainRanking(LocalCall call, CRequestRelationRankPara request)
+    {
+        var everyone = Everyone(call);
+        int first = Math.Max(1, request.iM_iStartIndex);
+        var page = everyone.Skip(first - 1).Take(Math.Clamp(request.iM_iShowNum, 0, MaxPage)).Select((p, i) =>
+        {
+            var entry = new TRankInfo { iM_iRankIndex = first + i, dwM_uiUin = p.Uin, iM_iValue = (int)Math.Clamp(p.Beans, 0, int.MaxValue) };
+            entry.stM_stExData.szM_abyIdent = new byte[22];
+            (entry.nM_shOpenIDLen, entry.szM_abOpenID) = Cut(p.OpenId, 40);
+            (entry.stM_stExData.nM_shNickLen, entry.stM_stExData.szM_abNick) = Cut(p.Nick, 256);
+            (entry.stM_stExData.nM_shAlbumURLLen, entry.stM_stExData.szM_abAlbumURL) = Cut(p.Avatar, 256);
+            return entry;
+        }).ToArray();
+        return new CResponseRelationRankPara
+        {
+            szM_ucTransparent = [],
+            dwM_unUin = call.PlayerId,
+            iM_iAccountType = request.iM_iAccountType,
+            iM_iGameID = request.iM_iGameID,
+            iM_iRankID = request.iM_iRankID,
+            iM_iMyRank = everyone.FindIndex(p => p.Uin == call.PlayerId) + 1,
+            iM_iAllFriendsCount = everyone.Count,
+            iM_iRankingStart = page.Length > 0 ? first : 0,
+            iM_iRankingEnd = page.Length > 0 ? first + page.Length - 1 : 0,
+            iM_iNodeNum = page.Length,
+            astM_stRankInfo = page,
+        };
+    }
+
+    private static CResponseRelationRankExtPara AnswerRanking(LocalCall call, CRequestRelationRankExtPara request)
+    {
+        var everyone = Everyone(call);
         int first = Math.Max(1, request.iM_iStartIndex);
         int count = Math.Clamp(request.iM_iShowNum, 0, MaxPage);
         var page = everyone.Skip(first - 1).Take(count).Select((p, i) => Entry(first + i, p.Uin, p.Account, p.Beans, p.OpenId, p.Nick, p.Avatar)).ToArray();

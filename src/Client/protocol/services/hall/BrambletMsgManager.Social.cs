@@ -326,3 +326,77 @@ public sealed partial class BrambletMsgManager
         HubrixWrapper.HubrixMessageDispatch(list, HubrixToGame.OnNotifyQuertBeanList);
     }
 }
+
+// The plain friend ranking, which carries no identity of the asker.
+public sealed partial class BrambletMsgManager
+{
+    private const short RelationRank = CRequestRelationRankPara.MsgId;
+
+    public void RequestRelationRankMsginfo(U2TMsgRequestRankList request)
+    {
+        var message = new CRequestRelationRankPara
+        {
+            szM_ucTransparent = [],
+            szM_abOpenID = [],
+            szM_abAccessToken = [],
+            szM_abSkey = [],
+            iM_iRankID = request.rankId,
+            iM_iStartIndex = request.startIndex,
+            iM_iShowNum = request.itemNumber,
+        };
+        if (HubrixWrapper.TryPack(message, 64, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(RelationRank, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponseRelationRankMsginfo(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CResponseRelationRankPara>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseRelationRankMsginfo: the reply does not unpack");
+            return;
+        }
+
+        var entries = reply.astM_stRankInfo ?? [];
+        int nodes = Math.Clamp(reply.iM_iNodeNum, 0, Math.Min(MaxRankEntries, entries.Length));
+        var info = new T2UMsgRelationRankInfo
+        {
+            shResultID = reply.nM_shResultID,
+            unUin = reply.dwM_unUin,
+            nAccountType = reply.iM_iAccountType,
+            nGameID = reply.iM_iGameID,
+            nRankID = reply.iM_iRankID,
+            nMyRank = reply.iM_iMyRank,
+            nAllFriendsCount = reply.iM_iAllFriendsCount,
+            nRankingStart = reply.iM_iRankingStart,
+            nRankingEnd = reply.iM_iRankingEnd,
+            nNodeNum = nodes,
+            rankInfos = new T2UMsgRankInfo[nodes],
+            nReserver = reply.iM_iReserver,
+        };
+        for (int i = 0; i < nodes; i++)
+        {
+            var e = entries[i];
+            info.rankInfos[i] = new T2UMsgRankInfo
+            {
+                nRankIndex = e.iM_iRankIndex,
+                unUin = e.dwM_uiUin,
+                nValue = unchecked((uint)e.iM_iValue),
+                shOpenIDLen = e.nM_shOpenIDLen,
+                szOpenID = e.szM_abOpenID ?? [],
+                playerExData = new T2UMsgFriendPlayerExData
+                {
+                    szabyIdent = e.stM_stExData.szM_abyIdent ?? [],
+                    shNickLen = e.stM_stExData.nM_shNickLen,
+                    szNick = e.stM_stExData.szM_abNick ?? [],
+                    shAlbumUrlLen = e.stM_stExData.nM_shAlbumURLLen,
+                    szAlbumUrl = e.stM_stExData.szM_abAlbumURL ?? [],
+                },
+            };
+        }
+
+        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.OnGetBeanAndDiamond);
+    }
+}

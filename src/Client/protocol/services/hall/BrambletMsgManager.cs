@@ -83,6 +83,9 @@ public sealed partial class BrambletMsgManager
             case BeanRequestList:
                 OnResponseCQueryBeanList(body.pszDecodeBuf);
                 break;
+            case RelationRank:
+                OnResponseRelationRankMsginfo(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -184,7 +187,6 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);
     public void RequestCallComeBack(U2TReqCallComeBack request) => NotYet(nameof(RequestCallComeBack), 16216);
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
-    public void RequestRelationRankMsginfo(U2TMsgRequestRankList request) => NotYet(nameof(RequestRelationRankMsginfo), 15400);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
     public void ReqReportEvent(U2TMsgReqReportEvent request) => NotYet(nameof(ReqReportEvent), 38502);
