@@ -11,6 +11,14 @@ public sealed class ActivityController
 
     public static ActivityController Instance => _instance ??= new ActivityController();
 
+    /// <summary>The controller when one was made; none before the activity centre first asked for it.</summary>
+    public static ActivityController? Existing => _instance;
+
+    /// <summary>The lobby activity entries of the last customised configuration that carried them.</summary>
+    public IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> SelectUiActivities { get; private set; } = [];
+
+    public void ActivitiesUInit(IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> entries) => SelectUiActivities = entries;
+
     /// <summary>An award request is running.</summary>
     public bool isTakingAward;
 

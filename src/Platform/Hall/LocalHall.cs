@@ -39,6 +39,9 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>The logged-in player; none before a login ends and after a logout.</summary>
     public LocalSession? Session => _session;
 
+    /// <summary>Raised when a login opens a new session, before its answer goes out.</summary>
+    public event Action<LocalSession>? SessionOpened;
+
     /// <summary>Rooms and tables: the lone guest's own rooms unless a table host plugs in.</summary>
     public ILocalTableHost? TableHost { get; set; } = new LocalTableHost();
 
@@ -47,6 +50,8 @@ public sealed class LocalHall : IHubrixNative
 
     /// <summary>Seconds on the clock that time limits and delayed answers run on.</summary>
     public double Now => _options.Now();
+
+    internal long ServerNow() => _options.ServerNow();
 
     public string? Version { get; private set; }
 
@@ -217,6 +222,7 @@ public sealed class LocalHall : IHubrixNative
             }
 
             _session = LocalSession.Open(openId, accType, tickets);
+            SessionOpened?.Invoke(_session);
             Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
             h.OnGameLoginEnd(0);
             h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);
@@ -449,8 +455,22 @@ public sealed class LocalHall : IHubrixNative
 
     public void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible)
     {
-        // No web host stands behind the local hall: the request fails when its time runs out.
-        TimeOut(unTimeOut * 1000u, h => h.OnCgiRsp(nCgiIndex, false, 0, []));
+        // A path with a local CGI service is answered by it; anything else fails when its time runs out.
+        var pending = TimeOut(unTimeOut * 1000u, h => h.OnCgiRsp(nCgiIndex, false, 0, []));
+        if (_session is null || !Uri.TryCreate(strUrl, UriKind.Absolute, out Uri? address) || !Services.TryCgi(address.AbsolutePath, out var cgi))
+        {
+            return;
+        }
+
+        string query = address.Query.StartsWith('?') ? address.Query[1..] : address.Query;
+        if (cgi(Call(0, string.Empty), query, strReqData ?? string.Empty) is not { } text)
+        {
+            return;
+        }
+
+        _pending.RemoveAll(p => ReferenceEquals(p, pending));
+        byte[] reply = Encoding.UTF8.GetBytes(text);
+        Answer(h => h.OnCgiRsp(nCgiIndex, true, 200, reply));
     }
 
     public int DownloadCfg(ushort shStuffID, string strFileName, uint unInterval)

@@ -24,5 +24,16 @@ public static class LocalHallServices
         var missions = new LocalMissionService();
         MissionServices.AddOrUpdate(hall, missions);
         missions.Register(hall.Services);
+        new LocalCustomizeConfigService().Register(hall.Services);
+        new LocalSocialService().Register(hall.Services);
+        new LocalPlayerConfigService().Register(hall.Services);
+        var relief = new LocalReliefService();
+        ReliefServices.AddOrUpdate(hall, relief);
+        relief.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReliefService> ReliefServices = new();
+
+    /// <summary>The relief service of a hall, for tests that set its amount or times.</summary>
+    public static LocalReliefService? Relief(LocalHall hall) => ReliefServices.TryGetValue(hall, out var relief) ? relief : null;
 }

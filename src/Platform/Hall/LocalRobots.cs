@@ -26,6 +26,9 @@ public static class LocalRobots
     // Robot ids sit far above the guests' ids so the two never meet.
     private const uint FirstRobotUin = 3_900_000_000;
 
+    /// <summary>The game uin of a robot friend: fixed, and apart from the uins of the robots at the tables.</summary>
+    public static uint FriendUin(int index) => FirstRobotUin + 90_000_001u + (uint)index;
+
     /// <summary>Three robots with different nick names for the seats a guest leaves free.</summary>
     public static List<LocalSeatPlayer> Pick(Random rng, int count, long roomMinBeans, long roomMaxBeans)
     {

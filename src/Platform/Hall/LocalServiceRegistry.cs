@@ -12,6 +12,9 @@ public delegate TRsp? LocalHallHandler<in TReq, out TRsp>(LocalCall call, TReq r
 public delegate TRsp? LocalRouteHandler<in TReq, out TRsp>(LocalCall call, TReq request)
     where TRsp : class, IMessage;
 
+/// <summary>A local web CGI handler: the address's query and the request body in, the reply text out, or null for no answer.</summary>
+public delegate string? LocalCgiHandler(LocalCall call, string query, string body);
+
 /// <summary>
 /// The local hall's services, found by hall-service message id and by route-call method path. One
 /// handler an id or path: a second registration is an error. The unpacking of the request, the
@@ -23,6 +26,7 @@ public sealed class LocalServiceRegistry
     public const int MaxReplyBytes = CUnknowMsgPara.MaxBodyLength;
 
     private readonly Dictionary<short, IHallEntry> _hall = new();
+    private readonly Dictionary<string, LocalCgiHandler> _cgi = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IRouteEntry> _routes = new(StringComparer.Ordinal);
 
     public IReadOnlyCollection<short> MessageIds => _hall.Keys;
@@ -57,6 +61,22 @@ public sealed class LocalServiceRegistry
             throw new InvalidOperationException($"Method path {methodPath} already has a local service");
         }
     }
+
+    /// <summary>
+    /// Serves the web CGI whose address has the path <paramref name="path"/> (whatever its host), through the
+    /// SDK's CGI channel: the handler gets the query and the body and returns the reply text, or null for no answer.
+    /// </summary>
+    public void AddCgi(string path, LocalCgiHandler handler)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!_cgi.TryAdd(path, handler))
+        {
+            throw new InvalidOperationException($"CGI path {path} already has a local service");
+        }
+    }
+
+    internal bool TryCgi(string path, out LocalCgiHandler handler) => _cgi.TryGetValue(path, out handler!);
 
     public bool Serves(short msgId) => _hall.ContainsKey(msgId);
 

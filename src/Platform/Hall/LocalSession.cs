@@ -41,9 +41,29 @@ public sealed class LocalSession
 
     internal byte[] EncKey { get; }
 
-    public long Beans { get; set; } = StartBeans;
+    public long Beans
+    {
+        get => _beans;
+        set
+        {
+            long before = _beans;
+            _beans = value;
+            if (before != value)
+            {
+                BeansChanged?.Invoke(this);
+            }
+        }
+    }
+
+    private long _beans = StartBeans;
+
+    /// <summary>Raised after the bean count changed: a hand settled, an award or a relief credited.</summary>
+    public event Action<LocalSession>? BeansChanged;
 
     public int Diamonds { get; set; }
+
+    /// <summary>Hands the guest played to their settlement in this session.</summary>
+    public int GamesPlayed { get; set; }
 
     public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", CultureInfo.InvariantCulture);
 

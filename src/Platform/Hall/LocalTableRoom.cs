@@ -367,6 +367,7 @@ public sealed class LocalTableRoom : ITableOutput
         RoomEvent(events.ToArray());
         if (Session is { } session && MySeat >= 0)
         {
+            session.GamesPlayed++;
             session.Beans = result.BeansAfter[MySeat];
         }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Hubrix;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
@@ -40,6 +41,17 @@ public abstract class HallTestBase : IDisposable
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
 
+    /// <summary>Routes requests for real and logs a guest in to the local hall, as the login road does.</summary>
+    protected void LogInGuest(PLATLOGINRESULT? tickets = null)
+    {
+        Wrapper.Router = HubrixWrapper.Route;
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
+            tickets ?? new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
+        Frames(3);
+        Wrapper.PrepareLoginHandler();
+        Frame();
+    }
+
     /// <summary>The scenes the wrapper asked for; none is loaded.</summary>
     protected List<FolvikGame.Core.SceneNames> ScenesLoaded { get; } = new();
 
@@ -60,6 +72,8 @@ public abstract class HallTestBase : IDisposable
 
     public void Dispose()
     {
+        // The wrapper goes with its test, so no later test finds it as the current one.
+        SceneObject.DestroyImmediate(Wrapper);
         HubrixWrapper.NativeFactory = _oldFactory;
         HubrixWrapper.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.HallSink = null;

@@ -494,8 +494,27 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         item.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? Encoding.UTF8.GetBytes(v.GetString() ?? string.Empty) : null;
 
     // The mail service's notice record is not declared yet: the notice is only logged.
-    private static void OnMailNotice(byte[] body) =>
-        Logger.Log("HubrixEventHandler::OnNotifyMailInfo: {0} bytes", body.Length);
+    // New mails: each one's parameters go to the invitation decoder, at most the 30 a notice holds.
+    private static void OnMailNotice(byte[] body)
+    {
+        byte[]? copy = body.ToArray();
+        var notice = TabrelExtensions.Unpack<PostSvr.CNotifyMsgPara>(copy.Length, ref copy);
+        if (notice is null)
+        {
+            Logger.Log("HubrixEventHandler::OnNotifyMailInfo: the notice does not unpack ({0} bytes)", body.Length);
+            return;
+        }
+
+        Logger.Log("HubrixEventHandler::OnNotifyMailInfo: dwM_unUin = {0},wM_ushMsgNum={1}", notice.dwM_unUin, notice.wM_ushMsgNum);
+        var mails = notice.astM_astMsg ?? [];
+        int count = Math.Min(Math.Min((int)notice.wM_ushMsgNum, mails.Length), MaxMailsInNotice);
+        for (int i = 0; i < count; i++)
+        {
+            FriendsMsgManager.Instance.DecodeTMsgMsgPara(mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
+        }
+    }
+
+    private const int MaxMailsInNotice = 30;
 
     private static byte[] Message(byte format, byte[] text, short length)
     {

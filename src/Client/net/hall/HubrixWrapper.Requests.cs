@@ -81,7 +81,9 @@ public partial class HubrixWrapper
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.PemboVipQuery });
     }
 
-    public void registerSysReliefBeans() =>
+    /// <summary>Arms the relief notice: its push id with the SDK, and the handler that stores it (and asks the beans after a grant).</summary>
+    public void registerSysReliefBeans()
+    {
         RegisterMessageHandler<T2UMsgRelief>(HubrixToGame.NotifySysReliefBean, false, (_, m) =>
         {
             LocalStorage.ReliefMsg = m;
@@ -90,6 +92,11 @@ public partial class HubrixWrapper
                 QueryPlayerMoney(LocalStorage.Uin, 1);
             }
         });
+        if (HubrixService.IsBound)
+        {
+            HubrixServiceProvider.Instance.RegisterNotifyMsgId(unchecked((ushort)ReliefSvr.CNotifySysReliefPara.MsgId));
+        }
+    }
 
     public void registerWhitelistUpdate()
     {

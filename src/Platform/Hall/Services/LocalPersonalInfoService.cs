@@ -11,8 +11,59 @@ public sealed class LocalPersonalInfoService
     public const long BeanBit = 1;
     public const long DiamondBit = 2;
 
-    public void Register(LocalServiceRegistry services) =>
+    /// <summary>Result of a personal-information query about a player the hall does not know.</summary>
+    public const int UnknownPlayer = 1;
+
+    /// <summary>The title a player has before any rank.</summary>
+    public const string StartTitle = "新手";
+
+    public void Register(LocalServiceRegistry services)
+    {
         services.AddHall<CReqQueryInfoByBitflag, CRspQueryInfoByBitflag>(QueryByBitflag, QueryByBitflag, Answer);
+        services.AddHall<DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara, DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara>(
+            DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara.MsgId, DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara.MsgId, AnswerProfile);
+    }
+
+    // The guest's own card from its session; a robot friend's from the hall's robots; anyone else is unknown.
+    private static DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara AnswerProfile(LocalCall call, DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara request)
+    {
+        var reply = new DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara
+        {
+            nTransparentLen = request.nTransparentLen,
+            szTransparent = request.szTransparent ?? [],
+            dwGameUin = request.dwGameUin,
+            szNick = [],
+            szAlbum = [],
+            szLevelName = [],
+            szAddress = [],
+        };
+        int robot = Enumerable.Range(0, LocalRobots.All.Count).FirstOrDefault(i => LocalRobots.FriendUin(i) == request.dwGameUin, -1);
+        if (request.dwGameUin == call.PlayerId && call.Hall.Session is { } session)
+        {
+            Fill(reply, session.Nick, session.Beans, session.GamesPlayed);
+        }
+        else if (robot >= 0)
+        {
+            Fill(reply, LocalRobots.All[robot].Nick, LocalSocialService.RobotBeans(robot), 50 + robot * 13);
+            reply.fWinRate = 0.4f + robot % 5 * 0.03f;
+        }
+        else
+        {
+            reply.iResult = UnknownPlayer;
+        }
+
+        return reply;
+    }
+
+    private static void Fill(DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara reply, string nick, long beans, int games)
+    {
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(nick);
+        byte[] title = System.Text.Encoding.UTF8.GetBytes(StartTitle);
+        (reply.nNickLen, reply.szNick) = ((short)Math.Min(name.Length, 512), name.AsSpan(0, Math.Min(name.Length, 512)).ToArray());
+        (reply.nLevelNameLen, reply.szLevelName) = ((short)title.Length, title);
+        reply.llBeans = beans;
+        reply.iGameCount = games;
+    }
 
     private static CRspQueryInfoByBitflag Answer(LocalCall call, CReqQueryInfoByBitflag request)
     {

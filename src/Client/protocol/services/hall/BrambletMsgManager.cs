@@ -47,20 +47,55 @@ public sealed partial class BrambletMsgManager
             case FetchMissionStatus:
                 OnResponseFetchMissionStatus(body.pszDecodeBuf);
                 break;
+            case FetchMissionWarehouse:
+                OnResponMisssionWareHousePara(body.pszDecodeBuf);
+                break;
+            case AcceptMission:
+                OnResponMiisonFetchAccepted(body.pszDecodeBuf);
+                break;
+            case CustomizeConfig:
+                OnResponseCustomizedConfig(body.pszDecodeBuf);
+                break;
+            case SysRelief:
+                OnNotifySysRelief(body.pszDecodeBuf);
+                break;
+            case FetchFriendList:
+                OnResponseFriendList(body.pszDecodeBuf);
+                break;
+            case RankingExtended:
+                OnResponseRankingExtended(body.pszDecodeBuf);
+                break;
+            case FuzzyRank:
+                OnResponseFuzzyRank(body.pszDecodeBuf);
+                break;
+            case GroupCustomizeConfig:
+                OnResponseGroupCustomizedConfig(body.pszDecodeBuf);
+                break;
+            case PlayerConfig:
+                OnResponManipulatePlayerConfig(body.pszDecodeBuf);
+                break;
+            case PersonalInfo:
+                OnResponseGetPersonalInfo(body.pszDecodeBuf);
+                break;
+            case OrvRank:
+                OnResponOrvRank(body.pszDecodeBuf);
+                break;
+            case BeanRequestList:
+                OnResponseCQueryBeanList(body.pszDecodeBuf);
+                break;
+            case RelationRank:
+                OnResponseRelationRankMsginfo(body.pszDecodeBuf);
+                break;
         }
     }
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestMisssionWareHousePara() => NotYet(nameof(RequestMisssionWareHousePara), 16006);
-    public void RequestFuzzyRank() => NotYet(nameof(RequestFuzzyRank), 16075);
-    public void RequestFriendList() => NotYet(nameof(RequestFriendList), 23100);
     public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);
     public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16088);
     public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void ReqShareStatus() => NotYet(nameof(ReqShareStatus), 17081);
     public void NotifyShareSucc() => NotYet(nameof(NotifyShareSucc), 17082);
-    public void RequestCustomizedConfig(U2TMsgCustomizeConfig request) => NotYet(nameof(RequestCustomizedConfig), 16048);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     public void RequestGetItemInfoBackpack() => NotYet(nameof(RequestGetItemInfoBackpack), 15903);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
@@ -130,10 +165,12 @@ public sealed partial class BrambletMsgManager
         HubrixWrapper.HubrixMessageDispatch(money, HubrixToGame.RspQueryMoney);
     }
 
-    private static (short, byte[]) Counted(string? text)
+    // The counted UTF-8 form: the bytes without a zero, cut to the field's bound where one is given.
+    private static (short, byte[]) Counted(string? text, int max = short.MaxValue)
     {
         byte[] bytes = System.Text.Encoding.UTF8.GetBytes(text ?? string.Empty);
-        return ((short)bytes.Length, bytes);
+        int length = Math.Min(bytes.Length, max);
+        return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
     public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
     public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
@@ -150,8 +187,6 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);
     public void RequestCallComeBack(U2TReqCallComeBack request) => NotYet(nameof(RequestCallComeBack), 16216);
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
-    public void RequestRelationRankMsginfo(U2TMsgRequestRankList request) => NotYet(nameof(RequestRelationRankMsginfo), 15400);
-    public void RequestRankingExtended(int rankId, int startIndex, int itemNumber) => NotYet(nameof(RequestRankingExtended), 15402);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
     public void ReqReportEvent(U2TMsgReqReportEvent request) => NotYet(nameof(ReqReportEvent), 38502);
@@ -159,18 +194,13 @@ public sealed partial class BrambletMsgManager
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
     public void ReqGetADReward(U2TMsgReqGetADReward request) => NotYet(nameof(ReqGetADReward), 38508);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
-    public void RequestFetchPersonalInfo(uint uin, int accountType, int clientType) => NotYet(nameof(RequestFetchPersonalInfo), 16046);
     public void QueryAdInfo(U2TMsgReqQueryADInfo request) => NotYet(nameof(QueryAdInfo), 38507);
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
     public void ReqActivityAward(U2TMsgGetActivityAward request) => NotYet(nameof(ReqActivityAward), 17089);
     public void ReqMatchBestRecordInfo() => NotYet(nameof(ReqMatchBestRecordInfo), 17080);
     public void ReqBreakthroughMatchInfo(ReqBreakthroughMatchInfo request) => NotYet(nameof(ReqBreakthroughMatchInfo), 17079);
-    public void RequestOrvRank(U2TMsgRequestOrvRank request) => NotYet(nameof(RequestOrvRank), 26023);
     public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
     public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
-    public void RequestManipulatePlayerConfig(U2TManipulatePlayerConfig request) => NotYet(nameof(RequestManipulatePlayerConfig), 16065);
-    public void RequestSingleMissionEventPara(U2TMsgSingleMissionEvent request) => NotYet(nameof(RequestSingleMissionEventPara), 7308);
-    public void RequestMiisonFetchAccepted(U2TMsgRequestMissionAward request) => NotYet(nameof(RequestMiisonFetchAccepted), 16008);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => NotYet(nameof(RequestGnaNotify), 1008);
@@ -178,10 +208,8 @@ public sealed partial class BrambletMsgManager
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);
     public void RequestAskForBean(int sequence, int friendNumber, uint[]? friendList) => NotYet(nameof(RequestAskForBean), 26002);
-    public void RequestCQueryBeanList(int sequence) => NotYet(nameof(RequestCQueryBeanList), 26003);
     public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => NotYet(nameof(RequestPresentDoner), 26005);
     public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => NotYet(nameof(RequestIgnoreDoner), 26004);
-    public void RequestGroupCuseomizedConfig(U2TMsgGroupCustomizeConfig request) => NotYet(nameof(RequestGroupCuseomizedConfig), 17088);
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
 
     private static void NotYet(string call, int msgId) =>

@@ -7,7 +7,7 @@ namespace FolvikGame.Protocol.Services.Hall;
 /// The friend-room appointment manager in its least form: the requests the router hands it. Until the
 /// appointment service's records are declared nothing is sent; the callers' time limits report it.
 /// </summary>
-public sealed class FriendsMsgManager
+public sealed partial class FriendsMsgManager
 {
     private static FriendsMsgManager? _instance;
 
@@ -19,11 +19,6 @@ public sealed class FriendsMsgManager
     public void RequsetDateInvite(ReqFriendInvite request) => NotYet(nameof(RequsetDateInvite), 16103);
     public void RequsetNotifyInviteDate(NotifyInvitePlat request) => NotYet(nameof(RequsetNotifyInviteDate), 16105);
     public void Req2v2FriendInvite(ReqFriendInvite request) => NotYet(nameof(Req2v2FriendInvite), 17020);
-
-    /// <summary>An invitation carried in a mail's parameter bytes; read once the invitation records exist.</summary>
-    public void DecodeTMsgMsgPara(int length, byte[]? bytes)
-    {
-    }
 
     private static void NotYet(string call, int msgId) =>
         Logger.Log("FriendsMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);

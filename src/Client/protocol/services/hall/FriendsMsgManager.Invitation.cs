@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Protocol.Services.Hall;
+
+// A received invitation: nineteen id, length and value units in order, raised as the invitation record.
+public sealed partial class FriendsMsgManager
+{
+    private const int DateBytes = 30;
+
+    // Scratch size of each unit, in unit order.
+    private static readonly int[] UnitSizes = [64, 64, 64, 64, 64, 46, 64, 256, 64, 256, 64, 64, 64, 256, 22, 64, 64, 64, 64];
+
+    /// <summary>An invitation carried in a mail's parameter bytes, raised under 406 when all its units read.</summary>
+    public bool DecodeTMsgMsgPara(int length, byte[]? bytes)
+    {
+        Logger.Log("FriendsMsgManager::DecodeTMsgMsgPara.nMsgParaLen={0}", length);
+        if (length < 1 || bytes is null || bytes.Length == 0)
+        {
+            return false;
+        }
+
+        return DecodeRspNotifyMsg(bytes.AsSpan(0, Math.Min(length, bytes.Length)), 0, HubrixToGame.OnNotifyFriendInvitedData);
+    }
+
+    internal static bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs)
+    {
+        var units = new byte[UnitSizes.Length][];
+        int at = 0;
+        for (int k = 0; k < UnitSizes.Length; k++)
+        {
+            if (!ReadUnit(data, ref at, firstType + k, UnitSizes[k], out units[k]))
+            {
+                Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg Error!.");
+                return false;
+            }
+        }
+
+        var invited = new FriendInvitedDataDef
+        {
+            dwUin = UInt(units[0]),
+            iAccountType = Int(units[2]),
+            m_shNickLen = (short)Math.Clamp(Int(units[10]), 0, 64),
+            m_shAlbumURLLen = (short)Math.Clamp(Int(units[11]), 0, 256),
+            m_abNick = units[12],
+            m_abAlbumURL = units[13],
+            seq = UInt(units[15]),
+            svrId = UInt(units[16]),
+            version = UInt(units[18]),
+        };
+        (invited.szDateID, invited.nDateIDLen) = FromHex(units[7], Int(units[6]));
+        (invited.szDateStr, invited.nDateStrLen) = FromHex(units[9], Int(units[8]));
+        HubrixWrapper.HubrixMessageDispatch(invited, raiseAs);
+        return true;
+    }
+
+    // One unit of the expected type into a zero-filled scratch of its size; a value past the scratch fails the unit.
+    private static bool ReadUnit(ReadOnlySpan<byte> data, ref int at, int expected, int size, out byte[] scratch)
+    {
+        scratch = new byte[size];
+        if (at + 4 > data.Length)
+        {
+            return false;
+        }
+
+        int type = (short)((data[at] << 8) | data[at + 1]);
+        int length = (data[at + 2] << 8) | data[at + 3];
+        at += 4;
+        if (type != expected)
+        {
+            Logger.Log("[err]:DecodeMsgParaBaseShShValue Check ID error! shValueID = {0}, shID = {1}\n", type, expected);
+            return false;
+        }
+
+        if (length > size)
+        {
+            Logger.Log("[err]:DecodeMsgParaBaseShShValue String Length Too Short! nDestCharCount = {0}, shValueLen = {1}\n", size, length);
+            return false;
+        }
+
+        if (at + length > data.Length)
+        {
+            return false;
+        }
+
+        data.Slice(at, length).CopyTo(scratch);
+        at += length;
+        return true;
+    }
+
+    private static string Text(byte[] scratch)
+    {
+        int end = Array.IndexOf(scratch, (byte)0);
+        return Encoding.UTF8.GetString(scratch, 0, end < 0 ? scratch.Length : end);
+    }
+
+    private static int Int(byte[] scratch) => int.TryParse(Text(scratch), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) ? v : 0;
+
+    private static uint UInt(byte[] scratch) => uint.TryParse(Text(scratch), NumberStyles.None, CultureInfo.InvariantCulture, out uint v) ? v : 0;
+
+    // Hexadecimal text to bytes, at most the record's 30; a text longer than the stated count gives none.
+    private static (byte[] Bytes, short Count) FromHex(byte[] hex, int expected)
+    {
+        if (expected <= 0)
+        {
+            return (new byte[DateBytes], 0);
+        }
+
+        string text = Text(hex);
+        int pairs = text.Length / 2;
+        if (expected < pairs || expected > DateBytes)
+        {
+            return (new byte[DateBytes], 0);
+        }
+
+        var bytes = new byte[DateBytes];
+        for (int i = 0; i < pairs; i++)
+        {
+            if (!byte.TryParse(text.AsSpan(2 * i, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out bytes[i]))
+            {
+                return (new byte[DateBytes], 0);
+            }
+        }
+
+        return (bytes, (short)pairs);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+using System.Xml.Linq;
+using CustomizeConfigMsgPara;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The customised configuration of a lone guest. A document packaged as "CustomizeConfig_&lt;id&gt;.xml" is
+/// answered as it is; the relief shop (item 2) is otherwise built from the packaged store document's relief
+/// offers; any other id is answered as not configured (item result 1), so the asker keeps what it has.
+/// The activity centre's configuration group comes back empty: a lone guest takes part in no activity.
+/// </summary>
+public sealed class LocalCustomizeConfigService
+{
+    public const short CustomizeConfig = 16048;
+    public const int NotConfigured = 1;
+    public const int BrokeShop = 2;
+    public const string StoreDocument = "item.xml.243";
+    public const string FilePrefix = "CustomizeConfig_";
+
+    private const int MaxDocumentBytes = 30000;
+
+    /// <summary>Requests served so far.</summary>
+    public int Served { get; private set; }
+
+    public void Register(LocalServiceRegistry services)
+    {
+        services.AddHall<CReqCustomizedConfig, CRspCustomizedConfig>(CustomizeConfig, CustomizeConfig, Answer);
+        services.AddHall<DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara, DromalActivityCenter.CRspDromalFetchActivityInfoMsgPara>(
+            DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara.MsgId, DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara.MsgId, AnswerGroup);
+    }
+
+    // A lone guest takes part in no activity: the group comes back empty, with no mission and no lottery task.
+    private static DromalActivityCenter.CRspDromalFetchActivityInfoMsgPara AnswerGroup(LocalCall call, DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara request) => new()
+    {
+        nTransparentLen = request.nTransparentLen,
+        szTransparent = request.szTransparent ?? [],
+        iResult = 0,
+        astAstMissionInfoList = [],
+        iRspGroupID = request.iReqGroupID,
+        astAstRspGroupConfigInfo = [],
+        RspGroupConfigFlag = [],
+        RspGroupConfigOriLen = [],
+        astAstOtherLotteryInfo = [],
+    };
+
+    private CRspCustomizedConfig Answer(LocalCall call, CReqCustomizedConfig request)
+    {
+        Served++;
+        var asked = (request.astReqConfigInfo ?? [])
+            .Take(Math.Clamp((int)request.nReqConfigNum, 0, 10))
+            .Where(static u => u.nType == 2)
+            .Select(static u => (TReqConfigInfo)u.stValue.select(2)!)
+            .ToArray();
+        var reply = new CRspCustomizedConfig
+        {
+            szM_ucTransparent = [],
+            iRet = 0,
+            iSystemTime = (int)Math.Min(int.MaxValue, DateTimeOffset.UtcNow.ToUnixTimeSeconds()),
+            nRspConfigNum = (short)asked.Length,
+            astRspConfigInfo = new TLVUNIT[asked.Length],
+        };
+        reply.stRspPlayerInfo.nType = 4;
+        ((TRspPlayerInfo)reply.stRspPlayerInfo.stValue.select(4)!).dwUin = call.PlayerId;
+        reply.stRspReserve.nType = 6;
+        reply.stRspReserve.stValue.select(6);
+        for (int i = 0; i < asked.Length; i++)
+        {
+            var unit = new TLVUNIT { nType = 5 };
+            var item = (TRspConfigInfo)unit.stValue.select(5)!;
+            item.construct();
+            item.iID = asked[i].iID;
+            item.szMd5 = [];
+            byte[]? document = Document(call.Hall, asked[i].iID);
+            if (document is null || document.Length > MaxDocumentBytes)
+            {
+                item.iRet = NotConfigured;
+                item.szCfg = [];
+            }
+            else
+            {
+                item.iRet = 0;
+                item.iCfgLen = document.Length;
+                item.iOriLen = document.Length;
+                item.szCfg = Array.ConvertAll(document, static b => unchecked((sbyte)b));
+            }
+
+            reply.astRspConfigInfo[i] = unit;
+        }
+
+        return reply;
+    }
+
+    private static byte[]? Document(LocalHall hall, int id)
+    {
+        if (id > 0 && hall.FindPackaged(FilePrefix + id.ToString(CultureInfo.InvariantCulture) + ".xml") is { } path)
+        {
+            return File.ReadAllBytes(path);
+        }
+
+        return id == BrokeShop ? BrokeShopDocument(hall.FindPackaged(StoreDocument)) : null;
+    }
+
+    // The store's relief offers ("Broke", normal list) as the relief-shop document.
+    private static byte[]? BrokeShopDocument(string? store)
+    {
+        if (store is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var root = XDocument.Load(store).Root!;
+            var items = root.Descendants("Item").Where(static e => e.Attribute("goodindex") is not null).ToList();
+            string show = (string?)root.Descendants("Broke").Elements("Item").FirstOrDefault(static e => (string?)e.Attribute("type") == "normal")?.Attribute("show") ?? string.Empty;
+            var offers = new XElement("BrokeBuyBeanData");
+            foreach (string index in show.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                if (items.FirstOrDefault(e => (string?)e.Attribute("index") == index) is not { } item)
+                {
+                    continue;
+                }
+
+                offers.Add(new XElement(
+                    "item",
+                    new XAttribute("strProductID", (string?)item.Attribute("goodindex") ?? string.Empty),
+                    new XAttribute("nPrice", (string?)item.Attribute("price") ?? "0"),
+                    new XAttribute("nOriginalPrice", (string?)item.Attribute("price") ?? "0"),
+                    new XAttribute("nProductNum", (string?)item.Attribute("number") ?? "0"),
+                    new XAttribute("strDiscount", (string?)item.Attribute("proportion") ?? string.Empty),
+                    new XAttribute("tag", (string?)item.Attribute("tag") ?? string.Empty),
+                    new XAttribute("image", (string?)item.Attribute("image") ?? string.Empty)));
+            }
+
+            var doc = new XDocument(new XElement("BrokeShopConfig", offers, new XElement("MarqueeText", "豆子不够了？特惠补充，马上回到牌桌")));
+            return Encoding.UTF8.GetBytes(doc.ToString(SaveOptions.DisableFormatting));
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or IOException or NullReferenceException)
+        {
+            HallSdkLog.Trace($"LocalCustomizeConfigService: {store} does not read: {e.Message}");
+            return null;
+        }
+    }
+}

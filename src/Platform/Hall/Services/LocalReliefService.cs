@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text;
+using System.Xml.Linq;
+using ReliefSvr;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// Relief beans for a lone guest. When the guest's beans fall below the relief line of the packaged common
+/// document ("DiBaoShow"/"Android" "count") and relief times remain today, the hall credits
+/// <see cref="ReliefBeans"/> a moment later (after the hand's own notices) and pushes the relief notice.
+/// Without the document, or with a line of 0 or less, there is no relief.
+/// </summary>
+public sealed class LocalReliefService
+{
+    public const string Document = "Common.xml.243";
+
+    /// <summary>Seconds between the fall and the grant, so the hand's result shows first.</summary>
+    public const double GrantDelaySeconds = 2;
+
+    private readonly Dictionary<uint, (long Day, int Count)> _granted = new();
+    private LocalHall? _hall;
+    private long? _line;
+    private bool _due;
+
+    /// <summary>Beans one relief credits: enough for the lowest paid rooms.</summary>
+    public long ReliefBeans { get; set; } = 3_000;
+
+    /// <summary>Reliefs a player gets in one day of the hall's server time.</summary>
+    public int TimesPerDay { get; set; } = 3;
+
+    /// <summary>Reliefs granted so far, to every player.</summary>
+    public int Granted { get; private set; }
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        hall.SessionOpened += session =>
+        {
+            session.BeansChanged += OnBeansChanged;
+            OnBeansChanged(session);
+        };
+    }
+
+    /// <summary>The relief line of the packaged document; 0 when there is none.</summary>
+    public long Line => _line ??= ReadLine(_hall?.FindPackaged(Document));
+
+    /// <summary>Reliefs left today for the player.</summary>
+    public int TimesLeft(uint playerId) =>
+        _granted.TryGetValue(playerId, out var g) && g.Day == Today() ? Math.Max(0, TimesPerDay - g.Count) : TimesPerDay;
+
+    private void OnBeansChanged(LocalSession session)
+    {
+        if (_due || !Needs(session))
+        {
+            return;
+        }
+
+        _due = true;
+        _hall!.Later(GrantDelaySeconds, _ =>
+        {
+            _due = false;
+            // Checked again: the beans may have been topped up, or another login may stand now.
+            if (_hall.Session is { } current && ReferenceEquals(current, session) && Needs(session))
+            {
+                Grant(session);
+            }
+        });
+    }
+
+    private bool Needs(LocalSession session) => Line > 0 && session.Beans < Line && TimesLeft(session.PlayerId) > 0;
+
+    private void Grant(LocalSession session)
+    {
+        long day = Today();
+        int count = _granted.TryGetValue(session.PlayerId, out var g) && g.Day == day ? g.Count + 1 : 1;
+        _granted[session.PlayerId] = (day, count);
+        Granted++;
+        session.Beans += ReliefBeans;
+        string text = string.Format(
+            CultureInfo.InvariantCulture,
+            "您的Folvik豆不足{0}，系统赠送您{1}Folvik豆（今日第{2}次，共{3}次）",
+            Line,
+            ReliefBeans,
+            count,
+            TimesPerDay);
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        var notice = new CNotifySysReliefPara { msgType = 1, nNotifyMsgLen = (short)bytes.Length, ResultStr = bytes };
+        byte[]? buffer = new byte[1100];
+        int used = 0;
+        if (notice.pack(ref buffer, buffer.Length, ref used, 0) != TabrelError.ErrorType.TABREL_NO_ERROR)
+        {
+            HallSdkLog.Trace("LocalReliefService: the relief notice did not pack");
+            return;
+        }
+
+        _hall!.Push(CNotifySysReliefPara.MsgId, buffer.AsSpan(0, used).ToArray());
+    }
+
+    private long Today() => (_hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) / 86_400;
+
+    private static long ReadLine(string? path)
+    {
+        if (path is null)
+        {
+            return 0;
+        }
+
+        try
+        {
+            string? count = (string?)XDocument.Load(path).Root?.Element("DiBaoShow")?.Element("Android")?.Attribute("count");
+            return long.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out long line) ? line : 0;
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or IOException)
+        {
+            HallSdkLog.Trace($"LocalReliefService: {path} does not read: {e.Message}");
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using System.Text;
+using CustomizeConfigMsgPara;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Protocol.Services.Hall;
+using HubrixMessage;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>The customised configuration: request bytes, reply handling, and the local hall's answers.</summary>
+public class CustomizeConfigTests : HallTestBase
+{
+    private static readonly string PackagedStore = Path.Combine(AppContext.BaseDirectory, "assets", "Config", LocalCustomizeConfigService.StoreDocument);
+
+    public CustomizeConfigTests()
+    {
+        Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
+        File.Copy(PackagedStore, Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.StoreDocument));
+        LogInGuest();
+    }
+
+    [Fact]
+    public void The_relief_shop_comes_from_the_packaged_store_offers()
+    {
+        int called = 0;
+
+        HubrixWrapper.BrokeShopRequest(() => called++);
+        Frames(2);
+
+        Assert.Equal(1, called);
+        var offers = LocalStorage.LocalBrokeShopConfig!.BrokeShopSet!;
+        // The normal relief list of the store document names offers 16 and 1.
+        Assert.Equal(new[] { "1501:90000", "1001:60000" }, offers.Select(o => o.productID + ":" + o.productNum).ToArray());
+    }
+
+    [Fact]
+    public void The_guide_step_request_stores_the_relief_shop_on_its_own_handler()
+    {
+        Wrapper.RequestBrokeShopConfig(true);
+        Frames(2);
+
+        Assert.Equal(2, LocalStorage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
+    }
+
+    [Fact]
+    public void Lobby_activities_are_answered_from_a_packaged_document_and_otherwise_as_not_configured()
+    {
+        _ = ActivityController.Instance;
+        int called = 0;
+        HubrixWrapper.LoadActivityUI(() => called++);
+        Frames(2);
+        Assert.Equal(1, called);
+        Assert.Empty(ActivityController.Instance.SelectUiActivities);
+
+        File.WriteAllText(
+            Path.Combine(AssetsDir, "Config", LocalCustomizeConfigService.FilePrefix + "130.xml"),
+            "<root><SelectUIActivities><activities imageName=\"act_1\" Name=\"周末赛\" activitiesUrl=\"\" btnType=\"1\" /></SelectUIActivities></root>");
+        HubrixWrapper.LoadActivityUI(() => called++);
+        Frames(2);
+
+        Assert.Equal(2, called);
+        Assert.Equal("周末赛", Assert.Single(ActivityController.Instance.SelectUiActivities).Name);
+    }
+
+    [Fact]
+    public void A_request_for_three_ids_carries_the_player_unit_three_keys_and_the_reserve_unit()
+    {
+        var provider = new RecordingProvider();
+        HubrixServiceProvider.Instance = provider;
+
+        HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 3, iConfigIDs = [130, 2, 7000, 0, 0, 0, 0, 0, 0, 0], confVersion = 47000 });
+        HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 11, iConfigIDs = new int[11] });
+
+        byte[] body = Assert.Single(provider.Sent);
+        string hex = Convert.ToHexString(body);
+        // Three keys of ten bytes, then the reserve unit closes the message.
+        Assert.EndsWith("0003" + "00020006" + "00000082" + "0000" + "00020006" + "00000002" + "0000" + "00020006" + "00001B58" + "0000" + "00030006" + "00000000" + "0000", hex);
+        var back = FolvikGame.Net.Hall.TabrelExtensions.Unpack<CReqCustomizedConfig>(body.Length, ref body!)!;
+        var player = (TReqPlayerInfo)back.stReqPlayerInfo.stValue.select(1)!;
+        Assert.Equal((47000u, 64, "guest"), (player.dwVersion, player.iClieneType, Encoding.UTF8.GetString(Array.ConvertAll(player.szOpenID!, b => unchecked((byte)b)))));
+    }
+
+    [Fact]
+    public void A_reply_raises_the_relief_shop_item_during_the_walk_and_the_whole_record_after_it()
+    {
+        var seen = new List<(HubrixToGame Id, int Filled)>();
+        Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyBrokeShopConfig, false, (_, m) => seen.Add((HubrixToGame.OnNotifyBrokeShopConfig, m.customizeConfigContents.Count(c => c.iID != 0))));
+        Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => seen.Add((HubrixToGame.OnNotifyCustomizeConfig, m.customizeConfigContents.Count(c => c.iID != 0))));
+        var reply = Reply((5, 3), (2, 20000), (7, 1));
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(reply));
+        Frame();
+
+        Assert.Equal([(HubrixToGame.OnNotifyBrokeShopConfig, 2), (HubrixToGame.OnNotifyCustomizeConfig, 3)], seen);
+    }
+
+    [Fact]
+    public void Long_content_is_cut_and_an_unreadable_reply_raises_nothing()
+    {
+        T2UCustomizeConfig? got = null;
+        Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => got = m);
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000)).AsSpan(0, 40).ToArray()));
+        Frame();
+        Assert.Null(got);
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
+        Frame();
+        var item = Assert.Single(got!.Value.customizeConfigContents);
+        Assert.Equal((16382, 16382, 9), (item.configLen, item.configContent.Length, item.iID));
+    }
+
+    [Fact]
+    public void A_content_unit_packs_to_its_golden_bytes()
+    {
+        var unit = new TLVUNIT { nType = 5 };
+        var item = (TRspConfigInfo)unit.stValue.select(5)!;
+        item.construct();
+        (item.iRet, item.iID, item.iCfgLen, item.szCfg, item.szMd5) = (0, 2, 3, [0x61, 0x62, 0x63], []);
+        byte[]? buffer = new byte[64];
+        int used = 0;
+
+        Assert.Equal(TabrelError.ErrorType.TABREL_NO_ERROR, unit.pack(ref buffer, 64, ref used, 0));
+        Assert.Equal("00050021" + "00000000" + "00000002" + "0000" + "00000003" + "616263" + "00000000" + "00000000" + "00000000" + "FFFFFFFF", Convert.ToHexString(buffer!, 0, used));
+    }
+
+    [Fact]
+    public void The_activity_group_of_a_lone_guest_comes_back_empty()
+    {
+        T2UGroupCustomizeConfig? group = null;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, (_, m) => group = m, null, 8);
+
+        HubrixWrapper.Route(new U2TMsgGroupCustomizeConfig { cmdId = 432, iConfigNum = 1, confVersion = 47000, configs = [new GroupConfigInfo { iConfigId = 9, szMd5 = new byte[16] }] });
+        Frames(2);
+
+        Assert.Equal((0, 0, 2, (short)0), (group!.Value.iRet, group.Value.iMissionInfoNum, group.Value.iRspGroupID, group.Value.nRspGroupConfigNum));
+    }
+
+    [Fact]
+    public void A_group_reply_keeps_missions_with_children_only_and_within_the_record()
+    {
+        T2UGroupCustomizeConfig? group = null;
+        Wrapper.RegisterMessageHandler<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, false, (_, m) => group = m);
+        var missions = Enumerable.Range(1, 25).Select(id => new DromalActivityCenter.TMissionInfo
+        {
+            iMissionID = id,
+            iChildInfoNum = id == 2 ? 0 : 1,
+            astAstChildInfoList = id == 2 ? [] : [new DromalActivityCenter.TChildInfo { iMissionID = id * 10, iDescLen = 2, szDesc = [0x41, 0x42] }],
+        }).ToArray();
+        var reply = new DromalActivityCenter.CRspDromalFetchActivityInfoMsgPara
+        {
+            szTransparent = [],
+            iMissionInfoNum = 25,
+            astAstMissionInfoList = missions,
+            astAstRspGroupConfigInfo = [],
+            RspGroupConfigFlag = [],
+            RspGroupConfigOriLen = [],
+            astAstOtherLotteryInfo = [],
+        };
+        Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 17088 }, new CUnknowMsgPara(packed));
+        Frame();
+
+        var stored = group!.Value.astMissionInfoList;
+        Assert.Equal(20, stored.Length);
+        Assert.Equal([1, 3, 4], stored.Take(3).Select(m => m.iMissionID));
+        Assert.Equal(21, stored[^1].iMissionID);
+        Assert.Equal((byte)0x42, stored[0].astChildInfoList[0].szDesc[1]);
+    }
+
+    private static byte[] Reply(params (int Id, int Bytes)[] items)
+    {
+        var reply = new CRspCustomizedConfig { iRet = 0, szM_ucTransparent = [], nRspConfigNum = (short)items.Length, astRspConfigInfo = new TLVUNIT[items.Length] };
+        reply.stRspPlayerInfo.nType = 4;
+        reply.stRspPlayerInfo.stValue.select(4);
+        reply.stRspReserve.nType = 6;
+        reply.stRspReserve.stValue.select(6);
+        for (int i = 0; i < items.Length; i++)
+        {
+            var unit = new TLVUNIT { nType = 5 };
+            var item = (TRspConfigInfo)unit.stValue.select(5)!;
+            item.construct();
+            (item.iRet, item.iID, item.iCfgLen, item.szCfg, item.szMd5) = (0, items[i].Id, items[i].Bytes, new sbyte[items[i].Bytes], []);
+            reply.astRspConfigInfo[i] = unit;
+        }
+
+        Assert.True(HubrixWrapper.TryPack(reply, 65536, out byte[] packed));
+        return packed;
+    }
+
+    private sealed class RecordingProvider : HubrixServiceProvider
+    {
+        public List<byte[]> Sent { get; } = new();
+
+        public override int SendRPCMsg(short msgId, byte[] msgBuffer, int msgLen, ENM_SVRMSGTYPE svrMsgType, uint unInterval)
+        {
+            Sent.Add(msgBuffer.AsSpan(0, msgLen).ToArray());
+            return 0;
+        }
+    }
+}
