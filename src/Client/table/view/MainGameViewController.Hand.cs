@@ -161,6 +161,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        if (psd.IsFindFriendRoom)
+        {
+            DrawPlayerInfo();
+            DrawTips();
+            ResetScoreBoard();
+            StartFindFriendDeal();
+            return;
+        }
+
         if (psd.isMatchRoom)
         {
             DelayDealCardTime = 0.12f;
@@ -171,6 +180,7 @@ public sealed partial class MainGameViewController
         DrawInfo();
         DrawScoreBoard();
         DrawTips();
+        OnGameStartRedraws();
     }
 
     /// <summary>Starts the deal of a calling window of <paramref name="leftTime"/> seconds: only the last cards come in one by one.</summary>

@@ -105,6 +105,8 @@ public sealed partial class MainGameViewController : Component
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
         InitLibertyMultiple();
+        InitTableButtons();
+        InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
 
         psd = PlaySceneData.Instance;
@@ -118,6 +120,7 @@ public sealed partial class MainGameViewController : Component
 
     protected override void OnDestroy()
     {
+        RemoveTimedHandlers();
         if (psd != null)
         {
             psd.OnDataLayerMessage -= OnDataLayerMessage;
@@ -169,7 +172,17 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.GameStart:
                 HideAvatarMultipleMarkers();
                 ClearUpDesktop();
-                OnGameStart();
+                if (d.isMatchRoom)
+                {
+                    // A match hand starts after the match overlay had its moment.
+                    CancelInvoke(nameof(OnGameStart));
+                    Invoke(nameof(OnGameStart), OnGameStart, 4);
+                }
+                else
+                {
+                    OnGameStart();
+                }
+
                 break;
             case DataLayerMessage.CallOrder:
                 DrawScoreBoard();
@@ -180,7 +193,7 @@ public sealed partial class MainGameViewController : Component
                 break;
             case DataLayerMessage.SelectOpponentCard:
                 StopDeal();
-                ShowBeneathUI();
+                OnSelectOpponentCard();
                 break;
             case DataLayerMessage.TimerOutAutoKouDi:
                 TimerOutAutoKouPai(d.Beneath_BeneathCardsNum);
@@ -243,6 +256,8 @@ public sealed partial class MainGameViewController : Component
                 DrawTips();
                 break;
         }
+
+        AfterReact(type, d);
     }
 
     // ---- seats, info, clock, tips ----
@@ -466,8 +481,16 @@ public sealed partial class MainGameViewController : Component
             currentScore.Text = "";
         }
 
+        ClearBeneath();
+        HideBalanceMultipSection();
+        CancelInvoke("ShowGameResult");
         CloseBalance();
         DrawCall();
+        if (psd is { isMatchRoom: true })
+        {
+            DrawOtherButtons();
+        }
+
         FollowTip = null;
         KillTipText = null;
     }
