@@ -28,6 +28,7 @@ public static class ClientScenes
         Table.SingleGameScene.Register();
         Table.MainGameScene.Register();
         Table.ShengJi.TablePartsScene.Register();
+        Table.ShengJi.TableButtonsScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

@@ -108,7 +108,7 @@ public static class TablePartsScene
         show.Parts = parts;
     }
 
-    private static void SeatSamples()
+    internal static void SeatSamples()
     {
         var items = new T2UMsgUserEnter[4];
         for (int s = 0; s < 4; s++)

@@ -49,12 +49,18 @@ public sealed partial class MainGameViewController
 
     private void InitTableButtons()
     {
-        if (m_transform == null || m_transform.Find("TableButtons") != null || Assets.Load<Template>(ButtonsPath) is not { } template)
+        if (m_transform == null)
         {
             return;
         }
 
-        SceneObject buttons = template.Instantiate(m_transform);
+        // The icons' part may have laid the buttons out already.
+        SceneObject? buttons = m_transform.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(m_transform);
+        if (buttons == null)
+        {
+            return;
+        }
+
         Transform b = buttons.Transform;
         fullScreenMask = b.Find("MaskLayer/FullScreenMasker")?.Owner;
         Transform? layer = b.Find("ButtonLayer");
