@@ -247,7 +247,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void AddDealtCard(bool animate)
+    private void AddDealtCard(bool animate, bool callBar = true)
     {
         int code = dealing[dealt++];
         UpCard? card = UpCardTools.ByteToCard(code);
@@ -266,7 +266,11 @@ public sealed partial class MainGameViewController
                 TweenPosition.Begin(s.Owner, 0.4f, to).Easing = UIEasing.EaseOut;
             }
 
-            SetCallTypeUI();
+            if (callBar)
+            {
+                SetCallTypeUI();
+            }
+
             GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
         }
     }

@@ -76,7 +76,7 @@ public sealed partial class MainGameViewController
         while (Dealing)
         {
             bool animate = dealt >= dealAnimatedFrom;
-            AddDealtCard(animate);
+            AddDealtCard(animate, callBar: false);
             if (animate)
             {
                 yield return new WaitSeconds(DelayDealCardTime);

@@ -239,4 +239,18 @@ public sealed class TableButtonsTests : TableTestBase
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
         UtilTool.isOpenOutCardTips(true);
     }
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 1, true)]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 2, false)]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, 1, true)]
+    [InlineData(GAME_STATUS.GS_GIVE, 1, false)]
+    public void The_table_is_masked_only_while_the_local_player_buries(GAME_STATUS status, int taker, bool masked)
+    {
+        Data.GameStatus = status;
+        Data.whoisbanker = Data.GetServerSeatFrom(taker);
+        Data.whoisorder = Data.GetServerSeatFrom(taker);
+        _view.DrawFullScreenMask();
+        Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
+    }
 }
