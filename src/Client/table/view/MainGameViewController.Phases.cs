@@ -598,6 +598,7 @@ public sealed partial class MainGameViewController
             CloseBalance();
             road?.ContinueButtonEvent();
             psd?.StartOrContinue(false);
+            AfterStartOrContinue();
             DrawPlayerInfo();
             DrawTips();
         });
@@ -611,6 +612,7 @@ public sealed partial class MainGameViewController
 
         CloseBalance();
         psd.StartOrContinue(true);
+        AfterStartOrContinue();
         startBtn?.SetActive(false);
         DrawTips();
     }

@@ -200,7 +200,7 @@ public sealed partial class MainGameViewController
 
     public void HideSceneTip()
     {
-        if (m_transform?.Find("SceneTip")?.Owner is { } tip)
+        if ((m_transform?.Find("TableButtons/ButtonLayer/SceneTip") ?? m_transform?.Find("SceneTip"))?.Owner is { } tip)
         {
             SceneObject.Destroy(tip);
         }

@@ -115,6 +115,7 @@ public sealed partial class MainGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
+        OnStartBanners();
         FullRedraw();
     }
 

@@ -253,4 +253,30 @@ public sealed class TableButtonsTests : TableTestBase
         _view.DrawFullScreenMask();
         Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(2u, 0u, true, true, "在本场次对局中，主牌只打5、10、K，本场可炒底，炒底之后可以五主过河", 90)]
+    [InlineData(2u, 0u, false, false, "在本场次对局中，主牌只打5、10、K，本场不炒底", 90)]
+    [InlineData(3u, 1u, false, false, "主牌从5打起，任意一方打过8才能中断游戏，本场不炒底。\nFolvik豆不足导致的游戏结束没有惩罚，在此前退出会被罚豆补偿其他玩家", 134)]
+    [InlineData(3u, 4u, true, false, null, null)]
+    [InlineData(9u, 0u, true, false, "", null)]
+    public void The_scene_rule_banner_reads_the_scenes_rules(uint field, uint level, bool chaodi, bool fiveCross, string? text, int? height)
+    {
+        var scene = new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = field, LevelType = level, IsChaodiEnabled = chaodi, IsFiveCross = fiveCross };
+        Assert.Equal((text, height), MainGameViewController.SceneTipText(scene));
+    }
+
+    [Fact]
+    public void Starting_a_hand_takes_the_opening_banners_away()
+    {
+        SceneObject tip = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner;
+        tip.SetActive(true);
+        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.isHandUp[1] = false;
+        _view.DisposeStartBtnOnReconnect();
+        Click("StartBtn");
+        Frame();
+        Assert.Null(_view.Transform.Find("TableButtons/ButtonLayer/SceneTip"));
+        Assert.False(Shown("NoGlampTip"));
+    }
 }
