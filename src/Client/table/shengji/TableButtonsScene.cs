@@ -12,11 +12,12 @@ namespace FolvikGame.Table.ShengJi;
 /// <summary>
 /// Development scenes of the live table view with sample contents: "--scene TableSideButtons" (bottom cards,
 /// multiple detail, trust bar, play tip, icons), "TableVoice" (the voice meter), "TableShare" (a result shared
-/// by capture) and "TableSpecialShare" (a notable result's own share).
+/// by capture), "TableSpecialShare" (a notable result's own share) and "TableOpening" (the opening banners of a
+/// configured scene).
 /// </summary>
 public static class TableButtonsScene
 {
-    public static readonly IReadOnlyList<string> Names = ["TableSideButtons", "TableVoice", "TableShare", "TableSpecialShare"];
+    public static readonly IReadOnlyList<string> Names = ["TableSideButtons", "TableVoice", "TableShare", "TableSpecialShare", "TableOpening"];
 
     public static void Register()
     {
@@ -33,6 +34,7 @@ public static class TableButtonsScene
         _ = CardAtlas.Shared;
         LoadPackagedConfig();
         LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
+        LocalStorage.SceneId = name == "TableOpening" ? 2243u : 0;
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         TablePartsScene.SeatSamples();
         psd.OnTable = true;
@@ -113,6 +115,12 @@ public static class TableButtonsScene
 
         private void First(PlaySceneData psd, MainGameViewController view, TableViewParts parts)
         {
+            if (Part != "TableOpening")
+            {
+                // The sample scene is not a configured one: its rule banner says nothing here.
+                view.HideSceneTip();
+            }
+
             switch (Part)
             {
                 case "TableSideButtons":
