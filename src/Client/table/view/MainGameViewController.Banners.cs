@@ -113,4 +113,13 @@ public sealed partial class MainGameViewController
         noGlampTip?.SetActive(false);
         DrawOtherButtons();
     }
+
+    // The back key (Escape on a desktop) asks whether to quit.
+    private static void StepBackKey()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Alert.ShowExitAlert();
+        }
+    }
 }

@@ -133,6 +133,7 @@ public sealed partial class MainGameViewController : Component
         StepDeal(GameTime.DeltaTime);
         StepTouch();
         DrawClock(false);
+        StepBackKey();
     }
 
     /// <summary>The one road by which the table redraws in answer to the server.</summary>

@@ -4,6 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
 using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.ShengJi;
@@ -278,5 +279,23 @@ public sealed class TableButtonsTests : TableTestBase
         Frame();
         Assert.Null(_view.Transform.Find("TableButtons/ButtonLayer/SceneTip"));
         Assert.False(Shown("NoGlampTip"));
+    }
+
+    [Fact]
+    public void The_back_key_at_the_table_asks_whether_to_quit()
+    {
+        var keys = new ScriptedInput();
+        Input.Reset(keys);
+        try
+        {
+            keys.KeyDown(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frame();
+            Assert.Contains(UIManager.Shown, b => b.Text == "确定要退出游戏？");
+        }
+        finally
+        {
+            Input.Reset(new ScriptedInput());
+        }
     }
 }
