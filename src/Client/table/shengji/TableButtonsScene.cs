@@ -36,19 +36,7 @@ public static class TableButtonsScene
         LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
         LocalStorage.SceneId = name == "TableOpening" ? 2243u : 0;
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        TablePartsScene.SeatSamples();
-        psd.OnTable = true;
-        psd.m_OrderShape = 2;
-        psd.bTrumpNumber = 5;
-        psd.ourLevel = 6;
-        psd.ourLastLevel = 5;
-        psd.otherLevel = 3;
-        psd.otherLastLevel = 3;
-        psd.whoisbanker = PlayerDataMgr.Instance.GetServerSeatFrom(1);
-        psd.whopreviousbanker = psd.whoisbanker;
-        psd.m_ScoreMoney = [-1200, 1200, -1200, 1200];
-        psd.TotalScore = 35;
-        psd.PlayerExceedPercent = 76;
+        TablePartsScene.SampleTable(psd);
         if (Assets.Load<Template>(MainGameScene.TemplatePath) is not { } template)
         {
             return;
