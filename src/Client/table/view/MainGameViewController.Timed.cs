@@ -221,7 +221,6 @@ public sealed partial class MainGameViewController
                 break;
             case DataLayerMessage.NewGiveRound:
             case DataLayerMessage.GiveCardStartSf:
-            case DataLayerMessage.LibertyMultipleStart:
                 DrawOtherButtons();
                 break;
             case DataLayerMessage.SetBeneathStart:
