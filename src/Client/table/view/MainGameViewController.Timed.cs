@@ -214,7 +214,6 @@ public sealed partial class MainGameViewController
                 }
 
                 DrawFullScreenMask();
-                DrawOtherButtons();
                 break;
             case DataLayerMessage.EnterTrust:
                 OnGameTrust();
