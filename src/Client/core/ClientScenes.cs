@@ -30,6 +30,7 @@ public static class ClientScenes
         Table.ShengJi.TablePartsScene.Register();
         Table.FindFriendScene.Register();
         Table.TableViewScenes.Register();
+        Table.ShengJi.TableButtonsScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

@@ -90,6 +90,8 @@ public static class UserBehavior
 
     public static void ShareScene(ShareSceneType subType) => CGIReport(80, (int)subType, []);
 
+    public static void FriendRoomReport(FriendReportType type) => CGIReport(57, (int)type, []);
+
     public static void ActivityRewardReport(int activityId) => CGIReport(107, activityId, []);
 
     public static void ActivityBeansAwardReport(int activityId, string beansCount) => CGIReport(1102, activityId, [beansCount]);

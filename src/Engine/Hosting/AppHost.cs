@@ -92,6 +92,11 @@ public sealed class AppHost
                 screenshotOk = Graphics.EndFrame(screenshot);
                 screenshot = null;
             }
+            else if (FrameCapture.TryTake(out string capturePath, out Action<bool> captured))
+            {
+                bool written = Graphics.EndFrame(capturePath);
+                captured(written);
+            }
             else
             {
                 Graphics.EndFrame();
@@ -129,6 +134,7 @@ public sealed class AppHost
             Pace(pace);
         }
         Loop.Quit();
+        FrameCapture.FailAll();
         // Quit saved already; this catches what changed since. A failure is logged, never fatal.
         Preferences.SaveIfLoaded();
         if (Options.Screenshot is not null && !screenshotOk)

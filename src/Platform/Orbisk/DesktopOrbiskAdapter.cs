@@ -20,6 +20,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     public const int ChannelIdPembo = 2;
     public const int ChannelIdGuest = 5;
     public const string ShareCopiedText = "分享链接已复制到剪贴板";
+    public const string SharePictureSavedText = "分享图片已保存";
 
     private const int Success = 0;
     private const int Cancel = 2;
@@ -561,6 +562,11 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
             return;
         }
         string? link = WebLink(info["link"]) ?? WebLink(info["imagePath"]) ?? WebLink(info["thumbPath"]);
+        if (link is null && OwnPicture(info["imagePath"]) is { } picture)
+        {
+            SavePicture(id, picture);
+            return;
+        }
         if (link is null)
         {
             // No messenger on a desktop and nothing a browser could open: the share does not happen.
@@ -579,6 +585,47 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         }
         EngineLog.Info("account sdk: " + ShareCopiedText);
         Answer(id, Success, ShareCopiedText, new JsonObject { ["extraJson"] = new JsonObject { ["copied"] = link }.ToJsonString() });
+    }
+
+    // A picture of the game's own data folder (a captured screen); nothing else on the disk is shared.
+    private static string? OwnPicture(JsonNode? node)
+    {
+        string? text = node is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+        if (string.IsNullOrEmpty(text) || !string.Equals(Path.GetExtension(text), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+        try
+        {
+            string full = Path.GetFullPath(text);
+            string root = Path.GetFullPath(AppPaths.PersistentDataPath).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            return full.StartsWith(root, StringComparison.Ordinal) && File.Exists(full) ? full : null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
+    // No messenger on a desktop: a shared picture is kept in the shares folder for the player to pass on.
+    private void SavePicture(int id, string picture)
+    {
+        string saved;
+        try
+        {
+            string folder = Path.Combine(Folder, "shares");
+            Directory.CreateDirectory(folder);
+            saved = Path.Combine(folder, "share_" + DateTime.UtcNow.ToString("yyyyMMdd_HHmmss_fff", CultureInfo.InvariantCulture) + ".png");
+            File.Copy(picture, saved, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("account sdk: the picture was not saved: " + e.Message);
+            Answer(id, SystemError, "the picture could not be saved");
+            return;
+        }
+        EngineLog.Info("account sdk: " + SharePictureSavedText);
+        Answer(id, Success, SharePictureSavedText, new JsonObject { ["extraJson"] = new JsonObject { ["saved"] = saved }.ToJsonString() });
     }
 
     private static string? WebLink(JsonNode? node)

@@ -51,7 +51,17 @@ public sealed class FindFriendViewTests : TableTestBase
             Fill(deal.m_cards, Hand);
             u.stNOTIFY_SEND_CARDS_SF = deal;
         });
-        Seconds(2);
+        FinishDeal();
+    }
+
+    // The deal waits 0.6 s, then brings the cards in one a frame at the least.
+    private void FinishDeal()
+    {
+        for (int i = 0; i < 200 && _view.Dealing; i++)
+        {
+            Frame(0.05);
+        }
+
         Assert.False(_view.Dealing);
     }
 
@@ -501,8 +511,7 @@ public sealed class FindFriendViewTests : TableTestBase
         });
         StartBidding(S3, [65, 70]);
         Assert.True(_view.Dealing);
-        Seconds(2);
-        Assert.False(_view.Dealing);
+        FinishDeal();
         Assert.False(Shown("QiangZhuGroup"));
         Assert.Equal(GamingTimerType.ORDER_SCORE_TIME, Timer.TimerNumType);
         Assert.Equal(25, _view.MyCards.Length);

@@ -5,6 +5,8 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Report;
+using FolvikGame.Social;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.ShengJi;
@@ -28,6 +30,16 @@ public sealed class BalanceServices : Component
     public bool LevelsAnimated { get; private set; }
 
     public bool ShareOffered { get; private set; }
+
+    /// <summary>A share layout was shown for this result.</summary>
+    public bool hasShowShareOnce { get; private set; }
+
+    /// <summary>The share layout on screen, if any.</summary>
+    public SceneObject? ShareLayout => _shareLayout is { IsAlive: true } l ? l : null;
+
+    private SceneObject? _shareLayout;
+    private ScreenPicture? _picture;
+    private bool _capturing;
 
     /// <summary>Starts the services on a freshly shown window.</summary>
     public void Begin(PlaySceneData? data, bool win)
@@ -58,6 +70,10 @@ public sealed class BalanceServices : Component
 
     public void Stop()
     {
+        // A capture still to come finds the window gone.
+        ScreenCapture.Instance.CapturedEvent -= ScreenCaptureCompleted;
+        _capturing = false;
+        CloseShareLayout();
         CancelInvoke();
         if (_progress != null)
         {
@@ -144,8 +160,17 @@ public sealed class BalanceServices : Component
         var share = Transform.Find("xuanyaoBtn")?.Owner;
         var rank = LocalStorage.friendRecordRankInfo;
         bool roomEnds = LocalStorage.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
+        hasShowShareOnce = false;
         ShareOffered = IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && (int)LoginManager.CurrentPlatform != 3 && !roomEnds;
-        if (!ShareOffered)
+        if (ShareOffered)
+        {
+            if (share?.GetComponent<UIButton>() is { } button)
+            {
+                button.ClickDelegates.Clear();
+                button.ClickDelegates.Add(OnShareClicked);
+            }
+        }
+        else
         {
             share?.SetActive(false);
             if (Transform.Find("jixuBtn") is { } next)
@@ -153,5 +178,129 @@ public sealed class BalanceServices : Component
                 next.LocalPosition = new Vector3(209, next.LocalPosition.Y, 0);
             }
         }
+    }
+
+    /// <summary>The special result the share shows, first match wins; find-friend rooms have none.</summary>
+    public static SpecialShareType? ChooseSpecial(bool findFriend, int whoPreviousBanker, int resultTotal, int beneathMultiple, int beneathScore, int exceedPercent)
+    {
+        if (findFriend)
+        {
+            return null;
+        }
+
+        bool ourBanker = whoPreviousBanker is 1 or 3;
+        if (ourBanker && resultTotal < 40)
+        {
+            return resultTotal != 0 ? SpecialShareType.Xiaoguang : SpecialShareType.Daguang;
+        }
+
+        if (beneathMultiple > 0 && !ourBanker && beneathScore > 0)
+        {
+            return SpecialShareType.Chaodi;
+        }
+
+        return exceedPercent > 49 ? SpecialShareType.Exceed : null;
+    }
+
+    /// <summary>The share button: a special result's own picture, or a capture of the result screen.</summary>
+    public void OnShareClicked()
+    {
+        if (psd == null || ShareLayout != null || _capturing)
+        {
+            return;
+        }
+
+        SpecialShareType? special = ChooseSpecial(psd.IsFindFriendRoom, psd.whoPreviousBanker, psd.ResultTotal, psd.ResultMultyOfBeneathScore, psd.BeneathScore, psd.PlayerExceedPercent);
+        if (special is { } type)
+        {
+            _shareLayout = SpecialShare.Show(type, hasShowShareOnce, psd.PlayerExceedPercent, LocalStorage.NickString);
+            BindShareExit(CloseShareLayout);
+            hasShowShareOnce = true;
+        }
+        else
+        {
+            SetButtons(false, false);
+            _capturing = true;
+            ScreenCapture.Instance.CapturedEvent += ScreenCaptureCompleted;
+            ScreenCapture.Instance.CaptureOnce();
+        }
+
+        if (psd.isFriendRoom)
+        {
+            UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickShare);
+        }
+    }
+
+    private void ScreenCaptureCompleted(ScreenPicture? tex)
+    {
+        ScreenCapture.Instance.CapturedEvent -= ScreenCaptureCompleted;
+        _capturing = false;
+        if (!IsAlive)
+        {
+            tex?.Dispose();
+            return;
+        }
+
+        if (tex == null)
+        {
+            // Nothing to share: the window is as it was.
+            SetButtons(true, CheckShowReportButton());
+            Prompt.Show(PictureShare.FailedText);
+            return;
+        }
+
+        _picture = tex;
+        _shareLayout = NormalShare.Show(tex, hasShowShareOnce);
+        hasShowShareOnce = true;
+        BindShareExit(() =>
+        {
+            CloseShareLayout();
+            SetButtons(true, CheckShowReportButton());
+        });
+        if (_shareLayout == null)
+        {
+            CloseShareLayout();
+            SetButtons(true, CheckShowReportButton());
+        }
+    }
+
+    // The layout's exit stands where the window's own exit does.
+    private void BindShareExit(Action close)
+    {
+        if (ShareLayout?.Transform.Find("Frame/tuichuButton") is not { } exit)
+        {
+            return;
+        }
+
+        if (Transform.Find("tuichuButton") is { } own)
+        {
+            exit.Position = own.Position;
+        }
+
+        if (exit.Owner.GetComponent<UIButton>() is { } button)
+        {
+            button.ClickDelegates.Clear();
+            button.ClickDelegates.Add(close);
+        }
+    }
+
+    private void CloseShareLayout()
+    {
+        if (ShareLayout is { } layout)
+        {
+            SceneObject.Destroy(layout);
+        }
+
+        _shareLayout = null;
+        _picture?.Dispose();
+        _picture = null;
+        Assets.UnloadUnused();
+    }
+
+    private void SetButtons(bool shown, bool report)
+    {
+        Transform.Find("xuanyaoBtn")?.Owner.SetActive(shown);
+        Transform.Find("jixuBtn")?.Owner.SetActive(shown);
+        Transform.Find("ReportButton")?.Owner.SetActive(report);
     }
 }

@@ -83,6 +83,22 @@ public static class TablePartsScene
         }
 
         var psd = root.AddComponent<PlaySceneData>();
+        SampleTable(psd);
+        if (name == "TableExchange")
+        {
+            LocalStorage.SceneId = 0;
+            root.AddComponent<ChangeCardGameUI>();
+        }
+
+        TableViewParts parts = TableViewParts.Attach(root);
+        var show = root.AddComponent<Showcase>();
+        show.Part = name;
+        show.Parts = parts;
+    }
+
+    /// <summary>Sample seats and a hand just won by the local banker's side.</summary>
+    internal static void SampleTable(PlaySceneData psd)
+    {
         SeatSamples();
         psd.OnTable = true;
         psd.m_OrderShape = 2;
@@ -96,16 +112,6 @@ public static class TablePartsScene
         psd.m_ScoreMoney = [-1200, 1200, -1200, 1200];
         psd.PlayerExceedPercent = 76;
         psd.TotalScore = 35;
-        if (name == "TableExchange")
-        {
-            LocalStorage.SceneId = 0;
-            root.AddComponent<ChangeCardGameUI>();
-        }
-
-        TableViewParts parts = TableViewParts.Attach(root);
-        var show = root.AddComponent<Showcase>();
-        show.Part = name;
-        show.Parts = parts;
     }
 
     private static void SeatSamples()

@@ -21,6 +21,7 @@ public sealed class TableViewParts : TablePart
     public Chat Chat { get; private set; } = null!;
     public BalanceTimeline Balance { get; private set; } = null!;
     public TableStatus Status { get; private set; } = null!;
+    public TableIcons Icons { get; private set; } = null!;
     public ChangeCardGameUI? Change { get; private set; }
     public FriendGameUI? Friend { get; private set; }
 
@@ -41,6 +42,7 @@ public sealed class TableViewParts : TablePart
         Chat = GetComponent<Chat>() ?? AddComponent<Chat>();
         Balance = GetComponent<BalanceTimeline>() ?? AddComponent<BalanceTimeline>();
         Status = GetComponent<TableStatus>() ?? AddComponent<TableStatus>();
+        Icons = GetComponent<TableIcons>() ?? AddComponent<TableIcons>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
         var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId);

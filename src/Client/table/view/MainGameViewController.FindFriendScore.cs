@@ -48,7 +48,6 @@ public sealed partial class MainGameViewController
     private readonly UILabel?[] scoreIconObjs = new UILabel?[4];
     private readonly UILabel?[] score = new UILabel?[4];
     private SceneObject? sCardEffObj, friendPaiObj;
-    private float lastMultiple;
 
     /// <summary>Labels and effects flown or placed on the table since the view was made, newest last.</summary>
     public readonly List<SceneObject> Effects = new();

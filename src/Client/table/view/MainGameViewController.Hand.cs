@@ -174,6 +174,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
+        if (psd.IsFindFriendRoom)
+        {
+            DrawPlayerInfo();
+            DrawTips();
+            ResetScoreBoard();
+            StartFindFriendDeal();
+            return;
+        }
+
         if (psd.isMatchRoom)
         {
             DelayDealCardTime = 0.12f;
@@ -184,6 +193,7 @@ public sealed partial class MainGameViewController
         DrawInfo();
         DrawScoreBoard();
         DrawTips();
+        OnGameStartRedraws();
     }
 
     /// <summary>Starts the deal of a calling window of <paramref name="leftTime"/> seconds: only the last cards come in one by one.</summary>
@@ -250,7 +260,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void AddDealtCard(bool animate)
+    private void AddDealtCard(bool animate, bool callBar = true)
     {
         int code = dealing[dealt++];
         UpCard? card = UpCardTools.ByteToCard(code);
@@ -269,7 +279,11 @@ public sealed partial class MainGameViewController
                 TweenPosition.Begin(s.Owner, 0.4f, to).Easing = UIEasing.EaseOut;
             }
 
-            SetCallTypeUI();
+            if (callBar)
+            {
+                SetCallTypeUI();
+            }
+
             GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
         }
     }

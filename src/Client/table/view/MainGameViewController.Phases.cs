@@ -368,8 +368,8 @@ public sealed partial class MainGameViewController
         }
     }
 
-    /// <summary>Draws the trick; the cards of <paramref name="flying"/> fly in from that seat.</summary>
-    private void DrawOutCards(int flying = -1)
+    /// <summary>Draws the trick (or <paramref name="shown"/> in its place); the cards of <paramref name="flying"/> fly in from that seat.</summary>
+    private void DrawOutCards(int flying = -1, int[]?[]? shown = null)
     {
         if (outCards == null || psd == null)
         {
@@ -377,7 +377,7 @@ public sealed partial class MainGameViewController
         }
 
         CardSprite.Clear(outCards);
-        int[]?[] trick = psd.m_GetBigRealCards;
+        int[]?[] trick = shown ?? psd.m_GetBigRealCards;
         for (int s = 0; s < 4; s++)
         {
             if (trick[s] is not { Length: > 0 } codes)
@@ -608,6 +608,7 @@ public sealed partial class MainGameViewController
             CloseBalance();
             road?.ContinueButtonEvent();
             psd?.StartOrContinue(false);
+            AfterStartOrContinue();
             DrawPlayerInfo();
             DrawTips();
         });
@@ -621,6 +622,7 @@ public sealed partial class MainGameViewController
 
         CloseBalance();
         psd.StartOrContinue(true);
+        AfterStartOrContinue();
         startBtn?.SetActive(false);
         DrawTips();
     }

@@ -106,6 +106,8 @@ public sealed partial class MainGameViewController : Component
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
         InitLibertyMultiple();
+        InitTableButtons();
+        InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
         InitPersonalInfoDisplay();
 
@@ -116,11 +118,13 @@ public sealed partial class MainGameViewController : Component
         }
 
         InitFindFriendUI();
+        OnStartBanners();
         FullRedraw();
     }
 
     protected override void OnDestroy()
     {
+        RemoveTimedHandlers();
         if (psd != null)
         {
             psd.OnDataLayerMessage -= OnDataLayerMessage;
@@ -132,6 +136,7 @@ public sealed partial class MainGameViewController : Component
         StepDeal(GameTime.DeltaTime);
         StepTouch();
         DrawClock(false);
+        StepBackKey();
     }
 
     /// <summary>The one road by which the table redraws in answer to the server.</summary>
@@ -172,7 +177,17 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.GameStart:
                 HideAvatarMultipleMarkers();
                 ClearUpDesktop();
-                OnGameStart();
+                if (d.isMatchRoom)
+                {
+                    // A match hand starts after the match overlay had its moment.
+                    CancelInvoke(nameof(OnGameStart));
+                    Invoke(nameof(OnGameStart), OnGameStart, 4);
+                }
+                else
+                {
+                    OnGameStart();
+                }
+
                 break;
             case DataLayerMessage.CallOrder:
                 DrawScoreBoard();
@@ -183,7 +198,7 @@ public sealed partial class MainGameViewController : Component
                 break;
             case DataLayerMessage.SelectOpponentCard:
                 StopDeal();
-                ShowBeneathUI();
+                OnSelectOpponentCard();
                 break;
             case DataLayerMessage.TimerOutAutoKouDi:
                 TimerOutAutoKouPai(d.Beneath_BeneathCardsNum);
@@ -283,6 +298,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         ReactFindFriend(type, d);
+        AfterReact(type, d);
     }
 
     // ---- seats, info, clock, tips ----
@@ -508,8 +524,16 @@ public sealed partial class MainGameViewController : Component
             currentScore.Text = "";
         }
 
+        ClearBeneath();
+        HideBalanceMultipSection();
+        CancelInvoke("ShowGameResult");
         CloseBalance();
         DrawCall();
+        if (psd is { isMatchRoom: true })
+        {
+            DrawOtherButtons();
+        }
+
         FollowTip = null;
         KillTipText = null;
     }

@@ -1,0 +1,158 @@
+using System.Numerics;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// Development scenes of the live table view with sample contents: "--scene TableSideButtons" (bottom cards,
+/// multiple detail, trust bar, play tip, icons), "TableVoice" (the voice meter), "TableShare" (a result shared
+/// by capture), "TableSpecialShare" (a notable result's own share) and "TableOpening" (the opening banners of a
+/// configured scene).
+/// </summary>
+public static class TableButtonsScene
+{
+    public static readonly IReadOnlyList<string> Names = ["TableSideButtons", "TableVoice", "TableShare", "TableSpecialShare", "TableOpening"];
+
+    public static void Register()
+    {
+        foreach (string name in Names)
+        {
+            string n = name;
+            Scenes.Register(n, _ => Build(n));
+        }
+    }
+
+    private static void Build(string name)
+    {
+        UIToolkit.Register();
+        _ = CardAtlas.Shared;
+        LoadPackagedConfig();
+        LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
+        LocalStorage.SceneId = name == "TableOpening" ? 2243u : 0;
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        TablePartsScene.SampleTable(psd);
+        if (Assets.Load<Template>(MainGameScene.TemplatePath) is not { } template)
+        {
+            return;
+        }
+
+        SceneObject root = template.Instantiate();
+        root.AddComponent<MainGameViewController>();
+        TableViewParts.Attach(root);
+        root.AddComponent<Showcase>().Part = name;
+    }
+
+    // The icons and the voice meter read the configuration; a development scene starts without the download.
+    private static void LoadPackagedConfig()
+    {
+        if (GameManager.GetConfigManager() is not { } configs)
+        {
+            configs = new SceneObject("ConfigProvider").AddComponent<ConfigProvider>();
+            GameManager.Instance.AddManager(ManagerName.Config, configs);
+        }
+
+        if (configs.GetConfig<IOSPrivateConfig>() != null)
+        {
+            return;
+        }
+
+        string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
+        try
+        {
+            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), File.ReadAllBytes(file)));
+        }
+        catch (Exception e)
+        {
+            Logger.Log("TableButtonsScene: no packaged configuration: " + e.Message);
+        }
+    }
+
+    private sealed class Showcase : Component
+    {
+        public string Part = "";
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            _frames++;
+            if (PlaySceneData.Instance is not { } psd || GetComponent<MainGameViewController>() is not { } view || GetComponent<TableViewParts>() is not { } parts)
+            {
+                return;
+            }
+
+            if (_frames == 2)
+            {
+                First(psd, view, parts);
+            }
+            else if (_frames == 4 && Part == "TableShare" && parts.Balance.gameBalancePanel?.GetComponent<BalanceServices>() is { } services)
+            {
+                // The result window is on screen: its share button captures it.
+                services.OnShareClicked();
+            }
+            else if (Part == "TableVoice" && _frames > 2)
+            {
+                parts.Icons.UpdateMic(0.08f);
+            }
+        }
+
+        private void First(PlaySceneData psd, MainGameViewController view, TableViewParts parts)
+        {
+            if (Part != "TableOpening")
+            {
+                // The sample scene is not a configured one: its rule banner says nothing here.
+                view.HideSceneTip();
+            }
+
+            switch (Part)
+            {
+                case "TableSideButtons":
+                    psd.GameStatus = GAME_STATUS.GS_GIVE;
+                    psd.myTrustState = TrustState.TRUST_ON;
+                    psd.Beneath_BeneathCards = [0x25, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
+                    psd.Beneath_BeneathCardsNum = 8;
+                    psd.HasPastOneTurn = true;
+                    psd.publicMultiple = 2;
+                    CardDataLogic.Instance.Makelvl(psd.bankerTrumpNumber, psd.m_OrderShape, false);
+                    psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
+                    view.UpdateMyCardsData();
+                    view.UpdateMyCardUI();
+                    view.DrawOtherButtons();
+                    view.OnOpponentButtonClicked(60);
+                    view.OnMultipleDetailClicked();
+                    view.ShowNewGamingTips(320, -167, 0, MainGameViewController.AllUpTips[0], -1);
+                    MoneyBoxModel.Instance.StoreTank(true, true);
+                    parts.Icons.UpdateMoneyBoxIcon([]);
+                    parts.Icons.SetBackflowIcon([true]);
+                    break;
+                case "TableVoice":
+                    parts.Transform.Find("TableButtons/ButtonLayer/CloudVoice")?.Owner.SetActive(true);
+                    EventCenter.RaiseEvent(EventID.Event_OpenMic, []);
+                    break;
+                case "TableShare":
+                case "TableSpecialShare":
+                    psd.GameStatus = GAME_STATUS.GS_SETTLE;
+                    if (Part == "TableShare")
+                    {
+                        // No notable result: the share is a capture of the screen.
+                        psd.whopreviousbanker = PlayerDataMgr.Instance.GetServerSeatFrom(0);
+                        psd.PlayerExceedPercent = 30;
+                    }
+
+                    parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", parts.Transform);
+                    parts.Balance.ShowGameResult();
+                    if (Part == "TableSpecialShare")
+                    {
+                        parts.Balance.gameBalancePanel?.GetComponent<BalanceServices>()?.OnShareClicked();
+                    }
+
+                    break;
+            }
+        }
+    }
+}

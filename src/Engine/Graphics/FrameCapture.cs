@@ -1,0 +1,44 @@
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Captures of the screen: the first frame finished after the one that asked is written as a PNG where the
+/// caller asked (so what the caller changed in its frame is drawn), and the caller hears whether it was
+/// written. Asked and answered on the main thread.
+/// </summary>
+public static class FrameCapture
+{
+    private static readonly Queue<(string Path, Action<bool> Done, long Frame)> Pending = new();
+
+    public static int PendingCount => Pending.Count;
+
+    public static void Request(string path, Action<bool> done)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(done);
+        Pending.Enqueue((path, done, GameLoop.Current.frameCount));
+    }
+
+    /// <summary>The host takes one request a frame.</summary>
+    public static bool TryTake(out string path, out Action<bool> done)
+    {
+        if (Pending.TryPeek(out var next) && next.Frame < GameLoop.Current.frameCount)
+        {
+            Pending.Dequeue();
+            (path, done) = (next.Path, next.Done);
+            return true;
+        }
+
+        path = "";
+        done = static _ => { };
+        return false;
+    }
+
+    /// <summary>Answers every request still waiting as not written (the host is going).</summary>
+    public static void FailAll()
+    {
+        while (Pending.TryDequeue(out var next))
+        {
+            next.Done(false);
+        }
+    }
+}

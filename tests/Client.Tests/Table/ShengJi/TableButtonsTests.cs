@@ -1,0 +1,301 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The table's side controls and hand-start redraws on a scripted table.</summary>
+public sealed class TableButtonsTests : TableTestBase
+{
+    private readonly MainGameViewController _view;
+
+    public TableButtonsTests()
+        : base(mySeat: 0)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        TableViewParts.Attach(root);
+        SeatEveryone();
+        Frame();
+    }
+
+    // Game time moves at most a third of a second a frame.
+    private void Wait(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += 0.25)
+        {
+            Frame(Math.Min(0.25, seconds - t));
+        }
+    }
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
+
+    private static UIButton Button(string name) => SceneObject.Find(name)!.GetComponent<UIButton>()!;
+
+    private static void Click(string name)
+    {
+        foreach (Action a in Button(name).ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
+    private void Playing()
+    {
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.HasPastOneTurn = true;
+        Data.m_LastOutCards[1] = [0x25];
+        Data.m_LastOutCards[2] = [0x2A];
+        Data.Beneath_BeneathCards = [0x15, 0x1A, 0x3D, 0x42, 0x17, 0x33, 0x28, 0x4C];
+        Data.Beneath_BeneathCardsNum = 8;
+    }
+
+    [Theory]
+    [InlineData(14, false, false, "本局打A")]
+    [InlineData(10, false, false, "本局打10")]
+    [InlineData(12, false, true, "本局打Q")]
+    [InlineData(13, true, true, "本局我方打K")]
+    [InlineData(2, true, false, "本局对方打2")]
+    public void The_level_tip_names_the_hands_level_and_in_a_breakthrough_room_whose_it_is(int level, bool breakthrough, bool ours, string text) =>
+        Assert.Equal(text, MainGameViewController.TrumpLevelTip(level, breakthrough, ours));
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_NOSTART, true)]
+    [InlineData(GAME_STATUS.GS_DEAL, false)]
+    [InlineData(GAME_STATUS.GS_ORDER, false)]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, false)]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH, false)]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, false)]
+    [InlineData(GAME_STATUS.GS_GIVE, true)]
+    [InlineData(GAME_STATUS.GS_SETTLE, true)]
+    [InlineData(GAME_STATUS.GS_CROSS, false)]
+    [InlineData(GAME_STATUS.GS_DOUBLE, false)]
+    [InlineData(GAME_STATUS.GS_CHANGE, false)]
+    public void The_chat_button_follows_the_phase(GAME_STATUS status, bool enabled)
+    {
+        Data.GameStatus = status;
+        _view.DrawOtherButtons();
+        Assert.Equal(enabled, Button("Chat Button").IsEnabled);
+    }
+
+    [Fact]
+    public void The_side_buttons_work_only_while_cards_are_played_and_the_trust_bar_shows_only_on_trust()
+    {
+        _view.DrawOtherButtons();
+        Assert.False(Button("KanDiPaiButton").IsEnabled);
+        Assert.False(Button("ShangLunButton").IsEnabled);
+
+        Playing();
+        Data.HasPastOneTurn = false;
+        _view.DrawOtherButtons();
+        Assert.True(Button("KanDiPaiButton").IsEnabled);
+        Assert.False(Button("ShangLunButton").IsEnabled);
+        Assert.False(Shown("tuoguanPanel"));
+
+        Data.HasPastOneTurn = true;
+        Data.myTrustState = TrustState.TRUST_ON;
+        _view.DrawOtherButtons();
+        Assert.True(Button("ShangLunButton").IsEnabled);
+        Assert.True(Shown("tuoguanPanel"));
+
+        // The bar's button asks the table to take trust off.
+        TakeRequests();
+        Click("tuoguanBtn");
+        Assert.Contains((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, TakeRequestIds());
+    }
+
+    [Fact]
+    public void The_last_trick_shows_for_two_seconds_from_the_first_press_and_not_again_during_the_settlement()
+    {
+        Playing();
+        Click("ShangLunButton");
+        Assert.True(_view.isShowLastCards);
+        Wait(1);
+        Click("ShangLunButton");
+        Wait(0.5);
+        Assert.True(_view.isShowLastCards);
+        Wait(0.6);
+        // The first press's end came and took the later one with it.
+        Assert.False(_view.isShowLastCards);
+        Wait(1);
+        Assert.False(_view.isShowLastCards);
+
+        Click("ShangLunButton");
+        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        Click("ShangLunButton");
+        Assert.True(_view.isShowLastCards);
+    }
+
+    [Fact]
+    public void The_bottom_cards_show_with_their_points_and_a_background_tap_in_the_settlement_keeps_them()
+    {
+        Playing();
+        Click("KanDiPaiButton");
+        Assert.True(_view.isShowBeneathCards);
+        // 5 + 10 + K: 25 points; jokers and the rest count nothing.
+        Assert.Equal("底牌 25 分", SceneObject.Find("BeneathShow")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
+
+        _view.OnLastTurnButtonClicked();
+        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        _view.OnBackgroundClicked();
+        Assert.True(_view.isShowBeneathCards);
+        Assert.False(_view.isShowLastCards);
+
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        _view.OnBackgroundClicked();
+        Assert.False(_view.isShowBeneathCards);
+        Frame();
+        Assert.Null(SceneObject.Find("BeneathShow"));
+
+        // Unasked, the display ends by itself after the button's 3 s.
+        Click("KanDiPaiButton");
+        Wait(2);
+        Assert.True(_view.isShowBeneathCards);
+        Wait(1.1);
+        Assert.False(_view.isShowBeneathCards);
+    }
+
+    [Fact]
+    public void A_seat_that_did_not_double_keeps_its_marker_hidden_while_its_tip_says_so()
+    {
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        Data.MultipleNumList[0] = 4;
+        Data.MultipleNumList[1] = 1;
+        Data.MultipleNumList[2] = 2;
+        _view.DrawOtherButtons();
+        Transform tips = _view.Transform.Find("LibertyMultiple/tip1s")!;
+        Assert.Equal("tip1_bujiabei", tips.Find("MultipleState1")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal("tip1_chaojijiabei", tips.Find("MultipleState0")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal("tip1_jiabei", tips.Find("MultipleState2")!.Owner.GetComponent<UISprite>()!.SpriteName);
+
+        SceneObject Marker(int seat) => SceneObject.Find("personalInfo" + seat)!.Transform.Find("MultipleState")!.Owner;
+        Assert.False(Marker(1).ActiveSelf);
+        Assert.True(Marker(0).ActiveSelf);
+        Assert.Equal("tip3_chaojijiabei", Marker(0).GetComponent<UISprite>()!.SpriteName);
+
+        // Outside the play and the doubling no marker shows.
+        Data.GameStatus = GAME_STATUS.GS_SETTLE;
+        _view.DrawOtherButtons();
+        Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
+    }
+
+    [Fact]
+    public void The_multiple_detail_reads_the_multiples_and_closes_itself_after_five_seconds()
+    {
+        Data.publicMultiple = 3;
+        Data.MultipleNumList[0] = 2;
+        Data.MultipleNumList[1] = 4;
+        Data.MultipleNumList[2] = 1;
+        Click("beishu");
+        Assert.True(_view.DetailTipShown);
+        Assert.Equal("对手倍数：(2+1)/2", SceneObject.Find("Lab_RivalMultiple")!.GetComponent<UILabel>()!.Text);
+        Assert.Equal("总倍数：18", SceneObject.Find("Lab_TotalMultiple")!.GetComponent<UILabel>()!.Text);
+        Wait(4.5);
+        Assert.True(_view.DetailTipShown);
+        Wait(0.6);
+        Assert.False(_view.DetailTipShown);
+
+        Click("beishu");
+        Click("beishu");
+        Assert.False(_view.DetailTipShown);
+    }
+
+    [Fact]
+    public void A_reconnect_into_a_running_hand_hides_the_start_button()
+    {
+        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.isHandUp[1] = false;
+        _view.DisposeStartBtnOnReconnect();
+        Assert.True(Shown("StartBtn"));
+
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        _view.DisposeStartBtnOnReconnect();
+        Assert.False(Shown("StartBtn"));
+    }
+
+    [Fact]
+    public void The_play_start_tip_names_the_sides_aim_by_who_is_banker()
+    {
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
+        Assert.True(UtilTool.isOpenOutCardTips(true));
+        Data.whoisbanker = Data.GetServerSeatFrom(3);
+        _view.ShowZhuangTips();
+        Assert.Equal(MainGameViewController.AllUpTips[0], _view.UpTip?.Text);
+        Assert.Equal(new System.Numerics.Vector3(320, -167, 0), _view.UpTip?.At);
+        Data.whoisbanker = Data.GetServerSeatFrom(0);
+        _view.ShowZhuangTips();
+        Assert.Equal(MainGameViewController.AllUpTips[1], _view.UpTip?.Text);
+
+        // A numbered tip shows once a hand.
+        _view.ShowNewGamingTips(0, 0, 0, MainGameViewController.AllUpTips[2], 2);
+        _view.ShowNewGamingTips(0, 0, 0, MainGameViewController.AllUpTips[3], 2);
+        Assert.Equal(MainGameViewController.AllUpTips[2], _view.UpTip?.Text);
+        PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
+        UtilTool.isOpenOutCardTips(true);
+    }
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 1, true)]
+    [InlineData(GAME_STATUS.GS_ORDER_GETBENEATH, 2, false)]
+    [InlineData(GAME_STATUS.GS_ANTIBENEATH_GETBENEATH, 1, true)]
+    [InlineData(GAME_STATUS.GS_GIVE, 1, false)]
+    public void The_table_is_masked_only_while_the_local_player_buries(GAME_STATUS status, int taker, bool masked)
+    {
+        Data.GameStatus = status;
+        Data.whoisbanker = Data.GetServerSeatFrom(taker);
+        Data.whoisorder = Data.GetServerSeatFrom(taker);
+        _view.DrawFullScreenMask();
+        Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2u, 0u, true, true, "在本场次对局中，主牌只打5、10、K，本场可炒底，炒底之后可以五主过河", 90)]
+    [InlineData(2u, 0u, false, false, "在本场次对局中，主牌只打5、10、K，本场不炒底", 90)]
+    [InlineData(3u, 1u, false, false, "主牌从5打起，任意一方打过8才能中断游戏，本场不炒底。\nFolvik豆不足导致的游戏结束没有惩罚，在此前退出会被罚豆补偿其他玩家", 134)]
+    [InlineData(3u, 4u, true, false, null, null)]
+    [InlineData(9u, 0u, true, false, "", null)]
+    public void The_scene_rule_banner_reads_the_scenes_rules(uint field, uint level, bool chaodi, bool fiveCross, string? text, int? height)
+    {
+        var scene = new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = field, LevelType = level, IsChaodiEnabled = chaodi, IsFiveCross = fiveCross };
+        Assert.Equal((text, height), MainGameViewController.SceneTipText(scene));
+    }
+
+    [Fact]
+    public void Starting_a_hand_takes_the_opening_banners_away()
+    {
+        SceneObject tip = _view.Transform.Find("TableButtons/ButtonLayer/SceneTip")!.Owner;
+        tip.SetActive(true);
+        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Data.isHandUp[1] = false;
+        _view.DisposeStartBtnOnReconnect();
+        Click("StartBtn");
+        Frame();
+        Assert.Null(_view.Transform.Find("TableButtons/ButtonLayer/SceneTip"));
+        Assert.False(Shown("NoGlampTip"));
+    }
+
+    [Fact]
+    public void The_back_key_at_the_table_asks_whether_to_quit()
+    {
+        var keys = new ScriptedInput();
+        Input.Reset(keys);
+        try
+        {
+            keys.KeyDown(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frame();
+            Assert.Contains(UIManager.Shown, b => b.Text == "确定要退出游戏？");
+        }
+        finally
+        {
+            Input.Reset(new ScriptedInput());
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+public class FrameCaptureTests : EngineTestBase
+{
+    [Fact]
+    public void A_capture_is_of_a_frame_after_the_one_that_asked_and_each_is_answered_once()
+    {
+        FrameCapture.FailAll();
+        var answers = new List<(string, bool)>();
+        FrameCapture.Request("a.png", ok => answers.Add(("a", ok)));
+        FrameCapture.Request("b.png", ok => answers.Add(("b", ok)));
+
+        // What the asking frame changed is not drawn yet: nothing is taken in that frame.
+        Assert.False(FrameCapture.TryTake(out _, out _));
+        Frame();
+        Assert.True(FrameCapture.TryTake(out string path, out Action<bool> done));
+        Assert.Equal("a.png", path);
+        done(true);
+
+        // A host that goes answers the rest as not written.
+        FrameCapture.FailAll();
+        Assert.Equal([("a", true), ("b", false)], answers);
+        Assert.Equal(0, FrameCapture.PendingCount);
+    }
+}
