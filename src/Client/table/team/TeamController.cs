@@ -247,7 +247,11 @@ public sealed partial class TeamController
         record.genderbyte = unchecked((byte)info.Gender);
     }
 
-    public void ShowTeamSelectPanel() => EventCenter.RaiseEvent(EventID.Event_TeamUpdateUI, []);
+    public void ShowTeamSelectPanel()
+    {
+        OnNtfMessage();
+        EventCenter.RaiseEvent(EventID.Event_TeamUpdateUI, []);
+    }
 
     /// <summary>The failure text of create and join, by the service's result id or the transport code.</summary>
     public static string? ErrRoomText(int resultId) => resultId switch
