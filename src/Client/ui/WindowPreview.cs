@@ -110,10 +110,37 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_GNRulePanel:
                 manager.ShowWindow(id, 0u);
                 break;
+            case WindowID.WindowID_TeamInvitePanel:
+                PreviewTeamInvite(manager);
+                break;
             default:
                 manager.ShowWindow(id);
                 break;
         }
         return true;
+    }
+
+    // The invite screen as a Pembo player sees it, with a few friends, one of whose names carries markup.
+    private static void PreviewTeamInvite(UIManager manager)
+    {
+        Login.LoginManager.CurrentPlatform = Login.ZephrelPlatform.Pembo;
+        manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
+        var list = Team.TeamInviteController.Instance.RankingList;
+        list.Clear();
+        (string Name, bool Online, Team.PlayerType Type)[] friends =
+        [
+            ("小明", true, Team.PlayerType.AccountFriend), ("[ff0000]红字[-]", true, Team.PlayerType.InGameFriend),
+            ("阿强", false, Team.PlayerType.AccountFriend), ("老王", false, Team.PlayerType.InGameFriend), ("Lily", false, Team.PlayerType.AccountFriend),
+        ];
+        uint uin = 1000;
+        foreach (var f in friends)
+        {
+            list.Add(new Team.TeamInviteController.PlayerInfo
+            {
+                Uin = uin++, Name = f.Name, AvatarURL = "", Type = f.Type, Account = Net.Hall.HubrixPlatform.Pembo, OpenID = "preview" + uin, isOnline = f.Online,
+            });
+        }
+
+        Core.EventCenter.RaiseEvent(Core.EventID.Event_ReceiveRankingDataSucc, []);
     }
 }

@@ -147,7 +147,7 @@ public sealed class Chat : TablePart
         if (faces != null && cellTemplate != null)
         {
             cellTemplate.Owner.SetActive(false);
-            var hidden = HiddenExpressions();
+            var hidden = ChatFaces.Hidden();
             int shown = 0;
             for (int i = 0; i < ChatConfig.FACE_NUMBER; i++)
             {
@@ -186,22 +186,6 @@ public sealed class Chat : TablePart
 
     private static bool IOSPrivateConfigInput() =>
         GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
-
-    private static HashSet<int> HiddenExpressions()
-    {
-        var result = new HashSet<int>();
-        string? list = GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.filterEmoji?.EmojiId;
-        foreach (string part in (list ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            // A hidden entry that is not a number hides nothing.
-            if (int.TryParse(part, out int n))
-            {
-                result.Add(n);
-            }
-        }
-
-        return result;
-    }
 
     private static void Bind(Transform root, string path, Action action) =>
         root.Find(path)?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(action);

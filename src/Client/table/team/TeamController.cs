@@ -210,6 +210,25 @@ public sealed partial class TeamController
             _ => UIManager.GetInstance().HideMask());
     }
 
+    /// <summary>A chat line to the team; <paramref name="onSent"/> runs only when the service took it.</summary>
+    public void Talk(int type, int id, string content, Action onSent)
+    {
+        if (!TeamKey(out string key))
+        {
+            return;
+        }
+
+        Call<RspTalk>(RouteCallPaths.Talk, new ReqTalk { Type = type, Id = id, Content = content }, key,
+            reply =>
+            {
+                if (reply.ResultId == 0)
+                {
+                    onSent();
+                }
+            },
+            static code => Logger.Log("TeamController Talk failed {0}", code));
+    }
+
     /// <summary>Once a frame while the team panel is open: the keep-alive every 60 seconds.</summary>
     public void UpdateHello(float deltaTime)
     {
