@@ -232,6 +232,100 @@ public sealed class TeamPushTests : HallTestBase
         Assert.DoesNotContain(SceneNames.NewMainGame, ScenesLoaded);
     }
 
+    [Fact]
+    public void A_team_line_is_heard_by_its_speaker_and_an_overlong_one_is_refused()
+    {
+        CreateTeam();
+        int sentOk = 0;
+        Team.Talk(0, 36, string.Empty, () => sentOk++);
+        Frames(4);
+        Assert.Equal(1, sentOk);
+        Assert.Equal([Hall.Session!.PlayerId, 0, 36, string.Empty], Of(EventID.Event_TeamSentChat).Single());
+
+        Team.Talk(2, 0, new string('字', 31), () => sentOk++);
+        Frames(4);
+        Assert.Equal(1, sentOk);
+        Assert.Single(Of(EventID.Event_TeamSentChat));
+    }
+
+    [Fact]
+    public void An_online_friend_is_invited_with_the_teams_ids()
+    {
+        CreateTeam();
+        Routed.Clear();
+        Assert.True(Team.InviteOnlineFriend(4242));
+        ReqFriendInvite invite = Routed.OfType<ReqFriendInvite>().Single();
+        Assert.Equal((4242u, (uint)Team._Seq, (uint)Team._Version, (uint)LocalTeamService.TeamServerId), (invite.uiDestUin, invite.seq, invite.version, invite.svrId));
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Tallyx, "friend-open-id", 10003, "Tallyx")]
+    [InlineData(ZephrelPlatform.Pembo, "", 10001, "Pembo")]
+    [InlineData(ZephrelPlatform.Pembo, "friend-open-id", 20003, "Pembo")]
+    public void The_invitation_card_is_made_for_the_messenger_and_its_link_values_are_escaped(ZephrelPlatform platform, string target, int type, string channel)
+    {
+        TeamShareSettings.GameCenterHost = "https://games.example";
+        TeamShareSettings.AppId = "id&x=1";
+        TeamShareSettings.InviteCardTag = "tag\"q";
+        LoginManager.CurrentPlatform = platform;
+        Team.IsAppInstalled = static _ => true;
+        Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
+        LocalStorage.NickString = "小明";
+        CreateTeam();
+        Run(Team.ExportShare(target));
+        var (card, sentOn) = Team.Cards.Single();
+        Assert.Equal((type, channel), (card.Type, sentOn));
+        Assert.Equal(TeamController.ShareTitle, card.Title);
+        Assert.StartsWith("【小明】正在房间等你和TA一起组队打升级（", card.Desc, StringComparison.Ordinal);
+        string gameData = $"team_{Team._Seq}_{Team._Version}_{LocalTeamService.TeamServerId}";
+        if (type == 10003)
+        {
+            Assert.Equal(("friend-open-id", ""), (card.User, card.Link));
+        }
+        else
+        {
+            Assert.StartsWith("https://games.example/pushgame/v1/detail?appid=id%26x%3D1&_wv=", card.Link, StringComparison.Ordinal);
+            Assert.EndsWith("&gamedata=" + gameData, card.Link, StringComparison.Ordinal);
+        }
+
+        if (type == 20003)
+        {
+            // The tag is a JSON string: a quote in it cannot end it early.
+            Assert.Equal("tag\"q", System.Text.Json.JsonDocument.Parse(card.ExtraJson!).RootElement.GetProperty("game_tag").GetString());
+        }
+        else
+        {
+            Assert.Equal("{\"isFriendInGame\":false,\"game_data\": \"" + gameData + "\"}", card.ExtraJson);
+        }
+
+        // Only the friend service's own success counts as sent.
+        Assert.Null(Team.LastShareSucceeded);
+        FolvikGame.Sdk.Orbisk.OrbiskFriend.OnFriendMessage("{\"methodNameID\":212,\"retCode\":-1}");
+        Assert.False(Team.LastShareSucceeded);
+    }
+
+    [Theory]
+    [InlineData(true, ZephrelPlatform.Guest)]
+    [InlineData(false, ZephrelPlatform.Pembo)]
+    public void No_card_goes_out_without_the_messenger_or_on_another_platform(bool installed, ZephrelPlatform platform)
+    {
+        LoginManager.CurrentPlatform = platform;
+        Team.IsAppInstalled = _ => installed;
+        Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
+        CreateTeam();
+        int shown = UIManager.Shown.Count;
+        Run(Team.ExportShare(""));
+        Assert.Empty(Team.Cards);
+        Assert.Equal(installed ? shown : shown + 1, UIManager.Shown.Count);
+    }
+
+    private static void Run(System.Collections.IEnumerator routine)
+    {
+        while (routine.MoveNext())
+        {
+        }
+    }
+
     private static string EnterRoomLoadingText() => FolvikGame.Hall.EnterRoomLoading.PromptText ?? string.Empty;
 
     private void Deliver(byte[] envelope) => Hall.QueueNotify(Hall.PumpCount + 1, LocalTeamService.PushMessageId, envelope);

@@ -96,7 +96,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         {
             if (_words[i].ActiveSelf)
             {
-                _words[i].Transform.LocalPosition = new Vector3(-145 + (row % 2) * 290, 212 - (row / 2) * 46, 0);
+                _words[i].Transform.LocalPosition = new Vector3(-145 + (row % 2) * 290, 175 - (row / 2) * 46, 0);
                 row++;
             }
         }
@@ -277,7 +277,7 @@ public sealed class TeamChatPanel : UIBaseWindow
             SceneObject cell = SceneObject.Instantiate(template.Owner, faces);
             cell.Name = "Expression " + i;
             cell.SetActive(true);
-            cell.Transform.LocalPosition = new Vector3(-245 + (shown % 7) * 81, 200 - (shown / 7) * 80, 0);
+            cell.Transform.LocalPosition = new Vector3(-245 + (shown % 7) * 81, 160 - (shown / 7) * 80, 0);
             if (cell.Transform.Find("Expression")?.Owner.GetComponent<UISprite>() is { } sprite)
             {
                 sprite.SpriteName = "chat_face_" + (i % ChatFaces.Drawn);

@@ -44,6 +44,9 @@ public sealed partial class TeamController
     /// <summary>Fetches the icon image before a card goes out; its content is not used. Tests replace it.</summary>
     public Func<string, IEnumerator> FetchImage { get; set; } = static url => FetchIgnored(url);
 
+    /// <summary>Whether the messenger with this package id is installed; the account adapter's tools answer unless a test says.</summary>
+    public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
+
     /// <summary>Whether the last card sent was confirmed by the friend service; only its own success code counts.</summary>
     public bool? LastShareSucceeded { get; private set; }
 
@@ -79,7 +82,7 @@ public sealed partial class TeamController
     public IEnumerator ExportShare(string targetOpenId)
     {
         ZephrelPlatform platform = LoginManager.CurrentPlatform;
-        if (UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
         {
             Alert.ShowPlatformNotInstallAlert(platform);
             yield break;
