@@ -113,6 +113,15 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_TeamInvitePanel:
                 PreviewTeamInvite(manager);
                 break;
+            case WindowID.WindowID_TeamSelectPanel:
+                // With a partner who has just said something, and the player's own reply.
+                Core.LocalStorage.NickString = "小明";
+                Core.PlayerPrefs.SetInt("isShowRule", 1);
+                Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
+                manager.ShowWindow(id);
+                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
+                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [Core.LocalStorage.Uin, 0, 36, string.Empty]);
+                break;
             default:
                 manager.ShowWindow(id);
                 break;

@@ -27,6 +27,9 @@ public sealed class TeamChatPanel : UIBaseWindow
     public const string TooLongText = "超过30个文字后的文字不会显示!";
     public const string EmptyText = "输入内容不能为空 !";
 
+    /// <summary>Expressions in a row of the expression page.</summary>
+    public const int FacesPerRow = 5;
+
     public int chatTeamIndex = ChatConfig.ChatTeamIndex;
     public int chatTeamSelectIndex = 36;
     public ToggleType toggleType = ToggleType.Container;
@@ -277,7 +280,7 @@ public sealed class TeamChatPanel : UIBaseWindow
             SceneObject cell = SceneObject.Instantiate(template.Owner, faces);
             cell.Name = "Expression " + i;
             cell.SetActive(true);
-            cell.Transform.LocalPosition = new Vector3(-245 + (shown % 7) * 81, 160 - (shown / 7) * 80, 0);
+            cell.Transform.LocalPosition = new Vector3(-220 + (shown % FacesPerRow) * 110, 160 - (shown / FacesPerRow) * 84, 0);
             if (cell.Transform.Find("Expression")?.Owner.GetComponent<UISprite>() is { } sprite)
             {
                 sprite.SpriteName = "chat_face_" + (i % ChatFaces.Drawn);
