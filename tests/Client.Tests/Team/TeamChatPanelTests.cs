@@ -53,4 +53,21 @@ public sealed class TeamChatPanelTests : WindowTestBase
         string? toast = Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
         Assert.Equal(sent ? null : characters == 0 ? TeamChatPanel.EmptyText : TeamChatPanel.TooLongText, toast);
     }
+
+    [Fact]
+    public void A_filtered_expression_leaves_no_gap()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { filterEmoji = new FolvikGame.Core.Config.FilterEmoji { EmojiId = "7;x" } });
+        TeamChatPanel panel = Open();
+        Transform faces = panel.Transform.Find("Background/Expression Content")!;
+        var cells = faces.Children.Where(c => c.Name.StartsWith("Expression ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(ChatConfig.FACE_NUMBER - 1, cells.Count);
+        Assert.Null(faces.Find("Expression 7"));
+        // Face 8 takes the place face 7 would have had.
+        Assert.Equal(cells[7].LocalPosition, faces.Find("Expression 8")!.LocalPosition);
+        Assert.Equal(cells[2].LocalPosition.X, cells[7].LocalPosition.X);
+        Assert.Equal(cells[5].LocalPosition.Y, cells[7].LocalPosition.Y);
+        Assert.NotEqual(cells[4].LocalPosition.Y, cells[5].LocalPosition.Y);
+    }
 }
