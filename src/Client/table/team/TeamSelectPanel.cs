@@ -223,6 +223,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Add(EventID.Event_TeamCancelArrange, HideMatching);
         Add(EventID.Event_TeamUpdateUI, UpdateUI);
         Add(EventID.Event_TeamSentChat, ShowSendChat);
+        Add(EventID.Event_NotifyReconnetSucceed, _ => TeamController.Instance.Reconnect());
     }
 
     private void Add(EventID id, EventCenter.StandardDelegate handler)
@@ -251,7 +252,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 
         if (team.IsCaptain())
         {
-            team.SwitchRoom((int)_itemScenes[item]);
+            team.OnClickSwitchRoom((int)_itemScenes[item]);
         }
         else
         {

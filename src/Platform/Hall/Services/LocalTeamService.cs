@@ -27,7 +27,10 @@ public sealed partial class LocalTeamService
         {
             ResultId = (int)DirReturnCode.RspOk,
             GameLockInfo = GameLock?.Clone() ?? new GameLockInfo(),
-            SimpleLockInfo = new SimpleLock.QueryLockRespone(),
+            // A player in a team is held by the team service until leaving it.
+            SimpleLockInfo = _team is null
+                ? new SimpleLock.QueryLockRespone()
+                : new SimpleLock.QueryLockRespone { IsLocked = true, Value = new SimpleLock.LockValue { Src = new SimpleLock.LockSrcInfo { ServiceName = "TeamArrange", SvrId = TeamServerId } } },
         });
         services.AddRoute<CReqCreateTeam, CRspCreateTeam>(RouteCallPaths.CreateTeam, CreateTeam);
         services.AddRoute<CReqJoinTeam, CRspJoinTeam>(RouteCallPaths.JoinTeam, JoinTeam);
