@@ -17,37 +17,10 @@ using TeamArrange;
 namespace FolvikGame.Tests.Team;
 
 /// <summary>The team controller against the local hall's directory and team services, through route calls only.</summary>
-public sealed class TeamControllerTests : HallTestBase
+public sealed class TeamControllerTests : TeamHallTestBase
 {
-    private const uint TeamScene = 14243;
-
-    private readonly List<(EventID Id, object[] Args)> _events = new();
-    private readonly List<EventID> _watched = [EventID.Event_TeamSelectBack, EventID.Event_TeamUpdateUI, EventID.Event_TeamArrange, EventID.Event_TeamCancelArrange];
-
-    public TeamControllerTests()
-    {
-        TeamController.ResetForTests();
-        Wrapper.Router = message =>
-        {
-            Routed.Add(message);
-            return HubrixWrapper.Route(message);
-        };
-        foreach (EventID id in _watched)
-        {
-            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
-        }
-
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-        Team.Team2v2Versions = (0, int.MaxValue);
-    }
-
-    private static TeamController Team => TeamController.Instance;
-
-    private int Count(EventID id) => _events.Count(e => e.Id == id);
+    public TeamControllerTests() =>
+        SignIn([EventID.Event_TeamSelectBack, EventID.Event_TeamUpdateUI, EventID.Event_TeamArrange, EventID.Event_TeamCancelArrange]);
 
     // The team screen comes up the first time and is redrawn (event 48) after that.
     private int Shown() => Count(EventID.Event_TeamUpdateUI)
@@ -73,7 +46,7 @@ public sealed class TeamControllerTests : HallTestBase
 
         Team.Arrange();
         Frames(4);
-        Assert.Equal([0], _events.Single(e => e.Id == EventID.Event_TeamArrange).Args.Cast<int>());
+        Assert.Equal([0], Of(EventID.Event_TeamArrange).Single().Cast<int>());
         Team.CancelArrange();
         Frames(3);
         Assert.Equal(1, Count(EventID.Event_TeamCancelArrange));

@@ -20,43 +20,24 @@ using TeamArrange;
 namespace FolvikGame.Tests.Team;
 
 /// <summary>The team service's pushes in the hall, and the road from matching to a seat at the team's table.</summary>
-public sealed class TeamPushTests : HallTestBase
+public sealed class TeamPushTests : TeamHallTestBase
 {
-    private const uint TeamScene = 14243;
-
-    private readonly List<(EventID Id, object[] Args)> _events = new();
-
     public TeamPushTests()
     {
-        TeamController.ResetForTests();
         // The root brings the configuration (the team scene) and its own hall wrapper, which is the one in use.
         var root = new SceneObject("Root");
         root.AddComponent<GameManager>();
         SceneObject.KeepAcrossScenes(root);
-        Live.Router = message =>
-        {
-            Routed.Add(message);
-            return HubrixWrapper.Route(message);
-        };
-        foreach (EventID id in new[]
-                 {
-                     EventID.Event_TeamSelectBack, EventID.Event_TeamUpdatePlayer, EventID.Event_TeamSwitchScene, EventID.Event_TeamArrange,
-                     EventID.Event_TeamCancelArrange, EventID.Event_TeamSentChat,
-                 })
-        {
-            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
-        }
-
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
+        SignIn(
+            [
+                EventID.Event_TeamSelectBack, EventID.Event_TeamUpdatePlayer, EventID.Event_TeamSwitchScene, EventID.Event_TeamArrange,
+                EventID.Event_TeamCancelArrange, EventID.Event_TeamSentChat,
+            ],
+            Live);
         GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
         {
             NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],
         });
-        Team.Team2v2Versions = (0, int.MaxValue);
         SceneObject.KeepAcrossScenes(Wrapper.Owner);
         // Empty stand-ins: only which scene is active matters here (tests that need the real ones register them again).
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
@@ -64,13 +45,9 @@ public sealed class TeamPushTests : HallTestBase
         Scenes.Load(nameof(SceneNames.ZovuRirur));
     }
 
-    private static TeamController Team => TeamController.Instance;
-
     private static HubrixWrapper Live => HubrixWrapper.Current!;
 
     private LocalTeamService Service => LocalHallServices.Team(Hall)!;
-
-    private List<object[]> Of(EventID id) => _events.Where(e => e.Id == id).Select(e => e.Args).ToList();
 
     private void CreateTeam()
     {

@@ -258,37 +258,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         }
     }
 
-    private void BuildFaces()
-    {
-        Transform? faces = Transform.Find("Background/Expression Content");
-        Transform? template = faces?.Find("Cell");
-        if (faces is null || template is null)
-        {
-            return;
-        }
-
-        template.Owner.SetActive(false);
-        HashSet<int> hidden = ChatFaces.Hidden();
-        int shown = 0;
-        for (int i = 0; i < ChatConfig.FACE_NUMBER; i++)
-        {
-            if (hidden.Contains(i))
-            {
-                continue;
-            }
-
-            SceneObject cell = SceneObject.Instantiate(template.Owner, faces);
-            cell.Name = "Expression " + i;
-            cell.SetActive(true);
-            cell.Transform.LocalPosition = new Vector3(-220 + (shown % FacesPerRow) * 110, 160 - (shown / FacesPerRow) * 84, 0);
-            if (cell.Transform.Find("Expression")?.Owner.GetComponent<UISprite>() is { } sprite)
-            {
-                sprite.SpriteName = "chat_face_" + (i % ChatFaces.Drawn);
-            }
-
-            int id = i;
-            SetClick(cell, () => OnSent(id, (int)TALK_TYPE.ETalkEmoj, 0));
-            shown++;
-        }
-    }
+    private void BuildFaces() =>
+        ChatFaces.Build(Transform.Find("Background/Expression Content"), FacesPerRow, new Vector2(-220, 160), new Vector2(110, 84),
+            id => OnSent(id, (int)TALK_TYPE.ETalkEmoj, 0));
 }
