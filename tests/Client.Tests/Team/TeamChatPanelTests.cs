@@ -70,4 +70,23 @@ public sealed class TeamChatPanelTests : WindowTestBase
         Assert.Equal(cells[5].LocalPosition.Y, cells[7].LocalPosition.Y);
         Assert.NotEqual(cells[4].LocalPosition.Y, cells[5].LocalPosition.Y);
     }
+
+    [Fact]
+    public void A_line_at_the_table_shows_in_the_players_own_bubble_with_its_length_past_the_header()
+    {
+        object[]? bubble = null;
+        EventCenter.AddEventHandler(EventID.Event_ShowChatBubble, args => bubble = args);
+        TeamChatPanel panel = Open();
+        panel.GameSent(0, (int)ChatType.TEXT, -1, "字字\0");
+        Assert.NotNull(bubble);
+        Assert.Equal(ChatType.TEXT, bubble![2]);
+        Assert.Equal(-1, bubble[3]);
+        var chat = Assert.IsType<HubrixMessage.T2UOnChat>(bubble[4]);
+        Assert.Equal(6 + 1 + ChatConfig.TextOffset, chat.talktextLen);
+        Assert.Equal(ChatConfig.BufferSize, chat.TalkText.Length);
+        Assert.Equal("字字", System.Text.Encoding.UTF8.GetString(chat.TalkText, ChatConfig.TextOffset, 6));
+        // Not seated: nothing went to the table, and the window has closed.
+        Run(0.5);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
+    }
 }
