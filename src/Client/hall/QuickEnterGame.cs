@@ -536,6 +536,30 @@ public static class QuickEnterGame
         }
     }
 
+    /// <summary>Seats the player at the team's arranged table on the given server (room -1).</summary>
+    public static void EnterTeam(uint sceneID, short shServerID)
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, reply) =>
+        {
+            try
+            {
+                OnEnterRoomEnd(sceneID, reply, false);
+                PlayerDataMgr.Instance.UpdateUI();
+            }
+            catch (Exception e)
+            {
+                Logger.Log("EnterTeam: " + e);
+            }
+        });
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(reply, sceneID));
+        SendEnterRoomMessage(sceneID, shServerID, -1);
+    }
+
     /// <summary>Reply 4 of an entry.</summary>
     public static void OnEnterRoomEnd(uint sceneID, T2UMsgEnterRoom message, bool isCutScene)
     {

@@ -248,7 +248,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             case 1: ShowZovuRirurWithTap(1); break;
             case 2: ShowMatchLobby(); break;
             case 3: EnterBest((int)FieldType.XTT_Find_Friends); break;
-            case 4: UIManager.Show(WindowID.WindowID_TeamSelectPanel); break;
+            case 4:
+                if (FolvikGame.Team.TeamController.Instance.IsOnline())
+                {
+                    FolvikGame.Team.TeamController.Instance.CheckLockRoom(true, FolvikGame.Team.TeamController.DefaultTeamScene(), null);
+                }
+
+                break;
             case 5: UIManager.Show(WindowID.WindowID_JoinRoom); break;
             case 6: ShowZovuRirur((int)FieldType.XTT_Run_Fast); break;
             case 8: ShowZovuRirur((int)FieldType.XTT_Guan_Dan); break;

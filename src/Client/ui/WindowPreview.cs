@@ -126,10 +126,46 @@ public sealed class WindowPreview : Component
                 }
                 manager.ShowWindow(id, 0, false);
                 break;
+            case WindowID.WindowID_TeamInvitePanel:
+                PreviewTeamInvite(manager);
+                break;
+            case WindowID.WindowID_TeamSelectPanel:
+                // With a partner who has just said something, and the player's own reply.
+                Core.LocalStorage.NickString = "小明";
+                Core.PlayerPrefs.SetInt("isShowRule", 1);
+                Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
+                manager.ShowWindow(id);
+                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
+                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [Core.LocalStorage.Uin, 0, 36, string.Empty]);
+                break;
             default:
                 manager.ShowWindow(id);
                 break;
         }
         return true;
+    }
+
+    // The invite screen as a Pembo player sees it, with a few friends, one of whose names carries markup.
+    private static void PreviewTeamInvite(UIManager manager)
+    {
+        Login.LoginManager.CurrentPlatform = Login.ZephrelPlatform.Pembo;
+        manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
+        var list = Team.TeamInviteController.Instance.RankingList;
+        list.Clear();
+        (string Name, bool Online, Team.PlayerType Type)[] friends =
+        [
+            ("小明", true, Team.PlayerType.AccountFriend), ("[ff0000]红字[-]", true, Team.PlayerType.InGameFriend),
+            ("阿强", false, Team.PlayerType.AccountFriend), ("老王", false, Team.PlayerType.InGameFriend), ("Lily", false, Team.PlayerType.AccountFriend),
+        ];
+        uint uin = 1000;
+        foreach (var f in friends)
+        {
+            list.Add(new Team.TeamInviteController.PlayerInfo
+            {
+                Uin = uin++, Name = f.Name, AvatarURL = "", Type = f.Type, Account = Net.Hall.HubrixPlatform.Pembo, OpenID = "preview" + uin, isOnline = f.Online,
+            });
+        }
+
+        Core.EventCenter.RaiseEvent(Core.EventID.Event_ReceiveRankingDataSucc, []);
     }
 }

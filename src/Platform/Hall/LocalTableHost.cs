@@ -10,7 +10,7 @@ namespace FolvikGame.Platform.Hall;
 /// its seat; any other entry opens a new room. The game a room plays comes from <see cref="NewTable"/>
 /// (ShengJi unless set).
 /// </summary>
-public sealed class LocalTableHost : LocalRoomHost
+public sealed partial class LocalTableHost : LocalRoomHost
 {
     private readonly Random _rng;
 
@@ -53,7 +53,12 @@ public sealed class LocalTableHost : LocalRoomHost
 
     public override bool EnterRoomDirect(LocalHall hall, int serverId, int roomId, IReadOnlyList<HubrixTLV> tlv, uint interval)
     {
-        // Team rooms (-1) and other servers are not kept here: they run into their time limit.
+        if (roomId == -1 && serverId == ServerId && EnterTeamRoom(hall))
+        {
+            return true;
+        }
+
+        // Team rooms without an arranged team and other servers are not kept here: they run into their time limit.
         if (hall.Session is null || serverId != ServerId || roomId is < 1 or > short.MaxValue)
         {
             return false;

@@ -83,6 +83,24 @@ public sealed class LocalTableRoom : ITableOutput
         return reply;
     }
 
+    /// <summary>
+    /// A team arranged by the team service arrives: the guest is seated and ready at once, robots take the
+    /// other seats, and the answer is the start information with the guest's detail.
+    /// </summary>
+    internal CResponseStartInfoFGPara TeamEntry(double now)
+    {
+        SitDown(now);
+        SetReady(MySeat, now);
+        var units = new[] { DetailUnit(_players[MySeat], (short)PLAYER_STATUS.E_PS_READY, MySeat) };
+        return new CResponseStartInfoFGPara
+        {
+            dwResultID = 0,
+            iPlayerID = (int)(Session?.PlayerId ?? 0),
+            nTLVNum = (short)units.Length,
+            astTLVInfo = units,
+        };
+    }
+
     /// <summary>The guest comes back to the room it left during a hand.</summary>
     internal void Return(double now)
     {

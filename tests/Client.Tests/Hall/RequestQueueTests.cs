@@ -12,7 +12,12 @@ public class RequestQueueTests : HallTestBase
     {
         Wrapper.Router = message =>
         {
-            _log.Add($"sent {((U2TMsgCustomizeConfig)message).iConfigNum}");
+            // Only this test's requests are logged; the wrapper may outlive the test and see others.
+            if (message is U2TMsgCustomizeConfig ask)
+            {
+                _log.Add($"sent {ask.iConfigNum}");
+            }
+
             return 0;
         };
     }

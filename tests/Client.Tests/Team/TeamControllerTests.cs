@@ -17,37 +17,14 @@ using TeamArrange;
 namespace FolvikGame.Tests.Team;
 
 /// <summary>The team controller against the local hall's directory and team services, through route calls only.</summary>
-public sealed class TeamControllerTests : HallTestBase
+public sealed class TeamControllerTests : TeamHallTestBase
 {
-    private const uint TeamScene = 14243;
+    public TeamControllerTests() =>
+        SignIn([EventID.Event_TeamSelectBack, EventID.Event_TeamUpdateUI, EventID.Event_TeamArrange, EventID.Event_TeamCancelArrange]);
 
-    private readonly List<(EventID Id, object[] Args)> _events = new();
-    private readonly List<EventID> _watched = [EventID.Event_TeamSelectBack, EventID.Event_TeamUpdateUI, EventID.Event_TeamArrange, EventID.Event_TeamCancelArrange];
-
-    public TeamControllerTests()
-    {
-        TeamController.ResetForTests();
-        Wrapper.Router = message =>
-        {
-            Routed.Add(message);
-            return HubrixWrapper.Route(message);
-        };
-        foreach (EventID id in _watched)
-        {
-            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
-        }
-
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
-        Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
-        Team.Team2v2Versions = (0, int.MaxValue);
-    }
-
-    private static TeamController Team => TeamController.Instance;
-
-    private int Count(EventID id) => _events.Count(e => e.Id == id);
+    // The team screen comes up the first time and is redrawn (event 48) after that.
+    private int Shown() => Count(EventID.Event_TeamUpdateUI)
+        + (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is not null ? 1 : 0);
 
     [Fact]
     public void Create_join_arrange_and_leave_run_against_the_team_service()
@@ -60,16 +37,16 @@ public sealed class TeamControllerTests : HallTestBase
         Assert.Equal(FolvikGame.Model.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
         Assert.True(Team.IsCaptain());
         Assert.False(Team.IsTeamMate());
-        Assert.Equal(1, Count(EventID.Event_TeamUpdateUI));
+        Assert.Equal(1, Shown());
 
         Team.joinRoom();
         Frames(3);
-        Assert.Equal(2, Count(EventID.Event_TeamUpdateUI));
+        Assert.Equal(2, Shown());
         Assert.Equal(TeamScene, LocalStorage.SceneId);
 
         Team.Arrange();
         Frames(4);
-        Assert.Equal([0], _events.Single(e => e.Id == EventID.Event_TeamArrange).Args.Cast<int>());
+        Assert.Equal([0], Of(EventID.Event_TeamArrange).Single().Cast<int>());
         Team.CancelArrange();
         Frames(3);
         Assert.Equal(1, Count(EventID.Event_TeamCancelArrange));
@@ -107,9 +84,10 @@ public sealed class TeamControllerTests : HallTestBase
         Team.CreateRoom(TeamScene);
         Team.QueryLock(type => found = type);
         Frames(3);
-        Assert.Equal(NewLockType.NONE, found);
+        // The query was answered after the create: the player is now held by the team.
+        Assert.Equal(NewLockType.TEAM, found);
         Assert.True(Team._Seq > 0);
-        Assert.Equal(1, Count(EventID.Event_TeamUpdateUI));
+        Assert.Equal(1, Shown());
         Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
     }
 
@@ -131,6 +109,62 @@ public sealed class TeamControllerTests : HallTestBase
         Team.Arrange();
         Frames(3);
         Assert.DoesNotContain(RouteCallPaths.Arrange, Team.Sent);
+    }
+
+    [Fact]
+    public void The_team_button_a_second_time_goes_back_to_the_team_it_made()
+    {
+        Team.CheckLockRoom(true, TeamScene, null);
+        Frames(4);
+        Team.CheckLockRoom(true, TeamScene, null);
+        Frames(4);
+        Assert.Single(Team.Sent, p => p == RouteCallPaths.CreateTeam);
+        Assert.Single(Team.Sent, p => p == RouteCallPaths.BackToTeam);
+        Assert.Equal(NewLockType.TEAM, Team.LockType);
+        Assert.Equal(0, Count(EventID.Event_TeamSelectBack));
+    }
+
+    [Fact]
+    public void Back_from_a_table_while_also_locked_in_a_game_offers_the_game_and_returns_to_the_team()
+    {
+        Team.CreateRoom(TeamScene);
+        Frames(3);
+        LocalHallServices.Team(Hall)!.GameLock = new GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 1, LockRoomId = 7 };
+        (uint, int, int)? offered = null;
+        Team.LockedRoomHint += (scene, svr, room) => offered = (scene, svr, room);
+        Team.GameBackTeamSelect();
+        Frames(4);
+        Assert.Equal(NewLockType.GAME_TEAM, Team.LockType);
+        Assert.NotNull(offered);
+        Assert.Contains(RouteCallPaths.BackToTeam, Team.Sent);
+
+        // A scene change is refused while a game holds the player.
+        Team.OnClickSwitchRoom(15243);
+        Frames(4);
+        Assert.DoesNotContain(RouteCallPaths.SwitchScene, Team.Sent);
+
+        LocalHallServices.Team(Hall)!.GameLock = null;
+        Team.OnClickSwitchRoom(15243);
+        Frames(4);
+        Assert.Contains(RouteCallPaths.SwitchScene, Team.Sent);
+    }
+
+    [Fact]
+    public void A_reconnect_while_one_runs_sends_no_second_lock_query()
+    {
+        Team.CreateRoom(TeamScene);
+        Frames(3);
+        Team.Sent.Clear();
+        Team.Reconnect();
+        Team.Reconnect();
+        Frames(4);
+        Assert.Single(Team.Sent, p => p == RouteCallPaths.QueryLock);
+        Assert.Contains(RouteCallPaths.BackToTeam, Team.Sent);
+
+        // Once the team is back, a later reconnect asks again.
+        Team.Reconnect();
+        Frames(4);
+        Assert.Equal(2, Team.Sent.Count(p => p == RouteCallPaths.QueryLock));
     }
 
     [Fact]
@@ -173,7 +207,7 @@ public sealed class TeamControllerTests : HallTestBase
         Team.CreateRoom(TeamScene);
         Frames(3);
         string link = TeamController.InviteLink(Team._Seq, Team._Version, LocalStorage.TeamSvrID);
-        int updates = Count(EventID.Event_TeamUpdateUI);
+        int updates = Shown();
 
         Assert.True(Team.InviteEnter(link));
         Frames(3);
@@ -182,9 +216,18 @@ public sealed class TeamControllerTests : HallTestBase
 
         UIManager.Shown[^1].OnConfirm!();
         Frames(4);
-        Assert.Contains(RouteCallPaths.JoinTeam, Team.Sent);
-        Assert.Equal(updates + 1, Count(EventID.Event_TeamUpdateUI));
+        // The player's own team: it is shown, nothing is left or joined.
+        Assert.DoesNotContain(RouteCallPaths.JoinTeam, Team.Sent);
+        Assert.DoesNotContain(RouteCallPaths.LeaveTeam, Team.Sent);
+        Assert.Equal(updates + 1, Shown());
         Assert.Null(Team._InviteData);
+
+        // Another team: the current one is left first, then the new one joined.
+        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, LocalStorage.TeamSvrID)));
+        UIManager.Shown[^1].OnConfirm!();
+        Frames(8);
+        int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);
+        Assert.True(leave >= 0 && Team.Sent.IndexOf(RouteCallPaths.JoinTeam) > leave);
     }
 
     [Fact]

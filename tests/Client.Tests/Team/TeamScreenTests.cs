@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Team;
 using FolvikGame.Tests.UI;
@@ -67,5 +68,65 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.Equal("小红", Text(panel, "TeamBg/PlayerMate/Name"));
         Assert.Equal("等待开始", Text(panel, "TeamBg/BtnGame/BtnGameText"));
         Assert.Equal("等待队长开始游戏", Text(panel, "TeamBg/Hint/HintText"));
+    }
+
+    [Fact]
+    public void A_partners_line_shows_in_the_partners_bubble_for_three_seconds_as_typed()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        var sounds = new List<(FolvikGame.UI.TSoundKindType, FolvikGame.UI.TSoundType)>();
+        FolvikGame.Table.ShengJi.TableSound.Play = (kind, sound) => sounds.Add((kind, sound));
+        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
+        TeamSelectPanel panel = Open();
+        SceneObject mate = panel.Transform.Find("TeamBg/PlayerMate/_ChatText")!.Owner;
+
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [4242u, 1, 7, string.Empty]);
+        Assert.True(mate.ActiveSelf);
+        Assert.Equal("chat_face_7", mate.Transform.Find("_Emoji")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal((FolvikGame.UI.TSoundKindType.kSoundKind_Game, FolvikGame.UI.TSoundType.kGameSound_Chat), sounds[^1]);
+        Run(3.2);
+        Assert.False(mate.ActiveSelf);
+
+        string line = "[ff0000]" + new string('长', 60);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [4242u, 2, 0, line]);
+        UILabel label = mate.Transform.Find("_Chatlabel")!.Owner.GetComponent<UILabel>()!;
+        Assert.False(label.SupportMarkup);
+        Assert.StartsWith("[ff0000]", label.Text, StringComparison.Ordinal);
+        // Cut to what a member can send, and wrapped at the partner bubble's width.
+        Assert.True(System.Text.Encoding.UTF8.GetByteCount(label.Text) <= TeamSelectPanel.MaxLineBytes);
+        Assert.True(label.PrintedSize.X <= TeamSelectPanel.MateBubbleWidth + 0.5f);
+        Assert.True(label.PrintedSize.Y > label.FontSize * 1.5f);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(36, false)]
+    public void A_table_phrase_plays_its_voice_and_a_team_phrase_chimes(int id, bool voice)
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
+        FolvikGame.Table.ShengJi.TableSound.Play = (kind, sound) => sounds.Add((kind, sound));
+        TeamSelectPanel panel = Open();
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Uin, 0, id, string.Empty]);
+        Assert.Equal(FolvikGame.Table.ShengJi.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
+        Assert.Equal(voice ? FolvikGame.UI.TSoundType.kChatSound_Chat0 + id : FolvikGame.UI.TSoundType.kGameSound_Chat, sounds.Single().Sound);
+
+        // Ids beyond the phrase list or the faces are not shown.
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Uin, 0, 4000, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Uin, 1, -2, string.Empty]);
+        Assert.Single(sounds);
+    }
+
+    [Fact]
+    public void The_empty_partner_seat_opens_the_invite_screen()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Pembo;
+        TeamSelectPanel panel = Open();
+        Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
+        Click(panel, "BtnChat");
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.None;
     }
 }

@@ -143,33 +143,7 @@ public sealed class Chat : TablePart
         }
 
         Transform? faces = section.Find("Background/Expression Content");
-        Transform? cellTemplate = faces?.Find("Cell");
-        if (faces != null && cellTemplate != null)
-        {
-            cellTemplate.Owner.SetActive(false);
-            var hidden = HiddenExpressions();
-            int shown = 0;
-            for (int i = 0; i < ChatConfig.FACE_NUMBER; i++)
-            {
-                if (hidden.Contains(i))
-                {
-                    continue;
-                }
-
-                SceneObject cell = SceneObject.Instantiate(cellTemplate.Owner, faces);
-                cell.Name = "Expression " + i;
-                cell.SetActive(true);
-                cell.Transform.LocalPosition = new Vector3(-245 + (shown % 7) * 81, 200 - (shown / 7) * 80, 0);
-                if (cell.Transform.Find("Expression")?.Owner.GetComponent<UISprite>() is { } sprite)
-                {
-                    sprite.SpriteName = "chat_face_" + (i % ChatFaces.Drawn);
-                }
-
-                int id = i;
-                cell.GetComponent<UIButton>()?.ClickDelegates.Add(() => SendChatMessage(ChatType.EXPRESSION, id));
-                shown++;
-            }
-        }
+        ChatFaces.Build(faces, 7, new Vector2(-245, 200), new Vector2(81, 80), id => SendChatMessage(ChatType.EXPRESSION, id));
 
         if (section.Find("Background/Word Tab")?.Owner.GetComponent<UIToggle>() is { } tab)
         {
@@ -186,22 +160,6 @@ public sealed class Chat : TablePart
 
     private static bool IOSPrivateConfigInput() =>
         GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>() is { } cfg && cfg.IsChatInput();
-
-    private static HashSet<int> HiddenExpressions()
-    {
-        var result = new HashSet<int>();
-        string? list = GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>()?.filterEmoji?.EmojiId;
-        foreach (string part in (list ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            // A hidden entry that is not a number hides nothing.
-            if (int.TryParse(part, out int n))
-            {
-                result.Add(n);
-            }
-        }
-
-        return result;
-    }
 
     private static void Bind(Transform root, string path, Action action) =>
         root.Find(path)?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(action);

@@ -188,10 +188,30 @@ public sealed partial class TeamController
                     return;
                 }
 
-                _Seq = teamId.Seq;
-                _Version = teamId.Version;
-                LocalStorage.TeamSvrID = serverId;
-                joinRoom();
+                void Join()
+                {
+                    _Seq = teamId.Seq;
+                    _Version = teamId.Version;
+                    LocalStorage.TeamSvrID = serverId;
+                    joinRoom();
+                }
+
+                if (type == NewLockType.TEAM)
+                {
+                    // Already in that team: just show it. In another one: leave it first.
+                    if (teamId.Seq == _Seq && serverId == LocalStorage.TeamSvrID)
+                    {
+                        ShowTeamSelectPanel();
+                    }
+                    else
+                    {
+                        LeaveRoom(Join);
+                    }
+
+                    return;
+                }
+
+                Join();
             });
         }, false, "确定");
         return true;

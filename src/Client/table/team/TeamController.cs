@@ -210,6 +210,25 @@ public sealed partial class TeamController
             _ => UIManager.GetInstance().HideMask());
     }
 
+    /// <summary>A chat line to the team; <paramref name="onSent"/> runs only when the service took it.</summary>
+    public void Talk(int type, int id, string content, Action onSent)
+    {
+        if (!TeamKey(out string key))
+        {
+            return;
+        }
+
+        Call<RspTalk>(RouteCallPaths.Talk, new ReqTalk { Type = type, Id = id, Content = content }, key,
+            reply =>
+            {
+                if (reply.ResultId == 0)
+                {
+                    onSent();
+                }
+            },
+            static code => Logger.Log("TeamController Talk failed {0}", code));
+    }
+
     /// <summary>Once a frame while the team panel is open: the keep-alive every 60 seconds.</summary>
     public void UpdateHello(float deltaTime)
     {
@@ -247,7 +266,24 @@ public sealed partial class TeamController
         record.genderbyte = unchecked((byte)info.Gender);
     }
 
-    public void ShowTeamSelectPanel() => EventCenter.RaiseEvent(EventID.Event_TeamUpdateUI, []);
+    /// <summary>Takes the team pushes, and brings the team screen up, or redraws it when it is up.</summary>
+    public void ShowTeamSelectPanel()
+    {
+        OnNtfMessage();
+        if (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TeamSelectPanel) is null)
+        {
+            UIManager.Show(WindowID.WindowID_TeamSelectPanel);
+            return;
+        }
+
+        EventCenter.RaiseEvent(EventID.Event_TeamUpdateUI, []);
+    }
+
+    /// <summary>The team scene to start a team in: the last one played, else the first of the team field.</summary>
+    public static uint DefaultTeamScene() =>
+        LocalStorage.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes().Any(s => s.SceneID == last)
+            ? last
+            : TeamSelectPanel.TeamScenes().FirstOrDefault()?.SceneID ?? 0;
 
     /// <summary>The failure text of create and join, by the service's result id or the transport code.</summary>
     public static string? ErrRoomText(int resultId) => resultId switch

@@ -13,7 +13,7 @@ namespace FolvikGame.Team;
 /// The team selection screen: captain and partner, the two team scenes, the start button and the matching
 /// overlay with its countdown. It holds no team state: it reads the team controller and redraws on its events.
 /// </summary>
-public sealed class TeamSelectPanel : UIBaseWindow
+public sealed partial class TeamSelectPanel : UIBaseWindow
 {
     public const uint TeamFieldType = 5;
     public const float MatchingSeconds = 30;
@@ -77,6 +77,8 @@ public sealed class TeamSelectPanel : UIBaseWindow
         {
             PartObject(chat)?.SetActive(false);
         }
+
+        InitChat();
     }
 
     protected override void InitWindowData()
@@ -100,6 +102,7 @@ public sealed class TeamSelectPanel : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         Unsubscribe();
+        UIManager.GetInstance().HideWindow(WindowID.WindowID_TeamChatPanel, null);
         base.HideWindow(onComplete);
     }
 
@@ -182,6 +185,7 @@ public sealed class TeamSelectPanel : UIBaseWindow
     {
         base.OnUpdate();
         TeamController.Instance.UpdateHello(GameTime.DeltaTime);
+        UpdateBubbles(GameTime.DeltaTime);
         if (_matching is not { ActiveSelf: true })
         {
             return;
@@ -218,6 +222,8 @@ public sealed class TeamSelectPanel : UIBaseWindow
         Add(EventID.Event_TeamArrange, ShowMatching);
         Add(EventID.Event_TeamCancelArrange, HideMatching);
         Add(EventID.Event_TeamUpdateUI, UpdateUI);
+        Add(EventID.Event_TeamSentChat, ShowSendChat);
+        Add(EventID.Event_NotifyReconnetSucceed, _ => TeamController.Instance.Reconnect());
     }
 
     private void Add(EventID id, EventCenter.StandardDelegate handler)
@@ -246,7 +252,7 @@ public sealed class TeamSelectPanel : UIBaseWindow
 
         if (team.IsCaptain())
         {
-            team.SwitchRoom((int)_itemScenes[item]);
+            team.OnClickSwitchRoom((int)_itemScenes[item]);
         }
         else
         {

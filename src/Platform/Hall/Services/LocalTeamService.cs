@@ -10,7 +10,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The directory and team-arrangement services for a lone guest: no lock is ever held, a created
 /// team has the player as its leader and only member, and the team lives until the player leaves it.
 /// </summary>
-public sealed class LocalTeamService
+public sealed partial class LocalTeamService
 {
     /// <summary>The team server every local team lives on.</summary>
     public const int TeamServerId = 1;
@@ -27,7 +27,10 @@ public sealed class LocalTeamService
         {
             ResultId = (int)DirReturnCode.RspOk,
             GameLockInfo = GameLock?.Clone() ?? new GameLockInfo(),
-            SimpleLockInfo = new SimpleLock.QueryLockRespone(),
+            // A player in a team is held by the team service until leaving it.
+            SimpleLockInfo = _team is null
+                ? new SimpleLock.QueryLockRespone()
+                : new SimpleLock.QueryLockRespone { IsLocked = true, Value = new SimpleLock.LockValue { Src = new SimpleLock.LockSrcInfo { ServiceName = "TeamArrange", SvrId = TeamServerId } } },
         });
         services.AddRoute<CReqCreateTeam, CRspCreateTeam>(RouteCallPaths.CreateTeam, CreateTeam);
         services.AddRoute<CReqJoinTeam, CRspJoinTeam>(RouteCallPaths.JoinTeam, JoinTeam);
@@ -38,6 +41,7 @@ public sealed class LocalTeamService
         services.AddRoute<ReqSwitchScene, RspSwitchScene>(RouteCallPaths.SwitchScene, SwitchScene);
         services.AddRoute<ReqArrange, RspArrange>(RouteCallPaths.Arrange, Arrange);
         services.AddRoute<ReqCancelArrange, RspCancelArrange>(RouteCallPaths.CancelArrange, CancelArrange);
+        services.AddRoute<ReqTalk, RspTalk>(RouteCallPaths.Talk, Talk);
     }
 
     /// <summary>A game the player is held in, as another server would report it; none by default.</summary>
@@ -51,6 +55,7 @@ public sealed class LocalTeamService
         }
 
         team.Self.Status = (int)PLAYER_STATUS.EPlayerArrange;
+        StartArrange(call, team);
         return new RspArrange { ResultId = (int)ResultID.Succ };
     }
 
@@ -62,6 +67,7 @@ public sealed class LocalTeamService
         }
 
         team.Self.Status = (int)PLAYER_STATUS.EPlayerReady;
+        team.ArrangeTicket++;
         return new RspCancelArrange { ResultId = (int)ResultID.Succ };
     }
 
@@ -123,6 +129,7 @@ public sealed class LocalTeamService
         }
 
         team.SceneId = request.SceneId;
+        Push(call.Hall, RouteCallPaths.NotifySwitchScene, new NtfSwitchScene { Uin = call.PlayerId, SceneId = request.SceneId });
         return new RspSwitchScene { ResultId = (int)ResultID.Succ };
     }
 
@@ -155,6 +162,24 @@ public sealed class LocalTeamService
 
         public TeamMemberInfo Self { get; } = self;
 
-        public TeamArrange.TeamInfo Info() => new() { TeamId = Id.Clone(), Member = { Self.Clone() }, SceneId = SceneId };
+        /// <summary>The other member, when one has joined.</summary>
+        public TeamMemberInfo? Mate { get; set; }
+
+        /// <summary>Counts arrangements started and cancelled: a result is sent only for the latest one.</summary>
+        public int ArrangeTicket { get; set; }
+
+        /// <summary>The scene of a finished arrangement, until the table host seats the team.</summary>
+        public int? ArrangedScene { get; set; }
+
+        public TeamArrange.TeamInfo Info()
+        {
+            var info = new TeamArrange.TeamInfo { TeamId = Id.Clone(), Member = { Self.Clone() }, SceneId = SceneId };
+            if (Mate is not null)
+            {
+                info.Member.Add(Mate.Clone());
+            }
+
+            return info;
+        }
     }
 }

@@ -14,4 +14,16 @@ public static class RouteCallPaths
     public const string Hello = "/TeamArrange.TeamArrangeService/Hello";
     public const string Talk = "/TeamArrange.TeamArrangeService/Talk";
     public const string Ready = "/TeamArrange.TeamArrangeService/Ready";
+
+    // Pushes of the team-arrangement and generic services, as the envelope's method names them.
+    public const string NotifyJoinTeam = "/TeamArrange.TeamArrangeService/NotifyJoinTeam";
+    public const string NotifyBackToTeam = "/TeamArrange.TeamArrangeService/NotifyBackToTeam";
+    public const string NotifyLeaveTeam = "/TeamArrange.TeamArrangeService/NotifyLeaveTeam";
+    public const string NotifyTalk = "/TeamArrange.TeamArrangeService/NotifyTalk";
+    public const string NotifySwitchScene = "/TeamArrange.TeamArrangeService/NotifySwitchScene";
+    public const string NotifyArrange = "/TeamArrange.TeamArrangeService/NotifyArrange";
+    public const string NotifyCancelArrange = "/TeamArrange.TeamArrangeService/NotifyCancelArrange";
+    public const string NotifyNtfArrangeResult = "/TeamArrange.TeamArrangeService/NotifyNtfArrangeResult";
+    public const string NotifyReady = "/TeamArrange.TeamArrangeService/NotifyReady";
+    public const string NotifyPresentBean = "/GenericService/NotifyPresentBean";
 }

@@ -1,0 +1,116 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Team;
+
+// Coming back to the team: after a table, after a lost hall connection, and to an unfinished team game.
+public sealed partial class TeamController
+{
+    public const string GameOverText = "对局已经结束！";
+
+    private bool _IsReconnect;
+
+    /// <summary>The hall shows the team field after a table: back to the team, or a new one.</summary>
+    public void GameBackTeamSelect()
+    {
+        if (!IsOpen2V2())
+        {
+            return;
+        }
+
+        QueryLock(type =>
+        {
+            switch (type)
+            {
+                case NewLockType.LOSE:
+                    EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                    break;
+                case NewLockType.NONE:
+                    CreateRoom(LocalStorage.SceneId);
+                    break;
+                case NewLockType.GAME:
+                    Hint();
+                    break;
+                case NewLockType.TEAM:
+                    BackToTeam(ShowTeamSelectPanel);
+                    break;
+                case NewLockType.GAME_TEAM:
+                    Hint();
+                    BackToTeam(ShowTeamSelectPanel);
+                    break;
+            }
+        });
+    }
+
+    /// <summary>The captain picked another team scene; a game lock refuses it.</summary>
+    public void OnClickSwitchRoom(int sceneId) => QueryLock(type =>
+    {
+        switch (type)
+        {
+            case NewLockType.LOSE:
+                EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                break;
+            case NewLockType.NONE or NewLockType.TEAM:
+                SwitchRoom(sceneId);
+                break;
+            default:
+                Hint();
+                break;
+        }
+    });
+
+    /// <summary>The player agreed to return to an unfinished team game.</summary>
+    public void QueryLockReconnect() => QueryLock(type =>
+    {
+        switch (type)
+        {
+            case NewLockType.NONE:
+                UIManager.ShowMessageBox(GameOverText, "确定", null);
+                break;
+            case NewLockType.GAME:
+                TeamEnterScene();
+                break;
+            case NewLockType.GAME_TEAM:
+                BackToTeam(null);
+                TeamEnterScene();
+                break;
+        }
+    });
+
+    /// <summary>The hall connection is back while the team screen is up: find out where the player stands. One at a time.</summary>
+    public void Reconnect()
+    {
+        if (_IsReconnect)
+        {
+            return;
+        }
+
+        _IsReconnect = true;
+        QueryLock(type =>
+        {
+            switch (type)
+            {
+                case NewLockType.GAME:
+                    Hint();
+                    _IsReconnect = false;
+                    break;
+                case NewLockType.GAME_TEAM:
+                    Hint();
+                    BackToTeam(() => _IsReconnect = false);
+                    break;
+                case NewLockType.TEAM:
+                    BackToTeam(() =>
+                    {
+                        _IsReconnect = false;
+                        ShowTeamSelectPanel();
+                    });
+                    break;
+                default:
+                    _IsReconnect = false;
+                    EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
+                    break;
+            }
+        });
+    }
+}

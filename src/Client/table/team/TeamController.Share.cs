@@ -1,0 +1,163 @@
+using System.Collections;
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Team;
+
+/// <summary>Deployment values of the team invitation card; empty until the deployment sets them.</summary>
+public static class TeamShareSettings
+{
+    static TeamShareSettings() => ClientState.Register(nameof(TeamShareSettings), Reset);
+
+    /// <summary>Scheme and host of the messenger's game-centre page, e.g. "https://host".</summary>
+    public static string GameCenterHost { get; set; } = "";
+
+    public static string AppId { get; set; } = "";
+
+    public static string ThumbImageUrl { get; set; } = "";
+
+    public static string CardImageUrl { get; set; } = "";
+
+    public static string IconImageUrl { get; set; } = "";
+
+    public static string InviteCardTag { get; set; } = "";
+
+    public static void Reset()
+    {
+        GameCenterHost = AppId = ThumbImageUrl = CardImageUrl = IconImageUrl = InviteCardTag = "";
+    }
+}
+
+// Inviting a partner: in the hall to an online friend, or through a messenger card.
+public sealed partial class TeamController
+{
+    public const string ShareTitle = "好友邀你一起来玩2v2组队玩法！";
+
+    /// <summary>Messenger cards sent, newest last; tests read it.</summary>
+    internal List<(OrbiskFriendReqInfo Card, string Channel)> Cards { get; } = new();
+
+    /// <summary>Fetches the icon image before a card goes out; its content is not used. Tests replace it.</summary>
+    public Func<string, IEnumerator> FetchImage { get; set; } = static url => FetchIgnored(url);
+
+    /// <summary>Whether the messenger with this package id is installed; the account adapter's tools answer unless a test says.</summary>
+    public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
+
+    /// <summary>Whether the last card sent was confirmed by the friend service; only its own success code counts.</summary>
+    public bool? LastShareSucceeded { get; private set; }
+
+    /// <summary>Invites an online friend into the team; nothing is awaited.</summary>
+    public bool InviteOnlineFriend(uint destUin)
+    {
+        if (Hall() is not { } wrapper)
+        {
+            return false;
+        }
+
+        byte[] album = TeamInviteController.Instance.SelfURL ?? [];
+        return wrapper.InviteTeamFriendToPlay(destUin, (uint)Math.Max(0, _Seq), (uint)Math.Max(0, LocalStorage.TeamSvrID), (uint)Math.Max(0, _Version),
+            (short)Math.Min(album.Length, TeamInviteController.Instance.SelfURLLen), album);
+    }
+
+    public string ShareGameData() => InviteLink(_Seq, _Version, LocalStorage.TeamSvrID);
+
+    public string ShareDescription() =>
+        "【" + GetPlayerSelf().nickString + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";
+
+    /// <summary>The game-centre page; every value in its query is escaped.</summary>
+    public static string ShareLink(string gameData) =>
+        TeamShareSettings.GameCenterHost.TrimEnd('/') + "/pushgame/v1/detail?appid=" + Uri.EscapeDataString(TeamShareSettings.AppId)
+        + "&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite&gamedata=" + Uri.EscapeDataString(gameData);
+
+    public static string GameDataJson(string gameData) =>
+        "{\"isFriendInGame\":false,\"game_data\": " + System.Text.Json.JsonSerializer.Serialize(gameData) + "}";
+
+    public static string TagJson(string tag) => "{\"game_tag\":" + System.Text.Json.JsonSerializer.Serialize(tag) + "}";
+
+    /// <summary>Sends the team invitation card through the messenger the player logged in with; run it on the routine runner.</summary>
+    public IEnumerator ExportShare(string targetOpenId)
+    {
+        ZephrelPlatform platform = LoginManager.CurrentPlatform;
+        if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
+        {
+            Alert.ShowPlatformNotInstallAlert(platform);
+            yield break;
+        }
+
+        string gameData = ShareGameData();
+        string desc = ShareDescription();
+        Logger.Log("TeamController ExportShare scene {0}", SceneInfo.GetSceneName(0));
+        string link = ShareLink(gameData);
+        IEnumerator fetch = FetchImage(TeamShareSettings.IconImageUrl);
+        while (fetch.MoveNext())
+        {
+            yield return fetch.Current;
+        }
+
+        bool target = !string.IsNullOrEmpty(targetOpenId);
+        (OrbiskFriendReqInfo Card, string Channel)? card = platform switch
+        {
+            ZephrelPlatform.Tallyx => (new OrbiskFriendReqInfo
+            {
+                Type = 10003, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = TeamShareSettings.ThumbImageUrl, Link = "",
+                ExtraJson = GameDataJson(gameData),
+            }, "Tallyx"),
+            ZephrelPlatform.Pembo when !target => (new OrbiskFriendReqInfo
+            {
+                Type = 10001, Title = ShareTitle, Desc = desc, ThumbPath = TeamShareSettings.ThumbImageUrl, Link = link, ExtraJson = GameDataJson(gameData),
+            }, "Pembo"),
+            ZephrelPlatform.Pembo => (new OrbiskFriendReqInfo
+            {
+                Type = 20003, User = targetOpenId, Title = ShareTitle, Desc = desc, ImagePath = TeamShareSettings.CardImageUrl, Link = link,
+                ExtraJson = TagJson(TeamShareSettings.InviteCardTag),
+            }, "Pembo"),
+            _ => null,
+        };
+        if (card is not { } send)
+        {
+            yield break;
+        }
+
+        LastShareSucceeded = null;
+        OrbiskFriend.FriendRetEvent -= OnShareResult;
+        OrbiskFriend.FriendRetEvent += OnShareResult;
+        Cards.Add(send);
+        OrbiskFriend.SendMessage(send.Card, send.Channel);
+    }
+
+    private void OnShareResult(OrbiskBaseRet ret)
+    {
+        OrbiskFriend.FriendRetEvent -= OnShareResult;
+        LastShareSucceeded = ret.RetCode == 0;
+        Logger.Log("TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
+    }
+
+    private static IEnumerator FetchIgnored(string url)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            yield break;
+        }
+
+        var task = Task.Run(async () =>
+        {
+            try
+            {
+                using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+                using var _ = await http.GetAsync(url).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+            {
+                Logger.Log("TeamController share image not fetched: {0}", e.Message);
+            }
+        });
+        while (!task.IsCompleted)
+        {
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,202 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Team;
+
+/// <summary>How a listed player stands to the user.</summary>
+public enum PlayerType
+{
+    NotSpecified = 0,
+    Myself = 1,
+    Stranger = 2,
+    AccountFriend = 3,
+    InGameFriend = 4,
+}
+
+/// <summary>
+/// The friend list of the team invite screen, fetched page by page from the hall's friend ranking:
+/// online friends first, then account friends, then in-game friends who are away.
+/// </summary>
+public sealed class TeamInviteController
+{
+    public const int PLAYER_LENGTH_PER_REQ = 30;
+    public const int FriendRankId = 24303;
+
+    private static TeamInviteController? instance;
+
+    static TeamInviteController() => ClientState.Register(nameof(TeamInviteController), static () => instance = null, session: true);
+
+    public static TeamInviteController Instance => instance ??= new TeamInviteController();
+
+    public struct PlayerInfo
+    {
+        public uint Uin;
+        public string Name;
+        public string AvatarURL;
+        public PlayerType Type;
+        public HubrixPlatform Account;
+        public string OpenID;
+        public bool isOnline;
+    }
+
+    public struct MetaData
+    {
+        public int nNodeNum;
+        public int nRankingStart;
+        public int nRankingEnd;
+        public bool isFinish;
+    }
+
+    public List<PlayerInfo> RankingList { get; } = new();
+
+    public MetaData RankingMeta;
+
+    public int SelfURLLen { get; private set; }
+
+    public byte[]? SelfURL { get; private set; }
+
+    public void ResetMetaData() => RankingMeta = new MetaData();
+
+    /// <summary>Asks for the next page, unless the last one has come.</summary>
+    public void ReqFetchFriendList()
+    {
+        if (RankingMeta.isFinish || HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended,
+            (length, message) => OnReceiveRankingData(length, message), OnReceiveRankingDataFailed, 15);
+        wrapper.OnHubrixMessage(new U2TMsgRequestRankList
+        {
+            cmdId = (int)GameToHubrix.ReqRankingExtended, rankId = FriendRankId, startIndex = RankingMeta.nRankingEnd, itemNumber = PLAYER_LENGTH_PER_REQ,
+        });
+    }
+
+    public void OnReceiveRankingData(int length, T2UMsgRankingListExtended message)
+    {
+        if (message.result != 0)
+        {
+            return;
+        }
+
+        if (ParseHubrixRankingExtended(message, RankingList, ref RankingMeta))
+        {
+            RemoveDuplicate(RankingList);
+            EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        }
+    }
+
+    public static void OnReceiveRankingDataFailed()
+    {
+    }
+
+    /// <summary>Reads one page into the list; false when the service had nothing more.</summary>
+    public bool ParseHubrixRankingExtended(T2UMsgRankingListExtended message, List<PlayerInfo> list, ref MetaData meta)
+    {
+        if (meta.nRankingEnd == message.nRankingEnd)
+        {
+            meta.isFinish = true;
+            return false;
+        }
+
+        meta.nRankingStart = message.nRankingStart;
+        meta.nRankingEnd = message.nRankingEnd;
+        meta.nNodeNum = message.nNodeNum;
+        if (message.nRankingStart == 1)
+        {
+            list.Clear();
+        }
+
+        T2UMsgRankingItemExtended[] items = message.items ?? [];
+        int count = Math.Clamp(message.count, 0, items.Length);
+        var awayInGame = new List<PlayerInfo>();
+        for (int i = 0; i < count; i++)
+        {
+            T2UMsgRankingItemExtended item = items[i];
+            byte[] avatarBytes = Prefix(item.avatarUrl, item.avatarUrlLen);
+            if (item.uin == LocalStorage.Uin)
+            {
+                SelfURL = avatarBytes;
+                SelfURLLen = avatarBytes.Length;
+                continue;
+            }
+
+            var info = new PlayerInfo
+            {
+                Uin = item.uin,
+                Name = DisplayName(Encoding.UTF8.GetString(Prefix(item.nickname, item.nicknameLen))),
+                AvatarURL = Encoding.UTF8.GetString(avatarBytes),
+                isOnline = item.rankValue != 0,
+                Type = item.isGameFriend != 0 ? PlayerType.InGameFriend : PlayerType.AccountFriend,
+                Account = item.accountType switch
+                {
+                    1 => HubrixPlatform.Tallyx,
+                    2 => HubrixPlatform.Pembo,
+                    3 or 5 => HubrixPlatform.Guest,
+                    _ => HubrixPlatform.NotSpecified,
+                },
+                OpenID = HubrixWrapper.GetString(item.openId),
+            };
+            info.AvatarURL = SizedHead(info.AvatarURL, info.Account);
+            if (info.isOnline)
+            {
+                list.Insert(0, info);
+            }
+            else if (info.Type == PlayerType.InGameFriend)
+            {
+                awayInGame.Add(info);
+            }
+            else
+            {
+                list.Add(info);
+            }
+        }
+
+        list.AddRange(awayInGame);
+        return true;
+    }
+
+    /// <summary>Each uin once: of repeated entries the one nearest the end stays.</summary>
+    public static void RemoveDuplicate(List<PlayerInfo> list)
+    {
+        var seen = new HashSet<uint>();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!seen.Add(list[i].Uin))
+            {
+                list.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>The service writes a few characters as escapes; the name shows them as characters.</summary>
+    public static string DisplayName(string raw) => raw
+        .Replace("\\u0022", "\"", StringComparison.Ordinal)
+        .Replace("\\u005C", "\\", StringComparison.Ordinal)
+        .Replace("@<", "<", StringComparison.Ordinal)
+        .Replace("\\u003E", ">", StringComparison.Ordinal)
+        .Replace("\\u0027", ",", StringComparison.Ordinal);
+
+    public static string SizedHead(string url, HubrixPlatform account)
+    {
+        if (url.Length == 0 || url.StartsWith('/'))
+        {
+            return url;
+        }
+
+        string withSlash = url.EndsWith('/') ? url : url + "/";
+        return account switch
+        {
+            HubrixPlatform.Tallyx => withSlash + "96",
+            HubrixPlatform.Pembo => withSlash + "100",
+            _ => withSlash,
+        };
+    }
+
+    // A length from the wire never reaches past the bytes received.
+    private static byte[] Prefix(byte[]? bytes, int length) =>
+        bytes is null ? [] : bytes.AsSpan(0, Math.Clamp(length, 0, bytes.Length)).ToArray();
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+
+namespace FolvikGame.Team;
+
+/// <summary>One friend of the invite screen: head, name, online state and the invite button.</summary>
+public sealed class TeamInviteItem : Component
+{
+    public const string AskText = "是否邀请{0}组队玩游戏？";
+
+    private UIButton? _invite;
+
+    public TeamInviteController.PlayerInfo Info { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _invite = Owner.Transform.Find("Btn_Invite")?.Owner.GetComponent<UIButton>();
+        _invite?.ClickDelegates.Add(OnInviteClick);
+    }
+
+    public void InitData(TeamInviteController.PlayerInfo info)
+    {
+        Info = info;
+        // A friend's name is shown as typed: markup off.
+        if (Label("Text_Name") is { } name)
+        {
+            name.SupportMarkup = false;
+            name.Text = info.Name ?? string.Empty;
+        }
+
+        if (Label("Text_Online") is { } online)
+        {
+            online.Text = info.isOnline ? "在线" : "离线";
+            online.Color = info.isOnline ? Color.FromBytes(58, 166, 85) : Color.FromBytes(150, 140, 125);
+        }
+
+        if (Owner.Transform.Find("Icon_Texture")?.Owner is { } head)
+        {
+            SetHead(head, info);
+        }
+
+        bool canInvite = info.isOnline || (TeamInvitePanel.InviteAllowed && info.Type != PlayerType.InGameFriend);
+        Owner.Transform.Find("Btn_Invite")?.Owner.SetActive(canInvite);
+    }
+
+    /// <summary>Asks before inviting; a friend without an open id cannot be invited.</summary>
+    public void OnInviteClick()
+    {
+        if (string.IsNullOrEmpty(Info.OpenID))
+        {
+            return;
+        }
+
+        string text = string.Format(CultureInfo.InvariantCulture, AskText, UIMarkupText.Escape(Info.Name ?? string.Empty));
+        UIManager.GetInstance().ShowMessageBox(text, null, InviteFriend, false, "确定", false, "取消");
+    }
+
+    public void InviteFriend()
+    {
+        if (Info.isOnline)
+        {
+            TeamController.Instance.InviteOnlineFriend(Info.Uin);
+            return;
+        }
+
+        FolvikGame.Core.RoutineManager.StartRoutine(TeamController.Instance.ExportShare(Info.OpenID));
+    }
+
+    /// <summary>The default head, the guest head for guests, or the friend's picture when there is a usable address.</summary>
+    public static void SetHead(SceneObject head, TeamInviteController.PlayerInfo info)
+    {
+        UISprite? sprite = head.GetComponent<UISprite>();
+        if (sprite is not null)
+        {
+            sprite.SpriteName = info.Account == HubrixPlatform.Guest ? "avatar" : "head_default";
+        }
+
+        // The picture covers the drawn head only when there is one to load.
+        SceneObject? picture = head.Transform.Find("Picture")?.Owner;
+        bool remote = info.Account != HubrixPlatform.Guest && !string.IsNullOrEmpty(info.AvatarURL) && !info.AvatarURL.StartsWith('/');
+        picture?.SetActive(remote);
+        if (remote && picture?.GetComponent<UITexture>() is { } texture)
+        {
+            ImageProvider.Instance.SetRemoteImage(texture, info.AvatarURL);
+        }
+    }
+
+    private UILabel? Label(string path) => Owner.Transform.Find(path)?.Owner.GetComponent<UILabel>();
+}

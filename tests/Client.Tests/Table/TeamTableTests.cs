@@ -1,0 +1,63 @@
+using FolvikGame.Hall;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Team;
+using HubrixMessage;
+using D = FolvikGame.Model.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>A team arranged by the local hall's team service, seated at its ShengJi table with robots, and dealt to.</summary>
+public sealed class TeamTableTests : TableTestBase
+{
+    private const uint TeamScene = 14243;
+
+    public TeamTableTests()
+        : base(room: ROOM_TYPE.TEAM)
+    {
+        TeamController.ResetForTests();
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        Data.OnDataLayerMessage += message =>
+        {
+            if (message == D.GameStart)
+            {
+                Data.GameExecuteDealFinish();
+            }
+        };
+    }
+
+    [Fact]
+    public void An_arranged_team_is_seated_at_the_table_and_its_hand_is_dealt()
+    {
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team-table", Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team-table" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        FolvikGame.Core.LocalStorage.Uin = Hall.Session!.PlayerId;
+        TeamController.Instance.Team2v2Versions = (0, int.MaxValue);
+        TeamController.Instance.CreateRoom(TeamScene);
+        Frames(3);
+        TeamController.Instance.Arrange();
+        // The result push is for the hall; here the arrangement is simply left to finish.
+        Frames(16);
+
+        QuickEnterGame.EnterTeam(TeamScene, LocalRoomHost.ServerId);
+        double end = Clock.Now + 30;
+        while (!(Data.OnTable && Events.Contains(D.GameStart)))
+        {
+            Assert.True(Clock.Now < end, "no deal at the team table; events: " + string.Join(",", Events));
+            Frame();
+        }
+
+        Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
+        Assert.Equal(4, PlayerDataMgr.Instance.M_PlayerData.Count(p => p.playerUin != 0));
+    }
+}

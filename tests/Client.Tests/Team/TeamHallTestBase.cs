@@ -1,0 +1,45 @@
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Team;
+using FolvikGame.Tests.Hall;
+
+namespace FolvikGame.Tests.Team;
+
+/// <summary>A guest signed in to the local hall, the team feature open, and the team events recorded.</summary>
+public abstract class TeamHallTestBase : HallTestBase
+{
+    protected const uint TeamScene = 14243;
+
+    private readonly List<(EventID Id, object[] Args)> _events = new();
+
+    /// <param name="wrapper">The hall wrapper in use, when a test brings its own; the base one otherwise.</param>
+    protected void SignIn(IEnumerable<EventID> watched, HubrixWrapper? wrapper = null)
+    {
+        TeamController.ResetForTests();
+        (wrapper ?? Wrapper).Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        foreach (EventID id in watched)
+        {
+            EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
+        }
+
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
+        Frames(3);
+        LocalStorage.Uin = Hall.Session!.PlayerId;
+        Team.Team2v2Versions = (0, int.MaxValue);
+    }
+
+    protected static TeamController Team => TeamController.Instance;
+
+    protected int Count(EventID id) => _events.Count(e => e.Id == id);
+
+    protected List<object[]> Of(EventID id) => _events.Where(e => e.Id == id).Select(e => e.Args).ToList();
+}

@@ -1,0 +1,99 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Team;
+using FolvikGame.Tests.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Team;
+
+/// <summary>The invite screen and its friend rows, drawn from their templates.</summary>
+public sealed class TeamInviteScreenTests : WindowTestBase
+{
+    public TeamInviteScreenTests()
+    {
+        TeamController.ResetForTests();
+        TeamInvitePanel.InviteAllowed = true;
+    }
+
+    protected override void TearDown()
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        base.TearDown();
+    }
+
+    private static TeamInviteController.PlayerInfo Friend(uint uin, string name, bool online, PlayerType type = PlayerType.AccountFriend) =>
+        new() { Uin = uin, Name = name, AvatarURL = "", OpenID = "o" + uin, isOnline = online, Type = type, Account = HubrixPlatform.Pembo };
+
+    private TeamInvitePanel Open(ZephrelPlatform platform)
+    {
+        LoginManager.CurrentPlatform = platform;
+        return (TeamInvitePanel)UIManager.Show(WindowID.WindowID_TeamInvitePanel)!;
+    }
+
+    private static SceneObject Row(TeamInvitePanel panel, int i) => panel.Transform.Find("PlayerItemScroll/Grid/item" + i)!.Owner;
+
+    private static string Text(SceneObject row, string path) => row.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, "Btn_popup_blue", "pemboIcon", "邀请Pembo好友")]
+    [InlineData(ZephrelPlatform.Tallyx, "Btn_popup_green", "tlxIcon", "邀请Tallyx好友")]
+    public void The_invite_button_names_the_messenger_the_player_logged_in_with(ZephrelPlatform platform, string sprite, string icon, string label)
+    {
+        TeamInvitePanel panel = Open(platform);
+        Assert.Equal(sprite, panel.Transform.Find("Spr_BG1/Btn_Invite")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(icon, panel.Transform.Find("Spr_BG1/Btn_Invite/Spr_Platform")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(label, panel.Transform.Find("Spr_BG1/Btn_Invite/Label_Confirm")!.Owner.GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void Another_platform_closes_the_window_as_it_opens()
+    {
+        Open(ZephrelPlatform.None);
+        Run(0.5);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
+    }
+
+    [Fact]
+    public void Friends_fill_rows_two_a_line_with_names_shown_as_typed_and_rows_reused()
+    {
+        TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
+        var list = TeamInviteController.Instance.RankingList;
+        list.Clear();
+        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        Assert.True(panel.Transform.Find("Spr_BG1/Spr_NoFriends")!.Owner.ActiveSelf);
+
+        list.AddRange([Friend(1, "小明", true), Friend(2, "[ff0000]红[-]", false), Friend(3, "老王", false, PlayerType.InGameFriend)]);
+        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        Assert.False(panel.Transform.Find("Spr_BG1/Spr_NoFriends")!.Owner.ActiveSelf);
+        Assert.Equal(("小明", "在线"), (Text(Row(panel, 0), "Text_Name"), Text(Row(panel, 0), "Text_Online")));
+        var name = Row(panel, 1).Transform.Find("Text_Name")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal("[ff0000]红[-]", name.Text);
+        Assert.False(name.SupportMarkup);
+        Assert.NotEqual(Row(panel, 0).Transform.LocalPosition, Row(panel, 1).Transform.LocalPosition);
+        Assert.NotEqual(Row(panel, 0).Transform.LocalPosition.Y, Row(panel, 2).Transform.LocalPosition.Y);
+        // An away in-game friend cannot be reached from here.
+        Assert.False(Row(panel, 2).Transform.Find("Btn_Invite")!.Owner.ActiveSelf);
+        Assert.True(Row(panel, 1).Transform.Find("Btn_Invite")!.Owner.ActiveSelf);
+
+        SceneObject first = Row(panel, 0);
+        list.RemoveAt(2);
+        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        Assert.Same(first, Row(panel, 0));
+        Assert.False(Row(panel, 2).ActiveSelf);
+    }
+
+    [Fact]
+    public void Inviting_asks_first_with_the_name_kept_literal()
+    {
+        TeamInvitePanel panel = Open(ZephrelPlatform.Pembo);
+        var list = TeamInviteController.Instance.RankingList;
+        list.Clear();
+        list.Add(Friend(5, "[b]阿强", true));
+        EventCenter.RaiseEvent(EventID.Event_ReceiveRankingDataSucc, []);
+        Click(Row(panel, 0).Transform.Find("Btn_Invite")!.Owner);
+        Assert.Equal("是否邀请［b］阿强组队玩游戏？", UIManager.Shown[^1].Text);
+    }
+}
