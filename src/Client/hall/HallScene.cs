@@ -17,6 +17,7 @@ public static class HallScene
         Register<ReturnBonusLifetime>();
         Register<BackflowPopupCtrl>();
         Register<EnterRoomLoading>();
+        Register<LeadingTutorial>();
     }
 
     private static void Register<T>() where T : Component, new()

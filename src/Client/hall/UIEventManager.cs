@@ -168,6 +168,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("RoomPanel/Header/Back", ShowMain);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
         BuildRankingAndBadges();
+        SetUpWidgets();
     }
 
     private void BuildModes()
