@@ -11,6 +11,11 @@ public sealed partial class UIEventManager
     private void SetUpWidgets()
     {
         ChannelCtrlManager.RequestExternalChannelConfig(null);
+        HookPrivacy();
+        SceneSkinController();
+        RequestShareStatus();
         LeadingTutorial.Tail();
     }
+
+    private void DropWidgets() => UnhookPrivacy();
 }
