@@ -14,6 +14,7 @@ public sealed partial class UIEventManager
         HookPrivacy();
         SceneSkinController();
         RequestShareStatus();
+        BuildActivityBar();
         LeadingTutorial.Tail();
     }
 
