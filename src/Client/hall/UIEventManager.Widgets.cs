@@ -19,4 +19,18 @@ public sealed partial class UIEventManager
     }
 
     private void DropWidgets() => UnhookPrivacy();
+
+    public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
+
+    /// <summary>The change-account guide for a guest; the argument is not used.</summary>
+    public static void showGuestChangeAccount(int unused)
+    {
+        if (Engine.Assets.Load<Engine.Template>(GuestGuideTemplate) is not { } template)
+        {
+            Logger.Log("showGuestChangeAccount: guide template missing");
+            return;
+        }
+        var manager = UI.UIManager.GetInstance();
+        template.Instantiate((manager.uiroot != null && Engine.SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform);
+    }
 }
