@@ -31,10 +31,13 @@ public static class ChannelCtrlManager
 
     public static CommonConfig.ChannelCtrl? GetConfig() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.channelCtrl;
 
+    /// <summary>The install channel's text, as the account adapter's tools service gives it.</summary>
+    public static Func<string> ChannelSource { get; set; } = static () => UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
+
     /// <summary>The install channel of the tools service as a number; empty or not a number is 0.</summary>
     public static int CurrentChannel()
     {
-        string text = UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
+        string text = ChannelSource() ?? string.Empty;
         return int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int channel) ? channel : 0;
     }
 
