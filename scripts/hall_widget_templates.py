@@ -42,7 +42,7 @@ guide = root("Tutorial_Entrance", 700, [
         label("Label_Neg", "", 22, 300, 34, (0, -160), "3a6ab0", 6, button=True),
         sprite("Close", "btn_close", 56, 56, (340, 180), 6, button=True, atlas=C, active=False),
     ]),
-], [{"type": "LeadingTutorial"}])
+], [{"type": "WithEvents"}, {"type": "LeadingTutorial"}])
 write("assets/Prefabs/Tutorial_Entrance.tpl.json", guide)
 
 act_btn = sprite("ActivitiesBtn", "act_btn", 72, 72, (0, 0), 3, [
@@ -81,3 +81,6 @@ lottery = root("ActivityLotteryTips", 640, [
     sprite("BtnClose", "btn_close", 56, 56, (270, 150), 6, button=True, atlas=C),
 ], [{"type": "ActivityLotteryTips"}])
 write("assets/ActivityLotteryTips.tpl.json".replace("assets/", "assets/Prefabs/"), lottery)
+
+entry = root("TutorialEntryPopupController", 600, [], [{"type": "WithEvents"}, {"type": "TutorialEntryPopupController"}])
+write("assets/Prefabs/Lobby/Popups/TutorialEntryPopupController.tpl.json", entry)

@@ -18,6 +18,7 @@ public static class HallScene
         Register<BackflowPopupCtrl>();
         Register<EnterRoomLoading>();
         Register<LeadingTutorial>();
+        Register<TutorialEntryPopupController>();
     }
 
     private static void Register<T>() where T : Component, new()

@@ -11,6 +11,8 @@ public sealed partial class UIEventManager
     private void SetUpWidgets()
     {
         ChannelCtrlManager.RequestExternalChannelConfig(null);
+        // The game count decides, among others, whether the tutorial guide is offered.
+        Net.Hall.HubrixWrapper.Current?.RequestIsGuide();
         HookPrivacy();
         SceneSkinController();
         RequestShareStatus();

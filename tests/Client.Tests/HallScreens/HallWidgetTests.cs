@@ -216,4 +216,40 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Assert.Equal(3, calls);
         Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
     }
+
+    [Theory]
+    [InlineData(0, (short)2, true)]
+    [InlineData(1, (short)2, false)]
+    [InlineData(0, (short)1, false)]
+    public void The_tutorial_entry_offers_the_guide_to_a_player_who_has_not_played_and_ends_with_it(int games, short status, bool guide)
+    {
+        LocalStorage.GameAmount = games;
+        var popup = new SceneObject("TutorialEntryPopupController").AddComponent<TutorialEntryPopupController>();
+        Step();
+        var statuses = new T2UMsgMissionStatus[128];
+        statuses[0] = new T2UMsgMissionStatus { missionID = 81, missionStatus = status, countValue = new long[8] };
+        Reply(HubrixToGame.OnNotifyTutorialMissionStatus, new T2UMsgMissionStatusMgr { missionNum = 1, missionStatus = statuses });
+        Step();
+        Assert.Equal(guide, popup.popup_obj is not null);
+        Assert.Equal(guide, SceneObject.Alive(popup));
+        if (guide)
+        {
+            SceneObject.Destroy(popup.popup_obj!);
+            Step();
+            Assert.False(SceneObject.Alive(popup));
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"result\":0,\"CgiRet\":0,\"RPCRet\":0,\"ServiceRet\":0}", "Done")]
+    [InlineData("{\"result\":0,\"CgiRet\":0,\"RPCRet\":0}", "Suspended")]
+    [InlineData("{\"result\":0,\"CgiRet\":0,\"RPCRet\":0,\"ServiceRet\":3}", "Suspended")]
+    [InlineData("oops", "Suspended")]
+    public void A_suspended_tutorial_award_is_done_only_when_every_result_is_zero(string reply, string after)
+    {
+        PlayerPrefsHelper.SetString(TutorialEntryPopupController.AwardKey, "Suspended");
+        TutorialEntryPopupController.OnReportReply(reply);
+        Assert.Equal(after, PlayerPrefsHelper.GetString(TutorialEntryPopupController.AwardKey, ""));
+        Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody());
+    }
 }
