@@ -18,7 +18,8 @@ def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas
 def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5, button=False):
     comps = [{"type": "UILabel", "properties": {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}]
     if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
+        # A collider only: a button would tint the label's own colour.
+        comps += [{"type": "UICollider"}]
     return {"name": name, "position": list(pos), "components": comps, "children": []}
 
 def texture(name, w, h, pos=(0, 0), depth=2):
@@ -39,14 +40,16 @@ guide = root("Tutorial_Entrance", 700, [
         sprite("Title", "title_bar", 360, 56, (0, 190), 2, [label("Text", "新手引导", 28, 340, 40)], atlas=C),
         label("Detail", "", 26, 620, 170, (0, 50), "5a3a1a", 4),
         sprite("Button_Pos", "btn_yellow", 240, 70, (0, -90), 5, [label("Label", "", 30, 220, 40, (0, 0), "5a1a00", 6)], button=True, atlas=C),
-        label("Label_Neg", "", 22, 300, 34, (0, -160), "3a6ab0", 6, button=True),
+        label("Label_Neg", "", 24, 300, 34, (0, -155), "2f5fa8", 6, button=True),
         sprite("Close", "btn_close", 56, 56, (340, 180), 6, button=True, atlas=C, active=False),
     ]),
 ], [{"type": "WithEvents"}, {"type": "LeadingTutorial"}])
 write("assets/Prefabs/Tutorial_Entrance.tpl.json", guide)
 
+tex = texture("Texture", 60, 60, (0, 0), 4)
+tex["active"] = False
 act_btn = sprite("ActivitiesBtn", "act_btn", 72, 72, (0, 0), 3, [
-    texture("Texture", 60, 60, (0, 0), 4),
+    tex,
     label("Label", "", 20, 72, 26, (0, 0), "5a1a00", 6),
     sprite("icon_effect", "shine", 96, 96, (0, 0), 2, atlas=C, active=False),
     sprite("lunpan_icon", "ribbon", 40, 20, (0, -30), 5, atlas=C, active=False),

@@ -30,6 +30,7 @@ public sealed partial class UIEventManager
         grid.Arrangement = UIGrid.ArrangementKind.Vertical;
         grid.CellHeight = 92;
         grid.CellWidth = 92;
+        grid.MaxPerLine = 4;
         grid.RepositionNow = true;
         TopRow = bar.GetComponent<CommonActivityTopBtnMgr>() ?? bar.AddComponent<CommonActivityTopBtnMgr>();
         ActivityBar = bar.GetComponent<ActivitiesUI>() ?? bar.AddComponent<ActivitiesUI>();

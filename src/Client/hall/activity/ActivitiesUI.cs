@@ -117,6 +117,7 @@ public sealed class ActivitiesUI : Component
         return icon;
     }
 
+    // The picture shows over the icon's plate only once there is one to show.
     private static void SetPicture(SceneObject icon, string? remote, ITexture? local = null)
     {
         if (icon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is not { } texture)
@@ -131,6 +132,7 @@ public sealed class ActivitiesUI : Component
         {
             ImageProvider.Instance.SetRemoteImage(texture, remote);
         }
+        texture.Owner.SetActive(texture.MainTexture is not null || !string.IsNullOrEmpty(remote));
     }
 
     private static void SetCaption(SceneObject icon, string? text)
@@ -479,6 +481,7 @@ public sealed class ActivitiesUI : Component
                 if (icon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture && !string.IsNullOrEmpty(item.iconName))
                 {
                     ImageProvider.Instance.SetLocalImage(texture, item.iconName);
+                    texture.Owner.SetActive(texture.MainTexture is not null);
                 }
             }
             else
