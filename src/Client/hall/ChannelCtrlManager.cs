@@ -87,15 +87,7 @@ public static class ChannelCtrlManager
             return;
         }
 
-        var ids = new int[10];
-        ids[0] = ExternalChannelConfigId;
-        var request = new U2TMsgCustomizeConfig
-        {
-            cmdId = (int)GameToHubrix.ReqCustomizeConfig,
-            iConfigNum = 1,
-            iConfigIDs = ids,
-            confVersion = HubrixWrapper.VERSION,
-        };
+        var request = CustomizeConfigItems.Request(ExternalChannelConfigId);
         try
         {
             wrapper.OnHubrixMessageQueue<T2UCustomizeConfig>((int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig,

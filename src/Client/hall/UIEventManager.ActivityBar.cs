@@ -56,15 +56,7 @@ public sealed partial class UIEventManager
     /// <summary>Asks customised item 130 for the hall's activity list; a silent service still gets the bar built, without list icons.</summary>
     private void LoadActivityList()
     {
-        var ids = new int[10];
-        ids[0] = AllSelectUIActivities.ItemId;
-        var request = new U2TMsgCustomizeConfig
-        {
-            cmdId = (int)GameToHubrix.ReqCustomizeConfig,
-            iConfigNum = 1,
-            iConfigIDs = ids,
-            confVersion = HubrixWrapper.VERSION,
-        };
+        var request = CustomizeConfigItems.Request(AllSelectUIActivities.ItemId);
         if (HubrixWrapper.Current is not { } wrapper)
         {
             InitActivityBar(null);

@@ -522,9 +522,12 @@ public sealed class ActivitiesUI : Component
         }
     }
 
-    public void ShowTheFirstCharge()
+    public void ShowTheFirstCharge() => OpenFirstCharge(m_firstChargeInfo);
+
+    /// <summary>Opens the offer window on an offer, reporting that it was opened from the hall's icons.</summary>
+    public static void OpenFirstCharge(FirstChargeInfo? offer)
     {
-        if (m_firstChargeInfo is not { } offer)
+        if (offer is null)
         {
             return;
         }

@@ -192,18 +192,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         }
     }
 
-    public void ShowTheFirstCharge()
-    {
-        if (m_firstChargeInfo is not { } offer)
-        {
-            return;
-        }
-        LocalStorage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
-        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is not null)
-        {
-            UserBehavior.CGIReport(70, 1003, []);
-        }
-    }
+    public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(m_firstChargeInfo);
 
     private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap, bool reorderAlways)
     {
