@@ -17,10 +17,15 @@ public sealed partial class UIEventManager
         SceneSkinController();
         RequestShareStatus();
         BuildActivityBar();
+        SetUpTopBar();
         LeadingTutorial.Tail();
     }
 
-    private void DropWidgets() => UnhookPrivacy();
+    private void DropWidgets()
+    {
+        UnhookPrivacy();
+        DropTopBar();
+    }
 
     public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
 

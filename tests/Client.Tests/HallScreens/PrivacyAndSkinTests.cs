@@ -95,4 +95,46 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         UIEventManager.OnShareStatus(new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
         Assert.Equal((0, "分享有礼"), (LocalStorage.shareActivityData.result, LocalStorage.shareActivityData.tipString));
     }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(3, false, true)]
+    [InlineData(5, false, true)]
+    public void Opening_the_shop_on_a_tab_clears_only_its_own_bubble(int tab, bool diamondCleared, bool shopCleared)
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        LocalStorage.ShowBuyDiamondPop = LocalStorage.ShowShopPop = true;
+        hall.ShowStore(tab);
+        Assert.Equal((!diamondCleared, !shopCleared), (LocalStorage.ShowBuyDiamondPop, LocalStorage.ShowShopPop));
+    }
+
+    [Fact]
+    public void A_failed_certification_is_reported_three_times_five_seconds_apart()
+    {
+        GameManager.GetConfigManager()!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
+            new FolvikGame.Core.Config.CommonConfig.CertificationReward { config = new() { isOpen = true } };
+        LocalStorage.lastLoginCertificationFaild = true;
+        new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        int Reports() => Sent.OfType<U2TMsgSingleMissionEvent>().Count(m => m.eventID == UIEventManager.EVENT_ID_CERTIFICATION_REPORT);
+        Assert.Equal(1, Reports());
+        Assert.False(LocalStorage.lastLoginCertificationFaild);
+        Run(5.1);
+        Assert.Equal(2, Reports());
+        Run(5.1);
+        Assert.Equal(3, Reports());
+        Run(11);
+        Assert.Equal(3, Reports());
+    }
+
+    [Fact]
+    public void A_refused_room_card_opens_nothing()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        hall.SucceesReqRoomCard(0, new T2UFriendRoomCardInfo { iResult = 3 });
+        Assert.Null(FolvikGame.UI.UIManager.GetInstance().GetShowWindow(FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo));
+    }
 }
