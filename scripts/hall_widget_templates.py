@@ -87,3 +87,19 @@ write("assets/ActivityLotteryTips.tpl.json".replace("assets/", "assets/Prefabs/"
 
 entry = root("TutorialEntryPopupController", 600, [], [{"type": "WithEvents"}, {"type": "TutorialEntryPopupController"}])
 write("assets/Prefabs/Lobby/Popups/TutorialEntryPopupController.tpl.json", entry)
+
+def hidden(n):
+    n["active"] = False
+    return n
+
+guest = root("GuestGuideInGame", 650, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, atlas=C, extra=[{"type": "UICollider"}]),
+    sprite("Board", "window_frame", 640, 420, (0, 0), 1, atlas=C, children=[
+        sprite("Title", "title_bar", 360, 56, (0, 200), 2, [label("Text", "游客提示", 28, 340, 40)], atlas=C),
+        label("Prompt", "更换帐号登录，\n可以跟好友一起玩，体验完整游戏！", 26, 560, 120, (0, 60), "5a3a1a", 4),
+        hidden(sprite("PemboButton", "btn_yellow", 220, 64, (-130, -120), 5, [label("Label", "Pembo登录", 26, 200, 36, (0, 0), "5a1a00", 6)], button=True, atlas=C)),
+        hidden(sprite("TLXButton", "btn_green", 220, 64, (130, -120), 5, [label("Label", "Tallyx登录", 26, 200, 36, (0, 0), "ffffff", 6)], button=True, atlas=C)),
+        sprite("Close", "btn_close", 56, 56, (300, 190), 6, button=True, atlas=C),
+    ]),
+], [{"type": "WithEvents"}, {"type": "GuestGuideEvents"}])
+write("assets/Prefabs/GuestGuideInGame.tpl.json", guest)

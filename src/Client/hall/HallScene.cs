@@ -19,6 +19,7 @@ public static class HallScene
         Register<EnterRoomLoading>();
         Register<LeadingTutorial>();
         Register<TutorialEntryPopupController>();
+        Register<GuestGuideEvents>();
     }
 
     private static void Register<T>() where T : Component, new()

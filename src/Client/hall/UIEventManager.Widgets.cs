@@ -30,14 +30,17 @@ public sealed partial class UIEventManager
     public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
 
     /// <summary>The change-account guide for a guest; the argument is not used.</summary>
-    public static void showGuestChangeAccount(int unused)
+    public static void showGuestChangeAccount(int unused) => ShowGuestGuide();
+
+    /// <summary>Puts the guest guide under the UI root; null when its template is missing.</summary>
+    public static Engine.SceneObject? ShowGuestGuide()
     {
         if (Engine.Assets.Load<Engine.Template>(GuestGuideTemplate) is not { } template)
         {
             Logger.Log("showGuestChangeAccount: guide template missing");
-            return;
+            return null;
         }
         var manager = UI.UIManager.GetInstance();
-        template.Instantiate((manager.uiroot != null && Engine.SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform);
+        return template.Instantiate((manager.uiroot != null && Engine.SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform);
     }
 }

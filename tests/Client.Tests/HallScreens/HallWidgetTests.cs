@@ -252,4 +252,25 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         Assert.Equal(after, PlayerPrefsHelper.GetString(TutorialEntryPopupController.AwardKey, ""));
         Assert.Contains("cmd=finish&uin=4242&", TutorialEntryPopupController.ReportBody());
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_guest_asked_to_invite_gets_the_change_account_guide_with_the_buttons_of_the_apps_there(bool tallyx, bool tlxShown)
+    {
+        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LocalStorage.isTallyxInstalled = tallyx;
+        int before = UIManager.Shown.Count;
+        AddPemboorTLXFriend.CheckInvite();
+        Step();
+        Assert.Equal(before, UIManager.Shown.Count);
+        var guide = SceneObject.FindFirstOfType<GuestGuideEvents>();
+        Assert.NotNull(guide);
+        Assert.True(guide!.PemboButton!.ActiveSelf);
+        Assert.Equal(tlxShown, guide.TLXButton!.ActiveSelf);
+        Assert.Equal(tallyx ? "更换帐号登录，\n可以跟好友一起玩，体验完整游戏！" : GuestGuideEvents.PemboOnlyPrompt, guide.Prompt!.Text);
+        Click(guide, "Board/Close");
+        Step();
+        Assert.False(SceneObject.Alive(guide));
+    }
 }
