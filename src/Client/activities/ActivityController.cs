@@ -3,7 +3,7 @@ using FolvikGame.Core;
 namespace FolvikGame.Activities;
 
 /// <summary>The activity centre's award requests, as far as the reward window uses them.</summary>
-public sealed class ActivityController
+public sealed partial class ActivityController
 {
     private static ActivityController? _instance;
 

@@ -38,15 +38,7 @@ public sealed class SetLocalPush : Component
     /// <summary>Asks the hall for customised item 140 through the wrapper's queue; without a reply nothing is scheduled.</summary>
     internal void RequestNotificationConfig()
     {
-        var ids = new int[10];
-        ids[0] = NotificationItemId;
-        var request = new U2TMsgCustomizeConfig
-        {
-            cmdId = (int)GameToHubrix.ReqCustomizeConfig,
-            iConfigNum = 1,
-            iConfigIDs = ids,
-            confVersion = HubrixWrapper.VERSION,
-        };
+        var request = CustomizeConfigItems.Request(NotificationItemId);
         HubrixWrapper.Current?.OnHubrixMessageQueue<T2UCustomizeConfig>(
             (int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig, OnCustomizeConfig, static () => { });
     }

@@ -23,7 +23,7 @@ public static class HallMemberBadges
     /// <summary>Member marks are allowed unless this channel is one whose privileges are closed.</summary>
     public static void CheckChannelID()
     {
-        LocalStorage.ShowPrivilege = true;
+        LocalStorage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan();
         var restrained = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
         if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
         {

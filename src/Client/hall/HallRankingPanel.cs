@@ -46,7 +46,32 @@ public sealed class HallRankingPanel : Component
         if (_openButton is not null) UIBaseWindow.SetClick(_openButton, OpenRanking);
         if (_closeButton is not null) UIBaseWindow.SetClick(_closeButton, CloseRanking);
         if (_friendChainButton is not null) UIBaseWindow.SetClick(_friendChainButton, AskFriendChain);
+        if (_ranking is not null)
+        {
+            Friends = _ranking.GetComponent<FolvikGame.Social.Ranking>() ?? _ranking.AddComponent<FolvikGame.Social.Ranking>();
+        }
         SetRankingState(true);
+    }
+
+    /// <summary>The friend ranking whose rows the panel shows.</summary>
+    public FolvikGame.Social.Ranking? Friends { get; private set; }
+
+    protected override void OnStart()
+    {
+        if (LocalStorage.RankingShouldFlush)
+        {
+            LocalStorage.RankingShouldFlush = false;
+            Friends?.RequestResetRanking();
+        }
+    }
+
+    // The first page waits for the panel: its rows are built when the slide has ended.
+    private void OnOpened()
+    {
+        if (Friends is { IsFirstLoad: true } friends)
+        {
+            friends.UpdateRankingData(friends.RankingMessage);
+        }
     }
 
     private TweenPosition? Tween()
@@ -84,8 +109,13 @@ public sealed class HallRankingPanel : Component
             tween.From = SlideClosed;
             tween.To = OpenPanel;
             tween.OnFinished.Clear();
+            tween.OnFinished.Add(OnOpened);
             tween.ResetToBeginning();
             tween.PlayForward();
+        }
+        else
+        {
+            OnOpened();
         }
         _friendChainButton?.SetActive(!LocalStorage.IsAllowFriendChain);
     }

@@ -17,6 +17,9 @@ public static class HallScene
         Register<ReturnBonusLifetime>();
         Register<BackflowPopupCtrl>();
         Register<EnterRoomLoading>();
+        Register<LeadingTutorial>();
+        Register<TutorialEntryPopupController>();
+        Register<GuestGuideEvents>();
     }
 
     private static void Register<T>() where T : Component, new()

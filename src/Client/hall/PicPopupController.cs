@@ -1,20 +1,47 @@
+using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
-using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The picture activity popup: shown only while a picture activity is configured.</summary>
+/// <summary>
+/// The picture step of the login series: when pictures are due it asks the activity centre to load its
+/// configuration and waits until the centre ends the step; otherwise it closes at once.
+/// </summary>
 public sealed class PicPopupController : LobbyPopupBase
 {
-    protected override void Prepare(Action<bool> ready) =>
-        ready(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic is not null);
+    /// <summary>The player may look through the pictures for a while; a centre that never ends the step still lets the series go on.</summary>
+    protected override float AnswerSeconds => 120f;
 
-    protected override void OnShow() => SetText("Content", "精彩活动进行中，快去看看吧！");
-
-    protected override void OnConfirm()
+    protected override void Prepare(Action<bool> ready)
     {
-        UIManager.Show(WindowID.WindowID_PopupPicActivity);
-        Close();
+        var config = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config;
+        if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || !LocalStorage.ShowPicPopUpAfterLogin)
+        {
+            ready(false);
+            return;
+        }
+
+        LocalStorage.ShowPicPopUpAfterLogin = false;
+        LocalStorage.ShowPicPopUp = true;
+        ActivityController.PicStepClosed = () =>
+        {
+            ActivityController.PicStepClosed = null;
+            OnPanelClose();
+        };
+        ActivityController.Instance.LoadConfig(false);
+    }
+
+    public void OnPanelClose()
+    {
+        LocalStorage.ShowPicPopUp = false;
+        try
+        {
+            Close();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("PicPopupController close: " + e.Message);
+        }
     }
 }

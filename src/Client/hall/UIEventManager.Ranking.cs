@@ -32,6 +32,15 @@ public sealed partial class UIEventManager
         _flushPembo();
     }
 
+    /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>
+    public void ResetRanking()
+    {
+        LocalStorage.FriendPrivateRankingShouldFlush = true;
+        LocalStorage.RankingShouldFlush = true;
+        LocalStorage.FriendScoreRankingShouldFlush = true;
+        FolvikGame.Social.Ranking.Instance?.RequestResetRanking();
+    }
+
     private void DropBadgeHandlers()
     {
         if (_flushPembo is not null) LocalStorage.PemboVipReplied -= _flushPembo;

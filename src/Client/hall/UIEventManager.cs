@@ -124,6 +124,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnDestroy()
     {
         DropBadgeHandlers();
+        DropWidgets();
         if (_coinChanged is not null)
         {
             LocalStorage.CoinChanged -= _coinChanged;
@@ -168,6 +169,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("RoomPanel/Header/Back", ShowMain);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
         BuildRankingAndBadges();
+        SetUpWidgets();
     }
 
     private void BuildModes()

@@ -20,6 +20,9 @@ public static class MyBag
 
         public static int Count => _items.Count;
 
+        /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
+        public static Item? Get(uint id) => _items.FirstOrDefault(i => i.ID == id);
+
         /// <summary>Replaces the cached items, as the item-info reply does.</summary>
         public static void Replace(IEnumerable<Item> items)
         {

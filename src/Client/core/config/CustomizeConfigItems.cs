@@ -28,6 +28,20 @@ public static class CustomizeConfigItems
 
     public static string Text(T2UCustomizeConfigContent item) => Encoding.UTF8.GetString(Bytes(item));
 
+    /// <summary>The request for one customised item.</summary>
+    public static U2TMsgCustomizeConfig Request(int itemId)
+    {
+        var ids = new int[10];
+        ids[0] = itemId;
+        return new U2TMsgCustomizeConfig
+        {
+            cmdId = (int)GameToHubrix.ReqCustomizeConfig,
+            iConfigNum = 1,
+            iConfigIDs = ids,
+            confVersion = FolvikGame.Net.Hall.HubrixWrapper.VERSION,
+        };
+    }
+
     /// <summary>
     /// Takes the broke-shop offers (item 2) of a reply into the session store, on whichever request path the
     /// reply came: an empty item clears them, a document that does not read leaves them as they were.

@@ -14,6 +14,9 @@ public class UIRoot : Renderer, ITemplateReadable
 
     private List<UIPanel> _panels = new();
     private List<UIWidget> _drawList = new();
+    // The hit areas the previous frame showed: a press is aimed at those, not at what has changed since.
+    private List<ShownShape> _shown = new();
+    private int _shownForFrame = -1;
     private List<IUIEventHandler> _handlers = new();
     private UIDrawContext? _context;
     private int _order;
@@ -90,12 +93,29 @@ public class UIRoot : Renderer, ITemplateReadable
     protected override void OnUpdate()
     {
         ApplyScale();
+        PrepareShown(GameLoop.Current.FrameCount);
         Collect();
         HandlePointer();
     }
 
+    protected override void OnEnable()
+    {
+        lock (LiveRoots)
+        {
+            if (!LiveRoots.Contains(this))
+            {
+                LiveRoots.Add(this);
+            }
+        }
+    }
+
     protected override void OnDisable()
     {
+        lock (LiveRoots)
+        {
+            LiveRoots.Remove(this);
+        }
+        _shown.Clear();
         _hover = _pressed = null;
         _pressedScroll = null;
         _dragging = false;
@@ -270,6 +290,8 @@ public class UIRoot : Renderer, ITemplateReadable
         _context.Flush();
         LastBatches = _context.Batches - before;
         _collected = false;
+        TakeShownShapes();
+        _shownForFrame = GameLoop.Current.FrameCount + 1;
     }
 
     /// <summary>The topmost object with a collider under a point in design units, or null.</summary>
@@ -311,7 +333,7 @@ public class UIRoot : Renderer, ITemplateReadable
 
         if (Input.GetMouseButtonDown(0))
         {
-            SceneObject? hit = Raycast(pointer);
+            SceneObject? hit = PressOwner(pointer);
             SetHover(hit);
             _pressed = hit;
             _pressedScroll = hit?.GetComponentInParent<UIScrollView>();
@@ -384,6 +406,112 @@ public class UIRoot : Renderer, ITemplateReadable
         }
     }
 
+    private static readonly List<UIRoot> LiveRoots = new();
+    private static int _pressFrame = -1;
+    private static GameLoop? _pressLoop;
+    private static UIRoot? _pressRoot;
+    private static SceneObject? _pressHit;
+
+    /// <summary>
+    /// The object a press that starts this frame belongs to, for this root. One press goes to one place:
+    /// the topmost root that showed something under it last frame, and there to the topmost thing shown.
+    /// When that thing has gone since (its popup closed, its scene replaced), the press goes nowhere
+    /// rather than to whatever has come to lie beneath it; a root that showed nothing yet takes no press.
+    /// </summary>
+    private SceneObject? PressOwner(Vector2 design)
+    {
+        GameLoop loop = GameLoop.Current;
+        int frame = loop.FrameCount;
+        if (_pressFrame != frame || !ReferenceEquals(_pressLoop, loop))
+        {
+            _pressFrame = frame;
+            _pressLoop = loop;
+            _pressRoot = null;
+            _pressHit = null;
+            UIRoot[] roots;
+            lock (LiveRoots)
+            {
+                LiveRoots.RemoveAll(r => !r.IsAlive || !ReferenceEquals(r.Owner.loop, loop));
+                roots = LiveRoots.Where(r => r.IsActiveAndEnabled).ToArray();
+            }
+            foreach (UIRoot root in roots.OrderByDescending(DrawRank))
+            {
+                root.PrepareShown(frame);
+                if (root.ShownHit(design, out SceneObject? hit))
+                {
+                    _pressRoot = root;
+                    _pressHit = hit;
+                    break;
+                }
+            }
+        }
+        return _pressRoot == this ? _pressHit : null;
+    }
+
+    // Roots draw by order, then the active scene before the kept one, then in creation order.
+    private static (int, int, int) DrawRank(UIRoot root)
+    {
+        SceneObject top = root.Transform.Root.Owner;
+        Scene scene = top.Scene;
+        int sceneRank = ReferenceEquals(scene, GameLoop.Current.KeptScene) ? 1 : 0;
+        return ((top.GetComponent<Renderer>() ?? root).Order, sceneRank, scene.roots.IndexOf(top));
+    }
+
+    private readonly record struct ShownShape(UIWidget Widget, Matrix4x4 WorldToLocal, Vector4 Edges, bool Clipped, Vector4 Clip);
+
+    // The shapes of a frame are those drawn at the end of the one before or, when nothing drew, the last collection.
+    private void PrepareShown(int frame)
+    {
+        if (_shownForFrame != frame)
+        {
+            TakeShownShapes();
+            _shownForFrame = frame;
+        }
+    }
+
+    private void TakeShownShapes()
+    {
+        _shown.Clear();
+        foreach (UIWidget w in _drawList)
+        {
+            if (!w.IsAlive || w.GetComponent<UICollider>() is not { Enabled: true } c)
+            {
+                continue;
+            }
+            Vector4 e = w.LocalEdges;
+            var edges = new Vector4(e.X - c.Padding.X, e.Y - c.Padding.Y, e.Z + c.Padding.X, e.W + c.Padding.Y);
+            UIPanel? panel = w.Panel;
+            _shown.Add(new ShownShape(w, w.Transform.WorldToLocalMatrix, edges, panel is { HasFinalClip: true }, panel?.FinalClip ?? default));
+        }
+    }
+
+    /// <summary>Whether something shown last frame lies under the point; the hit is null when it has gone since.</summary>
+    private bool ShownHit(Vector2 design, out SceneObject? hit)
+    {
+        hit = null;
+        Vector3 world = DesignToWorld(design);
+        for (int i = _shown.Count - 1; i >= 0; i--)
+        {
+            ShownShape s = _shown[i];
+            Vector3 local = Vector3.Transform(world, s.WorldToLocal);
+            bool inside = local.X >= s.Edges.X && local.X <= s.Edges.Z && local.Y >= s.Edges.Y && local.Y <= s.Edges.W
+                && (!s.Clipped || (world.X >= s.Clip.X && world.X <= s.Clip.Z && world.Y >= s.Clip.Y && world.Y <= s.Clip.W));
+            if (!inside)
+            {
+                continue;
+            }
+            UIWidget w = s.Widget;
+            // Still there and still where it was: the press is its own; otherwise it is spent.
+            if (w.IsAlive && w.IsActiveAndEnabled && w.GetComponent<UICollider>() is { Enabled: true } c && c.Contains(w, world)
+                && (w.Panel == null || w.Panel.IsVisible(world)) && _drawList.Contains(w))
+            {
+                hit = w.Owner;
+            }
+            return true;
+        }
+        return false;
+    }
+
     private void SetHover(SceneObject? hit)
     {
         if (hit == _hover)
@@ -432,6 +560,7 @@ public class UIRoot : Renderer, ITemplateReadable
     {
         _panels = new List<UIPanel>();
         _drawList = new List<UIWidget>();
+        _shown = new List<ShownShape>();
         _handlers = new List<IUIEventHandler>();
         _context = null;
         _collected = false;

@@ -1,0 +1,62 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The picture step of the login series: the picture activities shown one after another.</summary>
+public sealed partial class ActivityController
+{
+    /// <summary>Position of the picture last taken.</summary>
+    public int PicActivityIndex = -1;
+
+    /// <summary>Pictures shown in this step.</summary>
+    public int picPopupConut;
+
+    public ActivityData? lastLotteryData;
+    public ActivityData? m_lastLotteryHandler;
+    public bool isFinishLottery;
+    public bool isInterrupt;
+
+    /// <summary>The picture activities of the loaded configuration, in their order.</summary>
+    public List<ActivityData> PicActivities { get; } = new();
+
+    /// <summary>Loads the activity-centre configuration; its answer hands the pictures on. Stands in until the centre's own loader exists.</summary>
+    public static Action<bool> ConfigLoader { get; set; } = static _ => Instance.ShowPicPopup();
+
+    /// <summary>Ends the picture step; the login series goes on.</summary>
+    public static Action? PicStepClosed { get; set; }
+
+    /// <summary>Starts the image lottery of the activity last shown.</summary>
+    public static Action<ActivityData>? ImgLotteryStarter { get; set; }
+
+    public void LoadConfig(bool isClick) => ConfigLoader(isClick);
+
+    /// <summary>Opens the picture window with the list, or ends the step when there is nothing to show.</summary>
+    public void ShowPicPopup()
+    {
+        if (PicActivities.Count == 0)
+        {
+            ClosePicPopup();
+            return;
+        }
+        var list = PicActivities.ToList();
+        var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity);
+        if (window is Hall.PopupPicActivity shown)
+        {
+            shown.ShowWindow([list]);
+        }
+        else
+        {
+            UIManager.Show(WindowID.WindowID_PopupPicActivity, list);
+        }
+        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+    }
+
+    public void ClosePicPopup()
+    {
+        LocalStorage.ShowPicPopUp = false;
+        PicStepClosed?.Invoke();
+    }
+
+    public void ShowImgLottery(ActivityData data) => ImgLotteryStarter?.Invoke(data);
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using HubrixMessage;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// Features closed for chosen install channels (ads, sharing, invitations, member privileges, the
+/// messenger group), and the external ad switch of customised item 7000.
+/// </summary>
+public static class ChannelCtrlManager
+{
+    public const int ExternalChannelConfigId = 7000;
+
+    /// <summary>Ads are allowed for this install channel by the external channel configuration.</summary>
+    public static bool isExternalChannelEnableAd;
+
+    static ChannelCtrlManager() => ClientState.Register(nameof(ChannelCtrlManager), () => isExternalChannelEnableAd = false, session: true);
+
+    /// <summary>The external configuration's JSON object.</summary>
+    public sealed class ExternalChannelAd
+    {
+        [JsonPropertyName("ad_enabled")] public bool ad_enabled { get; set; }
+    }
+
+    public static CommonConfig.ChannelCtrl? GetConfig() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.channelCtrl;
+
+    /// <summary>The install channel's text, as the account adapter's tools service gives it.</summary>
+    public static Func<string> ChannelSource { get; set; } = static () => UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
+
+    /// <summary>The install channel of the tools service as a number; empty or not a number is 0.</summary>
+    public static int CurrentChannel()
+    {
+        string text = ChannelSource() ?? string.Empty;
+        return int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int channel) ? channel : 0;
+    }
+
+    public static bool IsChannelCtrl(string[]? channelList, string fromFunName)
+    {
+        if (channelList is null)
+        {
+            return false;
+        }
+
+        int current = CurrentChannel();
+        return channelList.Any(e => e.Length > 0
+            && int.TryParse(e.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int c) && c == current);
+    }
+
+    public static bool isCloseAd() => GetConfig() is { } c && IsChannelCtrl(c.ad?.list() ?? [], nameof(isCloseAd));
+
+    public static bool isCloseShare() => GetConfig() is { } c && IsChannelCtrl(c.share?.list() ?? [], nameof(isCloseShare));
+
+    public static bool isCloseInvite() => GetConfig() is { } c && IsChannelCtrl(c.invite?.list() ?? [], nameof(isCloseInvite));
+
+    public static bool isCloseTeQuan() => GetConfig() is { } c && IsChannelCtrl(c.teQuan?.list() ?? [], nameof(isCloseTeQuan));
+
+    public static bool isClosePemboGroup() => GetConfig() is { } c && IsChannelCtrl(c.pemboGroup?.list() ?? [], nameof(isClosePemboGroup));
+
+    /// <summary>
+    /// Asks customised item 7000 for the channel's ad switch; the callback runs exactly once, on the
+    /// reply, on a time-out or when no request could go out. Until the reply says so, ads stay closed.
+    /// </summary>
+    public static void RequestExternalChannelConfig(Action? callBack)
+    {
+        isExternalChannelEnableAd = false;
+        CommonConfig.ChannelCtrl.ConfiguredChannelId = CurrentChannel();
+        bool called = false;
+        void Done()
+        {
+            if (!called)
+            {
+                called = true;
+                callBack?.Invoke();
+            }
+        }
+
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            Done();
+            return;
+        }
+
+        var request = CustomizeConfigItems.Request(ExternalChannelConfigId);
+        try
+        {
+            wrapper.OnHubrixMessageQueue<T2UCustomizeConfig>((int)GameToHubrix.ReqCustomizeConfig, request, HubrixToGame.OnNotifyCustomizeConfig,
+                (_, reply) =>
+                {
+                    OnExternalChannelConfig(reply);
+                    Done();
+                },
+                Done);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("RequestExternalChannelConfig: " + e.Message);
+            Done();
+        }
+    }
+
+    /// <summary>Reads the ad switch of a reply; anything that does not read leaves ads closed.</summary>
+    public static void OnExternalChannelConfig(T2UCustomizeConfig reply)
+    {
+        if (reply.result != 0)
+        {
+            return;
+        }
+
+        foreach (var item in CustomizeConfigItems.Of(reply))
+        {
+            if (item.iID != ExternalChannelConfigId || item.configLen <= 0)
+            {
+                continue;
+            }
+
+            try
+            {
+                string text = Encoding.UTF8.GetString(CustomizeConfigItems.Bytes(item)).TrimStart('\uFEFF');
+                isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
+            {
+                Logger.Log("ExternalChannelAd unreadable: " + e.Message);
+                isExternalChannelEnableAd = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using HubrixMessage;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The tutorial step of the login series: a player who has not played yet gets the tutorial entrance
+/// guide, and the step lasts as long as the guide; a tutorial award report that failed earlier is sent again.
+/// </summary>
+public sealed class TutorialEntryPopupController : LobbyPopupBase
+{
+    public const string LOGPREFIX = "Tutorial Entry, Popup: ";
+    public const float QUERY_MISSION_TIMEOUT = 10.0f;
+    public const int TutorialMission = 81;
+    public const string AwardKey = "AcceptTutorialAwardComplete";
+    public const string MissionCgi = "/cgi-bin/CommonMobileCGI/Common_Mission?";
+
+    public SceneObject? popup_obj;
+
+    protected override float AnswerSeconds => QUERY_MISSION_TIMEOUT;
+
+    protected override void Prepare(Action<bool> ready)
+    {
+        if (PlayerPrefsHelper.GetString(AwardKey, "N/A") == "Suspended")
+        {
+            SilentFail();
+            ready(false);
+            return;
+        }
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            ready(false);
+            return;
+        }
+        wrapper.QueryTutorialMissionStatus(1, [TutorialMission], _ => GetMissionStatus(ready), () => ready(false));
+    }
+
+    /// <summary>Whether the statistics say the player has not played and the tutorial mission is open.</summary>
+    public static bool IsNewPlayer() =>
+        LocalStorage.IsAmountSetBySvr && LocalStorage.IsStatSetBySvr && LocalStorage.GameAmount == 0 && LocalStorage.M81Stat == 2;
+
+    private void GetMissionStatus(Action<bool> ready)
+    {
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
+            LocalStorage.GameAmount, LocalStorage.IsAmountSetBySvr, LocalStorage.M81Stat, LocalStorage.IsStatSetBySvr));
+        if (!SceneObject.Alive(this) || !IsNewPlayer())
+        {
+            ready(false);
+            return;
+        }
+        LeadingTutorial.Head(out popup_obj);
+        if (popup_obj is null)
+        {
+            ready(false);
+            return;
+        }
+        var notifier = popup_obj.GetComponent<WithEvents>() ?? popup_obj.AddComponent<WithEvents>();
+        notifier.Destroy += Close;
+        ready(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (popup_obj is not null && SceneObject.Alive(popup_obj))
+        {
+            SceneObject.Destroy(popup_obj);
+        }
+    }
+
+    /// <summary>The body of the repeated award report.</summary>
+    public static string ReportBody()
+    {
+        int loginType = LoginManager.CurrentPlatform switch
+        {
+            ZephrelPlatform.Tallyx => 1,
+            ZephrelPlatform.Pembo => 2,
+            ZephrelPlatform.Guest => 3,
+            _ => 0,
+        };
+        return string.Format(CultureInfo.InvariantCulture, "cmd={0}&uin={1}&accounttype={2}&clienttype={3}&gameid={4}&missionid={5}&sendgoods={6}",
+            "finish", LocalStorage.Uin, loginType, 64, "243", "81", "1");
+    }
+
+    public static void SilentFail() =>
+        CGIManager.RequestCgi(CGIType.Normal, MissionCgi, ReportBody(), GameToHubrix.ReportTutorialComplete, OnReportReply, null);
+
+    /// <summary>Only a reply whose every result is 0 counts; anything else leaves the report for the next hall entry.</summary>
+    public static void OnReportReply(string reply)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            var root = doc.RootElement;
+            bool ok = root.ValueKind == JsonValueKind.Object && new[] { "result", "CgiRet", "RPCRet", "ServiceRet" }
+                .All(k => root.TryGetProperty(k, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) && n == 0);
+            if (!ok)
+            {
+                return;
+            }
+            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
+            PlayerPrefsHelper.SetString(AwardKey, "Done");
+        }
+        catch (JsonException e)
+        {
+            Logger.Log(LOGPREFIX + "report reply unreadable: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The hall's small widgets: the end-of-tutorial guide and the channel switches asked at set-up.</summary>
+public sealed partial class UIEventManager
+{
+    /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
+    public static int InterruptTime = 10;
+
+    private void SetUpWidgets()
+    {
+        ChannelCtrlManager.RequestExternalChannelConfig(null);
+        // The game count decides, among others, whether the tutorial guide is offered.
+        Net.Hall.HubrixWrapper.Current?.RequestIsGuide();
+        HookPrivacy();
+        SceneSkinController();
+        RequestShareStatus();
+        BuildActivityBar();
+        SetUpTopBar();
+        LeadingTutorial.Tail();
+    }
+
+    private void DropWidgets()
+    {
+        UnhookPrivacy();
+        DropTopBar();
+    }
+
+    public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";
+
+    /// <summary>The change-account guide for a guest; the argument is not used.</summary>
+    public static void showGuestChangeAccount(int unused) => ShowGuestGuide();
+
+    /// <summary>Puts the guest guide under the UI root; null when its template is missing.</summary>
+    public static Engine.SceneObject? ShowGuestGuide()
+    {
+        if (Engine.Assets.Load<Engine.Template>(GuestGuideTemplate) is not { } template)
+        {
+            Logger.Log("showGuestChangeAccount: guide template missing");
+            return null;
+        }
+        var manager = UI.UIManager.GetInstance();
+        return template.Instantiate((manager.uiroot != null && Engine.SceneObject.Alive(manager.uiroot) ? manager.uiroot.Owner : manager.Owner).Transform);
+    }
+}

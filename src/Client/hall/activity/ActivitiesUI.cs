@@ -1,0 +1,571 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Report;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's activity entrance bar: an icon per plain entry of the hall activity list, the lucky wheel,
+/// the wealth-management card, the wealth god, the hall entrance and the returning-player icon, laid out
+/// by the grid on the bar's own object.
+/// </summary>
+public sealed class ActivitiesUI : Component
+{
+    public const string m_btnName = "ActBtn";
+    public const string IconTemplatePath = "Prefabs/ActUI/ActivitiesBtn";
+    public const string CardCgiPath = "/cgi-bin/CommonMobileCGI/DROMAL_BuyDiamondActivity";
+    public const int backflowPanelIndex = 2, picPopPanelIndex = 4, activityPanelIndex = 11;
+    public const int LuckyWheelReplySeconds = 10;
+    public const string ClaimTimeout = "连接超时，请检查您的网络。";
+
+    public int m_btnIndex;
+    public FirstChargeInfo? m_firstChargeInfo;
+    public WealthManagementCardInfo? m_ManagementCardInfo;
+    public SceneObject? m_firstChargeIcon;
+    public SceneObject? m_wealthManagementCardIcon;
+    public SceneObject? MammonObj;
+    public Template? actObj;
+    public SelectUIActivities? _luckwheelInfo;
+    public UIGrid? Grid;
+    public SceneObject? _backflowIcon;
+    public ITexture? ZhaoCaiImg, ZhuanPanImg;
+
+    private EventCenter.StandardDelegate? _onBackflowUpdate, _onBackflowInit, _onLanternix;
+
+    /// <summary>What the bar asks of the activities it shows; each answers as its own model does.</summary>
+    public static class Sources
+    {
+        /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
+        public static Func<bool> LuckyWheelShown { get; set; } = static () => false;
+
+        /// <summary>Whether the wheel still has ad spins and its ad section is open (answer once).</summary>
+        public static Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(false);
+
+        /// <summary>The wealth god's state: success with whether the icon shows and whether it glows.</summary>
+        public static Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
+
+        /// <summary>Whether the returning-player icon is due.</summary>
+        public static Func<bool> BackflowIconShown { get; set; } = static () => false;
+
+        /// <summary>The names of activity-page icons that belong at the end of the top row.</summary>
+        public static Func<IReadOnlyList<string>> TopActivityNames { get; set; } = static () => [];
+
+        /// <summary>Whether the login popups will show a popup of the series today.</summary>
+        public static Func<int, bool> IsShowPopup { get; set; } = static _ => false;
+
+        /// <summary>Loads the activity-centre configuration.</summary>
+        public static Action LoadActivityConfig { get; set; } = static () => FolvikGame.Activities.ActivityController.Instance.LoadConfig(false);
+
+        /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
+        public static Action OpenLuckyWheel { get; set; } = static () => UIManager.Show(WindowID.WindowID_LuckyWheel);
+        public static Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
+        public static Action<Action> BackflowInfo { get; set; } = static _ => { };
+    }
+
+    /// <summary>Events 77 and 78 as raised, for the managers that order their icons on them.</summary>
+    public int Layouts { get; private set; }
+
+    protected override void OnCreate()
+    {
+        _onBackflowUpdate = UpdateBackflowIcon;
+        _onBackflowInit = ShowBackflowIcon;
+        _onLanternix = ResetIconPositionByLanternixTop;
+        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
+        EventCenter.AddEventHandler(EventID.Event_InitBackflowIcon, _onBackflowInit);
+        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onBackflowUpdate is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowIcon, _onBackflowUpdate);
+        if (_onBackflowInit is not null) EventCenter.RemoveEventHandler(EventID.Event_InitBackflowIcon, _onBackflowInit);
+        if (_onLanternix is not null) EventCenter.RemoveEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+    }
+
+    private SceneObject? NewIcon(bool countAfter, bool relayoutFirst, Action onTap)
+    {
+        actObj ??= Assets.Load<Template>(IconTemplatePath);
+        if (actObj is null)
+        {
+            return null;
+        }
+        var icon = actObj.Instantiate(Transform);
+        if (relayoutFirst)
+        {
+            ArrangeActivityIcon();
+        }
+        if (countAfter)
+        {
+            icon.Name = m_btnName + m_btnIndex.ToString(CultureInfo.InvariantCulture);
+            m_btnIndex += 1;
+        }
+        else
+        {
+            m_btnIndex += 1;
+            icon.Name = m_btnName + m_btnIndex.ToString(CultureInfo.InvariantCulture);
+        }
+        UIBaseWindow.SetClick(icon, onTap);
+        return icon;
+    }
+
+    // The picture shows over the icon's plate only once there is one to show.
+    private static void SetPicture(SceneObject icon, string? remote, ITexture? local = null)
+    {
+        if (icon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is not { } texture)
+        {
+            return;
+        }
+        if (local is not null)
+        {
+            texture.MainTexture = local;
+        }
+        else if (!string.IsNullOrEmpty(remote))
+        {
+            ImageProvider.Instance.SetRemoteImage(texture, remote);
+        }
+        texture.Owner.SetActive(texture.MainTexture is not null || !string.IsNullOrEmpty(remote));
+    }
+
+    private static void SetCaption(SceneObject icon, string? text)
+    {
+        if (icon.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text ?? string.Empty;
+        }
+    }
+
+    public void Init(SelectUIActivities[]? selectActivitiesInfo)
+    {
+        actObj ??= Assets.Load<Template>(IconTemplatePath);
+        foreach (var entry in selectActivitiesInfo ?? [])
+        {
+            if (entry.btnType == 0)
+            {
+                continue;
+            }
+            if (entry.btnType == 1)
+            {
+                _luckwheelInfo = entry;
+                if (entry.DiamondWheelSwitch != 0 || LocalStorage.IsSendLuckyWheelMessage)
+                {
+                    ShowLuckyWheelIcon(entry);
+                }
+                else
+                {
+                    AskLuckyWheelStatus();
+                }
+                continue;
+            }
+
+            JumpLinkController.AnalysisJumpDescribe(entry.activitiesUrl, out _, out Link link);
+            if (NewIcon(true, false, () => JumpLinkController.OnJumpAction(link)) is { } icon)
+            {
+                SetPicture(icon, entry.imageName);
+                SetCaption(icon, entry.Name);
+            }
+        }
+        ArrangeActivityIcon();
+        ShowWealthManagementCardIcon();
+        ShowMammonActivity();
+        ShowZovuRirurEntrance();
+        EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
+        Layouts++;
+        if (!Sources.IsShowPopup(backflowPanelIndex) || LocalStorage.IsNeedRefreshActivity)
+        {
+            Sources.BackflowInfo(() => ShowBackflowIcon([]));
+        }
+        if (!(Sources.IsShowPopup(picPopPanelIndex) || Sources.IsShowPopup(activityPanelIndex)) || LocalStorage.IsNeedRefreshActivity)
+        {
+            Sources.LoadActivityConfig();
+        }
+        LocalStorage.IsNeedRefreshActivity = false;
+    }
+
+    private void AskLuckyWheelStatus()
+    {
+        try
+        {
+            var wrapper = HubrixWrapper.Current ?? throw new InvalidOperationException("no hall connection");
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgLuckyWheelStatus>(HubrixToGame.OnNotifyLuckyWheelStatus,
+                (_, reply) => OnLuckyWheelStatus(reply), static () => { }, LuckyWheelReplySeconds);
+            wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLuckyWheelStatus });
+        }
+        catch (Exception e)
+        {
+            Logger.Log("OnNotifyLuckyWheelStatus Exception:" + e.Message);
+            ShowLuckyWheelIcon(_luckwheelInfo);
+        }
+    }
+
+    public void OnLuckyWheelStatus(T2UMsgLuckyWheelStatus reply)
+    {
+        if (reply.iRet != 0 || reply.iFreeCount > 0)
+        {
+            ShowLuckyWheelIcon(_luckwheelInfo);
+        }
+        else
+        {
+            JudgeShowLuckyIcon(_luckwheelInfo);
+        }
+    }
+
+    public void JudgeShowLuckyIcon(SelectUIActivities? entry)
+    {
+        if (!Sources.LuckyWheelShown())
+        {
+            return;
+        }
+        bool answered = false;
+        Sources.LuckyWheelAdSpins(left =>
+        {
+            if (answered)
+            {
+                return;
+            }
+            answered = true;
+            if (left)
+            {
+                ShowLuckyWheelIcon(entry);
+            }
+        });
+    }
+
+    public SceneObject? ShowLuckyWheelIcon(SelectUIActivities? entry)
+    {
+        if (!Sources.LuckyWheelShown())
+        {
+            return null;
+        }
+        var icon = NewIcon(true, false, Sources.OpenLuckyWheel.Invoke);
+        if (icon is null)
+        {
+            return null;
+        }
+        icon.Name = "ActBtnLucky";
+        HideFixedEntry("LuckyWheel");
+        icon.Transform.Find("icon_effect")?.Owner.SetActive(false);
+        icon.Transform.Find("lunpan_icon")?.Owner.SetActive(true);
+        SetPicture(icon, null, ZhuanPanImg);
+        SetCaption(icon, "转盘");
+        ArrangeActivityIcon();
+        return icon;
+    }
+
+    // The hall's fixed entry of an activity gives way to the activity's own icon.
+    private void HideFixedEntry(string name) => Transform.Find(name)?.Owner.SetActive(false);
+
+    public void ArrangeActivityIcon()
+    {
+        EventCenter.RaiseEvent(EventID.Event_NotifyArrangeTopBtn, []);
+        ArrangeGridIcon();
+    }
+
+    private void ArrangeGridIcon()
+    {
+        Grid ??= GetComponent<UIGrid>();
+        if (Grid is not null)
+        {
+            Grid.RepositionNow = true;
+        }
+    }
+
+    // ---- wealth-management card ----
+
+    /// <summary>
+    /// The card CGI's query text. Every value is escaped, so a token or an open id can never add keys of
+    /// its own; the text goes in the request body, never into an address or the log.
+    /// </summary>
+    public static string GetArguments(int cmd, int source)
+    {
+        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        {
+            return string.Empty;
+        }
+        static string E(string? v) => Uri.EscapeDataString(v ?? string.Empty);
+        var inv = CultureInfo.InvariantCulture;
+        return string.Format(inv, "uin={0}&gameid={1}&accounttype={2}&clienttype={3}&cmd={4}&openid={5}&openkey={6}&pf={7}&pfkey={8}&paytoken={9}&source={10}&clientver={11}",
+            LocalStorage.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
+            E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, Ver0.Current.VersionCode);
+    }
+
+    public void ShowWealthManagementCardIcon()
+    {
+        string body = GetArguments(100, 100);
+        if (!IOSFunctionConfig.Enabled("activities") || body.Length == 0)
+        {
+            return;
+        }
+        CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
+    }
+
+    private static long? Number(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var v) ? v.ValueKind switch
+        {
+            JsonValueKind.Number when v.TryGetInt64(out long n) => n,
+            JsonValueKind.String when long.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) => n,
+            _ => null,
+        } : null;
+
+    private static string? Text(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    public void OnCardQuery(string reply)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || Number(root, "Status") is not { } status || status == 4 || (Number(root, "result") ?? 0) != 0)
+            {
+                return;
+            }
+            m_ManagementCardInfo = new WealthManagementCardInfo
+            {
+                Status = (int)status,
+                RewardNum = (int)(Number(root, "RewardNum") ?? 0),
+                MoneyNum = (int)(Number(root, "MoneyNum") ?? 0),
+                RewardID = (int)(Number(root, "RewardID") ?? 0),
+                BackgroundUrl = Text(root, "BackgroundUrl"),
+            };
+            if (m_wealthManagementCardIcon is null || !SceneObject.Alive(m_wealthManagementCardIcon))
+            {
+                m_wealthManagementCardIcon = NewIcon(false, true, ShowWealthManagementCard);
+                if (m_wealthManagementCardIcon is not null)
+                {
+                    SetCaption(m_wealthManagementCardIcon, "理财卡");
+                }
+            }
+            if (m_wealthManagementCardIcon is not null)
+            {
+                SetPicture(m_wealthManagementCardIcon, Text(root, "IconUrl"));
+            }
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("WealthManagementCard reply unreadable: " + e.Message);
+        }
+    }
+
+    public void ShowWealthManagementCard()
+    {
+        if (m_ManagementCardInfo is not { } card)
+        {
+            return;
+        }
+        LocalStorage.ReActivityBgURL = card.BackgroundUrl ?? string.Empty;
+        UIManager.Show(WindowID.WindowID_RechargeActivity, card);
+    }
+
+    public void GetWealthManagementCardReward()
+    {
+        string body = GetArguments(200, 100);
+        if (body.Length == 0)
+        {
+            return;
+        }
+        CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardClaim, () =>
+        {
+            Logger.Log("GetWealthManagementCardReward");
+            UIManager.GetInstance().ShowMessageBox(ClaimTimeout, null);
+        });
+    }
+
+    /// <summary>The reward window's picture kind of an item type word, and whether the item id goes with it.</summary>
+    public static (int Kind, bool PassId) RewardPicture(string? typeWord) => typeWord?.ToLowerInvariant() switch
+    {
+        "bean" => (2, false),
+        "diamond" => (3, false),
+        "jipaiqi" => (typeWord == "jipaiqi" ? 5 : 0, false),
+        "sceneskin" => (10, false),
+        "ticket_pembocoin" => (6, true),
+        "ticket_huafei" => (7, true),
+        "ticket_shiwu" => (8, true),
+        "ticket_zuanshi" => (9, true),
+        _ => (0, true),
+    };
+
+    /// <summary>The available items' type words by id; the store supplies them.</summary>
+    public static Func<int, string?> ItemTypeWord { get; set; } = static _ => null;
+
+    /// <summary>Opens the reward window: item id (or none), picture kind, count.</summary>
+    public static Action<int?, int, int> ShowReward { get; set; } = static (_, _, _) => UIManager.Show(WindowID.WindowID_Receive);
+
+    public void OnCardClaim(string reply)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || (Number(root, "result") ?? 0) != 0 || m_ManagementCardInfo is not { } card)
+            {
+                return;
+            }
+            string? word = ItemTypeWord(card.RewardID);
+            var (kind, passId) = RewardPicture(word);
+            ShowReward(passId ? card.RewardID : null, kind, card.RewardNum);
+            if (Number(root, "Status") is { } status)
+            {
+                card.Status = (int)status;
+            }
+            if (word == "diamond")
+            {
+                CGIManager.GetDiamondNumber();
+            }
+            else if (word == "bean")
+            {
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
+            }
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("WealthManagementCard claim unreadable: " + e.Message);
+        }
+    }
+
+    // ---- wealth god, hall entrance, first charge, returning player ----
+
+    public void ShowMammonActivity() => Sources.MammonState(ShowMammonActivityIcon);
+
+    public void ShowMammonActivityIcon(bool shown, bool glow)
+    {
+        try
+        {
+            if (!shown)
+            {
+                return;
+            }
+            MammonObj = NewIcon(false, false, Sources.OpenMammon.Invoke);
+            if (MammonObj is null)
+            {
+                return;
+            }
+            Logger.Log(string.Format(CultureInfo.InvariantCulture, "ShowMammonActivityIcon() m_btnIndex = {0}", m_btnIndex));
+            SetPicture(MammonObj, null, ZhaoCaiImg);
+            SetCaption(MammonObj, "财神");
+            HideFixedEntry("Mammon");
+            if (glow)
+            {
+                MammonObj.Transform.Find("icon_effect")?.Owner.SetActive(true);
+            }
+            ArrangeActivityIcon();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("ShowMammonActivityIcon: " + e.Message);
+        }
+    }
+
+    public void HiddenMammonEffect() => MammonObj?.Transform.Find("icon_effect")?.Owner.SetActive(false);
+
+    public void ShowZovuRirurEntrance()
+    {
+        var item = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.EntranceConfig?.configItem;
+        if (item is null || !item.IsShown())
+        {
+            return;
+        }
+        JumpLinkController.AnalysisJumpDescribe(item.url, out _, out Link link);
+        if (NewIcon(false, true, () => JumpLinkController.OnJumpAction(link)) is { } icon)
+        {
+            if (string.IsNullOrEmpty(item.webIcon))
+            {
+                if (icon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture && !string.IsNullOrEmpty(item.iconName))
+                {
+                    ImageProvider.Instance.SetLocalImage(texture, item.iconName);
+                    texture.Owner.SetActive(texture.MainTexture is not null);
+                }
+            }
+            else
+            {
+                SetPicture(icon, item.webIcon);
+            }
+        }
+    }
+
+    public void ShowFirstChargeIcon(FirstChargeInfo? firstChargeInfo)
+    {
+        m_firstChargeInfo = firstChargeInfo;
+        if (firstChargeInfo is null)
+        {
+            if (m_firstChargeIcon is not null && SceneObject.Alive(m_firstChargeIcon))
+            {
+                SceneObject.Destroy(m_firstChargeIcon);
+                m_firstChargeIcon = null;
+                ArrangeActivityIcon();
+            }
+            m_firstChargeIcon = null;
+            return;
+        }
+        if (m_firstChargeIcon is null || !SceneObject.Alive(m_firstChargeIcon))
+        {
+            m_firstChargeIcon = NewIcon(false, true, ShowTheFirstCharge);
+            if (m_firstChargeIcon is null)
+            {
+                return;
+            }
+            SetCaption(m_firstChargeIcon, "首充");
+            HideFixedEntry("FirstCharge");
+        }
+        SetPicture(m_firstChargeIcon, firstChargeInfo.IconUrl);
+        if (firstChargeInfo.Status == 2)
+        {
+            m_firstChargeIcon.Transform.Find("Dot")?.Owner.SetActive(true);
+        }
+    }
+
+    public void ShowTheFirstCharge() => OpenFirstCharge(m_firstChargeInfo);
+
+    /// <summary>Opens the offer window on an offer, reporting that it was opened from the hall's icons.</summary>
+    public static void OpenFirstCharge(FirstChargeInfo? offer)
+    {
+        if (offer is null)
+        {
+            return;
+        }
+        LocalStorage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
+        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is not null)
+        {
+            UserBehavior.CGIReport(70, 1003, []);
+        }
+    }
+
+    public void ShowBackflowIcon(object[] args)
+    {
+        if (LoginManager.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.BackflowIconShown())
+        {
+            return;
+        }
+        UserBehavior.CGIReport(1001, 8, []);
+        _backflowIcon = NewIcon(false, false, static () => UIManager.Show(WindowID.WindowID_BackflowPanel));
+        if (_backflowIcon is not null)
+        {
+            _backflowIcon.Name = "BackflowIcon";
+            SetCaption(_backflowIcon, "回归");
+        }
+        ArrangeActivityIcon();
+    }
+
+    public void UpdateBackflowIcon(object[] args) => ArrangeActivityIcon();
+
+    public void ResetIconPositionByLanternixTop(object[] args) => ArrangeActivityIcon();
+
+    public void ResetLanternixIconPosition()
+    {
+        foreach (string name in Sources.TopActivityNames())
+        {
+            Transform.Children.FirstOrDefault(c => c.Owner.Name == name)?.SetAsLastSibling();
+        }
+        ArrangeGridIcon();
+    }
+
+    public void ShowUiWebView(string strUrl) => HallWebPage.Open(strUrl);
+}

@@ -1,0 +1,283 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Report;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The side column's icon manager: the common buttons of icon type 0 plus the column's own icons (money
+/// box, first charge, treasure digging, mystery shop, money tree), the first-charge icon first.
+/// </summary>
+public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
+{
+    public const float TreasureDiggingEntranceCheckTime = 1.0f;
+    public const string m_btnName = "ActBtn";
+
+    public int lanternixIconCount;
+    public float curCheckTime;
+    public FirstChargeInfo? m_firstChargeInfo;
+    public SceneObject? m_firstChargeIcon;
+    public SceneObject? m_MoneyBoxIcon;
+    public SceneObject? m_MoneyTreeIcon;
+    public SceneObject? treasureDiggingIcon;
+    public SceneObject? mysteriousShopIcon;
+    public int m_btnIndex;
+    public int chargeIconCount;
+
+    private EventCenter.StandardDelegate? _onInit, _onLanternix, _onHideRecharge;
+
+    /// <summary>The activities the column shows entrances of; each answers as its own model does.</summary>
+    public static class Entrances
+    {
+        public static Func<bool> MoneyBoxShown { get; set; } = static () => false;
+        public static Func<bool> TreasureDiggingShown { get; set; } = static () => false;
+        public static Func<bool> MysteriousShopShown { get; set; } = static () => false;
+        public static Func<bool> MoneyTreeReady { get; set; } = static () => false;
+
+        /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
+        public static Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
+
+        /// <summary>Queries the treasure pool or the mystery shop: success, failure.</summary>
+        public static Action<Action, Action> TreasurePool { get; set; } = static (_, fail) => fail();
+        public static Action<Action, Action> MysteriousShop { get; set; } = static (_, fail) => fail();
+    }
+
+    public override int GetActivityType() => 0;
+
+    public override Transform GetParentNode() => Transform.Find("Btns") ?? Transform;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _onInit = ActivityInit;
+        _onLanternix = ResetIconPositionByLanternixLeft;
+        _onHideRecharge = HideReChargeIcon;
+        EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, _onInit);
+        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        EventCenter.AddEventHandler(EventID.Event_HideRechargeIcon, _onHideRecharge);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onInit is not null) EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, _onInit);
+        if (_onLanternix is not null) EventCenter.RemoveEventHandler(EventID.Event_InitLanternixBtnIcon, _onLanternix);
+        if (_onHideRecharge is not null) EventCenter.RemoveEventHandler(EventID.Event_HideRechargeIcon, _onHideRecharge);
+    }
+
+    protected override void OnUpdate()
+    {
+        curCheckTime += GameTime.DeltaTime;
+        if (curCheckTime >= TreasureDiggingEntranceCheckTime)
+        {
+            UpdateTreasureDiggingEntrance();
+            UpdateMysteriousShopEntrance();
+            UpdateMoneyTreeEntrance();
+            curCheckTime = 0;
+        }
+    }
+
+    public override void ResetIconPosition(int startIndex)
+    {
+        if (m_MoneyBoxIcon is not null && SceneObject.Alive(m_MoneyBoxIcon))
+        {
+            m_MoneyBoxIcon.Transform.SiblingIndex = 0;
+        }
+        if (m_firstChargeIcon is not null && SceneObject.Alive(m_firstChargeIcon))
+        {
+            m_firstChargeIcon.Transform.SiblingIndex = 0;
+        }
+        int start = lanternixIconCount + Math.Max(chargeIconCount, 0);
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "-->>icon 起始索引位置 index：{0}  lanternixIconCount：{1}  chargeIconCount：{2}",
+            start, lanternixIconCount, Math.Max(chargeIconCount, 0)));
+        base.ResetIconPosition(start);
+    }
+
+    public void ResetIconPositionByLanternixLeft(object[] args)
+    {
+        lanternixIconCount = args.Length > 0 && args[0] is int n ? n : 0;
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "-->>icon Lanternix入口初始化 LeftCount:{0}", lanternixIconCount));
+        ResetIconPosition(0);
+    }
+
+    public void ActivityInit(object[] args)
+    {
+        ShowMoneyBoxIcon();
+        ShowTreasureDiggingIcon();
+        ShowMoneyTreeInfo();
+        ShowMysteryShopIcon();
+        Entrances.FirstChargeOffer(ShowFirstChargeIcon);
+    }
+
+    public void HideReChargeIcon(object[] args) => ShowFirstChargeIcon(null);
+
+    public void ArrangeActivityIcon() => ResetIconPosition(0);
+
+    private SceneObject? MakeIcon(string name, ITexture? picture, Action onTap)
+    {
+        if (iconTemplate is null)
+        {
+            return null;
+        }
+        var icon = iconTemplate.Instantiate(GetParentNode());
+        icon.Name = name;
+        if (picture is not null && icon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture)
+        {
+            texture.MainTexture = picture;
+        }
+        UIBaseWindow.SetClick(icon, onTap);
+        return icon;
+    }
+
+    public void ShowMoneyBoxIcon()
+    {
+        Logger.Log("ShowMoneyBoxIcon");
+        bool shown = Entrances.MoneyBoxShown();
+        Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
+        if (!shown || m_MoneyBoxIcon is not null)
+        {
+            return;
+        }
+        m_MoneyBoxIcon = MakeIcon("MoneyBoxIcon", null, static () => UIManager.Show(WindowID.WindowID_MoneyBoxPanel));
+        if (m_MoneyBoxIcon is null)
+        {
+            return;
+        }
+        chargeIconCount += 1;
+        UserBehavior.CGIReport(104, 1001, []);
+        ArrangeActivityIcon();
+    }
+
+    public void ShowTreasureDiggingIcon() => UpdateTreasureDiggingEntrance();
+
+    public void ShowMysteryShopIcon() => UpdateMysteriousShopEntrance();
+
+    public void ShowMoneyTreeInfo() => UpdateMoneyTreeEntrance();
+
+    public void ShowFirstChargeIcon(FirstChargeInfo? info)
+    {
+        Logger.Log("ActivitiesUI ShowFirstChargeIcon begin");
+        m_firstChargeInfo = info;
+        if (info is null)
+        {
+            Logger.Log("HideFirstChargeIcon()");
+            if (m_firstChargeIcon is not null)
+            {
+                SceneObject.Destroy(m_firstChargeIcon);
+                m_firstChargeIcon = null;
+                chargeIconCount -= 1;
+                ResetIconPosition(0);
+            }
+            return;
+        }
+        if (m_firstChargeIcon is null)
+        {
+            m_firstChargeIcon = MakeIcon(m_btnName, ShouChongImg, ShowTheFirstCharge);
+            if (m_firstChargeIcon is null)
+            {
+                return;
+            }
+            chargeIconCount += 1;
+            ResetIconPosition(0);
+            m_btnIndex += 1;
+            m_firstChargeIcon.Name = m_btnName + m_btnIndex.ToString(CultureInfo.InvariantCulture);
+            Logger.Log(string.Format(CultureInfo.InvariantCulture, "ActivitiesUI ShowFirstChargeIcon() m_btnIndex = {0}", m_btnIndex));
+        }
+        Logger.Log("ActivitiesUI ShowFirstChargeIcon m_firstChargeIcon != null");
+        if (info.Status == 2)
+        {
+            m_firstChargeIcon.Transform.Find("Dot")?.Owner.SetActive(true);
+        }
+    }
+
+    public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(m_firstChargeInfo);
+
+    private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap, bool reorderAlways)
+    {
+        if (shown)
+        {
+            if (icon is null)
+            {
+                icon = MakeIcon(name, picture, onTap);
+                if (icon is null)
+                {
+                    return;
+                }
+                chargeIconCount += 1;
+                ResetIconPosition(0);
+            }
+            else if (!icon.ActiveSelf)
+            {
+                icon.SetActive(true);
+                chargeIconCount += 1;
+            }
+            if (reorderAlways)
+            {
+                ResetIconPosition(0);
+            }
+            else
+            {
+                RepositionNow();
+            }
+        }
+        else if (icon is not null && icon.ActiveSelf)
+        {
+            icon.SetActive(false);
+            chargeIconCount -= 1;
+        }
+    }
+
+    public void UpdateTreasureDiggingEntrance() =>
+        ShowOwn(ref treasureDiggingIcon, Entrances.TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
+            () => QueryThenOpen(Entrances.TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"), false);
+
+    public void UpdateMysteriousShopEntrance() =>
+        ShowOwn(ref mysteriousShopIcon, Entrances.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
+            () => QueryThenOpen(Entrances.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"), true);
+
+    /// <summary>The money tree shows exactly while the mystery shop does not.</summary>
+    public void UpdateMoneyTreeEntrance()
+    {
+        bool shopShown = Entrances.MysteriousShopShown();
+        if (m_MoneyTreeIcon is null)
+        {
+            if (!shopShown && Entrances.MoneyTreeReady())
+            {
+                UpdateMoneyTreeIcon();
+            }
+            return;
+        }
+        if (m_MoneyTreeIcon.ActiveSelf == shopShown)
+        {
+            m_MoneyTreeIcon.SetActive(!shopShown);
+            chargeIconCount += shopShown ? -1 : 1;
+            ResetIconPosition(0);
+        }
+    }
+
+    public void UpdateMoneyTreeIcon()
+    {
+        m_MoneyTreeIcon = MakeIcon("MoneyTreeIcon", null, static () => UIManager.Show(WindowID.WindowID_MoneyTreePanel));
+        if (m_MoneyTreeIcon is not null)
+        {
+            chargeIconCount += 1;
+            ResetIconPosition(0);
+        }
+    }
+
+    private static void QueryThenOpen(Action<Action, Action> query, WindowID window, string failure)
+    {
+        UIManager.GetInstance().ShowMask(true, true, 15);
+        query(() =>
+        {
+            UIManager.GetInstance().HideMask();
+            UIManager.Show(window);
+        }, () =>
+        {
+            UIManager.GetInstance().HideMask();
+            Prompt.Show(failure, Prompt.PromptPosition.CENTER, false, 2f);
+        });
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Report;
+using FolvikGame.Sdk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>Invites messenger friends to play: a message with the product's icon and, on the first messenger, a game-centre link.</summary>
+public static class AddPemboorTLXFriend
+{
+    public const string InviteAsk = "邀请好友一起玩，独乐乐不如众乐乐！";
+    public const string IconName = "icon.png";
+    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from={1}&plat=pembo&originuin={2}&ADTAG=gameobj.msg_invite";
+    public const string Title = "[邀请]Folvik升级";
+    public const string Desc = "Hi，我在玩Folvik升级，快来一起玩吧！";
+    public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
+
+    /// <summary>Downloads the share icon; whatever bytes arrive are used.</summary>
+    public static Func<string, Task<byte[]>> Download { get; set; } = static async url =>
+    {
+        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
+        return await client.GetByteArrayAsync(url).ConfigureAwait(false);
+    };
+
+    /// <summary>Sends a message to a messenger.</summary>
+    public static Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+
+    public static void CheckInvite()
+    {
+        if (LoginManager.IsGuest())
+        {
+            UIEventManager.showGuestChangeAccount(0);
+            return;
+        }
+        UserBehavior.CGIReport(80, 1011, []);
+        UIManager.GetInstance().ShowMessageBox(InviteAsk, static () => { }, Invite, false);
+    }
+
+    /// <summary>The game-centre jump link; the open id is escaped.</summary>
+    public static string InviteLink(string? openId) =>
+        HallPageSettings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(HallPageSettings.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
+
+    public static void Invite()
+    {
+        if (LoginManager.GetAccountInfo(1, 0) is not { } account)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+        var platform = LoginManager.CurrentPlatform;
+        if (UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        {
+            Alert.ShowPlatformNotInstallAlert(platform);
+            return;
+        }
+        string link = InviteLink(account.OpenId);
+        if (platform == ZephrelPlatform.Pembo)
+        {
+            _ = SendToPembo(IconName, HallPageSettings.ShareIconUrl, link);
+        }
+        else if (platform == ZephrelPlatform.Tallyx)
+        {
+            _ = SendToTallyx(IconName, HallPageSettings.ShareIconUrl, link);
+        }
+    }
+
+    public static Task SendToPembo(string iconName, string localIcon, string url) => SendTo("Pembo", iconName, localIcon, url);
+
+    public static Task SendToTallyx(string iconName, string localIcon, string url) => SendTo("Tallyx", iconName, localIcon, url);
+
+    private static async Task SendTo(string channel, string iconName, string iconUrl, string link)
+    {
+        string path = AppPaths.PersistentDataPath + "/" + Path.GetFileName(iconName);
+        if (!File.Exists(path))
+        {
+            byte[] bytes = [];
+            try
+            {
+                bytes = await Download(iconUrl);
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+            {
+                Logger.Log("AddPemboorTLXFriend icon download failed: " + e.Message);
+            }
+            await File.WriteAllBytesAsync(path, bytes);
+        }
+        Logger.Log("AddPemboorTLXFriend SendTo" + channel);
+        var info = new OrbiskFriendReqInfo
+        {
+            Type = 10003,
+            Title = Title,
+            Desc = Desc,
+            ThumbPath = path,
+            Link = channel == "Pembo" ? link : string.Empty,
+        };
+        if (channel == "Tallyx")
+        {
+            info.ExtraJson = TallyxExtra;
+        }
+        Send(info, channel);
+        UserBehavior.Invite();
+    }
+}

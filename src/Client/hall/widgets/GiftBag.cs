@@ -1,0 +1,21 @@
+using System.Globalization;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The first messenger's game-centre gift page.</summary>
+public sealed class GiftBag : Component
+{
+    public const string GiftPath = "/pushgame/v1/gift/game?_wv=18950115&_wwv=393&appid={0}&adtag=10007 ";
+
+    public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("giftbag");
+
+    public static string PageUrl() =>
+        HallPageSettings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, GiftPath, Uri.EscapeDataString(HallPageSettings.PemboAppId));
+
+    protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
+
+    public void ShowGiftBag() => HallWebPage.Open(PageUrl());
+}

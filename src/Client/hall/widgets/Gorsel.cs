@@ -1,0 +1,21 @@
+using System.Globalization;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The interest-community page of the first messenger's game centre.</summary>
+public sealed class Gorsel : Component
+{
+    public const string DetailPath = "/pushgame/v1/detail?appid={0}&_wv=2164260896&_wwv=448 ";
+
+    public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("gorsel");
+
+    public static string PageUrl() =>
+        HallPageSettings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, DetailPath, Uri.EscapeDataString(HallPageSettings.PemboAppId));
+
+    protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
+
+    public void ShowGorsel() => HallWebPage.Open(PageUrl());
+}

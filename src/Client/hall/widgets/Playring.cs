@@ -1,0 +1,27 @@
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The second messenger's game-community page, opened through its open-link page.</summary>
+public sealed class Playring : Component
+{
+    public const string OpenLinkPath = "/cgi-bin/comm/openlink";
+    public const string CirclePath = "%2Fcgi-bin%2Fh5%2Fstatic%2Fappcenter%2Fsinglecircle.html";
+
+    public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx && IOSFunctionConfig.Enabled("playring");
+
+    /// <summary>The circle page's address goes inside the open link's "url" key, so it is encoded once more there.</summary>
+    public static string PageUrl()
+    {
+        string host = HallPageSettings.CommunityHost;
+        string circle = Uri.EscapeDataString(host) + CirclePath
+            + Uri.EscapeDataString("?appid=" + HallPageSettings.TallyxAppId + "&ssid=12") + "%23tallyx_redirect";
+        return host + OpenLinkPath + "?appid=" + Uri.EscapeDataString(HallPageSettings.CommunityAppId) + "&url=" + circle + "#tallyx_redirect";
+    }
+
+    protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
+
+    public void PlayringShow() => HallWebPage.Open(PageUrl());
+}

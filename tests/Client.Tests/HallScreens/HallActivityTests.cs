@@ -1,0 +1,345 @@
+using System.Text;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The ranking rows, the activity icon managers, the activity bar and the picture window.</summary>
+public sealed class HallActivityTests : HallFixture, IDisposable
+{
+    void IDisposable.Dispose()
+    {
+        CommonActivityMgrBase.ButtonClasses.Clear();
+        ActivityController.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
+        ActivityController.PicStepClosed = null;
+        PopupPicActivity.Today = static () => DateTime.Now;
+        Dispose();
+    }
+
+    // ---- ranking rows ----
+
+    private static T2UMsgRankingItemExtended Entry(uint uin, string name, int rank, int value, bool gameFriend = false, int account = 2, string avatar = "")
+    {
+        var nick = new byte[256];
+        int n = Encoding.UTF8.GetBytes(name, 0, name.Length, nick, 0);
+        var url = new byte[256];
+        int u = Encoding.UTF8.GetBytes(avatar, 0, avatar.Length, url, 0);
+        return new T2UMsgRankingItemExtended
+        {
+            uin = uin, rank = rank, rankValue = value, isGameFriend = gameFriend ? 1 : 0, accountType = account,
+            nickname = nick, nicknameLen = n, avatarUrl = url, avatarUrlLen = u, openId = new byte[40], szabyIndent = new byte[22],
+        };
+    }
+
+    private static T2UMsgRankingListExtended Page(int count, params T2UMsgRankingItemExtended[] entries)
+    {
+        var items = new T2UMsgRankingItemExtended[60];
+        entries.CopyTo(items, 0);
+        for (int i = entries.Length; i < items.Length; i++)
+        {
+            items[i] = Entry(0, "", 0, 0);
+        }
+        return new T2UMsgRankingListExtended { result = 0, count = count, items = items, nNodeNum = entries.Length, nRankingStart = 1, nRankingEnd = entries.Length };
+    }
+
+    [Fact]
+    public void A_page_is_read_within_its_counts_and_lengths_and_an_in_game_friend_keeps_one_row()
+    {
+        var list = new List<Ranking.Item>();
+        var page = Page(2, Entry(7, "阿明\\u0022", 1, 12, account: 2, avatar: "http://img/a"), Entry(4242, "我", 2, 0, account: 1, avatar: "http://img/b/"));
+        page.items[0].nicknameLen = Encoding.UTF8.GetByteCount("阿明\\u0022");
+        Ranking.Parse(page, list, out var meta, self: 4242);
+        Assert.Equal(2, list.Count);
+        Assert.Equal("阿明\"", list[0].Name);
+        Assert.Equal("http://img/a/100", list[0].AvatarURL);
+        Assert.Equal("http://img/b/96", list[1].AvatarURL);
+        Assert.Equal(Ranking.ItemType.Myself, list[1].Type);
+        Assert.Equal(2, meta.nNodeNum);
+
+        // A count beyond the items held, or a length beyond the bytes, reads only what is there.
+        var wild = Page(500, Entry(1, "x", 1, 1));
+        wild.items[0].nicknameLen = 100000;
+        Ranking.Parse(wild, list, out _, 4242);
+        Assert.Equal(60, list.Count);
+        Assert.Equal("x", list[0].Name);
+
+        var twice = new List<Ranking.Item>
+        {
+            new(9, 1, 5, "a", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new(9, 2, 5, "a", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new(3, 3, 1, "b", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+        };
+        Ranking.RemoveDuplicate(twice);
+        Assert.Equal([(9u, Ranking.ItemType.InGameFriend), (3u, Ranking.ItemType.AccountFriend)], twice.Select(i => (i.Uin, i.Type)));
+    }
+
+    private UIEventManager OpenHall()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Step();
+        return hall;
+    }
+
+    [Fact]
+    public void The_first_page_waits_for_the_panel_and_later_pages_rebuild_the_rows()
+    {
+        var hall = OpenHall();
+        var friends = hall.Ranking!.Friends!;
+        friends.RequestResetRanking();
+        var ask = Sent.OfType<U2TMsgRequestRankList>().Last();
+        Assert.Equal((219, Ranking.RankId, -1, Ranking.PageSize), (ask.cmdId, ask.rankId, ask.startIndex, ask.itemNumber));
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(2, Entry(7, "阿明", 1, 12), Entry(4242, "我", 2, 0)));
+        Assert.True(friends.IsFirstLoad);
+        Assert.Empty(friends.Rows);
+
+        hall.Ranking.OpenRanking();
+        Run(HallRankingPanel.SlideSeconds + 0.1);
+        Assert.False(friends.IsFirstLoad);
+        Assert.Equal(["Row_7", "Row_4242"], friends.Rows.Select(r => r.Name));
+        var mine = friends.Rows[1];
+        Assert.Equal(Ranking.NoScore, mine.Transform.Find("Value")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.True(mine.Transform.Find("Self")!.Owner.ActiveSelf);
+
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, new T2UMsgRankingListExtended { result = 3, items = [] });
+        Assert.Equal(2, friends.Rows.Count);
+        friends.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankingExtended, Page(1, Entry(8, "新朋友", 1, 3)));
+        Run(0.1);
+        Assert.Equal(["Row_8"], friends.Rows.Where(SceneObject.Alive).Select(r => r.Name));
+    }
+
+    // ---- common activity buttons ----
+
+    private sealed class TestButton : CommonActivityBtnBase
+    {
+        public bool Answer;
+        public int Asked;
+        public int RedPoints;
+
+        public override void GetActivityInfo(Action<bool> CallBack)
+        {
+            Asked++;
+            CallBack(Answer);
+        }
+
+        public override void RefreshRedPoint() => RedPoints++;
+    }
+
+    private void Configure(params CommonActivityBtnItem[] items) => Private.CommonActivityBtnItem = items;
+
+    private static CommonActivityBtnItem Item(int window, int index, int type = 0) => new() { WindowID = window, IconIndex = index, IconType = type };
+
+    private CommonActivityBtnMgr Column()
+    {
+        var column = new SceneObject("SideColumn");
+        var btns = UITools.AddChild(column, "Btns");
+        btns.AddComponent<UIGrid>();
+        var mgr = column.AddComponent<CommonActivityBtnMgr>();
+        Step();
+        return mgr;
+    }
+
+    [Fact]
+    public void A_window_without_a_button_class_makes_no_button_and_the_others_take_their_places()
+    {
+        CommonActivityMgrBase.ButtonClasses[80] = o => o.AddComponent<TestButton>();
+        CommonActivityMgrBase.ButtonClasses[81] = o => o.AddComponent<TestButton>();
+        Configure(Item(50, 0), Item(80, 3), Item(81, 1), Item(82, 2, type: 1));
+        var mgr = Column();
+        Assert.Equal([80, 81], mgr.CommonActivityBtnBaseDic.Select(p => p.Key));
+        var b80 = (TestButton)mgr.Button(80)!;
+        var b81 = (TestButton)mgr.Button(81)!;
+
+        // The answers came before the configuration step: valid, but no icon yet.
+        Assert.Null(b80.Icon);
+        UITools.AddChild(mgr.GetParentNode().Owner, "ActivityPageIcon");
+        mgr.lanternixIconCount = 1;
+        mgr.ShowFirstChargeIcon(new FirstChargeInfo { Status = 2 });
+        b80.Answer = b81.Answer = true;
+        b80.GetActivityInfoJudgeIsShow();
+        b81.GetActivityInfoJudgeIsShow();
+        var parent = mgr.GetParentNode();
+        Assert.Equal(0, mgr.m_firstChargeIcon!.Transform.SiblingIndex);
+        Assert.True(mgr.m_firstChargeIcon.Transform.Find("Dot")!.Owner.ActiveSelf);
+        Assert.Equal(2, b81.Icon!.Transform.SiblingIndex);
+        Assert.Equal(3, b80.Icon!.Transform.SiblingIndex);
+        Assert.Equal(4, parent.ChildCount);
+
+        var icon = b80.Icon;
+        b80.Answer = false;
+        b80.GetActivityInfoJudgeIsShow();
+        Assert.False(icon.ActiveSelf);
+        b80.Answer = true;
+        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        Assert.Same(icon, b80.Icon);
+        Assert.True(icon.ActiveSelf);
+        Assert.Equal(4, parent.ChildCount);
+
+        mgr.ShowFirstChargeIcon(null);
+        Assert.Null(mgr.m_firstChargeIcon);
+        Assert.Equal(0, mgr.chargeIconCount);
+    }
+
+    [Fact]
+    public void A_tap_on_the_multiple_bean_icon_waits_for_its_information_and_sends_no_report()
+    {
+        var opened = new List<int>();
+        var openBefore = CommonActivityBtnBase.OpenWindow;
+        var infoBefore = CommonActivityBtnBase.BeansMultiInfo;
+        Action? answer = null;
+        CommonActivityBtnBase.OpenWindow = opened.Add;
+        CommonActivityBtnBase.BeansMultiInfo = (ok, _) => answer = ok;
+        try
+        {
+            var button = new SceneObject("B").AddComponent<TestButton>();
+            button.InitCfg(Column(), null, null, new CommonActivityBtnItem { WindowID = 82, SnsType = 77 });
+            button.OnIconClicked();
+            Assert.Empty(opened);
+            answer!();
+            Assert.Equal([82], opened);
+        }
+        finally
+        {
+            CommonActivityBtnBase.OpenWindow = openBefore;
+            CommonActivityBtnBase.BeansMultiInfo = infoBefore;
+        }
+    }
+
+    // ---- activity entrance bar ----
+
+    [Fact]
+    public void A_list_without_icons_still_builds_the_bar_and_tells_the_side_column()
+    {
+        var bar = new SceneObject("ActivityBar").AddComponent<ActivitiesUI>();
+        int told = 0;
+        EventCenter.StandardDelegate count = _ => told++;
+        EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
+        LocalStorage.IsNeedRefreshActivity = true;
+        bar.Init([new SelectUIActivities { btnType = 0 }]);
+        EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
+        Assert.Equal(1, told);
+        // Only the packaged hall entrance: it takes the counter after raising it.
+        Assert.Equal(["ActBtn1"], bar.Transform.Children.Select(c => c.Owner.Name));
+        Assert.False(LocalStorage.IsNeedRefreshActivity);
+
+        var second = new SceneObject("ActivityBar2").AddComponent<ActivitiesUI>();
+        second.Init([new SelectUIActivities { btnType = 3, imageName = "", activitiesUrl = "link=https://x/y" }]);
+        Assert.Equal("ActBtn0", second.Transform.GetChild(0).Owner.Name);
+    }
+
+    [Theory]
+    [InlineData("{\"Status\":4,\"result\":0}", false)]
+    [InlineData("{\"Status\":1,\"result\":2}", false)]
+    [InlineData("{\"result\":0}", false)]
+    [InlineData("not json", false)]
+    [InlineData("{\"Status\":\"1\",\"result\":0,\"RewardID\":5,\"RewardNum\":3}", true)]
+    public void Only_a_card_offer_that_reads_makes_the_card_icon_and_twice_makes_one(string reply, bool icon)
+    {
+        var bar = new SceneObject("ActivityBar").AddComponent<ActivitiesUI>();
+        bar.OnCardQuery(reply);
+        bar.OnCardQuery(reply);
+        Assert.Equal(icon ? 1 : 0, bar.Transform.ChildCount);
+        Assert.Equal(icon, bar.m_ManagementCardInfo is { RewardID: 5, RewardNum: 3 });
+    }
+
+    [Theory]
+    [InlineData("bean", 2, false)]
+    [InlineData("diamond", 3, false)]
+    [InlineData("jipaiqi", 5, false)]
+    [InlineData("JiPaiQi", 0, false)]
+    [InlineData("sceneskin", 10, false)]
+    [InlineData("ticket_huafei", 7, true)]
+    [InlineData("hat", 0, true)]
+    public void A_claimed_reward_shows_its_picture_kind(string word, int kind, bool passId) =>
+        Assert.Equal((kind, passId), ActivitiesUI.RewardPicture(word));
+
+    [Fact]
+    public void The_card_query_escapes_every_value_it_carries()
+    {
+        if (FolvikGame.Login.LoginManager.GetAccountInfo(1, 0) is null)
+        {
+            Assert.Equal(string.Empty, ActivitiesUI.GetArguments(100, 100));
+        }
+        else
+        {
+            string text = ActivitiesUI.GetArguments(100, 100);
+            Assert.Equal(12, text.Split('&').Length);
+        }
+    }
+
+    // ---- picture window ----
+
+    private static ActivityData Picture(int type, string description, int used = 0, int max = 1) =>
+        new() { config = new ActivityConfig { type = type, description = description, action = "null" }, luckTaskData = new() { iUsedCount = used, iMaxCount = max } };
+
+    private List<int> RunPictureStep(string countList, int showCount, params ActivityData[] pictures)
+    {
+        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        common.popupPic = new CommonConfig.PopupPic { config = new CommonConfig.PopupPic.PopupPicConfig { minVersion = "1.0.0", maxVersion = "9.9.9", ShowCount = showCount, CountList = countList } };
+        var ctrl = ActivityController.Instance;
+        ctrl.PicActivities.Clear();
+        ctrl.PicActivities.AddRange(pictures);
+        ctrl.PicActivityIndex = -1;
+        ctrl.picPopupConut = 0;
+        var shown = new List<int>();
+        bool closed = false;
+        ActivityController.PicStepClosed = () => closed = true;
+        ctrl.ShowPicPopup();
+        for (int guard = 0; guard < 20 && !closed; guard++)
+        {
+            Run(0.6);
+            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity) is PopupPicActivity { isShown: true, HasPicture: true } window)
+            {
+                shown.Add(ctrl.PicActivityIndex);
+                Click(window.closeBtn);
+            }
+        }
+        Assert.True(closed);
+        return shown;
+    }
+
+    [Fact]
+    public void Each_picture_keeps_its_daily_cap_and_the_step_its_count()
+    {
+        var a = Picture(11, "image=http://p/a.png");
+        var b = Picture(11, "image=http://p/b.png");
+        var c = Picture(11, "image=http://p/c.png");
+        Assert.Equal([0, 1], RunPictureStep("1,-1", 3, a, b, c));
+        // The first is spent for today; the second shows every time; the third has no entry, so never.
+        Assert.Equal([1], RunPictureStep("1,-1", 3, a, b, c));
+        Assert.Equal([0, 1], RunPictureStep("5,5,5", 2, Picture(11, "image=http://p/d.png"), Picture(11, "image=http://p/e.png"), Picture(11, "image=http://p/f.png")));
+    }
+
+    [Fact]
+    public void A_lottery_picture_without_uses_is_skipped_and_a_stale_one_fails_on_tap()
+    {
+        Assert.Equal([1], RunPictureStep("-1,-1", 3, Picture(12, "image=http://p/l.png", used: 1, max: 1), Picture(12, "image=http://p/m.png", used: 0, max: 2)));
+
+        var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
+        window.currentData = Picture(12, "image=http://p/n.png", max: 2);
+        PopupPicActivity.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
+        window.InitDate();
+        PopupPicActivity.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
+        int before = Boxes.Count;
+        window.GotoImgLottery();
+        Assert.Equal(PopupPicActivity.FetchFailed, Boxes.Skip(before).Single().Text);
+    }
+
+    [Theory]
+    [InlineData("https://x/a/b/scenetype=0&detailtype=3", true)]
+    [InlineData("https://x/a/b/scenetype=2&detailtype=3", false)]
+    [InlineData("x/scenetype=0", false)]
+    [InlineData(null, false)]
+    public void A_link_whose_last_part_starts_with_zero_goes_nowhere(string? url, bool dead) =>
+        Assert.Equal(dead, PopupPicActivity.IsDeadLink(url));
+}
