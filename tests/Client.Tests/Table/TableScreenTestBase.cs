@@ -17,7 +17,7 @@ namespace FolvikGame.Tests.Table;
 /// </summary>
 public abstract class TableScreenTestBase : HallTestBase
 {
-    protected TableScreenTestBase(int seed = 11)
+    protected TableScreenTestBase(int seed = 11, uint scene = TableEntry.DefaultSceneId, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
@@ -33,7 +33,9 @@ public abstract class TableScreenTestBase : HallTestBase
         Data.OnDataLayerMessage += Events.Add;
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         View = root.AddComponent<MainGameViewController>();
-        new SceneObject("TableEntry").AddComponent<TableEntry>();
+        TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
+        entry.SceneId = scene;
+        entry.RoomType = room;
     }
 
     protected PlaySceneData Data { get; }

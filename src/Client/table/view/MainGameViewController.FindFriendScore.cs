@@ -724,6 +724,16 @@ public sealed partial class MainGameViewController
             case BalanceTimeline.Step.Continued:
                 FindFriendResult = null;
                 displayingBalance = false;
+                // The find-friend window's continue asks for the next hand while still at the table; the
+                // classic window does so itself.
+                if (step == BalanceTimeline.Step.Continued && psd is { IsFindFriendRoom: true, OnTable: true })
+                {
+                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + psd.OnTable);
+                    psd.StartOrContinue(false);
+                    AfterStartOrContinue();
+                    DrawScoreBoard();
+                }
+
                 DrawPlayerInfo();
                 break;
         }
