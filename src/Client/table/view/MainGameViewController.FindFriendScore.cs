@@ -578,6 +578,12 @@ public sealed partial class MainGameViewController
                 }
             }
 
+            if (psd.isBreakthroughRoom && !psd.IsWinner(1))
+            {
+                // The session already holds the lowered heart count.
+                Match.CompetitionGameUI.For(Owner).ShowSubtractHeartAnimation();
+            }
+
             if (psd.IsFindFriendRoom)
             {
                 if (psd.m_nNonBankerTotalScore == 0)

@@ -175,6 +175,11 @@ public sealed partial class MainGameViewController : Component
                 DrawTips();
                 break;
             case DataLayerMessage.GameStart:
+                if (d.isBreakthroughRoom)
+                {
+                    _ = Match.CompetitionGameUI.For(Owner);
+                }
+
                 HideAvatarMultipleMarkers();
                 ClearUpDesktop();
                 if (d.isMatchRoom)
