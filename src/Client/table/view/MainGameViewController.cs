@@ -303,6 +303,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         ReactFindFriend(type, d);
+        ReactPrompts(type, d);
         AfterReact(type, d);
     }
 
