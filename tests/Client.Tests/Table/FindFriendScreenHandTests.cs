@@ -104,16 +104,8 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
             else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
             {
                 Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);
-                int before = View.MyCards.Length;
-                Click("TipBtn");
-                Assert.True(View.SelectionIsValid());
-                int chosen = View.SelectedCount;
-                Click("PlayCardBtn");
-                Assert.True(View.WaitingForEcho);
-                Assert.Equal(before, View.MyCards.Length);
+                PlayTipFromScreen();
                 plays++;
-                Assert.True(RunUntil(() => !View.WaitingForEcho, 40), "the play was never echoed");
-                Assert.Equal(before - chosen, View.MyCards.Length);
             }
 
             return false;

@@ -83,4 +83,18 @@ public abstract class TableScreenTestBase : HallTestBase
         Click("StartBtn");
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
     }
+
+    /// <summary>Plays the tip's cards with the play button; the hand shrinks only when the table echoes the play.</summary>
+    protected void PlayTipFromScreen()
+    {
+        int before = View.MyCards.Length;
+        Click("TipBtn");
+        Assert.True(View.SelectionIsValid());
+        int chosen = View.SelectedCount;
+        Click("PlayCardBtn");
+        Assert.True(View.WaitingForEcho);
+        Assert.Equal(before, View.MyCards.Length);
+        Assert.True(RunUntil(() => !View.WaitingForEcho, 40), "the play was never echoed");
+        Assert.Equal(before - chosen, View.MyCards.Length);
+    }
 }
