@@ -178,4 +178,87 @@ public sealed class FindFriendResultTests : TableTestBase
         Assert.False(panel.isShown);
         Assert.Null(_view.FindFriendResult);
     }
+
+    private static void Press(Transform button)
+    {
+        foreach (Action a in button.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
+    private static void ReportSwitch(bool on)
+    {
+        if (GameManager.GetConfigManager() == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 18243, FieldType = 4, IsShowReportEnabled = on }],
+        });
+    }
+
+    [Fact]
+    public void A_win_offers_the_share_by_capture_and_a_loss_lays_out_no_share()
+    {
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Pembo;
+        var asked = new List<(string Path, Action<bool> Done)>();
+        FolvikGame.Social.ScreenCapture.Instance.Capturer = (path, done) => asked.Add((path, done));
+        FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
+        Assert.Equal(WindowID.WindowID_SfGameWin, won.GetID);
+        BalanceServices services = won.Owner.GetComponent<BalanceServices>()!;
+        Assert.True(services.ShareOffered);
+        Transform share = won.Transform.Find("xuanyaoBtn")!;
+        Assert.True(share.Owner.ActiveSelf);
+
+        Press(share);
+        // The capture leaves the window's buttons out of the picture.
+        Assert.Single(asked);
+        Assert.False(share.Owner.ActiveSelf);
+        Assert.False(won.Transform.Find("jixuBtn")!.Owner.ActiveSelf);
+        asked[0].Done(false);
+        Assert.True(share.Owner.ActiveSelf);
+        Assert.True(won.ContinueShown);
+
+        // Closing the window lets a capture still to come find nothing to show.
+        Press(share);
+        Press(won.Transform.Find("jixuBtn")!);
+        File.WriteAllBytes(asked[1].Path, [1]);
+        asked[1].Done(true);
+        Assert.Null(services.ShareLayout);
+        Assert.False(File.Exists(asked[1].Path));
+
+        FindFriendResultPanel lost = Settle(banker: 1, friend: 2, bid: 80, attackers: 20, change: [-100, 100, 100, -100]);
+        Assert.Equal(WindowID.WindowID_SfGameLose, lost.GetID);
+        Assert.False(lost.Owner.GetComponent<BalanceServices>()!.ShareOffered);
+        Assert.Null(lost.Transform.Find("xuanyaoBtn"));
+    }
+
+    [Fact]
+    public void A_guest_win_hides_the_share_and_moves_continue_over()
+    {
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Guest;
+        FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
+        Assert.False(won.Transform.Find("xuanyaoBtn")!.Owner.ActiveSelf);
+        Assert.Equal(209, won.Transform.Find("jixuBtn")!.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_report_button_comes_a_moment_after_the_window_where_the_scene_offers_reporting(bool offered)
+    {
+        LocalStorage.SceneId = 18243;
+        LocalStorage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        ReportSwitch(offered);
+        FindFriendResultPanel panel = Settle(banker: 3, friend: 2, bid: 80, attackers: 30, change: [100, 100, -100, -100]);
+        SceneObject report = panel.Transform.Find("ReportButton")!.Owner;
+        Assert.False(report.ActiveSelf);
+        Seconds(0.5);
+        Assert.False(report.ActiveSelf);
+        Seconds(0.5);
+        Assert.Equal(offered, report.ActiveSelf);
+    }
 }

@@ -41,17 +41,9 @@ public sealed class TableScreenHandTests : TableScreenTestBase
             }
             else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
             {
-                int before = View.MyCards.Length;
-                Click("TipBtn");
-                Assert.True(View.SelectionIsValid());
-                int chosen = View.SelectedCount;
-                Click("PlayCardBtn");
-                Assert.True(View.WaitingForEcho);
-                // Nothing leaves the hand until the table echoes the play.
-                Assert.Equal(before, View.MyCards.Length);
                 plays++;
-                Assert.True(RunUntil(() => !View.WaitingForEcho, 40), "the play was never echoed");
-                Assert.Equal(before - chosen, View.MyCards.Length);
+                // Nothing leaves the hand until the table echoes the play.
+                PlayTipFromScreen();
                 echoed++;
             }
 

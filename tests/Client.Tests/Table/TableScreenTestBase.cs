@@ -17,7 +17,7 @@ namespace FolvikGame.Tests.Table;
 /// </summary>
 public abstract class TableScreenTestBase : HallTestBase
 {
-    protected TableScreenTestBase(int seed = 11)
+    protected TableScreenTestBase(int seed = 11, uint scene = TableEntry.DefaultSceneId, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
@@ -33,7 +33,9 @@ public abstract class TableScreenTestBase : HallTestBase
         Data.OnDataLayerMessage += Events.Add;
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         View = root.AddComponent<MainGameViewController>();
-        new SceneObject("TableEntry").AddComponent<TableEntry>();
+        TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
+        entry.SceneId = scene;
+        entry.RoomType = room;
     }
 
     protected PlaySceneData Data { get; }
@@ -80,5 +82,19 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.True(RunUntil(() => Shown("StartBtn")), "no start button");
         Click("StartBtn");
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
+    }
+
+    /// <summary>Plays the tip's cards with the play button; the hand shrinks only when the table echoes the play.</summary>
+    protected void PlayTipFromScreen()
+    {
+        int before = View.MyCards.Length;
+        Click("TipBtn");
+        Assert.True(View.SelectionIsValid());
+        int chosen = View.SelectedCount;
+        Click("PlayCardBtn");
+        Assert.True(View.WaitingForEcho);
+        Assert.Equal(before, View.MyCards.Length);
+        Assert.True(RunUntil(() => !View.WaitingForEcho, 40), "the play was never echoed");
+        Assert.Equal(before - chosen, View.MyCards.Length);
     }
 }

@@ -167,7 +167,12 @@ public sealed partial class PlaySceneData
     /// <summary>One more card dealt to the player: count it and redo the call buttons.</summary>
     public void UpdateMasterNumAndJudgeCall(int cardValue)
     {
-        GameStatus = GAME_STATUS.GS_ORDER;
+        // A find-friend deal is still being drawn when the bidding opens: the table's phase stays as it is.
+        if (!IsFindFriendRoom)
+        {
+            GameStatus = GAME_STATUS.GS_ORDER;
+        }
+
         UpdateMasterNum(cardValue);
         JudgeCall();
     }

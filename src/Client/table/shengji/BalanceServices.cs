@@ -58,12 +58,35 @@ public sealed class BalanceServices : Component
             ShowShareElements();
         }
 
+        ShowReportLater();
+    }
+
+    /// <summary>The find-friend result window's share of the services: the share elements on a win only.</summary>
+    public void BeginFindFriend(PlaySceneData? data, bool win)
+    {
+        psd = data;
+        if (win)
+        {
+            ShowShareElements();
+        }
+    }
+
+    /// <summary>The report button is hidden, and shown 0.8 s later where the scene offers reporting.</summary>
+    public void ShowReportLater()
+    {
+        CancelInvoke("WaitShowReport");
         if (Transform.Find("ReportButton")?.Owner is { } report)
         {
             report.SetActive(false);
             if (CheckShowReportButton())
             {
-                Invoke("WaitShowReport", () => report.SetActive(true), ReportDelay);
+                Invoke("WaitShowReport", () =>
+                {
+                    if (report.IsAlive)
+                    {
+                        report.SetActive(true);
+                    }
+                }, ReportDelay);
             }
         }
     }

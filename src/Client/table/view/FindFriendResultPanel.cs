@@ -205,6 +205,9 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     {
         weWin = psd.IsWinner(1);
         TableSound.Play(TSoundKindType.kSoundKind_Game, weWin ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        BalanceServices services = Owner.GetComponent<BalanceServices>() ?? Owner.AddComponent<BalanceServices>();
+        services.BeginFindFriend(psd, weWin);
+
         var r = psd.m_sfResultData;
         Set(_scoreLabel, r.nNonBankerScore.ToString(CultureInfo.InvariantCulture));
         int mine = psd.m_DonerChange[1];
@@ -315,6 +318,8 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         }
 
         _reportButton?.SetActive(false);
+        // Shown later where the scene offers reporting.
+        services.ShowReportLater();
     }
 
     /// <summary>

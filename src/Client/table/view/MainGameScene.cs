@@ -13,9 +13,18 @@ public static class MainGameScene
 
     public static string Name => ToolScene.GetRealSceneName(SceneNames.NewMainGame);
 
-    public static void Register() => Scenes.Register(Name, Build);
+    /// <summary>A development start at a find-friend table: the novice find-friend room through the hall's requests.</summary>
+    public const string FindFriendName = "FindFriendTable";
 
-    private static void Build(Scene scene)
+    public const uint FindFriendSceneId = 18243;
+
+    public static void Register()
+    {
+        Scenes.Register(Name, _ => Build(TableEntry.DefaultSceneId, ROOM_TYPE.NORMAL));
+        Scenes.Register(FindFriendName, _ => Build(FindFriendSceneId, ROOM_TYPE.FINE_FRIEND));
+    }
+
+    private static void Build(uint sceneId, ROOM_TYPE room)
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
@@ -36,6 +45,8 @@ public static class MainGameScene
         SceneObject root = template.Instantiate();
         root.AddComponent<MainGameViewController>();
         ShengJi.TableViewParts.Attach(root);
-        new SceneObject("TableEntry").AddComponent<TableEntry>();
+        TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
+        entry.SceneId = sceneId;
+        entry.RoomType = room;
     }
 }

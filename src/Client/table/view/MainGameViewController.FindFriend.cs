@@ -238,6 +238,7 @@ public sealed partial class MainGameViewController
                 StopDeal();
                 UpdateMyCardsData();
                 UpdateMyCardUI();
+                DrawButtons();
                 break;
             case DataLayerMessage.SetFriendStart:
                 if (d.whoIsBanker == 1)
@@ -251,7 +252,9 @@ public sealed partial class MainGameViewController
                 ShowFriendCard();
                 break;
             case DataLayerMessage.GiveCardStartSf:
+                WaitingForEcho = false;
                 DrawCurrentScore();
+                DrawButtons();
                 break;
             case DataLayerMessage.GiveCardSf:
                 GiveCard();

@@ -578,6 +578,12 @@ public sealed partial class MainGameViewController
                 }
             }
 
+            if (psd.isBreakthroughRoom && !psd.IsWinner(1))
+            {
+                // The session already holds the lowered heart count.
+                Match.CompetitionGameUI.For(Owner).ShowSubtractHeartAnimation();
+            }
+
             if (psd.IsFindFriendRoom)
             {
                 if (psd.m_nNonBankerTotalScore == 0)
@@ -724,6 +730,16 @@ public sealed partial class MainGameViewController
             case BalanceTimeline.Step.Continued:
                 FindFriendResult = null;
                 displayingBalance = false;
+                // The find-friend window's continue asks for the next hand while still at the table; the
+                // classic window does so itself.
+                if (step == BalanceTimeline.Step.Continued && psd is { IsFindFriendRoom: true, OnTable: true })
+                {
+                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + psd.OnTable);
+                    psd.StartOrContinue(false);
+                    AfterStartOrContinue();
+                    DrawScoreBoard();
+                }
+
                 DrawPlayerInfo();
                 break;
         }

@@ -87,8 +87,14 @@ public sealed partial class MainGameViewController
 
     // ---- bottom ----
 
-    private bool IBury => psd != null && (psd.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH ? psd.IsMine(psd.whoisbanker)
-        : psd.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && psd.IsMine(psd.whoisorder));
+    private bool IBury => psd != null && psd.GameStatus switch
+    {
+        GAME_STATUS.GS_ORDER_GETBENEATH => psd.IsMine(psd.whoisbanker),
+        GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => psd.IsMine(psd.whoisorder),
+        // Find-friend: the banker holds the bottom until the table confirms the bury.
+        GAME_STATUS.GS_SET_BENEATH => psd.IsMine(psd.whoisbanker) && (psd.GetMySelfCards()?.Length ?? 0) > PlaySceneData.HandSize,
+        _ => false,
+    };
 
     private void ShowBeneathUI()
     {
@@ -195,7 +201,7 @@ public sealed partial class MainGameViewController
         ShowFollowTip();
     }
 
-    private bool MyTurnToPlay => psd != null && psd.GameStatus == GAME_STATUS.GS_GIVE && psd.whoisOnTurn == 1 && !psd.IsFinishThisLound;
+    private bool MyTurnToPlay => psd != null && psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && psd.whoisOnTurn == 1 && !psd.IsFinishThisLound;
 
     private void DrawButtons()
     {

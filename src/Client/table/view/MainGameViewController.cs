@@ -175,6 +175,11 @@ public sealed partial class MainGameViewController : Component
                 DrawTips();
                 break;
             case DataLayerMessage.GameStart:
+                if (d.isBreakthroughRoom)
+                {
+                    _ = Match.CompetitionGameUI.For(Owner);
+                }
+
                 HideAvatarMultipleMarkers();
                 ClearUpDesktop();
                 if (d.isMatchRoom)
@@ -298,6 +303,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         ReactFindFriend(type, d);
+        ReactPrompts(type, d);
         AfterReact(type, d);
     }
 

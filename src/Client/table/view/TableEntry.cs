@@ -34,6 +34,9 @@ public sealed class TableEntry : Component
 
     public uint SceneId { get; set; } = DefaultSceneId;
 
+    /// <summary>The room type the entry is made as (a find-friend scene enters as a find-friend room).</summary>
+    public ROOM_TYPE RoomType { get; set; } = ROOM_TYPE.NORMAL;
+
     protected override void OnUpdate()
     {
         HubrixWrapper? wrapper = HubrixWrapper.Current;
@@ -90,7 +93,7 @@ public sealed class TableEntry : Component
     {
         _step = Step.Entering;
         LocalStorage.SceneId = SceneId;
-        LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
+        LocalStorage.RoomType = (int)RoomType;
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = SceneId, shServerID = -1 });
     }
 

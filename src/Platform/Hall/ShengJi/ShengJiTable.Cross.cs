@@ -22,6 +22,9 @@ public sealed partial class ShengJiTable
     private readonly int[] _crossReceiver = [NoSeat, NoSeat];
     private int _crossQuits;
     private double _crossSkipUntil = double.PositiveInfinity;
+    private short _crossSkip;
+    private readonly int[]?[] _crossGave = new int[]?[Seats];
+    private readonly int[]?[] _crossGot = new int[]?[Seats];
 
     /// <summary>The stage of a seat's side in the crossing.</summary>
     public SJ_CROSS_STAGE CrossStageOf(int seat) => _crossSide[Team(seat)];
@@ -39,6 +42,8 @@ public sealed partial class ShengJiTable
         Array.Fill(_crossSide, SJ_CROSS_STAGE.STAGE_GIVE_CARDS);
         Array.Fill(_crossReceiver, NoSeat);
         Array.Clear(_crossQuit);
+        Array.Clear(_crossGave);
+        Array.Clear(_crossGot);
         CROSS_SKIP_REASON? skip = TrumpShape == 0 ? CROSS_SKIP_REASON.REASON_NO_TRUMP
             : !Enumerable.Range(0, Seats).Any(MayCross) ? CROSS_SKIP_REASON.REASON_NO_MATCH
             : null;
@@ -54,6 +59,7 @@ public sealed partial class ShengJiTable
             return v;
         });
 
+        _crossSkip = (short)(skip ?? 0);
         if (skip != null)
         {
             _crossSkipUntil = now + CrossSkipPause;
@@ -176,6 +182,8 @@ public sealed partial class ShengJiTable
         _crossReceiver[Team(seat)] = partner;
         _crossActAt[seat] = double.PositiveInfinity;
         _crossActAt[partner] = _turns.ActsAlone(partner) ? now + 1.5 + _rng.NextDouble() : now + CrossReceiveSeconds + Grace;
+        _crossGave[seat] = cards.ToArray();
+        _crossGot[partner] = cards.ToArray();
         SendSetCross(seat, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS, cards);
     }
 
@@ -186,6 +194,8 @@ public sealed partial class ShengJiTable
         _hands[giver].AddRange(cards);
         _crossSide[Team(seat)] = SJ_CROSS_STAGE.STAGE_CROSS_FINISH;
         _crossReceiver[Team(seat)] = NoSeat;
+        _crossGave[seat] = cards.ToArray();
+        _crossGot[giver] = cards.ToArray();
         SendSetCross(seat, SJ_CROSS_STAGE.STAGE_CROSS_FINISH, cards);
         EndCrossWhenDone(now);
     }
@@ -246,5 +256,58 @@ public sealed partial class ShengJiTable
         {
             StartPlay(now);
         }
+    }
+
+    /// <summary>The crossing as a seat coming back finds it: both sides' stages and clocks, its own cards passed and received.</summary>
+    private void AddCrossSnapshot(int seat, double now, ref short count, TSOTLVUNIT[] units)
+    {
+        if (_status != GAME_STATUS.GS_CROSS || count >= units.Length)
+        {
+            return;
+        }
+
+        TSOTLVUNIT unit = units[count++];
+        unit.nType = (short)TLV_TYPE.EM_DOWN_TLV_CROSS_REPLAY_INFO;
+        var info = unit.stValue.stCrossReplayInfo = new TCrossReplayInfo
+        {
+            iRatio = _antiRatio,
+            nGiveCardSecond = CrossGiveSeconds,
+            nReceiveCardSecond = CrossReceiveSeconds,
+            nSkipReason = _crossSkip,
+            nPlayerStatus = (short)(_crossQuit[seat] ? CROSS_PLAYER_STATUS.STATUS_QUITED
+                : _crossGave[seat] != null ? CROSS_PLAYER_STATUS.STATUS_CROSSED
+                : CROSS_PLAYER_STATUS.STATUS_UNPROCESSED),
+            nQuitPlayerNum = (short)_crossQuits,
+            nMatchPlayerNum = Seats,
+            stACCrossStatus = CrossSide(0, seat, now),
+            stBDCrossStatus = CrossSide(1, seat, now),
+        };
+        int[] gave = _crossGave[seat] ?? [];
+        int[] got = _crossGot[seat] ?? [];
+        info.iGivedCardNum = Math.Min(gave.Length, CrossCards);
+        info.GivedCards = new int[CrossCards];
+        gave.Take(info.iGivedCardNum).ToArray().CopyTo(info.GivedCards, 0);
+        info.iReceivedCardNum = Math.Min(got.Length, CrossCards);
+        info.ReceivedCards = new int[CrossCards];
+        got.Take(info.iReceivedCardNum).ToArray().CopyTo(info.ReceivedCards, 0);
+    }
+
+    // A side's stage, the seat that must pass back while receiving, and the seconds left on its clock (the
+    // asking seat's own clock while its side gives).
+    private CrossStatus CrossSide(int team, int asking, double now)
+    {
+        SJ_CROSS_STAGE stage = _crossSide[team];
+        int receiver = _crossReceiver[team];
+        int[] clocks = stage == SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS && receiver != NoSeat ? [receiver]
+            : stage == SJ_CROSS_STAGE.STAGE_GIVE_CARDS ? (Team(asking) == team ? [asking] : [team, team + 2])
+            : [];
+        double at = clocks.Select(s => _crossActAt[s] - (_turns.ActsAlone(s) ? 0 : Grace)).DefaultIfEmpty(now).Min();
+        double left = double.IsFinite(at) ? Math.Max(0, Math.Ceiling(at - now)) : 0;
+        return new CrossStatus
+        {
+            nStage = (short)stage,
+            nSeatID = (short)(stage == SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS ? receiver : NoSeat),
+            nTimer = (short)left,
+        };
     }
 }

@@ -327,6 +327,7 @@ public sealed partial class ShengJiTable
         r.iWhoisbanker = _banker;
         r.iWhoisfirst = _status == GAME_STATUS.GS_GIVE ? _leader : _turns.Turn;
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
+        AddCrossSnapshot(seat, now, ref r.nTLVNum, r.astTLVInfo);
         if (_doubled)
         {
             var unit = r.astTLVInfo[r.nTLVNum++];

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// The match overlay on the ShengJi table: in a breakthrough run it shows the player's three hearts, glows them at
+/// the start of a fresh run and plays the lose-a-heart animation after a lost hand.
+/// </summary>
+public sealed class CompetitionGameUI : Component
+{
+    public const string HeartsPath = "Prefabs/Match/BreakthroughHearts";
+    public const string HeldSprite = "energy";
+    public const string LostSprite = "energy3";
+    public const float GlowSeconds = 5;
+    public const int Hearts = 3;
+
+    private static readonly Vector3 HeartsAt = new(-520, 300, 0);
+
+    private PlaySceneData? psd;
+    private SceneObject? _hearts, _heartsEffect;
+    private readonly UISprite?[] _energies = new UISprite?[Hearts];
+    private UISpriteAnimation? _spriteAnimation;
+    private Routine? _glow;
+
+    /// <summary>The hearts object, when this table shows one.</summary>
+    public SceneObject? HeartsObject => _hearts;
+
+    public bool GlowShown => _heartsEffect is { ActiveSelf: true };
+
+    /// <summary>The lose-a-heart animation still playing, if any.</summary>
+    public UISpriteAnimation? PlayingAnimation => _spriteAnimation;
+
+    /// <summary>The sprite heart <paramref name="i"/> shows.</summary>
+    public string HeartSprite(int i) => i is >= 0 and < Hearts ? _energies[i]?.SpriteName ?? "" : "";
+
+    /// <summary>The overlay on the table root <paramref name="root"/>, made on first use.</summary>
+    public static CompetitionGameUI For(SceneObject root) => root.GetComponent<CompetitionGameUI>() ?? root.AddComponent<CompetitionGameUI>();
+
+    protected override void OnCreate()
+    {
+        psd = PlaySceneData.Instance;
+        Transform competition = Transform.Find("competition") ?? NewChild("competition");
+        _hearts = competition.Find("hearts")?.Owner ?? ShengJiTableParts(HeartsPath, competition);
+        if (_hearts == null)
+        {
+            return;
+        }
+
+        _hearts.Transform.LocalPosition = HeartsAt;
+        _heartsEffect = _hearts.Transform.Find("effect")?.Owner;
+        for (int i = 0; i < Hearts; i++)
+        {
+            _energies[i] = _hearts.Transform.Find("ener" + i)?.Owner.GetComponent<UISprite>();
+        }
+
+        bool breakthrough = psd is { isBreakthroughRoom: true };
+        _hearts.SetActive(breakthrough);
+        if (breakthrough)
+        {
+            EnergyChange(LocalStorage.chuangGuanPlayerInfo.myLifeStar);
+            ShowHeartEffect();
+        }
+    }
+
+    private Transform NewChild(string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(Transform, keepWorld: false);
+        return child.Transform;
+    }
+
+    private static SceneObject? ShengJiTableParts(string path, Transform parent) => Table.ShengJi.TableParts.Build(path, parent);
+
+    /// <summary>Draws the hearts: the first <paramref name="num"/> held, the rest lost.</summary>
+    public void EnergyChange(int num)
+    {
+        for (int i = 0; i < Hearts; i++)
+        {
+            if (_energies[i] is { } heart)
+            {
+                heart.SpriteName = i < num ? HeldSprite : LostSprite;
+                heart.Owner.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>The glow of a fresh run (three hearts, level 2, no hand played yet), for five seconds.</summary>
+    public void ShowHeartEffect()
+    {
+        if (_glow != null)
+        {
+            StopRoutine(_glow);
+            _glow = null;
+        }
+
+        var info = LocalStorage.chuangGuanPlayerInfo;
+        bool fresh = psd is { isBreakthroughRoom: true } && info.myLifeStar == Hearts && psd.ourLevel == 2 && info.myRoundCount == 0;
+        _heartsEffect?.SetActive(fresh);
+        if (fresh)
+        {
+            _glow = StartRoutine(WaitTime(null));
+        }
+    }
+
+    private IEnumerator WaitTime(object? _)
+    {
+        yield return new WaitSeconds(GlowSeconds);
+        _heartsEffect?.SetActive(false);
+        _glow = null;
+    }
+
+    /// <summary>
+    /// After a lost hand, with the session already holding the new count n: heart n, the one just lost, plays its
+    /// animation. A count outside 0 to 2 (not lowered yet, or no run) changes nothing.
+    /// </summary>
+    public void ShowSubtractHeartAnimation()
+    {
+        int n = LocalStorage.chuangGuanPlayerInfo.myLifeStar;
+        if (n is < 0 or > Hearts - 1)
+        {
+            return;
+        }
+
+        if (_energies[n]?.Transform.Find("AnimationSp")?.Owner is { } sp && sp.GetComponent<UISpriteAnimation>() is { } animation)
+        {
+            if (_spriteAnimation is { } old && old != animation)
+            {
+                old.Owner.SetActive(false);
+            }
+
+            sp.SetActive(true);
+            animation.Play();
+            _spriteAnimation = animation;
+        }
+
+        EnergyChange(n);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
+        {
+            if (playing.IsAlive)
+            {
+                playing.Owner.SetActive(false);
+            }
+
+            _spriteAnimation = null;
+            EnergyChange(LocalStorage.chuangGuanPlayerInfo.myLifeStar);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Store;
+using FolvikGame.Table;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The bean prompts of a refused sit-down: the relief the hall granted, else the low-beans shop; too many beans.</summary>
+public sealed class BeanPromptTests : TableTestBase
+{
+    private const uint PaidScene = 15243;
+    private const string Grant = "您的Folvik豆不足3000，系统赠送您3000Folvik豆（今日第1次，共3次）";
+
+    public BeanPromptTests()
+        : base(mySeat: 0)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        UIManager.ResetForTests();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        root.AddComponent<MainGameViewController>();
+        if (GameManager.GetConfigManager() == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        LocalStorage.SceneId = PaidScene;
+        Frame();
+    }
+
+    private static void Configure(bool tableRelief, bool sceneKnown = true)
+    {
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        {
+            NewSceneDetailList = sceneKnown ? [new NewSceneDetailItem { SceneID = PaidScene, MinBean = 3000 }] : [],
+        });
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow { cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { gameShow = tableRelief } },
+        });
+    }
+
+    private static void Granted()
+    {
+        byte[] text = new byte[1024];
+        int n = Encoding.UTF8.GetBytes(Grant, text);
+        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = (short)n, ResultStr = text };
+    }
+
+    private static string? Box() =>
+        (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) as MessagePanel)?.Message;
+
+    private void Refused(int code) => Data.NotifySitDownResult(code);
+
+    [Theory]
+    [InlineData(10810)]
+    [InlineData(10911)]
+    public void Too_few_beans_show_the_relief_the_hall_granted_once_then_send_the_player_to_the_store(int code)
+    {
+        Configure(tableRelief: true);
+        Granted();
+        Refused(code);
+        Assert.Equal(Grant, Box());
+
+        // The same grant is not shown twice: the second refusal opens the low-beans shop.
+        UIManager.Confirm();
+        Refused(code);
+        Assert.Equal(DiBaoModel.NoBeansText, Box());
+    }
+
+    [Fact]
+    public void With_the_table_relief_switched_off_a_waiting_grant_stays_and_the_shop_speaks()
+    {
+        Configure(tableRelief: false);
+        Granted();
+        Refused(10810);
+        Assert.Equal(DiBaoModel.NoBeansText, Box());
+        Assert.True(DiBaoModel.ReliefWaiting);
+    }
+
+    [Fact]
+    public void A_scene_the_configuration_does_not_know_prompts_nothing()
+    {
+        Configure(tableRelief: true, sceneKnown: false);
+        Granted();
+        Refused(10810);
+        Assert.Null(Box());
+    }
+
+    [Theory]
+    [InlineData(10811)]
+    [InlineData(10912)]
+    public void Too_many_beans_point_to_the_higher_rooms(int code)
+    {
+        Configure(tableRelief: true);
+        Refused(code);
+        Assert.Equal(MainGameViewController.TooMuchBeanText, Box());
+    }
+}

@@ -1,0 +1,99 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Match;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The breakthrough run's hearts on the table: drawn from the session, the start glow and the lose-a-heart animation.</summary>
+public sealed class BreakthroughHeartsTests : TableTestBase
+{
+    private readonly MainGameViewController _view;
+
+    public BreakthroughHeartsTests()
+        : base(mySeat: 0, room: ROOM_TYPE.BREAKTHROUGH_MATCH)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        UIManager.ResetForTests();
+        SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _view = root.AddComponent<MainGameViewController>();
+        FolvikGame.Table.ShengJi.TableSound.Play = (_, _) => { };
+        Frame();
+        SeatEveryone();
+    }
+
+    private static void Session(short hearts, int rounds = 3) =>
+        LocalStorage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = hearts, myRoundCount = rounds, myCardLevel = 2 };
+
+    private CompetitionGameUI Overlay() => CompetitionGameUI.For(_view.Owner);
+
+    private static string[] Sprites(CompetitionGameUI o) => [o.HeartSprite(0), o.HeartSprite(1), o.HeartSprite(2)];
+
+    [Theory]
+    [InlineData(3, 2, 0, true)]
+    [InlineData(3, 3, 0, false)]
+    [InlineData(3, 2, 1, false)]
+    [InlineData(2, 2, 0, false)]
+    public void A_fresh_run_glows_its_hearts_for_five_seconds(short hearts, int level, int rounds, bool glow)
+    {
+        Session(hearts, rounds);
+        Data.ourLevel = level;
+        CompetitionGameUI overlay = Overlay();
+        Assert.True(overlay.HeartsObject!.ActiveSelf);
+        Assert.Equal(glow, overlay.GlowShown);
+        Seconds(5.2);
+        Assert.False(overlay.GlowShown);
+    }
+
+    [Theory]
+    [InlineData(2, new[] { "energy", "energy", "energy3" })]
+    [InlineData(0, new[] { "energy3", "energy3", "energy3" })]
+    public void A_lost_hand_animates_the_heart_just_lost_then_draws_the_hearts_again(short left, string[] after)
+    {
+        Session(3);
+        CompetitionGameUI overlay = Overlay();
+        Assert.Equal(["energy", "energy", "energy"], Sprites(overlay));
+
+        // The settlement has lowered the count; the hand's score animation starts the heart's animation.
+        Session(left);
+        Data.m_ScoreMoney[1] = -100;
+        _view.ShowScoreAnimation();
+        UISpriteAnimation playing = overlay.PlayingAnimation ?? throw new InvalidOperationException("no animation");
+        Assert.Same(overlay.HeartsObject!.Transform.Find("ener" + left + "/AnimationSp")!.Owner, playing.Owner);
+        Assert.True(playing.Owner.ActiveSelf);
+        Assert.Equal(after, Sprites(overlay));
+
+        Seconds(2);
+        Assert.Null(overlay.PlayingAnimation);
+        Assert.False(playing.Owner.ActiveSelf);
+        Assert.Equal(after, Sprites(overlay));
+    }
+
+    [Fact]
+    public void A_count_not_lowered_yet_or_a_won_hand_plays_nothing()
+    {
+        Session(3);
+        CompetitionGameUI overlay = Overlay();
+        Data.m_ScoreMoney[1] = -100;
+        _view.ShowScoreAnimation();
+        Assert.Null(overlay.PlayingAnimation);
+        Assert.Equal(["energy", "energy", "energy"], Sprites(overlay));
+
+        Session(1);
+        Data.m_ScoreMoney[1] = 100;
+        _view.ShowScoreAnimation();
+        Assert.Null(overlay.PlayingAnimation);
+    }
+
+    [Fact]
+    public void Outside_breakthrough_rooms_the_hearts_stay_hidden()
+    {
+        LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
+        Session(2);
+        Assert.False(Overlay().HeartsObject!.ActiveSelf);
+    }
+}

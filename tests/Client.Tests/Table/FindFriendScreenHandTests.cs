@@ -1,0 +1,136 @@
+using FolvikGame.Engine.UI;
+using wovenkit_tabrel_host;
+using HubrixMessage;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGameSo;
+using D = FolvikGame.Model.DataLayerMessage;
+using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// A whole find-friend hand against the three robots of the local hall, played from the screen's own controls:
+/// the bid bar, the trump bar, the bury button, the friend chooser and the play button, to the result window.
+/// </summary>
+public sealed class FindFriendScreenHandTests : TableScreenTestBase
+{
+    private const uint NoviceScene = 18243;
+
+    public FindFriendScreenHandTests()
+        : base(seed: 5, scene: NoviceScene, room: ROOM_TYPE.FINE_FRIEND)
+    {
+        View.DelayDealCardTime = 0.01f;
+        // The table's own parts answer the result window's buttons, as on the live scene.
+        FolvikGame.Table.ShengJi.TableViewParts.Attach(View.Owner);
+    }
+
+    private List<int> RequestsSent { get; } = new();
+
+    [Fact]
+    public void A_find_friend_hand_is_played_from_the_screen_to_its_result_window()
+    {
+        Wrapper.Router = m =>
+        {
+            if (m is U2TMsgGameMessage game)
+            {
+                var request = new SJReqMsgTV();
+                byte[]? body = game.messageBody;
+                int used = 0;
+                if (request.unpack(ref body, game.msgBodyLen, ref used, 0) == TabrelError.ErrorType.TABREL_NO_ERROR)
+                {
+                    RequestsSent.Add(request.iType);
+                }
+            }
+
+            return FolvikGame.Net.Hall.HubrixWrapper.Route(m);
+        };
+        Seat();
+        Assert.True(Data.IsFindFriendRoom);
+        Assert.True(RunUntil(() => Shown("StartBtn")), "no start button");
+        Click("StartBtn");
+        Assert.True(RunUntil(() => Events.Contains(D.OrderScoreStart), 600), "no bidding");
+
+        bool bid = false, buried = false, named = false, trumped = false;
+        int plays = 0;
+        bool finished = RunUntil(() =>
+        {
+            if (View.FindFriendResult != null)
+            {
+                return true;
+            }
+
+            if (View.BidBarShown)
+            {
+                // Button 0 holds the top bid: the player takes the bank and uses every banker's control.
+                int top = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).FirstOrDefault(j => View.BidButton(j).Shown, -1);
+                if (!bid && top >= 0)
+                {
+                    bid = true;
+                    Click("jiaofenBtn" + top);
+                }
+                else
+                {
+                    Click("buJiaoBtn");
+                }
+
+                Assert.False(View.BidBarShown, "the bid bar stayed up; phase " + Data.GameStatus);
+            }
+            else if (View.TrumpBarShown)
+            {
+                int[] hand = Data.GetMySelfCards()!;
+                int suit = Enumerable.Range(1, 4).OrderByDescending(s => hand.Count(c => (c >> 4) == s)).First();
+                Click("btn" + (suit - 1));
+                trumped = true;
+                Assert.False(View.TrumpBarShown);
+            }
+            else if (Shown("KoudiBtn"))
+            {
+                Assert.Equal(GAME_STATUS.GS_SET_BENEATH, Data.GameStatus);
+                Assert.Equal(PlaySceneData.HandSize + Data.m_nBeneathCardLen, View.MyCards.Length);
+                View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
+                Click("KoudiBtn");
+                buried = true;
+                Assert.True(RunUntil(() => View.MyCards.Length == PlaySceneData.HandSize, 40), "the bury was never confirmed");
+                Assert.False(Shown("KoudiBtn"));
+            }
+            else if (View.FriendChooser is { } chooser)
+            {
+                chooser.ItemClick(chooser.cardOjbList[0], 0);
+                chooser.SureBtnClick();
+                named = true;
+                Assert.True(RunUntil(() => View.FriendChooser == null, 40), "the friend card was never echoed");
+            }
+            else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
+            {
+                Assert.Equal(GAME_STATUS.GS_GIVE_CARD_SF, Data.GameStatus);
+                PlayTipFromScreen();
+                plays++;
+            }
+
+            return false;
+        }, 12000);
+
+        Assert.True(finished, "the hand never reached its result window; status " + Data.GameStatus + "; events " + string.Join(",", Events.TakeLast(20)));
+        Assert.True(bid);
+        Assert.Equal(GAME_STATUS.GS_SETTLE_SF, Data.GameStatus);
+        // The bury and play buttons went out as the find-friend requests.
+        Assert.DoesNotContain((int)R.CMD_REQUEST_GIVE_CARDS, RequestsSent);
+        Assert.DoesNotContain((int)R.CMD_REQUEST_SET_BENEATH, RequestsSent);
+        Assert.True(plays >= 5, "plays " + plays);
+        Assert.True(Data.IsMine(Data.whoisbanker));
+        Assert.True(trumped && buried && named, "the banker's controls were not all used");
+        Assert.Contains((int)R.CMD_REQUEST_SET_BENEATH_SF, RequestsSent);
+
+        Assert.Contains((int)R.CMD_REQUEST_GIVE_CARD_SF, RequestsSent);
+        FindFriendResultPanel result = View.FindFriendResult!;
+        Assert.Equal(Data.playerDataMgr.GetPlayerByLocalSeat(1)!.nickString, result.Row(0)[0]);
+        Assert.Equal(Data.m_sfResultData.nNonBankerScore.ToString(System.Globalization.CultureInfo.InvariantCulture), result.ScoreText);
+        Assert.Empty(View.MyCards);
+
+        // Continue closes the window and readies the next hand.
+        Click("jixuBtn");
+        Assert.False(result.isShown);
+        Assert.True(RunUntil(() => Events.Count(e => e == D.GameStart) == 2, 800), "the next hand never came");
+    }
+}
