@@ -1,0 +1,74 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Model;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// Relief at the table: the low-beans offer of a scene and the relief step after a hand. The relief itself is
+/// granted by the hall, which says so in its relief notice; this model only shows what the hall granted.
+/// </summary>
+public static class DiBaoModel
+{
+    // The text of the notice last shown; each notice decodes its own text, so a new one never matches it.
+    private static string? _shown;
+
+    private static CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow;
+
+    /// <summary>A relief-beans notice of the hall that no table step has shown yet.</summary>
+    public static string? PendingReliefText =>
+        LocalStorage.ReliefMsg is { msgType: 1 } && LocalStorage.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, _shown) ? text : null;
+
+    /// <summary>
+    /// The relief check at a table. It calls back whether relief was shown; with the table switch off, or with
+    /// no relief granted, it calls back false.
+    /// </summary>
+    public static void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward)
+    {
+        bool shown = Config?.cfg is { gameShow: true } && ShowPending();
+        Logger.Log("DiBaoModel GameShow dibaoID = {0} shown = {1}", dibaoID, shown);
+        callback?.Invoke(shown);
+    }
+
+    /// <summary>Too few beans in a scene: the broke shop of the scene.</summary>
+    public static void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
+    {
+        Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
+        UIManager.Show(WindowID.WindiwID_BrokeShop, SceneId, snsSubType);
+    }
+
+    /// <summary>
+    /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
+    /// step shows nothing (at once when this version has no settlement relief), not after a shown relief.
+    /// </summary>
+    public static void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
+    {
+        if (LocalStorage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
+            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
+            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH)
+        {
+            return;
+        }
+
+        bool offered = Config is { cfg.settleShow: true } config && CommonConfig.DiBaoShow.VersionCtrl.ListsClient(config.versionCtrlSettle);
+        Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1} offered = {2}", isWin, resultScore, offered);
+        if (!offered || !ShowPending())
+        {
+            callback?.Invoke();
+        }
+    }
+
+    private static bool ShowPending()
+    {
+        if (PendingReliefText is not { } text)
+        {
+            return false;
+        }
+
+        // Shown once: the next check finds nothing until the hall grants again.
+        _shown = text;
+        UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+        return true;
+    }
+}
