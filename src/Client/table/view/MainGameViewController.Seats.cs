@@ -337,7 +337,10 @@ public sealed partial class MainGameViewController
         }
 
         DrawScoreBoard();
+        // The plates' redraw has its own start-button rule; after a leave the one above holds.
+        bool start = startBtn is { ActiveSelf: true };
         DrawPlayerInfo();
+        startBtn?.SetActive(start);
         currentScore?.Owner.SetActive(false);
     }
 
