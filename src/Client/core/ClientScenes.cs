@@ -30,6 +30,7 @@ public static class ClientScenes
         Table.ShengJi.TablePartsScene.Register();
         Table.FindFriendScene.Register();
         Table.TableViewScenes.Register();
+        Table.TableSeatsScene.Register();
         Table.ShengJi.TableButtonsScene.Register();
     }
 
