@@ -145,4 +145,77 @@ public sealed class SeatEventsTests : TableTestBase
             Lanternix.Instance = null;
         }
     }
+
+    [Theory]
+    [InlineData(GAME_STATUS.GS_GIVE, false, true)]
+    [InlineData(GAME_STATUS.GS_GIVE, true, false)]
+    [InlineData(GAME_STATUS.GS_DOUBLE, true, true)]
+    [InlineData(GAME_STATUS.GS_DEAL_SF, true, true)]
+    [InlineData(GAME_STATUS.GS_SETTLE, false, false)]
+    [InlineData(GAME_STATUS.GS_NOSTART, false, false)]
+    public void A_tool_bought_mid_hand_asks_for_the_counter_record_where_the_counter_needs_it(GAME_STATUS status, bool owned, bool asked)
+    {
+        SeatEveryone();
+        TakeRequests();
+        Data.GameStatus = status;
+        var counter = _view.Owner.GetComponent<CardCounter>() ?? _view.Owner.AddComponent<CardCounter>();
+        counter.hasRemenberCards = owned;
+
+        _view.OnStoreMessage(StoreNew.StoreMessage.End);
+        Assert.Empty(TakeRequestIds());
+        _view.OnStoreMessage(StoreNew.StoreMessage.BuyTools);
+        Assert.Equal(asked ? [(int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD] : Array.Empty<int>(), TakeRequestIds());
+    }
+
+    [Fact]
+    public void The_add_beans_button_opens_the_shop()
+    {
+        foreach (Action a in SceneObject.Find("Button(AddDou)")!.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+    }
+
+    [Fact]
+    public void Back_from_trust_in_a_follow_the_cards_the_lead_does_not_allow_are_greyed()
+    {
+        SeatEveryone();
+        int leader = Server(0);
+        var r = new TCMD_NOTIFY_REPLAY_INFO
+        {
+            dwGame_status = (uint)GAME_STATUS.GS_GIVE,
+            iM_playercardslenth = 11,
+            iTrumpNumber = 2,
+            iOtherTrumpNum = 2,
+            iTrumpshape = 1,
+            iTrump = 0x12,
+            iNOrderCardNum = 1,
+            iNAntiRatio = 1,
+            iNTimeLeft = 12,
+            iWhoisorder = leader,
+            iWhoisbanker = leader,
+            iWhoisfirst = leader,
+            iWhoisonturn = leader,
+            iNOnturnStatus = 3,
+            iNMinLever = 14,
+            astLastRoundCards = Trick([], [], [], []),
+            astCurRoundCards = Trick([], [], [], []),
+        };
+        // Two trumps, three hearts, three clubs, three diamonds.
+        Fill(r.m_playercards, [0x13, 0x14, 0x21, 0x2D, 0x28, 0x31, 0x3D, 0x38, 0x41, 0x4D, 0x48]);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, u => u.stNOTIFY_REPLAY_INFO = r);
+        var play = new TCMD_NOTIFY_GIVE_CARDS { iCardnum = 1, iM_realcardsnum = 1, iWhogivethiscards = leader, iWhoisonturn = MySeat };
+        Fill(play.m_cards, [0x25]);
+        Fill(play.m_realcards, [0x25]);
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = play);
+        Assert.Equal(11, _view.MyCards.Length);
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, u => u.stNOTIFY_TRUST = new TCMD_NOTIFY_TRUST { iSeatID = MySeat, chBTrust = 0 });
+        Assert.All(_view.MyCards, c => Assert.Equal(c.m_Shape != 2, c.Disabled));
+
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, u => u.stNOTIFY_TRUST = new TCMD_NOTIFY_TRUST { iSeatID = MySeat, chBTrust = 1 });
+        Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
+    }
 }

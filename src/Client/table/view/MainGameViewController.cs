@@ -111,6 +111,7 @@ public sealed partial class MainGameViewController : Component
         networkTime = NetworkTime.Create(m_transform);
         InitPersonalInfoDisplay();
         InitSeatHooks();
+        InitAddBeans();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -127,6 +128,7 @@ public sealed partial class MainGameViewController : Component
     {
         RemoveTimedHandlers();
         RemoveSeatHooks();
+        RemoveStoreHook();
         if (psd != null)
         {
             psd.OnDataLayerMessage -= OnDataLayerMessage;
