@@ -121,6 +121,7 @@ public sealed partial class MainGameViewController : Component
 
         InitFindFriendUI();
         OnStartBanners();
+        HookChangeTable();
         FullRedraw();
     }
 
@@ -129,6 +130,7 @@ public sealed partial class MainGameViewController : Component
         RemoveTimedHandlers();
         RemoveSeatHooks();
         RemoveStoreHook();
+        UnhookChangeTable();
         if (psd != null)
         {
             psd.OnDataLayerMessage -= OnDataLayerMessage;
