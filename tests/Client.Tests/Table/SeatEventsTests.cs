@@ -29,6 +29,10 @@ public sealed class SeatEventsTests : TableTestBase
         Frame();
     }
 
+    private Delegate[] Listeners() =>
+        (typeof(PlayerDataMgr).GetField("OnDataLayerMessage", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(Data.playerDataMgr) as Delegate)?.GetInvocationList() ?? [];
+
     private static MessagePanel? Box() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) as MessagePanel;
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
@@ -217,5 +221,18 @@ public sealed class SeatEventsTests : TableTestBase
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, u => u.stNOTIFY_TRUST = new TCMD_NOTIFY_TRUST { iSeatID = MySeat, chBTrust = 1 });
         Assert.All(_view.MyCards, c => Assert.False(c.Disabled));
+    }
+
+    [Fact]
+    public void A_seats_bean_change_redraws_its_plate_and_a_gone_view_hears_nothing_more()
+    {
+        SeatEveryone();
+        int right = Server(0);
+        Data.playerDataMgr.UpDatePlayerDataInfo(9000 + right, 1, (short)right, 0, 0, 123_456);
+        Assert.Equal("12.34万", SceneObject.Find("personalInfo0")!.Transform.Find("Label(dou)")!.Owner.GetComponent<UILabel>()!.Text);
+
+        Assert.Contains(Listeners(), d => d.Target == _view);
+        SceneObject.DestroyImmediate(_view.Owner);
+        Assert.DoesNotContain(Listeners(), d => d.Target == _view);
     }
 }

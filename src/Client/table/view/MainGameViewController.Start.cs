@@ -8,6 +8,7 @@ namespace FolvikGame.Table;
 public sealed partial class MainGameViewController
 {
     private ShengJi.TableMenu? changeTableMenu;
+    private PlayerDataMgr? seatRegistry;
 
     /// <summary>Starts, continues or, when asked, changes table; match rooms say ready instead.</summary>
     public void StartOrContinue(bool forceChangeTable)
@@ -47,9 +48,16 @@ public sealed partial class MainGameViewController
         }
     }
 
-    // The menu's change table: seats, markers and ready marks go, and the table is changed.
+    // The seat registry raises its own events (bean changes, team states); the menu's change table clears
+    // seats, markers and ready marks before the table is changed.
     private void HookChangeTable()
     {
+        if (psd?.playerDataMgr is { } registry && registry != seatRegistry)
+        {
+            seatRegistry = registry;
+            registry.OnDataLayerMessage += OnDataLayerMessage;
+        }
+
         if (GetComponent<ShengJi.TableMenu>() is { } menu && menu != changeTableMenu)
         {
             changeTableMenu = menu;
@@ -59,6 +67,12 @@ public sealed partial class MainGameViewController
 
     private void UnhookChangeTable()
     {
+        if (seatRegistry != null)
+        {
+            seatRegistry.OnDataLayerMessage -= OnDataLayerMessage;
+            seatRegistry = null;
+        }
+
         if (changeTableMenu is { IsAlive: true } menu)
         {
             menu.ChangeTable -= OnChangeTableClicked;
