@@ -235,4 +235,19 @@ public sealed class SeatEventsTests : TableTestBase
         SceneObject.DestroyImmediate(_view.Owner);
         Assert.DoesNotContain(Listeners(), d => d.Target == _view);
     }
+
+    private static string? TopToast() => SceneObject.Find("Tips")?.GetComponent<UILabel>()?.Text;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_partner_staying_on_is_cheered_and_voiced_a_second_later_only_for_the_player(bool mine)
+    {
+        SeatEveryone();
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CLIENT_MSG, u => u.stNOTIFY_CLIENT_MSG = new TCMD_NOTIFY_CLIENT_MSG { iChair = mine ? MySeat : Server(0) });
+        Assert.Equal(mine ? MainGameViewController.PartnerStayedText : null, TopToast());
+        Assert.DoesNotContain(TSoundType.kGenderSound_FriendNoExitTip, _sounds);
+        Seconds(1.2);
+        Assert.Equal(mine, _sounds.Contains(TSoundType.kGenderSound_FriendNoExitTip));
+    }
 }
