@@ -36,6 +36,9 @@ public sealed partial class MainGameViewController
 
     public static bool InFriendRoom() => LocalStorage.SceneId is 18243 or 19243;
 
+    /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
+    public bool OurSideWaitsForOpponents => psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
+
     private bool AnyBalanceShown => displayingBalance || GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
 
     private void ReactSeats(DataLayerMessage type, PlaySceneData d)
@@ -136,7 +139,7 @@ public sealed partial class MainGameViewController
             hands[s]?.SetActive(HandShown(s));
         }
 
-        if (d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2])
+        if (OurSideWaitsForOpponents)
         {
             DrawTips();
         }

@@ -448,6 +448,7 @@ public sealed partial class MainGameViewController : Component
         int seat = ActiveLocalSeatId;
         return d.GameStatus switch
         {
+            GAME_STATUS.GS_NOSTART when !d.OnTable && OurSideWaitsForOpponents => "正在努力寻找对手",
             GAME_STATUS.GS_NOSTART when !d.OnTable => "正在寻找玩家…",
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",
