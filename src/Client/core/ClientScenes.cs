@@ -30,7 +30,6 @@ public static class ClientScenes
         Table.ShengJi.TablePartsScene.Register();
         Table.FindFriendScene.Register();
         Table.TableViewScenes.Register();
-        Table.TableSeatsScene.Register();
         Table.ShengJi.TableButtonsScene.Register();
     }
 
