@@ -7,5 +7,18 @@ public sealed class Lanternix
 {
     public static Lanternix? Instance { get; set; }
 
+    /// <summary>The last command map passed on, for the pages that read it.</summary>
+    public IReadOnlyDictionary<string, string>? LastCommand { get; private set; }
+
     public void Logout() => Logger.Log("Lanternix Logout");
+
+    /// <summary>A stored launch link of the activity pages; no page runs on the desktop, so it is only noted.</summary>
+    public static void DealLanternixWakeUpInfo(string content) => Logger.Log("Lanternix DealLanternixWakeUpInfo length = {0}", content.Length);
+
+    /// <summary>A command for the activity pages, kept until a page asks for it.</summary>
+    public void Do(Dictionary<string, string> command)
+    {
+        LastCommand = new Dictionary<string, string>(command);
+        Logger.Log("Lanternix Do type = {0}", command.TryGetValue("type", out string? type) ? type : "");
+    }
 }

@@ -1,35 +1,40 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Model;
 using FolvikGame.UI;
 
 namespace FolvikGame.Store;
 
 /// <summary>
-/// The relief model at the table. Relief beans are the hall's to grant: the table shows a grant the hall
-/// announced and has not been shown yet; without one the low-beans shop says where beans come from.
+/// Relief at the table: the low-beans offer of a scene and the relief step after a hand. The relief itself is
+/// granted by the hall, which says so in its relief notice; this model only shows what the hall granted.
 /// </summary>
 public static class DiBaoModel
 {
     public const string NoBeansText = "豆子不足，请去商城充值";
 
-    // The text of the grant last shown: each notice arrives with its own text.
-    private static byte[]? s_shown;
+    // The text of the notice last shown; each notice decodes its own text, so a new one never matches it.
+    private static string? _shown;
 
-    static DiBaoModel() => ClientState.Register(nameof(DiBaoModel), static () => s_shown = null, session: true);
+    static DiBaoModel() => ClientState.Register(nameof(DiBaoModel), static () => _shown = null, session: true);
 
-    private static CommonConfig.DiBaoShow.DiBaoShowCfg? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow?.cfg;
+    private static CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow;
 
-    /// <summary>A relief grant announced by the hall and not shown yet.</summary>
-    public static bool ReliefWaiting => LocalStorage.ReliefMsg is { msgType: 1, ResultStr: { } text } && !ReferenceEquals(text, s_shown);
+    /// <summary>A relief-beans notice of the hall that no table step has shown yet.</summary>
+    public static string? PendingReliefText =>
+        LocalStorage.ReliefMsg is { msgType: 1 } && LocalStorage.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, _shown) ? text : null;
+
+    /// <summary>Whether a granted relief waits to be shown.</summary>
+    public static bool ReliefWaiting => PendingReliefText != null;
 
     /// <summary>
-    /// The relief check at the table: with the table switch on and a grant waiting, the grant is shown and the
-    /// callback hears true; otherwise it hears false.
+    /// The relief check at a table. It calls back whether relief was shown; with the table switch off, or with
+    /// no relief granted, it calls back false.
     /// </summary>
     public static void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward)
     {
-        Logger.Log("DiBaoModel GameShow ShowBrokeShop={0} dibaoID={1} isNormalAward={2}", ShowBrokeShop, dibaoID, isNormalAward);
-        bool shown = Config is { gameShow: true } && ShowWaiting();
+        bool shown = Config?.cfg is { gameShow: true } && ShowPending();
+        Logger.Log("DiBaoModel GameShow dibaoID = {0} shown = {1}", dibaoID, shown);
         callback?.Invoke(shown);
     }
 
@@ -39,25 +44,47 @@ public static class DiBaoModel
     /// </summary>
     public static void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
     {
-        Logger.Log("DiBaoModel ShowBrokeShop SceneId={0} snsSubType={1}", SceneId, snsSubType);
-        if (ShowDiBao != null && Config is { gameShow: true } && ReliefWaiting)
+        Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
+        if (ShowDiBao != null && Config?.cfg is { gameShow: true } && ReliefWaiting)
         {
             ShowDiBao();
             return;
         }
 
-        UIManager.ShowMessageBox(NoBeansText, "确定", null);
+        UIManager.GetInstance().ShowMessageBox(NoBeansText, null, false, false, "确定");
     }
 
-    private static bool ShowWaiting()
+    /// <summary>
+    /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
+    /// step shows nothing (at once when this version has no settlement relief), not after a shown relief.
+    /// </summary>
+    public static void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
-        if (!ReliefWaiting)
+        if (LocalStorage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
+            or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
+            or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH)
+        {
+            return;
+        }
+
+        bool offered = Config is { cfg.settleShow: true } config && CommonConfig.DiBaoShow.VersionCtrl.ListsClient(config.versionCtrlSettle);
+        Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1} offered = {2}", isWin, resultScore, offered);
+        if (!offered || !ShowPending())
+        {
+            callback?.Invoke();
+        }
+    }
+
+    private static bool ShowPending()
+    {
+        if (PendingReliefText is not { } text)
         {
             return false;
         }
 
-        s_shown = LocalStorage.ReliefMsg?.ResultStr;
-        UIManager.ShowMessageBox(LocalStorage.SysReliefMsg ?? "", "确定", null);
+        // Shown once: the next check finds nothing until the hall grants again.
+        _shown = text;
+        UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
         return true;
     }
 }

@@ -47,8 +47,8 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         };
         Seat();
         Assert.True(Data.IsFindFriendRoom);
-        Assert.True(RunUntil(() => Shown("StartBtn")), "no start button");
-        Click("StartBtn");
+        Assert.True(RunUntil(() => Shown("QuickGameButton")), "no start button");
+        Click("QuickGameButton");
         Assert.True(RunUntil(() => Events.Contains(D.OrderScoreStart), 600), "no bidding");
 
         bool bid = false, buried = false, named = false, trumped = false;

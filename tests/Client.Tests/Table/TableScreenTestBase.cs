@@ -79,8 +79,8 @@ public abstract class TableScreenTestBase : HallTestBase
     /// <summary>Starts the next hand and waits for the deal to be in the hand.</summary>
     protected void StartHand()
     {
-        Assert.True(RunUntil(() => Shown("StartBtn")), "no start button");
-        Click("StartBtn");
+        Assert.True(RunUntil(() => Shown("QuickGameButton")), "no start button");
+        Click("QuickGameButton");
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
     }
 

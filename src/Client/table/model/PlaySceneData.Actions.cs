@@ -230,7 +230,11 @@ public sealed partial class PlaySceneData
     }
 
     /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
-    private void OnMatchingFailed() => Logger.Log("PlaySceneData matching failed: the player starts again");
+    private void OnMatchingFailed()
+    {
+        Logger.Log("PlaySceneData matching failed: the player starts again");
+        ShowQuickGameButton(true);
+    }
 
     private static void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox("撮合失败，请重新开始游戏。", "确定", action);
 }

@@ -9,7 +9,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The road of a hand's end: the score change and bottom at once, the settlement labels and table reset
 /// after 3 s, the result after 6 s, the friend room's ranking after 11 s; continue or close ends it.
 /// </summary>
-public sealed class BalanceTimeline : TablePart
+public sealed partial class BalanceTimeline : TablePart
 {
     public const float LabelsAt = 3;
     public const float ResultAt = 6;
@@ -112,6 +112,7 @@ public sealed class BalanceTimeline : TablePart
         }
 
         Take(Step.Result);
+        AfterResultShown();
     }
 
     public void ShowRecordRankUI()

@@ -25,7 +25,11 @@ public sealed partial class MainGameViewController
     {
         GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         InitTicketAndSceneInfo();
-        if (!(LocalStorage.IsQuickGame && LocalStorage.CanShowQuickStatrtButton))
+        if (LocalStorage.IsQuickGame && LocalStorage.CanShowQuickStatrtButton)
+        {
+            QuickStartCheck();
+        }
+        else
         {
             InitSceneTip();
         }

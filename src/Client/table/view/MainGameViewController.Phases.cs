@@ -626,10 +626,6 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        CloseBalance();
-        psd.StartOrContinue(true);
-        AfterStartOrContinue();
-        startBtn?.SetActive(false);
-        DrawTips();
+        StartOrContinue(false);
     }
 }

@@ -1,69 +1,162 @@
-using FolvikGame.Activities;
 using FolvikGame.Core;
-using FolvikGame.Core.Config;
+using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;
+using FolvikGameSo;
 
 namespace FolvikGame.Table;
 
-// The bean prompts of a refused sit-down: too few beans (relief, else the low-beans shop) and too many.
+// What the table hears from outside the hand: the player's beans, the play-fatigue prompt, the relief step
+// after a hand, launch links, and the cards a follow may not take once the player is back from trust.
 public sealed partial class MainGameViewController
 {
-    public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
-    public const string ExchangeDoneText = "兑换成功";
-    public const int BrokeShopSubType = 2002;
+    private bool seatHooks;
 
-    private void ReactPrompts(DataLayerMessage type, PlaySceneData d)
+    public bool isShowFatiguePrompt { get; private set; }
+
+    public string strFatiguePrompt { get; private set; } = "";
+
+    private void InitSeatHooks()
     {
-        if (type != DataLayerMessage.SitDown)
+        if (LocalStorage.IsShowFatiguePrompt && !isShowFatiguePrompt)
+        {
+            InitPlayerFatiguePrompt();
+        }
+
+        LocalStorage.CoinChanged += SetMyMoney;
+        LocalStorage.PlayerFatiguePrompt += InitPlayerFatiguePrompt;
+        seatHooks = true;
+        SetMyMoney();
+    }
+
+    private void RemoveSeatHooks()
+    {
+        if (!seatHooks)
         {
             return;
         }
 
-        switch (d.SitDownResultCode)
-        {
-            case 10810 or 10911:
-                LessBean();
-                break;
-            case 10811 or 10912:
-                TooMuchBean();
-                break;
-        }
+        LocalStorage.CoinChanged -= SetMyMoney;
+        LocalStorage.PlayerFatiguePrompt -= InitPlayerFatiguePrompt;
+        seatHooks = false;
     }
 
-    /// <summary>Too few beans for the scene: the table relief check, and the low-beans shop when no relief was shown.</summary>
-    public void LessBean()
+    /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
+    public void SetMyMoney()
     {
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-        uint scene = LocalStorage.SceneId;
-        bool match = psd is { isMatchRoom: true };
-        // Match sign-up limits live in the match configuration, which this table does not read.
-        int? min = match ? null : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
-        Logger.Log("MainGameViewUI LessBean SceneId={0} isMatchRoom={1} MinBean={2}", scene, match, min?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none");
-        if (min == null)
+        if (!IsAlive || InFriendRoom() || personalInfoRoots[1] is not { } root || LocalStorage.Coin is not { } coin)
         {
             return;
         }
 
-        DiBaoModel.GameShow(shown =>
-        {
-            if (shown)
-            {
-                return;
-            }
-
-            DiBaoModel.ShowBrokeShop(
-                () => DiBaoModel.GameShow(null, false, AdActivityModel.configIdJieSuanDiBao, false),
-                () => UIManager.ShowMessageBox(ExchangeDoneText, "确定", null),
-                scene,
-                BrokeShopSubType);
-        }, true, 0, false);
+        SetText(root, "Label(dou)", ShengJi.SeatText.GetBeanString(coin));
     }
 
-    public void TooMuchBean()
+    /// <summary>A play-fatigue notice of the hall waits for the next result.</summary>
+    public void InitPlayerFatiguePrompt()
     {
-        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
-        UIManager.ShowMessageBox(TooMuchBeanText, "确定", null);
+        if (!string.IsNullOrEmpty(LocalStorage.SysReliefMsg))
+        {
+            isShowFatiguePrompt = true;
+            strFatiguePrompt = LocalStorage.SysReliefMsg;
+        }
+    }
+
+    /// <summary>Shows the waiting play-fatigue prompt once; both flags go before the box opens.</summary>
+    public void ShowFatiguePrompt()
+    {
+        if (!isShowFatiguePrompt)
+        {
+            return;
+        }
+
+        isShowFatiguePrompt = false;
+        LocalStorage.IsShowFatiguePrompt = false;
+        UIManager.GetInstance().ShowMessageBox(strFatiguePrompt, static () => { }, false, false, "确定");
+    }
+
+    /// <summary>The relief step after a hand, with the local player's result.</summary>
+    public void HandleLevelPanel(Action? callback)
+    {
+        if (psd is { } d)
+        {
+            DiBaoModel.HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), callback);
+        }
+    }
+
+    /// <summary>Shows or hides the table's quick-game (start) button.</summary>
+    public void ShowQuickGameButton(bool show) => startBtn?.SetActive(show);
+
+    /// <summary>A launch link while the player is logged in: the stored one is handed on empty and marked running.</summary>
+    public void QuickLoginCheck(QarnLoginResult? WakeupInfo)
+    {
+        if (WakeupInfo == null || LoginManager.GetAccountInfo(1, 0) == null)
+        {
+            return;
+        }
+
+        LocalStorage.LanternixWakeUpInfo = "";
+        Lanternix.DealLanternixWakeUpInfo("");
+        LocalStorage.IsLanternixRunningWakeUp = true;
+    }
+
+    /// <summary>A launch link's content; only a recall link goes on to the activity pages.</summary>
+    public void LanternixWakeUp(string? content)
+    {
+        if (string.IsNullOrEmpty(content))
+        {
+            return;
+        }
+
+        content = content.Replace("%3d", "=", StringComparison.OrdinalIgnoreCase);
+        Logger.Log("LanternixWakeUp length = {0}", content.Length);
+        if (content.Contains("Operation=LanternixRecall", StringComparison.Ordinal))
+        {
+            Lanternix.Instance?.Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = content });
+        }
+    }
+
+    /// <summary>Off trust in a follow, the cards the lead does not allow are greyed; on trust every card is free.</summary>
+    public void ToggleUnableToChooseByTrustStatus()
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        // Other phases grey cards for their own reasons (the crossing); only play is touched off trust.
+        if (!d.IsTrust() && d.GameStatus != GAME_STATUS.GS_GIVE)
+        {
+            return;
+        }
+
+        foreach (UpCard c in myCards)
+        {
+            c.Disabled = false;
+        }
+
+        if (d.IsTrust() || !MyTurnToPlay || LeadCards is not { Length: > 0 } lead)
+        {
+            return;
+        }
+
+        int[] hand = myCards.Select(UpCardTools.CardToByte).ToArray();
+        List<int> unable;
+        try
+        {
+            unable = Rules2.Adapter.UnableToChoose.Int(hand, lead, TrumpShape, Level).ToList();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules2.Exception.ImproperPointException or Rules2.Exception.ImproperShapeException)
+        {
+            Logger.Log("ToggleUnableToChooseByTrustStatus: " + e.Message);
+            return;
+        }
+
+        foreach (UpCard c in myCards)
+        {
+            c.Disabled = unable.Remove(UpCardTools.CardToByte(c));
+        }
     }
 }

@@ -406,15 +406,7 @@ public sealed partial class MainGameViewController
         DrawOtherButtons();
         GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
         GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
-        bool trust = psd.IsTrust();
-        foreach (UpCard c in myCards)
-        {
-            if (trust)
-            {
-                c.Disabled = false;
-            }
-        }
-
+        ToggleUnableToChooseByTrustStatus();
         UpdateMyCardUI();
     }
 

@@ -94,7 +94,7 @@ public sealed partial class MainGameViewController : Component
         giveUpObj = Bind("Controls/chaodi/btnGiveUp", ClickGiveUpChaoDi)?.Owner;
         outCardBtn = Bind("Controls/PlayCardBtn", ClickOutCard)?.Owner;
         tipBtn = Bind("Controls/TipBtn", ClickTip)?.Owner;
-        startBtn = Bind("Controls/StartBtn", ClickStart)?.Owner;
+        startBtn = Bind("Controls/QuickGameButton", ClickStart)?.Owner;
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");
         statusLabel = Label("Table/Label(status)");
@@ -110,6 +110,8 @@ public sealed partial class MainGameViewController : Component
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
         InitPersonalInfoDisplay();
+        InitSeatHooks();
+        InitAddBeans();
 
         psd = PlaySceneData.Instance;
         if (psd != null)
@@ -119,12 +121,16 @@ public sealed partial class MainGameViewController : Component
 
         InitFindFriendUI();
         OnStartBanners();
+        HookChangeTable();
         FullRedraw();
     }
 
     protected override void OnDestroy()
     {
         RemoveTimedHandlers();
+        RemoveSeatHooks();
+        RemoveStoreHook();
+        UnhookChangeTable();
         if (psd != null)
         {
             psd.OnDataLayerMessage -= OnDataLayerMessage;
@@ -303,7 +309,7 @@ public sealed partial class MainGameViewController : Component
         }
 
         ReactFindFriend(type, d);
-        ReactPrompts(type, d);
+        ReactSeats(type, d);
         AfterReact(type, d);
     }
 
@@ -327,9 +333,7 @@ public sealed partial class MainGameViewController : Component
             bool seated = p is { IsEmpty: false };
             SetText(root, "Label(name)", seated ? p!.nickString : "等待加入");
             SetText(root, "Label(dou)", seated ? BeanText(p!.money) : "");
-            int server = psd.GetServerSeatFrom(s);
-            bool ready = server is >= 0 and < 4 && psd.isHandUp[s] && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE;
-            root.Find("Label(ready)")?.Owner.SetActive(ready);
+            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
@@ -449,6 +453,7 @@ public sealed partial class MainGameViewController : Component
         int seat = ActiveLocalSeatId;
         return d.GameStatus switch
         {
+            GAME_STATUS.GS_NOSTART when !d.OnTable && OurSideWaitsForOpponents => "正在努力寻找对手",
             GAME_STATUS.GS_NOSTART when !d.OnTable => "正在寻找玩家…",
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",

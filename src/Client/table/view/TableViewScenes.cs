@@ -10,11 +10,12 @@ namespace FolvikGame.Table;
 
 /// <summary>
 /// Development scenes of the live table in one moment of a hand, fed with the table's own records:
-/// "--scene TableCrossing" (the crossing's first stage) and "TableEffects" (a throw at frame 20, then a trump kill: shoot at frame 30).
+/// "--scene TableCrossing" (the crossing's first stage), "TableEffects" (a throw at frame 20, then a trump kill: shoot at frame 30)
+/// and "TableSeats" (between hands: both opponents leave at frame 10, the player and the partner raise their hands).
 /// </summary>
 public static class TableViewScenes
 {
-    public static readonly IReadOnlyList<string> Names = ["TableCrossing", "TableEffects"];
+    public static readonly IReadOnlyList<string> Names = ["TableCrossing", "TableEffects", "TableSeats"];
 
     private const uint MyUin = 7001;
     private const int MySeat = 2;
@@ -79,6 +80,12 @@ public static class TableViewScenes
             }
 
             _frame++;
+            if (_name == "TableSeats")
+            {
+                StepSeats();
+                return;
+            }
+
             if (_step == 0)
             {
                 Seat();
@@ -95,6 +102,26 @@ public static class TableViewScenes
             {
                 _data.NotifyGiveCards(Play(3, [0x17, 0x1A, 0x1A], 2));
                 _step = 3;
+            }
+        }
+
+        private void StepSeats()
+        {
+            switch (_frame)
+            {
+                case 2:
+                    LocalStorage.PlayerId = (int)MyUin;
+                    Seat();
+                    break;
+                case 10:
+                    // Both opponents (server seats 1 and 3) get up.
+                    _data!.NotifyUserExit(9001, 1);
+                    _data.NotifyUserExit(9003, 3);
+                    break;
+                case 14:
+                    _data!.NotifyUserReady(new TCMD_NOTIFY_USER_READY { iNChair = MySeat });
+                    _data.NotifyUserReady(new TCMD_NOTIFY_USER_READY { iNChair = 0 });
+                    break;
             }
         }
 

@@ -213,11 +213,11 @@ public sealed class TableButtonsTests : TableTestBase
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         Data.isHandUp[1] = false;
         _view.DisposeStartBtnOnReconnect();
-        Assert.True(Shown("StartBtn"));
+        Assert.True(Shown("QuickGameButton"));
 
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         _view.DisposeStartBtnOnReconnect();
-        Assert.False(Shown("StartBtn"));
+        Assert.False(Shown("QuickGameButton"));
     }
 
     [Fact]
@@ -275,7 +275,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         Data.isHandUp[1] = false;
         _view.DisposeStartBtnOnReconnect();
-        Click("StartBtn");
+        Click("QuickGameButton");
         Frame();
         Assert.Null(_view.Transform.Find("TableButtons/ButtonLayer/SceneTip"));
         Assert.False(Shown("NoGlampTip"));

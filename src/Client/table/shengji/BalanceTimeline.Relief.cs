@@ -1,0 +1,16 @@
+namespace FolvikGame.Table.ShengJi;
+
+// Once the result window is up: a waiting play-fatigue prompt and the relief step after the hand.
+public sealed partial class BalanceTimeline
+{
+    private void AfterResultShown()
+    {
+        if (psd is { isMatchRoom: true } || GetComponent<MainGameViewController>() is not { } view)
+        {
+            return;
+        }
+
+        view.ShowFatiguePrompt();
+        view.HandleLevelPanel(null);
+    }
+}
