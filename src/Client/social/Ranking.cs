@@ -80,8 +80,7 @@ public sealed class Ranking : Component
         {
             _waiting = true;
             SetLabel("Empty", "加载中…", true);
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended,
-                (length, reply) => OnReceiveRankingData(reply), OnReceiveRankingDataFailed, ReplySeconds);
+            AwaitReply(wrapper);
             wrapper.OnHubrixMessage(new U2TMsgRequestRankList
             {
                 cmdId = (int)GameToHubrix.ReqRankingExtended,
@@ -95,6 +94,18 @@ public sealed class Ranking : Component
             Logger.Log("RequestResetRanking:" + e.Message);
         }
     }
+
+    // Another ranking's reply under the same id is not ours: keep waiting for our own.
+    private void AwaitReply(HubrixWrapper wrapper) =>
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, (length, reply) =>
+        {
+            if (!FolvikGame.Protocol.Services.Hall.BrambletMsgManager.RankingReplyIsFor(RankId))
+            {
+                AwaitReply(wrapper);
+                return;
+            }
+            OnReceiveRankingData(reply);
+        }, OnReceiveRankingDataFailed, ReplySeconds);
 
     public void OnReceiveRankingDataFailed()
     {
