@@ -229,8 +229,16 @@ public sealed class Ranking : Component
             return;
         }
 
-        _rowParent ??= Owner.Transform.Find("Rows")?.Owner ?? UITools.AddChild(Owner, "Rows");
-        _rowParent.Transform.LocalPosition = new Vector3(190, 370, 0);
+        // The panel's clipped view scrolls the rows; without one they stand from the top of the panel.
+        if (_rowParent is null && Owner.Transform.Find("View/Rows")?.Owner is { } clipped)
+        {
+            _rowParent = clipped;
+        }
+        else if (_rowParent is null)
+        {
+            _rowParent = Owner.Transform.Find("Rows")?.Owner ?? UITools.AddChild(Owner, "Rows");
+            _rowParent.Transform.LocalPosition = new Vector3(190, 370, 0);
+        }
         for (int i = 0; i < RankingList.Count; i++)
         {
             var item = RankingList[i];
