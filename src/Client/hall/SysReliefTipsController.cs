@@ -16,7 +16,12 @@ public sealed class SysReliefTipsController : Component
 
     private Action? _notify;
 
-    static SysReliefTipsController() => ClientState.Register(nameof(SysReliefTipsController), static () => instance = null);
+    static SysReliefTipsController() => ClientState.Register(nameof(SysReliefTipsController), static () =>
+    {
+        // The session store's event outlives the controller's scene: a reset takes its listener off.
+        instance?.Unhook();
+        instance = null;
+    });
 
     /// <summary>The one controller: the remembered one, else one found in the scenes, else a new object.</summary>
     public static SysReliefTipsController Instance
@@ -54,7 +59,9 @@ public sealed class SysReliefTipsController : Component
         }
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Unhook();
+
+    private void Unhook()
     {
         if (_notify is not null)
         {
@@ -63,7 +70,7 @@ public sealed class SysReliefTipsController : Component
         }
     }
 
-    protected override void OnDestroy() => OnDisable();
+    protected override void OnDestroy() => Unhook();
 
     public void showReliefBeansTips() => StartRoutine(PlayAnimation());
 

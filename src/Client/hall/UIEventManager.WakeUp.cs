@@ -251,25 +251,9 @@ public sealed partial class UIEventManager
     /// <summary>The kept form of a pushed invitation: texts read within their lengths, the account type as a platform.</summary>
     public static FriendInvitedDataInfo ToInfo(in FriendInvitedDataDef push)
     {
-        var platform = push.iAccountType switch
-        {
-            1 => HubrixPlatform.Tallyx,
-            2 => HubrixPlatform.Pembo,
-            3 or 5 => HubrixPlatform.Guest,
-            _ => HubrixPlatform.NotSpecified,
-        };
+        var platform = HubrixPlatforms.FromAccountType(push.iAccountType);
         string nick = HubrixWrapper.GetString(push.m_abNick).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
-        string album = Utf8(push.m_abAlbumURL, push.m_shAlbumURLLen);
-        if (!album.EndsWith('/'))
-        {
-            album += "/";
-        }
-        album += platform switch
-        {
-            HubrixPlatform.Pembo => "100",
-            HubrixPlatform.Tallyx => "96",
-            _ => string.Empty,
-        };
+        string album = TeamInviteController.SizedHead(Utf8(push.m_abAlbumURL, push.m_shAlbumURLLen), platform);
         return new FriendInvitedDataInfo
         {
             dwUin = push.dwUin,

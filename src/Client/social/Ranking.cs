@@ -166,13 +166,7 @@ public sealed class Ranking : Component
                 .Replace("\\u003E", ">", StringComparison.Ordinal)
                 .Replace("\\u0027", "'", StringComparison.Ordinal);
             var type = it.uin == self ? ItemType.Myself : it.isGameFriend != 0 ? ItemType.InGameFriend : ItemType.AccountFriend;
-            var account = it.accountType switch
-            {
-                1 => HubrixPlatform.Tallyx,
-                2 => HubrixPlatform.Pembo,
-                3 or 5 => HubrixPlatform.Guest,
-                _ => HubrixPlatform.NotSpecified,
-            };
+            var account = HubrixPlatforms.FromAccountType(it.accountType);
             string avatar = HubrixWrapper.GetString(it.avatarUrl, it.avatarUrlLen, 0).TrimEnd('\0');
             if (avatar.Length > 0)
             {

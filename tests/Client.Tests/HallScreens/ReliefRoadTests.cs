@@ -32,6 +32,7 @@ public class ReliefRoadTests : SdkTestBase
     protected override void TearDown()
     {
         HubrixWrapper.NativeFactory = _oldNative;
+        FolvikGame.Store.UTips.DestroyAll();
         base.TearDown();
     }
 

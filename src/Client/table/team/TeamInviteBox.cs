@@ -11,7 +11,7 @@ namespace FolvikGame.Team;
 /// The team-play invitation box: shows the first pending invitation of the session list, closes itself
 /// when its count-down runs out, and moves on to the next one after an answer.
 /// </summary>
-public sealed class TeamInviteBox : Component
+public sealed class TeamInviteBox : UIBaseWindow
 {
     public const int ShowSeconds = 10;
 
@@ -20,10 +20,11 @@ public sealed class TeamInviteBox : Component
     /// <summary>The invitation on show, none when the list was empty.</summary>
     public HubrixMessage.FriendInvitedDataInfo? Current { get; private set; }
 
-    protected override void OnCreate()
+    protected override void InitWindowData()
     {
-        if (Transform.Find("Background/YesBtn")?.Owner is { } yes) UIBaseWindow.SetClick(yes, Accept);
-        if (Transform.Find("Background/NoBtn")?.Owner is { } no) UIBaseWindow.SetClick(no, Decline);
+        windowID = WindowID.WindowID_TeamInviteBox;
+        if (Transform.Find("Background/YesBtn")?.Owner is { } yes) SetClick(yes, Accept);
+        if (Transform.Find("Background/NoBtn")?.Owner is { } no) SetClick(no, Decline);
     }
 
     public void InitData()

@@ -142,13 +142,7 @@ public sealed class TeamInviteController
                 AvatarURL = Encoding.UTF8.GetString(avatarBytes),
                 isOnline = item.rankValue != 0,
                 Type = item.isGameFriend != 0 ? PlayerType.InGameFriend : PlayerType.AccountFriend,
-                Account = item.accountType switch
-                {
-                    1 => HubrixPlatform.Tallyx,
-                    2 => HubrixPlatform.Pembo,
-                    3 or 5 => HubrixPlatform.Guest,
-                    _ => HubrixPlatform.NotSpecified,
-                },
+                Account = HubrixPlatforms.FromAccountType(item.accountType),
                 OpenID = HubrixWrapper.GetString(item.openId),
             };
             info.AvatarURL = SizedHead(info.AvatarURL, info.Account);
