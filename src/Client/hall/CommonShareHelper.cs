@@ -80,4 +80,7 @@ public sealed class CommonShareHelper
             }
         });
     }
+
+    /// <summary>A woken relief link is reported, nothing more.</summary>
+    public static void ReportDiBaoLink() => FolvikGame.Report.UserBehavior.CGIReport(81, 1009, []);
 }

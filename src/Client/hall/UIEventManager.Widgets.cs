@@ -19,12 +19,14 @@ public sealed partial class UIEventManager
         BuildActivityBar();
         SetUpTopBar();
         LeadingTutorial.Tail();
+        HookWakeUp();
     }
 
     private void DropWidgets()
     {
         UnhookPrivacy();
         DropTopBar();
+        UnhookWakeUp();
     }
 
     public const string GuestGuideTemplate = "Prefabs/GuestGuideInGame";

@@ -92,6 +92,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         Instance = this;
         UIBackButton.Navigation = this;
+        SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
     }
 
     protected override void OnStart()

@@ -10,7 +10,12 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
 {
     public static Dictionary<string, string> WakeUpDic = new();
 
-    static WakeUpService() => ClientState.Register(nameof(WakeUpService), () => WakeUpDic = new());
+    static WakeUpService() => ClientState.Register(nameof(WakeUpService), () =>
+    {
+        WakeUpDic = new();
+        HallAccountConflict = static () => false;
+        HallWakeDataHandle = null;
+    });
 
     public int Checks { get; private set; }
 

@@ -80,8 +80,7 @@ public sealed class Ranking : Component
         {
             _waiting = true;
             SetLabel("Empty", "加载中…", true);
-            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended,
-                (length, reply) => OnReceiveRankingData(reply), OnReceiveRankingDataFailed, ReplySeconds);
+            AwaitReply(wrapper);
             wrapper.OnHubrixMessage(new U2TMsgRequestRankList
             {
                 cmdId = (int)GameToHubrix.ReqRankingExtended,
@@ -95,6 +94,18 @@ public sealed class Ranking : Component
             Logger.Log("RequestResetRanking:" + e.Message);
         }
     }
+
+    // Another ranking's reply under the same id is not ours: keep waiting for our own.
+    private void AwaitReply(HubrixWrapper wrapper) =>
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, (length, reply) =>
+        {
+            if (!FolvikGame.Protocol.Services.Hall.BrambletMsgManager.RankingReplyIsFor(RankId))
+            {
+                AwaitReply(wrapper);
+                return;
+            }
+            OnReceiveRankingData(reply);
+        }, OnReceiveRankingDataFailed, ReplySeconds);
 
     public void OnReceiveRankingDataFailed()
     {
@@ -155,13 +166,7 @@ public sealed class Ranking : Component
                 .Replace("\\u003E", ">", StringComparison.Ordinal)
                 .Replace("\\u0027", "'", StringComparison.Ordinal);
             var type = it.uin == self ? ItemType.Myself : it.isGameFriend != 0 ? ItemType.InGameFriend : ItemType.AccountFriend;
-            var account = it.accountType switch
-            {
-                1 => HubrixPlatform.Tallyx,
-                2 => HubrixPlatform.Pembo,
-                3 or 5 => HubrixPlatform.Guest,
-                _ => HubrixPlatform.NotSpecified,
-            };
+            var account = HubrixPlatforms.FromAccountType(it.accountType);
             string avatar = HubrixWrapper.GetString(it.avatarUrl, it.avatarUrlLen, 0).TrimEnd('\0');
             if (avatar.Length > 0)
             {
@@ -218,8 +223,16 @@ public sealed class Ranking : Component
             return;
         }
 
-        _rowParent ??= Owner.Transform.Find("Rows")?.Owner ?? UITools.AddChild(Owner, "Rows");
-        _rowParent.Transform.LocalPosition = new Vector3(190, 370, 0);
+        // The panel's clipped view scrolls the rows; without one they stand from the top of the panel.
+        if (_rowParent is null && Owner.Transform.Find("View/Rows")?.Owner is { } clipped)
+        {
+            _rowParent = clipped;
+        }
+        else if (_rowParent is null)
+        {
+            _rowParent = Owner.Transform.Find("Rows")?.Owner ?? UITools.AddChild(Owner, "Rows");
+            _rowParent.Transform.LocalPosition = new Vector3(190, 370, 0);
+        }
         for (int i = 0; i < RankingList.Count; i++)
         {
             var item = RankingList[i];

@@ -35,6 +35,31 @@ public class PopupSeriesTests : HallFixture
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
+    [Fact]
+    public void A_guest_sees_the_notice_once_a_day_as_the_change_account_guide_and_a_messenger_account_never()
+    {
+        var first = StartSeries("6", "-1");
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(first));
+        var notice = first.CurrentPopupObject!.GetComponent<GuestLoginNoticeController>()!;
+        Assert.NotNull(notice.Guide!.GetComponent<GuestGuideEvents>());
+
+        // Closing the guide ends the popup.
+        SceneObject.Destroy(notice.Guide);
+        Step();
+        Step();
+        Assert.False(SceneObject.Alive(notice));
+
+        Assert.Null(Shown(StartSeries("6", "-1")));
+
+        GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        Assert.Equal(nameof(GuestLoginNoticeController), Shown(StartSeries("6", "-1")));
+
+        GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(2);
+        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        Assert.Null(Shown(StartSeries("6", "-1")));
+        Assert.False(GuestNotice.ShouldDisplay());
+    }
+
     private PopupsController StartSeries(string order, string caps)
     {
         PopupsController.LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
@@ -57,6 +82,8 @@ public class PopupSeriesTests : HallFixture
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(series));
 
         Close(series);
+        // The guest notice shows once a day: the third step stands on the next day.
+        GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Step(0.1);
         Step();
         Assert.Equal(1, _notices.Asked);
@@ -162,5 +189,28 @@ public class PopupSeriesTests : HallFixture
         bool? ok = null;
         RechargeManager.ShowState(_ => ok = true, () => ok = false);
         Assert.False(ok);
+    }
+}
+
+public class TutorialCompletePopupTests : HallFixture
+{
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_completion_popup_stays_only_right_after_the_tutorial(bool justCompleted, bool stays)
+    {
+        LocalStorage.IsShowTutorialEnd = justCompleted;
+        var popup = new SceneObject("Complete").AddComponent<TutorialCompletePopupController>();
+        Step();
+        Step();
+        Assert.Equal(stays, SceneObject.Alive(popup));
+        Assert.False(LocalStorage.IsShowTutorialEnd);
+
+        if (stays)
+        {
+            popup.OnEnd();
+            Step();
+            Assert.False(SceneObject.Alive(popup));
+        }
     }
 }

@@ -67,13 +67,24 @@ public sealed class TeamInviteController
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended,
-            (length, message) => OnReceiveRankingData(length, message), OnReceiveRankingDataFailed, 15);
+        AwaitReply(wrapper);
         wrapper.OnHubrixMessage(new U2TMsgRequestRankList
         {
             cmdId = (int)GameToHubrix.ReqRankingExtended, rankId = FriendRankId, startIndex = RankingMeta.nRankingEnd, itemNumber = PLAYER_LENGTH_PER_REQ,
         });
     }
+
+    // The hall's friend ranking answers under the same id; its replies are left to it.
+    private void AwaitReply(HubrixWrapper wrapper) =>
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankingExtended, (length, message) =>
+        {
+            if (!FolvikGame.Protocol.Services.Hall.BrambletMsgManager.RankingReplyIsFor(FriendRankId))
+            {
+                AwaitReply(wrapper);
+                return;
+            }
+            OnReceiveRankingData(length, message);
+        }, OnReceiveRankingDataFailed, 15);
 
     public void OnReceiveRankingData(int length, T2UMsgRankingListExtended message)
     {
@@ -131,13 +142,7 @@ public sealed class TeamInviteController
                 AvatarURL = Encoding.UTF8.GetString(avatarBytes),
                 isOnline = item.rankValue != 0,
                 Type = item.isGameFriend != 0 ? PlayerType.InGameFriend : PlayerType.AccountFriend,
-                Account = item.accountType switch
-                {
-                    1 => HubrixPlatform.Tallyx,
-                    2 => HubrixPlatform.Pembo,
-                    3 or 5 => HubrixPlatform.Guest,
-                    _ => HubrixPlatform.NotSpecified,
-                },
+                Account = HubrixPlatforms.FromAccountType(item.accountType),
                 OpenID = HubrixWrapper.GetString(item.openId),
             };
             info.AvatarURL = SizedHead(info.AvatarURL, info.Account);

@@ -83,6 +83,12 @@ public sealed partial class BrambletMsgManager
         }
     }
 
+    /// <summary>The rank id of the extended-ranking reply being delivered; 0 outside a delivery.</summary>
+    public static int RankingReplyRankId { get; private set; }
+
+    /// <summary>True when the reply being delivered may answer a request for that rank id.</summary>
+    public static bool RankingReplyIsFor(int rankId) => RankingReplyRankId == 0 || RankingReplyRankId == rankId;
+
     private static void OnResponseRankingExtended(byte[]? body)
     {
         var reply = TabrelExtensions.Unpack<CResponseRelationRankExtPara>(body?.Length ?? 0, ref body);
@@ -129,7 +135,16 @@ public sealed partial class BrambletMsgManager
         {
             case 24300:
             case 24303:
-                HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankingExtended);
+                // Both rankings answer under one id: the rank id travels beside the reply for the handler to match.
+                RankingReplyRankId = reply.iM_iRankID;
+                try
+                {
+                    HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankingExtended);
+                }
+                finally
+                {
+                    RankingReplyRankId = 0;
+                }
                 break;
             case 24301:
                 HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankCompetitionInfo);

@@ -1,0 +1,89 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// Shows the hall's relief notice as a top toast. One lives for the whole process (the hall asks for it each
+/// time it is built and arms the notice again); it listens while it is active.
+/// </summary>
+public sealed class SysReliefTipsController : Component
+{
+    public const string ObjectName = "SysReliefTipsController";
+
+    private static SysReliefTipsController? instance;
+
+    private Action? _notify;
+
+    static SysReliefTipsController() => ClientState.Register(nameof(SysReliefTipsController), static () =>
+    {
+        // The session store's event outlives the controller's scene: a reset takes its listener off.
+        instance?.Unhook();
+        instance = null;
+    });
+
+    /// <summary>The one controller: the remembered one, else one found in the scenes, else a new object.</summary>
+    public static SysReliefTipsController Instance
+    {
+        get
+        {
+            if (instance == null || !SceneObject.Alive(instance))
+            {
+                instance = SceneObject.FindFirstOfType<SysReliefTipsController>();
+            }
+            if (instance == null)
+            {
+                var obj = new SceneObject(ObjectName);
+                instance = obj.AddComponent<SysReliefTipsController>();
+            }
+            SceneObject.KeepAcrossScenes(instance.Owner);
+            return instance;
+        }
+    }
+
+    /// <summary>Toasts shown so far, and the text of the last.</summary>
+    public int Shown { get; private set; }
+
+    public string? LastText { get; private set; }
+
+    /// <summary>Arms the hall's relief notice; its handler stores it and the session store announces a grant.</summary>
+    public void PrepareRegisterReliefBeans() => HubrixWrapper.Current?.registerSysReliefBeans();
+
+    protected override void OnEnable()
+    {
+        if (_notify is null)
+        {
+            _notify = showReliefBeansTips;
+            LocalStorage.SysReliefBeansNotify += _notify;
+        }
+    }
+
+    protected override void OnDisable() => Unhook();
+
+    private void Unhook()
+    {
+        if (_notify is not null)
+        {
+            LocalStorage.SysReliefBeansNotify -= _notify;
+            _notify = null;
+        }
+    }
+
+    protected override void OnDestroy() => Unhook();
+
+    public void showReliefBeansTips() => StartRoutine(PlayAnimation());
+
+    // One frame later, so the notice's own handling (the beans asked again) has run; the text is read then.
+    private System.Collections.IEnumerator PlayAnimation()
+    {
+        yield return null;
+        string text = (LocalStorage.SysReliefMsg ?? string.Empty).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
+        if (text.Length > 0)
+        {
+            Shown++;
+            LastText = text;
+            Prompt.Top.Show(text);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Sdk;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>Relief on the real road: the guest logs in to the local hall, reaches the hall and runs low on beans.</summary>
+public class ReliefRoadTests : SdkTestBase
+{
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.NativeFactory;
+    private LocalHall? _hall;
+
+    public ReliefRoadTests()
+    {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        HubrixWrapper.NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = AssetsDir,
+            DownloadRoot = Path.Combine(Root, "files"),
+            Clock = () => Clock.Now,
+            LoginPumps = 2,
+        });
+        ClientScenes.RegisterAll();
+        LocalStorage.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);
+    }
+
+    protected override void TearDown()
+    {
+        HubrixWrapper.NativeFactory = _oldNative;
+        FolvikGame.Store.UTips.DestroyAll();
+        base.TearDown();
+    }
+
+    private void ToHall()
+    {
+        Scenes.Load(nameof(SceneNames.Login));
+        for (int i = 0; i < 60 && Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur); i++)
+        {
+            Frame();
+        }
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Frames(10);
+    }
+
+    [Fact]
+    public void A_guest_below_the_relief_line_gets_the_beans_and_sees_the_tip_once_per_grant()
+    {
+        ToHall();
+        var tips = SysReliefTipsController.Instance;
+        Assert.Same(tips, SceneObject.FindFirstOfType<SysReliefTipsController>());
+
+        _hall!.Session!.Beans = 800;
+        Frames(100, 0.025);
+
+        Assert.Equal(3800, _hall.Session.Beans);
+        Assert.Equal(1, tips.Shown);
+        Assert.StartsWith("您的Folvik豆不足2000", tips.LastText);
+        Assert.Equal(3800, LocalStorage.Coin);
+
+        // A second hall visit arms the notice again without a second controller or a second toast a grant.
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        Frames(10);
+        Assert.Same(tips, SysReliefTipsController.Instance);
+        _hall.Session.Beans = 10;
+        Frames(100, 0.025);
+        Assert.Equal((3010L, 2), (_hall.Session.Beans, tips.Shown));
+        Assert.EndsWith("（今日第2次，共3次）", tips.LastText);
+    }
+
+    [Fact]
+    public void The_tip_drops_replacement_characters_and_shows_nothing_without_a_text()
+    {
+        ToHall();
+        var tips = SysReliefTipsController.Instance;
+        LocalStorage.SysReliefMsg = "\uFFFD补\uFFFD助";
+        tips.showReliefBeansTips();
+        Frames(2);
+        Assert.Equal("补助", tips.LastText);
+
+        LocalStorage.SysReliefMsg = "\uFFFD";
+        tips.showReliefBeansTips();
+        Frames(2);
+        Assert.Equal(1, tips.Shown);
+    }
+}

@@ -1,0 +1,239 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Team;
+using FolvikGame.UI;
+using HubrixMessage;
+using MatchType = FolvikGame.Config.Match.MatchType;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The hall's handling of a wake-up: the woken data by prefix, the account check and the pushed invitations.</summary>
+public sealed class WakeUpTests : HallFixture
+{
+    private readonly List<(uint Scene, string Room, bool Invite, bool Online)> _entered = new();
+
+    public WakeUpTests()
+    {
+        LocalStorage.WakeupInfo = null;
+        LocalStorage.isQRTallyxLogin = false;
+    }
+
+    private UIEventManager OpenHall()
+    {
+        UIEventManager.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
+        LoginManager.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Step();
+        return hall;
+    }
+
+    protected override void TearDown()
+    {
+        UIEventManager.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
+        LoginManager.CurrentLoginResult = null;
+        LocalStorage.WakeupInfo = null;
+        LocalStorage.isQRTallyxLogin = false;
+        base.TearDown();
+    }
+
+    private static void Woken(string data)
+    {
+        WakeUpService.WakeUpDic.Clear();
+        WakeUpService.WakeUpDic["shengji"] = data;
+        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        WakeUpService.Inst.GameWakeUpByDic();
+    }
+
+    private const string RoomLink = "gd_60243_8812_4_AAEC_3_777";
+
+    [Fact]
+    public void A_woken_friend_room_link_enters_once_and_a_second_within_five_seconds_is_ignored()
+    {
+        var hall = OpenHall();
+        Woken(RoomLink);
+        Assert.Equal((60243u, "8812", true, false), Assert.Single(_entered));
+        Assert.True(LocalStorage.IsFindTheKey);
+
+        Woken(RoomLink);
+        Run(4.5);
+        Woken(RoomLink);
+        Assert.Single(_entered);
+
+        Run(1);
+        Woken(RoomLink);
+        Assert.Equal(2, _entered.Count);
+        Assert.NotNull(hall);
+    }
+
+    [Theory]
+    [InlineData("gd_1_2_3_4_5_6_7")]
+    [InlineData("gd_1_2_3")]
+    [InlineData("gd_x_2_3_AAEC_5_6")]
+    [InlineData("GameTeam_1_2_3")]
+    [InlineData("jumpType_0_x")]
+    [InlineData("jumpType_1_x_2")]
+    [InlineData("jumpType_0_x_")]
+    [InlineData("somethingElse")]
+    public void Game_data_that_does_not_fit_its_prefix_enters_nothing(string data)
+    {
+        OpenHall();
+        Woken(data);
+        Assert.Empty(_entered);
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.DoesNotContain(Boxes, b => b.Text.Contains("组队", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_match_jump_opens_the_match_lobby_on_its_tab_and_an_open_lobby_switches_tab()
+    {
+        OpenHall();
+        Woken("jumpType_0_x_2");
+        Assert.Equal(MatchType.Orv, UIEventManager.MatchLobbyTab);
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+
+        var tabs = new List<object>();
+        EventCenter.AddEventHandler((int)EventID.Event_MatchTabChange, e => tabs.Add(e[0]));
+        Run(5.1);
+        Woken("jumpType_0_x_3_extra");
+        Assert.Equal(MatchType.Breakthrough, Assert.Single(tabs));
+    }
+
+    [Fact]
+    public void A_team_link_asks_before_joining()
+    {
+        OpenHall();
+        Woken(TeamController.InviteLink(5, 6, 7));
+        Assert.Contains(Boxes, b => b.Text == "好友邀请您组队游戏，是否加入？");
+    }
+
+    [Fact]
+    public void A_woken_account_of_someone_else_asks_and_its_data_is_not_handled()
+    {
+        OpenHall();
+        LocalStorage.WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
+        LocalStorage.TLXMemberStatus = 3;
+        Woken(RoomLink);
+        Assert.Empty(_entered);
+        Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.Current!.Text);
+
+        UIManager.Current.OnConfirm!();
+        Assert.Equal(0, LocalStorage.TLXMemberStatus);
+        Assert.True(LocalStorage.TLXSwitchUser);
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(UIEventManager.WakeAccountDiffers, false, true)]
+    [InlineData(UIEventManager.WakeAccountDiffers, true, true)]
+    public void The_account_check_answers_true_only_for_another_account(int code, bool dialog, bool differs)
+    {
+        Assert.Equal(differs, UIEventManager.CheckWakeInfoDiffDialog(new QarnLoginResult { RetCode = code }, dialog));
+        Assert.False(UIEventManager.CheckWakeInfoDiffDialog(null, dialog));
+        Assert.Equal(dialog && differs, UIManager.Current?.Text == UIEventManager.WakeAccountDiffersText);
+    }
+
+    [Fact]
+    public void A_qr_login_with_the_second_messenger_makes_a_game_centre_member()
+    {
+        LocalStorage.isQRTallyxLogin = true;
+        OpenHall();
+        Assert.Equal(HallMemberBadges.TlxGameCentreMember, LocalStorage.TLXMemberStatus);
+    }
+
+    private static FriendInvitedDataDef Push(string nick, string album, int account, uint scene = 60243, string room = "8812")
+    {
+        static byte[] Field(string text, int size)
+        {
+            var bytes = new byte[size];
+            Encoding.UTF8.GetBytes(text).CopyTo(bytes, 0);
+            return bytes;
+        }
+        return new FriendInvitedDataDef
+        {
+            dwUin = 901, iAccountType = account, svrId = scene, seq = 3, version = 4,
+            m_abNick = Field(nick, 64), m_shNickLen = (short)Encoding.UTF8.GetByteCount(nick),
+            m_abAlbumURL = Field(album, 256), m_shAlbumURLLen = (short)Encoding.UTF8.GetByteCount(album),
+            szDateID = Field("key", 30), nDateIDLen = 3,
+            szDateStr = Field(room, 30), nDateStrLen = (short)room.Length,
+        };
+    }
+
+    [Theory]
+    [InlineData("\uFFFD\uFFFD", "http://a/b", 1, "", "http://a/b/96")]
+    [InlineData("小\uFFFD明", "http://a/b/", 1, "小明", "http://a/b/96")]
+    [InlineData("小明", "http://a/b", 2, "小明", "http://a/b/100")]
+    [InlineData("小明", "http://a/b", 5, "小明", "http://a/b/")]
+    public void A_pushed_invitation_is_kept_with_clean_texts(string nick, string album, int account, string keptNick, string keptAlbum)
+    {
+        var kept = UIEventManager.ToInfo(Push(nick, album, account));
+        Assert.Equal((keptNick, keptAlbum, "8812"), (kept.m_abNick, kept.m_abAlbumURL, kept.szDateStr));
+    }
+
+    [Fact]
+    public void A_length_from_the_wire_never_reads_past_its_field()
+    {
+        var push = Push("小明", "http://a/b", 1);
+        push.m_shAlbumURLLen = 9999;
+        push.nDateStrLen = -5;
+        var kept = UIEventManager.ToInfo(push);
+        Assert.Equal(("", 256 + 3), (kept.szDateStr, kept.m_abAlbumURL.Length));
+    }
+
+    [Fact]
+    public void Team_invitations_show_one_after_the_other_and_a_hall_closing_drops_them()
+    {
+        var hall = OpenHall();
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("甲", "", 3));
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("乙", "", 3));
+        Step();
+        var box = hall.TeamInviteBoxCop!;
+        Assert.Equal("甲", box.Current!.Value.m_abNick);
+        Assert.Equal(2, LocalStorage.TeamFriendInviteList.Count);
+
+        Click(box, "Background/NoBtn");
+        Assert.Equal("乙", box.Current!.Value.m_abNick);
+
+        Run(TeamInviteBox.ShowSeconds + 0.5);
+        Assert.Null(box.Current);
+        Assert.Empty(LocalStorage.TeamFriendInviteList);
+        Assert.False(hall.TeamInviteBox!.ActiveSelf);
+
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("丙", "", 3));
+        Step();
+        SceneObject.DestroyImmediate(hall.Owner);
+        Assert.Empty(LocalStorage.TeamFriendInviteList);
+    }
+
+    [Fact]
+    public void Friend_room_invitations_show_the_newest_and_accepting_empties_the_list()
+    {
+        var hall = OpenHall();
+        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInfo(Push("甲", "", 3, 60243, "1111")));
+        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInfo(Push("乙", "", 3, 99999, "2222")));
+        hall.OnreceiveFriendInvitedMsg();
+
+        var box = hall.showInviteBox(null)!;
+        Assert.Equal("我开设了()好友房，快来和我一起玩吧！", Label(box, "Background/InviteConLab"));
+        Assert.Equal("乙", Label(box, "Background/NickName"));
+        Assert.Single(LocalStorage.FriendInvaiteList);
+
+        Click(box.Transform.Find("NoBtn")!.Owner);
+        Step();
+        Assert.False(SceneObject.Alive(box));
+        Assert.Empty(_entered);
+
+        box = hall.showInviteBox(null)!;
+        Assert.Empty(LocalStorage.FriendInvaiteList);
+        Click(box.Transform.Find("YesBtn")!.Owner);
+        Assert.Equal((60243u, "1111", false, true), Assert.Single(_entered));
+    }
+
+    private static string Label(SceneObject box, string path) =>
+        box.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UILabel>()!.Text;
+}
