@@ -30,7 +30,15 @@ public static class LocalHallServices
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);
         relief.Attach(hall);
+        var health = new LocalHealthService();
+        HealthServices.AddOrUpdate(hall, health);
+        health.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalHealthService> HealthServices = new();
+
+    /// <summary>The play-time health service of a hall, for tests that set its clock or read the reported tips.</summary>
+    public static LocalHealthService? Health(LocalHall hall) => HealthServices.TryGetValue(hall, out var health) ? health : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReliefService> ReliefServices = new();
 
