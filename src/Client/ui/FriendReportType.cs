@@ -8,4 +8,5 @@ public enum FriendReportType
     FRT_ClickRecord = 5,
     FRT_ClickContinue = 6,
     FRT_ClickShare = 7,
+    FRT_ShareResult = 9,
 }
