@@ -33,7 +33,15 @@ public static class LocalHallServices
         var health = new LocalHealthService();
         HealthServices.AddOrUpdate(hall, health);
         health.Attach(hall);
+        var privacy = new LocalPrivacyService();
+        PrivacyServices.AddOrUpdate(hall, privacy);
+        privacy.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPrivacyService> PrivacyServices = new();
+
+    /// <summary>The privacy service of a hall, for tests that read a player's bits.</summary>
+    public static LocalPrivacyService? Privacy(LocalHall hall) => PrivacyServices.TryGetValue(hall, out var privacy) ? privacy : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalHealthService> HealthServices = new();
 

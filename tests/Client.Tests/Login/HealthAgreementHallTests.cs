@@ -14,9 +14,8 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Login;
 
 /// <summary>The play-time agreement and the reading books, through the windows and the local hall's health service.</summary>
-public class HealthAgreementHallTests : ClientTestBase
+public class HealthAgreementHallTests : LocalHallLoginTestBase
 {
-    private readonly int _apn = LocalStorage.CurrentApn;
     private readonly Func<Uri, bool> _opener = Browser.Opener;
     private readonly List<Uri> _opened = new();
     private readonly LocalHealthService _service;
@@ -24,31 +23,21 @@ public class HealthAgreementHallTests : ClientTestBase
 
     public HealthAgreementHallTests()
     {
-        PackagedAssets.CopyFolder(AssetsDir, "Config");
-        RegisterHall();
         _service = LocalHallServices.Health(Hall!)!;
         _service.Now = () => new DateTimeOffset(_now).ToUnixTimeSeconds();
         HealthSystem.Now = () => _now;
-        LocalStorage.CurrentApn = 2;
         Browser.Opener = uri =>
         {
             _opened.Add(uri);
             return true;
         };
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
-        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
-            new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
-        Frames(4);
-        HubrixWrapper.Current!.PrepareLoginHandler();
-        Frames(2);
+        SignIn();
         HealthSystem.RequestFKFetchHealthInfo();
         Frames(4);
     }
 
     protected override void TearDown()
     {
-        LocalStorage.CurrentApn = _apn;
-        LoginManager.CurrentLoginResult = null;
         Browser.Opener = _opener;
         base.TearDown();
     }

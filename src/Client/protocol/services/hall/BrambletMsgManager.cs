@@ -98,6 +98,12 @@ public sealed partial class BrambletMsgManager
             case GetReadBook:
                 OnRspGetTallyxReadBook(body.pszDecodeBuf);
                 break;
+            case FetchPrivateInfo:
+                OnResponFetchPrivateInfo(body.pszDecodeBuf);
+                break;
+            case SetPrivateBit:
+                OnResponSetPrivateBit(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -187,8 +193,6 @@ public sealed partial class BrambletMsgManager
     public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
     public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
     public void RequestDelMailMsg(U2TMsgMailRead request) => NotYet(nameof(RequestDelMailMsg), 11008);
-    public void RequestFetchPrivateInfo(U2TMsgFetchPrivateInfo request) => NotYet(nameof(RequestFetchPrivateInfo), 18695);
-    public void RequestSetPrivateBit(U2TMsgSetPrivateBit request) => NotYet(nameof(RequestSetPrivateBit), 18696);
     public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => NotYet(nameof(RequestCallComeBackStatus), 16215);
     public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);
