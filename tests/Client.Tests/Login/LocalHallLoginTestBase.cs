@@ -10,6 +10,7 @@ namespace FolvikGame.Tests.Login;
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = LocalStorage.CurrentApn;
+    private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.LoadScene;
 
     protected LocalHallLoginTestBase()
     {
@@ -20,12 +21,19 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         RegisterHall();
         HubrixService.Bind(Hall);
         LocalStorage.CurrentApn = 2;
+        // The login's end would open the hall scene, and with it drop this scene's wrapper.
+        HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
+
+    /// <summary>The scenes the login asked for; none is loaded.</summary>
+    protected List<SceneNames> ScenesLoaded { get; } = new();
 
     /// <summary>Signs the guest in and readies the wrapper's handlers, as the login road does.</summary>
     protected void SignIn()
     {
         LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        // Armed before the login, as the login road does: the login's end cancels its time-out.
+        HubrixWrapper.Current!.PrepareLoginHandler();
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
             new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
         for (int i = 0; i < 200 && Hall!.Session is null; i++)
@@ -33,14 +41,14 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
             Frame(0.25);
         }
 
-        Assert.NotNull(Hall!.Session);
-        HubrixWrapper.Current!.PrepareLoginHandler();
         Frames(2);
+        Assert.NotNull(Hall!.Session);
     }
 
     protected override void TearDown()
     {
         LocalStorage.CurrentApn = _apn;
+        HubrixWrapper.LoadScene = _loadScene;
         LoginManager.CurrentLoginResult = null;
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         HubrixServiceProvider.ResetSession();
