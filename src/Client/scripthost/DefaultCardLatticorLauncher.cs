@@ -11,7 +11,11 @@ public sealed class DefaultCardLatticorLauncher
     private static DefaultCardLatticorLauncher? _instance;
     private readonly Dictionary<string, string> _globalData = new(StringComparer.Ordinal);
 
-    static DefaultCardLatticorLauncher() => ClientState.Register(nameof(DefaultCardLatticorLauncher), () => _instance = null);
+    static DefaultCardLatticorLauncher() => ClientState.Register(nameof(DefaultCardLatticorLauncher), () =>
+    {
+        _instance = null;
+        curLaunchGameID = 0;
+    });
 
     public static DefaultCardLatticorLauncher Instance => _instance ??= new DefaultCardLatticorLauncher();
 

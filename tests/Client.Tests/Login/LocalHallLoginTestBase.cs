@@ -11,6 +11,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = LocalStorage.CurrentApn;
     private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.LoadScene;
+    private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
 
     protected LocalHallLoginTestBase()
     {
@@ -49,6 +50,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     {
         LocalStorage.CurrentApn = _apn;
         HubrixWrapper.LoadScene = _loadScene;
+        HubrixService.Bind(_bound);
         LoginManager.CurrentLoginResult = null;
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         HubrixServiceProvider.ResetSession();
