@@ -19,6 +19,7 @@ public static class HallScene
         Register<EnterRoomLoading>();
         Register<LeadingTutorial>();
         Register<TutorialEntryPopupController>();
+        Register<UpdateNoticeController>();
         Register<GuestGuideEvents>();
     }
 

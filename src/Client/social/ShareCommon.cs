@@ -1,24 +1,79 @@
+using System.Globalization;
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Report;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
 
 namespace FolvikGame.Social;
 
 /// <summary>
 /// The share routine a share layout carries: it checks that the signed-in platform's messenger is installed,
-/// lets the layout arrange itself for the picture, and shares the picture to a chat or to the timeline.
-/// This build has no picture capture, so a share with the messenger present ends after the arrangement.
+/// lets the layout arrange itself, captures the layout's picture widget (less a small margin) once the
+/// arranged frame is drawn, and hands the PNG to the account SDK for a chat or the timeline. A share counts
+/// as made only when the SDK's answer to that share says so.
 /// </summary>
 public sealed class ShareCommon : Component
 {
+    public const string Folder = "share";
+    public const string ImageChild = "Image";
+
+    /// <summary>Design units left out on every side of the picture widget.</summary>
+    public const float Margin = 5;
+
+    private const int SendMessageId = 212;
+    private const int ShareId = 211;
+
     /// <summary>Shares made or refused, newest last ("session", "timeline", "not installed").</summary>
     public List<string> Attempts { get; } = new();
 
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
     public static Func<ZephrelPlatform, bool> MessengerInstalled { get; set; } = DefaultInstalled;
 
-    static ShareCommon() => ClientState.Register(nameof(ShareCommon), static () => MessengerInstalled = DefaultInstalled);
+    /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
+    public static Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+
+    /// <summary>Whether a timeline share has been made in this process.</summary>
+    public static bool HasSharedToSns { get; set; }
+
+    /// <summary>False clears <see cref="HasSharedToSns"/>; true changes nothing.</summary>
+    public static bool HasShowShareOnce
+    {
+        set
+        {
+            if (!value)
+            {
+                HasSharedToSns = false;
+            }
+        }
+    }
+
+    static ShareCommon() => ClientState.Register(nameof(ShareCommon), static () =>
+    {
+        MessengerInstalled = DefaultInstalled;
+        Capturer = FrameCapture.Request;
+        HasSharedToSns = false;
+    });
+
+    /// <summary>The widget whose area is the picture; the layout's "Image" child unless the layout sets one.</summary>
+    public UIWidget? Image { get; set; }
+
+    /// <summary>The picture handed to the SDK last, or null.</summary>
+    public string? LastPicture { get; private set; }
+
+    /// <summary>The outcome of the last share: null while none has ended.</summary>
+    public bool? LastShareSucceeded { get; private set; }
+
+    public bool Capturing { get; private set; }
+
+    public bool haveShare { get; private set; }
+
+    public bool lastRequestIsSession { get; private set; }
 
     private static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
     {
@@ -26,6 +81,15 @@ public sealed class ShareCommon : Component
         ZephrelPlatform.Pembo => NubrixCommon.Inst.IsPemboInstalled(),
         _ => false,
     };
+
+    protected override void OnEnable()
+    {
+        haveShare = false;
+        OrbiskFriend.FriendRetEvent -= OnFriendRet;
+        OrbiskFriend.FriendRetEvent += OnFriendRet;
+    }
+
+    protected override void OnDisable() => OrbiskFriend.FriendRetEvent -= OnFriendRet;
 
     public void CheckShare(bool isSession, Action? captureBegan, Action? captureEnd, bool isQRCode)
     {
@@ -36,9 +100,146 @@ public sealed class ShareCommon : Component
             Alert.ShowPlatformNotInstallAlert(platform);
             return;
         }
+
+        if (Capturing)
+        {
+            return;
+        }
+
         Attempts.Add(isSession ? "session" : "timeline");
+        string path;
+        try
+        {
+            string folder = Path.Combine(AppPaths.PersistentDataPath, Folder);
+            Directory.CreateDirectory(folder);
+            path = Path.Combine(folder, DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture) + ".png");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("ShareCommon: no share folder: " + e.Message);
+            Failed();
+            return;
+        }
+
+        Capturing = true;
         captureBegan?.Invoke();
-        Logger.Log("ShareCommon: no picture capture in this build, nothing shared");
-        captureEnd?.Invoke();
+        Capturer(path, written =>
+        {
+            Capturing = false;
+            // The area is read while the arranged layout still stands, before the owner restores it.
+            bool ok = written && File.Exists(path) && PictureFile.Crop(path, PictureArea(), Screen.Width);
+            captureEnd?.Invoke();
+            if (!ok)
+            {
+                Logger.Log("ShareCommon: the share picture was not captured, nothing shared");
+                Failed();
+                return;
+            }
+
+            Send(path, isSession, isQRCode, platform);
+        });
+    }
+
+    /// <summary>The picture widget's area in window pixels, less the margin; the whole window without a widget.</summary>
+    public Rect PictureArea()
+    {
+        UIWidget? widget = Image ?? (Transform.Find(ImageChild)?.Owner.GetComponent<UIWidget>()) ?? GetComponent<UIWidget>();
+        if (widget is null)
+        {
+            return new Rect(0, 0, Screen.Width, Screen.Height);
+        }
+
+        Vector3[] corners = widget.WorldCorners;
+        float minX = corners.Min(static c => c.X) + Margin, maxX = corners.Max(static c => c.X) - Margin;
+        float minY = corners.Min(static c => c.Y) + Margin, maxY = corners.Max(static c => c.Y) - Margin;
+        // World units are design units with the origin at the centre and y up.
+        Vector2 topLeft = Screen.DesignToWindow(new Vector2(minX + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - maxY));
+        Vector2 bottomRight = Screen.DesignToWindow(new Vector2(maxX + Screen.DesignWidth / 2f, Screen.DesignHeight / 2f - minY));
+        return Rect.FromEdges(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
+    }
+
+    private void Send(string path, bool isSession, bool isQRCode, ZephrelPlatform platform)
+    {
+        lastRequestIsSession = isSession;
+        LastPicture = path;
+        string? channel = platform switch
+        {
+            ZephrelPlatform.Pembo => "Pembo",
+            _ when isQRCode => null,
+            _ => "Tallyx",
+        };
+        haveShare = true;
+        if (channel is null)
+        {
+            Logger.Log("MATCH [Share] ExecuteShare isQRCode");
+            return;
+        }
+
+        var info = new OrbiskFriendReqInfo
+        {
+            Type = (int)FriendReqType.Friend_REQ_IMG,
+            ImagePath = path,
+            ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
+        };
+        if (isSession)
+        {
+            OrbiskFriend.SendMessage(info, channel);
+        }
+        else
+        {
+            OrbiskFriend.Share(info, channel);
+        }
+    }
+
+    private void Failed()
+    {
+        LastShareSucceeded = false;
+        Prompt.Show(PictureShare.FailedText);
+    }
+
+    // Only the answer to the share's own call ends it, and only a success code is a share made.
+    private void OnFriendRet(OrbiskBaseRet ret)
+    {
+        Logger.Log("ShareCommon OnFriendRetEvent methodTag = " + ret.MethodNameId);
+        if (!haveShare || ret.MethodNameId != (lastRequestIsSession ? SendMessageId : ShareId))
+        {
+            return;
+        }
+
+        haveShare = false;
+        bool ok = ret.RetCode == OrbiskError.SUCCESS;
+        LastShareSucceeded = ok;
+        if (!ok)
+        {
+            Logger.Log("ShareCommon: the share was not made ({0})", ret.RetCode);
+            Prompt.Show(PictureShare.FailedText);
+            return;
+        }
+
+        if (!lastRequestIsSession)
+        {
+            HasSharedToSns = true;
+        }
+
+        if (LocalStorage.shareActivityData.result == 3)
+        {
+            HubrixWrapper.Current?.NotifyShareSucc(static m => Logger.Log("ShareCommon: share reward result {0}", m.result));
+        }
+
+        if (PlaySceneData.Instance is { isFriendRoom: true })
+        {
+            UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
+        }
+
+        bool pembo = LoginManager.CurrentPlatform == ZephrelPlatform.Pembo;
+        UserBehavior.Share((pembo, lastRequestIsSession) switch
+        {
+            (true, true) => UserBehavior.ShareType.Pembopointtopoint,
+            (true, false) => UserBehavior.ShareType.Rookery,
+            (false, true) => UserBehavior.ShareType.TYpointtopoint,
+            _ => UserBehavior.ShareType.TYtimeline,
+        });
+        UserBehavior.ShareScene(UserBehavior.ShareSceneType.JieSuan);
+        Prompt.Show(PictureShare.SucceededText);
     }
 }

@@ -8,5 +8,6 @@ public enum FriendReportType
     FRT_ClickRecord = 5,
     FRT_ClickContinue = 6,
     FRT_ClickShare = 7,
+    FRT_ShareResult = 9,
     FRT_InviteEnter = 10,
 }

@@ -30,7 +30,23 @@ public static class LocalHallServices
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);
         relief.Attach(hall);
+        var health = new LocalHealthService();
+        HealthServices.AddOrUpdate(hall, health);
+        health.Attach(hall);
+        var privacy = new LocalPrivacyService();
+        PrivacyServices.AddOrUpdate(hall, privacy);
+        privacy.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPrivacyService> PrivacyServices = new();
+
+    /// <summary>The privacy service of a hall, for tests that read a player's bits.</summary>
+    public static LocalPrivacyService? Privacy(LocalHall hall) => PrivacyServices.TryGetValue(hall, out var privacy) ? privacy : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalHealthService> HealthServices = new();
+
+    /// <summary>The play-time health service of a hall, for tests that set its clock or read the reported tips.</summary>
+    public static LocalHealthService? Health(LocalHall hall) => HealthServices.TryGetValue(hall, out var health) ? health : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReliefService> ReliefServices = new();
 

@@ -58,6 +58,8 @@ public class HealthShareTests : ClientTestBase
         HealthShare card = Open();
         var seen = new List<(bool Shares, bool Qr)>();
         ShareCommon.MessengerInstalled = _ => true;
+        // The frame is drawn but not written: the card comes back all the same.
+        ShareCommon.Capturer = (_, done) => done(false);
         card.Share!.CheckShare(true, () =>
         {
             card.SetButtonEnabled(false);

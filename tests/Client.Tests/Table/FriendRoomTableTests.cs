@@ -96,6 +96,8 @@ public sealed class FriendRoomTableTests : TableTestBase
     public void A_kicked_player_is_told_to_leave_and_nobody_is_told_of_the_players_own_kick()
     {
         int shown = UIManager.Shown.Count;
+        // Toasts of earlier tests may still be fading out.
+        UTips.DestroyAll();
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, u => u.stNOTIFY_KICK_PLAYER = new TCMD_NOTIFY_KICK_PLAYER { nSeatID = 0, nKickPlayerSeatID = (short)MySeat });
         Assert.Equal(PlaySceneData.KickedText, UIManager.Shown[^1].Text);
         Assert.Equal(shown + 1, UIManager.Shown.Count);

@@ -86,6 +86,24 @@ public sealed partial class BrambletMsgManager
             case RelationRank:
                 OnResponseRelationRankMsginfo(body.pszDecodeBuf);
                 break;
+            case FetchHealthInfo:
+                OnRspFKFetchHealthInfo(body.pszDecodeBuf);
+                break;
+            case SetHealthPlayInfo:
+                OnRspFKSetHealthPlayInfo(body.pszDecodeBuf);
+                break;
+            case FetchReadBookList:
+                OnRspFetchTallyxReadBookList(body.pszDecodeBuf);
+                break;
+            case GetReadBook:
+                OnRspGetTallyxReadBook(body.pszDecodeBuf);
+                break;
+            case FetchPrivateInfo:
+                OnResponFetchPrivateInfo(body.pszDecodeBuf);
+                break;
+            case SetPrivateBit:
+                OnResponSetPrivateBit(body.pszDecodeBuf);
+                break;
         }
     }
 
@@ -175,13 +193,6 @@ public sealed partial class BrambletMsgManager
     public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
     public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
     public void RequestDelMailMsg(U2TMsgMailRead request) => NotYet(nameof(RequestDelMailMsg), 11008);
-    public void ReqFKFetchHealthInfo() => NotYet(nameof(ReqFKFetchHealthInfo), 40205);
-    public void ReqSetHealthPlayInfo(U2TMsgReqSetHealthPlayInfo request) => NotYet(nameof(ReqSetHealthPlayInfo), 37004);
-    public void ReqGetTallyxReadBook(U2TMsgReqGetTallyxReadBook request) => NotYet(nameof(ReqGetTallyxReadBook), 40203);
-    public void ReqFetchTallyxReadBookList() => NotYet(nameof(ReqFetchTallyxReadBookList), 40202);
-    public void NotifyPopupTipsInfo(U2TMsgNotifyPopupTipsInfo request) => NotYet(nameof(NotifyPopupTipsInfo), 40201);
-    public void RequestFetchPrivateInfo(U2TMsgFetchPrivateInfo request) => NotYet(nameof(RequestFetchPrivateInfo), 18695);
-    public void RequestSetPrivateBit(U2TMsgSetPrivateBit request) => NotYet(nameof(RequestSetPrivateBit), 18696);
     public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => NotYet(nameof(RequestCallComeBackStatus), 16215);
     public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);

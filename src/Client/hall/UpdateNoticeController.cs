@@ -1,0 +1,24 @@
+using FolvikGame.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The update step of the hall's popup series: asks the hall SDK whether a newer client exists and, when the
+/// optional update is offered, lasts as long as the offer is on screen.
+/// </summary>
+public sealed class UpdateNoticeController : LobbyPopupBase
+{
+    // Longer than the check's own limit, so its failure is what ends a check nobody answers.
+    protected override float AnswerSeconds => UpdateCheck.LimitSeconds + 1;
+
+    protected override void Prepare(Action<bool> ready) => UpdateCheck.Run(() => ready(UpdateCheck.Offered));
+
+    protected override void OnUpdate()
+    {
+        if (IsShown && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is null)
+        {
+            Close();
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The play-time agreement and the reading books, through the windows and the local hall's health service.</summary>
+public class HealthAgreementHallTests : LocalHallLoginTestBase
+{
+    private readonly Func<Uri, bool> _opener = Browser.Opener;
+    private readonly List<Uri> _opened = new();
+    private readonly LocalHealthService _service;
+    private DateTime _now = new(2026, 5, 6, 14, 0, 0, DateTimeKind.Local);
+
+    public HealthAgreementHallTests()
+    {
+        _service = LocalHallServices.Health(Hall!)!;
+        _service.Now = () => new DateTimeOffset(_now).ToUnixTimeSeconds();
+        HealthSystem.Now = () => _now;
+        Browser.Opener = uri =>
+        {
+            _opened.Add(uri);
+            return true;
+        };
+        SignIn();
+        HealthSystem.RequestFKFetchHealthInfo();
+        Frames(4);
+    }
+
+    protected override void TearDown()
+    {
+        Browser.Opener = _opener;
+        base.TearDown();
+    }
+
+    private static HealthPanel Open() => Assert.IsType<HealthPanel>(UIManager.Show(WindowID.WindowID_Health));
+
+    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+
+    private static void Choose(MyDropdown? list, string value, string[]? values) =>
+        list!.setSelectIndex(Array.IndexOf(values!, value), values);
+
+    private (bool Ok, bool Failed) Set(int perLogin, int perDay)
+    {
+        var outcome = (Ok: false, Failed: false);
+        HealthSystem.RequestSetHealthPlayInfo(1, true, perLogin, perDay, 0, 0, () => outcome.Ok = true, () => outcome.Failed = true);
+        Frames(4);
+        return outcome;
+    }
+
+    [Fact]
+    public void The_window_sets_an_agreement_the_hall_keeps_and_lifts_it_again()
+    {
+        // The hall's adult age picks the document's set for every age up to 200.
+        Assert.Equal(30, HealthSystem.realAge);
+        Assert.Equal(["1", "2", "3", "4", HealthSystem.Unlimited], HealthSystem.getEverytimeData()!);
+        Assert.False(HealthSystem.isSetValid);
+
+        HealthPanel panel = Open();
+        Assert.Equal("btnSet", string.Join(",", panel.ShownControls));
+        Choose(panel.everytime, "2", HealthSystem.getEverytimeData()!);
+        Choose(panel.everyday, "4", HealthSystem.getEverydayData());
+        Choose(panel.relaxationBeginTime, "22:00", HealthSystem.getRelaxationBeginTimeData());
+        Choose(panel.relaxationEndTime, "8:00", HealthSystem.getRelaxationEndTimeData());
+        panel.OnSet();
+        Frames(4);
+
+        Assert.Equal("设置成功", Toast());
+        Assert.False(panel.Busy);
+        Assert.Equal((7200, 14400, 22 * 3600, 8 * 3600), (HealthSystem.everytime, HealthSystem.everyday, HealthSystem.relaxationBeginTime, HealthSystem.relaxationEndTime));
+        Assert.Equal("CancelButton,flagNoModification", string.Join(",", panel.ShownControls));
+
+        // A fresh fetch reads the same agreement back from the hall.
+        HealthSystem.everyday = 0;
+        HealthSystem.RequestFKFetchHealthInfo();
+        Frames(4);
+        Assert.Equal((14400, true), (HealthSystem.everyday, HealthSystem.isSetValid));
+
+        panel.OnCancel();
+        MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal(HealthPanel.LiftAsk, box.Message);
+        foreach (var h in box.Transform.Find("AlertBox/ConfirmButton")!.Owner.GetComponents<IUIEventHandler>())
+        {
+            h.OnClick();
+        }
+        Frames(4);
+
+        Assert.Equal((0, 0, false), (HealthSystem.everytime, HealthSystem.everyday, HealthSystem.isSetValid));
+        Assert.Equal("flagNoSet", string.Join(",", panel.ShownControls));
+    }
+
+    [Fact]
+    public void The_hall_takes_one_set_a_day_and_only_choices_the_document_offers()
+    {
+        Assert.Equal((true, false), Set(1, 1));
+        // The same day: refused, the agreement in force stays.
+        Assert.Equal((false, true), Set(3, 3));
+        Assert.Equal((7200, 14400), (HealthSystem.everytime, HealthSystem.everyday));
+
+        _now = _now.AddDays(1);
+        Assert.Equal((true, false), Set(3, 3));
+        Assert.Equal((14400, 28800), (HealthSystem.everytime, HealthSystem.everyday));
+
+        // A limit of five hours is on no list of the document.
+        _now = _now.AddDays(1);
+        bool failed = false;
+        HubrixWrapper.Route(new U2TMsgReqSetHealthPlayInfo { cmdId = (int)GameToHubrix.ReqSetHealthPlayInfo, iMaxPlayTimePerSingleLogin = 5 * 3600, iMaxPlayTimePerDay = 8 * 3600, iEntryType = 1 });
+        HubrixWrapper.Current!.RegisterMessageHandlerWithTimeLimit<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo,
+            (_, m) => failed = m.iResult == LocalHealthService.NotOffered, null);
+        Frames(4);
+        Assert.True(failed);
+    }
+
+    [Fact]
+    public void The_rest_tip_offers_the_halls_books_and_a_taken_book_is_opened()
+    {
+        HealthFullMessageBox.Show("休息", "该休息啦", null, true);
+        var box = Assert.IsType<HealthFullMessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_HealthFullMessageBox));
+        Frames(4);
+        Assert.Equal(_service.Books.Select(b => b.Title), box.Books.Select(b => b.bookTitle));
+        Assert.Equal("山间的四季", box.BookName);
+
+        box.OnSwitchBook();
+        box.OnReadBook();
+        Frames(4);
+        Assert.Equal([new Uri("https://books.local.invalid/read?book=tlx-0002")], _opened);
+        Assert.Empty(box.Books);
+    }
+
+    [Fact]
+    public void Replies_that_do_not_unpack_raise_nothing_and_the_shown_tips_reach_the_hall()
+    {
+        int raised = 0;
+        var w = HubrixWrapper.Current!;
+        w.RegisterMessageHandler<T2UMsgTallyxReadBookList>(HubrixToGame.RspFetchTallyxReadBookList, false, (_, _) => raised++);
+        w.RegisterMessageHandler<T2UMsgFKSetHealthPlayInfo>(HubrixToGame.RspFKSetHealthPlayInfo, false, (_, _) => raised++);
+        // A list that counts 31 books, and a set reply cut after the limits.
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = -25334 }, new CUnknowMsgPara(Convert.FromHexString("000000000000001F")));
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = -28532 }, new CUnknowMsgPara(Convert.FromHexString("000000000000000100000002")));
+        Frames(2);
+        Assert.Equal(0, raised);
+
+        HealthSystem.ReportedHealthNotifyPopupTipsInfo(6);
+        Frames(2);
+        Assert.Equal([6], _service.TipsShown);
+    }
+}

@@ -1,0 +1,59 @@
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The client core with its windows, and a guest signed in to a local hall with the packaged documents.</summary>
+public abstract class LocalHallLoginTestBase : ClientTestBase
+{
+    private readonly int _apn = LocalStorage.CurrentApn;
+    private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.LoadScene;
+    private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
+
+    protected LocalHallLoginTestBase()
+    {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        // A provider an earlier test bound to its own hall must not take this login.
+        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        HubrixServiceProvider.ResetSession();
+        RegisterHall();
+        HubrixService.Bind(Hall);
+        LocalStorage.CurrentApn = 2;
+        // The login's end would open the hall scene, and with it drop this scene's wrapper.
+        HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
+    }
+
+    /// <summary>The scenes the login asked for; none is loaded.</summary>
+    protected List<SceneNames> ScenesLoaded { get; } = new();
+
+    /// <summary>Signs the guest in and readies the wrapper's handlers, as the login road does.</summary>
+    protected void SignIn()
+    {
+        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        // Armed before the login, as the login road does: the login's end cancels its time-out.
+        HubrixWrapper.Current!.PrepareLoginHandler();
+        Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
+            new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" }, 25000));
+        for (int i = 0; i < 200 && Hall!.Session is null; i++)
+        {
+            Frame(0.25);
+        }
+
+        Frames(2);
+        Assert.NotNull(Hall!.Session);
+    }
+
+    protected override void TearDown()
+    {
+        LocalStorage.CurrentApn = _apn;
+        HubrixWrapper.LoadScene = _loadScene;
+        HubrixService.Bind(_bound);
+        LoginManager.CurrentLoginResult = null;
+        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        HubrixServiceProvider.ResetSession();
+        base.TearDown();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The update step of the hall's popup series.</summary>
+public class UpdatePopupTests : ClientTestBase
+{
+    private static SceneObject Popup()
+    {
+        HallScene.RegisterComponents();
+        var template = Assets.Load<Template>("Prefabs/Lobby/Popups/UpdateNoticeController");
+        return Assert.IsType<Template>(template).Instantiate(UIManager.GetInstance().Owner.Transform);
+    }
+
+    [Fact]
+    public void Without_an_update_the_step_ends_with_no_window()
+    {
+        RegisterHall();
+        SceneObject popup = Popup();
+        Frames(20);
+        Assert.False(SceneObject.Alive(popup));
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+    }
+
+    [Fact]
+    public void An_offered_update_holds_the_series_until_its_window_goes()
+    {
+        // The check is sent nowhere; the answer below stands for the hall SDK's.
+        RegisterHall().Router = _ => 0;
+        LocalStorage.Uin = 7;
+        int counted = 0;
+        EventCenter.StandardDelegate count = _ => counted++;
+        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, count);
+        SceneObject popup = Popup();
+        Frame();
+        // The hall SDK's answer: an optional full package.
+        HubrixWrapper.HubrixMessageDispatch(new T2UDownloadContentInfo
+        {
+            eUpdateType = 2,
+            strWindowInfoTitle = Encoding.UTF8.GetBytes("新版本\0"),
+            strWindowInfo = Encoding.UTF8.GetBytes("更稳定\0"),
+            strFullPath = Encoding.UTF8.GetBytes("https://dl.example.invalid/full.apk\0"),
+        }, HubrixToGame.RspVersionUpdateInfo);
+        Frames(3);
+
+        Assert.True(popup.GetComponent<UpdateNoticeController>()!.IsShown);
+        Assert.Equal(1, counted);
+        Frames(3);
+        Assert.True(SceneObject.Alive(popup));
+
+        UIManager.GetInstance().HideMessageBox();
+        Frames(30);
+        Assert.False(SceneObject.Alive(popup));
+    }
+}
