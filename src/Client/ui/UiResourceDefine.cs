@@ -75,7 +75,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FingerPanel, "Prefabs/Prefabs_effects/FingerPanel"),
         new(WindowID.WindowID_TeamChatPanel, "Prefabs/TeamSelectPanel/TeamChatPanel", typeof(Team.TeamChatPanel)),
         new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel", typeof(Team.TeamInvitePanel)),
-        new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox"),
+        new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox", typeof(Team.TeamInviteBox)),
         new(WindowID.WindowID_AgeLimitPanel, "Prefabs/AgeLimitPanel", typeof(Login.AgeLimitPanel)),
         new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel"),
         new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),
