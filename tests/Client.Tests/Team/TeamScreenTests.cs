@@ -129,4 +129,37 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
         FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.None;
     }
+
+    [Fact]
+    public void The_room_items_follow_the_online_counts_the_hall_reports_and_the_heads_show_who_sits_there()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        var first = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 14243, FieldType = TeamSelectPanel.TeamFieldType, Index = 0 };
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
+        var second = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 15243, FieldType = TeamSelectPanel.TeamFieldType, Index = 1 };
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(15243, 3);
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
+        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
+        TeamSelectPanel panel = Open();
+        Assert.Equal("3人在线", Text(panel, "RoomAll/RoomItem1/OnlineCount"));
+        Assert.Equal("12人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 40);
+        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+
+        // The partner is a guest: the guest head, whatever its address says.
+        Assert.Equal("avatar", panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal("head_default", panel.Transform.Find("TeamBg/PlayerCaptain/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
+
+        // Closed, the screen no longer redraws on the counts.
+        Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 41);
+        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+        SceneObject.DestroyImmediate(root);
+        GameManager.ResetForTests();
+    }
 }

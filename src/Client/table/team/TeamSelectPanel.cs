@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using System.Numerics;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
+using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Team;
@@ -17,6 +18,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 {
     public const uint TeamFieldType = 5;
     public const float MatchingSeconds = 30;
+
+    private const uint GuestAccountType = 3;
 
     private static readonly (float X, float Y)[] KuangPos = [(0, 98), (0, -136)];
 
@@ -91,6 +94,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         Subscribe();
+        HubrixWrapper.Current?.UpdateOnlineNumber();
         UpdateUI([]);
         if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Instance.IsAarrange())
         {
@@ -124,12 +128,27 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         bool captain = team.IsCaptain();
         SetText(_captainName, captain ? self.nickString : other.nickString);
         SetText(_mateName, team.IsTeamMate() ? (captain ? other.nickString : self.nickString) : "邀请好友");
+        SetFace("TeamBg/PlayerCaptain/FaceBg/Face", captain ? self : other);
+        SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
         if (_startText is not null && _startSprite is not null && _hint is not null)
         {
             _startText.Text = captain ? "开始游戏" : "等待开始";
             _startText.EffectColor = captain ? Color.FromBytes(193, 114, 62) : Color.FromBytes(95, 95, 95);
             _startSprite.SpriteName = captain ? StartSpriteCaptain : StartSpritePartner;
             _hint.Text = captain ? "点击按钮开始匹配" : "等待队长开始游戏";
+        }
+    }
+
+    /// <summary>A member's head: the guest head for guests, the picture where there is a usable address; the plain head for an empty slot.</summary>
+    private void SetFace(string path, PlayerDataVO? member)
+    {
+        if (PartObject(path) is { } face)
+        {
+            TeamInviteItem.SetHead(face, new TeamInviteController.PlayerInfo
+            {
+                Account = member is { nAccountType: GuestAccountType } ? Net.Hall.HubrixPlatform.Guest : Net.Hall.HubrixPlatform.NotSpecified,
+                AvatarURL = member?.avatarUrl ?? string.Empty,
+            });
         }
     }
 
@@ -224,6 +243,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Add(EventID.Event_TeamUpdateUI, UpdateUI);
         Add(EventID.Event_TeamSentChat, ShowSendChat);
         Add(EventID.Event_NotifyReconnetSucceed, _ => TeamController.Instance.Reconnect());
+        Add(EventID.Event_NotifyOnlineNumber, UpdateRoomItems);
     }
 
     private void Add(EventID id, EventCenter.StandardDelegate handler)
