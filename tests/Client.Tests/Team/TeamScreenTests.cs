@@ -162,4 +162,42 @@ public sealed class TeamScreenTests : WindowTestBase
         SceneObject.DestroyImmediate(root);
         GameManager.ResetForTests();
     }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void The_invite_finger_points_at_the_empty_seat_once_enough_games_are_played_until_followed(int games, bool due)
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Pembo;
+        LocalStorage.GameAmount = games;
+        TeamSelectPanel panel = Open();
+        UIBaseWindow? finger = Manager.GetShowWindow(WindowID.WindowID_FingerPanel);
+        Assert.Equal(due, finger is not null);
+        if (finger is null)
+        {
+            return;
+        }
+
+        SceneObject seat = panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner;
+        Assert.Same(seat.Transform, finger.Transform.Parent);
+
+        // A partner arriving takes it down, unrecorded: alone again, it is back.
+        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242 });
+        EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        TeamController.ResetForTests();
+        EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+
+        // Followed: the invite screen opens and the finger is never due again.
+        Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        Manager.HideWindow(WindowID.WindowID_TeamInvitePanel);
+        Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
+        Open();
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        Assert.False(FolvikGame.Social.FingerController.Instance.IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE));
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.None;
+    }
 }
