@@ -22,13 +22,7 @@ public sealed class TeamInvitationTests : TeamHallTestBase
 
     public TeamInvitationTests()
     {
-        var root = new SceneObject("Root");
-        root.AddComponent<GameManager>();
-        SceneObject.KeepAcrossScenes(root);
-        SignIn([EventID.Event_TeamArrange], HubrixWrapper.Current!);
-        SceneObject.KeepAcrossScenes(Wrapper.Owner);
-        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
-        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        SignInWithTeamScene([EventID.Event_TeamArrange]);
         Live.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyTeamFriendInvitedData, false, (_, push) =>
         {
             _raised.Add(push);

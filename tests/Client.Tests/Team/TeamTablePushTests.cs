@@ -24,18 +24,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
 
     public TeamTablePushTests()
     {
-        var root = new SceneObject("Root");
-        root.AddComponent<GameManager>();
-        SceneObject.KeepAcrossScenes(root);
-        SignIn([EventID.Event_TeamUpdatePlayer, EventID.Event_TeamArrange], HubrixWrapper.Current!);
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
-        {
-            NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],
-        });
-        SceneObject.KeepAcrossScenes(Wrapper.Owner);
-        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
-        Scenes.Register(nameof(SceneNames.NewMainGame), static _ => { });
-        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        SignInWithTeamScene([EventID.Event_TeamUpdatePlayer, EventID.Event_TeamArrange]);
         // A ShengJi table an earlier test left standing would take the relays first.
         if (PlaySceneData.Instance is { } stale)
         {
