@@ -158,6 +158,27 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         Assert.Equal("小明", UIEventManager.ToInvitation(new FriendInvitedDataDef { m_abNick = nick }).m_abNick);
     }
 
+    [Theory]
+    [InlineData("小明", "小明")]
+    [InlineData("名字很长的牌友名字很长的牌友名字很长的牌友名字很长的牌友", "名字很长的牌友名字很长的牌友名字很长的牌友")]
+    public void The_players_own_invitation_is_relayed_to_the_friend_and_reads_there_as_this_team(string nick, string shown)
+    {
+        LocalStorage.NickString = nick;
+        Team.CreateRoom(TeamScene);
+        Frames(4);
+        Assert.True(Team.InviteOnlineFriend(4242));
+        Frames(3);
+        var (to, tag, body) = Service.Relayed.Single();
+        Assert.Equal((4242u, LocalTeamService.TeamInviteTag), (to, tag));
+
+        // What the friend's client makes of it: this player, this team.
+        Assert.True(FriendsMsgManager.OnNtfCommonTransClientMsg(Notice(tag, body)));
+        Frames(2);
+        FriendInvitedDataInfo kept = Pending.Single();
+        Assert.Equal((Hall.Session!.PlayerId, (uint)Team._Seq, (uint)Team._Version, (uint)LocalTeamService.TeamServerId, shown),
+            (kept.dwUin, kept.seq, kept.version, kept.svrId, kept.m_abNick));
+    }
+
     [Fact]
     public void A_relayed_body_that_breaks_off_or_carries_another_service_raises_nothing()
     {

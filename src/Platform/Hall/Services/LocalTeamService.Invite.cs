@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Dir;
 using FKTransToClientMsgPara;
@@ -13,8 +12,6 @@ public sealed partial class LocalTeamService
     /// <summary>The relay's service tag of a team invitation.</summary>
     public const int TeamInviteTag = 500;
 
-    private const int GameId = 243;
-    private const int InviteParameters = 19;
 
     private readonly Dictionary<int, Team> _offered = new();
 
@@ -37,11 +34,11 @@ public sealed partial class LocalTeamService
         };
         var id = new TeamID { Seq = ++_nextSeq, Version = 1 };
         _offered[id.Seq] = new Team(id, robotUin, sceneId, robot);
-        byte[] body = InviteBody(robotUin, accountType, nick, Encoding.UTF8.GetBytes(albumUrl), (uint)id.Seq, TeamServerId, (uint)id.Version);
+        byte[] body = InviteParameters.EncodeTeamInvite(robotUin, accountType, string.Empty, nick, Encoding.UTF8.GetBytes(albumUrl), (uint)id.Seq, TeamServerId, (uint)id.Version);
         var notice = new CNtfCommonTransClientMsgPara
         {
             dwSrcUin = robotUin,
-            iGameID = GameId,
+            iGameID = InviteParameters.GameId,
             iClientType = (int)ClientType,
             iServiceTag = TeamInviteTag,
             nMsgLen = (short)body.Length,
@@ -51,6 +48,16 @@ public sealed partial class LocalTeamService
         byte[] packed = ToBody(notice);
         hall.Push(CNtfCommonTransClientMsgPara.MsgId, packed);
         return id;
+    }
+
+    /// <summary>Invitations the player's client relayed to friends: the receiver and the body, as sent.</summary>
+    public List<(uint To, int Tag, byte[] Body)> Relayed { get; } = new();
+
+    private CRspCommonTransClientMsgPara Relay(Hall.LocalCall call, CReqCommonTransClientMsgPara request)
+    {
+        byte[] body = request.szMsg ?? [];
+        Relayed.Add((request.dwRecvUin, request.iServiceTag, body[..Math.Clamp((int)request.nMsgLen, 0, body.Length)]));
+        return new CRspCommonTransClientMsgPara { nResultID = 0, dwRecvUin = request.dwRecvUin, szTransparent = [] };
     }
 
     /// <summary>The player joins a team a robot offered: the robot leads it, the player is its second member.</summary>
@@ -67,29 +74,6 @@ public sealed partial class LocalTeamService
         var team = new Team(offered.Id, call.PlayerId, offered.SceneId, self) { Mate = offered.Self, MateLeads = true };
         _team = team;
         return new CRspJoinTeam { ResultId = (int)DirReturnCode.RspOk, TeamInfo = team.Info() };
-    }
-
-    /// <summary>The invitation parameters: nineteen tag, length and value units in tag order.</summary>
-    private static byte[] InviteBody(uint uin, uint accountType, string nick, byte[] album, uint seq, uint server, uint version)
-    {
-        static byte[] Number(long value) => Encoding.ASCII.GetBytes(value.ToString(CultureInfo.InvariantCulture));
-        byte[] nickBytes = Encoding.UTF8.GetBytes(nick);
-        byte[][] values =
-        [
-            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number(0), [],
-            Number(0), [0], Number(0), [0],
-            Number(nick.Length), Number(album.Length), nickBytes, album, [],
-            Number(seq), Number(server), Number(accountType), Number(version),
-        ];
-        using var stream = new MemoryStream();
-        for (int tag = 0; tag < InviteParameters; tag++)
-        {
-            byte[] value = values[tag];
-            stream.Write([(byte)(tag >> 8), (byte)tag, (byte)(value.Length >> 8), (byte)value.Length]);
-            stream.Write(value);
-        }
-
-        return stream.ToArray();
     }
 
     private static byte[] ToBody(CNtfCommonTransClientMsgPara notice) => LocalRecords.Body(notice).pszDecodeBuf;

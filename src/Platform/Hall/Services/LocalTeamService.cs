@@ -42,6 +42,8 @@ public sealed partial class LocalTeamService
         services.AddRoute<ReqArrange, RspArrange>(RouteCallPaths.Arrange, Arrange);
         services.AddRoute<ReqCancelArrange, RspCancelArrange>(RouteCallPaths.CancelArrange, CancelArrange);
         services.AddRoute<ReqTalk, RspTalk>(RouteCallPaths.Talk, Talk);
+        services.AddHall<FKTransToClientMsgPara.CReqCommonTransClientMsgPara, FKTransToClientMsgPara.CRspCommonTransClientMsgPara>(
+            FKTransToClientMsgPara.CReqCommonTransClientMsgPara.MsgId, FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, Relay);
     }
 
     /// <summary>A game the player is held in, as another server would report it; none by default.</summary>

@@ -11,6 +11,41 @@ public sealed partial class FriendsMsgManager
     public const int FriendRoomInviteTag = 405;
     public const int TeamInviteTag = 500;
 
+    private const int MaxTransferBytes = 20756;
+
+    /// <summary>
+    /// Invites a friend online in the hall into the player's team, relayed to the friend's client. A
+    /// request that does not pack is not sent.
+    /// </summary>
+    public void Req2v2FriendInvite(ReqFriendInvite request)
+    {
+        byte[] album = request.abAlbumURL ?? [];
+        int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
+        uint accountType = (uint)Helper.ToHubrixPlatform(Login.LoginManager.CurrentPlatform);
+        string openId = Login.LoginManager.GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
+        byte[] body = InviteParameters.EncodeTeamInvite(LocalStorage.Uin, accountType, openId, LocalStorage.NickString ?? string.Empty,
+            album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
+        var relay = new CReqCommonTransClientMsgPara
+        {
+            iGameID = InviteParameters.GameId,
+            iClientType = InviteParameters.ClientType,
+            iServiceTag = TeamInviteTag,
+            dwRecvUin = request.uiDestUin,
+            nMsgLen = (short)body.Length,
+            szMsg = body,
+            szTransparent = [],
+        };
+        byte[]? buffer = new byte[MaxTransferBytes];
+        int used = 0;
+        if (relay.pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
+        {
+            Logger.Log("FriendsMsgManager::Req2v2FriendInvite: the request does not pack, nothing sent");
+            return;
+        }
+
+        BrambletMsgManager.Instance.SendBrambletMessageToSvr(CReqCommonTransClientMsgPara.MsgId, buffer!, used);
+    }
+
     /// <summary>The relay's answer to an invitation this client sent; only logged.</summary>
     public static void OnRspCommonTransClientMsg(byte[]? body)
     {
