@@ -163,7 +163,20 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     [InlineData("名字很长的牌友名字很长的牌友名字很长的牌友名字很长的牌友", "名字很长的牌友名字很长的牌友名字很长的牌友")]
     public void The_players_own_invitation_is_relayed_to_the_friend_and_reads_there_as_this_team(string nick, string shown)
     {
+        string before = LocalStorage.NickString;
         LocalStorage.NickString = nick;
+        try
+        {
+            RelayOwnInvitation(shown);
+        }
+        finally
+        {
+            LocalStorage.NickString = before;
+        }
+    }
+
+    private void RelayOwnInvitation(string shown)
+    {
         Team.CreateRoom(TeamScene);
         Frames(4);
         Assert.True(Team.InviteOnlineFriend(4242));
