@@ -190,6 +190,9 @@ public sealed class TeamInvitationTests : TeamHallTestBase
         FriendInvitedDataInfo kept = Pending.Single();
         Assert.Equal((Hall.Session!.PlayerId, (uint)Team._Seq, (uint)Team._Version, (uint)LocalTeamService.TeamServerId, shown),
             (kept.dwUin, kept.seq, kept.version, kept.svrId, kept.m_abNick));
+
+        // Past the relay request's time limit, so nothing of it is left for a later test.
+        Frames(40);
     }
 
     [Fact]
