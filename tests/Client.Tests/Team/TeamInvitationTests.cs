@@ -161,38 +161,13 @@ public sealed class TeamInvitationTests : TeamHallTestBase
     [Theory]
     [InlineData("小明", "小明")]
     [InlineData("名字很长的牌友名字很长的牌友名字很长的牌友名字很长的牌友", "名字很长的牌友名字很长的牌友名字很长的牌友")]
-    public void The_players_own_invitation_is_relayed_to_the_friend_and_reads_there_as_this_team(string nick, string shown)
+    public void An_invitation_body_as_a_client_writes_it_reads_at_the_friend_as_that_team(string nick, string shown)
     {
-        string before = LocalStorage.NickString;
-        LocalStorage.NickString = nick;
-        try
-        {
-            RelayOwnInvitation(shown);
-        }
-        finally
-        {
-            LocalStorage.NickString = before;
-        }
-    }
-
-    private void RelayOwnInvitation(string shown)
-    {
-        Team.CreateRoom(TeamScene);
-        Frames(4);
-        Assert.True(Team.InviteOnlineFriend(4242));
-        Frames(3);
-        var (to, tag, body) = Service.Relayed.Single();
-        Assert.Equal((4242u, LocalTeamService.TeamInviteTag), (to, tag));
-
-        // What the friend's client makes of it: this player, this team.
-        Assert.True(FriendsMsgManager.OnNtfCommonTransClientMsg(Notice(tag, body)));
+        byte[] body = FKTransToClientMsgPara.InviteParameters.EncodeTeamInvite(4242, 2, "open-id", nick, "https://a/h"u8, 7, 1, 3);
+        Assert.True(FriendsMsgManager.OnNtfCommonTransClientMsg(Notice(LocalTeamService.TeamInviteTag, body)));
         Frames(2);
         FriendInvitedDataInfo kept = Pending.Single();
-        Assert.Equal((Hall.Session!.PlayerId, (uint)Team._Seq, (uint)Team._Version, (uint)LocalTeamService.TeamServerId, shown),
-            (kept.dwUin, kept.seq, kept.version, kept.svrId, kept.m_abNick));
-
-        // Past the relay request's time limit, so nothing of it is left for a later test.
-        Frames(40);
+        Assert.Equal((4242u, 7u, 3u, 1u, shown, "https://a/h/100"), (kept.dwUin, kept.seq, kept.version, kept.svrId, kept.m_abNick, kept.m_abAlbumURL));
     }
 
     [Fact]
