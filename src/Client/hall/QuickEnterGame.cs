@@ -560,6 +560,30 @@ public static class QuickEnterGame
         SendEnterRoomMessage(sceneID, shServerID, -1);
     }
 
+    /// <summary>Ordinary matching in a scene (server and room -1), where a team's matching sent the player.</summary>
+    public static void EnterMatching(uint sceneID)
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, reply) =>
+        {
+            try
+            {
+                OnEnterRoomEnd(sceneID, reply, false);
+                GameDataManager.Instance.StartOrContinue(false);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("EnterMatching: " + e);
+            }
+        });
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(reply, sceneID));
+        SendEnterRoomMessage(sceneID, -1, -1);
+    }
+
     /// <summary>Reply 4 of an entry.</summary>
     public static void OnEnterRoomEnd(uint sceneID, T2UMsgEnterRoom message, bool isCutScene)
     {

@@ -29,7 +29,6 @@ public sealed partial class UIEventManager
     public const string PemboPrivilegePath = "/cgi-bin/CommonMobileCGI/Common_GameCenterPrivilege";
     public const string TallyxPrivilegePath = "/cgi-bin/CommonMobileCGI/Tallyx_GameCenterPrivilege";
     public const float GameDataQuietSeconds = 5f;
-    public const string TeamInviteBoxTemplate = "Prefabs/TeamSelectPanel/TeamInviteBox";
     public const string FriendInviteBoxTemplate = "Prefabs/FriendToPlayInviteBox";
     public const string FriendInviteBoxName = "FriendToPlayInviteBox";
     public const string FriendInviteNoticePath = "Main/FriendToPlayInvite";
@@ -42,42 +41,23 @@ public sealed partial class UIEventManager
     /// <summary>The messenger's launch data kept for the hall; cleared once the woken login is the current one.</summary>
     public string? lanternixUData { get; private set; }
 
-    public SceneObject? TeamInviteBox { get; private set; }
-
-    public TeamInviteBox? TeamInviteBoxCop { get; private set; }
-
-    public bool IsLoadingInviteBox { get; private set; }
-
     public SceneObject? friendToPlayInvite => _view?.Transform.Find(FriendInviteNoticePath)?.Owner;
-
-    private HubrixHandler<FriendInvitedDataDef>? _teamInvited;
 
     // Armed as the hall is created: the wake-up service asks the hall, and team invitations come to it.
     private void HookWakeUp()
     {
         WakeUpService.HallAccountConflict = static () => CheckWakeInfoDiffDialog(LocalStorage.WakeupInfo, true);
         WakeUpService.HallWakeDataHandle = static () => Instance?.WakeGameDataHandle();
-        if (HubrixWrapper.Current is { } wrapper)
-        {
-            _teamInvited = OnreceiveTeamFriendInvitedMsg;
-            wrapper.RegisterMessageHandler(HubrixToGame.OnNotifyTeamFriendInvitedData, false, _teamInvited);
-        }
         QuickLoginCheck(LocalStorage.WakeupInfo);
         SetMemberStatus();
     }
 
     private void UnhookWakeUp()
     {
-        LocalStorage.TeamFriendInviteList.Clear();
         if (Instance == this)
         {
             WakeUpService.HallAccountConflict = static () => false;
             WakeUpService.HallWakeDataHandle = null;
-        }
-        if (_teamInvited is not null)
-        {
-            HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixToGame.OnNotifyTeamFriendInvitedData);
-            _teamInvited = null;
         }
     }
 
@@ -247,68 +227,6 @@ public sealed partial class UIEventManager
 
     /// <summary>The tab the match lobby opens on when a jump opened it.</summary>
     public static MatchType MatchLobbyTab { get; set; }
-
-    /// <summary>The kept form of a pushed invitation: texts read within their lengths, the account type as a platform.</summary>
-    public static FriendInvitedDataInfo ToInfo(in FriendInvitedDataDef push)
-    {
-        var platform = HubrixPlatforms.FromAccountType(push.iAccountType);
-        string nick = HubrixWrapper.GetString(push.m_abNick).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
-        string album = TeamInviteController.SizedHead(Utf8(push.m_abAlbumURL, push.m_shAlbumURLLen), platform);
-        return new FriendInvitedDataInfo
-        {
-            dwUin = push.dwUin,
-            iAccountType = (int)platform,
-            svrId = push.svrId,
-            seq = push.seq,
-            version = push.version,
-            m_shNickLen = push.m_shNickLen,
-            m_shAlbumURLLen = push.m_shAlbumURLLen,
-            m_abNick = nick,
-            m_abAlbumURL = album,
-            nDateIDLen = push.nDateIDLen,
-            szDateID = push.szDateID ?? [],
-            nDateStrLen = push.nDateStrLen,
-            szDateStr = Utf8(push.szDateStr, push.nDateStrLen),
-        };
-    }
-
-    // The first bytes of a field as the wire gives their count, never past the field.
-    private static string Utf8(byte[]? bytes, int length) =>
-        bytes is null ? string.Empty : Encoding.UTF8.GetString(bytes, 0, Math.Clamp(length, 0, bytes.Length));
-
-    public void OnreceiveTeamFriendInvitedMsg(int length, FriendInvitedDataDef push)
-    {
-        LocalStorage.TeamFriendInviteList.Add(ToInfo(push));
-        ShowTeamInviteBox();
-    }
-
-    /// <summary>Shows the first pending team invitation; a showing box moves on by itself.</summary>
-    public void ShowTeamInviteBox()
-    {
-        if (IsLoadingInviteBox)
-        {
-            return;
-        }
-        if (TeamInviteBox is null || !SceneObject.Alive(TeamInviteBox))
-        {
-            if (Assets.Load<Template>(TeamInviteBoxTemplate) is not { } template
-                || (UIManager.GetInstance().uiroot?.Transform.Find("TeamInviteBoxPos") ?? UiRoot()) is not { } parent)
-            {
-                Logger.Log("ShowTeamInviteBox: no box template");
-                return;
-            }
-            IsLoadingInviteBox = true;
-            TeamInviteBox = template.Instantiate(parent);
-            TeamInviteBox.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-            TeamInviteBoxCop = TeamInviteBox.GetComponent<TeamInviteBox>() ?? TeamInviteBox.AddComponent<TeamInviteBox>();
-            TeamInviteBoxCop.InitData();
-            IsLoadingInviteBox = false;
-        }
-        else if (!TeamInviteBox.ActiveSelf)
-        {
-            TeamInviteBoxCop?.InitData();
-        }
-    }
 
     /// <summary>The invitation manager stored a friend-room invitation: the notice shows the newest.</summary>
     public void OnreceiveFriendInvitedMsg()

@@ -105,6 +105,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
         LoadNoticeStrip();
         MiniGameHost.Install();
+        RegisterTeamInvite();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
         if (!_enteredSinceLogin)
@@ -126,6 +127,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         DropBadgeHandlers();
         DropWidgets();
+        DropTeamInvite();
         if (_coinChanged is not null)
         {
             LocalStorage.CoinChanged -= _coinChanged;

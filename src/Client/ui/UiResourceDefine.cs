@@ -72,7 +72,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_ActivityLotteryTips, "Prefabs/ActivityLotteryTips", typeof(Hall.ActivityLotteryTips)),
         new(WindowID.WindowID_TeamSelectPanel, "Prefabs/TeamSelectPanel/TeamSelectPanel", typeof(Team.TeamSelectPanel)),
         new(WindowID.WindowID_TeamRulePanel, "Prefabs/TeamSelectPanel/TeamRulePanel", typeof(Team.TeamRulePanel)),
-        new(WindowID.WindowID_FingerPanel, "Prefabs/Prefabs_effects/FingerPanel"),
+        new(WindowID.WindowID_FingerPanel, "Prefabs/Prefabs_effects/FingerPanel", typeof(Social.FingerPanel)),
         new(WindowID.WindowID_TeamChatPanel, "Prefabs/TeamSelectPanel/TeamChatPanel", typeof(Team.TeamChatPanel)),
         new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel", typeof(Team.TeamInvitePanel)),
         new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox", typeof(Team.TeamInviteBox)),

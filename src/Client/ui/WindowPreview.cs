@@ -129,6 +129,14 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_TeamInvitePanel:
                 PreviewTeamInvite(manager);
                 break;
+            case WindowID.WindowID_TeamInviteBox:
+                // A friend whose name carries markup invites the player.
+                Core.LocalStorage.TeamFriendInviteList.Add(new HubrixMessage.FriendInvitedDataInfo
+                {
+                    dwUin = 5150, iAccountType = 2, svrId = 1, seq = 3, version = 1, m_abNick = "[ff0000]阿福[-]", m_abAlbumURL = "/", szDateStr = "",
+                });
+                manager.ShowWindow(id);
+                break;
             case WindowID.WindowID_TeamSelectPanel:
                 // With a partner who has just said something, and the player's own reply.
                 Core.LocalStorage.NickString = "小明";

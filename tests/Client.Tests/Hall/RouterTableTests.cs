@@ -29,7 +29,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager.RequestRedDot: message 16047" },
         { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager: message 16006 was not sent" },
         { new U2TMsgCommon { cmdId = 458 }, "BrambletMsgManager.NotifyShareSucc: message 17082" },
-        { new ReqFriendInvite { cmdId = 474 }, "FriendsMsgManager.Req2v2FriendInvite: message 17020" },
+        { new ReqFriendInvite { cmdId = 474 }, "BrambletMsgManager: message 17020 was not sent" },
         { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager.RequsetDateInvite: message 16103" },
         { new ReqQueryDateInfo { cmdId = 402 }, "FriendsMsgManager.RequsetQueryDate: message 16102" },
         { new ReqStartGame { cmdId = 428 }, "MatchesMsgManager.RequestStartGame: message 16607" },

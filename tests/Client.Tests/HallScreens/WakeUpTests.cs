@@ -171,7 +171,7 @@ public sealed class WakeUpTests : HallFixture
     [InlineData("小明", "http://a/b", 5, "小明", "http://a/b/")]
     public void A_pushed_invitation_is_kept_with_clean_texts(string nick, string album, int account, string keptNick, string keptAlbum)
     {
-        var kept = UIEventManager.ToInfo(Push(nick, album, account));
+        var kept = UIEventManager.ToInvitation(Push(nick, album, account));
         Assert.Equal((keptNick, keptAlbum, "8812"), (kept.m_abNick, kept.m_abAlbumURL, kept.szDateStr));
     }
 
@@ -181,31 +181,19 @@ public sealed class WakeUpTests : HallFixture
         var push = Push("小明", "http://a/b", 1);
         push.m_shAlbumURLLen = 9999;
         push.nDateStrLen = -5;
-        var kept = UIEventManager.ToInfo(push);
-        Assert.Equal(("", 256 + 3), (kept.szDateStr, kept.m_abAlbumURL.Length));
+        var kept = UIEventManager.ToInvitation(push);
+        // The address stops at the field's padding, never reading past the field.
+        Assert.Equal(("", "http://a/b/96"), (kept.szDateStr, kept.m_abAlbumURL));
     }
 
     [Fact]
-    public void Team_invitations_show_one_after_the_other_and_a_hall_closing_drops_them()
+    public void A_hall_closing_drops_the_waiting_team_invitations()
     {
         var hall = OpenHall();
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("甲", "", 3));
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("乙", "", 3));
         Step();
-        var box = hall.TeamInviteBoxCop!;
-        Assert.Equal("甲", box.Current!.Value.m_abNick);
         Assert.Equal(2, LocalStorage.TeamFriendInviteList.Count);
-
-        Click(box, "Background/NoBtn");
-        Assert.Equal("乙", box.Current!.Value.m_abNick);
-
-        Run(TeamInviteBox.ShowSeconds + 0.5);
-        Assert.Null(box.Current);
-        Assert.Empty(LocalStorage.TeamFriendInviteList);
-        Assert.False(hall.TeamInviteBox!.ActiveSelf);
-
-        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("丙", "", 3));
-        Step();
         SceneObject.DestroyImmediate(hall.Owner);
         Assert.Empty(LocalStorage.TeamFriendInviteList);
     }
@@ -214,8 +202,8 @@ public sealed class WakeUpTests : HallFixture
     public void Friend_room_invitations_show_the_newest_and_accepting_empties_the_list()
     {
         var hall = OpenHall();
-        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInfo(Push("甲", "", 3, 60243, "1111")));
-        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInfo(Push("乙", "", 3, 99999, "2222")));
+        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
+        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
         hall.OnreceiveFriendInvitedMsg();
 
         var box = hall.showInviteBox(null)!;

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
@@ -35,6 +36,26 @@ public abstract class TeamHallTestBase : HallTestBase
         Frames(3);
         LocalStorage.Uin = Hall.Session!.PlayerId;
         Team.Team2v2Versions = (0, int.MaxValue);
+    }
+
+    /// <summary>
+    /// A client root with the team scene in its configuration and its own hall wrapper, signed in, in the
+    /// hall; the hall and the ShengJi table are empty stand-ins, as only which scene is active matters.
+    /// </summary>
+    protected void SignInWithTeamScene(IEnumerable<EventID> watched)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        SceneObject.KeepAcrossScenes(root);
+        SignIn(watched, HubrixWrapper.Current);
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],
+        });
+        SceneObject.KeepAcrossScenes(Wrapper.Owner);
+        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+        Scenes.Register(nameof(SceneNames.NewMainGame), static _ => { });
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
     }
 
     protected static TeamController Team => TeamController.Instance;

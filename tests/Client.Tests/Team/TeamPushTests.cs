@@ -24,25 +24,12 @@ public sealed class TeamPushTests : TeamHallTestBase
 {
     public TeamPushTests()
     {
-        // The root brings the configuration (the team scene) and its own hall wrapper, which is the one in use.
-        var root = new SceneObject("Root");
-        root.AddComponent<GameManager>();
-        SceneObject.KeepAcrossScenes(root);
-        SignIn(
+        // Tests that need the real hall or table scenes register them again.
+        SignInWithTeamScene(
             [
                 EventID.Event_TeamSelectBack, EventID.Event_TeamUpdatePlayer, EventID.Event_TeamSwitchScene, EventID.Event_TeamArrange,
                 EventID.Event_TeamCancelArrange, EventID.Event_TeamSentChat,
-            ],
-            Live);
-        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
-        {
-            NewSceneDetailList = [new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = TeamScene, FieldType = 5, Index = 0 }],
-        });
-        SceneObject.KeepAcrossScenes(Wrapper.Owner);
-        // Empty stand-ins: only which scene is active matters here (tests that need the real ones register them again).
-        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
-        Scenes.Register(nameof(SceneNames.NewMainGame), static _ => { });
-        Scenes.Load(nameof(SceneNames.ZovuRirur));
+            ]);
     }
 
     private static HubrixWrapper Live => HubrixWrapper.Current!;

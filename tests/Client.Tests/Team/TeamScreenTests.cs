@@ -129,4 +129,75 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
         FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.None;
     }
+
+    [Fact]
+    public void The_room_items_follow_the_online_counts_the_hall_reports_and_the_heads_show_who_sits_there()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        var first = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 14243, FieldType = TeamSelectPanel.TeamFieldType, Index = 0 };
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
+        var second = new FolvikGame.Core.Config.NewSceneDetailItem { SceneID = 15243, FieldType = TeamSelectPanel.TeamFieldType, Index = 1 };
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(15243, 3);
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = [first, second] });
+        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Accountttype = 3, HeadAlbum = "https://img.example/p/", Leader = false });
+        TeamSelectPanel panel = Open();
+        Assert.Equal("3人在线", Text(panel, "RoomAll/RoomItem1/OnlineCount"));
+        Assert.Equal("12人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 40);
+        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+
+        // The partner is a guest: the guest head, whatever its address says.
+        Assert.Equal("avatar", panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal("head_default", panel.Transform.Find("TeamBg/PlayerCaptain/FaceBg/Face")!.Owner.GetComponent<UISprite>()!.SpriteName);
+
+        // Closed, the screen no longer redraws on the counts.
+        Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 41);
+        EventCenter.RaiseEvent(EventID.Event_NotifyOnlineNumber, []);
+        Assert.Equal("40人在线", Text(panel, "RoomAll/RoomItem2/OnlineCount"));
+        SceneObject.DestroyImmediate(root);
+        GameManager.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(11, true)]
+    public void The_invite_finger_points_at_the_empty_seat_once_enough_games_are_played_until_followed(int games, bool due)
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Pembo;
+        LocalStorage.GameAmount = games;
+        TeamSelectPanel panel = Open();
+        UIBaseWindow? finger = Manager.GetShowWindow(WindowID.WindowID_FingerPanel);
+        Assert.Equal(due, finger is not null);
+        if (finger is null)
+        {
+            return;
+        }
+
+        SceneObject seat = panel.Transform.Find("TeamBg/PlayerMate/FaceBg/Face")!.Owner;
+        Assert.Same(seat.Transform, finger.Transform.Parent);
+
+        // A partner arriving takes it down, unrecorded: alone again, it is back.
+        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242 });
+        EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        TeamController.ResetForTests();
+        EventCenter.RaiseEvent(EventID.Event_TeamUpdatePlayer, []);
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+
+        // Followed: the invite screen opens and the finger is never due again.
+        Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        Manager.HideWindow(WindowID.WindowID_TeamInvitePanel);
+        Manager.HideWindow(WindowID.WindowID_TeamSelectPanel);
+        Open();
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
+        Assert.False(FolvikGame.Social.FingerController.Instance.IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE));
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.None;
+    }
 }

@@ -74,6 +74,9 @@ public sealed class GameDataManager
         Logger.Log("NotifyReconnectMainsvrStatus all is Null");
     }
 
+    /// <summary>The team is matching again: the table waits for its new table.</summary>
+    public void OnNtfArrange(int timeout) => Current?.NtfArrange(timeout);
+
     public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo) => Current?.NotifyRemeberCardInfo(cardInfo);
 
     public void AddOnDataLayerMessage(Action<DataLayerMessage> action)

@@ -22,4 +22,7 @@ public interface ITableDataLayer
     void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo);
 
     void NotifyUserExit(int playerID, int seatID);
+
+    /// <summary>The team is matching again: wait this many seconds for the next table.</summary>
+    void NtfArrange(int timeout);
 }

@@ -1,19 +1,38 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+using FolvikGameSo;
+using TeamArrange;
 
 namespace FolvikGame.Team;
 
 /// <summary>
 /// Team matching through the table scenes. The road is switched off: <see cref="IsOpen"/> answers false
 /// whatever the configuration says, so every caller takes its ordinary branch; a team link is only logged.
+/// While a table is shown it takes the team service's pushes and turns them into seat changes of the
+/// table (the team controller takes them in the hall).
 /// </summary>
 public sealed class EnterGameManager
 {
+    /// <summary>Seconds added to a matching time limit for the table's wait and its mask.</summary>
+    public const int ArrangeGraceSeconds = 2;
+
+    private const int PartnerLocalSeat = 3;
+
     private static EnterGameManager? instance;
 
     static EnterGameManager() => ClientState.Register(nameof(EnterGameManager), static () => instance = null);
 
+    private EnterGameManager() => EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
+
     public static EnterGameManager Instance => instance ??= new EnterGameManager();
+
+    /// <summary>Table pushes handled, by method path; tests read it.</summary>
+    internal List<string> Handled { get; } = new();
 
     public bool IsOpen()
     {
@@ -27,4 +46,123 @@ public sealed class EnterGameManager
 
     /// <summary>A wake-up link whose game data begins with "GameTeam_".</summary>
     public void InviteData(string data) => Logger.Log("EnterGameManager InviteData {0} isOpen {1}", data, IsOpen());
+
+    /// <summary>Any scene other than the hall takes the team pushes here.</summary>
+    public void OnLoadLevelFinished(object[] args)
+    {
+        if (!ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
+        {
+            OnNtfMessage();
+        }
+    }
+
+    /// <summary>Takes the route-call pushes (473) for the table scenes; it replaces whoever held them.</summary>
+    public void OnNtfMessage() =>
+        TeamController.Hall()?.RegisterMessageHandler<T2UNotifyGRPCOnRecvMsg>(HubrixToGame.OnNotifyGRPCRecvMsg, false, (_, push) =>
+        {
+            try
+            {
+                OnPush(push);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("EnterGameManager push failed: {0}: {1}", e.GetType().Name, e.Message);
+            }
+        });
+
+    /// <summary>One push while a table is shown: only one whose envelope and payload both parse acts.</summary>
+    public void OnPush(T2UNotifyGRPCOnRecvMsg push)
+    {
+        if (ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur) || TeamController.Envelope(push) is not { } envelope)
+        {
+            return;
+        }
+
+        Logger.Log("EnterGameManager OnNtfMessage method {0}", envelope.Method);
+        PlayerDataMgr seats = PlayerDataMgr.Instance;
+        switch (envelope.Method)
+        {
+            case TeamNtfType.NotifyJoinTeam when TeamController.Parse(envelope, NtfJoinTeam.Parser) is { } join:
+                foreach (TeamMemberInfo member in join.TeamInfo?.Member ?? [])
+                {
+                    seats.AddUserEnterPlayer(member);
+                }
+
+                seats.UpdateUI();
+                Logger.Log("EnterGameManager NotifyJoinTeam members {0}", join.TeamInfo?.Member.Count ?? 0);
+                break;
+            case TeamNtfType.NotifyLeaveTeam when TeamController.Parse(envelope, NtfLeaveTeam.Parser) is { } leave:
+                Logger.Log("EnterGameManager NotifyLeaveTeam reason {0}", leave.Reason);
+                int seat = LocalSeatOf(leave.Uin);
+                GameDataManager.Instance.NotifyUserExit(unchecked((int)leave.Uin), seats.GetServerSeatFrom(seat));
+                seats.ResetPlayerDataByID(seat);
+                seats.UpdateUI();
+                break;
+            case TeamNtfType.NotifyReady when TeamController.Parse(envelope, RspReady.Parser) is { } ready:
+                Logger.Log("EnterGameManager NotifyReady uin {0} status {1}", ready.Uin, ready.Status);
+                SetStatus(seats, ready.Uin, ready.Status);
+                seats.UpdateUI();
+                break;
+            case TeamNtfType.NotifyArrange when TeamController.Parse(envelope, NtfArrange.Parser) is { } arrange:
+                Logger.Log("EnterGameManager NotifyArrange result {0}", arrange.ResultId);
+                int wait = TableTimers.Clamp(arrange.Timeout) + ArrangeGraceSeconds;
+                GameDataManager.Instance.OnNtfArrange(wait);
+                if (UIManager.HasInstance)
+                {
+                    UIManager.GetInstance().ShowMask(true, false, wait);
+                }
+
+                break;
+            case TeamNtfType.NotifyNtfArrangeResult when TeamController.Parse(envelope, NtfArrangeResult.Parser) is { } result:
+                OnArrangeResult(seats, result);
+                break;
+            case TeamNtfType.NotifyTalk or TeamNtfType.NotifySwitchScene or TeamNtfType.NotifyCancelArrange or TeamNtfType.NotifyBackToTeam:
+                break;
+            default:
+                return;
+        }
+
+        Handled.Add(envelope.Method);
+    }
+
+    private static void OnArrangeResult(PlayerDataMgr seats, NtfArrangeResult result)
+    {
+        if (UIManager.HasInstance)
+        {
+            UIManager.GetInstance().HideMask();
+        }
+
+        Logger.Log("EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, LocalStorage.SceneId, result.Svrid, result.TransFlag);
+        foreach (TeamMemberInfo member in result.TeamInfo?.Member ?? [])
+        {
+            SetStatus(seats, member.Uin, member.Status);
+        }
+
+        if (result.Result == (int)ARRANGE_RESULT.EArrangeOk)
+        {
+            // A server id that does not fit the game server's number seats nobody.
+            if (result.Svrid is < 0 or > short.MaxValue)
+            {
+                Logger.Log("EnterGameManager NtfArrangeResult: server {0} out of range", result.Svrid);
+                return;
+            }
+
+            LocalStorage.SvrId = (short)result.Svrid;
+            QuickEnterGame.EnterTeam(LocalStorage.SceneId, (short)LocalStorage.SvrId);
+        }
+        else if (result.TransFlag != 0 && result.TransSceneId > 0)
+        {
+            QuickEnterGame.EnterMatching((uint)result.TransSceneId);
+        }
+    }
+
+    private static int LocalSeatOf(uint uin) => uin == LocalStorage.Uin ? PlayerDataMgr.myLocalSeatId : PartnerLocalSeat;
+
+    private static void SetStatus(PlayerDataMgr seats, uint uin, int status)
+    {
+        if (seats.GetPlayerByLocalSeat(LocalSeatOf(uin)) is { } record)
+        {
+            record.teameStatus = (TamePlayerStatus)status;
+        }
+    }
 }

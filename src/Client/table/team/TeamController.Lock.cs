@@ -175,46 +175,52 @@ public sealed partial class TeamController
         UIManager.GetInstance().ShowMessageBox("好友邀请您组队游戏，是否加入？", () => _InviteData = null, () =>
         {
             _InviteData = null;
-            QueryLock(type =>
-            {
-                if (type is NewLockType.GAME or NewLockType.GAME_TEAM)
-                {
-                    Hint();
-                    return;
-                }
-
-                if (type == NewLockType.LOSE)
-                {
-                    return;
-                }
-
-                void Join()
-                {
-                    _Seq = teamId.Seq;
-                    _Version = teamId.Version;
-                    LocalStorage.TeamSvrID = serverId;
-                    joinRoom();
-                }
-
-                if (type == NewLockType.TEAM)
-                {
-                    // Already in that team: just show it. In another one: leave it first.
-                    if (teamId.Seq == _Seq && serverId == LocalStorage.TeamSvrID)
-                    {
-                        ShowTeamSelectPanel();
-                    }
-                    else
-                    {
-                        LeaveRoom(Join);
-                    }
-
-                    return;
-                }
-
-                Join();
-            });
+            QueryLock(type => EnterInvited(teamId, serverId, type));
         }, false, "确定");
         return true;
+    }
+
+    /// <summary>
+    /// The player took an invitation: join its team as the lock allows. A game lock offers the game
+    /// instead; a player in another team leaves it first, and only once the leave is confirmed.
+    /// </summary>
+    private void EnterInvited(TeamArrange.TeamID teamId, int serverId, NewLockType type)
+    {
+        if (type is NewLockType.GAME or NewLockType.GAME_TEAM)
+        {
+            Hint();
+            return;
+        }
+
+        if (type == NewLockType.LOSE)
+        {
+            return;
+        }
+
+        void Join()
+        {
+            _Seq = teamId.Seq;
+            _Version = teamId.Version;
+            LocalStorage.TeamSvrID = serverId;
+            joinRoom();
+        }
+
+        if (type == NewLockType.TEAM)
+        {
+            // Already in that team: just show it. In another one: leave it first.
+            if (teamId.Seq == _Seq && serverId == LocalStorage.TeamSvrID)
+            {
+                ShowTeamSelectPanel();
+            }
+            else
+            {
+                LeaveRoom(Join);
+            }
+
+            return;
+        }
+
+        Join();
     }
 
     private void Hint() => LockedRoomHint?.Invoke(LocalStorage.SceneId, LocalStorage.SvrId, LocalStorage.RoomId);

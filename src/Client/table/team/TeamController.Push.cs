@@ -42,16 +42,8 @@ public sealed partial class TeamController
             return;
         }
 
-        byte[] buffer = push.buffer ?? [];
-        int length = Math.Clamp((int)push.bufferLen, 0, buffer.Length);
-        CommonNotify envelope;
-        try
+        if (Envelope(push) is not { } envelope)
         {
-            envelope = CommonNotify.Parser.ParseFrom(buffer, 0, length);
-        }
-        catch (InvalidProtocolBufferException e)
-        {
-            Logger.Log("TeamController push unreadable: {0}", e.Message);
             return;
         }
 
@@ -149,6 +141,7 @@ public sealed partial class TeamController
         LocalStorage.RoomType = (int)SceneInfo.GetRoomType(LocalStorage.SceneId);
         PopupsController.Find()?.Terminate();
         EnterRoomLoading.Show(EnteringText);
+        _ = EnterGameManager.Instance;
         if (!_loadHooked)
         {
             _loadHooked = true;
@@ -196,7 +189,23 @@ public sealed partial class TeamController
         QuickEnterGame.LowBeans(LocalStorage.SceneId);
     }
 
-    private static T? Parse<T>(CommonNotify envelope, MessageParser<T> parser)
+    /// <summary>The envelope of a route-call push, read only within the length it states and its buffer holds; none when it does not parse.</summary>
+    internal static CommonNotify? Envelope(T2UNotifyGRPCOnRecvMsg push)
+    {
+        byte[] buffer = push.buffer ?? [];
+        int length = Math.Clamp((int)push.bufferLen, 0, buffer.Length);
+        try
+        {
+            return CommonNotify.Parser.ParseFrom(buffer, 0, length);
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            Logger.Log("Team push unreadable: {0}", e.Message);
+            return null;
+        }
+    }
+
+    internal static T? Parse<T>(CommonNotify envelope, MessageParser<T> parser)
         where T : class, IMessage<T>
     {
         try
@@ -205,7 +214,7 @@ public sealed partial class TeamController
         }
         catch (InvalidProtocolBufferException e)
         {
-            Logger.Log("TeamController push {0} unreadable: {1}", envelope.Method, e.Message);
+            Logger.Log("Team push {0} unreadable: {1}", envelope.Method, e.Message);
             return null;
         }
     }

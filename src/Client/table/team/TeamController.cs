@@ -308,7 +308,7 @@ public sealed partial class TeamController
 
     internal static void ResetForTests() => instance = null;
 
-    private static HubrixWrapper? Hall() =>
+    internal static HubrixWrapper? Hall() =>
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
 
     /// <summary>The route key of the team server, only for a valid server id.</summary>

@@ -1,107 +1,112 @@
-using System.Globalization;
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
 namespace FolvikGame.Team;
 
 /// <summary>
-/// The team-play invitation box: shows the first pending invitation of the session list, closes itself
-/// when its count-down runs out, and moves on to the next one after an answer.
+/// A friend invites the player into a team: the first waiting invitation with the inviter's head and name.
+/// Left alone for five seconds it turns the invitation down, which brings up the next one.
 /// </summary>
 public sealed class TeamInviteBox : UIBaseWindow
 {
-    public const int ShowSeconds = 10;
+    public const float AutoCloseSeconds = 5;
 
-    private float _left;
+    private UILabel? PlayerName;
 
-    /// <summary>The invitation on show, none when the list was empty.</summary>
-    public HubrixMessage.FriendInvitedDataInfo? Current { get; private set; }
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_TeamInviteBox;
+        PlayerName = Part<UILabel>("PlayerInfo/PlayerNickName");
+        if (PartObject("ConfirmBtn") is { } confirm)
+        {
+            SetClick(confirm, OnAcceptInvitation);
+        }
+
+        if (PartObject("CloseBtn") is { } close)
+        {
+            SetClick(close, OnDeclineInvitation);
+        }
+    }
 
     protected override void InitWindowData()
     {
-        windowID = WindowID.WindowID_TeamInviteBox;
-        if (Transform.Find("Background/YesBtn")?.Owner is { } yes) SetClick(yes, Accept);
-        if (Transform.Find("Background/NoBtn")?.Owner is { } no) SetClick(no, Decline);
+        windowData!.ColliderMode = UIWindowColliderMode.None;
+        windowData.AniType = UIWindowAnimationType.TwScale;
     }
 
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        InitData();
+    }
+
+    /// <summary>Shows the first waiting invitation, or hides the box when none waits.</summary>
     public void InitData()
     {
-        var list = LocalStorage.TeamFriendInviteList;
-        if (list.Count == 0)
+        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.TeamFriendInviteList;
+        if (pending.Count == 0)
         {
-            Current = null;
-            Owner.SetActive(false);
+            HideWindow();
             return;
         }
-        var invite = list[0];
-        Current = invite;
-        Owner.SetActive(true);
-        SetLabel("Background/NickName", invite.m_abNick ?? string.Empty);
-        if (Transform.Find("Background/Face")?.Owner.GetComponent<UITexture>() is { } face
-            && invite.iAccountType != (int)HubrixPlatform.Guest && !string.IsNullOrEmpty(invite.m_abAlbumURL))
+
+        HubrixMessage.FriendInvitedDataInfo first = pending[0];
+        if (PlayerName is not null)
         {
-            ImageProvider.Instance.SetRemoteImage(face, invite.m_abAlbumURL);
+            // The inviter's name is shown as typed: markup off.
+            PlayerName.SupportMarkup = false;
+            PlayerName.Text = first.m_abNick ?? string.Empty;
         }
-        _left = ShowSeconds;
-        SetLabel("Background/CountDown", ShowSeconds.ToString(CultureInfo.InvariantCulture));
+
+        if (PartObject("PlayerInfo/Face") is { } face)
+        {
+            TeamInviteItem.SetHead(face, new TeamInviteController.PlayerInfo
+            {
+                Account = (HubrixPlatform)first.iAccountType,
+                AvatarURL = first.m_abAlbumURL ?? string.Empty,
+            });
+        }
+
+        AutoCloseWindow();
     }
 
-    protected override void OnUpdate()
+    /// <summary>Turns the invitation down once the box has been left alone long enough.</summary>
+    public void AutoCloseWindow()
     {
-        if (Current is null)
-        {
-            return;
-        }
-        int before = (int)Math.Ceiling(_left);
-        _left -= GameTime.DeltaTime;
-        if ((int)Math.Ceiling(_left) != before)
-        {
-            SetLabel("Background/CountDown", Math.Max(0, (int)Math.Ceiling(_left)).ToString(CultureInfo.InvariantCulture));
-        }
-        if (_left <= 0)
-        {
-            Decline();
-        }
+        CancelWindowTimers();
+        AddWindowTimer(AutoCloseSeconds, OnDeclineInvitation);
     }
 
-    /// <summary>Joins the inviter's team through the same road as a team link.</summary>
-    public void Accept()
+    public void OnAcceptInvitation()
     {
-        if (Next() is { } invite)
+        HideWindow();
+        TeamController.Instance.AcceptInvitation();
+    }
+
+    public void OnDeclineInvitation()
+    {
+        HideWindow();
+        TeamController.Instance.DeclineInvitation();
+    }
+
+    public void HideWindow()
+    {
+        if (PlayerName is not null)
         {
-            LocalStorage.TeamFriendInviteList.Clear();
-            Owner.SetActive(false);
-            TeamController.Instance.InviteEnter(TeamController.InviteLink((int)invite.seq, (int)invite.version, (int)invite.svrId));
+            PlayerName.Text = string.Empty;
         }
-    }
 
-    /// <summary>Drops the invitation on show; the hall shows the next one.</summary>
-    public void Decline()
-    {
-        Next();
-        Owner.SetActive(false);
-        Hall.UIEventManager.Instance?.ShowTeamInviteBox();
-    }
-
-    private HubrixMessage.FriendInvitedDataInfo? Next()
-    {
-        var shown = Current;
-        Current = null;
-        if (shown is not null && LocalStorage.TeamFriendInviteList.Count > 0)
+        if (UIManager.HasInstance)
         {
-            LocalStorage.TeamFriendInviteList.RemoveAt(0);
+            UIManager.GetInstance().HideWindow(windowID, null);
         }
-        return shown;
-    }
-
-    private void SetLabel(string path, string text)
-    {
-        if (Transform.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
+        else
         {
-            label.Text = text;
+            HideWindowDirectly();
         }
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class TeamSelectPanel
         }
 
         UIManager.Show(WindowID.WindowID_TeamInvitePanel);
+        Social.FingerController.Instance.HideFinger(Social.FingerController.FingerType.TEAM_INVITE, true);
     }
 
     /// <summary>A team line arrived (sender uin, talk type, id, text): the bubble of the member who said it.</summary>

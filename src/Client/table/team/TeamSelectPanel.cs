@@ -5,6 +5,8 @@ using FolvikGame.Engine;
 using System.Numerics;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social;
 using FolvikGame.UI;
 
 namespace FolvikGame.Team;
@@ -17,6 +19,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
 {
     public const uint TeamFieldType = 5;
     public const float MatchingSeconds = 30;
+
+    private const uint GuestAccountType = 3;
 
     private static readonly (float X, float Y)[] KuangPos = [(0, 98), (0, -136)];
 
@@ -91,6 +95,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         Subscribe();
+        FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_SELECT, false);
+        HubrixWrapper.Current?.UpdateOnlineNumber();
         UpdateUI([]);
         if (PlayerPrefs.GetInt("isShowRule") != 1 && !TeamController.Instance.IsAarrange())
         {
@@ -103,6 +109,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         Unsubscribe();
         UIManager.GetInstance().HideWindow(WindowID.WindowID_TeamChatPanel, null);
+        FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_INVITE, false);
         base.HideWindow(onComplete);
     }
 
@@ -124,12 +131,46 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         bool captain = team.IsCaptain();
         SetText(_captainName, captain ? self.nickString : other.nickString);
         SetText(_mateName, team.IsTeamMate() ? (captain ? other.nickString : self.nickString) : "邀请好友");
+        SetFace("TeamBg/PlayerCaptain/FaceBg/Face", captain ? self : other);
+        SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
+        if (team.IsTeamMate())
+        {
+            FingerController.Instance.HideFinger(FingerController.FingerType.TEAM_INVITE, false);
+        }
+        else
+        {
+            TeamFinger([]);
+        }
+
         if (_startText is not null && _startSprite is not null && _hint is not null)
         {
             _startText.Text = captain ? "开始游戏" : "等待开始";
             _startText.EffectColor = captain ? Color.FromBytes(193, 114, 62) : Color.FromBytes(95, 95, 95);
             _startSprite.SpriteName = captain ? StartSpriteCaptain : StartSpritePartner;
             _hint.Text = captain ? "点击按钮开始匹配" : "等待队长开始游戏";
+        }
+    }
+
+    /// <summary>Without a partner, once the invite finger is due, it points at the empty partner seat.</summary>
+    public void TeamFinger(object[] args)
+    {
+        if (!TeamController.Instance.IsTeamMate() && FingerController.Instance.IsShowTeam(FingerController.FingerType.TEAM_INVITE)
+            && PartObject("TeamBg/PlayerMate/FaceBg/Face") is { } head)
+        {
+            FingerController.Instance.ShowFinger(head, string.Empty);
+        }
+    }
+
+    /// <summary>A member's head: the guest head for guests, the picture where there is a usable address; the plain head for an empty slot.</summary>
+    private void SetFace(string path, PlayerDataVO? member)
+    {
+        if (PartObject(path) is { } face)
+        {
+            TeamInviteItem.SetHead(face, new TeamInviteController.PlayerInfo
+            {
+                Account = member is { nAccountType: GuestAccountType } ? Net.Hall.HubrixPlatform.Guest : Net.Hall.HubrixPlatform.NotSpecified,
+                AvatarURL = member?.avatarUrl ?? string.Empty,
+            });
         }
     }
 
@@ -224,6 +265,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Add(EventID.Event_TeamUpdateUI, UpdateUI);
         Add(EventID.Event_TeamSentChat, ShowSendChat);
         Add(EventID.Event_NotifyReconnetSucceed, _ => TeamController.Instance.Reconnect());
+        Add(EventID.Event_NotifyOnlineNumber, UpdateRoomItems);
+        Add(EventID.Event_UpdateInfoParameters, TeamFinger);
     }
 
     private void Add(EventID id, EventCenter.StandardDelegate handler)

@@ -81,6 +81,19 @@ public sealed partial class LocalTeamService
         return true;
     }
 
+    /// <summary>The other member changes its ready status; every member hears it.</summary>
+    public bool MateReady(LocalHall hall, int status)
+    {
+        if (_team is not { Mate: { } mate })
+        {
+            return false;
+        }
+
+        mate.Status = status;
+        Push(hall, RouteCallPaths.NotifyReady, new RspReady { ResultId = (int)ResultID.Succ, Uin = mate.Uin, Status = status });
+        return true;
+    }
+
     /// <summary>The other member says something in the team's chat.</summary>
     public bool MateTalks(LocalHall hall, int type, int id, string content)
     {

@@ -42,6 +42,8 @@ public sealed partial class LocalTeamService
         services.AddRoute<ReqArrange, RspArrange>(RouteCallPaths.Arrange, Arrange);
         services.AddRoute<ReqCancelArrange, RspCancelArrange>(RouteCallPaths.CancelArrange, CancelArrange);
         services.AddRoute<ReqTalk, RspTalk>(RouteCallPaths.Talk, Talk);
+        services.AddHall<FKTransToClientMsgPara.CReqCommonTransClientMsgPara, FKTransToClientMsgPara.CRspCommonTransClientMsgPara>(
+            FKTransToClientMsgPara.CReqCommonTransClientMsgPara.MsgId, FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, Relay);
     }
 
     /// <summary>A game the player is held in, as another server would report it; none by default.</summary>
@@ -49,7 +51,7 @@ public sealed partial class LocalTeamService
 
     private RspArrange Arrange(Hall.LocalCall call, ReqArrange request)
     {
-        if (_team is not { } team || team.Leader != call.PlayerId)
+        if (_team is not { } team || team.Leader != call.PlayerId || team.MateLeads)
         {
             return new RspArrange { ResultId = (int)ResultID.ErrPlayerNotInTeam };
         }
@@ -61,7 +63,7 @@ public sealed partial class LocalTeamService
 
     private RspCancelArrange CancelArrange(Hall.LocalCall call, ReqCancelArrange request)
     {
-        if (_team is not { } team || team.Leader != call.PlayerId)
+        if (_team is not { } team || team.Leader != call.PlayerId || team.MateLeads)
         {
             return new RspCancelArrange { ResultId = (int)ResultID.ErrPlayerNotInTeam };
         }
@@ -85,7 +87,12 @@ public sealed partial class LocalTeamService
 
     private CRspJoinTeam JoinTeam(Hall.LocalCall call, CReqJoinTeam request)
     {
-        // Nobody else plays here: only the player's own team can be joined, and it already holds the player.
+        if (JoinOffered(call, request) is { } joined)
+        {
+            return joined;
+        }
+
+        // Otherwise only the player's own team can be joined, and it already holds the player.
         if (_team is not { } team || request.SvrId != TeamServerId || !team.Id.Equals(request.TeamId))
         {
             return new CRspJoinTeam { ResultId = (int)ResultID.ErrTeamNotExist };
@@ -123,7 +130,7 @@ public sealed partial class LocalTeamService
 
     private RspSwitchScene SwitchScene(Hall.LocalCall call, ReqSwitchScene request)
     {
-        if (_team is not { } team || team.Leader != call.PlayerId)
+        if (_team is not { } team || team.Leader != call.PlayerId || team.MateLeads)
         {
             return new RspSwitchScene { ResultId = (int)ResultID.ErrPlayerNotInTeam };
         }
@@ -161,6 +168,9 @@ public sealed partial class LocalTeamService
         public int SceneId { get; set; } = sceneId;
 
         public TeamMemberInfo Self { get; } = self;
+
+        /// <summary>The other member leads: the player joined a friend's team and cannot start or steer its matching.</summary>
+        public bool MateLeads { get; init; }
 
         /// <summary>The other member, when one has joined.</summary>
         public TeamMemberInfo? Mate { get; set; }

@@ -104,6 +104,12 @@ public sealed partial class BrambletMsgManager
             case SetPrivateBit:
                 OnResponSetPrivateBit(body.pszDecodeBuf);
                 break;
+            case FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId when head.shMsgType == ENM_SVRMSGTYPE.eumSvrMsgTypeResponse:
+                FriendsMsgManager.OnRspCommonTransClientMsg(body.pszDecodeBuf);
+                break;
+            case FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId:
+                FriendsMsgManager.OnNtfCommonTransClientMsg(body.pszDecodeBuf);
+                break;
         }
     }
 

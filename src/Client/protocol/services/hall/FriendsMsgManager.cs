@@ -18,7 +18,6 @@ public sealed partial class FriendsMsgManager
     public void RequsetQueryDateByID(ReqQueryDateInfoByID request) => NotYet(nameof(RequsetQueryDateByID), 16109);
     public void RequsetDateInvite(ReqFriendInvite request) => NotYet(nameof(RequsetDateInvite), 16103);
     public void RequsetNotifyInviteDate(NotifyInvitePlat request) => NotYet(nameof(RequsetNotifyInviteDate), 16105);
-    public void Req2v2FriendInvite(ReqFriendInvite request) => NotYet(nameof(Req2v2FriendInvite), 17020);
 
     private static void NotYet(string call, int msgId) =>
         Logger.Log("FriendsMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);

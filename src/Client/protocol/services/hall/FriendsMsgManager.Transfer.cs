@@ -1,0 +1,93 @@
+using FKTransToClientMsgPara;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Protocol.Services.Hall;
+
+// Bodies relayed from another player's client: friend-room and team invitations.
+public sealed partial class FriendsMsgManager
+{
+    public const int FriendRoomInviteTag = 405;
+    public const int TeamInviteTag = 500;
+
+    private const int MaxTransferBytes = 20756;
+
+    /// <summary>
+    /// Invites a friend online in the hall into the player's team, relayed to the friend's client. A
+    /// request that does not pack is not sent.
+    /// </summary>
+    public void Req2v2FriendInvite(ReqFriendInvite request)
+    {
+        byte[] album = request.abAlbumURL ?? [];
+        int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
+        uint accountType = (uint)Helper.ToHubrixPlatform(Login.LoginManager.CurrentPlatform);
+        string openId = Login.LoginManager.GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
+        byte[] body = InviteParameters.EncodeTeamInvite(LocalStorage.Uin, accountType, openId, LocalStorage.NickString ?? string.Empty,
+            album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
+        var relay = new CReqCommonTransClientMsgPara
+        {
+            iGameID = InviteParameters.GameId,
+            iClientType = InviteParameters.ClientType,
+            iServiceTag = TeamInviteTag,
+            dwRecvUin = request.uiDestUin,
+            nMsgLen = (short)body.Length,
+            szMsg = body,
+            szTransparent = [],
+        };
+        byte[]? buffer = new byte[MaxTransferBytes];
+        int used = 0;
+        if (relay.pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
+        {
+            Logger.Log("FriendsMsgManager::Req2v2FriendInvite: the request does not pack, nothing sent");
+            return;
+        }
+
+        BrambletMsgManager.Instance.SendBrambletMessageToSvr(CReqCommonTransClientMsgPara.MsgId, buffer!, used);
+    }
+
+    /// <summary>The relay's answer to an invitation this client sent; only logged.</summary>
+    public static void OnRspCommonTransClientMsg(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspCommonTransClientMsgPara>(body?.Length ?? 0, ref body);
+        Logger.Log("FriendsMsgManager::OnRspCommonTransClientMsg.nResultID = {0}", reply is null ? "unreadable" : reply.nResultID);
+    }
+
+    /// <summary>
+    /// A relayed body: an invitation is raised only when the notice unpacks and all its parameters read
+    /// within the body's own length; any other service tag is dropped.
+    /// </summary>
+    public static bool OnNtfCommonTransClientMsg(byte[]? body)
+    {
+        var notice = TabrelExtensions.Unpack<CNtfCommonTransClientMsgPara>(body?.Length ?? 0, ref body);
+        if (notice is null)
+        {
+            Logger.Log("FriendsMsgManager::OnNtfCommonTransClientMsg: the notice does not unpack");
+            return false;
+        }
+
+        Logger.Log("FriendsMsgManager::OnNtfCommonTransClientMsg.iServiceTag = {0}", notice.iServiceTag);
+        HubrixToGame raiseAs;
+        switch (notice.iServiceTag)
+        {
+            case FriendRoomInviteTag:
+                raiseAs = HubrixToGame.OnNotifyFriendInvitedData;
+                break;
+            case TeamInviteTag:
+                raiseAs = HubrixToGame.OnNotifyTeamFriendInvitedData;
+                break;
+            default:
+                return false;
+        }
+
+        byte[] message = notice.szMsg ?? [];
+        int length = Math.Clamp((int)notice.nMsgLen, 0, message.Length);
+        if (length == 0)
+        {
+            Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg Error!.");
+            return false;
+        }
+
+        return DecodeRspNotifyMsg(message.AsSpan(0, length), 0, raiseAs);
+    }
+}

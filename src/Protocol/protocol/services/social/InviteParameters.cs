@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Text;
+
+namespace FKTransToClientMsgPara;
+
+/// <summary>
+/// The body of a relayed invitation: nineteen units of tag, length (both 16-bit, big-endian) and value,
+/// tags 0 to 18 in order. Numbers travel as decimal digits, room keys and numbers as hexadecimal text
+/// with one zero byte after it.
+/// </summary>
+public static class InviteParameters
+{
+    public const int Count = 19;
+    public const int GameId = 243;
+    public const int ClientType = 64;
+
+    /// <summary>The most value bytes a receiver takes, by tag; a longer value makes it refuse the whole body.</summary>
+    public static ReadOnlySpan<int> Rooms => [64, 64, 64, 64, 64, 46, 64, 256, 64, 256, 64, 64, 64, 256, 22, 64, 64, 64, 64];
+
+    /// <summary>
+    /// The team invitation of the player <paramref name="uin"/>: the nickname is cut on a character
+    /// boundary and the open id and album address dropped past their receiver's room, so the body is
+    /// always one a receiver reads.
+    /// </summary>
+    public static byte[] EncodeTeamInvite(uint uin, uint accountType, string openId, string nick, ReadOnlySpan<byte> album, uint seq, uint server, uint version)
+    {
+        byte[] nickBytes = Fit(nick, Rooms[12]);
+        byte[] openIdBytes = Encoding.UTF8.GetByteCount(openId) <= Rooms[5] ? Encoding.UTF8.GetBytes(openId) : [];
+        byte[] albumBytes = album.Length <= Rooms[13] ? album.ToArray() : [];
+        byte[][] values =
+        [
+            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)Encoding.UTF8.GetCharCount(openIdBytes)), openIdBytes,
+            Number(0), [0], Number(0), [0],
+            Number((uint)Encoding.UTF8.GetCharCount(nickBytes)), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
+            Number(seq), Number(server), Number(accountType), Number(version),
+        ];
+        using var stream = new MemoryStream();
+        for (int tag = 0; tag < Count; tag++)
+        {
+            byte[] value = values[tag];
+            stream.Write([(byte)(tag >> 8), (byte)tag, (byte)(value.Length >> 8), (byte)value.Length]);
+            stream.Write(value);
+        }
+
+        return stream.ToArray();
+    }
+
+    private static byte[] Number(uint value) => Encoding.ASCII.GetBytes(value.ToString(CultureInfo.InvariantCulture));
+
+    // The UTF-8 bytes of the text, cut before the first character that would not fit.
+    private static byte[] Fit(string text, int room)
+    {
+        int used = 0;
+        int end = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (used + rune.Utf8SequenceLength > room)
+            {
+                break;
+            }
+
+            used += rune.Utf8SequenceLength;
+            end += rune.Utf16SequenceLength;
+        }
+
+        return Encoding.UTF8.GetBytes(text[..end]);
+    }
+}
