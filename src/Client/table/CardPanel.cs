@@ -17,7 +17,7 @@ public sealed class CardPanel : Component
 {
     private readonly OfflineHand _hand = new();
     private readonly List<UISprite> _sprites = new();
-    private readonly List<UISprite> _bars = new();
+    private readonly TractorBars _bars = new(depth: 60);
     private GamePanel? _gamePanel;
     private Transform? _myCardObj;
     private MySelf? _me;
@@ -158,35 +158,11 @@ public sealed class CardPanel : Component
             return;
         }
         UpCard[] cards = _hand.Cards;
-        List<List<UpCard>> tractors = _hand.GetTuolaji(cards);
-        for (int j = 0; j < Math.Max(tractors.Count, _bars.Count); j++)
-        {
-            if (j >= tractors.Count)
-            {
-                _bars[j].Owner.SetActive(false);
-                continue;
-            }
-            if (j >= _bars.Count)
-            {
-                var obj = new SceneObject("TuoLaJiHint" + j);
-                obj.Transform.SetParent(_myCardObj, keepWorld: false);
-                UISprite bar = obj.AddComponent<UISprite>();
-                bar.Atlas = Assets.Load<UIAtlas>("Atlases/SingleGame");
-                bar.SpriteName = "tractor";
-                bar.Height = 8;
-                bar.Depth = 60;
-                _bars.Add(bar);
-            }
-            UpCard first = tractors[j][0], last = tractors[j][^1];
-            int end = Array.IndexOf(cards, last);
-            int w = end >= 0 && end + 1 < cards.Length && cards[end + 1].changeY == last.changeY
-                ? cards[end + 1].changeX - first.changeX
-                : last.changeX - first.changeX + CardSprite.HandWidth;
-            UISprite b = _bars[j];
-            b.Width = Math.Max(w - 8, 8);
-            b.Owner.SetActive(true);
-            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + first.offsetV + 92, 0);
-        }
+        var runs = _hand.GetTuolaji(cards)
+            .Select(t => (From: Array.IndexOf(cards, t[0]), To: Array.IndexOf(cards, t[^1])))
+            .Where(r => r.From >= 0 && r.To >= r.From)
+            .ToList();
+        _bars.Show(_myCardObj, cards, runs);
     }
 
     private void OnPress(int slot, bool down)

@@ -108,7 +108,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private readonly List<UISprite> tractorBars = new();
+    private readonly TractorBars tractorBars = new(depth: 500);
 
     public List<(int From, int To)> HandTractors() =>
         psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
@@ -122,35 +122,7 @@ public sealed partial class MainGameViewController
         }
 
         List<(int From, int To)> runs = !Dealing && HandLayout.ShowsTractorHints(myCards.Length, psd.GameStatus) ? HandTractors() : [];
-        for (int j = 0; j < Math.Max(runs.Count, tractorBars.Count); j++)
-        {
-            if (j >= runs.Count)
-            {
-                tractorBars[j].Owner.SetActive(false);
-                continue;
-            }
-
-            if (j >= tractorBars.Count)
-            {
-                var obj = new SceneObject("TuoLaJiHint" + j);
-                obj.Transform.SetParent(myCardObj, keepWorld: false);
-                UISprite bar = obj.AddComponent<UISprite>();
-                bar.Atlas = Assets.Load<UIAtlas>("Atlases/SingleGame");
-                bar.SpriteName = "tractor";
-                bar.Height = 8;
-                bar.Depth = 500;
-                tractorBars.Add(bar);
-            }
-
-            UpCard first = myCards[runs[j].From], last = myCards[runs[j].To];
-            int w = runs[j].To + 1 < myCards.Length && myCards[runs[j].To + 1].changeY == last.changeY
-                ? myCards[runs[j].To + 1].changeX - first.changeX
-                : last.changeX - first.changeX + CardSprite.HandWidth;
-            UISprite b = tractorBars[j];
-            b.Width = Math.Max(w - 8, 8);
-            b.Owner.SetActive(true);
-            b.Transform.LocalPosition = new Vector3(first.changeX + w / 2 - CardSprite.HandWidth / 2, first.changeY + 92, 0);
-        }
+        tractorBars.Show(myCardObj, myCards, runs);
     }
 
     public int SelectedCount => myCards.Count(c => c.bSelect);
