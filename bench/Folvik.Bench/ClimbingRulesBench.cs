@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using FolvikGame.Model;
-using FolvikGame.Rules2.GuanDan;
-using RunFastRules = FolvikGame.Rules2.RunFast.CardRulesManage;
+using FolvikGame.Rules.Climbing.GuanDan;
+using RunFastRules = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 
 namespace FolvikGame.Bench;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using FolvikGame.Core.Config;
-using MatchRoot = FolvikGame.Config.Match.Root;
+using MatchRoot = FolvikGame.Core.Config.Match.Root;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Bench;

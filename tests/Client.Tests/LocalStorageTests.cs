@@ -220,7 +220,7 @@ public class LocalStorageTests : ClientTestBase
         new FolvikGame.Engine.SceneObject("Root").AddComponent<GameManager>();
         GameManager.GetConfigManager()!.SetConfig(new StoreConfig
         {
-            Exchange = new FolvikGame.Config.Exchange.Root { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
+            Exchange = new FolvikGame.Core.Config.Exchange.Root { Entries = [new() { UseItemID = 11, UseItemCount = 5 }] },
         });
         FolvikGame.Store.MyBag.Data.Replace(
         [

@@ -1,9 +1,9 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
-using FolvikGame.Report;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Activities;
 

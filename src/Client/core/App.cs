@@ -1,8 +1,9 @@
+using FolvikGame.Table;
 namespace FolvikGame.Core;
 
 public static class App
 {
     /// <summary>The offline game's loader while it runs, otherwise the root's.</summary>
     public static ResourceUpManager? GetResManager() =>
-        LocalStorage.IsSingleGame ? Rules.SingleGameManager.GetResManager() : GameManager.GetResManager();
+        LocalStorage.IsSingleGame ? Table.SingleGameManager.GetResManager() : GameManager.GetResManager();
 }

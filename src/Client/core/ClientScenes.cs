@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Platform.Video;
 using FolvikGame.UI;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Core;
 
@@ -26,10 +27,10 @@ public static class ClientScenes
         }
         UI.UIGalleryScene.Register();
         Table.SingleGameScene.Register();
-        Table.MainGameScene.Register();
+        Table.ShengJi.MainGameScene.Register();
         Table.ShengJi.TablePartsScene.Register();
-        Table.FindFriendScene.Register();
-        Table.TableViewScenes.Register();
+        Table.ShengJi.FindFriendScene.Register();
+        Table.ShengJi.TableViewScenes.Register();
         Table.ShengJi.TableButtonsScene.Register();
     }
 

@@ -1,4 +1,5 @@
 using FolvikGame.Model;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Core;
 

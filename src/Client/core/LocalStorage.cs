@@ -7,6 +7,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Core;
 
@@ -315,7 +316,7 @@ public static partial class LocalStorage
     public static void Reset()
     {
         HubrixServiceProvider.ResetSession();
-        Model.TableSession.Reset();
+        Table.Data.TableSession.Reset();
         Uin = 0;
         ChangeAccountType = 0;
         LanternixWakeUpInfo = "";

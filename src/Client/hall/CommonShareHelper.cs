@@ -82,5 +82,5 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>A woken relief link is reported, nothing more.</summary>
-    public static void ReportDiBaoLink() => FolvikGame.Report.UserBehavior.CGIReport(81, 1009, []);
+    public static void ReportDiBaoLink() => FolvikGame.UI.UserBehavior.CGIReport(81, 1009, []);
 }

@@ -5,6 +5,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Hall;
 

@@ -8,6 +8,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Hall;
 
@@ -78,7 +79,7 @@ public static class QuickEnterGame
             SendEnterRoomMessage(sceneID, shServerID, shRoomID);
         }
 
-        if (!FolvikGame.Team.TeamController.Instance.IsOpen2V2())
+        if (!FolvikGame.Table.Team.TeamController.Instance.IsOpen2V2())
         {
             fullScreenLoading = CreateFullScreenLoading();
             RequestQueryLockStatus(fullScreenLoading, SendEntry, sceneID);
@@ -264,7 +265,7 @@ public static class QuickEnterGame
     private static void ConfirmReEnter(uint scene, short server, short room)
     {
         EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
-        if (FolvikGame.Team.TeamController.Instance.IsOpen2V2())
+        if (FolvikGame.Table.Team.TeamController.Instance.IsOpen2V2())
         {
             AskForReEnterTeam(scene, server, room);
             return;

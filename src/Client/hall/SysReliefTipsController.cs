@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using MatchType = FolvikGame.Config.Match.MatchType;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -9,10 +9,10 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
-using FolvikGame.Report;
-using FolvikGame.Team;
 using FolvikGame.UI;
+using FolvikGame.Table.Team;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Hall;
 

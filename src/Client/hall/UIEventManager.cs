@@ -8,6 +8,7 @@ using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Hall;
 
@@ -254,9 +255,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             case 2: ShowMatchLobby(); break;
             case 3: EnterBest((int)FieldType.XTT_Find_Friends); break;
             case 4:
-                if (FolvikGame.Team.TeamController.Instance.IsOnline())
+                if (FolvikGame.Table.Team.TeamController.Instance.IsOnline())
                 {
-                    FolvikGame.Team.TeamController.Instance.CheckLockRoom(true, FolvikGame.Team.TeamController.DefaultTeamScene(), null);
+                    FolvikGame.Table.Team.TeamController.Instance.CheckLockRoom(true, FolvikGame.Table.Team.TeamController.DefaultTeamScene(), null);
                 }
 
                 break;

@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Match;
 

@@ -6,9 +6,9 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
-using FolvikGame.Report;
-using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Social;
 

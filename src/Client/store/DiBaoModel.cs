@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Store;
 

@@ -4,7 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.SingleGame;
 using FolvikGame.UI;
 
-namespace FolvikGame.Rules;
+namespace FolvikGame.Table;
 
 /// <summary>The names of the offline registry's entries; the timer service keeps the name it has always had.</summary>
 public static class ManagerNames

@@ -1,4 +1,4 @@
-namespace FolvikGame.Report;
+namespace FolvikGame.UI;
 
 /// <summary>The friend-room clicks the behaviour report counts.</summary>
 public enum FriendReportType

@@ -1,4 +1,6 @@
 using FolvikGame.UI;
+using FolvikGame.Core;
+using FolvikGame.Table;
 
 namespace FolvikGame.Core;
 
@@ -6,7 +8,7 @@ namespace FolvikGame.Core;
 public static partial class GameTools
 {
     private static AudioController? TableController() =>
-        LocalStorage.IsSingleGame ? Rules.SingleGameManager.GetAudioManager() : GameManager.GetAudioManager();
+        LocalStorage.IsSingleGame ? Table.SingleGameManager.GetAudioManager() : GameManager.GetAudioManager();
 
     private static bool KindInRange(TSoundKindType kind) => kind >= 0 && kind < TSoundKindType.kSoundKind_Count;
 

@@ -6,7 +6,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Store;
 using FolvikGame.UI;
 
-namespace FolvikGame;
+namespace FolvikGame.UI;
 
 /// <summary>
 /// Toasts: short texts over whatever is open, without buttons. A slot toast holds one text per position, a

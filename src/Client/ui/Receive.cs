@@ -11,7 +11,7 @@ using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;
 
-namespace FolvikGame.Effect;
+namespace FolvikGame.UI;
 
 /// <summary>
 /// The reward window: a column of reward rows with a title, a caption and a close button, and optionally an

@@ -1,6 +1,8 @@
 using System.Reflection;
 using FolvikGame.Engine;
 using FolvikGame.Store;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.Platform.Hall.Services;
 
 namespace FolvikGame.UI;
 
@@ -40,12 +42,12 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel"),
         new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel"),
         new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel"),
-        new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Effect.Receive)),
+        new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(FolvikGame.UI.Receive)),
         new(WindowID.WindowID_MailTextView, "Prefabs/Lobby/Mail/MailTextViewPanel"),
         new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle"),
         new(WindowID.WindowID_RechargeActivity, "Prefabs/Popup/RechargeActivity"),
-        new(WindowID.WindowID_SfGameWin, "Prefabs/Prefabs_effects/SfGameWin", typeof(Table.FindFriendResultPanel)),
-        new(WindowID.WindowID_SfGameLose, "Prefabs/Prefabs_effects/SfGameLose", typeof(Table.FindFriendResultPanel)),
+        new(WindowID.WindowID_SfGameWin, "Prefabs/Prefabs_effects/SfGameWin", typeof(Table.ShengJi.FindFriendResultPanel)),
+        new(WindowID.WindowID_SfGameLose, "Prefabs/Prefabs_effects/SfGameLose", typeof(Table.ShengJi.FindFriendResultPanel)),
         new(WindowID.WindowID_ReportPanle, "Prefabs/ReportPanle"),
         new(WindowID.WindowID_GameWin, "Prefabs/Prefabs_effects/GameWin"),
         new(WindowID.WindowID_Gamelose, "Prefabs/Prefabs_effects/GameLose"),
@@ -70,12 +72,12 @@ public static class UiResourceDefine
         new(WindowID.WindowID_SuspensionNotice, "Prefabs/SuspensionNoticePanel", typeof(Login.SuspensionNoticePanel)),
         new(WindowID.WindowID_LoginUpdateNotice, "Prefabs/LoginUpdateNoticePanel", typeof(Login.LoginUpdateNoticePanel)),
         new(WindowID.WindowID_ActivityLotteryTips, "Prefabs/ActivityLotteryTips", typeof(Hall.ActivityLotteryTips)),
-        new(WindowID.WindowID_TeamSelectPanel, "Prefabs/TeamSelectPanel/TeamSelectPanel", typeof(Team.TeamSelectPanel)),
-        new(WindowID.WindowID_TeamRulePanel, "Prefabs/TeamSelectPanel/TeamRulePanel", typeof(Team.TeamRulePanel)),
+        new(WindowID.WindowID_TeamSelectPanel, "Prefabs/TeamSelectPanel/TeamSelectPanel", typeof(FolvikGame.Table.Team.TeamSelectPanel)),
+        new(WindowID.WindowID_TeamRulePanel, "Prefabs/TeamSelectPanel/TeamRulePanel", typeof(FolvikGame.Table.Team.TeamRulePanel)),
         new(WindowID.WindowID_FingerPanel, "Prefabs/Prefabs_effects/FingerPanel", typeof(Social.FingerPanel)),
-        new(WindowID.WindowID_TeamChatPanel, "Prefabs/TeamSelectPanel/TeamChatPanel", typeof(Team.TeamChatPanel)),
-        new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel", typeof(Team.TeamInvitePanel)),
-        new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox", typeof(Team.TeamInviteBox)),
+        new(WindowID.WindowID_TeamChatPanel, "Prefabs/TeamSelectPanel/TeamChatPanel", typeof(FolvikGame.Table.Team.TeamChatPanel)),
+        new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel", typeof(FolvikGame.Table.Team.TeamInvitePanel)),
+        new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox", typeof(FolvikGame.Table.Team.TeamInviteBox)),
         new(WindowID.WindowID_AgeLimitPanel, "Prefabs/AgeLimitPanel", typeof(Login.AgeLimitPanel)),
         new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel"),
         new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),

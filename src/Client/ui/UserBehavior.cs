@@ -3,7 +3,7 @@ using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Login;
 
-namespace FolvikGame.Report;
+namespace FolvikGame.UI;
 
 /// <summary>Fire-and-forget reports of what the player does, sent as a query to the behaviour-report CGI.</summary>
 public static class UserBehavior

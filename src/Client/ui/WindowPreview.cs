@@ -1,6 +1,7 @@
-using FolvikGame.Effect;
+using FolvikGame.UI;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
+using FolvikGame.Platform.Hall.Services;
 
 namespace FolvikGame.UI;
 
@@ -141,7 +142,7 @@ public sealed class WindowPreview : Component
                 // With a partner who has just said something, and the player's own reply.
                 Core.LocalStorage.NickString = "小明";
                 Core.PlayerPrefs.SetInt("isShowRule", 1);
-                Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
+                FolvikGame.Table.Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
                 manager.ShowWindow(id);
                 Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
                 Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [Core.LocalStorage.Uin, 0, 36, string.Empty]);
@@ -158,17 +159,17 @@ public sealed class WindowPreview : Component
     {
         Login.LoginManager.CurrentPlatform = Login.ZephrelPlatform.Pembo;
         manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
-        var list = Team.TeamInviteController.Instance.RankingList;
+        var list = FolvikGame.Table.Team.TeamInviteController.Instance.RankingList;
         list.Clear();
-        (string Name, bool Online, Team.PlayerType Type)[] friends =
+        (string Name, bool Online, FolvikGame.Table.Team.PlayerType Type)[] friends =
         [
-            ("小明", true, Team.PlayerType.AccountFriend), ("[ff0000]红字[-]", true, Team.PlayerType.InGameFriend),
-            ("阿强", false, Team.PlayerType.AccountFriend), ("老王", false, Team.PlayerType.InGameFriend), ("Lily", false, Team.PlayerType.AccountFriend),
+            ("小明", true, FolvikGame.Table.Team.PlayerType.AccountFriend), ("[ff0000]红字[-]", true, FolvikGame.Table.Team.PlayerType.InGameFriend),
+            ("阿强", false, FolvikGame.Table.Team.PlayerType.AccountFriend), ("老王", false, FolvikGame.Table.Team.PlayerType.InGameFriend), ("Lily", false, FolvikGame.Table.Team.PlayerType.AccountFriend),
         ];
         uint uin = 1000;
         foreach (var f in friends)
         {
-            list.Add(new Team.TeamInviteController.PlayerInfo
+            list.Add(new FolvikGame.Table.Team.TeamInviteController.PlayerInfo
             {
                 Uin = uin++, Name = f.Name, AvatarURL = "", Type = f.Type, Account = Net.Hall.HubrixPlatform.Pembo, OpenID = "preview" + uin, isOnline = f.Online,
             });

@@ -3,7 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
-using MatchRoot = FolvikGame.Config.Match.Root;
+using MatchRoot = FolvikGame.Core.Config.Match.Root;
 
 namespace FolvikGame.Tests.Config;
 

@@ -1,4 +1,4 @@
-using FolvikGame.Config.Match;
+using FolvikGame.Core.Config.Match;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
@@ -283,7 +283,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         try
         {
             Assert.Throws<ArgumentException>(() => new Ranges("5-4"));
-            var kept = FolvikGame.Config.Match.Root.FilterMatches(
+            var kept = FolvikGame.Core.Config.Match.Root.FilterMatches(
             [
                 new MatchItem { ID = 1, AndroidClientVersionString = "4.8-4.7" },
                 new MatchItem { ID = 2 },
@@ -295,7 +295,7 @@ public class ConfigRecordRulesTests : ClientTestBase
                 new MatchItem { ID = 8, AndroidClientVersionString = "4", ChannelOpen = new ChannelList() },
             ]);
             Assert.Equal([3u, 5u], kept.Select(m => m.ID));
-            Assert.Empty(FolvikGame.Config.Match.Root.FilterMatches(null));
+            Assert.Empty(FolvikGame.Core.Config.Match.Root.FilterMatches(null));
         }
         finally
         {

@@ -3,7 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Store;
-using MatchRoot = FolvikGame.Config.Match.Root;
+using MatchRoot = FolvikGame.Core.Config.Match.Root;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Tests.Config;

@@ -3,6 +3,7 @@ using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.HallScreens;
 

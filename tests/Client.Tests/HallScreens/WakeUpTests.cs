@@ -5,10 +5,10 @@ using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGame.UI;
 using HubrixMessage;
-using MatchType = FolvikGame.Config.Match.MatchType;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
 namespace FolvikGame.Tests.HallScreens;
 

@@ -6,7 +6,8 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using FolvikGameSo;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

@@ -8,6 +8,7 @@ using FolvikGame.Store;
 using FolvikGame.Table;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

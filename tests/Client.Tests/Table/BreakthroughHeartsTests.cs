@@ -5,6 +5,8 @@ using FolvikGame.Match;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGame.UI;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
 

@@ -1,7 +1,9 @@
 using FolvikGame.Engine;
 using FolvikGame.Table;
 using FolvikGameSo;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

@@ -3,6 +3,8 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGameSo;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Tests.Table;
@@ -157,7 +159,7 @@ public sealed class CrossViewTests : TableTestBase
         Assert.Equal(string.Format(MainGameViewController.ReturnCountText, 0), _view.CrossTipText);
         Assert.False(Button("reelect/confirm").IsEnabled);
 
-        UpCard[][] sets = Rules2.Adapter.FiveCrossReturn.UpCard(_view.MyCards, 5, 1, 2);
+        UpCard[][] sets = Rules.CardSet.Adapter.FiveCrossReturn.UpCard(_view.MyCards, 5, 1, 2);
         Assert.NotEmpty(sets);
         var seen = new List<int[]>();
         for (int i = 0; i <= sets.Length; i++)

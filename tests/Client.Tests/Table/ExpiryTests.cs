@@ -1,7 +1,8 @@
 using FolvikGame.Model;
 using FolvikGame.UI;
 using FolvikGameSo;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Tests.Table;

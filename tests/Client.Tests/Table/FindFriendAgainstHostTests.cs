@@ -3,7 +3,8 @@ using FolvikGame.Model;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.ShengJi;
 using FolvikGameSo;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

@@ -4,7 +4,9 @@ using HubrixMessage;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGameSo;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Tests.Table;

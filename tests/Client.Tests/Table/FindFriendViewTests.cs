@@ -6,6 +6,7 @@ using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 

@@ -1,5 +1,6 @@
 using FolvikGame.Model;
 using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
 

@@ -3,7 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Model;
-using FolvikGame.Model.GuanDan;
+using FolvikGame.Table.Data.GuanDan;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.GuanDan;
@@ -11,8 +11,11 @@ using FolvikGame.Sdk;
 using FolvikGame.Tests.Hall;
 using FolvikGameSo;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
-using GD = FolvikGame.Rules2.GuanDan.GuanDanCardRulesManage;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGame.Core.Config;
+using D = FolvikGame.Table.Data.DataLayerMessage;
+using GD = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardRulesManage;
 
 namespace FolvikGame.Tests.Table;
 
@@ -156,7 +159,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
     [InlineData(2, 2, 2, 2, 8)]
     public void The_doubling_multiple_halves_the_other_side_and_never_drops_below_the_public_ratio(int publicRatio, int own, int left, int right, float total)
     {
-        var d = new FolvikGame.Model.GuanDan.DoubleData { PublicRatio = publicRatio, DoubleRatio = [left, own, right, 1] };
+        var d = new FolvikGame.Table.Data.GuanDan.DoubleData { PublicRatio = publicRatio, DoubleRatio = [left, own, right, 1] };
         Assert.Equal(total, d.GetTotalDoubleRatio(1));
         Assert.Equal(total, GuanDanTable.DoubleMultiple([left, own, right, 1], 1, publicRatio));
     }

@@ -1,7 +1,8 @@
 using FolvikGame.Model;
-using FolvikGame.Model.GuanDan;
+using FolvikGame.Table.Data.GuanDan;
 using FolvikGameSo;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

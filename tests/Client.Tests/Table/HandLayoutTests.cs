@@ -1,6 +1,7 @@
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGameSo;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

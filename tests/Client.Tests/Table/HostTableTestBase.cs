@@ -5,7 +5,8 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

@@ -3,6 +3,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
 using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

@@ -4,7 +4,8 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 
 namespace FolvikGame.Tests.Table;

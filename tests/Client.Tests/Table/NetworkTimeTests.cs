@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

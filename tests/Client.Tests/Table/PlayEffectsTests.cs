@@ -169,7 +169,7 @@ public sealed class PlayEffectsTests : TableTestBase
     {
         ToPlay(banker: 1);
         Data.TotalScore = 85;
-        _view.OnDataLayerMessage(FolvikGame.Model.DataLayerMessage.Reconnect);
+        _view.OnDataLayerMessage(FolvikGame.Table.Data.DataLayerMessage.Reconnect);
         _sounds.Clear();
         Play(1, [0x2D], 0);
         Assert.DoesNotContain(_sounds, x => x.Sound is TSoundType.kGameSound_PoSuccess or TSoundType.kGameSound_PoFail);

@@ -7,6 +7,8 @@ using FolvikGame.Table;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

@@ -11,8 +11,10 @@ using FolvikGame.Tests.Hall;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
-using RF = FolvikGame.Rules2.RunFast.CardRulesManage;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using D = FolvikGame.Table.Data.DataLayerMessage;
+using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 
 namespace FolvikGame.Tests.Table;
 

@@ -1,9 +1,10 @@
-using FolvikGame.Config.Match;
+using FolvikGame.Core.Config.Match;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
 

@@ -3,7 +3,8 @@ using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGameSo;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

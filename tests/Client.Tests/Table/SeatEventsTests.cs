@@ -9,6 +9,7 @@ using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
 

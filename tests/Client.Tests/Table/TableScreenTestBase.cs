@@ -8,6 +8,8 @@ using FolvikGame.Table;
 using FolvikGame.Tests.Hall;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

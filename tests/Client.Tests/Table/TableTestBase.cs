@@ -7,6 +7,7 @@ using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
 using wovenkit_tabrel_host;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
 

@@ -5,9 +5,10 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Sdk;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using HubrixMessage;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table;
 

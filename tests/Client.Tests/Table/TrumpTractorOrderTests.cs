@@ -2,6 +2,7 @@ using FolvikGame.Model;
 using FolvikGame.Rules;
 using FolvikGame.Rules.Common;
 using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 

@@ -2,7 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Table.ShengJi;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGame.Tests.UI;
 using FolvikGame.UI;
 

@@ -8,11 +8,12 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.RouteCall;
 using FolvikGame.Sdk;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGame.Tests.Hall;
 using FolvikGame.UI;
 using Google.Protobuf;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Team;
 
@@ -34,7 +35,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.True(Team._Seq > 0);
         Assert.Equal(LocalTeamService.TeamServerId, LocalStorage.TeamSvrID);
         Assert.True(Team.GetPlayerSelf().isLeader);
-        Assert.Equal(FolvikGame.Model.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
+        Assert.Equal(FolvikGame.Table.Data.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
         Assert.True(Team.IsCaptain());
         Assert.False(Team.IsTeamMate());
         Assert.Equal(1, Shown());
@@ -245,12 +246,12 @@ public sealed class TeamControllerTests : TeamHallTestBase
 public sealed class TableEntryTests
 {
     [Theory]
-    [InlineData(FolvikGame.Model.ROOM_TYPE.RUN_FAST, FolvikGame.Core.SceneNames.RunFastGame)]
-    [InlineData(FolvikGame.Model.ROOM_TYPE.GUAN_DAN, FolvikGame.Core.SceneNames.GuanDanGame)]
-    [InlineData(FolvikGame.Model.ROOM_TYPE.TEAM, FolvikGame.Core.SceneNames.NewMainGame)]
-    [InlineData(FolvikGame.Model.ROOM_TYPE.FINE_FRIEND, FolvikGame.Core.SceneNames.NewMainGame)]
-    public void Each_room_type_loads_its_table_scene(FolvikGame.Model.ROOM_TYPE room, FolvikGame.Core.SceneNames scene) =>
-        Assert.Equal(scene, FolvikGame.Model.GameDataManager.TableScene(room));
+    [InlineData(FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST, FolvikGame.Core.SceneNames.RunFastGame)]
+    [InlineData(FolvikGame.Table.Data.ROOM_TYPE.GUAN_DAN, FolvikGame.Core.SceneNames.GuanDanGame)]
+    [InlineData(FolvikGame.Table.Data.ROOM_TYPE.TEAM, FolvikGame.Core.SceneNames.NewMainGame)]
+    [InlineData(FolvikGame.Table.Data.ROOM_TYPE.FINE_FRIEND, FolvikGame.Core.SceneNames.NewMainGame)]
+    public void Each_room_type_loads_its_table_scene(FolvikGame.Table.Data.ROOM_TYPE room, FolvikGame.Core.SceneNames scene) =>
+        Assert.Equal(scene, FolvikGame.Table.Data.GameDataManager.TableScene(room));
 
     [Fact]
     public void The_team_matching_road_through_the_table_scenes_stays_closed() =>

@@ -4,7 +4,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGame.Tests.Hall;
 
 namespace FolvikGame.Tests.Team;

@@ -7,7 +7,7 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.RouteCall;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using HubrixMessage;
 using TeamArrange;
 

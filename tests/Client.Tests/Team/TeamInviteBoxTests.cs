@@ -1,7 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGame.Tests.UI;
 using FolvikGame.UI;
 using HubrixMessage;

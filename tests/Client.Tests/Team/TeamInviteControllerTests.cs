@@ -1,9 +1,9 @@
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using HubrixMessage;
-using Info = FolvikGame.Team.TeamInviteController.PlayerInfo;
+using Info = FolvikGame.Table.Team.TeamInviteController.PlayerInfo;
 
 namespace FolvikGame.Tests.Team;
 

@@ -10,12 +10,13 @@ using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.RouteCall;
 using FolvikGame.Sdk;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGame.Tests.Hall;
 using FolvikGame.UI;
 using Google.Protobuf;
 using HubrixMessage;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Team;
 

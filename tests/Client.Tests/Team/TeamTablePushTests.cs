@@ -7,11 +7,12 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.RouteCall;
-using FolvikGame.Team;
+using FolvikGame.Table.Team;
 using FolvikGameSo;
 using Google.Protobuf;
 using HubrixMessage;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Team;
 

@@ -1,7 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
-using FolvikGame.Report;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.UI;

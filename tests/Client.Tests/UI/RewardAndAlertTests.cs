@@ -2,13 +2,12 @@ using FolvikGame.Sdk.Orbisk;
 using System.Text;
 using FolvikGame.Activities;
 using FolvikGame.Core;
-using FolvikGame.Effect;
+using FolvikGame.UI;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
-using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.UI;

@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Store;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.UI;
 

@@ -1,8 +1,7 @@
 using FolvikGame.Core;
-using FolvikGame.Effect;
+using FolvikGame.UI;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.UI;
 
 namespace FolvikGame.Tests.UI;
 

@@ -1,10 +1,10 @@
 using FolvikGame.Model;
-using FolvikGame.Rules2;
+using FolvikGame.Rules.CardSet;
 using FolvikGame.Tests.Hints;
-using CodeCards = FolvikGame.Rules2.Adapter.Int;
-using FiveCrossReturn = FolvikGame.Rules2.Adapter.FiveCrossReturn;
-using GetCardsByShape = FolvikGame.Rules2.Adapter.GetCardsByShape;
-using UnableToChoose = FolvikGame.Rules2.Adapter.UnableToChoose;
+using CodeCards = FolvikGame.Rules.CardSet.Adapter.Int;
+using FiveCrossReturn = FolvikGame.Rules.CardSet.Adapter.FiveCrossReturn;
+using GetCardsByShape = FolvikGame.Rules.CardSet.Adapter.GetCardsByShape;
+using UnableToChoose = FolvikGame.Rules.CardSet.Adapter.UnableToChoose;
 
 namespace FolvikGame.Tests.CardSet;
 

@@ -1,9 +1,9 @@
-using FolvikGame.Rules2.Enums;
-using FolvikGame.Rules2.Exception;
-using FolvikGame.Rules2.Item;
+using FolvikGame.Rules.CardSet.Enums;
+using FolvikGame.Rules.CardSet.Exception;
+using FolvikGame.Rules.CardSet.Item;
 using FolvikGame.Tests.Hints;
-using CodeCards = FolvikGame.Rules2.Adapter.Int;
-using PatternSet = FolvikGame.Rules2.Set.Patterns;
+using CodeCards = FolvikGame.Rules.CardSet.Adapter.Int;
+using PatternSet = FolvikGame.Rules.CardSet.Set.Patterns;
 
 namespace FolvikGame.Tests.CardSet;
 

@@ -1,5 +1,5 @@
 using FolvikGame.Model;
-using FolvikGame.Rules2.GuanDan;
+using FolvikGame.Rules.Climbing.GuanDan;
 
 namespace FolvikGame.Tests.Climbing;
 

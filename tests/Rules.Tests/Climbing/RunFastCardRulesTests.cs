@@ -1,5 +1,5 @@
 using FolvikGame.Model;
-using FolvikGame.Rules2.RunFast;
+using FolvikGame.Rules.Climbing.RunFast;
 
 namespace FolvikGame.Tests.Climbing;
 

@@ -37,7 +37,7 @@ public sealed partial class ConfigProvider : Component
             new ConfigEntry(typeof(IOSPrivateConfig), "243.xml", 502),
             new ConfigEntry(typeof(StoreConfig), "item.xml.243", 513),
             new ConfigEntry(typeof(MissionConfig), "MissionSysConfig.xml.243", 136),
-            new ConfigEntry(typeof(FolvikGame.Config.Match.Root), "CompetitionConfig.xml.243", 618),
+            new ConfigEntry(typeof(FolvikGame.Core.Config.Match.Root), "CompetitionConfig.xml.243", 618),
             new ConfigEntry(typeof(CommonConfig), "Common.xml.243", 721),
             new ConfigEntry(typeof(HealthConfig), "HealthConfig.xml.243", 813),
             new ConfigEntry(typeof(AdConfig), "AdConfig.xml.243", 814),
@@ -361,7 +361,7 @@ public sealed partial class ConfigProvider : Component
     internal static object ParseDocument(Type type, byte[] bytes)
     {
         object doc = XmlMapper.Parse(type, new MemoryStream(bytes, writable: false));
-        if (doc is FolvikGame.Config.Match.Root match)
+        if (doc is FolvikGame.Core.Config.Match.Root match)
         {
             try
             {

@@ -1,5 +1,5 @@
 using System.Xml.Serialization;
-using FolvikGame.Config.Match;
+using FolvikGame.Core.Config.Match;
 using FolvikGame.Login;
 
 namespace FolvikGame.Core.Config;

@@ -1,5 +1,5 @@
 using System.Xml.Serialization;
-using ExchangeRoot = FolvikGame.Config.Exchange.Root;
+using ExchangeRoot = FolvikGame.Core.Config.Exchange.Root;
 
 namespace FolvikGame.Core.Config;
 

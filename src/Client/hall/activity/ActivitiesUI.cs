@@ -7,7 +7,6 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
-using FolvikGame.Report;
 using FolvikGame.UI;
 using HubrixMessage;
 

@@ -3,7 +3,6 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Report;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;

@@ -2,7 +2,6 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Report;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;

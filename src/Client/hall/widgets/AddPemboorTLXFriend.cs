@@ -3,9 +3,8 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Sdk.Orbisk;
-using FolvikGame.Report;
-using FolvikGame.Sdk;
 using FolvikGame.UI;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Hall;
 

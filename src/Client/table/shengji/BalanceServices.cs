@@ -5,9 +5,9 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
-using FolvikGame.Report;
-using FolvikGame.Social;
 using FolvikGame.UI;
+using FolvikGame.Social;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

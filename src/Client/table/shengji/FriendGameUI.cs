@@ -6,6 +6,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

@@ -6,6 +6,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

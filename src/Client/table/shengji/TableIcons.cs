@@ -5,8 +5,8 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall.Web;
-using FolvikGame.Report;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

@@ -4,6 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

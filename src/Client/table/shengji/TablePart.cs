@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

@@ -5,6 +5,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

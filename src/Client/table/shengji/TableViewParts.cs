@@ -5,6 +5,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 

@@ -7,8 +7,9 @@ using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGameSo;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>
 /// Team matching through the table scenes. The road is switched off: <see cref="IsOpen"/> answers false

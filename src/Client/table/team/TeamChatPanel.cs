@@ -8,8 +8,9 @@ using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using HubrixMessage;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>
 /// The team's chat window: phrases, expressions and team phrases, and a typed line. At the ShengJi table a

@@ -1,7 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Hall;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 // The answers of the invitation box: a friend online in the hall invited the player into a team.
 public sealed partial class TeamController

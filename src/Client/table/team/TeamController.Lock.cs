@@ -6,7 +6,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.RouteCall;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 // The lock query in front of team entry, and invitations.
 public sealed partial class TeamController

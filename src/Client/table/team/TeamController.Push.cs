@@ -8,8 +8,9 @@ using FolvikGame.UI;
 using Google.Protobuf;
 using HubrixMessage;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 // The team service's pushes while the hall is shown, and the road from a finished arrangement to the table.
 public sealed partial class TeamController

@@ -2,7 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Hall;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 // Coming back to the team: after a table, after a lost hall connection, and to an unfinished team game.
 public sealed partial class TeamController

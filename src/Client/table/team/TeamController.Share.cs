@@ -6,8 +6,9 @@ using FolvikGame.Model;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>Deployment values of the team invitation card; empty until the deployment sets them.</summary>
 public static class TeamShareSettings

@@ -7,8 +7,9 @@ using FolvikGame.Net.Hall;
 using FolvikGame.RouteCall;
 using FolvikGame.UI;
 using TeamArrange;
+using FolvikGame.Table.Data;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>
 /// Two-player team play in the hall: the team record (the player and the partner), the route calls that

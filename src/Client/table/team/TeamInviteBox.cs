@@ -4,7 +4,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>
 /// A friend invites the player into a team: the first waiting invitation with the inviter's head and name.

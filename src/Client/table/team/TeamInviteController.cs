@@ -3,7 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>How a listed player stands to the user.</summary>
 public enum PlayerType

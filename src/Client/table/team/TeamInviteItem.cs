@@ -5,7 +5,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>One friend of the invite screen: head, name, online state and the invite button.</summary>
 public sealed class TeamInviteItem : Component

@@ -4,7 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>
 /// The invite screen: the user's friends, online ones first, each with an invite button, and the button

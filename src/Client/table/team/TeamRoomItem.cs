@@ -3,7 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>One team scene on the team selection screen: base score, bean range, online count, by level type.</summary>
 public static class TeamRoomItem

@@ -1,7 +1,7 @@
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>The team rules; both buttons close it.</summary>
 public sealed class TeamRulePanel : UIBaseWindow

@@ -4,7 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 // The team screen's chat: the chat and invite buttons, and a bubble over the member who spoke.
 public sealed partial class TeamSelectPanel

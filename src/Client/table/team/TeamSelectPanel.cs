@@ -8,8 +8,9 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Social;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
-namespace FolvikGame.Team;
+namespace FolvikGame.Table.Team;
 
 /// <summary>
 /// The team selection screen: captain and partner, the two team scenes, the start button and the matching

@@ -1,8 +1,8 @@
 using FolvikGame.Model;
-using FolvikGame.Rules2.GuanDan;
+using FolvikGame.Rules.Climbing.GuanDan;
 using FolvikGameSo;
-using GD = FolvikGame.Rules2.GuanDan.GuanDanCardRulesManage;
-using GT = FolvikGame.Rules2.GuanDan.GuanDanCardTypeManage;
+using GD = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardRulesManage;
+using GT = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage;
 
 namespace FolvikGame.Platform.Hall.GuanDan;
 

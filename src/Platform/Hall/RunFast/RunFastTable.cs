@@ -1,6 +1,6 @@
 using FolvikGame.Model;
 using FolvikGameSo;
-using RF = FolvikGame.Rules2.RunFast.CardRulesManage;
+using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 
 namespace FolvikGame.Platform.Hall.RunFast;
 

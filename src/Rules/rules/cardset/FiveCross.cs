@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
-using FolvikGame.Rules2.Item;
-using FolvikGame.Rules2.Set;
-using ClassShape = FolvikGame.Rules2.Enums.Shape;
+using FolvikGame.Rules.CardSet.Item;
+using FolvikGame.Rules.CardSet.Set;
+using ClassShape = FolvikGame.Rules.CardSet.Enums.Shape;
 
-namespace FolvikGame.Rules2;
+namespace FolvikGame.Rules.CardSet;
 
 /// <summary>Suggests which cards of a hand to give away in a card exchange, emptying the longest side suits first.</summary>
 public static class FiveCross

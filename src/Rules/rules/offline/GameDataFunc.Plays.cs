@@ -270,9 +270,9 @@ public static partial class GameDataFunc
         {
             try
             {
-                result = FolvikGame.Rules2.Adapter.UnableToChoose.Int(p.MySelfCards ?? [], lead, GameData.TrumpShape, GameData.TrumpPoint);
+                result = FolvikGame.Rules.CardSet.Adapter.UnableToChoose.Int(p.MySelfCards ?? [], lead, GameData.TrumpShape, GameData.TrumpPoint);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules2.Exception.ImproperPointException or Rules2.Exception.ImproperShapeException)
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
             {
                 OfflineLog.Failure("Cards not to choose", e);
             }

@@ -1,6 +1,6 @@
 using FolvikGame.Model;
 using HintCard = FolvikGame.Logic.Card;
-using ShapeCards = FolvikGame.Rules2.Adapter.GetCardsByShape;
+using ShapeCards = FolvikGame.Rules.CardSet.Adapter.GetCardsByShape;
 
 namespace FolvikGame.SingleGame;
 

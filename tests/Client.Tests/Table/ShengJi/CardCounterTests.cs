@@ -3,6 +3,7 @@ using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

@@ -2,6 +2,7 @@ using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

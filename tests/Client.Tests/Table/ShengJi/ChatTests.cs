@@ -7,6 +7,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

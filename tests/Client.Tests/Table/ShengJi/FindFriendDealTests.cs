@@ -3,6 +3,8 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGameSo;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

@@ -5,6 +5,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
 using HubrixMessage;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

@@ -5,6 +5,7 @@ using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

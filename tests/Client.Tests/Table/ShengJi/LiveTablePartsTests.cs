@@ -2,7 +2,8 @@ using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGameSo;
-using D = FolvikGame.Model.DataLayerMessage;
+using FolvikGame.Table.Data;
+using D = FolvikGame.Table.Data.DataLayerMessage;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

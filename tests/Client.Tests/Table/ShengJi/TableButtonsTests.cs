@@ -6,6 +6,7 @@ using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table.ShengJi;
 

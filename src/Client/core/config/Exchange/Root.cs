@@ -1,7 +1,7 @@
 using System.Xml.Serialization;
 using FolvikGame.Core.Config;
 
-namespace FolvikGame.Config.Exchange;
+namespace FolvikGame.Core.Config.Exchange;
 
 /// <summary>The prize exchange of the store document: its prizes, notice and client versions.</summary>
 public sealed class Root

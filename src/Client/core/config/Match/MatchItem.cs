@@ -1,6 +1,6 @@
 using System.Xml.Serialization;
 
-namespace FolvikGame.Config.Match;
+namespace FolvikGame.Core.Config.Match;
 
 /// <summary>One configured match.</summary>
 public sealed class MatchItem

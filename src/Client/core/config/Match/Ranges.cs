@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using FolvikGame.Core;
 
-namespace FolvikGame.Config.Match;
+namespace FolvikGame.Core.Config.Match;
 
 /// <summary>
 /// A list of inclusive version ranges read from free text such as "4.0-4.7" or "3, 4.7.0": a missing Y or Z

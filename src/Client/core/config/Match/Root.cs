@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Xml.Serialization;
 using FolvikGame.Core;
 using FolvikGame.Login;
-using MatchEntrances = FolvikGame.Config.Match.Match;
+using MatchEntrances = FolvikGame.Core.Config.Match.Match;
 
-namespace FolvikGame.Config.Match;
+namespace FolvikGame.Core.Config.Match;
 
 /// <summary>"CompetitionConfig.xml.243": the matches this client offers and how to show them.</summary>
 [XmlRoot("MatchConfig")]

@@ -1,7 +1,7 @@
 using ModelUpCard = FolvikGame.Model.UpCard;
-using ObjectCards = FolvikGame.Rules2.Adapter.UpCard;
+using ObjectCards = FolvikGame.Rules.CardSet.Adapter.UpCard;
 
-namespace FolvikGame.Rules2.Adapter;
+namespace FolvikGame.Rules.CardSet.Adapter;
 
 /// <summary>The exchange suggestions as the hand's own card objects.</summary>
 public static class FiveCrossReturn

@@ -1,7 +1,7 @@
 using ModelUpCard = FolvikGame.Model.UpCard;
-using ObjectCards = FolvikGame.Rules2.Adapter.UpCard;
+using ObjectCards = FolvikGame.Rules.CardSet.Adapter.UpCard;
 
-namespace FolvikGame.Rules2.Adapter;
+namespace FolvikGame.Rules.CardSet.Adapter;
 
 /// <summary>The card objects of one class of a hand (0 trumps, 1-4 side suits), strongest first.</summary>
 public static class GetCardsByShape

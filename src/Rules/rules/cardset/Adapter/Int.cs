@@ -1,7 +1,7 @@
-using FolvikGame.Rules2.Enums;
-using FolvikGame.Rules2.Item;
+using FolvikGame.Rules.CardSet.Enums;
+using FolvikGame.Rules.CardSet.Item;
 
-namespace FolvikGame.Rules2.Adapter;
+namespace FolvikGame.Rules.CardSet.Adapter;
 
 /// <summary>Card codes (suit * 16 + number) to library cards and back.</summary>
 public static class Int

@@ -1,6 +1,6 @@
-using CodeCards = FolvikGame.Rules2.Adapter.Int;
+using CodeCards = FolvikGame.Rules.CardSet.Adapter.Int;
 
-namespace FolvikGame.Rules2.Adapter;
+namespace FolvikGame.Rules.CardSet.Adapter;
 
 /// <summary>The card codes of a hand that may not be chosen against a lead.</summary>
 public static class UnableToChoose

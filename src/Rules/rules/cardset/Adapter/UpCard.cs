@@ -1,8 +1,8 @@
-using FolvikGame.Rules2.Enums;
-using FolvikGame.Rules2.Item;
+using FolvikGame.Rules.CardSet.Enums;
+using FolvikGame.Rules.CardSet.Item;
 using ModelUpCard = FolvikGame.Model.UpCard;
 
-namespace FolvikGame.Rules2.Adapter;
+namespace FolvikGame.Rules.CardSet.Adapter;
 
 /// <summary>Table card objects to library cards.</summary>
 public static class UpCard

@@ -1,4 +1,4 @@
-namespace FolvikGame.Rules2.Enums;
+namespace FolvikGame.Rules.CardSet.Enums;
 
 /// <summary>The printed number of a card; the black joker is the small one, the red joker the big one.</summary>
 public enum ApparentPoint

@@ -1,4 +1,4 @@
-namespace FolvikGame.Rules2.Enums;
+namespace FolvikGame.Rules.CardSet.Enums;
 
 /// <summary>The printed suit of a card.</summary>
 public enum ApparentShape

@@ -1,4 +1,4 @@
-namespace FolvikGame.Rules2.Enums;
+namespace FolvikGame.Rules.CardSet.Enums;
 
 /// <summary>The playing class of a card or a group of cards.</summary>
 public enum Shape

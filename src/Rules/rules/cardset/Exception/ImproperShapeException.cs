@@ -1,4 +1,4 @@
-namespace FolvikGame.Rules2.Exception;
+namespace FolvikGame.Rules.CardSet.Exception;
 
 /// <summary>Cards of more than one class where one class is required.</summary>
 public class ImproperShapeException : System.Exception

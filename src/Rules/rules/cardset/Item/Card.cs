@@ -1,7 +1,7 @@
 using System.Globalization;
-using FolvikGame.Rules2.Enums;
+using FolvikGame.Rules.CardSet.Enums;
 
-namespace FolvikGame.Rules2.Item;
+namespace FolvikGame.Rules.CardSet.Item;
 
 /// <summary>A card of the card-set library as a value: its class and point under a trump setting.</summary>
 public readonly struct Card : IComparable<Card>, IEquatable<Card>

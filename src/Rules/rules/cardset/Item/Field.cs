@@ -1,6 +1,6 @@
-using FolvikGame.Rules2.Enums;
+using FolvikGame.Rules.CardSet.Enums;
 
-namespace FolvikGame.Rules2.Item;
+namespace FolvikGame.Rules.CardSet.Item;
 
 /// <summary>The trump setting of a deal: the trump suit (JOKER for none) and the level.</summary>
 public readonly struct Field

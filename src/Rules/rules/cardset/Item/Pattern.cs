@@ -1,10 +1,10 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Text;
-using FolvikGame.Rules2.Enums;
-using FolvikGame.Rules2.Exception;
+using FolvikGame.Rules.CardSet.Enums;
+using FolvikGame.Rules.CardSet.Exception;
 
-namespace FolvikGame.Rules2.Item;
+namespace FolvikGame.Rules.CardSet.Item;
 
 /// <summary>A single, a pair or a tractor of one class, its cards sorted.</summary>
 public readonly struct Pattern : IEquatable<Pattern>

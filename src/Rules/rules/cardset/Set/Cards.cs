@@ -1,8 +1,8 @@
 using System.Text;
-using FolvikGame.Rules2.Item;
-using ClassShape = FolvikGame.Rules2.Enums.Shape;
+using FolvikGame.Rules.CardSet.Item;
+using ClassShape = FolvikGame.Rules.CardSet.Enums.Shape;
 
-namespace FolvikGame.Rules2.Set;
+namespace FolvikGame.Rules.CardSet.Set;
 
 /// <summary>A hand split into its five classes, empty ones included.</summary>
 public class Cards

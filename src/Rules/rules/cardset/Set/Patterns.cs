@@ -1,12 +1,12 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Text;
-using FolvikGame.Rules2.Exception;
-using FolvikGame.Rules2.Item;
-using ClassShape = FolvikGame.Rules2.Enums.Shape;
-using ItemPattern = FolvikGame.Rules2.Item.Pattern;
+using FolvikGame.Rules.CardSet.Exception;
+using FolvikGame.Rules.CardSet.Item;
+using ClassShape = FolvikGame.Rules.CardSet.Enums.Shape;
+using ItemPattern = FolvikGame.Rules.CardSet.Item.Pattern;
 
-namespace FolvikGame.Rules2.Set;
+namespace FolvikGame.Rules.CardSet.Set;
 
 /// <summary>One class of a hand as its singles, pairs and tractors.</summary>
 public class Patterns

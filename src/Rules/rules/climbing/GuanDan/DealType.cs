@@ -1,4 +1,4 @@
-namespace FolvikGame.Rules2.GuanDan;
+namespace FolvikGame.Rules.Climbing.GuanDan;
 
 /// <summary>The play types of GuanDan; <see cref="Bomb"/> and above form the bomb class.</summary>
 public enum DealType

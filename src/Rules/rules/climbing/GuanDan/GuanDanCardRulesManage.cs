@@ -1,7 +1,7 @@
 using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
-namespace FolvikGame.Rules2.GuanDan;
+namespace FolvikGame.Rules.Climbing.GuanDan;
 
 /// <summary>GuanDan card ranks, play strength, legality against the table's play and the ordered follow hints. Stateless.</summary>
 public static class GuanDanCardRulesManage

@@ -1,6 +1,6 @@
 using FolvikGame.Model;
 
-namespace FolvikGame.Rules2.GuanDan;
+namespace FolvikGame.Rules.Climbing.GuanDan;
 
 public static partial class GuanDanCardTypeManage
 {

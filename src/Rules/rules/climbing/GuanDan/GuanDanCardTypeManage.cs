@@ -1,7 +1,7 @@
 using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
-namespace FolvikGame.Rules2.GuanDan;
+namespace FolvikGame.Rules.Climbing.GuanDan;
 
 /// <summary>
 /// Play types of GuanDan: classification, type tests and the combinations of a hand of a given type.

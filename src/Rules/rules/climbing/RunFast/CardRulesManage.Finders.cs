@@ -1,6 +1,6 @@
 using FolvikGame.Model;
 
-namespace FolvikGame.Rules2.RunFast;
+namespace FolvikGame.Rules.Climbing.RunFast;
 
 public static partial class CardRulesManage
 {

@@ -1,7 +1,7 @@
 using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
-namespace FolvikGame.Rules2.RunFast;
+namespace FolvikGame.Rules.Climbing.RunFast;
 
 public static partial class CardRulesManage
 {

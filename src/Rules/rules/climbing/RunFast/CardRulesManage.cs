@@ -1,7 +1,7 @@
 using FolvikGame.Rules.Util;
 using FolvikGame.Model;
 
-namespace FolvikGame.Rules2.RunFast;
+namespace FolvikGame.Rules.Climbing.RunFast;
 
 /// <summary>
 /// Card-type rules of RunFast: which sets of cards form a play, how strong it is and whether it may be played.

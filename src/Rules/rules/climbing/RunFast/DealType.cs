@@ -1,4 +1,4 @@
-namespace FolvikGame.Rules2.RunFast;
+namespace FolvikGame.Rules.Climbing.RunFast;
 
 /// <summary>The play types of RunFast.</summary>
 public enum DealType

@@ -1,0 +1,282 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGameSo;
+using FolvikGame.Rules.Adapter;
+using FolvikGame.Model;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>
+/// What the climbing games' table models share over their own seat-state type: each seat's play state, the
+/// hand, card counts, trust, the countdown, the delayed result, the events and the seat conversions.
+/// Per-seat arrays are in local-seat order.
+/// </summary>
+public abstract class ClimbingPlaySceneData<TState>
+    where TState : struct, Enum
+{
+    private readonly int _seats;
+    private readonly TState _free;
+    private readonly TState _sitDown;
+    private readonly TState _ready;
+    private readonly string _name;
+    private bool _balancePending;
+
+    /// <param name="name">The game's name, as in "RunFast": it names the log lines and the delayed result call.</param>
+    protected ClimbingPlaySceneData(int seats, TState free, TState sitDown, TState ready, string name)
+    {
+        _seats = seats;
+        _free = free;
+        _sitDown = sitDown;
+        _ready = ready;
+        _name = name;
+        m_UserPlayState = new TState[seats];
+        m_PlayerCardConut = new int[seats];
+        RemeberCards = new UpCard[]?[seats];
+        m_HandCards = new int[]?[seats];
+        HandCards = new UpCard[]?[seats];
+        m_PlayerTrust = new bool[seats];
+        gameMsgCenter = GameMsgCenter.Instance;
+    }
+
+    public TState[] m_UserPlayState;
+    public int[]? m_MySelfCards;
+    public UpCard[]? myCards;
+    public int[] m_PlayerCardConut;
+    public UpCard[]?[] RemeberCards;
+    public int[]?[] m_HandCards;
+    public UpCard[]?[] HandCards;
+    public bool[] m_PlayerTrust;
+
+    public event Action<DataLayerMessage>? OnDataLayerMessage = static _ => { };
+
+    public GameMsgCenter gameMsgCenter { get; set; }
+
+    public GAME_STATUS GameStatus { get; set; } = GAME_STATUS.GS_NOSTART;
+
+    public int TicketCost { get; set; }
+
+    public int MaxWinLose { get; set; }
+
+    public UpCard[]? MySelfCards => myCards;
+
+    public int PrioritySeatID { get; set; }
+
+    public ReconnectMainsvrStatus MainsvrStatus { get; set; }
+
+    public float TimerNum => CounterTimer.Instance?.TimerNum ?? 0;
+
+    public int TimerNumType => (int)(CounterTimer.Instance?.TimerNumType ?? 0);
+
+    public float TimerNumPause { get; set; }
+
+    public DateTime TimerNumPauseDT { get; set; }
+
+    public int GetLocalSeatFrom(int seatId)
+    {
+        int local = PlayerDataMgr.Instance.GetLocalSeatFrom(seatId);
+        return local >= 0 && local < _seats ? local : -1;
+    }
+
+    public int GetServerSeatFrom(int localSeatID) => PlayerDataMgr.Instance.GetServerSeatFrom(localSeatID);
+
+    public int GetPlayerCardConut(int seatId) => InRange(seatId) ? m_PlayerCardConut[seatId] : 0;
+
+    public TState GetUserPlayState(int seatId) => InRange(seatId) ? m_UserPlayState[seatId] : _free;
+
+    public bool IsTable() => !EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _free);
+
+    public bool IsShowStartBtn() => !IsTable() || EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _sitDown);
+
+    public bool IsTrust(int seatId) => InRange(seatId) && m_PlayerTrust[seatId];
+
+    public UpCard[]? GetHandCard(int seatId) => InRange(seatId) ? HandCards[seatId] : null;
+
+    public void OnApplicationPause(bool isPause)
+    {
+        float seconds = TimerNumPause;
+        DateTime at = TimerNumPauseDT;
+        ClimbingTableData.Pause(isPause, ref seconds, ref at);
+        TimerNumPause = seconds;
+        TimerNumPauseDT = at;
+    }
+
+    /// <summary>Leaves the table: trust first when a hand is being played, then the room; the object ends.</summary>
+    public void ExitGame()
+    {
+        LocalStorage.IsBackMainUIFromGame = true;
+        if (GameStatus == PlayStatus)
+        {
+            RequestTrustRf(TrustState.TRUST_ON);
+        }
+
+        Hall()?.LeaveRoom();
+        PlayerDataMgr.Instance.UserEnterEvent -= UpdateUserEnterInfo;
+        PlayerDataMgr.Destory();
+        CLearAllEvent();
+        CancelBalance();
+        CounterTimer.Instance?.StopTimer();
+        Forget();
+    }
+
+    public abstract void RequestTrustRf(TrustState trustState);
+
+    public abstract void RequestGetGameInfo();
+
+    public abstract void InitNextRoundData();
+
+    public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
+    {
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        SetState(GetLocalSeatFrom(info.iNChair), _ready);
+        Raise(DataLayerMessage.HandUp);
+    }
+
+    /// <summary>A team arrangement notice: wait the notice's seconds for the table.</summary>
+    public void NtfArrange(int timeout)
+    {
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(timeout, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
+        Raise(DataLayerMessage.ChangeTable);
+    }
+
+    public void ReqChangeTable(bool isTable)
+    {
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(30, GamingTimerType.WAIT_FIND_USER_TIME, () => Raise(DataLayerMessage.ChangeTableLose));
+        Raise(DataLayerMessage.ChangeTable);
+        PlayerDataMgr.Instance.ResetAllPlayerData();
+        Hall()?.ChangeTable(isTable ? 1 : 0);
+    }
+
+    /// <summary>Seated after a hand: ready again; up from the table: a new table.</summary>
+    public void StartOrContinue(bool IsNewStart)
+    {
+        if (EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _sitDown))
+        {
+            gameMsgCenter.requestContinusPlay();
+        }
+        else if (EqualityComparer<TState>.Default.Equals(m_UserPlayState[1], _free))
+        {
+            ReqChangeTable(false);
+        }
+    }
+
+    public void NotifyReconnectMainsvrStatus(int status)
+    {
+        MainsvrStatus = (ReconnectMainsvrStatus)status;
+        CancelBalance();
+        switch (status)
+        {
+            case 1:
+                GameStatus = GAME_STATUS.GS_NOSTART;
+                m_UserPlayState = new TState[_seats];
+                InitNextRoundData();
+                break;
+            case 3:
+                RequestGetGameInfo();
+                break;
+            case 2 or 4 or 5:
+                GameStatus = GAME_STATUS.GS_NOSTART;
+                MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
+                InitNextRoundData();
+                break;
+        }
+
+        Raise(DataLayerMessage.ReconnectMainServer);
+    }
+
+    public abstract void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady);
+
+    public void CLearAllEvent()
+    {
+        ClimbingTableData.LogListeners(OnDataLayerMessage);
+        OnDataLayerMessage = null;
+    }
+
+    protected static HubrixWrapper? Hall() => ClimbingTableData.Hall();
+
+    /// <summary>Sends a table request; one that does not go out is logged.</summary>
+    protected void SendRequest(SJ_MSG_REQUEST_TYPE type, Action<USJReqMsgTVValue> fill)
+    {
+        Logger.Log(_name + "PlaySceneData {0}", type);
+        if (!gameMsgCenter.SendTableRequest(type, fill))
+        {
+            Logger.Log(_name + "PlaySceneData {0} not sent", type);
+        }
+    }
+
+    protected bool InRange(int seat) => seat >= 0 && seat < _seats;
+
+    protected int ToLocal(int serverSeat) => serverSeat < 0 ? -1 : GetLocalSeatFrom(serverSeat);
+
+    /// <summary>Copies a wire array in server order into local order; seats without a player stay at their default.</summary>
+    protected void CopyToLocal<T>(T[] wire, T[] local)
+    {
+        for (int l = 0; l < Math.Min(wire.Length, local.Length); l++)
+        {
+            int s = GetServerSeatFrom(l);
+            if (s >= 0 && s < wire.Length)
+            {
+                local[l] = wire[s];
+            }
+        }
+    }
+
+    protected void Raise(DataLayerMessage message) => OnDataLayerMessage?.Invoke(message);
+
+    protected void SetAllStates(TState state) => Array.Fill(m_UserPlayState, state);
+
+    protected void SetState(int local, TState state)
+    {
+        if (InRange(local))
+        {
+            m_UserPlayState[local] = state;
+        }
+    }
+
+    protected static void StartCountdown(float seconds, GamingTimerType type, Action? expiry = null) =>
+        CounterTimer.Instance?.StartTimer(1, 1, seconds, type, expiry);
+
+    /// <summary>The result is shown a moment after the settlement notify, on the table scene's clock; at once without one.</summary>
+    protected void ScheduleBalance(float delay)
+    {
+        CancelBalance();
+        if (CounterTimer.Instance is not { } host)
+        {
+            OnBalance();
+            Raise(DataLayerMessage.Balance);
+            return;
+        }
+
+        _balancePending = true;
+        host.Invoke(BalanceName, () =>
+        {
+            _balancePending = false;
+            OnBalance();
+            Logger.Log(_name + "PlaySceneData NotifySettleResult 延迟");
+            Raise(DataLayerMessage.Balance);
+        }, delay);
+    }
+
+    protected void CancelBalance()
+    {
+        if (_balancePending)
+        {
+            CounterTimer.Instance?.CancelInvoke(BalanceName);
+            _balancePending = false;
+        }
+    }
+
+    /// <summary>The phase of the hand being played.</summary>
+    protected abstract GAME_STATUS PlayStatus { get; }
+
+    /// <summary>The game's single instance is this one no more.</summary>
+    protected abstract void Forget();
+
+    /// <summary>Just before the delayed result is raised.</summary>
+    protected virtual void OnBalance()
+    {
+    }
+
+    private string BalanceName => _name + "Balance";
+}

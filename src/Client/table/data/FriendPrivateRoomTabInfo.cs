@@ -1,0 +1,28 @@
+namespace FolvikGame.Table.Data;
+
+/// <summary>A friend room's table settings and progress.</summary>
+public sealed class FriendPrivateRoomTabInfo
+{
+    private int roundNum;
+
+    public short TablePasswordLen { get; set; }
+    public byte[] TablePassword { get; set; } = new byte[32];
+    public int ReqRoundNum { get; set; }
+    public int RoomId { get; set; }
+    public short MaxBeiNum { get; set; }
+    public short IsCreaterFriend { get; set; }
+    public short ReserveLen { get; set; }
+    public byte[] Reserve { get; set; } = [];
+    public int PlayerNum { get; set; }
+    public short OwnerSeatId { get; set; }
+
+    /// <summary>The round in progress: set with the rounds played, it reads one more, never above the total.</summary>
+    public int RoundNum
+    {
+        get => roundNum;
+        set => roundNum = value < ReqRoundNum ? value + 1 : value;
+    }
+
+    public int LeftPlayTime { get; set; }
+    public DateTime ExpirationTime { get; set; }
+}

@@ -1,0 +1,72 @@
+using FolvikGameSo;
+using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+
+namespace FolvikGame.Table.Data;
+
+// Find-friend: the notifies the ShengJi data layer follows in these rooms, and the player's bids, trump and friend card.
+public sealed partial class GameMsgCenter
+{
+    public bool RequestOrderScore(short score) => Send(R.CMD_REQUEST_ORDER_SCORE, u => u.stREQUEST_ORDER_SCORE = new TCMD_REQUEST_ORDER_SCORE { nScore = score });
+
+    public bool RequestQuitOrderScore() => Send(R.CMD_REQUEST_QUIT_ORDER_SCORE, u => u.stREQUEST_QUIT_ORDER_SCORE = new TCMD_REQUEST_QUIT_ORDER_SCORE());
+
+    public bool RequestOrderTrump(short trumpCard) => Send(R.CMD_REQUEST_ORDER_TRUMP, u => u.stREQUEST_ORDER_TRUMP = new TCMD_REQUEST_ORDER_TRUMP { nTrumpCard = trumpCard });
+
+    public bool RequestSetFriend(short friendCard) => Send(R.CMD_REQUEST_SET_FRIEND, u => u.stREQUEST_SET_FRIEND = new TCMD_REQUEST_SET_FRIEND { nSetFriendCard = friendCard });
+
+    /// <summary>The find-friend bury: the selected cards as they are (more than 8 fail to pack and nothing goes out).</summary>
+    public bool RequestSetBeneathSf(int[] cards, int chair) =>
+        Send(R.CMD_REQUEST_SET_BENEATH_SF, u => u.stREQUEST_SET_BENEATH_SF = TCMD_REQUEST_SET_BENEATH_SF.Of(chair, cards));
+
+    public bool RequestGiveCardSf(int[] cards, int remainCardNum) =>
+        Send(R.CMD_REQUEST_GIVE_CARD_SF, u => u.stREQUEST_GIVE_CARD_SF = new TCMD_REQUEST_GIVE_CARD_SF
+        {
+            nCardLen = (short)cards.Length,
+            CardList = cards.Select(c => (short)c).ToArray(),
+            nLeftCardLen = (short)remainCardNum,
+        });
+
+    public bool RequestTrustSf(int trustState) =>
+        Send(R.CMD_REQUEST_TRUST_SF, u => u.stREQUEST_TRUST_SF = new TCMD_REQUEST_TRUST_SF { chBTrust = unchecked((sbyte)trustState) });
+
+    public bool RequestAutoPlaySf(int[]? selected) =>
+        Send(R.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF, u => u.stREQUEST_TRUST_ON_GIVE_CARDS_SF = TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF.Of(selected));
+
+    private void RegisterFindFriend()
+    {
+        void Live<T>(N id, Func<USJMsgTVValue, T?> member, Action<PlaySceneData, T> call)
+            where T : class =>
+            Register((int)id, n =>
+            {
+                if (PlaySceneData.Instance is { } data)
+                {
+                    call(data, Member(member(n.stValue), ((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                }
+            });
+
+        Live(N.CMD_NOTIFY_SEND_CARDS_SF, v => v.stNOTIFY_SEND_CARDS_SF, (d, r) => d.NotifySendCardsSF(r));
+        Live(N.CMD_NOTIFY_ORDER_SCORE_START, v => v.stNOTIFY_ORDER_SCORE_START, (d, r) =>
+        {
+            d.NotifyOrderScoreStart(r);
+            d.ReportClientInfo();
+        });
+        Live(N.CMD_NOTIFY_ORDER_SCORE, v => v.stNOTIFY_ORDER_SCORE, (d, r) => d.NotifyOrderScore(r));
+        Live(N.CMD_NOTIFY_QUIT_ORDER_SCORE, v => v.stNOTIFY_QUIT_ORDER_SCORE, (d, r) => d.NotifyQuitOrderScore(r));
+        Live(N.CMD_NOTIFY_ORDER_TRUMP_START, v => v.stNOTIFY_ORDER_TRUMP_START, (d, r) => d.NotifyOrderTrumpStart(r));
+        Live(N.CMD_NOTIFY_ORDER_TRUMP, v => v.stNOTIFY_ORDER_TRUMP, (d, r) => d.NotifyOrderTrump(r));
+        Live(N.CMD_NOTIFY_SET_BENEATH_START, v => v.stNOTIFY_SET_BENEATH_START, (d, r) => d.NotifySetBeneathStart(r));
+        Live(N.CMD_NOTIFY_SET_BENEATH_SF, v => v.stNOTIFY_SET_BENEATH_SF, (d, r) => d.NotifySetBeneathSF(r));
+        Live(N.CMD_NOTIFY_SET_FRIEND_START, v => v.stNOTIFY_SET_FRIEND_START, (d, r) => d.NotifySetFriendStart(r));
+        Live(N.CMD_NOTIFY_SET_FRIEND, v => v.stNOTIFY_SET_FRIEND, (d, r) => d.NotifySetFriend(r));
+        Live(N.CMD_NOTIFY_GIVE_CARD_SF_START, v => v.stNOTIFY_GIVE_CARD_SF_START, (d, r) => d.NotifyGiveCardSfStart(r));
+        Live(N.CMD_NOTIFY_GIVE_CARD_SF, v => v.stNOTIFY_GIVE_CARD_SF, (d, r) => d.NotifyGiveCardSf(r));
+        Live(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.NotifyAddScoreSF(r));
+        Live(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.NotifyFriendAppearSF(r));
+        Live(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.NotifySettleResuleSF(r));
+        Live(N.CMD_NOTIFY_REPLAY_INFO_SF, v => v.stNOTIFY_REPLAY_INFO_SF, (d, r) => d.NotifyReplayInfoSF(r));
+        Live(N.CMD_NOTIFY_TRUST_SF, v => v.stNOTIFY_TRUST_SF, (d, r) => d.NotifyTrustSF(r));
+        Live(N.CMD_NOTIFY_SETTLE_CONFIG_SF, v => v.stNOTIFY_SETTLE_CONFIG_SF, (d, r) => d.NotifySettleConfigSf(r));
+        Live(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, v => v.stNOTIFY_ORDER_SCORE_REWARD_SF, (d, r) => d.NotifyOrderScoreReward(r));
+    }
+}

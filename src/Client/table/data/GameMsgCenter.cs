@@ -1,0 +1,265 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>
+/// The table protocol's entry on the client. It takes every table notify (hall message 150), unpacks the
+/// envelope and hands the record to the data layer of its game through a registry keyed by command id;
+/// it also builds the table requests (GameMsgCenter.Requests.cs). The notify handler is registered on
+/// whichever hall wrapper is live, and again on any wrapper made later, so no notify is lost for good.
+/// </summary>
+public sealed partial class GameMsgCenter
+{
+    /// <summary>Replays this many frames apart or fewer are collapsed: the newest one wins.</summary>
+    public const int ReplayFrameGap = 10;
+
+    private static GameMsgCenter? instance;
+
+    private readonly Dictionary<int, Action<SoNotifyMsgTV>> handlers = new();
+    private HubrixWrapper? registeredOn;
+    private TCMD_NOTIFY_REPLAY_INFO? pendingReplay;
+
+    /// <summary>Engine frame at which the last replay was applied; far enough back at creation that the first one is never held.</summary>
+    private int lastFrameCount = -ReplayFrameGap - 1;
+
+    private GameMsgCenter()
+    {
+        RegisterShengJi();
+        RegisterFindFriend();
+        HubrixWrapper.Created += OnWrapperCreated;
+    }
+
+    /// <summary>The instance, made on first use; each use also makes sure the live wrapper has the handler.</summary>
+    public static GameMsgCenter Instance
+    {
+        get
+        {
+            instance ??= new GameMsgCenter();
+            instance.OnGameMessage();
+            return instance;
+        }
+    }
+
+    internal static bool Exists => instance is not null;
+
+    /// <summary>Logs each notify and its outcome; tests read it.</summary>
+    internal static Action<string>? Trace { get; set; }
+
+    /// <summary>Registers the notify handler on the live wrapper unless it already holds it.</summary>
+    public void OnGameMessage()
+    {
+        var wrapper = LiveWrapper();
+        if (wrapper is null)
+        {
+            return;
+        }
+
+        if (ReferenceEquals(wrapper, registeredOn) && wrapper.HasHandler(HubrixToGame.NotifyGameMessage))
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<T2UMsgGameMsg>(HubrixToGame.NotifyGameMessage, false, OnNotify);
+        registeredOn = wrapper;
+    }
+
+    /// <summary>Unregisters and drops the instance; the next <see cref="Instance"/> starts over.</summary>
+    public static void Destory()
+    {
+        if (instance is not { } live)
+        {
+            return;
+        }
+
+        HubrixWrapper.Created -= live.OnWrapperCreated;
+        if (LiveWrapper() is { } wrapper && ReferenceEquals(wrapper, live.registeredOn))
+        {
+            wrapper.UnRegisterMessageHandler(HubrixToGame.NotifyGameMessage);
+        }
+
+        instance = null;
+    }
+
+    /// <summary>
+    /// Binds a notify id to its handler; the games' data layers add theirs. A later binding of the same
+    /// id replaces the earlier one.
+    /// </summary>
+    public void Register(int notifyId, Action<SoNotifyMsgTV> handler) => handlers[notifyId] = handler;
+
+    public bool Handles(int notifyId) => handlers.ContainsKey(notifyId);
+
+    /// <summary>
+    /// Once a frame from the table's data layer: a replay held back because it came too soon after the
+    /// last one is applied as soon as the gap allows.
+    /// </summary>
+    public void Tick()
+    {
+        if (pendingReplay is not null && FrameCount - lastFrameCount > ReplayFrameGap)
+        {
+            FlushPendingReplay();
+        }
+    }
+
+    /// <summary>Unpacks and hands on one notify body; a body that does not unpack is never dispatched.</summary>
+    public void OnNotify(int length, T2UMsgGameMsg message)
+    {
+        try
+        {
+            Logger.Log("GameMsg length:{0}", message.nMessageLen);
+            byte[] body = message.byMessageBody ?? [];
+            int size = message.nMessageLen > 0 && message.nMessageLen <= body.Length ? message.nMessageLen : body.Length;
+            if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.Log))
+            {
+                Trace?.Invoke("unpack failed");
+                return;
+            }
+
+            Logger.Log("{0:u} | OnGameMessage: {1}", DateTime.Now, TableEnvelope.NotifyName(notify.iType));
+            Dispatch(notify);
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine("发生异常：" + e.Message);
+            Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
+            Trace?.Invoke("failed " + e.Message);
+        }
+    }
+
+    /// <summary>Hands one unpacked envelope to the handler of its id; ids without one are only logged.</summary>
+    public void Dispatch(SoNotifyMsgTV notify)
+    {
+        if (notify.iType != (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO && pendingReplay is not null)
+        {
+            // A held-back replay is older than this notify: it goes first so the order stays.
+            FlushPendingReplay();
+        }
+
+        if (handlers.TryGetValue(notify.iType, out var handler))
+        {
+            Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
+            handler(notify);
+        }
+    }
+
+    private static int FrameCount => GameLoop.Current.FrameCount;
+
+    private static T Member<T>(T? member, string name)
+        where T : class =>
+        member ?? throw new InvalidDataException("notify without its record " + name);
+
+    private static HubrixWrapper? LiveWrapper() =>
+        GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered
+        : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
+
+    private void OnWrapperCreated(HubrixWrapper wrapper) => OnGameMessage();
+
+    private void FlushPendingReplay()
+    {
+        var replay = pendingReplay;
+        pendingReplay = null;
+        if (replay is not null && PlaySceneData.Instance is { } data)
+        {
+            lastFrameCount = FrameCount;
+            data.NotifyReplayInfo(replay);
+        }
+    }
+
+    private void OnReplay(TCMD_NOTIFY_REPLAY_INFO replay)
+    {
+        if (PlaySceneData.Instance is null)
+        {
+            return;
+        }
+
+        if (FrameCount - lastFrameCount > ReplayFrameGap)
+        {
+            pendingReplay = replay;
+            FlushPendingReplay();
+            return;
+        }
+
+        // Too close to the last one: keep only the newest and apply it once the gap has passed.
+        pendingReplay = replay;
+    }
+
+    /// <summary>Binds ShengJi's notifies; those with <c>Live</c> reach the data layer only while it exists.</summary>
+    private void RegisterShengJi()
+    {
+        void Live(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
+            Register((int)id, n =>
+            {
+                if (PlaySceneData.Instance is { } data)
+                {
+                    call(data, n.stValue);
+                }
+            });
+
+        void Direct(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
+            Register((int)id, n => call(PlaySceneData.Instance ?? throw new InvalidOperationException("no ShengJi table for " + id), n.stValue));
+
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, (d, v) => d.NotifyBaseInfo(Member(v.stNOTIFY_BASE_INFO, "11")));
+        Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, n => OnReplay(Member(n.stValue.stNOTIFY_REPLAY_INFO, "12")));
+        Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, n => GameDataManager.Instance.NotifyUserReady(Member(n.stValue.stNOTIFY_USER_READY, "14")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, (d, v) =>
+        {
+            d.NotifyFirstSendCards(Member(v.stNOTIFY_FIRSTSENDCARDS, "18"));
+            d.ReportClientInfo();
+        });
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, (d, v) => d.NotifyShowBeneath(Member(v.stNOTIFY_SHOW_BENEATH, "29")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, (d, v) => d.NotifyBeneathConfirm(Member(v.stNOTIFY_SET_BENEATH_CONFIRM, "31")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, (d, v) => d.NotifyGiveCards(Member(v.stNOTIFY_GIVE_CARDS, "34")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE, (d, v) => d.NotifyMoneyScore(Member(v.stNOTIFY_MONEY_SCORE, "35")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, (d, v) => d.NotifyNewRound(Member(v.stNOTIFY_NEW_ROUND, "36")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, (d, v) => d.NotifyOrder(Member(v.stNOTIFY_ORDER, "40")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, (d, v) => d.NotifyTrust(Member(v.stNOTIFY_TRUST, "64")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, (d, v) => d.NotifyAntiBeneath(Member(v.stNOTIFY_ANTI_BENEATH, "65")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, (d, _) => d.NotifyGive());
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, (d, v) => d.NotifyQuiteAnti(Member(v.stNOTIFY_QUITE_ANTI, "69")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CURRENT_CARDINFO, (d, v) => d.NotifyCurrentCardInfo(Member(v.stNOTIFY_CURRENT_CARDINFO, "71")));
+        Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_INFO, n => OnSceneInfo(Member(n.stValue.stNOTIFY_SCENE_INFO, "80")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, (d, v) => d.NotifyAntiBeneathStart(Member(v.stNOTIFY_ANTIBENEATH_START, "109")));
+        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CONTINUOUS_EVENT, (d, v) => d.NotifyContinousEvent(Member(v.stNOTIFY_CONTINUOUS_EVENT, "110")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CLIENT_MSG, (d, v) => d.NotifyFriendNoExit(Member(v.stNOTIFY_CLIENT_MSG, "111")));
+        Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, n =>
+        {
+            var record = Member(n.stValue.stNOTIFY_CARDS_RECORD, "112");
+            GameDataManager.Instance.NotifyRemeberCardInfo(record.astTLVInfo.Take(Math.Clamp((int)record.nTLVNum, 0, record.astTLVInfo.Length)).ToArray());
+        });
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CROSS_START, (d, v) => d.NotifyCrossStart(Member(v.stNOTIFY_CROSS_START, "126")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CROSS, (d, v) => d.NotifyQuitCross(Member(v.stNOTIFY_QUIT_CROSS, "127")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS, (d, v) => d.NotifySetCross(Member(v.stNOTIFY_SET_CROSS, "128")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, (d, v) => d.NotifyMutipleStart(Member(v.stNOTIFY_DOUBLE_SECTION_START, "130")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, (d, v) => d.NotifyMulitiple(Member(v.stNOTIFY_DOUBLE_RESULT, "131")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, (d, v) => d.NotifyChuangGuanLackBean(Member(v.stNOTIFY_CHUANG_GUAN_LACK_BEAN, "143")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ENTER_PLAYER_SCORE, (d, v) => d.NotifyEnterPlayerScore(Member(v.stNOTIFY_ENTER_PLAYER_SCORE, "139")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, (d, v) => d.NotifySettleConfig(Member(v.stNOTIFY_SETTLE_CONFIG, "142")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE, (d, v) => d.NotifyChuangGuanReArrange(Member(v.stNOTIFY_CHUANG_GUAN_RE_ARRANGE, "144")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_START, (d, v) => d.NotifyChangeStart(Member(v.stNOTIFY_CHANGE_START, "148")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_CARD, (d, v) => d.NotifyChangesCard(Member(v.stNOTIFY_CHANGE_CARD, "149")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CHANGE, (d, v) => d.NotifyQuitChanges(Member(v.stNOTIFY_QUIT_CHANGE, "150")));
+    }
+
+    private static void OnSceneInfo(TCMD_NOTIFY_SCENE_INFO info)
+    {
+        PlaySceneData.Instance?.NotifySceneInfo(info);
+        if (info.iNID == 1)
+        {
+            UIManager.ShowMessageBox("您的豆子太少啦，去商城买点吧", "确定", static () => Logger.Log("GameMsgCenter: the store is not part of this build"));
+            return;
+        }
+
+        UIManager.ShowMessageBox("您的豆子太多啦，高倍场适合您", "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+    }
+}

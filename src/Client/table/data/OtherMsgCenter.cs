@@ -1,0 +1,211 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>
+/// The hall's own room and session notifications, taken for the whole session and handed to the seat
+/// registry, the table data layers (through the relay) or the session store.
+/// </summary>
+public sealed class OtherMsgCenter
+{
+    private static readonly HubrixToGame[] Ids =
+    [
+        HubrixToGame.NotifyChangeMoney, HubrixToGame.NotifyUserEnter, HubrixToGame.NotifyUserList, HubrixToGame.NotifyPrivateTableInfo,
+        HubrixToGame.NotifyUserExit, HubrixToGame.NotifyUserLeaveRoom, HubrixToGame.NotifyUserReady, HubrixToGame.NotifyStartGame,
+        HubrixToGame.NotifyEndGame, HubrixToGame.RspReconnetBrambletSvr, HubrixToGame.NotifyReconnectMainsvr, HubrixToGame.NotifyGameSoPlayerInfo,
+        HubrixToGame.NotifySitDownResult, HubrixToGame.NotifyLogoutReason, HubrixToGame.NotifyUserReadyListResult, HubrixToGame.RspMessageChange,
+        HubrixToGame.OnNotifyMatchPlayerStatus, HubrixToGame.OnNotifyMatchRankInGame,
+    ];
+
+    private static OtherMsgCenter? instance;
+
+    private HubrixWrapper? registeredOn;
+
+    private OtherMsgCenter()
+    {
+    }
+
+    /// <summary>The instance, made on first use; each use makes sure the live wrapper holds every handler.</summary>
+    public static OtherMsgCenter Instance
+    {
+        get
+        {
+            instance ??= new OtherMsgCenter();
+            if (HubrixWrapper.Current is { IsAlive: true } w && !ReferenceEquals(w, instance.registeredOn))
+            {
+                instance.OnOtherMessage();
+            }
+
+            return instance;
+        }
+    }
+
+    public void OnOtherMessage()
+    {
+        if (HubrixWrapper.Current is not { IsAlive: true } w)
+        {
+            Logger.Log("OtherMsgCenter: no hall wrapper, nothing registered");
+            return;
+        }
+
+        registeredOn = w;
+        w.RegisterMessageHandler<T2UMsgChangeMoney>(HubrixToGame.NotifyChangeMoney, false, (_, m) => OnChangeMoney(m));
+        w.RegisterMessageHandler<T2UMsgUserEnter>(HubrixToGame.NotifyUserEnter, false, (_, m) => PlayerDataMgr.Instance.AddUserEnterPlayer(m));
+        w.RegisterMessageHandler<T2UMsgUserList>(HubrixToGame.NotifyUserList, false, (_, m) => PlayerDataMgr.Instance.AddUserListPlayer(m.playerNum, m.userItem));
+        w.RegisterMessageHandler<T2UMsgPrivateTableInfo>(HubrixToGame.NotifyPrivateTableInfo, false, (_, m) => PlaySceneData.Instance?.NotifyPrivateTableInfo(m));
+        w.RegisterMessageHandler<T2UMsgUserExit>(HubrixToGame.NotifyUserExit, false, (_, m) => OnUserExit(m));
+        w.RegisterMessageHandler<T2UMsgUserLeaveRoom>(HubrixToGame.NotifyUserLeaveRoom, false, (_, m) => PlaySceneData.Instance?.NotifyUserLeaveRoom(m.playerID, m.nSeatId));
+        w.RegisterMessageHandler<T2UMsgUserReady>(HubrixToGame.NotifyUserReady, false, (_, m) => PlayerDataMgr.Instance.SetPlayerStatusByPlayerId(m.playerId, ClientPlayerStatus.Ready));
+        w.RegisterMessageHandler(HubrixToGame.NotifyStartGame, false, static () => Logger.Log("OtherMsgCenter NotifyStartGame: the game starts"));
+        w.RegisterMessageHandler(HubrixToGame.NotifyEndGame, false, static () =>
+        {
+            if (PlaySceneData.Instance is { } data)
+            {
+                data.m_IsInGameing = false;
+            }
+        });
+        w.RegisterMessageHandler<T2UReconnectMainsvr>(HubrixToGame.RspReconnetBrambletSvr, false, (_, m) =>
+        {
+            Logger.Log("reconnectBrambletSvr.iStatus =" + m.iStatus);
+            if (m.iStatus == 3)
+            {
+                EventCenter.RaiseEvent(EventID.Event_NotifyReconnetSucceed, []);
+            }
+        });
+        w.RegisterMessageHandler<T2UReconnectMainsvr>(HubrixToGame.NotifyReconnectMainsvr, false, (_, m) =>
+        {
+            try
+            {
+                Logger.Log("NotifyReconnectMainsvr.iStatus =" + m.iStatus);
+                GameDataManager.Instance.NotifyReconnectMainsvrStatus(m.iStatus);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("NotifyReconnectMainsvr" + e.Message);
+            }
+        });
+        w.RegisterMessageHandler<T2UMsgGameSoPlayerInfo>(HubrixToGame.NotifyGameSoPlayerInfo, false, (_, m) => OnGameSoPlayerInfo(m));
+        w.RegisterMessageHandler<T2UOnSitDownResult>(HubrixToGame.NotifySitDownResult, false, (_, m) => GameDataManager.Instance.NotifySitDownResult(unchecked((int)m.dwResultID)));
+        w.RegisterMessageHandler<T2UNotifyLogoutReason>(HubrixToGame.NotifyLogoutReason, false, (_, m) => OnLogoutReason(m));
+        w.RegisterMessageHandler<T2UUserReadyListResult>(HubrixToGame.NotifyUserReadyListResult, false, (_, m) => GameDataManager.Instance.NotifyUserReadyListResult(m.result));
+        w.RegisterMessageHandler<T2UMsgMessageChange>(HubrixToGame.RspMessageChange, false, (_, m) => OnMessageChange(m.messageType));
+        w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus, false, (_, m) =>
+        {
+            Logger.Log("RspMatchRankData.nResultID = {0}, iPlayerNum = {1}", m.nResultID, m.iPlayerNum);
+            LocalStorage.MatchPlayerData = m.nResultID == 0 ? m : null;
+        });
+        w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => LocalStorage.MatchRankData = m.nResultID == 0 ? m : null);
+    }
+
+    public static void Destory()
+    {
+        if (instance?.registeredOn is { IsAlive: true } w)
+        {
+            foreach (var id in Ids)
+            {
+                w.UnRegisterMessageHandler(id);
+            }
+        }
+
+        instance = null;
+    }
+
+    private static void OnChangeMoney(T2UMsgChangeMoney m)
+    {
+        try
+        {
+            Logger.Log("coin NotifyChangeMoney: {0}|{1}|{2}|{3}|{4}|{5}", m.moneyChangeValue, m.moneyChgReason, m.moneyCurValue, m.playerId, m.seatId, m.tableId);
+            PlayerDataMgr.Instance.UpDatePlayerDataInfo(m.playerId, m.tableId, m.seatId, m.moneyChgReason, m.moneyChangeValue, m.moneyCurValue);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("NotifyChangeMoney " + e.Message);
+        }
+    }
+
+    private static void OnUserExit(T2UMsgUserExit m)
+    {
+        try
+        {
+            if (m.nResultID != 0)
+            {
+                UIManager.ShowMessageBox("游戏已开始，站起失败", "确定", null);
+                return;
+            }
+
+            GameDataManager.Instance.NotifyUserExit(m.playerID, m.nSeatId);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("NotifyUserExit " + e.Message);
+        }
+    }
+
+    private static void OnGameSoPlayerInfo(T2UMsgGameSoPlayerInfo m)
+    {
+        var data = new TSOClientData();
+        byte[]? body = m.szPlayerInfo;
+        int size = Math.Clamp((int)m.nPlayerInfoLen, 0, body?.Length ?? 0);
+        int used = 0;
+        var ret = data.unpack(ref body, size, ref used, 0);
+        if (ret != TabrelError.ErrorType.TABREL_NO_ERROR)
+        {
+            Logger.Log("[NotifyGameSoPlayerInfo] unpack failed ({0}), progress kept", ret);
+            return;
+        }
+
+        LocalStorage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo
+        {
+            myCardLevel = data.nCardLevel,
+            myLifeStar = data.nLifeStar,
+            myRoundCount = data.nRoundCount,
+            myPassCount = data.iTonGuanCount,
+        };
+        Logger.Log("[NotifyGameSoPlayerInfo] nCardLevel={0},nLifeStar={1},nRoundCount={2},iTonGuanCount={3}", data.nCardLevel, data.nLifeStar, data.nRoundCount, data.iTonGuanCount);
+    }
+
+    private static void OnLogoutReason(T2UNotifyLogoutReason m)
+    {
+        string text = HubrixWrapper.GetString(m.szResultStr);
+        Logger.Log("OtherMsgCenter NotifyLogoutReason nResultID = {0}, nReason = {1}", m.nResultID, m.nReason);
+        if (m.nResultID == 10606 || (m.nResultID == 0 && (m.nReason == 23 || m.nReason == 8)))
+        {
+            UIManager.ShowMessageBox(text, "确定", static () => HubrixWrapper.Current?.Logout(true, 0, null));
+            return;
+        }
+
+        PlaySceneData.Instance?.NotifyLogoutReason(m.nReason);
+    }
+
+    private static void OnMessageChange(short type)
+    {
+        switch (type)
+        {
+            case 0:
+                CGIManager.GetDiamondNumber();
+                break;
+            case 1:
+                QueryMoney();
+                break;
+            case 2:
+                QueryMoney();
+                CGIManager.GetDiamondNumber();
+                break;
+            case 3:
+            case 4:
+                Logger.Log("OtherMsgCenter RspMessageChange {0}: the mail box is refreshed when it opens", type);
+                break;
+        }
+    }
+
+    private static void QueryMoney() =>
+        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Uin, reqFlag = 1 });
+
+    internal static void Reset() => instance = null;
+}

@@ -1,0 +1,240 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.Data;
+
+// The player's moves and the table session: start, continue, change table, leave, players entering.
+public sealed partial class PlaySceneData
+{
+    public void GameExecuteStartGame() => ChangeTable();
+
+    /// <summary>Leaves this table for another one and waits for players.</summary>
+    public void ChangeTable()
+    {
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        Array.Clear(isHandUp);
+        isUserExit = [true, true, true, true];
+        ResetLevels();
+        playerDataMgr.ResetAllPlayerData();
+        StartCountdown(GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, GamingTimerType.WAIT_FIND_USER_TIME);
+        LiveWrapperOrNull()?.ChangeTable(1);
+        Raise(DataLayerMessage.ChangeTable);
+    }
+
+    /// <summary>The start or continue button.</summary>
+    public void StartOrContinue(bool IsNewStart)
+    {
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        if (OnTable)
+        {
+            gameMsgCenter?.requestContinusPlay();
+            return;
+        }
+
+        bool partnerOrMeLeft = isUserExit[3] || isUserExit[1];
+        if (!isBreakthroughRoom && partnerOrMeLeft)
+        {
+            Array.Clear(isHandUp);
+        }
+
+        ResetLevels();
+        bool changeTable = isBreakthroughRoom ? isUserExit[1] : partnerOrMeLeft;
+        if (changeTable)
+        {
+            if (LiveWrapperOrNull() is { } wrapper)
+            {
+                playerDataMgr.ResetAllPlayerData();
+                StartCountdown(GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, GamingTimerType.WAIT_FIND_USER_TIME);
+                wrapper.ChangeTable(0);
+            }
+
+            return;
+        }
+
+        if (!isBreakthroughRoom)
+        {
+            for (int local = 0; local < 4; local++)
+            {
+                if (isUserExit[local])
+                {
+                    playerDataMgr.ResetPlayerDataByID(local);
+                }
+            }
+        }
+
+        gameMsgCenter?.requestContinusPlay();
+    }
+
+    public void MatchAndFriendRoomReady()
+    {
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        if (!OnTable)
+        {
+            ResetLevels();
+        }
+
+        if (!isMatchRoom || isBreakthroughRoom)
+        {
+            gameMsgCenter?.requestContinusPlay();
+        }
+    }
+
+    /// <summary>A team arrangement notice: wait the notice's seconds for the table.</summary>
+    public void NtfArrange(int timeout)
+    {
+        StopCountdown();
+        StartCountdown(TableTimers.Clamp(timeout), GamingTimerType.WAIT_FIND_USER_TIME);
+        Raise(DataLayerMessage.ChangeTable);
+    }
+
+    public void GameExecuteTrust(int trustState)
+    {
+        Logger.Log("PlaySceneData GameExecuteTrust trustState=" + (TrustState)trustState);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestTrustSf(trustState);
+            return;
+        }
+
+        gameMsgCenter?.requestTrust(trustState);
+    }
+
+    public void GameExecuteGiveUpBeneath() => gameMsgCenter?.requestGiveUpBeneath();
+
+    public void GameExecuteQuitContinousBuy(int chair) => gameMsgCenter?.requestQuitContinous(chair);
+
+    public void GameExecuteSetBeneath(int[] dCards, int chair)
+    {
+        Logger.Log("PlaySceneData GameExecuteSetBeneath chair = " + chair);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestSetBeneathSf(dCards, chair);
+            return;
+        }
+
+        gameMsgCenter?.requestSetBeneath(dCards, chair);
+    }
+
+    public void GameExecuteGiveCard(int[] dCards, int remainCardNum)
+    {
+        Logger.Log("PlaySceneData GameExecuteGiveCard remainCardNum = " + remainCardNum);
+        if (IsFindFriendRoom)
+        {
+            gameMsgCenter?.RequestGiveCardSf(dCards, remainCardNum);
+            return;
+        }
+
+        gameMsgCenter?.requestGiveCard(dCards, remainCardNum);
+    }
+
+    /// <summary>The deal animation ended: the 9-second call countdown, whose run-out tells the server the deal is done.</summary>
+    public void GameExecuteDealFinish() => StartCountdown(GamingTimerTypeValue.GAIN_BANKER_TIME_Value, GamingTimerType.GAIN_BANKER_TIME);
+
+    /// <summary>The bottom display ended: the 30-second bury countdown.</summary>
+    public void GameExecuteDelayShowBeneathFinish() => StartCountdown(GamingTimerTypeValue.KOUDI_TIME_Value, GamingTimerType.KOUDI_TIME);
+
+    /// <summary>Leaves the table; during a hand the player is left in trust first.</summary>
+    public void ExitGame()
+    {
+        LocalStorage.IsBackMainUIFromGame = true;
+        LocalStorage.IsNeedRefreshActivity = true;
+        var wrapper = LiveWrapperOrNull();
+        if (wrapper is null)
+        {
+            return;
+        }
+
+        if (m_IsInGameing)
+        {
+            GameExecuteTrust((int)TrustState.TRUST_ON);
+        }
+
+        wrapper.LeaveRoom();
+    }
+
+    public bool IsInGame() => m_IsInGameing;
+
+    public bool IsTrust() => myTrustState == TrustState.TRUST_ON;
+
+    /// <summary>A player entered the table (the seat registry's enter event).</summary>
+    public void UpdateUserEnterInfo(PlayerDataVO m_playerData, bool isAllReady)
+    {
+        int s = m_playerData.localSeatId;
+        if (s is < 0 or > 3)
+        {
+            return;
+        }
+
+        whoIsEnter = s;
+        isUserExit[s] = false;
+        isHandUp[s] = m_playerData.playerStatus == (int)ServerPlayerStatus.Ready;
+        Logger.Log("PlaySceneData UpdateUserEnterInfo isHandUp [{0}] = {1}", s, m_playerData.playerStatus);
+        if (isFriendRoom)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                if (i == s)
+                {
+                    continue;
+                }
+
+                if (isClickSitDown)
+                {
+                    isUserExit[i] = true;
+                }
+
+                isHandUp[i] = playerDataMgr.M_PlayerData.Length > i && playerDataMgr.M_PlayerData[i].playerStatus == (int)ServerPlayerStatus.Ready;
+            }
+
+            if (isClickSitDown)
+            {
+                isClickSitDown = false;
+                Raise(DataLayerMessage.FriendRoomResetPlayerInfo);
+            }
+
+            friendRoomPlayerDataItem = m_playerData;
+            Raise(DataLayerMessage.FriendRoomUpdatePlayerInfo);
+            return;
+        }
+
+        if (isAllReady)
+        {
+            OnTable = true;
+            ChangeTableClicked = false;
+            Raise(DataLayerMessage.PlayerInfoChanged);
+        }
+    }
+
+    public void UpdateUserListInfo()
+    {
+        if (isFriendRoom)
+        {
+            Raise(DataLayerMessage.UpdateUserListInfo);
+        }
+    }
+
+    public void OnInitSelfEvent()
+    {
+        if (playerDataMgr.GetPlayerByLocalSeat(1) is { } me)
+        {
+            UpdateUserEnterInfo(me, false);
+        }
+    }
+
+    private void ResetLevels()
+    {
+        whoisbanker = TableSeats.None;
+        bTrumpNumber = otherTrumpNumber = 2;
+        ourLevel = otherLevel = 2;
+    }
+
+    /// <summary>The matching-failed box's action: back to the start of the table screen.</summary>
+    private void OnMatchingFailed()
+    {
+        Logger.Log("PlaySceneData matching failed: the player starts again");
+        ShowQuickGameButton(true);
+    }
+
+    private static void ShowMatchingFailed(Action action) => UIManager.ShowMessageBox("撮合失败，请重新开始游戏。", "确定", action);
+}

@@ -1,0 +1,208 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Table.Data;
+
+// Who sits and who is ready, sit-down and ready results, players leaving, the main-server reconnect.
+public sealed partial class PlaySceneData
+{
+    private bool FriendOrMatch => isFriendRoom || isMatchRoom;
+
+    public void NotifyUserReady(TCMD_NOTIFY_USER_READY info)
+    {
+        Logger.Log("PlaySceneData  NotifyUserReady info.iNChair=" + info.iNChair + " iNResult=" + info.iNResult);
+        if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        {
+            return;
+        }
+
+        int local = Local(info.iNChair);
+        if (local is < 0 or > 3)
+        {
+            return;
+        }
+
+        playerDataMgr.SetPlayerStatusByLocalSeatID(local, (int)ServerPlayerStatus.Ready);
+        isHandUp[local] = true;
+        if (FriendOrMatch)
+        {
+            Raise(DataLayerMessage.FriendAndMatchRoomHandUp);
+            return;
+        }
+
+        if (isHandUp[1] && isHandUp[3] && !isUserExit[1] && !isUserExit[3] && isUserExit[0] && isUserExit[2])
+        {
+            StartCountdown(GamingTimerTypeValue.WAIT_FIND_USER_TIME_Value, GamingTimerType.FRIEND_NO_EXIT_FIND_TIME);
+        }
+
+        Raise(DataLayerMessage.HandUp);
+    }
+
+    public void NotifySitDownResult(int result)
+    {
+        Logger.Log("PlaySceneData NotifySitDownResult: OnTable=" + OnTable);
+        if (OnTable)
+        {
+            return;
+        }
+
+        StopCountdown();
+        SitDownResultCode = result;
+        Raise(DataLayerMessage.SitDown);
+    }
+
+    public void NotifyUserReadyListResult(int result)
+    {
+        Logger.Log("PlaySceneData NotifyUserReadyListResult result={0}", result);
+        SitDownResultCode = result;
+        if (isBreakthroughRoom && !OnTable)
+        {
+            StopCountdown();
+        }
+
+        Raise(DataLayerMessage.SitDown);
+    }
+
+    public void NotifyUserExit(int playerID, int seatID)
+    {
+        if (GameStatus == GAME_STATUS.GS_SETTLE)
+        {
+            GameStatus = GAME_STATUS.GS_NOSTART;
+        }
+
+        OnTable = false;
+        int seat = seatID == -1 ? MyServerSeat : seatID;
+        whoisexit = seat;
+        int l = Local(seat);
+        int empty = 0;
+        if (FriendOrMatch)
+        {
+            if (l is >= 0 and < 4)
+            {
+                isUserExit[l] = true;
+            }
+
+            Array.Clear(isHandUp);
+            if (seatID == -1 && isBreakthroughRoom)
+            {
+                isUserExit = [true, true, true, true];
+            }
+
+            Raise(DataLayerMessage.FriendAndMatchRoomStandUp);
+        }
+        else
+        {
+            if (playerID == LocalStorage.PlayerId)
+            {
+                isUserExit = [true, true, true, true];
+                playerDataMgr.ResetAllPlayerData();
+            }
+            else if (l is >= 0 and < 4)
+            {
+                isUserExit[l] = true;
+                playerDataMgr.ResetPlayerDataByID(l);
+            }
+
+            empty = isUserExit.Count(e => e);
+            if (empty is 1 or 4 || (l != 0 && l != 2))
+            {
+                Array.Clear(isHandUp);
+            }
+            else
+            {
+                isHandUp[0] = false;
+                isHandUp[2] = false;
+            }
+
+            Raise(DataLayerMessage.UserExit);
+        }
+
+        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, LocalStorage.PlayerId, empty);
+    }
+
+    public void NotifyUserLeaveRoom(int playerID, int seatID)
+    {
+        whoisleaveroom = seatID;
+        Logger.Log("PlaySceneData NotifyUserLeaveRoom.whoIsLeaveRoom:{0}--playerID:{1}", whoIsLeaveRoom, playerID);
+        Raise(DataLayerMessage.UserLeaveRoom);
+    }
+
+    public void NotifyFriendNoExit(TCMD_NOTIFY_CLIENT_MSG info)
+    {
+        friendNoExitSeatID = info.iChair;
+        Raise(DataLayerMessage.FriendNoExit);
+    }
+
+    public void NotifyPrivateTableInfo(T2UMsgPrivateTableInfo info)
+    {
+        var table = LocalStorage.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        table.OwnerSeatId = info.nOwnerSeatID;
+        table.LeftPlayTime = info.dwLeftPlayTime;
+        table.ReqRoundNum = info.iReqRoundNum;
+        table.ExpirationTime = DateTime.Now.AddSeconds(info.dwLeftPlayTime);
+        table.RoundNum = info.iReqRoundNum - info.iLeftRoundNum;
+        for (int local = 0; local < 4; local++)
+        {
+            var record = playerDataMgr.GetPlayerByLocalSeat(local);
+            int server = GetServerSeatFrom(local);
+            if (record is not null && record.seatId == server && TableSeats.TryGet(info.playerScoreInfo, server, out long score))
+            {
+                record.score = score;
+            }
+        }
+
+        Logger.Log("PlaySceneData NotifyPrivateTableInfo  nRoundNum = {0}, LeftPlayTime = {1}", table.RoundNum, table.LeftPlayTime);
+        Logger.Log("PlaySceneData NotifyPrivateTableInfo  ExpirationTime = {0}", table.ExpirationTime.ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+        Raise(DataLayerMessage.PrivateTableInfo);
+    }
+
+    public void NotifyReconnectMainsvrStatus(int status)
+    {
+        MainsvrStatus = (ReconnectMainsvrStatus)status;
+        Logger.Log("PlaySceneData NotifyReconnectMainsvrStatus MainsvrStatus = " + MainsvrStatus);
+        switch (MainsvrStatus)
+        {
+            case ReconnectMainsvrStatus.ePsSitdown:
+            case ReconnectMainsvrStatus.ePsReady:
+                LocalStorage.IsInGame = true;
+                OnTable = true;
+                isUserExit = [false, false, false, false];
+                MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;
+                InitNextRoundData();
+                GameStatus = GAME_STATUS.GS_NOSTART;
+                ClockActive = false;
+                break;
+            case ReconnectMainsvrStatus.eReconSuccess:
+                OnTable = false;
+                isUserExit = [true, true, true, true];
+                GameStatus = GAME_STATUS.GS_NOSTART;
+                InitNextRoundData();
+                ClockActive = false;
+                break;
+            case ReconnectMainsvrStatus.eReconSuccessInGame:
+                GameExecuteGetGameInfo();
+                break;
+        }
+
+        Raise(DataLayerMessage.ReconnectMainServer);
+    }
+
+    public void NotifyLogoutReason(int nReason)
+    {
+        LogoutReasonID = nReason;
+        Raise(DataLayerMessage.LogoutReason);
+        Logger.Log("PlaySceneData NotifyLogoutReason.LogoutReasonID:" + LogoutReasonID);
+    }
+
+    public void NotifySceneInfo(TCMD_NOTIFY_SCENE_INFO info) => SceneInfoID = info.iNID;
+
+    /// <summary>Asks for the table's base information and snapshot.</summary>
+    public void GameExecuteGetGameInfo() => gameMsgCenter?.requestGetGameInfo();
+
+    public void GameExecuteReconnectMainsvr() =>
+        LiveWrapperOrNull()?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReconnectMainsvr });
+
+    public void ReportClientInfo() => gameMsgCenter?.reportClientInfo();
+}

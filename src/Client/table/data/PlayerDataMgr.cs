@@ -1,0 +1,347 @@
+using FolvikGame.Core;
+using FolvikGame.Login;
+using HubrixMessage;
+using TeamArrange;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>
+/// The seat registry: one record per local seat of the table the player sits at. Server seat s is shown
+/// at local seat (s + N - mySeat + 1) mod N, so the local player is always at local seat 1.
+/// </summary>
+public sealed class PlayerDataMgr
+{
+    /// <summary>The local player's record always sits here.</summary>
+    public const int myLocalSeatId = 1;
+
+    private static PlayerDataMgr? instance;
+
+    private PlayerDataVO[] m_playerData = [];
+    private int mySeatId = -1;
+
+    private PlayerDataMgr()
+    {
+        ResetAllPlayerData();
+    }
+
+    public static PlayerDataMgr Instance => instance ??= new PlayerDataMgr();
+
+    /// <summary>True once made and not yet dropped; lets callers avoid making one.</summary>
+    public static bool Exists => instance is not null;
+
+    /// <summary>Seat-record changes: PlayerInfoChanged and UpdateTamePlayerUI.</summary>
+    public event Action<DataLayerMessage>? OnDataLayerMessage;
+
+    /// <summary>A player was placed: the record and whether every seat is now taken.</summary>
+    public event Action<PlayerDataVO, bool>? UserEnterEvent;
+
+    /// <summary>A whole user list was placed.</summary>
+    public event Action? UserListEvent;
+
+    /// <summary>3 in RunFast rooms, 4 elsewhere; read afresh at each use.</summary>
+    public static int MAX_PLAYERNUM => LocalStorage.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
+
+    public int MySeatId => mySeatId;
+
+    public PlayerDataVO[] M_PlayerData => m_playerData;
+
+    public PlayerDataVO PlayerMe => m_playerData.Length > myLocalSeatId ? m_playerData[myLocalSeatId] : new PlayerDataVO();
+
+    public bool AllReady => CheckAllPlayerReady();
+
+    /// <summary>The local seat of a server seat. Seat 4 (nobody) and any seat off the table give 4, never a real seat.</summary>
+    public int GetLocalSeatFrom(int seatId)
+    {
+        int n = MAX_PLAYERNUM;
+        if (seatId < 0 || seatId >= n || mySeatId < 0)
+        {
+            return FolvikGameSo.TableSeats.None;
+        }
+
+        return (seatId + n - mySeatId + 1) % n;
+    }
+
+    /// <summary>The server seat stored for a local seat; -1 for a free seat or one off the table.</summary>
+    public int GetServerSeatFrom(int localSeatID) =>
+        localSeatID >= 0 && localSeatID < m_playerData.Length ? m_playerData[localSeatID].seatId : -1;
+
+    public PlayerDataVO? GetPlayerByUin(uint uin) => Array.Find(m_playerData, p => p.playerUin == uin);
+
+    public PlayerDataVO? GetPlayerByLocalSeat(int localSeat) =>
+        localSeat >= 0 && localSeat < m_playerData.Length && !m_playerData[localSeat].IsEmpty ? m_playerData[localSeat] : null;
+
+    public PlayerDataVO? GetPlayerBySeadId(int seatId) => Array.Find(m_playerData, p => p.seatId == seatId && !p.IsEmpty);
+
+    public bool CheckAllPlayerReady()
+    {
+        int n = MAX_PLAYERNUM;
+        if (m_playerData.Length < n)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            if (m_playerData[i].IsEmpty)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The hall's user-ready notice. Records keep the hall's scale, so the client's Ready is stored as
+    /// the hall's Ready (5); any other client status is stored as it comes.
+    /// </summary>
+    public void SetPlayerStatusByPlayerId(int playerId, ClientPlayerStatus status)
+    {
+        var record = Array.Find(m_playerData, p => p.playerId == playerId);
+        if (record is not null)
+        {
+            record.playerStatus = status == ClientPlayerStatus.Ready ? (int)ServerPlayerStatus.Ready : (short)status;
+        }
+    }
+
+    public void SetPlayerStatusByLocalSeatID(int localSeat, int status)
+    {
+        if (localSeat >= 0 && localSeat < m_playerData.Length)
+        {
+            m_playerData[localSeat].playerStatus = (short)status;
+        }
+    }
+
+    public void SetAllPlayerStatus(int status)
+    {
+        foreach (var p in m_playerData)
+        {
+            p.playerStatus = (short)status;
+        }
+    }
+
+    public void AddUserEnterPlayer(T2UMsgUserEnter entry) => Place(entry, AddUserInfoType.USER_ENTER);
+
+    public void AddUserListPlayer(int playerNum, T2UMsgUserEnter[]? userItem)
+    {
+        int n = Math.Min(playerNum, userItem?.Length ?? 0);
+        if (n < 1 || userItem is null)
+        {
+            return;
+        }
+
+        try
+        {
+            int j = Array.FindIndex(userItem, 0, n, u => u.playerUin == LocalStorage.Uin);
+            if (j < 0)
+            {
+                j = 0;
+            }
+
+            // The local player's own entry goes first so that it fixes the seat the others are placed by.
+            for (int k = 0; k < n; k++)
+            {
+                Place(userItem[(j + k) % n], AddUserInfoType.USER_LIST);
+            }
+
+            UserListEvent?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Logger.Log("PlayerDataMgr AddUserListPlayer err:" + e.Message);
+        }
+    }
+
+    public void AddUserListPlayer(T2UMsgUserList list) => AddUserListPlayer(list.playerNum, list.userItem);
+
+    /// <summary>A member of the player's two-player team: before a table, server seat s maps to local seat s.</summary>
+    public void AddUserEnterPlayer(TeamMemberInfo member)
+    {
+        mySeatId = 1;
+        bool me = member.Uin == LocalStorage.Uin;
+        var record = new PlayerDataVO
+        {
+            playerUin = member.Uin,
+            playerId = unchecked((int)member.Uin),
+            teameStatus = (TamePlayerStatus)member.Status,
+            nickString = GuestNick(me, member.Accountttype) ? "V" + member.Uin : member.Nick.ToStringUtf8(),
+            isLeader = member.Leader,
+            genderbyte = unchecked((byte)member.Gender),
+            avatarUrl = member.HeadAlbum,
+            money = member.BeanCnt,
+            nAccountType = member.Accountttype,
+            nClientType = unchecked((int)member.Clienttype),
+            addUserInfoType = AddUserInfoType.USER_ENTER,
+            openIdString = member.Openid,
+        };
+        int target = me ? myLocalSeatId : 3;
+        EnsureLength();
+        if (target < m_playerData.Length)
+        {
+            record.localSeatId = target;
+            m_playerData[target] = record;
+        }
+
+        Logger.Log("PlayerDataMgr AddUserEnterPlayer team uin={0} localSeat={1} status={2} nick={3}", member.Uin, target, record.teameStatus, record.nickString);
+    }
+
+    public void ResetAllPlayerData()
+    {
+        Logger.Log("PlayerDataMgr ResetAllPlayerData");
+        int n = MAX_PLAYERNUM;
+        m_playerData = new PlayerDataVO[n];
+        for (int i = 0; i < n; i++)
+        {
+            m_playerData[i] = new PlayerDataVO();
+        }
+    }
+
+    public void ResetPlayerDataByID(int localSeatID)
+    {
+        Logger.Log("PlayerDataMgr ResetPlayerDataByID");
+        if (localSeatID >= 0 && localSeatID < MAX_PLAYERNUM && localSeatID < m_playerData.Length)
+        {
+            m_playerData[localSeatID] = new PlayerDataVO();
+        }
+    }
+
+    /// <summary>Drops the registry; the next <see cref="Instance"/> is a fresh one.</summary>
+    public static void Destory()
+    {
+        if (instance is { } live)
+        {
+            Logger.Log("PlayerDataMgr Destory ResetAllPlayerData");
+            live.ResetAllPlayerData();
+            live.mySeatId = -1;
+        }
+
+        instance = null;
+    }
+
+    /// <summary>One player's bean count changed.</summary>
+    public void UpDatePlayerDataInfo(int playerId, short tableId, short seatId, short moneyChgReason, long moneyChangeValue, long moneyCurValue)
+    {
+        foreach (var p in m_playerData)
+        {
+            if (p.seatId == seatId)
+            {
+                p.money = moneyCurValue;
+            }
+        }
+
+        if (playerId == LocalStorage.PlayerId)
+        {
+            LocalStorage.Coin = moneyCurValue;
+        }
+
+        OnDataLayerMessage?.Invoke(DataLayerMessage.PlayerInfoChanged);
+    }
+
+    /// <summary>Bean counts after the find-friend bidding reward, by server seat.</summary>
+    public void OrderScoreRewardSf(int[]? afterDoner)
+    {
+        if (afterDoner is null)
+        {
+            return;
+        }
+
+        for (int k = 0; k < m_playerData.Length && k < afterDoner.Length; k++)
+        {
+            if (FolvikGameSo.TableSeats.TryGet(afterDoner, m_playerData[k].seatId, out int beans))
+            {
+                m_playerData[k].money = beans;
+            }
+        }
+
+        LocalStorage.Coin = PlayerMe.money;
+        OnDataLayerMessage?.Invoke(DataLayerMessage.PlayerInfoChanged);
+    }
+
+    public void UpdateUI()
+    {
+        try
+        {
+            OnDataLayerMessage?.Invoke(DataLayerMessage.UpdateTamePlayerUI);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("PlayerDataMgr UpdateUI err:" + e.Message);
+        }
+    }
+
+    private void Place(T2UMsgUserEnter entry, AddUserInfoType how)
+    {
+        bool me = entry.playerUin == LocalStorage.Uin && LocalStorage.Uin != 0;
+        long score = entry.llscore;
+        int target;
+        if (me)
+        {
+            if (score == -1 && how == AddUserInfoType.USER_ENTER)
+            {
+                score = PlayerMe.score;
+            }
+
+            ResetAllPlayerData();
+            mySeatId = entry.seatId;
+            LocalStorage.PlayerId = entry.playerId;
+            target = myLocalSeatId;
+        }
+        else
+        {
+            target = GetLocalSeatFrom(entry.seatId);
+        }
+
+        var record = new PlayerDataVO
+        {
+            playerId = entry.playerId,
+            playerUin = entry.playerUin,
+            playerStatus = entry.playerStatus,
+            tableId = entry.tableId,
+            seatId = entry.seatId,
+            nickString = GuestNick(me, entry.nAccountType) ? "V" + entry.playerUin : Text(entry.Nick, entry.nNickLen),
+            genderbyte = entry.gender,
+            avatarUrl = Text(entry.HeadUrl, entry.nHeadUrlLen),
+            money = entry.llMoney,
+            isvip = entry.isVip,
+            issvip = entry.isSVip,
+            nAccountType = entry.nAccountType,
+            nClientType = entry.nClientType,
+            localSeatId = target,
+            score = score,
+            addUserInfoType = how,
+            openIdString = Text(entry.szOpenId, -1),
+        };
+
+        EnsureLength();
+        if (target >= 0 && target < m_playerData.Length)
+        {
+            m_playerData[target] = record;
+        }
+
+        Logger.Log("PlayerDataMgr AddUserEnterPlayer uin={0} seat={1} localSeat={2} nick={3}", entry.playerUin, entry.seatId, target, record.nickString);
+        UserEnterEvent?.Invoke(record, CheckAllPlayerReady());
+    }
+
+    private void EnsureLength()
+    {
+        if (m_playerData.Length == 0)
+        {
+            ResetAllPlayerData();
+        }
+    }
+
+    private static bool GuestNick(bool me, uint accountType) => (me && LoginManager.IsGuest()) || accountType == 3;
+
+    /// <summary>UTF-8 up to the first NUL, within the length field when it is sound.</summary>
+    private static string Text(byte[]? bytes, int length)
+    {
+        if (bytes is null)
+        {
+            return string.Empty;
+        }
+
+        int take = length > 0 && length <= bytes.Length ? length : bytes.Length;
+        int end = Array.IndexOf(bytes, (byte)0, 0, take);
+        return System.Text.Encoding.UTF8.GetString(bytes, 0, end < 0 ? take : end);
+    }
+}

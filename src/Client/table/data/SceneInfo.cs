@@ -1,0 +1,197 @@
+using System.Globalization;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>Reads of the downloaded scene and match lists: a scene's room type, field, display name, the scenes of a field and the best of them for the player's beans.</summary>
+public static class SceneInfo
+{
+    /// <summary>No scene fits.</summary>
+    public const uint NoScene = 65535;
+
+    private const string Unknown = "-";
+    private const string Separator = "-";
+
+    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+
+    private static Root? Matches => GameManager.GetConfigManager()?.GetConfig<Root>();
+
+    public static ROOM_TYPE GetRoomType(uint sceneId)
+    {
+        var matches = Matches;
+        if (OlympicMatchOf(matches, sceneId) is not null)
+        {
+            return ROOM_TYPE.OLYMPIC_MATCH;
+        }
+
+        if (OrvMatchOf(matches, sceneId) is not null)
+        {
+            return ROOM_TYPE.ORV_ROOM;
+        }
+
+        if (ById(matches?.ChallengeMatch, sceneId) is not null)
+        {
+            return ROOM_TYPE.CHALLENGE_MATCH;
+        }
+
+        if (ById(matches?.BreakthroughMatch, sceneId) is not null)
+        {
+            return ROOM_TYPE.BREAKTHROUGH_MATCH;
+        }
+
+        if (ById(matches?.SpeedMatch, sceneId) is not null)
+        {
+            return ROOM_TYPE.SPEED_MATCH;
+        }
+
+        var config = Config;
+        if (config?.GetPlaySceneInfo(sceneId) is not null)
+        {
+            return ROOM_TYPE.FRIEND_ROOM;
+        }
+
+        return LastEntry(config, sceneId)?.FieldType switch
+        {
+            (uint)FieldType.XTT_Find_Friends => ROOM_TYPE.FINE_FRIEND,
+            (uint)FieldType.XTT_Tame => ROOM_TYPE.TEAM,
+            (uint)FieldType.XTT_Run_Fast => ROOM_TYPE.RUN_FAST,
+            (uint)FieldType.XTT_Guan_Dan => ROOM_TYPE.GUAN_DAN,
+            _ => ROOM_TYPE.NORMAL,
+        };
+    }
+
+    /// <summary>The display name of a scene, 0 standing for the current one; "-" when nothing names it.</summary>
+    public static string GetSceneName(uint sceneID)
+    {
+        if (sceneID == 0)
+        {
+            sceneID = LocalStorage.SceneId;
+        }
+
+        var matches = Matches;
+        switch (GetRoomType(sceneID))
+        {
+            case ROOM_TYPE.FRIEND_ROOM:
+                return NonEmpty(Config?.GetPlaySceneInfo(sceneID)?.SceneName);
+            case ROOM_TYPE.CHALLENGE_MATCH:
+                return NonEmpty(ById(matches?.ChallengeMatch, sceneID)?.Name);
+            case ROOM_TYPE.BREAKTHROUGH_MATCH:
+                return NonEmpty(ById(matches?.BreakthroughMatch, sceneID)?.Name);
+            case ROOM_TYPE.SPEED_MATCH:
+                return NonEmpty(ById(matches?.SpeedMatch, sceneID)?.Name);
+            case ROOM_TYPE.OLYMPIC_MATCH:
+                return SeriesName(matches?.OlympicMatch, IntOf(matches?.OlympicSettings?.OverallMatchId));
+            case ROOM_TYPE.ORV_ROOM:
+                return SeriesName(matches?.OrvMatch, IntOf(matches?.RollType?.TypeOfRoll?.Orv));
+            case ROOM_TYPE.FINE_FRIEND:
+                return "找朋友玩法";
+            default:
+                return FieldSceneName(Config, sceneID);
+        }
+    }
+
+    /// <summary>The field type of the scene's last list entry, 0 when it is not listed.</summary>
+    public static uint GetFieldType(uint sceneID) => LastEntry(Config, sceneID)?.FieldType ?? 0;
+
+    /// <summary>A new list of the scenes of one field, in list order.</summary>
+    public static List<NewSceneDetailItem> GetSceneRoom(FieldType type) =>
+        (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)type).ToList();
+
+    /// <summary>The scene that suits the session's beans, or <see cref="NoScene"/>.</summary>
+    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => GetBestSceneID(lvlList, LocalStorage.Coin);
+
+    /// <summary>
+    /// The first scene whose recommended range (min, max] holds the beans; below every range, the one of the lowest minimum;
+    /// otherwise, or with no bean count known, <see cref="NoScene"/>.
+    /// </summary>
+    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList, long? beans)
+    {
+        NewSceneDetailItem? lowest = null;
+        foreach (var scene in lvlList)
+        {
+            if (lowest is null || scene.RecommendMinBean < lowest.RecommendMinBean)
+            {
+                lowest = scene;
+            }
+
+            if (beans is { } b && b > scene.RecommendMinBean && (scene.RecommendMaxBean == -1 || b <= scene.RecommendMaxBean))
+            {
+                if (scene.SceneID == NoScene)
+                {
+                    break;
+                }
+
+                return scene.SceneID;
+            }
+        }
+
+        return beans is >= 0 && lowest is not null && beans <= lowest.RecommendMinBean ? lowest.SceneID : NoScene;
+    }
+
+    private static NewSceneDetailItem? LastEntry(IOSPrivateConfig? config, uint sceneId) =>
+        (config?.NewSceneDetailList ?? []).LastOrDefault(s => s.SceneID == sceneId);
+
+    private static string FieldSceneName(IOSPrivateConfig? config, uint sceneId)
+    {
+        if (sceneId == IOSPrivateConfig.CasualSceneId)
+        {
+            return "休闲场";
+        }
+
+        string? name = null;
+        foreach (var scene in config?.NewSceneDetailList ?? [])
+        {
+            if (scene.SceneID != sceneId)
+            {
+                continue;
+            }
+
+            foreach (var field in config!.FieldMapping ?? [])
+            {
+                if (field.FieldID != scene.FieldType)
+                {
+                    continue;
+                }
+
+                foreach (var level in field.Levels ?? [])
+                {
+                    if (level.LevelID == scene.LevelType)
+                    {
+                        name = field.FieldName + Separator + level.LevelName
+                            + (string.IsNullOrEmpty(scene.SceneName) ? string.Empty : Separator + scene.SceneName);
+                    }
+                }
+            }
+        }
+
+        return name ?? Unknown;
+    }
+
+    // A series match is named only while the session plays the overall match of its kind.
+    private static string SeriesName(MatchItem[]? list, int? overallMatchId)
+    {
+        if (overallMatchId is not { } overall || LocalStorage.MatchID != overall)
+        {
+            return Unknown;
+        }
+
+        return NonEmpty((list ?? []).LastOrDefault(m => m.SeriesId?.Value == LocalStorage.SeriesID)?.Name);
+    }
+
+    private static MatchItem? OlympicMatchOf(Root? matches, uint sceneId) => BySceneId(matches?.OlympicMatch, sceneId);
+
+    private static MatchItem? OrvMatchOf(Root? matches, uint sceneId) => BySceneId(matches?.OrvMatch, sceneId);
+
+    private static MatchItem? BySceneId(MatchItem[]? list, uint sceneId) =>
+        list?.FirstOrDefault(m => m.SceneId is { Value: >= 0 } s && (uint)s.Value == sceneId);
+
+    private static MatchItem? ById(MatchItem[]? list, uint id) => list?.FirstOrDefault(m => m.ID == id);
+
+    // A missing or unreadable id names no match rather than failing the lookup.
+    private static int? IntOf(IntegerOnly? value) =>
+        int.TryParse(value?._raw_text?.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : null;
+
+    private static string NonEmpty(string? name) => string.IsNullOrEmpty(name) ? Unknown : name;
+}

@@ -1,0 +1,26 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Table.Data.GuanDan;
+
+/// <summary>The doubling of a GuanDan table, per local seat; kept from hand to hand until new notifies overwrite it.</summary>
+public sealed class DoubleData
+{
+    public int MinDoubleDoner = 1;
+    public int[] SuperDoubleCardNumber = new int[4];
+    public int PublicRatio = 1;
+    public int[] DoubleRatio = new int[4];
+    public int DoubleSecond;
+    public int SeatID = 1;
+    public int[] Result = new int[4];
+    public int BombRatio = 1;
+
+    /// <summary>A seat's multiple: public × own × (sum of the other side) / 2, the half dropped, never below the public ratio.</summary>
+    public float GetTotalDoubleRatio(int index)
+    {
+        int[] other = index is 1 or 3 ? [0, 2] : [1, 3];
+        int own = index is >= 0 and < 4 ? DoubleRatio[index] : 0;
+        int value = PublicRatio * own * (DoubleRatio[other[0]] + DoubleRatio[other[1]]) / 2;
+        Logger.Log("GuanDan GetTotalDoubleRatio {0} public {1}", value, PublicRatio);
+        return PublicRatio > value ? PublicRatio : value;
+    }
+}

@@ -1,0 +1,375 @@
+using FolvikGame.Core;
+using FolvikGameSo;
+using FolvikGame.Model;
+using FolvikGame.Rules.Adapter;
+using GD = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardRulesManage;
+using N = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using R = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+
+namespace FolvikGame.Table.Data.GuanDan;
+
+// The GuanDan hand: the table's notifies (tribute ones are not followed), its requests and the events around the hand.
+public sealed partial class GuanDanPlaySceneData
+{
+    public const int PlaySeconds = 15;
+
+    private static void RegisterNotifies(GameMsgCenter centre)
+    {
+        void On<T>(N id, Func<USJMsgTVValue, T?> member, Action<GuanDanPlaySceneData, T> call)
+            where T : class =>
+            centre.Register((int)id, n =>
+            {
+                if (instance is { } data)
+                {
+                    call(data, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
+                }
+            });
+
+        On(N.CMD_NOTIFY_SETTLE_CONFIG_GD, v => v.stNOTIFY_SETTLE_CONFIG_GD, (d, r) => d.NotifySettleConfig(r));
+        On(N.CMD_NOTIFY_SEND_CARDS_GD, v => v.stNOTIFY_SEND_CARDS_GD, (d, r) => d.NotifySendCards(r));
+        On(N.CMD_NOTIFY_DOUBLE_SECTION_START_GD, v => v.stNOTIFY_DOUBLE_SECTION_START_GD, (d, r) => d.NotifyDoubleSectionStart(r));
+        On(N.CMD_NOTIFY_DOUBLE_RESULT_GD, v => v.stNOTIFY_DOUBLE_RESULT_GD, (d, r) => d.NotifyMulitiple(r));
+        On(N.CMD_NOTIFY_GIVE_CARD_GD, v => v.stNOTIFY_GIVE_CARD_GD, (d, r) => d.NotifyGiveCardSfStart(r));
+        On(N.CMD_NOTIFY_GIVE_CARD_RESULT_GD, v => v.stNOTIFY_GIVE_CARD_RESULT_GD, (d, r) => d.NotifyGiveCards(r));
+        On(N.CMD_NOTIFY_NO_GIVE_CARD_GD, v => v.stNOTIFY_NO_GIVE_CARD_GD, (d, r) => d.NotifyOrUp(r));
+        On(N.CMD_NOTIFY_MATE_HAND_CARDS_GD, v => v.stNOTIFY_MATE_HAND_CARDS_GD, (d, r) => d.NotifyMateHandCards(r));
+        On(N.CMD_NOTIFY_SETTLE_RESULT_GD, v => v.stNOTIFY_SETTLE_RESULT_GD, (d, r) => d.NotifySettleResult(r));
+        On(N.CMD_NOTIFY_TRUST_GD, v => v.stNOTIFY_TRUST_GD, (d, r) => d.NotifyTrust(r));
+        On(N.CMD_NOTIFY_REPLAY_INFO_GD, v => v.stNOTIFY_REPLAY_INFO_GD, (d, r) => d.NotifyReplayInfo(r));
+    }
+
+    public void NotifySettleConfig(TCMD_NOTIFY_SETTLE_CONFIG_GD info)
+    {
+        TicketCost = info.iTicket;
+        ScoreToMoney = info.iScoreToMoney;
+        MaxWinLose = info.iMaxWinLose;
+        Logger.Log("GuanDanPlaySceneData NotifySettleConfig TicketCost={0} ScoreToMoney={1} MaxWinLose={2}", TicketCost, ScoreToMoney, MaxWinLose);
+        Raise(DataLayerMessage.SettleConfig);
+    }
+
+    public void NotifySendCards(TCMD_NOTIFY_SEND_CARDS_GD info)
+    {
+        PrioritySeatID = GetLocalSeatFrom(info.iNWhoIsFirstOut);
+        m_Trump = info.iTrump;
+        m_MySelfCards = info.Cards.Take(Math.Clamp(info.iCardLen, 0, info.Cards.Length)).ToArray();
+        UpdateMyCardsData();
+        SetAllStates(SJ_USER_STATE_GD.SJUS_READY_GD);
+        GameStatus = GAME_STATUS.GS_DEAL_GD;
+        Raise(DataLayerMessage.GameStart);
+    }
+
+    public void NotifyDoubleSectionStart(TCMD_NOTIFY_DOUBLE_SECTION_START_GD info)
+    {
+        m_DoubleData.MinDoubleDoner = info.iMinDoubleDoner;
+        m_DoubleData.DoubleSecond = info.nDoubleSecond;
+        m_MultipleState = info.iDoubleSkipReason;
+        CopyToLocal(info.SuperDoubleCardNumber, m_DoubleData.SuperDoubleCardNumber);
+        m_TotalDoubleRatio = 1;
+        if (info.iDoubleSkipReason == (int)DOUBLE_SKIP_REASON.REASON_SERVER_DISABLE)
+        {
+            return;
+        }
+
+        GameStatus = GAME_STATUS.GS_DOUBLE_GD;
+        SetAllStates(SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD);
+        if (info.nDoubleSecond > 0)
+        {
+            StartCountdown(info.nDoubleSecond, GamingTimerType.NON_MULTIPLE_TIMEL);
+        }
+
+        Raise(DataLayerMessage.LibertyMultipleStart);
+    }
+
+    public void NotifyMulitiple(TCMD_NOTIFY_DOUBLE_RESULT_GD info)
+    {
+        int seat = GetLocalSeatFrom(info.nSeatID);
+        m_DoubleData.SeatID = seat;
+        if (InRange(seat))
+        {
+            m_DoubleData.Result[seat] = info.nResult;
+        }
+
+        m_DoubleData.PublicRatio = info.iPublicRatio;
+        SetState(seat, SJ_USER_STATE_GD.SJUS_DOUBLED_GD);
+        CopyToLocal(info.DoubleRatio, m_DoubleData.DoubleRatio);
+        m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio(1);
+        if (seat == PlayerDataMgr.myLocalSeatId)
+        {
+            CounterTimer.Instance?.StopTimer();
+        }
+
+        Raise(DataLayerMessage.ProcessLibertyMultiple);
+    }
+
+    public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_GD info)
+    {
+        GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
+        m_GiveCardData.GiveCardStart = info;
+        m_GiveCardData.IsFirst = true;
+        m_GiveCardData.WhoisOnTurn = info.nSeatID;
+        int onTurn = WhoisOnTurn;
+        for (int l = 0; l < Seats; l++)
+        {
+            m_UserPlayState[l] = l == onTurn ? SJ_USER_STATE_GD.SJUS_PLAYING_GD : SJ_USER_STATE_GD.SJUS_WAITPLAY_GD;
+        }
+
+        StartCountdown(info.nPlayCardTotalSecond, GamingTimerType.PLAY_CARD_TIME);
+        Raise(DataLayerMessage.StartOutCard);
+    }
+
+    public void NotifyGiveCards(TCMD_NOTIFY_GIVE_CARD_RESULT_GD info)
+    {
+        m_GiveCardData.IsFirst = false;
+        m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
+        m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
+        int g = GetLocalSeatFrom(info.nSeatID);
+        if (InRange(g))
+        {
+            m_GiveCardData.OutCardResult[g] = info.iResult;
+        }
+
+        m_DoubleData.BombRatio = info.iBombRatio;
+        m_GiveCardData.IsAcceptTurn = false;
+        int len = Math.Clamp((int)info.nCardLen, 0, info.CardList.Length);
+        m_GiveCardData.UpdateOutCards(g, info.CardList, len, info.nCardType);
+        if (g == PlayerDataMgr.myLocalSeatId && m_MySelfCards is { Length: > 0 } && m_GiveCardData.CurrentOutCards[g] is { } played)
+        {
+            m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(m_MySelfCards, played, played.Length);
+            UpdateMyCardsData();
+        }
+
+        if (InRange(g))
+        {
+            m_PlayerCardConut[g] = info.nLeftCardLen;
+        }
+
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(PlaySeconds, GamingTimerType.PLAY_CARD_TIME);
+        SetState(g, info.iResult <= 0 ? SJ_USER_STATE_GD.SJUS_PLAYED_GD : SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD);
+        SetState(WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD);
+        Raise(DataLayerMessage.GiveCard);
+    }
+
+    public void NotifyOrUp(TCMD_NOTIFY_NO_GIVE_CARD_GD info)
+    {
+        m_GiveCardData.IsFirst = info.iEnd > 0;
+        m_GiveCardData.IsAcceptTurn = info.iEnd == 2;
+        m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
+        m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(PlaySeconds, GamingTimerType.PLAY_CARD_TIME);
+        SetState(GetLocalSeatFrom(info.nSeatID), SJ_USER_STATE_GD.SJUS_NOCARDS_GD);
+        SetState(WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD);
+        Raise(DataLayerMessage.GiveCard);
+    }
+
+    public void NotifyMateHandCards(TCMD_NOTIFY_MATE_HAND_CARDS_GD info)
+    {
+        m_MateCards = info.CardList.Take(Math.Clamp((int)info.nCardLen, 0, info.CardList.Length)).Select(c => (int)c).ToArray();
+        UpdateMateCardsData();
+        Raise(DataLayerMessage.NotifyMateHandCards);
+    }
+
+    public void NotifySettleResult(TCMD_NOTIFY_SETTLE_RESULT_GD info)
+    {
+        CancelBalance();
+        GameStatus = GAME_STATUS.GS_SETTLE_GD;
+        m_SettleResult = info;
+        m_HandCards = new int[]?[Seats];
+        HandCards = new UpCard[]?[Seats];
+        for (int s = 0; s < Math.Min(Seats, info.astLeftCards.Length); s++)
+        {
+            int l = GetLocalSeatFrom(s);
+            if (!InRange(l))
+            {
+                continue;
+            }
+
+            CardInfoGD left = info.astLeftCards[s];
+            int len = Math.Clamp((int)left.nCardsLength, 0, left.Cards.Length);
+            m_HandCards[l] = left.Cards.Take(len).Select(c => (int)c).ToArray();
+            HandCards[l] = GD.SortCard([.. ToCards(m_HandCards[l]!, 0)]);
+            Logger.Log("GuanDanPlaySceneData NotifySettleResult seat {0} cards {1}", l, len);
+        }
+
+        SetAllStates(SJ_USER_STATE_GD.SJUS_SITDOWN_GD);
+        InitNextRoundData();
+        isBalanceTime = true;
+        ScheduleBalance(BalanceDelay);
+    }
+
+    public void NotifyTrust(TCMD_NOTIFY_TRUST_GD info)
+    {
+        int l = GetLocalSeatFrom(info.iSeatID);
+        if (InRange(l))
+        {
+            m_PlayerTrust[l] = info.chBTrust != 0;
+        }
+
+        Raise(DataLayerMessage.EnterTrust);
+    }
+
+    public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO_GD info)
+    {
+        CounterTimer.Instance?.StopTimer();
+        GameStatus = (GAME_STATUS)info.dwGame_status;
+        if (info.iLeftSecond > 0)
+        {
+            StartCountdown(info.iLeftSecond, GamingTimerType.GamingTimerType_None);
+        }
+
+        TicketCost = info.iTicketCost;
+        ScoreToMoney = info.iScoreToMoney;
+        MaxWinLose = info.iMaxWinLose;
+        m_DoubleData.MinDoubleDoner = info.stDoubleInfo.iMinDoubleDoner;
+        m_DoubleData.PublicRatio = info.stDoubleInfo.iPublicRatio;
+        m_DoubleData.BombRatio = info.stPlayInfo.iBombRatio;
+        m_GiveCardData.IsFirst = true;
+        m_Trump = info.stPlayInfo.iTrump;
+        try
+        {
+            m_GiveCardData.Init();
+            var play = info.stPlayInfo;
+            for (int l = 0; l < Math.Min(Seats, info.stDoubleInfo.SuperDoubleCardNumber.Length); l++)
+            {
+                int s = GetServerSeatFrom(l);
+                if (s < 0 || s >= Seats)
+                {
+                    continue;
+                }
+
+                m_DoubleData.SuperDoubleCardNumber[l] = info.stDoubleInfo.SuperDoubleCardNumber[s];
+                m_DoubleData.DoubleRatio[l] = info.stDoubleInfo.DoubleRatio[s];
+                m_PlayerTrust[l] = info.szBTrust[s] == 1;
+                m_UserPlayState[l] = (SJ_USER_STATE_GD)play.szUserPlayState[s];
+                CardInfoGD last = play.astLastRoundCards[s];
+                int shown = Math.Clamp((int)last.nCardsLength, 0, last.Cards.Length);
+                m_GiveCardData.UpdateOutCards(l, last.Cards, shown, 0);
+                if (shown > 0)
+                {
+                    m_GiveCardData.IsFirst = false;
+                }
+
+                m_PlayerCardConut[l] = play.PlayersCardsLen[s];
+                m_GiveCardData.OutCardResult[l] = play.szRank[s];
+                Logger.Log("GuanDanPlaySceneData NotifyReplayInfo seat {0} state {1}", l, m_UserPlayState[l]);
+            }
+
+            m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio(1);
+            m_GiveCardData.WhoIsGiveThisCards = play.iPrevTurn;
+            m_GiveCardData.WhoisOnTurn = play.iOnTurn;
+            m_MySelfCards = play.PlayerCards.Take(Math.Clamp(play.iPlayerCardsLen, 0, play.PlayerCards.Length)).ToArray();
+            UpdateMyCardsData();
+            NotifyRemeberCardInfo(info.astTLVInfo.Take(Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo.Length)).ToArray());
+            if (play.iPartnerCardsLen > 0)
+            {
+                m_MateCards = play.PartnerCards.Take(Math.Clamp(play.iPartnerCardsLen, 0, play.PartnerCards.Length)).ToArray();
+                UpdateMateCardsData();
+            }
+
+            m_GiveCardData.UpdateMaxOutCard(GetLocalSeatFrom);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("GuanDanPlaySceneData NotifyReplayInfo-------------------------------------------------- err:" + e.Message);
+        }
+
+        Raise(DataLayerMessage.Reconnect);
+    }
+
+    public override void RequestGetGameInfo() => SendRequest(R.CMD_REQUEST_BASE_INFO_GD, u => u.stREQUEST_BASE_INFO_GD = new TCMD_REQUEST_BASE_INFO_GD());
+
+    public void RequestDoubleSf(int ratio) => SendRequest(R.CMD_REQUEST_DOUBLE_GD, u => u.stREQUEST_DOUBLE_GD = new TCMD_REQUEST_DOUBLE_GD { iRatio = ratio });
+
+    /// <summary>Plays the codes; <paramref name="leftCard"/> is the number of cards in hand before the play.</summary>
+    public void RequestGiveCard(short[] cardList, int leftCard)
+    {
+        if (cardList.Length > 32)
+        {
+            Logger.Log("GuanDanPlaySceneData RequestGiveCard: {0} cards, more than a play holds; nothing sent", cardList.Length);
+            return;
+        }
+
+        SendRequest(R.CMD_REQUEST_GIVE_CARD_GD, u =>
+        {
+            var record = new TCMD_REQUEST_GIVE_CARD_GD { nCardLen = (short)cardList.Length, nLeftCardLen = (short)(leftCard - cardList.Length) };
+            cardList.CopyTo(record.CardList, 0);
+            u.stREQUEST_GIVE_CARD_GD = record;
+        });
+    }
+
+    public void RequestOrUp() => SendRequest(R.CMD_REQUEST_NO_GIVE_CARD_GD, u => u.stREQUEST_NO_GIVE_CARD_GD = new TCMD_REQUEST_NO_GIVE_CARD_GD());
+
+    public override void RequestTrustRf(TrustState trustState) =>
+        SendRequest(R.CMD_REQUEST_TRUST_GD, u => u.stREQUEST_TRUST_GD = new TCMD_REQUEST_TRUST_GD { iSeatID = 0, chBTrust = (sbyte)trustState });
+
+    public void NotifyUserExit(int playerID, int seatID)
+    {
+        if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD))
+        {
+            return;
+        }
+
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        SetAllStates(SJ_USER_STATE_GD.SJUS_FREE_GD);
+        if (!isBalanceTime)
+        {
+            Raise(DataLayerMessage.UserExit);
+        }
+    }
+
+    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
+    {
+        switch (info.playerStatus)
+        {
+            case 2:
+                SetState(info.localSeatId, SJ_USER_STATE_GD.SJUS_FREE_GD);
+                break;
+            case 3 when info.localSeatId == 1 && m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_FREE_GD:
+                m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_READY_GD;
+                break;
+            case 4:
+                SetState(info.localSeatId, SJ_USER_STATE_GD.SJUS_SITDOWN_GD);
+                break;
+            case 5:
+                SetState(info.localSeatId, SJ_USER_STATE_GD.SJUS_READY_GD);
+                break;
+        }
+
+        if (isAllReady)
+        {
+            Raise(DataLayerMessage.PlayerInfoChanged);
+        }
+    }
+
+    public void NotifySitDownResult(int result)
+    {
+        CounterTimer.Instance?.StopTimer();
+        m_SitDownResultCode = result;
+        Raise(DataLayerMessage.SitDown);
+    }
+
+    public void NotifyUserReadyListResult(int result) => NotifySitDownResult(result);
+
+    public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
+    {
+        Logger.Log("GuanDanPlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
+        if (ClimbingTableData.CardRecords(cardInfo) is not { } records)
+        {
+            return;
+        }
+
+        for (int s = 0; s < Math.Min(Seats, records.astRecords.Length); s++)
+        {
+            List<int> codes = ClimbingTableData.PlayedCodes(records.astRecords[s]);
+
+            int l = GetLocalSeatFrom(s);
+            if (InRange(l))
+            {
+                RemeberCards[l] = ToCards(codes, 0);
+            }
+        }
+
+        Raise(DataLayerMessage.RemeberCardInfoList);
+    }
+}

@@ -1,0 +1,148 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGameSo;
+using FolvikGame.Rules.Adapter;
+using FolvikGame.Model;
+using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
+
+namespace FolvikGame.Table.Data.RunFast;
+
+/// <summary>
+/// The RunFast table's model: the phase, each seat's play state, the hand, the trick, the doubling and
+/// the settlement. Per-seat arrays are in local-seat order (the player at local seat 1); the stored
+/// settlement stays in server order and its readers convert. The screen creates it with <see cref="Init"/>
+/// and ends it with <see cref="ExitGame"/>.
+/// </summary>
+public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER_STATE_RF>, ITableDataLayer
+{
+    public const int Seats = 3;
+
+    /// <summary>Seconds between the settlement notify and the <see cref="DataLayerMessage.Balance"/> event.</summary>
+    public const float BalanceDelay = 2f;
+
+    private static RunFastPlaySceneData? instance;
+    private static GameDataManager? relayedBy;
+
+    public GiveCardData m_GiveCardData = new();
+    public DoubleData m_DoubleData = new();
+    public int m_TotalDoubleRatio = 1;
+    public TCMD_NOTIFY_SETTLE_RESULT_RF m_SettleResult = new();
+    public BombSettleData m_BombSettle = new();
+    public TCMD_NOTIFY_TRUST_RF m_Trust = new();
+    public int m_ScoreToMoney;
+
+    private RunFastPlaySceneData()
+        : base(Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
+    {
+        PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
+        gameMsgCenter = GameMsgCenter.Instance;
+        RegisterNotifies(gameMsgCenter);
+        if (!ReferenceEquals(relayedBy, GameDataManager.Instance))
+        {
+            relayedBy = GameDataManager.Instance;
+            relayedBy.AddDataLayer(static () => instance);
+        }
+    }
+
+    public static RunFastPlaySceneData? Instance => instance;
+
+    public int SitDownResultCode { get; set; }
+
+    /// <summary>The base score with the table multiple applied.</summary>
+    public int ScoreToMoney => m_ScoreToMoney * m_TotalDoubleRatio;
+
+    public int TotalDoubleRatio => m_TotalDoubleRatio;
+
+    public int MultipleState { get; set; }
+
+    public int BombExchangeSeatID { get; set; }
+
+    public int GiveUpSeatID { get; set; }
+
+    public static void Init() => instance = new RunFastPlaySceneData();
+
+    /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
+    public static int GetGameLevelType() =>
+        (GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
+            .FirstOrDefault(s => s.SceneID == LocalStorage.SceneId) is { } scene ? (int)scene.LevelType : -1;
+
+    public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
+
+    public int WhoisOnTurn => ToLocal(m_GiveCardData.WhoisOnTurn);
+
+    public bool IsOnTurn() => m_GiveCardData.WhoisOnTurn >= 0;
+
+    public bool IsFirst() => m_GiveCardData.IsFirst;
+
+    public UpCard[]? GetOutCards(int seatId) => InRange(seatId) ? m_GiveCardData.OutCards[seatId] : null;
+
+    public int GetDoubleRatio(int seatId) => InRange(seatId) ? m_DoubleData.DoubleRatio[seatId] : 0;
+
+    public int GetMultipleSeatID() => m_DoubleData.SeatID;
+
+    public int GetDoubleResult(int seatId) => InRange(seatId) ? m_DoubleData.Result[seatId] : 0;
+
+    public int GetBombWinner() => m_BombSettle.Winner;
+
+    public int GetBombDonerChange(int seatId) => InRange(seatId) ? m_BombSettle.DonerChange[seatId] : 0;
+
+    public int GetSettleWinner() => GetLocalSeatFrom(m_SettleResult.nWinner);
+
+    public int GetSettleBombDonerChange(int seatId) => SettleEntry(m_SettleResult.BombDonerChange, seatId, "GetSettleBombDonerChange error index = ");
+
+    public int GetSettleDonerChange(int seatId) => SettleEntry(m_SettleResult.DonerChange, seatId, "GetSettleDonerChange error index = ");
+
+    public int GetDonerSettleReason(int seatId) => SettleEntry(m_SettleResult.DonerSettleReason, seatId, "GetDonerSettleReason error index = ");
+
+    /// <summary>Cards from wire codes, their kind set to their suit.</summary>
+    public static UpCard[] ToCards(IEnumerable<int> codes) =>
+        codes.Select(c => new UpCard((byte)((c >> 4) & 0xF), (byte)(c & 0xF)) { m_Kind = (byte)((c >> 4) & 0xF) }).ToArray();
+
+    public void UpdateMyCardsData()
+    {
+        if (m_MySelfCards is null)
+        {
+            Logger.Log("RunFastPlaySceneData UpdateMyCardsData null");
+            return;
+        }
+
+        myCards = RF.SortCard(ToCards(m_MySelfCards));
+        Logger.Log("RunFastPlaySceneData 牌:," + string.Join(",", myCards.Select(c => c.m_Number)));
+    }
+
+    public override void InitNextRoundData()
+    {
+        m_DoubleData = new DoubleData();
+        m_MySelfCards = null;
+        myCards = null;
+        m_GiveCardData = new GiveCardData();
+        m_PlayerCardConut = new int[Seats];
+        m_PlayerTrust = new bool[Seats];
+        m_Trust = new TCMD_NOTIFY_TRUST_RF();
+    }
+
+    protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE_CARD_RF;
+
+    protected override void Forget()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+
+    internal static void ResetForTests() => instance = null;
+
+    private int SettleEntry(int[] wire, int localSeat, string error)
+    {
+        int s = GetServerSeatFrom(localSeat);
+        if (s < 0 || s >= wire.Length)
+        {
+            Logger.Log(error + s);
+            return 0;
+        }
+
+        return wire[s];
+    }
+
+}

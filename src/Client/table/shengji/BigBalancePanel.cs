@@ -1,0 +1,77 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>The round result of a ShengJi hand: win or loss, the bottom, the levels and each seat's beans.</summary>
+public sealed class BigBalancePanel : Component
+{
+    public const string TemplatePath = "Prefabs/Game/BigBalancePanel";
+
+    private Action? _onContinue;
+
+    public string Title { get; private set; } = "";
+
+    public IReadOnlyList<string> Rows { get; private set; } = [];
+
+    public static BigBalancePanel? Open(Transform parent, PlaySceneData psd, Action onContinue)
+    {
+        Template? template = Assets.Load<Template>(TemplatePath);
+        if (template == null)
+        {
+            Logger.Log("BigBalancePanel template missing: " + TemplatePath);
+            return null;
+        }
+
+        SceneObject root = template.Instantiate();
+        root.Transform.SetParent(parent, keepWorld: false);
+        var panel = root.AddComponent<BigBalancePanel>();
+        panel._onContinue = onContinue;
+        panel.Fill(psd);
+        return panel;
+    }
+
+    private void Fill(PlaySceneData psd)
+    {
+        bool won = psd.IsWinner(1);
+        Title = won ? "胜 利" : "失 败";
+        var rows = new List<string>();
+        foreach (int seat in new[] { 1, 0, 3, 2 })
+        {
+            string name = psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.nickString ?? "";
+            int beans = psd.GetResultScoreOrMoneyByLocalSeatID(seat);
+            string banker = psd.whoPreviousBanker == seat ? "（庄）" : "";
+            rows.Add(name + banker + "    " + (beans > 0 ? "+" : "") + beans.ToString(CultureInfo.InvariantCulture) + " 豆");
+        }
+
+        Rows = rows;
+        Set("Plate/Title", Title);
+        Set("Plate/Levels", $"闲家得分 {psd.ResultTotal}   底牌 {psd.BeneathScore} 分 ×{psd.ResultMultyOfBeneathScore}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}");
+        for (int i = 0; i < rows.Count; i++)
+        {
+            Set("Plate/row" + i, rows[i]);
+        }
+
+        if (Transform.Find("Plate/ContinueBtn")?.Owner.GetComponent<UIButton>() is { } b)
+        {
+            b.ClickDelegates.Clear();
+            b.ClickDelegates.Add(Continue);
+        }
+    }
+
+    public void Continue() => _onContinue?.Invoke();
+
+    private void Set(string path, string text)
+    {
+        if (Transform.Find(path)?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            // Names are the players' own text.
+            l.SupportMarkup = false;
+            l.Text = text;
+        }
+    }
+}

@@ -1,0 +1,315 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+using HubrixMessage;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The bean top-up popup of a player who ran out of beans at a continuous-play table or in a match: the first
+/// bean pack reaching the minimum, a countdown, and a diamond purchase. In match form the opener hears of the
+/// purchase only when the purchase says it went through.
+/// </summary>
+public sealed class LianDaStore : Component
+{
+    public const string TemplatePath = "Prefabs/Game/LianDaStore";
+    public const string BuyPath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByDiamond";
+    public const string TimeoutText = "连接超时，请检查您的网络。";
+    private const string Tick = "CountDown";
+
+    public enum STORE_TYPE
+    {
+        LIAN_DA = 0,
+        MATCH = 1,
+    }
+
+    public static string? tips;
+    public static int sec = 10;
+    public static string? goodindex;
+    public static Action? callback;
+    public static STORE_TYPE StoreType;
+    public static SceneObject? MatchStore;
+
+    /// <summary>The bean packs on offer, in order: bean count, diamond price, goods index.</summary>
+    public static Func<IEnumerable<(string Number, string Price, string GoodIndex)>> Goods { get; set; } = DefaultGoods;
+
+    /// <summary>Sends the purchase; the reply text or a failure comes back through the callbacks.</summary>
+    public static Action<string, Action<string>, Action> Purchase { get; set; } = static (body, ok, fail) =>
+        CGIManager.RequestCgi(CGIType.Exchange, BuyPath, body, GameToHubrix.ExchangeItem, ok, fail);
+
+    private int _timePaused;
+    private DateTime _timePausedDT;
+    private UILabel? titleAndInfo;
+
+    public string Text => titleAndInfo?.Text ?? "";
+
+    static LianDaStore() => ClientState.Register(nameof(LianDaStore), () =>
+    {
+        tips = null;
+        sec = 10;
+        goodindex = null;
+        callback = null;
+        MatchStore = null;
+        Goods = DefaultGoods;
+    });
+
+    public static LianDaStore? ShowLianDaStore(Action? onCancel)
+    {
+        StoreType = STORE_TYPE.LIAN_DA;
+        sec = PlaySceneData.Instance?.WaitTimeForBuyBeans ?? 10;
+        callback = onCancel;
+        return Open(() => onCancel?.Invoke());
+    }
+
+    public static LianDaStore? ShowMatchStore(Action? onCallback, Action? onCancel, int iSecondsLimitToBuyBean)
+    {
+        StoreType = STORE_TYPE.MATCH;
+        sec = iSecondsLimitToBuyBean;
+        callback = onCallback;
+        LianDaStore? store = Open(() =>
+        {
+            onCallback?.Invoke();
+            onCancel?.Invoke();
+        });
+        MatchStore = store?.Owner;
+        return store;
+    }
+
+    public static LianDaStore? ShowMatchStoreWithMinBean(Action? onCancel, int minBean)
+    {
+        LianDaStore? store = ShowLianDaStore(onCancel);
+        store?.ChangeTips(minBean);
+        return store;
+    }
+
+    public static void DestroyMatchStore()
+    {
+        if (MatchStore is { IsAlive: true } m)
+        {
+            SceneObject.Destroy(m);
+        }
+
+        MatchStore = null;
+    }
+
+    private static LianDaStore? Open(Action onCancel)
+    {
+        Template? template = Assets.Load<Template>(TemplatePath);
+        if (template == null)
+        {
+            Logger.Log("LianDaStore template missing");
+            return null;
+        }
+
+        SceneObject root = template.Instantiate();
+        if (SceneObject.FindFirstOfType<UIRoot>() is { } ui)
+        {
+            root.Transform.SetParent(ui.Transform, keepWorld: false);
+        }
+
+        var store = root.AddComponent<LianDaStore>();
+        store.Bind("AlertBox/CancelButton", () =>
+        {
+            onCancel();
+            store.Close(destroy: true);
+        });
+        store.Bind("AlertBox/ConfirmButton", store.Buy);
+        return store;
+    }
+
+    protected override void OnCreate()
+    {
+        titleAndInfo = Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>();
+        try
+        {
+            uint scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId) is { } s ? s.SceneID : 10243;
+            int min = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean ?? 0;
+            ChangeTips(min);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("LianDaStore offer: " + e.Message);
+        }
+
+        InvokeRepeating(Tick, Step, 1f, 1f);
+    }
+
+    private void Bind(string path, Action action)
+    {
+        if (Transform.Find(path)?.Owner.GetComponent<UIButton>() is { } b)
+        {
+            b.ClickDelegates.Clear();
+            b.ClickDelegates.Add(action);
+        }
+    }
+
+    public void ChangeTips(int minBean)
+    {
+        foreach (var (number, price, index) in Goods())
+        {
+            if (long.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long beans) && beans >= minBean)
+            {
+                tips = "[834509]豆子不足，赶紧使用[-][E0731B]" + price + "[-][834509]钻石兑换[-]\n[E0731B]" + NumberToString(beans) + "[-][834509]豆子继续挑战吧！[-]";
+                goodindex = index;
+                break;
+            }
+        }
+
+        Draw();
+    }
+
+    public static string NumberToString(long val) =>
+        val < 10000 ? val.ToString(CultureInfo.InvariantCulture) : (val / 10000.0).ToString("#.#", CultureInfo.InvariantCulture) + "万";
+
+    private void Draw()
+    {
+        if (titleAndInfo != null)
+        {
+            titleAndInfo.Text = tips + "[E0731B]【" + sec.ToString(CultureInfo.InvariantCulture) + "秒】[-]";
+        }
+    }
+
+    /// <summary>One second of the countdown.</summary>
+    public void Step()
+    {
+        if (sec < 1)
+        {
+            callback?.Invoke();
+            Close(destroy: true);
+            return;
+        }
+
+        sec--;
+        Draw();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            if (sec > 0)
+            {
+                _timePaused = sec;
+                _timePausedDT = DateTime.UtcNow;
+                sec = 0;
+            }
+
+            CancelInvoke(Tick);
+            return;
+        }
+
+        if (_timePaused > 0)
+        {
+            int left = _timePaused - (int)(DateTime.UtcNow - _timePausedDT).TotalSeconds;
+            if (left > 0)
+            {
+                sec = left;
+            }
+
+            _timePaused = 0;
+        }
+
+        InvokeRepeating(Tick, Step, 0f, 1f);
+    }
+
+    /// <summary>Buys the offered pack with diamonds.</summary>
+    public void Buy()
+    {
+        if (LoginManager.GetAccountInfo(1, 0) is not { } login)
+        {
+            return;
+        }
+
+        string body = string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
+            Uri.EscapeDataString(login.Token ?? ""), Uri.EscapeDataString(login.PfKey ?? ""), Uri.EscapeDataString(login.Pf ?? ""),
+            Uri.EscapeDataString(Helper.GetPayToken(login) ?? ""), Uri.EscapeDataString(goodindex ?? ""), 1);
+        STORE_TYPE form = StoreType;
+        Action? opener = callback;
+        Purchase(body, reply => OnReply(reply, form, opener), static () => UIManager.ShowMessageBox(TimeoutText, "确定", null));
+        Close(destroy: true);
+    }
+
+    // A match hears of the purchase only once the purchase says it went through.
+    private static void OnReply(string reply, STORE_TYPE form, Action? opener)
+    {
+        int ret;
+        long? leftBean = null, leftDiamond = null;
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(reply);
+            JsonElement root = doc.RootElement;
+            ret = root.TryGetProperty("ret", out JsonElement r) && r.TryGetInt32(out int v) ? v : -1;
+            if (root.TryGetProperty("leftbean", out JsonElement b) && b.TryGetInt64(out long lb))
+            {
+                leftBean = lb;
+            }
+
+            if (root.TryGetProperty("leftdiamond", out JsonElement d) && d.TryGetInt64(out long ld))
+            {
+                leftDiamond = ld;
+            }
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("LianDaStore purchase reply unreadable: " + e.Message);
+            ret = -1;
+        }
+
+        switch (ret)
+        {
+            case 0:
+                LocalStorage.Coin = leftBean ?? LocalStorage.Coin;
+                LocalStorage.Diamond = leftDiamond ?? LocalStorage.Diamond;
+                UIManager.ShowMessageBox("兑换成功", "确定", null);
+                if (form == STORE_TYPE.MATCH)
+                {
+                    opener?.Invoke();
+                }
+
+                break;
+            case 1018 or 501018:
+                UIManager.ShowMessageBox("兑换失败", "确定", () =>
+                {
+                    if (form == STORE_TYPE.LIAN_DA)
+                    {
+                        opener?.Invoke();
+                    }
+                });
+                break;
+            default:
+                UIManager.ShowMessageBox(ret is 1004 or 501004 ? "钻石不足" : "兑换失败", "确定", null);
+                break;
+        }
+    }
+
+    public void Close() { }
+
+    private void Close(bool destroy)
+    {
+        CancelInvoke(Tick);
+        if (destroy && Owner.IsAlive)
+        {
+            SceneObject.Destroy(Owner);
+        }
+    }
+
+    private static IEnumerable<(string, string, string)> DefaultGoods()
+    {
+        var set = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config?.ItemSet ?? [];
+        foreach (GoodsItem g in set)
+        {
+            if (g.Type == "coin")
+            {
+                yield return (g.Number ?? "", g.Price ?? "", g.Index ?? "");
+            }
+        }
+    }
+}

@@ -1,0 +1,345 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules;
+using FolvikGame.Rules.Analyze;
+using FolvikGame.Rules.Common;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGame.Table.Data;
+using Facade = FolvikGame.Rules.Facade;
+
+namespace FolvikGame.Table.ShengJi;
+
+// What a play sounds and looks like: the seat's voice line, and the throw, kill, re-kill and "po" effects.
+public sealed partial class MainGameViewController
+{
+    public const string ShuaiPaiPath = "shuaipai/shuaipai";
+    public const string KillPath = "Prefabs/Prefabs_effects/bile";
+    public const string ReKillPath = "Prefabs/Prefabs_effects/gaibi";
+    public const string OvertakenPath = "Prefabs/Prefabs_effects/feibiao";
+    public const float EffectSeconds = 1.2f;
+    public const float ShuaiPaiSlide = 100f;
+
+    // From each seat's play-area centre: played-card width 76 and the gaps beside it.
+    private static readonly Vector3[] killOffsets = [new(0, -20, 0), new(98, -20, 0), new(0, -20, 0), new(-54, -20, 0)];
+    private static readonly Vector3[] shuaiPaiOffsets = [new(0, -20, 0), new(98, -20, 0), new(0, -20, 0), new(-87, -20, 0)];
+
+    // A failed throw sounds once a trick.
+    private bool playedThrowCardFailedAnimation;
+
+    /// <summary>Picks between the two follow voices; a test fixes it.</summary>
+    public Func<double> VoiceRandom { get; set; } = Random.Shared.NextDouble;
+
+    /// <summary>The voice kind of a seat: mine from my profile, the others' from their player record.</summary>
+    public TSoundKindType GetFilePathByGender(int seat)
+    {
+        byte gender = seat == 1 ? LocalStorage.Gender : psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
+        return TableSound.VoiceOf(gender);
+    }
+
+    /// <summary>The centre of a seat's played cards, in the table root's space: where its effects stand.</summary>
+    public Vector3 PlayAreaCenter(int seat)
+    {
+        if (seat is < 0 or > 3 || outCards == null || m_transform == null)
+        {
+            return GetPlayerElementCenter(seat);
+        }
+
+        return outCards.Position - m_transform.Position + OutAt[seat];
+    }
+
+    private void PlayVoice(int seat, TSoundType index) => TableSound.Play(GetFilePathByGender(seat), index);
+
+    /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
+    private void DrawGiveCardAnimation()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        try
+        {
+            if (GetIsShuaiPaiSuccess())
+            {
+                DrawShuaiPaiAnimation();
+                PlayVoice(psd.whoIsFirst, TSoundType.kGenderSound_ShuaiPai);
+            }
+            else if (psd.IsFailShuaiPai)
+            {
+                if (!playedThrowCardFailedAnimation)
+                {
+                    playedThrowCardFailedAnimation = true;
+                    PlayVoice(psd.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
+                    TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
+                }
+            }
+            else if (ShouldShowPoAnimation)
+            {
+                DrawPoAnimation();
+            }
+            else if (TrickKill() is { } kill)
+            {
+                DrawKillAnimation(kill.Single, kill.Overtaken);
+            }
+            else
+            {
+                PlayOutCardsSound();
+            }
+        }
+        finally
+        {
+            lastScore = psd.TotalScore;
+        }
+    }
+
+    /// <summary>The shown play is the leader's and a throw of more than one pattern.</summary>
+    public bool GetIsShuaiPaiSuccess()
+    {
+        if (psd == null)
+        {
+            return false;
+        }
+
+        int leader = psd.whoIsFirst, shown = psd.WhoIsGiveThisCards;
+        if (leader is < 0 or > 3 || shown is < 0 or > 3 || psd.IsFailShuaiPai)
+        {
+            return false;
+        }
+
+        if (psd.GetCurrentOutCards()[leader] is not { } lead)
+        {
+            return false;
+        }
+
+        if (shown != leader && _messageType != DataLayerMessage.Reconnect)
+        {
+            return false;
+        }
+
+        return lead.Length > 1 && Facade.Deal.Type(lead, TrumpShape, Level) is not (DealType.TRACTOR or DealType.PAIR);
+    }
+
+    private SceneObject? SpawnEffect(string path, Vector3 at, bool active = true)
+    {
+        if (m_transform == null || TableParts.Build(path, m_transform) is not { } effect)
+        {
+            return null;
+        }
+
+        effect.Transform.LocalPosition = at;
+        effect.SetActive(active);
+        Invoke("Effect" + effect.GetHashCode(), () =>
+        {
+            if (effect.IsAlive)
+            {
+                SceneObject.Destroy(effect);
+            }
+        }, EffectSeconds);
+        return effect;
+    }
+
+    public void DrawShuaiPaiAnimation()
+    {
+        if (psd is not { whoIsFirst: >= 0 and <= 3 } d)
+        {
+            return;
+        }
+
+        Vector3 at = PlayAreaCenter(d.whoIsFirst) + shuaiPaiOffsets[d.whoIsFirst];
+        if (SpawnEffect(ShuaiPaiPath, at, active: false) is not { } effect)
+        {
+            return;
+        }
+
+        effect.Transform.LocalPosition = at - new Vector3(ShuaiPaiSlide, 0, 0);
+        TweenPosition tween = TweenPosition.Begin(effect, 0.3f, at);
+        tween.From = at - new Vector3(ShuaiPaiSlide, 0, 0);
+        tween.Easing = UIEasing.EaseOut;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+        effect.SetActive(true);
+    }
+
+    /// <summary>The attacking side's points have just passed 79.</summary>
+    public bool ShouldShowPoAnimation => psd != null && lastScore <= 79 && psd.TotalScore > 79;
+
+    public void DrawPoAnimation()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool mySide = psd.whoIsBanker is 1 or 3;
+        SpawnEffect(mySide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
+        TableSound.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+    }
+
+    public void DrawKillAnimation(bool singleKill, int lastBiggest)
+    {
+        if (psd is not { WhoIsGiveThisCards: >= 0 and <= 3 } d)
+        {
+            return;
+        }
+
+        int seat = d.WhoIsGiveThisCards;
+        PlayVoice(seat, singleKill ? TSoundType.kGenderSound_Shoot : TSoundType.kGenderSound_ShootAgain);
+        SpawnEffect(singleKill ? KillPath : ReKillPath, PlayAreaCenter(seat) + killOffsets[seat]);
+        if (lastBiggest is >= 0 and <= 3)
+        {
+            SpawnEffect(OvertakenPath, PlayAreaCenter(lastBiggest));
+        }
+    }
+
+    /// <summary>The trick so far in playing order from the leader, up to the play just shown.</summary>
+    private int[]?[]? PackRealOutCard()
+    {
+        if (psd is not { whoIsFirst: >= 0 and <= 3 } d)
+        {
+            return null;
+        }
+
+        int[]?[] byseat = d.GetCurrentOutCards();
+        var rows = new List<int[]>(4);
+        for (int i = 0; i < 4; i++)
+        {
+            int seat = (d.whoIsFirst + 4 - i) % 4;
+            if (byseat[seat] is not { Length: > 0 } play)
+            {
+                break;
+            }
+
+            rows.Add(play);
+            if (seat == d.WhoIsGiveThisCards)
+            {
+                break;
+            }
+        }
+
+        return rows.ToArray();
+    }
+
+    private DealsInfo? AnalyseTrick()
+    {
+        try
+        {
+            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, TrumpShape, Level) : null;
+        }
+        catch (Exception e)
+        {
+            Logger.Log("MainGameViewController AnalyseTrick " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Whether the play just shown killed (or re-killed) the trick, and whose play it overtook.</summary>
+    private (bool Single, int Overtaken)? TrickKill()
+    {
+        if (psd == null || AnalyseTrick() is not { Deal: { Length: > 1 } deals })
+        {
+            return null;
+        }
+
+        DealInfo last = deals[^1];
+        if (!last.IsReKill && !last.IsKill)
+        {
+            return null;
+        }
+
+        int overtaken = last.Surpassing >= 0 ? (psd.whoIsFirst + 4 - last.Surpassing) % 4 : -1;
+        return (!last.IsReKill, overtaken);
+    }
+
+    public void PlayOutCardsSound()
+    {
+        if (psd?.m_RealGiveCards is not { } real)
+        {
+            return;
+        }
+
+        int n = Math.Clamp(psd.RealGiveCardsNum, 0, real.Length);
+        UpCard[] cards = UpCardTools.ByteToCards(real.Take(n).ToArray());
+        cards = UpCardTools.SortCards(psd.Get_LVL(), cards) ?? cards;
+        int seat = psd.WhoIsGiveThisCards;
+        if (!PlayPeopleSound(cards, seat, psd.IsFinishThisLound) && seat is >= 0 and <= 3)
+        {
+            PlayVoice(seat, VoiceRandom() * 10 > 5 ? TSoundType.kGenderSound_Wogen : TSoundType.kGenderSound_Genpai);
+        }
+    }
+
+    /// <summary>Plays the card voice of a play when it has one.</summary>
+    public bool PlayPeopleSound(UpCard[] cards, int seat, bool finished)
+    {
+        if (psd == null || seat is < 0 or > 3)
+        {
+            return false;
+        }
+
+        int index = GetSoundFileNameByCards(cards);
+        bool leader = seat == psd.whoIsFirst;
+        if (index > 30)
+        {
+            if (!leader || psd.IsFindFriendRoom || finished)
+            {
+                return false;
+            }
+
+            index = (int)TSoundType.kGenderSound_ShuaiPai;
+        }
+        else if (leader && index != 30 && cards.Length > 0 && !finished
+            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], TrumpShape, Level) == AShape.TRUMP)
+        {
+            index = (int)TSoundType.kGenderSound_DiaoOrder;
+        }
+
+        PlayVoice(seat, (TSoundType)index);
+        return true;
+    }
+
+    /// <summary>The voice of a play's cards; the tractor line also runs the tractor effect.</summary>
+    public int GetSoundFileNameByCards(UpCard[] cards)
+    {
+        DealType lastType = AnalyseTrick() is { Deal: { Length: > 0 } deals } ? deals[^1].Type : DealType.NOT_SPECIFIED;
+        if (lastType == DealType.SHAPE_NOT_MATCH || cards.Length == 0)
+        {
+            return (int)TSoundType.kSound_Count;
+        }
+
+        switch (cards.Length)
+        {
+            case 1:
+                return cards[0].m_Number - 1;
+            case 2:
+                UpCard a = cards[0], b = cards[1];
+                if (a.m_Number == 15 && b.m_Number == 15)
+                {
+                    return 29;
+                }
+
+                if (a.m_Number == 14 && b.m_Number == 14)
+                {
+                    return 28;
+                }
+
+                return a.m_Number == b.m_Number && a.m_Shape == b.m_Shape ? a.m_Number + 14 : 31;
+            default:
+                if (lastType == DealType.TRACTOR && cards.Length % 2 == 0)
+                {
+                    return (int)(UIManager.HasInstance ? UIManager.GetInstance().PlayTuolaji() : PlayTuolajiAlone());
+                }
+
+                return 31;
+        }
+    }
+
+    // Without the UI manager (a bare table) the tractor still sounds.
+    private static TSoundType PlayTuolajiAlone()
+    {
+        TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        return TSoundType.kGenderSound_Card2_More;
+    }
+}

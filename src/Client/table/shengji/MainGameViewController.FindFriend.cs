@@ -1,0 +1,690 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+// Find-friend rooms: score bidding, the banker's trump choice, the friend-card chooser and their bubbles and tips.
+public sealed partial class MainGameViewController
+{
+    public const string JiaoFenPath = "Prefabs/Game/FindFriendJiaoFen";
+    public const string DuiJuBoxPath = "Prefabs/Game/FindFriendDuiJuBox";
+    public const string DingZhuPath = "Prefabs/Game/FindFriendDingZhuGroup";
+    public const string BidRewardText = "勇气可嘉 \n 每人给予庄家[c][f8ea5b]{0}[-][/c]Folvik豆奖励";
+    public const string SettleConfigText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
+    public const float ScreenTipSeconds = 3;
+    public const float SettleDelay = 2.5f;
+
+    private const string JiaoFenGroupPath = "FindFriendJiaoFen/FindFriendJiaoFenGroup";
+
+    private SceneObject? findFriendJiaoFenGroup, buJiaoBtn, findFriendDuiJuBox, findFriendDingZhuGroup;
+    private readonly SceneObject?[] scoreBtns = new SceneObject?[PlaySceneData.ScoreMaxLength];
+    private readonly UILabel?[] scoreTextEnable = new UILabel?[PlaySceneData.ScoreMaxLength];
+    private readonly UILabel?[] scoreTextDisable = new UILabel?[PlaySceneData.ScoreMaxLength];
+    private readonly UILabel?[] scoreTips = new UILabel?[4];
+    private readonly SceneObject?[] bujiaoTips = new SceneObject?[4];
+    private UILabel? findFriendScoreValue, screenTipSf, multipleSection, balanceMultipleLabel;
+    private SceneObject? orderShape, friendCard;
+    private readonly List<UIButton> dingzhuBtns = new();
+    private readonly List<UILabel> dingzhuShapeNumBehind = new();
+    private readonly List<UILabel> dingzhuShapeNumBefore = new();
+    private SetFriendPanel? setFriendUI;
+    private bool findFriendReady;
+    private static MainGameViewController? s_live;
+
+    /// <summary>The table view on screen, for the windows it opens.</summary>
+    public static MainGameViewController? Live => s_live is { IsAlive: true } v ? v : null;
+
+    /// <summary>The bid bar is up for the player.</summary>
+    public bool BidBarShown => findFriendJiaoFenGroup is { ActiveSelf: true };
+
+    /// <summary>The trump-choice bar is up for the banker.</summary>
+    public bool TrumpBarShown => findFriendDingZhuGroup is { ActiveSelf: true };
+
+    /// <summary>The open friend-card chooser, while the player as banker names the friend card.</summary>
+    public SetFriendPanel? FriendChooser => setFriendUI is { IsAlive: true } p ? p : null;
+
+    /// <summary>The text bid button <paramref name="j"/> shows, and whether it can be pressed; empty for a hidden button.</summary>
+    public (string Text, bool Shown) BidButton(int j) =>
+        j is >= 0 and < PlaySceneData.ScoreMaxLength && scoreBtns[j] is { } b
+            ? (scoreTextEnable[j]?.Text ?? "", b.ActiveSelf)
+            : ("", false);
+
+    /// <summary>The bubble a seat shows now: its bid text, "不叫" for a pass, empty for none.</summary>
+    public string BidBubble(int localSeat)
+    {
+        if (localSeat is < 0 or > 3)
+        {
+            return "";
+        }
+
+        if (bujiaoTips[localSeat] is { ActiveSelf: true })
+        {
+            return "不叫";
+        }
+
+        return scoreTips[localSeat] is { Owner.ActiveSelf: true } l ? l.Text : "";
+    }
+
+    /// <summary>The waiting tip under the table centre.</summary>
+    public string StatusText => statusLabel?.Text ?? "";
+
+    /// <summary>The find-friend screen tip while it shows, else empty.</summary>
+    public string ScreenTipText => screenTipSf is { Owner.ActiveSelf: true } l ? l.Text : "";
+
+    /// <summary>Counts shown on the four suit buttons of the trump bar.</summary>
+    public IReadOnlyList<string> TrumpCounts => dingzhuShapeNumBefore.Select(l => l.Text).ToArray();
+
+    /// <summary>Finds (or builds) the find-friend controls and binds them; the score box shows only in find-friend rooms.</summary>
+    public void InitFindFriendUI()
+    {
+        if (m_transform == null || findFriendReady)
+        {
+            return;
+        }
+
+        findFriendReady = true;
+        s_live = this;
+        Transform? jiaoFen = m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, m_transform)?.Transform;
+        _ = m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, m_transform)?.Transform;
+        _ = m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, m_transform)?.Transform;
+        findFriendJiaoFenGroup = m_transform.Find(JiaoFenGroupPath)?.Owner;
+        for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
+        {
+            int k = j + 1;
+            scoreBtns[j] = Bind(JiaoFenGroupPath + "/jiaofenBtn" + j, () => ScoreBtnClick(k))?.Owner;
+            scoreTextEnable[j] = Label(JiaoFenGroupPath + "/jiaofenBtn" + j + "/jiaofenLb" + j);
+            scoreTextDisable[j] = Label(JiaoFenGroupPath + "/content/baseBoardFen" + j);
+        }
+
+        buJiaoBtn = Bind(JiaoFenGroupPath + "/buJiaoBtn", ClickBuJiao)?.Owner;
+        for (int s = 0; s < 4; s++)
+        {
+            scoreTips[s] = Label("FindFriendJiaoFen/tip1s/score" + s);
+            scoreTips[s]?.Owner.SetActive(false);
+            bujiaoTips[s] = m_transform.Find("FindFriendJiaoFen/tip1s/bujiaofen" + s)?.Owner;
+            bujiaoTips[s]?.SetActive(false);
+        }
+
+        screenTipSf = Label("FindFriendJiaoFen/ScreenTip");
+        screenTipSf?.Owner.SetActive(false);
+        findFriendJiaoFenGroup?.SetActive(false);
+        jiaoFen?.Owner.SetActive(true);
+
+        findFriendDuiJuBox = m_transform.Find("FindFriendDuiJuBox")?.Owner;
+        findFriendScoreValue = Label("FindFriendDuiJuBox/Label_this_score");
+        multipleSection = Label("FindFriendDuiJuBox/Label_multiple");
+        balanceMultipleLabel = Label("FindFriendDuiJuBox/BalanceMultiple");
+        orderShape = m_transform.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
+        friendCard = m_transform.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
+        findFriendDuiJuBox?.SetActive(psd is { IsFindFriendRoom: true });
+        if (findFriendScoreValue != null)
+        {
+            findFriendScoreValue.Text = "0";
+        }
+
+        findFriendDingZhuGroup = m_transform.Find("FindFriendDingZhuGroup")?.Owner;
+        dingzhuBtns.Clear();
+        dingzhuShapeNumBehind.Clear();
+        dingzhuShapeNumBefore.Clear();
+        if (findFriendDingZhuGroup != null)
+        {
+            foreach (Transform child in findFriendDingZhuGroup.Transform.Children)
+            {
+                if (child.Owner.GetComponent<UIButton>() is { } button)
+                {
+                    int i = dingzhuBtns.Count;
+                    button.ClickDelegates.Clear();
+                    button.ClickDelegates.Add(() => OrderTrumpClick(i));
+                    dingzhuBtns.Add(button);
+                    if (i < 4 && child.Find("Badge/Label")?.Owner.GetComponent<UILabel>() is { } before)
+                    {
+                        dingzhuShapeNumBefore.Add(before);
+                    }
+                }
+            }
+
+            if (findFriendDingZhuGroup.Transform.Find("shapeNum") is { } behind)
+            {
+                dingzhuShapeNumBehind.AddRange(behind.Children.Select(t => t.Owner.GetComponent<UILabel>()).OfType<UILabel>());
+            }
+
+            findFriendDingZhuGroup.SetActive(false);
+        }
+
+        InitFindFriendMarkers();
+        ClearDuiJuBoxSf();
+        if (gameObjectParts() is { } parts)
+        {
+            parts.Balance.StepTaken += OnBalanceStep;
+        }
+    }
+
+    private TableViewParts? gameObjectParts() => m_transform?.Owner.GetComponent<TableViewParts>();
+
+    /// <summary>The find-friend share of the view's event handling; the classic handling has run before it.</summary>
+    private void ReactFindFriend(DataLayerMessage type, PlaySceneData d)
+    {
+        switch (type)
+        {
+            case DataLayerMessage.GameStart when d.IsFindFriendRoom:
+                // One deck, no calling: the calling row stays away; the box and markers start empty.
+                callOrderBar?.SetActive(false);
+                findFriendDuiJuBox?.SetActive(true);
+                HideScoreTips();
+                findFriendJiaoFenGroup?.SetActive(false);
+                findFriendDingZhuGroup?.SetActive(false);
+                DestroySetFriendObj();
+                InitSfScoreUI();
+                ClearDuiJuBoxSf();
+                HideBankerIcon();
+                DrawBankerIcon(0, false);
+                break;
+            case DataLayerMessage.OrderScoreStart:
+                callOrderBar?.SetActive(false);
+                findFriendJiaoFenGroup?.SetActive(ActiveLocalSeatId == 1);
+                InitScoreUI();
+                HideScoreTips();
+                OrderScore(false, showBubble: false);
+                // The first bidder has not spoken yet: a bubble would only announce the starting score.
+                if (d.m_nStartSeatID != d.m_nNextSeatID)
+                {
+                    ShowScoreTips(LocalOf(d.m_nStartSeatID), d.m_nScore);
+                }
+
+                break;
+            case DataLayerMessage.OrderScore:
+                OrderScore(false);
+                break;
+            case DataLayerMessage.QuitOrderScore:
+                OrderScore(true);
+                break;
+            case DataLayerMessage.OrderTrumpStart:
+                HideScoreTips();
+                findFriendJiaoFenGroup?.SetActive(false);
+                if (d.whoIsBanker == 1)
+                {
+                    findFriendDingZhuGroup?.SetActive(true);
+                    SetDingZhuBarShapeNumber();
+                }
+
+                DrawBankerIcon(d.m_nScore, true);
+                break;
+            case DataLayerMessage.OrderTrump:
+                if (d.whoIsBanker == 1)
+                {
+                    findFriendDingZhuGroup?.SetActive(false);
+                }
+
+                if (outCards != null)
+                {
+                    CardSprite.Clear(outCards);
+                }
+
+                ShowOrderCardSf();
+                StopDeal();
+                UpdateMyCardsData();
+                UpdateMyCardUI();
+                DrawInfo();
+                break;
+            case DataLayerMessage.SetBeneathStart:
+            case DataLayerMessage.SetBeneath:
+                StopDeal();
+                UpdateMyCardsData();
+                UpdateMyCardUI();
+                DrawButtons();
+                break;
+            case DataLayerMessage.SetFriendStart:
+                if (d.whoIsBanker == 1)
+                {
+                    ShowSetFriendPanel();
+                }
+
+                break;
+            case DataLayerMessage.SetFriend:
+                DestroySetFriendObj();
+                ShowFriendCard();
+                break;
+            case DataLayerMessage.GiveCardStartSf:
+                WaitingForEcho = false;
+                DrawCurrentScore();
+                DrawButtons();
+                break;
+            case DataLayerMessage.GiveCardSf:
+                GiveCard();
+                break;
+            case DataLayerMessage.NewGiveRound:
+                ClearFriendCardEffect();
+                break;
+            case DataLayerMessage.AddScoreSf:
+                OnAddScoreSf(d);
+                break;
+            case DataLayerMessage.FriendAppearSF:
+                HideNonBankerScore();
+                if (findFriendScoreValue != null)
+                {
+                    FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
+                }
+
+                DrawFriendIcon();
+                DrawFriendCardEffect();
+                DrawPoAnimationSf();
+                break;
+            case DataLayerMessage.SettleResuleSF:
+                if (currentScore != null)
+                {
+                    currentScore.Text = "";
+                }
+
+                displayingBalance = true;
+                Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
+                break;
+            case DataLayerMessage.ReconnectSF:
+                OnReconnectSf(d);
+                break;
+            case DataLayerMessage.SettleConfig:
+                Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, SettleConfigText, d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose));
+                break;
+            case DataLayerMessage.OrderScoreReward:
+                ShowScoreRewardSfAnimation();
+                ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BidRewardText, d.m_iEachReward));
+                break;
+        }
+
+        if (type is DataLayerMessage.OrderScoreStart or DataLayerMessage.OrderScore or DataLayerMessage.QuitOrderScore
+            or DataLayerMessage.OrderTrumpStart or DataLayerMessage.OrderTrump or DataLayerMessage.SetBeneathStart
+            or DataLayerMessage.SetBeneath or DataLayerMessage.SetFriendStart or DataLayerMessage.SetFriend
+            or DataLayerMessage.GiveCardStartSf or DataLayerMessage.SettleResuleSF)
+        {
+            DrawTips();
+            DrawPlayerInfo();
+        }
+    }
+
+    private int LocalOf(int serverSeat) => psd != null && serverSeat is >= 0 and <= 3 ? psd.GetLocalSeatFrom(serverSeat) : 4;
+
+    /// <summary>The waiting tip of the find-friend phases.</summary>
+    private string FindFriendWaitingText(int seat)
+    {
+        PlaySceneData d = psd!;
+        if (!d.IsFindFriendRoom)
+        {
+            return "";
+        }
+
+        string who = SeatName(seat);
+        return d.GameStatus switch
+        {
+            GAME_STATUS.GS_DEAL_SF => "发牌中",
+            GAME_STATUS.GS_ORDER_SCORE when seat == 1 => "请叫分，叫分最高者坐庄",
+            GAME_STATUS.GS_ORDER_SCORE when seat is >= 0 and <= 3 => "等待 " + who + " 叫分",
+            GAME_STATUS.GS_ORDER_TRUMP when seat == 1 => "请选择主牌花色",
+            GAME_STATUS.GS_ORDER_TRUMP => "等待庄家 " + who + " 定主",
+            GAME_STATUS.GS_SET_BENEATH when seat == 1 => "请选择" + d.m_nBeneathCardLen + "张牌扣底",
+            GAME_STATUS.GS_SET_BENEATH => "等待庄家 " + who + " 扣底",
+            GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1 => "请选择一张牌找朋友",
+            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + SeatName(d.whoIsBanker) + " 找朋友",
+            GAME_STATUS.GS_GIVE_CARD_SF when seat == 1 => "轮到你出牌",
+            GAME_STATUS.GS_GIVE_CARD_SF when seat is >= 0 and <= 3 => "等待 " + who + " 出牌",
+            GAME_STATUS.GS_SETTLE_SF => "本局结束",
+            _ => "",
+        };
+    }
+
+    // ---- bidding ----
+
+    /// <summary>Labels the bid buttons from the offered list (read from its end) and shows only those above the highest bid.</summary>
+    public void InitScoreUI()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
+        {
+            short v = psd.OrderScoreButtonValue(j);
+            string text = v <= 0 ? "" : BidText(v, withUnit: false);
+            if (scoreTextEnable[j] is { } on)
+            {
+                on.Text = text;
+            }
+
+            if (scoreTextDisable[j] is { } off)
+            {
+                off.Text = text;
+            }
+
+            scoreBtns[j]?.SetActive(psd.OrderScoreButtonOffered(j));
+            if (scoreBtns[j]?.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.SpriteName = v == psd.m_nOrderScoreDouble || v == psd.m_nOrderScoreQuad ? "bid_btn_hot" : "bid_btn";
+            }
+        }
+    }
+
+    /// <summary>A bid's text: the two special values by name, else the number (with "分" where asked).</summary>
+    public string BidText(int score, bool withUnit)
+    {
+        if (psd != null && score == psd.m_nOrderScoreDouble)
+        {
+            return "100爆";
+        }
+
+        if (psd != null && score == psd.m_nOrderScoreQuad)
+        {
+            return "100钩";
+        }
+
+        return score.ToString(CultureInfo.InvariantCulture) + (withUnit ? "分" : "");
+    }
+
+    /// <summary>
+    /// Bid button k (1-based) sends exactly the value it shows. Every shown button bids, the one showing the
+    /// list's first value too.
+    /// </summary>
+    public void ScoreBtnClick(int k)
+    {
+        if (psd == null || ActiveLocalSeatId != 1 || psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        {
+            return;
+        }
+
+        if (psd.GameExecuteOrderScore(k - 1))
+        {
+            findFriendJiaoFenGroup?.SetActive(false);
+        }
+    }
+
+    private void ClickBuJiao()
+    {
+        if (psd == null || ActiveLocalSeatId != 1 || psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        {
+            return;
+        }
+
+        if (psd.gameMsgCenter?.RequestQuitOrderScore() == true)
+        {
+            findFriendJiaoFenGroup?.SetActive(false);
+        }
+    }
+
+    /// <summary>A bid or a pass arrived: the bar for the next bidder, the clock, and the bubble of the seat that spoke.</summary>
+    public void OrderScore(bool quitOrder, bool showBubble = true)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool mine = ActiveLocalSeatId == 1 && psd.m_nNextSeatID != -1;
+        findFriendJiaoFenGroup?.SetActive(mine);
+        if (mine)
+        {
+            InitScoreUI();
+        }
+
+        DrawClock(OrderScoreEnd());
+        if (showBubble)
+        {
+            ShowScoreTips(LocalOf(psd.m_nCurSeatID), quitOrder ? (short)0 : psd.m_nScore);
+        }
+    }
+
+    /// <summary>Whether bidding is over; at its end the multiple flies to the board and the banker is marked with the bid.</summary>
+    public bool OrderScoreEnd()
+    {
+        if (psd == null || psd.m_nNextSeatID != -1)
+        {
+            return false;
+        }
+
+        float now = psd.MultipleNow;
+        if (lastMultiple != 0 && lastMultiple != now && multipleSection != null)
+        {
+            string text = now.ToString(CultureInfo.InvariantCulture);
+            ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
+        }
+
+        lastMultiple = now;
+        DrawBankerIcon(psd.m_nScore, true);
+        return true;
+    }
+
+    /// <summary>A seat's bid bubble (or its pass bubble) with the bidder's voice.</summary>
+    public void ShowScoreTips(int index, short score)
+    {
+        if (psd == null || index is < 0 or > 3)
+        {
+            return;
+        }
+
+        // The voice is the seat's that spoke.
+        TSoundKindType voice = TableSound.VoiceOf(psd.playerDataMgr.GetPlayerByLocalSeat(index)?.genderbyte ?? 0);
+        SceneObject? shown;
+        if (score < 1)
+        {
+            TableSound.Play(voice, TSoundType.kGenderSound_QuitOrder);
+            scoreTips[index]?.Owner.SetActive(false);
+            shown = bujiaoTips[index];
+            shown?.SetActive(true);
+        }
+        else
+        {
+            if (score == psd.m_nOrderScoreDouble)
+            {
+                TableSound.Play(voice, TSoundType.kGenderSound_100bao);
+            }
+            else if (score == psd.m_nOrderScoreQuad)
+            {
+                TableSound.Play(voice, TSoundType.kGenderSound_100gou);
+            }
+            else
+            {
+                TableSound.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+            }
+
+            bujiaoTips[index]?.SetActive(false);
+            if (scoreTips[index] is { } label)
+            {
+                label.Text = BidText(score, withUnit: true);
+            }
+
+            shown = scoreTips[index]?.Owner;
+            shown?.SetActive(true);
+        }
+
+        if (shown != null)
+        {
+            TweenScale pop = shown.GetComponent<TweenScale>() ?? shown.AddComponent<TweenScale>();
+            pop.From = new Vector3(0.6f, 0.6f, 1);
+            pop.To = Vector3.One;
+            pop.Duration = 0.2f;
+            pop.ResetToBeginning();
+            pop.PlayForward();
+        }
+
+        if (psd.m_nNextSeatID != -1 && LocalOf(psd.m_nNextSeatID) is >= 0 and <= 3 and var next)
+        {
+            scoreTips[next]?.Owner.SetActive(false);
+        }
+    }
+
+    public void HideScoreTips()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            scoreTips[s]?.Owner.SetActive(false);
+            bujiaoTips[s]?.SetActive(false);
+        }
+    }
+
+    // ---- trump choice ----
+
+    /// <summary>Suit button i (0-3) names the level card of suit i + 1 as trump; any further button sends nothing.</summary>
+    public void OrderTrumpClick(int i)
+    {
+        if (psd == null || i is < 0 or > 3 || psd.whoIsBanker != 1 || psd.GameStatus != GAME_STATUS.GS_ORDER_TRUMP)
+        {
+            return;
+        }
+
+        short code = (short)(((i + 1) * 16) + psd.bankerTrumpNumber);
+        if (psd.gameMsgCenter?.RequestOrderTrump(code) == true)
+        {
+            findFriendDingZhuGroup?.SetActive(false);
+        }
+    }
+
+    /// <summary>Both count labels of each suit button: the player's cards of that suit that are not level cards.</summary>
+    public void SetDingZhuBarShapeNumber()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        // Counted again from the hand: after a reconnect or the bottom no deal has counted them.
+        psd.UpdateDeputyShapeNum(psd.GetMySelfCards());
+        for (int i = 0; i < 4; i++)
+        {
+            string n = psd.deputyShapeNum[i, 0].ToString(CultureInfo.InvariantCulture);
+            if (i < dingzhuShapeNumBefore.Count)
+            {
+                dingzhuShapeNumBefore[i].Text = n;
+            }
+
+            if (i < dingzhuShapeNumBehind.Count)
+            {
+                dingzhuShapeNumBehind[i].Text = n + "张";
+            }
+        }
+    }
+
+    // ---- friend card ----
+
+    /// <summary>Opens the chooser for the banker with the candidate cards.</summary>
+    public void ShowSetFriendPanel()
+    {
+        if (psd == null || m_transform == null)
+        {
+            return;
+        }
+
+        DestroySetFriendObj();
+        setFriendUI = SetFriendPanel.Create(m_transform);
+        if (setFriendUI == null)
+        {
+            return;
+        }
+
+        setFriendUI.Init(psd);
+        int n = Math.Min((int)psd.m_nSetFriendCardLen, psd.m_SetFriendCardList.Length);
+        for (int i = 0; i < n; i++)
+        {
+            byte[] shapeAndNum = PlaySceneData.GetShapeAndNumFromValue(psd.m_SetFriendCardList[i]);
+            UISprite? card = setFriendUI.AddItem(i);
+            if (card != null)
+            {
+                CardSprite.Show(card, shapeAndNum[0] * 16 + shapeAndNum[1]);
+            }
+        }
+
+        setFriendUI.RefreshItem();
+    }
+
+    /// <summary>Removes the banker's chooser; nothing when it is gone.</summary>
+    public void DestroySetFriendObj()
+    {
+        if (setFriendUI is { IsAlive: true } panel)
+        {
+            SceneObject.Destroy(panel.Owner);
+        }
+
+        setFriendUI = null;
+    }
+
+    // ---- screen tip and pending calls ----
+
+    public void ShowScreenTipSf(string text)
+    {
+        if (screenTipSf == null)
+        {
+            return;
+        }
+
+        screenTipSf.SupportMarkup = true;
+        screenTipSf.Text = text;
+        screenTipSf.Owner.SetActive(true);
+        CancelInvoke(nameof(HideScreenTipSf));
+        Invoke(nameof(HideScreenTipSf), HideScreenTipSf, ScreenTipSeconds);
+    }
+
+    public void HideScreenTipSf() => screenTipSf?.Owner.SetActive(false);
+
+    /// <summary>A reconnect drops the screen tip and the trump-card glow at once.</summary>
+    public void CancelSfInvoke()
+    {
+        if (IsInvoking(nameof(HideScreenTipSf)))
+        {
+            CancelInvoke(nameof(HideScreenTipSf));
+            HideScreenTipSf();
+        }
+
+        if (IsInvoking(nameof(HideSCardEff)))
+        {
+            CancelInvoke(nameof(HideSCardEff));
+            HideSCardEff();
+        }
+    }
+
+    /// <summary>The find-friend table rebuilt after a reconnect.</summary>
+    private void OnReconnectSf(PlaySceneData d)
+    {
+        StopDeal();
+        FullRedraw();
+        callOrderBar?.SetActive(false);
+        findFriendDuiJuBox?.SetActive(true);
+        DrawBankerIcon(d.m_nScore, false);
+        DrawFriendIcon();
+        DrawScoreBoardSF();
+        HideScoreTips();
+        findFriendDingZhuGroup?.SetActive(false);
+        DestroySetFriendObj();
+        switch (d.GameStatus)
+        {
+            case GAME_STATUS.GS_ORDER_SCORE:
+                InitScoreUI();
+                OrderScore(false, showBubble: false);
+                break;
+            case GAME_STATUS.GS_ORDER_TRUMP:
+                findFriendJiaoFenGroup?.SetActive(false);
+                if (d.whoIsBanker == 1)
+                {
+                    findFriendDingZhuGroup?.SetActive(true);
+                    SetDingZhuBarShapeNumber();
+                }
+
+                break;
+            case GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1:
+                ShowSetFriendPanel();
+                break;
+        }
+
+        if (BalancePanel != null || FindFriendResult != null)
+        {
+            CloseFindFriendResult();
+            CloseBalance();
+        }
+
+        CancelSfInvoke();
+        DrawTips();
+    }
+}

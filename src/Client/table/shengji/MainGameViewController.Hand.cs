@@ -1,0 +1,380 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.ShengJi;
+
+// The hand: building it from the data layer, the deal, laying it out, touch selection.
+public sealed partial class MainGameViewController
+{
+    private static readonly Vector3 DealFrom = new(0, 420, 0);
+
+    // Cards the partner passed over stand out from the rest of the hand.
+    private static readonly Color BackCardTint = new(1f, 0.93f, 0.7f);
+
+    private void InitCardData()
+    {
+        outCardBtn?.SetActive(false);
+        tipBtn?.SetActive(false);
+        kouDiBtn?.SetActive(false);
+        kouDiLabel?.Owner.SetActive(false);
+        callOrderBar?.SetActive(false);
+        giveUpObj?.SetActive(false);
+        foreach (UIButton? b in callOrderBtn)
+        {
+            b?.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>Builds the hand anew from the data layer; the old cards are given up.</summary>
+    public void UpdateMyCardsData()
+    {
+        foreach (UpCard c in myCards)
+        {
+            c.m_Number = 0;
+        }
+
+        myCards = psd?.GetMySelfCards() is { } codes ? UpCardTools.ByteToCards(codes) : [];
+    }
+
+    /// <summary>Sorts and lays out the hand and brings the card widgets in line with it.</summary>
+    public void UpdateMyCardUI()
+    {
+        if (psd == null || myCardObj == null)
+        {
+            return;
+        }
+
+        if (myCards.Length > 0)
+        {
+            // The sort puts fresh copies in moved places; locks go with the faces, not the objects.
+            var locked = myCards.Where(c => c.Disabled).Select(UpCardTools.CardToByte).ToList();
+            myCards = UpCardTools.SortCards(psd.Get_LVL(), myCards) ?? myCards;
+            TrumpTractorOrder.SortZhuTuoLaJi(myCards, psd.m_OrderShape, psd.m_OrderValue);
+            if (locked.Count > 0)
+            {
+                foreach (UpCard c in myCards)
+                {
+                    c.Disabled = locked.Remove(UpCardTools.CardToByte(c));
+                }
+            }
+        }
+
+        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL);
+        myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
+        myCardObj.LocalPosition = myCardPos;
+        while (handSprites.Count < myCards.Length)
+        {
+            int slot = handSprites.Count;
+            UISprite s = CardSprite.Create(myCardObj, "L_Card" + slot, 0, CardSprite.HandWidth, HandLayout.DepthOf(slot), Vector2.Zero);
+            s.Owner.AddComponent<UICollider>();
+            UIEventListener.Get(s.Owner).Press = (_, down) => OnCardPress(slot, down);
+            handSprites.Add(s);
+        }
+
+        for (int i = 0; i < handSprites.Count; i++)
+        {
+            UISprite s = handSprites[i];
+            bool shown = i < myCards.Length && myCards[i].m_Number != 0;
+            s.Owner.SetActive(shown);
+            if (!shown)
+            {
+                continue;
+            }
+
+            UpCard c = myCards[i];
+            CardSprite.Show(s, c);
+            s.Depth = HandLayout.DepthOf(i);
+            s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
+            var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
+            if (s.Owner.GetComponent<TweenPosition>() is { Enabled: true })
+            {
+                continue;
+            }
+
+            s.Transform.LocalPosition = target;
+        }
+
+        DrawSureWinnerMarks(true);
+        ShowTuoLaJiHint();
+        if (personalInfoRoots[1] is { } me)
+        {
+            SetText(me, "Label(cards)", myCards.Length > 0 ? myCards.Length + "张" : "");
+        }
+    }
+
+    private readonly TractorBars tractorBars = new(depth: 500);
+
+    public List<(int From, int To)> HandTractors() =>
+        psd == null ? [] : HandLayout.TractorsBySelection(myCards, (byte)Math.Max(psd.m_OrderShape, 0), (byte)psd.bankerTrumpNumber);
+
+    // A gold bar over each tractor of the hand, in the states that show them.
+    private void ShowTuoLaJiHint()
+    {
+        if (myCardObj == null || psd == null)
+        {
+            return;
+        }
+
+        List<(int From, int To)> runs = !Dealing && HandLayout.ShowsTractorHints(myCards.Length, psd.GameStatus) ? HandTractors() : [];
+        tractorBars.Show(myCardObj, myCards, runs);
+    }
+
+    public int SelectedCount => myCards.Count(c => c.bSelect);
+
+    public int[] SelectedCodes() => myCards.Where(c => c.bSelect).Select(UpCardTools.CardToByte).ToArray();
+
+    public void ClearSelectedCard()
+    {
+        foreach (UpCard c in myCards)
+        {
+            c.bSelect = false;
+        }
+    }
+
+    // ---- deal ----
+
+    private void OnGameStart()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        if (psd.IsFindFriendRoom)
+        {
+            DrawPlayerInfo();
+            DrawTips();
+            ResetScoreBoard();
+            StartFindFriendDeal();
+            return;
+        }
+
+        if (psd.isMatchRoom)
+        {
+            DelayDealCardTime = 0.12f;
+        }
+
+        InitMyCards(psd.isMatchRoom ? 16 : 20);
+        DrawPlayerInfo();
+        DrawInfo();
+        DrawScoreBoard();
+        DrawTips();
+        OnGameStartRedraws();
+    }
+
+    /// <summary>Starts the deal of a calling window of <paramref name="leftTime"/> seconds: only the last cards come in one by one.</summary>
+    public void InitMyCards(float leftTime)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        bool fresh = psd.isMatchRoom ? leftTime == 16 : leftTime == 20;
+        float t = leftTime - 10;
+        int count = psd.m_ListFirstSendCards.Count;
+        int k = (int)Math.Round(t / DelayDealCardTime, MidpointRounding.ToEven);
+        dealing = psd.m_ListFirstSendCards.Select(b => (int)b).ToArray();
+        dealAnimatedFrom = Math.Clamp(count - k, 0, count);
+        dealt = 0;
+        dealWait = fresh ? FreshDealWait : 0;
+        foreach (UpCard c in myCards)
+        {
+            c.m_Number = 0;
+        }
+
+        myCards = [];
+        psd.ClearMasterNum();
+        psd.ResetDeputyShapeNum();
+        callOrderBar?.SetActive(true);
+        if (dealWait <= 0)
+        {
+            // No first wait: the cards that are not animated are in the hand at once.
+            while (Dealing && dealt < dealAnimatedFrom)
+            {
+                AddDealtCard(animate: false);
+            }
+
+            if (!Dealing)
+            {
+                OnDrawCardFinished();
+            }
+        }
+    }
+
+    private void StepDeal(float dt)
+    {
+        if (!Dealing || psd == null)
+        {
+            return;
+        }
+
+        dealWait -= dt;
+        while (Dealing && dealWait <= 0)
+        {
+            bool animate = dealt >= dealAnimatedFrom;
+            AddDealtCard(animate);
+            if (animate)
+            {
+                dealWait += DelayDealCardTime;
+            }
+        }
+
+        if (!Dealing)
+        {
+            OnDrawCardFinished();
+        }
+    }
+
+    private void AddDealtCard(bool animate, bool callBar = true)
+    {
+        int code = dealing[dealt++];
+        UpCard? card = UpCardTools.ByteToCard(code);
+        myCards = UpCardTools.AddNewInCards(card, myCards) ?? myCards;
+        psd!.UpdateMasterNumAndJudgeCall(code);
+        psd.UpdateDeputyShapeNum(code);
+        UpdateMyCardUI();
+        if (animate && card != null)
+        {
+            int at = Array.IndexOf(myCards, card);
+            if (at >= 0 && at < handSprites.Count)
+            {
+                UISprite s = handSprites[at];
+                var to = new Vector3(card.changeX, card.changeY, 0);
+                s.Transform.LocalPosition = DealFrom;
+                TweenPosition.Begin(s.Owner, 0.4f, to).Easing = UIEasing.EaseOut;
+            }
+
+            if (callBar)
+            {
+                SetCallTypeUI();
+            }
+
+            GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
+        }
+    }
+
+    private void OnDrawCardFinished()
+    {
+        SetCallTypeUI();
+        // Find-friend rooms bid after the deal on the table's own clock; the calling window's countdown is not theirs.
+        if (psd is not { IsFindFriendRoom: true })
+        {
+            psd?.GameExecuteDealFinish();
+        }
+
+        DrawTips();
+    }
+
+    private void StopDeal()
+    {
+        if (Dealing)
+        {
+            dealing = [];
+            dealt = 0;
+        }
+    }
+
+    // ---- touch ----
+
+    private void OnCardPress(int slot, bool down)
+    {
+        if (Dealing || slot >= myCards.Length)
+        {
+            return;
+        }
+
+        if (down)
+        {
+            touch.Press(myCards, slot);
+        }
+        else if (touch.Pressing)
+        {
+            AfterRelease(touch.Release(myCards));
+        }
+
+        UpdateMyCardUI();
+    }
+
+    // While held, the card under the pointer extends the range.
+    private void StepTouch()
+    {
+        if (!touch.Pressing || myCardObj == null)
+        {
+            return;
+        }
+
+        if (!Input.GetMouseButton(0))
+        {
+            AfterRelease(touch.Release(myCards));
+            UpdateMyCardUI();
+            return;
+        }
+
+        DragTo(Input.MousePosition.X - Screen.DesignWidth / 2f - myCardObj.Position.X);
+    }
+
+    /// <summary>The finger is over hand-holder x <paramref name="x"/> while pressed.</summary>
+    public void DragTo(float x)
+    {
+        int at = HandTouch.IndexAt(myCards, x, CardSprite.HandWidth);
+        if (at >= 0)
+        {
+            touch.DragOver(myCards, at);
+            UpdateMyCardUI();
+        }
+    }
+
+    /// <summary>Presses, drags across and releases the hand as a finger would, from card <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void Swipe(int from, int to)
+    {
+        OnCardPress(from, true);
+        if (to != from && to >= 0 && to < myCards.Length)
+        {
+            DragTo(myCards[to].changeX);
+        }
+
+        OnCardPress(from, false);
+    }
+
+    private void AfterRelease(bool changed)
+    {
+        if (!changed || psd == null)
+        {
+            return;
+        }
+
+        DrawButtons();
+        if (psd.GameStatus == GAME_STATUS.GS_CROSS)
+        {
+            CheckCrossSelect();
+        }
+
+        if (psd.GameStatus == GAME_STATUS.GS_GIVE)
+        {
+            IsKillCardTips();
+            CheckOutCardNumTip();
+            CheckSelectTips();
+        }
+    }
+
+    /// <summary>Raises more cards from the low end until <paramref name="count"/> are raised.</summary>
+    public void TimerOutAutoKouPai(int count)
+    {
+        for (int i = myCards.Length - 1; i >= 0 && SelectedCount < count; i--)
+        {
+            myCards[i].bSelect = true;
+        }
+
+        for (int i = 0; i < myCards.Length && SelectedCount > count; i++)
+        {
+            myCards[i].bSelect = false;
+        }
+    }
+}

@@ -1,0 +1,506 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules;
+using FolvikGame.UI;
+using FolvikGameSo;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+// Hand start and the table's side controls: bottom cards and last trick on request, the trust bar, the
+// doubling markers, the multiple board and its detail, the start and play-start tips.
+public sealed partial class MainGameViewController
+{
+    public const string ButtonsPath = "Prefabs/Game/TableButtons";
+    public const float LastTurnSeconds = 2;
+    public const int OpponentCardSeconds = 3;
+    public const float DetailTipSeconds = 5;
+    public const float StartTipSeconds = 2.5f;
+
+    /// <summary>The six play tips of a hand; which may still show this hand is in <see cref="AllUpTipsIsShow"/>.</summary>
+    public static readonly string[] AllUpTips =
+    [
+        "避免闲家得分，对局结束时闲家<80分获胜", "加油抓分，闲家≥80分即为胜利", "闲家快80分了，谨慎出分牌", "马上快80分了，抓紧得分", "加油，争取让闲家光头", "努力得分，不要光头",
+    ];
+
+    public readonly bool[] AllUpTipsIsShow = [true, true, true, true, true, true];
+
+    private SceneObject? cancelTrustSection, fullScreenMask, ticketSection, noGlampTip, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
+    private UIButton? opponentCardButton, lastTurnButton;
+    private UILabel? multipleLabel, lab_PublicMultiple, lab_MineMultiple, lab_RivalMultiple, lab_TotalMultiple, upTipLabel;
+    private Routine? autoClosedRoutine;
+
+    public bool isShowBeneathCards { get; private set; }
+
+    public bool isShowLastCards { get; private set; }
+
+    public float lastMultiple { get; private set; }
+
+    /// <summary>The trump-level tip of the last hand start.</summary>
+    public string? GameStartTipText { get; private set; }
+
+    /// <summary>The last upward tip shown, with where it stood.</summary>
+    public (string Text, Vector3 At)? UpTip { get; private set; }
+
+    public bool DetailTipShown => tip_MultipleDetail is { ActiveSelf: true };
+
+    private void InitTableButtons()
+    {
+        if (m_transform == null)
+        {
+            return;
+        }
+
+        // The icons' part may have laid the buttons out already.
+        SceneObject? buttons = m_transform.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(m_transform);
+        if (buttons == null)
+        {
+            return;
+        }
+
+        Transform b = buttons.Transform;
+        fullScreenMask = b.Find("MaskLayer/FullScreenMasker")?.Owner;
+        Transform? layer = b.Find("ButtonLayer");
+        opponentCardButton = layer?.Find("KanDiPaiButton")?.Owner.GetComponent<UIButton>();
+        opponentCardButton?.ClickDelegates.Add(() => OnOpponentButtonClicked(OpponentCardSeconds));
+        lastTurnButton = layer?.Find("ShangLunButton")?.Owner.GetComponent<UIButton>();
+        lastTurnButton?.ClickDelegates.Add(OnLastTurnButtonClicked);
+        cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
+        layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => psd?.GameExecuteTrust((int)TrustState.TRUST_OFF));
+        balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
+        ticketSection = layer?.Find("Sprite(Ticket)")?.Owner;
+        noGlampTip = layer?.Find("NoGlampTip")?.Owner;
+        gameStartTip = layer?.Find("GameStartTip")?.Owner;
+        multipleLabel = layer?.Find("beishu/Label")?.Owner.GetComponent<UILabel>();
+        tip_MultipleDetail = layer?.Find("beishu/DetailTip")?.Owner;
+        Transform? detail = tip_MultipleDetail?.Transform;
+        lab_PublicMultiple = detail?.Find("Lab_PublicMultiple")?.Owner.GetComponent<UILabel>();
+        lab_MineMultiple = detail?.Find("Lab_MineMultiple")?.Owner.GetComponent<UILabel>();
+        lab_RivalMultiple = detail?.Find("Lab_RivalMultiple")?.Owner.GetComponent<UILabel>();
+        lab_TotalMultiple = detail?.Find("Lab_TotalMultiple")?.Owner.GetComponent<UILabel>();
+        layer?.Find("beishu")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(OnMultipleDetailClicked);
+
+        // The felt is the table background: a tap on it ends the bottom-card and last-trick displays.
+        if (m_transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
+        {
+            felt.AddComponent<UICollider>();
+            felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
+        }
+
+        var tip = new SceneObject("UpTip");
+        tip.Transform.SetParent(layer ?? b, keepWorld: false);
+        upTipLabel = tip.AddComponent<UILabel>();
+        upTipLabel.SupportMarkup = false;
+        upTipLabel.FontSize = 22;
+        upTipLabel.Width = 520;
+        upTipLabel.Height = 30;
+        upTipLabel.Depth = 44;
+        upTipLabel.Color = Color.FromBytes(255, 244, 214);
+        tip.SetActive(false);
+    }
+
+    public static string NumberToCard(int number) => number switch
+    {
+        1 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        _ => number.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>"本局打{0}" with the hand's level; a breakthrough room names whose level it is.</summary>
+    public static string TrumpLevelTip(int bankerTrumpNumber, bool breakthrough, bool bankerOnOurSide)
+    {
+        string level = NumberToCard(bankerTrumpNumber == 14 ? 1 : bankerTrumpNumber);
+        string format = !breakthrough ? "本局打{0}" : bankerOnOurSide ? "本局我方打{0}" : "本局对方打{0}";
+        return string.Format(CultureInfo.InvariantCulture, format, level);
+    }
+
+    // What a hand start adds to the deal: the start sound, the side buttons, the level tip, fresh play tips.
+    private void OnGameStartRedraws()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        DrawMultipleBoard();
+        DrawOtherButtons();
+        GameStartTipText = TrumpLevelTip(psd.bankerTrumpNumber, psd.isBreakthroughRoom, psd.whoIsBanker is 1 or 3);
+        if (gameStartTip != null)
+        {
+            SetText(gameStartTip.Transform, "Label", GameStartTipText);
+            gameStartTip.SetActive(true);
+            CancelInvoke("HideGameStartTip");
+            Invoke("HideGameStartTip", () => gameStartTip?.SetActive(false), StartTipSeconds);
+        }
+
+        Array.Fill(AllUpTipsIsShow, true);
+    }
+
+    public void ResetScoreBoard()
+    {
+        DrawMultipleBoard();
+        if (psd != null)
+        {
+            lastScore = psd.TotalScore;
+            lastMultiple = psd.MultipleNow;
+        }
+    }
+
+    private void DrawMultipleBoard()
+    {
+        if (multipleLabel != null && psd != null)
+        {
+            multipleLabel.Text = "倍数 " + psd.MultipleNow.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Only while the bottom cards are shown: they go and the trick's score comes back.</summary>
+    public void ClearBeneath()
+    {
+        if (!isShowBeneathCards)
+        {
+            return;
+        }
+
+        CancelInvoke(nameof(ClearBeneath));
+        isShowBeneathCards = false;
+        if (beneathShow is { IsAlive: true } shown)
+        {
+            SceneObject.Destroy(shown);
+        }
+
+        beneathShow = null;
+        HideBalanceMultipSection();
+        currentScore?.Owner.SetActive(true);
+        DrawCurrentScore();
+    }
+
+    public void HideBalanceMultipSection()
+    {
+        if (balanceMultipleSection is { ActiveSelf: true } banner)
+        {
+            banner.SetActive(false);
+        }
+    }
+
+    public void DrawTicket()
+    {
+        if (psd != null && psd.GameStatus != GAME_STATUS.GS_NOSTART)
+        {
+            ticketSection?.SetActive(false);
+            noGlampTip?.SetActive(false);
+        }
+    }
+
+    public void HideSceneTip()
+    {
+        if ((m_transform?.Find("TableButtons/ButtonLayer/SceneTip") ?? m_transform?.Find("SceneTip"))?.Owner is { } tip)
+        {
+            SceneObject.Destroy(tip);
+        }
+    }
+
+    /// <summary>Brings the side buttons and the doubling markers in step with the game status.</summary>
+    public void DrawOtherButtons()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        GAME_STATUS status = psd.GameStatus;
+        bool playing = status is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
+        cancelTrustSection?.SetActive(playing && psd.IsTrust());
+        if (opponentCardButton != null)
+        {
+            opponentCardButton.IsEnabled = playing && psd.Beneath_BeneathCards is { Length: > 0 } b && b[0] != 0;
+        }
+
+        if (lastTurnButton != null)
+        {
+            lastTurnButton.IsEnabled = playing && psd.HasPastOneTurn;
+        }
+
+        if (m_transform?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
+        {
+            chat.IsEnabled = ChatAllowed(status, psd.isOrvRoom);
+        }
+
+        if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
+        {
+            HideAvatarMultipleMarkers();
+            return;
+        }
+
+        int[] choices = psd.MultipleNumList;
+        for (int seat = 0; seat < Math.Min(multipleTip1.Length, choices.Length); seat++)
+        {
+            UISprite? tip = multipleTip1[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = AvatarMarker(seat);
+            UISprite? mark = marker?.GetComponent<UISprite>();
+            string? tipSprite = null, markSprite = null;
+            switch (choices[seat])
+            {
+                case 4:
+                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 2:
+                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 1:
+                    tipSprite = "tip1_bujiabei";
+                    marker?.SetActive(false);
+                    break;
+            }
+
+            if (tip != null && tipSprite != null)
+            {
+                tip.SpriteName = tipSprite;
+                tip.MakePixelPerfect();
+            }
+
+            if (mark != null && markSprite != null)
+            {
+                mark.SpriteName = markSprite;
+                mark.MakePixelPerfect();
+            }
+        }
+
+        if (status == GAME_STATUS.GS_DOUBLE)
+        {
+            MultipleShow();
+        }
+    }
+
+    /// <summary>The chat button is off while cards are dealt, called, buried, exchanged or doubled, and in sports-brand match rooms.</summary>
+    public static bool ChatAllowed(GAME_STATUS status, bool sportsBrandRoom) =>
+        !sportsBrandRoom && status is not ((>= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_ANTIBENEATH_GETBENEATH) or GAME_STATUS.GS_CROSS or GAME_STATUS.GS_DOUBLE or GAME_STATUS.GS_CHANGE);
+
+    /// <summary>After a reconnect redraw: a stale result goes and the start button shows only where it can be used.</summary>
+    public void DisposeStartBtnOnReconnect()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        if (BalancePanel != null)
+        {
+            CloseBalance();
+        }
+
+        bool running = psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        if (psd.GameStatus != GAME_STATUS.GS_CONTINUOUS)
+        {
+            CancelInvoke("ShowScoreAnimation");
+            CancelInvoke("ShowGameResult");
+            displayingBalance = false;
+            if (!running && !psd.ClockActive)
+            {
+                startBtn?.SetActive(!psd.isHandUp[1]);
+            }
+        }
+        else if (!displayingBalance)
+        {
+            startBtn?.SetActive(!psd.ClockActive);
+        }
+
+        if (running)
+        {
+            startBtn?.SetActive(false);
+        }
+    }
+
+    public void OnBackgroundClicked()
+    {
+        GetComponent<ShengJi.TableViewParts>()?.Menu.SetOpen(false);
+        if (psd?.GameStatus != GAME_STATUS.GS_SETTLE)
+        {
+            ClearBeneath();
+        }
+
+        ClearLastTurn();
+    }
+
+    public void OnLastTurnButtonClicked()
+    {
+        if (psd == null || (isShowLastCards && psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        {
+            return;
+        }
+
+        isShowLastCards = true;
+        DrawOutCards(-1, psd.GetLastOutCards());
+        DrawClock(true);
+        outCardBtn?.SetActive(false);
+        tipBtn?.SetActive(false);
+        currentScore?.Owner.SetActive(false);
+        Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
+    }
+
+    public void ClearLastTurn()
+    {
+        if (!isShowLastCards)
+        {
+            return;
+        }
+
+        CancelInvoke(nameof(ClearLastTurn));
+        isShowLastCards = false;
+        DrawOutCards();
+        DrawClock(false);
+        DrawButtons();
+        currentScore?.Owner.SetActive(true);
+    }
+
+    /// <summary>The bottom cards face up with their points, for <paramref name="seconds"/>.</summary>
+    public void OnOpponentButtonClicked(int seconds)
+    {
+        if (isShowBeneathCards || psd == null || table == null)
+        {
+            return;
+        }
+
+        int[] codes = (psd.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
+        UpCard[] cards = UpCardTools.SortCards(psd.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
+        isShowBeneathCards = true;
+        var show = beneathShow = new SceneObject("BeneathShow");
+        show.Transform.SetParent(table, keepWorld: false);
+        show.Transform.LocalPosition = new Vector3(0, 150, 0);
+        CardSprite.Row(show.Transform, cards.Select(UpCardTools.CardToByte).ToArray(), CardSprite.SmallWidth, 30, Vector2.Zero, 6000);
+        var label = new SceneObject("Label").AddComponent<UILabel>();
+        label.Transform.SetParent(show.Transform, keepWorld: false);
+        label.Transform.LocalPosition = new Vector3(0, -70, 0);
+        label.SupportMarkup = false;
+        label.FontSize = 22;
+        label.Width = 200;
+        label.Height = 28;
+        label.Depth = 6100;
+        label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
+        Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
+        currentScore?.Owner.SetActive(false);
+    }
+
+    /// <summary>Points of the cards: 5 for a five, 10 for a ten or a king; jokers count nothing.</summary>
+    public static int CardPoints(IEnumerable<UpCard> cards) =>
+        cards.Where(c => c.m_Shape != 0).Sum(c => c.m_Number switch { 5 => 5, 10 or 13 => 10, _ => 0 });
+
+    /// <summary>The player went on trust: the bar, the clock and the hand follow, and popups close.</summary>
+    public void OnGameTrust()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        DrawClock(false);
+        DrawButtons();
+        DrawOtherButtons();
+        GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
+        GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
+        ToggleUnableToChooseByTrustStatus();
+        UpdateMyCardUI();
+    }
+
+    /// <summary>At play start: the side's aim, whoever is banker.</summary>
+    public void ShowZhuangTips()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        ShowNewGamingTips(320, -167, 0, psd.whoIsBanker is 1 or 3 ? AllUpTips[0] : AllUpTips[1], -1);
+    }
+
+    /// <summary>An upward tip while the out-card tips are on; a numbered tip shows once a hand.</summary>
+    public void ShowNewGamingTips(float x, float y, float z, string text, int tipsNum)
+    {
+        if (!UtilTool.isOpenOutCardTips())
+        {
+            return;
+        }
+
+        if (tipsNum is >= 0 and < 6)
+        {
+            if (!AllUpTipsIsShow[tipsNum])
+            {
+                return;
+            }
+
+            AllUpTipsIsShow[tipsNum] = false;
+        }
+
+        var at = new Vector3(x, y, z);
+        UpTip = (text, at);
+        if (upTipLabel != null)
+        {
+            upTipLabel.Text = text;
+            upTipLabel.Transform.LocalPosition = at;
+            upTipLabel.Owner.SetActive(true);
+            var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, at + new Vector3(0, 60, 0));
+            rise.Easing = UIEasing.EaseOut;
+            CancelInvoke("HideUpTip");
+            Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);
+        }
+    }
+
+    public void ShowTopTips(string? txt)
+    {
+        if (!string.IsNullOrEmpty(txt))
+        {
+            Prompt.Top.Show(txt);
+        }
+    }
+
+    /// <summary>The multiple board: public, own, rivals' and total multiples; the tip closes itself after 5 s.</summary>
+    public void OnMultipleDetailClicked()
+    {
+        if (psd == null || tip_MultipleDetail == null)
+        {
+            return;
+        }
+
+        int[] m = psd.MultipleNumList;
+        if (lab_PublicMultiple != null)
+        {
+            lab_PublicMultiple.Text = "公共倍数：" + psd.publicMultiple.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (lab_MineMultiple != null)
+        {
+            lab_MineMultiple.Text = "我的倍数：" + m[1].ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (lab_RivalMultiple != null)
+        {
+            lab_RivalMultiple.Text = "对手倍数：(" + m[0].ToString(CultureInfo.InvariantCulture) + "+" + m[2].ToString(CultureInfo.InvariantCulture) + ")/2";
+        }
+
+        if (lab_TotalMultiple != null)
+        {
+            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(psd.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (tip_MultipleDetail.ActiveSelf)
+        {
+            tip_MultipleDetail.SetActive(false);
+            return;
+        }
+
+        tip_MultipleDetail.SetActive(true);
+        StopRoutine(autoClosedRoutine);
+        autoClosedRoutine = StartRoutine(AutoClosed(DetailTipSeconds));
+    }
+
+    public static float TotalMultiple(int publicMultiple, int[] seats) => publicMultiple * seats[1] * (seats[0] + seats[2]) * 0.5f;
+}

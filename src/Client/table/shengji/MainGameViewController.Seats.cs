@@ -1,0 +1,424 @@
+using System.Collections;
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using FolvikGameSo;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+// The seats' side of the table: the answer to a sit-down, the ready hands, a player leaving, the partner
+// staying on, and a player whose beans do not fit the scene.
+public sealed partial class MainGameViewController
+{
+    public const string VersionTooLowText = "版本太低，请升级到最新版本！";
+    public const string NoRoomCardText = "坐下失败，房卡不足。";
+    public const string FriendRoomRestText = "今天玩的多了，休息一下明天再来玩好友房吧！";
+    public const string RoomFullText = "哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！";
+    public const string MatchFailedText = "撮合失败，请重新开始游戏。";
+    public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
+    public const string RestartWithPartnerText = "重新【开始游戏】可继续和对家一起同玩";
+    public const string PartnerStayedText = "又和老搭档一起合作啦！太棒了~";
+    public const string LevelCardAnchor = "competition/levelCardPanelPos";
+
+    /// <summary>The seat plates' ready marks, one per local seat.</summary>
+    private SceneObject?[] Hands => personalInfoRoots.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
+
+    /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
+    public int LastSitDownCode { get; private set; }
+
+    public static bool InLianDaRoom() => LocalStorage.SceneId is >= 10243 and < 13244;
+
+    public static bool InXiuXianRoom() => LocalStorage.SceneId == LeisureSceneId;
+
+    public static bool InFriendRoom() => LocalStorage.SceneId is 18243 or 19243;
+
+    /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
+    public bool OurSideWaitsForOpponents => psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
+
+    private bool AnyBalanceShown => displayingBalance || GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
+
+    private void ReactSeats(DataLayerMessage type, PlaySceneData d)
+    {
+        switch (type)
+        {
+            case DataLayerMessage.SitDown:
+                OnSitDownResult();
+                break;
+            case DataLayerMessage.HandUp:
+                DrawHands();
+                break;
+            case DataLayerMessage.UserExit when !AnyBalanceShown:
+                OnPlayerLeaveTable(!d.ChangeTableClicked);
+                break;
+            case DataLayerMessage.FriendNoExit:
+                StartRoutine(FriendNoExitTip());
+                break;
+            case DataLayerMessage.FriendNoExitStartTimeOut when !AnyBalanceShown:
+                OnPlayerLeaveTable(false);
+                break;
+            case DataLayerMessage.UpdateTamePlayerUI:
+                UpdatePlayerUI();
+                break;
+        }
+    }
+
+    /// <summary>Whether a seat's ready mark shows: the seat raised it, nobody of its side left, and no hand runs.</summary>
+    public bool HandShown(int seat)
+    {
+        if (psd is not { } d || seat is < 0 or > 3)
+        {
+            return false;
+        }
+
+        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || (InLianDaRoom() && d.OnTable && !d.IsReachLianDaLever))
+        {
+            return false;
+        }
+
+        return !d.isUserExit[seat] && d.isHandUp[seat] && !d.isUserExit[1] && !d.isUserExit[3];
+    }
+
+    public void ResetHands()
+    {
+        foreach (SceneObject? hand in Hands)
+        {
+            hand?.SetActive(false);
+        }
+
+        if (psd is { isBreakthroughRoom: true })
+        {
+            DrawTips();
+        }
+    }
+
+    /// <summary>The ready marks exactly as the seats raised them; the match overlays use it.</summary>
+    public void ShowHandUp()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        SceneObject?[] hands = Hands;
+        for (int s = 0; s < 4; s++)
+        {
+            hands[s]?.SetActive(psd.isHandUp[s]);
+        }
+
+        if (psd.isBreakthroughRoom)
+        {
+            DrawTips();
+        }
+    }
+
+    public void DrawHands()
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        if (d.isHandUp[1] && d.isMatchRoom)
+        {
+            RemoveMatchBalance(true);
+            DestroyMatchOverlays();
+        }
+
+        if (d.IsFindFriendRoom)
+        {
+            startBtn?.SetActive(!d.isHandUp[1] && !d.ClockActive);
+        }
+
+        SceneObject?[] hands = Hands;
+        for (int s = 0; s < 4; s++)
+        {
+            hands[s]?.SetActive(HandShown(s));
+        }
+
+        if (OurSideWaitsForOpponents)
+        {
+            DrawTips();
+        }
+    }
+
+    private static void DestroyMatchOverlays()
+    {
+        foreach (string name in new[] { "MakeAmatchRoot", "SpeedPromotionRoot" })
+        {
+            if (SceneObject.Find(name) is { } overlay)
+            {
+                SceneObject.Destroy(overlay);
+            }
+        }
+    }
+
+    /// <summary>The answer to the player's sit-down: nothing more on success, otherwise the start button and the reason.</summary>
+    public void OnSitDownResult()
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        int code = LastSitDownCode = d.SitDownResultCode;
+        Logger.Log("坐下返回" + code.ToString(CultureInfo.InvariantCulture));
+        if (d.isMatchRoom && !d.isBreakthroughRoom)
+        {
+            RemoveMatchBalance(false);
+            DestroyMatchOverlays();
+        }
+
+        DrawTips();
+        if (code == 0)
+        {
+            return;
+        }
+
+        startBtn?.SetActive(!d.ClockActive);
+        if (GetComponent<ShengJi.CardCounter>() is { } counter)
+        {
+            counter.hasRemenberCards = false;
+        }
+
+        switch (code)
+        {
+            case 10810 or 10911:
+                LessBean();
+                StartUiAfterBeans();
+                break;
+            case 10811 or 10912:
+                TooMuchBean();
+                StartUiAfterBeans();
+                break;
+            case 10817:
+                OneButtonBox(VersionTooLowText, LeaveToHall);
+                break;
+            case 10818:
+                OneButtonBox(NoRoomCardText, LeaveToHall);
+                break;
+            case 10819:
+                OneButtonBox(FriendRoomRestText, LeaveToHall);
+                break;
+            case 11112:
+                break;
+            case 12805:
+                OneButtonBox(RoomFullText, LeaveToHall);
+                break;
+            default:
+                OneButtonBox(MatchFailedText, SetChuangGuanStartUI);
+                break;
+        }
+    }
+
+    private void StartUiAfterBeans()
+    {
+        if (startBtn is { ActiveSelf: true })
+        {
+            SetChuangGuanStartUI();
+        }
+    }
+
+    private static void OneButtonBox(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+
+    private void LeaveToHall()
+    {
+        psd?.ExitGame();
+        LoadHall();
+    }
+
+    /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
+    public static int? SceneMinBean(bool matchRoom)
+    {
+        uint scene = LocalStorage.SceneId;
+        return matchRoom
+            ? GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
+            : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
+    }
+
+    /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
+    public void LessBean()
+    {
+        ShengJi.TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        bool match = psd is { isMatchRoom: true };
+        int? min = SceneMinBean(match);
+        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        if (min == null)
+        {
+            return;
+        }
+
+        DiBaoModel.GameShow(shown =>
+        {
+            if (!shown)
+            {
+                DiBaoModel.ShowBrokeShop(
+                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
+                    () => OneButtonBox("兑换成功", static () => { }),
+                    LocalStorage.SceneId,
+                    2002);
+            }
+        }, true, 0, false);
+    }
+
+    public void TooMuchBean()
+    {
+        ShengJi.TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        OneButtonBox(TooMuchBeanText, static () => { });
+    }
+
+    /// <summary>A breakthrough room's start screen: the level cards beside the start button while nobody is ready.</summary>
+    public void SetChuangGuanStartUI()
+    {
+        if (psd is not { isBreakthroughRoom: true })
+        {
+            return;
+        }
+
+        SceneObject? anchor = m_transform?.Find(LevelCardAnchor)?.Owner;
+        if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || startBtn is not { ActiveSelf: true })
+        {
+            UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
+            return;
+        }
+
+        startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
+        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, LocalStorage.chuangGuanPlayerInfo.myCardLevel, 1, false);
+    }
+
+    public void ShowInviteRewardCountLimit()
+    {
+        int shown = PlayerPrefsHelper.GetInt("InviteRewardShowCount", 0);
+        if (shown < (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.inviteRewardShowCount ?? 0))
+        {
+            PlayerPrefsHelper.SetInt("InviteRewardShowCount", shown + 1);
+            UIManager.Show(WindowID.WindowID_InviteReward);
+        }
+    }
+
+    /// <summary>A seat emptied: markers and ready marks follow, and the start button shows where the player may go on.</summary>
+    public void OnPlayerLeaveTable(bool forceShowStartButton)
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        Logger.Log("OnPlayerLeaveTable ChangeTableClicked = {0}", d.ChangeTableClicked);
+        bool ourSideLeft = d.isUserExit[1] || d.isUserExit[3];
+        if (ourSideLeft && !d.ChangeTableClicked)
+        {
+            DrawTips();
+        }
+
+        HideBankerIcon();
+        DrawHands();
+        if (forceShowStartButton)
+        {
+            if (d.IsTeamRoom)
+            {
+                FolvikGame.Table.Team.TeamController.OnUserExit(() =>
+                {
+                    psd?.ExitGame();
+                    ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
+                });
+                return;
+            }
+
+            Prompt.ClearAll();
+            CounterTimer.Instance?.StopTimer();
+            startBtn?.SetActive(true);
+            SetChuangGuanStartUI();
+            FriendNoExitReStartTip();
+        }
+        else
+        {
+            startBtn?.SetActive(ourSideLeft && !d.ClockActive);
+        }
+
+        DrawScoreBoard();
+        // The plates' redraw has its own start-button rule; after a leave the one above holds.
+        bool start = startBtn is { ActiveSelf: true };
+        DrawPlayerInfo();
+        startBtn?.SetActive(start);
+        currentScore?.Owner.SetActive(false);
+    }
+
+    public void FriendNoExitReStartTip()
+    {
+        if (psd is not { } d || d.isFriendRoom || d.isMatchRoom)
+        {
+            return;
+        }
+
+        if (!d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2])
+        {
+            Prompt.Top.Show(RestartWithPartnerText);
+        }
+        else if (SceneObject.Find("UTips") is { } tips)
+        {
+            SceneObject.Destroy(tips);
+        }
+    }
+
+    /// <summary>The partner stayed for another hand: a toast, then the player's own voice a second later.</summary>
+    public IEnumerator FriendNoExitTip()
+    {
+        if (psd is not { FriendNoExitSeatID: 1 })
+        {
+            yield break;
+        }
+
+        Prompt.Top.Show(PartnerStayedText);
+        yield return new WaitSeconds(1);
+        ShengJi.TableSound.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+    }
+
+    /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>
+    public void UpdatePlayerUI()
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        bool idle = d.playerDataMgr.GetPlayerByLocalSeat(1) is { teameStatus: TamePlayerStatus.E_PLAYER_IDLE };
+        startBtn?.SetActive(idle);
+        (m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
+        SceneObject?[] hands = Hands;
+        for (int s = 0; s < 4; s++)
+        {
+            PlayerDataVO? p = d.playerDataMgr.GetPlayerByLocalSeat(s);
+            hands[s]?.SetActive(p is { playerUin: > 0, teameStatus: TamePlayerStatus.E_PLAYER_READY });
+        }
+
+        DrawPlayerInfo();
+    }
+
+    /// <summary>What a finished match hand left on the table goes before the next one.</summary>
+    public void RemoveMatchBalance(bool isHideAvatars)
+    {
+        ClearBeneath();
+        foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
+        {
+            CancelInvoke(name);
+        }
+
+        foreach (SceneObject? hand in Hands)
+        {
+            hand?.SetActive(false);
+        }
+
+        HideBankerIcon();
+        if (GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true } parts)
+        {
+            parts.Balance.ContinueButtonEvent();
+        }
+
+        HideBalanceMultipSection();
+    }
+}

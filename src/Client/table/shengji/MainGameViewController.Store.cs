@@ -1,0 +1,59 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Store;
+
+namespace FolvikGame.Table.ShengJi;
+
+// The store opened from the plate's add-beans button, and the card-counter record asked for again when a
+// tool was bought during a hand.
+public sealed partial class MainGameViewController
+{
+    private StoreNew? store;
+
+    private void InitAddBeans() =>
+        personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(ShowStoreFromAddDou);
+
+    public void ShowStoreFromAddDou()
+    {
+        ShopModel.ShowShopPanel(0);
+        store = SceneObject.FindFirstOfType<StoreNew>();
+        if (store != null)
+        {
+            store.OnStoreMessage += OnStoreMessage;
+        }
+    }
+
+    /// <summary>A tool bought mid-hand: the counter's record is asked for where the counter needs it.</summary>
+    public void OnStoreMessage(StoreNew.StoreMessage msg)
+    {
+        if (psd is not { } d)
+        {
+            return;
+        }
+
+        Logger.Log("OnStoreMessage GameStatus = {0}", (int)d.GameStatus);
+        if (msg != StoreNew.StoreMessage.BuyTools)
+        {
+            return;
+        }
+
+        bool owned = GetComponent<ShengJi.CardCounter>() is { hasRemenberCards: true };
+        int status = (int)d.GameStatus;
+        if ((!owned && status is >= 1 and <= 6) || status is >= 9 and <= 11 or >= 100 and <= 105)
+        {
+            d.gameMsgCenter?.requestCardsRecord();
+        }
+    }
+
+    private void RemoveStoreHook()
+    {
+        if (store is { IsAlive: true } s)
+        {
+            s.OnStoreMessage -= OnStoreMessage;
+        }
+
+        store = null;
+    }
+}

@@ -1,0 +1,563 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules;
+using FolvikGameSo;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The live ShengJi table. It redraws only in answer to the data layer's events and reads everything it shows
+/// from the data layer; the player's moves go out through the data layer's actions, and the hand changes only
+/// when the table's notify says so.
+/// </summary>
+public sealed partial class MainGameViewController : Component
+{
+    public const float FreshDealWait = 0.6f;
+    public const float FlySeconds = 0.25f;
+    public const float CollectSeconds = 0.4f;
+    public const int CardMargin = 33;
+
+    /// <summary>Seconds between two animated cards of the deal; shared by every table of the run.</summary>
+    // One table's pace: a match room deals faster, and development scenes speed it up.
+    public float DelayDealCardTime = 0.2f;
+
+    private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
+    private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
+
+    private PlaySceneData? psd;
+    private Transform? m_transform, myCardObj, outCards, bottom, table;
+    private readonly Transform?[] personalInfoRoots = new Transform?[4];
+    private readonly UIButton?[] callOrderBtn = new UIButton?[5];
+    private SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
+    private UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
+    private readonly List<UISprite> handSprites = new();
+    private readonly HandTouch touch = new();
+    private UpCard[] myCards = [];
+    private int myCardScreenL = HandLayout.ScreenLength;
+    private Vector3 myCardPos;
+    private BigBalancePanel? gameBalancePanel;
+    private NetworkTime? networkTime;
+
+    // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
+    private int[] dealing = [];
+    private int dealt;
+    private int dealAnimatedFrom;
+    private float dealWait;
+
+    /// <summary>The last event handled.</summary>
+    public DataLayerMessage _messageType { get; private set; }
+
+    public bool displayingBalance { get; private set; }
+
+    public int lastScore { get; private set; }
+
+    public UpCard[] MyCards => myCards;
+
+    public bool Dealing => dealt < dealing.Length;
+
+    /// <summary>A play asked for and not yet echoed by the table.</summary>
+    public bool WaitingForEcho { get; private set; }
+
+    public string? FollowTip { get; private set; }
+
+    public string? KillTipText { get; private set; }
+
+    public NetworkTime? NetworkWidget => networkTime;
+
+    public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
+
+    protected override void OnStart()
+    {
+        m_transform = Transform.Root;
+        myCardObj = m_transform.Find("MainGameController/MyCard");
+        table = m_transform.Find("Table");
+        outCards = m_transform.Find("Table/OutCards");
+        bottom = m_transform.Find("Table/Bottom");
+        for (int s = 0; s < 4; s++)
+        {
+            personalInfoRoots[s] = m_transform.Find("Table/personalInfo" + s);
+        }
+
+        callOrderBar = m_transform.Find("Controls/QiangZhuGroup")?.Owner;
+        for (int i = 0; i < 5; i++)
+        {
+            int index = i;
+            callOrderBtn[i] = Bind("Controls/QiangZhuGroup/btn" + i, () => ClickCall(index));
+            SetCaption(callOrderBtn[i]?.Owner, CallCaptions[i]);
+        }
+
+        kouDiBtn = Bind("Controls/KoudiBtn", () => ClickKouDi(false))?.Owner;
+        giveUpObj = Bind("Controls/chaodi/btnGiveUp", ClickGiveUpChaoDi)?.Owner;
+        outCardBtn = Bind("Controls/PlayCardBtn", ClickOutCard)?.Owner;
+        tipBtn = Bind("Controls/TipBtn", ClickTip)?.Owner;
+        startBtn = Bind("Controls/QuickGameButton", ClickStart)?.Owner;
+        clock = m_transform.Find("Table/Clock")?.Owner;
+        clockLabel = Label("Table/Clock/Label");
+        statusLabel = Label("Table/Label(status)");
+        infoLabel = Label("Table/InfoBar/Label(info)");
+        scoreLabel = Label("Table/ScoreBoard/Label(score)");
+        kouDiLabel = Label("Controls/Label(KOUDIPAITEXT)");
+        currentScore = Label("Table/center/currentScore");
+        myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
+        myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
+        InitCardData();
+        InitLibertyMultiple();
+        InitTableButtons();
+        InitTimedHandlers();
+        networkTime = NetworkTime.Create(m_transform);
+        InitPersonalInfoDisplay();
+        InitSeatHooks();
+        InitAddBeans();
+
+        psd = PlaySceneData.Instance;
+        if (psd != null)
+        {
+            psd.OnDataLayerMessage += OnDataLayerMessage;
+        }
+
+        InitFindFriendUI();
+        OnStartBanners();
+        HookChangeTable();
+        FullRedraw();
+    }
+
+    protected override void OnDestroy()
+    {
+        RemoveTimedHandlers();
+        RemoveSeatHooks();
+        RemoveStoreHook();
+        UnhookChangeTable();
+        if (psd != null)
+        {
+            psd.OnDataLayerMessage -= OnDataLayerMessage;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        StepDeal(GameTime.DeltaTime);
+        StepTouch();
+        DrawClock(false);
+        StepBackKey();
+    }
+
+    /// <summary>The one road by which the table redraws in answer to the server.</summary>
+    public void OnDataLayerMessage(DataLayerMessage type)
+    {
+        Logger.Log("MainGameViewController OnDataLayerMessage type = " + type);
+        _messageType = type;
+        if (psd == null)
+        {
+            return;
+        }
+
+        try
+        {
+            React(type, psd);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("MainGameViewController OnDataLayerMessage failed: " + e);
+        }
+    }
+
+    private void React(DataLayerMessage type, PlaySceneData d)
+    {
+        switch (type)
+        {
+            case DataLayerMessage.Initialize:
+                DrawScoreBoard();
+                break;
+            case DataLayerMessage.SitDown:
+            case DataLayerMessage.HandUp:
+            case DataLayerMessage.PlayerInfoChanged:
+            case DataLayerMessage.UserExit:
+            case DataLayerMessage.ChangeTable:
+                DrawPlayerInfo();
+                DrawTips();
+                break;
+            case DataLayerMessage.GameStart:
+                if (d.isBreakthroughRoom)
+                {
+                    _ = Match.CompetitionGameUI.For(Owner);
+                }
+
+                HideAvatarMultipleMarkers();
+                ClearUpDesktop();
+                if (d.isMatchRoom)
+                {
+                    // A match hand starts after the match overlay had its moment.
+                    CancelInvoke(nameof(OnGameStart));
+                    Invoke(nameof(OnGameStart), OnGameStart, 4);
+                }
+                else
+                {
+                    OnGameStart();
+                }
+
+                break;
+            case DataLayerMessage.CallOrder:
+                DrawScoreBoard();
+                DrawInfo();
+                DrawCall();
+                SetCallTypeUI();
+                DrawTips();
+                break;
+            case DataLayerMessage.SelectOpponentCard:
+                StopDeal();
+                OnSelectOpponentCard();
+                break;
+            case DataLayerMessage.TimerOutAutoKouDi:
+                TimerOutAutoKouPai(d.Beneath_BeneathCardsNum);
+                ClickKouDi(true);
+                break;
+            case DataLayerMessage.ConfirmBeneath:
+            case DataLayerMessage.AntiBeneath:
+            case DataLayerMessage.QuitAnti:
+                ConfirmBeneath();
+                break;
+            case DataLayerMessage.LibertyMultipleStart:
+                UpdateCrossUIAndCards(1, false);
+                StopDeal();
+                DrawCall();
+                DrawTips();
+                MultipleShow();
+                break;
+            case DataLayerMessage.ProcessLibertyMultiple:
+                MultipleProcess();
+                break;
+            case DataLayerMessage.LibertyMultipleEnd:
+                StartMultipleTip(d.MultipleWaitTime);
+                break;
+            case DataLayerMessage.StartOutCard:
+                UpdateCrossUIAndCards(1, false);
+                StartMultipleTip(0);
+                StopDeal();
+                lastScore = d.TotalScore;
+                StartOutCard();
+                break;
+            case DataLayerMessage.GiveCard:
+                GiveCard();
+                DrawScoreBoard();
+                break;
+            case DataLayerMessage.NewGiveRound:
+                NewGiveRound();
+                break;
+            case DataLayerMessage.Balance:
+                OnBalance();
+                break;
+            case DataLayerMessage.Reconnect:
+                StopDeal();
+                WaitingForEcho = false;
+                // Points taken before the reconnection are no breakthrough of the next play.
+                lastScore = d.TotalScore;
+                if (d.m_RelayInfo is { } relay)
+                {
+                    ReconnectRemeberCard(relay);
+                }
+
+                FullRedraw();
+                Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", ActiveLocalSeatId, (int)d.GameStatus);
+                if (d.GameStatus == GAME_STATUS.GS_ORDER)
+                {
+                    // Back into the calling window: the cards still to come are dealt in the time left.
+                    InitMyCards(d.reconnectTimeLeft);
+                }
+
+                if (d.GameStatus == GAME_STATUS.GS_CROSS)
+                {
+                    ReconnectCross();
+                }
+                else
+                {
+                    UpdateCrossUIAndCards(1, false);
+                }
+
+                if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
+                {
+                    MultipleShow();
+                }
+                else
+                {
+                    StartMultipleTip(0);
+                }
+
+                break;
+            case DataLayerMessage.EnterTrust:
+                DrawTips();
+                break;
+            case DataLayerMessage.UpdateCrossStatus:
+                InitCrossUI();
+                UpdateCrossUIAndCards(d.WhoIsCross, false);
+                DrawClock(false);
+                DrawTips();
+                break;
+            case DataLayerMessage.CrossTips:
+                ShowCrossTips();
+                DrawTips();
+                break;
+            case DataLayerMessage.TimerOutAutoCross:
+                ClickCross();
+                break;
+            case DataLayerMessage.ReconnectMainServer:
+                ReconnectMainServer();
+                break;
+        }
+
+        ReactFindFriend(type, d);
+        ReactSeats(type, d);
+        AfterReact(type, d);
+    }
+
+    // ---- seats, info, clock, tips ----
+
+    private void DrawPlayerInfo()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            if (personalInfoRoots[s] is not { } root)
+            {
+                continue;
+            }
+
+            PlayerDataVO? p = psd.playerDataMgr.GetPlayerByLocalSeat(s);
+            bool seated = p is { IsEmpty: false };
+            SetText(root, "Label(name)", seated ? p!.nickString : "等待加入");
+            SetText(root, "Label(dou)", seated ? BeanText(p!.money) : "");
+            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && HandShown(s));
+            root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
+            int count = s == 1 ? myCards.Length : 0;
+            SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
+        }
+
+        bool canStart = psd.OnTable && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE && !psd.isHandUp[1] && !displayingBalance;
+        startBtn?.SetActive(canStart);
+    }
+
+    public static string BeanText(long beans) => ShengJi.SeatText.GetBeanString(beans);
+
+    private void DrawInfo()
+    {
+        if (psd == null || infoLabel == null)
+        {
+            return;
+        }
+
+        string trump = psd.m_OrderShape switch
+        {
+            < 0 => "未亮主",
+            0 => "无主",
+            var s => "主 " + SuitText[Math.Clamp(s, 0, 4)],
+        };
+        infoLabel.Text = $"级牌 {FollowTips.RankText(psd.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}";
+    }
+
+    private void DrawScoreBoard()
+    {
+        if (psd != null && scoreLabel != null)
+        {
+            scoreLabel.Text = "得分 " + psd.TotalScore.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The local seat that is to act now; 4 for none.</summary>
+    public int ActiveLocalSeatId => psd == null ? 4 : (int)psd.GameStatus switch
+    {
+        2 or 9 or 11 => 1,
+        3 or 104 => psd.whoIsBanker,
+        4 => TableSeatsLocal(psd.AntiBeneathTurnSeat),
+        5 or 101 or 102 or 103 => psd.whoIsOrderer,
+        6 or 105 => psd.whoisOnTurn,
+        _ => 4,
+    };
+
+    private int TableSeatsLocal(int server) => psd != null && server is >= 0 and < 4 ? psd.GetLocalSeatFrom(server) : 4;
+
+    /// <summary>The centre of a seat's table elements: played cards, clock and effects.</summary>
+    public Vector3 GetPlayerElementCenter(int localSeatId)
+    {
+        if (localSeatId == 1)
+        {
+            return new Vector3(0, -22, 0);
+        }
+
+        if (localSeatId is < 0 or > 3 || personalInfoRoots[localSeatId] is not { } root)
+        {
+            return Vector3.Zero;
+        }
+
+        Vector3 p = root.LocalPosition;
+        return localSeatId switch
+        {
+            0 => p + new Vector3(-121, -90, 0),
+            2 => p + new Vector3(121, -90, 0),
+            _ => p + new Vector3(-168, -90, 0),
+        } + new Vector3(0, 0, 0);
+    }
+
+    private void DrawClock(bool forceHide)
+    {
+        if (clock == null || psd == null)
+        {
+            return;
+        }
+
+        int seat = ActiveLocalSeatId;
+        // The friend-card chooser shows its own seconds.
+        bool show = !forceHide && FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        clock.SetActive(show);
+        if (!show)
+        {
+            return;
+        }
+
+        Vector3 at = seat == 1 ? new Vector3(-260, -40, 0) : GetPlayerElementCenter(seat) + new Vector3(0, 60, 0);
+        clock.Transform.LocalPosition = at;
+        if (clockLabel != null)
+        {
+            clockLabel.Text = ((int)Math.Ceiling(psd.TimerNum)).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void DrawTips()
+    {
+        if (statusLabel == null || psd == null)
+        {
+            return;
+        }
+
+        // The waiting tip carries players' names: no markup.
+        statusLabel.SupportMarkup = false;
+        statusLabel.Text = WaitingText();
+    }
+
+    private string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.nickString ?? "";
+
+    private string WaitingText()
+    {
+        PlaySceneData d = psd!;
+        if (d.IsTrust())
+        {
+            return "托管中";
+        }
+
+        int seat = ActiveLocalSeatId;
+        return d.GameStatus switch
+        {
+            GAME_STATUS.GS_NOSTART when !d.OnTable && OurSideWaitsForOpponents => "正在努力寻找对手",
+            GAME_STATUS.GS_NOSTART when !d.OnTable => "正在寻找玩家…",
+            GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
+            GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",
+            GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",
+            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH when seat == 1 => "请选择" + d.Beneath_BeneathCardsNum + "张牌扣底",
+            GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH => "等待 " + SeatName(seat) + " 扣底",
+            GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
+            GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
+            GAME_STATUS.GS_DOUBLE => "加倍中",
+            GAME_STATUS.GS_CROSS => CrossPanelShown ? "" : "五主过河中",
+            GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
+            GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
+            GAME_STATUS.GS_SETTLE => "本局结束",
+            _ => FindFriendWaitingText(seat),
+        };
+    }
+
+    // ---- helpers ----
+
+    private UIButton? Bind(string path, Action action)
+    {
+        UIButton? b = m_transform?.Find(path)?.Owner.GetComponent<UIButton>();
+        if (b != null)
+        {
+            b.ClickDelegates.Clear();
+            b.ClickDelegates.Add(action);
+        }
+
+        return b;
+    }
+
+    private UILabel? Label(string path) => m_transform?.Find(path)?.Owner.GetComponent<UILabel>();
+
+    private static void SetCaption(SceneObject? button, string text)
+    {
+        if (button?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            l.Text = text;
+        }
+    }
+
+    /// <summary>Peer text is drawn as typed: markup is off on every label that shows it.</summary>
+    private static void SetText(Transform root, string path, string text)
+    {
+        if (root.Find(path)?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            l.SupportMarkup = false;
+            l.Text = text;
+        }
+    }
+
+    private void FullRedraw()
+    {
+        UpdateMyCardsData();
+        UpdateMyCardUI();
+        DrawPlayerInfo();
+        DrawInfo();
+        DrawScoreBoard();
+        DrawTips();
+        DrawOutCards();
+        DrawBottom();
+        DrawButtons();
+    }
+
+    private void ClearUpDesktop()
+    {
+        if (outCards != null)
+        {
+            CardSprite.Clear(outCards);
+        }
+
+        if (bottom != null)
+        {
+            CardSprite.Clear(bottom);
+        }
+
+        if (currentScore != null)
+        {
+            currentScore.Text = "";
+        }
+
+        ClearBeneath();
+        HideBalanceMultipSection();
+        CancelInvoke("ShowGameResult");
+        CloseBalance();
+        DrawCall();
+        if (psd is { isMatchRoom: true })
+        {
+            DrawOtherButtons();
+        }
+
+        FollowTip = null;
+        KillTipText = null;
+    }
+
+    private void CloseBalance()
+    {
+        if (BalancePanel is { } panel)
+        {
+            SceneObject.Destroy(panel.Owner);
+        }
+
+        gameBalancePanel = null;
+        displayingBalance = false;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The table's network line: the kind of network, its signal and the delay to the game servers, read from the
+/// session store once a frame and redrawn only when a value changes.
+/// </summary>
+public sealed class NetworkTime : Component
+{
+    public const string TemplatePath = "Prefabs/Game/NetworkTime";
+    public const string WifiName = "WIFI网络";
+    public const string MobileName = "移动网络";
+    public const string NoSignal = "无信号";
+
+    private UISprite? networkSprite;
+    private UILabel? nameLabel, timeLabel;
+    private int lastApnState = -1;
+    private int lastNetworkStrength = -1;
+    private ulong lastnetworkDelayTime = 1;
+    private string networkSpriteName = "wifi";
+
+    public string IconName => networkSprite?.SpriteName ?? "";
+
+    public string NetworkName => nameLabel?.Text ?? "";
+
+    public string DelayText => timeLabel?.Text ?? "";
+
+    /// <summary>The signal level a delay stands for: 4 up to 100 ms, 3 up to 200, 2 up to 350, else 1.</summary>
+    public static int DelayLevel(ulong milliseconds) => milliseconds switch
+    {
+        <= 100 => 4,
+        <= 200 => 3,
+        <= 350 => 2,
+        _ => 1,
+    };
+
+    /// <summary>Builds the widget and its opening button under a parent, hidden; null when its layout is missing.</summary>
+    public static NetworkTime? Create(Transform parent)
+    {
+        if (ShengJi.TableParts.Build(TemplatePath, parent)?.Transform is not { } root || root.Find("NetworkTime")?.Owner is not { } box)
+        {
+            return null;
+        }
+
+        NetworkTime widget = box.AddComponent<NetworkTime>();
+        root.Find("Btn_Network")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(widget.Show);
+        box.SetActive(false);
+        return widget;
+    }
+
+    protected override void OnCreate()
+    {
+        networkSprite = Transform.Find("network")?.Owner.GetComponent<UISprite>();
+        nameLabel = Transform.Find("name")?.Owner.GetComponent<UILabel>();
+        timeLabel = Transform.Find("time")?.Owner.GetComponent<UILabel>();
+        if (Transform.Root.Find("Background")?.Owner.GetComponent<UIButton>() is { } background)
+        {
+            background.ClickDelegates.Add(Hide);
+        }
+    }
+
+    /// <summary>Hidden becomes shown, shown becomes hidden.</summary>
+    public void Show()
+    {
+        Owner.SetActive(!Owner.ActiveSelf);
+        if (Owner.ActiveSelf)
+        {
+            Refresh();
+        }
+    }
+
+    public void Hide()
+    {
+        if (Owner.ActiveSelf)
+        {
+            Owner.SetActive(false);
+        }
+    }
+
+    protected override void OnUpdate() => Refresh();
+
+    /// <summary>Redraws whatever changed in the session store since the last draw.</summary>
+    public void Refresh()
+    {
+        ulong delay = LocalStorage.networkDelayTime;
+        if (delay != lastnetworkDelayTime)
+        {
+            SetText(timeLabel, delay.ToString(CultureInfo.InvariantCulture) + "ms");
+            lastnetworkDelayTime = delay;
+            SetIcon(networkSpriteName + DelayLevel(delay).ToString(CultureInfo.InvariantCulture));
+            SetText(nameLabel, networkSpriteName == "wifi" ? WifiName : MobileName);
+        }
+
+        int apn = LocalStorage.CurrentApn;
+        int strength = LocalStorage.networkStrength;
+        if (apn == lastApnState && strength == lastNetworkStrength)
+        {
+            return;
+        }
+
+        if (apn == 1)
+        {
+            networkSpriteName = "wifi";
+            SetText(nameLabel, WifiName);
+        }
+        else if (apn != 0)
+        {
+            networkSpriteName = "mobileNetwork";
+            SetText(nameLabel, MobileName);
+        }
+        else
+        {
+            SetText(timeLabel, "");
+            SetText(nameLabel, NoSignal);
+        }
+
+        SetIcon(networkSpriteName + (apn == 0 ? "0" : strength.ToString(CultureInfo.InvariantCulture)));
+        lastApnState = apn;
+        lastNetworkStrength = strength;
+    }
+
+    private void SetIcon(string name)
+    {
+        if (networkSprite != null)
+        {
+            networkSprite.SpriteName = name;
+        }
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}
