@@ -69,6 +69,9 @@ public sealed class GameLoop
 
     public IClock Clock { get; }
 
+    /// <summary>Objects that live as long as this loop (the app's root among them).</summary>
+    public LoopServices Services { get; } = new();
+
     /// <summary>Called once a frame after late update; the drawing back end sets it.</summary>
     public Action? Render { get; set; }
 

@@ -1,0 +1,9 @@
+namespace FolvikGame.Tests.Architecture;
+
+/// <summary>The static mutable members the client keeps, each with why it is process-wide.</summary>
+internal static class KeptStatics
+{
+    public static readonly IReadOnlyDictionary<string, string> Allowed = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+    };
+}
