@@ -1,8 +1,8 @@
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
-
 using FolvikGame.Store;
+
 namespace FolvikGame.Tests;
 
 public class LocalStorageTests : ClientTestBase
@@ -28,24 +28,36 @@ public class LocalStorageTests : ClientTestBase
         { nameof(LocalStorage.Current.DailyMissionLastUpdate), DateTime.MinValue },
     };
 
-    private static object? Read(string name)
+    // The member lives on the session's part or on one of the root's parts.
+    private static (object Part, System.Reflection.MemberInfo Member) Find(string name)
     {
-        var t = typeof(LocalStorage);
-        var p = t.GetProperty(name);
-        return p is not null ? p.GetValue(null) : t.GetField(name)!.GetValue(null);
+        foreach (object part in new object[] { LocalStorage.Current, AppFacts.Current, DeviceFacts.Current })
+        {
+            var t = part.GetType();
+            if (((System.Reflection.MemberInfo?)t.GetProperty(name) ?? t.GetField(name)) is { } m)
+            {
+                return (part, m);
+            }
+        }
+        throw new ArgumentException(name);
     }
+
+    private static object? Read(string name) => Find(name) switch
+    {
+        (var part, System.Reflection.PropertyInfo p) => p.GetValue(part),
+        (var part, var m) => ((System.Reflection.FieldInfo)m).GetValue(part),
+    };
 
     private static void Write(string name, object? value)
     {
-        var t = typeof(LocalStorage);
-        var p = t.GetProperty(name);
-        if (p is not null)
+        var (part, m) = Find(name);
+        if (m is System.Reflection.PropertyInfo p)
         {
-            p.SetValue(null, value);
+            p.SetValue(part, value);
         }
         else
         {
-            t.GetField(name)!.SetValue(null, value);
+            ((System.Reflection.FieldInfo)m).SetValue(part, value);
         }
     }
 
@@ -89,9 +101,9 @@ public class LocalStorageTests : ClientTestBase
     [Fact]
     public void Reset_refreshes_the_share_status_but_keeps_its_reward()
     {
-        LocalStorage.Current.shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
+        AppFacts.Current.shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
         ClientRoot.Current.NewSession();
-        Assert.Equal((1, "", 3), (LocalStorage.Current.shareActivityData.result, LocalStorage.Current.shareActivityData.tipString, LocalStorage.Current.shareActivityData.rewardNum));
+        Assert.Equal((1, "", 3), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString, AppFacts.Current.shareActivityData.rewardNum));
     }
 
     [Fact]

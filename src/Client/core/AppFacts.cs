@@ -10,6 +10,8 @@ public sealed class AppFacts
 {
     public static AppFacts Current => ClientRoot.Current.Get<AppFacts>();
 
+    public AppFacts() => ClientRoot.Current.SessionReplaced += _ => RefreshShareStatus();
+
     // Account and login.
     public bool IsLogout;
     public bool lastLoginCertificationFaild;
@@ -49,4 +51,13 @@ public sealed class AppFacts
     // Friends.
     public T2UMsgScoreRankingListExtended? FriendPlayRecordList;
     public T2UIsGivenDonner? DonnerInfo;
+
+    /// <summary>The share activity's status: a new session refreshes its result and tip, its reward stays.</summary>
+    public LocalStorage.ShareStatusData shareActivityData = new() { result = 1, tipString = "" };
+
+    private void RefreshShareStatus()
+    {
+        shareActivityData.result = 1;
+        shareActivityData.tipString = "";
+    }
 }

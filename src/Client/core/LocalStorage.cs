@@ -199,7 +199,6 @@ public sealed partial class LocalStorage
     public List<FriendInvitedDataInfo> FriendInvaiteList = new(30);
     public List<FriendInvitedDataInfo> TeamFriendInviteList = new();
     public int PresentDonerCount;
-    public ShareStatusData shareActivityData = new() { result = 1, tipString = "" };
 
     // Store and payment.
     public string? brokeShopMarqueeText;

@@ -314,7 +314,7 @@ public sealed partial class UIEventManager
 
     public static void OnShareStatus(T2UNotifyShareStatus reply)
     {
-        LocalStorage.Current.shareActivityData.result = reply.result;
-        LocalStorage.Current.shareActivityData.tipString = HubrixWrapper.GetString(reply.msg, reply.msgLen, 0).TrimEnd('\0');
+        AppFacts.Current.shareActivityData.result = reply.result;
+        AppFacts.Current.shareActivityData.tipString = HubrixWrapper.GetString(reply.msg, reply.msgLen, 0).TrimEnd('\0');
     }
 }

@@ -7,8 +7,8 @@ using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
-
 using FolvikGame.Store;
+
 namespace FolvikGame.Hall;
 
 /// <summary>The top bar's and bottom bar's small operations, the red dots and the certification report.</summary>

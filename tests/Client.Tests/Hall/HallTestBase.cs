@@ -2,8 +2,8 @@ using FolvikGame.Hubrix;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
-
 using FolvikGame.Core;
+
 namespace FolvikGame.Tests.Hall;
 
 /// <summary>A wrapper over a local hall on the engine's manual clock, with private folders.</summary>

@@ -7,8 +7,8 @@ using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGameSvr;
 using HubrixMessage;
-
 using FolvikGame.Social;
+
 namespace FolvikGame.Tests.Hall;
 
 /// <summary>The wrapper's requests as they leave the router, and its utilities.</summary>

@@ -93,7 +93,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var msg = new byte[64];
         Encoding.UTF8.GetBytes("分享有礼").CopyTo(msg, 0);
         UIEventManager.OnShareStatus(new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
-        Assert.Equal((0, "分享有礼"), (LocalStorage.Current.shareActivityData.result, LocalStorage.Current.shareActivityData.tipString));
+        Assert.Equal((0, "分享有礼"), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString));
     }
 
     [Theory]

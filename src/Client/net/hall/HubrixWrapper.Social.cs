@@ -1,8 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Login;
 using HubrixMessage;
-
 using FolvikGame.Social;
+
 namespace FolvikGame.Net.Hall;
 
 // Invitations, friend rooms, the guide check and the bean-request list.

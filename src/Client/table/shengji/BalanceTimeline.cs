@@ -2,8 +2,8 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.UI;
-
 using FolvikGame.Table.Data;
+
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>
