@@ -13,8 +13,8 @@ public class CountTextTests : ClientTestBase
     [InlineData(1_234_567L, "123.5万")]
     public void CoinString(long? coin, string text)
     {
-        LocalStorage.Coin = coin;
-        Assert.Equal(text, LocalStorage.CoinString);
+        LocalStorage.Current.Coin = coin;
+        Assert.Equal(text, LocalStorage.Current.CoinString);
     }
 
     [Theory]
@@ -25,8 +25,8 @@ public class CountTextTests : ClientTestBase
     [InlineData(123_456L, "12.3万")]
     public void DiamondString(long? diamond, string text)
     {
-        LocalStorage.Diamond = diamond;
-        Assert.Equal(text, LocalStorage.DiamondString);
+        LocalStorage.Current.Diamond = diamond;
+        Assert.Equal(text, LocalStorage.Current.DiamondString);
     }
 
     [Theory]

@@ -21,20 +21,20 @@ public class LocalStorageHallTests : ClientTestBase
         _fatigue = () => _events.Add("fatigue");
         _vip = () => _events.Add("vip");
         _match = () => _events.Add("match");
-        LocalStorage.SelfInfoChaged += _self;
-        LocalStorage.SysReliefBeansNotify += _beans;
-        LocalStorage.PlayerFatiguePrompt += _fatigue;
-        LocalStorage.PemboVipReplied += _vip;
-        LocalStorage.MatchPlayerDataChanged += _match;
+        PlayerEvents.Current.SelfInfoChaged += _self;
+        PlayerEvents.Current.SysReliefBeansNotify += _beans;
+        PlayerEvents.Current.PlayerFatiguePrompt += _fatigue;
+        PlayerEvents.Current.PemboVipReplied += _vip;
+        PlayerEvents.Current.MatchPlayerDataChanged += _match;
     }
 
     protected override void TearDown()
     {
-        LocalStorage.SelfInfoChaged -= _self;
-        LocalStorage.SysReliefBeansNotify -= _beans;
-        LocalStorage.PlayerFatiguePrompt -= _fatigue;
-        LocalStorage.PemboVipReplied -= _vip;
-        LocalStorage.MatchPlayerDataChanged -= _match;
+        PlayerEvents.Current.SelfInfoChaged -= _self;
+        PlayerEvents.Current.SysReliefBeansNotify -= _beans;
+        PlayerEvents.Current.PlayerFatiguePrompt -= _fatigue;
+        PlayerEvents.Current.PemboVipReplied -= _vip;
+        PlayerEvents.Current.MatchPlayerDataChanged -= _match;
         LoginManager.CurrentPlatform = ZephrelPlatform.None;
     }
 
@@ -51,14 +51,14 @@ public class LocalStorageHallTests : ClientTestBase
     public void Own_info_and_title_become_display_texts_and_a_guest_gets_fixed_ones(ZephrelPlatform platform, string nick, string shownNick, string shownRank)
     {
         LoginManager.CurrentPlatform = platform;
-        LocalStorage.Uin = 42;
+        LocalStorage.Current.Uin = 42;
         var info = new T2UMsgSelfInfo { nickName = Text(nick, 64), pembopicture = Text("http://a/p.png", 1024), openid = new byte[512] };
 
-        LocalStorage.SelfInfo = info;
-        LocalStorage.SelfRank = new T2UMsgPersonalInfo { title_raw = Text("大师", 1024) };
+        LocalStorage.Current.SelfInfo = info;
+        LocalStorage.Current.SelfRank = new T2UMsgPersonalInfo { title_raw = Text("大师", 1024) };
 
-        Assert.Equal((shownNick, shownRank, "http://a/p.png"), (LocalStorage.NickString, LocalStorage.RankString, LocalStorage.AvatarUrl));
-        Assert.Equal(info.nickName, LocalStorage.StoredSelfInfo?.nickName);
+        Assert.Equal((shownNick, shownRank, "http://a/p.png"), (LocalStorage.Current.NickString, LocalStorage.Current.RankString, LocalStorage.Current.AvatarUrl));
+        Assert.Equal(info.nickName, LocalStorage.Current.StoredSelfInfo?.nickName);
         Assert.Equal(["self", "self"], _events);
     }
 
@@ -72,13 +72,13 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)4, (short)9, null, false, 0)]
     public void A_relief_notice_is_stored_and_acted_on_by_its_type(short msgType, short notifyType, string? raised, bool fatigue, int boxes)
     {
-        LocalStorage.IsShowFatiguePrompt = true;
+        LocalStorage.Current.IsShowFatiguePrompt = true;
         var notice = new T2UMsgRelief { msgType = msgType, nNotifyType = notifyType, nNotifyMsgLen = 6, ResultStr = Text("救济豆", 1024) };
 
-        LocalStorage.ReliefMsg = notice;
+        LocalStorage.Current.ReliefMsg = notice;
 
-        Assert.Equal(("救济", msgType, fatigue), (LocalStorage.SysReliefMsg, LocalStorage.SysReliefNoticeType, LocalStorage.IsShowFatiguePrompt));
-        Assert.Equal(notice.msgType, LocalStorage.ReliefMsg?.msgType);
+        Assert.Equal(("救济", msgType, fatigue), (LocalStorage.Current.SysReliefMsg, LocalStorage.Current.SysReliefNoticeType, LocalStorage.Current.IsShowFatiguePrompt));
+        Assert.Equal(notice.msgType, LocalStorage.Current.ReliefMsg?.msgType);
         Assert.Equal(raised is null ? [] : [raised], _events);
         Assert.Equal(boxes, UIManager.Shown.Count);
         if (boxes == 1)
@@ -90,11 +90,11 @@ public class LocalStorageHallTests : ClientTestBase
     [Fact]
     public void Confirming_the_leave_notice_returns_to_the_hall_and_the_plain_one_does_nothing()
     {
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 2, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
         UIManager.Confirm();
         Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
 
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 4, nNotifyType = 1, nNotifyMsgLen = 1, ResultStr = Text("x", 1024) };
         UIManager.Confirm();
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
@@ -104,33 +104,33 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData((short)-5, "")]
     public void A_relief_text_length_from_the_wire_never_reads_past_the_text(short length, string text)
     {
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 2, nNotifyMsgLen = length, ResultStr = Text("ab", 8) };
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 2, nNotifyMsgLen = length, ResultStr = Text("ab", 8) };
 
-        Assert.Equal(text, LocalStorage.SysReliefMsg);
+        Assert.Equal(text, LocalStorage.Current.SysReliefMsg);
     }
 
     [Fact]
     public void An_empty_relief_notice_is_stored_as_none_and_changes_nothing_else()
     {
-        LocalStorage.SysReliefMsg = "old";
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = 1, ResultStr = Text("n", 4) };
+        LocalStorage.Current.SysReliefMsg = "old";
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = 1, ResultStr = Text("n", 4) };
         _events.Clear();
 
-        LocalStorage.ReliefMsg = null;
+        LocalStorage.Current.ReliefMsg = null;
 
-        Assert.Null(LocalStorage.ReliefMsg);
-        Assert.Equal("n", LocalStorage.SysReliefMsg);
+        Assert.Null(LocalStorage.Current.ReliefMsg);
+        Assert.Equal("n", LocalStorage.Current.SysReliefMsg);
         Assert.Empty(_events);
     }
 
     [Fact]
     public void Member_status_and_match_ranking_setters_raise_their_events()
     {
-        LocalStorage.VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
-        LocalStorage.MatchPlayerData = new RspMatchRankData();
+        AppFacts.Current.VipStatus = new T2UMsgPemboVipStatus { isPemboVip = true };
+        LocalStorage.Current.MatchPlayerData = new RspMatchRankData();
 
-        Assert.True(LocalStorage.VipStatus?.isPemboVip);
-        Assert.NotNull(LocalStorage.MatchPlayerData);
+        Assert.True(AppFacts.Current.VipStatus?.isPemboVip);
+        Assert.NotNull(LocalStorage.Current.MatchPlayerData);
         Assert.Equal(["vip", "match"], _events);
     }
 
@@ -138,40 +138,40 @@ public class LocalStorageHallTests : ClientTestBase
     public void Reset_clears_the_session_records_and_keeps_those_that_outlive_a_login()
     {
         var wake = new QarnLoginResult();
-        LocalStorage.SelfInfo = new T2UMsgSelfInfo { nickName = Text("n", 64), pembopicture = new byte[1024] };
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 2, ResultStr = new byte[4] };
-        LocalStorage.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips();
-        LocalStorage.MatchPlayerData = new RspMatchRankData();
-        LocalStorage.matchInfoQueue.Enqueue(new RspMatchInfo());
-        LocalStorage.FriendInvaiteList.Add(new FriendInvitedDataInfo());
-        LocalStorage.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
-        LocalStorage.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
-        LocalStorage.queryDateInfo = new ReqQueryDateInfo { cmdId = 402 };
-        LocalStorage.VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
-        LocalStorage.MatchRankData = new RspMatchRankData();
-        LocalStorage.DonnerInfo = new T2UIsGivenDonner();
-        LocalStorage.FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
-        LocalStorage.WakeupInfo = wake;
-        var invites = LocalStorage.FriendInvaiteList;
+        LocalStorage.Current.SelfInfo = new T2UMsgSelfInfo { nickName = Text("n", 64), pembopicture = new byte[1024] };
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 2, ResultStr = new byte[4] };
+        LocalStorage.Current.PunishExpiredMsg = new T2UMsgForcedVerifyShowTips();
+        LocalStorage.Current.MatchPlayerData = new RspMatchRankData();
+        LocalStorage.Current.matchInfoQueue.Enqueue(new RspMatchInfo());
+        LocalStorage.Current.FriendInvaiteList.Add(new FriendInvitedDataInfo());
+        LocalStorage.Current.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
+        LocalStorage.Current.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
+        LocalStorage.Current.queryDateInfo = new ReqQueryDateInfo { cmdId = 402 };
+        AppFacts.Current.VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
+        AppFacts.Current.MatchRankData = new RspMatchRankData();
+        AppFacts.Current.DonnerInfo = new T2UIsGivenDonner();
+        AppFacts.Current.FriendPlayRecordList = new T2UMsgScoreRankingListExtended();
+        LoginFacts.Current.WakeupInfo = wake;
+        var invites = LocalStorage.Current.FriendInvaiteList;
         _events.Clear();
 
-        LocalStorage.Reset();
+        ClientRoot.Current.NewSession();
 
-        Assert.Null(LocalStorage.StoredSelfInfo);
-        Assert.Null(LocalStorage.ReliefMsg);
-        Assert.Null(LocalStorage.PunishExpiredMsg);
-        Assert.Null(LocalStorage.MatchPlayerData);
-        Assert.Empty(LocalStorage.matchInfoQueue);
-        Assert.NotSame(invites, LocalStorage.FriendInvaiteList);
-        Assert.Equal((0, 30), (LocalStorage.FriendInvaiteList.Count, LocalStorage.FriendInvaiteList.Capacity));
-        Assert.Empty(LocalStorage.TeamFriendInviteList);
-        Assert.Equal(0, LocalStorage.MatchBestRecord.result);
-        Assert.Equal(0, LocalStorage.queryDateInfo.cmdId);
-        Assert.True(LocalStorage.VipStatus?.isSuperVip);
-        Assert.NotNull(LocalStorage.MatchRankData);
-        Assert.NotNull(LocalStorage.DonnerInfo);
-        Assert.NotNull(LocalStorage.FriendPlayRecordList);
-        Assert.Same(wake, LocalStorage.WakeupInfo);
+        Assert.Null(LocalStorage.Current.StoredSelfInfo);
+        Assert.Null(LocalStorage.Current.ReliefMsg);
+        Assert.Null(LocalStorage.Current.PunishExpiredMsg);
+        Assert.Null(LocalStorage.Current.MatchPlayerData);
+        Assert.Empty(LocalStorage.Current.matchInfoQueue);
+        Assert.NotSame(invites, LocalStorage.Current.FriendInvaiteList);
+        Assert.Equal((0, 30), (LocalStorage.Current.FriendInvaiteList.Count, LocalStorage.Current.FriendInvaiteList.Capacity));
+        Assert.Empty(LocalStorage.Current.TeamFriendInviteList);
+        Assert.Equal(0, LocalStorage.Current.MatchBestRecord.result);
+        Assert.Equal(0, LocalStorage.Current.queryDateInfo.cmdId);
+        Assert.True(AppFacts.Current.VipStatus?.isSuperVip);
+        Assert.NotNull(AppFacts.Current.MatchRankData);
+        Assert.NotNull(AppFacts.Current.DonnerInfo);
+        Assert.NotNull(AppFacts.Current.FriendPlayRecordList);
+        Assert.Same(wake, LoginFacts.Current.WakeupInfo);
         Assert.Empty(_events);
     }
 
@@ -184,9 +184,9 @@ public class LocalStorageHallTests : ClientTestBase
             routed.Add(m);
             return 0;
         };
-        LocalStorage.Uin = 42;
+        LocalStorage.Current.Uin = 42;
 
-        LocalStorage.Gender = LocalStorage.Female;
+        LocalStorage.Current.Gender = LocalStorage.Female;
 
         Assert.Equal(70, PlayerPrefsHelper.GetInt(LocalStorage.GenderKey, 0));
         var request = Assert.IsType<U2TMsgHubrixSetGender>(Assert.Single(routed));

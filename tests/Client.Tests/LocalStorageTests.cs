@@ -1,6 +1,7 @@
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Store;
 
 namespace FolvikGame.Tests;
 
@@ -8,43 +9,55 @@ public class LocalStorageTests : ClientTestBase
 {
     public static TheoryData<string, object?> AfterReset => new()
     {
-        { nameof(LocalStorage.Coin), null },
-        { nameof(LocalStorage.Diamond), null },
-        { nameof(LocalStorage.NickString), "-" },
-        { nameof(LocalStorage.RankString), "-" },
-        { nameof(LocalStorage.GameAmount), -1 },
-        { nameof(LocalStorage.M81Stat), -1 },
-        { nameof(LocalStorage.M500Stat), -1 },
-        { nameof(LocalStorage.M501Stat), -1 },
-        { nameof(LocalStorage.Uin), 0u },
-        { nameof(LocalStorage.ServerTimeSpan), TimeSpan.MinValue },
-        { nameof(LocalStorage.CanAlternativeUpdateDisplay), true },
-        { nameof(LocalStorage.ShowPrivilege), true },
-        { nameof(LocalStorage.CanShowQuickStatrtButton), true },
-        { nameof(LocalStorage.RankingShouldFlush), true },
-        { nameof(LocalStorage.IsInGame), false },
-        { nameof(LocalStorage.GameRoundID), "" },
-        { nameof(LocalStorage.DailyMissionLastUpdate), DateTime.MinValue },
+        { nameof(LocalStorage.Current.Coin), null },
+        { nameof(LocalStorage.Current.Diamond), null },
+        { nameof(LocalStorage.Current.NickString), "-" },
+        { nameof(LocalStorage.Current.RankString), "-" },
+        { nameof(LocalStorage.Current.GameAmount), -1 },
+        { nameof(LocalStorage.Current.M81Stat), -1 },
+        { nameof(LocalStorage.Current.M500Stat), -1 },
+        { nameof(LocalStorage.Current.M501Stat), -1 },
+        { nameof(LocalStorage.Current.Uin), 0u },
+        { nameof(LocalStorage.Current.ServerTimeSpan), TimeSpan.MinValue },
+        { nameof(LocalStorage.Current.CanAlternativeUpdateDisplay), true },
+        { nameof(LocalStorage.Current.ShowPrivilege), true },
+        { nameof(LocalStorage.Current.CanShowQuickStatrtButton), true },
+        { nameof(LocalStorage.Current.RankingShouldFlush), true },
+        { nameof(LocalStorage.Current.IsInGame), false },
+        { nameof(LocalStorage.Current.GameRoundID), "" },
+        { nameof(LocalStorage.Current.DailyMissionLastUpdate), DateTime.MinValue },
     };
 
-    private static object? Read(string name)
+    // The member lives on the session's part or on one of the root's parts.
+    private static (object Part, System.Reflection.MemberInfo Member) Find(string name)
     {
-        var t = typeof(LocalStorage);
-        var p = t.GetProperty(name);
-        return p is not null ? p.GetValue(null) : t.GetField(name)!.GetValue(null);
+        foreach (object part in new object[] { LocalStorage.Current, AppFacts.Current, DeviceFacts.Current })
+        {
+            var t = part.GetType();
+            if (((System.Reflection.MemberInfo?)t.GetProperty(name) ?? t.GetField(name)) is { } m)
+            {
+                return (part, m);
+            }
+        }
+        throw new ArgumentException(name);
     }
+
+    private static object? Read(string name) => Find(name) switch
+    {
+        (var part, System.Reflection.PropertyInfo p) => p.GetValue(part),
+        (var part, var m) => ((System.Reflection.FieldInfo)m).GetValue(part),
+    };
 
     private static void Write(string name, object? value)
     {
-        var t = typeof(LocalStorage);
-        var p = t.GetProperty(name);
-        if (p is not null)
+        var (part, m) = Find(name);
+        if (m is System.Reflection.PropertyInfo p)
         {
-            p.SetValue(null, value);
+            p.SetValue(part, value);
         }
         else
         {
-            t.GetField(name)!.SetValue(null, value);
+            ((System.Reflection.FieldInfo)m).SetValue(part, value);
         }
     }
 
@@ -52,28 +65,28 @@ public class LocalStorageTests : ClientTestBase
     [MemberData(nameof(AfterReset))]
     public void Reset_puts_the_session_back(string name, object? expected)
     {
-        LocalStorage.Coin = 5;
-        LocalStorage.Diamond = 6;
-        LocalStorage.NickString = "nick";
-        LocalStorage.GameAmount = 12;
-        LocalStorage.M81Stat = 3;
-        LocalStorage.Uin = 42;
-        LocalStorage.ServerTimeSpan = TimeSpan.FromSeconds(5);
-        LocalStorage.IsInGame = true;
-        LocalStorage.Reset();
+        LocalStorage.Current.Coin = 5;
+        LocalStorage.Current.Diamond = 6;
+        LocalStorage.Current.NickString = "nick";
+        LocalStorage.Current.GameAmount = 12;
+        LocalStorage.Current.M81Stat = 3;
+        LocalStorage.Current.Uin = 42;
+        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(5);
+        LocalStorage.Current.IsInGame = true;
+        ClientRoot.Current.NewSession();
         Assert.Equal(expected, Read(name));
     }
 
     public static TheoryData<string, object> Kept => new()
     {
-        { nameof(LocalStorage.RoomId), 7 },
-        { nameof(LocalStorage.SvrId), 8 },
-        { nameof(LocalStorage.TeamSvrID), 9 },
-        { nameof(LocalStorage.IsQuickGame), true },
-        { nameof(LocalStorage.IsLogout), true },
-        { nameof(LocalStorage.SkeyLength), 16 },
-        { nameof(LocalStorage.DeviceModel), "Pixel" },
-        { nameof(LocalStorage.HasNotchInScreen), true },
+        { nameof(AppFacts.Current.RoomId), 7 },
+        { nameof(AppFacts.Current.SvrId), 8 },
+        { nameof(AppFacts.Current.TeamSvrID), 9 },
+        { nameof(AppFacts.Current.IsQuickGame), true },
+        { nameof(AppFacts.Current.IsLogout), true },
+        { nameof(AppFacts.Current.SkeyLength), 16 },
+        { nameof(DeviceFacts.Current.DeviceModel), "Pixel" },
+        { nameof(DeviceFacts.Current.HasNotchInScreen), true },
     };
 
     [Theory]
@@ -81,16 +94,16 @@ public class LocalStorageTests : ClientTestBase
     public void Reset_keeps_device_facts_and_the_current_room(string name, object value)
     {
         Write(name, value);
-        LocalStorage.Reset();
+        ClientRoot.Current.NewSession();
         Assert.Equal(value, Read(name));
     }
 
     [Fact]
     public void Reset_refreshes_the_share_status_but_keeps_its_reward()
     {
-        LocalStorage.shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
-        LocalStorage.Reset();
-        Assert.Equal((1, "", 3), (LocalStorage.shareActivityData.result, LocalStorage.shareActivityData.tipString, LocalStorage.shareActivityData.rewardNum));
+        AppFacts.Current.shareActivityData = new LocalStorage.ShareStatusData { result = 5, tipString = "t", rewardNum = 3 };
+        ClientRoot.Current.NewSession();
+        Assert.Equal((1, "", 3), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString, AppFacts.Current.shareActivityData.rewardNum));
     }
 
     [Fact]
@@ -98,19 +111,19 @@ public class LocalStorageTests : ClientTestBase
     {
         int coinEvents = 0;
         Action h = () => coinEvents++;
-        LocalStorage.CoinChanged += h;
+        PlayerEvents.Current.CoinChanged += h;
         try
         {
-            LocalStorage.Coin = 10;
-            LocalStorage.Coin = -1;
-            LocalStorage.Coin = null;
-            Assert.Equal((10L, 1), (LocalStorage.Coin, coinEvents));
-            LocalStorage.ResetCoin();
-            Assert.Equal((null, 1), (LocalStorage.Coin, coinEvents));
+            LocalStorage.Current.Coin = 10;
+            LocalStorage.Current.Coin = -1;
+            LocalStorage.Current.Coin = null;
+            Assert.Equal((10L, 1), (LocalStorage.Current.Coin, coinEvents));
+            LocalStorage.Current.ResetCoin();
+            Assert.Equal((null, 1), (LocalStorage.Current.Coin, coinEvents));
         }
         finally
         {
-            LocalStorage.CoinChanged -= h;
+            PlayerEvents.Current.CoinChanged -= h;
         }
     }
 
@@ -119,17 +132,17 @@ public class LocalStorageTests : ClientTestBase
     {
         int raised = 0;
         Action h = () => raised++;
-        LocalStorage.PaxwellMpInfoChanged += h;
+        PlayerEvents.Current.PaxwellMpInfoChanged += h;
         try
         {
-            LocalStorage.IsRefreshMpInfo = false;
-            LocalStorage.IsRefreshMpInfo = true;
-            LocalStorage.IsRefreshMpInfo = true;
+            LocalStorage.Current.IsRefreshMpInfo = false;
+            LocalStorage.Current.IsRefreshMpInfo = true;
+            LocalStorage.Current.IsRefreshMpInfo = true;
             Assert.Equal(2, raised);
         }
         finally
         {
-            LocalStorage.PaxwellMpInfoChanged -= h;
+            PlayerEvents.Current.PaxwellMpInfoChanged -= h;
         }
     }
 
@@ -137,9 +150,9 @@ public class LocalStorageTests : ClientTestBase
     public void ToServerTime_adds_the_offset_once_one_was_received()
     {
         var t = new DateTime(2026, 1, 1, 8, 0, 0);
-        Assert.Equal(t, LocalStorage.ToServerTime(t));
-        LocalStorage.ServerTimeSpan = TimeSpan.FromSeconds(90);
-        Assert.Equal(t.AddSeconds(90), LocalStorage.ToServerTime(t));
+        Assert.Equal(t, LocalStorage.Current.ToServerTime(t));
+        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(90);
+        Assert.Equal(t.AddSeconds(90), LocalStorage.Current.ToServerTime(t));
     }
 
     [Theory]
@@ -164,10 +177,10 @@ public class LocalStorageTests : ClientTestBase
     public void A_second_Reset_after_a_due_refresh_finds_the_cache_fresh()
     {
         FolvikGame.Engine.Preferences.DeleteKey("CachedTime");
-        LocalStorage.Reset();
-        Assert.True(LocalStorage.CheckImageSaveTime);
-        LocalStorage.Reset();
-        Assert.False(LocalStorage.CheckImageSaveTime);
+        ClientRoot.Current.NewSession();
+        Assert.True(LocalStorage.Current.CheckImageSaveTime);
+        ClientRoot.Current.NewSession();
+        Assert.False(LocalStorage.Current.CheckImageSaveTime);
     }
 
     [Theory]
@@ -179,10 +192,10 @@ public class LocalStorageTests : ClientTestBase
     [InlineData("42", 42u, false, 243040002u)]
     public void Skin_records_answer_the_default_when_unreadable_or_of_another_user(string record, uint uin, bool usingDefault, uint skin)
     {
-        LocalStorage.Uin = uin;
+        LocalStorage.Current.Uin = uin;
         PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, record);
-        Assert.Equal(usingDefault, LocalStorage.IsUsingDefaultSkin);
-        Assert.Equal(skin, LocalStorage.currentUsingSceneSkin);
+        Assert.Equal(usingDefault, LocalStorage.Current.IsUsingDefaultSkin);
+        Assert.Equal(skin, LocalStorage.Current.currentUsingSceneSkin);
     }
 
     [Theory]
@@ -197,7 +210,7 @@ public class LocalStorageTests : ClientTestBase
         {
             PlayerPrefsHelper.SetStringNoUserInfo("_IsOpenCertificationReward", stored);
         }
-        Assert.Equal(open, LocalStorage.IsOpenCertificationReward);
+        Assert.Equal(open, LocalStorage.Current.IsOpenCertificationReward);
     }
 
     [Theory]
@@ -208,7 +221,7 @@ public class LocalStorageTests : ClientTestBase
     public void Gender_reads_male_unless_a_known_byte_is_stored(int stored, byte gender)
     {
         PlayerPrefsHelper.SetInt(LocalStorage.GenderKey, stored);
-        Assert.Equal(gender, LocalStorage.Gender);
+        Assert.Equal(gender, LocalStorage.Current.Gender);
     }
 
     [Theory]
@@ -227,8 +240,8 @@ public class LocalStorageTests : ClientTestBase
             new() { ID = 11, Kind = FolvikGame.Store.Item.Type.ExchangeTicket, Count = held },
             new() { ID = 12, Kind = FolvikGame.Store.Item.Type.All, Count = 100 },
         ]);
-        Assert.Equal(can, LocalStorage.IsCanExchange());
+        Assert.Equal(can, StoreExchange.IsCanExchange());
         FolvikGame.Store.MyBag.Data.Clear();
-        Assert.False(LocalStorage.IsCanExchange());
+        Assert.False(StoreExchange.IsCanExchange());
     }
 }

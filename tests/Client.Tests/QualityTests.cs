@@ -170,7 +170,7 @@ public class QualityTests : ClientTestBase
     {
         LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "o1" };
         LogGameQuality.GuestAppId = "guest-app";
-        LocalStorage.Uin = 42;
+        LocalStorage.Current.Uin = 42;
         try
         {
             using var doc = JsonDocument.Parse(LogGameQuality.Instance.GetReporterInfoJson()!);

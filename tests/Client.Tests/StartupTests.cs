@@ -96,9 +96,9 @@ public class StartupTests : ClientTestBase
     [InlineData(false, "yes", true)]
     public void The_notch_message_sets_the_flag_unless_empty(bool before, string has, bool after)
     {
-        LocalStorage.HasNotchInScreen = before;
+        DeviceFacts.Current.HasNotchInScreen = before;
         Assert.True(AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", has));
-        Assert.Equal(after, LocalStorage.HasNotchInScreen);
+        Assert.Equal(after, DeviceFacts.Current.HasNotchInScreen);
     }
 
     [Fact]
@@ -123,21 +123,21 @@ public class StartupTests : ClientTestBase
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDangerousPermissionState", "granted");
         Assert.Equal(["granted"], Assert.Single(raised));
 
-        LocalStorage.DeviceModel = "old";
+        DeviceFacts.Current.DeviceModel = "old";
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "");
-        Assert.Equal("old", LocalStorage.DeviceModel);
+        Assert.Equal("old", DeviceFacts.Current.DeviceModel);
         AndroidMessages.Deliver(GameManager.GAME_MANAGER_NAME, "OnDeviceModel", "Pixel 9");
-        Assert.Equal("Pixel 9", LocalStorage.DeviceModel);
+        Assert.Equal("Pixel 9", DeviceFacts.Current.DeviceModel);
     }
 
     [Fact]
     public void Android_messages_posted_arrive_on_the_next_frame()
     {
-        LocalStorage.HasNotchInScreen = false;
+        DeviceFacts.Current.HasNotchInScreen = false;
         AndroidMessages.Post(GameManager.GAME_MANAGER_NAME, "OnHasNotchInScreen", "1");
-        Assert.False(LocalStorage.HasNotchInScreen);
+        Assert.False(DeviceFacts.Current.HasNotchInScreen);
         Frame();
-        Assert.True(LocalStorage.HasNotchInScreen);
+        Assert.True(DeviceFacts.Current.HasNotchInScreen);
     }
 
     [Theory]

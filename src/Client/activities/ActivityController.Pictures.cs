@@ -54,7 +54,7 @@ public sealed partial class ActivityController
 
     public void ClosePicPopup()
     {
-        LocalStorage.ShowPicPopUp = false;
+        LocalStorage.Current.ShowPicPopUp = false;
         PicStepClosed?.Invoke();
     }
 

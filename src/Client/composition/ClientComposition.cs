@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
 
 namespace FolvikGame.Composition;
 
@@ -10,9 +13,18 @@ namespace FolvikGame.Composition;
 internal static class ClientComposition
 {
     [ModuleInitializer]
-    internal static void Install() => ClientRoot.UseComposer(Compose);
+    internal static void Install()
+    {
+        ClientRoot.UseComposer(Compose);
+        // A test that starts over drops the last player's leftovers, as a login attempt does.
+        ClientState.Register(nameof(SessionLeftovers), static () => new SessionLeftovers().Drop());
+    }
 
     private static void Compose(ClientRoot root)
     {
+        root.Provide<IAccountKind>(new AccountKind());
+        root.Provide<IHallGender>(new HallGender());
+        root.Provide<IMessageBox>(new UIMessageBox());
+        root.Provide<ISessionLeftovers>(new SessionLeftovers());
     }
 }

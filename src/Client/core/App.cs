@@ -5,5 +5,5 @@ public static class App
 {
     /// <summary>The offline game's loader while it runs, otherwise the root's.</summary>
     public static ResourceUpManager? GetResManager() =>
-        LocalStorage.IsSingleGame ? Table.SingleGameManager.GetResManager() : GameManager.GetResManager();
+        AppFacts.Current.IsSingleGame ? Table.SingleGameManager.GetResManager() : GameManager.GetResManager();
 }

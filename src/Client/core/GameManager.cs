@@ -100,7 +100,7 @@ public sealed class GameManager : Component
         // Debug key: plays one message of the Android side, as the device would send it.
         if (Input.GetKeyDown(Key.F9))
         {
-            AndroidMessages.Post(GAME_MANAGER_NAME, "OnHasNotchInScreen", LocalStorage.HasNotchInScreen ? "0" : "1");
+            AndroidMessages.Post(GAME_MANAGER_NAME, "OnHasNotchInScreen", DeviceFacts.Current.HasNotchInScreen ? "0" : "1");
         }
     }
 
@@ -178,7 +178,7 @@ public sealed class GameManager : Component
         Logger.Log("GameManager:OnDeviceModel:message:" + message);
         if (!string.IsNullOrEmpty(message))
         {
-            LocalStorage.DeviceModel = message;
+            DeviceFacts.Current.DeviceModel = message;
         }
     }
 
@@ -187,7 +187,7 @@ public sealed class GameManager : Component
         Logger.Log("GameManager:OnHasNotchInScreen:has:" + has);
         if (!string.IsNullOrEmpty(has))
         {
-            LocalStorage.HasNotchInScreen = has != "0";
+            DeviceFacts.Current.HasNotchInScreen = has != "0";
         }
     }
 

@@ -2,20 +2,18 @@ using FolvikGame.Core.Config;
 
 namespace FolvikGame.Core;
 
-public static partial class LocalStorage
+public sealed partial class LocalStorage
 {
-    private static BrokeShopConfig? _localBrokeShopConfig;
-
-    public static event Action LocalBrokeShopConfigChanged = delegate { };
+    private BrokeShopConfig? _localBrokeShopConfig;
 
     /// <summary>The relief-shop offers the server sent; none until they come.</summary>
-    public static BrokeShopConfig? LocalBrokeShopConfig
+    public BrokeShopConfig? LocalBrokeShopConfig
     {
         get => _localBrokeShopConfig;
         set
         {
             _localBrokeShopConfig = value;
-            LocalBrokeShopConfigChanged();
+            Events.RaiseLocalBrokeShopConfigChanged();
         }
     }
 }

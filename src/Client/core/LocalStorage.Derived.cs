@@ -1,22 +1,19 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Core.Config;
-using FolvikGame.Login;
-using FolvikGame.Net.Hall;
-using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Core;
 
 // Display texts, stored settings and the scene-skin record.
-public static partial class LocalStorage
+public sealed partial class LocalStorage
 {
     public const string SceneSkinKey = "_CurrentSceneSkinID";
     public const string SkinAssetFolder = "Platform_Mobile/SceneSkin_SC/";
 
-    public static string CoinString => CountText(_coin, 999_999);
+    public string CoinString => CountText(_coin, 999_999);
 
-    public static string DiamondString => CountText(_diamond, 10_000);
+    public string DiamondString => CountText(_diamond, 10_000);
 
     private static string CountText(long? count, long plainUpTo)
     {
@@ -29,7 +26,7 @@ public static partial class LocalStorage
             : (n / 10000.0).ToString("#.#", CultureInfo.InvariantCulture) + "万";
     }
 
-    public static byte Gender
+    public byte Gender
     {
         get
         {
@@ -39,42 +36,42 @@ public static partial class LocalStorage
         set
         {
             PlayerPrefsHelper.SetInt(GenderKey, value & 0xFF);
-            HubrixWrapper.Current?.SetHubrixGebder(value);
+            ClientRoot.Current.Need<IHallGender>().Send(value);
         }
     }
 
-    private static T2UMsgSelfInfo? _selfInfo;
-    private static T2UMsgRelief? _reliefMsg;
+    private T2UMsgSelfInfo? _selfInfo;
+    private T2UMsgRelief? _reliefMsg;
 
-    internal static T2UMsgSelfInfo? StoredSelfInfo => _selfInfo;
+    internal T2UMsgSelfInfo? StoredSelfInfo => _selfInfo;
 
     /// <summary>Own info from the hall SDK: the nickname (a guest's is "V" and the id) and the avatar address.</summary>
-    public static T2UMsgSelfInfo? SelfInfo
+    public T2UMsgSelfInfo? SelfInfo
     {
         set
         {
             _selfInfo = value;
             if (value is { } info)
             {
-                NickString = LoginManager.IsGuest() ? "V" + Uin.ToString(CultureInfo.InvariantCulture) : HubrixWrapper.GetString(info.nickName);
-                AvatarUrl = HubrixWrapper.GetString(info.pembopicture);
+                NickString = IsGuest ? "V" + Uin.ToString(CultureInfo.InvariantCulture) : UtilTool.BytesText(info.nickName);
+                AvatarUrl = UtilTool.BytesText(info.pembopicture);
             }
-            SelfInfoChaged();
+            Events.RaiseSelfInfoChaged();
         }
     }
 
     /// <summary>Own title from the personal-info reply; a guest is always "赤脚".</summary>
-    public static T2UMsgPersonalInfo SelfRank
+    public T2UMsgPersonalInfo SelfRank
     {
         set
         {
-            RankString = LoginManager.IsGuest() ? "赤脚" : HubrixWrapper.GetString(value.title_raw);
-            SelfInfoChaged();
+            RankString = IsGuest ? "赤脚" : UtilTool.BytesText(value.title_raw);
+            Events.RaiseSelfInfoChaged();
         }
     }
 
     /// <summary>The last relief notice; storing one shows or announces it by its type.</summary>
-    public static T2UMsgRelief? ReliefMsg
+    public T2UMsgRelief? ReliefMsg
     {
         get => _reliefMsg;
         set
@@ -92,11 +89,11 @@ public static partial class LocalStorage
             switch (n.msgType)
             {
                 case 1:
-                    SysReliefBeansNotify();
+                    Events.RaiseSysReliefBeansNotify();
                     break;
                 case 3:
                     IsShowFatiguePrompt = true;
-                    PlayerFatiguePrompt();
+                    Events.RaisePlayerFatiguePrompt();
                     break;
                 case 4:
                     ShowReliefNotice(n.nNotifyType, SysReliefMsg);
@@ -111,20 +108,22 @@ public static partial class LocalStorage
         {
             case 1:
                 // No table data layer exists to leave, so confirming only returns to the hall.
-                UIManager.ShowMessageBox(text, "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
+                ClientRoot.Current.Need<IMessageBox>().Show(text, "确定", static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
                 break;
             case 2:
-                UIManager.ShowMessageBox(text, "确定", static () => { });
+                ClientRoot.Current.Need<IMessageBox>().Show(text, "确定", static () => { });
                 break;
             // Notify type 0 asks for a toast; the client has no toast layer yet, so it shows nothing.
         }
     }
 
+    private static bool IsGuest => ClientRoot.Current.Need<IAccountKind>().IsGuest;
+
     private static string[] SkinFields() => PlayerPrefsHelper.GetString(SceneSkinKey, "").Split('&');
 
     private static bool ReadUInt(string s, out uint v) => uint.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out v);
 
-    public static bool IsNeedRefer
+    public bool IsNeedRefer
     {
         get
         {
@@ -136,7 +135,7 @@ public static partial class LocalStorage
         }
     }
 
-    public static uint currentUsingSceneSkin
+    public uint currentUsingSceneSkin
     {
         get
         {
@@ -164,7 +163,7 @@ public static partial class LocalStorage
         }
     }
 
-    public static bool IsUsingDefaultSkin
+    public bool IsUsingDefaultSkin
     {
         get
         {
@@ -181,29 +180,7 @@ public static partial class LocalStorage
         }
     }
 
-    /// <summary>Whether some exchange can be paid with the tickets in the bag.</summary>
-    public static bool IsCanExchange()
-    {
-        var tickets = Store.MyBag.Data.GetTypeItem(Store.Item.Type.ExchangeTicket);
-        var entries = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange?.Entries;
-        if (entries is null)
-        {
-            return false;
-        }
-        foreach (var ticket in tickets.Values)
-        {
-            foreach (var entry in entries)
-            {
-                if (ticket.ID == entry.UseItemID && ticket.Count >= entry.UseItemCount)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
-    }
-
-    public static bool IsOpenCertificationReward
+    public bool IsOpenCertificationReward
     {
         get
         {
@@ -213,13 +190,13 @@ public static partial class LocalStorage
         set => PlayerPrefsHelper.SetStringNoUserInfo("_IsOpenCertificationReward", value ? "1" : "0");
     }
 
-    public static bool AcceptUserAgreement
+    public bool AcceptUserAgreement
     {
         get => PlayerPrefsHelper.GetIntNoUserInfo("IsConsenttUserAgreement", 0) == 0;
         set => PlayerPrefsHelper.SetIntNoUserInfo("IsConsenttUserAgreement", value ? 0 : 1);
     }
 
-    public static int NumIsLoginMainView
+    public int NumIsLoginMainView
     {
         get => PlayerPrefsHelper.GetIntNoUserInfo("NumIsLoginMainView", 0);
         set => PlayerPrefsHelper.SetIntNoUserInfo("NumIsLoginMainView", value);

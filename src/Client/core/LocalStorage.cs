@@ -1,25 +1,28 @@
 using System.Globalization;
-using FolvikGame.Core.Config;
 using FolvikGame.Engine;
-using FolvikGame.Hall;
-using FolvikGame.Login;
-using FolvikGame.Net.Hall;
-using FolvikGame.Sdk;
-using FolvikGame.Store;
 using HubrixMessage;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Core;
 
-/// <summary>The logged-in player's session. <see cref="Reset"/> runs at every hall login attempt; device facts survive it.</summary>
-public static partial class LocalStorage
+/// <summary>
+/// The logged-in player's state, a part of the <see cref="Session"/>: a login attempt and a logout start a new
+/// one. What a login attempt leaves alone lives on the root (<see cref="AppFacts"/>, <see cref="DeviceFacts"/>),
+/// and the change events on <see cref="PlayerEvents"/>, so screens stay subscribed across sessions.
+/// </summary>
+public sealed partial class LocalStorage
 {
-    static LocalStorage()
+    public static LocalStorage Current => Session.Current.Get<LocalStorage>();
+
+    public LocalStorage()
     {
-        ClientState.Register(nameof(LocalStorage), Reset);
-        // A logout's mark outlives a login's reset, but not a new process.
-        ClientState.Register(nameof(LocalStorage) + ".IsLogout", static () => IsLogout = false);
+        CheckImageSaveTime = CheckImageTime();
+        if (CheckImageSaveTime)
+        {
+            PlayerPrefsHelper.SetStringNoUserInfo("CachedTime", DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
+        }
     }
+
+    private static PlayerEvents Events => PlayerEvents.Current;
 
     public delegate void DelegateInt(int seat);
 
@@ -48,9 +51,9 @@ public static partial class LocalStorage
     }
 
     // Account and login.
-    private static uint _uin;
+    private uint _uin;
 
-    public static uint Uin
+    public uint Uin
     {
         get => _uin;
         set
@@ -60,38 +63,25 @@ public static partial class LocalStorage
         }
     }
 
-    public static bool IsLogout;
-    public static bool lastLoginCertificationFaild;
-    public static bool HasPlaySplash;
-    public static ZephrelPlatform ChangeAccountType;
-    public static QarnLoginResult? WakeupInfo;
-    public static bool TLXSwitchUser;
-    public static bool isQRTallyxLogin;
-    public static bool isPemboInstalled, isTallyxInstalled;
-    public static int IsRealName;
-    public static byte[]? Skey, SkeyString, EncKey, WebSkey;
-    public static int SkeyLength, SkeyStringLength, EncKeyLength, WebSkeyLength;
-    public static string LanternixWakeUpInfo = "";
-    public static bool IsLanternixRunningWakeUp;
-    public static bool bNeedVersionUpdate;
-    public static bool CanAlternativeUpdateDisplay;
-    public static bool isSerConnect;
-    public static bool isNoNeedReConnect;
+    public string LanternixWakeUpInfo = "";
+    public bool IsLanternixRunningWakeUp;
+    public bool CanAlternativeUpdateDisplay = true;
+    public bool isSerConnect;
+    public bool isNoNeedReConnect;
 
     // Counts and progress.
-    private static long? _coin;
-    private static long? _diamond;
-    private static int _gameAmount;
-    private static int _m81Stat;
-    public static bool IsAmountSetBySvr;
-    public static bool IsStatSetBySvr;
-    public static int M500Stat, M501Stat;
-    public static bool IsShowTutorialEnd;
-    public static ChuangGuanPlayerInfo chuangGuanPlayerInfo;
-    public static AddonRebuyInfo RebuyInfo;
+    private long? _coin;
+    private long? _diamond;
+    private int _gameAmount = -1;
+    private int _m81Stat = -1;
+    public bool IsAmountSetBySvr;
+    public bool IsStatSetBySvr;
+    public int M500Stat = -1, M501Stat = -1;
+    public bool IsShowTutorialEnd;
+    public ChuangGuanPlayerInfo chuangGuanPlayerInfo;
 
     /// <summary>Bean count; null until one arrives. Absent and negative values are ignored.</summary>
-    public static long? Coin
+    public long? Coin
     {
         get => _coin;
         set
@@ -99,12 +89,12 @@ public static partial class LocalStorage
             if (value is >= 0)
             {
                 _coin = value;
-                CoinChanged();
+                Events.RaiseCoinChanged();
             }
         }
     }
 
-    public static long? Diamond
+    public long? Diamond
     {
         get => _diamond;
         set
@@ -113,12 +103,12 @@ public static partial class LocalStorage
             {
                 _diamond = value;
                 Logger.Log("localstore: diamond:" + _diamond.Value.ToString(CultureInfo.InvariantCulture));
-                DiamondChanged();
+                Events.RaiseDiamondChanged();
             }
         }
     }
 
-    public static int GameAmount
+    public int GameAmount
     {
         get => _gameAmount;
         set
@@ -128,7 +118,7 @@ public static partial class LocalStorage
         }
     }
 
-    public static int M81Stat
+    public int M81Stat
     {
         get => _m81Stat;
         set
@@ -139,302 +129,140 @@ public static partial class LocalStorage
     }
 
     // Profile and membership.
-    public static string NickString = "";
-    public static string RankString = "";
-    public static string? AvatarUrl;
+    public string NickString = "-";
+    public string RankString = "-";
+    public string? AvatarUrl;
     public static readonly string GenderKey = "SetGenderKey";
     public static readonly byte Male = 77;
     public static readonly byte Female = 70;
-    private static T2UMsgPemboVipStatus? _vipStatus;
-    private static byte _tlxMemberStatus;
-    private static bool _pmMemberStatus;
-    public static bool ShowPrivilege;
-    public static bool IsAllowFriendChain;
-    public static string UserType = "", SceneDisplayType = "";
+    private byte _tlxMemberStatus;
+    private bool _pmMemberStatus;
+    public bool ShowPrivilege = true;
+    public bool IsAllowFriendChain = true;
+    public string UserType = "", SceneDisplayType = "";
 
-    public static T2UMsgPemboVipStatus? VipStatus
-    {
-        get => _vipStatus;
-        set
-        {
-            _vipStatus = value;
-            PemboVipReplied();
-        }
-    }
-
-    public static byte TLXMemberStatus
+    public byte TLXMemberStatus
     {
         get => _tlxMemberStatus;
         set
         {
             _tlxMemberStatus = value;
-            TLXMemberStatusNotify();
+            Events.RaiseTLXMemberStatusNotify();
         }
     }
 
-    public static bool PMMemberStatus
+    public bool PMMemberStatus
     {
         get => _pmMemberStatus;
         set
         {
             _pmMemberStatus = value;
-            PMMemberStatusNotify();
+            Events.RaisePMMemberStatusNotify();
         }
     }
 
     // Room, table and match.
-    public static uint SceneId;
-    public static int RoomId;
-    public static int SvrId;
-    public static int PlayerId;
-    public static int TeamSvrID;
-    public static int RoomType;
-    public static bool IsInGame;
-    public static bool IsQuickGame;
-    public static bool IsSingleGame;
-    public static bool IsFriendPlayAgain;
-    public static string GameRoundID = "";
-    public static Dictionary<uint, uint> LastSceneIDList = new();
-    public static int MatchID, SeriesID;
-    public static bool IsReconMatch;
-    public static Queue<RspMatchInfo> matchInfoQueue = new();
-    private static RspMatchRankData? _matchPlayerData;
-    public static RspMatchRankData? MatchRankData;
-    public static T2UNotifyMatchRecord MatchBestRecord;
-    public static T2UNotifyOrvRankInfo OrvRankInfo;
-    public static ReqQueryDateInfo queryDateInfo;
-    public static bool IsFriendLimitFree;
-    public static string? FriendLimitFreeMsg;
-    public static bool isQueryDateWait;
-    public static bool IsFindTheKey;
-    public static DelegateInt? VoteResult;
+    public uint SceneId;
+    public int PlayerId;
+    public int RoomType;
+    public bool IsInGame;
+    public bool IsFriendPlayAgain;
+    public string GameRoundID = "";
+    public Dictionary<uint, uint> LastSceneIDList = new();
+    public int MatchID, SeriesID;
+    public bool IsReconMatch;
+    public Queue<RspMatchInfo> matchInfoQueue = new();
+    private RspMatchRankData? _matchPlayerData;
+    public T2UNotifyMatchRecord MatchBestRecord;
+    public ReqQueryDateInfo queryDateInfo;
+    public bool IsFriendLimitFree;
+    public bool isQueryDateWait;
+    public bool IsFindTheKey;
 
     /// <summary>Ranking data of the running match's players, for the match table overlay.</summary>
-    public static RspMatchRankData? MatchPlayerData
+    public RspMatchRankData? MatchPlayerData
     {
         get => _matchPlayerData;
         set
         {
             _matchPlayerData = value;
-            MatchPlayerDataChanged();
+            Events.RaiseMatchPlayerDataChanged();
         }
     }
 
     // Friends and social lists.
-    public static bool RankingShouldFlush;
-    public static Dictionary<uint, byte> TlxStateList = new();
-    public static Dictionary<uint, int> IsTlxPlayerList = new();
-    public static T2UMsgScoreRankingListExtended? FriendPlayRecordList;
-    public static bool FriendScoreRankingShouldFlush;
-    public static bool FriendPrivateRankingShouldFlush;
-    public static List<FriendInvitedDataInfo> FriendInvaiteList = new(30);
-    public static List<FriendInvitedDataInfo> TeamFriendInviteList = new();
-    public static int PresentDonerCount;
-    public static T2UIsGivenDonner? DonnerInfo;
-    public static ShareStatusData shareActivityData;
+    public bool RankingShouldFlush = true;
+    public Dictionary<uint, byte> TlxStateList = new();
+    public Dictionary<uint, int> IsTlxPlayerList = new();
+    public bool FriendScoreRankingShouldFlush = true;
+    public bool FriendPrivateRankingShouldFlush = true;
+    public List<FriendInvitedDataInfo> FriendInvaiteList = new(30);
+    public List<FriendInvitedDataInfo> TeamFriendInviteList = new();
+    public int PresentDonerCount;
 
     // Store and payment.
-    public static string? brokeShopMarqueeText;
-    public static StoreMPInfo? FirstMpInfo;
-    public static List<StoreMPInfo> UtpMpInfo = new();
-    public static int ShopRate;
-    private static bool _isRefreshMpInfo;
-    public static bool ShowShopPop;
-    public static string? ShopPopTips;
-    public static bool ShowBuyDiamondPop;
-    public static string? BuyDiamondTips;
+    public string? brokeShopMarqueeText;
+    public StoreMPInfo? FirstMpInfo;
+    public List<StoreMPInfo> UtpMpInfo = new();
+    public int ShopRate;
+    private bool _isRefreshMpInfo;
+    public bool ShowShopPop;
+    public string? ShopPopTips;
+    public bool ShowBuyDiamondPop;
+    public string? BuyDiamondTips;
 
-    public static bool IsRefreshMpInfo
+    public bool IsRefreshMpInfo
     {
         set
         {
             _isRefreshMpInfo = value;
             if (value)
             {
-                PaxwellMpInfoChanged();
+                Events.RaisePaxwellMpInfoChanged();
             }
         }
     }
 
-    internal static bool RefreshMpInfoFlag => _isRefreshMpInfo;
+    internal bool RefreshMpInfoFlag => _isRefreshMpInfo;
 
     // Popups, notices and hall flags.
-    public static bool ShowActivityPopUp;
-    public static bool ShowFirstChargePopUp;
-    public static bool ShowPicPopUp;
-    public static bool ShowPicPopUpAfterLogin;
-    public static bool ShowMoneyBoxPopUp;
-    public static bool showMoneyTreePopUp;
-    public static bool ShowBackflow;
-    public static bool ShowMysteriousShopPopUp;
-    public static bool ShowTreasureDiggingPopUp;
-    public static bool ShowMainUIAdPopUp;
-    public static bool IsSendLuckyWheelMessage, IsSendMammonMessage, IsSendMainActivityMessage;
-    public static bool isMammonPop;
-    public static bool IsBackMainUIFromGame;
-    public static bool IsNeedRefreshActivity;
-    public static bool FirstEnteringLobbyOfToday;
-    public static string activityBubleLabStr = "";
-    public static int activityTipID;
-    public static string ReActivityBgURL = "";
-    public static bool CanShowQuickStatrtButton;
-    public static bool IsShowFatiguePrompt;
-    public static string? SysReliefMsg;
-    public static short SysReliefNoticeType;
-    public static T2UMsgForcedVerifyShowTips? PunishExpiredMsg;
-    public static List<string> LedStres = new();
+    public bool ShowActivityPopUp = true;
+    public bool ShowFirstChargePopUp = true;
+    public bool ShowPicPopUp;
+    public bool ShowPicPopUpAfterLogin = true;
+    public bool ShowMoneyBoxPopUp = true;
+    public bool showMoneyTreePopUp = true;
+    public bool ShowBackflow = true;
+    public bool ShowMysteriousShopPopUp = true;
+    public bool ShowTreasureDiggingPopUp = true;
+    public bool ShowMainUIAdPopUp = true;
+    public bool IsSendLuckyWheelMessage, IsSendMammonMessage, IsSendMainActivityMessage;
+    public bool isMammonPop;
+    public bool IsBackMainUIFromGame;
+    public bool IsNeedRefreshActivity;
+    public bool FirstEnteringLobbyOfToday;
+    public string activityBubleLabStr = "";
+    public int activityTipID;
+    public string ReActivityBgURL = "";
+    public bool CanShowQuickStatrtButton = true;
+    public bool IsShowFatiguePrompt;
+    public string? SysReliefMsg;
+    public short SysReliefNoticeType;
+    public T2UMsgForcedVerifyShowTips? PunishExpiredMsg;
+    public List<string> LedStres = new();
 
     // Time.
-    public static TimeSpan ServerTimeSpan;
-    public static DateTime DailyMissionLastUpdate;
-    public static DateTime LastGetMissionTime;
+    public TimeSpan ServerTimeSpan = TimeSpan.MinValue;
+    public DateTime DailyMissionLastUpdate = DateTime.MinValue;
+    public DateTime LastGetMissionTime = DateTime.MinValue;
 
-    // Device, network and assets.
-    public static int CurrentApn = 1;
-    public static int networkStrength;
-    public static ulong networkDelayTime;
-    public static string? DeviceModel;
-    public static bool HasNotchInScreen;
-    public static bool CheckImageSaveTime;
-    public static ITexture? SkinFile;
-    public static string? CurrentTexName;
-    private static string? _possibleLogCfgPath;
-    private static string _latticorVersion = "0";
-
-    // Change events; each starts with an empty handler so raising never fails.
-    public static event Action CoinChanged = delegate { };
-    public static event Action DiamondChanged = delegate { };
-    public static event Action SelfInfoChaged = delegate { };
-    public static event Action SysReliefBeansNotify = delegate { };
-    public static event Action PlayerFatiguePrompt = delegate { };
-    public static event Action PemboVipReplied = delegate { };
-    public static event Action TLXMemberStatusNotify = delegate { };
-    public static event Action PMMemberStatusNotify = delegate { };
-    public static event Action MatchPlayerDataChanged = delegate { };
-    public static event Action PaxwellMpInfoChanged = delegate { };
-
-    public static void Reset()
-    {
-        HubrixServiceProvider.ResetSession();
-        Table.Data.TableSession.Reset();
-        Uin = 0;
-        ChangeAccountType = 0;
-        LanternixWakeUpInfo = "";
-        IsLanternixRunningWakeUp = false;
-        CanAlternativeUpdateDisplay = true;
-        isSerConnect = false;
-        isNoNeedReConnect = false;
-
-        _coin = null;
-        _diamond = null;
-        _gameAmount = -1;
-        IsAmountSetBySvr = false;
-        _m81Stat = -1;
-        IsStatSetBySvr = false;
-        M500Stat = -1;
-        M501Stat = -1;
-        IsShowTutorialEnd = false;
-        chuangGuanPlayerInfo = default;
-
-        _selfInfo = null;
-        NickString = "-";
-        RankString = "-";
-        AvatarUrl = null;
-        _tlxMemberStatus = 0;
-        _pmMemberStatus = false;
-        ShowPrivilege = true;
-        IsAllowFriendChain = true;
-        UserType = "";
-        SceneDisplayType = "";
-
-        SceneId = 0;
-        PlayerId = 0;
-        RoomType = 0;
-        IsInGame = false;
-        IsFriendPlayAgain = false;
-        GameRoundID = "";
-        LastSceneIDList = new();
-        MatchID = 0;
-        SeriesID = 0;
-        IsReconMatch = false;
-        matchInfoQueue = new();
-        _matchPlayerData = null;
-        MatchBestRecord = default;
-        queryDateInfo = default;
-        IsFriendLimitFree = false;
-        isQueryDateWait = false;
-        IsFindTheKey = false;
-
-        RankingShouldFlush = true;
-        TlxStateList = new();
-        IsTlxPlayerList = new();
-        FriendScoreRankingShouldFlush = true;
-        FriendPrivateRankingShouldFlush = true;
-        FriendInvaiteList = new(30);
-        TeamFriendInviteList = new();
-        PresentDonerCount = 0;
-        shareActivityData.result = 1;
-        shareActivityData.tipString = "";
-
-        brokeShopMarqueeText = null;
-        _localBrokeShopConfig = null;
-        FirstMpInfo = null;
-        UtpMpInfo = new();
-        ShopRate = 0;
-        _isRefreshMpInfo = false;
-        ShowShopPop = false;
-        ShopPopTips = null;
-        ShowBuyDiamondPop = false;
-        BuyDiamondTips = null;
-
-        ShowActivityPopUp = true;
-        ShowFirstChargePopUp = true;
-        ShowPicPopUp = false;
-        ShowPicPopUpAfterLogin = true;
-        ShowMoneyBoxPopUp = true;
-        showMoneyTreePopUp = true;
-        ShowBackflow = true;
-        ShowMysteriousShopPopUp = true;
-        ShowTreasureDiggingPopUp = true;
-        ShowMainUIAdPopUp = true;
-        IsSendLuckyWheelMessage = false;
-        IsSendMammonMessage = false;
-        IsSendMainActivityMessage = false;
-        isMammonPop = false;
-        IsBackMainUIFromGame = false;
-        IsNeedRefreshActivity = false;
-        FirstEnteringLobbyOfToday = false;
-        activityBubleLabStr = "";
-        activityTipID = 0;
-        ReActivityBgURL = "";
-        CanShowQuickStatrtButton = true;
-        IsShowFatiguePrompt = false;
-        SysReliefMsg = null;
-        SysReliefNoticeType = 0;
-        _reliefMsg = null;
-        PunishExpiredMsg = null;
-        LedStres = new();
-        GiveBeanInfoList = new();
-
-        ServerTimeSpan = TimeSpan.MinValue;
-        DailyMissionLastUpdate = DateTime.MinValue;
-        LastGetMissionTime = DateTime.MinValue;
-
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
-
-        CheckImageSaveTime = CheckImageTime();
-        if (CheckImageSaveTime)
-        {
-            PlayerPrefsHelper.SetStringNoUserInfo("CachedTime", DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture));
-        }
-        PopupControllerBaseHelper.ReSetLocalStorage();
-    }
+    // Assets.
+    public bool CheckImageSaveTime;
 
     /// <summary>Clears the bean count without telling the screens; the logout uses it.</summary>
-    public static void ResetCoin() => _coin = null;
+    public void ResetCoin() => _coin = null;
 
-    public static DateTime ToServerTime(DateTime t) => ServerTimeSpan == TimeSpan.MinValue ? t : t + ServerTimeSpan;
+    public DateTime ToServerTime(DateTime t) => ServerTimeSpan == TimeSpan.MinValue ? t : t + ServerTimeSpan;
 
     public static bool CheckImageTime() => CheckImageTime(DateTime.Now);
 
@@ -443,28 +271,5 @@ public static partial class LocalStorage
         string text = PlayerPrefsHelper.GetStringNoUserInfo("CachedTime", "");
         long ticks = long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long t) ? t : 0;
         return now - new DateTime(ticks) >= TimeSpan.FromDays(5.0);
-    }
-
-    public static string? PossibleLogCfgPath
-    {
-        get => _possibleLogCfgPath;
-        set
-        {
-            _possibleLogCfgPath = value;
-            if (value is not null)
-            {
-                SerializeCFGPath.SetPossibleWhiteListPath(value + "Log243/LogConfig.xml");
-            }
-        }
-    }
-
-    public static string LatticorVersion
-    {
-        get
-        {
-            Logger.Log("LocalStorage LatticorVersion = " + _latticorVersion);
-            return _latticorVersion;
-        }
-        set => _latticorVersion = value;
     }
 }

@@ -311,7 +311,7 @@ public sealed partial class LogGameQuality
                 _ => "",
             },
             openId = login.OpenId ?? "",
-            uin = LocalStorage.Uin,
+            uin = LocalStorage.Current.Uin,
             accountType = login.ChannelID switch
             {
                 1 => 1,

@@ -24,7 +24,7 @@ public static class PlayerPrefsHelper
     /// <summary>The side file lives with the app's own data, never inside the packaged assets.</summary>
     public static string ConfigPath => AppPaths.PersistentDataPath + "/PlayerPrefsData/";
 
-    public static string KeyAddUserInfo(string key) => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "_" + key;
+    public static string KeyAddUserInfo(string key) => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "_" + key;
 
     public static void SetInt(string key, int value) => Preferences.SetInt(KeyAddUserInfo(key), value);
     public static int GetInt(string key) => Preferences.GetInt(KeyAddUserInfo(key), 0);

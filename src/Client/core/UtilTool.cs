@@ -160,13 +160,13 @@ public static class UtilTool
         {
             mOutCard_Switch = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
             Logger.Log(reset
-                ? "isOpenOutCardTips countCfg = {0} LocalStorage.GameAmount = {1} _Switch = {2} reset = true"
-                : "isOpenOutCardTips countCfg = {0} LocalStorage.GameAmount = {1} _Switch = {2}",
-                countCfg, LocalStorage.GameAmount, mOutCard_Switch);
+                ? "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2} reset = true"
+                : "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2}",
+                countCfg, LocalStorage.Current.GameAmount, mOutCard_Switch);
         }
         return mOutCard_Switch switch
         {
-            3 => LocalStorage.GameAmount < countCfg,
+            3 => LocalStorage.Current.GameAmount < countCfg,
             1 => true,
             _ => false,
         };

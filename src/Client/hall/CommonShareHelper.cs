@@ -53,7 +53,7 @@ public sealed class CommonShareHelper
             return;
         }
 
-        if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer != LocalStorage.Uin)
+        if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer != LocalStorage.Current.Uin)
         {
             Prompt.Show(NotOwnShareText, 4);
             return;

@@ -23,7 +23,7 @@ public sealed class GuestGuideEvents : Component
         TLXButton = Owner.Transform.Find("Board/TLXButton")?.Owner;
         Prompt = Owner.Transform.Find("Board/Prompt")?.Owner.GetComponent<UILabel>();
         PemboButton?.SetActive(true);
-        if (!LocalStorage.isTallyxInstalled)
+        if (!DeviceFacts.Current.isTallyxInstalled)
         {
             if (PemboButton is not null)
             {
@@ -50,7 +50,7 @@ public sealed class GuestGuideEvents : Component
     private static void ChangeAccount(ZephrelPlatform platform)
     {
         PopupsController.Find()?.Terminate();
-        LocalStorage.ChangeAccountType = platform;
+        LoginSession.Current.ChangeAccountType = platform;
         HubrixWrapper.Current?.LogoutInGuest();
     }
 

@@ -23,16 +23,16 @@ public static class HallMemberBadges
     /// <summary>Member marks are allowed unless this channel is one whose privileges are closed.</summary>
     public static void CheckChannelID()
     {
-        LocalStorage.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan();
+        LocalStorage.Current.ShowPrivilege = !ChannelCtrlManager.isCloseTeQuan();
         var restrained = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.RestrainedChannelIDStr;
         if (restrained is not null && restrained.IsRestricted(LoginManager.ChannelID))
         {
-            LocalStorage.ShowPrivilege = false;
+            LocalStorage.Current.ShowPrivilege = false;
         }
     }
 
     private static bool MarksAllowed =>
-        LocalStorage.ShowPrivilege && GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
+        LocalStorage.Current.ShowPrivilege && GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true };
 
     public static void FlushPemboVipStatus(SceneObject? vipMark)
     {
@@ -40,7 +40,7 @@ public static class HallMemberBadges
         {
             return;
         }
-        if (LocalStorage.VipStatus is { } status && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo)
+        if (AppFacts.Current.VipStatus is { } status && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo)
         {
             if (status.isSuperVip)
             {
@@ -65,7 +65,7 @@ public static class HallMemberBadges
         {
             return;
         }
-        if (LocalStorage.TLXMemberStatus == TlxGameCentreMember)
+        if (LocalStorage.Current.TLXMemberStatus == TlxGameCentreMember)
         {
             Attach(vipMark, TlxSprite, Icon_avatar_pos);
         }

@@ -58,9 +58,9 @@ public sealed class HallRankingPanel : Component
 
     protected override void OnStart()
     {
-        if (LocalStorage.RankingShouldFlush)
+        if (LocalStorage.Current.RankingShouldFlush)
         {
-            LocalStorage.RankingShouldFlush = false;
+            LocalStorage.Current.RankingShouldFlush = false;
             Friends?.RequestResetRanking();
         }
     }
@@ -117,7 +117,7 @@ public sealed class HallRankingPanel : Component
         {
             OnOpened();
         }
-        _friendChainButton?.SetActive(!LocalStorage.IsAllowFriendChain);
+        _friendChainButton?.SetActive(!LocalStorage.Current.IsAllowFriendChain);
     }
 
     public void CloseRanking()
@@ -156,8 +156,8 @@ public sealed class HallRankingPanel : Component
     {
         var wrapper = HubrixWrapper.Current;
         wrapper?.ResetHubrix(false);
-        LocalStorage.SceneId = 0;
-        LocalStorage.PlayerId = 0;
+        LocalStorage.Current.SceneId = 0;
+        LocalStorage.Current.PlayerId = 0;
         GameManager.LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
         HubrixWrapper.LoadScene(SceneNames.Login, []);

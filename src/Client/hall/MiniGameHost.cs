@@ -55,9 +55,9 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
 
-    public string GetNickName() => LocalStorage.NickString ?? string.Empty;
+    public string GetNickName() => LocalStorage.Current.NickString ?? string.Empty;
 
-    public uint GetUin() => LocalStorage.Uin;
+    public uint GetUin() => LocalStorage.Current.Uin;
 
     public int GetClientType() => ClientType;
 
@@ -74,13 +74,13 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public string GetAccessToken() => Refused(nameof(GetAccessToken), string.Empty);
 
-    public string GetHeadUrl() => LocalStorage.AvatarUrl ?? string.Empty;
+    public string GetHeadUrl() => LocalStorage.Current.AvatarUrl ?? string.Empty;
 
-    public bool IsMale() => LocalStorage.Gender == LocalStorage.Male;
+    public bool IsMale() => LocalStorage.Current.Gender == LocalStorage.Male;
 
-    public int GetDiamond() => LocalStorage.Diamond is { } d ? unchecked((int)d) : 0;
+    public int GetDiamond() => LocalStorage.Current.Diamond is { } d ? unchecked((int)d) : 0;
 
-    public uint GetBean() => LocalStorage.Coin is { } c ? unchecked((uint)c) : 0;
+    public uint GetBean() => LocalStorage.Current.Coin is { } c ? unchecked((uint)c) : 0;
 
     public int GetGameID() => GameId;
 

@@ -152,7 +152,7 @@ public sealed class NoticeGotoController
 
     private static void GotoQuickGame(int fieldType)
     {
-        if (HubrixWrapper.Current is null || LocalStorage.Coin is not { } beans)
+        if (HubrixWrapper.Current is null || LocalStorage.Current.Coin is not { } beans)
         {
             return;
         }
@@ -160,7 +160,7 @@ public sealed class NoticeGotoController
         uint scene = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)fieldType), beans);
         if (scene != SceneInfo.NoScene)
         {
-            LocalStorage.IsQuickGame = true;
+            AppFacts.Current.IsQuickGame = true;
             QuickEnterGame.Enter(scene, -1, -1, null);
             return;
         }
@@ -175,7 +175,7 @@ public sealed class NoticeGotoController
             return;
         }
 
-        if (LocalStorage.Coin is not { } beans)
+        if (LocalStorage.Current.Coin is not { } beans)
         {
             QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
             return;

@@ -16,14 +16,14 @@ public sealed class PicPopupController : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         var config = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.popupPic?.config;
-        if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || !LocalStorage.ShowPicPopUpAfterLogin)
+        if (config is null || !VersionWindow.ContainsByCode(config.minVersion, config.maxVersion) || !LocalStorage.Current.ShowPicPopUpAfterLogin)
         {
             ready(false);
             return;
         }
 
-        LocalStorage.ShowPicPopUpAfterLogin = false;
-        LocalStorage.ShowPicPopUp = true;
+        LocalStorage.Current.ShowPicPopUpAfterLogin = false;
+        LocalStorage.Current.ShowPicPopUp = true;
         ActivityController.PicStepClosed = () =>
         {
             ActivityController.PicStepClosed = null;
@@ -34,7 +34,7 @@ public sealed class PicPopupController : LobbyPopupBase
 
     public void OnPanelClose()
     {
-        LocalStorage.ShowPicPopUp = false;
+        LocalStorage.Current.ShowPicPopUp = false;
         try
         {
             Close();

@@ -113,7 +113,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             m_ctrl.ClosePicPopup();
             HideWindow(null);
-            LocalStorage.ShowPicPopUp = false;
+            LocalStorage.Current.ShowPicPopUp = false;
             return;
         }
 
@@ -247,7 +247,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         ctrl.isInterrupt = false;
         var wrapper = HubrixWrapper.Current;
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
-        wrapper?.QueryPlayerMoney(LocalStorage.Uin, 1);
+        wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
         if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.type) && !ctrl.isFinishLottery)
         {

@@ -107,7 +107,7 @@ public static class QuickEnterGame
         {
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
-                TeamLockedRoomHint(LocalStorage.SceneId, (short)LocalStorage.SvrId, (short)LocalStorage.RoomId);
+                TeamLockedRoomHint(LocalStorage.Current.SceneId, (short)AppFacts.Current.SvrId, (short)AppFacts.Current.RoomId);
                 return;
             case NewLockType.TEAM:
                 Windows.ShowMessageBox("您正在队伍中，请先回到队伍。", null, false, false, "确定");
@@ -160,15 +160,15 @@ public static class QuickEnterGame
             }
 
             EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
-            LocalStorage.IsQuickGame = false;
-            LocalStorage.CanShowQuickStatrtButton = false;
+            AppFacts.Current.IsQuickGame = false;
+            LocalStorage.Current.CanShowQuickStatrtButton = false;
             SendEnterRoomMessage(msg.dwSceneID, (short)msg.nSvrID, (short)msg.nRoomID);
             return;
         }
 
         if (sceneID != 0)
         {
-            LocalStorage.CanShowQuickStatrtButton = true;
+            LocalStorage.Current.CanShowQuickStatrtButton = true;
             if (!IsCoinRestrict(sceneID))
             {
                 action?.Invoke();
@@ -176,7 +176,7 @@ public static class QuickEnterGame
             return;
         }
 
-        LocalStorage.SceneId = 0;
+        LocalStorage.Current.SceneId = 0;
         if (!MiniGameHost.Launch(UIEventManager.currentGameID, 0))
         {
             Windows.ShowMessageBox(RoomClosedText, null, false, false, "确定");
@@ -193,7 +193,7 @@ public static class QuickEnterGame
             return false;
         }
 
-        if (LocalStorage.Coin is not { } beans)
+        if (LocalStorage.Current.Coin is not { } beans)
         {
             return false;
         }
@@ -222,7 +222,7 @@ public static class QuickEnterGame
             return;
         }
 
-        LocalStorage.IsQuickGame = true;
+        AppFacts.Current.IsQuickGame = true;
         Enter(best, -1, -1, null);
     }
 
@@ -243,9 +243,9 @@ public static class QuickEnterGame
                 Logger.Log("QuickEnterGame AskForReEnter: SceneName not found in config!");
             }
 
-            if (LocalStorage.IsQuickGame)
+            if (AppFacts.Current.IsQuickGame)
             {
-                LocalStorage.IsQuickGame = false;
+                AppFacts.Current.IsQuickGame = false;
                 EventCenter.RaiseEvent(EventID.Event_SignUpEnterGameFromBag, []);
                 SendEnterRoomMessage(unSceneID, shServerID, shRoomID);
                 return;
@@ -329,14 +329,14 @@ public static class QuickEnterGame
         if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
         {
             RegisterMessageHandler(sceneID, shServerID, shRoomID);
-            if (ClickSceneId != LocalStorage.SceneId)
+            if (ClickSceneId != LocalStorage.Current.SceneId)
             {
                 AskForReEnter(sceneID, shServerID, shRoomID);
                 return;
             }
 
-            LocalStorage.IsQuickGame = false;
-            LocalStorage.CanShowQuickStatrtButton = false;
+            AppFacts.Current.IsQuickGame = false;
+            LocalStorage.Current.CanShowQuickStatrtButton = false;
             SendEnterRoomMessage(sceneID, shServerID, shRoomID);
             return;
         }
@@ -382,7 +382,7 @@ public static class QuickEnterGame
             reply =>
             {
                 LockType = NewLockType.NONE;
-                LocalStorage.IsInGame = false;
+                LocalStorage.Current.IsInGame = false;
                 windows.HideMask();
                 try
                 {
@@ -397,7 +397,7 @@ public static class QuickEnterGame
             code =>
             {
                 LockType = NewLockType.LOSE;
-                LocalStorage.IsInGame = false;
+                LocalStorage.Current.IsInGame = false;
                 windows.HideMask();
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
@@ -416,10 +416,10 @@ public static class QuickEnterGame
         if (reply.GameLockInfo?.IsLocked == true)
         {
             LockType = team ? NewLockType.GAME_TEAM : NewLockType.GAME;
-            LocalStorage.SceneId = (uint)reply.GameLockInfo.LockSceneId;
-            LocalStorage.RoomId = reply.GameLockInfo.LockRoomId;
-            LocalStorage.SvrId = reply.GameLockInfo.LockSvrId;
-            LocalStorage.IsInGame = true;
+            LocalStorage.Current.SceneId = (uint)reply.GameLockInfo.LockSceneId;
+            AppFacts.Current.RoomId = reply.GameLockInfo.LockRoomId;
+            AppFacts.Current.SvrId = reply.GameLockInfo.LockSvrId;
+            LocalStorage.Current.IsInGame = true;
         }
         else if (team)
         {
@@ -427,12 +427,12 @@ public static class QuickEnterGame
         }
         else
         {
-            LocalStorage.CanShowQuickStatrtButton = true;
+            LocalStorage.Current.CanShowQuickStatrtButton = true;
         }
 
         if (team && reply.SimpleLockInfo!.Value?.Src is { } src)
         {
-            LocalStorage.TeamSvrID = src.SvrId;
+            AppFacts.Current.TeamSvrID = src.SvrId;
         }
     }
 
@@ -458,7 +458,7 @@ public static class QuickEnterGame
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, reply) => OnEnterRoomFailed(reply, sceneID));
         wrapper.RegisterMessageHandler<T2UResponseQuickgame>(HubrixToGame.RspQuickGame, true, (_, reply) => Logger.Log("RspQuickGame result = " + reply.iResultID));
         wrapper.RegisterMessageHandler<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, true, (_, m) =>
-            LocalStorage.friendRoomInfo = new FriendRoomInfoT
+            FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
             {
                 SceneId = m.uSceneId,
                 uRoomNo = m.uRoomId,
@@ -468,7 +468,7 @@ public static class QuickEnterGame
                 RoomKeyLength = m.RoomKeyLength,
             });
         wrapper.RegisterMessageHandler<T2UAppointmentKey>(HubrixToGame.NotifyAppointmentKey, true, (_, m) =>
-            LocalStorage.friendRoomInfo = new FriendRoomInfoT
+            FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
             {
                 SceneId = sceneID,
                 uRoomNo = (uint)Math.Max((short)0, shRoomID),
@@ -487,7 +487,7 @@ public static class QuickEnterGame
             return;
         }
 
-        wrapper.SetHubrixGebder(LocalStorage.Gender);
+        wrapper.SetHubrixGebder(LocalStorage.Current.Gender);
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = unSceneID, shServerID = shServerID, shRoomID = shRoomID });
     }
 
@@ -515,8 +515,8 @@ public static class QuickEnterGame
             {
                 if ((uint)reply.sceneId == requestedScene)
                 {
-                    LocalStorage.CanShowQuickStatrtButton = false;
-                    LocalStorage.IsQuickGame = false;
+                    LocalStorage.Current.CanShowQuickStatrtButton = false;
+                    AppFacts.Current.IsQuickGame = false;
                     SendEnterRoomMessage((uint)reply.sceneId, (short)reply.shLockSvrID, (short)reply.shLockRoomID);
                 }
                 else
@@ -606,19 +606,19 @@ public static class QuickEnterGame
         }
 
         LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, 0, string.Empty, 0, 0, Text(sceneID));
-        LocalStorage.SceneId = sceneID;
+        LocalStorage.Current.SceneId = sceneID;
         if (message.nRoomID > 0)
         {
-            LocalStorage.RoomId = message.nRoomID;
+            AppFacts.Current.RoomId = message.nRoomID;
         }
         if (message.shResultSvrID > 0)
         {
-            LocalStorage.SvrId = message.shResultSvrID;
+            AppFacts.Current.SvrId = message.shResultSvrID;
         }
-        LocalStorage.PlayerId = message.iPlayerID;
-        LocalStorage.IsInGame = message.isInGame;
-        LocalStorage.RoomType = (int)SceneInfo.GetRoomType(sceneID);
-        LocalStorage.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
+        LocalStorage.Current.PlayerId = message.iPlayerID;
+        LocalStorage.Current.IsInGame = message.isInGame;
+        LocalStorage.Current.RoomType = (int)SceneInfo.GetRoomType(sceneID);
+        LocalStorage.Current.LastSceneIDList[SceneInfo.GetFieldType(sceneID)] = sceneID;
         if (isCutScene)
         {
             GameDataManager.Instance.LoadScene(true);
@@ -672,7 +672,7 @@ public static class QuickEnterGame
     private static void ShowMiniGameLock(OtherGameLockItem item, uint sceneId) =>
         Windows.ShowMessageBox(item.hint ?? string.Empty, EnterRoomLoading.Kill, () =>
         {
-            LocalStorage.SceneId = 0;
+            LocalStorage.Current.SceneId = 0;
             int gameId = item.gameID == 0 ? 520 : item.gameID;
             UIEventManager.currentGameID = gameId;
             MiniGameHost.SetGlobalData("actionType", "1");

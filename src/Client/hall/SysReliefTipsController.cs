@@ -56,7 +56,7 @@ public sealed class SysReliefTipsController : Component
         if (_notify is null)
         {
             _notify = showReliefBeansTips;
-            LocalStorage.SysReliefBeansNotify += _notify;
+            PlayerEvents.Current.SysReliefBeansNotify += _notify;
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class SysReliefTipsController : Component
     {
         if (_notify is not null)
         {
-            LocalStorage.SysReliefBeansNotify -= _notify;
+            PlayerEvents.Current.SysReliefBeansNotify -= _notify;
             _notify = null;
         }
     }
@@ -79,7 +79,7 @@ public sealed class SysReliefTipsController : Component
     private System.Collections.IEnumerator PlayAnimation()
     {
         yield return null;
-        string text = (LocalStorage.SysReliefMsg ?? string.Empty).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
+        string text = (LocalStorage.Current.SysReliefMsg ?? string.Empty).Replace("\uFFFD", string.Empty, StringComparison.Ordinal);
         if (text.Length > 0)
         {
             Shown++;

@@ -10,12 +10,12 @@ public sealed class TutorialCompletePopupController : Component
 
     protected override void OnStart()
     {
-        if (!LocalStorage.IsShowTutorialEnd)
+        if (!LocalStorage.Current.IsShowTutorialEnd)
         {
             DestroyMyself();
             return;
         }
-        LocalStorage.IsShowTutorialEnd = false;
+        LocalStorage.Current.IsShowTutorialEnd = false;
     }
 
     public void ShowPopup() { }

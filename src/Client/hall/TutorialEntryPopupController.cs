@@ -43,12 +43,12 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
 
     /// <summary>Whether the statistics say the player has not played and the tutorial mission is open.</summary>
     public static bool IsNewPlayer() =>
-        LocalStorage.IsAmountSetBySvr && LocalStorage.IsStatSetBySvr && LocalStorage.GameAmount == 0 && LocalStorage.M81Stat == 2;
+        LocalStorage.Current.IsAmountSetBySvr && LocalStorage.Current.IsStatSetBySvr && LocalStorage.Current.GameAmount == 0 && LocalStorage.Current.M81Stat == 2;
 
     private void GetMissionStatus(Action<bool> ready)
     {
         Logger.Log(string.Format(CultureInfo.InvariantCulture, LOGPREFIX + "games {0} ({1}), tutorial mission {2} ({3})",
-            LocalStorage.GameAmount, LocalStorage.IsAmountSetBySvr, LocalStorage.M81Stat, LocalStorage.IsStatSetBySvr));
+            LocalStorage.Current.GameAmount, LocalStorage.Current.IsAmountSetBySvr, LocalStorage.Current.M81Stat, LocalStorage.Current.IsStatSetBySvr));
         if (!SceneObject.Alive(this) || !IsNewPlayer())
         {
             ready(false);
@@ -84,7 +84,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
             _ => 0,
         };
         return string.Format(CultureInfo.InvariantCulture, "cmd={0}&uin={1}&accounttype={2}&clienttype={3}&gameid={4}&missionid={5}&sendgoods={6}",
-            "finish", LocalStorage.Uin, loginType, 64, "243", "81", "1");
+            "finish", LocalStorage.Current.Uin, loginType, 64, "243", "81", "1");
     }
 
     public static void SilentFail() =>
@@ -103,7 +103,7 @@ public sealed class TutorialEntryPopupController : LobbyPopupBase
             {
                 return;
             }
-            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
+            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
             PlayerPrefsHelper.SetString(AwardKey, "Done");
         }
         catch (JsonException e)

@@ -191,7 +191,7 @@ public sealed partial class UIEventManager
 
     public void SceneSkinController()
     {
-        if (LocalStorage.IsNeedRefer)
+        if (LocalStorage.Current.IsNeedRefer)
         {
             if (HubrixWrapper.Current is not { } wrapper)
             {
@@ -211,12 +211,12 @@ public sealed partial class UIEventManager
             return;
         }
 
-        uint inUse = LocalStorage.currentUsingSceneSkin;
+        uint inUse = LocalStorage.Current.currentUsingSceneSkin;
         if (inUse == PublicDefine.DefaultSkinId)
         {
             return;
         }
-        if (LocalStorage.IsUsingDefaultSkin)
+        if (LocalStorage.Current.IsUsingDefaultSkin)
         {
             SelectDefaultSkin();
             HubrixWrapper.Current?.SendUserSkinInfo(DefaultSkinRecord);
@@ -257,14 +257,14 @@ public sealed partial class UIEventManager
             }
             return;
         }
-        LocalStorage.currentUsingSceneSkin = id;
+        LocalStorage.Current.currentUsingSceneSkin = id;
         if (id != PublicDefine.DefaultSkinId)
         {
             ChangeSceneSkin(id);
         }
     }
 
-    private static void SelectDefaultSkin() => LocalStorage.currentUsingSceneSkin = PublicDefine.DefaultSkinId;
+    private static void SelectDefaultSkin() => LocalStorage.Current.currentUsingSceneSkin = PublicDefine.DefaultSkinId;
 
     /// <summary>The skin picture last asked for: its file and download address.</summary>
     public (string File, string Url)? AppliedSkin { get; private set; }
@@ -287,8 +287,8 @@ public sealed partial class UIEventManager
     /// <summary>On a bag refresh: an owned skin that left the bag gives way to the default, with one notice.</summary>
     public void CheckSceneSkinTimeOut()
     {
-        uint inUse = LocalStorage.currentUsingSceneSkin;
-        if (inUse == PublicDefine.DefaultSkinId || LocalStorage.IsUsingDefaultSkin
+        uint inUse = LocalStorage.Current.currentUsingSceneSkin;
+        if (inUse == PublicDefine.DefaultSkinId || LocalStorage.Current.IsUsingDefaultSkin
             || FolvikGame.Store.MyBag.Data.Get(inUse) is { Count: not 0 })
         {
             return;
@@ -314,7 +314,7 @@ public sealed partial class UIEventManager
 
     public static void OnShareStatus(T2UNotifyShareStatus reply)
     {
-        LocalStorage.shareActivityData.result = reply.result;
-        LocalStorage.shareActivityData.tipString = HubrixWrapper.GetString(reply.msg, reply.msgLen, 0).TrimEnd('\0');
+        AppFacts.Current.shareActivityData.result = reply.result;
+        AppFacts.Current.shareActivityData.tipString = HubrixWrapper.GetString(reply.msg, reply.msgLen, 0).TrimEnd('\0');
     }
 }

@@ -26,8 +26,8 @@ public sealed partial class UIEventManager
         HallMemberBadges.CheckChannelID();
         _flushPembo = () => HallMemberBadges.FlushPemboVipStatus(VipMark);
         _flushTlx = () => HallMemberBadges.FlushTLXMemberIcon(VipMark);
-        LocalStorage.PemboVipReplied += _flushPembo;
-        LocalStorage.TLXMemberStatusNotify += _flushTlx;
+        PlayerEvents.Current.PemboVipReplied += _flushPembo;
+        PlayerEvents.Current.TLXMemberStatusNotify += _flushTlx;
         _flushTlx();
         _flushPembo();
     }
@@ -35,15 +35,15 @@ public sealed partial class UIEventManager
     /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>
     public void ResetRanking()
     {
-        LocalStorage.FriendPrivateRankingShouldFlush = true;
-        LocalStorage.RankingShouldFlush = true;
-        LocalStorage.FriendScoreRankingShouldFlush = true;
+        LocalStorage.Current.FriendPrivateRankingShouldFlush = true;
+        LocalStorage.Current.RankingShouldFlush = true;
+        LocalStorage.Current.FriendScoreRankingShouldFlush = true;
         FolvikGame.Social.Ranking.Instance?.RequestResetRanking();
     }
 
     private void DropBadgeHandlers()
     {
-        if (_flushPembo is not null) LocalStorage.PemboVipReplied -= _flushPembo;
-        if (_flushTlx is not null) LocalStorage.TLXMemberStatusNotify -= _flushTlx;
+        if (_flushPembo is not null) PlayerEvents.Current.PemboVipReplied -= _flushPembo;
+        if (_flushTlx is not null) PlayerEvents.Current.TLXMemberStatusNotify -= _flushTlx;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class UIEventManager
     private void DropTeamInvite()
     {
         HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixToGame.OnNotifyTeamFriendInvitedData);
-        LocalStorage.TeamFriendInviteList.Clear();
+        LocalStorage.Current.TeamFriendInviteList.Clear();
     }
 
     /// <summary>
@@ -46,13 +46,13 @@ public sealed partial class UIEventManager
             return;
         }
 
-        if (LocalStorage.TeamFriendInviteList.Count >= MaxTeamInvites)
+        if (LocalStorage.Current.TeamFriendInviteList.Count >= MaxTeamInvites)
         {
             Logger.Log("UIEventManager team invitation from {0} dropped: {1} already waiting", push.dwUin, MaxTeamInvites);
             return;
         }
 
-        LocalStorage.TeamFriendInviteList.Add(ToInvitation(push));
+        LocalStorage.Current.TeamFriendInviteList.Add(ToInvitation(push));
         ShowTeamInviteBox();
     }
 

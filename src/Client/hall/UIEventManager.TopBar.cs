@@ -7,6 +7,7 @@ using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Store;
 
 namespace FolvikGame.Hall;
 
@@ -32,12 +33,12 @@ public sealed partial class UIEventManager
     {
         if (tabIndex == 1)
         {
-            LocalStorage.ShowBuyDiamondPop = false;
+            LocalStorage.Current.ShowBuyDiamondPop = false;
             _view?.Transform.Find("Main/TopBar/BuyDiamondQipao")?.Owner.SetActive(false);
         }
         else
         {
-            LocalStorage.ShowShopPop = false;
+            LocalStorage.Current.ShowShopPop = false;
             _view?.Transform.Find("Main/BottomBar/ShopQipao")?.Owner.SetActive(false);
         }
         UIManager.Show(WindowID.WindowID_Shop, tabIndex);
@@ -135,10 +136,10 @@ public sealed partial class UIEventManager
 
     public void SetRedDotChanged() => _view?.Transform.Find(SettingRedDotPath)?.Owner.SetActive(HealthSystem.getRedDotFlag());
 
-    public void DealExtRedDot() => _view?.Transform.Find(ShopRedDotPath)?.Owner.SetActive(LocalStorage.IsCanExchange());
+    public void DealExtRedDot() => _view?.Transform.Find(ShopRedDotPath)?.Owner.SetActive(StoreExchange.IsCanExchange());
 
     public void UpdateShopGiftRedDot(object[] args) =>
-        _view?.Transform.Find(ShopRedDotPath)?.Owner.SetActive(LocalStorage.IsCanExchange() || (args.Length > 0 && args[0] is true));
+        _view?.Transform.Find(ShopRedDotPath)?.Owner.SetActive(StoreExchange.IsCanExchange() || (args.Length > 0 && args[0] is true));
 
     // ---- certification report ----
 
@@ -148,10 +149,10 @@ public sealed partial class UIEventManager
         {
             return;
         }
-        LocalStorage.IsOpenCertificationReward = config.isOpen;
-        if (config.isOpen && LocalStorage.lastLoginCertificationFaild)
+        LocalStorage.Current.IsOpenCertificationReward = config.isOpen;
+        if (config.isOpen && AppFacts.Current.lastLoginCertificationFaild)
         {
-            LocalStorage.lastLoginCertificationFaild = false;
+            AppFacts.Current.lastLoginCertificationFaild = false;
             CR_REPORT_COUNT = 3;
             ReportCertificationEvent();
         }
@@ -183,9 +184,9 @@ public sealed partial class UIEventManager
         Wire("Main/BottomBar/Missions", ShowMissionSystemGUI);
         ToggleInviteDisplay();
         _selfInfoChanged = RefreshTopBar;
-        LocalStorage.SelfInfoChaged += _selfInfoChanged;
+        PlayerEvents.Current.SelfInfoChaged += _selfInfoChanged;
         _healthRedDot = SetRedDotChanged;
-        HealthSystem.RedDotChanged += _healthRedDot;
+        HealthSystem.Current.RedDotChanged += _healthRedDot;
         _onShopGiftRedDot = UpdateShopGiftRedDot;
         EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         SetRedDotChanged();
@@ -196,8 +197,8 @@ public sealed partial class UIEventManager
 
     private void DropTopBar()
     {
-        if (_selfInfoChanged is not null) LocalStorage.SelfInfoChaged -= _selfInfoChanged;
-        if (_healthRedDot is not null) HealthSystem.RedDotChanged -= _healthRedDot;
+        if (_selfInfoChanged is not null) PlayerEvents.Current.SelfInfoChaged -= _selfInfoChanged;
+        if (_healthRedDot is not null) HealthSystem.Current.RedDotChanged -= _healthRedDot;
         if (_onShopGiftRedDot is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftRedDot, _onShopGiftRedDot);
         HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixToGame.RspFriendRoomCardInfo);
     }

@@ -46,9 +46,9 @@ public sealed partial class UIEventManager
     // Armed as the hall is created: the wake-up service asks the hall, and team invitations come to it.
     private void HookWakeUp()
     {
-        WakeUpService.HallAccountConflict = static () => CheckWakeInfoDiffDialog(LocalStorage.WakeupInfo, true);
+        WakeUpService.HallAccountConflict = static () => CheckWakeInfoDiffDialog(LoginFacts.Current.WakeupInfo, true);
         WakeUpService.HallWakeDataHandle = static () => Instance?.WakeGameDataHandle();
-        QuickLoginCheck(LocalStorage.WakeupInfo);
+        QuickLoginCheck(LoginFacts.Current.WakeupInfo);
         SetMemberStatus();
     }
 
@@ -66,7 +66,7 @@ public sealed partial class UIEventManager
     {
         var login = LoginManager.GetAccountInfo(1, 0);
         // A hall opened on its own (no hall login either) is a preview, not a lost login.
-        if (login is null && LocalStorage.Uin != 0)
+        if (login is null && LocalStorage.Current.Uin != 0)
         {
             var reason = info?.ChannelID switch
             {
@@ -84,9 +84,9 @@ public sealed partial class UIEventManager
         {
             lanternixUData = string.Empty;
         }
-        if (LocalStorage.isQRTallyxLogin)
+        if (AppFacts.Current.isQRTallyxLogin)
         {
-            LocalStorage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+            LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
             TLXGameCenterPrivilege();
         }
     }
@@ -104,10 +104,10 @@ public sealed partial class UIEventManager
         }
         UIManager.GetInstance().ShowMessageBox(WakeAccountDiffersText, static () => { }, () =>
         {
-            LocalStorage.TLXMemberStatus = 0;
+            LocalStorage.Current.TLXMemberStatus = 0;
             if (info.ChannelID == 1)
             {
-                LocalStorage.TLXSwitchUser = true;
+                AppFacts.Current.TLXSwitchUser = true;
             }
             HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.None, null);
         }, false);
@@ -124,24 +124,24 @@ public sealed partial class UIEventManager
         }
         switch (LoginManager.CurrentPlatform)
         {
-            case ZephrelPlatform.Pembo when !LocalStorage.PMMemberStatus && extra.Contains(PemboGameCentreMark, StringComparison.Ordinal):
-                LocalStorage.PMMemberStatus = true;
+            case ZephrelPlatform.Pembo when !LocalStorage.Current.PMMemberStatus && extra.Contains(PemboGameCentreMark, StringComparison.Ordinal):
+                LocalStorage.Current.PMMemberStatus = true;
                 PMGameCenterPrivilege();
                 break;
-            case ZephrelPlatform.Tallyx when LocalStorage.TLXMemberStatus != HallMemberBadges.TlxGameCentreMember
+            case ZephrelPlatform.Tallyx when LocalStorage.Current.TLXMemberStatus != HallMemberBadges.TlxGameCentreMember
                                               && extra.Contains(TallyxGameCentreMark, StringComparison.Ordinal):
-                LocalStorage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+                LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
                 TLXGameCenterPrivilege();
                 break;
         }
     }
 
     public static void PMGameCenterPrivilege() =>
-        CGIManager.RequestCgi(CGIType.Normal, PemboPrivilegePath + "?privilegeflag=" + (LocalStorage.PMMemberStatus ? "1" : "0"),
+        CGIManager.RequestCgi(CGIType.Normal, PemboPrivilegePath + "?privilegeflag=" + (LocalStorage.Current.PMMemberStatus ? "1" : "0"),
             null, GameToHubrix.ReqPMFirstTimeBonus, null, null);
 
     public static void TLXGameCenterPrivilege() =>
-        CGIManager.RequestCgi(CGIType.Normal, TallyxPrivilegePath + "?privilegeflag=" + (LocalStorage.TLXMemberStatus == 1 ? "0" : "1"),
+        CGIManager.RequestCgi(CGIType.Normal, TallyxPrivilegePath + "?privilegeflag=" + (LocalStorage.Current.TLXMemberStatus == 1 ? "0" : "1"),
             null, GameToHubrix.ReqPMFirstTimeBonus, null, null);
 
     /// <summary>Acts on the woken game data by its prefix; a second link within five seconds is ignored.</summary>
@@ -199,7 +199,7 @@ public sealed partial class UIEventManager
             return;
         }
         UserBehavior.FriendRoomReport(FriendReportType.FRT_InviteEnter);
-        LocalStorage.IsFindTheKey = true;
+        LocalStorage.Current.IsFindTheKey = true;
         EnterFriendRoom(room.SceneId, room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength, room.Uin, true, false);
         UserBehavior.CGIReport(81, 1011, []);
     }
@@ -231,7 +231,7 @@ public sealed partial class UIEventManager
     /// <summary>The invitation manager stored a friend-room invitation: the notice shows the newest.</summary>
     public void OnreceiveFriendInvitedMsg()
     {
-        var list = LocalStorage.FriendInvaiteList;
+        var list = LocalStorage.Current.FriendInvaiteList;
         if (list.Count == 0 || friendToPlayInvite is not { } notice)
         {
             return;
@@ -247,7 +247,7 @@ public sealed partial class UIEventManager
     /// <summary>The box of the newest friend-room invitation; opening it consumes that invitation.</summary>
     public SceneObject? showInviteBox(SceneObject? clicked)
     {
-        var list = LocalStorage.FriendInvaiteList;
+        var list = LocalStorage.Current.FriendInvaiteList;
         if (list.Count == 0)
         {
             return null;
@@ -300,7 +300,7 @@ public sealed partial class UIEventManager
         }
         finally
         {
-            LocalStorage.FriendInvaiteList.Clear();
+            LocalStorage.Current.FriendInvaiteList.Clear();
             friendToPlayInvite?.SetActive(false);
             SceneObject.Destroy(box);
         }

@@ -100,10 +100,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     {
         BuildView();
         _coinChanged = RefreshTopBar;
-        LocalStorage.CoinChanged += _coinChanged;
-        LocalStorage.DiamondChanged += _coinChanged;
+        PlayerEvents.Current.CoinChanged += _coinChanged;
+        PlayerEvents.Current.DiamondChanged += _coinChanged;
         RefreshTopBar();
-        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         LoadNoticeStrip();
         MiniGameHost.Install();
         RegisterTeamInvite();
@@ -116,9 +116,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         else
         {
-            if (LocalStorage.IsBackMainUIFromGame)
+            if (LocalStorage.Current.IsBackMainUIFromGame)
             {
-                LocalStorage.IsBackMainUIFromGame = false;
+                LocalStorage.Current.IsBackMainUIFromGame = false;
                 BackPopupsController.Instance.ShowGameBackPanel();
             }
         }
@@ -131,8 +131,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         DropTeamInvite();
         if (_coinChanged is not null)
         {
-            LocalStorage.CoinChanged -= _coinChanged;
-            LocalStorage.DiamondChanged -= _coinChanged;
+            PlayerEvents.Current.CoinChanged -= _coinChanged;
+            PlayerEvents.Current.DiamondChanged -= _coinChanged;
         }
         if (Instance == this)
         {
@@ -272,10 +272,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private static void EnterBest(int field)
     {
         var scenes = Rooms(field);
-        uint scene = LocalStorage.Coin is not null ? SceneInfo.GetBestSceneID(scenes) : scenes.FirstOrDefault()?.SceneID ?? SceneInfo.NoScene;
+        uint scene = LocalStorage.Current.Coin is not null ? SceneInfo.GetBestSceneID(scenes) : scenes.FirstOrDefault()?.SceneID ?? SceneInfo.NoScene;
         if (scene != SceneInfo.NoScene)
         {
-            LocalStorage.IsQuickGame = true;
+            AppFacts.Current.IsQuickGame = true;
             QuickEnterGame.Enter(scene, -1, -1, null);
         }
     }
@@ -332,7 +332,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             _roomCards.Add(card);
         }
 
-        SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.CoinString + "    入场豆豆须在场次范围之内");
+        SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.Current.CoinString + "    入场豆豆须在场次范围之内");
     }
 
     /// <summary>The bean range of a scene as the card shows it.</summary>
@@ -348,12 +348,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public static uint QuickStartScene()
     {
         var scenes = Rooms(currentDisplayingSceneType);
-        if (LocalStorage.Coin is not { } beans)
+        if (LocalStorage.Current.Coin is not { } beans)
         {
             return SceneInfo.NoScene;
         }
 
-        if (LocalStorage.LastSceneIDList.TryGetValue((uint)currentDisplayingSceneType, out uint last)
+        if (LocalStorage.Current.LastSceneIDList.TryGetValue((uint)currentDisplayingSceneType, out uint last)
             && scenes.FirstOrDefault(s => s.SceneID == last) is { } lastScene
             && beans >= lastScene.MinBean && (lastScene.MaxBean == -1 || beans <= lastScene.MaxBean))
         {
@@ -376,7 +376,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        LocalStorage.IsQuickGame = true;
+        AppFacts.Current.IsQuickGame = true;
         QuickEnterGame.Enter(scene, -1, -1, null);
     }
 
@@ -395,15 +395,15 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        string nick = string.IsNullOrEmpty(LocalStorage.NickString) ? "游客" : LocalStorage.NickString;
+        string nick = string.IsNullOrEmpty(LocalStorage.Current.NickString) ? "游客" : LocalStorage.Current.NickString;
         SetLabel("Main/TopBar/Name", nick);
-        SetLabel("Main/TopBar/Uin", "ID " + LocalStorage.Uin.ToString(CultureInfo.InvariantCulture));
-        SetLabel("Main/TopBar/Bean/Text", LocalStorage.Coin is null ? "--" : LocalStorage.CoinString);
-        SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Diamond is null ? "--" : LocalStorage.DiamondString);
+        SetLabel("Main/TopBar/Uin", "ID " + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture));
+        SetLabel("Main/TopBar/Bean/Text", LocalStorage.Current.Coin is null ? "--" : LocalStorage.Current.CoinString);
+        SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Current.Diamond is null ? "--" : LocalStorage.Current.DiamondString);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
         if (RoomsShown)
         {
-            SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.CoinString + "    入场豆豆须在场次范围之内");
+            SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.Current.CoinString + "    入场豆豆须在场次范围之内");
         }
     }
 

@@ -14,7 +14,7 @@ public static class CGIMaker
     /// <summary>The result a reply that is not a JSON object reads as: a failure, never a success.</summary>
     public const int UnreadableReply = -1;
 
-    public static string GetXMLPublicKey() => LoginSettings.RsaPublicKeyXml;
+    public static string GetXMLPublicKey() => LoginSettings.Current.RsaPublicKeyXml;
 
     /// <summary>Base64 of RSAES-PKCS1-v1_5 under the configured public key; null when no key is set.</summary>
     public static string? RSAEncrypt(string content)

@@ -25,8 +25,8 @@ public static class CryptoHelper
         }
         string text = login.Platform switch
         {
-            ZephrelPlatform.Tallyx => Pair("tlxopenid", login.OpenId, "tlxappid", LoginSettings.TallyxAppId),
-            ZephrelPlatform.Pembo => Pair("pemboopenid", login.OpenId, "pemboappid", LoginSettings.PemboAppId),
+            ZephrelPlatform.Tallyx => Pair("tlxopenid", login.OpenId, "tlxappid", LoginSettings.Current.TallyxAppId),
+            ZephrelPlatform.Pembo => Pair("pemboopenid", login.OpenId, "pemboappid", LoginSettings.Current.PemboAppId),
             _ => "",
         };
         return text.Length == 0 ? "" : CryptoStr(text);
@@ -38,8 +38,8 @@ public static class CryptoHelper
     /// <summary>Encrypts with the configured key (its first 8 characters) and vector; empty when that fails.</summary>
     public static string CryptoStr(string text)
     {
-        string key = LoginSettings.DesKey.Length > 8 ? LoginSettings.DesKey[..8] : LoginSettings.DesKey;
-        string? cipher = EncryptDES(text, key, LoginSettings.DesIv);
+        string key = LoginSettings.Current.DesKey.Length > 8 ? LoginSettings.Current.DesKey[..8] : LoginSettings.Current.DesKey;
+        string? cipher = EncryptDES(text, key, LoginSettings.Current.DesIv);
         // A failed encryption never sends the open id in the clear.
         return cipher is null ? "" : Uri.EscapeDataString(cipher);
     }

@@ -27,18 +27,18 @@ public static class Forum
     public static string? ConstructURL()
     {
         var login = LoginManager.GetAccountInfo(1, 0);
-        if (login is null || LoginSettings.ForumHost.Length == 0)
+        if (login is null || LoginSettings.Current.ForumHost.Length == 0)
         {
             return null;
         }
         string signIn = login.ChannelID switch
         {
-            1 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.TallyxAppId, 2),
-            2 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.PemboAppId, 1),
+            1 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.Current.TallyxAppId, 2),
+            2 => string.Format(CultureInfo.InvariantCulture, "{0},{1},{2},{3}", login.OpenId, login.Token, LoginSettings.Current.PemboAppId, 1),
             _ => "",
         };
         string opencode = signIn.Length == 0 ? "" : CryptoHelper.CryptoStr(signIn);
-        return LoginSettings.ForumHost + BoardPath
+        return LoginSettings.Current.ForumHost + BoardPath
             + string.Format(CultureInfo.InvariantCulture, "&fid={0}&ADTAG={1}&opencode={2}", BoardId, UrlEncodeSpecifiedCharactersOnly(AdTag), opencode);
     }
 

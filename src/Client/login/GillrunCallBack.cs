@@ -88,10 +88,10 @@ public sealed class GillrunCallBack
 
     public void OnNoticeNewVersionInfo(string versionStr)
     {
-        LocalStorage.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
-        if (LocalStorage.LatticorVersion != versionStr)
+        DeviceFacts.Current.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
+        if (DeviceFacts.Current.LatticorVersion != versionStr)
         {
-            LocalStorage.LatticorVersion = versionStr;
+            DeviceFacts.Current.LatticorVersion = versionStr;
             LoginManager._loginmanagerinst?.SetProgressVisible(true);
         }
         PlayerPrefs.SetString("LatticorVersion", versionStr);

@@ -20,7 +20,7 @@ public sealed class HealthManager : Component
 
     protected override void OnDestroy() => EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, OnReconnect);
 
-    private void OnReconnect(object[] e) => HealthSystem.RequestFKFetchHealthInfo();
+    private void OnReconnect(object[] e) => HealthSystem.Current.RequestFKFetchHealthInfo();
 
     protected override void OnUpdate() => Tick(GameTime.DeltaTime);
 
@@ -33,15 +33,15 @@ public sealed class HealthManager : Component
         }
         int n = (int)MathF.Floor(stepTime);
         stepTime -= n;
-        int lastLogin = HealthSystem.curSingleLoginTime, lastDay = HealthSystem.maxDayPlayTime;
-        HealthSystem.curSingleLoginTime += n;
-        HealthSystem.maxDayPlayTime += n;
-        if (isEverytime && HealthSystem.isEverytimeNear(lastLogin, HealthSystem.curSingleLoginTime))
+        int lastLogin = HealthSystem.Current.curSingleLoginTime, lastDay = HealthSystem.Current.maxDayPlayTime;
+        HealthSystem.Current.curSingleLoginTime += n;
+        HealthSystem.Current.maxDayPlayTime += n;
+        if (isEverytime && HealthSystem.Current.isEverytimeNear(lastLogin, HealthSystem.Current.curSingleLoginTime))
         {
             notificationTip(9);
             isEverytime = false;
         }
-        if (isEveryday && HealthSystem.isEverydayNear(lastDay, HealthSystem.maxDayPlayTime))
+        if (isEveryday && HealthSystem.Current.isEverydayNear(lastDay, HealthSystem.Current.maxDayPlayTime))
         {
             notificationTip(10);
             isEveryday = false;
@@ -55,11 +55,11 @@ public sealed class HealthManager : Component
         {
             return;
         }
-        if (HealthSystem.isRelaxation() && HealthSystem.Config()?.relaxationTip is { } tip)
+        if (HealthSystem.Current.isRelaxation() && HealthSystem.Current.Config()?.relaxationTip is { } tip)
         {
-            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(HealthSystem.relaxationEndTime), StringComparison.Ordinal);
-            HealthSystem.addRelaxationTips(text);
-            HealthSystem.popupRelaxationTips();
+            string text = (tip.text ?? "").Replace("%s", HealthSystem.intTimeToStringTime(HealthSystem.Current.relaxationEndTime), StringComparison.Ordinal);
+            HealthSystem.Current.addRelaxationTips(text);
+            HealthSystem.Current.popupRelaxationTips();
             relaxationPeriodTime = 0;
         }
         curRelaxationTime = 0;
@@ -67,7 +67,7 @@ public sealed class HealthManager : Component
 
     public void notificationTip(int iSecErrCode)
     {
-        var cfg = HealthSystem.Config();
+        var cfg = HealthSystem.Current.Config();
         var tip = iSecErrCode switch
         {
             10 => cfg?.everydayExpireSurplusTip,
@@ -79,9 +79,9 @@ public sealed class HealthManager : Component
             return;
         }
         string text = (tip.text ?? "").Replace("%d", tip.expireSurplusTime.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        HealthSystem.addHealthMessageTips(iSecErrCode, text);
-        HealthSystem.popupHealthMessageTips();
-        HealthSystem.popupHealthTopMessageTips();
+        HealthSystem.Current.addHealthMessageTips(iSecErrCode, text);
+        HealthSystem.Current.popupHealthMessageTips();
+        HealthSystem.Current.popupHealthTopMessageTips();
     }
 
     public void startEverytime() => isEverytime = true;
@@ -106,10 +106,10 @@ public sealed class HealthManager : Component
     public void startForbidLogin()
     {
         int end = PlayerPrefsHelper.GetInt("HealthPunishEndTimestamp", 0);
-        if (HealthSystem.Now() < HealthSystem.FromTimestamp(end))
+        if (HealthSystem.Current.Now() < HealthSystem.FromTimestamp(end))
         {
-            HealthSystem.addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
-            HealthSystem.popupForbidLoginTips();
+            HealthSystem.Current.addForbidLoginTips(0, PlayerPrefsHelper.GetString("HealthPunishText", ""));
+            HealthSystem.Current.popupForbidLoginTips();
         }
     }
 

@@ -3,7 +3,7 @@ using HubrixMessage;
 
 namespace FolvikGame.Login;
 
-public static partial class HealthSystem
+public sealed partial class HealthSystem
 {
     /// <summary>Bytes of a book id on the wire, its terminating zero included.</summary>
     public const int BookIdBytes = 128;

@@ -12,58 +12,61 @@ namespace FolvikGame.Login;
 /// The play-time agreement: the limits the server keeps, the counters the client advances, the four tip
 /// queues (one slot each) and the conversions between option lists and times.
 /// </summary>
-public static partial class HealthSystem
+public sealed partial class HealthSystem
 {
+    /// <summary>The agreement's state and hooks, a root part: it outlives a login, as the server keeps the limits.</summary>
+    public static HealthSystem Current => ClientRoot.Current.Get<HealthSystem>();
+
+    public HealthSystem() => Config = DefaultConfig;
+
     public const int FirstErrShowTipsHealthPlay = 10203;
     public const string Unlimited = "不限";
     public const string RedDotKey = "HealthRedDotFlag";
 
-    public static event Action RedDotChanged = static () => { };
+    public event Action RedDotChanged = static () => { };
 
-    public static int realAge;
-    public static int rewardCount;
-    public static int lastSetConfigTimestamp;
-    public static bool isSetValid;
-    public static int everytime;
-    public static int everyday;
-    public static int relaxationBeginTime;
-    public static int relaxationEndTime;
-    public static int curSingleLoginTime;
-    public static int maxDayPlayTime;
-    public static int lastGetTLXBookTimestamp;
+    public int realAge;
+    public int rewardCount;
+    public int lastSetConfigTimestamp;
+    public bool isSetValid;
+    public int everytime;
+    public int everyday;
+    public int relaxationBeginTime;
+    public int relaxationEndTime;
+    public int curSingleLoginTime;
+    public int maxDayPlayTime;
+    public int lastGetTLXBookTimestamp;
 
-    public static int HealthShowTipsSecErrCode = -1;
-    public static string HealthShowTipsErrMsg = "";
-    public static int HealthTopTipsSecErrCode = -1;
-    public static string HealthTopTipsErrMsg = "";
-    public static int relaxationTipsSecErrCode = -1;
-    public static string relaxationTipsErrMsg = "";
-    public static int forbidLoginTipsSecErrCode = -1;
-    public static string forbidLoginTipsErrMsg = "";
+    public int HealthShowTipsSecErrCode = -1;
+    public string HealthShowTipsErrMsg = "";
+    public int HealthTopTipsSecErrCode = -1;
+    public string HealthTopTipsErrMsg = "";
+    public int relaxationTipsSecErrCode = -1;
+    public string relaxationTipsErrMsg = "";
+    public int forbidLoginTipsSecErrCode = -1;
+    public string forbidLoginTipsErrMsg = "";
 
-    private static bool _pushRegistered;
-
-    static HealthSystem() => ClientState.Register(nameof(HealthSystem), ResetAll);
+    private bool _pushRegistered;
 
     /// <summary>The health document; the downloaded one when the configuration has it, else the packaged copy.</summary>
-    public static Func<HealthConfig?> Config { get; set; } = DefaultConfig;
+    public Func<HealthConfig?> Config { get; set; }
 
     /// <summary>Server now: the device clock shifted by the server offset.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => LocalStorage.ToServerTime(DateTime.Now);
+    public Func<DateTime> Now { get; set; } = static () => LocalStorage.Current.ToServerTime(DateTime.Now);
 
     /// <summary>The active scene's name and whether a hand is being played at the table.</summary>
-    public static Func<SceneNames> ActiveScene { get; set; } = static () => ToolScene.curSceneName;
+    public Func<SceneNames> ActiveScene { get; set; } = static () => ToolScene.curSceneName;
 
-    public static Func<bool> HandInPlay { get; set; } = static () => false;
+    public Func<bool> HandInPlay { get; set; } = static () => false;
 
     /// <summary>How a tip reaches the screen; the health windows by default.</summary>
-    public static IHealthTips Tips { get; set; } = new HealthTips();
+    public IHealthTips Tips { get; set; } = new HealthTips();
 
-    private static HealthConfig? _packaged;
+    private HealthConfig? _packaged;
 
     public const string PackagedDocument = "Config/HealthConfig.xml.243";
 
-    private static HealthConfig? DefaultConfig() =>
+    private HealthConfig? DefaultConfig() =>
         GameManager.GetConfigManager()?.GetConfig<HealthConfig>() ?? (_packaged ??= LoadPackaged());
 
     private static HealthConfig? LoadPackaged()
@@ -74,27 +77,27 @@ public static partial class HealthSystem
 
     // ---- Requests ----
 
-    public static void RegisterHealthMessageHandler()
+    public void RegisterHealthMessageHandler()
     {
         if (_pushRegistered || HubrixWrapper.Current is not { } w)
         {
             return;
         }
         _pushRegistered = true;
-        w.RegisterMessageHandler<T2UMsgHealthShowTips>(HubrixToGame.RspHealthShowTips, false, static (_, m) => OnShowTips(m));
+        w.RegisterMessageHandler<T2UMsgHealthShowTips>(HubrixToGame.RspHealthShowTips, false, (_, m) => OnShowTips(m));
     }
 
-    public static void RequestFKFetchHealthInfo()
+    public void RequestFKFetchHealthInfo()
     {
         if (HubrixWrapper.Current is not { } w)
         {
             return;
         }
-        w.RegisterMessageHandler<T2UMsgFKFetchHealthInfo>(HubrixToGame.RspFKFetchHealthInfo, true, static (_, m) => OnFetch(m));
+        w.RegisterMessageHandler<T2UMsgFKFetchHealthInfo>(HubrixToGame.RspFKFetchHealthInfo, true, (_, m) => OnFetch(m));
         w.OnHubrixMessage(new U2TMsgReqFKFetchHealthInfo { cmdId = (int)GameToHubrix.ReqFKFetchHealthInfo });
     }
 
-    public static void OnFetch(T2UMsgFKFetchHealthInfo m)
+    public void OnFetch(T2UMsgFKFetchHealthInfo m)
     {
         if (m.iResult != 0)
         {
@@ -119,7 +122,7 @@ public static partial class HealthSystem
         }
     }
 
-    public static void RequestSetHealthPlayInfo(int enterType, bool isSet, int timeIndex, int dayIndex, int beginIndex, int endIndex, Action? success, Action? failure)
+    public void RequestSetHealthPlayInfo(int enterType, bool isSet, int timeIndex, int dayIndex, int beginIndex, int endIndex, Action? success, Action? failure)
     {
         if (HubrixWrapper.Current is not { } w)
         {
@@ -139,7 +142,7 @@ public static partial class HealthSystem
         });
     }
 
-    public static void OnSet(T2UMsgFKSetHealthPlayInfo m, Action? success, Action? failure)
+    public void OnSet(T2UMsgFKSetHealthPlayInfo m, Action? success, Action? failure)
     {
         if (m.iResult != 0)
         {
@@ -162,7 +165,7 @@ public static partial class HealthSystem
     public static void ReportedHealthNotifyPopupTipsInfo(int tipType) =>
         HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgNotifyPopupTipsInfo { cmdId = (int)GameToHubrix.HealthNotifyPopupTipsInfo, iTipType = tipType });
 
-    public static void OnShowTips(T2UMsgHealthShowTips m)
+    public void OnShowTips(T2UMsgHealthShowTips m)
     {
         if (m.iFirstErrCode != FirstErrShowTipsHealthPlay)
         {
@@ -182,7 +185,7 @@ public static partial class HealthSystem
 
     // ---- Queues ----
 
-    public static void addHealthMessageTips(int code, string msg)
+    public void addHealthMessageTips(int code, string msg)
     {
         msg = msg.Replace("$", "\n", StringComparison.Ordinal);
         switch (code)
@@ -196,12 +199,12 @@ public static partial class HealthSystem
         }
     }
 
-    public static void addRelaxationTips(string msg) => (relaxationTipsSecErrCode, relaxationTipsErrMsg) = (0, msg);
+    public void addRelaxationTips(string msg) => (relaxationTipsSecErrCode, relaxationTipsErrMsg) = (0, msg);
 
-    public static void addForbidLoginTips(int code, string msg) =>
+    public void addForbidLoginTips(int code, string msg) =>
         (forbidLoginTipsSecErrCode, forbidLoginTipsErrMsg) = (code, msg.Replace("$", "\n", StringComparison.Ordinal));
 
-    public static void popupTips()
+    public void popupTips()
     {
         popupHealthMessageTips();
         popupHealthTopMessageTips();
@@ -209,13 +212,13 @@ public static partial class HealthSystem
         popupForbidLoginTips();
     }
 
-    public static bool isPopupTipsScence() => ActiveScene() is SceneNames.ZovuRirur or SceneNames.NewMainGame;
+    public bool isPopupTipsScence() => ActiveScene() is SceneNames.ZovuRirur or SceneNames.NewMainGame;
 
-    public static bool isPlaying() => HandInPlay();
+    public bool isPlaying() => HandInPlay();
 
-    private static bool CanShow(bool waitsForHand) => isPopupTipsScence() && !(waitsForHand && isPlaying());
+    private bool CanShow(bool waitsForHand) => isPopupTipsScence() && !(waitsForHand && isPlaying());
 
-    public static void popupHealthMessageTips()
+    public void popupHealthMessageTips()
     {
         int code = HealthShowTipsSecErrCode;
         if (code < 0 || !CanShow(true))
@@ -244,7 +247,7 @@ public static partial class HealthSystem
         }
     }
 
-    public static void popupHealthTopMessageTips()
+    public void popupHealthTopMessageTips()
     {
         int code = HealthTopTipsSecErrCode;
         if (code < 0)
@@ -266,7 +269,7 @@ public static partial class HealthSystem
         ReportedHealthNotifyPopupTipsInfo(code);
     }
 
-    public static void popupRelaxationTips()
+    public void popupRelaxationTips()
     {
         if (relaxationTipsSecErrCode < 0 || !CanShow(true))
         {
@@ -277,7 +280,7 @@ public static partial class HealthSystem
         Tips.ShowBox(msg, "好的", Logout, true, true);
     }
 
-    public static void popupForbidLoginTips()
+    public void popupForbidLoginTips()
     {
         if (forbidLoginTipsSecErrCode < 0 || !CanShow(true))
         {
@@ -293,7 +296,7 @@ public static partial class HealthSystem
     private static void OpenSettings() => UIManager.Show(WindowID.WindowID_Health);
 
     /// <summary>Empties the four queues.</summary>
-    public static void reset()
+    public void reset()
     {
         (HealthShowTipsSecErrCode, HealthShowTipsErrMsg) = (-1, "");
         (HealthTopTipsSecErrCode, HealthTopTipsErrMsg) = (-1, "");
@@ -303,13 +306,13 @@ public static partial class HealthSystem
 
     // ---- Tests of the limits ----
 
-    public static bool isEverytimeNear(int lastTime, int curTime) =>
+    public bool isEverytimeNear(int lastTime, int curTime) =>
         Near(everytime, Config()?.everytimeExpireSurplusTip, lastTime, curTime);
 
-    public static bool isEverydayNear(int lastTime, int curTime) =>
+    public bool isEverydayNear(int lastTime, int curTime) =>
         Near(everyday, Config()?.everydayExpireSurplusTip, lastTime, curTime);
 
-    private static bool Near(int limit, HealthConfig.ExpireSurplusTip? tip, int last, int cur)
+    private bool Near(int limit, HealthConfig.ExpireSurplusTip? tip, int last, int cur)
     {
         if (!isSetValid || tip is null)
         {
@@ -319,9 +322,9 @@ public static partial class HealthSystem
         return last < mark && mark <= cur;
     }
 
-    public static bool isSetRelaxation() => isSetValid && relaxationBeginTime > 0 && relaxationEndTime > 0;
+    public bool isSetRelaxation() => isSetValid && relaxationBeginTime > 0 && relaxationEndTime > 0;
 
-    public static bool isRelaxation()
+    public bool isRelaxation()
     {
         if (!isSetRelaxation())
         {
@@ -335,7 +338,7 @@ public static partial class HealthSystem
 
     // ---- Red dot ----
 
-    public static void setRedDotFlag(bool isRedDot)
+    public void setRedDotFlag(bool isRedDot)
     {
         if (isRedDot && PlayerPrefsHelper.HasKey(RedDotKey))
         {
@@ -388,24 +391,24 @@ public static partial class HealthSystem
 
     // ---- Option lists ----
 
-    public static HealthConfig.SetInfo? getInfoConfig() => Config()?.SetFor(realAge);
+    public HealthConfig.SetInfo? getInfoConfig() => Config()?.SetFor(realAge);
 
-    public static string[]? getEverytimeData() => getInfoConfig()?.everytime?.valueList();
-    public static string[]? getEverydayData() => getInfoConfig()?.everyday?.valueList();
-    public static string[]? getRelaxationBeginTimeData() => getInfoConfig()?.relaxationBeginTime?.valueList();
-    public static string[]? getRelaxationEndTimeData() => getInfoConfig()?.relaxationEndTime?.valueList();
+    public string[]? getEverytimeData() => getInfoConfig()?.everytime?.valueList();
+    public string[]? getEverydayData() => getInfoConfig()?.everyday?.valueList();
+    public string[]? getRelaxationBeginTimeData() => getInfoConfig()?.relaxationBeginTime?.valueList();
+    public string[]? getRelaxationEndTimeData() => getInfoConfig()?.relaxationEndTime?.valueList();
 
-    private static int At(string[]? list, int i, Func<string, int> convert) =>
+    private int At(string[]? list, int i, Func<string, int> convert) =>
         list is null || i < 0 || i >= list.Length ? 0 : convert(list[i]);
 
-    public static int indexToEverytime(int i) => At(getEverytimeData(), i, stringDoubleToIntTime);
-    public static int indexToEveryday(int i) => At(getEverydayData(), i, stringDoubleToIntTime);
-    public static int indexToRelaxationBegin(int i) => At(getRelaxationBeginTimeData(), i, stringTimeToIntTime);
-    public static int indexToRelaxationEnd(int i) => At(getRelaxationEndTimeData(), i, stringTimeToIntTime);
-    public static int indexToRelaxationBeginSpecial(int i) => At(getRelaxationBeginTimeData(), i, stringTimeToIntTimeSpecial);
-    public static int indexToRelaxationEndSpecial(int i) => At(getRelaxationEndTimeData(), i, stringTimeToIntTimeSpecial);
+    public int indexToEverytime(int i) => At(getEverytimeData(), i, stringDoubleToIntTime);
+    public int indexToEveryday(int i) => At(getEverydayData(), i, stringDoubleToIntTime);
+    public int indexToRelaxationBegin(int i) => At(getRelaxationBeginTimeData(), i, stringTimeToIntTime);
+    public int indexToRelaxationEnd(int i) => At(getRelaxationEndTimeData(), i, stringTimeToIntTime);
+    public int indexToRelaxationBeginSpecial(int i) => At(getRelaxationBeginTimeData(), i, stringTimeToIntTimeSpecial);
+    public int indexToRelaxationEndSpecial(int i) => At(getRelaxationEndTimeData(), i, stringTimeToIntTimeSpecial);
 
-    private static int IndexOf(HealthConfig.ShowInfo? info, int t, Func<string, int> convert)
+    private int IndexOf(HealthConfig.ShowInfo? info, int t, Func<string, int> convert)
     {
         if (info is null)
         {
@@ -415,34 +418,18 @@ public static partial class HealthSystem
         return i >= 0 ? i : info.defaultIndex;
     }
 
-    public static int everytimeToIndex(int t) => IndexOf(getInfoConfig()?.everytime, t, stringDoubleToIntTime);
-    public static int everydayToIndex(int t) => IndexOf(getInfoConfig()?.everyday, t, stringDoubleToIntTime);
-    public static int relaxationBeginTimeToIndex(int t) => IndexOf(getInfoConfig()?.relaxationBeginTime, t, stringTimeToIntTime);
-    public static int relaxationEndTimeToIndex(int t) => IndexOf(getInfoConfig()?.relaxationEndTime, t, stringTimeToIntTime);
+    public int everytimeToIndex(int t) => IndexOf(getInfoConfig()?.everytime, t, stringDoubleToIntTime);
+    public int everydayToIndex(int t) => IndexOf(getInfoConfig()?.everyday, t, stringDoubleToIntTime);
+    public int relaxationBeginTimeToIndex(int t) => IndexOf(getInfoConfig()?.relaxationBeginTime, t, stringTimeToIntTime);
+    public int relaxationEndTimeToIndex(int t) => IndexOf(getInfoConfig()?.relaxationEndTime, t, stringTimeToIntTime);
 
-    public static int getEverytimeIndex() => everytimeToIndex(everytime);
-    public static int getEverydayIndex() => everydayToIndex(everyday);
-    public static int getRelaxationBeginTimeIndex() => relaxationBeginTimeToIndex(relaxationBeginTime);
-    public static int getRelaxationEndTimeIndex() => relaxationEndTimeToIndex(relaxationEndTime);
+    public int getEverytimeIndex() => everytimeToIndex(everytime);
+    public int getEverydayIndex() => everydayToIndex(everyday);
+    public int getRelaxationBeginTimeIndex() => relaxationBeginTimeToIndex(relaxationBeginTime);
+    public int getRelaxationEndTimeIndex() => relaxationEndTimeToIndex(relaxationEndTime);
 
     private static DateTime LocalEpoch => new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
 
     /// <summary>A server timestamp as a local date-time.</summary>
     public static DateTime FromTimestamp(int seconds) => LocalEpoch.AddSeconds(seconds);
-
-    private static void ResetAll()
-    {
-        realAge = rewardCount = lastSetConfigTimestamp = everytime = everyday = 0;
-        relaxationBeginTime = relaxationEndTime = curSingleLoginTime = maxDayPlayTime = lastGetTLXBookTimestamp = 0;
-        isSetValid = false;
-        _pushRegistered = false;
-        _packaged = null;
-        Config = DefaultConfig;
-        Now = static () => LocalStorage.ToServerTime(DateTime.Now);
-        ActiveScene = static () => ToolScene.curSceneName;
-        HandInPlay = static () => false;
-        Tips = new HealthTips();
-        RedDotChanged = static () => { };
-        reset();
-    }
 }

@@ -21,9 +21,9 @@ public static class LoginDocuments
 
     public static void Fetch(Component owner, string path, Action<object?[]> onSuccess, Action onFail)
     {
-        if (LoginSettings.DownloadHost.Length > 0)
+        if (LoginSettings.Current.DownloadHost.Length > 0)
         {
-            HttpRequest.RequestJsonInfo(LoginSettings.DownloadHost + path, r =>
+            HttpRequest.RequestJsonInfo(LoginSettings.Current.DownloadHost + path, r =>
             {
                 if (r.Length > 0 && r[0] is JsonObject)
                 {

@@ -104,25 +104,25 @@ public sealed partial class LoginManager
         }
         PlayerPrefs.SetString(UpVersionKey, Ver0.CurrentText);
         bool consent = false;
-        if (LocalStorage.IsLogout || !LocalStorage.AcceptUserAgreement)
+        if (AppFacts.Current.IsLogout || !LocalStorage.Current.AcceptUserAgreement)
         {
             consent = true;
         }
-        int starts = LocalStorage.NumIsLoginMainView;
+        int starts = LocalStorage.Current.NumIsLoginMainView;
         switch (starts)
         {
             case 0:
-                Logger.Log("LocalStorage.NumIsLoginMainView == null");
-                LocalStorage.NumIsLoginMainView = 1;
+                Logger.Log("LocalStorage.Current.NumIsLoginMainView == null");
+                LocalStorage.Current.NumIsLoginMainView = 1;
                 PlayerPrefs.Save();
                 FirstStart();
                 return;
             case 1:
-                Logger.Log("LocalStorage.NumIsLoginMainView == 1");
+                Logger.Log("LocalStorage.Current.NumIsLoginMainView == 1");
                 consent = true;
                 break;
             default:
-                Logger.Log("LocalStorage.NumIsLoginMainView == " + starts);
+                Logger.Log("LocalStorage.Current.NumIsLoginMainView == " + starts);
                 break;
         }
         if (consent)
@@ -137,7 +137,7 @@ public sealed partial class LoginManager
     private void FirstStart()
     {
         HoldLogin();
-        LocalStorage.AcceptUserAgreement = false;
+        LocalStorage.Current.AcceptUserAgreement = false;
         if (UIManager.Show(WindowID.WindowID_UserAgreement, UserAgreementPanel.FirstPageType) is not UserAgreementPanel panel)
         {
             ReleaseLogin();
@@ -163,13 +163,13 @@ public sealed partial class LoginManager
     public const string ChildPrivacyPath = "/privacy_guide_children.shtml";
     public const string PersonalPrivacyPath = "/rule/preview/6fb39495-1c67-4055-bdd4-7c390ec511a7";
 
-    public static void ShowAgreement1() => OpenDocument(LoginSettings.WebHost, ServiceAgreementPath);
+    public static void ShowAgreement1() => OpenDocument(LoginSettings.Current.WebHost, ServiceAgreementPath);
 
-    public static void ShowAgreement2() => OpenDocument(LoginSettings.RuleHost, GameAgreementPath);
+    public static void ShowAgreement2() => OpenDocument(LoginSettings.Current.RuleHost, GameAgreementPath);
 
-    public static void ShowChildPrivacy() => OpenDocument(LoginSettings.GameHost, ChildPrivacyPath);
+    public static void ShowChildPrivacy() => OpenDocument(LoginSettings.Current.GameHost, ChildPrivacyPath);
 
-    public static void ShowPersonalPrivacy() => OpenDocument(LoginSettings.RuleHost, PersonalPrivacyPath);
+    public static void ShowPersonalPrivacy() => OpenDocument(LoginSettings.Current.RuleHost, PersonalPrivacyPath);
 
     /// <summary>Opens a page in the account adapter's web view; a page without a host is not opened.</summary>
     public static void OpenDocument(string host, string path)

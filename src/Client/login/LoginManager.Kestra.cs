@@ -22,7 +22,7 @@ public sealed partial class LoginManager
     /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>
     public static string? KestraAddress(int accounttype)
     {
-        string baseUrl = LoginSettings.CgiBase;
+        string baseUrl = LoginSettings.Current.CgiBase;
         if (baseUrl.Length == 0 || baseUrl.Contains(TestCgiPrefix, StringComparison.OrdinalIgnoreCase))
         {
             return null;

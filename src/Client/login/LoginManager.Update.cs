@@ -28,8 +28,8 @@ public sealed partial class LoginManager
             {
                 string? open = config["isOpenGillrun"] is JsonValue v1 && v1.TryGetValue(out string? s1) ? s1 : null;
                 string? cur = config["curVersion"] is JsonValue v2 && v2.TryGetValue(out string? s2) ? s2 : null;
-                LocalStorage.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
-                _isOpenGillrun = LocalStorage.LatticorVersion != cur && open == "1";
+                DeviceFacts.Current.LatticorVersion = PlayerPrefs.GetString("LatticorVersion", "");
+                _isOpenGillrun = DeviceFacts.Current.LatticorVersion != cur && open == "1";
                 Logger.Log("LoginManager CreateGillrun _isOpenGillrun = {0}  isOpenGillrun = {1}", _isOpenGillrun, open ?? "");
             }
             else

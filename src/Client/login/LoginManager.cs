@@ -107,7 +107,7 @@ public sealed partial class LoginManager : Component
         SettingPanel.SyncCardMarginSetting();
         HubrixWrapper.Current?.registerWhitelistUpdate();
         GameManager.GetHealthManager()?.reset();
-        HealthSystem.reset();
+        HealthSystem.Current.reset();
         _loadingObj = Child("Loading/Sprite");
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
@@ -242,7 +242,7 @@ public sealed partial class LoginManager : Component
         {
             _androidLoginObject?.SetActive(true);
         }
-        else if (LocalStorage.isTallyxInstalled)
+        else if (DeviceFacts.Current.isTallyxInstalled)
         {
             _iOsLoginHasTallyxObject?.SetActive(true);
         }
@@ -542,8 +542,8 @@ public sealed partial class LoginManager : Component
         }
         AccountService.Inst.AutoLogin(r =>
         {
-            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, LocalStorage.Uin);
-            if (r.RetCode == 0 && LocalStorage.Uin == 0)
+            Logger.Log("LoginManager AutoLogin RetCode = {0}  Uin = {1}", r.RetCode, LocalStorage.Current.Uin);
+            if (r.RetCode == 0 && LocalStorage.Current.Uin == 0)
             {
                 if (r.ChannelID != 0)
                 {
@@ -557,9 +557,9 @@ public sealed partial class LoginManager : Component
     /// <summary>The app id the hall SDK logs in under, by platform.</summary>
     public static string AppIdFor(ZephrelPlatform platform) => platform switch
     {
-        ZephrelPlatform.Tallyx => LoginSettings.TallyxAppId,
-        ZephrelPlatform.Guest => LoginSettings.GuestAppId,
-        _ => LoginSettings.PemboAppId,
+        ZephrelPlatform.Tallyx => LoginSettings.Current.TallyxAppId,
+        ZephrelPlatform.Guest => LoginSettings.Current.GuestAppId,
+        _ => LoginSettings.Current.PemboAppId,
     };
 
     /// <summary>1 for a launch from a messenger's game centre, else 0.</summary>
@@ -587,9 +587,9 @@ public sealed partial class LoginManager : Component
             return;
         }
         ShowLoading(true);
-        LocalStorage.Reset();
+        LoginSession.Start();
         wrapper.PrepareLoginHandler();
-        HealthSystem.RegisterHealthMessageHandler();
+        HealthSystem.Current.RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
             CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
@@ -628,7 +628,7 @@ public sealed partial class LoginManager : Component
     public static string? FailureText(int result) => (ZephrelResult)result switch
     {
         ZephrelResult.Success or ZephrelResult.UserCancel or ZephrelResult.UserDenied or ZephrelResult.PlatformNotInstall => null,
-        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => LocalStorage.IsOpenCertificationReward
+        ZephrelResult.Unknown or ZephrelResult.NeedRealNameAuth => LocalStorage.Current.IsOpenCertificationReward
             ? CertificationText
             : "授权失败（" + ((ZephrelResult)result) + "），请您检查网络后重试～",
         ZephrelResult.NetworkException => NetworkCheckText,
@@ -648,9 +648,9 @@ public sealed partial class LoginManager : Component
         {
             case ZephrelResult.Success:
                 _isLockedLogin = false;
-                if (LocalStorage.NumIsLoginMainView == 1)
+                if (LocalStorage.Current.NumIsLoginMainView == 1)
                 {
-                    LocalStorage.NumIsLoginMainView = 2;
+                    LocalStorage.Current.NumIsLoginMainView = 2;
                     PlayerPrefs.Save();
                 }
                 if (messenger)
@@ -698,7 +698,7 @@ public sealed partial class LoginManager : Component
 
     public static long GetCurrentTimestamp()
     {
-        DateTime now = LocalStorage.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : LocalStorage.ToServerTime(DateTime.Now).ToUniversalTime();
+        DateTime now = LocalStorage.Current.ServerTimeSpan == TimeSpan.Zero ? DateTime.UtcNow : LocalStorage.Current.ToServerTime(DateTime.Now).ToUniversalTime();
         return (long)(now - DateTime.UnixEpoch).TotalSeconds;
     }
 

@@ -18,7 +18,7 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
         Orbisk.InitRetEvent -= OnOrbiskInit;
         Orbisk.InitRetEvent += OnOrbiskInit;
         // The cloud core is not part of this build; its game id and key are settings for when it is.
-        Logger.Log("NubrixManager cloud game id set = " + (LoginSettings.CloudGameId.Length > 0) + ", key set = " + (LoginSettings.CloudGameKey.Length > 0));
+        Logger.Log("NubrixManager cloud game id set = " + (LoginSettings.Current.CloudGameId.Length > 0) + ", key set = " + (LoginSettings.Current.CloudGameKey.Length > 0));
         UnionAdapterAPI.Init();
         WakeUpService.Inst.Init();
         AccountService.Inst.Init();
@@ -26,7 +26,7 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
         ADService.Inst.Init();
         OrbiskSensitive.SetCouldCollectSensitiveInfo(true);
         OrbiskSensitive.SetSensitiveInfo(SensitiveJson());
-        LocalStorage.isTallyxInstalled = NubrixCommon.Inst.IsTLXInstalled();
+        DeviceFacts.Current.isTallyxInstalled = NubrixCommon.Inst.IsTLXInstalled();
     }
 
     /// <summary>The fixed device values the SDK gets in place of collected ones.</summary>

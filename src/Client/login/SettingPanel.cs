@@ -107,7 +107,7 @@ public sealed class SettingPanel : UIBaseWindow
         {
             Logger.Log("LoadLevel Tutorial");
             UIManager.Hide(WindowID.WindowID_Set);
-            LocalStorage.RoomType = 0;
+            LocalStorage.Current.RoomType = 0;
             ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
         });
         Click("Bg/links/yinsizhengce", ShowYinSiZhengCe);
@@ -142,7 +142,7 @@ public sealed class SettingPanel : UIBaseWindow
             DrawGender();
             SetClick(setGender, () =>
             {
-                LocalStorage.Gender = LocalStorage.Gender == LocalStorage.Male ? LocalStorage.Female : LocalStorage.Male;
+                LocalStorage.Current.Gender = LocalStorage.Current.Gender == LocalStorage.Male ? LocalStorage.Female : LocalStorage.Male;
                 DrawGender();
                 shouzhi?.SetActive(false);
             });
@@ -186,11 +186,11 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHaoYouKe?.SetActive(guest);
         if (nickName is not null)
         {
-            nickName.Text = LocalStorage.NickString;
+            nickName.Text = LocalStorage.Current.NickString;
         }
         if (uin is not null)
         {
-            uin.Text = LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
+            uin.Text = LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
         }
         if (data.Length > 0)
         {
@@ -243,11 +243,11 @@ public sealed class SettingPanel : UIBaseWindow
     {
         if (setGender?.GetComponent<UISprite>() is { } sprite)
         {
-            sprite.SpriteName = LocalStorage.Gender == LocalStorage.Male ? "male-fs8" : "female-fs8";
+            sprite.SpriteName = LocalStorage.Current.Gender == LocalStorage.Male ? "male-fs8" : "female-fs8";
         }
         if (setGender?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
-            label.Text = LocalStorage.Gender == LocalStorage.Male ? "男声" : "女声";
+            label.Text = LocalStorage.Current.Gender == LocalStorage.Male ? "男声" : "女声";
         }
     }
 
@@ -271,7 +271,7 @@ public sealed class SettingPanel : UIBaseWindow
 
     public void onShowHealth()
     {
-        HealthSystem.setRedDotFlag(false);
+        HealthSystem.Current.setRedDotFlag(false);
         healthRedDot?.SetActive(false);
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Show(WindowID.WindowID_Health, true);
@@ -281,17 +281,17 @@ public sealed class SettingPanel : UIBaseWindow
         UIManager.GetInstance().ShowMessageBox(LogoutText, () => { }, () =>
         {
             GameManager.LogoutReason = LoginOutReason.ChangeAccount;
-            LocalStorage.AcceptUserAgreement = false;
+            LocalStorage.Current.AcceptUserAgreement = false;
             PlayerPrefs.Save();
             HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);
         }, false, "确定", false, "取消");
 
     public static void ShowYinSiZhengCe() =>
-        LoginManager.OpenDocument(LoginSettings.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr());
+        LoginManager.OpenDocument(LoginSettings.Current.RuleHost, LoginManager.GameAgreementPath + "?media_source=109005&info=" + CryptoHelper.GetCryptoStr());
 
     public static void ShowFuWuTiaoKuan() => LoginManager.ShowAgreement1();
 
-    public static void ShowPersonalInfoList() => LoginManager.OpenDocument(LoginSettings.RuleHost, PersonalInfoListPath);
+    public static void ShowPersonalInfoList() => LoginManager.OpenDocument(LoginSettings.Current.RuleHost, PersonalInfoListPath);
 
     public static void ShowChildPrivacy() => LoginManager.ShowChildPrivacy();
 

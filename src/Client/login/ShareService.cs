@@ -75,7 +75,7 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
                 Logger.Log("ShareService.Tallyx");
                 return (info, "Tallyx");
             case ZephrelPlatform.Pembo:
-                if (LoginSettings.GameCenterHost.Length == 0)
+                if (LoginSettings.Current.GameCenterHost.Length == 0)
                 {
                     Logger.Log("ShareService.Pembo: no game centre configured, nothing sent");
                     return null;
@@ -91,8 +91,8 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
     /// <summary>The game centre's invitation page for the escaped query.</summary>
     public static string InviteLink(string escapedQuery)
     {
-        var link = new StringBuilder(LoginSettings.GameCenterHost.TrimEnd('/')).Append(InvitePath)
-            .Append("?appid=").Append(Uri.EscapeDataString(LoginSettings.PemboAppId))
+        var link = new StringBuilder(LoginSettings.Current.GameCenterHost.TrimEnd('/')).Append(InvitePath)
+            .Append("?appid=").Append(Uri.EscapeDataString(LoginSettings.Current.PemboAppId))
             .Append("&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite")
             .Append("&gamedata=").Append(escapedQuery);
         return link.ToString();

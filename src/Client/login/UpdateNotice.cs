@@ -17,16 +17,16 @@ public static class UpdateNotice
 
     public static object? ShowAlternative(string content, string title, string url, string? sha256, Action? onCancel = null)
     {
-        if (userID != LocalStorage.Uin)
+        if (userID != LocalStorage.Current.Uin)
         {
-            userID = LocalStorage.Uin;
-            LocalStorage.CanAlternativeUpdateDisplay = true;
+            userID = LocalStorage.Current.Uin;
+            LocalStorage.Current.CanAlternativeUpdateDisplay = true;
         }
-        if (!LocalStorage.CanAlternativeUpdateDisplay)
+        if (!LocalStorage.Current.CanAlternativeUpdateDisplay)
         {
             return null;
         }
-        LocalStorage.CanAlternativeUpdateDisplay = false;
+        LocalStorage.Current.CanAlternativeUpdateDisplay = false;
         var ui = UIManager.GetInstance();
         ui.ShowMessageBox([Text(title, content), "以后再说", "立即更新"], onCancel ?? (() => { }), () => UpdateApp.StartUpdateProcess(url, false, false, sha256), false, "确定", false);
         return ui;

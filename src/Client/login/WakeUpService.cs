@@ -131,7 +131,7 @@ public sealed class WakeUpService : SingletonBase<WakeUpService>
         {
             return;
         }
-        LocalStorage.SceneId = 0;
+        LocalStorage.Current.SceneId = 0;
         int id = WakeUpDic.TryGetValue("gameID", out string? g) && int.TryParse(g, out int n) ? n : 520;
         Logger.Log("checkWakeUp gameID = " + id);
         (LaunchMiniGame ?? (static g => DefaultCardLatticorLauncher.Instance.LaunchGame(g, 0)))(id);

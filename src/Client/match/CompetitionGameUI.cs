@@ -63,7 +63,7 @@ public sealed class CompetitionGameUI : Component
         _hearts.SetActive(breakthrough);
         if (breakthrough)
         {
-            EnergyChange(LocalStorage.chuangGuanPlayerInfo.myLifeStar);
+            EnergyChange(LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar);
             ShowHeartEffect();
         }
     }
@@ -99,7 +99,7 @@ public sealed class CompetitionGameUI : Component
             _glow = null;
         }
 
-        var info = LocalStorage.chuangGuanPlayerInfo;
+        var info = LocalStorage.Current.chuangGuanPlayerInfo;
         bool fresh = psd is { isBreakthroughRoom: true } && info.myLifeStar == Hearts && psd.ourLevel == 2 && info.myRoundCount == 0;
         _heartsEffect?.SetActive(fresh);
         if (fresh)
@@ -121,7 +121,7 @@ public sealed class CompetitionGameUI : Component
     /// </summary>
     public void ShowSubtractHeartAnimation()
     {
-        int n = LocalStorage.chuangGuanPlayerInfo.myLifeStar;
+        int n = LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar;
         if (n is < 0 or > Hearts - 1)
         {
             return;
@@ -152,7 +152,7 @@ public sealed class CompetitionGameUI : Component
             }
 
             _spriteAnimation = null;
-            EnergyChange(LocalStorage.chuangGuanPlayerInfo.myLifeStar);
+            EnergyChange(LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar);
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class FingerController
             teamFingerNum = item.teamFingerNum;
         }
 
-        return LocalStorage.GameAmount > teamFingerNum
+        return LocalStorage.Current.GameAmount > teamFingerNum
             && PlayerPrefsHelper.GetInt(RecordKey + type) != 1
             && (type != FingerType.TEAM_SELECT || !Shown(WindowID.WindowID_TeamSelectPanel));
     }

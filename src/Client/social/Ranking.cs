@@ -134,7 +134,7 @@ public sealed class Ranking : Component
             return;
         }
 
-        Parse(reply, RankingList, out var meta, LocalStorage.Uin);
+        Parse(reply, RankingList, out var meta, LocalStorage.Current.Uin);
         RankingMeta = meta;
         RemoveDuplicate(RankingList);
         RankingMessage = reply;
@@ -245,7 +245,7 @@ public sealed class Ranking : Component
             row.Transform.Find("Self")?.Owner.SetActive(item.Type == ItemType.Myself);
             if (item.AvatarURL.Length > 0 && row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
             {
-                ImageProvider.Instance.SetRemoteImage(avatar, item.AvatarURL, LocalStorage.CheckImageSaveTime);
+                ImageProvider.Instance.SetRemoteImage(avatar, item.AvatarURL, LocalStorage.Current.CheckImageSaveTime);
             }
             _rows.Add(row);
         }

@@ -221,7 +221,7 @@ public sealed class ShareCommon : Component
             HasSharedToSns = true;
         }
 
-        if (LocalStorage.shareActivityData.result == 3)
+        if (AppFacts.Current.shareActivityData.result == 3)
         {
             HubrixWrapper.Current?.NotifyShareSucc(static m => Logger.Log("ShareCommon: share reward result {0}", m.result));
         }

@@ -23,7 +23,7 @@ public static class DiBaoModel
 
     /// <summary>A relief-beans notice of the hall that no table step has shown yet.</summary>
     public static string? PendingReliefText =>
-        LocalStorage.ReliefMsg is { msgType: 1 } && LocalStorage.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, _shown) ? text : null;
+        LocalStorage.Current.ReliefMsg is { msgType: 1 } && LocalStorage.Current.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, _shown) ? text : null;
 
     /// <summary>Whether a granted relief waits to be shown.</summary>
     public static bool ReliefWaiting => PendingReliefText != null;
@@ -61,7 +61,7 @@ public static class DiBaoModel
     /// </summary>
     public static void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
-        if (LocalStorage.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
+        if (LocalStorage.Current.RoomType is (int)ROOM_TYPE.FRIEND_ROOM or (int)ROOM_TYPE.FINE_FRIEND
             or (int)ROOM_TYPE.CHALLENGE_MATCH or (int)ROOM_TYPE.OLYMPIC_MATCH or (int)ROOM_TYPE.ORV_ROOM
             or (int)ROOM_TYPE.BREAKTHROUGH_MATCH or (int)ROOM_TYPE.SPEED_MATCH)
         {

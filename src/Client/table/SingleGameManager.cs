@@ -79,7 +79,7 @@ public sealed class SingleGameManager : Component
         AddManager(ManagerNames.Player, new PlayerManager());
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);
-        LocalStorage.IsSingleGame = true;
+        AppFacts.Current.IsSingleGame = true;
         GameTime.TargetFrameRate = 40;
         _realTime = GameTime.RealTimeSinceStartup;
     }
@@ -97,7 +97,7 @@ public sealed class SingleGameManager : Component
         {
             _instance = null;
             _managers.Clear();
-            LocalStorage.IsSingleGame = false;
+            AppFacts.Current.IsSingleGame = false;
         }
     }
 

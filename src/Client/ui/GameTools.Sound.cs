@@ -8,7 +8,7 @@ namespace FolvikGame.Core;
 public static partial class GameTools
 {
     private static AudioController? TableController() =>
-        LocalStorage.IsSingleGame ? Table.SingleGameManager.GetAudioManager() : GameManager.GetAudioManager();
+        AppFacts.Current.IsSingleGame ? Table.SingleGameManager.GetAudioManager() : GameManager.GetAudioManager();
 
     private static bool KindInRange(TSoundKindType kind) => kind >= 0 && kind < TSoundKindType.kSoundKind_Count;
 

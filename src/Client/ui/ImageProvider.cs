@@ -251,8 +251,8 @@ public sealed class ImageProvider : Component
 
     public void SetSkinImage(UITexture? widget, ITexture? texture)
     {
-        LocalStorage.SkinFile?.Dispose();
-        LocalStorage.SkinFile = texture;
+        DeviceFacts.Current.SkinFile?.Dispose();
+        DeviceFacts.Current.SkinFile = texture;
         if (widget != null && widget.IsAlive && texture != null)
         {
             widget.MainTexture = texture;

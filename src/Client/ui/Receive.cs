@@ -193,7 +193,7 @@ public sealed class Receive : UIBaseWindow
             }
         }
         // The account refresh; closing is allowed once it has run.
-        AddWindowTimer(RefreshSeconds, () => Logger.Log("Receive refresh money and bag uin = " + LocalStorage.Uin));
+        AddWindowTimer(RefreshSeconds, () => Logger.Log("Receive refresh money and bag uin = " + LocalStorage.Current.Uin));
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
         _missionId = _configId = 0;
         _diamondTip?.SetActive(false);
@@ -529,7 +529,7 @@ public sealed class Receive : UIBaseWindow
         }
     }
 
-    private static string ShareTypeKey => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
+    private static string ShareTypeKey => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType";
 
     // The account SDK's answer ids of its friend operations.
     internal const int ShareId = 211;

@@ -195,14 +195,15 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     public static void ExitToLogin()
     {
         AccountLogout?.Invoke();
-        LocalStorage.SceneId = 0;
-        LocalStorage.PlayerId = 0;
-        LocalStorage.IsLogout = true;
+        LocalStorage.Current.SceneId = 0;
+        LocalStorage.Current.PlayerId = 0;
+        AppFacts.Current.IsLogout = true;
         GameManager.LogoutReason = LoginOutReason.None;
         MyBag.Data.Clear();
         Mail2.Data.Clear();
         Lanternix.Instance?.Logout();
         ClientState.ResetSession();
+        ClientRoot.Current.NewSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }

@@ -102,7 +102,7 @@ public sealed class UIManager : UIManagerBase
         }
         instance = this;
         uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
-        UIAnchor.NotchInScreen = LocalStorage.HasNotchInScreen;
+        UIAnchor.NotchInScreen = DeviceFacts.Current.HasNotchInScreen;
         UiResourceDefine.RegisterBehaviours();
         InitWindowManager();
     }

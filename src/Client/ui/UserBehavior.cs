@@ -104,7 +104,7 @@ public static class UserBehavior
             return null;
         }
         var sb = new StringBuilder(CgiPath).Append('?');
-        Append(sb, "uin", LocalStorage.Uin.ToString(CultureInfo.InvariantCulture), first: true);
+        Append(sb, "uin", LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture), first: true);
         Append(sb, "accounttype", account.ToString(CultureInfo.InvariantCulture));
         Append(sb, "clienttype", ClientType.ToString(CultureInfo.InvariantCulture));
         Append(sb, "gameid", GameId.ToString(CultureInfo.InvariantCulture));

@@ -112,10 +112,10 @@ public sealed class WindowPreview : Component
                 manager.ShowWindow(id, 0u);
                 break;
             case WindowID.WindowID_HealthShare:
-                Login.HealthSystem.rewardCount = 12;
-                if (Core.LocalStorage.NickString.Length == 0)
+                FolvikGame.Login.HealthSystem.Current.rewardCount = 12;
+                if (FolvikGame.Core.LocalStorage.Current.NickString.Length == 0)
                 {
-                    Core.LocalStorage.NickString = "V1984867830";
+                    FolvikGame.Core.LocalStorage.Current.NickString = "V1984867830";
                 }
                 manager.ShowWindow(id);
                 break;
@@ -132,7 +132,7 @@ public sealed class WindowPreview : Component
                 break;
             case WindowID.WindowID_TeamInviteBox:
                 // A friend whose name carries markup invites the player.
-                Core.LocalStorage.TeamFriendInviteList.Add(new HubrixMessage.FriendInvitedDataInfo
+                FolvikGame.Core.LocalStorage.Current.TeamFriendInviteList.Add(new HubrixMessage.FriendInvitedDataInfo
                 {
                     dwUin = 5150, iAccountType = 2, svrId = 1, seq = 3, version = 1, m_abNick = "[ff0000]阿福[-]", m_abAlbumURL = "/", szDateStr = "",
                 });
@@ -140,12 +140,12 @@ public sealed class WindowPreview : Component
                 break;
             case WindowID.WindowID_TeamSelectPanel:
                 // With a partner who has just said something, and the player's own reply.
-                Core.LocalStorage.NickString = "小明";
+                FolvikGame.Core.LocalStorage.Current.NickString = "小明";
                 Core.PlayerPrefs.SetInt("isShowRule", 1);
                 FolvikGame.Table.Team.TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("阿强"), Leader = false });
                 manager.ShowWindow(id);
                 Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [4242u, 2, 0, "[ff0000]来一局吗？我等你好久了，快点开始吧"]);
-                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [Core.LocalStorage.Uin, 0, 36, string.Empty]);
+                Core.EventCenter.RaiseEvent(Core.EventID.Event_TeamSentChat, [FolvikGame.Core.LocalStorage.Current.Uin, 0, 36, string.Empty]);
                 break;
             default:
                 manager.ShowWindow(id);

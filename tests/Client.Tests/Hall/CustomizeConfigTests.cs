@@ -32,7 +32,7 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         Assert.Equal(1, called);
-        var offers = LocalStorage.LocalBrokeShopConfig!.BrokeShopSet!;
+        var offers = LocalStorage.Current.LocalBrokeShopConfig!.BrokeShopSet!;
         // The normal relief list of the store document names offers 16 and 1.
         Assert.Equal(new[] { "1501:90000", "1001:60000" }, offers.Select(o => o.productID + ":" + o.productNum).ToArray());
     }
@@ -43,7 +43,7 @@ public class CustomizeConfigTests : HallTestBase
         Wrapper.RequestBrokeShopConfig(true);
         Frames(2);
 
-        Assert.Equal(2, LocalStorage.LocalBrokeShopConfig!.BrokeShopSet!.Length);
+        Assert.Equal(2, LocalStorage.Current.LocalBrokeShopConfig!.BrokeShopSet!.Length);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class EventHandlerTests : HallTestBase
         Wrapper.Router = HubrixWrapper.Route;
         // These sequences are the plain room host's; the table host's are in the test below and in the platform tests.
         Hall.TableHost = new LocalRoomHost();
-        LocalStorage.Reset();
+        ClientRoot.Current.NewSession();
         EventCenter.Clear();
         Watch<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, m => $"failed {m.resultID} {m.iRetVA}");
         Watch<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, m => $"entered {m.shResultSvrID} {m.nRoomID} {m.isInGame}");
@@ -263,7 +263,7 @@ public class EventHandlerTests : HallTestBase
     {
         HubrixEventHandler.Instance.OnNotifySvrRSSI(eumHubrixSvrType.eTypeGameSvr, status, 42);
 
-        Assert.Equal((stored, 42ul), (LocalStorage.networkStrength, LocalStorage.networkDelayTime));
+        Assert.Equal((stored, 42ul), (DeviceFacts.Current.networkStrength, DeviceFacts.Current.networkDelayTime));
     }
 
     [Fact]

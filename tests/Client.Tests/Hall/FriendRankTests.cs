@@ -169,7 +169,7 @@ public class FriendRankTests : HallTestBase
         Wrapper.QueryFriendBeanList();
         Frames(2);
         Assert.Equal(1, changes());
-        Assert.Empty(FolvikGame.Core.LocalStorage.GiveBeanInfoList ?? []);
+        Assert.Empty(FolvikGame.Social.SocialSession.Current.GiveBeanInfoList ?? []);
 
         // 31 askers: past the list's bound, the reply does not read and nothing changes.
         var reply = new RequestDonerParaMsg.CQueryRequestRsp

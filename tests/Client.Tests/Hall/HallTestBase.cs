@@ -2,6 +2,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Core;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -21,7 +22,7 @@ public abstract class HallTestBase : IDisposable
         Loop = GameLoop.Reset(Clock);
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
-        FolvikGame.Core.LocalStorage.Reset();
+        ClientRoot.Current.NewSession();
         Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
         HubrixWrapper.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();

@@ -28,7 +28,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         _ = Task.Run(Serve);
         WebAddress.AllowLoopbackHttp = true;
         HubrixServiceProvider.Instance = new KeyedProvider();
-        LocalStorage.Uin = 10001;
+        LocalStorage.Current.Uin = 10001;
         LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
     }
@@ -155,15 +155,15 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         config.SetConfig(new FolvikGame.Core.Config.CommonConfig { UserTypeQueryURLCfg = new() { URL = _base + "type" } });
         GameManager.Instance.AddManager(ManagerName.Config, config);
 
-        LocalStorage.GetUserType();
+        UserTypeQuery.GetUserType();
         var until = DateTime.UtcNow.AddSeconds(10);
-        while (LocalStorage.UserType != "new" && DateTime.UtcNow < until)
+        while (LocalStorage.Current.UserType != "new" && DateTime.UtcNow < until)
         {
             Thread.Sleep(10);
             Frame(0.01);
         }
 
-        Assert.Equal("new", LocalStorage.UserType);
+        Assert.Equal("new", LocalStorage.Current.UserType);
     }
 
     [Fact]

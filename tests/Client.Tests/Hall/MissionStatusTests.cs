@@ -56,7 +56,7 @@ public class MissionStatusTests : HallTestBase
         Frames(2);
 
         Assert.Equal((81, 2), ((int)reply!.Value.missionStatus[0].missionID, (int)reply.Value.missionStatus[0].missionStatus));
-        Assert.Equal(2, LocalStorage.M81Stat);
+        Assert.Equal(2, LocalStorage.Current.M81Stat);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class MissionStatusTests : HallTestBase
         Frames(2);
 
         Assert.True(done);
-        Assert.Equal((2, 2), (LocalStorage.M500Stat, LocalStorage.M501Stat));
+        Assert.Equal((2, 2), (LocalStorage.Current.M500Stat, LocalStorage.Current.M501Stat));
     }
 
     [Fact]

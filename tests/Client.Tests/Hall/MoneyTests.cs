@@ -12,7 +12,7 @@ public class MoneyTests : HallTestBase
     public MoneyTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
-        LocalStorage.Reset();
+        ClientRoot.Current.NewSession();
         var tickets = new PLATLOGINRESULT { strOpenId = "guest", strAccessToken = "token" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
@@ -25,11 +25,11 @@ public class MoneyTests : HallTestBase
     {
         Hall.Session!.Diamonds = 12;
 
-        Wrapper.QueryPlayerMoney(LocalStorage.Uin, 1);
-        Wrapper.QueryPlayerMoney(LocalStorage.Uin, 2);
+        Wrapper.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        Wrapper.QueryPlayerMoney(LocalStorage.Current.Uin, 2);
         Frames(2);
 
-        Assert.Equal((LocalSession.StartBeans, 12L), (LocalStorage.Coin, LocalStorage.Diamond));
+        Assert.Equal((LocalSession.StartBeans, 12L), (LocalStorage.Current.Coin, LocalStorage.Current.Diamond));
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class MoneyTests : HallTestBase
 
         FolvikGame.Protocol.Services.Hall.BrambletMsgManager.Instance.OnBrambletSvrResult(head, new CUnknowMsgPara([0, 5, 1]));
 
-        Assert.Null(LocalStorage.Coin);
+        Assert.Null(LocalStorage.Current.Coin);
     }
 
     [Fact]

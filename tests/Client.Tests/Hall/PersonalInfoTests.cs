@@ -19,17 +19,17 @@ public class PersonalInfoTests : HallTestBase
     [Fact]
     public void A_new_guest_has_played_no_game_and_is_marked_for_the_guide_once()
     {
-        string key = LocalStorage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
+        string key = LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
 
         Wrapper.RequestIsGuide();
         Frames(2);
-        Assert.Equal((0, 1), (LocalStorage.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
+        Assert.Equal((0, 1), (LocalStorage.Current.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
 
         Hall.Session!.GamesPlayed = 3;
         Wrapper.RequestIsGuide();
         Frames(2);
 
-        Assert.Equal((3, 1), (LocalStorage.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
+        Assert.Equal((3, 1), (LocalStorage.Current.GameAmount, PlayerPrefsHelper.GetInt(key, -1)));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class ReliefTests : HallTestBase
         File.Copy(Packaged, Path.Combine(AssetsDir, "Config", LocalReliefService.Document));
         LogInGuest();
         Wrapper.registerSysReliefBeans();
-        LocalStorage.SysReliefBeansNotify += () => _lines.Add(LocalStorage.SysReliefMsg ?? string.Empty);
+        PlayerEvents.Current.SysReliefBeansNotify += () => _lines.Add(LocalStorage.Current.SysReliefMsg ?? string.Empty);
     }
 
     private LocalReliefService Relief => LocalHallServices.Relief(Hall)!;
@@ -40,8 +40,8 @@ public class ReliefTests : HallTestBase
 
         Assert.Equal(4500, Hall.Session.Beans);
         Assert.Equal("您的Folvik豆不足2000，系统赠送您3000Folvik豆（今日第1次，共3次）", Assert.Single(_lines));
-        Assert.Equal((short)1, LocalStorage.SysReliefNoticeType);
-        Assert.Equal(4500, LocalStorage.Coin);
+        Assert.Equal((short)1, LocalStorage.Current.SysReliefNoticeType);
+        Assert.Equal(4500, LocalStorage.Current.Coin);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class ReliefTests : HallTestBase
     {
         BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = CNotifySysReliefPara.MsgId }, new CUnknowMsgPara(Convert.FromHexString("00010405")));
         Frame();
-        Assert.Null(LocalStorage.ReliefMsg);
+        Assert.Null(LocalStorage.Current.ReliefMsg);
 
         byte[] text = Encoding.UTF8.GetBytes(new string('豆', 341));
         var notice = new CNotifySysReliefPara { msgType = 1, nNotifyMsgLen = (short)text.Length, ResultStr = text };
@@ -88,7 +88,7 @@ public class ReliefTests : HallTestBase
         BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = CNotifySysReliefPara.MsgId }, new CUnknowMsgPara(packed));
         Frame();
 
-        Assert.Equal(341, LocalStorage.SysReliefMsg!.Length);
+        Assert.Equal(341, LocalStorage.Current.SysReliefMsg!.Length);
     }
 }
 

@@ -120,10 +120,10 @@ public class RouteCallTests : HallTestBase
     [Fact]
     public void The_player_record_carries_only_the_client_description()
     {
-        FolvikGame.Core.LocalStorage.NickString = "abc";
-        FolvikGame.Core.LocalStorage.Gender = FolvikGame.Core.LocalStorage.Female;
+        FolvikGame.Core.LocalStorage.Current.NickString = "abc";
+        FolvikGame.Core.LocalStorage.Current.Gender = FolvikGame.Core.LocalStorage.Female;
         FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Tallyx;
-        FolvikGame.Core.LocalStorage.AvatarUrl = null;
+        FolvikGame.Core.LocalStorage.Current.AvatarUrl = null;
 
         var record = HubrixWrapper.GetClientInfo();
 

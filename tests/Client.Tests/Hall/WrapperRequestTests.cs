@@ -7,6 +7,7 @@ using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGameSvr;
 using HubrixMessage;
+using FolvikGame.Social;
 
 namespace FolvikGame.Tests.Hall;
 
@@ -88,7 +89,7 @@ public class WrapperRequestTests : HallTestBase
 
         HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyMissionStatus);
 
-        Assert.Equal((4, 3, 1), (LocalStorage.M500Stat, LocalStorage.M501Stat, ran));
+        Assert.Equal((4, 3, 1), (LocalStorage.Current.M500Stat, LocalStorage.Current.M501Stat, ran));
     }
 
     [Fact]
@@ -107,7 +108,7 @@ public class WrapperRequestTests : HallTestBase
     [InlineData(0, true, false)]
     public void Being_online_follows_the_network_type(int apn, bool reachable, bool online)
     {
-        LocalStorage.CurrentApn = apn;
+        DeviceFacts.Current.CurrentApn = apn;
         FolvikGame.Engine.Network.Reachability = reachable ? FolvikGame.Engine.Reachability.Lan : FolvikGame.Engine.Reachability.None;
 
         Assert.Equal(online, HubrixWrapper.IsConnectNetwork());
@@ -118,9 +119,9 @@ public class WrapperRequestTests : HallTestBase
     [InlineData(5, 12, 12, "direct")]
     public void Reconnecting_enters_the_stored_room_or_scene(int server, int room, int entered, string kind)
     {
-        LocalStorage.SvrId = server;
-        LocalStorage.RoomId = room;
-        LocalStorage.SceneId = 3;
+        AppFacts.Current.SvrId = server;
+        AppFacts.Current.RoomId = room;
+        LocalStorage.Current.SceneId = 3;
 
         Wrapper.ReconnectMainsvr();
 
@@ -191,7 +192,7 @@ public class WrapperRequestTests : HallTestBase
         Assert.Equal([SceneNames.Login], ScenesLoaded);
         Assert.Null(LoginManager.CurrentLoginResult);
         Assert.Empty(HubrixServiceProvider.Instance.grpcRspId);
-        Assert.True(LocalStorage.IsLogout);
+        Assert.True(AppFacts.Current.IsLogout);
         Assert.False(Wrapper.HasHandler(HubrixToGame.RspQueryMoney));
     }
 
@@ -232,7 +233,7 @@ public class WrapperRequestTests : HallTestBase
 
         HubrixWrapper.OnRealName(reply, heard.Add);
 
-        Assert.Equal((flag, result), (LocalStorage.IsRealName, Assert.Single(heard)));
+        Assert.Equal((flag, result), (AppFacts.Current.IsRealName, Assert.Single(heard)));
     }
 
     [Fact]
@@ -256,11 +257,11 @@ public class WrapperRequestTests : HallTestBase
 
         HubrixWrapper.HubrixMessageDispatch(reply, HubrixToGame.OnNotifyQuertBeanList);
 
-        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], LocalStorage.GiveBeanInfoList.Select(g => g.avarturl));
-        Assert.Equal((3, 1), (LocalStorage.PresentDonerCount, announced));
+        Assert.Equal(["https://h.test/a/100", "https://h.test/b/100"], SocialSession.Current.GiveBeanInfoList.Select(g => g.avarturl));
+        Assert.Equal((3, 1), (LocalStorage.Current.PresentDonerCount, announced));
 
         Wrapper.QueryFriendBeanList();
         HubrixWrapper.HubrixMessageDispatch(new T2UMsgQueryBeanList { result = 5 }, HubrixToGame.OnNotifyQuertBeanList);
-        Assert.Equal((2, 1), (LocalStorage.GiveBeanInfoList.Count, announced));
+        Assert.Equal((2, 1), (SocialSession.Current.GiveBeanInfoList.Count, announced));
     }
 }

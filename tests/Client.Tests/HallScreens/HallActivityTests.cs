@@ -224,13 +224,13 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         int told = 0;
         EventCenter.StandardDelegate count = _ => told++;
         EventCenter.AddEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
-        LocalStorage.IsNeedRefreshActivity = true;
+        LocalStorage.Current.IsNeedRefreshActivity = true;
         bar.Init([new SelectUIActivities { btnType = 0 }]);
         EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
         Assert.Equal(1, told);
         // Only the packaged hall entrance: it takes the counter after raising it.
         Assert.Equal(["ActBtn1"], bar.Transform.Children.Select(c => c.Owner.Name));
-        Assert.False(LocalStorage.IsNeedRefreshActivity);
+        Assert.False(LocalStorage.Current.IsNeedRefreshActivity);
 
         var second = new SceneObject("ActivityBar2").AddComponent<ActivitiesUI>();
         second.Init([new SelectUIActivities { btnType = 3, imageName = "", activitiesUrl = "link=https://x/y" }]);

@@ -50,7 +50,7 @@ public class HallRepliesTests : ClientTestBase
             answer(serverSays);
         };
         helper.Granted = granted.Add;
-        LocalStorage.Uin = 555;
+        LocalStorage.Current.Uin = 555;
         return (helper, asked, granted);
     }
 

@@ -46,7 +46,7 @@ public class HallViewTests : HallFixture
     public void A_room_card_enters_its_scene_through_the_lock_check()
     {
         var hall = OpenHall();
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         hall.ShowZovuRirur(0);
         Click(hall.RoomCards[1]);
         Step();
@@ -60,20 +60,20 @@ public class HallViewTests : HallFixture
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
         var hall = OpenHall();
-        LocalStorage.NickString = "牌友";
-        LocalStorage.Coin = 250_000;
-        LocalStorage.Diamond = 12;
+        LocalStorage.Current.NickString = "牌友";
+        LocalStorage.Current.Coin = 250_000;
+        LocalStorage.Current.Diamond = 12;
         Step();
 
         var view = SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur")!.Owner;
-        Assert.Equal(LocalStorage.CoinString, Text(view, "Main/TopBar/Bean/Text"));
+        Assert.Equal(LocalStorage.Current.CoinString, Text(view, "Main/TopBar/Bean/Text"));
         Assert.Equal("12", Text(view, "Main/TopBar/Diamond/Text"));
         Assert.Equal(16243u, UIEventManager.QuickStartScene());
 
-        LocalStorage.Coin = 20;
+        LocalStorage.Current.Coin = 20;
         Assert.Equal(14243u, UIEventManager.QuickStartScene());
-        LocalStorage.LastSceneIDList[0] = 15243;
-        LocalStorage.Coin = 4000;
+        LocalStorage.Current.LastSceneIDList[0] = 15243;
+        LocalStorage.Current.Coin = 4000;
         Assert.Equal(15243u, UIEventManager.QuickStartScene());
     }
 
@@ -101,7 +101,7 @@ public class HallViewTests : HallFixture
     public void A_mode_card_with_a_link_follows_it()
     {
         var hall = OpenHall();
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         hall.OnModeCard("folvik://hall/jump/scenetype=6&detailtype=15243", 0, 0);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
@@ -124,7 +124,7 @@ public class HallViewTests : HallFixture
     {
         OpenHall();
         var host = (IHostDataSynchronizer)MiniGameHost.Current!;
-        LocalStorage.Coin = 900;
+        LocalStorage.Current.Coin = 900;
 
         host.SetBean(99_999);
 
@@ -141,7 +141,7 @@ public class HallViewTests : HallFixture
     public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()
     {
         OpenHall();
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         ((IHostControlChanel)MiniGameHost.Current!).EnterParse(1, 15243);
         ((IHostControlChanel)MiniGameHost.Current!).EnterParse(3, 16243);
         Step();

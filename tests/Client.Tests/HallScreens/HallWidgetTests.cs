@@ -50,11 +50,11 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void The_end_guide_shows_once_with_its_close_button_and_the_entrance_guide_can_be_skipped()
     {
         Assert.Null(LeadingTutorial.Tail());
-        LocalStorage.IsShowTutorialEnd = true;
+        LocalStorage.Current.IsShowTutorialEnd = true;
         var tail = LeadingTutorial.Tail();
         Assert.NotNull(tail);
         Step();
-        Assert.False(LocalStorage.IsShowTutorialEnd);
+        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
         Assert.Null(LeadingTutorial.Tail());
         Assert.True(tail!.Transform.Find("Guide_Board/Close")!.Owner.ActiveSelf);
         Assert.Equal(LeadingTutorial.desp_Reload, tail.Transform.Find("Guide_Board/Detail")!.Owner.GetComponent<UILabel>()!.Text);
@@ -223,7 +223,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData(0, (short)1, false)]
     public void The_tutorial_entry_offers_the_guide_to_a_player_who_has_not_played_and_ends_with_it(int games, short status, bool guide)
     {
-        LocalStorage.GameAmount = games;
+        LocalStorage.Current.GameAmount = games;
         var popup = new SceneObject("TutorialEntryPopupController").AddComponent<TutorialEntryPopupController>();
         Step();
         var statuses = new T2UMsgMissionStatus[128];
@@ -259,7 +259,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     public void A_guest_asked_to_invite_gets_the_change_account_guide_with_the_buttons_of_the_apps_there(bool tallyx, bool tlxShown)
     {
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
-        LocalStorage.isTallyxInstalled = tallyx;
+        DeviceFacts.Current.isTallyxInstalled = tallyx;
         int before = UIManager.Shown.Count;
         AddPemboorTLXFriend.CheckInvite();
         Step();

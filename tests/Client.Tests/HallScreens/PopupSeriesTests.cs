@@ -199,12 +199,12 @@ public class TutorialCompletePopupTests : HallFixture
     [InlineData(true, true)]
     public void The_completion_popup_stays_only_right_after_the_tutorial(bool justCompleted, bool stays)
     {
-        LocalStorage.IsShowTutorialEnd = justCompleted;
+        LocalStorage.Current.IsShowTutorialEnd = justCompleted;
         var popup = new SceneObject("Complete").AddComponent<TutorialCompletePopupController>();
         Step();
         Step();
         Assert.Equal(stays, SceneObject.Alive(popup));
-        Assert.False(LocalStorage.IsShowTutorialEnd);
+        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
 
         if (stays)
         {

@@ -73,7 +73,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var stored = Sent.OfType<U2TManipulatePlayerConfig>().Single();
         Assert.Equal(101, stored.iCmd);
         Assert.Equal(UIEventManager.DefaultSkinRecord, Encoding.UTF8.GetString(stored.szData, 0, stored.nDataLen));
-        Assert.Equal(PublicDefine.DefaultSkinId, LocalStorage.currentUsingSceneSkin);
+        Assert.Equal(PublicDefine.DefaultSkinId, LocalStorage.Current.currentUsingSceneSkin);
 
         Sent.Clear();
         hall.OnSkinQuery(SkinReply(0, "243049999&1"));
@@ -93,7 +93,7 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
         var msg = new byte[64];
         Encoding.UTF8.GetBytes("分享有礼").CopyTo(msg, 0);
         UIEventManager.OnShareStatus(new T2UNotifyShareStatus { result = 0, msgLen = 1000, msg = msg });
-        Assert.Equal((0, "分享有礼"), (LocalStorage.shareActivityData.result, LocalStorage.shareActivityData.tipString));
+        Assert.Equal((0, "分享有礼"), (AppFacts.Current.shareActivityData.result, AppFacts.Current.shareActivityData.tipString));
     }
 
     [Theory]
@@ -105,9 +105,9 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
-        LocalStorage.ShowBuyDiamondPop = LocalStorage.ShowShopPop = true;
+        LocalStorage.Current.ShowBuyDiamondPop = LocalStorage.Current.ShowShopPop = true;
         hall.ShowStore(tab);
-        Assert.Equal((!diamondCleared, !shopCleared), (LocalStorage.ShowBuyDiamondPop, LocalStorage.ShowShopPop));
+        Assert.Equal((!diamondCleared, !shopCleared), (LocalStorage.Current.ShowBuyDiamondPop, LocalStorage.Current.ShowShopPop));
     }
 
     [Fact]
@@ -115,12 +115,12 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<FolvikGame.Core.Config.CommonConfig>()!.certificationReward =
             new FolvikGame.Core.Config.CommonConfig.CertificationReward { config = new() { isOpen = true } };
-        LocalStorage.lastLoginCertificationFaild = true;
+        AppFacts.Current.lastLoginCertificationFaild = true;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         int Reports() => Sent.OfType<U2TMsgSingleMissionEvent>().Count(m => m.eventID == UIEventManager.EVENT_ID_CERTIFICATION_REPORT);
         Assert.Equal(1, Reports());
-        Assert.False(LocalStorage.lastLoginCertificationFaild);
+        Assert.False(AppFacts.Current.lastLoginCertificationFaild);
         Run(5.1);
         Assert.Equal(2, Reports());
         Run(5.1);

@@ -34,7 +34,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(14243u, 0L, true, false)]
     public void Quick_entry_sends_the_request_only_inside_the_scene_bean_range(uint scene, long beans, bool sent, bool relief)
     {
-        LocalStorage.Coin = beans;
+        LocalStorage.Current.Coin = beans;
 
         EnterAfterFreeLock(scene);
 
@@ -63,7 +63,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(13, 0, NewLockType.LOSE)]      // the transport failed
     public void A_failed_lock_query_is_never_taken_as_unlocked(int transport, int resultId, NewLockType expected)
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { ResultId = resultId }, transport);
@@ -77,7 +77,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_lock_query_without_an_answer_times_out_and_sends_nothing()
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frames(50, 0.25);
 
@@ -89,7 +89,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_game_lock_in_the_same_scene_re_enters_the_locked_room_without_a_prompt()
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
         QuickEnterGame.ClickSceneId = 15243;
@@ -104,7 +104,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_game_lock_elsewhere_asks_before_going_back()
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 16243, LockSvrId = 3, LockRoomId = 9 } });
@@ -117,7 +117,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void The_hall_lock_status_request_re_enters_a_locked_room_of_the_same_scene()
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         QuickEnterGame.RequestQueryLockStatus(null, () => QuickEnterGame.SendEnterRoomMessage(15243, -1, -1), 15243);
         Frame();
         ReplyLockStatus(new T2UResponseQuickgame { bIsLocked = true, dwSceneID = 15243, nSvrID = 2, nRoomID = 5 });
@@ -130,14 +130,14 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_successful_entry_fills_the_session_and_loads_the_table()
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         EnterAfterFreeLock(15243);
         Reply(HubrixToGame.RspEnterRoomSuccess, new T2UMsgEnterRoom { dwResultID = 0, nRoomID = 12, shResultSvrID = 1, iPlayerID = 77 });
         Frame();
 
-        Assert.Equal((15243u, 12, 1, 77), (LocalStorage.SceneId, LocalStorage.RoomId, LocalStorage.SvrId, LocalStorage.PlayerId));
-        Assert.Equal(15243u, LocalStorage.LastSceneIDList[0]);
-        Assert.Equal((int)ROOM_TYPE.NORMAL, LocalStorage.RoomType);
+        Assert.Equal((15243u, 12, 1, 77), (LocalStorage.Current.SceneId, AppFacts.Current.RoomId, AppFacts.Current.SvrId, LocalStorage.Current.PlayerId));
+        Assert.Equal(15243u, LocalStorage.Current.LastSceneIDList[0]);
+        Assert.Equal((int)ROOM_TYPE.NORMAL, LocalStorage.Current.RoomType);
     }
 
     [Theory]
@@ -146,7 +146,7 @@ public class QuickEntryTests : HallFixture
     [InlineData(42u, "房间已满", "房间已满")]
     public void A_refused_entry_closes_the_loading_and_says_why(uint result, string serverText, string shown)
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         EnterAfterFreeLock(15243);
         Assert.True(EnterRoomLoading.IsShown);
         byte[] text = new byte[128];
@@ -162,7 +162,7 @@ public class QuickEntryTests : HallFixture
     [Fact]
     public void A_server_text_length_beyond_its_bytes_reads_only_the_bytes()
     {
-        LocalStorage.Coin = 5000;
+        LocalStorage.Current.Coin = 5000;
         EnterAfterFreeLock(15243);
         byte[] text = System.Text.Encoding.UTF8.GetBytes("满");
 

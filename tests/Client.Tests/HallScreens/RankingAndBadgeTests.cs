@@ -43,7 +43,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.False(panel.CloseButton!.ActiveSelf);
         Assert.Equal(0f, Alpha(ranking));
 
-        LocalStorage.IsAllowFriendChain = true;
+        LocalStorage.Current.IsAllowFriendChain = true;
         Click(open);
         Run(HallRankingPanel.SlideSeconds + 0.1);
         Assert.True(panel.IsOpen);
@@ -61,7 +61,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         Assert.Equal(1f, Alpha(open));
         Assert.False(panel.CloseButton.ActiveSelf);
 
-        LocalStorage.IsAllowFriendChain = false;
+        LocalStorage.Current.IsAllowFriendChain = false;
         panel.OpenRanking();
         Assert.True(panel.FriendChainButton.ActiveSelf);
     }
@@ -89,7 +89,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         LoginManager.CurrentPlatform = platform;
         var hall = OpenHall();
-        LocalStorage.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
+        AppFacts.Current.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
 
         var mark = hall.VipMark!;
         Assert.Equal(sprite is not null, mark.ActiveSelf);
@@ -112,7 +112,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
 
         HallMemberBadges.CheckChannelID();
 
-        Assert.Equal(shown, LocalStorage.ShowPrivilege);
+        Assert.Equal(shown, LocalStorage.Current.ShowPrivilege);
     }
 
     [Fact]
@@ -123,12 +123,12 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
         LoginManager.ChannelID = 30;
         LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
         var hall = OpenHall();
-        LocalStorage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.False(hall.VipMark!.ActiveSelf);
 
         LoginManager.ChannelID = 1;
         HallMemberBadges.CheckChannelID();
-        LocalStorage.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
+        LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.True(hall.VipMark.ActiveSelf);
         Assert.Equal(HallMemberBadges.TlxSprite, hall.VipMark.GetComponent<UISprite>()!.SpriteName);
     }

@@ -25,7 +25,7 @@ public class ReliefRoadTests : SdkTestBase
             LoginPumps = 2,
         });
         ClientScenes.RegisterAll();
-        LocalStorage.NumIsLoginMainView = 2;
+        LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);
     }
 
@@ -60,7 +60,7 @@ public class ReliefRoadTests : SdkTestBase
         Assert.Equal(3800, _hall.Session.Beans);
         Assert.Equal(1, tips.Shown);
         Assert.StartsWith("您的Folvik豆不足2000", tips.LastText);
-        Assert.Equal(3800, LocalStorage.Coin);
+        Assert.Equal(3800, LocalStorage.Current.Coin);
 
         // A second hall visit arms the notice again without a second controller or a second toast a grant.
         Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -77,12 +77,12 @@ public class ReliefRoadTests : SdkTestBase
     {
         ToHall();
         var tips = SysReliefTipsController.Instance;
-        LocalStorage.SysReliefMsg = "\uFFFD补\uFFFD助";
+        LocalStorage.Current.SysReliefMsg = "\uFFFD补\uFFFD助";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal("补助", tips.LastText);
 
-        LocalStorage.SysReliefMsg = "\uFFFD";
+        LocalStorage.Current.SysReliefMsg = "\uFFFD";
         tips.showReliefBeansTips();
         Frames(2);
         Assert.Equal(1, tips.Shown);

@@ -131,9 +131,9 @@ public class ReturnChainTests : HallFixture
         OpenHall();
         Assert.Equal(0, Count(WindowID.WindowID_MoneyTreePanel));
 
-        LocalStorage.IsBackMainUIFromGame = true;
+        LocalStorage.Current.IsBackMainUIFromGame = true;
         OpenHall();
-        Assert.False(LocalStorage.IsBackMainUIFromGame);
+        Assert.False(LocalStorage.Current.IsBackMainUIFromGame);
         Assert.Equal(1, Count(WindowID.WindowID_MoneyTreePanel));
     }
 }

@@ -19,8 +19,8 @@ public sealed class WakeUpTests : HallFixture
 
     public WakeUpTests()
     {
-        LocalStorage.WakeupInfo = null;
-        LocalStorage.isQRTallyxLogin = false;
+        LoginFacts.Current.WakeupInfo = null;
+        AppFacts.Current.isQRTallyxLogin = false;
     }
 
     private UIEventManager OpenHall()
@@ -37,8 +37,8 @@ public sealed class WakeUpTests : HallFixture
     {
         UIEventManager.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
         LoginManager.CurrentLoginResult = null;
-        LocalStorage.WakeupInfo = null;
-        LocalStorage.isQRTallyxLogin = false;
+        LoginFacts.Current.WakeupInfo = null;
+        AppFacts.Current.isQRTallyxLogin = false;
         base.TearDown();
     }
 
@@ -58,7 +58,7 @@ public sealed class WakeUpTests : HallFixture
         var hall = OpenHall();
         Woken(RoomLink);
         Assert.Equal((60243u, "8812", true, false), Assert.Single(_entered));
-        Assert.True(LocalStorage.IsFindTheKey);
+        Assert.True(LocalStorage.Current.IsFindTheKey);
 
         Woken(RoomLink);
         Run(4.5);
@@ -116,15 +116,15 @@ public sealed class WakeUpTests : HallFixture
     public void A_woken_account_of_someone_else_asks_and_its_data_is_not_handled()
     {
         OpenHall();
-        LocalStorage.WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
-        LocalStorage.TLXMemberStatus = 3;
+        LoginFacts.Current.WakeupInfo = new QarnLoginResult { RetCode = UIEventManager.WakeAccountDiffers, ChannelID = 1 };
+        LocalStorage.Current.TLXMemberStatus = 3;
         Woken(RoomLink);
         Assert.Empty(_entered);
         Assert.Equal(UIEventManager.WakeAccountDiffersText, UIManager.Current!.Text);
 
         UIManager.Current.OnConfirm!();
-        Assert.Equal(0, LocalStorage.TLXMemberStatus);
-        Assert.True(LocalStorage.TLXSwitchUser);
+        Assert.Equal(0, LocalStorage.Current.TLXMemberStatus);
+        Assert.True(AppFacts.Current.TLXSwitchUser);
     }
 
     [Theory]
@@ -141,9 +141,9 @@ public sealed class WakeUpTests : HallFixture
     [Fact]
     public void A_qr_login_with_the_second_messenger_makes_a_game_centre_member()
     {
-        LocalStorage.isQRTallyxLogin = true;
+        AppFacts.Current.isQRTallyxLogin = true;
         OpenHall();
-        Assert.Equal(HallMemberBadges.TlxGameCentreMember, LocalStorage.TLXMemberStatus);
+        Assert.Equal(HallMemberBadges.TlxGameCentreMember, LocalStorage.Current.TLXMemberStatus);
     }
 
     private static FriendInvitedDataDef Push(string nick, string album, int account, uint scene = 60243, string room = "8812")
@@ -193,23 +193,23 @@ public sealed class WakeUpTests : HallFixture
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("甲", "", 3));
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyTeamFriendInvitedData, Push("乙", "", 3));
         Step();
-        Assert.Equal(2, LocalStorage.TeamFriendInviteList.Count);
+        Assert.Equal(2, LocalStorage.Current.TeamFriendInviteList.Count);
         SceneObject.DestroyImmediate(hall.Owner);
-        Assert.Empty(LocalStorage.TeamFriendInviteList);
+        Assert.Empty(LocalStorage.Current.TeamFriendInviteList);
     }
 
     [Fact]
     public void Friend_room_invitations_show_the_newest_and_accepting_empties_the_list()
     {
         var hall = OpenHall();
-        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
-        LocalStorage.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
+        LocalStorage.Current.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("甲", "", 3, 60243, "1111")));
+        LocalStorage.Current.FriendInvaiteList.Add(UIEventManager.ToInvitation(Push("乙", "", 3, 99999, "2222")));
         hall.OnreceiveFriendInvitedMsg();
 
         var box = hall.showInviteBox(null)!;
         Assert.Equal("我开设了()好友房，快来和我一起玩吧！", Label(box, "Background/InviteConLab"));
         Assert.Equal("乙", Label(box, "Background/NickName"));
-        Assert.Single(LocalStorage.FriendInvaiteList);
+        Assert.Single(LocalStorage.Current.FriendInvaiteList);
 
         Click(box.Transform.Find("NoBtn")!.Owner);
         Step();
@@ -217,7 +217,7 @@ public sealed class WakeUpTests : HallFixture
         Assert.Empty(_entered);
 
         box = hall.showInviteBox(null)!;
-        Assert.Empty(LocalStorage.FriendInvaiteList);
+        Assert.Empty(LocalStorage.Current.FriendInvaiteList);
         Click(box.Transform.Find("YesBtn")!.Owner);
         Assert.Equal((60243u, "1111", false, true), Assert.Single(_entered));
     }

@@ -58,16 +58,16 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.Equal(("新玩法上线", "发现新版本", "52MB", "1000KB"), (offer.ContentLabel!.Text, offer.TitleLabel!.Text, offer.normalSize, offer.saveSize));
         Assert.Equal((closable, true, false, false), (offer.CloseButton!.ActiveSelf, offer.UpdateFull!.ActiveSelf, offer.UpdateVNDSaveButton!.ActiveSelf, offer.UpdateNormalButton!.ActiveSelf));
         Assert.Equal(!closable, offer.isMustUpdate);
-        Assert.False(LocalStorage.CanAlternativeUpdateDisplay);
+        Assert.False(LocalStorage.Current.CanAlternativeUpdateDisplay);
     }
 
     [Fact]
     public void Asked_outside_the_decision_the_offer_follows_the_once_per_account_rule()
     {
-        LocalStorage.Uin = 5;
+        LocalStorage.Current.Uin = 5;
         Assert.True(UpdateVNDSave.AysncUpdateInfo(Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
         Assert.False(UpdateVNDSave.AysncUpdateInfo(Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
-        LocalStorage.Uin = 6;
+        LocalStorage.Current.Uin = 6;
         Assert.True(UpdateVNDSave.AysncUpdateInfo(Map(Full), false, UpdateCritieria.UpdateWay.Alternative, "u", out _));
     }
 
@@ -82,7 +82,7 @@ public class AppStoreUpdateTests : ClientTestBase
 
         // Without a patch size there is no store offer: the client's own optional offer opens.
         UpdateProgressCallback.SaveUpdateInfo = "updateMethod^1;newApkSize^5";
-        LocalStorage.Uin = 77;
+        LocalStorage.Current.Uin = 77;
         Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out popup));
         Assert.IsType<UIManager>(popup);
     }

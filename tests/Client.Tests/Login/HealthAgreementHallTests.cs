@@ -25,14 +25,14 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     {
         _service = LocalHallServices.Health(Hall!)!;
         _service.Now = () => new DateTimeOffset(_now).ToUnixTimeSeconds();
-        HealthSystem.Now = () => _now;
+        HealthSystem.Current.Now = () => _now;
         Browser.Opener = uri =>
         {
             _opened.Add(uri);
             return true;
         };
         SignIn();
-        HealthSystem.RequestFKFetchHealthInfo();
+        HealthSystem.Current.RequestFKFetchHealthInfo();
         Frames(4);
     }
 
@@ -52,7 +52,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     private (bool Ok, bool Failed) Set(int perLogin, int perDay)
     {
         var outcome = (Ok: false, Failed: false);
-        HealthSystem.RequestSetHealthPlayInfo(1, true, perLogin, perDay, 0, 0, () => outcome.Ok = true, () => outcome.Failed = true);
+        HealthSystem.Current.RequestSetHealthPlayInfo(1, true, perLogin, perDay, 0, 0, () => outcome.Ok = true, () => outcome.Failed = true);
         Frames(4);
         return outcome;
     }
@@ -61,29 +61,29 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
     public void The_window_sets_an_agreement_the_hall_keeps_and_lifts_it_again()
     {
         // The hall's adult age picks the document's set for every age up to 200.
-        Assert.Equal(30, HealthSystem.realAge);
-        Assert.Equal(["1", "2", "3", "4", HealthSystem.Unlimited], HealthSystem.getEverytimeData()!);
-        Assert.False(HealthSystem.isSetValid);
+        Assert.Equal(30, HealthSystem.Current.realAge);
+        Assert.Equal(["1", "2", "3", "4", HealthSystem.Unlimited], HealthSystem.Current.getEverytimeData()!);
+        Assert.False(HealthSystem.Current.isSetValid);
 
         HealthPanel panel = Open();
         Assert.Equal("btnSet", string.Join(",", panel.ShownControls));
-        Choose(panel.everytime, "2", HealthSystem.getEverytimeData()!);
-        Choose(panel.everyday, "4", HealthSystem.getEverydayData());
-        Choose(panel.relaxationBeginTime, "22:00", HealthSystem.getRelaxationBeginTimeData());
-        Choose(panel.relaxationEndTime, "8:00", HealthSystem.getRelaxationEndTimeData());
+        Choose(panel.everytime, "2", HealthSystem.Current.getEverytimeData()!);
+        Choose(panel.everyday, "4", HealthSystem.Current.getEverydayData());
+        Choose(panel.relaxationBeginTime, "22:00", HealthSystem.Current.getRelaxationBeginTimeData());
+        Choose(panel.relaxationEndTime, "8:00", HealthSystem.Current.getRelaxationEndTimeData());
         panel.OnSet();
         Frames(4);
 
         Assert.Equal("设置成功", Toast());
         Assert.False(panel.Busy);
-        Assert.Equal((7200, 14400, 22 * 3600, 8 * 3600), (HealthSystem.everytime, HealthSystem.everyday, HealthSystem.relaxationBeginTime, HealthSystem.relaxationEndTime));
+        Assert.Equal((7200, 14400, 22 * 3600, 8 * 3600), (HealthSystem.Current.everytime, HealthSystem.Current.everyday, HealthSystem.Current.relaxationBeginTime, HealthSystem.Current.relaxationEndTime));
         Assert.Equal("CancelButton,flagNoModification", string.Join(",", panel.ShownControls));
 
         // A fresh fetch reads the same agreement back from the hall.
-        HealthSystem.everyday = 0;
-        HealthSystem.RequestFKFetchHealthInfo();
+        HealthSystem.Current.everyday = 0;
+        HealthSystem.Current.RequestFKFetchHealthInfo();
         Frames(4);
-        Assert.Equal((14400, true), (HealthSystem.everyday, HealthSystem.isSetValid));
+        Assert.Equal((14400, true), (HealthSystem.Current.everyday, HealthSystem.Current.isSetValid));
 
         panel.OnCancel();
         MessagePanel box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
@@ -94,7 +94,7 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         }
         Frames(4);
 
-        Assert.Equal((0, 0, false), (HealthSystem.everytime, HealthSystem.everyday, HealthSystem.isSetValid));
+        Assert.Equal((0, 0, false), (HealthSystem.Current.everytime, HealthSystem.Current.everyday, HealthSystem.Current.isSetValid));
         Assert.Equal("flagNoSet", string.Join(",", panel.ShownControls));
     }
 
@@ -104,11 +104,11 @@ public class HealthAgreementHallTests : LocalHallLoginTestBase
         Assert.Equal((true, false), Set(1, 1));
         // The same day: refused, the agreement in force stays.
         Assert.Equal((false, true), Set(3, 3));
-        Assert.Equal((7200, 14400), (HealthSystem.everytime, HealthSystem.everyday));
+        Assert.Equal((7200, 14400), (HealthSystem.Current.everytime, HealthSystem.Current.everyday));
 
         _now = _now.AddDays(1);
         Assert.Equal((true, false), Set(3, 3));
-        Assert.Equal((14400, 28800), (HealthSystem.everytime, HealthSystem.everyday));
+        Assert.Equal((14400, 28800), (HealthSystem.Current.everytime, HealthSystem.Current.everyday));
 
         // A limit of five hours is on no list of the document.
         _now = _now.AddDays(1);

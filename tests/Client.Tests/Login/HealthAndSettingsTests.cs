@@ -27,9 +27,9 @@ public class HealthAndSettingsTests : ClientTestBase
     public HealthAndSettingsTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HealthSystem.Tips = _tips;
-        HealthSystem.Now = () => _now;
-        HealthSystem.ActiveScene = () => SceneNames.ZovuRirur;
+        HealthSystem.Current.Tips = _tips;
+        HealthSystem.Current.Now = () => _now;
+        HealthSystem.Current.ActiveScene = () => SceneNames.ZovuRirur;
     }
 
     private static HealthManager Manager()
@@ -44,12 +44,12 @@ public class HealthAndSettingsTests : ClientTestBase
     {
         var m = Manager();
         // Limits: 1 hour a login, 2 hours a day, rest from 22:00 to 08:00; an hour already played today.
-        HealthSystem.OnFetch(new T2UMsgFKFetchHealthInfo
+        HealthSystem.Current.OnFetch(new T2UMsgFKFetchHealthInfo
         {
             iMaxPlayTimePerSingleLogin = 3600, iMaxPlayTimePerDay = 7200, iMaxDayPlayTime = 3600,
             iXiaojinStartTime = 22 * 3600, iXiaojinEndTime = 8 * 3600, iRealAge = 30,
         });
-        Assert.True(HealthSystem.isSetValid);
+        Assert.True(HealthSystem.Current.isSetValid);
         _now = new DateTime(2026, 12, 26, 12, 0, 0, DateTimeKind.Local);
 
         // A day in jumps of 2.5 seconds (the fraction carries over), the clock following.
@@ -62,27 +62,27 @@ public class HealthAndSettingsTests : ClientTestBase
 
         // The day's mark (2 h less 10 min, an hour already played) comes before the login's (1 h less 5 min).
         Assert.Equal(["box 好的 今日游戏时间还剩10分钟，请合理安排时间。", "box 好的 本次游戏时间还剩5分钟，请注意休息。", "box 好的 现在是休息时间，请在08:00之后再来游戏。"], _tips.Seen);
-        Assert.Equal(12 * 3600, HealthSystem.curSingleLoginTime);
-        Assert.Equal(13 * 3600, HealthSystem.maxDayPlayTime);
+        Assert.Equal(12 * 3600, HealthSystem.Current.curSingleLoginTime);
+        Assert.Equal(13 * 3600, HealthSystem.Current.maxDayPlayTime);
         Assert.Equal(0f, m.stepTime);
     }
 
     [Fact]
     public void Tips_wait_outside_the_hall_and_while_a_hand_is_played()
     {
-        HealthSystem.ActiveScene = () => SceneNames.Login;
-        HealthSystem.addHealthMessageTips(4, "眼睛$休息");
-        HealthSystem.popupTips();
+        HealthSystem.Current.ActiveScene = () => SceneNames.Login;
+        HealthSystem.Current.addHealthMessageTips(4, "眼睛$休息");
+        HealthSystem.Current.popupTips();
         Assert.Empty(_tips.Seen);
 
-        HealthSystem.ActiveScene = () => SceneNames.NewMainGame;
+        HealthSystem.Current.ActiveScene = () => SceneNames.NewMainGame;
         bool playing = true;
-        HealthSystem.HandInPlay = () => playing;
-        HealthSystem.addHealthMessageTips(1, "banner");
-        HealthSystem.popupTips();
+        HealthSystem.Current.HandInPlay = () => playing;
+        HealthSystem.Current.addHealthMessageTips(1, "banner");
+        HealthSystem.Current.popupTips();
         Assert.Equal(["top banner"], _tips.Seen);
         playing = false;
-        HealthSystem.popupTips();
+        HealthSystem.Current.popupTips();
         Assert.Equal(["top banner", "full 给眼睛放个假 眼睛\n休息"], _tips.Seen);
     }
 
@@ -96,13 +96,13 @@ public class HealthAndSettingsTests : ClientTestBase
     [Fact]
     public void A_rest_window_over_midnight_compares_as_one_interval()
     {
-        HealthSystem.isSetValid = true;
-        HealthSystem.relaxationBeginTime = 22 * 3600;
-        HealthSystem.relaxationEndTime = 8 * 3600;
+        HealthSystem.Current.isSetValid = true;
+        HealthSystem.Current.relaxationBeginTime = 22 * 3600;
+        HealthSystem.Current.relaxationEndTime = 8 * 3600;
         _now = new DateTime(2026, 12, 26, 7, 30, 0);
-        Assert.True(HealthSystem.isRelaxation());
+        Assert.True(HealthSystem.Current.isRelaxation());
         _now = new DateTime(2026, 12, 26, 12, 0, 0);
-        Assert.False(HealthSystem.isRelaxation());
+        Assert.False(HealthSystem.Current.isRelaxation());
         Assert.Equal((0, 86400), (HealthSystem.stringTimeToIntTimeSpecial("不限"), HealthSystem.stringTimeToIntTimeSpecial("00:00")));
     }
 
@@ -110,11 +110,11 @@ public class HealthAndSettingsTests : ClientTestBase
     public void The_red_dot_shows_only_until_the_player_has_seen_the_agreement()
     {
         int raised = 0;
-        HealthSystem.RedDotChanged += () => raised++;
-        HealthSystem.setRedDotFlag(true);
+        HealthSystem.Current.RedDotChanged += () => raised++;
+        HealthSystem.Current.setRedDotFlag(true);
         Assert.True(HealthSystem.getRedDotFlag());
-        HealthSystem.setRedDotFlag(false);
-        HealthSystem.setRedDotFlag(true);
+        HealthSystem.Current.setRedDotFlag(false);
+        HealthSystem.Current.setRedDotFlag(true);
         Assert.False(HealthSystem.getRedDotFlag());
         Assert.Equal(2, raised);
     }
@@ -122,15 +122,15 @@ public class HealthAndSettingsTests : ClientTestBase
     [Fact]
     public void The_packaged_health_document_gives_the_option_lists_of_the_players_age()
     {
-        HealthSystem.realAge = 16;
-        Assert.Equal(["0.5", "1", "1.5"], HealthSystem.getEverytimeData()!);
-        Assert.Equal(5400, HealthSystem.indexToEverytime(2));
-        HealthSystem.realAge = 30;
-        Assert.Equal(1, HealthSystem.everydayToIndex(4 * 3600));
-        Assert.Equal(4, HealthSystem.everydayToIndex(12345));
-        HealthSystem.realAge = 300;
-        Assert.Null(HealthSystem.getEverytimeData());
-        Assert.Equal(0, HealthSystem.everytimeToIndex(3600));
+        HealthSystem.Current.realAge = 16;
+        Assert.Equal(["0.5", "1", "1.5"], HealthSystem.Current.getEverytimeData()!);
+        Assert.Equal(5400, HealthSystem.Current.indexToEverytime(2));
+        HealthSystem.Current.realAge = 30;
+        Assert.Equal(1, HealthSystem.Current.everydayToIndex(4 * 3600));
+        Assert.Equal(4, HealthSystem.Current.everydayToIndex(12345));
+        HealthSystem.Current.realAge = 300;
+        Assert.Null(HealthSystem.Current.getEverytimeData());
+        Assert.Equal(0, HealthSystem.Current.everytimeToIndex(3600));
     }
 
     [Fact]

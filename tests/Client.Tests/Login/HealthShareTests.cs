@@ -14,8 +14,8 @@ public class HealthShareTests : ClientTestBase
     public HealthShareTests()
     {
         HealthShare.Today = () => new DateTime(2026, 3, 4);
-        HealthSystem.rewardCount = 12;
-        LocalStorage.NickString = "小明";
+        HealthSystem.Current.rewardCount = 12;
+        LocalStorage.Current.NickString = "小明";
     }
 
     protected override void TearDown() => LoginManager.CurrentPlatform = _platform;

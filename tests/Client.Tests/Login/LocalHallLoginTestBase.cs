@@ -9,7 +9,7 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The client core with its windows, and a guest signed in to a local hall with the packaged documents.</summary>
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
-    private readonly int _apn = LocalStorage.CurrentApn;
+    private readonly int _apn = DeviceFacts.Current.CurrentApn;
     private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.LoadScene;
     private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
 
@@ -21,7 +21,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixServiceProvider.ResetSession();
         RegisterHall();
         HubrixService.Bind(Hall);
-        LocalStorage.CurrentApn = 2;
+        DeviceFacts.Current.CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
         HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
@@ -48,7 +48,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
 
     protected override void TearDown()
     {
-        LocalStorage.CurrentApn = _apn;
+        DeviceFacts.Current.CurrentApn = _apn;
         HubrixWrapper.LoadScene = _loadScene;
         HubrixService.Bind(_bound);
         LoginManager.CurrentLoginResult = null;

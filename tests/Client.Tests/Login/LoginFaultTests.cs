@@ -77,14 +77,14 @@ public class LoginFaultTests : SdkTestBase
         var posted = new List<string>();
         LoginManager.PostJson = (url, _, done) => posted.Add(url);
         using var rsa = RSA.Create(2048);
-        LoginSettings.RsaPublicKeyXml = rsa.ToXmlString(false);
+        LoginSettings.Current.RsaPublicKeyXml = rsa.ToXmlString(false);
 
         LoginManager.LoginFolvikGameKestraCgi("o", "t", 1, 64);
-        LoginSettings.CgiBase = "https://cgi.example.invalid/dromaltest";
+        LoginSettings.Current.CgiBase = "https://cgi.example.invalid/dromaltest";
         LoginManager.LoginFolvikGameKestraCgi("o", "t", 1, 64);
         Assert.Empty(posted);
 
-        LoginSettings.CgiBase = "https://cgi.example.invalid";
+        LoginSettings.Current.CgiBase = "https://cgi.example.invalid";
         LoginManager.LoginFolvikGameKestraCgi("o", "t", 2, 64);
         Assert.Equal(["https://cgi.example.invalid" + LoginManager.PemboCgiPath], posted);
         Assert.Equal(344, CGIMaker.RSAEncrypt("o")!.Length);
@@ -94,16 +94,16 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void The_forum_address_carries_no_open_id_or_token_in_the_clear()
     {
-        LoginSettings.ForumHost = "https://forum.example.invalid";
-        LoginSettings.PemboAppId = "1101";
+        LoginSettings.Current.ForumHost = "https://forum.example.invalid";
+        LoginSettings.Current.PemboAppId = "1101";
         LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
         string plain = Convert.ToBase64String(Encoding.ASCII.GetBytes("OPENID42,TOKEN42,1101,1"));
 
         string withoutKey = Forum.ConstructURL()!;
         Assert.EndsWith("&opencode=", withoutKey);
 
-        LoginSettings.DesKey = "0123456789abcdef";
-        LoginSettings.DesIv = "fedcba98";
+        LoginSettings.Current.DesKey = "0123456789abcdef";
+        LoginSettings.Current.DesIv = "fedcba98";
         string url = Forum.ConstructURL()!;
         Assert.StartsWith("https://forum.example.invalid/forum.php?mod=forumdisplay&fid=56672&ADTAG=game.app.dromal&opencode=", url);
         foreach (string secret in new[] { "OPENID42", "TOKEN42", plain, Uri.EscapeDataString(plain) })
@@ -116,11 +116,11 @@ public class LoginFaultTests : SdkTestBase
     public void The_des_token_uses_the_keys_from_settings_and_never_falls_back_to_the_plain_text()
     {
         CryptoHelper.Login = () => (ZephrelPlatform.Tallyx, "OPEN");
-        LoginSettings.TallyxAppId = "77";
+        LoginSettings.Current.TallyxAppId = "77";
         Assert.Equal("", CryptoHelper.GetCryptoStr());
 
-        LoginSettings.DesKey = "0123456789abcdef";
-        LoginSettings.DesIv = "fedcba98";
+        LoginSettings.Current.DesKey = "0123456789abcdef";
+        LoginSettings.Current.DesIv = "fedcba98";
         string token = Uri.UnescapeDataString(CryptoHelper.GetCryptoStr());
         byte[] raw = Convert.FromBase64String(token);
         Assert.Equal(1, raw[0]);

@@ -60,13 +60,13 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal("用户隐私及协议保护", privacy.Title);
         Frames(20);
         Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
-        Assert.Equal(0u, LocalStorage.Uin);
+        Assert.Equal(0u, LocalStorage.Current.Uin);
         Assert.True(Login.LoginHeld);
 
         privacy.OnAccept();
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(5);
-        Assert.Equal(0u, LocalStorage.Uin);
+        Assert.Equal(0u, LocalStorage.Current.Uin);
 
         consent.Confirm();
         var age = Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel));
@@ -78,9 +78,9 @@ public class LoginRoadTests : SdkTestBase
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
         Assert.Equal(ZephrelPlatform.Guest, LoginManager.CurrentPlatform);
         Assert.True(LoginManager.IsGuest());
-        Assert.NotEqual(0u, LocalStorage.Uin);
-        Assert.True(LocalStorage.AcceptUserAgreement);
-        Assert.Equal(2, LocalStorage.NumIsLoginMainView);
+        Assert.NotEqual(0u, LocalStorage.Current.Uin);
+        Assert.True(LocalStorage.Current.AcceptUserAgreement);
+        Assert.Equal(2, LocalStorage.Current.NumIsLoginMainView);
         string token = Account.GetAccountResult()!.Token!;
         Assert.DoesNotContain(Lines, l => l.Contains(token, StringComparison.Ordinal));
     }
@@ -91,25 +91,25 @@ public class LoginRoadTests : SdkTestBase
         Start();
         // Preferences.Reload drops what is unsaved, as a killed process would.
         Preferences.Reload();
-        Assert.Equal(1, LocalStorage.NumIsLoginMainView);
+        Assert.Equal(1, LocalStorage.Current.NumIsLoginMainView);
         Assert.IsType<UserAgreementPanel>(Shown(WindowID.WindowID_UserAgreement)).OnAccept();
         Preferences.Reload();
-        Assert.True(LocalStorage.AcceptUserAgreement);
+        Assert.True(LocalStorage.Current.AcceptUserAgreement);
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
         Assert.IsType<AgeLimitPanel>(Shown(WindowID.WindowID_AgeLimitPanel)).WhiteClick();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
 
         Preferences.Reload();
-        Assert.Equal(2, LocalStorage.NumIsLoginMainView);
-        Assert.True(LocalStorage.AcceptUserAgreement);
+        Assert.Equal(2, LocalStorage.Current.NumIsLoginMainView);
+        Assert.True(LocalStorage.Current.AcceptUserAgreement);
         Assert.Equal(Ver0.CurrentText, PlayerPrefs.GetString(LoginManager.UpVersionKey, ""));
     }
 
     [Fact]
     public void A_later_start_goes_straight_through_to_the_hall()
     {
-        LocalStorage.NumIsLoginMainView = 2;
+        LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
@@ -123,13 +123,13 @@ public class LoginRoadTests : SdkTestBase
     public void A_start_after_a_first_start_without_a_login_asks_consent_again()
     {
         // The first start ran and ended before any login.
-        LocalStorage.NumIsLoginMainView = 1;
+        LocalStorage.Current.NumIsLoginMainView = 1;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Assert.Null(Shown(WindowID.WindowID_UserAgreement));
         var consent = Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement));
         Frames(10);
-        Assert.Equal(0u, LocalStorage.Uin);
+        Assert.Equal(0u, LocalStorage.Current.Uin);
         consent.Confirm();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -138,7 +138,7 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
     {
-        LocalStorage.NumIsLoginMainView = 2;
+        LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // An account without an open id: the hall refuses it.
         LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
@@ -164,7 +164,7 @@ public class LoginRoadTests : SdkTestBase
     [Fact]
     public void A_retry_soon_after_a_failure_is_not_broken_by_the_first_attempts_time_out()
     {
-        LocalStorage.NumIsLoginMainView = 2;
+        LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // A slow hall: each answer takes 25 seconds.
         _loginPumps = 1000;
@@ -187,7 +187,7 @@ public class LoginRoadTests : SdkTestBase
     public void A_hall_that_never_answers_times_out_after_thirty_seconds_with_its_box()
     {
         _loginPumps = int.MaxValue / 2;
-        LocalStorage.NumIsLoginMainView = 2;
+        LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(5);
@@ -208,7 +208,7 @@ public class LoginRoadTests : SdkTestBase
             {"notice_list":[{"notice_id":7,"notice_type":1000,"notice_group":"1","start_time":0,"end_time":2147483647,
             "content_type":1,"notice_text_obj":{"notice_title":"停服维护","notice_content":"维护中"},"notice_web_url":""}]}
             """);
-        LocalStorage.NumIsLoginMainView = 2;
+        LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Start();
         Frames(20);

@@ -38,6 +38,6 @@ public class PermissionPanelTests : ClientTestBase
         Assert.Equal(!onAtFirst, panel.IsOn(type));
         Assert.Equal("1", PermissionPanel.Stored(type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
         Assert.All(sent, b => Assert.Equal(((uint)type, 0, 243, 47000), (b.privateBit, b.functionEnable, b.gameID, b.clientVersion)));
-        Assert.True(LocalStorage.RankingShouldFlush);
+        Assert.True(LocalStorage.Current.RankingShouldFlush);
     }
 }

@@ -22,7 +22,7 @@ public class UpdateCheckTests : ClientTestBase
     public void The_local_hall_reports_no_update_and_the_check_ends_without_a_window()
     {
         RegisterHall();
-        LocalStorage.Uin = 5;
+        LocalStorage.Current.Uin = 5;
         int done = 0;
         UpdateCheck.Run(() => done++);
         Frames(10);
@@ -34,13 +34,13 @@ public class UpdateCheckTests : ClientTestBase
     [Fact]
     public void An_update_is_offered_once_per_account_with_its_line_breaks_and_the_default_title()
     {
-        LocalStorage.Uin = 5;
+        LocalStorage.Current.Uin = 5;
         UpdateCheck.OnReply(Info(2));
         Assert.Equal(UpdateNotice.DefaultTitle + "\n第一行\n第二行", UIManager.Current?.Text);
         int shown = UIManager.Shown.Count;
         UpdateCheck.OnReply(Info(2));
         Assert.Equal(shown, UIManager.Shown.Count);
-        LocalStorage.Uin = 6;
+        LocalStorage.Current.Uin = 6;
         UpdateCheck.OnReply(Info(2));
         Assert.Equal(shown + 1, UIManager.Shown.Count);
 

@@ -84,12 +84,12 @@ public class UpdateDecisionTests : ClientTestBase
     public void The_optional_offer_shows_once_per_account_in_a_run()
     {
         File(Android("4.0.0", "4.8.0"));
-        LocalStorage.Uin = 11;
+        LocalStorage.Current.Uin = 11;
         Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out var first));
         Assert.NotNull(first);
         UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out var second);
         Assert.Null(second);
-        LocalStorage.Uin = 12;
+        LocalStorage.Current.Uin = 12;
         UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out var third);
         Assert.NotNull(third);
     }

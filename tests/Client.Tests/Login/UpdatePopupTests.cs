@@ -34,7 +34,7 @@ public class UpdatePopupTests : ClientTestBase
     {
         // The check is sent nowhere; the answer below stands for the hall SDK's.
         RegisterHall().Router = _ => 0;
-        LocalStorage.Uin = 7;
+        LocalStorage.Current.Uin = 7;
         int counted = 0;
         EventCenter.StandardDelegate count = _ => counted++;
         EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, count);

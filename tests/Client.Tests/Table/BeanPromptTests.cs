@@ -31,7 +31,7 @@ public sealed class BeanPromptTests : TableTestBase
             new SceneObject("Root").AddComponent<GameManager>();
         }
 
-        LocalStorage.SceneId = PaidScene;
+        LocalStorage.Current.SceneId = PaidScene;
         Frame();
     }
 
@@ -51,7 +51,7 @@ public sealed class BeanPromptTests : TableTestBase
     {
         byte[] text = new byte[1024];
         int n = Encoding.UTF8.GetBytes(Grant, text);
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = (short)n, ResultStr = text };
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, nNotifyMsgLen = (short)n, ResultStr = text };
     }
 
     private static string? Box() =>

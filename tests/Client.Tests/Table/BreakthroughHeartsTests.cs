@@ -29,7 +29,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     }
 
     private static void Session(short hearts, int rounds = 3) =>
-        LocalStorage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = hearts, myRoundCount = rounds, myCardLevel = 2 };
+        LocalStorage.Current.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo { myLifeStar = hearts, myRoundCount = rounds, myCardLevel = 2 };
 
     private CompetitionGameUI Overlay() => CompetitionGameUI.For(_view.Owner);
 
@@ -94,7 +94,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     [Fact]
     public void Outside_breakthrough_rooms_the_hearts_stay_hidden()
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
         Session(2);
         Assert.False(Overlay().HeartsObject!.ActiveSelf);
     }

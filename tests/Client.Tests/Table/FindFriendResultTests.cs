@@ -156,8 +156,8 @@ public sealed class FindFriendResultTests : TableTestBase
     [Fact]
     public void A_friend_room_after_its_last_round_leaves_only_exit_and_exit_closes_the_result()
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        LocalStorage.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
         FindFriendResultPanel panel = Settle(banker: 3, friend: 2, bid: 80, attackers: 30, change: [100, 100, -100, -100]);
         Assert.False(panel.ContinueShown);
         int closed = 0;
@@ -251,8 +251,8 @@ public sealed class FindFriendResultTests : TableTestBase
     [InlineData(false)]
     public void The_report_button_comes_a_moment_after_the_window_where_the_scene_offers_reporting(bool offered)
     {
-        LocalStorage.SceneId = 18243;
-        LocalStorage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        LocalStorage.Current.SceneId = 18243;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
         ReportSwitch(offered);
         FindFriendResultPanel panel = Settle(banker: 3, friend: 2, bid: 80, attackers: 30, change: [100, 100, -100, -100]);
         SceneObject report = panel.Transform.Find("ReportButton")!.Owner;

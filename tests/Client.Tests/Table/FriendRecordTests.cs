@@ -67,7 +67,7 @@ public sealed class FriendRecordTests : TableTestBase
         Data.SaveFriendRecordRankData(Series(first));
         Data.SaveFriendRecordRankData(Series(first, second));
 
-        var record = LocalStorage.friendRecordRankInfo!;
+        var record = FriendRoomSession.Current.friendRecordRankInfo!;
         Assert.Equal(2, record.roundNum);
         Assert.Equal(8, record.maxRound);
         Assert.Equal(2, record.recordItemInfo.Length);
@@ -91,15 +91,15 @@ public sealed class FriendRecordTests : TableTestBase
     public void A_record_without_rounds_keeps_the_last_one_after_a_round_but_is_empty_on_entry()
     {
         Data.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0))));
-        var kept = LocalStorage.friendRecordRankInfo;
+        var kept = FriendRoomSession.Current.friendRecordRankInfo;
         Data.SaveFriendRecordRankData(Series());
-        Assert.Same(kept, LocalStorage.friendRecordRankInfo);
+        Assert.Same(kept, FriendRoomSession.Current.friendRecordRankInfo);
 
         var entry = new TCMD_NOTIFY_SMALL_ROOM_INFO { chPlayMode = 1, nRoundNum = 0 };
         Data.SaveRecordData(entry);
-        Assert.Empty(LocalStorage.friendRecordRankInfo!.recordItemInfo);
-        Assert.Empty(LocalStorage.friendRecordRankInfo.allScoreRankItemInfo);
-        Assert.Equal("经典玩法", LocalStorage.friendRecordRankInfo.playMethod!.modle);
+        Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo!.recordItemInfo);
+        Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo.allScoreRankItemInfo);
+        Assert.Equal("经典玩法", FriendRoomSession.Current.friendRecordRankInfo.playMethod!.modle);
         Assert.Empty(Data.m_AllScore);
     }
 
@@ -113,9 +113,9 @@ public sealed class FriendRecordTests : TableTestBase
         entry.astPlayerInfo[0] = Player(Owner, "改了名");
         Data.SaveRecordData(entry);
 
-        Assert.Equal("房主小王", LocalStorage.FriendRecordPlayerInfoList[Owner].name);
+        Assert.Equal("房主小王", FriendRoomSession.Current.FriendRecordPlayerInfoList[Owner].name);
         Assert.Equal(15, Data.m_AllScore[Owner]);
         Assert.Equal(-15, Data.m_AllScore[9002]);
-        Assert.Equal("p0", LocalStorage.friendRecordRankInfo!.playMethod!.ownerNickName);
+        Assert.Equal("p0", FriendRoomSession.Current.friendRecordRankInfo!.playMethod!.ownerNickName);
     }
 }

@@ -54,9 +54,9 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
 
         // Entering: the room's information with the player as owner and no rounds yet.
         EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
-        Assert.Equal(Data.MyServerSeat, LocalStorage.friendPrivateTableInfo!.OwnerSeatId);
-        Assert.Equal(Rounds, LocalStorage.friendPrivateTableInfo.ReqRoundNum);
-        Assert.Empty(LocalStorage.friendRecordRankInfo!.recordItemInfo);
+        Assert.Equal(Data.MyServerSeat, FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId);
+        Assert.Equal(Rounds, FriendRoomSession.Current.friendPrivateTableInfo.ReqRoundNum);
+        Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo!.recordItemInfo);
 
         for (int round = 1; round <= Rounds; round++)
         {
@@ -65,7 +65,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
             Until(() => Events.Count(e => e == D.Balance) > balances, 1200, $"round {round}");
             Assert.Equal(GAME_STATUS.GS_SETTLE, Data.GameStatus);
 
-            FriendRecordRankInfo record = LocalStorage.friendRecordRankInfo!;
+            FriendRecordRankInfo record = FriendRoomSession.Current.friendRecordRankInfo!;
             Assert.Equal(round, record.roundNum);
             Assert.Equal(round, record.recordItemInfo.Length);
             FriendRoomSeries series = _table!.Series!;
@@ -79,7 +79,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
                 Assert.Equal(series.TotalOf(rank.uin), rank.allScore);
                 Assert.Equal(round, rank.round);
                 Assert.Equal(series.Rounds.Count(r => Enumerable.Range(0, 4).Any(s => r.Uin[s] == rank.uin && r.Score[s] > 0)), rank.winRoundCount);
-                Assert.Equal(rank.uin == LocalStorage.Uin, rank.isOwner);
+                Assert.Equal(rank.uin == LocalStorage.Current.Uin, rank.isOwner);
             }
 
             Assert.Equal(0, record.allScoreRankItemInfo.Sum(r => r.allScore));
@@ -95,6 +95,6 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
         // Points only: the player's beans are what they were, and the room closed after its last round.
         Assert.Equal(beans, Hall.Session.Beans);
         Assert.Equal(PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.Shown[^1].Text);
-        Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, LocalStorage.friendRecordRankInfo!.roomEndReson);
+        Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, FriendRoomSession.Current.friendRecordRankInfo!.roomEndReson);
     }
 }

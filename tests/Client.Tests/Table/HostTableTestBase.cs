@@ -32,7 +32,7 @@ public abstract class HostTableTestBase : TableTestBase
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
+        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
     }
 
     protected void QuickEnter(uint scene) =>
@@ -43,7 +43,7 @@ public abstract class HostTableTestBase : TableTestBase
     {
         QuickEnter(scene);
         Frames(2);
-        LocalStorage.RoomType = (int)room;
+        LocalStorage.Current.RoomType = (int)room;
         Wrapper.ChangeTable(0);
         Until(() => Events.Contains(seated), 20, "seating");
     }

@@ -71,7 +71,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         Assert.Equal(heard, calls);
         if (heard == 1)
         {
-            Assert.Equal(20500, FolvikGame.Core.LocalStorage.Coin);
+            Assert.Equal(20500, FolvikGame.Core.LocalStorage.Current.Coin);
         }
     }
 }

@@ -104,11 +104,11 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     /// <summary>Logs in as a guest, enters the novice RunFast room and sits down at a full table.</summary>
     private void SitDown(string openId)
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
         LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = openId }, 25000));
         Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
+        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
         Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
         Frames(2);
         Wrapper.ChangeTable(0);

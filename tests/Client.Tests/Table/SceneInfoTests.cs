@@ -79,7 +79,7 @@ public sealed class SceneInfoTests : ClientTestBase
     [Fact]
     public void Scene_zero_is_the_current_scene()
     {
-        LocalStorage.SceneId = 41243;
+        LocalStorage.Current.SceneId = 41243;
         Assert.Equal(SceneInfo.GetSceneName(41243), SceneInfo.GetSceneName(0));
         Assert.StartsWith("掼蛋-初级场", SceneInfo.GetSceneName(0));
     }
@@ -110,15 +110,15 @@ public sealed class SceneInfoTests : ClientTestBase
         Assert.Equal(ROOM_TYPE.ORV_ROOM, SceneInfo.GetRoomType(70243));
 
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
-        LocalStorage.MatchID = 24301;
-        LocalStorage.SeriesID = 1;
+        LocalStorage.Current.MatchID = 24301;
+        LocalStorage.Current.SeriesID = 1;
         Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(50243));
         Assert.Equal("-", SceneInfo.GetSceneName(70243));
-        LocalStorage.SeriesID = 2;
+        LocalStorage.Current.SeriesID = 2;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
 
-        LocalStorage.MatchID = 24303;
-        LocalStorage.SeriesID = 3;
+        LocalStorage.Current.MatchID = 24303;
+        LocalStorage.Current.SeriesID = 3;
         Assert.Equal("城市赛", SceneInfo.GetSceneName(70243));
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
     }
@@ -127,7 +127,7 @@ public sealed class SceneInfoTests : ClientTestBase
     public void An_unreadable_overall_match_id_names_no_match_instead_of_throwing()
     {
         Matches.OlympicSettings!.OverallMatchId!._raw_text = "abc";
-        LocalStorage.MatchID = 0;
+        LocalStorage.Current.MatchID = 0;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
         Matches.OlympicSettings.OverallMatchId = null;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
@@ -193,12 +193,12 @@ public sealed class SceneInfoTests : ClientTestBase
     public void The_session_beans_pick_the_packaged_scene()
     {
         var classic = SceneInfo.GetSceneRoom(FieldType.XTT_Classic);
-        LocalStorage.ResetCoin();
+        LocalStorage.Current.ResetCoin();
         Assert.Equal(SceneInfo.NoScene, SceneInfo.GetBestSceneID(classic));
 
-        LocalStorage.Coin = 150_000;
+        LocalStorage.Current.Coin = 150_000;
         Assert.Equal(16243u, SceneInfo.GetBestSceneID(classic));
-        LocalStorage.Coin = 0;
+        LocalStorage.Current.Coin = 0;
         Assert.Equal(14243u, SceneInfo.GetBestSceneID(classic));
     }
 }

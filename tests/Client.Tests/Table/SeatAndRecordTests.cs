@@ -81,16 +81,16 @@ public sealed class SeatAndRecordTests : TableTestBase
         seats.OnDataLayerMessage += raised.Add;
         seats.UpDatePlayerDataInfo(9003, 1, 3, 0, 5, 777);
         Assert.Equal(777, seats.GetPlayerByUin(9003)!.money);
-        Assert.NotEqual(777, LocalStorage.Coin);
+        Assert.NotEqual(777, LocalStorage.Current.Coin);
         seats.UpDatePlayerDataInfo((int)MyUin, 1, 2, 0, 5, 888);
-        Assert.Equal(888, LocalStorage.Coin);
+        Assert.Equal(888, LocalStorage.Current.Coin);
         Assert.Equal([D.PlayerInfoChanged, D.PlayerInfoChanged], raised);
     }
 
     [Fact]
     public void A_runfast_room_seats_three()
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
         PlayerDataMgr.Destory();
         var seats = PlayerDataMgr.Instance;
         seats.AddUserEnterPlayer(Entry(MyUin, 0));

@@ -66,7 +66,7 @@ public sealed class SeatEventsTests : TableTestBase
         Assert.Null(Box());
 
         // The scene is not in the configuration: the sound, then nothing.
-        LocalStorage.SceneId = 999_999;
+        LocalStorage.Current.SceneId = 999_999;
         Data.NotifySitDownResult(10810);
         Assert.Contains(TSoundType.kGameSound_TooLess, _sounds);
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindiwID_BrokeShop));
@@ -102,7 +102,7 @@ public sealed class SeatEventsTests : TableTestBase
     {
         byte[] text = new byte[64];
         System.Text.Encoding.UTF8.GetBytes("休息一下吧").CopyTo(text, 0);
-        LocalStorage.ReliefMsg = new T2UMsgRelief { msgType = 3, nNotifyMsgLen = 15, ResultStr = text };
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 3, nNotifyMsgLen = 15, ResultStr = text };
 
         Assert.True(_view.isShowFatiguePrompt);
         Assert.Equal("休息一下吧", _view.strFatiguePrompt);
@@ -110,7 +110,7 @@ public sealed class SeatEventsTests : TableTestBase
 
         _view.ShowFatiguePrompt();
         Assert.Equal("休息一下吧", Box()?.Message);
-        Assert.False(_view.isShowFatiguePrompt || LocalStorage.IsShowFatiguePrompt);
+        Assert.False(_view.isShowFatiguePrompt || LocalStorage.Current.IsShowFatiguePrompt);
         Box()!.Close();
         _view.ShowFatiguePrompt();
         Assert.Null(Box());
@@ -120,13 +120,13 @@ public sealed class SeatEventsTests : TableTestBase
     public void The_relief_step_calls_back_where_nothing_is_offered_and_stays_silent_in_friend_and_match_rooms()
     {
         int called = 0;
-        LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
         _view.HandleLevelPanel(() => called++);
         Assert.Equal(1, called);
 
         foreach (ROOM_TYPE room in new[] { ROOM_TYPE.FRIEND_ROOM, ROOM_TYPE.FINE_FRIEND, ROOM_TYPE.BREAKTHROUGH_MATCH })
         {
-            LocalStorage.RoomType = (int)room;
+            LocalStorage.Current.RoomType = (int)room;
             DiBaoModel.HandleLevelPanel(true, 10, () => called++);
         }
 

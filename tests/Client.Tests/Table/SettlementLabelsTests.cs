@@ -59,7 +59,7 @@ public sealed class SettlementLabelsTests : TableTestBase
             SceneObject.DestroyImmediate(e);
         }
 
-        LocalStorage.SceneId = MainGameViewController.CasualSceneId;
+        LocalStorage.Current.SceneId = MainGameViewController.CasualSceneId;
         _view.ShowScoreAnimation();
         Assert.Equal(["DeleteMoney:-300积分", "AddMoney:+300积分", "DeleteMoney:0积分", "AddMoney:+1积分"], Labels());
     }

@@ -29,7 +29,7 @@ public class SingleGameSceneTests : ClientTestBase
     {
         Scenes.Load(SingleGameScene.Name);
         Frames(3);
-        Assert.True(LocalStorage.IsSingleGame);
+        Assert.True(AppFacts.Current.IsSingleGame);
         Assert.NotNull(SingleGameManager.GetTimerManager());
         Assert.Equal("自己", SceneObject.Find("player1")!.Transform.Find("Label(name)")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
 
@@ -61,10 +61,10 @@ public class SingleGameSceneTests : ClientTestBase
     {
         Scenes.Load(SingleGameScene.Name);
         Frames(3);
-        Assert.True(LocalStorage.IsSingleGame);
+        Assert.True(AppFacts.Current.IsSingleGame);
         Scenes.Load(nameof(SceneNames.Loading));
         Frames(3);
-        Assert.False(LocalStorage.IsSingleGame);
+        Assert.False(AppFacts.Current.IsSingleGame);
         Assert.Null(SingleGameManager.GetPlayerManager());
     }
 }

@@ -23,7 +23,7 @@ public abstract class TableScreenTestBase : HallTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        LocalStorage.Reset();
+        ClientRoot.Current.NewSession();
         UIManager.ResetForTests();
         PlaySceneData.ResetForTests();
         CounterTimer.ResetForTests();

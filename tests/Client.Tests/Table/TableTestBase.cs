@@ -21,9 +21,9 @@ public abstract class TableTestBase : HallTestBase
 
     protected TableTestBase(int mySeat = 0, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
-        LocalStorage.Reset();
-        LocalStorage.Uin = MyUin;
-        LocalStorage.RoomType = (int)room;
+        ClientRoot.Current.NewSession();
+        LocalStorage.Current.Uin = MyUin;
+        LocalStorage.Current.RoomType = (int)room;
         MySeat = mySeat;
         PlaySceneData.ResetForTests();
         CounterTimer.ResetForTests();

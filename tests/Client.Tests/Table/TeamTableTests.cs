@@ -42,7 +42,7 @@ public sealed class TeamTableTests : TableTestBase
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-team-table" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        FolvikGame.Core.LocalStorage.Uin = Hall.Session!.PlayerId;
+        FolvikGame.Core.LocalStorage.Current.Uin = Hall.Session!.PlayerId;
         TeamController.Instance.Team2v2Versions = (0, int.MaxValue);
         TeamController.Instance.CreateRoom(TeamScene);
         Frames(3);

@@ -33,7 +33,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.CreateRoom(TeamScene);
         Frames(3);
         Assert.True(Team._Seq > 0);
-        Assert.Equal(LocalTeamService.TeamServerId, LocalStorage.TeamSvrID);
+        Assert.Equal(LocalTeamService.TeamServerId, AppFacts.Current.TeamSvrID);
         Assert.True(Team.GetPlayerSelf().isLeader);
         Assert.Equal(FolvikGame.Table.Data.TamePlayerStatus.E_PLAYER_READY, Team.GetPlayerSelf().teameStatus);
         Assert.True(Team.IsCaptain());
@@ -43,7 +43,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Team.joinRoom();
         Frames(3);
         Assert.Equal(2, Shown());
-        Assert.Equal(TeamScene, LocalStorage.SceneId);
+        Assert.Equal(TeamScene, LocalStorage.Current.SceneId);
 
         Team.Arrange();
         Frames(4);
@@ -70,7 +70,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     [Fact]
     public void Leaving_a_team_the_service_does_not_hold_is_not_taken_as_left()
     {
-        LocalStorage.TeamSvrID = 7;
+        AppFacts.Current.TeamSvrID = 7;
         bool left = false;
         Team.LeaveRoom(() => left = true);
         Frames(3);
@@ -207,7 +207,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
     {
         Team.CreateRoom(TeamScene);
         Frames(3);
-        string link = TeamController.InviteLink(Team._Seq, Team._Version, LocalStorage.TeamSvrID);
+        string link = TeamController.InviteLink(Team._Seq, Team._Version, AppFacts.Current.TeamSvrID);
         int updates = Shown();
 
         Assert.True(Team.InviteEnter(link));
@@ -224,7 +224,7 @@ public sealed class TeamControllerTests : TeamHallTestBase
         Assert.Null(Team._InviteData);
 
         // Another team: the current one is left first, then the new one joined.
-        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, LocalStorage.TeamSvrID)));
+        Assert.True(Team.InviteEnter(TeamController.InviteLink(Team._Seq + 5, 1, AppFacts.Current.TeamSvrID)));
         UIManager.Shown[^1].OnConfirm!();
         Frames(8);
         int leave = Team.Sent.IndexOf(RouteCallPaths.LeaveTeam);

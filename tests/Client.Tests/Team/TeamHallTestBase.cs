@@ -34,7 +34,7 @@ public abstract class TeamHallTestBase : HallTestBase
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        LocalStorage.Uin = Hall.Session!.PlayerId;
+        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
         Team.Team2v2Versions = (0, int.MaxValue);
     }
 

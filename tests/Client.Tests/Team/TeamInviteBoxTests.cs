@@ -14,7 +14,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     public TeamInviteBoxTests()
     {
         TeamController.ResetForTests();
-        LocalStorage.TeamFriendInviteList.Clear();
+        LocalStorage.Current.TeamFriendInviteList.Clear();
         // The next invitation is shown only over the hall; the window manager comes with the scene.
         FolvikGame.Engine.Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         FolvikGame.Engine.Scenes.Load(nameof(SceneNames.ZovuRirur));
@@ -31,7 +31,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     [Fact]
     public void The_box_shows_the_first_inviter_as_typed_and_a_guest_with_the_guest_head()
     {
-        LocalStorage.TeamFriendInviteList.Add(Invite("[ff0000]阿福[-]", account: 3, url: "https://img.example/g/"));
+        LocalStorage.Current.TeamFriendInviteList.Add(Invite("[ff0000]阿福[-]", account: 3, url: "https://img.example/g/"));
         UIEventManager.ShowTeamInviteBox();
         Step();
         UILabel label = Box!.Transform.Find("PlayerInfo/PlayerNickName")!.Owner.GetComponent<UILabel>()!;
@@ -44,7 +44,7 @@ public sealed class TeamInviteBoxTests : WindowTestBase
     [Fact]
     public void Turning_down_or_leaving_the_box_alone_brings_up_the_next_invitation()
     {
-        LocalStorage.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙"), Invite("丙")]);
+        LocalStorage.Current.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙"), Invite("丙")]);
         UIEventManager.ShowTeamInviteBox();
         Step();
         Assert.Equal("甲", Name());
@@ -62,19 +62,19 @@ public sealed class TeamInviteBoxTests : WindowTestBase
         Assert.Equal("乙", Name());
         Run(1);
         Assert.Equal("丙", Name());
-        Assert.Single(LocalStorage.TeamFriendInviteList);
+        Assert.Single(LocalStorage.Current.TeamFriendInviteList);
     }
 
     [Fact]
     public void Joining_from_the_box_drops_every_waiting_invitation_and_closes_it()
     {
-        LocalStorage.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙")]);
+        LocalStorage.Current.TeamFriendInviteList.AddRange([Invite("甲"), Invite("乙")]);
         UIEventManager.ShowTeamInviteBox();
         Step();
         Click(Box!, "ConfirmBtn");
         Step();
         Assert.Null(Box);
-        Assert.Empty(LocalStorage.TeamFriendInviteList);
+        Assert.Empty(LocalStorage.Current.TeamFriendInviteList);
         Run(TeamInviteBox.AutoCloseSeconds + 1);
         Assert.Null(Box);
     }

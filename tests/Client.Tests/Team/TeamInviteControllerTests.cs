@@ -39,7 +39,7 @@ public sealed class TeamInviteControllerTests : ClientTestBase
     [Fact]
     public void Online_friends_come_first_then_account_friends_then_away_in_game_friends_and_the_player_is_left_out()
     {
-        LocalStorage.Uin = 10;
+        LocalStorage.Current.Uin = 10;
         var controller = TeamInviteController.Instance;
         int pages = 0;
         EventCenter.AddEventHandler(EventID.Event_ReceiveRankingDataSucc, _ => pages++);

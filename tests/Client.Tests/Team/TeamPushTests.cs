@@ -57,8 +57,8 @@ public sealed class TeamPushTests : TeamHallTestBase
 
         Frames(10);
         Assert.Contains(SceneNames.NewMainGame, ScenesLoaded);
-        Assert.Equal((int)ROOM_TYPE.TEAM, LocalStorage.RoomType);
-        Assert.Equal(LocalRoomHost.ServerId, LocalStorage.SvrId);
+        Assert.Equal((int)ROOM_TYPE.TEAM, LocalStorage.Current.RoomType);
+        Assert.Equal(LocalRoomHost.ServerId, AppFacts.Current.SvrId);
         Assert.Equal(TeamController.EnteringText, EnterRoomLoadingText());
 
         // The table scene is there: the game server is asked for the team's seat (room -1) and gives it.
@@ -235,7 +235,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         LoginManager.CurrentPlatform = platform;
         Team.IsAppInstalled = static _ => true;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
-        LocalStorage.NickString = "小明";
+        LocalStorage.Current.NickString = "小明";
         CreateTeam();
         Run(Team.ExportShare(target));
         var (card, sentOn) = Team.Cards.Single();

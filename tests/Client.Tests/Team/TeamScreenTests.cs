@@ -19,7 +19,7 @@ public sealed class TeamScreenTests : WindowTestBase
     [Fact]
     public void The_captain_sees_the_start_button_and_the_rules_open_once()
     {
-        LocalStorage.NickString = "小明";
+        LocalStorage.Current.NickString = "小明";
         PlayerPrefs.SetInt("isShowRule", 0);
         TeamSelectPanel panel = Open();
         Assert.Equal("小明", Text(panel, "TeamBg/PlayerCaptain/Name"));
@@ -61,7 +61,7 @@ public sealed class TeamScreenTests : WindowTestBase
     public void A_partner_waits_for_the_captain()
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        LocalStorage.NickString = "小红";
+        LocalStorage.Current.NickString = "小红";
         TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Nick = Google.Protobuf.ByteString.CopyFromUtf8("队长阿强"), Leader = true });
         TeamSelectPanel panel = Open();
         Assert.Equal("队长阿强", Text(panel, "TeamBg/PlayerCaptain/Name"));
@@ -107,13 +107,13 @@ public sealed class TeamScreenTests : WindowTestBase
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
         FolvikGame.Table.ShengJi.TableSound.Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Uin, 0, id, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 0, id, string.Empty]);
         Assert.Equal(FolvikGame.Table.ShengJi.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
         Assert.Equal(voice ? FolvikGame.UI.TSoundType.kChatSound_Chat0 + id : FolvikGame.UI.TSoundType.kGameSound_Chat, sounds.Single().Sound);
 
         // Ids beyond the phrase list or the faces are not shown.
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Uin, 0, 4000, string.Empty]);
-        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Uin, 1, -2, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 0, 4000, string.Empty]);
+        EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 1, -2, string.Empty]);
         Assert.Single(sounds);
     }
 
@@ -170,7 +170,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Pembo;
-        LocalStorage.GameAmount = games;
+        LocalStorage.Current.GameAmount = games;
         TeamSelectPanel panel = Open();
         UIBaseWindow? finger = Manager.GetShowWindow(WindowID.WindowID_FingerPanel);
         Assert.Equal(due, finger is not null);

@@ -98,7 +98,7 @@ public sealed class TeamTablePushTests : TeamHallTestBase
 
         Routed.Clear();
         Frames(10);
-        Assert.Equal(LocalRoomHost.ServerId, LocalStorage.SvrId);
+        Assert.Equal(LocalRoomHost.ServerId, AppFacts.Current.SvrId);
         Assert.Contains(Routed.OfType<U2TMsgQuickEnterGame>(), m => m.shRoomID == -1 && m.shServerID == LocalRoomHost.ServerId && m.unSceneID == TeamScene);
     }
 
@@ -122,19 +122,19 @@ public sealed class TeamTablePushTests : TeamHallTestBase
             Assert.Equal(((uint)entered, (short)-1, (short)-1), (entries.Single().unSceneID, entries.Single().shServerID, entries.Single().shRoomID));
         }
 
-        Assert.NotEqual(9, LocalStorage.SvrId);
+        Assert.NotEqual(9, AppFacts.Current.SvrId);
     }
 
     [Fact]
     public void A_server_id_beyond_the_game_servers_numbers_seats_nobody()
     {
         AtTable();
-        int before = LocalStorage.SvrId;
+        int before = AppFacts.Current.SvrId;
         Routed.Clear();
         Deliver(RouteCallPaths.NotifyNtfArrangeResult, new NtfArrangeResult { Result = 0, Svrid = 70000 });
         Frames(3);
         Assert.Empty(Routed.OfType<U2TMsgQuickEnterGame>());
-        Assert.Equal(before, LocalStorage.SvrId);
+        Assert.Equal(before, AppFacts.Current.SvrId);
     }
 
     [Fact]

@@ -88,16 +88,16 @@ public sealed class BackButtonTests : WindowTestBase
     {
         UIBackButton b = Button();
         ActivityController.Instance.isTakingAward = true;
-        LocalStorage.SceneId = 7;
+        LocalStorage.Current.SceneId = 7;
         b.OnClick();
         var box = (MessagePanel)Manager.GetShowWindow(WindowID.WindowID_Message)!;
         Click(box, "AlertBox/CancelButton");
-        Assert.Equal(7u, LocalStorage.SceneId);
+        Assert.Equal(7u, LocalStorage.Current.SceneId);
         Assert.True(ActivityController.Instance.isTakingAward);
 
         b.OnClick();
         UIManager.Confirm();
-        Assert.Equal((0u, true), (LocalStorage.SceneId, LocalStorage.IsLogout));
+        Assert.Equal((0u, true), (LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
         Assert.False(ActivityController.Instance.isTakingAward);
         Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }

@@ -69,7 +69,7 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
         LoginManager.CurrentPlatform = platform;
         LoginManager.IsPCTLXLogin = pcTallyx;
-        LocalStorage.Uin = 42;
+        LocalStorage.Current.Uin = 42;
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
 
         Assert.Equal([$"{UserBehavior.CgiPath}?uin=42&{account}&clienttype=64&gameid=243&count=1&snstype=80&snssubtype=1001"], sent);

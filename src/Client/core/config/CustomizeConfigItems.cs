@@ -62,13 +62,13 @@ public static class CustomizeConfigItems
 
             if (item.configLen <= 0)
             {
-                LocalStorage.LocalBrokeShopConfig = null;
+                LocalStorage.Current.LocalBrokeShopConfig = null;
                 continue;
             }
 
             if (ConfigProvider.ParseItem<BrokeShopConfig>(Bytes(item), "broke shop") is { } config)
             {
-                LocalStorage.LocalBrokeShopConfig = config;
+                LocalStorage.Current.LocalBrokeShopConfig = config;
             }
         }
     }

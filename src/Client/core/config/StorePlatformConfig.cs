@@ -28,7 +28,7 @@ public sealed class StorePlatformConfig
     public IEnumerable<GoodsItem> GetActiveItemSet(string type)
     {
         string? platform = PlatformName(LoginManager.CurrentPlatform);
-        var now = LocalStorage.ToServerTime(DateTime.Now);
+        var now = LocalStorage.Current.ToServerTime(DateTime.Now);
         var current = Ver0.Current;
         foreach (var item in ItemSet ?? [])
         {

@@ -154,7 +154,7 @@ public sealed class ActivitiesUI : Component
             if (entry.btnType == 1)
             {
                 _luckwheelInfo = entry;
-                if (entry.DiamondWheelSwitch != 0 || LocalStorage.IsSendLuckyWheelMessage)
+                if (entry.DiamondWheelSwitch != 0 || LocalStorage.Current.IsSendLuckyWheelMessage)
                 {
                     ShowLuckyWheelIcon(entry);
                 }
@@ -178,15 +178,15 @@ public sealed class ActivitiesUI : Component
         ShowZovuRirurEntrance();
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
-        if (!Sources.IsShowPopup(backflowPanelIndex) || LocalStorage.IsNeedRefreshActivity)
+        if (!Sources.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)
         {
             Sources.BackflowInfo(() => ShowBackflowIcon([]));
         }
-        if (!(Sources.IsShowPopup(picPopPanelIndex) || Sources.IsShowPopup(activityPanelIndex)) || LocalStorage.IsNeedRefreshActivity)
+        if (!(Sources.IsShowPopup(picPopPanelIndex) || Sources.IsShowPopup(activityPanelIndex)) || LocalStorage.Current.IsNeedRefreshActivity)
         {
             Sources.LoadActivityConfig();
         }
-        LocalStorage.IsNeedRefreshActivity = false;
+        LocalStorage.Current.IsNeedRefreshActivity = false;
     }
 
     private void AskLuckyWheelStatus()
@@ -292,7 +292,7 @@ public sealed class ActivitiesUI : Component
         static string E(string? v) => Uri.EscapeDataString(v ?? string.Empty);
         var inv = CultureInfo.InvariantCulture;
         return string.Format(inv, "uin={0}&gameid={1}&accounttype={2}&clienttype={3}&cmd={4}&openid={5}&openkey={6}&pf={7}&pfkey={8}&paytoken={9}&source={10}&clientver={11}",
-            LocalStorage.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
+            LocalStorage.Current.Uin, 243, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), 64, cmd,
             E(account.OpenId), E(account.Token), E(account.Pf), E(account.PfKey), E(Helper.GetPayToken(account)), source, Ver0.Current.VersionCode);
     }
 
@@ -360,7 +360,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        LocalStorage.ReActivityBgURL = card.BackgroundUrl ?? string.Empty;
+        LocalStorage.Current.ReActivityBgURL = card.BackgroundUrl ?? string.Empty;
         UIManager.Show(WindowID.WindowID_RechargeActivity, card);
     }
 
@@ -421,7 +421,7 @@ public sealed class ActivitiesUI : Component
             }
             else if (word == "bean")
             {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Uin, 1);
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
             }
         }
         catch (JsonException e)
@@ -530,7 +530,7 @@ public sealed class ActivitiesUI : Component
         {
             return;
         }
-        LocalStorage.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
+        LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
         if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is not null)
         {
             UserBehavior.CGIReport(70, 1003, []);

@@ -18,10 +18,10 @@ public sealed class ActivityLotteryTips : UIBaseWindow
     public Action? m_delegateLottery;
 
     /// <summary>"1" under this key: do not ask again for the lottery (the activity centre reads it).</summary>
-    public static string ShowKey(string cfgType) => cfgType + LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "isShowLotteryTips";
+    public static string ShowKey(string cfgType) => cfgType + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "isShowLotteryTips";
 
     /// <summary>"1" under this key: the toggle was last left off.</summary>
-    public static string CheckKey(string cfgType) => cfgType + LocalStorage.Uin.ToString(CultureInfo.InvariantCulture) + "isCheckLotteryTips";
+    public static string CheckKey(string cfgType) => cfgType + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "isCheckLotteryTips";
 
     /// <summary>Whether the activity centre should still ask before buying this lottery.</summary>
     public static bool ShouldAsk(string cfgType) => PlayerPrefsHelper.GetInt(ShowKey(cfgType), 0) != 1;

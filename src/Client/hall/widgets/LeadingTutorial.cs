@@ -46,12 +46,12 @@ public sealed class LeadingTutorial : Component
     /// <summary>The end guide, once after a finished tutorial.</summary>
     public static LeadingTutorial? Tail()
     {
-        if (!LocalStorage.IsShowTutorialEnd)
+        if (!LocalStorage.Current.IsShowTutorialEnd)
         {
             return null;
         }
 
-        LocalStorage.IsShowTutorialEnd = false;
+        LocalStorage.Current.IsShowTutorialEnd = false;
         var guide = AddBoard()?.GetComponent<LeadingTutorial>();
         guide?.SetData(desp_Reload, negativeBtnSpriteTail, positiveBtnSpriteNameTail, positiveBtnSpriteSelNameTail, true, true);
         return guide;
@@ -166,7 +166,7 @@ public sealed class LeadingTutorial : Component
     {
         PopupsController.Find()?.Terminate();
         Remove();
-        LocalStorage.RoomType = 0;
+        LocalStorage.Current.RoomType = 0;
         ToolScene.LoadSceneAnsy(SceneNames.Tutorial, false, []);
     }
 
@@ -203,7 +203,7 @@ public sealed class LeadingTutorial : Component
 
         UIEventManager.currentDisplayingSceneType = 0;
         var scenes = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [];
-        if (!scenes.Any(s => s.FieldType == 0) || LocalStorage.Coin is not { } beans)
+        if (!scenes.Any(s => s.FieldType == 0) || LocalStorage.Current.Coin is not { } beans)
         {
             return;
         }
@@ -214,7 +214,7 @@ public sealed class LeadingTutorial : Component
             return;
         }
 
-        LocalStorage.IsQuickGame = true;
+        AppFacts.Current.IsQuickGame = true;
         QuickEnterGame.Enter(scene, -1, -1, null);
     }
 }

@@ -33,7 +33,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
         {
             _action = data[0] as Action;
         }
-        LocalStorage.AcceptUserAgreement = false;
+        LocalStorage.Current.AcceptUserAgreement = false;
         base.ShowWindow(data);
     }
 
@@ -48,7 +48,7 @@ public sealed class AlertUserAgreement : UIBaseWindow
             login?.ReleaseLogin();
         }
         login?.CreateGillrun(null);
-        LocalStorage.AcceptUserAgreement = true;
+        LocalStorage.Current.AcceptUserAgreement = true;
         PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
         action?.Invoke();

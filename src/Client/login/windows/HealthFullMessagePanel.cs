@@ -98,7 +98,7 @@ public sealed class HealthFullMessagePanel : UIBaseWindow
     public void SetShowReadBook(bool show)
     {
         UpdateButton(false);
-        if (!show || HealthSystem.FromTimestamp(HealthSystem.lastGetTLXBookTimestamp).Date == HealthSystem.Now().Date)
+        if (!show || HealthSystem.FromTimestamp(HealthSystem.Current.lastGetTLXBookTimestamp).Date == HealthSystem.Current.Now().Date)
         {
             return;
         }

@@ -107,11 +107,11 @@ public sealed class HealthPanel : UIBaseWindow
         base.ShowWindow(data);
         needShowSetPanel = data.Length > 0 && data[0] is true;
         isClickButton = false;
-        everytime?.SetData(HealthSystem.getEverytimeIndex(), HealthSystem.getEverytimeData());
-        everyday?.SetData(HealthSystem.getEverydayIndex(), HealthSystem.getEverydayData());
-        relaxationBeginTime?.SetData(HealthSystem.getRelaxationBeginTimeIndex(), HealthSystem.getRelaxationBeginTimeData());
-        relaxationEndTime?.SetData(HealthSystem.getRelaxationEndTimeIndex(), HealthSystem.getRelaxationEndTimeData());
-        string award = HealthSystem.Config()?.HealthPanelAwardUrl?.bkgrndUrl ?? "";
+        everytime?.SetData(HealthSystem.Current.getEverytimeIndex(), HealthSystem.Current.getEverytimeData());
+        everyday?.SetData(HealthSystem.Current.getEverydayIndex(), HealthSystem.Current.getEverydayData());
+        relaxationBeginTime?.SetData(HealthSystem.Current.getRelaxationBeginTimeIndex(), HealthSystem.Current.getRelaxationBeginTimeData());
+        relaxationEndTime?.SetData(HealthSystem.Current.getRelaxationEndTimeIndex(), HealthSystem.Current.getRelaxationEndTimeData());
+        string award = HealthSystem.Current.Config()?.HealthPanelAwardUrl?.bkgrndUrl ?? "";
         // No award picture configured: no empty frame where it would be.
         awardSprite?.Owner.SetActive(award.Length > 0);
         if (award.Length > 0)
@@ -127,11 +127,11 @@ public sealed class HealthPanel : UIBaseWindow
         {
             o?.SetActive(false);
         }
-        DateTime now = HealthSystem.Now();
-        DateTime set = HealthSystem.FromTimestamp(HealthSystem.lastSetConfigTimestamp);
+        DateTime now = HealthSystem.Current.Now();
+        DateTime set = HealthSystem.FromTimestamp(HealthSystem.Current.lastSetConfigTimestamp);
         bool setToday = now.Date == set.Date;
         string tip;
-        switch (setToday, HealthSystem.isSetValid)
+        switch (setToday, HealthSystem.Current.isSetValid)
         {
             case (true, true):
                 btnCancel?.SetActive(true);
@@ -167,8 +167,8 @@ public sealed class HealthPanel : UIBaseWindow
             return;
         }
         isClickButton = true;
-        int a = HealthSystem.indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
-        int b = HealthSystem.indexToRelaxationEndSpecial(Sel(relaxationEndTime));
+        int a = HealthSystem.Current.indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
+        int b = HealthSystem.Current.indexToRelaxationEndSpecial(Sel(relaxationEndTime));
         if (a > 0 && b > 0)
         {
             if (a >= b)
@@ -177,16 +177,16 @@ public sealed class HealthPanel : UIBaseWindow
                 isClickButton = false;
                 return;
             }
-            int now = HealthSystem.stringTimeToIntTimeSpecial(HealthSystem.Now().ToString("HH:mm", CultureInfo.InvariantCulture));
+            int now = HealthSystem.stringTimeToIntTimeSpecial(HealthSystem.Current.Now().ToString("HH:mm", CultureInfo.InvariantCulture));
             if (now >= a && now < b)
             {
                 Ask(InRestAsk, Send);
                 return;
             }
         }
-        int c = HealthSystem.indexToEverytime(Sel(everytime));
-        int d = HealthSystem.indexToEveryday(Sel(everyday));
-        if (HealthSystem.curSingleLoginTime < c && HealthSystem.maxDayPlayTime < d)
+        int c = HealthSystem.Current.indexToEverytime(Sel(everytime));
+        int d = HealthSystem.Current.indexToEveryday(Sel(everyday));
+        if (HealthSystem.Current.curSingleLoginTime < c && HealthSystem.Current.maxDayPlayTime < d)
         {
             Send();
             return;
@@ -202,7 +202,7 @@ public sealed class HealthPanel : UIBaseWindow
             isClickButton = false;
             return;
         }
-        HealthSystem.RequestSetHealthPlayInfo(1, true, Sel(everytime), Sel(everyday), Sel(relaxationBeginTime), Sel(relaxationEndTime),
+        HealthSystem.Current.RequestSetHealthPlayInfo(1, true, Sel(everytime), Sel(everyday), Sel(relaxationBeginTime), Sel(relaxationEndTime),
             () =>
             {
                 updateButton();
@@ -229,7 +229,7 @@ public sealed class HealthPanel : UIBaseWindow
             isClickButton = false;
             return;
         }
-        Ask(LiftAsk, () => HealthSystem.RequestSetHealthPlayInfo(1, false, 0, 0, 0, 0,
+        Ask(LiftAsk, () => HealthSystem.Current.RequestSetHealthPlayInfo(1, false, 0, 0, 0, 0,
             () =>
             {
                 updateButton();
@@ -263,15 +263,15 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int p = HealthSystem.indexToEverytime(Sel(everytime));
-        if (HealthSystem.indexToEveryday(everyday.selectIndex) >= p)
+        int p = HealthSystem.Current.indexToEverytime(Sel(everytime));
+        if (HealthSystem.Current.indexToEveryday(everyday.selectIndex) >= p)
         {
             return;
         }
-        string[]? days = HealthSystem.getEverydayData();
+        string[]? days = HealthSystem.Current.getEverydayData();
         for (int k = everyday.selectIndex + 1; k < Count(days); k++)
         {
-            if (HealthSystem.indexToEveryday(k) >= p)
+            if (HealthSystem.Current.indexToEveryday(k) >= p)
             {
                 everyday.setSelectIndex(k, days);
                 return;
@@ -285,15 +285,15 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int q = HealthSystem.indexToEveryday(Sel(everyday));
-        if (q >= HealthSystem.indexToEverytime(everytime.selectIndex))
+        int q = HealthSystem.Current.indexToEveryday(Sel(everyday));
+        if (q >= HealthSystem.Current.indexToEverytime(everytime.selectIndex))
         {
             return;
         }
-        string[]? times = HealthSystem.getEverytimeData();
+        string[]? times = HealthSystem.Current.getEverytimeData();
         for (int k = everytime.selectIndex - 1; k >= 0; k--)
         {
-            if (HealthSystem.indexToEverytime(k) <= q)
+            if (HealthSystem.Current.indexToEverytime(k) <= q)
             {
                 everytime.setSelectIndex(k, times);
                 return;
@@ -307,9 +307,9 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int a = HealthSystem.indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
-        int b = HealthSystem.indexToRelaxationEndSpecial(relaxationEndTime.selectIndex);
-        string[]? ends = HealthSystem.getRelaxationEndTimeData();
+        int a = HealthSystem.Current.indexToRelaxationBeginSpecial(Sel(relaxationBeginTime));
+        int b = HealthSystem.Current.indexToRelaxationEndSpecial(relaxationEndTime.selectIndex);
+        string[]? ends = HealthSystem.Current.getRelaxationEndTimeData();
         Func<int, bool> wanted;
         if (a != 0)
         {
@@ -317,7 +317,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => HealthSystem.indexToRelaxationEndSpecial(k) is var v && v != 0 && v > a;
+            wanted = k => HealthSystem.Current.indexToRelaxationEndSpecial(k) is var v && v != 0 && v > a;
         }
         else
         {
@@ -325,7 +325,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => HealthSystem.indexToRelaxationEndSpecial(k) == 0;
+            wanted = k => HealthSystem.Current.indexToRelaxationEndSpecial(k) == 0;
         }
         for (int k = 0; k < Count(ends); k++)
         {
@@ -343,9 +343,9 @@ public sealed class HealthPanel : UIBaseWindow
         {
             return;
         }
-        int b = HealthSystem.indexToRelaxationEndSpecial(Sel(relaxationEndTime));
-        int a = HealthSystem.indexToRelaxationBeginSpecial(relaxationBeginTime.selectIndex);
-        string[]? begins = HealthSystem.getRelaxationBeginTimeData();
+        int b = HealthSystem.Current.indexToRelaxationEndSpecial(Sel(relaxationEndTime));
+        int a = HealthSystem.Current.indexToRelaxationBeginSpecial(relaxationBeginTime.selectIndex);
+        string[]? begins = HealthSystem.Current.getRelaxationBeginTimeData();
         Func<int, bool> wanted;
         if (b != 0)
         {
@@ -353,7 +353,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => HealthSystem.indexToRelaxationBeginSpecial(k) is var v && v != 0 && v < b;
+            wanted = k => HealthSystem.Current.indexToRelaxationBeginSpecial(k) is var v && v != 0 && v < b;
         }
         else
         {
@@ -361,7 +361,7 @@ public sealed class HealthPanel : UIBaseWindow
             {
                 return;
             }
-            wanted = k => HealthSystem.indexToRelaxationBeginSpecial(k) == 0;
+            wanted = k => HealthSystem.Current.indexToRelaxationBeginSpecial(k) == 0;
         }
         for (int k = Count(begins) - 1; k >= 0; k--)
         {

@@ -112,22 +112,22 @@ public sealed class HealthShare : UIBaseWindow
         {
             ShowFace(_guestTex);
         }
-        else if (!string.IsNullOrEmpty(LocalStorage.AvatarUrl))
+        else if (!string.IsNullOrEmpty(LocalStorage.Current.AvatarUrl))
         {
-            FaceShown = LocalStorage.AvatarUrl;
+            FaceShown = LocalStorage.Current.AvatarUrl;
             if (face is not null)
             {
                 face.Enabled = true;
             }
-            ImageProvider.Instance.SetRemoteImage(face, LocalStorage.AvatarUrl);
+            ImageProvider.Instance.SetRemoteImage(face, LocalStorage.Current.AvatarUrl);
         }
         if (userName is not null)
         {
-            userName.Text = LocalStorage.NickString;
+            userName.Text = LocalStorage.Current.NickString;
         }
         if (dayCount is not null)
         {
-            dayCount.Text = HealthSystem.rewardCount.ToString(CultureInfo.InvariantCulture);
+            dayCount.Text = HealthSystem.Current.rewardCount.ToString(CultureInfo.InvariantCulture);
         }
         if (time is not null)
         {

@@ -102,9 +102,9 @@ public sealed class PermissionPanel : UIBaseWindow
             {
                 return;
             }
-            LocalStorage.RankingShouldFlush = true;
-            LocalStorage.FriendScoreRankingShouldFlush = true;
-            LocalStorage.FriendPrivateRankingShouldFlush = true;
+            LocalStorage.Current.RankingShouldFlush = true;
+            LocalStorage.Current.FriendScoreRankingShouldFlush = true;
+            LocalStorage.Current.FriendPrivateRankingShouldFlush = true;
             string now = old == "0" ? "1" : "0";
             PlayerPrefsHelper.SetString(sw.Name, now);
             PlayerPrefs.Save();
@@ -159,19 +159,19 @@ public sealed class PermissionPanel : UIBaseWindow
         switch (type)
         {
             case 0:
-                LoginManager.OpenDocument(LoginSettings.WebHost, PermissionPagePath + "?tab=Album");
+                LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Album");
                 break;
             case 1:
-                LoginManager.OpenDocument(LoginSettings.WebHost, PermissionPagePath + "?tab=Storage");
+                LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Storage");
                 break;
             case 2:
-                LoginManager.OpenDocument(LoginSettings.WebHost, PermissionPagePath + "?tab=Nub");
+                LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Nub");
                 break;
             case 4:
-                LoginManager.OpenDocument(LoginSettings.AdHost, "/atlas/tool/apppublicity");
+                LoginManager.OpenDocument(LoginSettings.Current.AdHost, "/atlas/tool/apppublicity");
                 break;
             case 5:
-                LoginManager.OpenDocument(LoginSettings.FilingHost, "/");
+                LoginManager.OpenDocument(LoginSettings.Current.FilingHost, "/");
                 break;
         }
     }

@@ -36,12 +36,12 @@ public sealed class UpdateVNDSave : Component
         popupObj = null;
         if (!ifFromVNDInstall)
         {
-            if (userID != LocalStorage.Uin)
+            if (userID != LocalStorage.Current.Uin)
             {
-                userID = LocalStorage.Uin;
-                LocalStorage.CanAlternativeUpdateDisplay = true;
+                userID = LocalStorage.Current.Uin;
+                LocalStorage.Current.CanAlternativeUpdateDisplay = true;
             }
-            if (!LocalStorage.CanAlternativeUpdateDisplay)
+            if (!LocalStorage.Current.CanAlternativeUpdateDisplay)
             {
                 return false;
             }
@@ -70,7 +70,7 @@ public sealed class UpdateVNDSave : Component
         window.saveSize = GetFormatedBytesString(patch);
         window.UpdateInfoOfDialog(m_saveUpdateInfoMap, type);
         window.Refresh();
-        LocalStorage.CanAlternativeUpdateDisplay = false;
+        LocalStorage.Current.CanAlternativeUpdateDisplay = false;
         popupObj = obj;
         return true;
     }

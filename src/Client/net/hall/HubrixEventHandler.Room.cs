@@ -341,7 +341,7 @@ public partial class HubrixEventHandler
                 Nick = nick,
                 nHeadUrlLen = (short)head.Length,
                 HeadUrl = head,
-                llMoney = LocalStorage.Coin ?? 0,
+                llMoney = LocalStorage.Current.Coin ?? 0,
                 llscore = -1,
                 gender = info.cGender,
                 isVip = (info.cPemboVip & 0x81) != 0,

@@ -62,14 +62,14 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     {
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
         Logger.Log("HubrixEventHandler NotifyLoginUin:" + self.unGameUin);
-        LocalStorage.Uin = self.unGameUin;
+        LocalStorage.Current.Uin = self.unGameUin;
         PlayerPrefsHelper.removeEveryDay();
         if (LoginManager.CurrentPlatform == ZephrelPlatform.Guest)
         {
-            LocalStorage.NickString = "V" + LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
+            LocalStorage.Current.NickString = "V" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
         }
 
-        LocalStorage.isSerConnect = true;
+        LocalStorage.Current.isSerConnect = true;
         RegisterRefreshTokenCallBack();
         Logger.Log("login end nResult=" + nResult);
 
@@ -133,7 +133,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     public override void OnFetchSelfInfo(int nResult, string strNickName, char cGender, string strHeaderUrl)
     {
         string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
-        LocalStorage.SelfInfo = new T2UMsgSelfInfo
+        LocalStorage.Current.SelfInfo = new T2UMsgSelfInfo
         {
             code = nResult,
             openid = Fit(openId, 512),
@@ -145,18 +145,18 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnNetworkChanged(EApnType eLastApn, EApnType eCurrentApn)
     {
-        LocalStorage.CurrentApn = (int)eCurrentApn;
+        DeviceFacts.Current.CurrentApn = (int)eCurrentApn;
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, [(int)eCurrentApn]);
     }
 
     public override void OnNotifySvrRSSI(eumHubrixSvrType eSvrType, ENM_NETWORKSTATUS eStatus, ulong u64Millisecond)
     {
-        LocalStorage.networkStrength = Math.Clamp((int)eStatus, 1, 4);
-        LocalStorage.networkDelayTime = u64Millisecond;
+        DeviceFacts.Current.networkStrength = Math.Clamp((int)eStatus, 1, 4);
+        DeviceFacts.Current.networkDelayTime = u64Millisecond;
     }
 
     public override void OnSyncSvrTime(int nResult, int nSvrTime) =>
-        LocalStorage.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(nSvrTime).LocalDateTime - DateTime.Now;
+        LocalStorage.Current.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(nSvrTime).LocalDateTime - DateTime.Now;
 
     public override void OnRspOnlineInfo(SCENEONLINE_NODE[] vecSceneInfo, uint unSequenceID)
     {
@@ -276,7 +276,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
                     szTraceId = trace,
                     iPunishEndTimestamp = pPara.stValue.stSysTimeInfo.iISysTime,
                 };
-                LocalStorage.PunishExpiredMsg = tips;
+                LocalStorage.Current.PunishExpiredMsg = tips;
                 HubrixWrapper.HubrixMessageDispatch(tips, HubrixToGame.RspPunish);
                 break;
             case NEC_FIRST_CMD_ID.E_NECFLC_HEALTH_PLAY_SHOW_TIPS:

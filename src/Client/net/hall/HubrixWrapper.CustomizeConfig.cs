@@ -104,7 +104,7 @@ public partial class HubrixWrapper
             HubrixToGame.RspOrvRank,
             static (_, info) =>
             {
-                LocalStorage.OrvRankInfo = info;
+                AppFacts.Current.OrvRankInfo = info;
                 RefreshOrvRankInfo?.Invoke();
             },
             static () => { },
@@ -118,7 +118,7 @@ public partial class HubrixWrapper
             cityKey = 0,
             rankId = rankId,
             nickNameLen = 64,
-            nickName = GetBytes(LocalStorage.NickString, 64),
+            nickName = GetBytes(LocalStorage.Current.NickString, 64),
         });
     }
 }

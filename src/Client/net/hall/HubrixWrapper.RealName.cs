@@ -56,7 +56,7 @@ public partial class HubrixWrapper
 
     internal static void OnRealName(string reply, Action<int> resultAction)
     {
-        LocalStorage.IsRealName = 0;
+        AppFacts.Current.IsRealName = 0;
         int ret;
         bool pop = false;
         try
@@ -71,7 +71,7 @@ public partial class HubrixWrapper
 
             if (ret == 0)
             {
-                LocalStorage.IsRealName = root.TryGetProperty("realname_flag", out var flag) && TryInt(flag, out int f) ? f : 0;
+                AppFacts.Current.IsRealName = root.TryGetProperty("realname_flag", out var flag) && TryInt(flag, out int f) ? f : 0;
                 pop = root.TryGetProperty("need_pop", out var p) && TryInt(p, out int n) && n == 1;
             }
         }

@@ -26,7 +26,7 @@ public partial class HubrixWrapper
     private static readonly Regex Surrogates = new(@"\p{Cs}", RegexOptions.Compiled);
 
     /// <summary>Whether the device is taken to be online: a mobile network always, Wi-Fi or unknown when reachable.</summary>
-    public static bool IsConnectNetwork() => LocalStorage.CurrentApn switch
+    public static bool IsConnectNetwork() => DeviceFacts.Current.CurrentApn switch
     {
         2 or 3 or 4 => true,
         1 or 5 => Network.IsReachable,
@@ -38,7 +38,7 @@ public partial class HubrixWrapper
     public void LeaveInterrupt()
     {
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
-        QueryPlayerMoney(LocalStorage.Uin, 1);
+        QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         QueryDiamondRepeat();
         if (LoginManager.GetAccountInfo(1, 1) is null)
         {
@@ -49,8 +49,8 @@ public partial class HubrixWrapper
     /// <summary>Re-enters the last room: directly by its server and room, or by quick entry to its scene.</summary>
     public void ReconnectMainsvr()
     {
-        SetHubrixGebder(LocalStorage.Gender);
-        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = LocalStorage.SceneId, shServerID = LocalStorage.SvrId, shRoomID = LocalStorage.RoomId });
+        SetHubrixGebder(LocalStorage.Current.Gender);
+        OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = LocalStorage.Current.SceneId, shServerID = AppFacts.Current.SvrId, shRoomID = AppFacts.Current.RoomId });
     }
 
     public void ReqReconnectMainsvr() => OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReplay });
@@ -77,7 +77,7 @@ public partial class HubrixWrapper
     /// <summary>The member status, answered at once from the SDK's own-player data.</summary>
     public void QueryPemboVipStatus()
     {
-        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, static (_, m) => LocalStorage.VipStatus = m);
+        RegisterMessageHandler<T2UMsgPemboVipStatus>(HubrixToGame.PemboVipReply, true, static (_, m) => AppFacts.Current.VipStatus = m);
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.PemboVipQuery });
     }
 
@@ -86,10 +86,10 @@ public partial class HubrixWrapper
     {
         RegisterMessageHandler<T2UMsgRelief>(HubrixToGame.NotifySysReliefBean, false, (_, m) =>
         {
-            LocalStorage.ReliefMsg = m;
+            LocalStorage.Current.ReliefMsg = m;
             if (m.msgType == 1)
             {
-                QueryPlayerMoney(LocalStorage.Uin, 1);
+                QueryPlayerMoney(LocalStorage.Current.Uin, 1);
             }
         });
         if (HubrixService.IsBound)
@@ -100,12 +100,12 @@ public partial class HubrixWrapper
 
     public void registerWhitelistUpdate()
     {
-        LocalStorage.bNeedVersionUpdate = false;
+        AppFacts.Current.bNeedVersionUpdate = false;
         RegisterMessageHandler<T2UMsgWhiteListUpdate>(HubrixToGame.OnNotifyWhiteListUpdate, false, static (_, m) =>
         {
             if (m.Length is >= 1 and <= 1023)
             {
-                LocalStorage.bNeedVersionUpdate = true;
+                AppFacts.Current.bNeedVersionUpdate = true;
             }
         });
     }
@@ -165,16 +165,16 @@ public partial class HubrixWrapper
                 {
                     if (s.missionID == 501)
                     {
-                        LocalStorage.M501Stat = s.missionStatus;
+                        LocalStorage.Current.M501Stat = s.missionStatus;
                     }
                     else if (s.missionID == 500)
                     {
-                        LocalStorage.M500Stat = s.missionStatus;
+                        LocalStorage.Current.M500Stat = s.missionStatus;
                     }
                 }
 
-                Logger.Log("QueryMissionStatus  LocalStorage.M501Stat = " + LocalStorage.M501Stat);
-                Logger.Log("QueryMissionStatus  LocalStorage.M500Stat = " + LocalStorage.M500Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.Current.M501Stat = " + LocalStorage.Current.M501Stat);
+                Logger.Log("QueryMissionStatus  LocalStorage.Current.M500Stat = " + LocalStorage.Current.M500Stat);
                 ac?.Invoke();
             },
             () =>
@@ -195,7 +195,7 @@ public partial class HubrixWrapper
                 Logger.Log("Mission Active QueryTutorialMissionStatus Notify");
                 if (Statuses(m).FirstOrDefault() is { } first && m.missionNum > 0)
                 {
-                    LocalStorage.M81Stat = first.missionStatus;
+                    LocalStorage.Current.M81Stat = first.missionStatus;
                 }
 
                 onReply?.Invoke(m);
@@ -260,7 +260,7 @@ public partial class HubrixWrapper
             HubrixToGame.RspGnaNotify,
             (_, m) =>
             {
-                LocalStorage.LedStres.Clear();
+                LocalStorage.Current.LedStres.Clear();
                 var bufs = m.aszAszMarqeeBufs ?? [];
                 var flags = m.SceneFlag ?? [];
                 int n = Math.Min(Math.Min((int)m.nNMarqeeNum, bufs.Length), flags.Length);
@@ -268,7 +268,7 @@ public partial class HubrixWrapper
                 {
                     if (flags[i] == SceneFlag && SceneFlag == MarqueeSceneFlag && MarqueeLine(GetString(bufs[i].Buf)) is { } line)
                     {
-                        LocalStorage.LedStres.Add(line);
+                        LocalStorage.Current.LedStres.Add(line);
                     }
                 }
 

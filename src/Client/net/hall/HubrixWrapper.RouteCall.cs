@@ -131,7 +131,7 @@ public partial class HubrixWrapper
     }
 
     /// <summary>The route key of the player's own calls: its uin in decimal.</summary>
-    public static string PlayerRouteKey() => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
+    public static string PlayerRouteKey() => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The route key of a team server's calls: its id in decimal, only for a valid id.</summary>
     public static bool TryTeamRouteKey(long svrId, out string routeKey)
@@ -170,14 +170,14 @@ public partial class HubrixWrapper
         var login = LoginManager.GetAccountInfo(1, 0);
         var info = new ClientInfo
         {
-            Nick = ByteString.CopyFromUtf8(LocalStorage.NickString ?? string.Empty),
-            Gender = LocalStorage.Gender == LocalStorage.Female ? 2 : 1,
+            Nick = ByteString.CopyFromUtf8(LocalStorage.Current.NickString ?? string.Empty),
+            Gender = LocalStorage.Current.Gender == LocalStorage.Female ? 2 : 1,
             AccountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
             ClientType = 64,
             Channel = login?.ChannelID ?? 0,
             Clientversion = Ver0.Current.VersionCode,
             Openid = login?.OpenId ?? string.Empty,
-            Headurl = LocalStorage.AvatarUrl ?? string.Empty,
+            Headurl = LocalStorage.Current.AvatarUrl ?? string.Empty,
         };
         return new ArrangePlayerInfo { ArrangePlayerLoginInfo = new ArrangePlayerLoginInfo { ClientInfo = info } };
     }

@@ -62,24 +62,24 @@ public partial class HubrixWrapper
             Logger.Log("HubrixWrapper: a suspension notice bars the hall");
             return;
         }
-        LocalStorage.CanShowQuickStatrtButton = true;
-        Login.HealthSystem.RequestFKFetchHealthInfo();
+        LocalStorage.Current.CanShowQuickStatrtButton = true;
+        FolvikGame.Login.HealthSystem.Current.RequestFKFetchHealthInfo();
         GameManager.GetHealthManager()?.startForbidLogin();
         LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();
         GetWebSkey();
         GetEncKey();
-        LocalStorage.GetUserType();
+        UserTypeQuery.GetUserType();
     }
 
-    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, static (k, n) => (LocalStorage.Skey, LocalStorage.SkeyLength) = (k, n));
+    public void GetSkey() => AskKey(GameToHubrix.ReqGetSkey, HubrixToGame.RspGetSkey, static (k, n) => (AppFacts.Current.Skey, AppFacts.Current.SkeyLength) = (k, n));
 
-    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, static (k, n) => (LocalStorage.SkeyString, LocalStorage.SkeyStringLength) = (k, n));
+    public void GetSkeyString() => AskKey(GameToHubrix.ReqGetSkeyString, HubrixToGame.RspGetSkeyString, static (k, n) => (AppFacts.Current.SkeyString, AppFacts.Current.SkeyStringLength) = (k, n));
 
-    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, static (k, n) => (LocalStorage.WebSkey, LocalStorage.WebSkeyLength) = (k, n));
+    public void GetWebSkey() => AskKey(GameToHubrix.ReqGetWebSkey, HubrixToGame.RspGetWebSkey, static (k, n) => (AppFacts.Current.WebSkey, AppFacts.Current.WebSkeyLength) = (k, n));
 
-    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, static (k, n) => (LocalStorage.EncKey, LocalStorage.EncKeyLength) = (k, n));
+    public void GetEncKey() => AskKey(GameToHubrix.ReqGetEncKey, HubrixToGame.RspGetEncKey, static (k, n) => (AppFacts.Current.EncKey, AppFacts.Current.EncKeyLength) = (k, n));
 
     /// <summary>Logs out of the hall SDK; true also logs out of the account platform.</summary>
     public void ResetHubrix(bool platformLogout)
@@ -92,18 +92,18 @@ public partial class HubrixWrapper
     public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
     {
         AccountService.Inst.LogoutOrbisk();
-        LocalStorage.IsLogout = true;
+        AppFacts.Current.IsLogout = true;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
         UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);
         UnRegisterMessageHandler(HubrixToGame.RspOnlineNumber);
         UnRegisterMessageHandler(HubrixToGame.RspQueryMoney);
-        LocalStorage.ResetCoin();
+        LocalStorage.Current.ResetCoin();
         ResetMessageQueue();
         ResetHubrix(needNotifyServer);
         HubrixServiceProvider.ResetSession();
         Lanternix.Instance?.Logout();
-        PlayerPrefsHelper.SetString("RequestBeanControl", LocalStorage.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        PlayerPrefsHelper.SetString("RequestBeanControl", LocalStorage.Current.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         MyBag.Data.Clear();
         Mail2.Data.Clear();
         LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
@@ -151,10 +151,10 @@ public partial class HubrixWrapper
         switch (money.queryFlag)
         {
             case 1:
-                LocalStorage.Coin = money.money;
+                LocalStorage.Current.Coin = money.money;
                 break;
             case 2:
-                LocalStorage.Diamond = money.money;
+                LocalStorage.Current.Diamond = money.money;
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Login;
 using HubrixMessage;
+using FolvikGame.Social;
 
 namespace FolvikGame.Net.Hall;
 
@@ -71,21 +72,21 @@ public partial class HubrixWrapper
             HubrixToGame.OnGetPersonalInfo,
             static (_, info) =>
             {
-                LocalStorage.SelfRank = info;
-                string key = LocalStorage.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
+                LocalStorage.Current.SelfRank = info;
+                string key = LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";
                 if (PlayerPrefsHelper.GetInt(key, -1) == -1)
                 {
                     PlayerPrefsHelper.SetInt(key, info.game_count == 0 ? 1 : 0);
                 }
 
-                LocalStorage.GameAmount = info.game_count;
+                LocalStorage.Current.GameAmount = info.game_count;
             },
             static () => { },
             8);
         OnHubrixMessage(new U2TMsgRequestPersonalInfo
         {
             cmdId = (int)GameToHubrix.ReqPersonalInfo,
-            uin = LocalStorage.Uin,
+            uin = LocalStorage.Current.Uin,
             accountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
             clientType = 64,
         });
@@ -103,7 +104,7 @@ public partial class HubrixWrapper
                     return;
                 }
 
-                var friends = LocalStorage.GiveBeanInfoList;
+                var friends = SocialSession.Current.GiveBeanInfoList;
                 friends.Clear();
                 var uins = m.FriendList ?? [];
                 var heads = m.NickAndHead ?? [];
@@ -128,7 +129,7 @@ public partial class HubrixWrapper
 
                 if (n > 0)
                 {
-                    LocalStorage.PresentDonerCount = m.PresentDonerCount;
+                    LocalStorage.Current.PresentDonerCount = m.PresentDonerCount;
                 }
 
                 EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);

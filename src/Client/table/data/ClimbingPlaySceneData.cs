@@ -103,7 +103,7 @@ public abstract class ClimbingPlaySceneData<TState>
     /// <summary>Leaves the table: trust first when a hand is being played, then the room; the object ends.</summary>
     public void ExitGame()
     {
-        LocalStorage.IsBackMainUIFromGame = true;
+        LocalStorage.Current.IsBackMainUIFromGame = true;
         if (GameStatus == PlayStatus)
         {
             RequestTrustRf(TrustState.TRUST_ON);

@@ -17,7 +17,7 @@ public sealed class FriendRoomInfoT
 
     /// <summary>"gd_" scene, room id, its length, the key in the link's Base64 form, its length and the inviter (the local player).</summary>
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "gd_{0}_{1}_{2}_{3}_{4}_{5}",
-        SceneId, RoomId, RoomIdLength, ToBase64String(RoomKey), RoomKeyLength, LocalStorage.Uin);
+        SceneId, RoomId, RoomIdLength, ToBase64String(RoomKey), RoomKeyLength, LocalStorage.Current.Uin);
 
     /// <summary>
     /// Reads a room link; none unless it has exactly seven parts whose numbers and key are well formed,

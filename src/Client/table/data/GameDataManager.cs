@@ -41,7 +41,7 @@ public sealed class GameDataManager
     }
 
     /// <summary>Loads the table scene of the session's room type.</summary>
-    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(TableScene((ROOM_TYPE)LocalStorage.RoomType), bForce, []);
+    public void LoadScene(bool bForce) => ToolScene.LoadSceneAnsy(TableScene((ROOM_TYPE)LocalStorage.Current.RoomType), bForce, []);
 
     public static SceneNames TableScene(ROOM_TYPE roomType) => roomType switch
     {

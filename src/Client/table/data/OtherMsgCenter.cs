@@ -98,9 +98,9 @@ public sealed class OtherMsgCenter
         w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus, false, (_, m) =>
         {
             Logger.Log("RspMatchRankData.nResultID = {0}, iPlayerNum = {1}", m.nResultID, m.iPlayerNum);
-            LocalStorage.MatchPlayerData = m.nResultID == 0 ? m : null;
+            LocalStorage.Current.MatchPlayerData = m.nResultID == 0 ? m : null;
         });
-        w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => LocalStorage.MatchRankData = m.nResultID == 0 ? m : null);
+        w.RegisterMessageHandler<RspMatchRankData>(HubrixToGame.OnNotifyMatchRankInGame, false, (_, m) => AppFacts.Current.MatchRankData = m.nResultID == 0 ? m : null);
     }
 
     public static void Destory()
@@ -160,7 +160,7 @@ public sealed class OtherMsgCenter
             return;
         }
 
-        LocalStorage.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo
+        LocalStorage.Current.chuangGuanPlayerInfo = new LocalStorage.ChuangGuanPlayerInfo
         {
             myCardLevel = data.nCardLevel,
             myLifeStar = data.nLifeStar,
@@ -205,7 +205,7 @@ public sealed class OtherMsgCenter
     }
 
     private static void QueryMoney() =>
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Uin, reqFlag = 1 });
+        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 1 });
 
     internal static void Reset() => instance = null;
 }

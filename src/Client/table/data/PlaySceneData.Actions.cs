@@ -137,8 +137,8 @@ public sealed partial class PlaySceneData
     /// <summary>Leaves the table; during a hand the player is left in trust first.</summary>
     public void ExitGame()
     {
-        LocalStorage.IsBackMainUIFromGame = true;
-        LocalStorage.IsNeedRefreshActivity = true;
+        LocalStorage.Current.IsBackMainUIFromGame = true;
+        LocalStorage.Current.IsNeedRefreshActivity = true;
         var wrapper = LiveWrapperOrNull();
         if (wrapper is null)
         {

@@ -41,7 +41,7 @@ public sealed partial class PlaySceneData
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
             {
-                LocalStorage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+                LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
             }
             else if (unit.nType == 10013 && IsTeamRoom && unit.stValue.stTeammateCardInfo is { } mate)
             {

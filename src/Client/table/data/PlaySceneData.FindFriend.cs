@@ -100,7 +100,7 @@ public sealed partial class PlaySceneData
         {
             if (unit.nType == 10008 && unit.stValue.stRoundID is { } round)
             {
-                LocalStorage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+                LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
                 break;
             }
         }

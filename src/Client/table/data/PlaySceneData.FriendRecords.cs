@@ -23,7 +23,7 @@ public sealed partial class PlaySceneData
 
     public static void InitFriendRecordPlayerInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord, int nPlayerNum, TPrivateRoomPlayerInfo[] astPlayerInfoArray)
     {
-        LocalStorage.FriendRecordPlayerInfoList ??= new();
+        FriendRoomSession.Current.FriendRecordPlayerInfoList ??= new();
         if (nRoundNum < 1)
         {
             return;
@@ -35,7 +35,7 @@ public sealed partial class PlaySceneData
             for (int j = 0; j < Math.Min(4, round.Uin.Length); j++)
             {
                 uint uin = round.Uin[j];
-                if (LocalStorage.FriendRecordPlayerInfoList.ContainsKey(uin))
+                if (FriendRoomSession.Current.FriendRecordPlayerInfoList.ContainsKey(uin))
                 {
                     continue;
                 }
@@ -54,14 +54,14 @@ public sealed partial class PlaySceneData
                 }
 
                 Logger.Log(string.Format(CultureInfo.InvariantCulture, "PlaySceneData InitFriendRecordPlayerInfo playerUin={0},szName={1},accountType={2},Url={3}", uin, name, accountType, url));
-                LocalStorage.FriendRecordPlayerInfoList[uin] = new FriendRecordRankInfo.PlayerInfo { uin = uin, accountType = accountType, name = name, avatarURL = url };
+                FriendRoomSession.Current.FriendRecordPlayerInfoList[uin] = new FriendRecordRankInfo.PlayerInfo { uin = uin, accountType = accountType, name = name, avatarURL = url };
             }
         }
     }
 
     public void InitFriendRecordRankInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord)
     {
-        if (LocalStorage.friendRecordRankInfo is not { } record)
+        if (FriendRoomSession.Current.friendRecordRankInfo is not { } record)
         {
             return;
         }
@@ -91,7 +91,7 @@ public sealed partial class PlaySceneData
                 {
                     record.playerNum++;
                     rank = new FriendRecordRankInfo.AllScoreRankItem { uin = uin };
-                    if (LocalStorage.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
+                    if (FriendRoomSession.Current.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
                     {
                         rank.accountType = known.accountType;
                         rank.name = known.name;
@@ -130,9 +130,9 @@ public sealed partial class PlaySceneData
             return;
         }
 
-        LocalStorage.friendRecordRankInfo = NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
+        FriendRoomSession.Current.friendRecordRankInfo = NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
         InitFriendRecordRankInfo(rounds, result.astRoundRecord);
-        SetPlayMethod(LocalStorage.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
+        SetPlayMethod(FriendRoomSession.Current.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
     }
 
     /// <summary>On entering the room: its record, also without rounds, the owner's name and the room totals.</summary>
@@ -140,7 +140,7 @@ public sealed partial class PlaySceneData
     {
         int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
         FriendRecordRankInfo record = NewRecord(roomInfo.chMaxRound, rounds, 0);
-        LocalStorage.friendRecordRankInfo = record;
+        FriendRoomSession.Current.friendRecordRankInfo = record;
         InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
         InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
@@ -165,7 +165,7 @@ public sealed partial class PlaySceneData
         roundNum = (short)rounds,
         recordItemInfo = new FriendRecordRankInfo.RecordItem[rounds],
         playMethod = new FriendRecordRankInfo.PlayMethod(),
-        expirationTime = LocalStorage.friendPrivateTableInfo?.ExpirationTime ?? default,
+        expirationTime = FriendRoomSession.Current.friendPrivateTableInfo?.ExpirationTime ?? default,
     };
 
     /// <summary>The four texts of the play method, chosen from the room options by the room's four values in order.</summary>

@@ -59,7 +59,7 @@ public sealed partial class PlaySceneData
     public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
     {
         Logger.Log("PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
-        (LocalStorage.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo()).OwnerSeatId = cmd.nNewOwner;
+        (FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo()).OwnerSeatId = cmd.nNewOwner;
         Raise(DataLayerMessage.FriendRoomOwnerChange);
     }
 
@@ -112,7 +112,7 @@ public sealed partial class PlaySceneData
     /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
     public void QueryFriendRoom(bool forceLeave = false)
     {
-        if (LocalStorage.friendRoomInfo is not { } room || LiveWrapperOrNull() is not { } wrapper)
+        if (FriendRoomSession.Current.friendRoomInfo is not { } room || LiveWrapperOrNull() is not { } wrapper)
         {
             return;
         }

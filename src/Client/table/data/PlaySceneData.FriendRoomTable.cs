@@ -71,7 +71,7 @@ public sealed partial class PlaySceneData
         Beneath_BeneathCards = m_BeneathCardList.Select(c => (int)c).ToArray();
 
         SaveFriendRecordRankData(cmd);
-        var table = LocalStorage.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.ReqRoundNum = cmd.chMaxRound;
         table.RoundNum = rounds;
 
@@ -121,7 +121,7 @@ public sealed partial class PlaySceneData
     {
         PlayerDataVO? owner = playerDataMgr.GetPlayerByUin(cmd.dwCurOwner);
         Logger.Log("PlaySceneData NotifyPrivateRoomInfo ===============好友房断线重回房主的名字：{0}", owner?.nickString ?? "-");
-        var table = LocalStorage.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         if (owner is not null)
         {
             // An owner not seated here keeps the owner seat known before.
@@ -145,7 +145,7 @@ public sealed partial class PlaySceneData
     /// <summary>Stands up from a friend-room table: never the owner, and only between hands.</summary>
     public bool GameExecuteStandUpActive()
     {
-        if (LocalStorage.friendPrivateTableInfo is { } table && table.OwnerSeatId == MyServerSeat)
+        if (FriendRoomSession.Current.friendPrivateTableInfo is { } table && table.OwnerSeatId == MyServerSeat)
         {
             return false;
         }

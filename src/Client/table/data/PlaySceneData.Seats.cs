@@ -94,7 +94,7 @@ public sealed partial class PlaySceneData
         }
         else
         {
-            if (playerID == LocalStorage.PlayerId)
+            if (playerID == LocalStorage.Current.PlayerId)
             {
                 isUserExit = [true, true, true, true];
                 playerDataMgr.ResetAllPlayerData();
@@ -119,7 +119,7 @@ public sealed partial class PlaySceneData
             Raise(DataLayerMessage.UserExit);
         }
 
-        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, LocalStorage.PlayerId, empty);
+        Logger.Log("PlaySceneData NotifyUserExit.curWhoIsExit:{0}--playerID:{1}--LocalStorage.Current.PlayerId:{2}--userExitCount:{3}", whoIsExit, playerID, LocalStorage.Current.PlayerId, empty);
     }
 
     public void NotifyUserLeaveRoom(int playerID, int seatID)
@@ -137,7 +137,7 @@ public sealed partial class PlaySceneData
 
     public void NotifyPrivateTableInfo(T2UMsgPrivateTableInfo info)
     {
-        var table = LocalStorage.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         table.OwnerSeatId = info.nOwnerSeatID;
         table.LeftPlayTime = info.dwLeftPlayTime;
         table.ReqRoundNum = info.iReqRoundNum;
@@ -166,7 +166,7 @@ public sealed partial class PlaySceneData
         {
             case ReconnectMainsvrStatus.ePsSitdown:
             case ReconnectMainsvrStatus.ePsReady:
-                LocalStorage.IsInGame = true;
+                LocalStorage.Current.IsInGame = true;
                 OnTable = true;
                 isUserExit = [false, false, false, false];
                 MainsvrStatus = ReconnectMainsvrStatus.eReconSuccess;

@@ -64,10 +64,10 @@ public sealed partial class PlaySceneData
         if (isBreakthroughRoom && TableSeats.IsSeat(MyServerSeat))
         {
             int m = MyServerSeat;
-            var progress = LocalStorage.chuangGuanPlayerInfo;
+            var progress = LocalStorage.Current.chuangGuanPlayerInfo;
             progress.myLifeStar = info.LifStar[m];
             progress.myRoundCount = info.ChuanGuanRoundCount[m];
-            LocalStorage.chuangGuanPlayerInfo = progress;
+            LocalStorage.Current.chuangGuanPlayerInfo = progress;
             _breakthroughMatchResult = info.ChuanGuanResult[m];
             m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
@@ -154,9 +154,9 @@ public sealed partial class PlaySceneData
 
         if (isBreakthroughRoom)
         {
-            var progress = LocalStorage.chuangGuanPlayerInfo;
+            var progress = LocalStorage.Current.chuangGuanPlayerInfo;
             progress.myCardLevel = ourLevel;
-            LocalStorage.chuangGuanPlayerInfo = progress;
+            LocalStorage.Current.chuangGuanPlayerInfo = progress;
         }
     }
 

@@ -216,7 +216,7 @@ public sealed partial class PlaySceneData
         CalcUnableToChoose();
         if (units.FirstOrDefault(u => u.nType == 10008)?.stValue.stRoundID is { } round)
         {
-            LocalStorage.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+            LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
         }
     }
 

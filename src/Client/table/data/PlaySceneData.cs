@@ -182,7 +182,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int m_MyBreakthroughMatchResult => _breakthroughMatchResult;
 
     // Room flags, read from the session's room type.
-    private static int RoomType => LocalStorage.RoomType;
+    private static int RoomType => LocalStorage.Current.RoomType;
     public bool isNormalRoom => RoomType == (int)ROOM_TYPE.NORMAL;
     public bool isFriendRoom => RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
     public bool isChallengeRoom => RoomType == (int)ROOM_TYPE.CHALLENGE_MATCH;
@@ -210,7 +210,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public float MultipleNow => m_OrderAntiRatio;
 
-    public bool IsSmallBalance => LocalStorage.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
+    public bool IsSmallBalance => LocalStorage.Current.SceneId is >= 10243 and <= 13243 && !IsReachLianDaLever && !OtherEscaped;
 
     public bool CanChangeTable => GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !isMatchRoom;
 

@@ -39,7 +39,7 @@ public sealed class PlayerDataMgr
     public event Action? UserListEvent;
 
     /// <summary>3 in RunFast rooms, 4 elsewhere; read afresh at each use.</summary>
-    public static int MAX_PLAYERNUM => LocalStorage.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
+    public static int MAX_PLAYERNUM => LocalStorage.Current.RoomType == (int)ROOM_TYPE.RUN_FAST ? 3 : 4;
 
     public int MySeatId => mySeatId;
 
@@ -132,7 +132,7 @@ public sealed class PlayerDataMgr
 
         try
         {
-            int j = Array.FindIndex(userItem, 0, n, u => u.playerUin == LocalStorage.Uin);
+            int j = Array.FindIndex(userItem, 0, n, u => u.playerUin == LocalStorage.Current.Uin);
             if (j < 0)
             {
                 j = 0;
@@ -158,7 +158,7 @@ public sealed class PlayerDataMgr
     public void AddUserEnterPlayer(TeamMemberInfo member)
     {
         mySeatId = 1;
-        bool me = member.Uin == LocalStorage.Uin;
+        bool me = member.Uin == LocalStorage.Current.Uin;
         var record = new PlayerDataVO
         {
             playerUin = member.Uin,
@@ -229,9 +229,9 @@ public sealed class PlayerDataMgr
             }
         }
 
-        if (playerId == LocalStorage.PlayerId)
+        if (playerId == LocalStorage.Current.PlayerId)
         {
-            LocalStorage.Coin = moneyCurValue;
+            LocalStorage.Current.Coin = moneyCurValue;
         }
 
         OnDataLayerMessage?.Invoke(DataLayerMessage.PlayerInfoChanged);
@@ -253,7 +253,7 @@ public sealed class PlayerDataMgr
             }
         }
 
-        LocalStorage.Coin = PlayerMe.money;
+        LocalStorage.Current.Coin = PlayerMe.money;
         OnDataLayerMessage?.Invoke(DataLayerMessage.PlayerInfoChanged);
     }
 
@@ -271,7 +271,7 @@ public sealed class PlayerDataMgr
 
     private void Place(T2UMsgUserEnter entry, AddUserInfoType how)
     {
-        bool me = entry.playerUin == LocalStorage.Uin && LocalStorage.Uin != 0;
+        bool me = entry.playerUin == LocalStorage.Current.Uin && LocalStorage.Current.Uin != 0;
         long score = entry.llscore;
         int target;
         if (me)
@@ -283,7 +283,7 @@ public sealed class PlayerDataMgr
 
             ResetAllPlayerData();
             mySeatId = entry.seatId;
-            LocalStorage.PlayerId = entry.playerId;
+            LocalStorage.Current.PlayerId = entry.playerId;
             target = myLocalSeatId;
         }
         else

@@ -67,7 +67,7 @@ public static class SceneInfo
     {
         if (sceneID == 0)
         {
-            sceneID = LocalStorage.SceneId;
+            sceneID = LocalStorage.Current.SceneId;
         }
 
         var matches = Matches;
@@ -100,7 +100,7 @@ public static class SceneInfo
         (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)type).ToList();
 
     /// <summary>The scene that suits the session's beans, or <see cref="NoScene"/>.</summary>
-    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => GetBestSceneID(lvlList, LocalStorage.Coin);
+    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => GetBestSceneID(lvlList, LocalStorage.Current.Coin);
 
     /// <summary>
     /// The first scene whose recommended range (min, max] holds the beans; below every range, the one of the lowest minimum;
@@ -172,12 +172,12 @@ public static class SceneInfo
     // A series match is named only while the session plays the overall match of its kind.
     private static string SeriesName(MatchItem[]? list, int? overallMatchId)
     {
-        if (overallMatchId is not { } overall || LocalStorage.MatchID != overall)
+        if (overallMatchId is not { } overall || LocalStorage.Current.MatchID != overall)
         {
             return Unknown;
         }
 
-        return NonEmpty((list ?? []).LastOrDefault(m => m.SeriesId?.Value == LocalStorage.SeriesID)?.Name);
+        return NonEmpty((list ?? []).LastOrDefault(m => m.SeriesId?.Value == LocalStorage.Current.SeriesID)?.Name);
     }
 
     private static MatchItem? OlympicMatchOf(Root? matches, uint sceneId) => BySceneId(matches?.OlympicMatch, sceneId);

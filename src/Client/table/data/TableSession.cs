@@ -11,6 +11,6 @@ public static class TableSession
         OtherMsgCenter.Destory();
         PlayerDataMgr.Destory();
         GameDataManager.Reset();
-        LocalStorage.ResetFriendRoom();
+        FriendRoomSession.Current.Reset();
     }
 }

@@ -170,9 +170,9 @@ public sealed class BalanceServices : Component
     public static bool CheckShowReportButton()
     {
         var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
-        return LocalStorage.RoomType switch
+        return LocalStorage.Current.RoomType switch
         {
-            0 or 4 or 8 => config?.GetScene(LocalStorage.SceneId)?.IsShowReportEnabled ?? false,
+            0 or 4 or 8 => config?.GetScene(LocalStorage.Current.SceneId)?.IsShowReportEnabled ?? false,
             1 => false,
             _ => false,
         };
@@ -181,8 +181,8 @@ public sealed class BalanceServices : Component
     public void ShowShareElements()
     {
         var share = Transform.Find("xuanyaoBtn")?.Owner;
-        var rank = LocalStorage.friendRecordRankInfo;
-        bool roomEnds = LocalStorage.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
+        var rank = FriendRoomSession.Current.friendRecordRankInfo;
+        bool roomEnds = LocalStorage.Current.RoomType == 1 && rank is { } r && (r.roundNum == r.maxRound || r.roomEndReson == 2);
         hasShowShareOnce = false;
         ShareOffered = IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && (int)LoginManager.CurrentPlatform != 3 && !roomEnds;
         if (ShareOffered)
@@ -236,7 +236,7 @@ public sealed class BalanceServices : Component
         SpecialShareType? special = ChooseSpecial(psd.IsFindFriendRoom, psd.whoPreviousBanker, psd.ResultTotal, psd.ResultMultyOfBeneathScore, psd.BeneathScore, psd.PlayerExceedPercent);
         if (special is { } type)
         {
-            _shareLayout = SpecialShare.Show(type, hasShowShareOnce, psd.PlayerExceedPercent, LocalStorage.NickString);
+            _shareLayout = SpecialShare.Show(type, hasShowShareOnce, psd.PlayerExceedPercent, LocalStorage.Current.NickString);
             BindShareExit(CloseShareLayout);
             hasShowShareOnce = true;
         }

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.UI;
+using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -60,15 +61,15 @@ public sealed partial class BalanceTimeline : TablePart
         Take(Step.Score);
         if (psd.IsWinner(1))
         {
-            LocalStorage.RankingShouldFlush = true;
-            LocalStorage.FriendScoreRankingShouldFlush = true;
+            LocalStorage.Current.RankingShouldFlush = true;
+            LocalStorage.Current.FriendScoreRankingShouldFlush = true;
         }
 
         PlayChaoDiSound();
         CancelInvoke(nameof(ShowGameResult));
         Invoke("ShowScoreAnimation", () => Take(Step.Labels), LabelsAt);
         Invoke(nameof(ShowGameResult), ShowGameResult, ResultAt);
-        if (psd.isFriendRoom && LocalStorage.friendRecordRankInfo is { } rank
+        if (psd.isFriendRoom && FriendRoomSession.Current.friendRecordRankInfo is { } rank
             && (rank.roundNum == rank.maxRound || rank.roomEndReson is 1 or 2))
         {
             Invoke(nameof(ShowRecordRankUI), ShowRecordRankUI, RankingAt);
@@ -86,7 +87,7 @@ public sealed partial class BalanceTimeline : TablePart
         int index = (int)TSoundType.kGenderSound_wodefen
             + (psd.whoPreviousBanker is 1 or 3 ? 2 : 0)
             + (psd.BeneathScore < 1 ? 1 : 0);
-        TableSound.Play(TableSound.VoiceOf(LocalStorage.Gender), (TSoundType)index);
+        TableSound.Play(TableSound.VoiceOf(LocalStorage.Current.Gender), (TSoundType)index);
     }
 
     public void ShowGameResult()
@@ -96,7 +97,7 @@ public sealed partial class BalanceTimeline : TablePart
             return;
         }
 
-        Logger.Log("MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", LocalStorage.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
+        Logger.Log("MainGameViewUI ShowGameResult SceneId = {0} IsReachLianDaLever = {1}  OtherEscaped = {2}", LocalStorage.Current.SceneId, psd.IsReachLianDaLever, psd.OtherEscaped);
         if (psd.IsSmallBalance)
         {
             Take(Step.SmallResult);

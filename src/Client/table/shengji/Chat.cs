@@ -412,7 +412,7 @@ public sealed class Chat : TablePart
         }
 
         byte gender = isLocalVoice || localSeatId == PlayerDataMgr.myLocalSeatId
-            ? LocalStorage.Gender
+            ? LocalStorage.Current.Gender
             : (byte)(PlayerDataMgr.Instance.GetPlayerByLocalSeat(localSeatId)?.genderbyte ?? (byte)'M');
         TableSound.Play(TableSound.VoiceOf(gender), TSoundType.kChatSound_Chat0 + talkId);
     }

@@ -313,7 +313,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
             }
         }
 
-        if (psd.isFriendRoom && LocalStorage.friendRecordRankInfo is { } rank && (rank.roundNum == rank.maxRound || rank.roomEndReson == 2))
+        if (psd.isFriendRoom && FriendRoomSession.Current.friendRecordRankInfo is { } rank && (rank.roundNum == rank.maxRound || rank.roomEndReson == 2))
         {
             _jixuObj?.SetActive(false);
         }

@@ -36,9 +36,9 @@ public static class FindFriendScene
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        LocalStorage.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
-        LocalStorage.SceneId = 18243;
-        LocalStorage.Uin = 9000;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FINE_FRIEND;
+        LocalStorage.Current.SceneId = 18243;
+        LocalStorage.Current.Uin = 9000;
         var data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         Template? template = Assets.Load<Template>(MainGameScene.TemplatePath);
         if (template == null)

@@ -112,7 +112,7 @@ public sealed class FriendGameUI : TablePart
     /// <summary>Asks the hall whether the room still has players; then sits down with the room's key and id.</summary>
     public void GameExecuteUserSitDown(int seatID)
     {
-        if (LocalStorage.friendRoomInfo is not { } room || TableParts.Wrapper() is not { } wrapper)
+        if (FriendRoomSession.Current.friendRoomInfo is not { } room || TableParts.Wrapper() is not { } wrapper)
         {
             return;
         }
@@ -170,7 +170,7 @@ public sealed class FriendGameUI : TablePart
 
     public void UpdateRoomIdUI()
     {
-        if (roomIDLabel != null && LocalStorage.friendRoomInfo is { RoomId: { Length: > 0 } id })
+        if (roomIDLabel != null && FriendRoomSession.Current.friendRoomInfo is { RoomId: { Length: > 0 } id })
         {
             roomIDLabel.SupportMarkup = false;
             roomIDLabel.Text = "房间:" + id;
@@ -179,7 +179,7 @@ public sealed class FriendGameUI : TablePart
 
     private void UpdateGames()
     {
-        if (roundNum != null && LocalStorage.friendPrivateTableInfo is { } info)
+        if (roundNum != null && FriendRoomSession.Current.friendPrivateTableInfo is { } info)
         {
             roundNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", info.RoundNum, info.ReqRoundNum);
         }

@@ -130,7 +130,7 @@ public sealed class LianDaStore : Component
         titleAndInfo = Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>();
         try
         {
-            uint scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId) is { } s ? s.SceneID : 10243;
+            uint scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId) is { } s ? s.SceneID : 10243;
             int min = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean ?? 0;
             ChangeTips(min);
         }
@@ -266,8 +266,8 @@ public sealed class LianDaStore : Component
         switch (ret)
         {
             case 0:
-                LocalStorage.Coin = leftBean ?? LocalStorage.Coin;
-                LocalStorage.Diamond = leftDiamond ?? LocalStorage.Diamond;
+                LocalStorage.Current.Coin = leftBean ?? LocalStorage.Current.Coin;
+                LocalStorage.Current.Diamond = leftDiamond ?? LocalStorage.Current.Diamond;
                 UIManager.ShowMessageBox("兑换成功", "确定", null);
                 if (form == STORE_TYPE.MATCH)
                 {

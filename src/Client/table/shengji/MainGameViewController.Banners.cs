@@ -19,14 +19,14 @@ public sealed partial class MainGameViewController
         "主牌从2打起，任意一方打过5才能中断游戏", "主牌从5打起，任意一方打过8才能中断游戏", "主牌从8打起，任意一方打过J才能中断游戏", "主牌从J打起，任意一方打过A才能中断游戏",
     ];
 
-    private static NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId);
+    private static NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId);
 
     // The table's music and the opening banners; a quick start goes straight into a hand instead of the rules.
     private void OnStartBanners()
     {
         GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         InitTicketAndSceneInfo();
-        if (LocalStorage.IsQuickGame && LocalStorage.CanShowQuickStatrtButton)
+        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
         {
             QuickStartCheck();
         }
@@ -44,15 +44,15 @@ public sealed partial class MainGameViewController
         }
 
         SetText(layer, "SceneLabel", SceneInfo.GetSceneName(0));
-        if (LocalStorage.SceneId != 0 && LocalStorage.SceneId != LeisureSceneId && psd.isNormalRoom
-            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.IsInGame && ticketSection != null)
+        if (LocalStorage.Current.SceneId != 0 && LocalStorage.Current.SceneId != LeisureSceneId && psd.isNormalRoom
+            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.Current.IsInGame && ticketSection != null)
         {
             ticketSection.SetActive(true);
             SetText(ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
             SetText(ticketSection.Transform, "Label(Max)", "输赢封顶：" + ShengJi.SeatText.GetBeanString(scene.ResultMaxBean) + "豆");
         }
 
-        if (!LocalStorage.IsInGame && (psd.isNormalRoom || psd.isFriendRoom || psd.IsFindFriendRoom || psd.IsSmallBalance))
+        if (!LocalStorage.Current.IsInGame && (psd.isNormalRoom || psd.isFriendRoom || psd.IsFindFriendRoom || psd.IsSmallBalance))
         {
             noGlampTip?.SetActive(true);
         }
@@ -82,7 +82,7 @@ public sealed partial class MainGameViewController
 
     public void InitSceneTip()
     {
-        if (psd == null || m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner is not { } tip || LocalStorage.IsInGame
+        if (psd == null || m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner is not { } tip || LocalStorage.Current.IsInGame
             || !(psd.isNormalRoom || psd.IsFindFriendRoom))
         {
             return;

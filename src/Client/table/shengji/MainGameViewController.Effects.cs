@@ -36,7 +36,7 @@ public sealed partial class MainGameViewController
     /// <summary>The voice kind of a seat: mine from my profile, the others' from their player record.</summary>
     public TSoundKindType GetFilePathByGender(int seat)
     {
-        byte gender = seat == 1 ? LocalStorage.Gender : psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
+        byte gender = seat == 1 ? LocalStorage.Current.Gender : psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
         return TableSound.VoiceOf(gender);
     }
 

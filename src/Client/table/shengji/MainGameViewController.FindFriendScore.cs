@@ -544,7 +544,7 @@ public sealed partial class MainGameViewController
 
         try
         {
-            bool casual = LocalStorage.SceneId == CasualSceneId;
+            bool casual = LocalStorage.Current.SceneId == CasualSceneId;
             for (int seat = 0; seat < 4; seat++)
             {
                 int value = psd.IsFindFriendRoom ? psd.m_DonerChange[seat]

@@ -20,13 +20,13 @@ public sealed partial class MainGameViewController
 
     private void InitSeatHooks()
     {
-        if (LocalStorage.IsShowFatiguePrompt && !isShowFatiguePrompt)
+        if (LocalStorage.Current.IsShowFatiguePrompt && !isShowFatiguePrompt)
         {
             InitPlayerFatiguePrompt();
         }
 
-        LocalStorage.CoinChanged += SetMyMoney;
-        LocalStorage.PlayerFatiguePrompt += InitPlayerFatiguePrompt;
+        PlayerEvents.Current.CoinChanged += SetMyMoney;
+        PlayerEvents.Current.PlayerFatiguePrompt += InitPlayerFatiguePrompt;
         seatHooks = true;
         SetMyMoney();
     }
@@ -38,15 +38,15 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        LocalStorage.CoinChanged -= SetMyMoney;
-        LocalStorage.PlayerFatiguePrompt -= InitPlayerFatiguePrompt;
+        PlayerEvents.Current.CoinChanged -= SetMyMoney;
+        PlayerEvents.Current.PlayerFatiguePrompt -= InitPlayerFatiguePrompt;
         seatHooks = false;
     }
 
     /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
     public void SetMyMoney()
     {
-        if (!IsAlive || InFriendRoom() || personalInfoRoots[1] is not { } root || LocalStorage.Coin is not { } coin)
+        if (!IsAlive || InFriendRoom() || personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
         {
             return;
         }
@@ -57,10 +57,10 @@ public sealed partial class MainGameViewController
     /// <summary>A play-fatigue notice of the hall waits for the next result.</summary>
     public void InitPlayerFatiguePrompt()
     {
-        if (!string.IsNullOrEmpty(LocalStorage.SysReliefMsg))
+        if (!string.IsNullOrEmpty(LocalStorage.Current.SysReliefMsg))
         {
             isShowFatiguePrompt = true;
-            strFatiguePrompt = LocalStorage.SysReliefMsg;
+            strFatiguePrompt = LocalStorage.Current.SysReliefMsg;
         }
     }
 
@@ -73,7 +73,7 @@ public sealed partial class MainGameViewController
         }
 
         isShowFatiguePrompt = false;
-        LocalStorage.IsShowFatiguePrompt = false;
+        LocalStorage.Current.IsShowFatiguePrompt = false;
         UIManager.GetInstance().ShowMessageBox(strFatiguePrompt, static () => { }, false, false, "确定");
     }
 
@@ -97,9 +97,9 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        LocalStorage.LanternixWakeUpInfo = "";
+        LocalStorage.Current.LanternixWakeUpInfo = "";
         Lanternix.DealLanternixWakeUpInfo("");
-        LocalStorage.IsLanternixRunningWakeUp = true;
+        LocalStorage.Current.IsLanternixRunningWakeUp = true;
     }
 
     /// <summary>A launch link's content; only a recall link goes on to the activity pages.</summary>

@@ -98,7 +98,7 @@ public sealed partial class MainGameViewController
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
                 LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
-                if (!psd.isOlympicRoom && !psd.isOrvRoom && LocalStorage.RoomType != (int)ROOM_TYPE.TEAM)
+                if (!psd.isOlympicRoom && !psd.isOrvRoom && LocalStorage.Current.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
                 }
@@ -166,8 +166,8 @@ public sealed partial class MainGameViewController
         }
 
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) => ContinueReconnect());
-        Logger.Log("MainGameViewCard:LocalStorage.RoomType={0}", LocalStorage.RoomType);
-        if (LocalStorage.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
+        Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", LocalStorage.Current.RoomType);
+        if (LocalStorage.Current.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
         {
             psd?.GameExecuteReconnectMainsvr();
             return;
@@ -191,10 +191,10 @@ public sealed partial class MainGameViewController
             }
         }, () =>
         {
-            Logger.Log("MainGameViewCard:LocalStorage.RoomType != ROOM_TYPE.FRIEND_ROOM");
+            Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType != ROOM_TYPE.FRIEND_ROOM");
             UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
         }, RoomCheckSeconds);
-        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(LocalStorage.friendRoomInfo?.RoomId ?? string.Empty));
+        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(FriendRoomSession.Current.friendRoomInfo?.RoomId ?? string.Empty));
     }
 
     /// <summary>The player's own avatar opens the player's personal card.</summary>

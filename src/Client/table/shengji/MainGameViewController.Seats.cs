@@ -31,11 +31,11 @@ public sealed partial class MainGameViewController
     /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
     public int LastSitDownCode { get; private set; }
 
-    public static bool InLianDaRoom() => LocalStorage.SceneId is >= 10243 and < 13244;
+    public static bool InLianDaRoom() => LocalStorage.Current.SceneId is >= 10243 and < 13244;
 
-    public static bool InXiuXianRoom() => LocalStorage.SceneId == LeisureSceneId;
+    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == LeisureSceneId;
 
-    public static bool InFriendRoom() => LocalStorage.SceneId is 18243 or 19243;
+    public static bool InFriendRoom() => LocalStorage.Current.SceneId is 18243 or 19243;
 
     /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
     public bool OurSideWaitsForOpponents => psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
@@ -234,7 +234,7 @@ public sealed partial class MainGameViewController
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
     public static int? SceneMinBean(bool matchRoom)
     {
-        uint scene = LocalStorage.SceneId;
+        uint scene = LocalStorage.Current.SceneId;
         return matchRoom
             ? GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
             : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
@@ -246,7 +246,7 @@ public sealed partial class MainGameViewController
         ShengJi.TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = psd is { isMatchRoom: true };
         int? min = SceneMinBean(match);
-        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.Current.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
         {
             return;
@@ -259,7 +259,7 @@ public sealed partial class MainGameViewController
                 DiBaoModel.ShowBrokeShop(
                     () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
                     () => OneButtonBox("兑换成功", static () => { }),
-                    LocalStorage.SceneId,
+                    LocalStorage.Current.SceneId,
                     2002);
             }
         }, true, 0, false);
@@ -287,7 +287,7 @@ public sealed partial class MainGameViewController
         }
 
         startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
-        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, LocalStorage.chuangGuanPlayerInfo.myCardLevel, 1, false);
+        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel, 1, false);
     }
 
     public void ShowInviteRewardCountLimit()
@@ -375,7 +375,7 @@ public sealed partial class MainGameViewController
 
         Prompt.Top.Show(PartnerStayedText);
         yield return new WaitSeconds(1);
-        ShengJi.TableSound.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+        ShengJi.TableSound.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }
 
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>

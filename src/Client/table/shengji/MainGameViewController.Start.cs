@@ -42,9 +42,9 @@ public sealed partial class MainGameViewController
     // A quick start goes straight into a hand once the table stands.
     private void QuickStartCheck()
     {
-        if (LocalStorage.IsQuickGame && LocalStorage.CanShowQuickStatrtButton)
+        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
         {
-            LocalStorage.IsQuickGame = false;
+            AppFacts.Current.IsQuickGame = false;
             StartOrContinue(false);
         }
     }

@@ -34,8 +34,8 @@ public static class TableButtonsScene
         UIToolkit.Register();
         _ = CardAtlas.Shared;
         LoadPackagedConfig();
-        LocalStorage.RoomType = (int)ROOM_TYPE.NORMAL;
-        LocalStorage.SceneId = name == "TableOpening" ? 2243u : 0;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
+        LocalStorage.Current.SceneId = name == "TableOpening" ? 2243u : 0;
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         TablePartsScene.SampleTable(psd);
         if (Assets.Load<Template>(MainGameScene.TemplatePath) is not { } template)

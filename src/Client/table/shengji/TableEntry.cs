@@ -93,8 +93,8 @@ public sealed class TableEntry : Component
     private void Enter(HubrixWrapper wrapper)
     {
         _step = Step.Entering;
-        LocalStorage.SceneId = SceneId;
-        LocalStorage.RoomType = (int)RoomType;
+        LocalStorage.Current.SceneId = SceneId;
+        LocalStorage.Current.RoomType = (int)RoomType;
         wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = SceneId, shServerID = -1 });
     }
 

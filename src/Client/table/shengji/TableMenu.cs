@@ -88,7 +88,7 @@ public sealed class TableMenu : TablePart
             trustButton.IsEnabled = false;
         }
 
-        bool friend = LocalStorage.RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
+        bool friend = LocalStorage.Current.RoomType == (int)ROOM_TYPE.FRIEND_ROOM;
         items.Transform.Find("DismissObject")?.Owner.SetActive(friend);
         if (items.GetComponent<UIWidget>() is { } background)
         {
@@ -154,7 +154,7 @@ public sealed class TableMenu : TablePart
                 UIManager.GetInstance().ShowMessageBox(DismissText, null, () => psd?.gameMsgCenter?.RequestEndGameByFriendRoom(), false, "确定", false, "取消");
                 break;
             case "ruleBtn":
-                UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.SceneId);
+                UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId);
                 break;
         }
     }
@@ -174,7 +174,7 @@ public sealed class TableMenu : TablePart
         if (psd.m_IsInGameing)
         {
             string text = psd.isMatchRoom ? MatchPlayingText
-                : LocalStorage.SceneId is >= 10243 and <= 13243
+                : LocalStorage.Current.SceneId is >= 10243 and <= 13243
                     ? "现在退出会由笨笨的机器人代打到本局结束，可能会输豆豆，并需扣除" + psd.ContinuousEventCoin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "豆子补偿其他玩家"
                     : PlayingText;
             Confirm(text, false);
@@ -183,7 +183,7 @@ public sealed class TableMenu : TablePart
 
         if (psd.isFriendRoom)
         {
-            var info = LocalStorage.friendPrivateTableInfo;
+            var info = FriendRoomSession.Current.friendPrivateTableInfo;
             bool owner = info != null && PlayerDataMgr.Instance.MySeatId == info.OwnerSeatId;
             if (psd.GameStatus != GAME_STATUS.GS_NOSTART || (info?.RoundNum ?? 0) > 1 || !owner)
             {

@@ -76,18 +76,18 @@ public static class TablePartsScene
             Text(seat, "12.8万", new Vector2(26, -16), 18, "f6cf5f", 3);
         }
 
-        LocalStorage.RoomType = name == "TableFriendRoom" ? (int)ROOM_TYPE.FRIEND_ROOM : (int)ROOM_TYPE.NORMAL;
+        LocalStorage.Current.RoomType = name == "TableFriendRoom" ? (int)ROOM_TYPE.FRIEND_ROOM : (int)ROOM_TYPE.NORMAL;
         if (name == "TableFriendRoom")
         {
-            LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6 };
-            LocalStorage.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 8 };
+            FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6 };
+            FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 8 };
         }
 
         var psd = root.AddComponent<PlaySceneData>();
         SampleTable(psd);
         if (name == "TableExchange")
         {
-            LocalStorage.SceneId = 0;
+            LocalStorage.Current.SceneId = 0;
             root.AddComponent<ChangeCardGameUI>();
         }
 
@@ -134,7 +134,7 @@ public static class TablePartsScene
             };
         }
 
-        LocalStorage.Uin = 9000;
+        LocalStorage.Current.Uin = 9000;
         PlayerDataMgr.Instance.AddUserListPlayer(4, items);
     }
 

@@ -46,7 +46,7 @@ public sealed class TableViewParts : TablePart
         Icons = GetComponent<TableIcons>() ?? AddComponent<TableIcons>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
-        var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.SceneId);
+        var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId);
         if (scene is { IsFiveChange: true })
         {
             Change = GetComponent<ChangeCardGameUI>() ?? AddComponent<ChangeCardGameUI>();

@@ -43,7 +43,7 @@ public static class TableViewScenes
     {
         UIToolkit.Register();
         _ = CardAtlas.Shared;
-        LocalStorage.Uin = MyUin;
+        LocalStorage.Current.Uin = MyUin;
         if (HubrixWrapper.Current is not { IsAlive: true })
         {
             new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
@@ -111,7 +111,7 @@ public static class TableViewScenes
             switch (_frame)
             {
                 case 2:
-                    LocalStorage.PlayerId = (int)MyUin;
+                    LocalStorage.Current.PlayerId = (int)MyUin;
                     Seat();
                     break;
                 case 10:

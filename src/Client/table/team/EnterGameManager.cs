@@ -133,7 +133,7 @@ public sealed class EnterGameManager
             UIManager.GetInstance().HideMask();
         }
 
-        Logger.Log("EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, LocalStorage.SceneId, result.Svrid, result.TransFlag);
+        Logger.Log("EnterGameManager NtfArrangeResult result {0} scene {1} server {2} transfer {3}", result.Result, LocalStorage.Current.SceneId, result.Svrid, result.TransFlag);
         foreach (TeamMemberInfo member in result.TeamInfo?.Member ?? [])
         {
             SetStatus(seats, member.Uin, member.Status);
@@ -148,8 +148,8 @@ public sealed class EnterGameManager
                 return;
             }
 
-            LocalStorage.SvrId = (short)result.Svrid;
-            QuickEnterGame.EnterTeam(LocalStorage.SceneId, (short)LocalStorage.SvrId);
+            AppFacts.Current.SvrId = (short)result.Svrid;
+            QuickEnterGame.EnterTeam(LocalStorage.Current.SceneId, (short)AppFacts.Current.SvrId);
         }
         else if (result.TransFlag != 0 && result.TransSceneId > 0)
         {
@@ -157,7 +157,7 @@ public sealed class EnterGameManager
         }
     }
 
-    private static int LocalSeatOf(uint uin) => uin == LocalStorage.Uin ? PlayerDataMgr.myLocalSeatId : PartnerLocalSeat;
+    private static int LocalSeatOf(uint uin) => uin == LocalStorage.Current.Uin ? PlayerDataMgr.myLocalSeatId : PartnerLocalSeat;
 
     private static void SetStatus(PlayerDataMgr seats, uint uin, int status)
     {

@@ -12,7 +12,7 @@ public sealed partial class TeamController
     /// </summary>
     public void AcceptInvitation()
     {
-        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.TeamFriendInviteList;
+        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.Current.TeamFriendInviteList;
         if (pending.Count == 0)
         {
             return;
@@ -42,7 +42,7 @@ public sealed partial class TeamController
     /// <summary>The player turned down the first waiting invitation (or let it time out): the next one, if any, is shown.</summary>
     public void DeclineInvitation()
     {
-        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.TeamFriendInviteList;
+        List<HubrixMessage.FriendInvitedDataInfo> pending = LocalStorage.Current.TeamFriendInviteList;
         if (pending.Count == 0)
         {
             return;

@@ -35,14 +35,14 @@ public sealed partial class TeamController
                 bool team = reply.SimpleLockInfo is { IsLocked: true };
                 if (game)
                 {
-                    LocalStorage.SceneId = (uint)Math.Max(0, reply.GameLockInfo!.LockSceneId);
-                    LocalStorage.SvrId = reply.GameLockInfo.LockSvrId;
-                    LocalStorage.RoomId = reply.GameLockInfo.LockRoomId;
+                    LocalStorage.Current.SceneId = (uint)Math.Max(0, reply.GameLockInfo!.LockSceneId);
+                    AppFacts.Current.SvrId = reply.GameLockInfo.LockSvrId;
+                    AppFacts.Current.RoomId = reply.GameLockInfo.LockRoomId;
                 }
 
                 if (team && reply.SimpleLockInfo!.Value?.Src is { SvrId: > 0 } src)
                 {
-                    LocalStorage.TeamSvrID = src.SvrId;
+                    AppFacts.Current.TeamSvrID = src.SvrId;
                 }
 
                 LockType = (game, team) switch
@@ -201,14 +201,14 @@ public sealed partial class TeamController
         {
             _Seq = teamId.Seq;
             _Version = teamId.Version;
-            LocalStorage.TeamSvrID = serverId;
+            AppFacts.Current.TeamSvrID = serverId;
             joinRoom();
         }
 
         if (type == NewLockType.TEAM)
         {
             // Already in that team: just show it. In another one: leave it first.
-            if (teamId.Seq == _Seq && serverId == LocalStorage.TeamSvrID)
+            if (teamId.Seq == _Seq && serverId == AppFacts.Current.TeamSvrID)
             {
                 ShowTeamSelectPanel();
             }
@@ -223,5 +223,5 @@ public sealed partial class TeamController
         Join();
     }
 
-    private void Hint() => LockedRoomHint?.Invoke(LocalStorage.SceneId, LocalStorage.SvrId, LocalStorage.RoomId);
+    private void Hint() => LockedRoomHint?.Invoke(LocalStorage.Current.SceneId, AppFacts.Current.SvrId, AppFacts.Current.RoomId);
 }

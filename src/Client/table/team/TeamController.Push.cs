@@ -100,7 +100,7 @@ public sealed partial class TeamController
                 break;
             case TeamNtfType.NotifyPresentBean when Parse(envelope, NtfPresentBean.Parser) is { } bean:
                 Prompt.Top.Show(bean.ResultStr);
-                Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Uin, reqFlag = 1 });
+                Hall()?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 1 });
                 break;
             default:
                 return;
@@ -114,7 +114,7 @@ public sealed partial class TeamController
         switch (result.Result)
         {
             case (int)ARRANGE_RESULT.EArrangeOk:
-                LocalStorage.SvrId = unchecked((short)result.Svrid);
+                AppFacts.Current.SvrId = unchecked((short)result.Svrid);
                 foreach (TeamMemberInfo member in result.TeamInfo?.Member ?? [])
                 {
                     UpdatePlayer(member);
@@ -139,7 +139,7 @@ public sealed partial class TeamController
     /// <summary>Loads the table scene; the player is seated once it is there.</summary>
     public void TeamEnterScene()
     {
-        LocalStorage.RoomType = (int)SceneInfo.GetRoomType(LocalStorage.SceneId);
+        LocalStorage.Current.RoomType = (int)SceneInfo.GetRoomType(LocalStorage.Current.SceneId);
         PopupsController.Find()?.Terminate();
         EnterRoomLoading.Show(EnteringText);
         _ = EnterGameManager.Instance;
@@ -155,9 +155,9 @@ public sealed partial class TeamController
     /// <summary>After a scene load: at the ShengJi table of a team room, ask the game server for the team's seat.</summary>
     public void OnLoadLevelFinished(object[] args)
     {
-        if (ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && LocalStorage.RoomType == (int)ROOM_TYPE.TEAM)
+        if (ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && LocalStorage.Current.RoomType == (int)ROOM_TYPE.TEAM)
         {
-            QuickEnterGame.EnterTeam(LocalStorage.SceneId, unchecked((short)LocalStorage.SvrId));
+            QuickEnterGame.EnterTeam(LocalStorage.Current.SceneId, unchecked((short)AppFacts.Current.SvrId));
         }
     }
 
@@ -187,7 +187,7 @@ public sealed partial class TeamController
         }
 
         Logger.Log("TeamController HintErrEnter {0}: too few beans", resultId);
-        QuickEnterGame.LowBeans(LocalStorage.SceneId);
+        QuickEnterGame.LowBeans(LocalStorage.Current.SceneId);
     }
 
     /// <summary>The envelope of a route-call push, read only within the length it states and its buffer holds; none when it does not parse.</summary>

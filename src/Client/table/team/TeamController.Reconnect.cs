@@ -27,7 +27,7 @@ public sealed partial class TeamController
                     EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []);
                     break;
                 case NewLockType.NONE:
-                    CreateRoom(LocalStorage.SceneId);
+                    CreateRoom(LocalStorage.Current.SceneId);
                     break;
                 case NewLockType.GAME:
                     Hint();

@@ -60,11 +60,11 @@ public sealed partial class TeamController
         }
 
         byte[] album = TeamInviteController.Instance.SelfURL ?? [];
-        return wrapper.InviteTeamFriendToPlay(destUin, (uint)Math.Max(0, _Seq), (uint)Math.Max(0, LocalStorage.TeamSvrID), (uint)Math.Max(0, _Version),
+        return wrapper.InviteTeamFriendToPlay(destUin, (uint)Math.Max(0, _Seq), (uint)Math.Max(0, AppFacts.Current.TeamSvrID), (uint)Math.Max(0, _Version),
             (short)Math.Min(album.Length, TeamInviteController.Instance.SelfURLLen), album);
     }
 
-    public string ShareGameData() => InviteLink(_Seq, _Version, LocalStorage.TeamSvrID);
+    public string ShareGameData() => InviteLink(_Seq, _Version, AppFacts.Current.TeamSvrID);
 
     public string ShareDescription() =>
         "【" + GetPlayerSelf().nickString + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";

@@ -80,11 +80,11 @@ public sealed partial class TeamController
 
     public PlayerDataVO GetPlayerSelf()
     {
-        _PlayerSelf.playerUin = LocalStorage.Uin;
+        _PlayerSelf.playerUin = LocalStorage.Current.Uin;
         _PlayerSelf.nClientType = 64;
-        _PlayerSelf.nickString = LocalStorage.NickString;
-        _PlayerSelf.avatarUrl = LocalStorage.AvatarUrl ?? string.Empty;
-        _PlayerSelf.money = LocalStorage.Coin ?? 0;
+        _PlayerSelf.nickString = LocalStorage.Current.NickString;
+        _PlayerSelf.avatarUrl = LocalStorage.Current.AvatarUrl ?? string.Empty;
+        _PlayerSelf.money = LocalStorage.Current.Coin ?? 0;
         return _PlayerSelf;
     }
 
@@ -93,7 +93,7 @@ public sealed partial class TeamController
     /// <summary>Creates a team for the scene; the player leads it alone.</summary>
     public void CreateRoom(uint sceneId)
     {
-        LocalStorage.SceneId = sceneId;
+        LocalStorage.Current.SceneId = sceneId;
         _PlayerOther = new PlayerDataVO();
         UIManager.GetInstance().ShowMask(true, true, 15);
         Call<CRspCreateTeam>(RouteCallPaths.CreateTeam, new CReqCreateTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SceneId = (int)sceneId },
@@ -103,7 +103,7 @@ public sealed partial class TeamController
                 UIManager.GetInstance().HideMask();
                 _Seq = reply.TeamId?.Seq ?? 0;
                 _Version = reply.TeamId?.Version ?? 0;
-                LocalStorage.TeamSvrID = reply.SvrId;
+                AppFacts.Current.TeamSvrID = reply.SvrId;
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;
                 _PlayerSelf.isLeader = true;
                 ShowTeamSelectPanel();
@@ -115,7 +115,7 @@ public sealed partial class TeamController
             });
     }
 
-    /// <summary>Joins the team already named by the team id and <see cref="LocalStorage.TeamSvrID"/>.</summary>
+    /// <summary>Joins the team already named by the team id and <see cref="AppFacts.TeamSvrID"/>.</summary>
     public void joinRoom()
     {
         if (!TeamKey(out string key))
@@ -125,7 +125,7 @@ public sealed partial class TeamController
         }
 
         Call<CRspJoinTeam>(RouteCallPaths.JoinTeam,
-            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SvrId = LocalStorage.TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
+            new CReqJoinTeam { Playerinfo = HubrixWrapper.GetClientInfo(), SvrId = AppFacts.Current.TeamSvrID, TeamId = new TeamID { Seq = _Seq, Version = _Version } },
             key,
             reply =>
             {
@@ -282,7 +282,7 @@ public sealed partial class TeamController
 
     /// <summary>The team scene to start a team in: the last one played, else the first of the team field.</summary>
     public static uint DefaultTeamScene() =>
-        LocalStorage.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes().Any(s => s.SceneID == last)
+        LocalStorage.Current.LastSceneIDList.TryGetValue(TeamSelectPanel.TeamFieldType, out uint last) && TeamSelectPanel.TeamScenes().Any(s => s.SceneID == last)
             ? last
             : TeamSelectPanel.TeamScenes().FirstOrDefault()?.SceneID ?? 0;
 
@@ -313,7 +313,7 @@ public sealed partial class TeamController
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
 
     /// <summary>The route key of the team server, only for a valid server id.</summary>
-    private static bool TeamKey(out string key) => HubrixWrapper.TryTeamRouteKey(LocalStorage.TeamSvrID, out key);
+    private static bool TeamKey(out string key) => HubrixWrapper.TryTeamRouteKey(AppFacts.Current.TeamSvrID, out key);
 
     private void ApplyTeam(TeamArrange.TeamInfo? team)
     {
@@ -324,7 +324,7 @@ public sealed partial class TeamController
 
         _Seq = team.TeamId?.Seq ?? _Seq;
         _Version = team.TeamId?.Version ?? _Version;
-        LocalStorage.SceneId = (uint)Math.Max(0, team.SceneId);
+        LocalStorage.Current.SceneId = (uint)Math.Max(0, team.SceneId);
         foreach (TeamMemberInfo member in team.Member)
         {
             UpdatePlayer(member);

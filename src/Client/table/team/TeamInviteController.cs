@@ -128,7 +128,7 @@ public sealed class TeamInviteController
         {
             T2UMsgRankingItemExtended item = items[i];
             byte[] avatarBytes = Prefix(item.avatarUrl, item.avatarUrlLen);
-            if (item.uin == LocalStorage.Uin)
+            if (item.uin == LocalStorage.Current.Uin)
             {
                 SelfURL = avatarBytes;
                 SelfURLLen = avatarBytes.Length;

@@ -140,7 +140,7 @@ public sealed partial class TeamSelectPanel
             return;
         }
 
-        TableSound.Play(TableSound.VoiceOf(Core.LocalStorage.Gender), TSoundType.kChatSound_Chat0 + id);
+        TableSound.Play(TableSound.VoiceOf(FolvikGame.Core.LocalStorage.Current.Gender), TSoundType.kChatSound_Chat0 + id);
     }
 
     private void UpdateBubbles(float deltaTime)

@@ -118,7 +118,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
     {
         UpdatePlayer([]);
         UpdateRoomItems([]);
-        UpdateRoom(LocalStorage.SceneId);
+        UpdateRoom(LocalStorage.Current.SceneId);
         bool arranging = TeamController.Instance.IsAarrange();
         _matching?.SetActive(arranging);
         arrangeTime = arranging ? MatchingSeconds : 0;
@@ -205,7 +205,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             _kuang.Transform.LocalPosition = new Vector3(KuangPos[slot].X, KuangPos[slot].Y, 0);
         }
 
-        LocalStorage.SceneId = sceneId;
+        LocalStorage.Current.SceneId = sceneId;
     }
 
     public void ShowMatching(object[] args)
@@ -260,7 +260,7 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         Unsubscribe();
         Add(EventID.Event_TeamSelectBack, _ => UIManager.GetInstance().HideWindow(windowID, null));
         Add(EventID.Event_TeamUpdatePlayer, UpdatePlayer);
-        Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : LocalStorage.SceneId));
+        Add(EventID.Event_TeamSwitchScene, args => UpdateRoom(args.Length > 0 && args[0] is int id ? (uint)id : LocalStorage.Current.SceneId));
         Add(EventID.Event_TeamArrange, ShowMatching);
         Add(EventID.Event_TeamCancelArrange, HideMatching);
         Add(EventID.Event_TeamUpdateUI, UpdateUI);

@@ -152,7 +152,7 @@ public sealed class CardCounterTests : TableTestBase
             // A count beyond the records that arrived is bounded.
             counter.OnGetRemeberCardInfoSuccess(0, new T2UMsgResponseItemInfos { count = 9999, infos = [] });
 
-            FolvikGame.Core.LocalStorage.RoomType = (int)ROOM_TYPE.ORV_ROOM;
+            FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.ORV_ROOM;
             counter.ifRemeberCardVaild = true;
             counter.OnGetRemeberCardInfoSuccess(0, reply);
             Assert.False(counter.ifRemeberCardVaild);

@@ -15,7 +15,7 @@ public sealed class FriendRoomTests : TableTestBase
     public FriendRoomTests()
         : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
     {
-        LocalStorage.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
     }
 
     private FriendGameUI Panel()

@@ -91,7 +91,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
 
         // Typed text comes back as typed, markup and all.
         Assert.True(RunUntil(() => !_parts.Chat.Bubbles.Any(), 12));
-        FolvikGame.Core.LocalStorage.RoomType = 0;
+        FolvikGame.Core.LocalStorage.Current.RoomType = 0;
         Assert.True(_parts.Chat.AsyncSendChat("[ff0000]hi[-]"));
         Assert.True(RunUntil(() => _parts.Chat.Bubbles.Any(), 8), "no text bubble came back");
         Assert.Equal("[ff0000]hi[-]", Assert.Single(_parts.Chat.Bubbles).Text);

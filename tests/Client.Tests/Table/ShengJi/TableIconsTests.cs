@@ -79,7 +79,7 @@ public sealed class TableIconsTests : TableTestBase
     [Fact]
     public void A_friend_room_has_no_money_box_icon()
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
         MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: true);
         TableIcons icons = Enter();
         Assert.False(icons.MoneyBoxShown);

@@ -151,8 +151,8 @@ public sealed class TablePartsTests : TableTestBase
     [Fact]
     public void A_result_closed_before_six_seconds_never_opens_and_a_finished_friend_room_ranks_at_eleven()
     {
-        LocalStorage.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
-        LocalStorage.friendRecordRankInfo = new FriendRecordRankInfo { maxRound = 4, roundNum = 4 };
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { maxRound = 4, roundNum = 4 };
         TableViewParts parts = Enter();
         int opened = 0;
         parts.Balance.OpenResult = _ =>

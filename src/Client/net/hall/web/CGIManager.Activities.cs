@@ -176,7 +176,7 @@ public static partial class CGIManager
 
     private static QarnLoginResult? Login => LoginManager.GetAccountInfo(1, 0);
 
-    private static string U => LocalStorage.Uin.ToString(CultureInfo.InvariantCulture);
+    private static string U => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
 
     private static string O => Login?.OpenId ?? string.Empty;
 

@@ -192,7 +192,7 @@ public static partial class CGIManager
 
     /// <summary>Asks the hall for the player's diamonds; the money handler stores the answer.</summary>
     public static void GetDiamondNumber() =>
-        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Uin, reqFlag = 2 });
+        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 2 });
 
     /// <summary>True when the running client lies in the configured range, the upper bound excluded.</summary>
     public static bool GdpVersionTrigger()
@@ -337,7 +337,7 @@ public static partial class CGIManager
         {
             try
             {
-                LocalStorage.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(t.nSvrTime).LocalDateTime - DateTime.Now;
+                LocalStorage.Current.ServerTimeSpan = DateTimeOffset.FromUnixTimeSeconds(t.nSvrTime).LocalDateTime - DateTime.Now;
             }
             catch (ArgumentOutOfRangeException)
             {

@@ -42,7 +42,7 @@ public static class HttpRequest
         }
 
         string webKey = CGIManager.WebKey();
-        if (LocalStorage.Uin == 0 || webKey.Length == 0)
+        if (LocalStorage.Current.Uin == 0 || webKey.Length == 0)
         {
             return;
         }
@@ -50,7 +50,7 @@ public static class HttpRequest
         var headers = new Dictionary<string, string>
         {
             ["referer"] = refer,
-            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
+            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Current.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
         };
         Start(type, url, param, callback, headers);
     }

@@ -62,7 +62,7 @@ public static class RemoveAccountPage
     {
         string baseUrl = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        string address = Address(baseUrl, LoginManager.GetAccountInfo(1, 0), LocalStorage.Uin, self.strSkey, self.strWebSkey, LoginManager.ChannelID);
+        string address = Address(baseUrl, LoginManager.GetAccountInfo(1, 0), LocalStorage.Current.Uin, self.strSkey, self.strWebSkey, LoginManager.ChannelID);
         HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);
     }
 

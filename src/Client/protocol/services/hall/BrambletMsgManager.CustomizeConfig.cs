@@ -31,7 +31,7 @@ public sealed partial class BrambletMsgManager
             astReqConfigInfo = new TLVUNIT[request.iConfigNum],
         };
         var player = Member<TReqPlayerInfo>(message.stReqPlayerInfo, 1);
-        player.dwUin = LocalStorage.Uin;
+        player.dwUin = LocalStorage.Current.Uin;
         player.iAccountType = (int)self.eAccountType;
         player.iClieneType = 64;
         player.iGameID = HubrixWrapper.GameId;

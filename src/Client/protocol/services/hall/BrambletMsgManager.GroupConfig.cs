@@ -34,7 +34,7 @@ public sealed partial class BrambletMsgManager
             astAstReqGroupConfigInfo = new Dromal.TReqConfigInfo[request.iConfigNum],
         };
         var player = message.stReqPlayerInfo;
-        player.dwUin = LocalStorage.Uin;
+        player.dwUin = LocalStorage.Current.Uin;
         player.iAccountType = (int)self.eAccountType;
         player.iClientType = 64;
         player.iGameID = HubrixWrapper.GameId;

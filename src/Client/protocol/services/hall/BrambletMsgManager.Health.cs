@@ -38,7 +38,7 @@ public sealed partial class BrambletMsgManager
         byte[] openId = Encoding.UTF8.GetBytes(self.strOpenId ?? string.Empty);
         Send(SetHealthPlayInfo, new CReqFKSetHealthPlayInfo
         {
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             iGameid = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iClientType = ClientType,

@@ -27,7 +27,7 @@ public sealed partial class BrambletMsgManager
 
         var message = new CReqFetchMissionStatusPara
         {
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             iTransparent = request.nTransparent,
             nGameID = HubrixWrapper.GameId,
             iMissionClientType = 64,

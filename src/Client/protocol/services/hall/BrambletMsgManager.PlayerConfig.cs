@@ -27,7 +27,7 @@ public sealed partial class BrambletMsgManager
         {
             nTransparentLen = request.nTransparentLen,
             szTransparent = Array.ConvertAll(transparent, static b => unchecked((sbyte)b)),
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iClientType = 64,

@@ -24,7 +24,7 @@ public sealed partial class BrambletMsgManager
             szTransparentBuffer = [],
             dwRelationId = GameRelation,
             dwAccountType = unchecked((uint)self.eAccountType),
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
         };
         if (HubrixWrapper.TryPack(request, 64, out byte[] packed))
         {
@@ -64,7 +64,7 @@ public sealed partial class BrambletMsgManager
         var request = new CRequestRelationRankExtPara
         {
             szM_ucTransparent = [],
-            dwM_unUin = LocalStorage.Uin,
+            dwM_unUin = LocalStorage.Current.Uin,
             iM_iAccountType = (int)self.eAccountType,
             iM_iClientType = 64,
             iM_iGameID = HubrixWrapper.GameId,
@@ -175,7 +175,7 @@ public sealed partial class BrambletMsgManager
         var request = new DromalFuzzyRank.CReqDromalFuzzyRankMsgPara
         {
             szTransparent = [],
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             iGameID = HubrixWrapper.GameId,
             iAccountType = (int)self.eAccountType,
             iClientType = 64,
@@ -217,7 +217,7 @@ public sealed partial class BrambletMsgManager
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
         var message = new DromalFetchPersonalInfo.CReqFetchORVRank
         {
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             nGameID = HubrixWrapper.GameId,
             nAccountType = (short)self.eAccountType,
             nClientType = 64,
@@ -290,7 +290,7 @@ public sealed partial class BrambletMsgManager
         var request = new RequestDonerParaMsg.CQueryRequest
         {
             iSequence = sequence,
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             nGameID = HubrixWrapper.GameId,
             nAccountType = (short)self.eAccountType,
             nClientType = 64,

@@ -19,7 +19,7 @@ public sealed partial class BrambletMsgManager
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
         var request = new CReqFetMissionFmWHPara
         {
-            dwClientUin = LocalStorage.Uin,
+            dwClientUin = LocalStorage.Current.Uin,
             iAccountType = (int)self.eAccountType,
             iGameID = HubrixWrapper.GameId,
             iMissionType = -1,
@@ -51,7 +51,7 @@ public sealed partial class BrambletMsgManager
             szTransparent = BitConverter.IsLittleEndian
                 ? BitConverter.GetBytes(award.missionID)
                 : [.. BitConverter.GetBytes(award.missionID).Reverse()],
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             iAccountType = (int)self.eAccountType,
             iClientType = 64,
             iGameID = HubrixWrapper.GameId,
@@ -77,7 +77,7 @@ public sealed partial class BrambletMsgManager
     {
         var message = new CReportMissionEventPara
         {
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             nGameID = HubrixWrapper.GameId,
             iEventID = report.eventID,
             iClientType = 64,

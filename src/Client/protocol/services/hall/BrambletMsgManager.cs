@@ -128,7 +128,7 @@ public sealed partial class BrambletMsgManager
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
         var request = new CReqQueryInfoByBitflag
         {
-            dwUin = LocalStorage.Uin,
+            dwUin = LocalStorage.Current.Uin,
             iAccType = (int)self.eAccountType,
             iClientType = 64,
             iGameId = HubrixWrapper.GameId,

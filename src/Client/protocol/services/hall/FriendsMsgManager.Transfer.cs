@@ -23,7 +23,7 @@ public sealed partial class FriendsMsgManager
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
         uint accountType = (uint)Helper.ToHubrixPlatform(Login.LoginManager.CurrentPlatform);
         string openId = Login.LoginManager.GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
-        byte[] body = InviteParameters.EncodeTeamInvite(LocalStorage.Uin, accountType, openId, LocalStorage.NickString ?? string.Empty,
+        byte[] body = InviteParameters.EncodeTeamInvite(LocalStorage.Current.Uin, accountType, openId, LocalStorage.Current.NickString ?? string.Empty,
             album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
         var relay = new CReqCommonTransClientMsgPara
         {

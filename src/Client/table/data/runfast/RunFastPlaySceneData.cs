@@ -64,7 +64,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
     public static int GetGameLevelType() =>
         (GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.NewSceneDetailList ?? [])
-            .FirstOrDefault(s => s.SceneID == LocalStorage.SceneId) is { } scene ? (int)scene.LevelType : -1;
+            .FirstOrDefault(s => s.SceneID == LocalStorage.Current.SceneId) is { } scene ? (int)scene.LevelType : -1;
 
     public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
 

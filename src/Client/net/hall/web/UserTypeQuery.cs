@@ -1,19 +1,16 @@
 using System.Text.Json;
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
-using FolvikGame.Net.Hall.Web;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.Net.Hall.Web;
 
-// The player's user type, asked of the configured web service after each login.
-public static partial class LocalStorage
+/// <summary>The player's user type, asked of the configured web service after each login.</summary>
+public static class UserTypeQuery
 {
-    /// <summary>The friends' pending bean requests of the last list reply.</summary>
-    public static List<FolvikGame.Social.GiveBeanInfo> GiveBeanInfoList = new();
-
     public const string UserTypeNotConfigured = "未配置用户类型查询";
 
     /// <summary>Shows a short notice; no toast layer exists yet, so the line goes to the log.</summary>
-    public static Action<string> Toast { get; set; } = static text => Logger.Log("toast: " + text);
+    private static void Toast(string text) => Logger.Log("toast: " + text);
 
     public static string? GetUserTypeQueryURL() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.UserTypeQueryURLCfg?.URL;
 
@@ -52,18 +49,19 @@ public static partial class LocalStorage
                 return;
             }
 
+            var storage = LocalStorage.Current;
             if (root.TryGetProperty("user_type", out var type))
             {
-                UserType = Text(type);
+                storage.UserType = Text(type);
             }
 
             if (root.TryGetProperty("scene_display_type", out var display))
             {
-                SceneDisplayType = Text(display);
+                storage.SceneDisplayType = Text(display);
             }
 
-            Logger.Log("GetUserType ReqQueryUserType  user_type = " + UserType);
-            Logger.Log("GetUserType ReqQueryUserType  scene_display_type = " + SceneDisplayType);
+            Logger.Log("GetUserType ReqQueryUserType  user_type = " + storage.UserType);
+            Logger.Log("GetUserType ReqQueryUserType  scene_display_type = " + storage.SceneDisplayType);
         }
         catch (JsonException e)
         {

@@ -1,0 +1,19 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Net.Hall;
+using FolvikGame.Store;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Composition;
+
+internal sealed class SessionLeftovers : ISessionLeftovers
+{
+    public void Drop()
+    {
+        HubrixServiceProvider.ResetSession();
+        TableSession.Reset();
+        MyBag.Data.Clear();
+        Mail2.Data.Clear();
+        PopupControllerBaseHelper.ReSetLocalStorage();
+    }
+}

@@ -1,0 +1,10 @@
+namespace FolvikGame.Core;
+
+/// <summary>
+/// What a player leaves behind outside the session's parts (the table's data, pending hall calls, the bag,
+/// the popups shown): dropped when a login attempt starts a session, and when a test starts over.
+/// </summary>
+public interface ISessionLeftovers
+{
+    void Drop();
+}

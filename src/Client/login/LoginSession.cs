@@ -1,0 +1,21 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Login;
+
+/// <summary>The login's part of the player's session.</summary>
+public sealed class LoginSession
+{
+    public static LoginSession Current => Session.Current.Get<LoginSession>();
+
+    public ZephrelPlatform ChangeAccountType;
+
+    /// <summary>
+    /// A hall login attempt starts the player's session afresh, and drops what the last player left in
+    /// state that no session part holds yet.
+    /// </summary>
+    public static void Start()
+    {
+        ClientRoot.Current.NewSession();
+        ClientRoot.Current.Need<ISessionLeftovers>().Drop();
+    }
+}
