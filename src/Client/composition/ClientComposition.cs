@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.UI;
 
 namespace FolvikGame.Composition;
 
@@ -14,5 +15,13 @@ internal static class ClientComposition
 
     private static void Compose(ClientRoot root)
     {
+        // core
+        root.Provide<IRootFeatures>(new RootFeatures());
+        root.Provide<IHallLog>(new HallLog());
+        root.Provide<IPreferenceFeatures>(new PreferenceFeatures());
+        var app = new AppFeatures();
+        root.Provide<IAppFeatures>(app);
+        root.Provide<IOfflineGameAudio>(app);
+        root.Provide<ISceneFeatures>(new SceneFeatures());
     }
 }

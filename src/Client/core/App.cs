@@ -1,9 +1,8 @@
-using FolvikGame.Table;
 namespace FolvikGame.Core;
 
 public static class App
 {
     /// <summary>The offline game's loader while it runs, otherwise the root's.</summary>
     public static ResourceUpManager? GetResManager() =>
-        LocalStorage.IsSingleGame ? Table.SingleGameManager.GetResManager() : GameManager.GetResManager();
+        LocalStorage.IsSingleGame ? ClientRoot.Current.Need<IAppFeatures>().OfflineResManager() : GameManager.GetResManager();
 }

@@ -5,5 +5,8 @@ internal static class KeptStatics
 {
     public static readonly IReadOnlyDictionary<string, string> Allowed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
+        // core
+        ["FolvikGame.Core.SingletonBase`1.mInstance"] = "the one instance of each singleton manager, made on first use",
+        ["FolvikGame.Core.Singleton`1.instance"] = "the one instance of each singleton component, made on first use",
     };
 }
