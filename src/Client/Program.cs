@@ -1,3 +1,4 @@
+using FolvikGame.Composition;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 

@@ -87,7 +87,7 @@ public class DailyResetTests : ClientTestBase
         });
         PopupsController.ShowCountKeys.Add("popA");
         var lines = new List<string>();
-        Logger.HallSink = lines.Add;
+        Logger.Sinks.HallSink = lines.Add;
         try
         {
             PlayerPrefsHelper.removeEveryDay(Day1);

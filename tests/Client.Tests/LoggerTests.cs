@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using HubrixMessage;
 
 namespace FolvikGame.Tests;
@@ -13,7 +14,7 @@ public class LoggerTests : ClientTestBase
 
     public LoggerTests()
     {
-        Logger.HallSink = _hall.Add;
+        Logger.Sinks.HallSink = _hall.Add;
         EngineLog.Sink = (level, text) => _engine.Add(text);
     }
 
@@ -28,7 +29,7 @@ public class LoggerTests : ClientTestBase
     [Fact]
     public void Each_line_goes_to_the_hall_sdk_as_a_log_request_through_the_registered_wrapper()
     {
-        Logger.HallSink = null;
+        Logger.Sinks.HallSink = null;
         Logger.Log("before the wrapper");
         var routed = new List<object>();
         var wrapper = RegisterHall();
@@ -80,7 +81,7 @@ public class LoggerTests : ClientTestBase
     [Fact]
     public void A_failing_hall_log_never_reaches_the_caller()
     {
-        Logger.HallSink = _ => throw new IOException("disk full");
+        Logger.Sinks.HallSink = _ => throw new IOException("disk full");
         Logger.Log("still fine");
         Assert.Equal(["still fine"], _engine);
     }

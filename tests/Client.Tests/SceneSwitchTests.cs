@@ -1,3 +1,4 @@
+using FolvikGame.Composition;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -102,7 +103,7 @@ public class SceneSwitchTests : ClientTestBase
         // The packaged document has the section; without it stands for a document that lacks it.
         GameManager.GetConfigManager()!.SetConfig(withSection ? new CommonConfig { removeAccount = new CommonConfig.RemoveAccount() } : new CommonConfig());
         var lines = new List<string>();
-        Logger.HallSink = lines.Add;
+        Logger.Sinks.HallSink = lines.Add;
         const string url = "https://account.example/remove?uin=42&skey=SECRET";
 
         Switch(SceneNames.ZovuRirur);

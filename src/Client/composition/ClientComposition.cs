@@ -26,5 +26,13 @@ internal static class ClientComposition
         root.Provide<IHallGender>(new HallGender());
         root.Provide<IMessageBox>(new UIMessageBox());
         root.Provide<ISessionLeftovers>(new SessionLeftovers());
+        // core
+        root.Provide<IRootFeatures>(new RootFeatures());
+        root.Provide<IHallLog>(new HallLog());
+        root.Provide<IPreferenceFeatures>(new PreferenceFeatures());
+        var app = new AppFeatures();
+        root.Provide<IAppFeatures>(app);
+        root.Provide<IOfflineGameAudio>(app);
+        root.Provide<ISceneFeatures>(new SceneFeatures());
     }
 }

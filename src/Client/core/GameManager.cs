@@ -1,98 +1,73 @@
 using System.Globalization;
-using FolvikGame.Activities;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
-using FolvikGame.Hall;
-using FolvikGame.Login;
-using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Android;
-using FolvikGame.Sdk;
-using FolvikGame.Social;
-using FolvikGame.Store;
-using FolvikGame.UI;
 
 namespace FolvikGame.Core;
 
 /// <summary>The one persistent root object: the registry of named managers, and the receiver of the Android side's messages.</summary>
 public sealed class GameManager : Component
 {
-    static GameManager() => ClientState.Register(nameof(GameManager), ResetForTests);
-
     public const string GAME_MANAGER_NAME = "GameManagerInstance";
 
     public const string ClientExeText = "您的帐号已在其他设备登录Folvik升级，您已离开游戏。";
 
-    private static GameManager? _instance;
+    private static GameManagerState State => GameManagerState.Current;
 
-    // Process-wide on purpose: a registry outlives any single root object.
-    private static readonly Dictionary<string, object> _managers = new();
+    // The registry outlives any single root object, but not the client root.
+    private static Dictionary<string, object> Managers => State.Managers;
 
-    public static LoginOutReason LogoutReason { get; set; }
+    /// <summary>Why the player last left the hall; set through <see cref="GameManagerState"/>.</summary>
+    public static LoginOutReason LogoutReason => State.LogoutReason;
 
-    public static GameManager Instance => _instance ??= new GameManager();
+    public static GameManager Instance => State.Instance ??= new GameManager();
 
     /// <summary>Whether a root with a scene object exists.</summary>
-    public static bool HasRoot => _instance is not null && SceneObject.Alive(_instance);
+    public static bool HasRoot => State.Instance is { } root && SceneObject.Alive(root);
 
-    public void AddManager(string name, object obj) => _managers.TryAdd(name, obj);
+    public void AddManager(string name, object obj) => Managers.TryAdd(name, obj);
 
     /// <summary>Returns the object already registered under the name; otherwise adds a new T and returns null.</summary>
     public T? AddManager<T>(string name) where T : Component, new()
     {
-        if (_managers.TryGetValue(name, out var existing))
+        if (Managers.TryGetValue(name, out var existing))
         {
             return (T)existing;
         }
         var created = AddComponent<T>();
-        _managers[name] = created;
+        Managers[name] = created;
         return null;
     }
 
     public T? GetManager<T>(string name) where T : class =>
-        _managers.TryGetValue(name, out var obj) ? (T)obj : null;
+        Managers.TryGetValue(name, out var obj) ? (T)obj : null;
 
-    public static HubrixWrapper? GetHubrixManager() => Instance.GetManager<HubrixWrapper>(ManagerName.Hubrix);
+    /// <summary>The object registered under the name, read without making a root.</summary>
+    public static T? Registered<T>(string name) where T : class =>
+        Managers.TryGetValue(name, out var obj) ? obj as T : null;
 
-    /// <summary>The registered hall-SDK wrapper, read without making a root.</summary>
-    internal static HubrixWrapper? RegisteredHubrix =>
-        _managers.TryGetValue(ManagerName.Hubrix, out var obj) ? obj as HubrixWrapper : null;
-    public static AudioController? GetAudioManager() => Instance.GetManager<AudioController>(ManagerName.Sound);
-    public static FriendManager? GetFriendManager() => Instance.GetManager<FriendManager>(ManagerName.Friend);
-    public static HealthManager? GetHealthManager() => Instance.GetManager<HealthManager>(ManagerName.Health);
-    public static StoreNewManager? GetStoreNewManager() => Instance.GetManager<StoreNewManager>(ManagerName.StoreNew);
-    public static RechargeManager? GetRechargeManager() => Instance.GetManager<RechargeManager>(ManagerName.Recharge);
     public static ConfigProvider? GetConfigManager() => Instance.GetManager<ConfigProvider>(ManagerName.Config);
     public static TimerTaskManager? GetTimerManager() => Instance.GetManager<TimerTaskManager>(ManagerName.Time);
-    public static ObjectPoolManager? GetObjPoolManager() => Instance.GetManager<ObjectPoolManager>(ManagerName.ObjPool);
     public static ResourceUpManager? GetResManager() => Instance.GetManager<ResourceUpManager>(ManagerName.Res);
     public static NubrixVoiceManager? GetCloudVoiceManager() => Instance.GetManager<NubrixVoiceManager>(ManagerName.CloudVoice);
 
+    // The features above core are reached through the composition's IRootFeatures, step by step in the
+    // order the root always made them.
+    private static IRootFeatures Features => ClientRoot.Current.Need<IRootFeatures>();
+
     protected override void OnCreate()
     {
-        _instance = this;
-        AddManager<HubrixWrapper>("HubrixWrapper");
-        AddManager<AudioController>("AudioController");
-        AddManager<FriendManager>("FriendManager");
-        AddManager<InviteFriendManager>("InviteFriendManager");
-        AddManager<ConfigProvider>("ConfigProvider");
-        AddManager<ObjectPoolManager>("ObjectPoolManager");
-        AddManager("ResourceManager", new ResourceUpManager());
-        AddManager<NubrixVoiceManager>("NubrixVoiceManager");
-        AddManager<StoreNewManager>("StoreNewManager");
-        AddManager<RechargeManager>("RechargeManager");
-        AddManager<TimerTaskManager>("TimerTaskManager");
-        AddManager<HealthManager>("HealthManager");
+        State.Instance = this;
+        Features.AddManagers(this);
         GameTime.TargetFrameRate = 40;
         RoutineManager.Init(this);
-        HubrixWrapper.GetDeviceModel();
-        HubrixWrapper.CheckHasNotchInScreen();
+        Features.QueryDevice();
         EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         EventCenter.AddEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
         Owner.Name = GAME_MANAGER_NAME;
         SceneObject.KeepAcrossScenes(Owner);
-        HubrixWrapper.CheckRemoveOdexFile();
-        AddReportGameQuality();
-        NubrixManager.Inst.Init();
+        Features.CheckStaleFiles();
+        Features.Started(this);
     }
 
     protected override void OnUpdate()
@@ -108,13 +83,11 @@ public sealed class GameManager : Component
     {
         EventCenter.RemoveEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         EventCenter.RemoveEventHandler(EventID.Event_LoadLevelBegin, OnLoadLevelBegin);
-        if (ReferenceEquals(_instance, this))
+        if (ReferenceEquals(State.Instance, this))
         {
-            _instance = null;
+            State.Instance = null;
         }
     }
-
-    public void AddReportGameQuality() => AddComponent<ReportGameQuality>();
 
     private void OnLoadLevelBegin(object[] args)
     {
@@ -130,26 +103,8 @@ public sealed class GameManager : Component
         {
             return;
         }
-        LogoutReason = (LoginOutReason)raw;
-        switch (LogoutReason)
-        {
-            case LoginOutReason.ClientExe:
-                UIManager.ShowMessageBox(ClientExeText, "确定", () => { });
-                break;
-            case LoginOutReason.RemoveAccount:
-                if (args.Length < 2 || args[1] is not string url)
-                {
-                    return;
-                }
-                // The removal address carries session keys in its query: only its path is logged.
-                Logger.Log("OnLoadLevelFinished------------url=" + WebRequest.LoggableAddress(url));
-                var common = GetConfigManager()?.GetConfig<CommonConfig>();
-                if (common?.removeAccount is not null)
-                {
-                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
-                }
-                break;
-        }
+        State.LogoutReason = (LoginOutReason)raw;
+        Features.ShowLogoutReason(State.LogoutReason, args);
     }
 
     // Messages from the Android side, addressed by name to the root's object.
@@ -158,7 +113,7 @@ public sealed class GameManager : Component
     {
         if (!string.IsNullOrEmpty(message))
         {
-            ScreenshotShare.ShowWindow(message);
+            Features.ScreenshotCaptured(message);
         }
     }
 
@@ -195,33 +150,31 @@ public sealed class GameManager : Component
     {
         bool complete = bool.TryParse(isComplete, out bool b) && b;
         Logger.Log("GameManager OnNotifyIsCompleteRewardAd isComlete = {0}", complete);
-        AdManager.GetReawrdInstance().OnReward(complete);
-        SettingPanel.SyncAudioSetting();
+        Features.RewardAdCompleted(complete);
     }
 
     public void OnNotifyNoRewardAd(string posId)
     {
         Logger.Log("GameManager OnNotifyNoRewardAd");
-        AdManager.GetReawrdInstance().OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
-        SettingPanel.SyncAudioSetting();
+        Features.RewardAdMissing(posId);
     }
 
     public void OnNotifyRewardAdLoadFail(string posId)
     {
         Logger.Log("GameManager OnNotifyRewardAdLoadFail");
-        AdManager.GetReawrdInstance().OnLoadFail(posId);
+        Features.RewardAdLoadFailed(posId);
     }
 
     public void OnNotifyRewardAdLoadSucc(string posId)
     {
         Logger.Log("GameManager OnNotifyRewardAdLoadSucc");
-        AdManager.GetReawrdInstance().OnLoadSucc(posId);
+        Features.RewardAdLoaded(posId);
     }
 
     public void OnNotifyRewardAdExpose(string posId)
     {
         Logger.Log("GameManager OnNotifyRewardAdExpose");
-        AdManager.GetReawrdInstance().OnExpose(posId);
+        Features.RewardAdExposed(posId);
     }
 
     public void OnNotifyRemoveOldOdex(string newVersion)
@@ -229,7 +182,7 @@ public sealed class GameManager : Component
         string old = PlayerPrefsHelper.GetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, "");
         if (old != newVersion)
         {
-            HubrixWrapper.RemoveOldOdexFiles();
+            Features.RemoveOldFiles();
         }
         PlayerPrefsHelper.SetStringNoUserInfo(PlayerPrefsKey.string_LocalGameVersion, newVersion);
         Logger.Log("GameManager OnNotifyRemoveOldOdex newVersion = {0} oldVersion = {1}", newVersion, old);
@@ -264,11 +217,11 @@ public sealed class GameManager : Component
         return copy;
     }
 
-    /// <summary>Forgets the root and the registry, so a test starts from a fresh process.</summary>
+    /// <summary>Forgets the root and the registry within the running client root.</summary>
     internal static void ResetForTests()
     {
-        _instance = null;
-        _managers.Clear();
-        LogoutReason = LoginOutReason.None;
+        State.Instance = null;
+        Managers.Clear();
+        State.LogoutReason = LoginOutReason.None;
     }
 }

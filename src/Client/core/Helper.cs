@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using FolvikGame.Login;
-using FolvikGame.Net.Hall;
-using FolvikGame.Sdk;
 
 namespace FolvikGame.Core;
 
@@ -25,16 +22,6 @@ public static class Helper
 
     public static string GetDeltaString(int v) => (v >= 0 ? "+" : "") + v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The hall's account platform of a login platform; a PC login is named by the messenger it used.</summary>
-    public static HubrixPlatform ToHubrixPlatform(ZephrelPlatform platform) => platform switch
-    {
-        ZephrelPlatform.Tallyx => HubrixPlatform.Tallyx,
-        ZephrelPlatform.Pembo => HubrixPlatform.Pembo,
-        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? HubrixPlatform.Tallyx : HubrixPlatform.Pembo,
-        ZephrelPlatform.Guest => HubrixPlatform.Guest,
-        _ => HubrixPlatform.NotSpecified,
-    };
-
     public static string NumberToCard(int n)
     {
         int r = n % 13;
@@ -47,8 +34,6 @@ public static class Helper
             _ => r.ToString(CultureInfo.InvariantCulture),
         };
     }
-
-    public static string? GetPayToken(QarnLoginResult? result) => result?.Token;
 
     public static T[]? FromJsonToArray<T>(string json)
     {

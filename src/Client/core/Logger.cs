@@ -3,24 +3,17 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
-using FolvikGame.Net.Hall;
-using HubrixMessage;
 
 namespace FolvikGame.Core;
 
 /// <summary>The client's one logging entry: the engine log gets the line, the hall SDK's log gets it behind its caller's name.</summary>
 public static class Logger
 {
-    static Logger() => ClientState.Register(nameof(Logger), () => HallSink = null);
-
     /// <summary>The hall SDK's log level of every client line: the client has no levels of its own.</summary>
     public const int HallLogLevel = (int)ELogLevel.E_LOGLEVEL_EVENT;
 
-    /// <summary>
-    /// Where prefixed lines go besides the engine log when set (a test's capture); unset, they go as a
-    /// log request through the registered hall-SDK wrapper.
-    /// </summary>
-    public static Action<string>? HallSink { get; set; }
+    /// <summary>Where the prefixed lines go besides the engine log, for this client root.</summary>
+    public static LogSinks Sinks => ClientRoot.Current.Get<LogSinks>();
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Log(string? message) => _Log(message);
@@ -60,14 +53,13 @@ public static class Logger
         {
             string line = GenerateClassLogInfo(message, 3 + extraDepth);
             EngineLog.Info(message ?? string.Empty);
-            if (HallSink is { } sink)
+            if (Sinks.HallSink is { } sink)
             {
                 sink(line);
             }
             else
             {
-                // Before the root registers the wrapper only the engine log gets the line.
-                GameManager.RegisteredHubrix?.OnHubrixMessage(new U2TMsgLog { cmdId = (int)GameToHubrix.LogMessage, level = HallLogLevel, message = line });
+                ClientRoot.Current.Find<IHallLog>()?.Write(line);
             }
         }
         catch (Exception)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
-using FolvikGame.Hall;
 
 namespace FolvikGame.Core;
 
@@ -124,9 +123,8 @@ public static class PlayerPrefsHelper
     /// <summary>A burst of writes becomes one file write, 0.5 seconds after the last.</summary>
     private static void ScheduleSave()
     {
-        if (GameManager.RegisteredHubrix is { IsAlive: true } hall)
+        if (ClientRoot.Current.Need<IPreferenceFeatures>().ScheduleSaveOnHall())
         {
-            hall.StartPlayerkeySaveinvoke();
             return;
         }
         if (!GameManager.HasRoot)
@@ -207,9 +205,7 @@ public static class PlayerPrefsHelper
         Preferences.DeleteKey(PlayerPrefsKey.int_AdFailLimtCount);
         Preferences.DeleteKey(PlayerPrefsKey.int_AdSucceedLimtCount);
         DeleteKey(PlayerPrefsKey.ClearingBagGameRecord);
-        PopupsController.ClearShowCount();
-        PopupControllerBaseHelper.RemoveEveryDay();
-        BackPopupsController.Instance.ClearShowCount();
+        ClientRoot.Current.Need<IPreferenceFeatures>().ClearDailyPopupCounts();
     }
 
     private static void Stamp(int seconds)

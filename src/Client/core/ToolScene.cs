@@ -1,23 +1,19 @@
 using System.Collections;
 using FolvikGame.Engine;
-using FolvikGame.Login;
-using FolvikGame.ScriptHost;
 
 namespace FolvikGame.Core;
 
 /// <summary>The one way the client switches scenes; tells the bus when a switch begins and when it has ended.</summary>
 public sealed class ToolScene : Component
 {
-    static ToolScene() => ClientState.Register(nameof(ToolScene), ResetForTests);
-
     public const string LoadSceneObjectName = "LoadScene";
 
-    public static SceneNames curSceneName = SceneNames.Splash;
+    private static SceneSwitch State => SceneSwitch.Current;
 
-    public static object[] _extraInfo = [];
+    public static SceneNames curSceneName => State.CurSceneName;
 
     /// <summary>Progress of the switch under way, 1 when none runs; the loading view shows it.</summary>
-    public static float Progress { get; private set; } = 1f;
+    public static float Progress => State.Progress;
 
     public static void LoadSceneAnsy(SceneNames name, bool bForce, object[] extraInfo)
     {
@@ -31,7 +27,7 @@ public sealed class ToolScene : Component
             Scenes.Load(GetRealSceneName(name));
             return;
         }
-        _extraInfo = extraInfo ?? [];
+        State.ExtraInfo = extraInfo ?? [];
         var holder = new SceneObject(LoadSceneObjectName);
         SceneObject.KeepAcrossScenes(holder);
         holder.Get<ToolScene>().StartLoad(name);
@@ -49,29 +45,18 @@ public sealed class ToolScene : Component
         var op = Scenes.LoadAsync(GetRealSceneName(sceneName));
         while (!op.IsDone)
         {
-            Progress = op.Progress;
+            State.Progress = op.Progress;
             yield return null;
         }
-        Progress = 1f;
+        State.Progress = 1f;
         var previous = curSceneName;
-        curSceneName = sceneName;
-        EventCenter.RaiseEvent(EventID.Event_LoadLevelFinished, _extraInfo);
+        State.CurSceneName = sceneName;
+        EventCenter.RaiseEvent(EventID.Event_LoadLevelFinished, State.ExtraInfo);
         SceneObject.Destroy(Owner);
         Logger.Log("ToolScene IeStartLoad sceneName = " + sceneName + ", preSceneNames = " + previous);
         if (sceneName == SceneNames.ZovuRirur)
         {
-            JsEnvManager.Instance.Dispose();
-            if (previous == SceneNames.Login)
-            {
-                WakeUpService.Inst.checkWakeUp();
-            }
+            ClientRoot.Current.Need<ISceneFeatures>().EnteredHall(previous);
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        curSceneName = SceneNames.Splash;
-        _extraInfo = [];
-        Progress = 1f;
     }
 }

@@ -158,7 +158,7 @@ public sealed class HallRankingPanel : Component
         wrapper?.ResetHubrix(false);
         LocalStorage.Current.SceneId = 0;
         LocalStorage.Current.PlayerId = 0;
-        GameManager.LogoutReason = LoginOutReason.None;
+        GameManagerState.Current.LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
         HubrixWrapper.LoadScene(SceneNames.Login, []);
     }

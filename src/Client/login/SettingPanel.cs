@@ -280,7 +280,7 @@ public sealed class SettingPanel : UIBaseWindow
     public void Logout() =>
         UIManager.GetInstance().ShowMessageBox(LogoutText, () => { }, () =>
         {
-            GameManager.LogoutReason = LoginOutReason.ChangeAccount;
+            GameManagerState.Current.LogoutReason = LoginOutReason.ChangeAccount;
             LocalStorage.Current.AcceptUserAgreement = false;
             PlayerPrefs.Save();
             HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.ChangeAccount, null);

@@ -1,19 +1,18 @@
-using FolvikGame.UI;
 using FolvikGame.Core;
-using FolvikGame.Table;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.UI;
 
-// The players of the sound catalogue: a (kind, sound) pair becomes "Sound/" + folder + "/" + file name.
-public static partial class GameTools
+/// <summary>
+/// The players of the sound catalogue, called as <see cref="GameTools"/>'s: a (kind, sound) pair becomes
+/// "Sound/" + folder + "/" + file name.
+/// </summary>
+public static class GameToolsSound
 {
+    // While the offline game runs its table plays through its own controller.
     private static AudioController? TableController() =>
-        AppFacts.Current.IsSingleGame ? Table.SingleGameManager.GetAudioManager() : GameManager.GetAudioManager();
+        AppFacts.Current.IsSingleGame ? ClientRoot.Current.Need<IOfflineGameAudio>().GetAudioManager() : GameManager.GetAudioManager();
 
     private static bool KindInRange(TSoundKindType kind) => kind >= 0 && kind < TSoundKindType.kSoundKind_Count;
-
-    internal static string SoundPath(TSoundKindType kind, string fileName) =>
-        "Sound/" + UpSoundDataDef.kSoundFolder[(int)kind] + "/" + fileName;
 
     private static AudioLayers GenderLayer(TSoundKindType kind) => kind switch
     {
@@ -22,43 +21,49 @@ public static partial class GameTools
         _ => AudioLayers.Oneshot,
     };
 
-    public static void PlaySound(TSoundKindType kind, TSoundType index)
+    extension(GameTools)
     {
-        if (!KindInRange(kind) || index < 0 || index >= TSoundType.kSound_Count)
-        {
-            return;
-        }
-        Start(TableController(), SoundPath(kind, UpSoundDataDef.kSoundName[(int)index]), GenderLayer(kind));
-    }
+        internal static string SoundPath(TSoundKindType kind, string fileName) =>
+            "Sound/" + UpSoundDataDef.kSoundFolder[(int)kind] + "/" + fileName;
 
-    public static void PlaySound(TSoundKindType kind, string soundName)
-    {
-        if (!KindInRange(kind))
+        public static void PlaySound(TSoundKindType kind, TSoundType index)
         {
-            return;
+            if (!KindInRange(kind) || index < 0 || index >= TSoundType.kSound_Count)
+            {
+                return;
+            }
+            Start(TableController(), SoundPath(kind, UpSoundDataDef.kSoundName[(int)index]), GenderLayer(kind));
         }
-        var controller = kind == TSoundKindType.kSoundKind_Game ? GameManager.GetAudioManager() : TableController();
-        Start(controller, SoundPath(kind, soundName), GenderLayer(kind));
-    }
 
-    public static void PlayRFSound(TSoundKindType kind, RFSoundType index)
-    {
-        if (!KindInRange(kind) || index < 0 || index >= RFSoundType.RFSound_Count)
+        public static void PlaySound(TSoundKindType kind, string soundName)
         {
-            return;
+            if (!KindInRange(kind))
+            {
+                return;
+            }
+            var controller = kind == TSoundKindType.kSoundKind_Game ? GameManager.GetAudioManager() : TableController();
+            Start(controller, SoundPath(kind, soundName), GenderLayer(kind));
         }
-        Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.RFSoundName[(int)index]),
-            kind == TSoundKindType.RFSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
-    }
 
-    public static void PlayGDSound(TSoundKindType kind, GDSoundType index)
-    {
-        if (!KindInRange(kind) || index < 0 || index >= GDSoundType.GDSound_Count)
+        public static void PlayRFSound(TSoundKindType kind, RFSoundType index)
         {
-            return;
+            if (!KindInRange(kind) || index < 0 || index >= RFSoundType.RFSound_Count)
+            {
+                return;
+            }
+            Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.RFSoundName[(int)index]),
+                kind == TSoundKindType.RFSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
         }
-        Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.GDSoundName[(int)index]),
-            kind == TSoundKindType.GDSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
+
+        public static void PlayGDSound(TSoundKindType kind, GDSoundType index)
+        {
+            if (!KindInRange(kind) || index < 0 || index >= GDSoundType.GDSound_Count)
+            {
+                return;
+            }
+            Start(GameManager.GetAudioManager(), SoundPath(kind, UpSoundDataDef.GDSoundName[(int)index]),
+                kind == TSoundKindType.GDSoundKindOther ? AudioLayers.Foreground : AudioLayers.Oneshot);
+        }
     }
 
     private static void Start(AudioController? controller, string path, AudioLayers layer)

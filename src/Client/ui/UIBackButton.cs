@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 
@@ -198,7 +199,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         LocalStorage.Current.SceneId = 0;
         LocalStorage.Current.PlayerId = 0;
         AppFacts.Current.IsLogout = true;
-        GameManager.LogoutReason = LoginOutReason.None;
+        GameManagerState.Current.LogoutReason = LoginOutReason.None;
         MyBag.Data.Clear();
         Mail2.Data.Clear();
         Lanternix.Instance?.Logout();

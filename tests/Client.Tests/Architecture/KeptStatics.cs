@@ -7,5 +7,8 @@ internal static class KeptStatics
     {
         // core: the client root and the session
         ["FolvikGame.Core.ClientRoot._composer"] = "the composition hook, set once as the assembly loads, shared by every root",
+        // core
+        ["FolvikGame.Core.SingletonBase`1.mInstance"] = "the one instance of each singleton manager, made on first use",
+        ["FolvikGame.Core.Singleton`1.instance"] = "the one instance of each singleton component, made on first use",
     };
 }

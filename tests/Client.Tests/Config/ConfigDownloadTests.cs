@@ -26,7 +26,7 @@ public class ConfigDownloadTests : ClientTestBase
 
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
         ConfigProvider.SdkDownloadFolder = () => Staging;
-        Logger.HallSink = _log.Add;
+        Logger.Sinks.HallSink = _log.Add;
         ConfigProvider.OnConfigFileReloaded += OnReloaded;
         _provider = Host<ConfigProvider>();
     }

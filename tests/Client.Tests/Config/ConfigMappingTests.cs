@@ -81,7 +81,7 @@ public class ConfigMappingTests : ClientTestBase
     public void Customised_item_documents_map_or_give_null_with_a_log_line()
     {
         var lines = new List<string>();
-        FolvikGame.Core.Logger.HallSink = lines.Add;
+        FolvikGame.Core.Logger.Sinks.HallSink = lines.Add;
         try
         {
             var wheel = ConfigProvider.ParseItem<LuckyWheelConfig>(
@@ -103,7 +103,7 @@ public class ConfigMappingTests : ClientTestBase
         }
         finally
         {
-            FolvikGame.Core.Logger.HallSink = null;
+            FolvikGame.Core.Logger.Sinks.HallSink = null;
         }
     }
 }

@@ -77,7 +77,7 @@ public abstract class HallTestBase : IDisposable
         SceneObject.DestroyImmediate(Wrapper);
         HubrixWrapper.NativeFactory = _oldFactory;
         HubrixWrapper.LoadScene = _oldLoadScene;
-        FolvikGame.Core.Logger.HallSink = null;
+        FolvikGame.Core.Logger.Sinks.HallSink = null;
         FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         FolvikGame.Login.LoginManager.CurrentLoginResult = null;

@@ -46,7 +46,7 @@ public sealed class WakeUpTests : HallFixture
     {
         WakeUpService.WakeUpDic.Clear();
         WakeUpService.WakeUpDic["shengji"] = data;
-        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         WakeUpService.Inst.GameWakeUpByDic();
     }
 

@@ -39,7 +39,7 @@ public class LoginServicesTests : SdkTestBase
     protected override void TearDown()
     {
         LoginManager.CurrentPlatform = _platform;
-        ToolScene.curSceneName = _scene;
+        SceneSwitch.Current.CurSceneName = _scene;
         DefaultCardLatticorLauncher.Instance.HotComponent = null;
         DefaultCardLatticorLauncher.curLaunchGameID = 0;
         WakeUpService.LaunchMiniGame = null;
@@ -143,13 +143,13 @@ public class LoginServicesTests : SdkTestBase
         DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
         WakeUpService wake = WakeUpService.Inst;
 
-        ToolScene.curSceneName = SceneNames.Login;
+        SceneSwitch.Current.CurSceneName = SceneNames.Login;
         wake.parseWakeUpJson("{\"game_data\":\"gameType%3D1%26amp%3BgameID%3D7\"}");
         Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
         Assert.Empty(launched);
         Assert.NotEmpty(WakeUpService.WakeUpDic);
 
-        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         wake.GameWakeUpByDic();
         Assert.Equal([7], launched);
         Assert.Empty(WakeUpService.WakeUpDic);
@@ -168,7 +168,7 @@ public class LoginServicesTests : SdkTestBase
     {
         var launched = new List<int>();
         WakeUpService.LaunchMiniGame = launched.Add;
-        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         WakeUpService.Inst.parseWakeUpParam(query);
         WakeUpService.Inst.GameWakeUpByDic();
         Assert.True(launched.Count == 0 || launched.SequenceEqual([520]));
@@ -188,7 +188,7 @@ public class LoginServicesTests : SdkTestBase
         var launched = new List<int>();
         WakeUpService.LaunchMiniGame = launched.Add;
         WakeUpService.HallAccountConflict = static () => true;
-        ToolScene.curSceneName = SceneNames.ZovuRirur;
+        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         WakeUpService.Inst.parseWakeUpParam("gameType=1");
         WakeUpService.Inst.GameWakeUpByDic();
         Assert.Empty(launched);

@@ -16,7 +16,7 @@ public abstract class SdkTestBase : ClientTestBase
         OrbiskNative.Factory = () => Library;
         Library = Adapter;
         OrbiskLog.Sink = Lines.Add;
-        Logger.HallSink = Lines.Add;
+        Logger.Sinks.HallSink = Lines.Add;
     }
 
     protected DesktopOrbiskAdapter Adapter { get; set; }

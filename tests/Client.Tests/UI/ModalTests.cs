@@ -13,7 +13,7 @@ public sealed class ModalTests : WindowTestBase
     public void A_locked_box_drops_later_boxes_until_pressed_and_its_callback_may_open_the_next()
     {
         var lines = new List<string>();
-        Logger.HallSink = lines.Add;
+        Logger.Sinks.HallSink = lines.Add;
         var pressed = new List<string>();
         Manager.ShowMessageBox("first", () =>
         {

@@ -97,7 +97,7 @@ public sealed class WidgetTests : WindowTestBase
     public void A_language_file_fills_the_dictionary_and_a_bad_one_keeps_the_old_texts()
     {
         var lines = new List<string>();
-        Logger.HallSink = lines.Add;
+        Logger.Sinks.HallSink = lines.Add;
         LocalizationLoader.AnalysisJsonToDic("""[{"nameKey":"ok","context":"确定"},{"nameKey":"ok","context":"好"}]""");
         LocalizationLoader.AnalysisJsonToDic("not json");
         Assert.Equal("好", Localization.Get("ok"));

@@ -7,6 +7,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 using HubrixMessage;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
@@ -112,7 +113,7 @@ public partial class HubrixWrapper
     /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
     public void LogoutInGuest()
     {
-        GameManager.LogoutReason = LoginOutReason.ChangeAccount;
+        GameManagerState.Current.LogoutReason = LoginOutReason.ChangeAccount;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
         UnRegisterMessageHandler(HubrixToGame.OnNotifyWhiteListUpdate);

@@ -9,6 +9,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 using HubrixMessage;
+using FolvikGame.Sdk;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;

@@ -1,5 +1,6 @@
 using FKTransToClientMsgPara;
 using FolvikGame.Core;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 

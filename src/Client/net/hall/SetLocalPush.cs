@@ -1,10 +1,10 @@
 using System.Text;
+using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
-using FolvikGame.Net.Hall;
 using HubrixMessage;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.Net.Hall;
 
 /// <summary>
 /// Cancels the scheduled reminders when it is created and schedules a fresh set from the notification

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.UI;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.UI;
 
 /// <summary>Named pools of scene objects and textures, and pools of plain objects by type.</summary>
 public sealed class ObjectPoolManager : Component

@@ -1,7 +1,7 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Sdk;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.Sdk;
 
 /// <summary>The agent of the crash-report SDK the login manager starts.</summary>
 public static class RuptwatchAgent

@@ -1,11 +1,11 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Net.Hall;
 using HubrixMessage;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.Net.Hall;
 
 /// <summary>Records a heartbeat every 180 seconds and, once reporting is on, uploads the quality file in batches.</summary>
 public sealed class ReportGameQuality : Component

@@ -1,11 +1,12 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Platform.Video;
 using FolvikGame.UI;
 using FolvikGame.Table.ShengJi;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.Composition;
 
 /// <summary>The scenes the client registers with the engine.</summary>
 public static class ClientScenes

@@ -1,0 +1,16 @@
+using FolvikGame.Core;
+using FolvikGame.Sdk;
+using FolvikGame.Table;
+using FolvikGame.UI;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The offline game's managers and the SDK logout that the app-wide operations reach.</summary>
+internal sealed class AppFeatures : IAppFeatures, IOfflineGameAudio
+{
+    public ResourceUpManager? OfflineResManager() => SingleGameManager.GetResManager();
+
+    public AudioController? GetAudioManager() => SingleGameManager.GetAudioManager();
+
+    public void BeforeQuit() => Lanternix.Instance?.Logout();
+}

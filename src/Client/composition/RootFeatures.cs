@@ -1,0 +1,92 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Social;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The features the root object starts and hands the device's messages to.</summary>
+internal sealed class RootFeatures : IRootFeatures
+{
+    public void AddManagers(GameManager root)
+    {
+        root.AddManager<HubrixWrapper>("HubrixWrapper");
+        root.AddManager<AudioController>("AudioController");
+        root.AddManager<FriendManager>("FriendManager");
+        root.AddManager<InviteFriendManager>("InviteFriendManager");
+        root.AddManager<ConfigProvider>("ConfigProvider");
+        root.AddManager<ObjectPoolManager>("ObjectPoolManager");
+        root.AddManager("ResourceManager", new ResourceUpManager());
+        root.AddManager<NubrixVoiceManager>("NubrixVoiceManager");
+        root.AddManager<StoreNewManager>("StoreNewManager");
+        root.AddManager<RechargeManager>("RechargeManager");
+        root.AddManager<TimerTaskManager>("TimerTaskManager");
+        root.AddManager<HealthManager>("HealthManager");
+    }
+
+    public void QueryDevice()
+    {
+        HubrixWrapper.GetDeviceModel();
+        HubrixWrapper.CheckHasNotchInScreen();
+    }
+
+    public void CheckStaleFiles() => HubrixWrapper.CheckRemoveOdexFile();
+
+    public void Started(GameManager root)
+    {
+        root.AddReportGameQuality();
+        NubrixManager.Inst.Init();
+    }
+
+    public void ShowLogoutReason(LoginOutReason reason, object[] args)
+    {
+        switch (reason)
+        {
+            case LoginOutReason.ClientExe:
+                UIManager.ShowMessageBox(GameManager.ClientExeText, "确定", () => { });
+                break;
+            case LoginOutReason.RemoveAccount:
+                if (args.Length < 2 || args[1] is not string url)
+                {
+                    return;
+                }
+                // The removal address carries session keys in its query: only its path is logged.
+                Logger.Log("OnLoadLevelFinished------------url=" + WebRequest.LoggableAddress(url));
+                var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+                if (common?.removeAccount is not null)
+                {
+                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
+                }
+                break;
+        }
+    }
+
+    public void ScreenshotCaptured(string path) => ScreenshotShare.ShowWindow(path);
+
+    public void RewardAdCompleted(bool complete)
+    {
+        AdManager.GetReawrdInstance().OnReward(complete);
+        SettingPanel.SyncAudioSetting();
+    }
+
+    public void RewardAdMissing(string posId)
+    {
+        AdManager.GetReawrdInstance().OnTipNoAd(posId, "正在准备广告中，请稍后再试！");
+        SettingPanel.SyncAudioSetting();
+    }
+
+    public void RewardAdLoadFailed(string posId) => AdManager.GetReawrdInstance().OnLoadFail(posId);
+
+    public void RewardAdLoaded(string posId) => AdManager.GetReawrdInstance().OnLoadSucc(posId);
+
+    public void RewardAdExposed(string posId) => AdManager.GetReawrdInstance().OnExpose(posId);
+
+    public void RemoveOldFiles() => HubrixWrapper.RemoveOldOdexFiles();
+}

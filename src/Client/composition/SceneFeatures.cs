@@ -1,0 +1,17 @@
+using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Composition;
+
+internal sealed class SceneFeatures : ISceneFeatures
+{
+    public void EnteredHall(SceneNames previous)
+    {
+        JsEnvManager.Instance.Dispose();
+        if (previous == SceneNames.Login)
+        {
+            WakeUpService.Inst.checkWakeUp();
+        }
+    }
+}

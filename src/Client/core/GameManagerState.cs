@@ -1,0 +1,16 @@
+namespace FolvikGame.Core;
+
+/// <summary>
+/// The root object's registry and what a logout leaves for the login screen: it outlives a session (the
+/// login screen reads why the player left) but not the client root, so a test's fresh loop starts empty.
+/// </summary>
+public sealed class GameManagerState
+{
+    public static GameManagerState Current => ClientRoot.Current.Get<GameManagerState>();
+
+    public GameManager? Instance { get; set; }
+
+    public Dictionary<string, object> Managers { get; } = new();
+
+    public LoginOutReason LogoutReason { get; set; }
+}

@@ -1,0 +1,38 @@
+namespace FolvikGame.Core;
+
+/// <summary>
+/// What the root object needs of the features above core: their managers, the hall SDK's device calls,
+/// and the device messages that are about a feature. The composition provides it.
+/// </summary>
+public interface IRootFeatures
+{
+    /// <summary>Registers every manager on the root, in the order later steps rely on.</summary>
+    void AddManagers(GameManager root);
+
+    /// <summary>Asks the device for its model and whether its screen has a notch.</summary>
+    void QueryDevice();
+
+    /// <summary>Asks the device whether files of an older install are left.</summary>
+    void CheckStaleFiles();
+
+    /// <summary>The last steps of the root's start, once it is kept across scenes: the quality report first.</summary>
+    void Started(GameManager root);
+
+    /// <summary>Tells the player, on the login screen, why they were sent there.</summary>
+    void ShowLogoutReason(LoginOutReason reason, object[] args);
+
+    void ScreenshotCaptured(string path);
+
+    void RewardAdCompleted(bool complete);
+
+    void RewardAdMissing(string posId);
+
+    void RewardAdLoadFailed(string posId);
+
+    void RewardAdLoaded(string posId);
+
+    void RewardAdExposed(string posId);
+
+    /// <summary>Removes the files an older install left.</summary>
+    void RemoveOldFiles();
+}

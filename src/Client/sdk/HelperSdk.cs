@@ -1,0 +1,11 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk;
+
+public static class HelperSdk
+{
+    extension(Helper)
+    {
+        public static string? GetPayToken(QarnLoginResult? result) => result?.Token;
+    }
+}

@@ -1,0 +1,12 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Social;
+
+/// <summary>The root's friend manager, reached from the registry by its name.</summary>
+public static class GameManagerSocial
+{
+    extension(GameManager)
+    {
+        public static FriendManager? GetFriendManager() => GameManager.Instance.GetManager<FriendManager>(ManagerName.Friend);
+    }
+}

@@ -1,0 +1,14 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.UI;
+
+/// <summary>The root's managers of the UI folder, reached from the registry by their names.</summary>
+public static class GameManagerUI
+{
+    extension(GameManager)
+    {
+        public static AudioController? GetAudioManager() => GameManager.Instance.GetManager<AudioController>(ManagerName.Sound);
+
+        public static ObjectPoolManager? GetObjPoolManager() => GameManager.Instance.GetManager<ObjectPoolManager>(ManagerName.ObjPool);
+    }
+}
