@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.UI;
 
 namespace FolvikGame.Composition;
 
@@ -14,5 +15,10 @@ internal static class ClientComposition
 
     private static void Compose(ClientRoot root)
     {
+        // ui: the window table and what ui's windows need of the features.
+        root.Provide<IWindowTable>(new UiWindowTable());
+        root.Provide<IAccountPlatform>(new LoginAccountPlatform());
+        root.Provide<ITopTipsMarks>(new StoreTopTipsMarks());
+        root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
@@ -47,8 +46,8 @@ public static class Alert
 
     private static UIManager Manager => UIManager.GetInstance();
 
-    public static void ShowPlatformNotInstallAlert(ZephrelPlatform platform) =>
-        Manager.ShowMessageBox("您还没有安装" + (platform == ZephrelPlatform.Pembo ? "Pembo" : "Tallyx") + "哦！", null, false, false, "确定");
+    public static void ShowNotInstalledAlert(string appName) =>
+        Manager.ShowMessageBox("您还没有安装" + appName + "哦！", null, false, false, "确定");
 
     public static void ShowNetworkFailedAlert(Action? action)
     {
@@ -189,7 +188,7 @@ public static class Alert
         {
             return;
         }
-        if (LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx)
+        if (AccountPlatform.Current.IsTallyx)
         {
             if (Find("AlertBox/Icon")?.GetComponent<UISprite>() is { } icon)
             {

@@ -3,7 +3,6 @@ using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.UI;
@@ -254,7 +253,7 @@ public sealed class Prompt : Component
             SetTweenAlpha(obj);
         }
 
-        private static void DestroyExistingInstances() => UTips.DestroyAll();
+        private static void DestroyExistingInstances() => TopTipsMarks.Current.DestroyAll();
 
         private static SceneObject? Instantiate()
         {
@@ -287,9 +286,9 @@ public sealed class Prompt : Component
             if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<TweenAlpha>() is { } tween)
             {
                 tween.Delay = FadeDelay;
-                if (tween.OnFinished.Count == 0 && obj.GetComponent<UTips>() is { } tips)
+                if (tween.OnFinished.Count == 0 && TopTipsMarks.Current.DestroyerOf(obj) is { } destroy)
                 {
-                    tween.OnFinished.Add(tips.DestroyMyself);
+                    tween.OnFinished.Add(destroy);
                 }
                 tween.ResetToBeginning();
                 tween.PlayForward();

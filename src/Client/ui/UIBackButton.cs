@@ -2,7 +2,6 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk;
-using FolvikGame.Store;
 
 namespace FolvikGame.UI;
 
@@ -199,8 +198,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         LocalStorage.PlayerId = 0;
         LocalStorage.IsLogout = true;
         GameManager.LogoutReason = LoginOutReason.None;
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
+        LogoutCleanup.Current.ClearPlayerLists();
         Lanternix.Instance?.Logout();
         ClientState.ResetSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();

@@ -103,7 +103,7 @@ public sealed class UIManager : UIManagerBase
         instance = this;
         uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
         UIAnchor.NotchInScreen = LocalStorage.HasNotchInScreen;
-        UiResourceDefine.RegisterBehaviours();
+        WindowTable.RegisterBehaviours();
         InitWindowManager();
     }
 
@@ -128,7 +128,7 @@ public sealed class UIManager : UIManagerBase
     {
         managedWindowId = 0;
         windowIdList.Clear();
-        windowIdList.AddRange(UiResourceDefine.Windows.Select(w => w.Id));
+        windowIdList.AddRange(WindowTable.Current.Windows.Select(w => w.Id));
     }
 
     public override UIBaseWindow? ShowWindow(WindowID id, params object[] data) => base.ShowWindow(id, data);
@@ -153,7 +153,7 @@ public sealed class UIManager : UIManagerBase
         {
             return cached;
         }
-        if (!UiResourceDefine.WindowTemplatePath.TryGetValue(id, out string? path))
+        if (!WindowTable.Current.WindowTemplatePath.TryGetValue(id, out string? path))
         {
             return null;
         }

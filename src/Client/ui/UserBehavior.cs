@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
-using FolvikGame.Login;
 
 namespace FolvikGame.UI;
 
@@ -39,22 +38,9 @@ public static class UserBehavior
     private static void DefaultSender(string request) => Logger.Log("UserBehavior report " + request.Split('?')[0]);
 
     /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
-    public static int? AccountType => LoginManager.CurrentPlatform switch
-    {
-        ZephrelPlatform.Tallyx => 1,
-        ZephrelPlatform.Pembo => 2,
-        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? 1 : 2,
-        ZephrelPlatform.Guest => 3,
-        _ => null,
-    };
+    public static int? AccountType => AccountPlatform.Current.AccountType;
 
-    public static int? GenericSnsSubType => LoginManager.CurrentPlatform switch
-    {
-        ZephrelPlatform.Tallyx => 1,
-        ZephrelPlatform.Pembo => 0,
-        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? 1 : 0,
-        _ => null,
-    };
+    public static int? GenericSnsSubType => AccountPlatform.Current.GenericSnsSubType;
 
     public static void Invite() => Generic(0);
 

@@ -5,13 +5,12 @@ using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;
 
-namespace FolvikGame.UI;
+namespace FolvikGame.Hall;
 
 /// <summary>
 /// The reward window: a column of reward rows with a title, a caption and a close button, and optionally an
