@@ -147,7 +147,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void A_sanction_shows_its_lines_stores_health_sanctions_and_logs_out_on_confirm(int first, int second, bool stored)
     {
         int logouts = 0;
-        Alert.FullLogout = () => logouts++;
+        Alert.State.FullLogout = () => logouts++;
         var tips = new T2UMsgForcedVerifyShowTips
         {
             nFirstCmd = 101, iFirstErrCode = first, iSecErrCode = second, iPunishEndTimestamp = 99,
@@ -167,7 +167,7 @@ public sealed class FixedAlertTests : WindowTestBase
     public void The_exit_alert_quits_only_on_confirm_even_without_a_hall_sdk()
     {
         int quits = 0;
-        Alert.Quit = () => quits++;
+        Alert.State.Quit = () => quits++;
         Alert.ShowExitAlert();
         Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
         UIManager.Confirm();
