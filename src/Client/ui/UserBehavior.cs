@@ -30,10 +30,17 @@ public static class UserBehavior
         Click = 1,
     }
 
-    /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
-    public static Action<string> Sender { get; set; } = DefaultSender;
+    /// <summary>Where reports go: a root part, installed by the CGI client.</summary>
+    public sealed class Transport
+    {
+        /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
+        public Action<string> Sender { get; set; } = DefaultSender;
+    }
 
-    static UserBehavior() => ClientState.Register(nameof(UserBehavior), () => Sender = DefaultSender);
+    public static Transport Hooks => ClientRoot.Current.Get<Transport>();
+
+    /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
+    public static Action<string> Sender => Hooks.Sender;
 
     private static void DefaultSender(string request) => Logger.Log("UserBehavior report " + request.Split('?')[0]);
 
