@@ -5,5 +5,8 @@ internal static class KeptStatics
 {
     public static readonly IReadOnlyDictionary<string, string> Allowed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
+        // ui, composition (window table)
+        ["FolvikGame.Composition.UiResourceDefine._registered"] = "the behaviour classes go once into the engine's component registry, which is the process's",
+        ["FolvikGame.UI.PlaceholderWindow._making"] = "a thread's hand-over of the id from Create to the window's awake, within one call",
     };
 }
