@@ -34,7 +34,7 @@ public static class Program
             Scenes.Load(scene);
             if (options.Window is { } window)
             {
-                UI.WindowPreview.Schedule(window);
+                Composition.WindowPreview.Schedule(window);
             }
         });
     }

@@ -34,5 +34,10 @@ internal static class ClientComposition
         root.Provide<IAppFeatures>(app);
         root.Provide<IOfflineGameAudio>(app);
         root.Provide<ISceneFeatures>(new SceneFeatures());
+        // ui: the window table and what ui's windows need of the features.
+        root.Provide<IWindowTable>(new UiWindowTable());
+        root.Provide<IAccountPlatform>(new LoginAccountPlatform());
+        root.Provide<ITopTipsMarks>(new StoreTopTipsMarks());
+        root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
     }
 }

@@ -92,7 +92,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnCreate()
     {
         Instance = this;
-        UIBackButton.Navigation = this;
+        UIBackButton.Hooks.Navigation = this;
         SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
     }
 
@@ -140,7 +140,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         if (ReferenceEquals(UIBackButton.Navigation, this))
         {
-            UIBackButton.Navigation = null;
+            UIBackButton.Hooks.Navigation = null;
         }
     }
 

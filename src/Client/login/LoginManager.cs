@@ -668,7 +668,7 @@ public sealed partial class LoginManager : Component
             case ZephrelResult.PlatformNotInstall:
                 if (CurrentPlatform == ZephrelPlatform.Tallyx)
                 {
-                    Alert.ShowPlatformNotInstallAlert(CurrentPlatform);
+                    PlatformAlert.ShowNotInstalled(CurrentPlatform);
                 }
                 break;
             case ZephrelResult.NetworkException:

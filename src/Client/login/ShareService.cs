@@ -41,7 +41,7 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
         bool installed = platform == ZephrelPlatform.Tallyx ? NubrixCommon.Inst.IsTLXInstalled() : NubrixCommon.Inst.IsPemboInstalled();
         if (!installed)
         {
-            Alert.ShowPlatformNotInstallAlert(platform);
+            PlatformAlert.ShowNotInstalled(platform);
             callback?.Invoke(false);
             return;
         }

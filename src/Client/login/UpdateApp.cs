@@ -46,7 +46,7 @@ public sealed class UpdateApp : Component
     public static UpdateApp StartUpdateProcess(string url, bool isForced, bool m_isLoacalUpdate, string? sha256 = null)
     {
         Logger.Log("UpdateApp StartUpdateProcess url=" + WebRequest.LoggableAddress(url));
-        UiResourceDefine.RegisterBehaviours();
+        WindowTable.RegisterBehaviours();
         UIManager ui = UIManager.GetInstance();
         Transform parent = (ui.uiroot?.Owner ?? ui.Owner).Transform;
         SceneObject window = Assets.Load<Template>(TemplatePath)?.Instantiate(parent) ?? new SceneObject("DownloadProgress");

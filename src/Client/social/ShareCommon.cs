@@ -97,7 +97,7 @@ public sealed class ShareCommon : Component
         if (!MessengerInstalled(platform))
         {
             Attempts.Add("not installed");
-            Alert.ShowPlatformNotInstallAlert(platform);
+            PlatformAlert.ShowNotInstalled(platform);
             return;
         }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
@@ -15,25 +14,29 @@ public static class Alert
     public const string SnsPath = "Prefabs/Alert Sns";
     public const string FatiguePath = "Prefabs/Alert FatiguePrompt";
 
-    private static SceneObject? instance;
-    private static AlertType currentType = AlertType.NORMAL;
-
-    static Alert() => ClientState.Register(nameof(Alert), () =>
+    /// <summary>The open template alert and the hooks tests replace: a root part, so a fresh loop starts clean.</summary>
+    public sealed class AlertState
     {
-        instance = null;
-        currentType = AlertType.NORMAL;
-        FullLogout = DefaultLogout;
-        Quit = GameTools.Quit;
-    });
+        internal SceneObject? Open;
+        internal AlertType OpenType = AlertType.NORMAL;
+
+        /// <summary>Logs the account out and returns to the login scene.</summary>
+        public Action FullLogout { get; set; } = DefaultLogout;
+
+        /// <summary>Ends the app.</summary>
+        public Action Quit { get; set; } = GameTools.Quit;
+    }
+
+    public static AlertState State => ClientRoot.Current.Get<AlertState>();
 
     /// <summary>Logs the account out and returns to the login scene.</summary>
-    public static Action FullLogout { get; set; } = DefaultLogout;
+    public static Action FullLogout => State.FullLogout;
 
     /// <summary>Ends the app.</summary>
-    public static Action Quit { get; set; } = GameTools.Quit;
+    public static Action Quit => State.Quit;
 
     /// <summary>The open template alert, if any.</summary>
-    public static SceneObject? Instance => instance != null && instance.IsAlive ? instance : null;
+    public static SceneObject? Instance => State.Open is { } open && open.IsAlive ? open : null;
 
     private static void DefaultLogout()
     {
@@ -47,8 +50,8 @@ public static class Alert
 
     private static UIManager Manager => UIManager.GetInstance();
 
-    public static void ShowPlatformNotInstallAlert(ZephrelPlatform platform) =>
-        Manager.ShowMessageBox("您还没有安装" + (platform == ZephrelPlatform.Pembo ? "Pembo" : "Tallyx") + "哦！", null, false, false, "确定");
+    public static void ShowNotInstalledAlert(string appName) =>
+        Manager.ShowMessageBox("您还没有安装" + appName + "哦！", null, false, false, "确定");
 
     public static void ShowNetworkFailedAlert(Action? action)
     {
@@ -104,12 +107,12 @@ public static class Alert
     {
         if (Instance is { } open)
         {
-            if (currentType == AlertType.LOCKED)
+            if (State.OpenType == AlertType.LOCKED)
             {
                 return false;
             }
             SceneObject.DestroyImmediate(open);
-            instance = null;
+            State.Open = null;
         }
         if (Assets.Load<Template>(path) is not { } template)
         {
@@ -117,9 +120,10 @@ public static class Alert
             return false;
         }
         UIManager manager = Manager;
-        instance = template.Instantiate(manager.uiroot?.Transform ?? manager.Transform);
-        instance.GetComponent<UIPanel>()?.BringForward();
-        currentType = type;
+        SceneObject alert = template.Instantiate(manager.uiroot?.Transform ?? manager.Transform);
+        State.Open = alert;
+        alert.GetComponent<UIPanel>()?.BringForward();
+        State.OpenType = type;
         return true;
     }
 
@@ -129,7 +133,7 @@ public static class Alert
         {
             SceneObject.DestroyImmediate(open);
         }
-        instance = null;
+        State.Open = null;
     }
 
     /// <summary>A press of the button closes the alert, then runs the action.</summary>
@@ -139,16 +143,16 @@ public static class Alert
         {
             return;
         }
-        SceneObject? owner = instance;
+        SceneObject? owner = State.Open;
         UIBaseWindow.SetClick(button, () =>
         {
             if (owner != null && owner.IsAlive)
             {
                 SceneObject.DestroyImmediate(owner);
             }
-            if (instance == owner)
+            if (State.Open == owner)
             {
-                instance = null;
+                State.Open = null;
             }
             action?.Invoke();
         });
@@ -189,7 +193,7 @@ public static class Alert
         {
             return;
         }
-        if (LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx)
+        if (AccountPlatform.Current.IsTallyx)
         {
             if (Find("AlertBox/Icon")?.GetComponent<UISprite>() is { } icon)
             {

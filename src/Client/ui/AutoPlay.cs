@@ -6,14 +6,12 @@ namespace FolvikGame.UI;
 /// <summary>The PC table's right-click play: while switched on, holding the right button plays once for the player.</summary>
 public sealed class AutoPlay : Component
 {
-    public static AutoPlay? Instance { get; private set; }
-
-    static AutoPlay() => ClientState.Register(nameof(AutoPlay), () => Instance = null);
+    public static AutoPlay? Instance => ClientRoot.Current.Get<LatestOf<AutoPlay>>().Value;
 
     public bool CanPlay;
     private Func<bool>? _OutCard;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => ClientRoot.Current.Get<LatestOf<AutoPlay>>().Value = this;
 
     public void OnChangeToggle(bool flag = false) => CanPlay = flag;
 

@@ -17,9 +17,15 @@ public sealed class Bannermanager : Component
     private const string StepName = "startAtuoPlay";
 
     /// <summary>The PC banner list of the common configuration; the configuration installs it.</summary>
-    public static Func<IReadOnlyList<BannerItem>?> Banners { get; set; } = () => null;
+    /// <summary>Where the banners come from: a root part.</summary>
+    public sealed class Source
+    {
+        public Func<IReadOnlyList<BannerItem>?> Banners { get; set; } = () => null;
+    }
 
-    static Bannermanager() => ClientState.Register(nameof(Bannermanager), () => Banners = () => null);
+    public static Source Hooks => ClientRoot.Current.Get<Source>();
+
+    public static Func<IReadOnlyList<BannerItem>?> Banners => Hooks.Banners;
 
     public int _bannerCount = 2;
     public int _nowBannerIndex;

@@ -17,19 +17,22 @@ public sealed class ImageProvider : Component
     public const string CacheFolderName = ".ImagePic";
     public const int MinimumBodyBytes = 8;
 
-    private static ImageProvider? instance;
     private static readonly HeadlessGraphics Offscreen = new();
-    private static readonly Dictionary<string, ITexture> _localPool = new();
 
-    static ImageProvider() => ClientState.Register(nameof(ImageProvider), () =>
+    /// <summary>The loop's provider, its decoded pictures and the cache folder: a root part.</summary>
+    public sealed class RunState
     {
-        instance = null;
-        _localPool.Clear();
-        CacheRoot = null;
-    });
+        internal ImageProvider? Instance;
+        internal readonly Dictionary<string, ITexture> LocalPool = new();
 
-    /// <summary>Overrides the folder the cache lives in (the user data folder by default).</summary>
-    public static string? CacheRoot { get; set; }
+        /// <summary>Overrides the folder the cache lives in (the user data folder by default).</summary>
+        public string? CacheRoot { get; set; }
+    }
+
+    public static RunState Run => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The folder the cache lives in when overridden (the user data folder by default).</summary>
+    public static string? CacheRoot => Run.CacheRoot;
 
     public static string RemoteImageCachePath =>
         Path.Combine(CacheRoot ?? AppPaths.PersistentDataPath, CacheFolderName) + Path.DirectorySeparatorChar;
@@ -38,15 +41,17 @@ public sealed class ImageProvider : Component
     {
         get
         {
-            if (instance != null && SceneObject.Alive(instance))
+            RunState run = Run;
+            if (run.Instance != null && SceneObject.Alive(run.Instance))
             {
-                return instance;
+                return run.Instance;
             }
             var obj = new SceneObject("ImageProvider");
             SceneObject.KeepAcrossScenes(obj);
-            instance = obj.AddComponent<ImageProvider>();
+            ImageProvider made = obj.AddComponent<ImageProvider>();
+            run.Instance = made;
             Directory.CreateDirectory(RemoteImageCachePath);
-            return instance;
+            return made;
         }
     }
 
@@ -286,7 +291,7 @@ public sealed class ImageProvider : Component
     }
 
     private static ITexture? GetTex(string name) =>
-        GameManager.HasRoot ? GameManager.GetObjPoolManager()?.GetTex(name) ?? _localPool.GetValueOrDefault(name) : _localPool.GetValueOrDefault(name);
+        GameManager.HasRoot ? GameManager.GetObjPoolManager()?.GetTex(name) ?? Run.LocalPool.GetValueOrDefault(name) : Run.LocalPool.GetValueOrDefault(name);
 
     private static void PutTex(string name, ITexture texture)
     {
@@ -295,6 +300,6 @@ public sealed class ImageProvider : Component
             pools.CreatePool(name, texture);
             return;
         }
-        _localPool[name] = texture;
+        Run.LocalPool[name] = texture;
     }
 }

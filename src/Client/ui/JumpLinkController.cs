@@ -7,10 +7,16 @@ namespace FolvikGame.UI;
 /// <summary>Turns the comma-separated jump descriptors of banners, popups and activity entries into links and follows them.</summary>
 public static class JumpLinkController
 {
-    /// <summary>Opens an in-app target; the hall screens install it.</summary>
-    public static Action<NoticeJumpTarget, int>? OpenTarget { get; set; }
+    /// <summary>What follows in-app targets: a root part, installed by the hall screens.</summary>
+    public sealed class Targets
+    {
+        /// <summary>Opens an in-app target; the hall screens install it.</summary>
+        public Action<NoticeJumpTarget, int>? OpenTarget { get; set; }
+    }
 
-    static JumpLinkController() => ClientState.Register(nameof(JumpLinkController), () => OpenTarget = null);
+    public static Targets Hooks => ClientRoot.Current.Get<Targets>();
+
+    public static Action<NoticeJumpTarget, int>? OpenTarget => Hooks.OpenTarget;
 
     public static void AnalysisJumpDescribe(string? describe, out string? imageUrl, out Link link)
     {

@@ -10,9 +10,13 @@ public static class LocalizationLoader
 {
     public const string Folder = "/LanguageCfg/";
 
-    private static bool _set;
+    /// <summary>Whether this loop loaded the dictionary: a root part.</summary>
+    private sealed class Loaded
+    {
+        public bool Set;
+    }
 
-    static LocalizationLoader() => ClientState.Register(nameof(LocalizationLoader), () => _set = false);
+    private static Loaded State => ClientRoot.Current.Get<Loaded>();
 
     /// <summary>The language the loaded dictionary is installed under.</summary>
     public static string CurrentLanguage => Localization.Language.Length > 0 ? Localization.Language : "zh";
@@ -20,14 +24,14 @@ public static class LocalizationLoader
     /// <summary>Loads once: through the toolkit's load function when there is one, else from the streaming assets.</summary>
     public static bool LoadDictionary(string? value)
     {
-        if (_set)
+        if (State.Set)
         {
             return false;
         }
         if (Localization.LoadFunction is { } load)
         {
             string? text = load("Localization");
-            _set = true;
+            State.Set = true;
             if (string.IsNullOrEmpty(text))
             {
                 return false;

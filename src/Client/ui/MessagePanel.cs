@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -14,8 +15,14 @@ public sealed class MessagePanel : UIBaseWindow
     private UILabel? _lbMsg;
     private Action? _confirm;
 
+    /// <summary>What runs before every show: a root part.</summary>
+    public sealed class Hooks
+    {
+        public Action OnBeforeShowWindow { get; set; } = () => { };
+    }
+
     /// <summary>Runs before every show.</summary>
-    public static Action OnBeforeShowWindow { get; set; } = () => { };
+    public static Action OnBeforeShowWindow => ClientRoot.Current.Get<Hooks>().OnBeforeShowWindow;
 
     public string Message => _lbMsg?.Text ?? "";
 

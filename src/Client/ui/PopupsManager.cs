@@ -9,14 +9,13 @@ public sealed record PopupsWindow(WindowID windowID, object[] arg);
 /// <summary>Shows the login scene's notice windows one after another.</summary>
 public sealed class PopupsManager : Component
 {
-    private static PopupsManager? instance;
 
     public readonly List<PopupsWindow> popupsList = new();
     public int showIndex = -1;
 
-    static PopupsManager() => ClientState.Register(nameof(PopupsManager), () => instance = null);
+    private static LatestOf<PopupsManager> Latest => ClientRoot.Current.Get<LatestOf<PopupsManager>>();
 
-    public static PopupsManager? GetInstance() => instance != null && SceneObject.Alive(instance) ? instance : null;
+    public static PopupsManager? GetInstance() => Latest.Value is { } live && SceneObject.Alive(live) ? live : null;
 
     protected override void OnCreate()
     {
@@ -25,14 +24,15 @@ public sealed class PopupsManager : Component
             SceneObject.Destroy(Owner);
             return;
         }
-        instance = this;
+        Latest.Value = this;
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        LatestOf<PopupsManager> latest = Latest;
+        if (latest.Value == this)
         {
-            instance = null;
+            latest.Value = null;
         }
     }
 

@@ -3,7 +3,6 @@ using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.UI;
@@ -25,13 +24,19 @@ public sealed class Prompt : Component
     public const string TextPath = "lblPromptText";
     public const float FadeSeconds = 0.25f;
 
-    private static readonly Dictionary<PromptPosition, SceneObject> PromptList = new();
-    private static readonly List<Prompt> _live = new();
-    private static Template? _template;
-    private static SceneObject? objUIRoot;
-    private static int waitTime;
-    private static UILabel? waitTimeLable;
-    private static string waitText = "";
+    /// <summary>The loop's toasts: a root part, so a fresh loop starts with none.</summary>
+    private sealed class Toasts
+    {
+        public readonly Dictionary<PromptPosition, SceneObject> PromptList = new();
+        public readonly List<Prompt> Live = new();
+        public Template? Template;
+        public SceneObject? UIRoot;
+        public int WaitTime;
+        public UILabel? WaitTimeLabel;
+        public string WaitText = "";
+    }
+
+    private static Toasts State => ClientRoot.Current.Get<Toasts>();
 
     public PromptPosition _pos;
     public float _delay;
@@ -39,23 +44,21 @@ public sealed class Prompt : Component
     public int _timePaused;
     public DateTime _timePausedDT;
 
-    static Prompt() => ClientState.Register(nameof(Prompt), ResetState);
-
     /// <summary>The live slot toast of a position, if any.</summary>
     public static SceneObject? At(PromptPosition pos) =>
-        PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
+        State.PromptList.TryGetValue(pos, out SceneObject? obj) && obj.IsAlive ? obj : null;
 
     /// <summary>Seconds left of the countdown toast; -1 after its last tick.</summary>
-    public static int WaitTime => waitTime;
+    public static int WaitTime => State.WaitTime;
 
     public string Text => Transform.Find(TextPath)?.Owner.GetComponent<UILabel>()?.Text ?? "";
 
     private static void EnsureInit()
     {
-        _template ??= Assets.Load<Template>(TemplatePath);
-        if (objUIRoot == null || !objUIRoot.IsAlive)
+        State.Template ??= Assets.Load<Template>(TemplatePath);
+        if (State.UIRoot == null || !State.UIRoot.IsAlive)
         {
-            objUIRoot = UIManager.GetInstance().uiroot?.Owner;
+            State.UIRoot = UIManager.GetInstance().uiroot?.Owner;
         }
     }
 
@@ -65,16 +68,16 @@ public sealed class Prompt : Component
         EnsureInit();
         if (At(pos) is not { } obj)
         {
-            if (_template == null || objUIRoot == null)
+            if (State.Template == null || State.UIRoot == null)
             {
                 return null;
             }
-            obj = _template.Instantiate(objUIRoot.Transform);
-            PromptList[pos] = obj;
+            obj = State.Template.Instantiate(State.UIRoot.Transform);
+            State.PromptList[pos] = obj;
         }
         if (obj.GetComponent<Prompt>() is not { } prompt)
         {
-            PromptList.Remove(pos);
+            State.PromptList.Remove(pos);
             SceneObject.DestroyImmediate(obj);
             return null;
         }
@@ -89,14 +92,14 @@ public sealed class Prompt : Component
     public static Prompt? Show(string text, int time, PromptPosition pos = PromptPosition.CENTER, bool vanishManually = false)
     {
         EnsureInit();
-        waitTime = time;
-        if (_template == null || objUIRoot == null)
+        State.WaitTime = time;
+        if (State.Template == null || State.UIRoot == null)
         {
             return null;
         }
-        SceneObject obj = _template.Instantiate(objUIRoot.Transform);
-        waitTimeLable = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
-        waitText = text;
+        SceneObject obj = State.Template.Instantiate(State.UIRoot.Transform);
+        State.WaitTimeLabel = obj.Transform.Find(TextPath)?.Owner.GetComponent<UILabel>();
+        State.WaitText = text;
         setPosition(obj, pos);
         Prompt? prompt = obj.GetComponent<Prompt>();
         if (prompt != null && !vanishManually)
@@ -109,7 +112,7 @@ public sealed class Prompt : Component
     /// <summary>Removes every slot and countdown toast at once.</summary>
     public static void ClearAll()
     {
-        foreach (Prompt p in _live.ToArray())
+        foreach (Prompt p in State.Live.ToArray())
         {
             if (p.IsAlive)
             {
@@ -117,8 +120,8 @@ public sealed class Prompt : Component
                 SceneObject.DestroyImmediate(p);
             }
         }
-        _live.Clear();
-        PromptList.Clear();
+        State.Live.Clear();
+        State.PromptList.Clear();
     }
 
     /// <summary>Fades this toast out after <paramref name="delay"/> seconds and destroys it.</summary>
@@ -160,27 +163,27 @@ public sealed class Prompt : Component
         }
     }
 
-    protected override void OnCreate() => _live.Add(this);
+    protected override void OnCreate() => State.Live.Add(this);
 
     protected override void OnDestroy()
     {
-        _live.Remove(this);
-        if (PromptList.TryGetValue(_pos, out SceneObject? obj) && obj == Owner)
+        State.Live.Remove(this);
+        if (State.PromptList.TryGetValue(_pos, out SceneObject? obj) && obj == Owner)
         {
-            PromptList.Remove(_pos);
+            State.PromptList.Remove(_pos);
         }
     }
 
     protected override void OnUpdate()
     {
-        if (waitTimeLable != null && waitTime >= 0 && waitTimeLable.IsAlive && waitTimeLable.Owner.Transform.IsChildOf(Transform))
+        if (State.WaitTimeLabel != null && State.WaitTime >= 0 && State.WaitTimeLabel.IsAlive && State.WaitTimeLabel.Owner.Transform.IsChildOf(Transform))
         {
             delayTime -= GameTime.DeltaTime;
             if (delayTime <= 0)
             {
                 delayTime = 1;
-                waitTimeLable.Text = waitText + "[c35588]" + waitTime + "[-]秒！";
-                waitTime--;
+                State.WaitTimeLabel.Text = State.WaitText + "[c35588]" + State.WaitTime + "[-]秒！";
+                State.WaitTime--;
             }
         }
         if (_delay > 0)
@@ -188,7 +191,7 @@ public sealed class Prompt : Component
             _delay -= GameTime.DeltaTime;
             if (_delay <= 0)
             {
-                PromptList.Remove(_pos);
+                State.PromptList.Remove(_pos);
                 SceneObject.DestroyImmediate(Owner);
             }
         }
@@ -196,18 +199,18 @@ public sealed class Prompt : Component
 
     protected override void OnApplicationPause(bool paused)
     {
-        bool countdown = waitTimeLable != null && waitTimeLable.IsAlive && waitTimeLable.Owner.Transform.IsChildOf(Transform);
+        bool countdown = State.WaitTimeLabel != null && State.WaitTimeLabel.IsAlive && State.WaitTimeLabel.Owner.Transform.IsChildOf(Transform);
         if (!countdown)
         {
             return;
         }
         if (paused)
         {
-            if (waitTime >= 1)
+            if (State.WaitTime >= 1)
             {
-                _timePaused = waitTime;
+                _timePaused = State.WaitTime;
                 _timePausedDT = DateTime.UtcNow;
-                waitTime = 0;
+                State.WaitTime = 0;
             }
             return;
         }
@@ -218,23 +221,12 @@ public sealed class Prompt : Component
         int left = _timePaused - (int)(DateTime.UtcNow - _timePausedDT).TotalSeconds;
         if (left > 0)
         {
-            waitTime = left;
+            State.WaitTime = left;
         }
-        if (waitTime <= 0 || waitTimeLable == null || !waitTimeLable.IsAlive)
+        if (State.WaitTime <= 0 || State.WaitTimeLabel == null || !State.WaitTimeLabel.IsAlive)
         {
             SceneObject.DestroyImmediate(Owner);
         }
-    }
-
-    private static void ResetState()
-    {
-        PromptList.Clear();
-        _live.Clear();
-        _template = null;
-        objUIRoot = null;
-        waitTime = 0;
-        waitTimeLable = null;
-        waitText = "";
     }
 
     /// <summary>The top toast: one text on a background that fits it, fading after a fixed delay.</summary>
@@ -254,7 +246,7 @@ public sealed class Prompt : Component
             SetTweenAlpha(obj);
         }
 
-        private static void DestroyExistingInstances() => UTips.DestroyAll();
+        private static void DestroyExistingInstances() => TopTipsMarks.Current.DestroyAll();
 
         private static SceneObject? Instantiate()
         {
@@ -287,9 +279,9 @@ public sealed class Prompt : Component
             if (obj.Transform.Find("Parent/Transparent_BG")?.Owner.GetComponent<TweenAlpha>() is { } tween)
             {
                 tween.Delay = FadeDelay;
-                if (tween.OnFinished.Count == 0 && obj.GetComponent<UTips>() is { } tips)
+                if (tween.OnFinished.Count == 0 && TopTipsMarks.Current.DestroyerOf(obj) is { } destroy)
                 {
-                    tween.OnFinished.Add(tips.DestroyMyself);
+                    tween.OnFinished.Add(destroy);
                 }
                 tween.ResetToBeginning();
                 tween.PlayForward();

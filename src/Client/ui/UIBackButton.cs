@@ -3,7 +3,6 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
-using FolvikGame.Store;
 
 namespace FolvikGame.UI;
 
@@ -30,17 +29,23 @@ public sealed class UIBackButton : Singleton<UIBackButton>
     public const string ExitText = "您确定要退出到登录选择界面么？";
     public const string LeaveTeamText = "您已经加入了好友的队伍，确定要退出么？";
 
+    /// <summary>What the button leads to: a root part, so a fresh loop starts without the last hall's screens.</summary>
+    public sealed class Targets
+    {
+        /// <summary>The hall screens; installed by the hall scene.</summary>
+        public IHallNavigation? Navigation { get; set; }
+
+        /// <summary>Logs the account out of the account and hall SDKs; the login flow installs it.</summary>
+        public Action? AccountLogout { get; set; }
+    }
+
+    public static Targets Hooks => ClientRoot.Current.Get<Targets>();
+
     /// <summary>The hall screens; installed by the hall scene.</summary>
-    public static IHallNavigation? Navigation { get; set; }
+    public static IHallNavigation? Navigation => Hooks.Navigation;
 
     /// <summary>Logs the account out of the account and hall SDKs; the login flow installs it.</summary>
-    public static Action? AccountLogout { get; set; }
-
-    static UIBackButton() => ClientState.Register(nameof(UIBackButton), () =>
-    {
-        Navigation = null;
-        AccountLogout = null;
-    });
+    public static Action? AccountLogout => Hooks.AccountLogout;
 
     private BackPath _currentPath = BackPath.Login;
     private UISprite? _selfSprite;
@@ -200,8 +205,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         LocalStorage.Current.PlayerId = 0;
         AppFacts.Current.IsLogout = true;
         GameManagerState.Current.LogoutReason = LoginOutReason.None;
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
+        LogoutCleanup.Current.ClearPlayerLists();
         Lanternix.Instance?.Logout();
         ClientState.ResetSession();
         ClientRoot.Current.NewSession();

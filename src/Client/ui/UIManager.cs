@@ -19,8 +19,15 @@ public sealed class UIManager : UIManagerBase
     private const int WindowDepthBase = 100;
     private const int WindowDepthStep = 20;
 
-    private static UIManager? instance;
-    private static readonly List<MessageBox> _shown = new();
+    /// <summary>The loop's manager and message history: a root part, so a fresh loop starts without them.</summary>
+    private sealed class Screen
+    {
+        public UIManager? Instance;
+        public readonly List<MessageBox> Shown = new();
+        public MessageBox? Current;
+    }
+
+    private static Screen State => ClientRoot.Current.Get<Screen>();
 
     public UIRoot? uiroot;
     public SceneObject? fullScreenLoading;
@@ -39,10 +46,10 @@ public sealed class UIManager : UIManagerBase
     }
 
     /// <summary>Every message box shown since start (or the last reset), oldest first.</summary>
-    public static IReadOnlyList<MessageBox> Shown => _shown;
+    public static IReadOnlyList<MessageBox> Shown => State.Shown;
 
     /// <summary>The box on screen, if any.</summary>
-    public static MessageBox? Current { get; private set; }
+    public static MessageBox? Current => State.Current;
 
     /// <summary>Whether the auto-hide of the loading mask is still to come.</summary>
     public bool MaskTimerPending => _maskTimerPending;
@@ -50,11 +57,12 @@ public sealed class UIManager : UIManagerBase
     /// <summary>The manager of the current scene; a scene without a UI root gets one.</summary>
     public static UIManager GetInstance()
     {
-        if (instance != null && SceneObject.Alive(instance))
+        Screen state = State;
+        if (state.Instance != null && SceneObject.Alive(state.Instance))
         {
-            return instance;
+            return state.Instance;
         }
-        instance = null;
+        state.Instance = null;
         UIRoot? root = SceneObject.FindFirstOfType<UIRoot>();
         if (root == null)
         {
@@ -65,7 +73,7 @@ public sealed class UIManager : UIManagerBase
     }
 
     /// <summary>Whether a live manager exists, without making one.</summary>
-    public static bool HasInstance => instance != null && SceneObject.Alive(instance);
+    public static bool HasInstance => State.Instance is { } manager && SceneObject.Alive(manager);
 
     /// <summary>Opens a window by id over whatever is shown.</summary>
     public static UIBaseWindow? Show(WindowID id, params object[] data) => GetInstance().ShowWindow(id, data);
@@ -75,7 +83,7 @@ public sealed class UIManager : UIManagerBase
     {
         if (HasInstance)
         {
-            instance!.HideWindow(id, onComplete);
+            State.Instance!.HideWindow(id, onComplete);
         }
     }
 
@@ -86,7 +94,7 @@ public sealed class UIManager : UIManagerBase
     /// <summary>Presses the confirm (or the only) button of the box on screen.</summary>
     public static void Confirm()
     {
-        if (HasInstance && instance!.GetShowWindow(WindowID.WindowID_Message) is MessagePanel box)
+        if (HasInstance && State.Instance!.GetShowWindow(WindowID.WindowID_Message) is MessagePanel box)
         {
             box.PressConfirm();
         }
@@ -95,25 +103,27 @@ public sealed class UIManager : UIManagerBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (instance != null && SceneObject.Alive(instance) && instance != this)
+        Screen state = State;
+        if (state.Instance != null && SceneObject.Alive(state.Instance) && state.Instance != this)
         {
             SceneObject.Destroy(Owner);
             return;
         }
-        instance = this;
+        state.Instance = this;
         uiroot = GetComponent<UIRoot>() ?? Owner.GetComponentInParent<UIRoot>(true);
         UIAnchor.NotchInScreen = DeviceFacts.Current.HasNotchInScreen;
-        UiResourceDefine.RegisterBehaviours();
+        WindowTable.RegisterBehaviours();
         InitWindowManager();
     }
 
     protected override void OnDestroy()
     {
         ClearAllWindow();
-        if (instance == this)
+        Screen state = State;
+        if (state.Instance == this)
         {
-            instance = null;
-            Current = null;
+            state.Instance = null;
+            state.Current = null;
         }
     }
 
@@ -128,7 +138,7 @@ public sealed class UIManager : UIManagerBase
     {
         managedWindowId = 0;
         windowIdList.Clear();
-        windowIdList.AddRange(UiResourceDefine.Windows.Select(w => w.Id));
+        windowIdList.AddRange(WindowTable.Current.Windows.Select(w => w.Id));
     }
 
     public override UIBaseWindow? ShowWindow(WindowID id, params object[] data) => base.ShowWindow(id, data);
@@ -153,7 +163,7 @@ public sealed class UIManager : UIManagerBase
         {
             return cached;
         }
-        if (!UiResourceDefine.WindowTemplatePath.TryGetValue(id, out string? path))
+        if (!WindowTable.Current.WindowTemplatePath.TryGetValue(id, out string? path))
         {
             return null;
         }
@@ -208,7 +218,7 @@ public sealed class UIManager : UIManagerBase
         base.HideWindow(id, onComplete);
         if (id == WindowID.WindowID_Message && GetShowWindow(id) == null)
         {
-            Current = null;
+            State.Current = null;
         }
     }
 
@@ -319,8 +329,9 @@ public sealed class UIManager : UIManagerBase
     private static void Record(string text, string button, Action? onConfirm)
     {
         var record = new MessageBox(text, button, onConfirm);
-        _shown.Add(record);
-        Current = record;
+        Screen state = State;
+        state.Shown.Add(record);
+        state.Current = record;
     }
 
     // ---- full-screen loading mask ----
@@ -412,8 +423,9 @@ public sealed class UIManager : UIManagerBase
 
     internal static void ResetState()
     {
-        _shown.Clear();
-        Current = null;
-        instance = null;
+        Screen state = State;
+        state.Shown.Clear();
+        state.Current = null;
+        state.Instance = null;
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
-using FolvikGame.Login;
 
 namespace FolvikGame.UI;
 
@@ -31,30 +30,24 @@ public static class UserBehavior
         Click = 1,
     }
 
-    /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
-    public static Action<string> Sender { get; set; } = DefaultSender;
+    /// <summary>Where reports go: a root part, installed by the CGI client.</summary>
+    public sealed class Transport
+    {
+        /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
+        public Action<string> Sender { get; set; } = DefaultSender;
+    }
 
-    static UserBehavior() => ClientState.Register(nameof(UserBehavior), () => Sender = DefaultSender);
+    public static Transport Hooks => ClientRoot.Current.Get<Transport>();
+
+    /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
+    public static Action<string> Sender => Hooks.Sender;
 
     private static void DefaultSender(string request) => Logger.Log("UserBehavior report " + request.Split('?')[0]);
 
     /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
-    public static int? AccountType => LoginManager.CurrentPlatform switch
-    {
-        ZephrelPlatform.Tallyx => 1,
-        ZephrelPlatform.Pembo => 2,
-        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? 1 : 2,
-        ZephrelPlatform.Guest => 3,
-        _ => null,
-    };
+    public static int? AccountType => AccountPlatform.Current.AccountType;
 
-    public static int? GenericSnsSubType => LoginManager.CurrentPlatform switch
-    {
-        ZephrelPlatform.Tallyx => 1,
-        ZephrelPlatform.Pembo => 0,
-        ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? 1 : 0,
-        _ => null,
-    };
+    public static int? GenericSnsSubType => AccountPlatform.Current.GenericSnsSubType;
 
     public static void Invite() => Generic(0);
 

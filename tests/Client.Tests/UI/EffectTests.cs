@@ -80,7 +80,7 @@ public sealed class EffectTests : WindowTestBase
 
     private Bannermanager Carousel(int banners)
     {
-        Bannermanager.Banners = () => Enumerable.Range(0, banners).Select(i => new Bannermanager.BannerItem("", "link=http://b/" + i)).ToArray();
+        Bannermanager.Hooks.Banners = () => Enumerable.Range(0, banners).Select(i => new Bannermanager.BannerItem("", "link=http://b/" + i)).ToArray();
         var root = new SceneObject("Banners");
         var content = new SceneObject("content");
         content.Transform.SetParent(root.Transform, false);

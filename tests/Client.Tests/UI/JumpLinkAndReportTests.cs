@@ -47,7 +47,7 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     public void Following_a_link_opens_only_web_pages_and_known_targets(string describe, string? page, string? target)
     {
         var targets = new List<string>();
-        JumpLinkController.OpenTarget = (t, d) => targets.Add(t + ":" + d);
+        JumpLinkController.Hooks.OpenTarget = (t, d) => targets.Add(t + ":" + d);
         JumpLinkController.AnalysisJumpDescribe(describe, out _, out Link link);
 
         JumpLinkController.OnJumpAction(link);
@@ -64,7 +64,7 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     public void A_report_carries_the_account_type_of_the_login_at_the_time(ZephrelPlatform platform, bool pcTallyx, string account)
     {
         var sent = new List<string>();
-        UserBehavior.Sender = sent.Add;
+        UserBehavior.Hooks.Sender = sent.Add;
         LoginManager.CurrentPlatform = ZephrelPlatform.None;
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
         LoginManager.CurrentPlatform = platform;
@@ -79,7 +79,7 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     public void Extra_values_are_escaped_so_they_cannot_add_parameters()
     {
         var sent = new List<string>();
-        UserBehavior.Sender = sent.Add;
+        UserBehavior.Hooks.Sender = sent.Add;
         LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
         UserBehavior.ActivityBeansAwardReport(7, "500&uin=1#x");
         UserBehavior.CGIReport(5, 6, ["a b", 3]);

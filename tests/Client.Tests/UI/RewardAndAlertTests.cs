@@ -53,7 +53,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void A_catalogue_name_holding_a_capital_x_is_cut_there()
     {
-        Receive.Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
+        Receive.Hooks.Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;
         Receive r = Open();
         r.SetIcon(7, Receive.IconType.Default, 2);
         Assert.Equal(("Ma", "Xi X 2个"), (r.Rows[0].Description!.Text, r.Rows[0].ItemNum!.Text));
@@ -62,7 +62,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [Fact]
     public void Used_up_ads_turn_the_offer_into_a_share_when_allowed_else_into_the_plain_window()
     {
-        Receive.ReliefShareAllowed = () => true;
+        Receive.Hooks.ReliefShareAllowed = () => true;
         Receive r = Open();
         r.SetIconAd([new RewardInfo { ID = 0, Num = 1 }], "pos", null, () => { });
         r.SetAwardText("看完广告再领一份");
@@ -108,7 +108,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void A_take_after_midnight_closes_the_window_with_a_notice()
     {
         var day = new DateTime(2026, 12, 26, 23, 59, 0);
-        Receive.Today = () => day;
+        Receive.Hooks.Today = () => day;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, false, 11, 22, "");
         day = day.AddMinutes(2);
@@ -147,7 +147,7 @@ public sealed class RewardAndAlertTests : WindowTestBase
     public void A_sanction_shows_its_lines_stores_health_sanctions_and_logs_out_on_confirm(int first, int second, bool stored)
     {
         int logouts = 0;
-        Alert.FullLogout = () => logouts++;
+        Alert.State.FullLogout = () => logouts++;
         var tips = new T2UMsgForcedVerifyShowTips
         {
             nFirstCmd = 101, iFirstErrCode = first, iSecErrCode = second, iPunishEndTimestamp = 99,
@@ -167,7 +167,7 @@ public sealed class FixedAlertTests : WindowTestBase
     public void The_exit_alert_quits_only_on_confirm_even_without_a_hall_sdk()
     {
         int quits = 0;
-        Alert.Quit = () => quits++;
+        Alert.State.Quit = () => quits++;
         Alert.ShowExitAlert();
         Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
         UIManager.Confirm();

@@ -1,7 +1,9 @@
 using FolvikGame.Core;
+using FolvikGame.Composition;
 using FolvikGame.UI;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
 
 namespace FolvikGame.Tests.UI;
 

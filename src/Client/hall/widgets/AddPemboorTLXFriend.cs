@@ -54,7 +54,7 @@ public static class AddPemboorTLXFriend
         var platform = LoginManager.CurrentPlatform;
         if (UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
         {
-            Alert.ShowPlatformNotInstallAlert(platform);
+            PlatformAlert.ShowNotInstalled(platform);
             return;
         }
         string link = InviteLink(account.OpenId);

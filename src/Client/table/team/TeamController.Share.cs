@@ -85,7 +85,7 @@ public sealed partial class TeamController
         ZephrelPlatform platform = LoginManager.CurrentPlatform;
         if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
         {
-            Alert.ShowPlatformNotInstallAlert(platform);
+            PlatformAlert.ShowNotInstalled(platform);
             yield break;
         }
 

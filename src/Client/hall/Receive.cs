@@ -5,13 +5,12 @@ using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;
 
-namespace FolvikGame.UI;
+namespace FolvikGame.Hall;
 
 /// <summary>
 /// The reward window: a column of reward rows with a title, a caption and a close button, and optionally an
@@ -64,14 +63,26 @@ public sealed class Receive : UIBaseWindow
         [IconType.SceneSkin] = (null, null),
     };
 
-    /// <summary>The item catalogue by item id; the configuration fills it once it is loaded.</summary>
-    public static Func<int, CatalogueItem?> Catalogue { get; set; } = _ => null;
+    /// <summary>What the window reads of the rest of the client: a root part, so a fresh loop starts from the defaults.</summary>
+    public sealed class Sources
+    {
+        /// <summary>The item catalogue by item id; the configuration fills it once it is loaded.</summary>
+        public Func<int, CatalogueItem?> Catalogue { get; set; } = _ => null;
 
-    /// <summary>The relief model's share switch for this offer.</summary>
-    public static Func<bool> ReliefShareAllowed { get; set; } = () => false;
+        /// <summary>The relief model's share switch for this offer.</summary>
+        public Func<bool> ReliefShareAllowed { get; set; } = () => false;
 
-    /// <summary>Today's local date; tests move it.</summary>
-    public static Func<DateTime> Today { get; set; } = () => DateTime.Now;
+        /// <summary>Today's local date; tests move it.</summary>
+        public Func<DateTime> Today { get; set; } = () => DateTime.Now;
+    }
+
+    public static Sources Hooks => ClientRoot.Current.Get<Sources>();
+
+    private static Func<int, CatalogueItem?> Catalogue => Hooks.Catalogue;
+
+    private static Func<bool> ReliefShareAllowed => Hooks.ReliefShareAllowed;
+
+    private static Func<DateTime> Today => Hooks.Today;
 
     private readonly List<ReceiveItem> _items = new();
     private int _itemIndex;
@@ -103,12 +114,6 @@ public sealed class Receive : UIBaseWindow
     private UIGrid? _grid;
     private SceneObject? _diamondTip;
 
-    static Receive() => ClientState.Register(nameof(Receive), () =>
-    {
-        Catalogue = _ => null;
-        ReliefShareAllowed = () => false;
-        Today = () => DateTime.Now;
-    });
 
     public bool CanClose => _canClose;
     public IReadOnlyList<ReceiveItem> Rows => _items.Take(_itemIndex).ToArray();

@@ -1,8 +1,8 @@
-using FolvikGame.Activities;
 using FolvikGame.Engine;
+using FolvikGame.UI;
 using FolvikGame.Engine.UI;
 
-namespace FolvikGame.UI;
+namespace FolvikGame.Activities;
 
 /// <summary>The mask shown while a rewarded video loads; it gives up after <see cref="TimeOutSeconds"/>.</summary>
 public sealed class LoadingMask : UIBaseWindow

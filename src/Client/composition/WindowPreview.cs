@@ -3,7 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Platform.Hall.Services;
 
-namespace FolvikGame.UI;
+namespace FolvikGame.Composition;
 
 /// <summary>
 /// Development: opens a window by name over the start scene, so any window can be looked at. Names are window

@@ -1,14 +1,13 @@
 using System.Reflection;
+using FolvikGame.Activities;
 using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.UI;
 using FolvikGame.Store;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.Platform.Hall.Services;
 
-namespace FolvikGame.UI;
-
-/// <summary>One row of the window table: the id, its template and the behaviour class on the template's root.</summary>
-/// <param name="Behaviour">Null while the window has no behaviour of its own; the manager then opens a placeholder.</param>
-public sealed record WindowDefinition(WindowID Id, string TemplatePath, Type? Behaviour = null);
+namespace FolvikGame.Composition;
 
 /// <summary>The window table. Every window is declared here once; everything else is derived from it.</summary>
 public static class UiResourceDefine
@@ -42,7 +41,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel"),
         new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel"),
         new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel"),
-        new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(FolvikGame.UI.Receive)),
+        new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Receive)),
         new(WindowID.WindowID_MailTextView, "Prefabs/Lobby/Mail/MailTextViewPanel"),
         new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle"),
         new(WindowID.WindowID_RechargeActivity, "Prefabs/Popup/RechargeActivity"),
@@ -160,4 +159,16 @@ public static class UiResourceDefine
         typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
     ];
+}
+
+/// <summary>The window table as ui reads it.</summary>
+internal sealed class UiWindowTable : IWindowTable
+{
+    public IReadOnlyList<WindowDefinition> Windows => UiResourceDefine.Windows;
+
+    public IReadOnlyDictionary<WindowID, string> WindowTemplatePath => UiResourceDefine.WindowTemplatePath;
+
+    public WindowDefinition? Get(WindowID id) => UiResourceDefine.Get(id);
+
+    public void RegisterBehaviours() => UiResourceDefine.RegisterBehaviours();
 }

@@ -1,0 +1,13 @@
+using FolvikGame.Engine;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The top toasts' marks are the store's tips components.</summary>
+internal sealed class StoreTopTipsMarks : ITopTipsMarks
+{
+    public void DestroyAll() => UTips.DestroyAll();
+
+    public Action? DestroyerOf(SceneObject toast) => toast.GetComponent<UTips>() is { } tips ? tips.DestroyMyself : null;
+}

@@ -1,0 +1,10 @@
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The dialogs that name the account platform, which ui's alerts know only by its app's name.</summary>
+public static class PlatformAlert
+{
+    public static void ShowNotInstalled(ZephrelPlatform platform) =>
+        Alert.ShowNotInstalledAlert(platform == ZephrelPlatform.Pembo ? "Pembo" : "Tallyx");
+}

@@ -1,0 +1,32 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.UI;
+
+/// <summary>One row of the window table: the id, its template and the behaviour class on the template's root.</summary>
+/// <param name="Behaviour">Null while the window has no behaviour of its own; the manager then opens a placeholder.</param>
+public sealed record WindowDefinition(WindowID Id, string TemplatePath, Type? Behaviour = null);
+
+/// <summary>
+/// The window table as the window manager reads it. Its rows name every feature's windows, so the composition
+/// root provides it.
+/// </summary>
+public interface IWindowTable
+{
+    IReadOnlyList<WindowDefinition> Windows { get; }
+
+    /// <summary>Template path by id; ids without a template are absent.</summary>
+    IReadOnlyDictionary<WindowID, string> WindowTemplatePath { get; }
+
+    WindowDefinition? Get(WindowID id);
+
+    /// <summary>Names every behaviour class for templates, by its class name; safe to call more than once.</summary>
+    void RegisterBehaviours();
+}
+
+/// <summary>The window table of the running client.</summary>
+public static class WindowTable
+{
+    public static IWindowTable Current => ClientRoot.Current.Need<IWindowTable>();
+
+    public static void RegisterBehaviours() => Current.RegisterBehaviours();
+}

@@ -1,0 +1,40 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.UI;
+
+/// <summary>ui keeps its state in the loop's root: a fresh loop, as a new process, starts from the defaults.</summary>
+public sealed class LoopStateTests : WindowTestBase
+{
+    [Theory]
+    [InlineData(typeof(IWindowTable))]
+    [InlineData(typeof(IAccountPlatform))]
+    [InlineData(typeof(ITopTipsMarks))]
+    [InlineData(typeof(ILogoutCleanup))]
+    public void The_composition_provides_what_ui_declares(Type service)
+    {
+        object? found = typeof(ClientRoot).GetMethod(nameof(ClientRoot.Find))!.MakeGenericMethod(service).Invoke(ClientRoot.Current, []);
+        Assert.NotNull(found);
+    }
+
+    [Fact]
+    public void A_fresh_loop_forgets_the_hooks_the_toasts_and_the_message_history()
+    {
+        Action quit = () => { };
+        Action<string> sender = _ => { };
+        Alert.State.Quit = quit;
+        UserBehavior.Hooks.Sender = sender;
+        Prompt.Show("a", 9, Prompt.PromptPosition.UP);
+        UIManager.ShowMessageBox("b", "确定", null);
+        Assert.Equal((quit, sender, 9, 1), (Alert.Quit, UserBehavior.Sender, Prompt.WaitTime, UIManager.Shown.Count));
+
+        GameLoop.Reset(new ManualClock());
+
+        Assert.NotSame(quit, Alert.Quit);
+        Assert.NotSame(sender, UserBehavior.Sender);
+        Assert.Equal(0, Prompt.WaitTime);
+        Assert.Empty(UIManager.Shown);
+        Assert.False(UIManager.HasInstance);
+    }
+}
