@@ -41,7 +41,7 @@ public sealed partial class ActivityController
         }
         var list = PicActivities.ToList();
         var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity);
-        if (window is Hall.PopupPicActivity shown)
+        if (window is { } shown)
         {
             shown.ShowWindow([list]);
         }

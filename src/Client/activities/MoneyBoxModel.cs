@@ -3,7 +3,6 @@ using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGame.UI;
 using FolvikGameSo;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Activities;
 
@@ -47,7 +46,7 @@ public sealed class MoneyBoxModel
     public bool isShowGameNotAutoPanel()
     {
         MoneyBoxRecord? record = Config?.moneyBoxRecord;
-        bool idle = PlaySceneData.Instance is not { } table || table.GameStatus == GAME_STATUS.GS_NOSTART;
+        bool idle = ClientRoot.Current.Need<IRunningTable>().Idle;
         return record != null && PlayerPrefsHelper.GetInt(GameNotRecord) <= 0 && PlayerPrefsHelper.GetInt(GameNotShowCount) < record.GameNotShowCount
             && isClearingFull && idle && isShow();
     }

@@ -14,5 +14,9 @@ internal static class ClientComposition
 
     private static void Compose(ClientRoot root)
     {
+        // login, social, activities, store, scripthost, match: what they use of the features above them
+        root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
+        root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        root.Provide<IRunningTable>(new Table.Data.RunningTable());
     }
 }

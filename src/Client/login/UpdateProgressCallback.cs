@@ -1,6 +1,5 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -105,11 +104,5 @@ public sealed class UpdateProgressCallback : Component
     }
 
     /// <summary>Ends the lobby's popup series when one is running, so an update window is not buried under it.</summary>
-    public static void TerminatePopups()
-    {
-        if (PopupsController.Find() is { Terminated: false } popups)
-        {
-            popups.Terminate();
-        }
-    }
+    public static void TerminatePopups() => ClientRoot.Current.Need<ILobbyPopups>().TerminateRunning();
 }

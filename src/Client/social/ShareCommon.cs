@@ -8,7 +8,6 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using FolvikGame.Sdk.Orbisk;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Social;
 
@@ -226,7 +225,7 @@ public sealed class ShareCommon : Component
             HubrixWrapper.Current?.NotifyShareSucc(static m => Logger.Log("ShareCommon: share reward result {0}", m.result));
         }
 
-        if (PlaySceneData.Instance is { isFriendRoom: true })
+        if (ClientRoot.Current.Need<IRunningTable>().InFriendRoom)
         {
             UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
         }

@@ -3,10 +3,10 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Social;
+using FolvikGame.Login;
 using FolvikGame.UI;
 
-namespace FolvikGame.Login;
+namespace FolvikGame.Social;
 
 /// <summary>The card of the days the player kept the agreement, shared as a picture to a chat or the timeline.</summary>
 public sealed class HealthShare : UIBaseWindow
