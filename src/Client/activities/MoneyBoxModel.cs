@@ -17,11 +17,7 @@ public sealed class MoneyBoxModel
     public const string GameNotShowCount = "GameNotShowCount";
     public const string GameNotRecord = "GameNotRecord";
 
-    private static MoneyBoxModel? _instance;
-
-    static MoneyBoxModel() => ClientState.Register(nameof(MoneyBoxModel), () => _instance = null, session: true);
-
-    public static MoneyBoxModel Instance => _instance ??= new MoneyBoxModel();
+    public static MoneyBoxModel Instance => Session.Current.Get<MoneyBoxModel>();
 
     /// <summary>The last stored tank answer's show flag; null until one is stored.</summary>
     public bool? TankShown { get; private set; }

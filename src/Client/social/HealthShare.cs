@@ -28,9 +28,7 @@ public sealed class HealthShare : UIBaseWindow
     public ShareCommon? Share => share;
 
     /// <summary>The device's local date; a test sets another.</summary>
-    public static Func<DateTime> Today { get; set; } = static () => DateTime.Now;
-
-    static HealthShare() => ClientState.Register(nameof(HealthShare), static () => Today = static () => DateTime.Now);
+    public static Func<DateTime> Today => ShareFacts.Current.Today;
 
     protected override void InitWindowOnAwake()
     {

@@ -32,32 +32,13 @@ public sealed class ShareCommon : Component
     public List<string> Attempts { get; } = new();
 
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
-    public static Func<ZephrelPlatform, bool> MessengerInstalled { get; set; } = DefaultInstalled;
+    public static Func<ZephrelPlatform, bool> MessengerInstalled => ShareFacts.Current.MessengerInstalled;
 
     /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
-    public static Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+    public static Action<string, Action<bool>> Capturer => ShareFacts.Current.Capturer;
 
     /// <summary>Whether a timeline share has been made in this process.</summary>
-    public static bool HasSharedToSns { get; set; }
-
-    /// <summary>False clears <see cref="HasSharedToSns"/>; true changes nothing.</summary>
-    public static bool HasShowShareOnce
-    {
-        set
-        {
-            if (!value)
-            {
-                HasSharedToSns = false;
-            }
-        }
-    }
-
-    static ShareCommon() => ClientState.Register(nameof(ShareCommon), static () =>
-    {
-        MessengerInstalled = DefaultInstalled;
-        Capturer = FrameCapture.Request;
-        HasSharedToSns = false;
-    });
+    public static bool HasSharedToSns => ShareFacts.Current.HasSharedToSns;
 
     /// <summary>The widget whose area is the picture; the layout's "Image" child unless the layout sets one.</summary>
     public UIWidget? Image { get; set; }
@@ -74,7 +55,7 @@ public sealed class ShareCommon : Component
 
     public bool lastRequestIsSession { get; private set; }
 
-    private static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
+    internal static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
     {
         ZephrelPlatform.Tallyx => NubrixCommon.Inst.IsTLXInstalled(),
         ZephrelPlatform.Pembo => NubrixCommon.Inst.IsPemboInstalled(),
@@ -217,7 +198,7 @@ public sealed class ShareCommon : Component
 
         if (!lastRequestIsSession)
         {
-            HasSharedToSns = true;
+            ShareFacts.Current.HasSharedToSns = true;
         }
 
         if (LocalStorage.shareActivityData.result == 3)

@@ -202,6 +202,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         MyBag.Data.Clear();
         Mail2.Data.Clear();
         Lanternix.Instance?.Logout();
+        ClientRoot.Current.NewSession();
         ClientState.ResetSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
