@@ -16,14 +16,14 @@ public class HallHelperTests : ClientTestBase
     [InlineData(ZephrelPlatform.QRTallyx, true, HubrixPlatform.NotSpecified)]
     public void A_login_platform_maps_to_the_halls_account_platform(ZephrelPlatform platform, bool pcTallyx, HubrixPlatform expected)
     {
-        LoginManager.IsPCTLXLogin = pcTallyx;
+        LoginFacts.Current.IsPCTLXLogin = pcTallyx;
         try
         {
             Assert.Equal(expected, Helper.ToHubrixPlatform(platform));
         }
         finally
         {
-            LoginManager.IsPCTLXLogin = false;
+            LoginFacts.Current.IsPCTLXLogin = false;
         }
     }
 

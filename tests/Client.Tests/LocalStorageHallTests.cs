@@ -35,7 +35,7 @@ public class LocalStorageHallTests : ClientTestBase
         PlayerEvents.Current.PlayerFatiguePrompt -= _fatigue;
         PlayerEvents.Current.PemboVipReplied -= _vip;
         PlayerEvents.Current.MatchPlayerDataChanged -= _match;
-        LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
     }
 
     private static byte[] Text(string s, int size)
@@ -50,7 +50,7 @@ public class LocalStorageHallTests : ClientTestBase
     [InlineData(ZephrelPlatform.Guest, "小明", "V42", "赤脚")]
     public void Own_info_and_title_become_display_texts_and_a_guest_gets_fixed_ones(ZephrelPlatform platform, string nick, string shownNick, string shownRank)
     {
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         LocalStorage.Current.Uin = 42;
         var info = new T2UMsgSelfInfo { nickName = Text(nick, 64), pembopicture = Text("http://a/p.png", 1024), openid = new byte[512] };
 

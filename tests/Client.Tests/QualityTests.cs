@@ -168,7 +168,7 @@ public class QualityTests : ClientTestBase
     [Fact]
     public void The_reporter_names_the_account()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "o1" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "o1" };
         LogGameQuality.GuestAppId = "guest-app";
         LocalStorage.Current.Uin = 42;
         try
@@ -181,7 +181,7 @@ public class QualityTests : ClientTestBase
         }
         finally
         {
-            LoginManager.CurrentLoginResult = null;
+            LoginFacts.Current.CurrentLoginResult = null;
             LogGameQuality.GuestAppId = "";
         }
     }

@@ -48,11 +48,11 @@ public sealed class SessionTests : SdkTestBase
         LoginSettings.Current.WebHost = "https://web.example.invalid";
         int coins = 0;
         PlayerEvents.Current.CoinChanged += () => coins++;
-        var old = Session.Current;
+        var old = FolvikGame.Core.Session.Current;
 
         var next = ClientRoot.Current.NewSession();
 
-        Assert.Same(next, Session.Current);
+        Assert.Same(next, FolvikGame.Core.Session.Current);
         Assert.Equal(old.Number + 1, next.Number);
         Assert.Equal((null, "-"), (LocalStorage.Current.Coin, LocalStorage.Current.NickString));
         Assert.Empty(SocialSession.Current.GiveBeanInfoList);
@@ -70,13 +70,13 @@ public sealed class SessionTests : SdkTestBase
         Scenes.Load(nameof(SceneNames.Login));
         Frames(3);
         LocalStorage.Current.SceneId = 7;
-        int before = Session.Current.Number;
+        int before = FolvikGame.Core.Session.Current.Number;
 
         LoginManager._loginmanagerinst!.StartLogin();
-        Assert.Equal((before + 1, 0u), (Session.Current.Number, LocalStorage.Current.SceneId));
+        Assert.Equal((before + 1, 0u), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId));
 
         LocalStorage.Current.SceneId = 8;
         UIBackButton.ExitToLogin();
-        Assert.Equal((before + 2, 0u, true), (Session.Current.Number, LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
+        Assert.Equal((before + 2, 0u, true), (FolvikGame.Core.Session.Current.Number, LocalStorage.Current.SceneId, AppFacts.Current.IsLogout));
     }
 }

@@ -21,13 +21,13 @@ public sealed partial class ActivityController
     public List<ActivityData> PicActivities { get; } = new();
 
     /// <summary>Loads the activity-centre configuration; its answer hands the pictures on. Stands in until the centre's own loader exists.</summary>
-    public static Action<bool> ConfigLoader { get; set; } = static _ => Instance.ShowPicPopup();
+    public static Action<bool> ConfigLoader => ActivityHooks.Current.ConfigLoader;
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
-    public static Action? PicStepClosed { get; set; }
+    public static Action? PicStepClosed => ActivityHooks.Current.PicStepClosed;
 
     /// <summary>Starts the image lottery of the activity last shown.</summary>
-    public static Action<ActivityData>? ImgLotteryStarter { get; set; }
+    public static Action<ActivityData>? ImgLotteryStarter => ActivityHooks.Current.ImgLotteryStarter;
 
     public void LoadConfig(bool isClick) => ConfigLoader(isClick);
 
@@ -41,7 +41,7 @@ public sealed partial class ActivityController
         }
         var list = PicActivities.ToList();
         var window = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity);
-        if (window is Hall.PopupPicActivity shown)
+        if (window is { } shown)
         {
             shown.ShowWindow([list]);
         }

@@ -5,14 +5,10 @@ namespace FolvikGame.Activities;
 /// <summary>The activity centre's award requests, as far as the reward window uses them.</summary>
 public sealed partial class ActivityController
 {
-    private static ActivityController? _instance;
-
-    static ActivityController() => ClientState.Register(nameof(ActivityController), () => _instance = null, session: true);
-
-    public static ActivityController Instance => _instance ??= new ActivityController();
+    public static ActivityController Instance => ActivitiesSession.Current.Controller ??= new ActivityController();
 
     /// <summary>The controller when one was made; none before the activity centre first asked for it.</summary>
-    public static ActivityController? Existing => _instance;
+    public static ActivityController? Existing => ActivitiesSession.Current.Controller;
 
     /// <summary>The lobby activity entries of the last customised configuration that carried them.</summary>
     public IReadOnlyList<FolvikGame.Core.Config.SelectUIActivities> SelectUiActivities { get; private set; } = [];

@@ -1,8 +1,9 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Activities;
 
 public static class AdManager
 {
-    private static RewardAd? _reward;
-
-    public static RewardAd GetReawrdInstance() => _reward ??= new RewardAd();
+    /// <summary>The app's one rewarded ad, for as long as the app runs.</summary>
+    public static RewardAd GetReawrdInstance() => ClientRoot.Current.Get<RewardAd>();
 }

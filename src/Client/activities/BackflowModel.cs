@@ -16,11 +16,7 @@ public sealed class BackflowModel
     public const int SuccessCode = 1;
     public const int EndedCode = 30006;
 
-    private static BackflowModel? _instance;
-
-    static BackflowModel() => ClientState.Register(nameof(BackflowModel), () => _instance = null, session: true);
-
-    public static BackflowModel Instance => _instance ??= new BackflowModel();
+    public static BackflowModel Instance => Session.Current.Get<BackflowModel>();
 
     /// <summary>The loaded event; null until a query succeeded or after it closed.</summary>
     public BackflowInfo? backflowInfo { get; set; }

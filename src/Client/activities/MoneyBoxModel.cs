@@ -3,7 +3,6 @@ using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGame.UI;
 using FolvikGameSo;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Activities;
 
@@ -18,11 +17,7 @@ public sealed class MoneyBoxModel
     public const string GameNotShowCount = "GameNotShowCount";
     public const string GameNotRecord = "GameNotRecord";
 
-    private static MoneyBoxModel? _instance;
-
-    static MoneyBoxModel() => ClientState.Register(nameof(MoneyBoxModel), () => _instance = null, session: true);
-
-    public static MoneyBoxModel Instance => _instance ??= new MoneyBoxModel();
+    public static MoneyBoxModel Instance => Session.Current.Get<MoneyBoxModel>();
 
     /// <summary>The last stored tank answer's show flag; null until one is stored.</summary>
     public bool? TankShown { get; private set; }
@@ -47,7 +42,7 @@ public sealed class MoneyBoxModel
     public bool isShowGameNotAutoPanel()
     {
         MoneyBoxRecord? record = Config?.moneyBoxRecord;
-        bool idle = PlaySceneData.Instance is not { } table || table.GameStatus == GAME_STATUS.GS_NOSTART;
+        bool idle = ClientRoot.Current.Need<IRunningTable>().Idle;
         return record != null && PlayerPrefsHelper.GetInt(GameNotRecord) <= 0 && PlayerPrefsHelper.GetInt(GameNotShowCount) < record.GameNotShowCount
             && isClearingFull && idle && isShow();
     }

@@ -30,7 +30,7 @@ public sealed class RewardAd
     public void OnExpose(string posId) => LastResult = "expose:" + posId;
 
     /// <summary>The placement of the activity centre's ad.</summary>
-    public static string PosID_HuoDong { get; set; } = "";
+    public static string PosID_HuoDong => "";
 
     /// <summary>Placements asked to play, oldest first.</summary>
     public List<string> Requested { get; } = new();
@@ -61,7 +61,7 @@ public sealed class RewardAd
     }
 
     /// <summary>The ad SDK that plays the videos; none leaves a request to <see cref="Finish"/>.</summary>
-    public static Action<string, Action<Platform.Ads.RewardAdAnswer>>? Source { get; set; }
+    public Action<string, Action<Platform.Ads.RewardAdAnswer>>? Source { get; set; }
 
     /// <summary>Finishes the ad under way, as the ad service would.</summary>
     public void Finish(bool watched)

@@ -39,5 +39,9 @@ internal static class ClientComposition
         root.Provide<IAccountPlatform>(new LoginAccountPlatform());
         root.Provide<ITopTipsMarks>(new StoreTopTipsMarks());
         root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
+        // login, social, activities, store, scripthost, match: what they use of the features above them
+        root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
+        root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        root.Provide<IRunningTable>(new Table.Data.RunningTable());
     }
 }

@@ -45,7 +45,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     /// <summary>Launches a mini-game; false when the launcher refuses.</summary>
     public static bool Launch(int gameId, int mode)
     {
-        DefaultCardLatticorLauncher.curLaunchGameID = gameId;
+        DefaultCardLatticorLauncher.Instance.LaunchingGameID = gameId;
         if (Current is null)
         {
             Install();
@@ -121,7 +121,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public void EnterParse(int actionType, int data)
     {
-        DefaultCardLatticorLauncher.curLaunchGameID = 0;
+        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
         switch (actionType)
         {
             case 1 when data > 0:

@@ -24,9 +24,9 @@ public sealed class PicPopupController : LobbyPopupBase
 
         LocalStorage.Current.ShowPicPopUpAfterLogin = false;
         LocalStorage.Current.ShowPicPopUp = true;
-        ActivityController.PicStepClosed = () =>
+        ActivityHooks.Current.PicStepClosed = () =>
         {
-            ActivityController.PicStepClosed = null;
+            ActivityHooks.Current.PicStepClosed = null;
             OnPanelClose();
         };
         ActivityController.Instance.LoadConfig(false);

@@ -46,8 +46,8 @@ public sealed partial class UIEventManager
     // Armed as the hall is created: the wake-up service asks the hall, and team invitations come to it.
     private void HookWakeUp()
     {
-        WakeUpService.HallAccountConflict = static () => CheckWakeInfoDiffDialog(LoginFacts.Current.WakeupInfo, true);
-        WakeUpService.HallWakeDataHandle = static () => Instance?.WakeGameDataHandle();
+        WakeUpFacts.Current.HallAccountConflict = static () => CheckWakeInfoDiffDialog(LoginFacts.Current.WakeupInfo, true);
+        WakeUpFacts.Current.HallWakeDataHandle = static () => Instance?.WakeGameDataHandle();
         QuickLoginCheck(LoginFacts.Current.WakeupInfo);
         SetMemberStatus();
     }
@@ -56,8 +56,8 @@ public sealed partial class UIEventManager
     {
         if (Instance == this)
         {
-            WakeUpService.HallAccountConflict = static () => false;
-            WakeUpService.HallWakeDataHandle = null;
+            WakeUpFacts.Current.HallAccountConflict = static () => false;
+            WakeUpFacts.Current.HallWakeDataHandle = null;
         }
     }
 

@@ -1,6 +1,4 @@
-using FolvikGame.Activities;
 using FolvikGame.Core;
-using FolvikGame.Platform.Ads;
 using FolvikGame.ScriptHost;
 
 namespace FolvikGame.Login;
@@ -12,12 +10,9 @@ public sealed class ADService : SingletonBase<ADService>, IADVService
 
     private Action<ADVResult>? m_callback;
 
-    static ADService() => ClientState.Register(nameof(ADService), static () => RewardAd.Source = null);
-
     public override void Init()
     {
-        // This platform's ads come from the stand-in, which has none to play unless told otherwise.
-        RewardAd.Source ??= RewardAdStandIn.Show;
+        ClientRoot.Current.Need<IRewardedAds>().UseStandInUnlessSet();
         ADVManager.Register(this);
     }
 
@@ -26,7 +21,7 @@ public sealed class ADService : SingletonBase<ADService>, IADVService
         m_callback = callback;
         Logger.Log("ADService:showADV");
         Logger.Log("ADService showADV _param.posId = " + param.posId);
-        AdManager.GetReawrdInstance().ShowAd(param.posId, watched =>
+        ClientRoot.Current.Need<IRewardedAds>().Show(param.posId, watched =>
         {
             Logger.Log("ADService:close");
             Logger.Log(watched ? "ADService:isComplete" : "ADService:isComplete false");

@@ -9,11 +9,9 @@ namespace FolvikGame.Login;
 public static class CryptoHelper
 {
     /// <summary>The login's platform and open id; the current login by default.</summary>
-    public static Func<(ZephrelPlatform Platform, string OpenId)?> Login { get; set; } = DefaultLogin;
+    public static Func<(ZephrelPlatform Platform, string OpenId)?> Login => LoginFacts.Current.CryptoLogin;
 
-    static CryptoHelper() => ClientState.Register(nameof(CryptoHelper), () => Login = DefaultLogin);
-
-    private static (ZephrelPlatform, string)? DefaultLogin() =>
+    internal static (ZephrelPlatform, string)? DefaultLogin() =>
         LoginManager.GetAccountInfo(1, 0) is { } r ? (LoginManager.CurrentPlatform, r.OpenId ?? "") : null;
 
     /// <summary>The encrypted, URL-escaped token; empty for a login of neither messenger, or when it cannot be encrypted.</summary>

@@ -28,17 +28,11 @@ public sealed class UpdateInitInfo
 /// <summary>Makes the update manager; the desktop has no resource-update SDK, so by default there is none.</summary>
 public static class GillrunFactory
 {
-    public static Func<GillrunCallBack, GillrunMgrInterface?> CreateGillrunMgr { get; set; } = static _ => null;
+    public static Func<GillrunCallBack, GillrunMgrInterface?> CreateGillrunMgr => UpdateFacts.Current.CreateGillrunMgr;
 
-    public static string UpdateUrl { get; set; } = "";
+    public static string UpdateUrl => UpdateFacts.Current.UpdateUrl;
 
-    public static string UpdateChannelId { get; set; } = "";
-
-    static GillrunFactory() => ClientState.Register(nameof(GillrunFactory), () =>
-    {
-        CreateGillrunMgr = static _ => null;
-        UpdateUrl = UpdateChannelId = "";
-    });
+    public static string UpdateChannelId => UpdateFacts.Current.UpdateChannelId;
 }
 
 /// <summary>

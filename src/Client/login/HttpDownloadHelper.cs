@@ -34,41 +34,20 @@ public sealed class HttpDownloadHelper
     public const string ErrHash = "（0xFDFC）";
     public const string ErrName = "（0xFDF1）";
 
-    private static HttpDownloadHelper? _instance;
-    private static readonly object Gate = new();
+    // A reset of the app stops the download under way; the helper itself goes with its root.
+    static HttpDownloadHelper() => ClientState.Register(nameof(HttpDownloadHelper), static () => Instance.Cancel());
 
-    static HttpDownloadHelper() => ClientState.Register(nameof(HttpDownloadHelper), () =>
-    {
-        lock (Gate)
-        {
-            _instance?.Cancel();
-            _instance = null;
-        }
-        Client = DefaultClient;
-        DownloadFailedEvent = null;
-        DownloadPackageTotalSize = null;
-        DownloadCurSize = null;
-    });
+    /// <summary>The app's one package download, for as long as the app runs.</summary>
+    public static HttpDownloadHelper Instance => ClientRoot.Current.Get<HttpDownloadHelper>();
 
-    public static HttpDownloadHelper Instance
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return _instance ??= new HttpDownloadHelper();
-            }
-        }
-    }
-
-    public static event Action<string>? DownloadFailedEvent;
-    public static event Action<long>? DownloadPackageTotalSize;
-    public static event Action<long>? DownloadCurSize;
+    public event Action<string>? DownloadFailedEvent;
+    public event Action<long>? DownloadPackageTotalSize;
+    public event Action<long>? DownloadCurSize;
 
     private static readonly Func<HttpClient> DefaultClient = static () => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false });
 
     /// <summary>Makes the HTTP client of a download.</summary>
-    public static Func<HttpClient> Client { get; set; } = DefaultClient;
+    public Func<HttpClient> Client { get; set; } = DefaultClient;
 
     private long _totalSize;
     private long _curSize;
@@ -331,9 +310,10 @@ public sealed class HttpDownloadHelper
     /// <summary>The size query for a window that shows it; the answer comes on a pool thread.</summary>
     public static Task<long> GetApkSize(string url)
     {
+        Func<HttpClient> make = Instance.Client;
         return Task.Run(async () =>
         {
-            using HttpClient client = Client();
+            using HttpClient client = make();
             return await GetApkSizeAsync(client, url, CancellationToken.None).ConfigureAwait(false);
         });
     }

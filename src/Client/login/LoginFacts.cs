@@ -1,9 +1,13 @@
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Login;
 
-/// <summary>What the login keeps across attempts, a root part: the account service's wake-up and the log settings' folder.</summary>
+/// <summary>
+/// What the login screen settled for the app: the account platform, the channel, the login in force, the
+/// screen itself, the account service's wake-up and the log settings' folder. It outlives a session, as a logout returns to the login screen that reads it.
+/// </summary>
 public sealed class LoginFacts
 {
     public static LoginFacts Current => ClientRoot.Current.Get<LoginFacts>();
@@ -24,4 +28,27 @@ public sealed class LoginFacts
             }
         }
     }
+
+    public ZephrelPlatform CurrentPlatform = ZephrelPlatform.None;
+
+    public int ChannelID;
+
+    public bool IsPCTLXLogin;
+
+    public LoginManager? _loginmanagerinst;
+
+    /// <summary>The login in force when the account adapter has none to report (tests and the hall session set it).</summary>
+    public QarnLoginResult? CurrentLoginResult;
+
+    /// <summary>Whether the app runs on the Android side (never on the desktop).</summary>
+    public bool IsAndroid { get; set; }
+
+    /// <summary>The post of the registration request; the JSON web call by default.</summary>
+    public Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>> PostJson { get; set; } = LoginManager.DefaultPost;
+
+    /// <summary>The login's platform and open id that the page token is made of; the current login by default.</summary>
+    public Func<(ZephrelPlatform Platform, string OpenId)?> CryptoLogin { get; set; } = CryptoHelper.DefaultLogin;
+
+    /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
+    public Func<CommonConfig.Privacy?> PrivacyRecord { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.PrivacyStr;
 }

@@ -18,7 +18,7 @@ public sealed partial class LoginManager
     public bool LoginHeld => _loginHeld;
 
     /// <summary>The privacy-update record of the Common configuration, when its document is on disk.</summary>
-    public static Func<CommonConfig.Privacy?> PrivacyRecord { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.PrivacyStr;
+    public static Func<CommonConfig.Privacy?> PrivacyRecord => LoginFacts.Current.PrivacyRecord;
 
     private void HoldLogin() => _loginHeld = true;
 

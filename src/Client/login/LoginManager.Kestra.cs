@@ -14,9 +14,9 @@ public sealed partial class LoginManager
     public const string TestCgiPrefix = "/dromaltest";
 
     /// <summary>The post of the request; the JSON web call by default.</summary>
-    public static Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>> PostJson { get; set; } = DefaultPost;
+    public static Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>> PostJson => LoginFacts.Current.PostJson;
 
-    private static void DefaultPost(string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
+    internal static void DefaultPost(string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
         HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, url, param, done, HttpRequest.Referer);
 
     /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>

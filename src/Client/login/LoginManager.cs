@@ -25,18 +25,16 @@ public sealed partial class LoginManager : Component
     public const string CertificationText = "请重新登陆，如果您尚未实名认证，请填写实名信息，成功后获得10万游戏豆奖励！";
     public const string LockTipSuffix = "s后重试登录";
 
-    public static ZephrelPlatform CurrentPlatform;
+    public static ZephrelPlatform CurrentPlatform => LoginFacts.Current.CurrentPlatform;
 
-    public static int ChannelID;
+    public static int ChannelID => LoginFacts.Current.ChannelID;
 
-    public static bool IsPCTLXLogin;
+    public static bool IsPCTLXLogin => LoginFacts.Current.IsPCTLXLogin;
 
-    public static LoginManager? _loginmanagerinst;
+    public static LoginManager? _loginmanagerinst => LoginFacts.Current._loginmanagerinst;
 
     /// <summary>The login in force when the account adapter has none to report (tests and the hall session set it).</summary>
-    public static QarnLoginResult? CurrentLoginResult;
-
-    static LoginManager() => ClientState.Register(nameof(LoginManager), ResetStatics);
+    public static QarnLoginResult? CurrentLoginResult => LoginFacts.Current.CurrentLoginResult;
 
     public static bool IsGuest() => CurrentPlatform == ZephrelPlatform.Guest;
 
@@ -81,11 +79,11 @@ public sealed partial class LoginManager : Component
         new[] { _androidLoginObject, _iOsLoginHasTallyxObject, _iOsLoginNoTallyxObject }.FirstOrDefault(b => b is not null && b.ActiveSelf);
 
     /// <summary>Whether the app runs on the Android side (never on the desktop).</summary>
-    public static bool IsAndroid { get; set; }
+    public static bool IsAndroid => LoginFacts.Current.IsAndroid;
 
     protected override void OnCreate()
     {
-        _loginmanagerinst = this;
+        LoginFacts.Current._loginmanagerinst = this;
         InitGameMangager();
         _androidLoginObject = Child("LoginBariAndroid");
         _iOsLoginHasTallyxObject = Child("LoginBariOSHasTallyx");
@@ -154,7 +152,7 @@ public sealed partial class LoginManager : Component
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {
-            _loginmanagerinst = null;
+            LoginFacts.Current._loginmanagerinst = null;
         }
     }
 
@@ -300,7 +298,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         BeginLogin(type);
     }
 
@@ -330,7 +328,7 @@ public sealed partial class LoginManager : Component
         {
             return;
         }
-        CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         OpenAlertUserAgreement(() =>
         {
             SetQRCodeLoginPanel();
@@ -412,7 +410,7 @@ public sealed partial class LoginManager : Component
             showLimitTips();
             return;
         }
-        CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     public void QuickLoginWithRecord()
@@ -427,7 +425,7 @@ public sealed partial class LoginManager : Component
         Invoke(nameof(LockPress), LockPress, 1f);
         if (GetAccountInfo(1, 0) is { } held)
         {
-            CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)held.ChannelID;
             StartLogin();
             _isLockedLogin = false;
         }
@@ -443,7 +441,7 @@ public sealed partial class LoginManager : Component
 
     public void LoginWithZephrelService(ZephrelPlatform platform)
     {
-        CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         LoginWithZephrelService();
     }
 
@@ -538,7 +536,7 @@ public sealed partial class LoginManager : Component
         }
         if (GetAccountInfo(1, 0) is { } held)
         {
-            CurrentPlatform = (ZephrelPlatform)held.ChannelID;
+            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)held.ChannelID;
         }
         AccountService.Inst.AutoLogin(r =>
         {
@@ -547,7 +545,7 @@ public sealed partial class LoginManager : Component
             {
                 if (r.ChannelID != 0)
                 {
-                    CurrentPlatform = (ZephrelPlatform)r.ChannelID;
+                    LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)r.ChannelID;
                 }
                 StartLogin();
             }
@@ -592,7 +590,7 @@ public sealed partial class LoginManager : Component
         HealthSystem.Current.RegisterHealthMessageHandler();
         if (CurrentPlatform == ZephrelPlatform.None)
         {
-            CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
+            LoginFacts.Current.CurrentPlatform = (ZephrelPlatform)UserInfoData.Inst.AccountType;
         }
         string appId = AppIdFor(CurrentPlatform);
         var wake = UnionAdapterAPI.GetAccountService()?.GetWakeUpAccountRet();
@@ -600,7 +598,7 @@ public sealed partial class LoginManager : Component
         var login = GetAccountInfo(1, 0);
         LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 1);
         Logger.Log("============请求登录============");
-        ChannelID = 0;
+        LoginFacts.Current.ChannelID = 0;
         HubrixServiceProvider.Instance.SetLoginSource(source);
         LoginWithKey(appId, login?.OpenId ?? "", login?.Token ?? "", login?.Pf ?? "", login?.PfKey ?? "", login?.Token ?? "");
     }
@@ -740,17 +738,5 @@ public sealed partial class LoginManager : Component
         }
         QueuePopup(WindowID.WindowID_SuspensionNotice, suspensionNoticeData);
         return true;
-    }
-
-    private static void ResetStatics()
-    {
-        CurrentPlatform = ZephrelPlatform.None;
-        ChannelID = 0;
-        IsPCTLXLogin = false;
-        CurrentLoginResult = null;
-        _loginmanagerinst = null;
-        IsAndroid = false;
-        PostJson = DefaultPost;
-        PrivacyRecord = static () => GameManager.GetConfigManager()?.GetConfig<Core.Config.CommonConfig>()?.PrivacyStr;
     }
 }

@@ -28,7 +28,8 @@ public sealed class SettingPanel : UIBaseWindow
     public const string LogoutText = "您确定要退出游戏重新登录吗?";
     public const string PersonalInfoListPath = "/rule/202503270011";
 
-    public static bool isCardMarginOpen { get; private set; } = true;
+    /// <summary>Whether cards keep their margin, as the device's setting last read says.</summary>
+    public static bool isCardMarginOpen => ClientRoot.Current.Get<CardMarginSetting>().Open;
 
     private UILabel? nickName, uin;
     private SceneObject? yinYueSwitch, yinXiaoSwitch, outCardSwitch, setGender, shouzhi, healthRedDot, zhangHao, zhangHaoYouKe;
@@ -61,7 +62,7 @@ public sealed class SettingPanel : UIBaseWindow
         }
     }
 
-    public static void SyncCardMarginSetting() => isCardMarginOpen = PlayerPrefsHelper.GetIntNoUserInfo(CardMarginKey, 1) == 1;
+    public static void SyncCardMarginSetting() => ClientRoot.Current.Get<CardMarginSetting>().Open = PlayerPrefsHelper.GetIntNoUserInfo(CardMarginKey, 1) == 1;
 
     /// <summary>Flips a switch stored as 1 (on) or anything else (off); returns the new state.</summary>
     public static bool FlipSwitch(string key)
@@ -217,7 +218,7 @@ public sealed class SettingPanel : UIBaseWindow
     }
 
     /// <summary>How many openings show the finger hint of the voice-gender switch.</summary>
-    public static int SettingHintCount { get; set; } = 3;
+    public static int SettingHintCount { get; } = 3;
 
     public bool IsOn(string path) => PartObject(path)?.GetComponent<UISprite>()?.SpriteName == OnSprite;
 
@@ -304,4 +305,10 @@ public sealed class SettingPanel : UIBaseWindow
         UIManager.Hide(WindowID.WindowID_Set);
         UIManager.Show(to);
     }
+}
+
+/// <summary>The device's card-margin setting as last read; the app reads it once a change is saved.</summary>
+public sealed class CardMarginSetting
+{
+    public bool Open = true;
 }

@@ -16,9 +16,7 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
     public const string InvitePath = "/pushgame/v1/detail";
 
     // Sends awaiting the SDK's answer, oldest first: the SDK answers them in order.
-    private static readonly Queue<Action<bool>?> _pending = new();
-
-    static ShareService() => ClientState.Register(nameof(ShareService), static () => _pending.Clear());
+    private static Queue<Action<bool>?> _pending => ClientRoot.Current.Get<PendingShares>().Sends;
 
     public override void Init()
     {
@@ -110,4 +108,10 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
     }
 
     public Action? GetCallBack() => null;
+}
+
+/// <summary>The mini-games' sends awaiting the account SDK's answer, for as long as the app runs.</summary>
+public sealed class PendingShares
+{
+    public Queue<Action<bool>?> Sends { get; } = new();
 }

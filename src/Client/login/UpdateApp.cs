@@ -32,9 +32,7 @@ public sealed class UpdateApp : Component
     public HttpDownloadHelper? httpHelper;
 
     /// <summary>The installer of a checked package; on the desktop it only says there is none.</summary>
-    public static Action<string> Installer { get; set; } = DesktopInstall;
-
-    static UpdateApp() => ClientState.Register(nameof(UpdateApp), () => Installer = DesktopInstall);
+    public static Action<string> Installer => UpdateFacts.Current.Installer;
 
     public string StatusText => download_status?.Text ?? "";
 
@@ -64,7 +62,7 @@ public sealed class UpdateApp : Component
         apkPath = url;
         expectedHash = sha256;
         httpHelper = HttpDownloadHelper.Instance;
-        HttpDownloadHelper.DownloadFailedEvent += OnFailed;
+        httpHelper.DownloadFailedEvent += OnFailed;
         httpHelper.DownloadApkAsyn(url, sha256);
     }
 
@@ -81,7 +79,13 @@ public sealed class UpdateApp : Component
         SetText(tips, TipDownloading);
     }
 
-    protected override void OnDestroy() => HttpDownloadHelper.DownloadFailedEvent -= OnFailed;
+    protected override void OnDestroy()
+    {
+        if (httpHelper is not null)
+        {
+            httpHelper.DownloadFailedEvent -= OnFailed;
+        }
+    }
 
     // Raised on a pool thread: the text is picked up by the next frame.
     private void OnFailed(string text) => Interlocked.Exchange(ref _failure, text);
@@ -146,7 +150,7 @@ public sealed class UpdateApp : Component
         }
     }
 
-    private static void DesktopInstall(string file)
+    internal static void DesktopInstall(string file)
     {
         Logger.Log("UpdateApp: this desktop build has no package installer; the checked package is at " + file);
         Prompt.Show(NoInstallerText, Prompt.PromptPosition.CENTER, false, 3f);

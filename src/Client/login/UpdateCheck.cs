@@ -39,18 +39,18 @@ public static class UpdateCheck
         v.pStrWindowInfo = Text(m.strWindowInfo);
         v.pStrWindowInfoTitle = Text(m.strWindowInfoTitle);
         v.pFullDownloadPath = Text(m.strFullPath);
-        Offered = false;
+        UpdateFacts.Current.Offered = false;
         if (v.pUpdateType == 0)
         {
             return;
         }
         // The hall SDK names no hash for its package: the download keeps it but it is not installed unchecked.
         // The hall's popup series counts the shown offer.
-        Offered = UpdateNotice.ShowAlternative(v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, v.IsForced ? UI.Alert.Quit : null) is not null;
+        UpdateFacts.Current.Offered = UpdateNotice.ShowAlternative(v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, v.IsForced ? UI.Alert.Quit : null) is not null;
     }
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>
-    public static bool Offered { get; private set; }
+    public static bool Offered => UpdateFacts.Current.Offered;
 
     private static string Text(byte[]? bytes) => HubrixWrapper.GetString(bytes).Replace("\\n", "\n", StringComparison.Ordinal);
 }

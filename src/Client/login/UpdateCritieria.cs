@@ -24,23 +24,15 @@ public static class UpdateCritieria
         public string? sha256;
     }
 
-    public static Dictionary<string, string> m_saveUpdateInfoMap = new();
-    public static bool ifCanUpdateFromVND;
+    public static Dictionary<string, string> m_saveUpdateInfoMap => UpdateFacts.Current.m_saveUpdateInfoMap;
+    public static bool ifCanUpdateFromVND => UpdateFacts.Current.ifCanUpdateFromVND;
 
     /// <summary>The client's own version; the build's unless a test sets another.</summary>
-    public static Func<Ver0> ClientVersion { get; set; } = static () => Ver0.Current;
-
-    static UpdateCritieria() => ClientState.Register(nameof(UpdateCritieria), () =>
-    {
-        m_saveUpdateInfoMap = new();
-        ifCanUpdateFromVND = false;
-        SaveUpdateInfo = "";
-        ClientVersion = static () => Ver0.Current;
-    });
+    public static Func<Ver0> ClientVersion => UpdateFacts.Current.ClientVersion;
 
     public static bool ParseLogCFGUpdateInfo(ref UpdateInfo info)
     {
-        ifCanUpdateFromVND = false;
+        UpdateFacts.Current.ifCanUpdateFromVND = false;
         string path = SerializeCFGPath.GetWhiteListPath("-");
         if (path == "-")
         {
@@ -97,7 +89,7 @@ public static class UpdateCritieria
         {
             Logger.Log("UpdateCritieria: a version does not parse: " + e.Message);
         }
-        ifCanUpdateFromVND = int.TryParse(cfg.cUpdateFromVND, out int vnd) && vnd == 1;
+        UpdateFacts.Current.ifCanUpdateFromVND = int.TryParse(cfg.cUpdateFromVND, out int vnd) && vnd == 1;
         return false;
     }
 
@@ -167,7 +159,7 @@ public static class UpdateCritieria
     /// <summary>The app-store save-update text as a map; entries of a key and a value joined by "^", separated by ";".</summary>
     public static void ParseSaveUpdateInfo()
     {
-        m_saveUpdateInfoMap = new Dictionary<string, string>();
+        UpdateFacts.Current.m_saveUpdateInfoMap = new Dictionary<string, string>();
         foreach (string entry in SaveUpdateInfo.Split(';'))
         {
             string[] kv = entry.Split('^');
@@ -179,7 +171,7 @@ public static class UpdateCritieria
     }
 
     /// <summary>The save-update text the Android side delivers; never on the desktop.</summary>
-    public static string SaveUpdateInfo { get; set; } = "";
+    public static string SaveUpdateInfo => UpdateFacts.Current.SaveUpdateInfo;
 
     public static bool isSmartUpdate()
     {

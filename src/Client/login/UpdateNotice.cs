@@ -11,15 +11,13 @@ public static class UpdateNotice
 {
     public const string DefaultTitle = "新版本发布啦";
 
-    public static uint userID;
-
-    static UpdateNotice() => ClientState.Register(nameof(UpdateNotice), () => userID = 0);
+    public static uint userID => UpdateFacts.Current.NoticeUserID;
 
     public static object? ShowAlternative(string content, string title, string url, string? sha256, Action? onCancel = null)
     {
         if (userID != LocalStorage.Current.Uin)
         {
-            userID = LocalStorage.Current.Uin;
+            UpdateFacts.Current.NoticeUserID = LocalStorage.Current.Uin;
             LocalStorage.Current.CanAlternativeUpdateDisplay = true;
         }
         if (!LocalStorage.Current.CanAlternativeUpdateDisplay)

@@ -1,6 +1,5 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -13,23 +12,17 @@ public sealed class UpdateProgressCallback : Component
 {
     public const string ObjectName = "UpdateProgressCallback";
 
-    public static UpdateProgressCallback? _UpdateProgressCallback;
+    public static UpdateProgressCallback? _UpdateProgressCallback => UpdateFacts.Current._UpdateProgressCallback;
 
     public string LocalSavePath = "";
     public int DownloadProgress;
     public bool DownloadFailed;
     public int DownloadFailedReason;
 
-    static UpdateProgressCallback() => ClientState.Register(nameof(UpdateProgressCallback), () => _UpdateProgressCallback = null);
-
     /// <summary>The save-update text as the Android side delivered it; empty until it does.</summary>
-    public static string SaveUpdateInfo
-    {
-        get => UpdateCritieria.SaveUpdateInfo;
-        set => UpdateCritieria.SaveUpdateInfo = value ?? "";
-    }
+    public static string SaveUpdateInfo => UpdateCritieria.SaveUpdateInfo;
 
-    protected override void OnCreate() => _UpdateProgressCallback = this;
+    protected override void OnCreate() => UpdateFacts.Current._UpdateProgressCallback = this;
 
     public static UpdateProgressCallback GetInstance()
     {
@@ -42,7 +35,7 @@ public sealed class UpdateProgressCallback : Component
         return obj.GetComponent<UpdateProgressCallback>() ?? obj.AddComponent<UpdateProgressCallback>();
     }
 
-    public void OnNotifySaveUpdateInfo(string saveUpdateInfo) => SaveUpdateInfo = saveUpdateInfo;
+    public void OnNotifySaveUpdateInfo(string saveUpdateInfo) => UpdateFacts.Current.SaveUpdateInfo = saveUpdateInfo ?? "";
 
     public void OnNotifyDownloadProgress(string progressMsg)
     {
@@ -105,11 +98,5 @@ public sealed class UpdateProgressCallback : Component
     }
 
     /// <summary>Ends the lobby's popup series when one is running, so an update window is not buried under it.</summary>
-    public static void TerminatePopups()
-    {
-        if (PopupsController.Find() is { Terminated: false } popups)
-        {
-            popups.Terminate();
-        }
-    }
+    public static void TerminatePopups() => ClientRoot.Current.Need<ILobbyPopups>().TerminateRunning();
 }

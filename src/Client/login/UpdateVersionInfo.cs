@@ -3,11 +3,7 @@ namespace FolvikGame.Login;
 /// <summary>The update information the hall SDK last reported; one record for the process.</summary>
 public sealed class UpdateVersionInfo
 {
-    private static UpdateVersionInfo? _single;
-
-    static UpdateVersionInfo() => Core.ClientState.Register(nameof(UpdateVersionInfo), () => _single = null);
-
-    public static UpdateVersionInfo GetSigle() => _single ??= new UpdateVersionInfo();
+    public static UpdateVersionInfo GetSigle() => Core.ClientRoot.Current.Get<UpdateVersionInfo>();
 
     public string pStrWindowInfoTitle { get; set; } = "";
     public string pStrWindowInfo { get; set; } = "";

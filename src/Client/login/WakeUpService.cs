@@ -8,29 +8,22 @@ namespace FolvikGame.Login;
 /// <summary>The wake-up service: the parameters the app was woken with, kept until the hall can act on them.</summary>
 public sealed class WakeUpService : SingletonBase<WakeUpService>
 {
-    public static Dictionary<string, string> WakeUpDic = new();
-
-    static WakeUpService() => ClientState.Register(nameof(WakeUpService), () =>
-    {
-        WakeUpDic = new();
-        HallAccountConflict = static () => false;
-        HallWakeDataHandle = null;
-    });
+    public static Dictionary<string, string> WakeUpDic => WakeUpFacts.Current.WakeUpDic;
 
     public int Checks { get; private set; }
 
     /// <summary>The script mini-game launcher; none in this build until the script host provides one.</summary>
-    public static Action<int>? LaunchMiniGame { get; set; }
+    public static Action<int>? LaunchMiniGame => WakeUpFacts.Current.LaunchMiniGame;
 
     /// <summary>The hall's check of the woken account: true when it belongs to someone else (the hall then asks).</summary>
-    public static Func<bool> HallAccountConflict { get; set; } = static () => false;
+    public static Func<bool> HallAccountConflict => WakeUpFacts.Current.HallAccountConflict;
 
     /// <summary>The hall's handling of the wake-up data (invitations, shared rooms).</summary>
-    public static Action? HallWakeDataHandle { get; set; }
+    public static Action? HallWakeDataHandle => WakeUpFacts.Current.HallWakeDataHandle;
 
     public int Dispatches { get; private set; }
 
-    public override void Init() => WakeUpDic = new Dictionary<string, string>();
+    public override void Init() => WakeUpFacts.Current.WakeUpDic = new Dictionary<string, string>();
 
     public void parseWakeUpJson(string? response)
     {

@@ -8,18 +8,15 @@ namespace FolvikGame.ScriptHost;
 /// </summary>
 public sealed class DefaultCardLatticorLauncher
 {
-    private static DefaultCardLatticorLauncher? _instance;
     private readonly Dictionary<string, string> _globalData = new(StringComparer.Ordinal);
 
-    static DefaultCardLatticorLauncher() => ClientState.Register(nameof(DefaultCardLatticorLauncher), () =>
-    {
-        _instance = null;
-        curLaunchGameID = 0;
-    });
+    /// <summary>The app's one launcher, for as long as the app runs.</summary>
+    public static DefaultCardLatticorLauncher Instance => ClientRoot.Current.Get<DefaultCardLatticorLauncher>();
 
-    public static DefaultCardLatticorLauncher Instance => _instance ??= new DefaultCardLatticorLauncher();
+    public static int curLaunchGameID => Instance.LaunchingGameID;
 
-    public static int curLaunchGameID;
+    /// <summary>The mini-game being launched or played; 0 when none.</summary>
+    public int LaunchingGameID { get; set; }
 
     public IHostDataSynchronizer? Data { get; private set; }
 

@@ -3,9 +3,7 @@ namespace FolvikGame.ScriptHost;
 /// <summary>The script-environment manager.</summary>
 public sealed class JsEnvManager
 {
-    private static JsEnvManager? _instance;
-
-    public static JsEnvManager Instance => _instance ??= new JsEnvManager();
+    public static JsEnvManager Instance => Core.ClientRoot.Current.Get<JsEnvManager>();
 
     public bool IsInitialised { get; set; }
 

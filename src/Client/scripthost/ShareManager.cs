@@ -5,11 +5,9 @@ namespace FolvikGame.ScriptHost;
 /// <summary>Holds the app's share service for the mini-games.</summary>
 public static class ShareManager
 {
-    static ShareManager() => ClientState.Register(nameof(ShareManager), () => Service = null);
+    public static IShareService? Service => ScriptHostServices.Current.Share;
 
-    public static IShareService? Service { get; private set; }
-
-    public static void Register(IShareService service) => Service = service;
+    public static void Register(IShareService service) => ScriptHostServices.Current.Share = service;
 
     /// <summary>Forwards the share, then runs the service's after-share action when it has one. No service is a failed share.</summary>
     public static void Share(ShareParam param, Action<bool>? callback)

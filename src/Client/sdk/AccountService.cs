@@ -119,7 +119,7 @@ public sealed class AccountService
         PlayerPrefs.DeleteKey(AccountService_key_OpenId);
         PlayerPrefs.DeleteKey(AccountService_Key_AccessToken);
         PlayerPrefs.DeleteKey(AccountService_Key_AccountType);
-        LoginManager.CurrentLoginResult = null;
+        LoginFacts.Current.CurrentLoginResult = null;
         Service()?.Logout("", "", false);
     }
 

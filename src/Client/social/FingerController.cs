@@ -19,9 +19,7 @@ public sealed class FingerController
 
     private const string RecordKey = "FingerRecord";
 
-    private static FingerController? instance;
-
-    public static FingerController Instance => instance ??= new FingerController();
+    public static FingerController Instance => ClientRoot.Current.Get<FingerController>();
 
     /// <summary>Games to have played before a finger is due; the configuration's team entry sets it.</summary>
     public int teamFingerNum { get; private set; } = 10;

@@ -36,11 +36,7 @@ public sealed class Ranking : Component
     /// <summary>The page's position in the whole ranking.</summary>
     public readonly record struct Meta(int nNodeNum, int nMyRank, int nRankingStart, int nRankingEnd);
 
-    private static Ranking? _instance;
-
-    static Ranking() => ClientState.Register(nameof(Ranking), () => _instance = null, session: true);
-
-    public static Ranking? Instance => _instance is { } r && SceneObject.Alive(r) ? r : null;
+    public static Ranking? Instance => Session.Current.Get<RankingShown>().Screen is { } r && SceneObject.Alive(r) ? r : null;
 
     /// <summary>True until the rows have been built once.</summary>
     public bool IsFirstLoad { get; private set; } = true;
@@ -58,13 +54,14 @@ public sealed class Ranking : Component
     private SceneObject? _rowParent;
     private bool _waiting;
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => Session.Current.Get<RankingShown>().Screen = this;
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
+        var shown = Session.Current.Get<RankingShown>();
+        if (shown.Screen == this)
         {
-            _instance = null;
+            shown.Screen = null;
         }
     }
 
@@ -270,4 +267,10 @@ public sealed class Ranking : Component
             }
         }
     }
+}
+
+/// <summary>The ranking screen of the player's session, while it is open.</summary>
+public sealed class RankingShown
+{
+    public Ranking? Screen;
 }

@@ -12,11 +12,7 @@ public sealed class ScreenCapture
 {
     public const string Folder = "Share";
 
-    private static ScreenCapture? _instance;
-
-    static ScreenCapture() => ClientState.Register(nameof(ScreenCapture), () => _instance = null);
-
-    public static ScreenCapture Instance => _instance ??= new ScreenCapture();
+    public static ScreenCapture Instance => ClientRoot.Current.Get<ScreenCapture>();
 
     public event Action<ScreenPicture?>? CapturedEvent;
 

@@ -8,7 +8,6 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using FolvikGame.Sdk.Orbisk;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Social;
 
@@ -33,32 +32,13 @@ public sealed class ShareCommon : Component
     public List<string> Attempts { get; } = new();
 
     /// <summary>Whether the platform's messenger is installed; the account SDK's answer unless a test sets another.</summary>
-    public static Func<ZephrelPlatform, bool> MessengerInstalled { get; set; } = DefaultInstalled;
+    public static Func<ZephrelPlatform, bool> MessengerInstalled => ShareFacts.Current.MessengerInstalled;
 
     /// <summary>Where a capture of the next drawn frame is asked for; the engine's frame capture unless a test sets another.</summary>
-    public static Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+    public static Action<string, Action<bool>> Capturer => ShareFacts.Current.Capturer;
 
     /// <summary>Whether a timeline share has been made in this process.</summary>
-    public static bool HasSharedToSns { get; set; }
-
-    /// <summary>False clears <see cref="HasSharedToSns"/>; true changes nothing.</summary>
-    public static bool HasShowShareOnce
-    {
-        set
-        {
-            if (!value)
-            {
-                HasSharedToSns = false;
-            }
-        }
-    }
-
-    static ShareCommon() => ClientState.Register(nameof(ShareCommon), static () =>
-    {
-        MessengerInstalled = DefaultInstalled;
-        Capturer = FrameCapture.Request;
-        HasSharedToSns = false;
-    });
+    public static bool HasSharedToSns => ShareFacts.Current.HasSharedToSns;
 
     /// <summary>The widget whose area is the picture; the layout's "Image" child unless the layout sets one.</summary>
     public UIWidget? Image { get; set; }
@@ -75,7 +55,7 @@ public sealed class ShareCommon : Component
 
     public bool lastRequestIsSession { get; private set; }
 
-    private static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
+    internal static bool DefaultInstalled(ZephrelPlatform platform) => platform switch
     {
         ZephrelPlatform.Tallyx => NubrixCommon.Inst.IsTLXInstalled(),
         ZephrelPlatform.Pembo => NubrixCommon.Inst.IsPemboInstalled(),
@@ -218,7 +198,7 @@ public sealed class ShareCommon : Component
 
         if (!lastRequestIsSession)
         {
-            HasSharedToSns = true;
+            ShareFacts.Current.HasSharedToSns = true;
         }
 
         if (AppFacts.Current.shareActivityData.result == 3)
@@ -226,7 +206,7 @@ public sealed class ShareCommon : Component
             HubrixWrapper.Current?.NotifyShareSucc(static m => Logger.Log("ShareCommon: share reward result {0}", m.result));
         }
 
-        if (PlaySceneData.Instance is { isFriendRoom: true })
+        if (ClientRoot.Current.Need<IRunningTable>().InFriendRoom)
         {
             UserBehavior.FriendRoomReport(FriendReportType.FRT_ShareResult);
         }

@@ -15,9 +15,8 @@ public static class DiBaoModel
     public const string NoBeansText = "豆子不足，请去商城充值";
 
     // The text of the notice last shown; each notice decodes its own text, so a new one never matches it.
-    private static string? _shown;
-
-    static DiBaoModel() => ClientState.Register(nameof(DiBaoModel), static () => _shown = null, session: true);
+    // The relief text last shown to the player, so the same notice is not shown twice.
+    private static string? _shown => Session.Current.Get<ReliefShown>().Text;
 
     private static CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow;
 
@@ -84,8 +83,14 @@ public static class DiBaoModel
         }
 
         // Shown once: the next check finds nothing until the hall grants again.
-        _shown = text;
+        Session.Current.Get<ReliefShown>().Text = text;
         UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
         return true;
     }
+}
+
+/// <summary>The relief text the player was last shown.</summary>
+public sealed class ReliefShown
+{
+    public string? Text;
 }

@@ -5,10 +5,14 @@ public static class Mail2
 {
     public static class Data
     {
-        static Data() => FolvikGame.Core.ClientState.Register("Mail2.Data", Clear, session: true);
+        public static int FriendMailChances => FolvikGame.Core.Session.Current.Get<MailCounts>().FriendMailChances;
 
-        public static int FriendMailChances { get; private set; }
-
-        public static void Clear() => FriendMailChances = 0;
+        public static void Clear() => FolvikGame.Core.Session.Current.Get<MailCounts>().FriendMailChances = 0;
     }
+}
+
+/// <summary>The player's cached mail-box counts.</summary>
+public sealed class MailCounts
+{
+    public int FriendMailChances;
 }

@@ -12,9 +12,7 @@ public static class MyBag
 
     public static class Data
     {
-        static Data() => FolvikGame.Core.ClientState.Register("MyBag.Data", Clear, session: true);
-
-        private static readonly List<Item> _items = new();
+        private static List<Item> _items => FolvikGame.Core.Session.Current.Get<BagItems>().Items;
 
         public static void Clear() => _items.Clear();
 
@@ -44,4 +42,10 @@ public static class MyBag
             return map;
         }
     }
+}
+
+/// <summary>The player's cached bag, as the last item-info reply gave it.</summary>
+public sealed class BagItems
+{
+    public List<MyBag.Item> Items { get; } = new();
 }

@@ -5,7 +5,8 @@ namespace FolvikGame.Store;
 /// <summary>Marks the top toast's object, so an old one can be found and removed.</summary>
 public sealed class UTips : Component
 {
-    private static readonly List<UTips> _live = new();
+    // The toasts of the running app's scene.
+    private static List<UTips> _live => Core.ClientRoot.Current.Get<LiveTips>().Tips;
 
     public static int LiveCount => _live.Count(t => t.IsAlive);
 
@@ -27,4 +28,10 @@ public sealed class UTips : Component
     protected override void OnCreate() => _live.Add(this);
 
     protected override void OnDestroy() => _live.Remove(this);
+}
+
+/// <summary>The top toasts on screen in the running app.</summary>
+public sealed class LiveTips
+{
+    public List<UTips> Tips { get; } = new();
 }

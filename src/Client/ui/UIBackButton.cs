@@ -207,6 +207,7 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         GameManagerState.Current.LogoutReason = LoginOutReason.None;
         LogoutCleanup.Current.ClearPlayerLists();
         Lanternix.Instance?.Logout();
+        ClientRoot.Current.NewSession();
         ClientState.ResetSession();
         ClientRoot.Current.NewSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();

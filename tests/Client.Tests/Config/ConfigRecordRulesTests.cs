@@ -23,14 +23,14 @@ public class ConfigRecordRulesTests : ClientTestBase
     {
         var mic = Doc<IOSPrivateConfig>($"<MIC><FriendSwitch><OpenRoomOnOff newClientType='{clients}' newAccountType='{accounts}' minVersion='{min}' maxVersion='{max}'/>"
             + $"<ChatInput minVersion='{min}' maxVersion='{max}'/></FriendSwitch></MIC>");
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         try
         {
             Assert.Equal(open, mic.IsOpenFriendRoom());
         }
         finally
         {
-            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
         }
 
         Assert.False(Doc<IOSPrivateConfig>("<MIC/>").IsOpenFriendRoom());
@@ -277,8 +277,8 @@ public class ConfigRecordRulesTests : ClientTestBase
     [Fact]
     public void Match_filter_drops_an_unreadable_item_alone_and_checks_platform_and_channels()
     {
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         CommonConfig.ChannelCtrl.ConfiguredChannelId = 1002;
         try
         {
@@ -299,8 +299,8 @@ public class ConfigRecordRulesTests : ClientTestBase
         }
         finally
         {
-            LoginManager.CurrentLoginResult = null;
-            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+            LoginFacts.Current.CurrentLoginResult = null;
+            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
             CommonConfig.ChannelCtrl.ConfiguredChannelId = 0;
         }
     }

@@ -139,19 +139,19 @@ public class PackagedConfigTests : ClientTestBase
     public void Every_goods_item_passes_the_store_filter_and_a_guest_sees_the_guest_pack()
     {
         var store = Load<StoreConfig>("item.xml.243");
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             var all = store.Config!.GetActiveItemSet("all").ToList();
             Assert.Equal(store.Config.ItemSet!.Length, all.Count);
             Assert.Equal(3, store.Config.GetActiveItemSet("diamond").Count());
 
-            LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
             Assert.DoesNotContain(store.Config.GetActiveItemSet("shopGift"), g => g.Platform == "guest");
         }
         finally
         {
-            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
         }
     }
 
@@ -193,8 +193,8 @@ public class PackagedConfigTests : ClientTestBase
     [Fact]
     public void A_signed_in_player_sees_the_packaged_matches_and_they_name_their_scenes()
     {
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             var match = Load<MatchRoot>("CompetitionConfig.xml.243");
@@ -207,8 +207,8 @@ public class PackagedConfigTests : ClientTestBase
         }
         finally
         {
-            LoginManager.CurrentLoginResult = null;
-            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+            LoginFacts.Current.CurrentLoginResult = null;
+            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
         }
     }
 }

@@ -26,8 +26,8 @@ public class CgiTests : HallTestBase
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "4.7.0", maxVersion = "4.8.0" } },
         };
         CGIManager.Config = () => config;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     private sealed class RecordingProvider : HubrixServiceProvider

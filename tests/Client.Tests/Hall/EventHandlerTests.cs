@@ -39,7 +39,7 @@ public class EventHandlerTests : HallTestBase
 
     private void LogIn()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);

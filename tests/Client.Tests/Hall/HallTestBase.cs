@@ -80,8 +80,8 @@ public abstract class HallTestBase : IDisposable
         FolvikGame.Core.Logger.Sinks.HallSink = null;
         FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
-        FolvikGame.Login.LoginManager.CurrentLoginResult = null;
-        FolvikGame.Login.LoginManager.CurrentPlatform = default;
+        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = null;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();
         FolvikGame.Core.GameManager.ResetForTests();
         Network.Reachability = Reachability.Lan;

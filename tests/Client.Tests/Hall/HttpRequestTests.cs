@@ -29,8 +29,8 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         WebAddress.AllowLoopbackHttp = true;
         HubrixServiceProvider.Instance = new KeyedProvider();
         LocalStorage.Current.Uin = 10001;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     void IDisposable.Dispose()

@@ -183,7 +183,7 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void Logging_out_returns_to_the_login_scene_with_its_reason_and_forgets_the_session()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult();
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult();
         HubrixServiceProvider.Instance.grpcRspId[5] = "/a";
         Wrapper.PrepareLoginHandler();
 
@@ -212,8 +212,8 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void A_guest_has_no_real_name_query_and_hears_minus_one_at_once()
     {
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
-        LoginManager.CurrentLoginResult = new QarnLoginResult();
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult();
         var heard = new List<int>();
 
         Wrapper.GetRealNameFlag(heard.Add);
@@ -239,7 +239,7 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void A_bean_list_keeps_each_friend_with_the_platform_avatar_size_and_announces_it()
     {
-        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         int announced = 0;
         EventCenter.AddEventHandler(EventID.Event_GiveBeanInfoListChanged, _ => announced++);
         Wrapper.QueryFriendBeanList();

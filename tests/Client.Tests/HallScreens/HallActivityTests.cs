@@ -18,8 +18,8 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     void IDisposable.Dispose()
     {
         CommonActivityMgrBase.ButtonClasses.Clear();
-        ActivityController.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
-        ActivityController.PicStepClosed = null;
+        ActivityHooks.Current.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
+        ActivityHooks.Current.PicStepClosed = null;
         PopupPicActivity.Today = static () => DateTime.Now;
         Dispose();
     }
@@ -293,7 +293,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         ctrl.picPopupConut = 0;
         var shown = new List<int>();
         bool closed = false;
-        ActivityController.PicStepClosed = () => closed = true;
+        ActivityHooks.Current.PicStepClosed = () => closed = true;
         ctrl.ShowPicPopup();
         for (int guard = 0; guard < 20 && !closed; guard++)
         {

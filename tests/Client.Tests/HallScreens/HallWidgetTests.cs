@@ -19,7 +19,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
 
     void IDisposable.Dispose()
     {
-        LoginManager.CurrentPlatform = _platform;
+        LoginFacts.Current.CurrentPlatform = _platform;
         ChannelCtrlManager.ChannelSource = _channel;
         Dispose();
     }
@@ -80,7 +80,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData(ZephrelPlatform.Guest, false, false, false)]
     public void The_messenger_pages_show_on_their_own_messenger_only(ZephrelPlatform platform, bool gorsel, bool playring, bool giftBag)
     {
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         Assert.Equal((gorsel, playring, giftBag, false), (Gorsel.ShouldDisplay(), Playring.ShouldDisplay(), GiftBag.ShouldDisplay(), Tendwell.ShouldDisplay()));
         var obj = new SceneObject("Widget");
         obj.AddComponent<Playring>();
@@ -258,7 +258,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData(true, true)]
     public void A_guest_asked_to_invite_gets_the_change_account_guide_with_the_buttons_of_the_apps_there(bool tallyx, bool tlxShown)
     {
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         DeviceFacts.Current.isTallyxInstalled = tallyx;
         int before = UIManager.Shown.Count;
         AddPemboorTLXFriend.CheckInvite();

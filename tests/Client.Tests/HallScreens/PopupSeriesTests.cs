@@ -32,7 +32,7 @@ public class PopupSeriesTests : HallFixture
     public PopupSeriesTests()
     {
         NoticeBoardController.Service = () => _notices;
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public class PopupSeriesTests : HallFixture
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(StartSeries("6", "-1")));
 
         GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(2);
-        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         Assert.Null(Shown(StartSeries("6", "-1")));
         Assert.False(GuestNotice.ShouldDisplay());
     }
@@ -163,7 +163,7 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void First_charge_asks_made_while_one_is_pending_all_get_their_answer()
     {
-        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         Action<string?>? pending = null;
         RechargeManager.RequestState = done => pending = done;
         var answers = new List<string>();
@@ -184,7 +184,7 @@ public class PopupSeriesTests : HallFixture
     [InlineData(null)]
     public void A_closed_or_unreadable_first_charge_state_is_a_failure(string? reply)
     {
-        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         RechargeManager.RequestState = done => done(reply);
         bool? ok = null;
         RechargeManager.ShowState(_ => ok = true, () => ok = false);

@@ -17,8 +17,8 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     // The login's channel and platform outlive a reset; later tests log in from where these began.
     void IDisposable.Dispose()
     {
-        LoginManager.ChannelID = _channel;
-        LoginManager.CurrentPlatform = _platform;
+        LoginFacts.Current.ChannelID = _channel;
+        LoginFacts.Current.CurrentPlatform = _platform;
         Dispose();
     }
 
@@ -87,7 +87,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     [MemberData(nameof(Badges))]
     public void The_avatar_badge_follows_the_member_status_and_platform(bool vip, bool superVip, ZephrelPlatform platform, string? sprite)
     {
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         var hall = OpenHall();
         AppFacts.Current.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = vip, isSuperVip = superVip };
 
@@ -108,7 +108,7 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = valid, channelIDs = list };
-        LoginManager.ChannelID = channel;
+        LoginFacts.Current.ChannelID = channel;
 
         HallMemberBadges.CheckChannelID();
 
@@ -120,13 +120,13 @@ public sealed class RankingAndBadgeTests : HallFixture, IDisposable
     {
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.RestrainedChannelIDStr =
             new CommonConfig.RestrainedChannelID { isValid = true, channelIDs = "30" };
-        LoginManager.ChannelID = 30;
-        LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
+        LoginFacts.Current.ChannelID = 30;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         var hall = OpenHall();
         LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.False(hall.VipMark!.ActiveSelf);
 
-        LoginManager.ChannelID = 1;
+        LoginFacts.Current.ChannelID = 1;
         HallMemberBadges.CheckChannelID();
         LocalStorage.Current.TLXMemberStatus = HallMemberBadges.TlxGameCentreMember;
         Assert.True(hall.VipMark.ActiveSelf);

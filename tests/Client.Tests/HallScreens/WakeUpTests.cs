@@ -26,7 +26,7 @@ public sealed class WakeUpTests : HallFixture
     private UIEventManager OpenHall()
     {
         UIEventManager.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
-        LoginManager.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
+        LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
         Step();
@@ -36,7 +36,7 @@ public sealed class WakeUpTests : HallFixture
     protected override void TearDown()
     {
         UIEventManager.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
-        LoginManager.CurrentLoginResult = null;
+        LoginFacts.Current.CurrentLoginResult = null;
         LoginFacts.Current.WakeupInfo = null;
         AppFacts.Current.isQRTallyxLogin = false;
         base.TearDown();

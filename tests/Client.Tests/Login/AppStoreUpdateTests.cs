@@ -19,7 +19,7 @@ public class AppStoreUpdateTests : ClientTestBase
 
     private static Dictionary<string, string> Map(string text)
     {
-        UpdateProgressCallback.SaveUpdateInfo = text;
+        UpdateFacts.Current.SaveUpdateInfo = text;
         UpdateCritieria.ParseSaveUpdateInfo();
         return UpdateCritieria.m_saveUpdateInfoMap;
     }
@@ -75,13 +75,13 @@ public class AppStoreUpdateTests : ClientTestBase
     public void The_decision_opens_the_store_offer_when_the_file_allows_it_and_falls_back_without_the_information()
     {
         Config("4.0.0", "4.8.0");
-        UpdateCritieria.ClientVersion = () => new Ver0("4.7.0");
+        UpdateFacts.Current.ClientVersion = () => new Ver0("4.7.0");
         UpdateProgressCallback.GetInstance().OnNotifySaveUpdateInfo(Full);
         Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out object? popup));
         Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateVNDSave>());
 
         // Without a patch size there is no store offer: the client's own optional offer opens.
-        UpdateProgressCallback.SaveUpdateInfo = "updateMethod^1;newApkSize^5";
+        UpdateFacts.Current.SaveUpdateInfo = "updateMethod^1;newApkSize^5";
         LocalStorage.Current.Uin = 77;
         Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out popup));
         Assert.IsType<UIManager>(popup);
@@ -114,12 +114,12 @@ public class AppStoreUpdateTests : ClientTestBase
         Assert.Equal(installVND.DownloadingTip, progress.Tip);
 
         Config("4.8.0", "4.9.0");
-        UpdateCritieria.ClientVersion = () => new Ver0("4.7.0");
-        UpdateProgressCallback.SaveUpdateInfo = "";
+        UpdateFacts.Current.ClientVersion = () => new Ver0("4.7.0");
+        UpdateFacts.Current.SaveUpdateInfo = "";
         UpdateVNDSave.AysncUpdateInfo(Map(Full), true, UpdateCritieria.UpdateWay.Compelled, "", out popup);
         popup!.GetComponent<UpdateVNDSave>()!.ShowInstallVNDDialog();
         Frame();
-        UpdateProgressCallback.SaveUpdateInfo = "";
+        UpdateFacts.Current.SaveUpdateInfo = "";
         UiRoot.Find(installVND.ObjectName)!.Owner.GetComponent<installVND>()!.cancelInstallVND();
         var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
         Assert.StartsWith("须更新", box.Message);

@@ -32,7 +32,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     /// <summary>Signs the guest in and readies the wrapper's handlers, as the login road does.</summary>
     protected void SignIn()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
         // Armed before the login, as the login road does: the login's end cancels its time-out.
         HubrixWrapper.Current!.PrepareLoginHandler();
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone,
@@ -51,7 +51,7 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         DeviceFacts.Current.CurrentApn = _apn;
         HubrixWrapper.LoadScene = _loadScene;
         HubrixService.Bind(_bound);
-        LoginManager.CurrentLoginResult = null;
+        LoginFacts.Current.CurrentLoginResult = null;
         HubrixServiceProvider.Instance = new HubrixServiceProvider();
         HubrixServiceProvider.ResetSession();
         base.TearDown();

@@ -59,7 +59,7 @@ public class LoginFaultTests : SdkTestBase
 
         AccountService._openID = "kept";
         AccountService.Sign = "kept";
-        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
         LoginManager.ResponseKestraPlayerLoginByType(info);
         Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService._openID, AccountService.Sign));
     }
@@ -75,7 +75,7 @@ public class LoginFaultTests : SdkTestBase
     public void The_registration_is_never_posted_to_a_test_host_nor_without_its_settings()
     {
         var posted = new List<string>();
-        LoginManager.PostJson = (url, _, done) => posted.Add(url);
+        LoginFacts.Current.PostJson = (url, _, done) => posted.Add(url);
         using var rsa = RSA.Create(2048);
         LoginSettings.Current.RsaPublicKeyXml = rsa.ToXmlString(false);
 
@@ -96,7 +96,7 @@ public class LoginFaultTests : SdkTestBase
     {
         LoginSettings.Current.ForumHost = "https://forum.example.invalid";
         LoginSettings.Current.PemboAppId = "1101";
-        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 2, OpenId = "OPENID42", Token = "TOKEN42" };
         string plain = Convert.ToBase64String(Encoding.ASCII.GetBytes("OPENID42,TOKEN42,1101,1"));
 
         string withoutKey = Forum.ConstructURL()!;
@@ -115,7 +115,7 @@ public class LoginFaultTests : SdkTestBase
     [Fact]
     public void The_des_token_uses_the_keys_from_settings_and_never_falls_back_to_the_plain_text()
     {
-        CryptoHelper.Login = () => (ZephrelPlatform.Tallyx, "OPEN");
+        LoginFacts.Current.CryptoLogin = () => (ZephrelPlatform.Tallyx, "OPEN");
         LoginSettings.Current.TallyxAppId = "77";
         Assert.Equal("", CryptoHelper.GetCryptoStr());
 

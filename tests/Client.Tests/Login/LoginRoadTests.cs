@@ -142,7 +142,7 @@ public class LoginRoadTests : SdkTestBase
         LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // An account without an open id: the hall refuses it.
-        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(10);
         Assert.Equal(LoginManager.BusyText, UIManager.Current?.Text);
@@ -156,7 +156,7 @@ public class LoginRoadTests : SdkTestBase
         Assert.DoesNotContain(UIManager.Shown, b => b.Text == LoginManager.TimeoutText);
 
         // The retry with the remembered guest account reaches the hall.
-        LoginManager.CurrentLoginResult = null;
+        LoginFacts.Current.CurrentLoginResult = null;
         Login.QuickLoginWithRecord();
         RunToHall();
         Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
@@ -169,13 +169,13 @@ public class LoginRoadTests : SdkTestBase
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         // A slow hall: each answer takes 25 seconds.
         _loginPumps = 1000;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "", Token = "t" };
         Start();
         Frames(1000);
         Assert.False(Login.IsLoading);
 
         // The retry's answer comes 50 s after the first attempt; the first attempt's 30 s may not cut it off.
-        LoginManager.CurrentLoginResult = null;
+        LoginFacts.Current.CurrentLoginResult = null;
         Login.QuickLoginWithRecord();
         Assert.True(Login.IsLoading);
         Frames(990);

@@ -38,12 +38,12 @@ public class LoginServicesTests : SdkTestBase
 
     protected override void TearDown()
     {
-        LoginManager.CurrentPlatform = _platform;
+        LoginFacts.Current.CurrentPlatform = _platform;
         SceneSwitch.Current.CurSceneName = _scene;
         DefaultCardLatticorLauncher.Instance.HotComponent = null;
-        DefaultCardLatticorLauncher.curLaunchGameID = 0;
-        WakeUpService.LaunchMiniGame = null;
-        WakeUpService.HallAccountConflict = static () => false;
+        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
+        WakeUpFacts.Current.LaunchMiniGame = null;
+        WakeUpFacts.Current.HallAccountConflict = static () => false;
         RewardAdStandIn.Reset();
         base.TearDown();
     }
@@ -82,7 +82,7 @@ public class LoginServicesTests : SdkTestBase
     public void A_share_counts_as_sent_only_when_its_own_answer_says_success()
     {
         MessengerAdapter m = Messenger();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         var results = new List<string>();
         ShareManager.Share(new ShareParam { query = "a" }, ok => results.Add("first " + ok));
         ShareManager.Share(new ShareParam { query = "b" }, ok => results.Add("second " + ok));
@@ -103,14 +103,14 @@ public class LoginServicesTests : SdkTestBase
     public void Without_the_messenger_the_share_shows_its_alert_and_fails_and_a_guest_share_sends_nothing()
     {
         ShareService.Inst.Init();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         bool? result = null;
         ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
         var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
         Assert.Contains("Pembo", box.Message);
 
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         result = null;
         ShareManager.Share(new ShareParam { query = "a" }, ok => result = ok);
         Assert.False(result);
@@ -139,7 +139,7 @@ public class LoginServicesTests : SdkTestBase
     public void Wake_up_parameters_wait_through_the_login_and_launch_the_asked_game_in_the_hall()
     {
         var launched = new List<int>();
-        WakeUpService.LaunchMiniGame = launched.Add;
+        WakeUpFacts.Current.LaunchMiniGame = launched.Add;
         DefaultCardLatticorLauncher.Instance.HotComponent = new ReadyScripts();
         WakeUpService wake = WakeUpService.Inst;
 
@@ -167,7 +167,7 @@ public class LoginServicesTests : SdkTestBase
     public void Wake_up_values_that_are_no_numbers_or_no_game_launch_nothing(string query)
     {
         var launched = new List<int>();
-        WakeUpService.LaunchMiniGame = launched.Add;
+        WakeUpFacts.Current.LaunchMiniGame = launched.Add;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         WakeUpService.Inst.parseWakeUpParam(query);
         WakeUpService.Inst.GameWakeUpByDic();
@@ -186,8 +186,8 @@ public class LoginServicesTests : SdkTestBase
     public void An_account_conflict_in_the_hall_drops_the_parameters_unused()
     {
         var launched = new List<int>();
-        WakeUpService.LaunchMiniGame = launched.Add;
-        WakeUpService.HallAccountConflict = static () => true;
+        WakeUpFacts.Current.LaunchMiniGame = launched.Add;
+        WakeUpFacts.Current.HallAccountConflict = static () => true;
         SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
         WakeUpService.Inst.parseWakeUpParam("gameType=1");
         WakeUpService.Inst.GameWakeUpByDic();

@@ -37,7 +37,7 @@ public class UpdateDecisionTests : ClientTestBase
     public void The_decision_follows_the_lists_then_the_thresholds(string android, string client, UpdateCritieria.UpdateWay way)
     {
         File(android);
-        UpdateCritieria.ClientVersion = () => new Ver0(client);
+        UpdateFacts.Current.ClientVersion = () => new Ver0(client);
         var info = new UpdateCritieria.UpdateInfo();
         UpdateCritieria.ParseLogCFGUpdateInfo(ref info);
         Assert.Equal(way, info.isValid ? info.way : UpdateCritieria.UpdateWay.None);

@@ -19,13 +19,13 @@ public class ShareCardCaptureTests : SdkTestBase
     public ShareCardCaptureTests()
     {
         UnionAdapterAPI.Init();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ShareCommon.MessengerInstalled = _ => true;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        ShareFacts.Current.MessengerInstalled = _ => true;
     }
 
     protected override void TearDown()
     {
-        LoginManager.CurrentPlatform = _platform;
+        LoginFacts.Current.CurrentPlatform = _platform;
         base.TearDown();
     }
 
@@ -59,7 +59,7 @@ public class ShareCardCaptureTests : SdkTestBase
         ShareCommon share = card.Share!;
         Action<bool>? answer = null;
         string? asked = null;
-        ShareCommon.Capturer = (path, done) => (asked, answer) = (path, done);
+        ShareFacts.Current.Capturer = (path, done) => (asked, answer) = (path, done);
         var order = new List<string>();
         share.CheckShare(false, () => order.Add("began"), () => order.Add("ended"), false);
 
@@ -89,7 +89,7 @@ public class ShareCardCaptureTests : SdkTestBase
     public void A_frame_that_was_not_written_restores_the_card_and_shares_nothing()
     {
         HealthShare card = Open();
-        ShareCommon.Capturer = (_, done) => done(false);
+        ShareFacts.Current.Capturer = (_, done) => done(false);
         bool ended = false;
         card.Share!.CheckShare(true, () => card.SetButtonEnabled(false), () =>
         {
@@ -112,7 +112,7 @@ public class ShareCardCaptureTests : SdkTestBase
         HealthShare card = Open();
         ShareCommon share = card.Share!;
         // The SDK is gone once the picture is taken: its failure answer ends the share as not made.
-        ShareCommon.Capturer = (path, done) =>
+        ShareFacts.Current.Capturer = (path, done) =>
         {
             Library = null;
             OrbiskNative.ResetForTests();

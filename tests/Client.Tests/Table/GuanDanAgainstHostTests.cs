@@ -93,7 +93,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
     public void A_hand_runs_from_seating_to_settlement_with_the_multiples_the_client_works_out()
     {
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);

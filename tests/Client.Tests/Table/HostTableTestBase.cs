@@ -28,7 +28,7 @@ public abstract class HostTableTestBase : TableTestBase
 
     protected void LogIn(string openId)
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = openId };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);

@@ -22,10 +22,10 @@ public sealed class LianDaStoreTests : ClientTestBase
             _bodies.Add(body);
             _reply = ok;
         };
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o", Token = "t&k", Pf = "pf", PfKey = "pk" };
     }
 
-    protected override void TearDown() => LoginManager.CurrentLoginResult = null;
+    protected override void TearDown() => LoginFacts.Current.CurrentLoginResult = null;
 
     [Theory]
     [InlineData(9999, "9999")]

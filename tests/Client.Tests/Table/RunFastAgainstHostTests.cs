@@ -105,7 +105,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
     private void SitDown(string openId)
     {
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, new PLATLOGINRESULT { strOpenId = openId }, 25000));
         Frames(3);
         LocalStorage.Current.Uin = Hall.Session!.PlayerId;

@@ -21,16 +21,16 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs = GameManager.GetConfigManager()!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {
             _configs.SetConfig(Load<Root>("CompetitionConfig.xml.243"));
         }
         finally
         {
-            LoginManager.CurrentLoginResult = null;
-            LoginManager.CurrentPlatform = ZephrelPlatform.None;
+            LoginFacts.Current.CurrentLoginResult = null;
+            LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
         }
     }
 

@@ -38,7 +38,7 @@ public sealed class TeamTableTests : TableTestBase
     [Fact]
     public void An_arranged_team_is_seated_at_the_table_and_its_hand_is_dealt()
     {
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team-table", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team-table", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-team-table" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);

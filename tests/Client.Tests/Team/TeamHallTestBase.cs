@@ -30,7 +30,7 @@ public abstract class TeamHallTestBase : HallTestBase
             EventCenter.AddEventHandler(id, args => _events.Add((id, args)));
         }
 
-        LoginManager.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team", Token = "t" };
         var tickets = new PLATLOGINRESULT { strOpenId = "guest-team" };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);

@@ -20,7 +20,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     protected override void TearDown()
     {
-        LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
         base.TearDown();
     }
 
@@ -29,7 +29,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
 
     private TeamInvitePanel Open(ZephrelPlatform platform)
     {
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         return (TeamInvitePanel)UIManager.Show(WindowID.WindowID_TeamInvitePanel)!;
     }
 

@@ -232,7 +232,7 @@ public sealed class TeamPushTests : TeamHallTestBase
         TeamShareSettings.GameCenterHost = "https://games.example";
         TeamShareSettings.AppId = "id&x=1";
         TeamShareSettings.InviteCardTag = "tag\"q";
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         Team.IsAppInstalled = static _ => true;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
         LocalStorage.Current.NickString = "小明";
@@ -274,7 +274,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(false, ZephrelPlatform.Pembo)]
     public void No_card_goes_out_without_the_messenger_or_on_another_platform(bool installed, ZephrelPlatform platform)
     {
-        LoginManager.CurrentPlatform = platform;
+        LoginFacts.Current.CurrentPlatform = platform;
         Team.IsAppInstalled = _ => installed;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();
         CreateTeam();

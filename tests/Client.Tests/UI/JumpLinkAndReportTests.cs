@@ -15,8 +15,8 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     protected override void TearDown()
     {
         Browser.Opener = _oldOpener;
-        LoginManager.CurrentPlatform = ZephrelPlatform.None;
-        LoginManager.IsPCTLXLogin = false;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        LoginFacts.Current.IsPCTLXLogin = false;
     }
 
     [Theory]
@@ -65,10 +65,10 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     {
         var sent = new List<string>();
         UserBehavior.Hooks.Sender = sent.Add;
-        LoginManager.CurrentPlatform = ZephrelPlatform.None;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
-        LoginManager.CurrentPlatform = platform;
-        LoginManager.IsPCTLXLogin = pcTallyx;
+        LoginFacts.Current.CurrentPlatform = platform;
+        LoginFacts.Current.IsPCTLXLogin = pcTallyx;
         LocalStorage.Current.Uin = 42;
         UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
 
@@ -80,12 +80,12 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     {
         var sent = new List<string>();
         UserBehavior.Hooks.Sender = sent.Add;
-        LoginManager.CurrentPlatform = ZephrelPlatform.Pembo;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         UserBehavior.ActivityBeansAwardReport(7, "500&uin=1#x");
         UserBehavior.CGIReport(5, 6, ["a b", 3]);
         UserBehavior.Share(UserBehavior.ShareType.MatchRecord_TYtimeline);
         UserBehavior.LocalPushReport((UserBehavior.LocalPushType)2);
-        LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         UserBehavior.Invite();
 
         Assert.Equal(3, sent.Count);

@@ -6,7 +6,7 @@ namespace FolvikGame.Login;
 /// <summary>The agreement-update notice for a device that logged in under an older agreement.</summary>
 public sealed class AgreementUpgrade : UIBaseWindow
 {
-    public static string upversion = LoginManager.UpVersionKey;
+    public static readonly string upversion = LoginManager.UpVersionKey;
 
     protected override void InitWindowOnAwake()
     {

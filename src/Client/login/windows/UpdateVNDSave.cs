@@ -12,7 +12,7 @@ public sealed class UpdateVNDSave : Component
 {
     public const string TemplatePath = "Prefabs/Update_VND_Save";
 
-    public static uint userID;
+    public static uint userID => UpdateFacts.Current.VNDSaveUserID;
 
     public UILabel? ContentLabel, TitleLabel, UpdateNormalSize, UpdateSaveSize;
     public SceneObject? UpdateVNDSaveButton, UpdateNormalButton, UpdateFull, CloseButton;
@@ -28,7 +28,6 @@ public sealed class UpdateVNDSave : Component
     private Dictionary<string, string> _map = new();
     private bool _found;
 
-    static UpdateVNDSave() => ClientState.Register(nameof(UpdateVNDSave), () => userID = 0);
 
     /// <summary>Opens the offer when the save-update information allows it; null otherwise.</summary>
     public static bool AysncUpdateInfo(Dictionary<string, string> m_saveUpdateInfoMap, bool ifFromVNDInstall, UpdateCritieria.UpdateWay type, string Url, out SceneObject? popupObj)
@@ -38,7 +37,7 @@ public sealed class UpdateVNDSave : Component
         {
             if (userID != LocalStorage.Current.Uin)
             {
-                userID = LocalStorage.Current.Uin;
+                UpdateFacts.Current.VNDSaveUserID = LocalStorage.Current.Uin;
                 LocalStorage.Current.CanAlternativeUpdateDisplay = true;
             }
             if (!LocalStorage.Current.CanAlternativeUpdateDisplay)

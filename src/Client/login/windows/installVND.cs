@@ -1,5 +1,5 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Hall;
 using FolvikGame.Platform.Android;
 using FolvikGame.UI;
 
@@ -42,7 +42,7 @@ public sealed class installVND : Component
     public void cancelInstallVND()
     {
         UpdateCritieria.FilterAndShow(typeTmp, out _);
-        PopupsController.Find()?.Begin();
+        ClientRoot.Current.Need<ILobbyPopups>().Begin();
         SceneObject.Destroy(Owner);
     }
 

@@ -9,9 +9,8 @@ namespace FolvikGame.Match.Service;
 /// </summary>
 public sealed class MatchesMsgManager
 {
-    private static MatchesMsgManager? _instance;
-
-    public static MatchesMsgManager Instance => _instance ??= new MatchesMsgManager();
+    // It keeps no state, so one serves the whole process.
+    public static MatchesMsgManager Instance { get; } = new();
 
     public void RequestFetchSeriesList(int matchId, int seriesId) => NotYet(nameof(RequestFetchSeriesList), 16602);
     public void RequestSynMatchPlayerInfo() => NotYet(nameof(RequestSynMatchPlayerInfo), 15835);

@@ -67,8 +67,8 @@ public sealed class TableEntry : Component
                     break;
                 }
 
-                LoginManager.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest", Token = "local" };
-                var tickets = new PLATLOGINRESULT { strOpenId = LoginManager.CurrentLoginResult.OpenId ?? "guest" };
+                LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest", Token = "local" };
+                var tickets = new PLATLOGINRESULT { strOpenId = LoginFacts.Current.CurrentLoginResult.OpenId ?? "guest" };
                 HubrixService.LoginWithKey("folvik", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000);
                 _step = Step.LoggingIn;
                 break;

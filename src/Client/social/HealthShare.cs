@@ -3,10 +3,10 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Social;
+using FolvikGame.Login;
 using FolvikGame.UI;
 
-namespace FolvikGame.Login;
+namespace FolvikGame.Social;
 
 /// <summary>The card of the days the player kept the agreement, shared as a picture to a chat or the timeline.</summary>
 public sealed class HealthShare : UIBaseWindow
@@ -28,9 +28,7 @@ public sealed class HealthShare : UIBaseWindow
     public ShareCommon? Share => share;
 
     /// <summary>The device's local date; a test sets another.</summary>
-    public static Func<DateTime> Today { get; set; } = static () => DateTime.Now;
-
-    static HealthShare() => ClientState.Register(nameof(HealthShare), static () => Today = static () => DateTime.Now);
+    public static Func<DateTime> Today => ShareFacts.Current.Today;
 
     protected override void InitWindowOnAwake()
     {

@@ -1,0 +1,30 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The player's activities: the activity centre's controller and the ad configuration the table uses.</summary>
+public sealed class ActivitiesSession
+{
+    public static ActivitiesSession Current => Session.Current.Get<ActivitiesSession>();
+
+    /// <summary>The controller, once the activity centre first asked for it.</summary>
+    public ActivityController? Controller;
+
+    /// <summary>The ad configuration id of the relief offered on the round result; 0 while none is configured.</summary>
+    public int configIdJieSuanDiBao { get; set; }
+}
+
+/// <summary>The hooks of the picture step that the lobby and tests set; they outlive a session, as today.</summary>
+public sealed class ActivityHooks
+{
+    public static ActivityHooks Current => ClientRoot.Current.Get<ActivityHooks>();
+
+    /// <summary>Loads the activity-centre configuration; its answer hands the pictures on. Stands in until the centre's own loader exists.</summary>
+    public Action<bool> ConfigLoader { get; set; } = static _ => ActivityController.Instance.ShowPicPopup();
+
+    /// <summary>Ends the picture step; the login series goes on.</summary>
+    public Action? PicStepClosed { get; set; }
+
+    /// <summary>Starts the image lottery of the activity last shown.</summary>
+    public Action<ActivityData>? ImgLotteryStarter { get; set; }
+}

@@ -1,0 +1,11 @@
+namespace FolvikGame.Login;
+
+/// <summary>The app's rewarded ads as the mini-games' ad service plays them; the ad feature implements it.</summary>
+public interface IRewardedAds
+{
+    /// <summary>Plays ads from the stand-in unless an ad SDK is already set.</summary>
+    void UseStandInUnlessSet();
+
+    /// <summary>Plays the placement; <paramref name="closed"/> gets whether it was watched to the end.</summary>
+    void Show(string posId, Action<bool> closed);
+}

@@ -1,0 +1,41 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Login;
+
+/// <summary>
+/// What the app learnt about its updates while it runs: the update answers, the notices shown, the update
+/// manager's settings and the hooks a test replaces. A logout keeps it: an update is the app's, not the player's.
+/// </summary>
+public sealed class UpdateFacts
+{
+    public static UpdateFacts Current => ClientRoot.Current.Get<UpdateFacts>();
+
+    public Dictionary<string, string> m_saveUpdateInfoMap = new();
+    public bool ifCanUpdateFromVND;
+
+    /// <summary>The client's own version; the build's unless a test sets another.</summary>
+    public Func<Ver0> ClientVersion { get; set; } = static () => Ver0.Current;
+
+    /// <summary>The save-update text the Android side delivers; never on the desktop.</summary>
+    public string SaveUpdateInfo { get; set; } = "";
+
+    /// <summary>The player the update notice was last shown for.</summary>
+    public uint NoticeUserID;
+
+    /// <summary>The player the save-update window was last shown for.</summary>
+    public uint VNDSaveUserID;
+
+    public UpdateProgressCallback? _UpdateProgressCallback;
+
+    /// <summary>The installer of a checked package; on the desktop it only says there is none.</summary>
+    public Action<string> Installer { get; set; } = UpdateApp.DesktopInstall;
+
+    /// <summary>Whether the last answer put the update offer on screen.</summary>
+    public bool Offered { get; set; }
+
+    public Func<GillrunCallBack, GillrunMgrInterface?> CreateGillrunMgr { get; set; } = static _ => null;
+
+    public string UpdateUrl { get; set; } = "";
+
+    public string UpdateChannelId { get; set; } = "";
+}

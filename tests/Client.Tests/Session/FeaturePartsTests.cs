@@ -1,0 +1,59 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Social;
+using FolvikGame.Store;
+
+namespace FolvikGame.Tests.Session;
+
+/// <summary>
+/// The features' state lives as long as it did as statics: the player's goes with the session, what the app
+/// learnt while running stays; and the composition provides what the features ask of the ones above them.
+/// </summary>
+public sealed class FeaturePartsTests : ClientTestBase
+{
+    [Fact]
+    public void A_new_session_drops_the_players_bag_relief_and_activities()
+    {
+        MyBag.Data.Replace([new MyBag.Item { ID = 5, Count = 2 }]);
+        ActivityController.Instance.isTakingAward = true;
+        MoneyBoxModel.Instance.StoreTank(isShow: true, isFull: true);
+        ActivitiesSession.Current.configIdJieSuanDiBao = 9;
+
+        ClientRoot.Current.NewSession();
+
+        Assert.Equal(0, MyBag.Data.Count);
+        Assert.Null(ActivityController.Existing);
+        Assert.False(ActivityController.Instance.isTakingAward);
+        Assert.Null(MoneyBoxModel.Instance.TankShown);
+        Assert.Equal(0, AdActivityModel.configIdJieSuanDiBao);
+    }
+
+    [Fact]
+    public void A_new_session_keeps_what_the_app_learnt_while_running()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        WakeUpService.WakeUpDic["gameID"] = "7";
+        UpdateFacts.Current.Offered = true;
+        ShareFacts.Current.HasSharedToSns = true;
+        var download = HttpDownloadHelper.Instance;
+
+        ClientRoot.Current.NewSession();
+
+        Assert.Equal(ZephrelPlatform.Tallyx, LoginManager.CurrentPlatform);
+        Assert.Equal("7", WakeUpService.WakeUpDic["gameID"]);
+        Assert.True(UpdateCheck.Offered);
+        Assert.True(ShareCommon.HasSharedToSns);
+        Assert.Same(download, HttpDownloadHelper.Instance);
+    }
+
+    [Theory]
+    [InlineData(typeof(ILobbyPopups))]
+    [InlineData(typeof(IRewardedAds))]
+    [InlineData(typeof(IRunningTable))]
+    public void The_composition_provides_what_a_lower_feature_asks_for(Type wanted)
+    {
+        var find = typeof(ClientRoot).GetMethod(nameof(ClientRoot.Find))!.MakeGenericMethod(wanted);
+        Assert.IsAssignableFrom(wanted, find.Invoke(ClientRoot.Current, null));
+    }
+}
