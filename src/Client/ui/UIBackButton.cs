@@ -209,7 +209,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         Lanternix.Instance?.Logout();
         ClientRoot.Current.NewSession();
         ClientState.ResetSession();
-        ClientRoot.Current.NewSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }
