@@ -26,9 +26,8 @@ public sealed class ArchitectureTests
             .Where(t => !ClientAssembly.IsGenerated(t) && t.Name != "<Module>")
             .Select(t => (t.FullName, Folder: Client.FolderOf(t)))
             .Where(x => !Foundation.Contains(x.Folder) && !Features.Contains(x.Folder) && !Root.Contains(x.Folder))
-            .Select(x => x.Folder + ": " + x.FullName)
-            .ToList();
-        Assert.True(unknown.Count == 0, string.Join("\n", unknown.Take(40)));
+            .Select(x => x.Folder + ": " + x.FullName);
+        PendingMoves.Check("folder", unknown);
     }
 
     [Theory]
@@ -37,9 +36,8 @@ public sealed class ArchitectureTests
     {
         var wrong = Client.References
             .Where(e => e.Key.From == folder && (Features.Contains(e.Key.To) || Root.Contains(e.Key.To)))
-            .SelectMany(e => e.Value.Select(v => e.Key.To + ": " + v))
-            .ToList();
-        Assert.True(wrong.Count == 0, $"{folder} names {wrong.Count} feature types:\n" + string.Join("\n", wrong.Take(60)));
+            .SelectMany(e => e.Value.Select(v => e.Key.To + ": " + v));
+        PendingMoves.Check("foundation-" + folder, wrong);
     }
 
     public static TheoryData<string> FoundationFolders() => new(Foundation);
@@ -49,19 +47,18 @@ public sealed class ArchitectureTests
     {
         var wrong = Client.References
             .Where(e => Features.Contains(e.Key.From) && Root.Contains(e.Key.To))
-            .SelectMany(e => e.Value)
-            .ToList();
-        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(60)));
+            .SelectMany(e => e.Value);
+        PendingMoves.Check("root", wrong);
     }
 
     [Fact]
     public void Top_level_folders_form_no_cycle()
     {
         var cycles = Cycles(Client.References.Keys);
-        var text = cycles.Select(c => string.Join(" <-> ", c) + "\n" + string.Join("\n",
-            Client.References.Where(e => c.Contains(e.Key.From) && c.Contains(e.Key.To))
-                .Select(e => $"  {e.Key.From} -> {e.Key.To}: {e.Value.Count} ({string.Join("; ", e.Value.Take(3))})")));
-        Assert.True(cycles.Count == 0, string.Join("\n", text));
+        var inCycles = cycles.SelectMany(c => Client.References
+            .Where(e => c.Contains(e.Key.From) && c.Contains(e.Key.To))
+            .SelectMany(e => e.Value.Select(v => $"{e.Key.From} -> {e.Key.To}: {v}")));
+        PendingMoves.Check("cycle", inCycles);
     }
 
     [Fact]
@@ -96,7 +93,7 @@ public sealed class ArchitectureTests
             if (!NamespaceFits(dirs, m.Groups[1].Value))
                 wrong.Add(rel + ": " + m.Groups[1].Value + " (expected " + NamespaceOf(dirs) + ")");
         }
-        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Take(60)));
+        PendingMoves.Check("namespace", wrong);
     }
 
     /// <summary>A file's namespace is its folder's, or its parent folder's (a sub-folder may share it).</summary>
@@ -125,8 +122,7 @@ public sealed class ArchitectureTests
     public void Static_mutable_state_is_only_what_the_process_shares()
     {
         var found = StaticMutableMembers().ToList();
-        var unexpected = found.Where(m => !KeptStatics.Allowed.ContainsKey(m)).OrderBy(m => m, StringComparer.Ordinal).ToList();
-        Assert.True(unexpected.Count == 0, $"{unexpected.Count} static mutable members besides the {KeptStatics.Allowed.Count} kept:\n" + string.Join("\n", unexpected.Take(600)));
+        PendingMoves.Check("static", found.Where(m => !KeptStatics.Allowed.ContainsKey(m)));
     }
 
     [Fact]

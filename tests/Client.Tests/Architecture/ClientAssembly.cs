@@ -53,7 +53,13 @@ internal sealed class ClientAssembly
             if (_folderOfCode.TryGetValue(r, out var f))
                 return f;
         }
-        return _folderOfNamespace.TryGetValue(Outer(t).Namespace, out var g) ? g : "?";
+        // A namespace of data types only takes the folder of its nearest parent namespace with code.
+        for (string ns = Outer(t).Namespace; ns.Length > 0; ns = ns.LastIndexOf('.') is var dot and > 0 ? ns[..dot] : "")
+        {
+            if (_folderOfNamespace.TryGetValue(ns, out var g))
+                return g;
+        }
+        return "?";
     }
 
     public static bool IsGenerated(TypeDefinition t)
