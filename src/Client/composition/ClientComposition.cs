@@ -1,5 +1,9 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Match;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Team;
 
 namespace FolvikGame.Composition;
 
@@ -14,5 +18,8 @@ internal static class ClientComposition
 
     private static void Compose(ClientRoot root)
     {
+        // table and hall: what the table asks of the hall and the match above it
+        root.Provide<ITeamHall>(new TeamHall());
+        root.Provide<IBreakthroughTable>(new BreakthroughTable());
     }
 }

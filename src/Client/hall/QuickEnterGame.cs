@@ -9,6 +9,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.Team;
 
 namespace FolvikGame.Hall;
 

@@ -4,6 +4,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.Team;
 
 namespace FolvikGame.Tests.HallScreens;
 

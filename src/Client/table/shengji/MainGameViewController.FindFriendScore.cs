@@ -582,7 +582,7 @@ public sealed partial class MainGameViewController
             if (psd.isBreakthroughRoom && !psd.IsWinner(1))
             {
                 // The session already holds the lowered heart count.
-                Match.CompetitionGameUI.For(Owner).ShowSubtractHeartAnimation();
+                ClientRoot.Current.Need<IBreakthroughTable>().ShowHeartLost(Owner);
             }
 
             if (psd.IsFindFriendRoom)

@@ -1,6 +1,5 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
-using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -149,11 +148,11 @@ public sealed class EnterGameManager
             }
 
             LocalStorage.SvrId = (short)result.Svrid;
-            QuickEnterGame.EnterTeam(LocalStorage.SceneId, (short)LocalStorage.SvrId);
+            ClientRoot.Current.Need<ITeamHall>().EnterTeam(LocalStorage.SceneId, (short)LocalStorage.SvrId);
         }
         else if (result.TransFlag != 0 && result.TransSceneId > 0)
         {
-            QuickEnterGame.EnterMatching((uint)result.TransSceneId);
+            ClientRoot.Current.Need<ITeamHall>().EnterMatching((uint)result.TransSceneId);
         }
     }
 
