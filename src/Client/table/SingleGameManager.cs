@@ -55,6 +55,12 @@ public sealed class SingleGameManager : Component
     public static T? GetManager<T>(string name) where T : class =>
         _managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
 
+    /// <summary>
+    /// The offline table's record. The root keeps it, so levels and bank carry on into the next offline game of
+    /// the run; a fresh root starts from a fresh record.
+    /// </summary>
+    public static GameData Data => ClientRoot.Current.Get<GameData>();
+
     public static PlayerManager? GetPlayerManager() => GetManager<PlayerManager>(ManagerNames.Player);
 
     public static TimerTaskManager? GetTimerManager() => GetManager<TimerTaskManager>(ManagerNames.Time);
@@ -76,7 +82,7 @@ public sealed class SingleGameManager : Component
         Player.Scores = new PreferenceScores();
         OfflineLog.Sink = static m => EngineLog.Warning(m);
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
-        AddManager(ManagerNames.Player, new PlayerManager());
+        AddManager(ManagerNames.Player, new PlayerManager(Data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);
         LocalStorage.IsSingleGame = true;

@@ -11,7 +11,6 @@ public class SingleGameSceneTests : ClientTestBase
     public SingleGameSceneTests()
     {
         AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        GameData.Reset();
         Dice.Use(new Random(3));
         ClientScenes.RegisterAll();
     }
@@ -19,7 +18,6 @@ public class SingleGameSceneTests : ClientTestBase
     protected override void TearDown()
     {
         Dice.Use(null);
-        GameData.Reset();
     }
 
     private static T Find<T>() where T : class => SceneObject.FindFirstOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " missing");
@@ -42,7 +40,7 @@ public class SingleGameSceneTests : ClientTestBase
         Frames(40 * 7);
         Assert.False(cards.Dealing);
         Assert.Equal(25, cards.Hand.Cards.Length);
-        Assert.Equal(StateEnum.CallOrder, GameData.GameStatus);
+        Assert.Equal(StateEnum.CallOrder, SingleGameManager.Data.GameStatus);
         GamePanel panel = Find<GamePanel>();
         Assert.True(panel.Clock.Running);
         Assert.Equal(25, SceneObject.Find("seat0")!.Transform.ChildCount);
@@ -50,9 +48,9 @@ public class SingleGameSceneTests : ClientTestBase
         Assert.True(calls.ActiveSelf);
 
         Frames(40 * 9);
-        Assert.True(GameData.CallSettled);
+        Assert.True(SingleGameManager.Data.CallSettled);
         Assert.False(calls.ActiveSelf);
-        int caller = GameData.WhoIsOrder;
+        int caller = SingleGameManager.Data.WhoIsOrder;
         Assert.Equal(caller == 1 ? 33 : 25, cards.Hand.Cards.Length);
     }
 

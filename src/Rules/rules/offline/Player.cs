@@ -11,8 +11,9 @@ public abstract class Player
     private int _score;
     private int[]? _MySelfCards;
 
-    protected Player(string name, int seatId)
+    protected Player(string name, int seatId, PlayerManager table)
     {
+        Table = table;
         Name = name;
         SeatId = seatId;
         Init();
@@ -30,6 +31,12 @@ public abstract class Player
 
     /// <summary>Where every player's score is kept; the app points it at its preferences.</summary>
     public static IScoreStore Scores { get; set; } = new MemoryScoreStore();
+
+    /// <summary>The table this player sits at.</summary>
+    public PlayerManager Table { get; }
+
+    /// <summary>The record of the table this player sits at.</summary>
+    public GameData Data => Table.Data;
 
     public string Name { get; }
 
