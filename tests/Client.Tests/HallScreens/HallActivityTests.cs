@@ -194,25 +194,15 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     public void A_tap_on_the_multiple_bean_icon_waits_for_its_information_and_sends_no_report()
     {
         var opened = new List<int>();
-        var openBefore = CommonActivityBtnBase.OpenWindow;
-        var infoBefore = CommonActivityBtnBase.BeansMultiInfo;
         Action? answer = null;
-        CommonActivityBtnBase.OpenWindow = opened.Add;
-        CommonActivityBtnBase.BeansMultiInfo = (ok, _) => answer = ok;
-        try
-        {
-            var button = new SceneObject("B").AddComponent<TestButton>();
-            button.InitCfg(Column(), null, null, new CommonActivityBtnItem { WindowID = 82, SnsType = 77 });
-            button.OnIconClicked();
-            Assert.Empty(opened);
-            answer!();
-            Assert.Equal([82], opened);
-        }
-        finally
-        {
-            CommonActivityBtnBase.OpenWindow = openBefore;
-            CommonActivityBtnBase.BeansMultiInfo = infoBefore;
-        }
+        var button = new SceneObject("B").AddComponent<TestButton>();
+        button.OpenWindow = opened.Add;
+        button.BeansMultiInfo = (ok, _) => answer = ok;
+        button.InitCfg(Column(), null, null, new CommonActivityBtnItem { WindowID = 82, SnsType = 77 });
+        button.OnIconClicked();
+        Assert.Empty(opened);
+        answer!();
+        Assert.Equal([82], opened);
     }
 
     // ---- activity entrance bar ----

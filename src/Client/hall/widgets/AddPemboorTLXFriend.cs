@@ -41,8 +41,8 @@ public static class AddPemboorTLXFriend
 
     /// <summary>The game-centre jump link; the open id is escaped.</summary>
     public static string InviteLink(string? openId) =>
-        HallPageSettings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(HallPageSettings.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
+        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(HallPageSettings.Current.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
 
     public static void Invite()
     {
@@ -60,11 +60,11 @@ public static class AddPemboorTLXFriend
         string link = InviteLink(account.OpenId);
         if (platform == ZephrelPlatform.Pembo)
         {
-            _ = SendToPembo(IconName, HallPageSettings.ShareIconUrl, link);
+            _ = SendToPembo(IconName, HallPageSettings.Current.ShareIconUrl, link);
         }
         else if (platform == ZephrelPlatform.Tallyx)
         {
-            _ = SendToTallyx(IconName, HallPageSettings.ShareIconUrl, link);
+            _ = SendToTallyx(IconName, HallPageSettings.Current.ShareIconUrl, link);
         }
     }
 

@@ -1,8 +1,9 @@
 namespace FolvikGame.SingleGame;
 
 /// <summary>
-/// The table record of an offline game, handed to its players and states: levels, banker, the call in force, hands, bottom, the trick, the
-/// turn, the local player's hints and the score. Seat 1 is the local player; seats 1 and 3 are partners.
+/// The table record of an offline game, handed to its players and their states: levels, banker, the call in
+/// force, hands, bottom, the trick, the turn, the local player's hints and the score. Seat 1 is the local
+/// player; seats 1 and 3 are partners.
 /// </summary>
 public sealed class GameData
 {
