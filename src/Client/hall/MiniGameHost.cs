@@ -93,7 +93,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public void EnterLatticor(int id)
     {
         HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
-        UIEventManager.IsEnterLatticor = true;
+        UIEventManager.Player.IsEnterLatticor = true;
         if (HubrixService.IsBound)
         {
             HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
@@ -106,7 +106,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
-        UIEventManager.IsEnterLatticor = false;
+        UIEventManager.Player.IsEnterLatticor = false;
         if (HubrixService.IsBound)
         {
             HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);

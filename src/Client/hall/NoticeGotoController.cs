@@ -46,11 +46,11 @@ public sealed class NoticeGotoController
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
-            [Func.eOlympicMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eOlympicMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
             [Func.eFriendUI] = window(WindowID.WindowID_JoinRoom),
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
-            [Func.eOrvMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
-            [Func.eChallengeMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eOrvMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
+            [Func.eChallengeMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
             [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
@@ -183,7 +183,7 @@ public sealed class NoticeGotoController
 
         if (!NoLowerBound.Contains(scene.SceneID) && beans < scene.MinBean)
         {
-            QuickEnterGame.LowBeans(scene.SceneID);
+            QuickEnterGame.State.LowBeans(scene.SceneID);
             return;
         }
 

@@ -67,14 +67,14 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     protected override void OnEnable()
     {
-        UIEventManager.InterruptTime = 0;
+        UIEventManager.State.InterruptTime = 0;
         _onReconnect = OnReconnectSucc;
         EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
     }
 
     protected override void OnDisable()
     {
-        UIEventManager.InterruptTime = 10;
+        UIEventManager.State.InterruptTime = 10;
         if (_onReconnect is not null)
         {
             EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);

@@ -15,7 +15,7 @@ public sealed class TeamHall : ITeamHall
 
     public void EnterMatching(uint sceneId) => QuickEnterGame.EnterMatching(sceneId);
 
-    public void LowBeans(uint sceneId) => QuickEnterGame.LowBeans(sceneId);
+    public void LowBeans(uint sceneId) => QuickEnterGame.State.LowBeans(sceneId);
 
     public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox();
 }

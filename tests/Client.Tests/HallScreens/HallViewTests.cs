@@ -94,7 +94,7 @@ public class HallViewTests : HallFixture
         var hall = OpenHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
-        Assert.Equal(0, UIEventManager.currentDisplayingSceneType);
+        Assert.Equal(0, UIEventManager.Player.currentDisplayingSceneType);
     }
 
     [Fact]

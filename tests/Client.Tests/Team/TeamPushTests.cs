@@ -164,7 +164,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
         uint lowFor = 0;
-        QuickEnterGame.LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
+        QuickEnterGame.State.LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
         CreateTeam();
         if (mate)
         {
