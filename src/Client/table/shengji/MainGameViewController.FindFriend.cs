@@ -471,7 +471,7 @@ public sealed partial class MainGameViewController
         SceneObject? shown;
         if (score < 1)
         {
-            TableSound.Play(voice, TSoundType.kGenderSound_QuitOrder);
+            TableSound.Current.Play(voice, TSoundType.kGenderSound_QuitOrder);
             scoreTips[index]?.Owner.SetActive(false);
             shown = bujiaoTips[index];
             shown?.SetActive(true);
@@ -480,15 +480,15 @@ public sealed partial class MainGameViewController
         {
             if (score == psd.m_nOrderScoreDouble)
             {
-                TableSound.Play(voice, TSoundType.kGenderSound_100bao);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_100bao);
             }
             else if (score == psd.m_nOrderScoreQuad)
             {
-                TableSound.Play(voice, TSoundType.kGenderSound_100gou);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_100gou);
             }
             else
             {
-                TableSound.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                TableSound.Current.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
             }
 
             bujiaoTips[index]?.SetActive(false);
