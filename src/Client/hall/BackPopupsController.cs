@@ -32,9 +32,9 @@ public sealed class BackPopupsController
     public const string GameBackKey = "GameBackIndex";
     public const string GameBackCountKey = "GameBackCountKey";
 
-    private static BackPopupsController? _instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
-    public static BackPopupsController Instance => _instance ??= new BackPopupsController();
+    public static BackPopupsController Instance => Held.Value ??= new BackPopupsController();
 
     /// <summary>The candidates, by the panel index the configuration uses.</summary>
     public static readonly IReadOnlyList<WindowID> _panelIndexArr =
@@ -193,5 +193,11 @@ public sealed class BackPopupsController
             Logger.Log("PopupsController ClearShowCount key = " + key);
             PlayerPrefsHelper.DeleteKey(key);
         }
+    }
+
+    /// <summary>The run's return chain, made on first use.</summary>
+    private sealed class Slot
+    {
+        public BackPopupsController? Value;
     }
 }

@@ -26,13 +26,11 @@ public sealed class NoticeGotoController
     public const string TooManyBeansText = "您的豆子太多啦，高倍场适合您";
 
     private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
-    private static NoticeGotoController? _instance;
+    private static Slot Held => Session.Current.Get<Slot>();
 
     private readonly Dictionary<string, string> m_ObjectCollection = new(StringComparer.Ordinal);
     private readonly Dictionary<Func, Action<int>> m_GotoMap;
     private readonly Dictionary<Func, string> m_ButtonMap;
-
-    static NoticeGotoController() => ClientState.Register(nameof(NoticeGotoController), () => _instance = null, session: true);
 
     private NoticeGotoController()
     {
@@ -67,7 +65,7 @@ public sealed class NoticeGotoController
         };
     }
 
-    public static NoticeGotoController Instance => _instance ??= new NoticeGotoController();
+    public static NoticeGotoController Instance => Held.Value ??= new NoticeGotoController();
 
     public Action? GotoClearNotice;
     public string m_WebUrl = string.Empty;
@@ -194,5 +192,11 @@ public sealed class NoticeGotoController
         }
 
         UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+    }
+
+    /// <summary>The signed-in player's notice jumps, made on first use.</summary>
+    private sealed class Slot
+    {
+        public NoticeGotoController? Value;
     }
 }

@@ -427,7 +427,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private void LoadNoticeStrip()
     {
         SetLabel("Main/Notice/Text", "欢迎来到福维克纸牌大厅，文明游戏，快乐升级！");
-        if (NoticeBoardController.Service() is not { } service)
+        if (NoticeBoardController.State.Service() is not { } service)
         {
             return;
         }

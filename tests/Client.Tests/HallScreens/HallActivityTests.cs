@@ -20,7 +20,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         CommonActivityMgrBase.ButtonClasses.Clear();
         ActivityController.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
         ActivityController.PicStepClosed = null;
-        PopupPicActivity.Today = static () => DateTime.Now;
+        PopupPicActivity.State.Today = static () => DateTime.Now;
         Dispose();
     }
 
@@ -317,9 +317,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = Picture(12, "image=http://p/n.png", max: 2);
-        PopupPicActivity.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
+        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
         window.InitDate();
-        PopupPicActivity.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
+        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
         int before = Boxes.Count;
         window.GotoImgLottery();
         Assert.Equal(PopupPicActivity.FetchFailed, Boxes.Skip(before).Single().Text);

@@ -123,7 +123,7 @@ public class HallViewTests : HallFixture
     public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
     {
         OpenHall();
-        var host = (IHostDataSynchronizer)MiniGameHost.Current!;
+        var host = (IHostDataSynchronizer)MiniGameHost.State.Current!;
         LocalStorage.Coin = 900;
 
         host.SetBean(99_999);
@@ -142,8 +142,8 @@ public class HallViewTests : HallFixture
     {
         OpenHall();
         LocalStorage.Coin = 5000;
-        ((IHostControlChanel)MiniGameHost.Current!).EnterParse(1, 15243);
-        ((IHostControlChanel)MiniGameHost.Current!).EnterParse(3, 16243);
+        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(1, 15243);
+        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(3, 16243);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Step();

@@ -15,12 +15,12 @@ namespace FolvikGame.Tests.HallScreens;
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly Func<string> _channel = ChannelCtrlManager.ChannelSource;
+    private readonly Func<string> _channel = ChannelCtrlManager.State.ChannelSource;
 
     void IDisposable.Dispose()
     {
         LoginManager.CurrentPlatform = _platform;
-        ChannelCtrlManager.ChannelSource = _channel;
+        ChannelCtrlManager.State.ChannelSource = _channel;
         Dispose();
     }
 
@@ -179,10 +179,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("x9", false)]
     public void A_channel_list_closes_its_channels_and_an_unreadable_channel_counts_as_zero(string channel, bool closed)
     {
-        ChannelCtrlManager.ChannelSource = () => channel;
+        ChannelCtrlManager.State.ChannelSource = () => channel;
         Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl("12;;34".Split(';'), "test"));
         Assert.False(ChannelCtrlManager.IsChannelCtrl(null, "test"));
-        ChannelCtrlManager.ChannelSource = () => "x9";
+        ChannelCtrlManager.State.ChannelSource = () => "x9";
         Assert.True(ChannelCtrlManager.IsChannelCtrl(["0"], "test"));
     }
 
@@ -200,21 +200,21 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     {
         int calls = 0;
         ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "\uFEFF{\"ad_enabled\":true}"));
-        Assert.True(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.True(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(1, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "{not json"));
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(2, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
         Run(6);
         Assert.Equal(3, calls);
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
     }
 
     [Theory]

@@ -23,13 +23,11 @@ public sealed class EnterGameManager
 
     private const int PartnerLocalSeat = 3;
 
-    private static EnterGameManager? instance;
-
-    static EnterGameManager() => ClientState.Register(nameof(EnterGameManager), static () => instance = null);
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private EnterGameManager() => EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
 
-    public static EnterGameManager Instance => instance ??= new EnterGameManager();
+    public static EnterGameManager Instance => Held.Value ??= new EnterGameManager();
 
     /// <summary>Table pushes handled, by method path; tests read it.</summary>
     internal List<string> Handled { get; } = new();
@@ -164,5 +162,11 @@ public sealed class EnterGameManager
         {
             record.teameStatus = (TamePlayerStatus)status;
         }
+    }
+
+    /// <summary>The run's entry manager, made on first use.</summary>
+    private sealed class Slot
+    {
+        public EnterGameManager? Value;
     }
 }
