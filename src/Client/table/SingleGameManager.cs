@@ -23,37 +23,37 @@ public static class ManagerNames
 /// </summary>
 public sealed class SingleGameManager : Component
 {
-    private static SingleGameManager? _instance;
-    private static readonly Dictionary<string, object> _managers = new(StringComparer.Ordinal);
     private float _realTime;
+
+    private static Registry Run => ClientRoot.Current.Get<Registry>();
 
     public static SingleGameManager Instance
     {
         get
         {
-            if (_instance == null || !SceneObject.Alive(_instance))
+            if (Run.Instance == null || !SceneObject.Alive(Run.Instance))
             {
-                _instance = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
+                Run.Instance = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
             }
-            return _instance;
+            return Run.Instance;
         }
     }
 
     /// <summary>The registered service of type <typeparamref name="T"/>, or a new one attached here when the name is free.</summary>
     public T? AddManager<T>(string name) where T : Component, new()
     {
-        if (_managers.TryGetValue(name, out object? existing))
+        if (Run.Managers.TryGetValue(name, out object? existing))
         {
             return (T)existing;
         }
-        _managers[name] = Owner.AddComponent<T>();
+        Run.Managers[name] = Owner.AddComponent<T>();
         return null;
     }
 
-    public void AddManager(string name, object obj) => _managers.TryAdd(name, obj);
+    public void AddManager(string name, object obj) => Run.Managers.TryAdd(name, obj);
 
     public static T? GetManager<T>(string name) where T : class =>
-        _managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
+        Run.Managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
 
     /// <summary>
     /// The offline table's record. The root keeps it, so levels and bank carry on into the next offline game of
@@ -76,7 +76,7 @@ public sealed class SingleGameManager : Component
 
     protected override void OnCreate()
     {
-        _instance = this;
+        Run.Instance = this;
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
         Player.Scores = new PreferenceScores();
@@ -99,12 +99,20 @@ public sealed class SingleGameManager : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
+        if (Run.Instance == this)
         {
-            _instance = null;
-            _managers.Clear();
+            Run.Instance = null;
+            Run.Managers.Clear();
             LocalStorage.IsSingleGame = false;
         }
+    }
+
+    /// <summary>The offline screen of the run and its services by name.</summary>
+    private sealed class Registry
+    {
+        public SingleGameManager? Instance;
+
+        public Dictionary<string, object> Managers { get; } = new(StringComparer.Ordinal);
     }
 
     /// <summary>Scores in the device-wide preferences, under the player's name.</summary>
