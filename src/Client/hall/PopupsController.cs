@@ -19,6 +19,8 @@ public sealed class PopupsController : Component
     {
         /// <summary>The series' configuration; the private document's item unless a test sets its own.</summary>
         public Func<GameBackPanel?> LoginAutoPanel { get; set; } = DefaultPanel;
+
+        public List<string> ShowCountKeys { get; } = new();
     }
 
     public const string LOGPREFIX = "Popups, Controller: ";
@@ -37,7 +39,7 @@ public sealed class PopupsController : Component
     ];
 
     /// <summary>Kept for the daily reset of callers that list their own keys.</summary>
-    public static readonly List<string> ShowCountKeys = new();
+    public static List<string> ShowCountKeys => State.ShowCountKeys;
 
     public List<string> PopupTemplates = new(_panelIndexArr);
     public uint Current;
