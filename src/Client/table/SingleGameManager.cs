@@ -79,7 +79,7 @@ public sealed class SingleGameManager : Component
         Run.Instance = this;
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
-        Player.Scores = new PreferenceScores();
+        Data.Scores = new PreferenceScores();
         OfflineLog.Sink = static m => EngineLog.Warning(m);
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
         AddManager(ManagerNames.Player, new PlayerManager(Data));

@@ -40,20 +40,12 @@ public class HandEndTests
     public void A_score_never_stored_reads_zero_and_is_not_written()
     {
         var store = new MemoryScoreStore();
-        IScoreStore old = Player.Scores;
-        Player.Scores = store;
-        try
-        {
-            using var table = new OfflineTable(1);
-            Assert.Equal(0, table.Me.Score);
-            Assert.Equal(-1, store.Get("自己_SingleScore", -1));
-            table.Me.Score = 12;
-            Assert.Equal(12, store.Get("自己_SingleScore", -1));
-        }
-        finally
-        {
-            Player.Scores = old;
-        }
+        using var table = new OfflineTable(1);
+        table.Data.Scores = store;
+        Assert.Equal(0, table.Me.Score);
+        Assert.Equal(-1, store.Get("自己_SingleScore", -1));
+        table.Me.Score = 12;
+        Assert.Equal(12, store.Get("自己_SingleScore", -1));
     }
 
     [Fact]

@@ -94,6 +94,9 @@ public sealed class GameData
     /// <summary>True once the caller has buried; the bottom is never taken twice in a hand.</summary>
     public bool BeneathBuried;
 
+    /// <summary>Where every player's score is kept; the app points it at its preferences.</summary>
+    public IScoreStore Scores { get; set; } = new MemoryScoreStore();
+
     /// <summary>The players on this record; the rules reach the other seats and the table's waits through it.</summary>
     public PlayerManager? Table { get; internal set; }
 

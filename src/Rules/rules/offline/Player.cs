@@ -29,9 +29,6 @@ public abstract class Player
     public event OnDataToPanel? OnNewGiveRound;
     public event OnDataToPanel? OnBalance;
 
-    /// <summary>Where every player's score is kept; the app points it at its preferences.</summary>
-    public static IScoreStore Scores { get; set; } = new MemoryScoreStore();
-
     /// <summary>The table this player sits at.</summary>
     public PlayerManager Table { get; }
 
@@ -57,13 +54,13 @@ public abstract class Player
     {
         get
         {
-            _score = Scores.Get(Name + "_SingleScore", _score);
+            _score = Data.Scores.Get(Name + "_SingleScore", _score);
             return _score;
         }
         set
         {
             _score = value;
-            Scores.Set(Name + "_SingleScore", value);
+            Data.Scores.Set(Name + "_SingleScore", value);
         }
     }
 
