@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+
 namespace FolvikGame.Hall;
 
 /// <summary>The returning-player letter: shown only to a player the activity counts as returning.</summary>

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+
 namespace FolvikGame.Hall;
 
 /// <summary>The return-bonus step: shown only when the hall says gifts wait; the local hall keeps none.</summary>

@@ -31,7 +31,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     /// <summary>The activities the column shows entrances of; each answers as its own model does.</summary>
     public sealed class Entrances
     {
-        /// <summary>The run's, kept by the client root.</summary>
+        /// <summary>The run's entrances, kept by the client root.</summary>
         public static Entrances Current => ClientRoot.Current.Get<Entrances>();
 
         public Func<bool> MoneyBoxShown { get; set; } = static () => false;
