@@ -7,28 +7,27 @@ namespace FolvikGame.Bench;
 [MemoryDiagnoser]
 public class OfflineGameBench
 {
+    private readonly GameData _data = new();
     private int[] _hand = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        GameData.Reset();
-        GameData.InitHand();
-        GameData.OrderShape = 2;
-        ShuffleCards.Shuffle(7, out int[][] hands, out int[] bottom);
-        _hand = GameDataFunc.SortHand([.. hands[0], .. bottom]);
+        _data.InitHand();
+        _data.OrderShape = 2;
+        ShuffleCards.Shuffle(_data, 7, out int[][] hands, out int[] bottom);
+        _hand = GameDataFunc.SortHand(_data, [.. hands[0], .. bottom]);
     }
 
     [Benchmark]
-    public int[] RobotBury() => SingleGame.Robots.CKBottomConfirm.RobCKBottomAndSort(_hand);
+    public int[] RobotBury() => SingleGame.Robots.CKBottomConfirm.RobCKBottomAndSort(_data, _hand);
 
     /// <summary>24 seconds of 40 frames a second: the deal, the robots' calls, the calling time and a robot's bury.</summary>
     [Benchmark]
     public int DealToBury()
     {
-        GameData.Reset();
         Dice.Use(new Random(2));
-        var players = new PlayerManager();
+        var players = new PlayerManager(new GameData());
         players.OnPanelToData(StateEnum.GameStart, null);
         for (int i = 0; i < 960; i++)
         {

@@ -3,6 +3,10 @@ using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
+using FolvikGame.Hall;
+using FolvikGame.Match;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Team;
 
 namespace FolvikGame.Composition;
 
@@ -43,5 +47,8 @@ internal static class ClientComposition
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
         root.Provide<IRunningTable>(new Table.Data.RunningTable());
+        // table and hall: what the table asks of the hall and the match above it
+        root.Provide<ITeamHall>(new TeamHall());
+        root.Provide<IBreakthroughTable>(new BreakthroughTable());
     }
 }

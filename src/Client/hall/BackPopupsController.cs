@@ -14,12 +14,27 @@ public delegate void ShowCallBack(bool isShow);
 /// </summary>
 public sealed class BackPopupsController
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The return chain of the run: its configuration and its steps by window.</summary>
+    public sealed class RunState
+    {
+        /// <summary>The chain's configuration; the private document's item unless a test sets its own.</summary>
+        public Func<GameBackPanel?> GameBackPanel { get; set; } = DefaultPanel;
+
+        /// <summary>
+        /// The steps by window: each decides through its own service whether its popup can show now and reports
+        /// at most once. A window without a step is shown as it is and counts as shown.
+        /// </summary>
+        public Dictionary<WindowID, Action<ShowCallBack>> Steps { get; internal set; } = DefaultSteps();
+    }
+
     public const string GameBackKey = "GameBackIndex";
     public const string GameBackCountKey = "GameBackCountKey";
 
-    private static BackPopupsController? _instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
-    public static BackPopupsController Instance => _instance ??= new BackPopupsController();
+    public static BackPopupsController Instance => Held.Value ??= new BackPopupsController();
 
     /// <summary>The candidates, by the panel index the configuration uses.</summary>
     public static readonly IReadOnlyList<WindowID> _panelIndexArr =
@@ -31,21 +46,6 @@ public sealed class BackPopupsController
         WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel, WindowID.WindowID_InvitationNew,
         WindowID.WindowID_MoneyTreePanel, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
     ];
-
-    /// <summary>The chain's configuration; the private document's item unless a test sets its own.</summary>
-    public static Func<GameBackPanel?> GameBackPanel { get; set; } = DefaultPanel;
-
-    /// <summary>
-    /// The steps by window: each decides through its own service whether its popup can show now and reports
-    /// at most once. A window without a step is shown as it is and counts as shown.
-    /// </summary>
-    public static Dictionary<WindowID, Action<ShowCallBack>> Steps { get; private set; } = DefaultSteps();
-
-    static BackPopupsController() => ClientState.Register(nameof(BackPopupsController), () =>
-    {
-        GameBackPanel = DefaultPanel;
-        Steps = DefaultSteps();
-    });
 
     private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.gameBackPanel;
 
@@ -104,7 +104,7 @@ public sealed class BackPopupsController
         {
             while (true)
             {
-                var panel = GameBackPanel();
+                var panel = State.GameBackPanel();
                 if (panel is null)
                 {
                     Logger.Log("BackPopupsController ShowGameBackPanel no configuration");
@@ -174,7 +174,7 @@ public sealed class BackPopupsController
 
     public void ShowPanel(WindowID key, ShowCallBack callback)
     {
-        if (Steps.TryGetValue(key, out var step))
+        if (State.Steps.TryGetValue(key, out var step))
         {
             step(callback);
             return;
@@ -193,5 +193,11 @@ public sealed class BackPopupsController
             Logger.Log("PopupsController ClearShowCount key = " + key);
             PlayerPrefsHelper.DeleteKey(key);
         }
+    }
+
+    /// <summary>The run's return chain, made on first use.</summary>
+    private sealed class Slot
+    {
+        public BackPopupsController? Value;
     }
 }

@@ -1,9 +1,17 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Hall;
 
 /// <summary>The returning-player letter: shown only to a player the activity counts as returning.</summary>
 public sealed class BackflowPopupCtrl : LobbyPopupBase
 {
-    public static Func<bool> IsReturning { get; set; } = static () => false;
+    public static RunState State => ClientRoot.Current.Get<RunState>();
 
-    protected override void Prepare(Action<bool> ready) => ready(IsReturning());
+    /// <summary>Where the run asks whether the player returns.</summary>
+    public sealed class RunState
+    {
+        public Func<bool> IsReturning { get; set; } = static () => false;
+    }
+
+    protected override void Prepare(Action<bool> ready) => ready(State.IsReturning());
 }

@@ -16,12 +16,25 @@ namespace FolvikGame.Hall;
 /// </summary>
 public static class ChannelCtrlManager
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>Where the run reads its channel from.</summary>
+    public sealed class RunState
+    {
+        /// <summary>The install channel's text, as the account adapter's tools service gives it.</summary>
+        public Func<string> ChannelSource { get; set; } = static () => UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
+    }
+
+    public static PlayerState Player => Session.Current.Get<PlayerState>();
+
+    /// <summary>Whether the signed-in player's external channel allows ads.</summary>
+    public sealed class PlayerState
+    {
+        /// <summary>Ads are allowed for this install channel by the external channel configuration.</summary>
+        public bool isExternalChannelEnableAd;
+    }
+
     public const int ExternalChannelConfigId = 7000;
-
-    /// <summary>Ads are allowed for this install channel by the external channel configuration.</summary>
-    public static bool isExternalChannelEnableAd;
-
-    static ChannelCtrlManager() => ClientState.Register(nameof(ChannelCtrlManager), () => isExternalChannelEnableAd = false, session: true);
 
     /// <summary>The external configuration's JSON object.</summary>
     public sealed class ExternalChannelAd
@@ -31,13 +44,10 @@ public static class ChannelCtrlManager
 
     public static CommonConfig.ChannelCtrl? GetConfig() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.channelCtrl;
 
-    /// <summary>The install channel's text, as the account adapter's tools service gives it.</summary>
-    public static Func<string> ChannelSource { get; set; } = static () => UnionAdapterAPI.GetToolsService()?.GetConfigChannel() ?? string.Empty;
-
     /// <summary>The install channel of the tools service as a number; empty or not a number is 0.</summary>
     public static int CurrentChannel()
     {
-        string text = ChannelSource() ?? string.Empty;
+        string text = State.ChannelSource() ?? string.Empty;
         return int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int channel) ? channel : 0;
     }
 
@@ -69,7 +79,7 @@ public static class ChannelCtrlManager
     /// </summary>
     public static void RequestExternalChannelConfig(Action? callBack)
     {
-        isExternalChannelEnableAd = false;
+        Player.isExternalChannelEnableAd = false;
         CommonConfig.ChannelCtrl.ConfiguredChannelId = CurrentChannel();
         bool called = false;
         void Done()
@@ -123,12 +133,12 @@ public static class ChannelCtrlManager
             try
             {
                 string text = Encoding.UTF8.GetString(CustomizeConfigItems.Bytes(item)).TrimStart('\uFEFF');
-                isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
+                Player.isExternalChannelEnableAd = JsonSerializer.Deserialize<ExternalChannelAd>(text)?.ad_enabled ?? false;
             }
             catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
             {
                 Logger.Log("ExternalChannelAd unreadable: " + e.Message);
-                isExternalChannelEnableAd = false;
+                Player.isExternalChannelEnableAd = false;
             }
         }
     }

@@ -20,11 +20,9 @@ public sealed class CommonShareHelper
     public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
-    private static CommonShareHelper? _instance;
+    private static Slot Held => Session.Current.Get<Slot>();
 
-    static CommonShareHelper() => ClientState.Register(nameof(CommonShareHelper), () => _instance = null, session: true);
-
-    public static CommonShareHelper Instance => _instance ??= new CommonShareHelper();
+    public static CommonShareHelper Instance => Held.Value ??= new CommonShareHelper();
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
     public Action<ShareClaim, Action<bool>> ClaimByServer { get; set; } = static (_, answer) => answer(false);
@@ -83,4 +81,10 @@ public sealed class CommonShareHelper
 
     /// <summary>A woken relief link is reported, nothing more.</summary>
     public static void ReportDiBaoLink() => FolvikGame.UI.UserBehavior.CGIReport(81, 1009, []);
+
+    /// <summary>The signed-in player's share helper, made on first use.</summary>
+    private sealed class Slot
+    {
+        public CommonShareHelper? Value;
+    }
 }

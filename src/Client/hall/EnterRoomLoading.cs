@@ -10,15 +10,13 @@ public sealed class EnterRoomLoading : Component
 {
     public const string TemplatePath = "Prefabs/Prefabs_effects/EnterRoomLoading";
 
-    private static SceneObject? _instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
-    static EnterRoomLoading() => ClientState.Register(nameof(EnterRoomLoading), () => _instance = null);
-
-    public static bool IsShown => _instance is { } o && SceneObject.Alive(o);
+    public static bool IsShown => Held.Value is { } o && SceneObject.Alive(o);
 
     /// <summary>The prompt now shown, or null with no loading.</summary>
     public static string? PromptText =>
-        IsShown ? _instance!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>()?.Text : null;
+        IsShown ? Held.Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>()?.Text : null;
 
     public static void Show(string? promptText)
     {
@@ -32,9 +30,9 @@ public sealed class EnterRoomLoading : Component
                 Logger.Log("EnterRoomLoading template missing");
                 return;
             }
-            _instance = template.Instantiate(root);
+            Held.Value = template.Instantiate(root);
         }
-        if (!string.IsNullOrEmpty(promptText) && _instance!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>() is { } label)
+        if (!string.IsNullOrEmpty(promptText) && Held.Value!.Transform.Find("Content/Text")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = promptText;
         }
@@ -44,8 +42,14 @@ public sealed class EnterRoomLoading : Component
     {
         if (IsShown)
         {
-            SceneObject.Destroy(_instance!);
+            SceneObject.Destroy(Held.Value!);
         }
-        _instance = null;
+        Held.Value = null;
+    }
+
+    /// <summary>The entering screen shown in this run.</summary>
+    private sealed class Slot
+    {
+        public SceneObject? Value;
     }
 }

@@ -6,12 +6,16 @@ namespace FolvikGame.Hall;
 /// <summary>The guest notice's rule: at most once a local day per guest account, counted from the last hall entry.</summary>
 public static class GuestNotice
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The clock of the run; tests move it.</summary>
+    public sealed class RunState
+    {
+        /// <summary>The clock; tests set their own.</summary>
+        public Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.UtcNow;
+    }
+
     public const string LAST_GUESTLOGIN_PREF_KEY = "20660.guest.lastloginon";
-
-    /// <summary>The clock; tests set their own.</summary>
-    public static Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.UtcNow;
-
-    static GuestNotice() => ClientState.Register(nameof(GuestNotice), static () => Now = static () => DateTimeOffset.UtcNow);
 
     /// <summary>True for a guest whose last hall entry was on another local day.</summary>
     public static bool ShouldDisplay()
@@ -20,7 +24,7 @@ public static class GuestNotice
         {
             return false;
         }
-        DateTime today = Now().LocalDateTime.Date;
+        DateTime today = State.Now().LocalDateTime.Date;
         return today != GetLastLoginOn().Date;
     }
 
@@ -32,7 +36,7 @@ public static class GuestNotice
     {
         if (LoginManager.IsGuest())
         {
-            PlayerPrefsHelper.SetInt(LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(Now().ToUnixTimeSeconds(), 0, int.MaxValue));
+            PlayerPrefsHelper.SetInt(LAST_GUESTLOGIN_PREF_KEY, (int)Math.Clamp(State.Now().ToUnixTimeSeconds(), 0, int.MaxValue));
         }
     }
 }

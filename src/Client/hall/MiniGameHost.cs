@@ -16,19 +16,23 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The mini-game host installed in this run.</summary>
+    public sealed class RunState
+    {
+        /// <summary>The host of the hall now open.</summary>
+        public MiniGameHost? Current { get; internal set; }
+    }
+
     public const int GameId = 243;
     public const int ClientType = 64;
-
-    static MiniGameHost() => ClientState.Register(nameof(MiniGameHost), () => Current = null);
-
-    /// <summary>The host of the hall now open.</summary>
-    public static MiniGameHost? Current { get; private set; }
 
     /// <summary>Sets the launcher up for this hall.</summary>
     public static MiniGameHost Install()
     {
         var host = new MiniGameHost();
-        Current = host;
+        State.Current = host;
         try
         {
             DefaultCardLatticorLauncher.Instance.Initialize(host, host);
@@ -46,7 +50,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public static bool Launch(int gameId, int mode)
     {
         DefaultCardLatticorLauncher.Instance.LaunchingGameID = gameId;
-        if (Current is null)
+        if (State.Current is null)
         {
             Install();
         }
@@ -93,7 +97,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     public void EnterLatticor(int id)
     {
         HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqEnterLatticorGame });
-        UIEventManager.IsEnterLatticor = true;
+        UIEventManager.Player.IsEnterLatticor = true;
         if (HubrixService.IsBound)
         {
             HubrixService.DisconnecServer(eumHubrixSvrType.eTypeBrambletSvr);
@@ -106,7 +110,7 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
     {
         HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveLatticorGame });
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, [-100]);
-        UIEventManager.IsEnterLatticor = false;
+        UIEventManager.Player.IsEnterLatticor = false;
         if (HubrixService.IsBound)
         {
             HubrixService.ReconnecServer(eumHubrixSvrType.eTypeBrambletSvr, true);

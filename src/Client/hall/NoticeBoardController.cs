@@ -6,12 +6,16 @@ namespace FolvikGame.Hall;
 /// <summary>The popup step of the account SDK's hall notices: the first text notice of the hall's group.</summary>
 public sealed class NoticeBoardController : LobbyPopupBase
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The notice service the run asks.</summary>
+    public sealed class RunState
+    {
+        /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
+        public Func<INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
+    }
+
     public const string HallGroup = "2";
-
-    /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
-    public static Func<INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
-
-    static NoticeBoardController() => ClientState.Register(nameof(NoticeBoardController), () => Service = UnionAdapterAPI.GetNoticeService);
 
     private QarnNoticeInfo? _notice;
     private INoticeService? _service;
@@ -22,7 +26,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
 
     protected override void Prepare(Action<bool> ready)
     {
-        _service = Service();
+        _service = State.Service();
         if (_service is null)
         {
             ready(false);

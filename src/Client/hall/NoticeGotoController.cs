@@ -26,13 +26,11 @@ public sealed class NoticeGotoController
     public const string TooManyBeansText = "您的豆子太多啦，高倍场适合您";
 
     private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
-    private static NoticeGotoController? _instance;
+    private static Slot Held => Session.Current.Get<Slot>();
 
     private readonly Dictionary<string, string> m_ObjectCollection = new(StringComparer.Ordinal);
     private readonly Dictionary<Func, Action<int>> m_GotoMap;
     private readonly Dictionary<Func, string> m_ButtonMap;
-
-    static NoticeGotoController() => ClientState.Register(nameof(NoticeGotoController), () => _instance = null, session: true);
 
     private NoticeGotoController()
     {
@@ -46,11 +44,11 @@ public sealed class NoticeGotoController
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
-            [Func.eOlympicMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eOlympicMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
             [Func.eFriendUI] = window(WindowID.WindowID_JoinRoom),
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
-            [Func.eOrvMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
-            [Func.eChallengeMatch] = static _ => UIEventManager.Instance?.ShowMatchLobby(),
+            [Func.eOrvMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
+            [Func.eChallengeMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
             [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
@@ -67,7 +65,7 @@ public sealed class NoticeGotoController
         };
     }
 
-    public static NoticeGotoController Instance => _instance ??= new NoticeGotoController();
+    public static NoticeGotoController Instance => Held.Value ??= new NoticeGotoController();
 
     public Action? GotoClearNotice;
     public string m_WebUrl = string.Empty;
@@ -183,7 +181,7 @@ public sealed class NoticeGotoController
 
         if (!NoLowerBound.Contains(scene.SceneID) && beans < scene.MinBean)
         {
-            QuickEnterGame.LowBeans(scene.SceneID);
+            QuickEnterGame.State.LowBeans(scene.SceneID);
             return;
         }
 
@@ -194,5 +192,11 @@ public sealed class NoticeGotoController
         }
 
         UIManager.GetInstance().ShowMessageBox(TooManyBeansText, null, false, false, "确定");
+    }
+
+    /// <summary>The signed-in player's notice jumps, made on first use.</summary>
+    private sealed class Slot
+    {
+        public NoticeGotoController? Value;
     }
 }

@@ -5,9 +5,10 @@ namespace FolvikGame.Hall;
 /// <summary>Shared state of the activity popups.</summary>
 public static class PopupControllerBaseHelper
 {
-    public static readonly List<string> CommonActivityPopupTypes = new();
+    /// <summary>The activity popup types whose daily marks the day's reset deletes.</summary>
+    public static List<string> CommonActivityPopupTypes => ClientRoot.Current.Get<RunState>().PopupTypes;
 
-    private static readonly Dictionary<string, bool> _shownThisLogin = new();
+    private static Dictionary<string, bool> _shownThisLogin => Session.Current.Get<PlayerState>().Shown;
 
     public static IReadOnlyDictionary<string, bool> ShownThisLogin => _shownThisLogin;
 
@@ -22,4 +23,16 @@ public static class PopupControllerBaseHelper
     }
 
     public static void ReSetLocalStorage() => _shownThisLogin.Clear();
+
+    /// <summary>The popup types of the run.</summary>
+    private sealed class RunState
+    {
+        public List<string> PopupTypes { get; } = new();
+    }
+
+    /// <summary>The popups the signed-in player has seen since logging in.</summary>
+    private sealed class PlayerState
+    {
+        public Dictionary<string, bool> Shown { get; } = new();
+    }
 }

@@ -16,6 +16,15 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class PopupPicActivity : UIBaseWindow
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The calendar of the run; tests move it.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Today, as the window dates a picture; tests move it.</summary>
+        public Func<DateTime> Today { get; set; } = static () => DateTime.Now;
+    }
+
     public const string DayCountKey = "PicAutoShowCount";
     public const string NoNetwork = "网络错误，请稍后重试";
     public const string FetchFailed = "数据拉取失败，请稍后重试。";
@@ -30,9 +39,6 @@ public sealed class PopupPicActivity : UIBaseWindow
     public Link? m_link;
 
     private EventCenter.StandardDelegate? _onReconnect;
-
-    /// <summary>Today, as the window dates a picture; tests move it.</summary>
-    public static Func<DateTime> Today { get; set; } = static () => DateTime.Now;
 
     /// <summary>The picture shown has its image.</summary>
     public bool HasPicture { get; private set; }
@@ -67,14 +73,14 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     protected override void OnEnable()
     {
-        UIEventManager.InterruptTime = 0;
+        UIEventManager.State.InterruptTime = 0;
         _onReconnect = OnReconnectSucc;
         EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
     }
 
     protected override void OnDisable()
     {
-        UIEventManager.InterruptTime = 10;
+        UIEventManager.State.InterruptTime = 10;
         if (_onReconnect is not null)
         {
             EventCenter.RemoveEventHandler(EventID.Event_NotifyReconnetSucceed, _onReconnect);
@@ -211,7 +217,7 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     public void InitDate()
     {
-        var now = Today();
+        var now = State.Today();
         openDate = [now.Year, now.Month, now.Day];
     }
 
@@ -221,7 +227,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             return false;
         }
-        var today = Today().Date;
+        var today = State.Today().Date;
         return new DateTime(openDate[0], openDate[1], openDate[2]) < today;
     }
 

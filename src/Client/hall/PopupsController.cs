@@ -12,6 +12,17 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class PopupsController : Component
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The login popups' configuration of the run.</summary>
+    public sealed class RunState
+    {
+        /// <summary>The series' configuration; the private document's item unless a test sets its own.</summary>
+        public Func<GameBackPanel?> LoginAutoPanel { get; set; } = DefaultPanel;
+
+        public List<string> ShowCountKeys { get; } = new();
+    }
+
     public const string LOGPREFIX = "Popups, Controller: ";
     public const float DELAY = 0.5f;
     public const string PopupPath = "Prefabs/Lobby/Popups/";
@@ -28,8 +39,7 @@ public sealed class PopupsController : Component
     ];
 
     /// <summary>Kept for the daily reset of callers that list their own keys.</summary>
-    public static readonly List<string> ShowCountKeys = new();
-
+    public static List<string> ShowCountKeys => State.ShowCountKeys;
 
     public List<string> PopupTemplates = new(_panelIndexArr);
     public uint Current;
@@ -42,11 +52,6 @@ public sealed class PopupsController : Component
     public List<Action<Action>> BGDataCurrent = new();
 
     private EventCenter.StandardDelegate? _addShowRecord;
-
-    /// <summary>The series' configuration; the private document's item unless a test sets its own.</summary>
-    public static Func<GameBackPanel?> LoginAutoPanel { get; set; } = DefaultPanel;
-
-    static PopupsController() => ClientState.Register(nameof(PopupsController), () => LoginAutoPanel = DefaultPanel);
 
     private static GameBackPanel? DefaultPanel() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.LoginAutoPanel;
 
@@ -119,7 +124,7 @@ public sealed class PopupsController : Component
 
             CurrentPopupObject = null;
             Logger.Log(LOGPREFIX + "Displaying popup #" + Current + ".");
-            var panel = LoginAutoPanel()!;
+            var panel = State.LoginAutoPanel()!;
             string[] counts = Split(panel.ShowCount);
             string[] order = Split(panel.ShowPanel);
             int index = Int(order, (int)Current, -1);
@@ -176,13 +181,13 @@ public sealed class PopupsController : Component
 
     public bool CanPopUpNextWindow()
     {
-        if (LoginAutoPanel() is not { } panel)
+        if (State.LoginAutoPanel() is not { } panel)
         {
             return false;
         }
 
         Logger.Log("PopupsController: showpanel:" + panel.ShowPanel + " showcount:" + panel.ShowCount);
-        return !UIEventManager.IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
+        return !UIEventManager.Player.IsEnterLatticor && !Terminated && Current < PanelCount && Current < Split(panel.ShowPanel).Length;
     }
 
     /// <summary>One real show of the entry the series took last.</summary>
@@ -190,7 +195,7 @@ public sealed class PopupsController : Component
     {
         int pos = (int)Current - 1;
         Logger.Log("PopupsController AddShowRecord Current = " + pos);
-        if (LoginAutoPanel() is not { } panel)
+        if (State.LoginAutoPanel() is not { } panel)
         {
             Logger.Log("PopupsController AddShowRecord loginAutoPanel is null");
             return;
@@ -228,7 +233,7 @@ public sealed class PopupsController : Component
     /// <summary>Whether the popup of that index would still show today.</summary>
     public static bool IsShowPopup(int panelIndex)
     {
-        if (LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
+        if (State.LoginAutoPanel() is not { } panel || panelIndex is < 0 or >= PanelCount)
         {
             return false;
         }

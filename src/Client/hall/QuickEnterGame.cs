@@ -9,6 +9,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.Team;
 
 namespace FolvikGame.Hall;
 
@@ -18,6 +19,24 @@ namespace FolvikGame.Hall;
 /// </summary>
 public static class QuickEnterGame
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>What quick entry keeps for the run: the lock last seen, the loading mask, the scene last chosen and its hooks.</summary>
+    public sealed class RunState
+    {
+        public NewLockType LockType = NewLockType.NONE;
+
+        public SceneObject? fullScreenLoading;
+
+        public uint ClickSceneId = 7243;
+
+        /// <summary>Too few beans for a scene: the relief check, else the low-bean shop. The store replaces it.</summary>
+        public Action<uint> LowBeans { get; set; } = DefaultLowBeans;
+
+        /// <summary>Where failure texts go as automatic feedback reports.</summary>
+        public Action<string> FeedbackReport { get; set; } = static _ => { };
+    }
+
     /// <summary>The hall SDK's code for an entry whose retries ran out.</summary>
     public const uint EEN_SVR_OVER_MAX_RETRY_TIME = 123040018;
 
@@ -37,25 +56,6 @@ public static class QuickEnterGame
     // Scenes open to any bean count from below.
     private static readonly uint[] NoLowerBound = [1243, 5243, 10243, 14243];
 
-    public static NewLockType LockType = NewLockType.NONE;
-    public static SceneObject? fullScreenLoading;
-    public static uint ClickSceneId = 7243;
-
-    static QuickEnterGame() => ClientState.Register(nameof(QuickEnterGame), () =>
-    {
-        LockType = NewLockType.NONE;
-        fullScreenLoading = null;
-        ClickSceneId = 7243;
-        LowBeans = DefaultLowBeans;
-        FeedbackReport = static _ => { };
-    });
-
-    /// <summary>Too few beans for a scene: the relief check, else the low-bean shop. The store replaces it.</summary>
-    public static Action<uint> LowBeans { get; set; } = DefaultLowBeans;
-
-    /// <summary>Where failure texts go as automatic feedback reports.</summary>
-    public static Action<string> FeedbackReport { get; set; } = static _ => { };
-
     private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
     private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
@@ -65,7 +65,7 @@ public static class QuickEnterGame
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
     public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt)
     {
-        ClickSceneId = sceneID;
+        State.ClickSceneId = sceneID;
         LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
         if (PopupsController.Find() is { } popups)
         {
@@ -81,14 +81,14 @@ public static class QuickEnterGame
 
         if (!FolvikGame.Table.Team.TeamController.Instance.IsOpen2V2())
         {
-            fullScreenLoading = CreateFullScreenLoading();
-            RequestQueryLockStatus(fullScreenLoading, SendEntry, sceneID);
+            State.fullScreenLoading = CreateFullScreenLoading();
+            RequestQueryLockStatus(State.fullScreenLoading, SendEntry, sceneID);
         }
         else
         {
             CheckLockRoom(() =>
             {
-                if (LockType != NewLockType.NONE || IsCoinRestrict(sceneID))
+                if (State.LockType != NewLockType.NONE || IsCoinRestrict(sceneID))
                 {
                     return;
                 }
@@ -97,13 +97,13 @@ public static class QuickEnterGame
             });
         }
 
-        ClickSceneId = 0;
+        State.ClickSceneId = 0;
     }
 
     // The team controller's lock check: the lock service first, then the game lock's hint.
     private static void CheckLockRoom(Action then) => QueryLock(() =>
     {
-        switch (LockType)
+        switch (State.LockType)
         {
             case NewLockType.GAME:
             case NewLockType.GAME_TEAM:
@@ -177,7 +177,7 @@ public static class QuickEnterGame
         }
 
         LocalStorage.Current.SceneId = 0;
-        if (!MiniGameHost.Launch(UIEventManager.currentGameID, 0))
+        if (!MiniGameHost.Launch(UIEventManager.Player.currentGameID, 0))
         {
             Windows.ShowMessageBox(RoomClosedText, null, false, false, "确定");
         }
@@ -200,7 +200,7 @@ public static class QuickEnterGame
 
         if (!NoLowerBound.Contains(sceneId) && beans < scene.MinBean)
         {
-            LowBeans(sceneId);
+            State.LowBeans(sceneId);
             return true;
         }
 
@@ -215,7 +215,7 @@ public static class QuickEnterGame
 
     private static void EnterRecommended(long beans)
     {
-        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)UIEventManager.currentDisplayingSceneType), beans);
+        uint best = SceneInfo.GetBestSceneID(SceneInfo.GetSceneRoom((FieldType)UIEventManager.Player.currentDisplayingSceneType), beans);
         if (best == SceneInfo.NoScene)
         {
             Logger.Log("IsCoinRestrict Bad Configuration!!!!!!!Quick enter FAILED by Invalid SceneID");
@@ -301,7 +301,7 @@ public static class QuickEnterGame
     /// <summary>Re-entry decided by the lock service.</summary>
     public static void AskForReEnterTeam(uint unSceneID, short shServerID, short shRoomID) => QueryLock(() =>
     {
-        switch (LockType)
+        switch (State.LockType)
         {
             case NewLockType.NONE:
                 EnterRoomLoading.Kill();
@@ -329,7 +329,7 @@ public static class QuickEnterGame
         if (config?.GetPlaySceneInfo(sceneID) is not null || (scene is not null && scene.FieldType != (uint)FieldType.XTT_Tame))
         {
             RegisterMessageHandler(sceneID, shServerID, shRoomID);
-            if (ClickSceneId != LocalStorage.Current.SceneId)
+            if (State.ClickSceneId != LocalStorage.Current.SceneId)
             {
                 AskForReEnter(sceneID, shServerID, shRoomID);
                 return;
@@ -369,7 +369,7 @@ public static class QuickEnterGame
 
         if (Wrapper is not { } wrapper)
         {
-            LockType = NewLockType.LOSE;
+            State.LockType = NewLockType.LOSE;
             windows.HideMask();
             action();
             return;
@@ -381,7 +381,7 @@ public static class QuickEnterGame
             HubrixWrapper.PlayerRouteKey(),
             reply =>
             {
-                LockType = NewLockType.NONE;
+                State.LockType = NewLockType.NONE;
                 LocalStorage.Current.IsInGame = false;
                 windows.HideMask();
                 try
@@ -396,16 +396,16 @@ public static class QuickEnterGame
             },
             code =>
             {
-                LockType = NewLockType.LOSE;
+                State.LockType = NewLockType.LOSE;
                 LocalStorage.Current.IsInGame = false;
                 windows.HideMask();
                 action();
                 bool timedOut = code == HubrixWrapper.RouteTimedOut;
                 string text = timedOut ? "查锁超时，请检查网络！" : "查锁失败，错误码：" + code.ToString(CultureInfo.InvariantCulture);
                 LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 100, timedOut ? LockQueryTimeoutCode : code,
-                    timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(ClickSceneId));
+                    timedOut ? "进房失败,查锁超时" : "进房失败,查锁失败", 0, 0, Text(State.ClickSceneId));
                 windows.ShowMessageBox(text, null, false, false, "确定");
-                FeedbackReport(text);
+                State.FeedbackReport(text);
             },
             LockQuerySeconds);
     }
@@ -415,7 +415,7 @@ public static class QuickEnterGame
         bool team = reply.SimpleLockInfo?.IsLocked == true;
         if (reply.GameLockInfo?.IsLocked == true)
         {
-            LockType = team ? NewLockType.GAME_TEAM : NewLockType.GAME;
+            State.LockType = team ? NewLockType.GAME_TEAM : NewLockType.GAME;
             LocalStorage.Current.SceneId = (uint)reply.GameLockInfo.LockSceneId;
             AppFacts.Current.RoomId = reply.GameLockInfo.LockRoomId;
             AppFacts.Current.SvrId = reply.GameLockInfo.LockSvrId;
@@ -423,7 +423,7 @@ public static class QuickEnterGame
         }
         else if (team)
         {
-            LockType = NewLockType.TEAM;
+            State.LockType = NewLockType.TEAM;
         }
         else
         {
@@ -496,7 +496,7 @@ public static class QuickEnterGame
     {
         try
         {
-            string sceneText = Text(reply.sceneId != 0 ? (uint)reply.sceneId : ClickSceneId);
+            string sceneText = Text(reply.sceneId != 0 ? (uint)reply.sceneId : State.ClickSceneId);
             if (reply.resultID == EEN_SVR_OVER_MAX_RETRY_TIME)
             {
                 // The retries ran out: the player must not be left under the loading with no word.
@@ -656,7 +656,7 @@ public static class QuickEnterGame
                 ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
             }
         }, false, false, "确定");
-        FeedbackReport(text);
+        State.FeedbackReport(text);
     }
 
     private static SceneObject? CreateFullScreenLoading()
@@ -674,7 +674,7 @@ public static class QuickEnterGame
         {
             LocalStorage.Current.SceneId = 0;
             int gameId = item.gameID == 0 ? 520 : item.gameID;
-            UIEventManager.currentGameID = gameId;
+            UIEventManager.Player.currentGameID = gameId;
             MiniGameHost.SetGlobalData("actionType", "1");
             MiniGameHost.SetGlobalData("actionData", Text(sceneId));
             if (!MiniGameHost.Launch(gameId, 0))

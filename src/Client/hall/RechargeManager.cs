@@ -10,20 +10,19 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed class RechargeManager : Component
 {
-    private static readonly List<(Action<string> Success, Action Fail)> _waiting = new();
+    public static PlayerState Player => Session.Current.Get<PlayerState>();
 
-    /// <summary>False while a state request is under way.</summary>
-    public static bool messageBack { get; private set; } = true;
-
-    /// <summary>The state request: calls back with the reply text, or null on failure. Set by the web layer.</summary>
-    public static Action<Action<string?>> RequestState { get; set; } = static done => done(null);
-
-    static RechargeManager() => ClientState.Register(nameof(RechargeManager), () =>
+    /// <summary>The signed-in player's first-charge state request: whether it is back, its hook and who waits on it.</summary>
+    public sealed class PlayerState
     {
-        _waiting.Clear();
-        messageBack = true;
-        RequestState = static done => done(null);
-    }, session: true);
+        /// <summary>False while a state request is under way.</summary>
+        public bool messageBack { get; internal set; } = true;
+
+        /// <summary>The state request: calls back with the reply text, or null on failure. Set by the web layer.</summary>
+        public Action<Action<string?>> RequestState { get; set; } = static done => done(null);
+
+        internal List<(Action<string> Success, Action Fail)> Waiting { get; } = new();
+    }
 
     /// <summary>Asks whether the first-charge offer is open; exactly one of the callbacks runs.</summary>
     public static void ShowState(Action<string> success, Action fail)
@@ -35,16 +34,16 @@ public sealed class RechargeManager : Component
             return;
         }
 
-        _waiting.Add((success, fail));
-        if (!messageBack)
+        Player.Waiting.Add((success, fail));
+        if (!Player.messageBack)
         {
             return;
         }
 
-        messageBack = false;
+        Player.messageBack = false;
         try
         {
-            RequestState(OnState);
+            Player.RequestState(OnState);
         }
         catch (Exception e)
         {
@@ -55,9 +54,9 @@ public sealed class RechargeManager : Component
 
     private static void OnState(string? reply)
     {
-        messageBack = true;
-        var waiting = _waiting.ToArray();
-        _waiting.Clear();
+        Player.messageBack = true;
+        var waiting = Player.Waiting.ToArray();
+        Player.Waiting.Clear();
         bool ok = reply is not null && IsOpen(reply);
         foreach (var (success, fail) in waiting)
         {

@@ -13,15 +13,14 @@ public sealed class SysReliefTipsController : Component
 {
     public const string ObjectName = "SysReliefTipsController";
 
-    private static SysReliefTipsController? instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private Action? _notify;
 
     static SysReliefTipsController() => ClientState.Register(nameof(SysReliefTipsController), static () =>
     {
         // The session store's event outlives the controller's scene: a reset takes its listener off.
-        instance?.Unhook();
-        instance = null;
+        Held.Value?.Unhook();
     });
 
     /// <summary>The one controller: the remembered one, else one found in the scenes, else a new object.</summary>
@@ -29,17 +28,17 @@ public sealed class SysReliefTipsController : Component
     {
         get
         {
-            if (instance == null || !SceneObject.Alive(instance))
+            if (Held.Value == null || !SceneObject.Alive(Held.Value))
             {
-                instance = SceneObject.FindFirstOfType<SysReliefTipsController>();
+                Held.Value = SceneObject.FindFirstOfType<SysReliefTipsController>();
             }
-            if (instance == null)
+            if (Held.Value == null)
             {
                 var obj = new SceneObject(ObjectName);
-                instance = obj.AddComponent<SysReliefTipsController>();
+                Held.Value = obj.AddComponent<SysReliefTipsController>();
             }
-            SceneObject.KeepAcrossScenes(instance.Owner);
-            return instance;
+            SceneObject.KeepAcrossScenes(Held.Value.Owner);
+            return Held.Value;
         }
     }
 
@@ -86,5 +85,11 @@ public sealed class SysReliefTipsController : Component
             LastText = text;
             Prompt.Top.Show(text);
         }
+    }
+
+    /// <summary>The run's relief tips controller, kept across scenes.</summary>
+    private sealed class Slot
+    {
+        public SysReliefTipsController? Value;
     }
 }

@@ -23,9 +23,6 @@ public sealed partial class UIEventManager
     public const string DefaultSkinRecord = "243040002&0";
     public const int PrivacyClientVersionCode = 47000;
 
-    /// <summary>Unix seconds now; tests move it.</summary>
-    public static Func<long> UnixNow { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-
     private EventCenter.StandardDelegate? _onWebKey;
 
     private void HookPrivacy()
@@ -89,7 +86,7 @@ public sealed partial class UIEventManager
     {
         int storedCode = PlayerPrefsHelper.GetInt(VersionCodeKey, 0);
         long storedTime = long.TryParse(PlayerPrefsHelper.GetString(PopupTimeKey, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
-        long now = UnixNow();
+        long now = State.UnixNow();
         int currentCode = Ver0.Current.VersionCode;
         if (storedCode == 0)
         {
@@ -138,13 +135,13 @@ public sealed partial class UIEventManager
             () => SetPrivateInfo(false, 0, () =>
             {
                 PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "1");
-                Instance?.ResetRanking();
+                Player.Instance?.ResetRanking();
                 SetPrivateInfo(false, 1, () => PlayerPrefsHelper.SetString(HallPrivacy.InviteKey, "1"));
             }),
             () => SetPrivateInfo(true, 0, () =>
             {
                 PlayerPrefsHelper.SetString(HallPrivacy.RankKey, "0");
-                Instance?.ResetRanking();
+                Player.Instance?.ResetRanking();
                 SetPrivateInfo(true, 1, () => PlayerPrefsHelper.SetString(HallPrivacy.InviteKey, "0"));
             }), false);
 

@@ -20,8 +20,6 @@ public sealed partial class UIEventManager
     public const string ShopRedDotPath = "Main/BottomBar/Shop/RedDot";
     public const string MissionRedDotPath = "Main/BottomBar/Missions/RedDot";
 
-    public static bool isOpenSetting;
-
     public int CR_REPORT_COUNT;
 
     private Action? _selfInfoChanged;
@@ -48,7 +46,7 @@ public sealed partial class UIEventManager
 
     public void ShowSetting()
     {
-        if (!isOpenSetting)
+        if (!State.isOpenSetting)
         {
             UIManager.Show(WindowID.WindowID_Set);
         }

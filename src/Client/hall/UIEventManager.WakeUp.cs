@@ -33,9 +33,6 @@ public sealed partial class UIEventManager
     public const string FriendInviteBoxName = "FriendToPlayInviteBox";
     public const string FriendInviteNoticePath = "Main/FriendToPlayInvite";
 
-    /// <summary>Enters a friend room: scene, room id, its length, room key, its length, inviter, invite flag, online-invitation flag.</summary>
-    public static Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
-
     private bool isGameDataHandleBegin;
 
     /// <summary>The messenger's launch data kept for the hall; cleared once the woken login is the current one.</summary>
@@ -47,14 +44,14 @@ public sealed partial class UIEventManager
     private void HookWakeUp()
     {
         WakeUpFacts.Current.HallAccountConflict = static () => CheckWakeInfoDiffDialog(LoginFacts.Current.WakeupInfo, true);
-        WakeUpFacts.Current.HallWakeDataHandle = static () => Instance?.WakeGameDataHandle();
+        WakeUpFacts.Current.HallWakeDataHandle = static () => Player.Instance?.WakeGameDataHandle();
         QuickLoginCheck(LoginFacts.Current.WakeupInfo);
         SetMemberStatus();
     }
 
     private void UnhookWakeUp()
     {
-        if (Instance == this)
+        if (Player.Instance == this)
         {
             WakeUpFacts.Current.HallAccountConflict = static () => false;
             WakeUpFacts.Current.HallWakeDataHandle = null;
@@ -200,7 +197,7 @@ public sealed partial class UIEventManager
         }
         UserBehavior.FriendRoomReport(FriendReportType.FRT_InviteEnter);
         LocalStorage.Current.IsFindTheKey = true;
-        EnterFriendRoom(room.SceneId, room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength, room.Uin, true, false);
+        State.EnterFriendRoom(room.SceneId, room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength, room.Uin, true, false);
         UserBehavior.CGIReport(81, 1011, []);
     }
 
@@ -215,7 +212,7 @@ public sealed partial class UIEventManager
         var matchTab = (MatchType)tab;
         if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS) is null)
         {
-            MatchLobbyTab = matchTab;
+            State.MatchLobbyTab = matchTab;
             FromModeSelectToMatchLobby();
             MainReliefCheck();
         }
@@ -224,9 +221,6 @@ public sealed partial class UIEventManager
             EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchTab]);
         }
     }
-
-    /// <summary>The tab the match lobby opens on when a jump opened it.</summary>
-    public static MatchType MatchLobbyTab { get; set; }
 
     /// <summary>The invitation manager stored a friend-room invitation: the notice shows the newest.</summary>
     public void OnreceiveFriendInvitedMsg()
@@ -296,7 +290,7 @@ public sealed partial class UIEventManager
     {
         try
         {
-            EnterFriendRoom(invite.svrId, invite.szDateStr ?? string.Empty, invite.nDateStrLen, invite.szDateID ?? [], invite.nDateIDLen, invite.dwUin, false, true);
+            State.EnterFriendRoom(invite.svrId, invite.szDateStr ?? string.Empty, invite.nDateStrLen, invite.szDateID ?? [], invite.nDateIDLen, invite.dwUin, false, true);
         }
         finally
         {
@@ -338,6 +332,6 @@ public sealed partial class UIEventManager
     // No friend-room entry by key in this build yet.
     private static void DefaultEnterFriendRoom(uint scene, string roomId, int roomIdLength, byte[] key, int keyLength, uint inviter, bool invite, bool online)
     {
-        Logger.Log("EnterFriendRoom scene = " + scene + " (no entry by key)");
+        Logger.Log("State.EnterFriendRoom scene = " + scene + " (no entry by key)");
     }
 }

@@ -19,20 +19,48 @@ namespace FolvikGame.Hall;
 /// </summary>
 public sealed partial class UIEventManager : Component, IHallNavigation
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>What the hall keeps for the run: its clock, the settings window flag, the wake-up entry and tab, the interrupt delay.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Unix seconds now; tests move it.</summary>
+        public Func<long> UnixNow { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+        public bool isOpenSetting;
+
+        /// <summary>Enters a friend room: scene, room id, its length, room key, its length, inviter, invite flag, online-invitation flag.</summary>
+        public Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
+
+        /// <summary>The tab the match lobby opens on when a jump opened it.</summary>
+        public FolvikGame.Core.Config.Match.MatchType MatchLobbyTab { get; set; }
+
+        /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
+        public int InterruptTime = 10;
+    }
+
+    public static PlayerState Player => Session.Current.Get<PlayerState>();
+
+    /// <summary>The hall screen of the signed-in player: the field type and mini-game shown, the entries made since login, the live screen.</summary>
+    public sealed class PlayerState
+    {
+        /// <summary>The field type the hall shows (room selection and quick start follow it).</summary>
+        public int currentDisplayingSceneType;
+
+        /// <summary>The script mini-game the hall would launch.</summary>
+        public int currentGameID;
+
+        public bool IsEnterLatticor;
+
+        internal bool _enteredSinceLogin;
+
+        public UIEventManager? Instance { get; internal set; }
+    }
+
     public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
     public const string ModeCardTemplate = "Prefabs/Lobby/ModeCard";
     public const string RoomCardTemplate = "Prefabs/Lobby/RoomCard";
     public const float PopupDelay = 0.5f;
-
-    /// <summary>The field type the hall shows (room selection and quick start follow it).</summary>
-    public static int currentDisplayingSceneType;
-
-    /// <summary>The script mini-game the hall would launch.</summary>
-    public static int currentGameID;
-
-    public static bool IsEnterLatticor;
-
-    private static bool _enteredSinceLogin;
 
     private static readonly (uint Type, string Name, string Desc, string Sprite, string Suit)[] Modes =
     [
@@ -65,18 +93,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private readonly List<SceneObject> _roomCards = new();
     private Action? _coinChanged;
 
-    static UIEventManager() => ClientState.Register(nameof(UIEventManager), () =>
-    {
-        currentDisplayingSceneType = 0;
-        currentGameID = 0;
-        IsEnterLatticor = false;
-        _enteredSinceLogin = false;
-        Instance = null;
-    }, session: true);
-
-    public static UIEventManager? Instance { get; private set; }
-
-    public int CurrentDisplayingSceneType => currentDisplayingSceneType;
+    public int CurrentDisplayingSceneType => Player.currentDisplayingSceneType;
 
     /// <summary>The mode cards built, in their order: type, and whether it has a link.</summary>
     public IReadOnlyList<SceneObject> ModeCards => _modeCards;
@@ -91,7 +108,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Player.Instance = this;
         UIBackButton.Hooks.Navigation = this;
         SysReliefTipsController.Instance.PrepareRegisterReliefBeans();
     }
@@ -109,9 +126,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RegisterTeamInvite();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
-        if (!_enteredSinceLogin)
+        if (!Player._enteredSinceLogin)
         {
-            _enteredSinceLogin = true;
+            Player._enteredSinceLogin = true;
             Invoke("BeginPopups", popups.Begin, PopupDelay);
         }
         else
@@ -134,11 +151,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             PlayerEvents.Current.CoinChanged -= _coinChanged;
             PlayerEvents.Current.DiamondChanged -= _coinChanged;
         }
-        if (Instance == this)
+        if (Player.Instance == this)
         {
-            Instance = null;
+            Player.Instance = null;
         }
-        if (ReferenceEquals(UIBackButton.Navigation, this))
+        if (ReferenceEquals(UIBackButton.Hooks.Navigation, this))
         {
             UIBackButton.Hooks.Navigation = null;
         }
@@ -223,7 +240,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 card.Transform.Find("MatchTip")?.Owner.SetActive(true);
                 SetLabel(card.Transform, "MatchTip/Text", item.BubbleText);
             }
-            int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : currentGameID;
+            int gameId = item is CommonConfig.BtnConfig.ItemroomConfig collection ? collection.EffectiveGameId : Player.currentGameID;
             UIBaseWindow.SetClick(card, () => OnModeCard(item.Link, type, gameId));
             _modeCards.Add(card);
         }
@@ -242,7 +259,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        currentGameID = gameId;
+        Player.currentGameID = gameId;
         RunMode(type);
     }
 
@@ -284,7 +301,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void ShowZovuRirur(int sceneType)
     {
-        currentDisplayingSceneType = sceneType;
+        Player.currentDisplayingSceneType = sceneType;
         BuildRooms(sceneType);
         _main?.SetActive(false);
         _rooms?.SetActive(true);
@@ -347,13 +364,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     /// <summary>The scene quick start picks for the field shown: the last one entered of it when the beans fit, else the best for the beans.</summary>
     public static uint QuickStartScene()
     {
-        var scenes = Rooms(currentDisplayingSceneType);
+        var scenes = Rooms(Player.currentDisplayingSceneType);
         if (LocalStorage.Current.Coin is not { } beans)
         {
             return SceneInfo.NoScene;
         }
 
-        if (LocalStorage.Current.LastSceneIDList.TryGetValue((uint)currentDisplayingSceneType, out uint last)
+        if (LocalStorage.Current.LastSceneIDList.TryGetValue((uint)Player.currentDisplayingSceneType, out uint last)
             && scenes.FirstOrDefault(s => s.SceneID == last) is { } lastScene
             && beans >= lastScene.MinBean && (lastScene.MaxBean == -1 || beans <= lastScene.MaxBean))
         {
@@ -410,7 +427,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private void LoadNoticeStrip()
     {
         SetLabel("Main/Notice/Text", "欢迎来到福维克纸牌大厅，文明游戏，快乐升级！");
-        if (NoticeBoardController.Service() is not { } service)
+        if (NoticeBoardController.State.Service() is not { } service)
         {
             return;
         }

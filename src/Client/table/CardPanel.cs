@@ -15,7 +15,9 @@ namespace FolvikGame.Table;
 /// </summary>
 public sealed class CardPanel : Component
 {
-    private readonly OfflineHand _hand = new();
+    private static GameData Data => SingleGameManager.Data;
+
+    private readonly OfflineHand _hand = new(SingleGameManager.Data);
     private readonly List<UISprite> _sprites = new();
     private readonly TractorBars _bars = new(depth: 60);
     private GamePanel? _gamePanel;
@@ -61,8 +63,8 @@ public sealed class CardPanel : Component
         _dealt = 0;
         _dealWait = 0;
         _hand.BeginDeal();
-        GameDataFunc.ClearMasterNum();
-        GameDataFunc.ResetDeputyShapeNum();
+        GameDataFunc.ClearMasterNum(Data);
+        GameDataFunc.ResetDeputyShapeNum(Data);
         _gamePanel?.ChangeCallOrderUI(true);
         UpdateMyCardUI();
     }
@@ -98,9 +100,9 @@ public sealed class CardPanel : Component
         _dealWait += (float)GameData.DEAL_CARD_TIME_Value / _dealing.Length;
         int code = _dealing[_dealt++];
         _hand.AddDealt(code);
-        GameDataFunc.UpdateMasterNum(code);
-        GameDataFunc.JudgeCall();
-        GameDataFunc.UpdateDeputyShapeNum(code);
+        GameDataFunc.UpdateMasterNum(Data, code);
+        GameDataFunc.JudgeCall(Data);
+        GameDataFunc.UpdateDeputyShapeNum(Data, code);
         UpdateMyCardUI();
         _gamePanel?.RefreshCallOrderUI();
         GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
@@ -117,7 +119,7 @@ public sealed class CardPanel : Component
         {
             return;
         }
-        _hand.Layout(GameData.GameStatus);
+        _hand.Layout(Data.GameStatus);
         UpCard[] cards = _hand.Cards;
         while (_sprites.Count < cards.Length)
         {
@@ -144,7 +146,7 @@ public sealed class CardPanel : Component
         }
         var p = _myCardObj.LocalPosition;
         _myCardObj.LocalPosition = new Vector3(_hand.HolderX, p.Y, p.Z);
-        if (!Dealing && GameData.GameStatus <= StateEnum.CKBottomConfirm)
+        if (!Dealing && Data.GameStatus <= StateEnum.CKBottomConfirm)
         {
             ShowTolajiHint();
         }
@@ -167,7 +169,7 @@ public sealed class CardPanel : Component
 
     private void OnPress(int slot, bool down)
     {
-        StateEnum status = GameData.GameStatus;
+        StateEnum status = Data.GameStatus;
         // While cards are still coming in, every new card moves the others under the pointer.
         if (Dealing)
         {
@@ -213,7 +215,7 @@ public sealed class CardPanel : Component
         }
         if (at >= 0)
         {
-            _hand.DragOver(at, GameData.GameStatus);
+            _hand.DragOver(at, Data.GameStatus);
             UpdateMyCardUI();
         }
     }

@@ -11,12 +11,14 @@ namespace FolvikGame.Table;
 /// <summary>The start button, the five trump-call buttons with their suit counts, and the table clock.</summary>
 public sealed class GamePanel : Component
 {
+    private static GameData Data => SingleGameManager.Data;
+
     private static readonly Vector3[] ClockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
 
     private readonly UIButton?[] _btnsCallOrder = new UIButton?[5];
     private readonly UILabel?[] _labsCallOrderShapeNumLight = new UILabel?[4];
     private readonly UILabel?[] _labsCallOrderShapeNumGray = new UILabel?[4];
-    private readonly TableClock _clock = new();
+    private readonly TableClock _clock = new(SingleGameManager.Data);
     private SceneObject? _btnQuickGame;
     private SceneObject? _callGroup;
     private SceneObject? _clockSection;
@@ -78,7 +80,7 @@ public sealed class GamePanel : Component
                 button.ClickDelegates.Clear();
                 button.ClickDelegates.Add(() =>
                 {
-                    GameDataFunc.GameExecuteOrder(index, PlayerManager.MyLocalSeatId);
+                    GameDataFunc.GameExecuteOrder(Data, index, PlayerManager.MyLocalSeatId);
                     RefreshCallOrderUI();
                 });
             }
@@ -102,18 +104,18 @@ public sealed class GamePanel : Component
     public void RefreshCallOrderUI()
     {
         // The buttons stand only while calling is open.
-        bool open = !GameData.CallSettled;
+        bool open = !Data.CallSettled;
         if (_callGroup != null && _callGroup.ActiveSelf != open)
         {
             _callGroup.SetActive(open);
         }
         for (int i = 0; i < 5; i++)
         {
-            _btnsCallOrder[i]?.Owner.SetActive(GameData.CanCall[i]);
+            _btnsCallOrder[i]?.Owner.SetActive(Data.CanCall[i]);
         }
         for (int j = 0; j < 4; j++)
         {
-            string n = GameData.DeputyShapeNum[j, 0].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string n = Data.DeputyShapeNum[j, 0].ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (_labsCallOrderShapeNumLight[j] is { } light)
             {
                 light.Text = n;
@@ -137,16 +139,16 @@ public sealed class GamePanel : Component
     {
         int t = 0;
         Vector3 at = new(-337, -72, 0);
-        switch (GameData.GameStatus)
+        switch (Data.GameStatus)
         {
             case StateEnum.CallOrder:
                 t = GameData.GAIN_BANKER_TIME_Value;
                 break;
             case StateEnum.CKBottomConfirm:
-                (t, at) = SeatClock(GameData.WhoIsOrder);
+                (t, at) = SeatClock(Data.WhoIsOrder);
                 break;
             case StateEnum.GiveCard:
-                (t, at) = SeatClock(GameData.WhoIsGiveThisCard);
+                (t, at) = SeatClock(Data.WhoIsGiveThisCard);
                 break;
         }
         if (t <= 0)
@@ -154,7 +156,7 @@ public sealed class GamePanel : Component
             ResetClock();
             return;
         }
-        _clock.Start(t, GameData.GameStatus);
+        _clock.Start(t, Data.GameStatus);
         if (_clockSection != null)
         {
             _clockSection.Transform.LocalPosition = at;
@@ -182,7 +184,7 @@ public sealed class GamePanel : Component
     // The last seconds of the local player's own turn are sounded.
     private static void OnClockNumber(int n)
     {
-        if (GameData.GameStatus == StateEnum.GiveCard && GameData.WhoIsOnTurn == PlayerManager.MyLocalSeatId && n is >= 1 and <= 5)
+        if (Data.GameStatus == StateEnum.GiveCard && Data.WhoIsOnTurn == PlayerManager.MyLocalSeatId && n is >= 1 and <= 5)
         {
             GameTools.PlaySound(TSoundKindType.kSoundKind_Game, n == 5 ? (TSoundType)85 : (TSoundType)86);
         }
@@ -196,12 +198,12 @@ public sealed class GamePanel : Component
 
     protected override void OnUpdate()
     {
-        if (GameData.CallSettled && _callGroup is { ActiveSelf: true })
+        if (Data.CallSettled && _callGroup is { ActiveSelf: true })
         {
             _callGroup.SetActive(false);
         }
         int before = _clock.Number;
-        _clock.Step(GameTime.UnscaledDeltaTime, GameData.GameStatus);
+        _clock.Step(GameTime.UnscaledDeltaTime, Data.GameStatus);
         if (_clockSection != null && _clockSection.ActiveSelf != _clock.Visible)
         {
             _clockSection.SetActive(_clock.Visible);

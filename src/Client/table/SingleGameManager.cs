@@ -23,37 +23,43 @@ public static class ManagerNames
 /// </summary>
 public sealed class SingleGameManager : Component
 {
-    private static SingleGameManager? _instance;
-    private static readonly Dictionary<string, object> _managers = new(StringComparer.Ordinal);
     private float _realTime;
+
+    private static Registry Run => ClientRoot.Current.Get<Registry>();
 
     public static SingleGameManager Instance
     {
         get
         {
-            if (_instance == null || !SceneObject.Alive(_instance))
+            if (Run.Instance == null || !SceneObject.Alive(Run.Instance))
             {
-                _instance = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
+                Run.Instance = new SceneObject("SingleGameManager").AddComponent<SingleGameManager>();
             }
-            return _instance;
+            return Run.Instance;
         }
     }
 
     /// <summary>The registered service of type <typeparamref name="T"/>, or a new one attached here when the name is free.</summary>
     public T? AddManager<T>(string name) where T : Component, new()
     {
-        if (_managers.TryGetValue(name, out object? existing))
+        if (Run.Managers.TryGetValue(name, out object? existing))
         {
             return (T)existing;
         }
-        _managers[name] = Owner.AddComponent<T>();
+        Run.Managers[name] = Owner.AddComponent<T>();
         return null;
     }
 
-    public void AddManager(string name, object obj) => _managers.TryAdd(name, obj);
+    public void AddManager(string name, object obj) => Run.Managers.TryAdd(name, obj);
 
     public static T? GetManager<T>(string name) where T : class =>
-        _managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
+        Run.Managers.TryGetValue(name, out object? obj) && obj != null ? (T)obj : null;
+
+    /// <summary>
+    /// The offline table's record. The root keeps it, so levels and bank carry on into the next offline game of
+    /// the run; a fresh root starts from a fresh record.
+    /// </summary>
+    public static GameData Data => ClientRoot.Current.Get<GameData>();
 
     public static PlayerManager? GetPlayerManager() => GetManager<PlayerManager>(ManagerNames.Player);
 
@@ -70,13 +76,13 @@ public sealed class SingleGameManager : Component
 
     protected override void OnCreate()
     {
-        _instance = this;
+        Run.Instance = this;
         AddManager<TimerTaskManager>(ManagerNames.Time);
         AddManager<AudioController>(ManagerNames.Sound);
-        Player.Scores = new PreferenceScores();
+        Data.Scores = new PreferenceScores();
         OfflineLog.Sink = static m => EngineLog.Warning(m);
         PlayerPrefsHelper.InItGamePlayerPrefsHelper();
-        AddManager(ManagerNames.Player, new PlayerManager());
+        AddManager(ManagerNames.Player, new PlayerManager(Data));
         AddManager(ManagerNames.Resource, new ResourceUpManager());
         AddManager<ConfigProvider>(ManagerNames.Config);
         AppFacts.Current.IsSingleGame = true;
@@ -93,12 +99,20 @@ public sealed class SingleGameManager : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
+        if (Run.Instance == this)
         {
-            _instance = null;
-            _managers.Clear();
+            Run.Instance = null;
+            Run.Managers.Clear();
             AppFacts.Current.IsSingleGame = false;
         }
+    }
+
+    /// <summary>The offline screen of the run and its services by name.</summary>
+    private sealed class Registry
+    {
+        public SingleGameManager? Instance;
+
+        public Dictionary<string, object> Managers { get; } = new(StringComparer.Ordinal);
     }
 
     /// <summary>Scores in the device-wide preferences, under the player's name.</summary>

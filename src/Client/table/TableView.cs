@@ -13,6 +13,8 @@ namespace FolvikGame.Table;
 /// </summary>
 public sealed class TableView : Component
 {
+    private static GameData Data => SingleGameManager.Data;
+
     private static readonly string[] SuitText = ["王", "♠", "♥", "♣", "♦"];
     private static readonly Vector2[] BacksAt = [new(520, -10), Vector2.Zero, new(-520, -10), new(60, 290)];
     private static readonly Vector2[] CallAt = [new(440, 170), new(-380, -90), new(-440, 170), new(-150, 190)];
@@ -54,13 +56,13 @@ public sealed class TableView : Component
     // A new hand clears the calls; each change of the call in force is written against the seat that made it.
     private void NoteCall()
     {
-        var call = (GameData.WhoIsOrder, GameData.OrderShape, GameData.OrderValue, GameData.OrderCardNum);
+        var call = (Data.WhoIsOrder, Data.OrderShape, Data.OrderValue, Data.OrderCardNum);
         if (call == _lastCall)
         {
             return;
         }
         _lastCall = call;
-        if (GameData.WhoIsOrder < 0)
+        if (Data.WhoIsOrder < 0)
         {
             Array.Clear(_callText);
             for (int s = 0; s < 4; s++)
@@ -69,27 +71,27 @@ public sealed class TableView : Component
             }
             return;
         }
-        int seat = GameData.WhoIsOrder;
-        string suit = SuitText[Math.Clamp(GameData.OrderShape, 0, 4)];
-        string verb = GameData.OrderCardNum == 0 ? "坐庄 无主"
-            : GameData.OrderShape == 0 ? "无主"
-            : !GameData.IsAntiBeneath ? "亮主 " + suit
-            : GameData.WhoIsLastOrder == seat ? "加固 " + suit
+        int seat = Data.WhoIsOrder;
+        string suit = SuitText[Math.Clamp(Data.OrderShape, 0, 4)];
+        string verb = Data.OrderCardNum == 0 ? "坐庄 无主"
+            : Data.OrderShape == 0 ? "无主"
+            : !Data.IsAntiBeneath ? "亮主 " + suit
+            : Data.WhoIsLastOrder == seat ? "加固 " + suit
             : "反主 " + suit;
         _callText[seat] = verb;
-        int card = GameData.OrderShape * 16 + GameData.OrderValue;
-        _callCards[seat] = Enumerable.Repeat(card, GameData.OrderCardNum).ToArray();
+        int card = Data.OrderShape * 16 + Data.OrderValue;
+        _callCards[seat] = Enumerable.Repeat(card, Data.OrderCardNum).ToArray();
     }
 
     private static string Key(PlayerManager players)
     {
-        var parts = new List<string> { ((int)GameData.GameStatus).ToString(CultureInfo.InvariantCulture), GameData.BeneathInHand.ToString(), GameData.WhoIsOrder.ToString(CultureInfo.InvariantCulture), GameData.OrderShape.ToString(CultureInfo.InvariantCulture), GameData.OrderCardNum.ToString(CultureInfo.InvariantCulture), GameData.CallSettled.ToString(), players.GetMySelf()?.CurrentState?.GetType().Name ?? "" };
+        var parts = new List<string> { ((int)Data.GameStatus).ToString(CultureInfo.InvariantCulture), Data.BeneathInHand.ToString(), Data.WhoIsOrder.ToString(CultureInfo.InvariantCulture), Data.OrderShape.ToString(CultureInfo.InvariantCulture), Data.OrderCardNum.ToString(CultureInfo.InvariantCulture), Data.CallSettled.ToString(), players.GetMySelf()?.CurrentState?.GetType().Name ?? "" };
         for (int s = 0; s < 4; s++)
         {
             parts.Add(players.GetPlayer(s)?.CardCount.ToString(CultureInfo.InvariantCulture) ?? "");
-            parts.Add(string.Join(",", GameData.CurrentOutCards[s] ?? []));
+            parts.Add(string.Join(",", Data.CurrentOutCards[s] ?? []));
         }
-        parts.Add(string.Join(",", GameData.BeneathCards ?? []));
+        parts.Add(string.Join(",", Data.BeneathCards ?? []));
         return string.Join("|", parts);
     }
 
@@ -99,7 +101,7 @@ public sealed class TableView : Component
         CardSprite.Clear(_calls!);
         CardSprite.Clear(_bottom!);
         CardSprite.Clear(_outCards!);
-        bool dealt = GameData.GameStatus >= StateEnum.GameStart && GameData.PlayerCardsList != null;
+        bool dealt = Data.GameStatus >= StateEnum.GameStart && Data.PlayerCardsList != null;
         for (int s = 0; s < 4; s++)
         {
             Player? p = players.GetPlayer(s);
@@ -123,40 +125,40 @@ public sealed class TableView : Component
                 call.Transform.SetParent(_calls, keepWorld: false);
                 call.Transform.LocalPosition = new Vector3(CallAt[s], 0);
                 CardSprite.Row(call.Transform, _callCards[s], CardSprite.SmallWidth, 30, new Vector2(0, 8), 1);
-                Badge(call.Transform, text, new Vector2(0, -56), s == GameData.WhoIsOrder);
+                Badge(call.Transform, text, new Vector2(0, -56), s == Data.WhoIsOrder);
             }
-            if (GameData.CurrentOutCards[s] is { Length: > 0 } shown)
+            if (Data.CurrentOutCards[s] is { Length: > 0 } shown)
             {
                 var row = new SceneObject("out" + s);
                 row.Transform.SetParent(_outCards, keepWorld: false);
                 CardSprite.Row(row.Transform, shown, CardSprite.PlayedWidth, 26, OutAt[s], 1);
             }
         }
-        if (dealt && !GameData.BeneathInHand && GameData.BeneathCards is { Length: > 0 } bottom)
+        if (dealt && !Data.BeneathInHand && Data.BeneathCards is { Length: > 0 } bottom)
         {
             CardSprite.Row(_bottom!, new int[bottom.Length], CardSprite.SmallWidth, 22, Vector2.Zero, 1);
-            Label(_bottom!, "Label(bottom)", GameData.GameStatus >= StateEnum.StartGiveCard || (GameData.CallSettled && !GameData.BeneathInHand && GameData.GameStatus > StateEnum.CKBottomConfirm) ? "底牌已扣" : "底牌", new Vector2(0, -58), 20, Color.FromHex("fff4d6"));
+            Label(_bottom!, "Label(bottom)", Data.GameStatus >= StateEnum.StartGiveCard || (Data.CallSettled && !Data.BeneathInHand && Data.GameStatus > StateEnum.CKBottomConfirm) ? "底牌已扣" : "底牌", new Vector2(0, -58), 20, Color.FromHex("fff4d6"));
         }
-        string level = "级牌 " + RankText(GameData.BankerTrumpNumber);
-        string trump = GameData.OrderShape switch
+        string level = "级牌 " + RankText(Data.BankerTrumpNumber);
+        string trump = Data.OrderShape switch
         {
             < 0 => "未亮主",
             0 => "无主",
-            _ => "主 " + SuitText[GameData.OrderShape],
+            _ => "主 " + SuitText[Data.OrderShape],
         };
-        PlayerPanel.SetText(_playerPanel!, "InfoBar/Label(info)", $"{level}   {trump}   倍数 ×{GameData.MultipleNum:0}");
+        PlayerPanel.SetText(_playerPanel!, "InfoBar/Label(info)", $"{level}   {trump}   倍数 ×{Data.MultipleNum:0}");
         PlayerPanel.SetText(_playerPanel!, "Label(status)", Status(players));
     }
 
-    private static string Status(PlayerManager players) => GameData.GameStatus switch
+    private static string Status(PlayerManager players) => Data.GameStatus switch
     {
         StateEnum.InitializeUI => "单机练习 · 与三位机器人对局",
-        StateEnum.CallOrder when !GameData.CallSettled && players.GetMySelf()?.CurrentState is SingleGame.Players.GameStart => "发牌中 · 可以亮主",
-        StateEnum.CallOrder when !GameData.CallSettled => "叫主中",
-        StateEnum.CKBottomConfirm when GameData.WhoIsOrder == PlayerManager.MyLocalSeatId => "自己 拿到底牌",
-        StateEnum.CKBottomConfirm => (players.GetPlayer(GameData.WhoIsOrder)?.Name ?? "") + " 扣底中",
-        StateEnum.StartGiveCard or StateEnum.GiveCard when !players.AllInPlay() => "底牌已扣 · " + (players.GetPlayer(GameData.WhoIsBanker)?.Name ?? "") + " 坐庄",
-        StateEnum.StartGiveCard or StateEnum.GiveCard => (players.GetPlayer(GameData.WhoIsOnTurn)?.Name ?? "") + " 出牌",
+        StateEnum.CallOrder when !Data.CallSettled && players.GetMySelf()?.CurrentState is SingleGame.Players.GameStart => "发牌中 · 可以亮主",
+        StateEnum.CallOrder when !Data.CallSettled => "叫主中",
+        StateEnum.CKBottomConfirm when Data.WhoIsOrder == PlayerManager.MyLocalSeatId => "自己 拿到底牌",
+        StateEnum.CKBottomConfirm => (players.GetPlayer(Data.WhoIsOrder)?.Name ?? "") + " 扣底中",
+        StateEnum.StartGiveCard or StateEnum.GiveCard when !players.AllInPlay() => "底牌已扣 · " + (players.GetPlayer(Data.WhoIsBanker)?.Name ?? "") + " 坐庄",
+        StateEnum.StartGiveCard or StateEnum.GiveCard => (players.GetPlayer(Data.WhoIsOnTurn)?.Name ?? "") + " 出牌",
         _ => "",
     };
 

@@ -20,7 +20,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         CommonActivityMgrBase.ButtonClasses.Clear();
         ActivityHooks.Current.ConfigLoader = static _ => ActivityController.Instance.ShowPicPopup();
         ActivityHooks.Current.PicStepClosed = null;
-        PopupPicActivity.Today = static () => DateTime.Now;
+        PopupPicActivity.State.Today = static () => DateTime.Now;
         Dispose();
     }
 
@@ -194,25 +194,15 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     public void A_tap_on_the_multiple_bean_icon_waits_for_its_information_and_sends_no_report()
     {
         var opened = new List<int>();
-        var openBefore = CommonActivityBtnBase.OpenWindow;
-        var infoBefore = CommonActivityBtnBase.BeansMultiInfo;
         Action? answer = null;
-        CommonActivityBtnBase.OpenWindow = opened.Add;
-        CommonActivityBtnBase.BeansMultiInfo = (ok, _) => answer = ok;
-        try
-        {
-            var button = new SceneObject("B").AddComponent<TestButton>();
-            button.InitCfg(Column(), null, null, new CommonActivityBtnItem { WindowID = 82, SnsType = 77 });
-            button.OnIconClicked();
-            Assert.Empty(opened);
-            answer!();
-            Assert.Equal([82], opened);
-        }
-        finally
-        {
-            CommonActivityBtnBase.OpenWindow = openBefore;
-            CommonActivityBtnBase.BeansMultiInfo = infoBefore;
-        }
+        var button = new SceneObject("B").AddComponent<TestButton>();
+        button.OpenWindow = opened.Add;
+        button.BeansMultiInfo = (ok, _) => answer = ok;
+        button.InitCfg(Column(), null, null, new CommonActivityBtnItem { WindowID = 82, SnsType = 77 });
+        button.OnIconClicked();
+        Assert.Empty(opened);
+        answer!();
+        Assert.Equal([82], opened);
     }
 
     // ---- activity entrance bar ----
@@ -327,9 +317,9 @@ public sealed class HallActivityTests : HallFixture, IDisposable
 
         var window = (PopupPicActivity)UIManager.Show(WindowID.WindowID_PopupPicActivity, new List<ActivityData>())!;
         window.currentData = Picture(12, "image=http://p/n.png", max: 2);
-        PopupPicActivity.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
+        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 1, 23, 59, 0);
         window.InitDate();
-        PopupPicActivity.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
+        PopupPicActivity.State.Today = () => new DateTime(2026, 3, 2, 0, 1, 0);
         int before = Boxes.Count;
         window.GotoImgLottery();
         Assert.Equal(PopupPicActivity.FetchFailed, Boxes.Skip(before).Single().Text);

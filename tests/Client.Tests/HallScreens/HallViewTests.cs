@@ -94,7 +94,7 @@ public class HallViewTests : HallFixture
         var hall = OpenHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
-        Assert.Equal(0, UIEventManager.currentDisplayingSceneType);
+        Assert.Equal(0, UIEventManager.Player.currentDisplayingSceneType);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class HallViewTests : HallFixture
     public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
     {
         OpenHall();
-        var host = (IHostDataSynchronizer)MiniGameHost.Current!;
+        var host = (IHostDataSynchronizer)MiniGameHost.State.Current!;
         LocalStorage.Current.Coin = 900;
 
         host.SetBean(99_999);
@@ -142,8 +142,8 @@ public class HallViewTests : HallFixture
     {
         OpenHall();
         LocalStorage.Current.Coin = 5000;
-        ((IHostControlChanel)MiniGameHost.Current!).EnterParse(1, 15243);
-        ((IHostControlChanel)MiniGameHost.Current!).EnterParse(3, 16243);
+        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(1, 15243);
+        ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(3, 16243);
         Step();
         ReplyLock(new Dir.CRspQueryLockInfo());
         Step();

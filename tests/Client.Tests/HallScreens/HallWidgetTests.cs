@@ -15,12 +15,12 @@ namespace FolvikGame.Tests.HallScreens;
 public sealed class HallWidgetTests : HallFixture, IDisposable
 {
     private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-    private readonly Func<string> _channel = ChannelCtrlManager.ChannelSource;
+    private readonly Func<string> _channel = ChannelCtrlManager.State.ChannelSource;
 
     void IDisposable.Dispose()
     {
         LoginFacts.Current.CurrentPlatform = _platform;
-        ChannelCtrlManager.ChannelSource = _channel;
+        ChannelCtrlManager.State.ChannelSource = _channel;
         Dispose();
     }
 
@@ -90,7 +90,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void Pages_keep_their_trailing_blank_and_escape_what_they_carry()
     {
-        HallPageSettings.PemboAppId = "app&x=1";
+        HallPageSettings.Current.PemboAppId = "app&x=1";
         try
         {
             Assert.EndsWith("appid=app%26x%3D1&_wv=2164260896&_wwv=448 ", Gorsel.PageUrl());
@@ -100,7 +100,7 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
         }
         finally
         {
-            HallPageSettings.PemboAppId = "";
+            HallPageSettings.Current.PemboAppId = "";
         }
     }
 
@@ -151,8 +151,8 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [Fact]
     public void The_parental_guard_page_is_signed_with_the_key_and_never_carries_it()
     {
-        HallPageSettings.ParentalGuardKey = "0123456789abcdef0123456789abcdef";
-        HallPageSettings.ParentalGuardBase = "https://guard/cgi-bin/Gateway.fcgi?method=orbiskLogin&localParams=1";
+        HallPageSettings.Current.ParentalGuardKey = "0123456789abcdef0123456789abcdef";
+        HallPageSettings.Current.ParentalGuardBase = "https://guard/cgi-bin/Gateway.fcgi?method=orbiskLogin&localParams=1";
         try
         {
             var now = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
@@ -161,12 +161,12 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
                 return; // no login record in this run
             }
             Assert.Contains("&timestamp=1700000000&", url);
-            Assert.Contains("&sig=" + HubrixWrapper.GetMd5Hash(HallPageSettings.ParentalGuardKey + "1700000000") + "&encode=2", url);
-            Assert.DoesNotContain(HallPageSettings.ParentalGuardKey, url);
+            Assert.Contains("&sig=" + HubrixWrapper.GetMd5Hash(HallPageSettings.Current.ParentalGuardKey + "1700000000") + "&encode=2", url);
+            Assert.DoesNotContain(HallPageSettings.Current.ParentalGuardKey, url);
         }
         finally
         {
-            HallPageSettings.ParentalGuardKey = HallPageSettings.ParentalGuardBase = "";
+            HallPageSettings.Current.ParentalGuardKey = HallPageSettings.Current.ParentalGuardBase = "";
         }
     }
 
@@ -179,10 +179,10 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     [InlineData("x9", false)]
     public void A_channel_list_closes_its_channels_and_an_unreadable_channel_counts_as_zero(string channel, bool closed)
     {
-        ChannelCtrlManager.ChannelSource = () => channel;
+        ChannelCtrlManager.State.ChannelSource = () => channel;
         Assert.Equal(closed, ChannelCtrlManager.IsChannelCtrl("12;;34".Split(';'), "test"));
         Assert.False(ChannelCtrlManager.IsChannelCtrl(null, "test"));
-        ChannelCtrlManager.ChannelSource = () => "x9";
+        ChannelCtrlManager.State.ChannelSource = () => "x9";
         Assert.True(ChannelCtrlManager.IsChannelCtrl(["0"], "test"));
     }
 
@@ -200,21 +200,21 @@ public sealed class HallWidgetTests : HallFixture, IDisposable
     {
         int calls = 0;
         ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "\uFEFF{\"ad_enabled\":true}"));
-        Assert.True(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.True(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(1, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Reply(HubrixToGame.OnNotifyCustomizeConfig, Config(7000, "{not json"));
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
         Assert.Equal(2, calls);
 
         ChannelCtrlManager.RequestExternalChannelConfig(() => calls++);
         Run(6);
         Assert.Equal(3, calls);
-        Assert.False(ChannelCtrlManager.isExternalChannelEnableAd);
+        Assert.False(ChannelCtrlManager.Player.isExternalChannelEnableAd);
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public class PopupSeriesTests : HallFixture
 
     public PopupSeriesTests()
     {
-        NoticeBoardController.Service = () => _notices;
+        NoticeBoardController.State.Service = () => _notices;
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }
 
@@ -51,10 +51,10 @@ public class PopupSeriesTests : HallFixture
 
         Assert.Null(Shown(StartSeries("6", "-1")));
 
-        GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Assert.Equal(nameof(GuestLoginNoticeController), Shown(StartSeries("6", "-1")));
 
-        GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(2);
+        GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(2);
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         Assert.Null(Shown(StartSeries("6", "-1")));
         Assert.False(GuestNotice.ShouldDisplay());
@@ -62,7 +62,7 @@ public class PopupSeriesTests : HallFixture
 
     private PopupsController StartSeries(string order, string caps)
     {
-        PopupsController.LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
+        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = order, ShowCount = caps };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
         Step(0.2);
@@ -83,7 +83,7 @@ public class PopupSeriesTests : HallFixture
 
         Close(series);
         // The guest notice shows once a day: the third step stands on the next day.
-        GuestNotice.Now = () => DateTimeOffset.UtcNow.AddDays(1);
+        GuestNotice.State.Now = () => DateTimeOffset.UtcNow.AddDays(1);
         Step(0.1);
         Step();
         Assert.Equal(1, _notices.Asked);
@@ -148,7 +148,7 @@ public class PopupSeriesTests : HallFixture
     [Fact]
     public void Unknown_indices_are_skipped_and_event_79_before_any_entry_counts_nothing()
     {
-        PopupsController.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
+        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "99,6", ShowCount = "-1,-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         Step();
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
@@ -165,16 +165,16 @@ public class PopupSeriesTests : HallFixture
     {
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         Action<string?>? pending = null;
-        RechargeManager.RequestState = done => pending = done;
+        RechargeManager.Player.RequestState = done => pending = done;
         var answers = new List<string>();
 
         RechargeManager.ShowState(_ => answers.Add("a ok"), () => answers.Add("a fail"));
         RechargeManager.ShowState(_ => answers.Add("b ok"), () => answers.Add("b fail"));
-        Assert.False(RechargeManager.messageBack);
+        Assert.False(RechargeManager.Player.messageBack);
         pending!("{\"result\":0,\"Status\":1}");
 
         Assert.Equal(["a ok", "b ok"], answers);
-        Assert.True(RechargeManager.messageBack);
+        Assert.True(RechargeManager.Player.messageBack);
     }
 
     [Theory]
@@ -185,7 +185,7 @@ public class PopupSeriesTests : HallFixture
     public void A_closed_or_unreadable_first_charge_state_is_a_failure(string? reply)
     {
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
-        RechargeManager.RequestState = done => done(reply);
+        RechargeManager.Player.RequestState = done => done(reply);
         bool? ok = null;
         RechargeManager.ShowState(_ => ok = true, () => ok = false);
         Assert.False(ok);

@@ -11,11 +11,11 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
 {
     private long _now = 1_700_000_000;
 
-    public PrivacyAndSkinTests() => UIEventManager.UnixNow = () => _now;
+    public PrivacyAndSkinTests() => UIEventManager.State.UnixNow = () => _now;
 
     void IDisposable.Dispose()
     {
-        UIEventManager.UnixNow = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        UIEventManager.State.UnixNow = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Dispose();
     }
 

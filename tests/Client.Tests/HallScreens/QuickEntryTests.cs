@@ -4,6 +4,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 using FolvikGame.Table.Data;
+using FolvikGame.Table.Team;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -13,7 +14,7 @@ public class QuickEntryTests : HallFixture
 
     public QuickEntryTests()
     {
-        QuickEnterGame.LowBeans = _lowBeans.Add;
+        QuickEnterGame.State.LowBeans = _lowBeans.Add;
     }
 
     private void EnterAfterFreeLock(uint scene)
@@ -69,7 +70,7 @@ public class QuickEntryTests : HallFixture
         ReplyLock(new Dir.CRspQueryLockInfo { ResultId = resultId }, transport);
         Frame();
 
-        Assert.Equal(expected, QuickEnterGame.LockType);
+        Assert.Equal(expected, QuickEnterGame.State.LockType);
         Assert.Empty(Entries);
         Assert.StartsWith("查锁失败，错误码：", Boxes[^1].Text);
     }
@@ -81,7 +82,7 @@ public class QuickEntryTests : HallFixture
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frames(50, 0.25);
 
-        Assert.Equal(NewLockType.LOSE, QuickEnterGame.LockType);
+        Assert.Equal(NewLockType.LOSE, QuickEnterGame.State.LockType);
         Assert.Empty(Entries);
         Assert.Equal("查锁超时，请检查网络！", Boxes[^1].Text);
     }
@@ -92,11 +93,11 @@ public class QuickEntryTests : HallFixture
         LocalStorage.Current.Coin = 5000;
         QuickEnterGame.Enter(15243, -1, -1, null);
         Frame();
-        QuickEnterGame.ClickSceneId = 15243;
+        QuickEnterGame.State.ClickSceneId = 15243;
         ReplyLock(new Dir.CRspQueryLockInfo { GameLockInfo = new Dir.GameLockInfo { IsLocked = true, LockSceneId = 15243, LockSvrId = 3, LockRoomId = 9 } });
         Frame();
 
-        Assert.Equal(NewLockType.GAME, QuickEnterGame.LockType);
+        Assert.Equal(NewLockType.GAME, QuickEnterGame.State.LockType);
         var entry = Assert.Single(Entries);
         Assert.Equal((15243u, (short)3, (short)9), (entry.unSceneID, entry.shServerID, entry.shRoomID));
     }

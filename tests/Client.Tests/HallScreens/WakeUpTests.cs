@@ -25,7 +25,7 @@ public sealed class WakeUpTests : HallFixture
 
     private UIEventManager OpenHall()
     {
-        UIEventManager.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
+        UIEventManager.State.EnterFriendRoom = (scene, room, _, _, _, _, invite, online) => _entered.Add((scene, room, invite, online));
         LoginFacts.Current.CurrentLoginResult ??= new QarnLoginResult { OpenId = "guest" };
         var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         Step();
@@ -35,7 +35,7 @@ public sealed class WakeUpTests : HallFixture
 
     protected override void TearDown()
     {
-        UIEventManager.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
+        UIEventManager.State.EnterFriendRoom = (_, _, _, _, _, _, _, _) => { };
         LoginFacts.Current.CurrentLoginResult = null;
         LoginFacts.Current.WakeupInfo = null;
         AppFacts.Current.isQRTallyxLogin = false;
@@ -94,7 +94,7 @@ public sealed class WakeUpTests : HallFixture
     {
         OpenHall();
         Woken("jumpType_0_x_2");
-        Assert.Equal(MatchType.Orv, UIEventManager.MatchLobbyTab);
+        Assert.Equal(MatchType.Orv, UIEventManager.State.MatchLobbyTab);
         Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
 
         var tabs = new List<object>();

@@ -23,7 +23,7 @@ public sealed class DoublingViewTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Play = (_, s) => _sounds.Add(s);
+        TableSound.Current.Play = (_, s) => _sounds.Add(s);
         Frame();
         SeatEveryone();
         TakeRequests();

@@ -25,7 +25,7 @@ public sealed class FindFriendResultTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
-        TableSound.Play = (_, _) => { };
+        TableSound.Current.Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }

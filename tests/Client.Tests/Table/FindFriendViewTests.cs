@@ -37,8 +37,8 @@ public sealed class FindFriendViewTests : TableTestBase
         _view = root.AddComponent<MainGameViewController>();
         _view.DelayDealCardTime = 0.01f;
         TableViewParts.Attach(root);
-        TableSound.Play = (k, s) => _sounds.Add((k, s));
-        TableSound.PlayNamed = (_, n) => _named.Add(n);
+        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
+        TableSound.Current.PlayNamed = (_, n) => _named.Add(n);
         Frame();
         SeatEveryone();
         TakeRequests();

@@ -16,8 +16,8 @@ public sealed class LianDaStoreTests : ClientTestBase
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
-        LianDaStore.Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
-        LianDaStore.Purchase = (body, ok, _) =>
+        LianDaStore.State.Goods = static () => [("5000", "5", "g1"), ("20000", "18", "g2"), ("50000", "40", "g3")];
+        LianDaStore.State.Purchase = (body, ok, _) =>
         {
             _bodies.Add(body);
             _reply = ok;
@@ -39,7 +39,7 @@ public sealed class LianDaStoreTests : ClientTestBase
         int ended = 0;
         LianDaStore store = LianDaStore.ShowMatchStore(() => ended++, null, 10)!;
         store.ChangeTips(8000);
-        Assert.Equal("g2", LianDaStore.goodindex);
+        Assert.Equal("g2", LianDaStore.State.goodindex);
         Assert.Contains("2万", store.Text);
         Assert.EndsWith("【10秒】[-]", store.Text);
         for (int i = 0; i < 10; i++)

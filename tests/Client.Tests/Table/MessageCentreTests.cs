@@ -24,7 +24,7 @@ public sealed class MessageCentreTests : TableTestBase
     public void A_body_that_does_not_unpack_is_never_dispatched()
     {
         var trace = new List<string>();
-        GameMsgCenter.Trace = trace.Add;
+        GameMsgCenter.State.Trace = trace.Add;
         try
         {
             byte[] body = Pack(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, u => u.stNOTIFY_GIVE = new TCMD_NOTIFY_GIVE());
@@ -42,7 +42,7 @@ public sealed class MessageCentreTests : TableTestBase
         }
         finally
         {
-            GameMsgCenter.Trace = null;
+            GameMsgCenter.State.Trace = null;
         }
     }
 

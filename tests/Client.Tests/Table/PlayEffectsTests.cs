@@ -28,7 +28,7 @@ public sealed class PlayEffectsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Play = (k, s) => _sounds.Add((k, s));
+        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
         Frame();
     }
 

@@ -26,7 +26,7 @@ public sealed class SeatEventsTests : TableTestBase
         UIToolkit.Register();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        TableSound.Play = (_, index) => _sounds.Add(index);
+        TableSound.Current.Play = (_, index) => _sounds.Add(index);
         Frame();
     }
 

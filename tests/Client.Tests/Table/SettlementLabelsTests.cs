@@ -22,7 +22,7 @@ public sealed class SettlementLabelsTests : TableTestBase
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
         TableViewParts.Attach(root);
-        TableSound.Play = (_, _) => { };
+        TableSound.Current.Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }

@@ -12,7 +12,6 @@ public class SingleGameSceneTests : ClientTestBase
     public SingleGameSceneTests()
     {
         AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
-        GameData.Reset();
         Dice.Use(new Random(3));
         ClientScenes.RegisterAll();
     }
@@ -20,7 +19,6 @@ public class SingleGameSceneTests : ClientTestBase
     protected override void TearDown()
     {
         Dice.Use(null);
-        GameData.Reset();
     }
 
     private static T Find<T>() where T : class => SceneObject.FindFirstOfType<T>() ?? throw new InvalidOperationException(typeof(T).Name + " missing");
@@ -43,7 +41,7 @@ public class SingleGameSceneTests : ClientTestBase
         Frames(40 * 7);
         Assert.False(cards.Dealing);
         Assert.Equal(25, cards.Hand.Cards.Length);
-        Assert.Equal(StateEnum.CallOrder, GameData.GameStatus);
+        Assert.Equal(StateEnum.CallOrder, SingleGameManager.Data.GameStatus);
         GamePanel panel = Find<GamePanel>();
         Assert.True(panel.Clock.Running);
         Assert.Equal(25, SceneObject.Find("seat0")!.Transform.ChildCount);
@@ -51,9 +49,9 @@ public class SingleGameSceneTests : ClientTestBase
         Assert.True(calls.ActiveSelf);
 
         Frames(40 * 9);
-        Assert.True(GameData.CallSettled);
+        Assert.True(SingleGameManager.Data.CallSettled);
         Assert.False(calls.ActiveSelf);
-        int caller = GameData.WhoIsOrder;
+        int caller = SingleGameManager.Data.WhoIsOrder;
         Assert.Equal(caller == 1 ? 33 : 25, cards.Hand.Cards.Length);
     }
 

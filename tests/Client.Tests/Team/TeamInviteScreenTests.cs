@@ -15,7 +15,7 @@ public sealed class TeamInviteScreenTests : WindowTestBase
     public TeamInviteScreenTests()
     {
         TeamController.ResetForTests();
-        TeamInvitePanel.InviteAllowed = true;
+        TeamInvitePanel.State.InviteAllowed = true;
     }
 
     protected override void TearDown()

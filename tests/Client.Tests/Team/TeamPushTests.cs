@@ -164,7 +164,7 @@ public sealed class TeamPushTests : TeamHallTestBase
     public void A_refused_arrangement_says_whose_beans_are_wrong(int code, bool mate, bool mateLeads, string? text)
     {
         uint lowFor = 0;
-        QuickEnterGame.LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
+        QuickEnterGame.State.LowBeans = scene => lowFor = scene == 0 ? 1 : scene;
         CreateTeam();
         if (mate)
         {
@@ -229,9 +229,9 @@ public sealed class TeamPushTests : TeamHallTestBase
     [InlineData(ZephrelPlatform.Pembo, "friend-open-id", 20003, "Pembo")]
     public void The_invitation_card_is_made_for_the_messenger_and_its_link_values_are_escaped(ZephrelPlatform platform, string target, int type, string channel)
     {
-        TeamShareSettings.GameCenterHost = "https://games.example";
-        TeamShareSettings.AppId = "id&x=1";
-        TeamShareSettings.InviteCardTag = "tag\"q";
+        TeamShareSettings.Current.GameCenterHost = "https://games.example";
+        TeamShareSettings.Current.AppId = "id&x=1";
+        TeamShareSettings.Current.InviteCardTag = "tag\"q";
         LoginFacts.Current.CurrentPlatform = platform;
         Team.IsAppInstalled = static _ => true;
         Team.FetchImage = static _ => Enumerable.Empty<object>().GetEnumerator();

@@ -75,7 +75,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType, FolvikGame.UI.TSoundType)>();
-        FolvikGame.Table.ShengJi.TableSound.Play = (kind, sound) => sounds.Add((kind, sound));
+        FolvikGame.Table.ShengJi.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
         TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         TeamSelectPanel panel = Open();
         SceneObject mate = panel.Transform.Find("TeamBg/PlayerMate/_ChatText")!.Owner;
@@ -105,7 +105,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
-        FolvikGame.Table.ShengJi.TableSound.Play = (kind, sound) => sounds.Add((kind, sound));
+        FolvikGame.Table.ShengJi.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
         EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 0, id, string.Empty]);
         Assert.Equal(FolvikGame.Table.ShengJi.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));

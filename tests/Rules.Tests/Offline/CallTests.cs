@@ -5,17 +5,19 @@ namespace FolvikGame.Tests.Offline;
 [Collection(OfflineCollection.Name)]
 public class CallTests
 {
-    private static void InHand()
+    private GameData data = new();
+
+    private void InHand()
     {
-        GameData.Reset();
-        _ = new PlayerManager();
-        GameData.InitHand();
+        data = new GameData();
+        _ = new PlayerManager(data);
+        data.InitHand();
     }
 
-    private static bool[] CanCall(int[] master, bool holdsCall)
+    private bool[] CanCall(int[] master, bool holdsCall)
     {
         var can = new bool[5];
-        GameDataFunc.JudgeCall(can, master, holdsCall);
+        GameDataFunc.JudgeCall(data, can, master, holdsCall);
         return can;
     }
 
@@ -33,9 +35,9 @@ public class CallTests
     public void Open_calls_follow_the_call_in_force(int cards, int value, int suit, int[] master, bool holds, bool[] expected)
     {
         InHand();
-        GameData.OrderCardNum = cards;
-        GameData.OrderValue = value;
-        GameData.OrderShape = suit;
+        data.OrderCardNum = cards;
+        data.OrderValue = value;
+        data.OrderShape = suit;
         Assert.Equal(expected, CanCall(master, holds));
     }
 
@@ -43,13 +45,13 @@ public class CallTests
     public void Every_call_doubles_the_multiple_and_remembers_the_call_it_replaced()
     {
         InHand();
-        GameDataFunc.RequestOrder(0x28, 1, 0);
-        GameDataFunc.RequestOrder(0x38, 2, 2);
-        GameDataFunc.RequestOrder(0x0E, 2, 3);
-        Assert.Equal(8f, GameData.MultipleNum);
-        Assert.Equal((2, 8, 3, 2), (GameData.WhoIsLastOrder, GameData.LastOrderValue, GameData.LastOrderShape, GameData.LastOrderCardNum));
-        Assert.Equal((3, 0, 14, 2), (GameData.WhoIsOrder, GameData.OrderShape, GameData.OrderValue, GameData.OrderCardNum));
-        Assert.True(GameData.IsAntiBeneath);
+        GameDataFunc.RequestOrder(data, 0x28, 1, 0);
+        GameDataFunc.RequestOrder(data, 0x38, 2, 2);
+        GameDataFunc.RequestOrder(data, 0x0E, 2, 3);
+        Assert.Equal(8f, data.MultipleNum);
+        Assert.Equal((2, 8, 3, 2), (data.WhoIsLastOrder, data.LastOrderValue, data.LastOrderShape, data.LastOrderCardNum));
+        Assert.Equal((3, 0, 14, 2), (data.WhoIsOrder, data.OrderShape, data.OrderValue, data.OrderCardNum));
+        Assert.True(data.IsAntiBeneath);
     }
 
     [Theory]
@@ -58,7 +60,7 @@ public class CallTests
     public void A_robot_calls_a_suit_only_with_five_other_cards_of_it(int others, bool calls)
     {
         InHand();
-        PlayerManager players = PlayerManager.Current!;
+        PlayerManager players = data.Table!;
         Player robot = players.GetPlayer(0)!;
         int[] hand = [0x38, 0x38, .. new[] { 0x31, 0x32, 0x33, 0x34, 0x35, 0x36 }.Take(others), 0x12, 0x13];
         robot.MySelfCards = hand;
@@ -75,10 +77,10 @@ public class CallTests
         {
             Dice.Use(null);
         }
-        Assert.Equal(calls ? 0 : -1, GameData.WhoIsOrder);
+        Assert.Equal(calls ? 0 : -1, data.WhoIsOrder);
         if (calls)
         {
-            Assert.Equal((3, 8, 2), (GameData.OrderShape, GameData.OrderValue, GameData.OrderCardNum));
+            Assert.Equal((3, 8, 2), (data.OrderShape, data.OrderValue, data.OrderCardNum));
         }
     }
 
@@ -86,25 +88,25 @@ public class CallTests
     public void A_robot_with_big_jokers_overcalls_a_small_joker_pair_but_not_a_big_one()
     {
         InHand();
-        Player robot = PlayerManager.Current!.GetPlayer(2)!;
+        Player robot = data.Table!.GetPlayer(2)!;
         robot.MySelfCards = [0x0F, 0x0F, 0x11, 0x12];
-        GameDataFunc.RequestOrder(0x0E, 2, 3);
+        GameDataFunc.RequestOrder(data, 0x0E, 2, 3);
         robot.SetState(StateEnum.CallOrder, null);
         for (int i = 0; i < 400; i++)
         {
             robot.Update(0.025f, 0.025f);
         }
-        Assert.Equal((2, 15), (GameData.WhoIsOrder, GameData.OrderValue));
+        Assert.Equal((2, 15), (data.WhoIsOrder, data.OrderValue));
 
         InHand();
-        robot = PlayerManager.Current!.GetPlayer(2)!;
+        robot = data.Table!.GetPlayer(2)!;
         robot.MySelfCards = [0x0F, 0x0F, 0x11, 0x12];
-        GameDataFunc.RequestOrder(0x0F, 2, 3);
+        GameDataFunc.RequestOrder(data, 0x0F, 2, 3);
         robot.SetState(StateEnum.CallOrder, null);
         for (int i = 0; i < 400; i++)
         {
             robot.Update(0.025f, 0.025f);
         }
-        Assert.Equal(3, GameData.WhoIsOrder);
+        Assert.Equal(3, data.WhoIsOrder);
     }
 }

@@ -19,11 +19,11 @@ public class FaultTests
         using var table = new OfflineTable(seed);
         table.Start();
         // A big-joker pair: nothing overcalls it.
-        GameDataFunc.RequestOrder(0x0F, 2, 1);
+        GameDataFunc.RequestOrder(table.Data, 0x0F, 2, 1);
         table.Run(26f, () => Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards())));
 
-        Assert.Equal(1, GameData.WhoIsBanker);
-        Assert.Equal(1, GameData.WhoIsOrder);
+        Assert.Equal(1, table.Data.WhoIsBanker);
+        Assert.Equal(1, table.Data.WhoIsOrder);
         Assert.Equal(33, table.Me.CardCount);
         Assert.All(new[] { 0, 2, 3 }, s => Assert.Equal(25, table.Players.GetPlayer(s)!.CardCount));
         Assert.DoesNotContain(table.Players.Journal, d => d.What == "bury");
@@ -39,7 +39,7 @@ public class FaultTests
         table.Players.OnPanelToData(StateEnum.CKBottomConfirm, null);
         table.Run(5f, () => Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards())));
         Assert.Single(table.Players.Journal, d => d.What == "bury");
-        Assert.Equal(bury.Cards, GameData.BeneathCards);
+        Assert.Equal(bury.Cards, table.Data.BeneathCards);
         Assert.Equal(25, table.Players.GetPlayer(bury.Seat)!.CardCount);
     }
 
@@ -50,38 +50,38 @@ public class FaultTests
     {
         using var table = new OfflineTable(6);
         table.Start();
-        GameDataFunc.RequestOrder(0x0F, 2, 1);
-        int[] dealtBottom = GameData.BeneathCards!;
+        GameDataFunc.RequestOrder(table.Data, 0x0F, 2, 1);
+        int[] dealtBottom = table.Data.BeneathCards!;
         table.Run(20.1f);
         Assert.Equal(33, table.Me.CardCount);
         int[] chosen = table.Me.MySelfCards![^8..];
         table.Players.OnPanelToData(StateEnum.CKBottomConfirm, chooses ? StateParam.Of(chosen) : null);
 
         Assert.Equal(25, table.Me.CardCount);
-        Assert.Equal(OfflineTable.Sorted(chooses ? chosen : dealtBottom), OfflineTable.Sorted(GameData.BeneathCards!));
+        Assert.Equal(OfflineTable.Sorted(chooses ? chosen : dealtBottom), OfflineTable.Sorted(table.Data.BeneathCards!));
         Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards()));
-        Assert.True(GameData.BeneathBuried);
+        Assert.True(table.Data.BeneathBuried);
     }
 
     [Fact]
     public void A_first_hand_without_a_call_gives_the_bottom_to_a_drawn_banker_once()
     {
         using var table = new OfflineTable(9);
-        GameData.InitHand();
-        GameDataFunc.OnCKBottomConfirm();
-        int banker = GameData.WhoIsBanker;
+        table.Data.InitHand();
+        GameDataFunc.OnCKBottomConfirm(table.Data);
+        int banker = table.Data.WhoIsBanker;
         Assert.InRange(banker, 0, 3);
-        Assert.Equal(banker, GameData.WhoIsOrder);
-        Assert.Equal((0, 15, 0), (GameData.OrderShape, GameData.OrderValue, GameData.OrderCardNum));
+        Assert.Equal(banker, table.Data.WhoIsOrder);
+        Assert.Equal((0, 15, 0), (table.Data.OrderShape, table.Data.OrderValue, table.Data.OrderCardNum));
 
         Dice.Use(new Random(1234));
-        GameDataFunc.OnCKBottomConfirm();
-        Assert.Equal(banker, GameData.WhoIsOrder);
+        GameDataFunc.OnCKBottomConfirm(table.Data);
+        Assert.Equal(banker, table.Data.WhoIsOrder);
         // The calling is over: a call button pressed now is ignored.
-        GameData.CanCall[0] = true;
-        GameData.MasterNumAll[0] = 1;
-        GameDataFunc.GameExecuteOrder(0, 1);
-        Assert.Equal(banker, GameData.WhoIsOrder);
+        table.Data.CanCall[0] = true;
+        table.Data.MasterNumAll[0] = 1;
+        GameDataFunc.GameExecuteOrder(table.Data, 0, 1);
+        Assert.Equal(banker, table.Data.WhoIsOrder);
     }
 
     [Fact]
@@ -89,22 +89,22 @@ public class FaultTests
     {
         using var table = new OfflineTable(4);
         table.Start();
-        GameData.OrderShape = 2;
-        GameData.WhoIsOnTurn = GameData.WhoIsFirst = 1;
+        table.Data.OrderShape = 2;
+        table.Data.WhoIsOnTurn = table.Data.WhoIsFirst = 1;
         int[] hand = table.Me.MySelfCards!;
-        GameData.GiveCards = [hand[0], hand[1]];
-        GameData.GiveCardsNum = 2;
+        table.Data.GiveCards = [hand[0], hand[1]];
+        table.Data.GiveCardsNum = 2;
         int notHeld = OfflineTable.FullDeck().First(c => table.Me.MySelfCards!.Count(h => h == c) < 2);
 
         table.Me.SetState(StateEnum.GiveCard, null);
         table.Me.SetState(StateEnum.GiveCard, StateParam.Of([notHeld, notHeld]));
         Assert.Equal(hand, table.Me.MySelfCards);
-        Assert.Equal(0, GameData.GivePlayerCount);
+        Assert.Equal(0, table.Data.GivePlayerCount);
 
         table.Me.SetState(StateEnum.GiveCard, StateParam.Of([hand[^1]]));
         Assert.Equal(24, table.Me.CardCount);
-        Assert.Equal(1, GameData.GivePlayerCount);
-        Assert.Equal(0, GameData.WhoIsOnTurn);
+        Assert.Equal(1, table.Data.GivePlayerCount);
+        Assert.Equal(0, table.Data.WhoIsOnTurn);
     }
 
     [Fact]
@@ -112,16 +112,16 @@ public class FaultTests
     {
         using var table = new OfflineTable(4);
         table.Start();
-        GameData.OrderShape = 1;
+        table.Data.OrderShape = 1;
         Player robot = table.Players.GetPlayer(0)!;
-        GameData.WhoIsFirst = 0;
+        table.Data.WhoIsFirst = 0;
         int[] lead = robot.OutCardAi.SelectOutCardValues();
         Assert.True(robot.Holds(lead));
 
         // Now a follow whose lead the hint engine cannot read, with a hand that no longer holds the old choice.
         robot.MySelfCards = table.Players.GetPlayer(2)!.MySelfCards;
-        GameData.WhoIsFirst = 3;
-        GameData.GetBigRealCards[3] = [0x0F, 0x11, 0x25, 0x37];
+        table.Data.WhoIsFirst = 3;
+        table.Data.GetBigRealCards[3] = [0x0F, 0x11, 0x25, 0x37];
         int[] follow = robot.OutCardAi.SelectOutCardValues();
         Assert.NotEmpty(follow);
         Assert.True(robot.Holds(follow));
@@ -132,7 +132,7 @@ public class FaultTests
     {
         using var table = new OfflineTable(8);
         table.Start();
-        var hand = new OfflineHand();
+        var hand = new OfflineHand(table.Data);
         foreach (int c in table.Me.MySelfCards!)
         {
             hand.AddDealt(c);
@@ -143,7 +143,7 @@ public class FaultTests
         {
             hand.AddDealt(c);
         }
-        hand.Layout(GameData.GameStatus);
+        hand.Layout(table.Data.GameStatus);
         Assert.Equal(25, hand.Cards.Length);
         Assert.Equal(OfflineTable.Sorted(table.Me.MySelfCards!), OfflineTable.Sorted(hand.Cards.Select(UpCardTools.CardToByte)));
     }
@@ -152,9 +152,9 @@ public class FaultTests
     public void Locks_stay_on_their_cards_when_a_sort_moves_them()
     {
         using var table = new OfflineTable(1);
-        GameData.BankerTrumpNumber = 2;
-        GameData.OrderShape = 2;
-        var hand = new OfflineHand();
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        var hand = new OfflineHand(table.Data);
         // Given low to high, so the sort moves nearly every card.
         int[] codes = [0x13, 0x14, 0x35, 0x25, 0x25, 0x2D, 0x2D, 0x21, 0x21];
         foreach (int c in codes)
@@ -174,9 +174,9 @@ public class FaultTests
     public void In_the_bury_a_trump_pair_outside_the_tractor_cannot_be_chosen()
     {
         using var table = new OfflineTable(1);
-        GameData.BankerTrumpNumber = 2;
-        GameData.OrderShape = 2;
-        var hand = new OfflineHand();
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        var hand = new OfflineHand(table.Data);
         foreach (int c in new[] { 0x21, 0x21, 0x2D, 0x2D, 0x25, 0x25, 0x13, 0x14, 0x35 })
         {
             hand.AddDealt(c);
@@ -195,7 +195,7 @@ public class FaultTests
     [Fact]
     public void A_new_clock_cancels_the_running_one_and_shows_its_first_number()
     {
-        var clock = new TableClock();
+        var clock = new TableClock(new GameData());
         var shown = new List<int>();
         clock.NumberShown += shown.Add;
         clock.Start(3);
@@ -238,8 +238,8 @@ public class FaultTests
     public void The_robot_ace_king_rule_reads_printed_numbers(int level, int[] spades, int[]? expected)
     {
         using var table = new OfflineTable(1);
-        GameData.BankerTrumpNumber = level;
-        GameData.OrderShape = 2;
+        table.Data.BankerTrumpNumber = level;
+        table.Data.OrderShape = 2;
         Player robot = table.Players.GetPlayer(0)!;
         int[] hand = [.. spades, 0x33, 0x34];
         var cards = new Cards(hand, 2, (byte)level);
@@ -256,24 +256,24 @@ public class FaultTests
     public void A_failed_throw_keeps_its_smallest_beaten_part(int[] thrown, int[] other, int[] kept)
     {
         using var table = new OfflineTable(1);
-        GameData.InitHand();
-        GameData.BankerTrumpNumber = 8;
-        GameData.OrderShape = 3;
+        table.Data.InitHand();
+        table.Data.BankerTrumpNumber = 8;
+        table.Data.OrderShape = 3;
         Player thrower = table.Players.GetPlayer(1)!;
         thrower.MySelfCards = [.. thrown, 0x31];
         table.Players.GetPlayer(0)!.MySelfCards = other;
         table.Players.GetPlayer(2)!.MySelfCards = [0x32];
         table.Players.GetPlayer(3)!.MySelfCards = [0x33];
-        GameData.WhoIsOnTurn = GameData.WhoIsFirst = 1;
+        table.Data.WhoIsOnTurn = table.Data.WhoIsFirst = 1;
 
-        Assert.True(GameDataFunc.DealGiveCardData(thrower, StateParam.Of(thrown)));
-        Assert.True(GameData.IsFailShuaiPai);
-        Assert.Equal(OfflineTable.Sorted(kept), OfflineTable.Sorted(GameData.RealGiveCards!));
-        Assert.Equal(OfflineTable.Sorted(thrown), OfflineTable.Sorted(GameData.CurrentOutCards[1]!));
+        Assert.True(GameDataFunc.DealGiveCardData(table.Data, thrower, StateParam.Of(thrown)));
+        Assert.True(table.Data.IsFailShuaiPai);
+        Assert.Equal(OfflineTable.Sorted(kept), OfflineTable.Sorted(table.Data.RealGiveCards!));
+        Assert.Equal(OfflineTable.Sorted(thrown), OfflineTable.Sorted(table.Data.CurrentOutCards[1]!));
 
         // A second later only the kept part is shown and the rest goes back to the hand.
         table.Run(1.1f);
-        Assert.Equal(OfflineTable.Sorted(kept), OfflineTable.Sorted(GameData.CurrentOutCards[1]!));
+        Assert.Equal(OfflineTable.Sorted(kept), OfflineTable.Sorted(table.Data.CurrentOutCards[1]!));
         Assert.Equal(4 - kept.Length, thrower.CardCount);
     }
 
@@ -281,17 +281,17 @@ public class FaultTests
     public void A_throw_nobody_can_beat_stands()
     {
         using var table = new OfflineTable(1);
-        GameData.InitHand();
-        GameData.BankerTrumpNumber = 8;
-        GameData.OrderShape = 3;
+        table.Data.InitHand();
+        table.Data.BankerTrumpNumber = 8;
+        table.Data.OrderShape = 3;
         Player thrower = table.Players.GetPlayer(1)!;
         thrower.MySelfCards = [0x11, 0x1D, 0x31];
         table.Players.GetPlayer(0)!.MySelfCards = [0x12, 0x22];
         table.Players.GetPlayer(2)!.MySelfCards = [0x32];
         table.Players.GetPlayer(3)!.MySelfCards = [0x33];
-        GameData.WhoIsOnTurn = GameData.WhoIsFirst = 1;
-        Assert.True(GameDataFunc.DealGiveCardData(thrower, StateParam.Of([0x11, 0x1D])));
-        Assert.False(GameData.IsFailShuaiPai);
-        Assert.Equal([0x11, 0x1D], GameData.CurrentOutCards[1]!);
+        table.Data.WhoIsOnTurn = table.Data.WhoIsFirst = 1;
+        Assert.True(GameDataFunc.DealGiveCardData(table.Data, thrower, StateParam.Of([0x11, 0x1D])));
+        Assert.False(table.Data.IsFailShuaiPai);
+        Assert.Equal([0x11, 0x1D], table.Data.CurrentOutCards[1]!);
     }
 }

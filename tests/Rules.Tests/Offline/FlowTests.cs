@@ -16,15 +16,15 @@ public class FlowTests
         using var table = new OfflineTable(seed);
         var statuses = new List<StateEnum>();
         table.Start();
-        Assert.Equal(StateEnum.CallOrder, GameData.GameStatus);
+        Assert.Equal(StateEnum.CallOrder, table.Data.GameStatus);
         Assert.All(Enumerable.Range(0, 4), s => Assert.Equal(25, table.Players.GetPlayer(s)!.CardCount));
 
         table.Run(26f, () =>
         {
-            Assert.True(OfflineTable.FullDeck().SequenceEqual(OfflineTable.Sorted(table.Players.AllCards())), $"cards at {table.Time}: {string.Join(",", table.Players.Journal)} status {GameData.GameStatus} inhand {GameData.BeneathInHand} counts {string.Join(",", Enumerable.Range(0, 4).Select(s => table.Players.GetPlayer(s)!.CardCount))}");
-            if (statuses.Count == 0 || statuses[^1] != GameData.GameStatus)
+            Assert.True(OfflineTable.FullDeck().SequenceEqual(OfflineTable.Sorted(table.Players.AllCards())), $"cards at {table.Time}: {string.Join(",", table.Players.Journal)} status {table.Data.GameStatus} inhand {table.Data.BeneathInHand} counts {string.Join(",", Enumerable.Range(0, 4).Select(s => table.Players.GetPlayer(s)!.CardCount))}");
+            if (statuses.Count == 0 || statuses[^1] != table.Data.GameStatus)
             {
-                statuses.Add(GameData.GameStatus);
+                statuses.Add(table.Data.GameStatus);
             }
         });
 
@@ -40,18 +40,18 @@ public class FlowTests
         // Nobody calls after the robots' decisions, and the local player (who pressed nothing) holds no call it made.
         Assert.Equal(StateEnum.CallOrder, statuses[0]);
         Assert.Contains(StateEnum.CKBottomConfirm, statuses);
-        Assert.True(GameData.CallSettled);
-        Assert.Equal(GameData.WhoIsOrder, GameData.WhoIsBanker);
+        Assert.True(table.Data.CallSettled);
+        Assert.Equal(table.Data.WhoIsOrder, table.Data.WhoIsBanker);
         RobotDecision? lastCall = journal.LastOrDefault(d => d.What == "call");
         if (lastCall != null)
         {
-            Assert.Equal(lastCall.Seat, GameData.WhoIsOrder);
+            Assert.Equal(lastCall.Seat, table.Data.WhoIsOrder);
         }
         else
         {
-            Assert.Equal(0, GameData.OrderShape);
+            Assert.Equal(0, table.Data.OrderShape);
         }
-        Player caller = table.Players.GetPlayer(GameData.WhoIsOrder)!;
+        Player caller = table.Players.GetPlayer(table.Data.WhoIsOrder)!;
         if (caller is Robot)
         {
             // 11 s deal, 9 s calling, 3 s thinking: the robot buries 8 of its 33 cards and play begins.
@@ -59,19 +59,19 @@ public class FlowTests
             Assert.Equal(caller.SeatId, bury.Seat);
             Assert.InRange(bury.At, 23f - 2 * OfflineTable.Frame, 23f + 2 * OfflineTable.Frame);
             Assert.Equal(8, bury.Cards.Length);
-            Assert.Equal(bury.Cards, GameData.BeneathCards);
+            Assert.Equal(bury.Cards, table.Data.BeneathCards);
             Assert.Equal(25, caller.CardCount);
             // The others stay where the bury found them, so nobody plays yet.
             Assert.DoesNotContain(journal, d => d.What == "play");
-            Assert.Equal(StateEnum.GiveCard, GameData.GameStatus);
+            Assert.Equal(StateEnum.GiveCard, table.Data.GameStatus);
             Assert.Equal(25, table.Me.CardCount);
-            Assert.False(GameData.BeneathInHand);
+            Assert.False(table.Data.BeneathInHand);
         }
         else
         {
             Assert.DoesNotContain(journal, d => d.What == "bury");
             Assert.Equal(33, table.Me.CardCount);
-            Assert.True(GameData.BeneathInHand);
+            Assert.True(table.Data.BeneathInHand);
         }
     }
 
@@ -81,8 +81,8 @@ public class FlowTests
         using var table = new OfflineTable(2);
         table.Start();
         table.Run(24f);
-        Assert.IsType<Robot>(table.Players.GetPlayer(GameData.WhoIsBanker));
-        int banker = GameData.WhoIsBanker;
+        Assert.IsType<Robot>(table.Players.GetPlayer(table.Data.WhoIsBanker));
+        int banker = table.Data.WhoIsBanker;
         table.Players.SetPlayerState(StateEnum.GiveCard, null);
         table.Run(0.5f, () => Assert.Equal(OfflineTable.FullDeck(), OfflineTable.Sorted(table.Players.AllCards())));
 
@@ -95,8 +95,8 @@ public class FlowTests
         Assert.Equal(robotsBefore, plays.Count);
         Assert.Equal(banker, plays[0].Seat);
         Assert.All(plays, p => Assert.Equal(plays[0].Cards.Length, p.Cards.Length));
-        Assert.Equal(1, GameData.WhoIsOnTurn);
-        Assert.Equal(robotsBefore, GameData.GivePlayerCount);
+        Assert.Equal(1, table.Data.WhoIsOnTurn);
+        Assert.Equal(robotsBefore, table.Data.GivePlayerCount);
         Assert.Equal(25, table.Me.CardCount);
     }
 
@@ -123,9 +123,9 @@ public class FlowTests
         table.Start();
         table.Run(19.9f);
         Assert.Equal(0, raised);
-        Assert.False(GameData.CallSettled);
+        Assert.False(table.Data.CallSettled);
         table.Run(0.2f);
         Assert.Equal(1, raised);
-        Assert.True(GameData.CallSettled);
+        Assert.True(table.Data.CallSettled);
     }
 }

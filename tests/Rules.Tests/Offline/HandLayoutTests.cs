@@ -6,10 +6,10 @@ namespace FolvikGame.Tests.Offline;
 [Collection(OfflineCollection.Name)]
 public class HandLayoutTests
 {
-    private static OfflineHand Hand(int count, int from = 0)
+    private static OfflineHand Hand(GameData data, int count, int from = 0)
     {
         int[] deck = OfflineTable.FullDeck().Where(c => c > 15).Distinct().ToArray();
-        var hand = new OfflineHand();
+        var hand = new OfflineHand(data);
         foreach (int c in deck.Skip(from).Take(count))
         {
             hand.AddDealt(c);
@@ -25,7 +25,7 @@ public class HandLayoutTests
     public void The_hand_is_laid_out_for_the_table_phase(int count, StateEnum phase, int step, int firstRow, int holder)
     {
         using var table = new OfflineTable(1);
-        OfflineHand hand = Hand(count);
+        OfflineHand hand = Hand(table.Data, count);
         hand.Layout(phase);
         UpCard[] cards = hand.Cards;
         Assert.All(Enumerable.Range(0, cards.Length), i => Assert.Equal((i % firstRow) * step, cards[i].changeX));
@@ -41,7 +41,7 @@ public class HandLayoutTests
     public void A_drag_raises_the_range_and_a_second_drag_over_it_lowers_it()
     {
         using var table = new OfflineTable(1);
-        OfflineHand hand = Hand(10);
+        OfflineHand hand = Hand(table.Data, 10);
         hand.Layout(StateEnum.CKBottomConfirm);
         hand.Cards[4].Disabled = true;
         hand.Press(2, StateEnum.CKBottomConfirm);
@@ -60,7 +60,7 @@ public class HandLayoutTests
     public void Before_the_calling_a_click_raises_nothing()
     {
         using var table = new OfflineTable(1);
-        OfflineHand hand = Hand(5);
+        OfflineHand hand = Hand(table.Data, 5);
         hand.Press(1, StateEnum.GameStart);
         Assert.False(hand.Release(StateEnum.GameStart));
         hand.Press(1, StateEnum.CallOrder);
@@ -72,10 +72,10 @@ public class HandLayoutTests
     public void A_trump_tractor_is_moved_together_and_found()
     {
         using var table = new OfflineTable(1);
-        GameData.BankerTrumpNumber = 2;
-        GameData.OrderShape = 2;
-        GameData.OrderValue = 2;
-        var hand = new OfflineHand();
+        table.Data.BankerTrumpNumber = 2;
+        table.Data.OrderShape = 2;
+        table.Data.OrderValue = 2;
+        var hand = new OfflineHand(table.Data);
         foreach (int c in new[] { 0x12, 0x12, 0x32, 0x42, 0x21, 0x21, 0x1D })
         {
             hand.AddDealt(c);

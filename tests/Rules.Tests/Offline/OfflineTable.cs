@@ -2,7 +2,7 @@ using FolvikGame.SingleGame;
 
 namespace FolvikGame.Tests.Offline;
 
-/// <summary>Tests of the offline game share its one table record; they run alone.</summary>
+/// <summary>Tests of the offline game share the level table and the source of chance; they run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class OfflineCollection
 {
@@ -16,10 +16,11 @@ internal sealed class OfflineTable : IDisposable
 
     public OfflineTable(int seed)
     {
-        GameData.Reset();
         Dice.Use(new Random(seed));
-        Players = new PlayerManager();
+        Players = new PlayerManager(Data);
     }
+
+    public GameData Data { get; } = new();
 
     public PlayerManager Players { get; }
 
@@ -34,10 +35,10 @@ internal sealed class OfflineTable : IDisposable
         Players.OnPanelToData(StateEnum.GameStart, null);
         foreach (int code in Me.MySelfCards!)
         {
-            GameDataFunc.UpdateMasterNum(code);
-            GameDataFunc.UpdateDeputyShapeNum(code);
+            GameDataFunc.UpdateMasterNum(Data, code);
+            GameDataFunc.UpdateDeputyShapeNum(Data, code);
         }
-        GameDataFunc.JudgeCall();
+        GameDataFunc.JudgeCall(Data);
     }
 
     public void Run(float seconds, Action? eachFrame = null)
@@ -75,6 +76,5 @@ internal sealed class OfflineTable : IDisposable
     public void Dispose()
     {
         Dice.Use(null);
-        GameData.Reset();
     }
 }

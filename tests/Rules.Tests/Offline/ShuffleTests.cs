@@ -13,7 +13,7 @@ public class ShuffleTests
     public void A_seeded_deal_is_four_hands_of_25_and_a_bottom_of_8_from_the_two_packs(int seed)
     {
         using var table = new OfflineTable(seed);
-        ShuffleCards.Shuffle(seed, out int[][] hands, out int[] bottom);
+        ShuffleCards.Shuffle(table.Data, seed, out int[][] hands, out int[] bottom);
 
         Assert.Equal(4, hands.Length);
         Assert.All(hands, h => Assert.Equal(25, h.Length));
@@ -29,10 +29,10 @@ public class ShuffleTests
             Assert.Equal(CardDataLogic.Instance.CDL_SortCards(lvl, (int[])part.Clone()), part);
         }
 
-        ShuffleCards.Shuffle(seed, out int[][] again, out int[] againBottom);
+        ShuffleCards.Shuffle(table.Data, seed, out int[][] again, out int[] againBottom);
         Assert.Equal(hands, again);
         Assert.Equal(bottom, againBottom);
-        ShuffleCards.Shuffle(seed + 1, out int[][] other, out _);
+        ShuffleCards.Shuffle(table.Data, seed + 1, out int[][] other, out _);
         Assert.NotEqual(hands, other);
     }
 
@@ -47,7 +47,7 @@ public class ShuffleTests
 
         for (int s = 0; s < 4; s++)
         {
-            Assert.Equal(GameData.PlayerCardsList![s], table.Players.GetPlayer(s)!.MySelfCards);
+            Assert.Equal(table.Data.PlayerCardsList![s], table.Players.GetPlayer(s)!.MySelfCards);
         }
         Assert.NotEqual(first, table.Me.MySelfCards);
         Assert.Equal(108, table.Players.AllCards().Length);

@@ -71,8 +71,7 @@ public class StateMachineTests
     [Fact]
     public void Table_wide_moves_reach_only_the_players_that_have_the_state()
     {
-        GameData.Reset();
-        var players = new PlayerManager();
+        var players = new PlayerManager(new GameData());
         int shown = 0;
         players.GetMySelf()!.OnInitlizeUI += () => shown++;
         players.SetPlayerState(StateEnum.InitializeUI, null);

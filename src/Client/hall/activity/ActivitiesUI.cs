@@ -42,33 +42,36 @@ public sealed class ActivitiesUI : Component
     private EventCenter.StandardDelegate? _onBackflowUpdate, _onBackflowInit, _onLanternix;
 
     /// <summary>What the bar asks of the activities it shows; each answers as its own model does.</summary>
-    public static class Sources
+    public sealed class Sources
     {
+        /// <summary>The run's sources, kept by the client root.</summary>
+        public static Sources Current => ClientRoot.Current.Get<Sources>();
+
         /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
-        public static Func<bool> LuckyWheelShown { get; set; } = static () => false;
+        public Func<bool> LuckyWheelShown { get; set; } = static () => false;
 
         /// <summary>Whether the wheel still has ad spins and its ad section is open (answer once).</summary>
-        public static Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(false);
+        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(false);
 
         /// <summary>The wealth god's state: success with whether the icon shows and whether it glows.</summary>
-        public static Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
+        public Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
 
         /// <summary>Whether the returning-player icon is due.</summary>
-        public static Func<bool> BackflowIconShown { get; set; } = static () => false;
+        public Func<bool> BackflowIconShown { get; set; } = static () => false;
 
         /// <summary>The names of activity-page icons that belong at the end of the top row.</summary>
-        public static Func<IReadOnlyList<string>> TopActivityNames { get; set; } = static () => [];
+        public Func<IReadOnlyList<string>> TopActivityNames { get; set; } = static () => [];
 
         /// <summary>Whether the login popups will show a popup of the series today.</summary>
-        public static Func<int, bool> IsShowPopup { get; set; } = static _ => false;
+        public Func<int, bool> IsShowPopup { get; set; } = static _ => false;
 
         /// <summary>Loads the activity-centre configuration.</summary>
-        public static Action LoadActivityConfig { get; set; } = static () => FolvikGame.Activities.ActivityController.Instance.LoadConfig(false);
+        public Action LoadActivityConfig { get; set; } = static () => FolvikGame.Activities.ActivityController.Instance.LoadConfig(false);
 
         /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
-        public static Action OpenLuckyWheel { get; set; } = static () => UIManager.Show(WindowID.WindowID_LuckyWheel);
-        public static Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
-        public static Action<Action> BackflowInfo { get; set; } = static _ => { };
+        public Action OpenLuckyWheel { get; set; } = static () => UIManager.Show(WindowID.WindowID_LuckyWheel);
+        public Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
+        public Action<Action> BackflowInfo { get; set; } = static _ => { };
     }
 
     /// <summary>Events 77 and 78 as raised, for the managers that order their icons on them.</summary>
@@ -179,13 +182,13 @@ public sealed class ActivitiesUI : Component
         ShowZovuRirurEntrance();
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
-        if (!Sources.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)
+        if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)
         {
-            Sources.BackflowInfo(() => ShowBackflowIcon([]));
+            Sources.Current.BackflowInfo(() => ShowBackflowIcon([]));
         }
-        if (!(Sources.IsShowPopup(picPopPanelIndex) || Sources.IsShowPopup(activityPanelIndex)) || LocalStorage.Current.IsNeedRefreshActivity)
+        if (!(Sources.Current.IsShowPopup(picPopPanelIndex) || Sources.Current.IsShowPopup(activityPanelIndex)) || LocalStorage.Current.IsNeedRefreshActivity)
         {
-            Sources.LoadActivityConfig();
+            Sources.Current.LoadActivityConfig();
         }
         LocalStorage.Current.IsNeedRefreshActivity = false;
     }
@@ -220,12 +223,12 @@ public sealed class ActivitiesUI : Component
 
     public void JudgeShowLuckyIcon(SelectUIActivities? entry)
     {
-        if (!Sources.LuckyWheelShown())
+        if (!Sources.Current.LuckyWheelShown())
         {
             return;
         }
         bool answered = false;
-        Sources.LuckyWheelAdSpins(left =>
+        Sources.Current.LuckyWheelAdSpins(left =>
         {
             if (answered)
             {
@@ -241,11 +244,11 @@ public sealed class ActivitiesUI : Component
 
     public SceneObject? ShowLuckyWheelIcon(SelectUIActivities? entry)
     {
-        if (!Sources.LuckyWheelShown())
+        if (!Sources.Current.LuckyWheelShown())
         {
             return null;
         }
-        var icon = NewIcon(true, false, Sources.OpenLuckyWheel.Invoke);
+        var icon = NewIcon(true, false, Sources.Current.OpenLuckyWheel.Invoke);
         if (icon is null)
         {
             return null;
@@ -394,10 +397,10 @@ public sealed class ActivitiesUI : Component
     };
 
     /// <summary>The available items' type words by id; the store supplies them.</summary>
-    public static Func<int, string?> ItemTypeWord { get; set; } = static _ => null;
+    public Func<int, string?> ItemTypeWord { get; set; } = static _ => null;
 
     /// <summary>Opens the reward window: item id (or none), picture kind, count.</summary>
-    public static Action<int?, int, int> ShowReward { get; set; } = static (_, _, _) => UIManager.Show(WindowID.WindowID_Receive);
+    public Action<int?, int, int> ShowReward { get; set; } = static (_, _, _) => UIManager.Show(WindowID.WindowID_Receive);
 
     public void OnCardClaim(string reply)
     {
@@ -433,7 +436,7 @@ public sealed class ActivitiesUI : Component
 
     // ---- wealth god, hall entrance, first charge, returning player ----
 
-    public void ShowMammonActivity() => Sources.MammonState(ShowMammonActivityIcon);
+    public void ShowMammonActivity() => Sources.Current.MammonState(ShowMammonActivityIcon);
 
     public void ShowMammonActivityIcon(bool shown, bool glow)
     {
@@ -443,7 +446,7 @@ public sealed class ActivitiesUI : Component
             {
                 return;
             }
-            MammonObj = NewIcon(false, false, Sources.OpenMammon.Invoke);
+            MammonObj = NewIcon(false, false, Sources.Current.OpenMammon.Invoke);
             if (MammonObj is null)
             {
                 return;
@@ -540,7 +543,7 @@ public sealed class ActivitiesUI : Component
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (LoginManager.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.BackflowIconShown())
+        if (LoginManager.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.Current.BackflowIconShown())
         {
             return;
         }
@@ -560,7 +563,7 @@ public sealed class ActivitiesUI : Component
 
     public void ResetLanternixIconPosition()
     {
-        foreach (string name in Sources.TopActivityNames())
+        foreach (string name in Sources.Current.TopActivityNames())
         {
             Transform.Children.FirstOrDefault(c => c.Owner.Name == name)?.SetAsLastSibling();
         }

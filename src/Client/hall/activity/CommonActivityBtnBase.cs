@@ -39,11 +39,11 @@ public abstract class CommonActivityBtnBase : Component
 
     public SceneObject? Icon => _btnIcon;
 
-    /// <summary>Opens a window on a tap; the multiple-bean lottery first needs its information.</summary>
-    public static Action<int> OpenWindow { get; set; } = static id => UIManager.Show((WindowID)id);
+    /// <summary>Opens a window on a tap; the multiple-bean lottery first needs its information. Tests replace it.</summary>
+    public Action<int> OpenWindow { get; set; } = static id => UIManager.Show((WindowID)id);
 
     /// <summary>Asks the multiple-bean lottery's information: success, failure.</summary>
-    public static Action<Action, Action> BeansMultiInfo { get; set; } = static (_, fail) => fail();
+    public Action<Action, Action> BeansMultiInfo { get; set; } = static (_, fail) => fail();
 
     protected override void OnEnable()
     {

@@ -29,19 +29,22 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     private EventCenter.StandardDelegate? _onInit, _onLanternix, _onHideRecharge;
 
     /// <summary>The activities the column shows entrances of; each answers as its own model does.</summary>
-    public static class Entrances
+    public sealed class Entrances
     {
-        public static Func<bool> MoneyBoxShown { get; set; } = static () => false;
-        public static Func<bool> TreasureDiggingShown { get; set; } = static () => false;
-        public static Func<bool> MysteriousShopShown { get; set; } = static () => false;
-        public static Func<bool> MoneyTreeReady { get; set; } = static () => false;
+        /// <summary>The run's entrances, kept by the client root.</summary>
+        public static Entrances Current => ClientRoot.Current.Get<Entrances>();
+
+        public Func<bool> MoneyBoxShown { get; set; } = static () => false;
+        public Func<bool> TreasureDiggingShown { get; set; } = static () => false;
+        public Func<bool> MysteriousShopShown { get; set; } = static () => false;
+        public Func<bool> MoneyTreeReady { get; set; } = static () => false;
 
         /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
-        public static Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
+        public Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
 
         /// <summary>Queries the treasure pool or the mystery shop: success, failure.</summary>
-        public static Action<Action, Action> TreasurePool { get; set; } = static (_, fail) => fail();
-        public static Action<Action, Action> MysteriousShop { get; set; } = static (_, fail) => fail();
+        public Action<Action, Action> TreasurePool { get; set; } = static (_, fail) => fail();
+        public Action<Action, Action> MysteriousShop { get; set; } = static (_, fail) => fail();
     }
 
     public override int GetActivityType() => 0;
@@ -107,7 +110,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         ShowTreasureDiggingIcon();
         ShowMoneyTreeInfo();
         ShowMysteryShopIcon();
-        Entrances.FirstChargeOffer(ShowFirstChargeIcon);
+        Entrances.Current.FirstChargeOffer(ShowFirstChargeIcon);
     }
 
     public void HideReChargeIcon(object[] args) => ShowFirstChargeIcon(null);
@@ -133,7 +136,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void ShowMoneyBoxIcon()
     {
         Logger.Log("ShowMoneyBoxIcon");
-        bool shown = Entrances.MoneyBoxShown();
+        bool shown = Entrances.Current.MoneyBoxShown();
         Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
         if (!shown || m_MoneyBoxIcon is not null)
         {
@@ -229,20 +232,20 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     }
 
     public void UpdateTreasureDiggingEntrance() =>
-        ShowOwn(ref treasureDiggingIcon, Entrances.TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
-            () => QueryThenOpen(Entrances.TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"), false);
+        ShowOwn(ref treasureDiggingIcon, Entrances.Current.TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
+            () => QueryThenOpen(Entrances.Current.TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"), false);
 
     public void UpdateMysteriousShopEntrance() =>
-        ShowOwn(ref mysteriousShopIcon, Entrances.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
-            () => QueryThenOpen(Entrances.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"), true);
+        ShowOwn(ref mysteriousShopIcon, Entrances.Current.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
+            () => QueryThenOpen(Entrances.Current.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"), true);
 
     /// <summary>The money tree shows exactly while the mystery shop does not.</summary>
     public void UpdateMoneyTreeEntrance()
     {
-        bool shopShown = Entrances.MysteriousShopShown();
+        bool shopShown = Entrances.Current.MysteriousShopShown();
         if (m_MoneyTreeIcon is null)
         {
-            if (!shopShown && Entrances.MoneyTreeReady())
+            if (!shopShown && Entrances.Current.MoneyTreeReady())
             {
                 UpdateMoneyTreeIcon();
             }

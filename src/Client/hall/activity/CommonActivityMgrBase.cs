@@ -20,7 +20,7 @@ public abstract class CommonActivityMgrBase : Component
     public readonly List<CommonActivityBtnBase> CommonActivityBtnBaseList = new();
 
     /// <summary>The button classes by window id; each activity enters its own.</summary>
-    public static readonly Dictionary<int, Func<SceneObject, CommonActivityBtnBase>> ButtonClasses = new();
+    public static Dictionary<int, Func<SceneObject, CommonActivityBtnBase>> ButtonClasses => ClientRoot.Current.Get<Registry>().ButtonClasses;
 
     private bool _mgrReady;
     private Transform? _parent;
@@ -126,5 +126,11 @@ public abstract class CommonActivityMgrBase : Component
         {
             grid.RepositionNow = true;
         }
+    }
+
+    /// <summary>The button classes of the run, by window id.</summary>
+    private sealed class Registry
+    {
+        public Dictionary<int, Func<SceneObject, CommonActivityBtnBase>> ButtonClasses { get; } = new();
     }
 }

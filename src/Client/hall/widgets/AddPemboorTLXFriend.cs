@@ -11,22 +11,28 @@ namespace FolvikGame.Hall;
 /// <summary>Invites messenger friends to play: a message with the product's icon and, on the first messenger, a game-centre link.</summary>
 public static class AddPemboorTLXFriend
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>How the run fetches the share icon and sends the message; tests replace them.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Downloads the share icon; whatever bytes arrive are used.</summary>
+        public Func<string, Task<byte[]>> Download { get; set; } = static async url =>
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
+            return await client.GetByteArrayAsync(url).ConfigureAwait(false);
+        };
+
+        /// <summary>Sends a message to a messenger.</summary>
+        public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+    }
+
     public const string InviteAsk = "邀请好友一起玩，独乐乐不如众乐乐！";
     public const string IconName = "icon.png";
     public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from={1}&plat=pembo&originuin={2}&ADTAG=gameobj.msg_invite";
     public const string Title = "[邀请]Folvik升级";
     public const string Desc = "Hi，我在玩Folvik升级，快来一起玩吧！";
     public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
-
-    /// <summary>Downloads the share icon; whatever bytes arrive are used.</summary>
-    public static Func<string, Task<byte[]>> Download { get; set; } = static async url =>
-    {
-        using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(15) };
-        return await client.GetByteArrayAsync(url).ConfigureAwait(false);
-    };
-
-    /// <summary>Sends a message to a messenger.</summary>
-    public static Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
 
     public static void CheckInvite()
     {
@@ -41,8 +47,8 @@ public static class AddPemboorTLXFriend
 
     /// <summary>The game-centre jump link; the open id is escaped.</summary>
     public static string InviteLink(string? openId) =>
-        HallPageSettings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
-            Uri.EscapeDataString(HallPageSettings.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
+        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(HallPageSettings.Current.PemboAppId), "androidpembo", Uri.EscapeDataString(openId ?? string.Empty));
 
     public static void Invite()
     {
@@ -60,11 +66,11 @@ public static class AddPemboorTLXFriend
         string link = InviteLink(account.OpenId);
         if (platform == ZephrelPlatform.Pembo)
         {
-            _ = SendToPembo(IconName, HallPageSettings.ShareIconUrl, link);
+            _ = SendToPembo(IconName, HallPageSettings.Current.ShareIconUrl, link);
         }
         else if (platform == ZephrelPlatform.Tallyx)
         {
-            _ = SendToTallyx(IconName, HallPageSettings.ShareIconUrl, link);
+            _ = SendToTallyx(IconName, HallPageSettings.Current.ShareIconUrl, link);
         }
     }
 
@@ -80,7 +86,7 @@ public static class AddPemboorTLXFriend
             byte[] bytes = [];
             try
             {
-                bytes = await Download(iconUrl);
+                bytes = await State.Download(iconUrl);
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
             {
@@ -101,7 +107,7 @@ public static class AddPemboorTLXFriend
         {
             info.ExtraJson = TallyxExtra;
         }
-        Send(info, channel);
+        State.Send(info, channel);
         UserBehavior.Invite();
     }
 }

@@ -13,7 +13,7 @@ public sealed class Gorsel : Component
     public static bool ShouldDisplay() => LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && IOSFunctionConfig.Enabled("gorsel");
 
     public static string PageUrl() =>
-        HallPageSettings.GameCentreHost + string.Format(CultureInfo.InvariantCulture, DetailPath, Uri.EscapeDataString(HallPageSettings.PemboAppId));
+        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, DetailPath, Uri.EscapeDataString(HallPageSettings.Current.PemboAppId));
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());
 

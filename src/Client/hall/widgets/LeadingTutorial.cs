@@ -201,7 +201,7 @@ public sealed class LeadingTutorial : Component
             return;
         }
 
-        UIEventManager.currentDisplayingSceneType = 0;
+        UIEventManager.Player.currentDisplayingSceneType = 0;
         var scenes = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.NewSceneDetailList ?? [];
         if (!scenes.Any(s => s.FieldType == 0) || LocalStorage.Current.Coin is not { } beans)
         {

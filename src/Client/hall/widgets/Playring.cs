@@ -15,10 +15,10 @@ public sealed class Playring : Component
     /// <summary>The circle page's address goes inside the open link's "url" key, so it is encoded once more there.</summary>
     public static string PageUrl()
     {
-        string host = HallPageSettings.CommunityHost;
+        string host = HallPageSettings.Current.CommunityHost;
         string circle = Uri.EscapeDataString(host) + CirclePath
-            + Uri.EscapeDataString("?appid=" + HallPageSettings.TallyxAppId + "&ssid=12") + "%23tallyx_redirect";
-        return host + OpenLinkPath + "?appid=" + Uri.EscapeDataString(HallPageSettings.CommunityAppId) + "&url=" + circle + "#tallyx_redirect";
+            + Uri.EscapeDataString("?appid=" + HallPageSettings.Current.TallyxAppId + "&ssid=12") + "%23tallyx_redirect";
+        return host + OpenLinkPath + "?appid=" + Uri.EscapeDataString(HallPageSettings.Current.CommunityAppId) + "&url=" + circle + "#tallyx_redirect";
     }
 
     protected override void OnCreate() => Owner.SetActive(ShouldDisplay());

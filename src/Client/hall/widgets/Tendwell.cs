@@ -24,9 +24,9 @@ public sealed class Tendwell : Component
         }
 
         long timestamp = now.ToUnixTimeSeconds();
-        string sig = HubrixWrapper.GetMd5Hash(HallPageSettings.ParentalGuardKey + timestamp.ToString(CultureInfo.InvariantCulture));
-        string appId = account.ChannelID == 2 ? HallPageSettings.PemboAppId : HallPageSettings.TallyxAppId;
-        return string.Format(CultureInfo.InvariantCulture, UrlFormat, HallPageSettings.ParentalGuardBase, "v2", "3.3.21a", timestamp,
+        string sig = HubrixWrapper.GetMd5Hash(HallPageSettings.Current.ParentalGuardKey + timestamp.ToString(CultureInfo.InvariantCulture));
+        string appId = account.ChannelID == 2 ? HallPageSettings.Current.PemboAppId : HallPageSettings.Current.TallyxAppId;
+        return string.Format(CultureInfo.InvariantCulture, UrlFormat, HallPageSettings.Current.ParentalGuardBase, "v2", "3.3.21a", timestamp,
             Uri.EscapeDataString(appId), Uri.EscapeDataString(account.OpenId ?? string.Empty), sig);
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Table.Data;
@@ -11,7 +12,7 @@ public sealed class CounterTimer : Component
 {
     private const string TickName = "TimerCallBack";
 
-    private static CounterTimer? instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private bool m_TimerStop = true;
     private float m_TimerDelay;
@@ -19,7 +20,7 @@ public sealed class CounterTimer : Component
     private Action? CallBackFuntion;
 
     /// <summary>The live countdown of the loaded table scene, or none; never made on demand.</summary>
-    public static CounterTimer? Instance => instance is { IsAlive: true } live ? live : null;
+    public static CounterTimer? Instance => Held.Value is { IsAlive: true } live ? live : null;
 
     /// <summary>Seconds left.</summary>
     public float TimerNum { get; set; }
@@ -34,16 +35,16 @@ public sealed class CounterTimer : Component
     {
         if (Instance is null)
         {
-            instance = this;
+            Held.Value = this;
         }
     }
 
     protected override void OnDestroy()
     {
         m_TimerStop = true;
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Held.Value, this))
         {
-            instance = null;
+            Held.Value = null;
         }
     }
 
@@ -105,7 +106,7 @@ public sealed class CounterTimer : Component
         }
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => Held.Value = null;
 
     private static void SetClockActive(bool active)
     {
@@ -113,5 +114,11 @@ public sealed class CounterTimer : Component
         {
             data.ClockActive = active;
         }
+    }
+
+    /// <summary>The table countdown live in the run.</summary>
+    private sealed class Slot
+    {
+        public CounterTimer? Value;
     }
 }

@@ -9,11 +9,11 @@ namespace FolvikGame.Table.Data;
 /// </summary>
 public sealed class GameDataManager
 {
-    private static GameDataManager? instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private readonly List<Func<ITableDataLayer?>> others = new();
 
-    public static GameDataManager Instance => instance ??= new GameDataManager();
+    public static GameDataManager Instance => Held.Value ??= new GameDataManager();
 
     /// <summary>Adds another game's data layer, found afresh at each relay (none while it is not set).</summary>
     public void AddDataLayer(Func<ITableDataLayer?> find) => others.Add(find);
@@ -104,5 +104,11 @@ public sealed class GameDataManager
         _ => false,
     };
 
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Held.Value = null;
+
+    /// <summary>The run's table data manager, made on first use; a login or logout drops it.</summary>
+    private sealed class Slot
+    {
+        public GameDataManager? Value;
+    }
 }

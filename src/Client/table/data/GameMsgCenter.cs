@@ -15,6 +15,15 @@ namespace FolvikGame.Table.Data;
 /// </summary>
 public sealed partial class GameMsgCenter
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>Where the run logs each notify and its outcome; tests read it.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Logs each notify and its outcome; tests read it.</summary>
+        internal Action<string>? Trace { get; set; }
+    }
+
     /// <summary>Replays this many frames apart or fewer are collapsed: the newest one wins.</summary>
     public const int ReplayFrameGap = 10;
 
@@ -46,9 +55,6 @@ public sealed partial class GameMsgCenter
     }
 
     internal static bool Exists => instance is not null;
-
-    /// <summary>Logs each notify and its outcome; tests read it.</summary>
-    internal static Action<string>? Trace { get; set; }
 
     /// <summary>Registers the notify handler on the live wrapper unless it already holds it.</summary>
     public void OnGameMessage()
@@ -115,7 +121,7 @@ public sealed partial class GameMsgCenter
             int size = message.nMessageLen > 0 && message.nMessageLen <= body.Length ? message.nMessageLen : body.Length;
             if (!TableEnvelope.TryUnpackNotify(body.AsSpan(0, size).ToArray(), size, out var notify, Logger.Log))
             {
-                Trace?.Invoke("unpack failed");
+                State.Trace?.Invoke("unpack failed");
                 return;
             }
 
@@ -126,7 +132,7 @@ public sealed partial class GameMsgCenter
         {
             Console.WriteLine("发生异常：" + e.Message);
             Logger.Log("GameMsgCenter notify failed: {0}: {1}", e.GetType().Name, e.Message);
-            Trace?.Invoke("failed " + e.Message);
+            State.Trace?.Invoke("failed " + e.Message);
         }
     }
 
@@ -141,7 +147,7 @@ public sealed partial class GameMsgCenter
 
         if (handlers.TryGetValue(notify.iType, out var handler))
         {
-            Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
+            State.Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
             handler(notify);
         }
     }

@@ -23,7 +23,7 @@ public sealed class OtherMsgCenter
         HubrixToGame.OnNotifyMatchPlayerStatus, HubrixToGame.OnNotifyMatchRankInGame,
     ];
 
-    private static OtherMsgCenter? instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private HubrixWrapper? registeredOn;
 
@@ -31,18 +31,18 @@ public sealed class OtherMsgCenter
     {
     }
 
-    /// <summary>The instance, made on first use; each use makes sure the live wrapper holds every handler.</summary>
+    /// <summary>The Held.Value, made on first use; each use makes sure the live wrapper holds every handler.</summary>
     public static OtherMsgCenter Instance
     {
         get
         {
-            instance ??= new OtherMsgCenter();
-            if (HubrixWrapper.Current is { IsAlive: true } w && !ReferenceEquals(w, instance.registeredOn))
+            Held.Value ??= new OtherMsgCenter();
+            if (HubrixWrapper.Current is { IsAlive: true } w && !ReferenceEquals(w, Held.Value.registeredOn))
             {
-                instance.OnOtherMessage();
+                Held.Value.OnOtherMessage();
             }
 
-            return instance;
+            return Held.Value;
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class OtherMsgCenter
 
     public static void Destory()
     {
-        if (instance?.registeredOn is { IsAlive: true } w)
+        if (Held.Value?.registeredOn is { IsAlive: true } w)
         {
             foreach (var id in Ids)
             {
@@ -113,7 +113,7 @@ public sealed class OtherMsgCenter
             }
         }
 
-        instance = null;
+        Held.Value = null;
     }
 
     private static void OnChangeMoney(T2UMsgChangeMoney m)
@@ -207,5 +207,11 @@ public sealed class OtherMsgCenter
     private static void QueryMoney() =>
         HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = LocalStorage.Current.Uin, reqFlag = 1 });
 
-    internal static void Reset() => instance = null;
+    internal static void Reset() => Held.Value = null;
+
+    /// <summary>The run's table-side hall handlers, made on first use; a login or logout drops them.</summary>
+    private sealed class Slot
+    {
+        public OtherMsgCenter? Value;
+    }
 }

@@ -8,11 +8,17 @@ namespace FolvikGame.Table.Data;
 // The end of a hand, the levels it leaves, continuous play between hands, and the base information.
 public sealed partial class PlaySceneData
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>Whether the run shows fuzzy ranks after a hand.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Whether the hall's fuzzy rank is asked for after a hand; the client functions switch it.</summary>
+        public Func<bool> FuzzyRankEnabled { get; set; } = static () => false;
+    }
+
     /// <summary>Seconds from the settlement to the reset for the next hand.</summary>
     public const float NextHandResetSeconds = 3f;
-
-    /// <summary>Whether the hall's fuzzy rank is asked for after a hand; the client functions switch it.</summary>
-    public static Func<bool> FuzzyRankEnabled { get; set; } = static () => false;
 
     public void NotifyMoneyScore(TCMD_NOTIFY_MONEY_SCORE info)
     {
@@ -83,7 +89,7 @@ public sealed partial class PlaySceneData
         UpdateOurOtherLevel();
         Invoke(NextHandCall, InitNextRoundData, NextHandResetSeconds);
         PlayerExceedPercent = -1;
-        if (!isFriendRoom && FuzzyRankEnabled() && LiveWrapperOrNull() is { } wrapper)
+        if (!isFriendRoom && State.FuzzyRankEnabled() && LiveWrapperOrNull() is { } wrapper)
         {
             wrapper.RegisterMessageHandler<T2UFuzzyRank>(HubrixToGame.OnNotifyFuzzyRank, true, (_, reply) =>
             {

@@ -27,10 +27,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     private const string NextHandCall = "InitNextRoundData";
     private const string CloseSoonCall = "PromptRoomColseSoon";
 
-    private static PlaySceneData? instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     /// <summary>The live data layer, or none once its scene object is gone.</summary>
-    public static PlaySceneData? Instance => instance is { IsAlive: true } live ? live : null;
+    public static PlaySceneData? Instance => Held.Value is { IsAlive: true } live ? live : null;
 
     /// <summary>One value per change; the state it announces is in place when it is raised.</summary>
     public event Action<DataLayerMessage>? OnDataLayerMessage = static _ => { };
@@ -270,7 +270,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         Logger.Log("++++++PlaySceneData Awake++++++");
         if (Instance is null)
         {
-            instance = this;
+            Held.Value = this;
         }
 
         if (CounterTimer.Instance is null)
@@ -302,9 +302,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
             playerDataMgr.UserListEvent -= UpdateUserListInfo;
         }
 
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Held.Value, this))
         {
-            instance = null;
+            Held.Value = null;
             PlayerDataMgr.Destory();
         }
     }
@@ -444,5 +444,11 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
 
     public static int GetThisRoundScore(List<byte>? cards) => GetThisRoundScore(cards?.Select(b => (int)b).ToArray());
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => Held.Value = null;
+
+    /// <summary>The ShengJi data layer live in the run.</summary>
+    private sealed class Slot
+    {
+        public PlaySceneData? Value;
+    }
 }

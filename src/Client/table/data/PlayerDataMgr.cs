@@ -14,7 +14,7 @@ public sealed class PlayerDataMgr
     /// <summary>The local player's record always sits here.</summary>
     public const int myLocalSeatId = 1;
 
-    private static PlayerDataMgr? instance;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private PlayerDataVO[] m_playerData = [];
     private int mySeatId = -1;
@@ -24,10 +24,10 @@ public sealed class PlayerDataMgr
         ResetAllPlayerData();
     }
 
-    public static PlayerDataMgr Instance => instance ??= new PlayerDataMgr();
+    public static PlayerDataMgr Instance => Held.Value ??= new PlayerDataMgr();
 
     /// <summary>True once made and not yet dropped; lets callers avoid making one.</summary>
-    public static bool Exists => instance is not null;
+    public static bool Exists => Held.Value is not null;
 
     /// <summary>Seat-record changes: PlayerInfoChanged and UpdateTamePlayerUI.</summary>
     public event Action<DataLayerMessage>? OnDataLayerMessage;
@@ -208,14 +208,14 @@ public sealed class PlayerDataMgr
     /// <summary>Drops the registry; the next <see cref="Instance"/> is a fresh one.</summary>
     public static void Destory()
     {
-        if (instance is { } live)
+        if (Held.Value is { } live)
         {
             Logger.Log("PlayerDataMgr Destory ResetAllPlayerData");
             live.ResetAllPlayerData();
             live.mySeatId = -1;
         }
 
-        instance = null;
+        Held.Value = null;
     }
 
     /// <summary>One player's bean count changed.</summary>
@@ -343,5 +343,11 @@ public sealed class PlayerDataMgr
         int take = length > 0 && length <= bytes.Length ? length : bytes.Length;
         int end = Array.IndexOf(bytes, (byte)0, 0, take);
         return System.Text.Encoding.UTF8.GetString(bytes, 0, end < 0 ? take : end);
+    }
+
+    /// <summary>The run's seat records, made on first use; a login or logout drops them.</summary>
+    private sealed class Slot
+    {
+        public PlayerDataMgr? Value;
     }
 }

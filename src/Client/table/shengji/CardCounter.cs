@@ -18,6 +18,15 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class CardCounter : TablePart
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>Where the run reads the counter items held.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Store item ids that are card counters; read from the store configuration by default.</summary>
+        public Func<IReadOnlyCollection<int>> CounterItemIds { get; set; } = DefaultCounterItems;
+    }
+
     public const string PanelPath = "Prefabs/Game/CardCounter";
     public const string CellPath = "Prefabs/Game/CounterCell";
     public const byte LINENUMBER = 26;
@@ -51,9 +60,6 @@ public sealed class CardCounter : TablePart
     public bool ifRemeberCardVaild;
     public bool giveCardFaild = true;
     public readonly RememberedCards Groups = new();
-
-    /// <summary>Store item ids that are card counters; read from the store configuration by default.</summary>
-    public static Func<IReadOnlyCollection<int>> CounterItemIds { get; set; } = DefaultCounterItems;
 
     public event Action? OpenShop;
 
@@ -411,7 +417,7 @@ public sealed class CardCounter : TablePart
             return;
         }
 
-        var ids = CounterItemIds();
+        var ids = State.CounterItemIds();
         int count = Math.Clamp(itemInfo.count, 0, itemInfo.infos?.Length ?? 0);
         bool owned = false;
         for (int i = 0; i < count; i++)

@@ -364,7 +364,7 @@ public sealed class Chat : TablePart
                 sprite.SpriteName = face;
             }
 
-            TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (text != null && frame?.Find("Word")?.Owner is { } wordObj && wordObj.GetComponent<UILabel>() is { } word)
         {
@@ -407,14 +407,14 @@ public sealed class Chat : TablePart
         lastVoice = now;
         if (!ChatConfig.HasVoice(talkId))
         {
-            TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 
         byte gender = isLocalVoice || localSeatId == PlayerDataMgr.myLocalSeatId
             ? LocalStorage.Current.Gender
             : (byte)(PlayerDataMgr.Instance.GetPlayerByLocalSeat(localSeatId)?.genderbyte ?? (byte)'M');
-        TableSound.Play(TableSound.VoiceOf(gender), TSoundType.kChatSound_Chat0 + talkId);
+        TableSound.Current.Play(TableSound.VoiceOf(gender), TSoundType.kChatSound_Chat0 + talkId);
     }
 
     private void OnPlayRecordFilComplete(object[] args)

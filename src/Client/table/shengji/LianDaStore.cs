@@ -21,6 +21,31 @@ namespace FolvikGame.Table.ShengJi;
 /// </summary>
 public sealed class LianDaStore : Component
 {
+    public static RunState State => ClientRoot.Current.Get<RunState>();
+
+    /// <summary>The popup shown last in the run: its text, countdown, goods, cancel hook and form; the goods and purchase hooks.</summary>
+    public sealed class RunState
+    {
+        public string? tips;
+
+        public int sec = 10;
+
+        public string? goodindex;
+
+        public Action? callback;
+
+        public STORE_TYPE StoreType;
+
+        public SceneObject? MatchStore;
+
+        /// <summary>The bean packs on offer, in order: bean count, diamond price, goods index.</summary>
+        public Func<IEnumerable<(string Number, string Price, string GoodIndex)>> Goods { get; set; } = DefaultGoods;
+
+        /// <summary>Sends the purchase; the reply text or a failure comes back through the callbacks.</summary>
+        public Action<string, Action<string>, Action> Purchase { get; set; } = static (body, ok, fail) =>
+            CGIManager.RequestCgi(CGIType.Exchange, BuyPath, body, GameToHubrix.ExchangeItem, ok, fail);
+    }
+
     public const string TemplatePath = "Prefabs/Game/LianDaStore";
     public const string BuyPath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByDiamond";
     public const string TimeoutText = "连接超时，请检查您的网络。";
@@ -32,55 +57,31 @@ public sealed class LianDaStore : Component
         MATCH = 1,
     }
 
-    public static string? tips;
-    public static int sec = 10;
-    public static string? goodindex;
-    public static Action? callback;
-    public static STORE_TYPE StoreType;
-    public static SceneObject? MatchStore;
-
-    /// <summary>The bean packs on offer, in order: bean count, diamond price, goods index.</summary>
-    public static Func<IEnumerable<(string Number, string Price, string GoodIndex)>> Goods { get; set; } = DefaultGoods;
-
-    /// <summary>Sends the purchase; the reply text or a failure comes back through the callbacks.</summary>
-    public static Action<string, Action<string>, Action> Purchase { get; set; } = static (body, ok, fail) =>
-        CGIManager.RequestCgi(CGIType.Exchange, BuyPath, body, GameToHubrix.ExchangeItem, ok, fail);
-
     private int _timePaused;
     private DateTime _timePausedDT;
     private UILabel? titleAndInfo;
 
     public string Text => titleAndInfo?.Text ?? "";
 
-    static LianDaStore() => ClientState.Register(nameof(LianDaStore), () =>
-    {
-        tips = null;
-        sec = 10;
-        goodindex = null;
-        callback = null;
-        MatchStore = null;
-        Goods = DefaultGoods;
-    });
-
     public static LianDaStore? ShowLianDaStore(Action? onCancel)
     {
-        StoreType = STORE_TYPE.LIAN_DA;
-        sec = PlaySceneData.Instance?.WaitTimeForBuyBeans ?? 10;
-        callback = onCancel;
+        State.StoreType = STORE_TYPE.LIAN_DA;
+        State.sec = PlaySceneData.Instance?.WaitTimeForBuyBeans ?? 10;
+        State.callback = onCancel;
         return Open(() => onCancel?.Invoke());
     }
 
     public static LianDaStore? ShowMatchStore(Action? onCallback, Action? onCancel, int iSecondsLimitToBuyBean)
     {
-        StoreType = STORE_TYPE.MATCH;
-        sec = iSecondsLimitToBuyBean;
-        callback = onCallback;
+        State.StoreType = STORE_TYPE.MATCH;
+        State.sec = iSecondsLimitToBuyBean;
+        State.callback = onCallback;
         LianDaStore? store = Open(() =>
         {
             onCallback?.Invoke();
             onCancel?.Invoke();
         });
-        MatchStore = store?.Owner;
+        State.MatchStore = store?.Owner;
         return store;
     }
 
@@ -93,12 +94,12 @@ public sealed class LianDaStore : Component
 
     public static void DestroyMatchStore()
     {
-        if (MatchStore is { IsAlive: true } m)
+        if (State.MatchStore is { IsAlive: true } m)
         {
             SceneObject.Destroy(m);
         }
 
-        MatchStore = null;
+        State.MatchStore = null;
     }
 
     private static LianDaStore? Open(Action onCancel)
@@ -154,12 +155,12 @@ public sealed class LianDaStore : Component
 
     public void ChangeTips(int minBean)
     {
-        foreach (var (number, price, index) in Goods())
+        foreach (var (number, price, index) in State.Goods())
         {
             if (long.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out long beans) && beans >= minBean)
             {
-                tips = "[834509]豆子不足，赶紧使用[-][E0731B]" + price + "[-][834509]钻石兑换[-]\n[E0731B]" + NumberToString(beans) + "[-][834509]豆子继续挑战吧！[-]";
-                goodindex = index;
+                State.tips = "[834509]豆子不足，赶紧使用[-][E0731B]" + price + "[-][834509]钻石兑换[-]\n[E0731B]" + NumberToString(beans) + "[-][834509]豆子继续挑战吧！[-]";
+                State.goodindex = index;
                 break;
             }
         }
@@ -174,21 +175,21 @@ public sealed class LianDaStore : Component
     {
         if (titleAndInfo != null)
         {
-            titleAndInfo.Text = tips + "[E0731B]【" + sec.ToString(CultureInfo.InvariantCulture) + "秒】[-]";
+            titleAndInfo.Text = State.tips + "[E0731B]【" + State.sec.ToString(CultureInfo.InvariantCulture) + "秒】[-]";
         }
     }
 
     /// <summary>One second of the countdown.</summary>
     public void Step()
     {
-        if (sec < 1)
+        if (State.sec < 1)
         {
-            callback?.Invoke();
+            State.callback?.Invoke();
             Close(destroy: true);
             return;
         }
 
-        sec--;
+        State.sec--;
         Draw();
     }
 
@@ -196,11 +197,11 @@ public sealed class LianDaStore : Component
     {
         if (paused)
         {
-            if (sec > 0)
+            if (State.sec > 0)
             {
-                _timePaused = sec;
+                _timePaused = State.sec;
                 _timePausedDT = DateTime.UtcNow;
-                sec = 0;
+                State.sec = 0;
             }
 
             CancelInvoke(Tick);
@@ -212,7 +213,7 @@ public sealed class LianDaStore : Component
             int left = _timePaused - (int)(DateTime.UtcNow - _timePausedDT).TotalSeconds;
             if (left > 0)
             {
-                sec = left;
+                State.sec = left;
             }
 
             _timePaused = 0;
@@ -231,10 +232,10 @@ public sealed class LianDaStore : Component
 
         string body = string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
             Uri.EscapeDataString(login.Token ?? ""), Uri.EscapeDataString(login.PfKey ?? ""), Uri.EscapeDataString(login.Pf ?? ""),
-            Uri.EscapeDataString(Helper.GetPayToken(login) ?? ""), Uri.EscapeDataString(goodindex ?? ""), 1);
-        STORE_TYPE form = StoreType;
-        Action? opener = callback;
-        Purchase(body, reply => OnReply(reply, form, opener), static () => UIManager.ShowMessageBox(TimeoutText, "确定", null));
+            Uri.EscapeDataString(Helper.GetPayToken(login) ?? ""), Uri.EscapeDataString(State.goodindex ?? ""), 1);
+        STORE_TYPE form = State.StoreType;
+        Action? opener = State.callback;
+        State.Purchase(body, reply => OnReply(reply, form, opener), static () => UIManager.ShowMessageBox(TimeoutText, "确定", null));
         Close(destroy: true);
     }
 

@@ -338,7 +338,7 @@ public sealed partial class MainGameViewController
         switch (psd.PlayerMultipleState)
         {
             case 4:
-                TableSound.Play(voice, TSoundType.kGenderSound_SuperMultiple);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_SuperMultiple);
                 SetMarker(panelMarker, "tip1_chaojijiabei", "超级加倍");
                 SetMarker(avatarMarker, "tip3_chaojijiabei", "超级加倍");
                 if (seat == 1)
@@ -355,12 +355,12 @@ public sealed partial class MainGameViewController
                 SetMarker(panelMarker, "tip1_jiabei", "加倍");
                 SetMarker(avatarMarker, "tip3_jiabei", "加倍");
                 DrawScoreBoard();
-                TableSound.Play(voice, TSoundType.kGenderSound_Multiple);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_Multiple);
                 break;
             case 1:
                 SetMarker(panelMarker, "tip1_bujiabei", "不加倍");
                 avatarMarker?.SetActive(false);
-                TableSound.Play(voice, TSoundType.kGenderSound_NotMultiple);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_NotMultiple);
                 break;
         }
 

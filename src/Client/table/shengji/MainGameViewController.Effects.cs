@@ -51,7 +51,7 @@ public sealed partial class MainGameViewController
         return outCards.Position - m_transform.Position + OutAt[seat];
     }
 
-    private void PlayVoice(int seat, TSoundType index) => TableSound.Play(GetFilePathByGender(seat), index);
+    private void PlayVoice(int seat, TSoundType index) => TableSound.Current.Play(GetFilePathByGender(seat), index);
 
     /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
     private void DrawGiveCardAnimation()
@@ -74,7 +74,7 @@ public sealed partial class MainGameViewController
                 {
                     playedThrowCardFailedAnimation = true;
                     PlayVoice(psd.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
-                    TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
+                    TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
                 }
             }
             else if (ShouldShowPoAnimation)
@@ -176,7 +176,7 @@ public sealed partial class MainGameViewController
 
         bool mySide = psd.whoIsBanker is 1 or 3;
         SpawnEffect(mySide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
-        TableSound.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 
     public void DrawKillAnimation(bool singleKill, int lastBiggest)
@@ -339,7 +339,7 @@ public sealed partial class MainGameViewController
     // Without the UI manager (a bare table) the tractor still sounds.
     private static TSoundType PlayTuolajiAlone()
     {
-        TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);
         return TSoundType.kGenderSound_Card2_More;
     }
 }

@@ -37,10 +37,10 @@ public sealed partial class MainGameViewController
     private readonly List<UILabel> dingzhuShapeNumBefore = new();
     private SetFriendPanel? setFriendUI;
     private bool findFriendReady;
-    private static MainGameViewController? s_live;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     /// <summary>The table view on screen, for the windows it opens.</summary>
-    public static MainGameViewController? Live => s_live is { IsAlive: true } v ? v : null;
+    public static MainGameViewController? Live => Held.Value is { IsAlive: true } v ? v : null;
 
     /// <summary>The bid bar is up for the player.</summary>
     public bool BidBarShown => findFriendJiaoFenGroup is { ActiveSelf: true };
@@ -91,7 +91,7 @@ public sealed partial class MainGameViewController
         }
 
         findFriendReady = true;
-        s_live = this;
+        Held.Value = this;
         Transform? jiaoFen = m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, m_transform)?.Transform;
         _ = m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, m_transform)?.Transform;
         _ = m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, m_transform)?.Transform;
@@ -471,7 +471,7 @@ public sealed partial class MainGameViewController
         SceneObject? shown;
         if (score < 1)
         {
-            TableSound.Play(voice, TSoundType.kGenderSound_QuitOrder);
+            TableSound.Current.Play(voice, TSoundType.kGenderSound_QuitOrder);
             scoreTips[index]?.Owner.SetActive(false);
             shown = bujiaoTips[index];
             shown?.SetActive(true);
@@ -480,15 +480,15 @@ public sealed partial class MainGameViewController
         {
             if (score == psd.m_nOrderScoreDouble)
             {
-                TableSound.Play(voice, TSoundType.kGenderSound_100bao);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_100bao);
             }
             else if (score == psd.m_nOrderScoreQuad)
             {
-                TableSound.Play(voice, TSoundType.kGenderSound_100gou);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_100gou);
             }
             else
             {
-                TableSound.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+                TableSound.Current.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
             }
 
             bujiaoTips[index]?.SetActive(false);
@@ -686,5 +686,11 @@ public sealed partial class MainGameViewController
 
         CancelSfInvoke();
         DrawTips();
+    }
+
+    /// <summary>The ShengJi table view last made in the run.</summary>
+    private sealed class Slot
+    {
+        public MainGameViewController? Value;
     }
 }

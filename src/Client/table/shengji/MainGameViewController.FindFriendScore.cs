@@ -369,7 +369,7 @@ public sealed partial class MainGameViewController
     {
         string final = (isShowDefen ? "得分:" : "") + total.ToString(CultureInfo.InvariantCulture);
         ShowScoreOrMultipleChange(target, "+" + add.ToString(CultureInfo.InvariantCulture) + "分", final, 0, 121, 0);
-        TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
     }
 
     /// <summary>A label flies from (x, y, z) to <paramref name="label"/>; half a second after it lands the label reads <paramref name="number"/>.</summary>
@@ -505,7 +505,7 @@ public sealed partial class MainGameViewController
 
         bool bankerSide = psd.whoIsBanker == 1 || (psd.m_nFriendSeatID >= 0 && LocalOf(psd.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
-        TableSound.Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
         psd.m_bPoAnimationIsShow = true;
     }
 
@@ -518,7 +518,7 @@ public sealed partial class MainGameViewController
         }
 
         SceneObject? effect = AddEffect(BaochangPath, new Vector3(0, 70, 0));
-        TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
         if (effect?.Transform.Find("po_win/num")?.Owner.GetComponent<UILabel>() is { } num)
         {
             num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", psd.m_sfResultData.nLoseDoubleConfigScore);
@@ -582,7 +582,7 @@ public sealed partial class MainGameViewController
             if (psd.isBreakthroughRoom && !psd.IsWinner(1))
             {
                 // The session already holds the lowered heart count.
-                Match.CompetitionGameUI.For(Owner).ShowSubtractHeartAnimation();
+                ClientRoot.Current.Need<IBreakthroughTable>().ShowHeartLost(Owner);
             }
 
             if (psd.IsFindFriendRoom)

@@ -243,7 +243,7 @@ public sealed partial class MainGameViewController
     /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
     public void LessBean()
     {
-        ShengJi.TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = psd is { isMatchRoom: true };
         int? min = SceneMinBean(match);
         Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.Current.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
@@ -267,7 +267,7 @@ public sealed partial class MainGameViewController
 
     public void TooMuchBean()
     {
-        ShengJi.TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         OneButtonBox(TooMuchBeanText, static () => { });
     }
 
@@ -375,7 +375,7 @@ public sealed partial class MainGameViewController
 
         Prompt.Top.Show(PartnerStayedText);
         yield return new WaitSeconds(1);
-        ShengJi.TableSound.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+        ShengJi.TableSound.Current.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }
 
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>

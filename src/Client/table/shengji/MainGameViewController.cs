@@ -184,7 +184,7 @@ public sealed partial class MainGameViewController : Component
             case DataLayerMessage.GameStart:
                 if (d.isBreakthroughRoom)
                 {
-                    _ = Match.CompetitionGameUI.For(Owner);
+                    ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(Owner);
                 }
 
                 HideAvatarMultipleMarkers();

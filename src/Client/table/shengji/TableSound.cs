@@ -4,18 +4,15 @@ using FolvikGame.UI;
 namespace FolvikGame.Table.ShengJi;
 
 /// <summary>The table screen's way to the sound catalogue; a test puts a recorder in its place.</summary>
-public static class TableSound
+public sealed class TableSound
 {
-    static TableSound() => ClientState.Register("TableSound", static () =>
-    {
-        Play = GameTools.PlaySound;
-        PlayNamed = GameTools.PlaySound;
-    });
+    /// <summary>The run's sound hooks, kept by the client root.</summary>
+    public static TableSound Current => ClientRoot.Current.Get<TableSound>();
 
-    public static Action<TSoundKindType, TSoundType> Play { get; set; } = GameTools.PlaySound;
+    public Action<TSoundKindType, TSoundType> Play { get; set; } = GameTools.PlaySound;
 
     /// <summary>A sound of a voice folder by its file name.</summary>
-    public static Action<TSoundKindType, string> PlayNamed { get; set; } = GameTools.PlaySound;
+    public Action<TSoundKindType, string> PlayNamed { get; set; } = GameTools.PlaySound;
 
     /// <summary>The voice kind of a gender byte: 'F' female, anything else male.</summary>
     public static TSoundKindType VoiceOf(byte gender) => gender == (byte)'F' ? TSoundKindType.kSoundKind_Female : TSoundKindType.kSoundKind_Male;

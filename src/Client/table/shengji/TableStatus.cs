@@ -42,11 +42,11 @@ public sealed class TableStatus : TablePart
 
         if (seconds == 5)
         {
-            TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
         }
         else if (seconds is > 0 and < 5)
         {
-            TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
         }
     }
 

@@ -1,6 +1,5 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
-using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -24,13 +23,11 @@ public sealed class EnterGameManager
 
     private const int PartnerLocalSeat = 3;
 
-    private static EnterGameManager? instance;
-
-    static EnterGameManager() => ClientState.Register(nameof(EnterGameManager), static () => instance = null);
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
 
     private EnterGameManager() => EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
 
-    public static EnterGameManager Instance => instance ??= new EnterGameManager();
+    public static EnterGameManager Instance => Held.Value ??= new EnterGameManager();
 
     /// <summary>Table pushes handled, by method path; tests read it.</summary>
     internal List<string> Handled { get; } = new();
@@ -149,11 +146,11 @@ public sealed class EnterGameManager
             }
 
             AppFacts.Current.SvrId = (short)result.Svrid;
-            QuickEnterGame.EnterTeam(LocalStorage.Current.SceneId, (short)AppFacts.Current.SvrId);
+            ClientRoot.Current.Need<ITeamHall>().EnterTeam(LocalStorage.Current.SceneId, (short)AppFacts.Current.SvrId);
         }
         else if (result.TransFlag != 0 && result.TransSceneId > 0)
         {
-            QuickEnterGame.EnterMatching((uint)result.TransSceneId);
+            ClientRoot.Current.Need<ITeamHall>().EnterMatching((uint)result.TransSceneId);
         }
     }
 
@@ -165,5 +162,11 @@ public sealed class EnterGameManager
         {
             record.teameStatus = (TamePlayerStatus)status;
         }
+    }
+
+    /// <summary>The run's entry manager, made on first use.</summary>
+    private sealed class Slot
+    {
+        public EnterGameManager? Value;
     }
 }

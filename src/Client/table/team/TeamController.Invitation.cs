@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Hall;
 
 namespace FolvikGame.Table.Team;
 
@@ -51,7 +50,7 @@ public sealed partial class TeamController
         pending.RemoveAt(0);
         if (pending.Count > 0 && ToolScene.IsLevelBeLoaded(SceneNames.ZovuRirur))
         {
-            UIEventManager.ShowTeamInviteBox();
+            ClientRoot.Current.Need<ITeamHall>().ShowTeamInviteBox();
         }
     }
 }

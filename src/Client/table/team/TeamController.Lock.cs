@@ -1,4 +1,3 @@
-using FolvikGame.Hall;
 using System.Globalization;
 using Dir;
 using FolvikGame.Core;

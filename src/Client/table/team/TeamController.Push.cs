@@ -1,7 +1,6 @@
 using System.Globalization;
 using FKGeneric;
 using FolvikGame.Core;
-using FolvikGame.Hall;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -140,8 +139,7 @@ public sealed partial class TeamController
     public void TeamEnterScene()
     {
         LocalStorage.Current.RoomType = (int)SceneInfo.GetRoomType(LocalStorage.Current.SceneId);
-        PopupsController.Find()?.Terminate();
-        EnterRoomLoading.Show(EnteringText);
+        ClientRoot.Current.Need<ITeamHall>().LeaveHallForTable(EnteringText);
         _ = EnterGameManager.Instance;
         if (!_loadHooked)
         {
@@ -157,7 +155,7 @@ public sealed partial class TeamController
     {
         if (ToolScene.IsLevelBeLoaded(SceneNames.NewMainGame) && LocalStorage.Current.RoomType == (int)ROOM_TYPE.TEAM)
         {
-            QuickEnterGame.EnterTeam(LocalStorage.Current.SceneId, unchecked((short)AppFacts.Current.SvrId));
+            ClientRoot.Current.Need<ITeamHall>().EnterTeam(LocalStorage.Current.SceneId, unchecked((short)AppFacts.Current.SvrId));
         }
     }
 
@@ -187,7 +185,7 @@ public sealed partial class TeamController
         }
 
         Logger.Log("TeamController HintErrEnter {0}: too few beans", resultId);
-        QuickEnterGame.LowBeans(LocalStorage.Current.SceneId);
+        ClientRoot.Current.Need<ITeamHall>().LowBeans(LocalStorage.Current.SceneId);
     }
 
     /// <summary>The envelope of a route-call push, read only within the length it states and its buffer holds; none when it does not parse.</summary>

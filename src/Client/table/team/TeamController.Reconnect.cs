@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Hall;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.Team;

@@ -11,27 +11,23 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Table.Team;
 
 /// <summary>Deployment values of the team invitation card; empty until the deployment sets them.</summary>
-public static class TeamShareSettings
+public sealed class TeamShareSettings
 {
-    static TeamShareSettings() => ClientState.Register(nameof(TeamShareSettings), Reset);
+    /// <summary>The run's card settings, kept by the client root.</summary>
+    public static TeamShareSettings Current => ClientRoot.Current.Get<TeamShareSettings>();
 
     /// <summary>Scheme and host of the messenger's game-centre page, e.g. "https://host".</summary>
-    public static string GameCenterHost { get; set; } = "";
+    public string GameCenterHost { get; set; } = "";
 
-    public static string AppId { get; set; } = "";
+    public string AppId { get; set; } = "";
 
-    public static string ThumbImageUrl { get; set; } = "";
+    public string ThumbImageUrl { get; set; } = "";
 
-    public static string CardImageUrl { get; set; } = "";
+    public string CardImageUrl { get; set; } = "";
 
-    public static string IconImageUrl { get; set; } = "";
+    public string IconImageUrl { get; set; } = "";
 
-    public static string InviteCardTag { get; set; } = "";
-
-    public static void Reset()
-    {
-        GameCenterHost = AppId = ThumbImageUrl = CardImageUrl = IconImageUrl = InviteCardTag = "";
-    }
+    public string InviteCardTag { get; set; } = "";
 }
 
 // Inviting a partner: in the hall to an online friend, or through a messenger card.
@@ -71,7 +67,7 @@ public sealed partial class TeamController
 
     /// <summary>The game-centre page; every value in its query is escaped.</summary>
     public static string ShareLink(string gameData) =>
-        TeamShareSettings.GameCenterHost.TrimEnd('/') + "/pushgame/v1/detail?appid=" + Uri.EscapeDataString(TeamShareSettings.AppId)
+        TeamShareSettings.Current.GameCenterHost.TrimEnd('/') + "/pushgame/v1/detail?appid=" + Uri.EscapeDataString(TeamShareSettings.Current.AppId)
         + "&_wv=2164260896&_wwv=448&autodownload=1&autolaunch=1&autosubscribe=1&ADTAG=gameobj.msg_invite&gamedata=" + Uri.EscapeDataString(gameData);
 
     public static string GameDataJson(string gameData) =>
@@ -93,7 +89,7 @@ public sealed partial class TeamController
         string desc = ShareDescription();
         Logger.Log("TeamController ExportShare scene {0}", SceneInfo.GetSceneName(0));
         string link = ShareLink(gameData);
-        IEnumerator fetch = FetchImage(TeamShareSettings.IconImageUrl);
+        IEnumerator fetch = FetchImage(TeamShareSettings.Current.IconImageUrl);
         while (fetch.MoveNext())
         {
             yield return fetch.Current;
@@ -104,17 +100,17 @@ public sealed partial class TeamController
         {
             ZephrelPlatform.Tallyx => (new OrbiskFriendReqInfo
             {
-                Type = 10003, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = TeamShareSettings.ThumbImageUrl, Link = "",
+                Type = 10003, Title = ShareTitle, Desc = desc, User = targetOpenId, ThumbPath = TeamShareSettings.Current.ThumbImageUrl, Link = "",
                 ExtraJson = GameDataJson(gameData),
             }, "Tallyx"),
             ZephrelPlatform.Pembo when !target => (new OrbiskFriendReqInfo
             {
-                Type = 10001, Title = ShareTitle, Desc = desc, ThumbPath = TeamShareSettings.ThumbImageUrl, Link = link, ExtraJson = GameDataJson(gameData),
+                Type = 10001, Title = ShareTitle, Desc = desc, ThumbPath = TeamShareSettings.Current.ThumbImageUrl, Link = link, ExtraJson = GameDataJson(gameData),
             }, "Pembo"),
             ZephrelPlatform.Pembo => (new OrbiskFriendReqInfo
             {
-                Type = 20003, User = targetOpenId, Title = ShareTitle, Desc = desc, ImagePath = TeamShareSettings.CardImageUrl, Link = link,
-                ExtraJson = TagJson(TeamShareSettings.InviteCardTag),
+                Type = 20003, User = targetOpenId, Title = ShareTitle, Desc = desc, ImagePath = TeamShareSettings.Current.CardImageUrl, Link = link,
+                ExtraJson = TagJson(TeamShareSettings.Current.InviteCardTag),
             }, "Pembo"),
             _ => null,
         };

@@ -21,15 +21,13 @@ public sealed partial class TeamController
 {
     public const int HelloSeconds = 60;
 
-    private static TeamController? instance;
+    private static Slot Held => Session.Current.Get<Slot>();
 
     private PlayerDataVO _PlayerSelf = new();
     private PlayerDataVO _PlayerOther = new();
     private float _NowTime;
 
-    static TeamController() => ClientState.Register(nameof(TeamController), static () => instance = null, session: true);
-
-    public static TeamController Instance => instance ??= new TeamController();
+    public static TeamController Instance => Held.Value ??= new TeamController();
 
     public int _Seq { get; private set; }
 
@@ -307,7 +305,7 @@ public sealed partial class TeamController
         }
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => Held.Value = null;
 
     internal static HubrixWrapper? Hall() =>
         GameManager.GetHubrixManager() is { IsAlive: true } registered ? registered : HubrixWrapper.Current is { IsAlive: true } current ? current : null;
@@ -354,5 +352,11 @@ public sealed partial class TeamController
         {
             Logger.Log("TeamController reply failed: {0}: {1}", e.GetType().Name, e.Message);
         }
+    }
+
+    /// <summary>The signed-in player's team controller, made on first use.</summary>
+    private sealed class Slot
+    {
+        public TeamController? Value;
     }
 }

@@ -24,11 +24,9 @@ public sealed class TeamInviteController
     public const int PLAYER_LENGTH_PER_REQ = 30;
     public const int FriendRankId = 24303;
 
-    private static TeamInviteController? instance;
+    private static Slot Held => Session.Current.Get<Slot>();
 
-    static TeamInviteController() => ClientState.Register(nameof(TeamInviteController), static () => instance = null, session: true);
-
-    public static TeamInviteController Instance => instance ??= new TeamInviteController();
+    public static TeamInviteController Instance => Held.Value ??= new TeamInviteController();
 
     public struct PlayerInfo
     {
@@ -204,4 +202,10 @@ public sealed class TeamInviteController
     // A length from the wire never reaches past the bytes received.
     private static byte[] Prefix(byte[]? bytes, int length) =>
         bytes is null ? [] : bytes.AsSpan(0, Math.Clamp(length, 0, bytes.Length)).ToArray();
+
+    /// <summary>The signed-in player's invitation controller, made on first use.</summary>
+    private sealed class Slot
+    {
+        public TeamInviteController? Value;
+    }
 }

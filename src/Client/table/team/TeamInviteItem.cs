@@ -44,7 +44,7 @@ public sealed class TeamInviteItem : Component
             SetHead(head, info);
         }
 
-        bool canInvite = info.isOnline || (TeamInvitePanel.InviteAllowed && info.Type != PlayerType.InGameFriend);
+        bool canInvite = info.isOnline || (TeamInvitePanel.State.InviteAllowed && info.Type != PlayerType.InGameFriend);
         Owner.Transform.Find("Btn_Invite")?.Owner.SetActive(canInvite);
     }
 

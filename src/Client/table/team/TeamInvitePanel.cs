@@ -12,10 +12,16 @@ namespace FolvikGame.Table.Team;
 /// </summary>
 public sealed class TeamInvitePanel : UIBaseWindow
 {
-    public const string ItemTemplatePath = "Prefabs/TeamSelectPanel/TeamInviteItem";
+    public static RunState State => ClientRoot.Current.Get<RunState>();
 
-    /// <summary>Whether inviting outside the hall is allowed here; the messenger button and offline invites need it.</summary>
-    public static bool InviteAllowed { get; set; } = true;
+    /// <summary>Whether the run lets offline friends be invited.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Whether inviting outside the hall is allowed here; the messenger button and offline invites need it.</summary>
+        public bool InviteAllowed { get; set; } = true;
+    }
+
+    public const string ItemTemplatePath = "Prefabs/TeamSelectPanel/TeamInviteItem";
 
     public bool rankingMoving;
     public bool isShowWindow = true;
@@ -49,7 +55,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             _scroll.DragFinished += () => rankingMoving = false;
         }
 
-        if (!InviteAllowed)
+        if (!State.InviteAllowed)
         {
             _inviteButton?.SetActive(false);
         }

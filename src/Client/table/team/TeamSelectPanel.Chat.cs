@@ -87,7 +87,7 @@ public sealed partial class TeamSelectPanel
                 frame.Height = face.Height + 25;
             }
 
-            TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
         }
         else if (type is 0 or 2)
         {
@@ -136,11 +136,11 @@ public sealed partial class TeamSelectPanel
     {
         if (!ChatConfig.HasVoice(id))
         {
-            TableSound.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Chat);
             return;
         }
 
-        TableSound.Play(TableSound.VoiceOf(FolvikGame.Core.LocalStorage.Current.Gender), TSoundType.kChatSound_Chat0 + id);
+        TableSound.Current.Play(TableSound.VoiceOf(FolvikGame.Core.LocalStorage.Current.Gender), TSoundType.kChatSound_Chat0 + id);
     }
 
     private void UpdateBubbles(float deltaTime)

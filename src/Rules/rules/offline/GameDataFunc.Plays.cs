@@ -12,107 +12,107 @@ public static partial class GameDataFunc
     /// One play of <paramref name="p"/>. Only a player on turn can play, and only cards it holds: an entry with no
     /// cards, or with cards it does not hold, is no play and changes nothing.
     /// </summary>
-    public static bool DealGiveCardData(Player p, StateParam? param)
+    public static bool DealGiveCardData(GameData data, Player p, StateParam? param)
     {
         int[] cards = StateParam.Cards(param);
-        if (cards.Length == 0 || p.SeatId != GameData.WhoIsOnTurn || GameData.IsFinishThisRound || !p.Holds(cards))
+        if (cards.Length == 0 || p.SeatId != data.WhoIsOnTurn || data.IsFinishThisRound || !p.Holds(cards))
         {
             return false;
         }
-        byte trump = GameData.TrumpShape, level = GameData.TrumpPoint;
-        GameData.GameStatus = StateEnum.GiveCard;
-        GameData.GivePlayerCount++;
-        GameData.IsFinishThisRound = GameData.GivePlayerCount >= 4;
-        GameData.GiveCards = cards;
-        GameData.GiveCardsNum = cards.Length;
-        GameData.WhoIsGiveThisCard = p.SeatId;
-        GameData.IsFailShuaiPai = JudgeShuaiPai(cards);
-        if (GameData.IsFailShuaiPai)
+        byte trump = data.TrumpShape, level = data.TrumpPoint;
+        data.GameStatus = StateEnum.GiveCard;
+        data.GivePlayerCount++;
+        data.IsFinishThisRound = data.GivePlayerCount >= 4;
+        data.GiveCards = cards;
+        data.GiveCardsNum = cards.Length;
+        data.WhoIsGiveThisCard = p.SeatId;
+        data.IsFailShuaiPai = JudgeShuaiPai(data, cards);
+        if (data.IsFailShuaiPai)
         {
-            GameData.RealGiveCards = ForcedPartOfThrow(cards);
-            GameData.RealGiveCardsNum = GameData.RealGiveCards.Length;
+            data.RealGiveCards = ForcedPartOfThrow(data, cards);
+            data.RealGiveCardsNum = data.RealGiveCards.Length;
         }
         else
         {
-            GameData.RealGiveCards = cards;
-            GameData.RealGiveCardsNum = cards.Length;
+            data.RealGiveCards = cards;
+            data.RealGiveCardsNum = cards.Length;
         }
-        if (!GameData.IsFinishThisRound)
+        if (!data.IsFinishThisRound)
         {
-            GameData.WhoIsOnTurn = (GameData.WhoIsOnTurn + 3) % 4;
+            data.WhoIsOnTurn = (data.WhoIsOnTurn + 3) % 4;
         }
-        int seat = GameData.WhoIsGiveThisCard;
-        GameData.CurrentOutCards[seat] = GameData.RealGiveCards[..GameData.RealGiveCardsNum];
-        if (GameData.IsFailShuaiPai)
+        int seat = data.WhoIsGiveThisCard;
+        data.CurrentOutCards[seat] = data.RealGiveCards[..data.RealGiveCardsNum];
+        if (data.IsFailShuaiPai)
         {
-            ShuaiPaiFailed(p);
+            ShuaiPaiFailed(data, p);
         }
-        p.MySelfCards = SortHand(Without(p.MySelfCards, GameData.CurrentOutCards[seat]!));
-        GameData.GetBigRealCards[seat] = [.. GameData.GetBigRealCards[seat] ?? [], .. GameData.RealGiveCards.AsSpan(0, GameData.RealGiveCardsNum)];
-        if (GameData.WhoIsFirst != seat)
+        p.MySelfCards = SortHand(data, Without(p.MySelfCards, data.CurrentOutCards[seat]!));
+        data.GetBigRealCards[seat] = [.. data.GetBigRealCards[seat] ?? [], .. data.RealGiveCards.AsSpan(0, data.RealGiveCardsNum)];
+        if (data.WhoIsFirst != seat)
         {
-            if (GameData.BigLocalSeatID == -1)
+            if (data.BigLocalSeatID == -1)
             {
-                GameData.BigLocalSeatID = GameData.WhoIsFirst;
+                data.BigLocalSeatID = data.WhoIsFirst;
             }
-            DaPaiMarkCalc(GameData.GetBigRealCards[GameData.BigLocalSeatID] ?? [], GameData.GetBigRealCards[seat]!, seat);
+            DaPaiMarkCalc(data, data.GetBigRealCards[data.BigLocalSeatID] ?? [], data.GetBigRealCards[seat]!, seat);
         }
-        else if (GameData.BigLocalSeatID == -1)
+        else if (data.BigLocalSeatID == -1)
         {
-            GameData.BigLocalSeatID = seat;
+            data.BigLocalSeatID = seat;
         }
-        if (GameData.IsFinishThisRound)
+        if (data.IsFinishThisRound)
         {
-            GameData.WhoIsOnTurn = GameData.BigLocalSeatID;
+            data.WhoIsOnTurn = data.BigLocalSeatID;
         }
-        PlayerManager? players = PlayerManager.Current;
+        PlayerManager? players = data.Table;
         MySelf? me = players?.GetMySelf();
-        GameData.MyOnlyChoice = me != null && OnlyChoice(me, trump, level);
+        data.MyOnlyChoice = me != null && OnlyChoice(data, me, trump, level);
         if (me != null)
         {
-            CalcUnableToChoose(me);
+            CalcUnableToChoose(data, me);
         }
-        GameData.IsNeedAddScore = false;
+        data.IsNeedAddScore = false;
         bool auto = false;
         Player? next = null;
-        if (GameData.IsFinishThisRound)
+        if (data.IsFinishThisRound)
         {
-            if (IsNeedAddScore())
+            if (IsNeedAddScore(data))
             {
-                GameData.IsNeedAddScore = true;
-                foreach (int[]? shown in GameData.CurrentOutCards)
+                data.IsNeedAddScore = true;
+                foreach (int[]? shown in data.CurrentOutCards)
                 {
-                    GameData.TotalScore += GetThisRoundScore(shown ?? []);
+                    data.TotalScore += GetThisRoundScore(shown ?? []);
                 }
             }
-            GameData.HasPastOneTurn = true;
-            players?.Timers.Add(1f, () => NewGiveRoundInit(p));
+            data.HasPastOneTurn = true;
+            players?.Timers.Add(1f, () => NewGiveRoundInit(data, p));
         }
         else
         {
-            next = players?.GetPlayer(GameData.WhoIsOnTurn);
-            auto = next != null && AutoGiveCardEndRound(next);
+            next = players?.GetPlayer(data.WhoIsOnTurn);
+            auto = next != null && AutoGiveCardEndRound(data, next);
         }
         p.RaiseGiveCard();
         if (auto)
         {
-            GameExecuteAutoPlay(next!);
+            GameExecuteAutoPlay(data, next!);
         }
         return true;
     }
 
-    public static bool GameExecuteAutoPlay(Player p) => DealGiveCardData(p, StateParam.Of(p.MySelfCards ?? []));
+    public static bool GameExecuteAutoPlay(GameData data, Player p) => DealGiveCardData(data, p, StateParam.Of(p.MySelfCards ?? []));
 
     /// <summary>
     /// Whether a multi-card lead fails: another seat holds, in the lead's suit class, a single, pair or tractor
     /// that beats one of the lead's own, ranked by the rules engine (ace high, level cards and jokers above).
     /// </summary>
-    public static bool JudgeShuaiPai(int[]? cards) => cards is { Length: > 0 } && BeatenPatterns(cards).Count > 0;
+    public static bool JudgeShuaiPai(GameData data, int[]? cards) => cards is { Length: > 0 } && BeatenPatterns(data, cards).Count > 0;
 
     /// <summary>What a failed throw leaves on the table: its smallest beaten part (fewest cards, then lowest rank).</summary>
-    public static int[] ForcedPartOfThrow(int[] cards)
+    public static int[] ForcedPartOfThrow(GameData data, int[] cards)
     {
-        List<Pattern> beaten = BeatenPatterns(cards);
+        List<Pattern> beaten = BeatenPatterns(data, cards);
         if (beaten.Count == 0)
         {
             return cards;
@@ -128,14 +128,14 @@ public static partial class GameDataFunc
         return forced.Card.Select(c => cards[c.Index]).ToArray();
     }
 
-    private static List<Pattern> BeatenPatterns(int[] cards)
+    private static List<Pattern> BeatenPatterns(GameData data, int[] cards)
     {
         var result = new List<Pattern>();
-        if (GameData.WhoIsGiveThisCard != GameData.WhoIsFirst || GameData.WhoIsFirst is < 0 or > 3 || GameData.GivePlayerCount > 1)
+        if (data.WhoIsGiveThisCard != data.WhoIsFirst || data.WhoIsFirst is < 0 or > 3 || data.GivePlayerCount > 1)
         {
             return result;
         }
-        byte trump = GameData.TrumpShape, level = GameData.TrumpPoint;
+        byte trump = data.TrumpShape, level = data.TrumpPoint;
         if (Facade.Deal.Type(cards, trump, level) != DealType.SHUAI)
         {
             return result;
@@ -149,7 +149,7 @@ public static partial class GameDataFunc
         var others = new List<Shape>();
         for (int s = 0; s < 4; s++)
         {
-            if (s != GameData.WhoIsFirst && PlayerManager.Current?.GetPlayer(s)?.MySelfCards is { Length: > 0 } hand)
+            if (s != data.WhoIsFirst && data.Table?.GetPlayer(s)?.MySelfCards is { Length: > 0 } hand)
             {
                 others.Add(RulesInput.Int.Cards(hand, trump, level).Shape[(int)leadShape.AShape]);
             }
@@ -173,40 +173,40 @@ public static partial class GameDataFunc
         return other.Pattern.Exists(q => q.PairCount >= p.PairCount && q.HeadPoint > p.HeadPoint);
     }
 
-    public static void ShuaiPaiFailed(Player p)
+    public static void ShuaiPaiFailed(GameData data, Player p)
     {
-        GameData.RealGiveCardsBackUp = GameData.RealGiveCards![..GameData.RealGiveCardsNum];
-        if (p.SeatId == GameData.WhoIsGiveThisCard)
+        data.RealGiveCardsBackUp = data.RealGiveCards![..data.RealGiveCardsNum];
+        if (p.SeatId == data.WhoIsGiveThisCard)
         {
-            GameData.MySelfCardsBackUp = SortHand(Without(p.MySelfCards, GameData.RealGiveCardsBackUp));
+            data.MySelfCardsBackUp = SortHand(data, Without(p.MySelfCards, data.RealGiveCardsBackUp));
         }
-        GameData.CurrentOutCards[GameData.WhoIsGiveThisCard] = GameData.GiveCards![..GameData.GiveCardsNum];
-        PlayerManager.Current?.Timers.Add(1f, () => ShuaiPaiFailedCallback(p));
+        data.CurrentOutCards[data.WhoIsGiveThisCard] = data.GiveCards![..data.GiveCardsNum];
+        data.Table?.Timers.Add(1f, () => ShuaiPaiFailedCallback(data, p));
     }
 
     /// <summary>After the pause: only the forced part stays shown and the rest of the throw goes back to the hand.</summary>
-    public static void ShuaiPaiFailedCallback(Player? p)
+    public static void ShuaiPaiFailedCallback(GameData data, Player? p)
     {
-        GameData.CurrentOutCards[GameData.WhoIsGiveThisCard] = (int[]?)GameData.RealGiveCardsBackUp?.Clone();
-        if (p != null && p.SeatId == GameData.WhoIsGiveThisCard)
+        data.CurrentOutCards[data.WhoIsGiveThisCard] = (int[]?)data.RealGiveCardsBackUp?.Clone();
+        if (p != null && p.SeatId == data.WhoIsGiveThisCard)
         {
-            p.MySelfCards = GameData.MySelfCardsBackUp;
+            p.MySelfCards = data.MySelfCardsBackUp;
             p.RaiseGiveCard();
         }
-        GameData.IsFailShuaiPai = false;
+        data.IsFailShuaiPai = false;
     }
 
-    public static void DaPaiMarkCalc(int[] bigRealCards, int[] currentRealCard, int whoIsCurrent)
+    public static void DaPaiMarkCalc(GameData data, int[] bigRealCards, int[] currentRealCard, int whoIsCurrent)
     {
-        GameData.BeKilledNum = 0;
-        byte trump = GameData.TrumpShape, level = GameData.TrumpPoint;
+        data.BeKilledNum = 0;
+        byte trump = data.TrumpShape, level = data.TrumpPoint;
         if (bigRealCards.Length == 0 || currentRealCard.Length == 0 || HintAdapter.DealCompare(bigRealCards, currentRealCard, trump, level) >= 0)
         {
             return;
         }
-        GameData.LastBigLocalSeatID = GameData.BigLocalSeatID;
-        GameData.BigLocalSeatID = whoIsCurrent;
-        int[]? lead = GameData.GetBigRealCards[GameData.WhoIsFirst];
+        data.LastBigLocalSeatID = data.BigLocalSeatID;
+        data.BigLocalSeatID = whoIsCurrent;
+        int[]? lead = data.GetBigRealCards[data.WhoIsFirst];
         if (lead is { Length: > 0 } && HintAdapter.IsTrump(lead, trump, level))
         {
             return;
@@ -215,41 +215,41 @@ public static partial class GameDataFunc
         bool bigTrump = HintAdapter.IsTrump(bigRealCards[0], trump, level);
         if (currentTrump && !bigTrump)
         {
-            GameData.BeKilledNum = 1;
+            data.BeKilledNum = 1;
         }
         else if (currentTrump && bigTrump)
         {
-            GameData.BeKilledNum = 2;
+            data.BeKilledNum = 2;
         }
     }
 
-    public static bool AutoGiveCardEndRound(Player p)
+    public static bool AutoGiveCardEndRound(GameData data, Player p)
     {
-        if (p.SeatId != GameData.WhoIsOnTurn)
+        if (p.SeatId != data.WhoIsOnTurn)
         {
             return false;
         }
-        if (GameData.IsFinishThisRound)
+        if (data.IsFinishThisRound)
         {
             return p.CardCount == 1;
         }
-        if (GameData.WhoIsFirst == p.SeatId)
+        if (data.WhoIsFirst == p.SeatId)
         {
             return false;
         }
-        int[]? lead = GameData.GetBigRealCards[GameData.WhoIsFirst];
+        int[]? lead = data.GetBigRealCards[data.WhoIsFirst];
         return lead is { Length: > 0 } && p.CardCount == lead.Length;
     }
 
-    private static bool OnlyChoice(Player me, byte trump, byte level)
+    private static bool OnlyChoice(GameData data, Player me, byte trump, byte level)
     {
-        if (GameData.WhoIsOnTurn != me.SeatId || GameData.WhoIsFirst == me.SeatId || GameData.IsFinishThisRound || AutoGiveCardEndRound(me))
+        if (data.WhoIsOnTurn != me.SeatId || data.WhoIsFirst == me.SeatId || data.IsFinishThisRound || AutoGiveCardEndRound(data, me))
         {
             return false;
         }
         try
         {
-            int[] lead = GameData.GetBigRealCards[GameData.WhoIsFirst] ?? [];
+            int[] lead = data.GetBigRealCards[data.WhoIsFirst] ?? [];
             bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, me.MySelfCards, trump, level);
             return forced.Count(f => f) == lead.Count(c => c != 0);
         }
@@ -260,34 +260,34 @@ public static partial class GameDataFunc
         }
     }
 
-    public static void CalcUnableToChoose(Player p)
+    public static void CalcUnableToChoose(GameData data, Player p)
     {
         int[] result = [];
-        int first = GameData.WhoIsFirst;
+        int first = data.WhoIsFirst;
         int Position(int seat) => ((first - seat) % 4 + 4) % 4;
-        if (first is >= 0 and <= 3 && Position(PlayerManager.MyLocalSeatId) >= Position(GameData.WhoIsOnTurn) && first != PlayerManager.MyLocalSeatId
-            && !GameData.IsFinishThisRound && !AutoGiveCardEndRound(p) && GameData.GetBigRealCards[first] is { Length: > 0 } lead)
+        if (first is >= 0 and <= 3 && Position(PlayerManager.MyLocalSeatId) >= Position(data.WhoIsOnTurn) && first != PlayerManager.MyLocalSeatId
+            && !data.IsFinishThisRound && !AutoGiveCardEndRound(data, p) && data.GetBigRealCards[first] is { Length: > 0 } lead)
         {
             try
             {
-                result = FolvikGame.Rules.CardSet.Adapter.UnableToChoose.Int(p.MySelfCards ?? [], lead, GameData.TrumpShape, GameData.TrumpPoint);
+                result = FolvikGame.Rules.CardSet.Adapter.UnableToChoose.Int(p.MySelfCards ?? [], lead, data.TrumpShape, data.TrumpPoint);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
             {
                 OfflineLog.Failure("Cards not to choose", e);
             }
         }
-        GameData.UnableToChoose = result;
+        data.UnableToChoose = result;
     }
 
-    public static bool IsNeedAddScore()
+    public static bool IsNeedAddScore(GameData data)
     {
-        if (!GameData.IsFinishThisRound || IsBankerSide(GameData.BigLocalSeatID))
+        if (!data.IsFinishThisRound || IsBankerSide(data, data.BigLocalSeatID))
         {
             return false;
         }
         int sum = 0;
-        foreach (int[]? shown in GameData.CurrentOutCards)
+        foreach (int[]? shown in data.CurrentOutCards)
         {
             sum += GetThisRoundScore(shown ?? []);
         }
@@ -310,33 +310,33 @@ public static partial class GameDataFunc
     }
 
     /// <summary>The pause after a trick is over: the winner leads the next one.</summary>
-    public static void NewGiveRoundInit(Player p)
+    public static void NewGiveRoundInit(GameData data, Player p)
     {
-        GameData.WhoIsFirst = GameData.WhoIsOnTurn;
-        Player? next = PlayerManager.Current?.GetPlayer(GameData.WhoIsOnTurn);
-        bool auto = next != null && AutoGiveCardEndRound(next);
-        PlayerManager.Current?.NoteTrick(GameData.CurrentOutCards);
+        data.WhoIsFirst = data.WhoIsOnTurn;
+        Player? next = data.Table?.GetPlayer(data.WhoIsOnTurn);
+        bool auto = next != null && AutoGiveCardEndRound(data, next);
+        data.Table?.NoteTrick(data.CurrentOutCards);
         for (int s = 0; s < 4; s++)
         {
-            GameData.LastOutCards[s] = GameData.CurrentOutCards[s];
-            GameData.CurrentOutCards[s] = null;
-            GameData.GetBigRealCards[s] = null;
+            data.LastOutCards[s] = data.CurrentOutCards[s];
+            data.CurrentOutCards[s] = null;
+            data.GetBigRealCards[s] = null;
         }
-        GameData.BigLocalSeatID = -1;
-        GameData.LastBigLocalSeatID = -1;
-        GameData.GivePlayerCount = 0;
-        GameData.IsFinishThisRound = false;
-        GameData.BeKilledNum = 0;
+        data.BigLocalSeatID = -1;
+        data.LastBigLocalSeatID = -1;
+        data.GivePlayerCount = 0;
+        data.IsFinishThisRound = false;
+        data.BeKilledNum = 0;
         p.RaiseNewGiveRound();
         if (auto)
         {
-            GameExecuteAutoPlay(next!);
+            GameExecuteAutoPlay(data, next!);
         }
     }
 
-    public static void InitNextRoundData()
+    public static void InitNextRoundData(GameData data)
     {
-        GameData.HasPastOneTurn = false;
-        GameData.BeKilledNum = 0;
+        data.HasPastOneTurn = false;
+        data.BeKilledNum = 0;
     }
 }

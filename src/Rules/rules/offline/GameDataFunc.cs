@@ -15,9 +15,9 @@ public static partial class GameDataFunc
     public static int[][][] Get_LVL() => CardDataLogic.Instance.m_lvlCard;
 
     /// <summary>Rebuilds the level table for the current level and call and sorts <paramref name="cards"/> by it (a copy).</summary>
-    public static int[] SortHand(int[]? cards)
+    public static int[] SortHand(GameData data, int[]? cards)
     {
-        CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
+        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
         return CardDataLogic.Instance.CDL_SortCards(Get_LVL(), (int[]?)cards?.Clone() ?? []) ?? [];
     }
 
@@ -28,41 +28,41 @@ public static partial class GameDataFunc
         return left ?? [];
     }
 
-    public static void UpdateOurOtherLevel()
+    public static void UpdateOurOtherLevel(GameData data)
     {
-        if (GameData.WhoIsBanker is 1 or 3)
+        if (data.WhoIsBanker is 1 or 3)
         {
-            GameData.OurLevel = GameData.BankerTrumpNumber;
-            GameData.OtherLevel = GameData.OtherTrumpNumber;
+            data.OurLevel = data.BankerTrumpNumber;
+            data.OtherLevel = data.OtherTrumpNumber;
         }
         else
         {
-            GameData.OurLevel = GameData.OtherTrumpNumber;
-            GameData.OtherLevel = GameData.BankerTrumpNumber;
+            data.OurLevel = data.OtherTrumpNumber;
+            data.OtherLevel = data.BankerTrumpNumber;
         }
     }
 
-    public static bool IsBankerSide(int seat) =>
-        GameData.WhoIsBanker is 1 or 3 ? seat is 1 or 3 : seat is 0 or 2;
+    public static bool IsBankerSide(GameData data, int seat) =>
+        data.WhoIsBanker is 1 or 3 ? seat is 1 or 3 : seat is 0 or 2;
 
-    public static void ClearMasterNum() => Array.Clear(GameData.MasterNumAll);
+    public static void ClearMasterNum(GameData data) => Array.Clear(data.MasterNumAll);
 
-    public static void ResetDeputyShapeNum() => Array.Clear(GameData.DeputyShapeNum);
+    public static void ResetDeputyShapeNum(GameData data) => Array.Clear(data.DeputyShapeNum);
 
-    public static void ClearCanCall() => Array.Clear(GameData.CanCall);
+    public static void ClearCanCall(GameData data) => Array.Clear(data.CanCall);
 
-    public static void UpdateMasterNum(int cardValue) => UpdateMasterNum(GameData.MasterNumAll, cardValue);
+    public static void UpdateMasterNum(GameData data, int cardValue) => UpdateMasterNum(data, data.MasterNumAll, cardValue);
 
-    public static void UpdateDeputyShapeNum(int cardValue) => UpdateDeputyShapeNum(GameData.DeputyShapeNum, cardValue);
+    public static void UpdateDeputyShapeNum(GameData data, int cardValue) => UpdateDeputyShapeNum(data, data.DeputyShapeNum, cardValue);
 
-    public static void UpdateMasterNumAndJudgeCall(int cardValue)
+    public static void UpdateMasterNumAndJudgeCall(GameData data, int cardValue)
     {
-        UpdateMasterNum(cardValue);
-        JudgeCall();
+        UpdateMasterNum(data, cardValue);
+        JudgeCall(data);
     }
 
     /// <summary>Counts a card into call material: level cards of suits 1-4 in 0-3, small jokers in 4, big jokers in 5.</summary>
-    public static void UpdateMasterNum(int[] master, int cardValue)
+    public static void UpdateMasterNum(GameData data, int[] master, int cardValue)
     {
         int suit = (cardValue >> 4) & 15;
         int number = cardValue & 15;
@@ -74,41 +74,41 @@ public static partial class GameDataFunc
         {
             master[4]++;
         }
-        else if (number == GameData.BankerTrumpNumber && suit is >= 1 and <= 4)
+        else if (number == data.BankerTrumpNumber && suit is >= 1 and <= 4)
         {
             master[suit - 1]++;
         }
     }
 
-    public static void UpdateDeputyShapeNum(int[,] deputy, int cardValue)
+    public static void UpdateDeputyShapeNum(GameData data, int[,] deputy, int cardValue)
     {
         int suit = (cardValue >> 4) & 15;
         int number = cardValue & 15;
-        if (suit is >= 1 and <= 4 && number != GameData.BankerTrumpNumber)
+        if (suit is >= 1 and <= 4 && number != data.BankerTrumpNumber)
         {
             deputy[suit - 1, 0]++;
         }
     }
 
     /// <summary>The local player's call buttons for the call in force.</summary>
-    public static void JudgeCall() => JudgeCall(GameData.CanCall, GameData.MasterNumAll, GameData.WhoIsOrder == PlayerManager.MyLocalSeatId);
+    public static void JudgeCall(GameData data) => JudgeCall(data, data.CanCall, data.MasterNumAll, data.WhoIsOrder == PlayerManager.MyLocalSeatId);
 
     /// <summary>
     /// Which calls a seat may make now: a single level card only while nobody has called, a pair of level cards
     /// over a single call, a small-joker pair over anything but a joker call, a big-joker pair over anything but a
     /// big-joker call. The holder of a single call may reinforce only its own suit.
     /// </summary>
-    public static void JudgeCall(bool[] canCall, int[] master, bool holdsCall)
+    public static void JudgeCall(GameData data, bool[] canCall, int[] master, bool holdsCall)
     {
         Array.Clear(canCall);
-        switch (GameData.OrderCardNum)
+        switch (data.OrderCardNum)
         {
             case 2:
-                if (GameData.OrderValue == 15)
+                if (data.OrderValue == 15)
                 {
                     return;
                 }
-                if (GameData.OrderValue == 14 && !holdsCall && master[5] == 2)
+                if (data.OrderValue == 14 && !holdsCall && master[5] == 2)
                 {
                     canCall[4] = true;
                     return;
@@ -117,7 +117,7 @@ public static partial class GameDataFunc
             case 1:
                 for (int i = 0; i < 4; i++)
                 {
-                    if (master[i] == 2 && (!holdsCall || GameData.OrderShape == i + 1))
+                    if (master[i] == 2 && (!holdsCall || data.OrderShape == i + 1))
                     {
                         canCall[i] = true;
                     }
@@ -135,51 +135,51 @@ public static partial class GameDataFunc
             default:
                 return;
         }
-        if (master[5] == 2 && !holdsCall && GameData.OrderValue != 15)
+        if (master[5] == 2 && !holdsCall && data.OrderValue != 15)
         {
             canCall[4] = true;
         }
-        if (master[4] == 2 && GameData.OrderValue != 15 && GameData.OrderValue != 14 && !holdsCall)
+        if (master[4] == 2 && data.OrderValue != 15 && data.OrderValue != 14 && !holdsCall)
         {
             canCall[4] = true;
         }
     }
 
     /// <summary>The local player's call button <paramref name="indexCanCall"/>; ignored when that call is not open.</summary>
-    public static void GameExecuteOrder(int indexCanCall, int chair) => ExecuteOrder(GameData.CanCall, GameData.MasterNumAll, indexCanCall, chair);
+    public static void GameExecuteOrder(GameData data, int indexCanCall, int chair) => ExecuteOrder(data, data.CanCall, data.MasterNumAll, indexCanCall, chair);
 
-    internal static bool ExecuteOrder(bool[] canCall, int[] master, int indexCanCall, int chair)
+    internal static bool ExecuteOrder(GameData data, bool[] canCall, int[] master, int indexCanCall, int chair)
     {
-        if (indexCanCall < 0 || indexCanCall > 4 || !canCall[indexCanCall] || GameData.CallSettled)
+        if (indexCanCall < 0 || indexCanCall > 4 || !canCall[indexCanCall] || data.CallSettled)
         {
             return false;
         }
         if (indexCanCall < 4)
         {
-            RequestOrder(GetCardValueFromShapeAndNum((byte)(indexCanCall + 1), (byte)GameData.BankerTrumpNumber), master[indexCanCall], chair);
+            RequestOrder(data, GetCardValueFromShapeAndNum((byte)(indexCanCall + 1), (byte)data.BankerTrumpNumber), master[indexCanCall], chair);
         }
         else
         {
-            RequestOrder(GetCardValueFromShapeAndNum(0, master[5] == 2 ? (byte)15 : (byte)14), 2, chair);
+            RequestOrder(data, GetCardValueFromShapeAndNum(0, master[5] == 2 ? (byte)15 : (byte)14), 2, chair);
         }
         return true;
     }
 
-    public static void RequestOrder(int card, int num, int chair)
+    public static void RequestOrder(GameData data, int card, int num, int chair)
     {
-        GameData.WhoIsLastOrder = GameData.WhoIsOrder;
-        GameData.LastOrderValue = GameData.OrderValue;
-        GameData.LastOrderShape = GameData.OrderShape;
-        GameData.LastOrderCardNum = GameData.OrderCardNum;
-        GameData.IsAntiBeneath = GameData.WhoIsLastOrder != -1;
-        GameData.LastMultipleNum = GameData.MultipleNum;
-        GameData.MultipleNum *= 2;
-        GameData.WhoIsOrder = chair;
-        GameData.OrderShape = (card >> 4) & 15;
-        GameData.OrderValue = card & 15;
-        GameData.OrderCardNum = num;
-        JudgeCall();
-        CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
+        data.WhoIsLastOrder = data.WhoIsOrder;
+        data.LastOrderValue = data.OrderValue;
+        data.LastOrderShape = data.OrderShape;
+        data.LastOrderCardNum = data.OrderCardNum;
+        data.IsAntiBeneath = data.WhoIsLastOrder != -1;
+        data.LastMultipleNum = data.MultipleNum;
+        data.MultipleNum *= 2;
+        data.WhoIsOrder = chair;
+        data.OrderShape = (card >> 4) & 15;
+        data.OrderValue = card & 15;
+        data.OrderCardNum = num;
+        JudgeCall(data);
+        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
     }
 
     /// <summary>
@@ -187,55 +187,55 @@ public static partial class GameDataFunc
     /// becomes the banker; when nobody called, a drawn seat banks and takes the bottom with no trump. A later
     /// hand without a call gives the bottom to the banker, also with no trump. Calling again changes nothing.
     /// </summary>
-    public static void OnCKBottomConfirm()
+    public static void OnCKBottomConfirm(GameData data)
     {
-        if (GameData.CallSettled)
+        if (data.CallSettled)
         {
             return;
         }
-        GameData.CallSettled = true;
-        if (GameData.WhoIsOrder is >= 0 and <= 3)
+        data.CallSettled = true;
+        if (data.WhoIsOrder is >= 0 and <= 3)
         {
-            if (GameData.WhoIsBanker == -1)
+            if (data.WhoIsBanker == -1)
             {
-                GameData.WhoIsBanker = GameData.WhoIsOrder;
+                data.WhoIsBanker = data.WhoIsOrder;
             }
             return;
         }
-        if (GameData.WhoIsBanker == -1)
+        if (data.WhoIsBanker == -1)
         {
-            GameData.WhoIsBanker = Dice.Next(0, 4);
+            data.WhoIsBanker = Dice.Next(0, 4);
         }
-        GameData.WhoIsOrder = GameData.WhoIsBanker;
-        GameData.OrderShape = 0;
-        GameData.OrderValue = 15;
-        GameData.OrderCardNum = 0;
-        CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
+        data.WhoIsOrder = data.WhoIsBanker;
+        data.OrderShape = 0;
+        data.OrderValue = 15;
+        data.OrderCardNum = 0;
+        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
     }
 
     /// <summary>The caller's hand with the bottom added, or nothing when the bottom is already out.</summary>
-    internal static void GiveBeneathTo(Player caller)
+    internal static void GiveBeneathTo(GameData data, Player caller)
     {
-        if (GameData.BeneathInHand || GameData.BeneathBuried || GameData.BeneathCards == null)
+        if (data.BeneathInHand || data.BeneathBuried || data.BeneathCards == null)
         {
             return;
         }
-        int n = Math.Min(GameData.BeneathCardsNum, GameData.BeneathCards.Length);
-        GameData.BeneathInHand = true;
-        caller.MySelfCards = SortHand([.. caller.MySelfCards ?? [], .. GameData.BeneathCards.AsSpan(0, n)]);
+        int n = Math.Min(data.BeneathCardsNum, data.BeneathCards.Length);
+        data.BeneathInHand = true;
+        caller.MySelfCards = SortHand(data, [.. caller.MySelfCards ?? [], .. data.BeneathCards.AsSpan(0, n)]);
     }
 
     /// <summary>Buries <paramref name="chosen"/> from the caller's hand; false (and nothing changed) unless it holds all 8.</summary>
-    internal static bool Bury(Player caller, int[] chosen)
+    internal static bool Bury(GameData data, Player caller, int[] chosen)
     {
-        if (!GameData.BeneathInHand || chosen.Length != GameData.BeneathCardsNum || !caller.Holds(chosen))
+        if (!data.BeneathInHand || chosen.Length != data.BeneathCardsNum || !caller.Holds(chosen))
         {
             return false;
         }
-        GameData.BeneathCards = (int[])chosen.Clone();
-        caller.MySelfCards = SortHand(Without(caller.MySelfCards, chosen));
-        GameData.BeneathInHand = false;
-        GameData.BeneathBuried = true;
+        data.BeneathCards = (int[])chosen.Clone();
+        caller.MySelfCards = SortHand(data, Without(caller.MySelfCards, chosen));
+        data.BeneathInHand = false;
+        data.BeneathBuried = true;
         return true;
     }
 }

@@ -3,8 +3,8 @@ namespace FolvikGame.SingleGame;
 /// <summary>The local player, seat 1.</summary>
 public sealed class MySelf : Player
 {
-    public MySelf(string name, int seatId)
-        : base(name, seatId)
+    public MySelf(string name, int seatId, PlayerManager table)
+        : base(name, seatId, table)
     {
     }
 

@@ -11,6 +11,11 @@ namespace FolvikGame.SingleGame;
 /// </summary>
 public sealed class OfflineHand
 {
+    private readonly GameData _data;
+
+    /// <param name="data">The record whose call and level the hand is laid out by.</param>
+    public OfflineHand(GameData data) => _data = data;
+
     public const int ScreenLength = 1180;
     public const int CardWidth = UpCard.CARDWIDTH;
     public const int RaiseHeight = 30;
@@ -79,7 +84,7 @@ public sealed class OfflineHand
             HolderX = 0;
             return;
         }
-        CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
+        CardDataLogic.Instance.Makelvl(_data.BankerTrumpNumber, _data.OrderShape, false);
         SortKeepingFlags();
         SortZhuTuoLaJi();
         int n = _cards.Length;
@@ -147,8 +152,8 @@ public sealed class OfflineHand
 
     public bool isTuoLaJi(UpCard upper, UpCard lower)
     {
-        byte t = (byte)Math.Max(GameData.OrderShape, 0);
-        byte level = GameData.TrumpPoint;
+        byte t = (byte)Math.Max(_data.OrderShape, 0);
+        byte level = _data.TrumpPoint;
         var u = new HintCard(UpCardTools.CardToByte(upper), (Logic.AShape)t, level);
         var l = new HintCard(UpCardTools.CardToByte(lower), (Logic.AShape)t, level);
         bool upperLevel = upper.m_Number == level && upper.m_Shape != 0;
@@ -191,11 +196,11 @@ public sealed class OfflineHand
     /// <summary>Moves the pairs of a trump tractor next to each other, past the single trumps between them.</summary>
     public void SortZhuTuoLaJi()
     {
-        if (GameData.OrderShape < 1)
+        if (_data.OrderShape < 1)
         {
             return;
         }
-        UpCard[] trumps = ShapeCards.UpCard(_cards, 0, (byte)GameData.OrderShape, GameData.TrumpPoint);
+        UpCard[] trumps = ShapeCards.UpCard(_cards, 0, (byte)_data.OrderShape, _data.TrumpPoint);
         List<UpCard> p = GetDuizi(trumps);
         if (p.Count < 2)
         {
@@ -228,11 +233,11 @@ public sealed class OfflineHand
     /// <summary>In the bury: trump pairs that belong to no trump tractor cannot be chosen.</summary>
     public void LockPairsOutsideTractors()
     {
-        if (GameData.OrderShape < 0)
+        if (_data.OrderShape < 0)
         {
             return;
         }
-        UpCard[] trumps = ShapeCards.UpCard(_cards, 0, GameData.TrumpShape, GameData.TrumpPoint);
+        UpCard[] trumps = ShapeCards.UpCard(_cards, 0, _data.TrumpShape, _data.TrumpPoint);
         var tractors = GetTuolaji(trumps).SelectMany(t => t).Select(UpCardTools.CardToByte).ToHashSet();
         if (tractors.Count == 0)
         {
@@ -280,7 +285,7 @@ public sealed class OfflineHand
         {
             c.bHover = false;
         }
-        if (GameData.MyOnlyChoice || status < SelectFrom || _touchStart < 0)
+        if (_data.MyOnlyChoice || status < SelectFrom || _touchStart < 0)
         {
             _touchStart = _touchEnd = -1;
             return false;

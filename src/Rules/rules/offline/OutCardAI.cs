@@ -13,7 +13,7 @@ public sealed class OutCardAI
 
     public OutCardAI(Player owner) => _owner = owner;
 
-    private bool Leads => GameData.WhoIsFirst == _owner.SeatId;
+    private bool Leads => _owner.Data.WhoIsFirst == _owner.SeatId;
 
     /// <summary>The chosen play as card values; always cards the owner holds, empty when it holds none.</summary>
     public int[] SelectOutCardValues()
@@ -26,13 +26,13 @@ public sealed class OutCardAI
         }
         // No usable hint: the weakest cards, as many as the lead asks (one when leading).
         int[] hand = _owner.MySelfCards ?? [];
-        int want = Leads ? 1 : Math.Max(1, GameData.GetBigRealCards[GameData.WhoIsFirst]?.Length ?? 1);
+        int want = Leads ? 1 : Math.Max(1, _owner.Data.GetBigRealCards[_owner.Data.WhoIsFirst]?.Length ?? 1);
         return hand.Length == 0 ? [] : hand[^Math.Min(want, hand.Length)..];
     }
 
     public List<HintCard> SelectOutCard()
     {
-        int n = GameData.BankerTrumpNumber % 13;
+        int n = _owner.Data.BankerTrumpNumber % 13;
         if (n == 0)
         {
             n = 13;
@@ -45,14 +45,14 @@ public sealed class OutCardAI
         }
         if (Leads)
         {
-            var groups = new HintCards(hand, GameData.TrumpShape, GameData.TrumpPoint);
+            var groups = new HintCards(hand, _owner.Data.TrumpShape, _owner.Data.TrumpPoint);
             for (int k = 1; k < 5 && k < groups.Shape.Length; k++)
             {
-                if (k == GameData.OrderShape)
+                if (k == _owner.Data.OrderShape)
                 {
                     continue;
                 }
-                int remain = GameData.RemainShapeNumber[k]?.Length ?? 0;
+                int remain = _owner.Data.RemainShapeNumber[k]?.Length ?? 0;
                 if (groups.Shape[k].CardCount > 0 && remain + groups.Shape[k].CardCount == 13)
                 {
                     return new List<HintCard>(groups.Shape[k].Card);
@@ -82,14 +82,14 @@ public sealed class OutCardAI
         {
             return;
         }
-        byte trump = GameData.TrumpShape, level = (byte)Math.Clamp(bankerTrumpNumber, 1, 13);
+        byte trump = _owner.Data.TrumpShape, level = (byte)Math.Clamp(bankerTrumpNumber, 1, 13);
         try
         {
             if (Leads)
             {
                 _solutions = Adapter.Hint_Lead_Multiple(hand, trump, level);
             }
-            else if (GameData.GetBigRealCards[GameData.WhoIsFirst] is { Length: > 0 } lead)
+            else if (_owner.Data.GetBigRealCards[_owner.Data.WhoIsFirst] is { Length: > 0 } lead)
             {
                 _solutions = Adapter.Hint_Follow_Multiple(hand, trump, level, lead);
             }
@@ -119,7 +119,7 @@ public sealed class OutCardAI
         }
         for (int k = 1; k < 5 && k < cards.Shape.Length; k++)
         {
-            if (k == GameData.OrderShape)
+            if (k == _owner.Data.OrderShape)
             {
                 continue;
             }

@@ -11,8 +11,9 @@ public abstract class Player
     private int _score;
     private int[]? _MySelfCards;
 
-    protected Player(string name, int seatId)
+    protected Player(string name, int seatId, PlayerManager table)
     {
+        Table = table;
         Name = name;
         SeatId = seatId;
         Init();
@@ -28,8 +29,11 @@ public abstract class Player
     public event OnDataToPanel? OnNewGiveRound;
     public event OnDataToPanel? OnBalance;
 
-    /// <summary>Where every player's score is kept; the app points it at its preferences.</summary>
-    public static IScoreStore Scores { get; set; } = new MemoryScoreStore();
+    /// <summary>The table this player sits at.</summary>
+    public PlayerManager Table { get; }
+
+    /// <summary>The record of the table this player sits at.</summary>
+    public GameData Data => Table.Data;
 
     public string Name { get; }
 
@@ -50,13 +54,13 @@ public abstract class Player
     {
         get
         {
-            _score = Scores.Get(Name + "_SingleScore", _score);
+            _score = Data.Scores.Get(Name + "_SingleScore", _score);
             return _score;
         }
         set
         {
             _score = value;
-            Scores.Set(Name + "_SingleScore", value);
+            Data.Scores.Set(Name + "_SingleScore", value);
         }
     }
 

@@ -12,14 +12,15 @@ public sealed class PlayerManager
     private readonly Player[] _players = new Player[MaxPlayerNum];
     private (int, int, int, int) _prompted;
 
-    public PlayerManager()
+    public PlayerManager(GameData data)
     {
-        Current = this;
+        Data = data;
+        data.Table = this;
         InitPlayer();
     }
 
-    /// <summary>The manager of the table in play; the rules layer reaches the players through it.</summary>
-    public static PlayerManager? Current { get; private set; }
+    /// <summary>The table record the players play on.</summary>
+    public GameData Data { get; }
 
     /// <summary>The rules layer's one-shot waits (the pause after a trick, the failed-throw display).</summary>
     public StepTimers Timers { get; } = new();
@@ -32,15 +33,15 @@ public sealed class PlayerManager
 
     public void InitPlayer()
     {
-        _players[0] = new Robot("下家", 0);
-        _players[1] = new MySelf("自己", 1);
-        _players[2] = new Robot("上家", 2);
-        _players[3] = new Robot("对家", 3);
+        _players[0] = new Robot("下家", 0, this);
+        _players[1] = new MySelf("自己", 1, this);
+        _players[2] = new Robot("上家", 2, this);
+        _players[3] = new Robot("对家", 3, this);
         // When the calling ends with a robot holding the call, the table moves on to its bury at once; a local
         // caller buries through its own screen.
         _players[1].OnCKBottomStart += () =>
         {
-            if (GameData.WhoIsOrder != MyLocalSeatId)
+            if (Data.WhoIsOrder != MyLocalSeatId)
             {
                 OnPanelToData(StateEnum.CKBottomConfirm, null);
             }
@@ -77,11 +78,11 @@ public sealed class PlayerManager
     {
         if (state == StateEnum.CKBottomConfirm)
         {
-            GameDataFunc.OnCKBottomConfirm();
+            GameDataFunc.OnCKBottomConfirm(Data);
             // A bury asked for before the calling time ran out: the local caller takes the bottom first.
-            if (GameData.WhoIsOrder == MyLocalSeatId)
+            if (Data.WhoIsOrder == MyLocalSeatId)
             {
-                GameDataFunc.GiveBeneathTo(_players[MyLocalSeatId]);
+                GameDataFunc.GiveBeneathTo(Data, _players[MyLocalSeatId]);
             }
         }
         else if (state == StateEnum.GameStart)
@@ -89,9 +90,9 @@ public sealed class PlayerManager
             Timers.Clear();
             _taken.Clear();
             _prompted = default;
-            ShuffleCards.Shuffle(out int[][] hands, out int[] bottom);
-            GameData.PlayerCardsList = hands;
-            GameData.BeneathCards = bottom;
+            ShuffleCards.Shuffle(Data, out int[][] hands, out int[] bottom);
+            Data.PlayerCardsList = hands;
+            Data.BeneathCards = bottom;
         }
         SetPlayerState(state, param);
     }
@@ -110,12 +111,12 @@ public sealed class PlayerManager
     // A robot in play plays when the turn comes to it: its play state is entered again once for that turn.
     private void PromptRobotOnTurn()
     {
-        if (GameData.GameStatus != StateEnum.GiveCard || GameData.IsFinishThisRound || GetPlayer(GameData.WhoIsOnTurn) is not Robot robot
+        if (Data.GameStatus != StateEnum.GiveCard || Data.IsFinishThisRound || GetPlayer(Data.WhoIsOnTurn) is not Robot robot
             || !AllInPlay())
         {
             return;
         }
-        var turn = (GameData.WhoIsOnTurn, GameData.WhoIsFirst, GameData.GivePlayerCount, robot.CardCount);
+        var turn = (Data.WhoIsOnTurn, Data.WhoIsFirst, Data.GivePlayerCount, robot.CardCount);
         if (turn == _prompted)
         {
             return;
@@ -145,11 +146,11 @@ public sealed class PlayerManager
         {
             all.AddRange(p.MySelfCards ?? []);
         }
-        if (!GameData.BeneathInHand)
+        if (!Data.BeneathInHand)
         {
-            all.AddRange(GameData.BeneathCards ?? []);
+            all.AddRange(Data.BeneathCards ?? []);
         }
-        foreach (int[]? shown in GameData.CurrentOutCards)
+        foreach (int[]? shown in Data.CurrentOutCards)
         {
             all.AddRange(shown ?? []);
         }

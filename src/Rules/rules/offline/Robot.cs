@@ -3,8 +3,8 @@ namespace FolvikGame.SingleGame;
 /// <summary>A robot seat (0, 2 or 3): it calls, buries and plays by itself.</summary>
 public sealed class Robot : Player
 {
-    public Robot(string name, int seatId)
-        : base(name, seatId)
+    public Robot(string name, int seatId, PlayerManager table)
+        : base(name, seatId, table)
     {
     }
 

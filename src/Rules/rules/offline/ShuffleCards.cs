@@ -18,15 +18,15 @@ public static class ShuffleCards
     private static UpCard[] s_beneathCards = [];
 
     /// <summary>Deals with a generator from <see cref="Dice"/>.</summary>
-    public static void Shuffle(out int[][] playerCards, out int[] beneathCards) => Shuffle(Dice.NewRandom(), out playerCards, out beneathCards);
+    public static void Shuffle(GameData data, out int[][] playerCards, out int[] beneathCards) => Shuffle(data, Dice.NewRandom(), out playerCards, out beneathCards);
 
     /// <summary>Deals with a generator of the given seed, so a deal can be replayed.</summary>
-    public static void Shuffle(int seed, out int[][] playerCards, out int[] beneathCards) => Shuffle(new Random(seed), out playerCards, out beneathCards);
+    public static void Shuffle(GameData data, int seed, out int[][] playerCards, out int[] beneathCards) => Shuffle(data, new Random(seed), out playerCards, out beneathCards);
 
-    private static void Shuffle(Random random, out int[][] playerCards, out int[] beneathCards)
+    private static void Shuffle(GameData data, Random random, out int[][] playerCards, out int[] beneathCards)
     {
         s_allCards ??= BuildPacks();
-        CardDataLogic.Instance.Makelvl(GameData.BankerTrumpNumber, GameData.OrderShape, false);
+        CardDataLogic.Instance.Makelvl(data.BankerTrumpNumber, data.OrderShape, false);
         // Every deal shuffles the packs from their building order, so a seed always gives the same deal.
         UpCard[] pack = (UpCard[])s_allCards.Clone();
         random.Shuffle(pack);

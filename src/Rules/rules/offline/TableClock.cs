@@ -7,6 +7,11 @@ namespace FolvikGame.SingleGame;
 /// </summary>
 public sealed class TableClock
 {
+    private readonly GameData _data;
+
+    /// <param name="data">The record whose phase a count started without one belongs to.</param>
+    public TableClock(GameData data) => _data = data;
+
     private float _elapsed;
     private int _total;
 
@@ -26,7 +31,7 @@ public sealed class TableClock
     /// <summary>The table phase the running count belongs to.</summary>
     public StateEnum Phase { get; private set; }
 
-    public void Start(int seconds) => Start(seconds, GameData.GameStatus);
+    public void Start(int seconds) => Start(seconds, _data.GameStatus);
 
     public void Start(int seconds, StateEnum phase)
     {

@@ -136,7 +136,7 @@ public sealed class CardCounterTests : TableTestBase
     [Fact]
     public void Ownership_found_between_hands_waits_for_the_game_start_and_is_never_active_in_brand_matches()
     {
-        CardCounter.CounterItemIds = () => new HashSet<int> { 30 };
+        CardCounter.State.CounterItemIds = () => new HashSet<int> { 30 };
         try
         {
             CardCounter counter = Counter();

@@ -20,7 +20,7 @@ public sealed class ChatTests : TableTestBase
     public ChatTests()
         : base(mySeat: 0)
     {
-        TableSound.Play = (k, s) => _sounds.Add((k, s));
+        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
         SeatEveryone();
         Data.OnTable = true;
         _chat = new SceneObject("View").AddComponent<Chat>();

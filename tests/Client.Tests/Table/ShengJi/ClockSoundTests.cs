@@ -19,7 +19,7 @@ public sealed class ClockSoundTests : TableTestBase
     public void Five_seconds_left_ticks_once_then_each_second_reminds_and_zero_is_silent()
     {
         var sounds = new List<TSoundType>();
-        TableSound.Play = (_, s) => sounds.Add(s);
+        TableSound.Current.Play = (_, s) => sounds.Add(s);
         SeatEveryone();
         new SceneObject("View").AddComponent<TableStatus>();
         Data.GameStatus = GAME_STATUS.GS_GIVE;

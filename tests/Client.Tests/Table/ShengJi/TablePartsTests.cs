@@ -17,7 +17,7 @@ public sealed class TablePartsTests : TableTestBase
     public TablePartsTests()
         : base(mySeat: 0)
     {
-        TableSound.Play = (k, s) => _sounds.Add((k, s));
+        TableSound.Current.Play = (k, s) => _sounds.Add((k, s));
     }
 
     private TableViewParts Enter()

@@ -19,7 +19,7 @@ public sealed partial class GuanDanPlaySceneData
             where T : class =>
             centre.Register((int)id, n =>
             {
-                if (instance is { } data)
+                if (Held.Value is { } data)
                 {
                     call(data, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
                 }

@@ -17,8 +17,8 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     public const int Seats = 4;
     public const float BalanceDelay = 2f;
 
-    private static GuanDanPlaySceneData? instance;
-    private static GameDataManager? relayedBy;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
+    private static Relay Relayed => ClientRoot.Current.Get<Relay>();
 
     public int[]? m_MateCards;
     public UpCard[]? mateCards;
@@ -36,14 +36,14 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
         PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
         gameMsgCenter = GameMsgCenter.Instance;
         RegisterNotifies(gameMsgCenter);
-        if (!ReferenceEquals(relayedBy, GameDataManager.Instance))
+        if (!ReferenceEquals(Relayed.Value, GameDataManager.Instance))
         {
-            relayedBy = GameDataManager.Instance;
-            relayedBy.AddDataLayer(static () => instance);
+            Relayed.Value = GameDataManager.Instance;
+            Relayed.Value.AddDataLayer(static () => Held.Value);
         }
     }
 
-    public static GuanDanPlaySceneData? Instance => instance;
+    public static GuanDanPlaySceneData? Instance => Held.Value;
 
     public int m_SitDownResultCode;
 
@@ -61,7 +61,7 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int MultipleState => m_MultipleState;
 
-    public static void Init() => instance = new GuanDanPlaySceneData();
+    public static void Init() => Held.Value = new GuanDanPlaySceneData();
 
     /// <summary>Cards from wire codes, their kind set to their suit and the level cards marked.</summary>
     public static UpCard[] ToCards(IEnumerable<int> codes, int trump) =>
@@ -167,13 +167,13 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     protected override void Forget()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Held.Value, this))
         {
-            instance = null;
+            Held.Value = null;
         }
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => Held.Value = null;
 
     /// <summary>A settlement entry of a local seat; 0 for a seat without a player.</summary>
     private int SettleEntry(int[] wire, int localSeat)
@@ -183,4 +183,16 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     }
 
     protected override void OnBalance() => isBalanceTime = false;
+
+    /// <summary>The data layer live in the run.</summary>
+    private sealed class Slot
+    {
+        public GuanDanPlaySceneData? Value;
+    }
+
+    /// <summary>The data manager this layer's relay was given to in the run.</summary>
+    private sealed class Relay
+    {
+        public GameDataManager? Value;
+    }
 }

@@ -20,7 +20,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
             where T : class =>
             centre.Register((int)id, n =>
             {
-                if (instance is { } data)
+                if (Held.Value is { } data)
                 {
                     call(data, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
                 }

@@ -20,8 +20,8 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     /// <summary>Seconds between the settlement notify and the <see cref="DataLayerMessage.Balance"/> event.</summary>
     public const float BalanceDelay = 2f;
 
-    private static RunFastPlaySceneData? instance;
-    private static GameDataManager? relayedBy;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
+    private static Relay Relayed => ClientRoot.Current.Get<Relay>();
 
     public GiveCardData m_GiveCardData = new();
     public DoubleData m_DoubleData = new();
@@ -37,14 +37,14 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
         gameMsgCenter = GameMsgCenter.Instance;
         RegisterNotifies(gameMsgCenter);
-        if (!ReferenceEquals(relayedBy, GameDataManager.Instance))
+        if (!ReferenceEquals(Relayed.Value, GameDataManager.Instance))
         {
-            relayedBy = GameDataManager.Instance;
-            relayedBy.AddDataLayer(static () => instance);
+            Relayed.Value = GameDataManager.Instance;
+            Relayed.Value.AddDataLayer(static () => Held.Value);
         }
     }
 
-    public static RunFastPlaySceneData? Instance => instance;
+    public static RunFastPlaySceneData? Instance => Held.Value;
 
     public int SitDownResultCode { get; set; }
 
@@ -59,7 +59,7 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public int GiveUpSeatID { get; set; }
 
-    public static void Init() => instance = new RunFastPlaySceneData();
+    public static void Init() => Held.Value = new RunFastPlaySceneData();
 
     /// <summary>The level type of the session's scene in the scene list of the configuration, -1 when it is not listed.</summary>
     public static int GetGameLevelType() =>
@@ -125,13 +125,13 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     protected override void Forget()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Held.Value, this))
         {
-            instance = null;
+            Held.Value = null;
         }
     }
 
-    internal static void ResetForTests() => instance = null;
+    internal static void ResetForTests() => Held.Value = null;
 
     private int SettleEntry(int[] wire, int localSeat, string error)
     {
@@ -145,4 +145,15 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
         return wire[s];
     }
 
+    /// <summary>The data layer live in the run.</summary>
+    private sealed class Slot
+    {
+        public RunFastPlaySceneData? Value;
+    }
+
+    /// <summary>The data manager this layer's relay was given to in the run.</summary>
+    private sealed class Relay
+    {
+        public GameDataManager? Value;
+    }
 }

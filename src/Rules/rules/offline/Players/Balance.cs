@@ -5,25 +5,25 @@ public sealed class Balance : StateBase<Player>
 {
     public override void Enter(Player owner, StateParam? param)
     {
-        ChangeBankerTrumpNum();
+        ChangeBankerTrumpNum(owner.Data);
         owner.RaiseBalance();
     }
 
-    public static void ChangeBankerTrumpNum()
+    public static void ChangeBankerTrumpNum(GameData data)
     {
-        int banker = GameData.WhoIsBanker;
-        if (GameData.IsMySelfWin)
+        int banker = data.WhoIsBanker;
+        if (data.IsMySelfWin)
         {
-            GameData.BankerTrumpNumber = GameData.OurLevel;
-            GameData.WhoIsBanker = banker == 1 ? 3 : 1;
+            data.BankerTrumpNumber = data.OurLevel;
+            data.WhoIsBanker = banker == 1 ? 3 : 1;
         }
         else
         {
-            GameData.BankerTrumpNumber = GameData.OtherLevel;
+            data.BankerTrumpNumber = data.OtherLevel;
             // A losing local side hands the bank on in play order; a winning other side keeps it, to the partner.
-            GameData.WhoIsBanker = banker is 1 or 3 ? (banker + 3) % 4 : (banker + 2) % 4;
+            data.WhoIsBanker = banker is 1 or 3 ? (banker + 3) % 4 : (banker + 2) % 4;
         }
-        GameData.OurLastLevel = GameData.OurLevel;
-        GameData.OtherLastLevel = GameData.OtherLevel;
+        data.OurLastLevel = data.OurLevel;
+        data.OtherLastLevel = data.OtherLevel;
     }
 }

@@ -5,14 +5,14 @@ public sealed class CKBottomConfirm : StateBase<Player>
 {
     public override void Enter(Player owner, StateParam? param)
     {
-        if (GameData.WhoIsOrder != owner.SeatId)
+        if (owner.Data.WhoIsOrder != owner.SeatId)
         {
             return;
         }
         int[] chosen = StateParam.Cards(param);
-        int n = GameData.BeneathCardsNum;
-        chosen = chosen.Length >= n ? chosen[..n] : GameData.BeneathCards ?? [];
-        if (GameDataFunc.Bury(owner, chosen))
+        int n = owner.Data.BeneathCardsNum;
+        chosen = chosen.Length >= n ? chosen[..n] : owner.Data.BeneathCards ?? [];
+        if (GameDataFunc.Bury(owner.Data, owner, chosen))
         {
             owner.ChangeState(StateEnum.StartGiveCard, null);
         }

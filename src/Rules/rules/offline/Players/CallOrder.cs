@@ -16,11 +16,11 @@ public sealed class CallOrder : StateBase<Player>
         {
             return;
         }
-        GameData.GameStatus = StateEnum.CKBottomConfirm;
-        GameDataFunc.OnCKBottomConfirm();
-        if (GameData.WhoIsOrder == owner.SeatId)
+        owner.Data.GameStatus = StateEnum.CKBottomConfirm;
+        GameDataFunc.OnCKBottomConfirm(owner.Data);
+        if (owner.Data.WhoIsOrder == owner.SeatId)
         {
-            GameDataFunc.GiveBeneathTo(owner);
+            GameDataFunc.GiveBeneathTo(owner.Data, owner);
         }
         owner.RaiseCKBottomStart();
     }

@@ -7,9 +7,9 @@ public sealed class GameStart : StateBase<Player>
 
     public override void Enter(Player owner, StateParam? param)
     {
-        GameData.InitHand();
-        GameDataFunc.UpdateOurOtherLevel();
-        if (GameData.PlayerCardsList is { } hands && owner.SeatId < hands.Length)
+        owner.Data.InitHand();
+        GameDataFunc.UpdateOurOtherLevel(owner.Data);
+        if (owner.Data.PlayerCardsList is { } hands && owner.SeatId < hands.Length)
         {
             owner.TakeHand(hands[owner.SeatId]);
         }

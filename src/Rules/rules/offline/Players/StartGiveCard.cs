@@ -5,14 +5,14 @@ public sealed class StartGiveCard : StateBase<Player>
 {
     public override void Enter(Player owner, StateParam? param)
     {
-        NotifyStartGive();
+        NotifyStartGive(owner.Data);
         owner.RaiseStartGiveCard();
         owner.ChangeState(StateEnum.GiveCard, null);
     }
 
-    internal static void NotifyStartGive()
+    internal static void NotifyStartGive(GameData data)
     {
-        GameData.WhoIsOnTurn = GameData.WhoIsFirst = GameData.WhoIsGiveThisCard = GameData.WhoIsBanker;
-        GameData.GameStatus = StateEnum.StartGiveCard;
+        data.WhoIsOnTurn = data.WhoIsFirst = data.WhoIsGiveThisCard = data.WhoIsBanker;
+        data.GameStatus = StateEnum.StartGiveCard;
     }
 }

@@ -11,7 +11,7 @@ public sealed class CKBottomConfirm : StateBase<Player>
 
     public override void Enter(Player owner, StateParam? param)
     {
-        if (GameData.WhoIsOrder == owner.SeatId)
+        if (owner.Data.WhoIsOrder == owner.SeatId)
         {
             _leftTime = GameData.ROBOT_KOUDI_TIME_VALUE;
         }
@@ -27,11 +27,11 @@ public sealed class CKBottomConfirm : StateBase<Player>
 
     private static void NotifyBeneathData(Player owner)
     {
-        GameDataFunc.GiveBeneathTo(owner);
-        int[] chosen = RobCKBottomAndSort(owner.MySelfCards ?? []);
-        if (GameDataFunc.Bury(owner, chosen))
+        GameDataFunc.GiveBeneathTo(owner.Data, owner);
+        int[] chosen = RobCKBottomAndSort(owner.Data, owner.MySelfCards ?? []);
+        if (GameDataFunc.Bury(owner.Data, owner, chosen))
         {
-            PlayerManager.Current?.Record(owner.SeatId, "bury", 0, chosen);
+            owner.Table.Record(owner.SeatId, "bury", 0, chosen);
             owner.ChangeState(StateEnum.StartGiveCard, null);
         }
     }
@@ -41,14 +41,14 @@ public sealed class CKBottomConfirm : StateBase<Player>
     /// then single cards that are not points, then the low cards of the side suits (each suit's top card kept),
     /// and last, when still short, the weakest cards left. Always 8 of the hand's cards.
     /// </summary>
-    public static int[] RobCKBottomAndSort(int[] hand)
+    public static int[] RobCKBottomAndSort(GameData data, int[] hand)
     {
-        int need = GameData.BeneathCardsNum;
+        int need = data.BeneathCardsNum;
         if (hand.Length < need)
         {
             return [];
         }
-        byte trump = GameData.TrumpShape, level = GameData.TrumpPoint;
+        byte trump = data.TrumpShape, level = data.TrumpPoint;
         UpCard[] cards = hand.Select(v => UpCardTools.ByteToCard(v)!).ToArray();
         var remaining = RulesInput.NewUpCard.CardList(cards, trump, level);
         var chosen = new List<NewCard>(need);

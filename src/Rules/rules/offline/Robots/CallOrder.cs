@@ -20,11 +20,11 @@ public sealed class CallOrder : StateBase<Player>
         Array.Clear(_deputyShapeNum);
         foreach (int card in owner.MySelfCards ?? [])
         {
-            GameDataFunc.UpdateMasterNum(_masterNumAll, card);
-            GameDataFunc.UpdateDeputyShapeNum(_deputyShapeNum, card);
+            GameDataFunc.UpdateMasterNum(owner.Data, _masterNumAll, card);
+            GameDataFunc.UpdateDeputyShapeNum(owner.Data, _deputyShapeNum, card);
         }
         _leftTime = Dice.Next(3, 9);
-        PlayerManager.Current?.Record(owner.SeatId, "delay", (int)_leftTime, []);
+        owner.Table.Record(owner.SeatId, "delay", (int)_leftTime, []);
     }
 
     public override void Excute(Player owner, float deltaTime)
@@ -34,24 +34,24 @@ public sealed class CallOrder : StateBase<Player>
             return;
         }
         _leftTime = 0;
-        GameDataFunc.JudgeCall(_canCall, _masterNumAll, GameData.WhoIsOrder == owner.SeatId);
+        GameDataFunc.JudgeCall(owner.Data, _canCall, _masterNumAll, owner.Data.WhoIsOrder == owner.SeatId);
         for (int i = 0; i < 5; i++)
         {
-            if (_canCall[i] && (i == 4 || _deputyShapeNum[i, 0] > 4) && !GameData.CallSettled)
+            if (_canCall[i] && (i == 4 || _deputyShapeNum[i, 0] > 4) && !owner.Data.CallSettled)
             {
-                GameDataFunc.ExecuteOrder(_canCall, _masterNumAll, i, owner.SeatId);
-                PlayerManager.Current?.Record(owner.SeatId, "call", i, Shown());
+                GameDataFunc.ExecuteOrder(owner.Data, _canCall, _masterNumAll, i, owner.SeatId);
+                owner.Table.Record(owner.SeatId, "call", i, Shown(owner.Data));
                 owner.RaiseCallOrder();
                 return;
             }
         }
-        PlayerManager.Current?.Record(owner.SeatId, "pass", 0, []);
+        owner.Table.Record(owner.SeatId, "pass", 0, []);
     }
 
-    private static int[] Shown()
+    private static int[] Shown(GameData data)
     {
-        var shown = new int[GameData.OrderCardNum];
-        Array.Fill(shown, GameDataFunc.GetCardValueFromShapeAndNum((byte)GameData.OrderShape, (byte)GameData.OrderValue));
+        var shown = new int[data.OrderCardNum];
+        Array.Fill(shown, GameDataFunc.GetCardValueFromShapeAndNum((byte)data.OrderShape, (byte)data.OrderValue));
         return shown;
     }
 }

@@ -5,7 +5,7 @@ public sealed class GameStart : StateBase<Player>
 {
     public override void Enter(Player owner, StateParam? param)
     {
-        if (GameData.PlayerCardsList is { } hands && owner.SeatId < hands.Length)
+        if (owner.Data.PlayerCardsList is { } hands && owner.SeatId < hands.Length)
         {
             owner.TakeHand(hands[owner.SeatId]);
         }

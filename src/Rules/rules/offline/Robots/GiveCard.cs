@@ -5,16 +5,16 @@ public sealed class GiveCard : StateBase<Player>
 {
     public override void Enter(Player owner, StateParam? param)
     {
-        GameData.GameStatus = StateEnum.GiveCard;
+        owner.Data.GameStatus = StateEnum.GiveCard;
         // The screen takes the game as far as the bury: play waits until every player has entered it.
-        if (GameData.WhoIsOnTurn != owner.SeatId || PlayerManager.Current?.AllInPlay() != true)
+        if (owner.Data.WhoIsOnTurn != owner.SeatId || owner.Table.AllInPlay() != true)
         {
             return;
         }
         int[] cards = owner.OutCardAi.SelectOutCardValues();
-        if (GameDataFunc.DealGiveCardData(owner, StateParam.Of(cards)))
+        if (GameDataFunc.DealGiveCardData(owner.Data, owner, StateParam.Of(cards)))
         {
-            PlayerManager.Current?.Record(owner.SeatId, "play", 0, cards);
+            owner.Table.Record(owner.SeatId, "play", 0, cards);
         }
     }
 }

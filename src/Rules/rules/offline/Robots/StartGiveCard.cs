@@ -5,7 +5,7 @@ public sealed class StartGiveCard : StateBase<Player>
 {
     public override void Enter(Player owner, StateParam? param)
     {
-        Players.StartGiveCard.NotifyStartGive();
+        Players.StartGiveCard.NotifyStartGive(owner.Data);
         owner.RaiseStartGiveCard();
         owner.ChangeState(StateEnum.GiveCard, null);
     }

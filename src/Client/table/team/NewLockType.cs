@@ -1,4 +1,4 @@
-namespace FolvikGame.Hall;
+namespace FolvikGame.Table.Team;
 
 /// <summary>The player's lock as the lock service last reported it.</summary>
 public enum NewLockType

@@ -1,0 +1,21 @@
+using FolvikGame.Table.Team;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The hall's side of a team: its popups, the entering screen and the room entry.</summary>
+public sealed class TeamHall : ITeamHall
+{
+    public void LeaveHallForTable(string enteringText)
+    {
+        PopupsController.Find()?.Terminate();
+        EnterRoomLoading.Show(enteringText);
+    }
+
+    public void EnterTeam(uint sceneId, short serverId) => QuickEnterGame.EnterTeam(sceneId, serverId);
+
+    public void EnterMatching(uint sceneId) => QuickEnterGame.EnterMatching(sceneId);
+
+    public void LowBeans(uint sceneId) => QuickEnterGame.State.LowBeans(sceneId);
+
+    public void ShowTeamInviteBox() => UIEventManager.ShowTeamInviteBox();
+}

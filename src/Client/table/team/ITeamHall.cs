@@ -1,0 +1,19 @@
+namespace FolvikGame.Table.Team;
+
+/// <summary>
+/// What the team asks of the hall above it: clearing the hall for the table, seating the player, the too-few-beans
+/// offer and the invitation box. The hall implements it; the client's composition provides it.
+/// </summary>
+public interface ITeamHall
+{
+    /// <summary>Closes the hall's popups and shows the entering screen with <paramref name="enteringText"/>.</summary>
+    void LeaveHallForTable(string enteringText);
+
+    void EnterTeam(uint sceneId, short serverId);
+
+    void EnterMatching(uint sceneId);
+
+    void LowBeans(uint sceneId);
+
+    void ShowTeamInviteBox();
+}
