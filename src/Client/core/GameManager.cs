@@ -6,6 +6,7 @@ using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Android;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Social;
 using FolvikGame.Store;

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 

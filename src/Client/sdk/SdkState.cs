@@ -1,4 +1,5 @@
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
 
 namespace FolvikGame.Sdk;
 

@@ -277,7 +277,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     [Fact]
     public void Match_filter_drops_an_unreadable_item_alone_and_checks_platform_and_channels()
     {
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginManager.CurrentPlatform = ZephrelPlatform.Tallyx;
         CommonConfig.ChannelCtrl.ConfiguredChannelId = 1002;
         try

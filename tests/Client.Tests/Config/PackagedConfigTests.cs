@@ -193,7 +193,7 @@ public class PackagedConfigTests : ClientTestBase
     [Fact]
     public void A_signed_in_player_sees_the_packaged_matches_and_they_name_their_scenes()
     {
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {

@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGameSvr;

@@ -4,6 +4,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGameSvr;
 using HubrixMessage;

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests.Login;

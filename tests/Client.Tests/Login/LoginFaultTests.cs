@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
 using FolvikGame.UI;

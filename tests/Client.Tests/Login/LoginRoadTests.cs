@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
 using FolvikGame.UI;

@@ -1,6 +1,7 @@
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 

@@ -1,5 +1,6 @@
 using FolvikGame.Engine;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Social;
 

@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Platform.Crash;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 

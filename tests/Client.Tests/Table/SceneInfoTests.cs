@@ -21,7 +21,7 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs = GameManager.GetConfigManager()!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
-        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginManager.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginManager.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {

@@ -5,6 +5,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 using FolvikGame.Sdk;
 using HubrixMessage;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>
 /// The unified adapter's account service over the account SDK's login and account modules: it forwards,

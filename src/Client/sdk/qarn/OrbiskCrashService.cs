@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's crash service. Each crash question reaches the handler of its own kind only.</summary>
 public sealed class OrbiskCrashService : ICrashService

@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's friend service: cards and friend lists through the account SDK.</summary>
 public sealed class OrbiskFriendService : IFriendService

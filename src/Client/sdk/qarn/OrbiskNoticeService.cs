@@ -1,7 +1,7 @@
 using System.Globalization;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's notice service.</summary>
 public sealed class OrbiskNoticeService : INoticeService

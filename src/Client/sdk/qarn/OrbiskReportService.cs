@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's report service: four operations reach the SDK, the rest are not served.</summary>
 public sealed class OrbiskReportService : IReportService

@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>
 /// The adapter's web view service. Results reach its callbacks on the main thread, page script calls

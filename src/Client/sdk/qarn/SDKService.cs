@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's root over the account SDK: sets the wrapper up once and hands out the services.</summary>
 public sealed class SDKService : ISDKService

@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The one entry of the unified account adapter; every getter answers null before <see cref="Init"/>.</summary>
 public static class UnionAdapterAPI

@@ -3,6 +3,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;

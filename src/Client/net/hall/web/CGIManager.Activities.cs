@@ -1,6 +1,7 @@
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using HubrixMessage;

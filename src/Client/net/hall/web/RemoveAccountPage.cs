@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Net.Hall.Web;
