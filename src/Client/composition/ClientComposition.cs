@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.Match.Service;
+using FolvikGame.Net.Hall;
+using FolvikGame.Protocol.Services.Hall;
 
 namespace FolvikGame.Composition;
 
@@ -14,5 +17,11 @@ internal static class ClientComposition
 
     private static void Compose(ClientRoot root)
     {
+        // net, protocol: the servers of the hall requests and the readers of the hall's answers
+        var routes = root.Get<HubrixRoutes>();
+        BrambletMsgManager.AddRoutes(routes);
+        FriendsMsgManager.AddRoutes(routes);
+        MatchRoutes.AddTo(routes);
+        root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
     }
 }

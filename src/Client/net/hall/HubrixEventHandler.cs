@@ -4,7 +4,6 @@ using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
-using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 using FolvikGame.Sdk;
@@ -308,7 +307,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             return true;
         }
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(pMsgHead, pMsg);
+        ClientRoot.Current.Need<IHallServiceReceiver>().OnServiceResult(pMsgHead, pMsg);
         if (pMsg is null)
         {
             return true;
@@ -511,7 +510,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         int count = Math.Min(Math.Min((int)notice.wM_ushMsgNum, mails.Length), MaxMailsInNotice);
         for (int i = 0; i < count; i++)
         {
-            FriendsMsgManager.Instance.DecodeTMsgMsgPara(mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
+            ClientRoot.Current.Need<IHallServiceReceiver>().OnMailParagraph(mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
         }
     }
 
