@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Match.Service;
 using FolvikGame.Net.Hall;
 using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Composition;
 
@@ -23,5 +24,7 @@ internal static class ClientComposition
         FriendsMsgManager.AddRoutes(routes);
         MatchRoutes.AddTo(routes);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
+        root.Provide<IHallHooks>(new HallHooks());
+        root.Provide<ISignedInAccount>(new SignedInAccount());
     }
 }

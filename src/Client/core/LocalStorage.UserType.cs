@@ -27,7 +27,7 @@ public static partial class LocalStorage
             return;
         }
 
-        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, OnUserType, HttpRequest.Referer);
+        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, OnUserType, WebSettings.Current.Referer);
     }
 
     internal static void OnUserType(string? reply)

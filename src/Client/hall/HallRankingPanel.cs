@@ -160,7 +160,7 @@ public sealed class HallRankingPanel : Component
         LocalStorage.PlayerId = 0;
         GameManager.LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
-        HubrixWrapper.LoadScene(SceneNames.Login, []);
+        HubrixWrapper.Hooks.LoadScene(SceneNames.Login, []);
     }
 
     private static void SetAlpha(SceneObject? obj, float alpha)

@@ -113,7 +113,7 @@ public sealed partial class LoginManager : Component
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
         EventCenter.AddEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.NoticeRetEvent += OnNoticeRetEvent;
+        OrbiskNotice.Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
 
@@ -151,7 +151,7 @@ public sealed partial class LoginManager : Component
         HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
         EventCenter.RemoveEventHandler(EventID.Event_LoginEvent, LoginEvent);
         EventCenter.RemoveEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.NoticeRetEvent -= OnNoticeRetEvent;
+        OrbiskNotice.Events.NoticeRetEvent -= OnNoticeRetEvent;
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {

@@ -13,37 +13,7 @@ internal static class SdkState
     internal static void ResetForTests()
     {
         OrbiskMessageCenter.ResetForTests();
-        OrbiskNative.ResetForTests();
-        Orbisk.Orbisk.ResetForTests();
-        OrbiskLog.SetLevel(OrbiskLog.Level.Log);
-        OrbiskLog.Sink = null;
-        OrbiskLogin.ResetForTests();
-        OrbiskAccount.ResetForTests();
-        OrbiskFriend.ResetForTests();
-        OrbiskNotice.ResetForTests();
-        OrbiskCrash.ResetForTests();
-        OrbiskExtend.ResetForTests();
-        OrbiskGame.ResetForTests();
-        OrbiskGroup.ResetForTests();
-        OrbiskLBS.ResetForTests();
-        OrbiskWebView.ResetForTests();
-        OrbiskTools.ResetForTests();
-        OrbiskPush.ResetForTests();
-        OrbiskPxView.ResetForTests();
-        OrbiskPxVM.ResetForTests();
-        SDKService.ResetForTests();
-        UnionAdapterAPI.ResetForTests();
-        OrbiskAccountService.ResetForTests();
-        OrbiskFriendService.ResetForTests();
-        OrbiskNoticeService.ResetForTests();
-        OrbiskCrashService.ResetForTests();
-        OrbiskExtendService.ResetForTests();
-        OrbiskPushService.ResetForTests();
-        OrbiskReportService.ResetForTests();
-        OrbiskToolsService.ResetForTests();
-        OrbiskWebViewService.ResetForTests();
-        Paxwell.PaxwellPayService.ResetForTests();
-        Paxwell.CallBackUtils.ResetForTests();
-        Paxwell.ULog.ResetForTests();
+        // The rest of the wrappers' state lives in the client root's parts: a fresh loop drops it.
+        OrbiskNative.Unload();
     }
 }

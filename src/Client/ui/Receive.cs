@@ -217,7 +217,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            OrbiskFriend.FriendRetEvent += OnFriendRetEvent;
+            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -226,7 +226,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            OrbiskFriend.FriendRetEvent -= OnFriendRetEvent;
+            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.UI;
 

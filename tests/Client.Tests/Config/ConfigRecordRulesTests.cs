@@ -2,6 +2,7 @@ using FolvikGame.Core.Config.Match;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.Engine;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
 using MatchRoot = FolvikGame.Core.Config.Match.Root;
 using FolvikGame.Engine;

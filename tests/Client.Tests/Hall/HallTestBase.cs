@@ -8,8 +8,8 @@ namespace FolvikGame.Tests.Hall;
 /// <summary>A wrapper over a local hall on the engine's manual clock, with private folders.</summary>
 public abstract class HallTestBase : IDisposable
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.NativeFactory;
-    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = HubrixWrapper.LoadScene;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.Hooks.NativeFactory;
+    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = HubrixWrapper.Hooks.LoadScene;
 
     protected HallTestBase()
     {
@@ -20,10 +20,10 @@ public abstract class HallTestBase : IDisposable
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Network.Reachability = Reachability.Lan;
-        HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         FolvikGame.Core.LocalStorage.Reset();
         Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
-        HubrixWrapper.NativeFactory = () => Hall;
+        HubrixWrapper.Hooks.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
@@ -74,11 +74,11 @@ public abstract class HallTestBase : IDisposable
     {
         // The wrapper goes with its test, so no later test finds it as the current one.
         SceneObject.DestroyImmediate(Wrapper);
-        HubrixWrapper.NativeFactory = _oldFactory;
-        HubrixWrapper.LoadScene = _oldLoadScene;
+        HubrixWrapper.Hooks.NativeFactory = _oldFactory;
+        HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.HallSink = null;
-        FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
-        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        HubrixServiceProvider.Use(new HubrixServiceProvider());
         FolvikGame.Login.LoginManager.CurrentLoginResult = null;
         FolvikGame.Login.LoginManager.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();

@@ -122,7 +122,7 @@ public class RouteCallTests : HallTestBase
     {
         FolvikGame.Core.LocalStorage.NickString = "abc";
         FolvikGame.Core.LocalStorage.Gender = FolvikGame.Core.LocalStorage.Female;
-        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Tallyx;
+        FolvikGame.Login.LoginManager.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Tallyx;
         FolvikGame.Core.LocalStorage.AvatarUrl = null;
 
         var record = HubrixWrapper.GetClientInfo();

@@ -58,11 +58,11 @@ public class LoginFaultTests : SdkTestBase
         Assert.Equal(read, CGIMaker.PaserCheckRegisterInfo(reply, out var info));
         Assert.Equal((ret, sign), (info.ret, info.sign));
 
-        AccountService._openID = "kept";
-        AccountService.Sign = "kept";
+        AccountService.Held._openID = "kept";
+        AccountService.Held.Sign = "kept";
         LoginManager.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
         LoginManager.ResponseKestraPlayerLoginByType(info);
-        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService._openID, AccountService.Sign));
+        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService.Held._openID, AccountService.Held.Sign));
     }
 
     [Fact]

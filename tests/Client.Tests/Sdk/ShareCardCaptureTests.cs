@@ -116,7 +116,7 @@ public class ShareCardCaptureTests : SdkTestBase
         ShareCommon.Capturer = (path, done) =>
         {
             Library = null;
-            OrbiskNative.ResetForTests();
+            OrbiskNative.Unload();
             WriteFrame(path, done);
         };
         share.CheckShare(true, null, null, false);

@@ -4,6 +4,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;

@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Sdk;
 using FolvikGame.Social;
 using FolvikGame.UI;
 

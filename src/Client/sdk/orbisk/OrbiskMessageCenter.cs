@@ -17,8 +17,6 @@ public sealed class OrbiskMessageCenter : Component
 
     private static readonly object _queueLock = new();
     private static readonly Queue<RetArgsWrapper> _queue = new(10);
-    private static OrbiskMessageCenter? _instance;
-    private static string? _wakeUpLoginRet;
 
     // Kept for the life of the process: the native side holds only a pointer to it.
     private static OrbiskRetJsonEventHandler? _callback;
@@ -27,14 +25,16 @@ public sealed class OrbiskMessageCenter : Component
     {
         get
         {
-            if (_instance is null || !SceneObject.Alive(_instance))
+            var state = OrbiskState.Current;
+            if (state.MessageCenter is not { } center || !SceneObject.Alive(center))
             {
                 var obj = new SceneObject(ObjectName);
                 SceneObject.KeepAcrossScenes(obj);
-                _instance = obj.AddComponent<OrbiskMessageCenter>();
-                Logger.Log("OrbiskMessageCenter  instance=" + _instance);
+                center = obj.AddComponent<OrbiskMessageCenter>();
+                state.MessageCenter = center;
+                Logger.Log("OrbiskMessageCenter  instance=" + center);
             }
-            return _instance;
+            return center;
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class OrbiskMessageCenter : Component
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
                     return SynchronousDelegate(args);
                 case (int)OrbiskMethodNameID.ORBISK_LOGIN_WAKEUP:
-                    _wakeUpLoginRet = ret;
+                    OrbiskState.Current.WakeUpLoginRet = ret;
                     Enqueue(args);
                     return string.Empty;
                 default:
@@ -170,12 +170,12 @@ public sealed class OrbiskMessageCenter : Component
     /// <summary>The login result of the last wake-up link, or null.</summary>
     public static OrbiskLoginRet? GetWakeUpLoginRet()
     {
-        string? stored = _wakeUpLoginRet;
+        string? stored = OrbiskState.Current.WakeUpLoginRet;
         Logger.Log("GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
         return string.IsNullOrEmpty(stored) ? null : JsonSerializable.FromJson<OrbiskLoginRet>(stored);
     }
 
-    public static void ClearWakeUpLoginRet() => _wakeUpLoginRet = string.Empty;
+    public static void ClearWakeUpLoginRet() => OrbiskState.Current.WakeUpLoginRet = string.Empty;
 
     protected override void OnUpdate() => Step();
 
@@ -268,8 +268,6 @@ public sealed class OrbiskMessageCenter : Component
         {
             _queue.Clear();
         }
-        _instance = null;
-        _wakeUpLoginRet = null;
         _callback = null;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class GameMsgCenter
     {
         RegisterShengJi();
         RegisterFindFriend();
-        HubrixWrapper.Created += OnWrapperCreated;
+        HubrixWrapper.Hooks.Created += OnWrapperCreated;
     }
 
     /// <summary>The instance, made on first use; each use also makes sure the live wrapper has the handler.</summary>
@@ -76,7 +76,7 @@ public sealed partial class GameMsgCenter
             return;
         }
 
-        HubrixWrapper.Created -= live.OnWrapperCreated;
+        HubrixWrapper.Hooks.Created -= live.OnWrapperCreated;
         if (LiveWrapper() is { } wrapper && ReferenceEquals(wrapper, live.registeredOn))
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.NotifyGameMessage);

@@ -125,15 +125,15 @@ public sealed partial class TeamController
         }
 
         LastShareSucceeded = null;
-        OrbiskFriend.FriendRetEvent -= OnShareResult;
-        OrbiskFriend.FriendRetEvent += OnShareResult;
+        OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
+        OrbiskFriend.Events.FriendRetEvent += OnShareResult;
         Cards.Add(send);
         OrbiskFriend.SendMessage(send.Card, send.Channel);
     }
 
     private void OnShareResult(OrbiskBaseRet ret)
     {
-        OrbiskFriend.FriendRetEvent -= OnShareResult;
+        OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
         LastShareSucceeded = ret.RetCode == 0;
         Logger.Log("TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
     }

@@ -15,9 +15,8 @@ public sealed partial class BrambletMsgManager
 {
     private const short QueryByBitflag = 16033;
 
-    private static BrambletMsgManager? _instance;
-
-    public static BrambletMsgManager Instance => _instance ??= new BrambletMsgManager();
+    /// <summary>The client of the running app: one a root, so a fresh loop starts without a reply in delivery.</summary>
+    public static BrambletMsgManager Instance => ClientRoot.Current.Get<BrambletMsgManager>();
 
     /// <summary>Sends one packed request; -1 is logged.</summary>
     public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length)
