@@ -15,8 +15,6 @@ public sealed class OrbiskMessageCenter : Component
     public const string ObjectName = "OrbiskMessageCenter";
     public const string Separator = "@&@";
 
-    private static readonly object _queueLock = new();
-    private static readonly Queue<RetArgsWrapper> _queue = new(10);
 
     // Kept for the life of the process: the native side holds only a pointer to it.
     private static OrbiskRetJsonEventHandler? _callback;
@@ -43,9 +41,10 @@ public sealed class OrbiskMessageCenter : Component
     {
         get
         {
-            lock (_queueLock)
+            var queue = OrbiskState.Current.Results;
+            lock (queue)
             {
-                return _queue.Count;
+                return queue.Count;
             }
         }
     }
@@ -119,9 +118,10 @@ public sealed class OrbiskMessageCenter : Component
 
     private static void Enqueue(RetArgsWrapper args)
     {
-        lock (_queueLock)
+        var queue = OrbiskState.Current.Results;
+        lock (queue)
         {
-            _queue.Enqueue(args);
+            queue.Enqueue(args);
         }
     }
 
@@ -182,13 +182,14 @@ public sealed class OrbiskMessageCenter : Component
     /// <summary>Dispatches the oldest waiting result, at most one a frame.</summary>
     internal static void Step()
     {
-        lock (_queueLock)
+        var queue = OrbiskState.Current.Results;
+        lock (queue)
         {
-            if (_queue.Count == 0)
+            if (queue.Count == 0)
             {
                 return;
             }
-            var args = _queue.Dequeue();
+            var args = queue.Dequeue();
             try
             {
                 ParaseDelegate(args);
@@ -264,10 +265,6 @@ public sealed class OrbiskMessageCenter : Component
 
     internal static void ResetForTests()
     {
-        lock (_queueLock)
-        {
-            _queue.Clear();
-        }
         _callback = null;
     }
 }

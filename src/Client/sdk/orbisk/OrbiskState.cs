@@ -5,7 +5,7 @@ namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>
 /// The account-SDK wrapper's state of the run: the library and how it is made, the set-up flags, the log's
-/// level and sink, the message centre's object and the last wake-up login. One a client root, so a fresh
+/// level and sink, the message centre's object, its waiting results and the last wake-up login. One a client root, so a fresh
 /// loop starts as a new process does.
 /// </summary>
 public sealed class OrbiskState
@@ -33,4 +33,7 @@ public sealed class OrbiskState
     internal OrbiskMessageCenter? MessageCenter { get; set; }
 
     internal string? WakeUpLoginRet { get; set; }
+
+    /// <summary>Results waiting for the main thread; locked, as any thread adds to it.</summary>
+    internal Queue<RetArgsWrapper> Results { get; } = new(10);
 }
