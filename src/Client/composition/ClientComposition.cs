@@ -18,7 +18,8 @@ internal static class ClientComposition
 
     private static void Compose(ClientRoot root)
     {
-        // net, protocol: the servers of the hall requests and the readers of the hall's answers
+        // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
+        // connection asks of the login, the screens and the features
         var routes = root.Get<HubrixRoutes>();
         BrambletMsgManager.AddRoutes(routes);
         FriendsMsgManager.AddRoutes(routes);

@@ -1,9 +1,8 @@
 using FolvikGame.Sdk.Orbisk;
-using FolvikGame.Sdk.Qarn;
 
 namespace FolvikGame.Sdk;
 
-/// <summary>The SDK wrappers' process-wide state, forgotten in one call so a test starts as a new process does.</summary>
+/// <summary>The native callback, which outlives a client root, and the loaded library, dropped in one call so a test starts as a new process does.</summary>
 internal static class SdkState
 {
     // Registered at load: the wrappers' statics are touched from many entry points, none of them first.

@@ -1,7 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
-using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Net.Hall;
 
