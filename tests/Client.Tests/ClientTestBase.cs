@@ -36,9 +36,9 @@ public abstract class ClientTestBase : IDisposable
     /// <summary>A hall-SDK wrapper over a local hall, registered in the root's registry as the root does it.</summary>
     protected HubrixWrapper RegisterHall()
     {
-        var old = HubrixWrapper.NativeFactory;
+        var old = HubrixWrapper.Hooks.NativeFactory;
         var hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = Path.Combine(Root, "files"), Clock = () => Clock.Now });
-        HubrixWrapper.NativeFactory = () => hall;
+        HubrixWrapper.Hooks.NativeFactory = () => hall;
         try
         {
             var wrapper = new SceneObject(ManagerName.Hubrix).AddComponent<HubrixWrapper>();
@@ -48,7 +48,7 @@ public abstract class ClientTestBase : IDisposable
         }
         finally
         {
-            HubrixWrapper.NativeFactory = old;
+            HubrixWrapper.Hooks.NativeFactory = old;
         }
     }
 

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests;
 

@@ -2,6 +2,7 @@ using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using HubrixMessage;

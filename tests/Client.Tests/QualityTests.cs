@@ -1,6 +1,7 @@
 using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using HubrixMessage;
 using FolvikGame.Engine;
 using FolvikGame.Login;

@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Platform.Video;
 using FolvikGame.ScriptHost;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 

@@ -8,18 +8,19 @@ using FolvikGame.Social;
 using FolvikGame.Table.Data;
 using FolvikGame.Tests.Sdk;
 using FolvikGame.UI;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests;
 
 /// <summary>The player's session: what a new one drops, what the root keeps, and the moments one starts.</summary>
 public sealed class SessionTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.Hooks.NativeFactory;
 
     public SessionTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HubrixWrapper.NativeFactory = () => new LocalHall(new LocalHallOptions
+        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -30,7 +31,7 @@ public sealed class SessionTests : SdkTestBase
 
     protected override void TearDown()
     {
-        HubrixWrapper.NativeFactory = _oldNative;
+        HubrixWrapper.Hooks.NativeFactory = _oldNative;
         base.TearDown();
     }
 

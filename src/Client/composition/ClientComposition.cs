@@ -7,6 +7,9 @@ using FolvikGame.Hall;
 using FolvikGame.Match;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.Table.Team;
+using FolvikGame.Match.Service;
+using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Composition;
 
@@ -50,5 +53,14 @@ internal static class ClientComposition
         // table and hall: what the table asks of the hall and the match above it
         root.Provide<ITeamHall>(new TeamHall());
         root.Provide<IBreakthroughTable>(new BreakthroughTable());
+        // net, protocol, sdk: the servers of the hall requests, the readers of the hall's answers, and what the
+        // connection asks of the login, the screens and the features
+        var routes = root.Get<HubrixRoutes>();
+        BrambletMsgManager.AddRoutes(routes);
+        FriendsMsgManager.AddRoutes(routes);
+        MatchRoutes.AddTo(routes);
+        root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
+        root.Provide<IHallHooks>(new HallHooks());
+        root.Provide<ISignedInAccount>(new SignedInAccount());
     }
 }

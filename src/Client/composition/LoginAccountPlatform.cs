@@ -1,5 +1,6 @@
 using FolvikGame.Login;
 using FolvikGame.UI;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Composition;
 

@@ -9,6 +9,7 @@ using FolvikGame.Sdk;
 using FolvikGame.Social;
 using FolvikGame.Store;
 using FolvikGame.UI;
+using FolvikGame.Sdk.Qarn;
 
 namespace FolvikGame.Composition;
 

@@ -5,6 +5,7 @@ using System.Text.Json.Serialization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using HubrixMessage;
 

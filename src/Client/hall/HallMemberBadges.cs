@@ -4,6 +4,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Hall;
 

@@ -160,7 +160,7 @@ public sealed class HallRankingPanel : Component
         LocalStorage.Current.PlayerId = 0;
         GameManagerState.Current.LogoutReason = LoginOutReason.None;
         FolvikGame.Store.MyBag.Data.Clear();
-        HubrixWrapper.LoadScene(SceneNames.Login, []);
+        HubrixWrapper.Hooks.LoadScene(SceneNames.Login, []);
     }
 
     private static void SetAlpha(SceneObject? obj, float alpha)

@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;

@@ -222,7 +222,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (!_listening)
         {
-            OrbiskFriend.FriendRetEvent += OnFriendRetEvent;
+            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
             _listening = true;
         }
     }
@@ -231,7 +231,7 @@ public sealed class Receive : UIBaseWindow
     {
         if (_listening)
         {
-            OrbiskFriend.FriendRetEvent -= OnFriendRetEvent;
+            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
             _listening = false;
         }
         Action? callback = _closeUICallback;

@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
 using HubrixMessage;
 
 namespace FolvikGame.Hall;

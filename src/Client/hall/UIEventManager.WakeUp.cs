@@ -8,6 +8,7 @@ using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGame.Table.Team;

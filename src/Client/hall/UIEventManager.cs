@@ -7,6 +7,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
 
@@ -432,7 +433,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        void OnNotices(Sdk.QarnNoticeRet ret)
+        void OnNotices(Sdk.Qarn.QarnNoticeRet ret)
         {
             service.NoticeResultEvents -= OnNotices;
             if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle)) is { } notice)

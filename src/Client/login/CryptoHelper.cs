@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Login;
 

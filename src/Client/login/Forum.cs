@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Login;

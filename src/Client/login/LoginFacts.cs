@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Qarn;
 
 namespace FolvikGame.Login;
 

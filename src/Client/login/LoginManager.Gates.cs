@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 

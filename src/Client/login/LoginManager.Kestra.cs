@@ -17,7 +17,7 @@ public sealed partial class LoginManager
     public static Action<string, IReadOnlyList<KeyValuePair<string, object?>>, Action<string?>> PostJson => LoginFacts.Current.PostJson;
 
     internal static void DefaultPost(string url, IReadOnlyList<KeyValuePair<string, object?>> param, Action<string?> done) =>
-        HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, url, param, done, HttpRequest.Referer);
+        HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, url, param, done, WebSettings.Current.Referer);
 
     /// <summary>The registration CGI's address, or null: no production base set, a test host, or another account type.</summary>
     public static string? KestraAddress(int accounttype)
@@ -84,8 +84,8 @@ public sealed partial class LoginManager
         }
         if (AccountService.Inst.GetLoginInfo()?.AccountType == 1)
         {
-            AccountService._openID = record.openid;
+            AccountService.Held._openID = record.openid;
         }
-        AccountService.Sign = record.sign;
+        AccountService.Held.Sign = record.sign;
     }
 }

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
@@ -110,7 +111,7 @@ public sealed partial class LoginManager : Component
         _loadingObj?.SetActive(false);
         EventCenter.AddEventHandler(EventID.Event_LoginEvent, LoginEvent);
         EventCenter.AddEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.NoticeRetEvent += OnNoticeRetEvent;
+        OrbiskNotice.Events.NoticeRetEvent += OnNoticeRetEvent;
         Wire();
     }
 
@@ -148,7 +149,7 @@ public sealed partial class LoginManager : Component
         HubrixWrapper.Current?.UnRegisterMessageHandler(HubrixMessage.HubrixToGame.RspRestartLogin);
         EventCenter.RemoveEventHandler(EventID.Event_LoginEvent, LoginEvent);
         EventCenter.RemoveEventHandler(EventID.Event_RefuseUserAgreement, OnRefuseUserAgreement);
-        OrbiskNotice.NoticeRetEvent -= OnNoticeRetEvent;
+        OrbiskNotice.Events.NoticeRetEvent -= OnNoticeRetEvent;
         DestoreGillrun();
         if (ReferenceEquals(_loginmanagerinst, this))
         {

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Login;
 

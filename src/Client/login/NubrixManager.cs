@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 
@@ -15,8 +16,8 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
         InitCount++;
         Logger.Log("NubrixManager Init");
         UnionAdapterAPI.SetDebug(true);
-        Orbisk.InitRetEvent -= OnOrbiskInit;
-        Orbisk.InitRetEvent += OnOrbiskInit;
+        Orbisk.Events.InitRetEvent -= OnOrbiskInit;
+        Orbisk.Events.InitRetEvent += OnOrbiskInit;
         // The cloud core is not part of this build; its game id and key are settings for when it is.
         Logger.Log("NubrixManager cloud game id set = " + (LoginSettings.Current.CloudGameId.Length > 0) + ", key set = " + (LoginSettings.Current.CloudGameKey.Length > 0));
         UnionAdapterAPI.Init();

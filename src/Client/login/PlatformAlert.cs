@@ -1,4 +1,5 @@
 using FolvikGame.UI;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Login;
 

@@ -2,6 +2,7 @@ using System.Text;
 using FolvikGame.Core;
 using FolvikGame.ScriptHost;
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -20,8 +21,8 @@ public sealed class ShareService : SingletonBase<ShareService>, IShareService
 
     public override void Init()
     {
-        OrbiskFriend.FriendRetEvent -= OnFriendRet;
-        OrbiskFriend.FriendRetEvent += OnFriendRet;
+        OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
+        OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
         ShareManager.Register(this);
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Platform.Crash;
 
 namespace FolvikGame.Sdk;
@@ -5,9 +6,17 @@ namespace FolvikGame.Sdk;
 /// <summary>The quality SDK's crash wrapper: each call forwards to the native crash SDK.</summary>
 public static class FenwyCrash
 {
-    public delegate string CrashBaseRetHandler(int methodId, int crashType);
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
 
-    public static event CrashBaseRetHandler? CrashBaseRetEvent;
+    public sealed class Listeners
+    {
+        public event CrashBaseRetHandler? CrashBaseRetEvent;
+
+        internal CrashBaseRetHandler? CrashBaseRetEventListeners => CrashBaseRetEvent;
+    }
+
+    public delegate string CrashBaseRetHandler(int methodId, int crashType);
 
     public static void ConfigCrashServerUrl(string url) => CrashSdk.Accept("ConfigCrashServerUrl");
 
@@ -23,5 +32,5 @@ public static class FenwyCrash
     public static void ConfigCallBack() => CrashSdk.Accept("ConfigCallBack");
 
     /// <summary>What the crash SDK would attach to a report of this kind.</summary>
-    public static string? RaiseCrashBaseRet(int methodId, int crashType) => CrashBaseRetEvent?.Invoke(methodId, crashType);
+    public static string? RaiseCrashBaseRet(int methodId, int crashType) => Events.CrashBaseRetEventListeners?.Invoke(methodId, crashType);
 }

@@ -5,7 +5,16 @@ namespace FolvikGame.Sdk;
 /// <summary>The activity-page SDK glue; one instance once the SDK has started.</summary>
 public sealed class Lanternix
 {
-    public static Lanternix? Instance { get; set; }
+    /// <summary>The glue of the running app, null until the SDK has started: one a client root.</summary>
+    public static Lanternix? Instance => ClientRoot.Current.Get<Slot>().Lanternix;
+
+    /// <summary>Makes <paramref name="lanternix"/> the started glue; null when the SDK stops.</summary>
+    public static void Use(Lanternix? lanternix) => ClientRoot.Current.Get<Slot>().Lanternix = lanternix;
+
+    public sealed class Slot
+    {
+        public Lanternix? Lanternix { get; set; }
+    }
 
     /// <summary>The last command map passed on, for the pages that read it.</summary>
     public IReadOnlyDictionary<string, string>? LastCommand { get; private set; }

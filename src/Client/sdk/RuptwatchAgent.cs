@@ -36,7 +36,7 @@ public static class RuptwatchAgent
             DebugLog("RegisterCallback failed: callback is null.");
             return;
         }
-        FenwyCrash.CrashBaseRetEvent += callback.OnCrashBaseRetEvent;
+        FenwyCrash.Events.CrashBaseRetEvent += callback.OnCrashBaseRetEvent;
         FenwyCrash.ConfigCallBack();
     }
 

@@ -2,7 +2,7 @@ using FolvikGame.Sdk.Orbisk;
 
 namespace FolvikGame.Sdk;
 
-/// <summary>The SDK wrappers' process-wide state, forgotten in one call so a test starts as a new process does.</summary>
+/// <summary>The native callback, which outlives a client root, and the loaded library, dropped in one call so a test starts as a new process does.</summary>
 internal static class SdkState
 {
     // Registered at load: the wrappers' statics are touched from many entry points, none of them first.
@@ -12,37 +12,7 @@ internal static class SdkState
     internal static void ResetForTests()
     {
         OrbiskMessageCenter.ResetForTests();
-        OrbiskNative.ResetForTests();
-        Orbisk.Orbisk.ResetForTests();
-        OrbiskLog.SetLevel(OrbiskLog.Level.Log);
-        OrbiskLog.Sink = null;
-        OrbiskLogin.ResetForTests();
-        OrbiskAccount.ResetForTests();
-        OrbiskFriend.ResetForTests();
-        OrbiskNotice.ResetForTests();
-        OrbiskCrash.ResetForTests();
-        OrbiskExtend.ResetForTests();
-        OrbiskGame.ResetForTests();
-        OrbiskGroup.ResetForTests();
-        OrbiskLBS.ResetForTests();
-        OrbiskWebView.ResetForTests();
-        OrbiskTools.ResetForTests();
-        OrbiskPush.ResetForTests();
-        OrbiskPxView.ResetForTests();
-        OrbiskPxVM.ResetForTests();
-        SDKService.ResetForTests();
-        UnionAdapterAPI.ResetForTests();
-        OrbiskAccountService.ResetForTests();
-        OrbiskFriendService.ResetForTests();
-        OrbiskNoticeService.ResetForTests();
-        OrbiskCrashService.ResetForTests();
-        OrbiskExtendService.ResetForTests();
-        OrbiskPushService.ResetForTests();
-        OrbiskReportService.ResetForTests();
-        OrbiskToolsService.ResetForTests();
-        OrbiskWebViewService.ResetForTests();
-        Paxwell.PaxwellPayService.ResetForTests();
-        Paxwell.CallBackUtils.ResetForTests();
-        Paxwell.ULog.ResetForTests();
+        // The rest of the wrappers' state lives in the client root's parts: a fresh loop drops it.
+        OrbiskNative.Unload();
     }
 }

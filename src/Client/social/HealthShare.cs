@@ -5,6 +5,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.UI;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Social;
 

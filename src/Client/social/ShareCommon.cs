@@ -6,6 +6,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGame.Sdk.Orbisk;
 
@@ -65,11 +66,11 @@ public sealed class ShareCommon : Component
     protected override void OnEnable()
     {
         haveShare = false;
-        OrbiskFriend.FriendRetEvent -= OnFriendRet;
-        OrbiskFriend.FriendRetEvent += OnFriendRet;
+        OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
+        OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
     }
 
-    protected override void OnDisable() => OrbiskFriend.FriendRetEvent -= OnFriendRet;
+    protected override void OnDisable() => OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
 
     public void CheckShare(bool isSession, Action? captureBegan, Action? captureEnd, bool isQRCode)
     {

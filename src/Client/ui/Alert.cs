@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using HubrixMessage;
 
 namespace FolvikGame.UI;

@@ -2,6 +2,7 @@ using FolvikGame.Core.Config.Match;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.Engine;
 
@@ -277,7 +278,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     [Fact]
     public void Match_filter_drops_an_unreadable_item_alone_and_checks_platform_and_channels()
     {
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
         CommonConfig.ChannelCtrl.ConfiguredChannelId = 1002;
         try

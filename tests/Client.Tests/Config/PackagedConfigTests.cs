@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.Store;
 using MatchRoot = FolvikGame.Core.Config.Match.Root;
 using FolvikGame.Engine;
@@ -193,7 +194,7 @@ public class PackagedConfigTests : ClientTestBase
     [Fact]
     public void A_signed_in_player_sees_the_packaged_matches_and_they_name_their_scenes()
     {
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {

@@ -4,6 +4,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using HubrixMessage;
 
@@ -17,7 +18,7 @@ public class CgiTests : HallTestBase
     public CgiTests()
     {
         Wrapper.Router = HubrixWrapper.Route;
-        HubrixServiceProvider.Instance = _sdk;
+        HubrixServiceProvider.Use(_sdk);
         var config = new IOSPrivateConfig
         {
             CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "https://ex.folvik.test" },
@@ -25,7 +26,7 @@ public class CgiTests : HallTestBase
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "4.7.0", maxVersion = "4.8.0" } },
         };
-        CGIManager.Config = () => config;
+        WebSettings.Current.Config = () => config;
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o&id", Token = "tok=en", Pf = "pf&x", PfKey = "k", ChannelID = 5 };
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }

@@ -70,7 +70,7 @@ public class CustomizeConfigTests : HallTestBase
     public void A_request_for_three_ids_carries_the_player_unit_three_keys_and_the_reserve_unit()
     {
         var provider = new RecordingProvider();
-        HubrixServiceProvider.Instance = provider;
+        HubrixServiceProvider.Use(provider);
 
         HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 3, iConfigIDs = [130, 2, 7000, 0, 0, 0, 0, 0, 0, 0], confVersion = 47000 });
         HubrixWrapper.Route(new U2TMsgCustomizeConfig { cmdId = 217, iConfigNum = 11, iConfigIDs = new int[11] });

@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGameSvr;
@@ -221,9 +222,9 @@ public class EventHandlerTests : HallTestBase
     [Fact]
     public void The_token_refresh_handler_is_subscribed_once_however_many_logins()
     {
-        var oldFactory = FolvikGame.Sdk.Orbisk.OrbiskNative.Factory;
+        var oldFactory = FolvikGame.Sdk.Orbisk.OrbiskState.Current.Factory;
         var adapter = new FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter { DataFolder = Path.Combine(Root, "data", "orbisk") };
-        FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = () => adapter;
+        FolvikGame.Sdk.Orbisk.OrbiskState.Current.Factory = () => adapter;
         try
         {
             UnionAdapterAPI.Init();
@@ -240,7 +241,7 @@ public class EventHandlerTests : HallTestBase
         }
         finally
         {
-            FolvikGame.Sdk.Orbisk.OrbiskNative.Factory = oldFactory;
+            FolvikGame.Sdk.Orbisk.OrbiskState.Current.Factory = oldFactory;
         }
     }
 

@@ -9,8 +9,8 @@ namespace FolvikGame.Tests.Hall;
 /// <summary>A wrapper over a local hall on the engine's manual clock, with private folders.</summary>
 public abstract class HallTestBase : IDisposable
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.NativeFactory;
-    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = HubrixWrapper.LoadScene;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldFactory = HubrixWrapper.Hooks.NativeFactory;
+    private readonly Action<FolvikGame.Core.SceneNames, object[]> _oldLoadScene = HubrixWrapper.Hooks.LoadScene;
 
     protected HallTestBase()
     {
@@ -21,10 +21,10 @@ public abstract class HallTestBase : IDisposable
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Network.Reachability = Reachability.Lan;
-        HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         ClientRoot.Current.NewSession();
         Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
-        HubrixWrapper.NativeFactory = () => Hall;
+        HubrixWrapper.Hooks.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
         {
@@ -75,11 +75,11 @@ public abstract class HallTestBase : IDisposable
     {
         // The wrapper goes with its test, so no later test finds it as the current one.
         SceneObject.DestroyImmediate(Wrapper);
-        HubrixWrapper.NativeFactory = _oldFactory;
-        HubrixWrapper.LoadScene = _oldLoadScene;
+        HubrixWrapper.Hooks.NativeFactory = _oldFactory;
+        HubrixWrapper.Hooks.LoadScene = _oldLoadScene;
         FolvikGame.Core.Logger.Sinks.HallSink = null;
-        FolvikGame.Net.Hall.Web.CGIManager.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
-        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = static () => FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.IOSPrivateConfig>();
+        HubrixServiceProvider.Use(new HubrixServiceProvider());
         FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = null;
         FolvikGame.Login.LoginFacts.Current.CurrentPlatform = default;
         HubrixServiceProvider.ResetSession();

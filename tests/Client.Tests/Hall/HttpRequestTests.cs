@@ -6,6 +6,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests.Hall;
@@ -16,7 +17,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     private readonly HttpListener _server = new();
     private readonly string _base;
     private readonly List<(string Url, string? Cookie, string? Referer, string Body)> _received = new();
-    private readonly TimeSpan _oldLimit = HttpRequest.TimeLimit;
+    private readonly TimeSpan _oldLimit = WebSettings.Current.TimeLimit;
     private volatile bool _silent;
 
     public HttpRequestTests()
@@ -26,8 +27,8 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         _server.Prefixes.Add(_base);
         _server.Start();
         _ = Task.Run(Serve);
-        WebAddress.AllowLoopbackHttp = true;
-        HubrixServiceProvider.Instance = new KeyedProvider();
+        WebSettings.Current.AllowLoopbackHttp = true;
+        HubrixServiceProvider.Use(new KeyedProvider());
         LocalStorage.Current.Uin = 10001;
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "o;id", Token = "t=k" };
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
@@ -35,8 +36,8 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
 
     void IDisposable.Dispose()
     {
-        WebAddress.AllowLoopbackHttp = false;
-        HttpRequest.TimeLimit = _oldLimit;
+        WebSettings.Current.AllowLoopbackHttp = false;
+        WebSettings.Current.TimeLimit = _oldLimit;
         _server.Close();
         Dispose();
     }
@@ -134,7 +135,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     public void A_server_that_never_answers_ends_in_the_time_limit()
     {
         _silent = true;
-        HttpRequest.TimeLimit = TimeSpan.FromMilliseconds(300);
+        WebSettings.Current.TimeLimit = TimeSpan.FromMilliseconds(300);
 
         Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.PostJson, _base + "slow", null, cb, "")));
     }
@@ -142,7 +143,7 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
     [Fact]
     public void Plain_http_is_refused_outside_tests()
     {
-        WebAddress.AllowLoopbackHttp = false;
+        WebSettings.Current.AllowLoopbackHttp = false;
 
         Assert.Null(Await(cb => HttpRequest.RequestCode(HttpRequest.RequestType.Get, _base + "x", null, cb, "")));
         Assert.Empty(_received);

@@ -12,7 +12,7 @@ public class LocalCgiTests : HallTestBase
     public LocalCgiTests()
     {
         var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test", ExchangeDomain = "" } };
-        CGIManager.Config = () => config;
+        WebSettings.Current.Config = () => config;
         LogInGuest();
     }
 

@@ -192,7 +192,7 @@ public class MissionWarehouseTests : HallTestBase
     private static byte[]? Capture(Action send, short msgId)
     {
         var provider = new RecordingProvider();
-        HubrixServiceProvider.Instance = provider;
+        HubrixServiceProvider.Use(provider);
         send();
         return provider.Sent.TryGetValue(msgId, out byte[]? body) ? body : null;
     }

@@ -122,7 +122,7 @@ public class RouteCallTests : HallTestBase
     {
         FolvikGame.Core.LocalStorage.Current.NickString = "abc";
         FolvikGame.Core.LocalStorage.Current.Gender = FolvikGame.Core.LocalStorage.Female;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Login.ZephrelPlatform.Tallyx;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Tallyx;
         FolvikGame.Core.LocalStorage.Current.AvatarUrl = null;
 
         var record = HubrixWrapper.GetClientInfo();

@@ -70,7 +70,7 @@ public class RouterTableTests : HallTestBase
     public void Room_entry_keeps_server_and_room_at_full_width(int server, int room, int entered, string call)
     {
         var provider = new RecordingProvider();
-        HubrixServiceProvider.Instance = provider;
+        HubrixServiceProvider.Use(provider);
         try
         {
             Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = 9, unSceneID = 12, shServerID = server, shRoomID = room });
@@ -80,7 +80,7 @@ public class RouterTableTests : HallTestBase
         }
         finally
         {
-            HubrixServiceProvider.Instance = new HubrixServiceProvider();
+            HubrixServiceProvider.Use(new HubrixServiceProvider());
         }
     }
 

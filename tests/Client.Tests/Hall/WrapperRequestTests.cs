@@ -4,6 +4,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGameSvr;
 using HubrixMessage;
@@ -34,7 +35,7 @@ public class WrapperRequestTests : HallTestBase
     public void Changing_table_sends_the_sit_down_with_its_flag(int changeFlag, int sitDownFlag)
     {
         var provider = new SitDownProvider();
-        HubrixServiceProvider.Instance = provider;
+        HubrixServiceProvider.Use(provider);
         Wrapper.Router = HubrixWrapper.Route;
 
         Wrapper.ChangeTable(changeFlag);
@@ -164,7 +165,7 @@ public class WrapperRequestTests : HallTestBase
     [Fact]
     public void The_removal_page_keeps_its_tickets_out_of_the_query_and_escapes_every_value()
     {
-        RemoveAccountPage.GuestAppId = "G_1";
+        WebSettings.Current.GuestAppId = "G_1";
         var login = new QarnLoginResult { OpenId = "o", Token = "tok", Pf = "a&b=c", PfKey = "pk", ChannelID = 5 };
 
         string address = RemoveAccountPage.Address("https://remove.folvik.test/page", login, 10001, "sk", "wk", 7);

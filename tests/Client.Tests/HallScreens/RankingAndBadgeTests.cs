@@ -5,6 +5,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;

@@ -12,13 +12,13 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>Relief on the real road: the guest logs in to the local hall, reaches the hall and runs low on beans.</summary>
 public class ReliefRoadTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.Hooks.NativeFactory;
     private LocalHall? _hall;
 
     public ReliefRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HubrixWrapper.NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
+        HubrixWrapper.Hooks.NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -32,7 +32,7 @@ public class ReliefRoadTests : SdkTestBase
 
     protected override void TearDown()
     {
-        HubrixWrapper.NativeFactory = _oldNative;
+        HubrixWrapper.Hooks.NativeFactory = _oldNative;
         FolvikGame.Store.UTips.DestroyAll();
         base.TearDown();
     }

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Table.Team;
 using FolvikGame.UI;

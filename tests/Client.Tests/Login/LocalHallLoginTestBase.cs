@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests.Login;
@@ -10,20 +11,20 @@ namespace FolvikGame.Tests.Login;
 public abstract class LocalHallLoginTestBase : ClientTestBase
 {
     private readonly int _apn = DeviceFacts.Current.CurrentApn;
-    private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.LoadScene;
+    private readonly Action<SceneNames, object[]> _loadScene = HubrixWrapper.Hooks.LoadScene;
     private readonly IHubrixNative? _bound = HubrixService.IsBound ? HubrixService.Native : null;
 
     protected LocalHallLoginTestBase()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
         // A provider an earlier test bound to its own hall must not take this login.
-        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        HubrixServiceProvider.Use(new HubrixServiceProvider());
         HubrixServiceProvider.ResetSession();
         RegisterHall();
         HubrixService.Bind(Hall);
         DeviceFacts.Current.CurrentApn = 2;
         // The login's end would open the hall scene, and with it drop this scene's wrapper.
-        HubrixWrapper.LoadScene = (name, _) => ScenesLoaded.Add(name);
+        HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
     }
 
     /// <summary>The scenes the login asked for; none is loaded.</summary>
@@ -49,10 +50,10 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
     protected override void TearDown()
     {
         DeviceFacts.Current.CurrentApn = _apn;
-        HubrixWrapper.LoadScene = _loadScene;
+        HubrixWrapper.Hooks.LoadScene = _loadScene;
         HubrixService.Bind(_bound);
         LoginFacts.Current.CurrentLoginResult = null;
-        HubrixServiceProvider.Instance = new HubrixServiceProvider();
+        HubrixServiceProvider.Use(new HubrixServiceProvider());
         HubrixServiceProvider.ResetSession();
         base.TearDown();
     }

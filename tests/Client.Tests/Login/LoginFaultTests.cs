@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
 using FolvikGame.UI;
@@ -57,11 +58,11 @@ public class LoginFaultTests : SdkTestBase
         Assert.Equal(read, CGIMaker.PaserCheckRegisterInfo(reply, out var info));
         Assert.Equal((ret, sign), (info.ret, info.sign));
 
-        AccountService._openID = "kept";
-        AccountService.Sign = "kept";
+        AccountService.Held._openID = "kept";
+        AccountService.Held.Sign = "kept";
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 1, OpenId = "o", Token = "t" };
         LoginManager.ResponseKestraPlayerLoginByType(info);
-        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService._openID, AccountService.Sign));
+        Assert.Equal(ret == 0 ? ("x", "s") : ("kept", "kept"), (AccountService.Held._openID, AccountService.Held.Sign));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Sdk;
 using FolvikGame.UI;
@@ -13,13 +14,13 @@ namespace FolvikGame.Tests.Login;
 /// <summary>The road from the login scene to the hall against the local hall, on the test clock.</summary>
 public class LoginRoadTests : SdkTestBase
 {
-    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.NativeFactory;
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.Hooks.NativeFactory;
     private int _loginPumps = 2;
 
     public LoginRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HubrixWrapper.NativeFactory = () => new LocalHall(new LocalHallOptions
+        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
         {
             AssetsRoot = AssetsDir,
             DownloadRoot = Path.Combine(Root, "files"),
@@ -31,7 +32,7 @@ public class LoginRoadTests : SdkTestBase
 
     protected override void TearDown()
     {
-        HubrixWrapper.NativeFactory = _oldNative;
+        HubrixWrapper.Hooks.NativeFactory = _oldNative;
         base.TearDown();
     }
 

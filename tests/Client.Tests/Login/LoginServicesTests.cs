@@ -6,6 +6,7 @@ using FolvikGame.Login;
 using FolvikGame.Platform.Ads;
 using FolvikGame.Platform.Orbisk;
 using FolvikGame.ScriptHost;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Tests.Sdk;

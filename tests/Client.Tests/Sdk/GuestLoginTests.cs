@@ -1,6 +1,7 @@
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 
@@ -59,12 +60,12 @@ public class GuestLoginTests : SdkTestBase
     public void The_guest_account_logs_in_to_the_local_hall_with_its_keys()
     {
         // The hall entry after the login would switch scenes and take the wrapper with it; not this test's subject.
-        var loadScene = HubrixWrapper.LoadScene;
-        HubrixWrapper.LoadScene = static (_, _) => { };
+        var loadScene = HubrixWrapper.Hooks.LoadScene;
+        HubrixWrapper.Hooks.LoadScene = static (_, _) => { };
         RegisterHall();
         // The hall scene that follows the login would take this test's plain wrapper with it.
-        var load = HubrixWrapper.LoadScene;
-        HubrixWrapper.LoadScene = static (_, _) => { };
+        var load = HubrixWrapper.Hooks.LoadScene;
+        HubrixWrapper.Hooks.LoadScene = static (_, _) => { };
         var got = ListenLogin();
         Account.AutoLogin();
         Frame();
@@ -77,10 +78,10 @@ public class GuestLoginTests : SdkTestBase
         Frames(200);
 
         var self = HubrixService.GetSelfInfoData();
-        HubrixWrapper.LoadScene = load;
+        HubrixWrapper.Hooks.LoadScene = load;
         Assert.Equal(login.OpenId, self.strOpenId);
         Assert.NotEqual(0u, self.unPlayerId);
-        HubrixWrapper.LoadScene = loadScene;
+        HubrixWrapper.Hooks.LoadScene = loadScene;
     }
 
     [Fact]

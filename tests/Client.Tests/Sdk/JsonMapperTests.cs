@@ -117,14 +117,14 @@ public class JsonMapperTests
     public void The_wrapper_log_writes_long_texts_in_pieces_of_512()
     {
         var lines = new List<string>();
-        OrbiskLog.Sink = lines.Add;
+        OrbiskState.Current.LogSink = lines.Add;
         try
         {
             OrbiskLog.FullLog(new string('x', 1300));
         }
         finally
         {
-            OrbiskLog.Sink = null;
+            OrbiskState.Current.LogSink = null;
         }
         Assert.Equal([512, 512, 276], lines.Select(l => l.Length - OrbiskLog.Prefix.Length));
     }

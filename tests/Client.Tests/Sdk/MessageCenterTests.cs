@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 
@@ -12,28 +13,28 @@ public class MessageCenterTests : SdkTestBase
     private void Listen()
     {
         void Note(string module, OrbiskBaseRet r) => _seen.Add((module, r.MethodNameId, _frame));
-        Orbisk.InitRetEvent += r => Note("init", r);
-        OrbiskLogin.LoginRetEvent += r => Note("login", r);
-        OrbiskLogin.LoginBaseRetEvent += r => Note("loginBase", r);
-        OrbiskLogin.ConnectRetEvent += r => Note("connect", r);
-        OrbiskFriend.FriendRetEvent += r => Note("friend", r);
-        OrbiskFriend.QuereyFriendEvent += r => Note("friends", r);
-        OrbiskGroup.GroupRetEvent += r => Note("group", r);
-        OrbiskWebView.WebViewRetEvent += r => Note("web", r);
-        OrbiskPush.PushBaseRetEvent += r => Note("pushBase", r);
-        OrbiskPush.PushNotificationEvent += r => Note("push", r);
-        OrbiskNotice.NoticeRetEvent += r => Note("notice", r);
-        OrbiskGame.GameBaseRetEvent += r => Note("game", r);
-        OrbiskTools.ToolsRetEvent += r => Note("tools", r);
-        OrbiskTools.ToolsFreeFlowRetEvent += r => Note("freeFlow", r);
-        OrbiskExtend.ExtendRetEvent += r => Note("extend", r);
-        OrbiskLBS.LBSLocationRetEvent += r => Note("location", r);
-        OrbiskLBS.LBSRetEvent += r => Note("lbsBase", r);
-        OrbiskLBS.LBSRelationRetEvent += r => Note("nearby", r);
-        OrbiskLBS.LBSIPInfoRetEvent += r => Note("ipInfo", r);
-        OrbiskAccount.AccountEvent += r => Note("account", r);
-        OrbiskPxView.PxViewRetEvent += r => Note("pxView", r);
-        OrbiskPxVM.PxVMRetEvent += r => Note("pxVM", r);
+        Orbisk.Events.InitRetEvent += r => Note("init", r);
+        OrbiskLogin.Events.LoginRetEvent += r => Note("login", r);
+        OrbiskLogin.Events.LoginBaseRetEvent += r => Note("loginBase", r);
+        OrbiskLogin.Events.ConnectRetEvent += r => Note("connect", r);
+        OrbiskFriend.Events.FriendRetEvent += r => Note("friend", r);
+        OrbiskFriend.Events.QuereyFriendEvent += r => Note("friends", r);
+        OrbiskGroup.Events.GroupRetEvent += r => Note("group", r);
+        OrbiskWebView.Events.WebViewRetEvent += r => Note("web", r);
+        OrbiskPush.Events.PushBaseRetEvent += r => Note("pushBase", r);
+        OrbiskPush.Events.PushNotificationEvent += r => Note("push", r);
+        OrbiskNotice.Events.NoticeRetEvent += r => Note("notice", r);
+        OrbiskGame.Events.GameBaseRetEvent += r => Note("game", r);
+        OrbiskTools.Events.ToolsRetEvent += r => Note("tools", r);
+        OrbiskTools.Events.ToolsFreeFlowRetEvent += r => Note("freeFlow", r);
+        OrbiskExtend.Events.ExtendRetEvent += r => Note("extend", r);
+        OrbiskLBS.Events.LBSLocationRetEvent += r => Note("location", r);
+        OrbiskLBS.Events.LBSRetEvent += r => Note("lbsBase", r);
+        OrbiskLBS.Events.LBSRelationRetEvent += r => Note("nearby", r);
+        OrbiskLBS.Events.LBSIPInfoRetEvent += r => Note("ipInfo", r);
+        OrbiskAccount.Events.AccountEvent += r => Note("account", r);
+        OrbiskPxView.Events.PxViewRetEvent += r => Note("pxView", r);
+        OrbiskPxVM.Events.PxVMRetEvent += r => Note("pxVM", r);
     }
 
     private void Step()
@@ -221,7 +222,7 @@ public class MessageCenterTests : SdkTestBase
     {
         OrbiskMessageCenter.Instance.Init();
         var seen = new List<string?>();
-        OrbiskFriend.FriendRetEvent += r => seen.Add(r.RetMsg);
+        OrbiskFriend.Events.FriendRetEvent += r => seen.Add(r.RetMsg);
         var threads = Enumerable.Range(0, 8).Select(t => new Thread(() =>
         {
             for (int i = 0; i < 50; i++)

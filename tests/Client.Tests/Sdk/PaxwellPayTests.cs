@@ -12,8 +12,8 @@ public class PaxwellPayTests : SdkTestBase
     public PaxwellPayTests()
     {
         _java = new GamePayHelper { Wallet = _wallet };
-        PaxwellPayService.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _java : null;
-        ULog.Sink = Lines.Add;
+        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _java : null;
+        PaxwellState.Current.LogSink = Lines.Add;
         ULog.setLevel(ULog.Level.Log);
     }
 
@@ -121,12 +121,12 @@ public class PaxwellPayTests : SdkTestBase
     [Fact]
     public void A_set_up_whose_call_failed_does_not_let_a_payment_through()
     {
-        PaxwellPayService.FindJavaClass = _ => null;
+        PaxwellState.Current.FindJavaClass = _ => null;
         var store = new Store();
         PaxwellPayService.Instance.Initialize("local", "release", "", new APPaxwellBaseRequest(), store);
         Assert.False(PaxwellPayService.HasInitialized);
 
-        PaxwellPayService.FindJavaClass = _ => _java;
+        PaxwellState.Current.FindJavaClass = _ => _java;
         PaxwellPayService.Instance.Pay(Diamonds(), store);
         Frame();
         Assert.False(Assert.Single(store.Finished).Succeeded);
@@ -138,7 +138,7 @@ public class PaxwellPayTests : SdkTestBase
     public void A_payment_call_that_throws_fails_its_callback_instead_of_leaving_it_waiting()
     {
         var store = Initialized();
-        PaxwellPayService.FindJavaClass = _ => throw new InvalidOperationException("bridge down");
+        PaxwellState.Current.FindJavaClass = _ => throw new InvalidOperationException("bridge down");
         PaxwellPayService.Instance.Pay(Diamonds(), store);
         Assert.Equal([APPaxwellResponse.UnreadableAnswer], store.Finished.Select(f => f.resultCode));
         Assert.Contains(Lines, l => l.EndsWith("<Pay> Catch exception : bridge down", StringComparison.Ordinal));

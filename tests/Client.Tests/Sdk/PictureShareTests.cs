@@ -1,5 +1,6 @@
 using FolvikGame.Engine;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Social;
 
@@ -52,7 +53,7 @@ public class PictureShareTests : SdkTestBase
     public void Without_the_account_sdk_the_share_fails_at_once()
     {
         UnionAdapterAPI.UnInstall();
-        SdkState.ResetForTests();
+        FolvikGame.Core.ClientRoot.Current.Get<UnionAdapterAPI.Slot>().SdkService = null;
         var results = new List<bool>();
         PictureShare.Share(Capture(DataDir, "capture_4.png"), results.Add);
         Assert.Equal([false], results);

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 
@@ -8,14 +9,14 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>A fresh client core with the desktop account SDK over private folders, every log line captured.</summary>
 public abstract class SdkTestBase : ClientTestBase
 {
-    private readonly Func<OrbiskGameAdapter?> _oldFactory = OrbiskNative.Factory;
+    private readonly Func<OrbiskGameAdapter?> _oldFactory = OrbiskState.Current.Factory;
 
     protected SdkTestBase()
     {
         Adapter = NewAdapter();
-        OrbiskNative.Factory = () => Library;
+        OrbiskState.Current.Factory = () => Library;
         Library = Adapter;
-        OrbiskLog.Sink = Lines.Add;
+        OrbiskState.Current.LogSink = Lines.Add;
         Logger.Sinks.HallSink = Lines.Add;
     }
 
@@ -39,7 +40,7 @@ public abstract class SdkTestBase : ClientTestBase
 
     protected override void TearDown()
     {
-        OrbiskNative.Factory = _oldFactory;
+        OrbiskState.Current.Factory = _oldFactory;
         SdkState.ResetForTests();
     }
 }

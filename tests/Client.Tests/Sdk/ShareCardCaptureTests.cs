@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Social;
@@ -115,7 +116,7 @@ public class ShareCardCaptureTests : SdkTestBase
         ShareFacts.Current.Capturer = (path, done) =>
         {
             Library = null;
-            OrbiskNative.ResetForTests();
+            OrbiskNative.Unload();
             WriteFrame(path, done);
         };
         share.CheckShare(true, null, null, false);

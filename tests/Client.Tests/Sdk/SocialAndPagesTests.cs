@@ -1,6 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Platform.Crash;
 using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 
@@ -32,7 +33,7 @@ public class SocialAndPagesTests : SdkTestBase
     private void Restart()
     {
         Library = Adapter = NewAdapter();
-        OrbiskNative.ResetForTests();
+        OrbiskNative.Unload();
     }
 
     private List<QarnBaseResult> ListenShares()
@@ -102,7 +103,7 @@ public class SocialAndPagesTests : SdkTestBase
         File.Copy(packaged, Path.Combine(AssetsDir, "Orbisk", "notices.json"));
         var got = new List<OrbiskNoticeRet>();
         var qarn = new List<QarnNoticeRet>();
-        OrbiskNotice.NoticeRetEvent += got.Add;
+        OrbiskNotice.Events.NoticeRetEvent += got.Add;
         UnionAdapterAPI.GetNoticeService()!.NoticeResultEvents += qarn.Add;
 
         string? reqId = OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, partition, "0");
@@ -118,9 +119,9 @@ public class SocialAndPagesTests : SdkTestBase
     public void Notices_are_answered_with_an_empty_list_when_the_library_is_missing()
     {
         Library = null;
-        OrbiskNative.ResetForTests();
+        OrbiskNative.Unload();
         var got = new List<OrbiskNoticeRet>();
-        OrbiskNotice.NoticeRetEvent += got.Add;
+        OrbiskNotice.Events.NoticeRetEvent += got.Add;
         Assert.Null(OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "2", "0"));
         Frame();
         var r = Assert.Single(got);
@@ -131,7 +132,7 @@ public class SocialAndPagesTests : SdkTestBase
     public void Notices_are_answered_even_with_no_packaged_file()
     {
         var got = new List<OrbiskNoticeRet>();
-        OrbiskNotice.NoticeRetEvent += got.Add;
+        OrbiskNotice.Events.NoticeRetEvent += got.Add;
         OrbiskNotice.LoadNoticeData("0", "zh-CN", 156, "1", "0");
         Frame();
         Assert.Empty(Assert.Single(got).NoticeInfoList!);
@@ -237,7 +238,7 @@ public class SocialAndPagesTests : SdkTestBase
         Assert.Equal(-1, OrbiskPxView.CreatePxView());
         Assert.False(OrbiskPxView.IsVisible(3));
         Library = null;
-        OrbiskNative.ResetForTests();
+        OrbiskNative.Unload();
         Assert.Equal(-1, OrbiskPxView.CreatePxView());
         Assert.Null(OrbiskWebView.GetEncodeUrl("https://a.invalid/"));
         Assert.Equal("", OrbiskTools.GetConfigChannel());

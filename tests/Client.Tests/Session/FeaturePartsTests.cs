@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Social;
 using FolvikGame.Store;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Tests.Session;
 

@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Table.Data.GuanDan;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;

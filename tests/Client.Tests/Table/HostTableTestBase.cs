@@ -3,6 +3,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using HubrixMessage;
 using FolvikGame.Table.Data;

@@ -6,6 +6,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.RunFast;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Tests.Hall;
 using FolvikGame.UI;

@@ -4,6 +4,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
@@ -21,7 +22,7 @@ public sealed class SceneInfoTests : ClientTestBase
         _configs = GameManager.GetConfigManager()!;
         _configs.SetConfig(Load<IOSPrivateConfig>("243.xml"));
         // The match lists keep only what a signed-in player may see; the sign-in lasts for the load alone.
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.QarnLoginResult();
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
         try
         {

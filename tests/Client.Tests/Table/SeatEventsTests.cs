@@ -139,7 +139,8 @@ public sealed class SeatEventsTests : TableTestBase
     [InlineData("", null)]
     public void Only_a_recall_launch_link_reaches_the_activity_pages_decoded(string content, string? passed)
     {
-        var pages = Lanternix.Instance = new Lanternix();
+        var pages = new Lanternix();
+        Lanternix.Use(pages);
         try
         {
             _view.LanternixWakeUp(content);
@@ -148,7 +149,7 @@ public sealed class SeatEventsTests : TableTestBase
         }
         finally
         {
-            Lanternix.Instance = null;
+            Lanternix.Use(null);
         }
     }
 

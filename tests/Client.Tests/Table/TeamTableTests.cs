@@ -4,6 +4,7 @@ using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Table.Team;
 using HubrixMessage;

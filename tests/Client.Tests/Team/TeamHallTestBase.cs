@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Table.Team;
 using FolvikGame.Tests.Hall;

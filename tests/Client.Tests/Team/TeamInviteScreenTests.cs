@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using FolvikGame.Table.Team;
 using FolvikGame.Tests.UI;
 using FolvikGame.UI;

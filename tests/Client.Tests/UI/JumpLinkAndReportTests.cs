@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.UI;

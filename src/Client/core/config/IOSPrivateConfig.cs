@@ -1,6 +1,7 @@
 using System.Xml.Serialization;
 using FolvikGame.Core.Config.Match;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Core.Config;
 

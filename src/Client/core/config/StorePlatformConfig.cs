@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Serialization;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Core.Config;
 

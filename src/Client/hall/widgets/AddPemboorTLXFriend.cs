@@ -3,6 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 using FolvikGame.Sdk;
 

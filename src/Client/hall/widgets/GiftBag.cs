@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Hall;
 

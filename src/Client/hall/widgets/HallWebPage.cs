@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Hall;

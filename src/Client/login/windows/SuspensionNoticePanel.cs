@@ -1,4 +1,5 @@
 using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;

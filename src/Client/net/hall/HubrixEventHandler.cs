@@ -3,9 +3,7 @@ using System.Text;
 using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
-using FolvikGame.Login;
-using FolvikGame.Protocol.Services.Hall;
-using FolvikGame.UI;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using HubrixMessage;
 
@@ -25,9 +23,8 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     private const int MailBoxRequest = 23;
     private const int MailReadRequest = 24;
 
-    private static HubrixEventHandler? _instance;
-
-    public static HubrixEventHandler Instance => _instance ??= new HubrixEventHandler();
+    /// <summary>The handler of the running app, one a client root.</summary>
+    public static HubrixEventHandler Instance => ClientRoot.Current.Get<HubrixEventHandler>();
 
     public enum NEC_FIRST_CMD_ID
     {
@@ -64,7 +61,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         Logger.Log("HubrixEventHandler NotifyLoginUin:" + self.unGameUin);
         LocalStorage.Current.Uin = self.unGameUin;
         PlayerPrefsHelper.removeEveryDay();
-        if (LoginManager.CurrentPlatform == ZephrelPlatform.Guest)
+        if (ISignedInAccount.Current.Platform == ZephrelPlatform.Guest)
         {
             LocalStorage.Current.NickString = "V" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
         }
@@ -84,13 +81,13 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         }
 
         LogGameQuality.Instance.LogEvent(GameQualityEventType.LOGIN, 100, 0, string.Empty);
-        if (LoginManager.GetAccountInfo(1, 0) is not null)
+        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not null)
         {
             HubrixWrapper.Current?.ConfigAndEnter();
         }
         else
         {
-            Alert.ShowLoginTokenExpiredAlert();
+            IHallHooks.Current.ShowLoginTokenExpiredAlert();
         }
     }
 
@@ -120,7 +117,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         switch (loginRet.RetCode)
         {
             case 16:
-                Alert.ShowLoginTokenExpiredAlert();
+                IHallHooks.Current.ShowLoginTokenExpiredAlert();
                 break;
             case 0:
                 RefreshHubrixAccessToken(loginRet);
@@ -132,7 +129,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
 
     public override void OnFetchSelfInfo(int nResult, string strNickName, char cGender, string strHeaderUrl)
     {
-        string openId = LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
+        string openId = ISignedInAccount.Current.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
         LocalStorage.Current.SelfInfo = new T2UMsgSelfInfo
         {
             code = nResult,
@@ -200,7 +197,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
     }
 
     /// <summary>The configuration provider's end of a download; it counts the document as arrived.</summary>
-    public static Action<ushort>? DownloadEnded { get; set; }
+    public Action<ushort>? DownloadEnded { get; set; }
 
     public override void OnGetVersionUpdateInfo(UPDATE_INFO stUpdateInfo)
     {
@@ -307,7 +304,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
             return true;
         }
 
-        BrambletMsgManager.Instance.OnBrambletSvrResult(pMsgHead, pMsg);
+        ClientRoot.Current.Need<IHallServiceReceiver>().OnServiceResult(pMsgHead, pMsg);
         if (pMsg is null)
         {
             return true;
@@ -510,7 +507,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         int count = Math.Min(Math.Min((int)notice.wM_ushMsgNum, mails.Length), MaxMailsInNotice);
         for (int i = 0; i < count; i++)
         {
-            FriendsMsgManager.Instance.DecodeTMsgMsgPara(mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
+            ClientRoot.Current.Need<IHallServiceReceiver>().OnMailParagraph(mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
         }
     }
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 
 namespace FolvikGame.Net.Hall;
@@ -8,14 +9,20 @@ namespace FolvikGame.Net.Hall;
 /// </summary>
 public static class HubrixService
 {
-    private static IHubrixNative? _native;
+    /// <summary>The root's part that holds the bound library: each wrapper binds its own at start-up.</summary>
+    public sealed class Binding
+    {
+        public IHubrixNative? Native { get; set; }
+    }
+
+    private static IHubrixNative? Bound => ClientRoot.Current.Get<Binding>().Native;
 
     /// <summary>The bound library; operations before <see cref="Bind"/> fail.</summary>
-    public static IHubrixNative Native => _native ?? throw new InvalidOperationException("The hall SDK is not loaded");
+    public static IHubrixNative Native => Bound ?? throw new InvalidOperationException("The hall SDK is not loaded");
 
-    public static bool IsBound => _native is not null;
+    public static bool IsBound => Bound is not null;
 
-    public static void Bind(IHubrixNative? native) => _native = native;
+    public static void Bind(IHubrixNative? native) => ClientRoot.Current.Get<Binding>().Native = native;
 
     public static bool LoadLibrary(string version) => Native.LoadLibrary(version);
 

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using HubrixMessage;
 
@@ -10,15 +11,21 @@ namespace FolvikGame.Net.Hall;
 /// </summary>
 public class HubrixServiceProvider
 {
-    private static HubrixServiceProvider _instance = new();
+    // Reused for every service message this provider sends.
+    private CMsg? _msg;
+    private CUnknowMsgPara? _unKnowMsgParam;
 
-    private static CMsg? _msg;
-    private static CUnknowMsgPara? _unKnowMsgParam;
+    /// <summary>The provider of the running app: one a client root, replaced by <see cref="Use"/>.</summary>
+    public static HubrixServiceProvider Instance => ClientRoot.Current.Get<Slot>().Provider;
 
-    public static HubrixServiceProvider Instance
+    /// <summary>Makes <paramref name="provider"/> the one the client calls the hall SDK through.</summary>
+    public static void Use(HubrixServiceProvider provider) =>
+        ClientRoot.Current.Get<Slot>().Provider = provider ?? throw new ArgumentNullException(nameof(provider));
+
+    /// <summary>The root's part that holds the provider in use.</summary>
+    public sealed class Slot
     {
-        get => _instance;
-        set => _instance = value ?? throw new ArgumentNullException(nameof(value));
+        public HubrixServiceProvider Provider { get; set; } = new();
     }
 
     /// <summary>Pending route calls: reply id → the method path it waits for.</summary>
@@ -33,9 +40,10 @@ public class HubrixServiceProvider
     /// <summary>Drops what the last session left: pending route calls and the entered room.</summary>
     public static void ResetSession()
     {
-        _instance.grpcRspId.Clear();
-        _instance.cgiRequests.Clear();
-        _instance.nEnterRoomId = 0;
+        var instance = Instance;
+        instance.grpcRspId.Clear();
+        instance.cgiRequests.Clear();
+        instance.nEnterRoomId = 0;
     }
 
     public virtual int DownloadCfg(ushort shStuffID, string strFileName, uint unInterval) => HubrixService.DownloadCfg(shStuffID, strFileName, unInterval);

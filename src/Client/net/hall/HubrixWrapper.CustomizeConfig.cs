@@ -1,4 +1,3 @@
-using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using HubrixMessage;
@@ -51,10 +50,9 @@ public partial class HubrixWrapper
                 foreach (var item in CustomizeConfigItems.Of(reply))
                 {
                     if (item.iID == AllSelectUIActivities.ItemId
-                        && ConfigProvider.ParseItem<AllSelectUIActivities>(CustomizeConfigItems.Bytes(item), "lobby activities") is { } doc
-                        && ActivityController.Existing is { } activities)
+                        && ConfigProvider.ParseItem<AllSelectUIActivities>(CustomizeConfigItems.Bytes(item), "lobby activities") is { } doc)
                     {
-                        activities.ActivitiesUInit(doc.SelectUiAct ?? []);
+                        IHallHooks.Current.ShowLobbyActivities(doc.SelectUiAct ?? []);
                     }
                 }
             },
@@ -87,8 +85,6 @@ public partial class HubrixWrapper
 {
     public const int OrvRankSeconds = 10;
 
-    /// <summary>Called after each sports-brand ranking reply, by the screen that shows it.</summary>
-    public static Action? RefreshOrvRankInfo { get; set; }
 
     public void RequestOrvRank()
     {
@@ -105,7 +101,7 @@ public partial class HubrixWrapper
             static (_, info) =>
             {
                 AppFacts.Current.OrvRankInfo = info;
-                RefreshOrvRankInfo?.Invoke();
+                Hooks.RefreshOrvRankInfo?.Invoke();
             },
             static () => { },
             OrvRankSeconds);

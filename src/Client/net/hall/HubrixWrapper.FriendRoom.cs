@@ -34,7 +34,7 @@ public partial class HubrixWrapper
     /// </summary>
     public bool InviteFriendToPlay(uint uiDestUin, uint svrID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
     {
-        if (FolvikGame.Table.Data.FriendRoomSession.Current.friendRoomInfo is not { } room)
+        if (IHallHooks.Current.StoredFriendRoom() is not { } room)
         {
             return false;
         }

@@ -1,7 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
-using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Net.Hall;
 
@@ -15,19 +14,14 @@ public partial class HubrixWrapper
 
     private bool initialized;
 
-    private static HubrixWrapper? lastCreated;
+    /// <summary>The wrapper's settings and counters of the running app.</summary>
+    public static HubrixWrapperHooks Hooks => ClientRoot.Current.Get<HubrixWrapperHooks>();
 
     /// <summary>
     /// The one live wrapper: every registration, delivery and queue runs on it. It is the one in the
     /// root's manager registry; before the root registers one, the last one made.
     /// </summary>
-    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? lastCreated;
-
-    /// <summary>Makes the native library at start-up; the local hall unless something else is bound.</summary>
-    public static Func<IHubrixNative> NativeFactory { get; set; } = static () => new LocalHall();
-
-    /// <summary>The SDK event handler registered at start-up.</summary>
-    public static Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => HubrixEventHandler.Instance;
+    public static HubrixWrapper? Current => GameManager.RegisteredHubrix ?? Hooks.LastCreated;
 
     /// <summary>The request router: takes one request struct and returns 0; <see cref="Route"/> unless replaced.</summary>
     public Func<object, int>? Router { get; set; } = Route;
@@ -39,9 +33,10 @@ public partial class HubrixWrapper
 
     protected override void OnCreate()
     {
-        lastCreated = this;
-        Created?.Invoke(this);
-        var native = NativeFactory();
+        var hooks = Hooks;
+        hooks.LastCreated = this;
+        hooks.RaiseCreated(this);
+        var native = hooks.NativeFactory();
         HubrixService.Bind(native);
         initialized = HubrixService.LoadLibrary(SdkVersion)
             && HubrixService.Initialize(GameId, false, null, true, null);
@@ -51,7 +46,7 @@ public partial class HubrixWrapper
             return;
         }
 
-        HubrixService.RegisterHubrixServiceEvent(EventHandlerFactory());
+        HubrixService.RegisterHubrixServiceEvent(hooks.EventHandlerFactory());
         foreach (ushort id in StartNotifyIds)
         {
             HubrixService.RegisterNotifyMsgId(id);
@@ -65,9 +60,9 @@ public partial class HubrixWrapper
     protected override void OnDestroy()
     {
         Shutdown();
-        if (ReferenceEquals(lastCreated, this))
+        if (ReferenceEquals(Hooks.LastCreated, this))
         {
-            lastCreated = null;
+            Hooks.LastCreated = null;
         }
     }
 

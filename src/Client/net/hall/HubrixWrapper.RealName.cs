@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using FolvikGame.Core;
-using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
-using FolvikGame.UI;
+using FolvikGame.Sdk;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
@@ -12,9 +11,6 @@ namespace FolvikGame.Net.Hall;
 public partial class HubrixWrapper
 {
     public const string RealNameNotice = "您的实名信息已存在于Karvonel平台的帐号实名库，目前可以正常登录Karvonel游戏进行体验，请确认";
-
-    /// <summary>The profile service's address, the messengers' app ids and its signing key: deployment settings, none built in.</summary>
-    public static RealNameSettings RealName { get; set; } = new();
 
     public sealed class RealNameSettings
     {
@@ -30,14 +26,14 @@ public partial class HubrixWrapper
     /// <summary>Asks whether the account is registered under its real name; the reply's "ret", or -1.</summary>
     public void GetRealNameFlag(Action<int> resultAction)
     {
-        (string path, string appId) = LoginManager.CurrentPlatform switch
+        (string path, string appId) = ISignedInAccount.Current.Platform switch
         {
-            ZephrelPlatform.Pembo => ("/profile/pemboget_first_reg?", RealName.PemboAppId),
-            ZephrelPlatform.Tallyx => ("/profile/tlxget_first_reg?", RealName.TallyxAppId),
+            ZephrelPlatform.Pembo => ("/profile/pemboget_first_reg?", Hooks.RealName.PemboAppId),
+            ZephrelPlatform.Tallyx => ("/profile/tlxget_first_reg?", Hooks.RealName.TallyxAppId),
             _ => (string.Empty, string.Empty),
         };
-        var login = LoginManager.GetAccountInfo(1, 0);
-        if (path.Length == 0 || login is null || RealName.SigningKey.Length == 0 || RealName.ProfileAddress.Length == 0)
+        var login = ISignedInAccount.Current.GetAccountInfo(1, 0);
+        if (path.Length == 0 || login is null || Hooks.RealName.SigningKey.Length == 0 || Hooks.RealName.ProfileAddress.Length == 0)
         {
             resultAction(-1);
             return;
@@ -47,11 +43,11 @@ public partial class HubrixWrapper
         string query = CgiEscape.Pairs(
             ("timestamp", timestamp),
             ("appid", appId),
-            ("sig", GetMd5Hash(RealName.SigningKey + timestamp)),
+            ("sig", GetMd5Hash(Hooks.RealName.SigningKey + timestamp)),
             ("openid", login.OpenId),
             ("encode", "2"));
         string body = JsonSerializer.Serialize(new Dictionary<string, string> { ["accessToken"] = login.Token ?? string.Empty });
-        CGIManager.RequestCgi(CGIType.NONE, RealName.ProfileAddress + path + query, body, GameToHubrix.ReqActivityLuckReward, reply => OnRealName(reply, resultAction), () => resultAction(-1));
+        CGIManager.RequestCgi(CGIType.NONE, Hooks.RealName.ProfileAddress + path + query, body, GameToHubrix.ReqActivityLuckReward, reply => OnRealName(reply, resultAction), () => resultAction(-1));
     }
 
     internal static void OnRealName(string reply, Action<int> resultAction)
@@ -83,7 +79,7 @@ public partial class HubrixWrapper
 
         if (pop)
         {
-            UIManager.ShowMessageBox(RealNameNotice, "确定", () => resultAction(ret));
+            IHallHooks.Current.ShowMessageBox(RealNameNotice, "确定", () => resultAction(ret));
             return;
         }
 

@@ -8,16 +8,13 @@ public partial class HubrixWrapper
 {
     private static readonly Dictionary<GameToHubrix, HubrixToGame> RequestToReply = NewRequestToReply();
 
-    private static int currentUniqueID = 1;
-    private static long lastRouteReplyId;
-
     private readonly Dictionary<HubrixToGame, HandlerEntry> handlers = new();
     private readonly List<HubrixToGame> handlersToDelete = new();
     private readonly Dictionary<HubrixToGame, HandlerEntry> handlersToAdd = new();
     private readonly Dictionary<int, RequestQueue> messageQueue = new();
 
     /// <summary>Reads and advances the request counter.</summary>
-    public static int NextUniqueID => currentUniqueID++;
+    public static int NextUniqueID => Hooks.NextUniqueId++;
 
     public void RegisterMessageHandler(HubrixToGame cCmdId, bool useOnce, Action onSuccess) =>
         AddMessageHandler(cCmdId, useOnce, onSuccess, null, 0);
@@ -47,13 +44,14 @@ public partial class HubrixWrapper
     public static HubrixToGame NewRouteReplyId()
     {
         long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        lastRouteReplyId = Math.Max(now, lastRouteReplyId + 1);
-        if (lastRouteReplyId > int.MaxValue)
+        var hooks = Hooks;
+        hooks.LastRouteReplyId = Math.Max(now, hooks.LastRouteReplyId + 1);
+        if (hooks.LastRouteReplyId > int.MaxValue)
         {
-            lastRouteReplyId = 1000;
+            hooks.LastRouteReplyId = 1000;
         }
 
-        return (HubrixToGame)(int)lastRouteReplyId;
+        return (HubrixToGame)(int)hooks.LastRouteReplyId;
     }
 
     /// <summary>True while an id has a handler that a delivery would reach.</summary>

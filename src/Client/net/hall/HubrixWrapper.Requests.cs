@@ -4,9 +4,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
-using FolvikGame.UI;
+using FolvikGame.Sdk;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
@@ -40,9 +39,9 @@ public partial class HubrixWrapper
         OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqLeaveInterrupt });
         QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         QueryDiamondRepeat();
-        if (LoginManager.GetAccountInfo(1, 1) is null)
+        if (ISignedInAccount.Current.GetAccountInfo(1, 1) is null)
         {
-            FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
+            IHallHooks.Current.ShowLoginTokenExpiredAlert();
         }
     }
 

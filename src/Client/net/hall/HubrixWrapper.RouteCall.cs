@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
-using FolvikGame.Login;
+using FolvikGame.Sdk;
 using GameSvrBase;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
@@ -167,12 +167,12 @@ public partial class HubrixWrapper
     /// <summary>The player record of the team requests: only the client description of its login record.</summary>
     public static ArrangePlayerInfo GetClientInfo()
     {
-        var login = LoginManager.GetAccountInfo(1, 0);
+        var login = ISignedInAccount.Current.GetAccountInfo(1, 0);
         var info = new ClientInfo
         {
             Nick = ByteString.CopyFromUtf8(LocalStorage.Current.NickString ?? string.Empty),
             Gender = LocalStorage.Current.Gender == LocalStorage.Female ? 2 : 1,
-            AccountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
+            AccountType = (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform),
             ClientType = 64,
             Channel = login?.ChannelID ?? 0,
             Clientversion = Ver0.Current.VersionCode,

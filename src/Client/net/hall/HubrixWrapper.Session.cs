@@ -5,7 +5,6 @@ using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
-using FolvikGame.Store;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;
@@ -26,14 +25,6 @@ public partial class HubrixWrapper
     /// <see cref="OnConfigReady"/>.
     /// </summary>
     public Action<HubrixWrapper> PrepareConfig { get; set; } = DownloadConfigAndEnter;
-
-    private static readonly Action<SceneNames, object[]> DefaultLoadScene = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
-
-    // A table opened on its own swaps the hall entry's scene switch for a while; a reset puts the real one back.
-    static HubrixWrapper() => ClientState.Register("HubrixWrapper.LoadScene", static () => LoadScene = DefaultLoadScene);
-
-    /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
-    public static Action<SceneNames, object[]> LoadScene { get; set; } = DefaultLoadScene;
 
     /// <summary>Registers the money and online-count handlers and starts the 30-second login time-out.</summary>
     public void PrepareLoginHandler()
@@ -58,15 +49,14 @@ public partial class HubrixWrapper
     /// <summary>Every configuration document is in: the hall, the session keys and the user type.</summary>
     public void OnConfigReady()
     {
-        if (Login.LoginManager.HallBarred)
+        if (IHallHooks.Current.HallBarred)
         {
             Logger.Log("HubrixWrapper: a suspension notice bars the hall");
             return;
         }
         LocalStorage.Current.CanShowQuickStatrtButton = true;
-        FolvikGame.Login.HealthSystem.Current.RequestFKFetchHealthInfo();
-        GameManager.GetHealthManager()?.startForbidLogin();
-        LoadScene(SceneNames.ZovuRirur, [-100]);
+        IHallHooks.Current.StartHealthWatch();
+        Hooks.LoadScene(SceneNames.ZovuRirur, [-100]);
         GetSkey();
         GetSkeyString();
         GetWebSkey();
@@ -92,7 +82,7 @@ public partial class HubrixWrapper
     /// <summary>Ends the session and returns to the login scene with the reason and the extra arguments.</summary>
     public void Logout(bool needNotifyServer, int logoutReason, object[]? e)
     {
-        AccountService.Inst.LogoutOrbisk();
+        IHallHooks.Current.LogoutAccountPlatform();
         AppFacts.Current.IsLogout = true;
         CancelInvokeLoginTimeOut();
         UnRegisterMessageHandler(HubrixToGame.RspGameLoginEnd);
@@ -105,9 +95,8 @@ public partial class HubrixWrapper
         HubrixServiceProvider.ResetSession();
         Lanternix.Instance?.Logout();
         PlayerPrefsHelper.SetString("RequestBeanControl", LocalStorage.Current.ToServerTime(DateTime.Now).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-        MyBag.Data.Clear();
-        Mail2.Data.Clear();
-        LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
+        IHallHooks.Current.ClearPlayerItems();
+        Hooks.LoadScene(SceneNames.Login, [logoutReason, .. e ?? []]);
     }
 
     /// <summary>Ends a guest session for an account switch; the money handler stays.</summary>
@@ -122,7 +111,7 @@ public partial class HubrixWrapper
         ResetHubrix(true);
         HubrixServiceProvider.ResetSession();
         Lanternix.Instance?.Logout();
-        LoadScene(SceneNames.Login, []);
+        Hooks.LoadScene(SceneNames.Login, []);
     }
 
     private void AskKey(GameToHubrix request, HubrixToGame reply, Action<byte[], int> store)

@@ -1,5 +1,5 @@
 using FolvikGame.Core;
-using FolvikGame.Login;
+using FolvikGame.Sdk;
 using HubrixMessage;
 using FolvikGame.Social;
 
@@ -87,7 +87,7 @@ public partial class HubrixWrapper
         {
             cmdId = (int)GameToHubrix.ReqPersonalInfo,
             uin = LocalStorage.Current.Uin,
-            accountType = (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform),
+            accountType = (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform),
             clientType = 64,
         });
     }
@@ -104,12 +104,11 @@ public partial class HubrixWrapper
                     return;
                 }
 
-                var friends = SocialSession.Current.GiveBeanInfoList;
-                friends.Clear();
+                var friends = new List<FriendBean>();
                 var uins = m.FriendList ?? [];
                 var heads = m.NickAndHead ?? [];
                 int n = Math.Clamp((int)m.FriendNumber, 0, Math.Min(uins.Length, heads.Length));
-                string suffix = Helper.ToHubrixPlatform(LoginManager.CurrentPlatform) switch
+                string suffix = Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform) switch
                 {
                     HubrixPlatform.Pembo => "100",
                     HubrixPlatform.Tallyx => "96",
@@ -123,10 +122,11 @@ public partial class HubrixWrapper
                         avatar += "/";
                     }
 
-                    friends.Add(new FolvikGame.Social.GiveBeanInfo { uin = uins[i], avarturl = avatar + suffix, name = GetString(heads[i].szNick) });
+                    friends.Add(new FriendBean(uins[i], avatar + suffix, GetString(heads[i].szNick)));
                     Logger.Log("ShowGiveBean  uin = {0}  avarturl = {1}, name = {2}", uins[i], avatar + suffix, GetString(heads[i].szNick));
                 }
 
+                IHallHooks.Current.SetFriendBeanList(friends);
                 if (n > 0)
                 {
                     LocalStorage.Current.PresentDonerCount = m.PresentDonerCount;

@@ -60,7 +60,7 @@ public partial class HubrixWrapper
     /// <summary>The game-server sit-down with its flag: 3 changes table, 1 sits down.</summary>
     private static void SendSitDown(int flag)
     {
-        if (SitDownRecord?.Invoke(flag) is not { } record || !TryPack(record, 4096, out byte[] packed))
+        if (Hooks.SitDownRecord?.Invoke(flag) is not { } record || !TryPack(record, 4096, out byte[] packed))
         {
             Logger.Log("OnHubrixMessage:U2TReqChangeTable flag {0}: no sit-down record, nothing sent", flag);
             return;
@@ -77,7 +77,4 @@ public partial class HubrixWrapper
             body.Release();
         }
     }
-
-    /// <summary>Builds the game-server sit-down record of a flag.</summary>
-    internal static Func<int, IPackable?>? SitDownRecord { get; set; } = static flag => new FolvikGameSvr.CRequestSitDownFGPara { iSitDownFlag = flag };
 }

@@ -1,25 +1,36 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The account-SDK wrapper's one-time set-up and its result.</summary>
 public static class Orbisk
 {
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskBaseRet>? InitRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskBaseRet>? InitRetEventListeners => InitRetEvent;
+    }
+
     public const string LibName = "OrbiskGameAdapter";
 
-    private static bool _initialized;
+    public static bool isDebug => OrbiskState.Current.IsDebug;
 
-    public static bool isDebug = true;
+    public static void SetDebug(bool debug) => OrbiskState.Current.IsDebug = debug;
 
-    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? InitRetEvent;
-
-    public static bool Initialized => _initialized;
+    public static bool Initialized => OrbiskState.Current.Initialized;
 
     public static void Init()
     {
-        if (_initialized)
+        var state = OrbiskState.Current;
+        if (state.Initialized)
         {
             return;
         }
-        _initialized = true;
+        state.Initialized = true;
         SetUp();
     }
 
@@ -35,7 +46,7 @@ public static class Orbisk
     public static void OnInitRet(string json)
     {
         OrbiskLog.Log("OnInitRet json= " + CredentialMask.Apply(json));
-        var listeners = InitRetEvent;
+        var listeners = Events.InitRetEventListeners;
         if (listeners is null)
         {
             OrbiskLog.Log("No callback for InitRetEvent !");
@@ -50,12 +61,5 @@ public static class Orbisk
         {
             OrbiskLog.LogError("OnInitRet failed：" + e.StackTrace);
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _initialized = false;
-        isDebug = true;
-        InitRetEvent = null;
     }
 }

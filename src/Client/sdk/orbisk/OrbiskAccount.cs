@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>
@@ -6,7 +8,15 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public static class OrbiskAccount
 {
-    public static event OnOrbiskRetEventHandler<OrbiskAccountRet>? AccountEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskAccountRet>? AccountEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskAccountRet>? AccountEventListeners => AccountEvent;
+    }
 
     public static void RequestVerifyCode(string? channel, string? account, int codeType, int accountType, string? langType, string? areaCode, string? extraJson)
     {
@@ -51,7 +61,5 @@ public static class OrbiskAccount
     }
 
     public static void OnAccountRet(string json) =>
-        OrbiskResults.Handle("OnAccountRet json= ", json, AccountEvent, "No callback for AccountEvent!");
-
-    internal static void ResetForTests() => AccountEvent = null;
+        OrbiskResults.Handle("OnAccountRet json= ", json, Events.AccountEventListeners, "No callback for AccountEvent!");
 }

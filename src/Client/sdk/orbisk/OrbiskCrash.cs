@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Globalization;
 using FolvikGame.Engine;
 
@@ -6,12 +7,20 @@ namespace FolvikGame.Sdk.Orbisk;
 /// <summary>Crash reporting through the account SDK, and the SDK's two questions for extra crash text.</summary>
 public static class OrbiskCrash
 {
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskStringRetEventHandler<OrbiskBaseRet>? CrashBaseRetEvent;
+
+        internal OnOrbiskStringRetEventHandler<OrbiskBaseRet>? CrashBaseRetEventListeners => CrashBaseRetEvent;
+    }
+
     private static readonly Dictionary<string, (Action Init, Action<int> SetLevel)> _backEnds = new(StringComparer.OrdinalIgnoreCase)
     {
         ["Mothwise"] = (OrbiskMothwiseCrash.Init, OrbiskMothwiseCrash.SetAutoReportLogLevel),
     };
-
-    public static event OnOrbiskStringRetEventHandler<OrbiskBaseRet>? CrashBaseRetEvent;
 
     private static IEnumerable<string> Channels()
     {
@@ -127,7 +136,7 @@ public static class OrbiskCrash
     private static string Answer(string name, string json)
     {
         OrbiskLog.Log(name + "  json= " + CredentialMask.Apply(json));
-        var listeners = CrashBaseRetEvent;
+        var listeners = Events.CrashBaseRetEventListeners;
         if (listeners is null)
         {
             OrbiskLog.LogError("No callback for " + name + " !");
@@ -143,6 +152,4 @@ public static class OrbiskCrash
             return string.Empty;
         }
     }
-
-    internal static void ResetForTests() => CrashBaseRetEvent = null;
 }

@@ -1,9 +1,19 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Extension methods of a login channel, called by name.</summary>
 public static class OrbiskExtend
 {
-    public static event OnOrbiskRetEventHandler<OrbiskExtendRet>? ExtendRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskExtendRet>? ExtendRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskExtendRet>? ExtendRetEventListeners => ExtendRetEvent;
+    }
 
     public static string Invoke(string? channel, string? extendMethodName, string? paramsJson)
     {
@@ -12,7 +22,5 @@ public static class OrbiskExtend
     }
 
     public static void OnExtendRet(string json) =>
-        OrbiskResults.Handle("OnExtendRet json= ", json, ExtendRetEvent, "No callback for ExtendRetEvent !");
-
-    internal static void ResetForTests() => ExtendRetEvent = null;
+        OrbiskResults.Handle("OnExtendRet json= ", json, Events.ExtendRetEventListeners, "No callback for ExtendRetEvent !");
 }

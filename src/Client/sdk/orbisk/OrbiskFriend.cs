@@ -8,8 +8,18 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public static class OrbiskFriend
 {
-    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? FriendRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskFriendRet>? QuereyFriendEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskBaseRet>? FriendRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskFriendRet>? QuereyFriendEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskBaseRet>? FriendRetEventListeners => FriendRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskFriendRet>? QuereyFriendEventListeners => QuereyFriendEvent;
+    }
 
     public static void SendMessage(OrbiskFriendReqInfo? info, string? channel) => Send("SendMessage", 212, info, channel, static (lib, j, c) => lib.sendMessageAdapter(j, c));
 
@@ -33,14 +43,8 @@ public static class OrbiskFriend
     }
 
     public static void OnFriendMessage(string json) =>
-        OrbiskResults.Handle("OnFriendMessage json= ", json, FriendRetEvent, "No callback for FriendRetEvent !");
+        OrbiskResults.Handle("OnFriendMessage json= ", json, Events.FriendRetEventListeners, "No callback for FriendRetEvent !");
 
     public static void OnFriendQueryFriend(string json) =>
-        OrbiskResults.Handle("OnFriendQueryFriend json= ", json, QuereyFriendEvent, "No callback for QuereyFriendEvent !");
-
-    internal static void ResetForTests()
-    {
-        FriendRetEvent = null;
-        QuereyFriendEvent = null;
-    }
+        OrbiskResults.Handle("OnFriendQueryFriend json= ", json, Events.QuereyFriendEventListeners, "No callback for QuereyFriendEvent !");
 }

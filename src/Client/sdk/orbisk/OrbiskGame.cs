@@ -1,9 +1,19 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The platform game services: set-up, achievements, leader boards and scores.</summary>
 public static class OrbiskGame
 {
-    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? GameBaseRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskBaseRet>? GameBaseRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskBaseRet>? GameBaseRetEventListeners => GameBaseRetEvent;
+    }
 
     public static void Setup(string? channel, string? extraJson)
     {
@@ -42,7 +52,5 @@ public static class OrbiskGame
     public static void GetLeaderBoard(string? board, string? channel, string? extraJson) => OrbiskLog.Log("GetLeaderBoard board=" + board + " extraJson=" + extraJson);
 
     public static void OnGameRet(string json) =>
-        OrbiskResults.Handle("OnGameRet  json= ", json, GameBaseRetEvent, "No callback for GameBaseRetEvent !");
-
-    internal static void ResetForTests() => GameBaseRetEvent = null;
+        OrbiskResults.Handle("OnGameRet  json= ", json, Events.GameBaseRetEventListeners, "No callback for GameBaseRetEvent !");
 }

@@ -1,9 +1,19 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The messenger groups bound to a union of the game.</summary>
 public static class OrbiskGroup
 {
-    public static event OnOrbiskRetEventHandler<OrbiskGroupRet>? GroupRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskGroupRet>? GroupRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskGroupRet>? GroupRetEventListeners => GroupRetEvent;
+    }
 
     private static void Forward(string name, int answerId, string line, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter> call)
     {
@@ -49,7 +59,5 @@ public static class OrbiskGroup
         });
 
     public static void OnGroupRet(string json) =>
-        OrbiskResults.Handle("OnGroupRet json= ", json, GroupRetEvent, "No callback for GroupRet !");
-
-    internal static void ResetForTests() => GroupRetEvent = null;
+        OrbiskResults.Handle("OnGroupRet json= ", json, Events.GroupRetEventListeners, "No callback for GroupRet !");
 }

@@ -1,12 +1,28 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Location services: own location, nearby players, the stored location, the region of the IP address.</summary>
 public static class OrbiskLBS
 {
-    public static event OnOrbiskRetEventHandler<OrbiskLBSLocationRet>? LBSLocationRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskLBSRelationRet>? LBSRelationRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskLBSIPInfoRet>? LBSIPInfoRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? LBSRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskLBSLocationRet>? LBSLocationRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskLBSRelationRet>? LBSRelationRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskLBSIPInfoRet>? LBSIPInfoRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskBaseRet>? LBSRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskLBSLocationRet>? LBSLocationRetEventListeners => LBSLocationRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskLBSRelationRet>? LBSRelationRetEventListeners => LBSRelationRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskLBSIPInfoRet>? LBSIPInfoRetEventListeners => LBSIPInfoRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskBaseRet>? LBSRetEventListeners => LBSRetEvent;
+    }
 
     public static void GetLocation()
     {
@@ -33,22 +49,14 @@ public static class OrbiskLBS
     }
 
     public static void OnLBSLocationRet(string json) =>
-        OrbiskResults.Handle("OnLBSLocationRet  json= ", json, LBSLocationRetEvent, "No callback for OnLBSLocationRet !");
+        OrbiskResults.Handle("OnLBSLocationRet  json= ", json, Events.LBSLocationRetEventListeners, "No callback for OnLBSLocationRet !");
 
     public static void OnLBSBaseRet(string json) =>
-        OrbiskResults.Handle("OnLBSBaseRet  json= ", json, LBSRetEvent, "No callback for OnLBSBaseRet !");
+        OrbiskResults.Handle("OnLBSBaseRet  json= ", json, Events.LBSRetEventListeners, "No callback for OnLBSBaseRet !");
 
     public static void OnLBSRelationRet(string json) =>
-        OrbiskResults.Handle("OnLBSRelationRet  json= ", json, LBSRelationRetEvent, "No callback for OnLBSRelationRet !");
+        OrbiskResults.Handle("OnLBSRelationRet  json= ", json, Events.LBSRelationRetEventListeners, "No callback for OnLBSRelationRet !");
 
     public static void OnLBSIPInfoRet(string json) =>
-        OrbiskResults.Handle("OnLBSIPInfoRet  json= ", json, LBSIPInfoRetEvent, "No callback for OnLBSIPInfoRet !");
-
-    internal static void ResetForTests()
-    {
-        LBSLocationRetEvent = null;
-        LBSRelationRetEvent = null;
-        LBSIPInfoRetEvent = null;
-        LBSRetEvent = null;
-    }
+        OrbiskResults.Handle("OnLBSIPInfoRet  json= ", json, Events.LBSIPInfoRetEventListeners, "No callback for OnLBSIPInfoRet !");
 }

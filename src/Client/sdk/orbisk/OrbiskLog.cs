@@ -15,18 +15,13 @@ public static class OrbiskLog
 
     public const string Prefix = "Orbisk : ";
 
-    private static Level _level = Level.Log;
+    public static Level Current => OrbiskState.Current.LogLevel;
 
-    /// <summary>Every prefixed line, for a test to read; unset, lines go only to the engine log.</summary>
-    public static Action<string>? Sink { get; set; }
-
-    public static Level Current => _level;
-
-    public static void SetLevel(Level level) => _level = level;
+    public static void SetLevel(Level level) => OrbiskState.Current.LogLevel = level;
 
     public static void Log(string? text)
     {
-        if (_level <= Level.Log)
+        if (Current <= Level.Log)
         {
             Write(EngineLogLevel.Info, text);
         }
@@ -34,7 +29,7 @@ public static class OrbiskLog
 
     public static void LogWarning(string? text)
     {
-        if (_level <= Level.Warning)
+        if (Current <= Level.Warning)
         {
             Write(EngineLogLevel.Warning, text);
         }
@@ -42,7 +37,7 @@ public static class OrbiskLog
 
     public static void LogError(string? text)
     {
-        if (_level <= Level.Error)
+        if (Current <= Level.Error)
         {
             Write(EngineLogLevel.Error, text);
         }
@@ -75,7 +70,7 @@ public static class OrbiskLog
     private static void Write(EngineLogLevel level, string? text)
     {
         string line = Prefix + text;
-        Sink?.Invoke(line);
+        OrbiskState.Current.LogSink?.Invoke(line);
         switch (level)
         {
             case EngineLogLevel.Error:

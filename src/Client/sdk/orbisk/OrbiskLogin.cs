@@ -1,11 +1,25 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Login, auto login, logout, bind and connect of the account SDK; answers arrive as three events.</summary>
 public static class OrbiskLogin
 {
-    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? LoginBaseRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskLoginRet>? LoginRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskLoginRet>? ConnectRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskBaseRet>? LoginBaseRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskLoginRet>? LoginRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskLoginRet>? ConnectRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskBaseRet>? LoginBaseRetEventListeners => LoginBaseRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskLoginRet>? LoginRetEventListeners => LoginRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskLoginRet>? ConnectRetEventListeners => ConnectRetEvent;
+    }
 
     private static string Tail(string? permissions, string? subChannel, string? extraJson) =>
         " permissions=" + permissions + " subChannel=" + subChannel + " extraJson=" + extraJson;
@@ -136,18 +150,11 @@ public static class OrbiskLogin
     public static void ClearWakeUpLoginRet() => OrbiskMessageCenter.ClearWakeUpLoginRet();
 
     public static void OnLoginBaseRet(string json) =>
-        OrbiskResults.Handle("OnLoginBaseRet json= ", json, LoginBaseRetEvent, "No callback for LoginBaseRetEvent !");
+        OrbiskResults.Handle("OnLoginBaseRet json= ", json, Events.LoginBaseRetEventListeners, "No callback for LoginBaseRetEvent !");
 
     public static void OnLoginRet(string json) =>
-        OrbiskResults.Handle("OnLoginRet json= ", json, LoginRetEvent, "No callback for LoginRetEvent !");
+        OrbiskResults.Handle("OnLoginRet json= ", json, Events.LoginRetEventListeners, "No callback for LoginRetEvent !");
 
     public static void OnConnectRet(string json) =>
-        OrbiskResults.Handle("OnConnectRet json= ", json, ConnectRetEvent, "No callback for ConnectRetEvent !");
-
-    internal static void ResetForTests()
-    {
-        LoginBaseRetEvent = null;
-        LoginRetEvent = null;
-        ConnectRetEvent = null;
-    }
+        OrbiskResults.Handle("OnConnectRet json= ", json, Events.ConnectRetEventListeners, "No callback for ConnectRetEvent !");
 }

@@ -15,10 +15,6 @@ public sealed class OrbiskMessageCenter : Component
     public const string ObjectName = "OrbiskMessageCenter";
     public const string Separator = "@&@";
 
-    private static readonly object _queueLock = new();
-    private static readonly Queue<RetArgsWrapper> _queue = new(10);
-    private static OrbiskMessageCenter? _instance;
-    private static string? _wakeUpLoginRet;
 
     // Kept for the life of the process: the native side holds only a pointer to it.
     private static OrbiskRetJsonEventHandler? _callback;
@@ -27,14 +23,16 @@ public sealed class OrbiskMessageCenter : Component
     {
         get
         {
-            if (_instance is null || !SceneObject.Alive(_instance))
+            var state = OrbiskState.Current;
+            if (state.MessageCenter is not { } center || !SceneObject.Alive(center))
             {
                 var obj = new SceneObject(ObjectName);
                 SceneObject.KeepAcrossScenes(obj);
-                _instance = obj.AddComponent<OrbiskMessageCenter>();
-                Logger.Log("OrbiskMessageCenter  instance=" + _instance);
+                center = obj.AddComponent<OrbiskMessageCenter>();
+                state.MessageCenter = center;
+                Logger.Log("OrbiskMessageCenter  instance=" + center);
             }
-            return _instance;
+            return center;
         }
     }
 
@@ -43,9 +41,10 @@ public sealed class OrbiskMessageCenter : Component
     {
         get
         {
-            lock (_queueLock)
+            var queue = OrbiskState.Current.Results;
+            lock (queue)
             {
-                return _queue.Count;
+                return queue.Count;
             }
         }
     }
@@ -81,7 +80,7 @@ public sealed class OrbiskMessageCenter : Component
                 case (int)OrbiskMethodNameID.ORBISK_CRASH_CALLBACK_EXTRA_MESSAGE:
                     return SynchronousDelegate(args);
                 case (int)OrbiskMethodNameID.ORBISK_LOGIN_WAKEUP:
-                    _wakeUpLoginRet = ret;
+                    OrbiskState.Current.WakeUpLoginRet = ret;
                     Enqueue(args);
                     return string.Empty;
                 default:
@@ -119,9 +118,10 @@ public sealed class OrbiskMessageCenter : Component
 
     private static void Enqueue(RetArgsWrapper args)
     {
-        lock (_queueLock)
+        var queue = OrbiskState.Current.Results;
+        lock (queue)
         {
-            _queue.Enqueue(args);
+            queue.Enqueue(args);
         }
     }
 
@@ -170,25 +170,26 @@ public sealed class OrbiskMessageCenter : Component
     /// <summary>The login result of the last wake-up link, or null.</summary>
     public static OrbiskLoginRet? GetWakeUpLoginRet()
     {
-        string? stored = _wakeUpLoginRet;
+        string? stored = OrbiskState.Current.WakeUpLoginRet;
         Logger.Log("GetWakeUpLoginRet, wakeUpLoginRet= " + CredentialMask.Apply(stored));
         return string.IsNullOrEmpty(stored) ? null : JsonSerializable.FromJson<OrbiskLoginRet>(stored);
     }
 
-    public static void ClearWakeUpLoginRet() => _wakeUpLoginRet = string.Empty;
+    public static void ClearWakeUpLoginRet() => OrbiskState.Current.WakeUpLoginRet = string.Empty;
 
     protected override void OnUpdate() => Step();
 
     /// <summary>Dispatches the oldest waiting result, at most one a frame.</summary>
     internal static void Step()
     {
-        lock (_queueLock)
+        var queue = OrbiskState.Current.Results;
+        lock (queue)
         {
-            if (_queue.Count == 0)
+            if (queue.Count == 0)
             {
                 return;
             }
-            var args = _queue.Dequeue();
+            var args = queue.Dequeue();
             try
             {
                 ParaseDelegate(args);
@@ -213,76 +214,37 @@ public sealed class OrbiskMessageCenter : Component
         {
             OrbiskLog.Log(line);
         }
-        switch (args.MethodId)
-        {
-            case 101:
-                Orbisk.OnInitRet(json);
-                break;
-            case >= 111 and <= 116 or 118 or 123 or 127 or 132 or 133 or 134 or 136 or 138:
-                OrbiskLogin.OnLoginRet(json);
-                break;
-            case 117 or 119 or 120 or 121 or 128 or 131 or 137:
-                OrbiskLogin.OnLoginBaseRet(json);
-                break;
-            case 124 or 126:
-                OrbiskLogin.OnConnectRet(json);
-                break;
-            case 211 or 212 or 214:
-                OrbiskFriend.OnFriendMessage(json);
-                break;
-            case 213:
-                OrbiskFriend.OnFriendQueryFriend(json);
-                break;
-            case >= 311 and <= 319:
-                OrbiskGroup.OnGroupRet(json);
-                break;
-            case >= 411 and <= 416:
-                OrbiskWebView.OnWebViewRet(json);
-                break;
-            case 511 or 512 or 513 or 514 or 520 or 521:
-                OrbiskPush.OnPushBaseRet(json);
-                break;
-            case >= 515 and <= 519:
-                OrbiskPush.OnPushRet(json);
-                break;
-            case 611:
-                OrbiskNotice.OnNoticeRet(json);
-                break;
-            case >= 711 and <= 715:
-                OrbiskGame.OnGameRet(json);
-                break;
-            case 911 or 912 or 914:
-                OrbiskTools.OnToolsRet(json);
-                break;
-            case 913:
-                OrbiskTools.OnToolsFreeFlowRet(json);
-                break;
-            case 1111:
-                OrbiskExtend.OnExtendRet(json);
-                break;
-            case 1211:
-                OrbiskLBS.OnLBSLocationRet(json);
-                break;
-            case 1212:
-                OrbiskLBS.OnLBSBaseRet(json);
-                break;
-            case 1213:
-                OrbiskLBS.OnLBSRelationRet(json);
-                break;
-            case 1214:
-                OrbiskLBS.OnLBSIPInfoRet(json);
-                break;
-            case 1311 or 1312 or 1313 or 1315 or 1316 or 1317 or 1318:
-                OrbiskAccount.OnAccountRet(json);
-                break;
-            case >= 1411 and <= 1417:
-                OrbiskPxView.OnPxViewRet(json);
-                break;
-            case 1511:
-                OrbiskPxVM.OnPxVMRet(json);
-                break;
-        }
+        Results.Dispatch(args.MethodId, json);
     }
+
+    /// <summary>The method ids whose results reach a module.</summary>
+    public static IReadOnlyCollection<int> ResultIds => Results.Ids;
+
+    private static IEnumerable<int> Span(int first, int last) => Enumerable.Range(first, last - first + 1);
+
+    private static readonly OrbiskResultTable Results = new OrbiskResultTable()
+        .Add(Orbisk.OnInitRet, 101)
+        .Add(OrbiskLogin.OnLoginRet, [.. Span(111, 116), 118, 123, 127, 132, 133, 134, 136, 138])
+        .Add(OrbiskLogin.OnLoginBaseRet, 117, 119, 120, 121, 128, 131, 137)
+        .Add(OrbiskLogin.OnConnectRet, 124, 126)
+        .Add(OrbiskFriend.OnFriendMessage, 211, 212, 214)
+        .Add(OrbiskFriend.OnFriendQueryFriend, 213)
+        .Add(OrbiskGroup.OnGroupRet, Span(311, 319))
+        .Add(OrbiskWebView.OnWebViewRet, Span(411, 416))
+        .Add(OrbiskPush.OnPushBaseRet, 511, 512, 513, 514, 520, 521)
+        .Add(OrbiskPush.OnPushRet, Span(515, 519))
+        .Add(OrbiskNotice.OnNoticeRet, 611)
+        .Add(OrbiskGame.OnGameRet, Span(711, 715))
+        .Add(OrbiskTools.OnToolsRet, 911, 912, 914)
+        .Add(OrbiskTools.OnToolsFreeFlowRet, 913)
+        .Add(OrbiskExtend.OnExtendRet, 1111)
+        .Add(OrbiskLBS.OnLBSLocationRet, 1211)
+        .Add(OrbiskLBS.OnLBSBaseRet, 1212)
+        .Add(OrbiskLBS.OnLBSRelationRet, 1213)
+        .Add(OrbiskLBS.OnLBSIPInfoRet, 1214)
+        .Add(OrbiskAccount.OnAccountRet, 1311, 1312, 1313, 1315, 1316, 1317, 1318)
+        .Add(OrbiskPxView.OnPxViewRet, Span(1411, 1417))
+        .Add(OrbiskPxVM.OnPxVMRet, 1511);
 
     private static string SynchronousDelegate(RetArgsWrapper args)
     {
@@ -303,12 +265,6 @@ public sealed class OrbiskMessageCenter : Component
 
     internal static void ResetForTests()
     {
-        lock (_queueLock)
-        {
-            _queue.Clear();
-        }
-        _instance = null;
-        _wakeUpLoginRet = null;
         _callback = null;
     }
 }

@@ -8,26 +8,20 @@ namespace FolvikGame.Sdk.Orbisk;
 /// </summary>
 public static class OrbiskNative
 {
-    private static readonly object _gate = new();
-    private static OrbiskGameAdapter? _library;
-    private static bool _loaded;
-
-    /// <summary>Makes the library on first use; null means the library is absent. Tests replace it.</summary>
-    public static Func<OrbiskGameAdapter?> Factory { get; set; } = static () => new DesktopOrbiskAdapter();
-
     /// <summary>The loaded library; throws <see cref="DllNotFoundException"/> when there is none.</summary>
     public static OrbiskGameAdapter Library
     {
         get
         {
-            lock (_gate)
+            var state = OrbiskState.Current;
+            lock (state.Gate)
             {
-                if (!_loaded)
+                if (!state.Loaded)
                 {
-                    _library = Factory();
-                    _loaded = true;
+                    state.Library = state.Factory();
+                    state.Loaded = true;
                 }
-                return _library ?? throw new DllNotFoundException($"Unable to load shared library '{OrbiskGameAdapter.LibraryName}'.");
+                return state.Library ?? throw new DllNotFoundException($"Unable to load shared library '{OrbiskGameAdapter.LibraryName}'.");
             }
         }
     }
@@ -74,12 +68,14 @@ public static class OrbiskNative
 
     internal static string TrueFalse(bool value) => value ? "True" : "False";
 
-    internal static void ResetForTests()
+    /// <summary>Drops the loaded library: the next call makes it anew through the factory.</summary>
+    internal static void Unload()
     {
-        lock (_gate)
+        var state = OrbiskState.Current;
+        lock (state.Gate)
         {
-            _library = null;
-            _loaded = false;
+            state.Library = null;
+            state.Loaded = false;
         }
     }
 }

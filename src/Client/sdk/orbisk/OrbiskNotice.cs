@@ -1,9 +1,19 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>The operator's notices; the answer (611) always comes, also when the call failed.</summary>
 public static class OrbiskNotice
 {
-    public static event OnOrbiskRetEventHandler<OrbiskNoticeRet>? NoticeRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskNoticeRet>? NoticeRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskNoticeRet>? NoticeRetEventListeners => NoticeRetEvent;
+    }
 
     public static string? LoadNoticeData(string? noticeGroup, string? language, int region, string? partition, string? extraJson)
     {
@@ -12,7 +22,5 @@ public static class OrbiskNotice
     }
 
     public static void OnNoticeRet(string json) =>
-        OrbiskResults.Handle("OnNoticeRet  json= ", json, NoticeRetEvent, "No callback for NoticeRetEvent !");
-
-    internal static void ResetForTests() => NoticeRetEvent = null;
+        OrbiskResults.Handle("OnNoticeRet  json= ", json, Events.NoticeRetEventListeners, "No callback for NoticeRetEvent !");
 }

@@ -1,10 +1,22 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Push registration, tags, accounts and local notifications.</summary>
 public static class OrbiskPush
 {
-    public static event OnOrbiskRetEventHandler<OrbiskBaseRet>? PushBaseRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskPushRet>? PushNotificationEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskBaseRet>? PushBaseRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskPushRet>? PushNotificationEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskBaseRet>? PushBaseRetEventListeners => PushBaseRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskPushRet>? PushNotificationEventListeners => PushNotificationEvent;
+    }
 
     private static void Forward(string name, int answerId, string line, Action<FolvikGame.Platform.Orbisk.OrbiskGameAdapter> call)
     {
@@ -38,14 +50,8 @@ public static class OrbiskPush
         Forward("ClearLocalNotifications", 516, " channel=" + channel, lib => lib.clearLocalNotificationsAdapter(channel));
 
     public static void OnPushBaseRet(string json) =>
-        OrbiskResults.Handle("OnPushBaseRet json= ", json, PushBaseRetEvent, "No callback for PushBaseRetEvent !");
+        OrbiskResults.Handle("OnPushBaseRet json= ", json, Events.PushBaseRetEventListeners, "No callback for PushBaseRetEvent !");
 
     public static void OnPushRet(string json) =>
-        OrbiskResults.Handle("OnPushRet json= ", json, PushNotificationEvent, "No callback for PushNotificationEvent !");
-
-    internal static void ResetForTests()
-    {
-        PushBaseRetEvent = null;
-        PushNotificationEvent = null;
-    }
+        OrbiskResults.Handle("OnPushRet json= ", json, Events.PushNotificationEventListeners, "No callback for PushNotificationEvent !");
 }

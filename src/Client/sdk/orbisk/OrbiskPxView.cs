@@ -1,9 +1,19 @@
+using FolvikGame.Core;
+
 namespace FolvikGame.Sdk.Orbisk;
 
 /// <summary>Native page views, each known by the id the native side hands out; -1 is never a view.</summary>
 public static class OrbiskPxView
 {
-    public static event OnOrbiskRetEventHandler<OrbiskPxViewRet>? PxViewRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskPxViewRet>? PxViewRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskPxViewRet>? PxViewRetEventListeners => PxViewRetEvent;
+    }
 
     public static int CreatePxView() => OrbiskNative.Call("CreatePxView with unknown error = ", -1, lib => lib.createViewAdapter());
 
@@ -22,7 +32,5 @@ public static class OrbiskPxView
     public static void RemoveView(int viewId) => OrbiskNative.Call("RemoveView with unknown error = ", 0, lib => lib.removeViewAdapter(viewId));
 
     public static void OnPxViewRet(string json) =>
-        OrbiskResults.Handle("OnPxViewRet  json= ", json, PxViewRetEvent, "No callback for PxViewRetEvent !");
-
-    internal static void ResetForTests() => PxViewRetEvent = null;
+        OrbiskResults.Handle("OnPxViewRet  json= ", json, Events.PxViewRetEventListeners, "No callback for PxViewRetEvent !");
 }

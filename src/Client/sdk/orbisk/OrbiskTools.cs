@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Orbisk;
@@ -5,8 +6,18 @@ namespace FolvikGame.Sdk.Orbisk;
 /// <summary>Installed apps, deep and short links, the SDK's configuration values and the install channel.</summary>
 public static class OrbiskTools
 {
-    public static event OnOrbiskRetEventHandler<OrbiskToolsRet>? ToolsRetEvent;
-    public static event OnOrbiskRetEventHandler<OrbiskToolsFreeFlowRet>? ToolsFreeFlowRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskToolsRet>? ToolsRetEvent;
+
+        public event OnOrbiskRetEventHandler<OrbiskToolsFreeFlowRet>? ToolsFreeFlowRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskToolsRet>? ToolsRetEventListeners => ToolsRetEvent;
+        internal OnOrbiskRetEventHandler<OrbiskToolsFreeFlowRet>? ToolsFreeFlowRetEventListeners => ToolsFreeFlowRetEvent;
+    }
 
     public static bool IsAppInstalled(string? channel, string? extra = "")
     {
@@ -99,14 +110,8 @@ public static class OrbiskTools
     }
 
     public static void OnToolsRet(string json) =>
-        OrbiskResults.Handle("OnToolsRet  json= ", json, ToolsRetEvent, "No callback for OnToolsRet !");
+        OrbiskResults.Handle("OnToolsRet  json= ", json, Events.ToolsRetEventListeners, "No callback for OnToolsRet !");
 
     public static void OnToolsFreeFlowRet(string json) =>
-        OrbiskResults.Handle("OnToolsFreeFlowRet  json= ", json, ToolsFreeFlowRetEvent, "No callback for OnToolsFreeFlowRet !");
-
-    internal static void ResetForTests()
-    {
-        ToolsRetEvent = null;
-        ToolsFreeFlowRetEvent = null;
-    }
+        OrbiskResults.Handle("OnToolsFreeFlowRet  json= ", json, Events.ToolsFreeFlowRetEventListeners, "No callback for OnToolsFreeFlowRet !");
 }

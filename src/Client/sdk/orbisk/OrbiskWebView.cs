@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 
 namespace FolvikGame.Sdk.Orbisk;
@@ -5,7 +6,15 @@ namespace FolvikGame.Sdk.Orbisk;
 /// <summary>The account SDK's web view. Addresses are logged without their query, which may carry keys.</summary>
 public static class OrbiskWebView
 {
-    public static event OnOrbiskRetEventHandler<OrbiskWebViewRet>? WebViewRetEvent;
+    /// <summary>Who listens for this module's results: one set a client root, so a fresh loop starts with none.</summary>
+    public static Listeners Events => ClientRoot.Current.Get<Listeners>();
+
+    public sealed class Listeners
+    {
+        public event OnOrbiskRetEventHandler<OrbiskWebViewRet>? WebViewRetEvent;
+
+        internal OnOrbiskRetEventHandler<OrbiskWebViewRet>? WebViewRetEventListeners => WebViewRetEvent;
+    }
 
     private static string Shown(string? url) => url is null ? "" : WebRequest.LoggableAddress(url);
 
@@ -69,7 +78,5 @@ public static class OrbiskWebView
     }
 
     public static void OnWebViewRet(string json) =>
-        OrbiskResults.Handle("OnWebViewRet  json= ", json, WebViewRetEvent, "No callback for WebViewRetEvent !");
-
-    internal static void ResetForTests() => WebViewRetEvent = null;
+        OrbiskResults.Handle("OnWebViewRet  json= ", json, Events.WebViewRetEventListeners, "No callback for WebViewRetEvent !");
 }

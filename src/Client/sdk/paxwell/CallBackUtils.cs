@@ -9,41 +9,40 @@ public sealed class CallBackUtils : Component
     public const string ObjectName = "PaxwellPay.CallBackUtils";
 
     private static readonly object _gate = new();
-    private static CallBackUtils? _instance;
-    private static bool _quitting;
 
     public static CallBackUtils? Instance
     {
         get
         {
-            if (_quitting)
+            var state = PaxwellState.Current;
+            if (state.Quitting)
             {
                 ULog.LogWarning("[Singleton] Instance '" + typeof(CallBackUtils).FullName + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
             lock (_gate)
             {
-                if (_instance is null || !SceneObject.Alive(_instance))
+                if (state.CallBacks is null || !SceneObject.Alive(state.CallBacks))
                 {
-                    _instance = SceneObject.FindFirstOfType<CallBackUtils>();
-                    if (_instance is null)
+                    state.CallBacks = SceneObject.FindFirstOfType<CallBackUtils>();
+                    if (state.CallBacks is null)
                     {
                         var obj = new SceneObject(ObjectName);
-                        _instance = obj.AddComponent<CallBackUtils>();
+                        state.CallBacks = obj.AddComponent<CallBackUtils>();
                         SceneObject.KeepAcrossScenes(obj);
                         ULog.Log("[Singleton] An instance of " + typeof(CallBackUtils) + " is needed in the scene, so '" + obj.Name + "' was created with DontDestroyOnLoad.");
                     }
                     else
                     {
-                        ULog.Log("[Singleton] Using instance already created: " + _instance.Name);
+                        ULog.Log("[Singleton] Using instance already created: " + state.CallBacks.Name);
                     }
                 }
-                return _instance;
+                return state.CallBacks;
             }
         }
     }
 
-    protected override void OnDestroy() => _quitting = true;
+    protected override void OnDestroy() => PaxwellState.Current.Quitting = true;
 
     private static void Note(string handler, string? message) =>
         ULog.Log("<CallBackUtils> " + handler + " message from Java/OC = " + CredentialMask.Apply(message));
@@ -119,14 +118,5 @@ public sealed class CallBackUtils : Component
     {
         Note(nameof(PaxwellQueryPromotionCallback), message);
         PaxwellPayService.Instance.OnQueryPromotionAnswer(message);
-    }
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-            _quitting = false;
-        }
     }
 }

@@ -14,9 +14,6 @@ public sealed class PaxwellPayService : IPaxwellPayService
     public const string JavaClass = GamePayHelper.JavaClassName;
 
     private static readonly object _gate = new();
-    private static PaxwellPayService? _instance;
-    private static bool _hasInitialized;
-    private static string? _savedExtends;
 
     private PaxwellInitCallback? _initCallback;
     private PaxwellPayCallback? _payCallback;
@@ -28,13 +25,6 @@ public sealed class PaxwellPayService : IPaxwellPayService
     private PaxwellQueryInventoryCallback? _inventoryCallback;
     private PaxwellQueryPromotionCallback? _promotionCallback;
 
-    private PaxwellPayService()
-    {
-    }
-
-    /// <summary>Finds the Java class by name; null when it cannot be had. Tests replace it.</summary>
-    public static Func<string, GamePayHelper?> FindJavaClass { get; set; } =
-        static name => name == GamePayHelper.JavaClassName ? GamePayHelper.Shared : null;
 
     public static PaxwellPayService Instance
     {
@@ -42,19 +32,20 @@ public sealed class PaxwellPayService : IPaxwellPayService
         {
             lock (_gate)
             {
-                if (_instance is null)
+                var state = PaxwellState.Current;
+                if (state.PayService is null)
                 {
-                    Receiver = CallBackUtils.Instance;
-                    _instance = new PaxwellPayService();
+                    state.Receiver = CallBackUtils.Instance;
+                    state.PayService = new PaxwellPayService();
                 }
-                return _instance;
+                return state.PayService;
             }
         }
     }
 
-    public static CallBackUtils? Receiver { get; private set; }
+    public static CallBackUtils? Receiver => PaxwellState.Current.Receiver;
 
-    public static bool HasInitialized => _hasInitialized;
+    public static bool HasInitialized => PaxwellState.Current.HasInitialized;
 
     /// <summary>Runs one Java call; false when the class is missing or the call failed, each logged.</summary>
     private static bool CallJava(string name, Action<GamePayHelper> call, bool missingIsError = false)
@@ -62,7 +53,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         GamePayHelper? helper;
         try
         {
-            helper = FindJavaClass(JavaClass);
+            helper = PaxwellState.Current.FindJavaClass(JavaClass);
         }
         catch (Exception e)
         {
@@ -96,7 +87,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
 
     private static bool RequireInit(string name)
     {
-        if (_hasInitialized)
+        if (PaxwellState.Current.HasInitialized)
         {
             return true;
         }
@@ -113,7 +104,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         resultCode = APPaxwellResponse.UnreadableAnswer,
         resultInerCode = "wrapper",
         resultMsg = message,
-        appExtends = _savedExtends,
+        appExtends = PaxwellState.Current.SavedExtends,
         reqType = reqType,
     };
 
@@ -134,7 +125,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
     public void Initialize(string? idc, string? env, string? idcInfo, APPaxwellBaseRequest req, PaxwellInitCallback? callback)
     {
         ArgumentNullException.ThrowIfNull(req);
-        if (_hasInitialized)
+        if (PaxwellState.Current.HasInitialized)
         {
             ULog.Log("<Initialize> Reinit");
         }
@@ -143,7 +134,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         ULog.Log("<Initialize> version : " + Version + " req json : " + CredentialMask.Apply(json));
         if (CallJava("Initialize", h => h.Initialize(idc, env, idcInfo, json)))
         {
-            _hasInitialized = true;
+            PaxwellState.Current.HasInitialized = true;
         }
     }
 
@@ -163,7 +154,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         }
         if (name == "Pay")
         {
-            _savedExtends = req.appExtends;
+            PaxwellState.Current.SavedExtends = req.appExtends;
         }
         _payCallback = callback;
         ULog.Log(line + Loggable(req));
@@ -276,7 +267,7 @@ public sealed class PaxwellPayService : IPaxwellPayService
         try
         {
             response = JsonSerializable.FromJson<APPaxwellResponse>(json);
-            response.appExtends = _savedExtends;
+            response.appExtends = PaxwellState.Current.SavedExtends;
         }
         catch (Exception e)
         {
@@ -333,17 +324,5 @@ public sealed class PaxwellPayService : IPaxwellPayService
         var taken = slot;
         slot = null;
         return taken;
-    }
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-            _hasInitialized = false;
-            _savedExtends = null;
-            Receiver = null;
-        }
-        FindJavaClass = static name => name == GamePayHelper.JavaClassName ? GamePayHelper.Shared : null;
     }
 }

@@ -15,18 +15,13 @@ public static class ULog
 
     public const string Prefix = "KarvonelPay : ";
 
-    private static Level _level = Level.Error;
+    public static Level Current => PaxwellState.Current.LogLevel;
 
-    /// <summary>Every line written, for a test to read.</summary>
-    public static Action<string>? Sink { get; set; }
-
-    public static Level Current => _level;
-
-    public static void setLevel(Level level) => _level = level;
+    public static void setLevel(Level level) => PaxwellState.Current.LogLevel = level;
 
     public static void Log(string text)
     {
-        if (_level <= Level.Log)
+        if (Current <= Level.Log)
         {
             Write(EngineLogLevel.Info, text);
         }
@@ -34,7 +29,7 @@ public static class ULog
 
     public static void LogWarning(string text)
     {
-        if (_level <= Level.Warning)
+        if (Current <= Level.Warning)
         {
             Write(EngineLogLevel.Warning, text);
         }
@@ -42,7 +37,7 @@ public static class ULog
 
     public static void LogError(string text)
     {
-        if (_level <= Level.Error)
+        if (Current <= Level.Error)
         {
             Write(EngineLogLevel.Error, text);
         }
@@ -51,7 +46,7 @@ public static class ULog
     private static void Write(EngineLogLevel level, string text)
     {
         string line = Prefix + text;
-        Sink?.Invoke(line);
+        PaxwellState.Current.LogSink?.Invoke(line);
         if (level == EngineLogLevel.Error)
         {
             EngineLog.Error(line);
@@ -64,11 +59,5 @@ public static class ULog
         {
             EngineLog.Info(line);
         }
-    }
-
-    internal static void ResetForTests()
-    {
-        _level = Level.Error;
-        Sink = null;
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>Turns account-SDK records into the unified adapter's records, and the two requests back.</summary>
 public static class DataConverter

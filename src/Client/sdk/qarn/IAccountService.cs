@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The account service of the unified adapter: sign-in, sign-out, the current login and account operations.</summary>
 public interface IAccountService

@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The root of the unified account adapter: set-up and the services.</summary>
 public interface ISDKService

@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's web view: pages, encoded addresses and script messages.</summary>
 public interface IWebViewService

@@ -1,7 +1,8 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>
 /// The unified adapter's account service over the account SDK's login and account modules: it forwards,
@@ -10,27 +11,17 @@ namespace FolvikGame.Sdk;
 public sealed class OrbiskAccountService : IAccountService
 {
     private const string Name = "IAccountService";
-    private static OrbiskAccountService? _instance;
-    private static readonly object _gate = new();
 
-    private OrbiskAccountService()
+    public OrbiskAccountService()
     {
-        OrbiskLogin.LoginBaseRetEvent += OnQarnLoginBaseRet;
-        OrbiskLogin.LoginRetEvent += OnQarnLoginRet;
-        OrbiskLogin.ConnectRetEvent += OnQarnConnectRet;
-        OrbiskAccount.AccountEvent += OnQarnAccountRet;
+        OrbiskLogin.Events.LoginBaseRetEvent += OnQarnLoginBaseRet;
+        OrbiskLogin.Events.LoginRetEvent += OnQarnLoginRet;
+        OrbiskLogin.Events.ConnectRetEvent += OnQarnConnectRet;
+        OrbiskAccount.Events.AccountEvent += OnQarnAccountRet;
     }
 
-    public static OrbiskAccountService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskAccountService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskAccountService Instance => ClientRoot.Current.Get<OrbiskAccountService>();
 
     public event OnResultHandler<QarnLoginResult>? LoginResultEvents;
     public event OnResultHandler<QarnBaseResult>? LoginBaseResultEvents;
@@ -175,13 +166,5 @@ public sealed class OrbiskAccountService : IAccountService
 
     public void UnInstall()
     {
-    }
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
     }
 }

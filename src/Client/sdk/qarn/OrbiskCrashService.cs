@@ -1,25 +1,16 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's crash service. Each crash question reaches the handler of its own kind only.</summary>
 public sealed class OrbiskCrashService : ICrashService
 {
-    private static readonly object _gate = new();
-    private static OrbiskCrashService? _instance;
 
-    private OrbiskCrashService() => OrbiskCrash.CrashBaseRetEvent += OnQarnCrashCallback;
+    public OrbiskCrashService() => OrbiskCrash.Events.CrashBaseRetEvent += OnQarnCrashCallback;
 
-    public static OrbiskCrashService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskCrashService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskCrashService Instance => ClientRoot.Current.Get<OrbiskCrashService>();
 
     public event OnStringRetEventHandler<QarnBaseResult>? CrashBaseRetEvents;
 
@@ -53,14 +44,6 @@ public sealed class OrbiskCrashService : ICrashService
         {
             OrbiskLog.LogError(e.ToString());
             return string.Empty;
-        }
-    }
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
         }
     }
 }

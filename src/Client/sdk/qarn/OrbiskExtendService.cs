@@ -1,24 +1,15 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 public sealed class OrbiskExtendService : IExtendService
 {
-    private static readonly object _gate = new();
-    private static OrbiskExtendService? _instance;
 
-    private OrbiskExtendService() => OrbiskExtend.ExtendRetEvent += OnQarnExtendRet;
+    public OrbiskExtendService() => OrbiskExtend.Events.ExtendRetEvent += OnQarnExtendRet;
 
-    public static OrbiskExtendService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskExtendService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskExtendService Instance => ClientRoot.Current.Get<OrbiskExtendService>();
 
     public event OnResultHandler<QarnExtendResult>? ExtendRetEvents;
 
@@ -26,12 +17,4 @@ public sealed class OrbiskExtendService : IExtendService
 
     private void OnQarnExtendRet(OrbiskExtendRet ret) =>
         QarnResults.Raise("OnQarnExtendRet json= ", DataConverter.ConvertToQarn(ret), ExtendRetEvents, "No callback for QarnExtendRetEvent !");
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

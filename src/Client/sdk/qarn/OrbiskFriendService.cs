@@ -1,29 +1,20 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's friend service: cards and friend lists through the account SDK.</summary>
 public sealed class OrbiskFriendService : IFriendService
 {
-    private static readonly object _gate = new();
-    private static OrbiskFriendService? _instance;
 
-    private OrbiskFriendService()
+    public OrbiskFriendService()
     {
-        OrbiskFriend.FriendRetEvent += OnQarnFriendMessage;
-        OrbiskFriend.QuereyFriendEvent += OnQarnFriendQueryFriend;
+        OrbiskFriend.Events.FriendRetEvent += OnQarnFriendMessage;
+        OrbiskFriend.Events.QuereyFriendEvent += OnQarnFriendQueryFriend;
     }
 
-    public static OrbiskFriendService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskFriendService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskFriendService Instance => ClientRoot.Current.Get<OrbiskFriendService>();
 
     public event OnResultHandler<QarnBaseResult>? FriendBaseEvents;
     public event OnResultHandler<QarnFriendResult>? QuereyFriendEvents;
@@ -42,12 +33,4 @@ public sealed class OrbiskFriendService : IFriendService
 
     private void OnQarnFriendQueryFriend(OrbiskFriendRet ret) =>
         QarnResults.Raise("OnQarnFriendQueryFriend json= ", DataConverter.ConvertToQarn(ret), QuereyFriendEvents, "No callback for QarnQuereyFriendEvent !");
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

@@ -1,26 +1,17 @@
 using System.Globalization;
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's notice service.</summary>
 public sealed class OrbiskNoticeService : INoticeService
 {
-    private static readonly object _gate = new();
-    private static OrbiskNoticeService? _instance;
 
-    private OrbiskNoticeService() => OrbiskNotice.NoticeRetEvent += OnQarnNoticeRet;
+    public OrbiskNoticeService() => OrbiskNotice.Events.NoticeRetEvent += OnQarnNoticeRet;
 
-    public static OrbiskNoticeService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskNoticeService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskNoticeService Instance => ClientRoot.Current.Get<OrbiskNoticeService>();
 
     public event OnResultHandler<QarnNoticeRet>? NoticeResultEvents;
 
@@ -30,12 +21,4 @@ public sealed class OrbiskNoticeService : INoticeService
 
     private void OnQarnNoticeRet(OrbiskNoticeRet ret) =>
         QarnResults.Raise("OnQarnNoticeRet  json= ", DataConverter.ConvertToQarn(ret), NoticeResultEvents, "No callback for QarnNoticeRetEvent !");
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

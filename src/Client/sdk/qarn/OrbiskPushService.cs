@@ -1,28 +1,19 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 public sealed class OrbiskPushService : IPushService
 {
-    private static readonly object _gate = new();
-    private static OrbiskPushService? _instance;
 
-    private OrbiskPushService()
+    public OrbiskPushService()
     {
-        OrbiskPush.PushBaseRetEvent += OnQarnPushBaseRet;
-        OrbiskPush.PushNotificationEvent += OnQarnPushRet;
+        OrbiskPush.Events.PushBaseRetEvent += OnQarnPushBaseRet;
+        OrbiskPush.Events.PushNotificationEvent += OnQarnPushRet;
     }
 
-    public static OrbiskPushService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskPushService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskPushService Instance => ClientRoot.Current.Get<OrbiskPushService>();
 
     public event OnResultHandler<QarnBaseResult>? PushBaseResultEvents;
     public event OnResultHandler<QarnPushResult>? PushNotificationEvents;
@@ -44,12 +35,4 @@ public sealed class OrbiskPushService : IPushService
 
     private void OnQarnPushRet(OrbiskPushRet ret) =>
         QarnResults.Raise("OnQarnPushRet json= ", DataConverter.ConvertToQarn(ret), PushNotificationEvents, "No callback for QarnPushNotificationEvent !");
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

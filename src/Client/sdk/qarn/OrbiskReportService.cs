@@ -1,27 +1,18 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's report service: four operations reach the SDK, the rest are not served.</summary>
 public sealed class OrbiskReportService : IReportService
 {
-    private static readonly object _gate = new();
-    private static OrbiskReportService? _instance;
 
-    private OrbiskReportService()
+    public OrbiskReportService()
     {
     }
 
-    public static OrbiskReportService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskReportService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskReportService Instance => ClientRoot.Current.Get<OrbiskReportService>();
 
     public event OnResultHandler<QarnDeviceLevelResult>? DeviceLevelResultEvents;
 
@@ -71,12 +62,4 @@ public sealed class OrbiskReportService : IReportService
     public void StopAnalytics() => QarnResults.Unsupported();
     public void ReportFunnel(QarnFunnelStep step_name, int error_code = 0) => QarnResults.Unsupported();
     public void ReportFunnelCustomEvent(string? l1_event_name, string? l2_event_name, int error_code = 0) => QarnResults.Unsupported();
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

@@ -1,29 +1,20 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 public sealed class OrbiskToolsService : IToolsService
 {
     private const string Name = "IToolsService";
-    private static readonly object _gate = new();
-    private static OrbiskToolsService? _instance;
 
-    private OrbiskToolsService()
+    public OrbiskToolsService()
     {
-        OrbiskTools.ToolsRetEvent += OnQarnToolsRet;
-        OrbiskTools.ToolsFreeFlowRetEvent += OnQarnToolsFreeFlowRet;
+        OrbiskTools.Events.ToolsRetEvent += OnQarnToolsRet;
+        OrbiskTools.Events.ToolsFreeFlowRetEvent += OnQarnToolsFreeFlowRet;
     }
 
-    public static OrbiskToolsService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskToolsService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskToolsService Instance => ClientRoot.Current.Get<OrbiskToolsService>();
 
     public event OnResultHandler<QarnToolsResult>? ToolsResultEvents;
     public event OnResultHandler<QarnToolsFreeFlowResult>? ToolsFreeFlowResultEvents;
@@ -72,12 +63,4 @@ public sealed class OrbiskToolsService : IToolsService
 
     private void OnQarnToolsFreeFlowRet(OrbiskToolsFreeFlowRet ret) =>
         QarnResults.Raise("OnQarnToolsFreeFlowRet  json= ", DataConverter.ConvertToQarn(ret), ToolsFreeFlowResultEvents, "No callback for OnQarnToolsFreeFlowRet !");
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

@@ -1,6 +1,7 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>
 /// The adapter's web view service. Results reach its callbacks on the main thread, page script calls
@@ -8,21 +9,11 @@ namespace FolvikGame.Sdk;
 /// </summary>
 public sealed class OrbiskWebViewService : IWebViewService
 {
-    private static readonly object _gate = new();
-    private static OrbiskWebViewService? _instance;
 
-    private OrbiskWebViewService() => OrbiskWebView.WebViewRetEvent += OnQarnWebViewRet;
+    public OrbiskWebViewService() => OrbiskWebView.Events.WebViewRetEvent += OnQarnWebViewRet;
 
-    public static OrbiskWebViewService Instance
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _instance ??= new OrbiskWebViewService();
-            }
-        }
-    }
+    /// <summary>The service of the running app: one a client root, listening on that root's module events.</summary>
+    public static OrbiskWebViewService Instance => ClientRoot.Current.Get<OrbiskWebViewService>();
 
     public event OnResultHandler<QarnWebViewRet>? WebViewRetEvents;
 
@@ -47,12 +38,4 @@ public sealed class OrbiskWebViewService : IWebViewService
 
     private void OnQarnWebViewRet(OrbiskWebViewRet ret) =>
         QarnResults.Raise("OnQarnWebViewRet json= ", DataConverter.ConvertToQarn(ret), WebViewRetEvents, "No callback for QarnWebViewRetEvent !");
-
-    internal static void ResetForTests()
-    {
-        lock (_gate)
-        {
-            _instance = null;
-        }
-    }
 }

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The base of every result of the unified account adapter.</summary>
 public class QarnBaseResult

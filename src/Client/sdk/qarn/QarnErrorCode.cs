@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The unified adapter's result codes; those shared with the account SDK have its values.</summary>
 public static class QarnErrorCode

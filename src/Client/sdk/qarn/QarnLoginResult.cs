@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The unified account adapter's login result.</summary>
 public sealed class QarnLoginResult : QarnBaseResult

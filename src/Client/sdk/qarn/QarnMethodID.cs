@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The unified adapter's operation ids; the hundreds name the service.</summary>
 public enum QarnMethodID

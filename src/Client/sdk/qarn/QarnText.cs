@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The log text of the adapter's records: one " name:value,\n" line per member, credentials masked.</summary>
 internal static class QarnText

@@ -1,19 +1,17 @@
+using FolvikGame.Core;
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's root over the account SDK: sets the wrapper up once and hands out the services.</summary>
 public sealed class SDKService : ISDKService
 {
-    private static bool _initialized;
+    private bool _initialized;
 
-    private SDKService()
-    {
-    }
+    /// <summary>The adapter of the running app: one a client root, so a fresh loop sets it up anew.</summary>
+    public static SDKService Instance => ClientRoot.Current.Get<SDKService>();
 
-    public static SDKService Instance { get; } = new();
-
-    public static bool Initialized => _initialized;
+    public static bool Initialized => Instance._initialized;
 
     public void Init()
     {
@@ -30,7 +28,7 @@ public sealed class SDKService : ISDKService
 
     public bool IsDebug() => Orbisk.Orbisk.isDebug;
 
-    public void SetDebug(bool debug) => Orbisk.Orbisk.isDebug = debug;
+    public void SetDebug(bool debug) => Orbisk.Orbisk.SetDebug(debug);
 
     public IAccountService GetAccountService() => OrbiskAccountService.Instance;
     public IFriendService GetFriendService() => OrbiskFriendService.Instance;
@@ -49,6 +47,4 @@ public sealed class SDKService : ISDKService
     public void UpdateSDK() => QarnResults.Unsupported();
     public void SetDefaultUserStorage(string? dir) => QarnResults.Unsupported();
     public void SetDefaultSharedStorage(string? dir) => QarnResults.Unsupported();
-
-    internal static void ResetForTests() => _initialized = false;
 }

@@ -1,16 +1,27 @@
-namespace FolvikGame.Sdk;
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The one entry of the unified account adapter; every getter answers null before <see cref="Init"/>.</summary>
 public static class UnionAdapterAPI
 {
-    private static IWebViewService? _webViewOverride;
+    /// <summary>The adapter in use and a test's web view: one pair a client root.</summary>
+    public sealed class Slot
+    {
+        public ISDKService? SdkService { get; set; }
 
-    public static ISDKService? SdkService { get; private set; }
+        public IWebViewService? WebViewOverride { get; set; }
+    }
+
+    private static Slot State => ClientRoot.Current.Get<Slot>();
+
+    public static ISDKService? SdkService => State.SdkService;
 
     public static void Init()
     {
-        SdkService = SDKService.Instance;
-        SdkService.Init();
+        var service = SDKService.Instance;
+        State.SdkService = service;
+        service.Init();
     }
 
     public static bool IsDebug() => Orbisk.Orbisk.isDebug;
@@ -25,7 +36,7 @@ public static class UnionAdapterAPI
     public static IPushService? GetPushService() => SdkService?.GetPushService();
     public static IReportService? GetReportService() => SdkService?.GetReportService();
     public static IToolsService? GetToolsService() => SdkService?.GetToolsService();
-    public static IWebViewService? GetWebViewService() => _webViewOverride ?? SdkService?.GetWebViewService();
+    public static IWebViewService? GetWebViewService() => State.WebViewOverride ?? SdkService?.GetWebViewService();
 
     public static void UnInstall() => SdkService?.UnInstall();
     public static void UpdateSDK() => SdkService?.UpdateSDK();
@@ -33,11 +44,5 @@ public static class UnionAdapterAPI
     public static void SetDefaultSharedStorage(string? dir) => SdkService?.SetDefaultSharedStorage(dir);
 
     /// <summary>Puts a web view in place of the adapter's, for a test to see what is opened; null restores it.</summary>
-    internal static void UseWebViewService(IWebViewService? service) => _webViewOverride = service;
-
-    internal static void ResetForTests()
-    {
-        SdkService = null;
-        _webViewOverride = null;
-    }
+    internal static void UseWebViewService(IWebViewService? service) => State.WebViewOverride = service;
 }

@@ -40,7 +40,7 @@ public sealed partial class GameMsgCenter
     {
         RegisterShengJi();
         RegisterFindFriend();
-        HubrixWrapper.Created += OnWrapperCreated;
+        HubrixWrapper.Hooks.Created += OnWrapperCreated;
     }
 
     /// <summary>The instance, made on first use; each use also makes sure the live wrapper has the handler.</summary>
@@ -82,7 +82,7 @@ public sealed partial class GameMsgCenter
             return;
         }
 
-        HubrixWrapper.Created -= live.OnWrapperCreated;
+        HubrixWrapper.Hooks.Created -= live.OnWrapperCreated;
         if (LiveWrapper() is { } wrapper && ReferenceEquals(wrapper, live.registeredOn))
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.NotifyGameMessage);

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;

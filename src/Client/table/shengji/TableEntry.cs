@@ -4,6 +4,7 @@ using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using HubrixMessage;
 using FolvikGame.Table.Data;
@@ -59,8 +60,8 @@ public sealed class TableEntry : Component
                 break;
             case Step.Start:
                 // The hall answers a login with its configuration and would open the hall screen; this table stays.
-                _savedLoadScene = HubrixWrapper.LoadScene;
-                HubrixWrapper.LoadScene = static (name, _) => Logger.Log("TableEntry keeps the table; not loading " + name);
+                _savedLoadScene = HubrixWrapper.Hooks.LoadScene;
+                HubrixWrapper.Hooks.LoadScene = static (name, _) => Logger.Log("TableEntry keeps the table; not loading " + name);
                 if (info.eHallStatus == ENM_HALLSTATUS.EHS_InHall)
                 {
                     Enter(wrapper);
@@ -103,7 +104,7 @@ public sealed class TableEntry : Component
         _step = Step.Done;
         if (_savedLoadScene != null)
         {
-            HubrixWrapper.LoadScene = _savedLoadScene;
+            HubrixWrapper.Hooks.LoadScene = _savedLoadScene;
             _savedLoadScene = null;
         }
     }

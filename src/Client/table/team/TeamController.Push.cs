@@ -147,7 +147,7 @@ public sealed partial class TeamController
             EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, OnLoadLevelFinished);
         }
 
-        HubrixWrapper.LoadScene(SceneNames.NewMainGame, []);
+        HubrixWrapper.Hooks.LoadScene(SceneNames.NewMainGame, []);
     }
 
     /// <summary>After a scene load: at the ShengJi table of a team room, ask the game server for the team's seat.</summary>

@@ -3,6 +3,7 @@ using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Model;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
@@ -120,15 +121,15 @@ public sealed partial class TeamController
         }
 
         LastShareSucceeded = null;
-        OrbiskFriend.FriendRetEvent -= OnShareResult;
-        OrbiskFriend.FriendRetEvent += OnShareResult;
+        OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
+        OrbiskFriend.Events.FriendRetEvent += OnShareResult;
         Cards.Add(send);
         OrbiskFriend.SendMessage(send.Card, send.Channel);
     }
 
     private void OnShareResult(OrbiskBaseRet ret)
     {
-        OrbiskFriend.FriendRetEvent -= OnShareResult;
+        OrbiskFriend.Events.FriendRetEvent -= OnShareResult;
         LastShareSucceeded = ret.RetCode == 0;
         Logger.Log("TeamController share result {0}: {1}", ret.RetCode, LastShareSucceeded == true ? "sent" : "not sent");
     }

@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.Team;

@@ -61,7 +61,7 @@ public sealed class FriendRoomTests : TableTestBase
     {
         var sdk = new RecordingProvider();
         HubrixServiceProvider old = HubrixServiceProvider.Instance;
-        HubrixServiceProvider.Instance = sdk;
+        HubrixServiceProvider.Use(sdk);
         try
         {
             HubrixWrapper.Route(new CReqUserSitDown { cmdId = (int)GameToHubrix.ReqUserSitDown });
@@ -74,7 +74,7 @@ public sealed class FriendRoomTests : TableTestBase
         }
         finally
         {
-            HubrixServiceProvider.Instance = old;
+            HubrixServiceProvider.Use(old);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml.Serialization;
 using FolvikGame.Core;
 using FolvikGame.Login;
+using FolvikGame.Sdk;
 using MatchEntrances = FolvikGame.Core.Config.Match.Match;
 
 namespace FolvikGame.Core.Config.Match;

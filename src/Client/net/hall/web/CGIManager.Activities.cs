@@ -1,8 +1,7 @@
 using System.Globalization;
 using FolvikGame.Core;
-using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
-using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall.Web;
@@ -174,13 +173,13 @@ public static partial class CGIManager
     public static void GetDirectPurchaseReq(Action<string>? onSuccess, Action? onFail) =>
         Post(GDPType.CommonServer, "/activitycenter/query_money?", new Query().Add("activity_type", "DirectBuyActivity"), GameToHubrix.ReqBeansMultiInfo, onSuccess, onFail);
 
-    private static QarnLoginResult? Login => LoginManager.GetAccountInfo(1, 0);
+    private static QarnLoginResult? Login => ISignedInAccount.Current.GetAccountInfo(1, 0);
 
     private static string U => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
 
     private static string O => Login?.OpenId ?? string.Empty;
 
-    private static string P => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "1" : "2";
+    private static string P => ISignedInAccount.Current.Platform == ZephrelPlatform.Tallyx ? "1" : "2";
 
     private static string A => Login?.ChannelID switch
     {
@@ -206,7 +205,7 @@ public static partial class CGIManager
             return true;
         }
 
-        FolvikGame.UI.Alert.ShowLoginTokenExpiredAlert();
+        IHallHooks.Current.ShowLoginTokenExpiredAlert();
         return false;
     }
 

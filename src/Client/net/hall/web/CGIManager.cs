@@ -22,15 +22,9 @@ public static partial class CGIManager
     public const int MailSeconds = 8;
 
     private const string SkeyPlaceholder = "$SKEY$";
-    private const int FirstOwnIndex = 100_000;
+    private const int FirstOwnIndex = WebSettings.FirstOwnCgiIndex;
 
-    private static int _nextIndex = FirstOwnIndex;
-
-    /// <summary>The private configuration the base addresses and gates come from.</summary>
-    public static Func<IOSPrivateConfig?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
-
-    /// <summary>The running platform's name as the feedback title and text carry it.</summary>
-    public static string PlatformName { get; set; } = "Android";
+    private static IOSPrivateConfig? Config() => WebSettings.Current.Config();
 
     public static string GetCgiDomain(CGIType type)
     {
@@ -133,7 +127,7 @@ public static partial class CGIManager
         var sdk = HubrixServiceProvider.Instance;
         var self = sdk.GetSelfInfoData();
         var game = sdk.GetHubrixGameData();
-        string title = "243_" + PlatformName + "_" + HubrixWrapper.SdkVersion;
+        string title = "243_" + WebSettings.Current.PlatformName + "_" + HubrixWrapper.SdkVersion;
         string accountName = (int)self.eAccountType switch
         {
             1 => "Tallyx",
@@ -147,7 +141,7 @@ public static partial class CGIManager
             + "Openid:" + self.strOpenId + "\n"
             + "Content:" + strContent + "\n"
             + "GameVersion:" + HubrixWrapper.SdkVersion + "\n"
-            + "Platform:" + PlatformName + "\n"
+            + "Platform:" + WebSettings.Current.PlatformName + "\n"
             + "GameID:243\n";
         int type = (int)self.eAccountType;
         string host = type is 1 or 3 ? game.strGameTLXCgiHost : game.strGamePemboCgiHost;
@@ -227,10 +221,10 @@ public static partial class CGIManager
         };
     }
 
-    /// <summary>Whether the channel allows the web-service activities; the channel controls decide through <see cref="ChannelAllows"/>.</summary>
+    /// <summary>Whether the channel allows the web-service activities; the channel controls decide through <see cref="WebSettings.ChannelAllows"/>.</summary>
     public static bool GdpChanelOpen()
     {
-        if (!ChannelAllows())
+        if (!WebSettings.Current.ChannelAllows())
         {
             Logger.Log("---->>>> GDP渠道关闭 1 ");
             return false;
@@ -238,9 +232,6 @@ public static partial class CGIManager
 
         return true;
     }
-
-    /// <summary>The channel controls' answer; open until the channel configuration says otherwise.</summary>
-    public static Func<bool> ChannelAllows { get; set; } = static () => true;
 
     /// <summary>The configured hosts a session key may be sent to.</summary>
     internal static IEnumerable<string?> KeyHosts()
@@ -285,8 +276,9 @@ public static partial class CGIManager
 
     private static int NewIndex(GameToHubrix requestCmd)
     {
-        int index = _nextIndex;
-        _nextIndex = _nextIndex == int.MaxValue ? FirstOwnIndex : _nextIndex + 1;
+        var settings = WebSettings.Current;
+        int index = settings.NextCgiIndex;
+        settings.NextCgiIndex = index == int.MaxValue ? FirstOwnIndex : index + 1;
         HubrixServiceProvider.Instance.cgiRequests[index] = requestCmd;
         return index;
     }

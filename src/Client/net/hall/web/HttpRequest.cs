@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Login;
+using FolvikGame.Sdk;
 
 namespace FolvikGame.Net.Hall.Web;
 
@@ -25,17 +25,11 @@ public static class HttpRequest
     public const string FormContentType = "application/x-www-form-urlencoded;charset=utf-8";
     public const string JsonContentType = "application/json;charset=utf-8";
 
-    /// <summary>The time limit of every request.</summary>
-    public static TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(15);
-
-    /// <summary>The portal address the requests name as referer (a deployment setting).</summary>
-    public static string Referer { get; set; } = string.Empty;
-
     /// <summary>A request with the ticket cookie; nothing is sent, and no callback runs, without a login, a uin and a web key.</summary>
     public static void Request(RequestType type, string url, IReadOnlyList<KeyValuePair<string, object?>>? param, Action<string?>? callback, string refer)
     {
         Logger.Log("HttpRequest Request 4");
-        var login = LoginManager.GetAccountInfo(1, 0);
+        var login = ISignedInAccount.Current.GetAccountInfo(1, 0);
         if (login is null)
         {
             return;
@@ -50,7 +44,7 @@ public static class HttpRequest
         var headers = new Dictionary<string, string>
         {
             ["referer"] = refer,
-            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Current.Uin, (int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), webKey),
+            ["Cookie"] = TicketCookie(login.OpenId, login.Token, LocalStorage.Current.Uin, (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform), webKey),
         };
         Start(type, url, param, callback, headers);
     }
@@ -105,7 +99,7 @@ public static class HttpRequest
         }
 
         string form = CgiEscape.Pairs(param.Select(p => new KeyValuePair<string, string?>(p.Key, p.Value)));
-        Send(url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = Referer }, onText);
+        Send(url, "POST", Encoding.UTF8.GetBytes(form), FormContentType, new Dictionary<string, string> { ["referer"] = WebSettings.Current.Referer }, onText);
     }
 
     /// <summary>"openid=…; openkey=…; uin=…; accounttype=…; clienttype=64; gameid=243; webskey=…", every value escaped.</summary>
@@ -183,7 +177,7 @@ public static class HttpRequest
         }
 
         var request = method == "GET" ? WebRequest.Get(url) : WebRequest.Post(url, body ?? [], contentType ?? "application/octet-stream");
-        request.Timeout = TimeLimit;
+        request.Timeout = WebSettings.Current.TimeLimit;
         if (headers is not null)
         {
             foreach (var (name, value) in headers)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
-using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 
 namespace FolvikGame.Net.Hall.Web;
@@ -13,13 +13,6 @@ namespace FolvikGame.Net.Hall.Web;
 /// </summary>
 public static class RemoveAccountPage
 {
-    /// <summary>The app ids of the login channels (deployment settings).</summary>
-    public static string GuestAppId { get; set; } = string.Empty;
-
-    public static string PemboAppId { get; set; } = string.Empty;
-
-    public static string TallyxAppId { get; set; } = string.Empty;
-
     /// <summary>The page address for the current login; the bare configured address without one.</summary>
     public static string Address(string baseUrl, QarnLoginResult? login, uint uin, string skey, string webSkey, int channelId)
     {
@@ -30,9 +23,9 @@ public static class RemoveAccountPage
 
         (string accountType, string appId, string accType) = login.ChannelID switch
         {
-            5 => ("3", GuestAppId, "Guest"),
-            2 => ("2", PemboAppId, "pembo"),
-            1 => ("1", TallyxAppId, "tlx"),
+            5 => ("3", WebSettings.Current.GuestAppId, "Guest"),
+            2 => ("2", WebSettings.Current.PemboAppId, "pembo"),
+            1 => ("1", WebSettings.Current.TallyxAppId, "tlx"),
             _ => ("0", string.Empty, "Guest"),
         };
         string query = CgiEscape.Pairs(
@@ -62,7 +55,7 @@ public static class RemoveAccountPage
     {
         string baseUrl = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        string address = Address(baseUrl, LoginManager.GetAccountInfo(1, 0), LocalStorage.Current.Uin, self.strSkey, self.strWebSkey, LoginManager.ChannelID);
+        string address = Address(baseUrl, ISignedInAccount.Current.GetAccountInfo(1, 0), LocalStorage.Current.Uin, self.strSkey, self.strWebSkey, ISignedInAccount.Current.ChannelID);
         HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);
     }
 

@@ -24,7 +24,7 @@ public static class UserTypeQuery
             return;
         }
 
-        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, OnUserType, HttpRequest.Referer);
+        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, OnUserType, WebSettings.Current.Referer);
     }
 
     internal static void OnUserType(string? reply)

@@ -3,9 +3,6 @@ namespace FolvikGame.Net.Hall.Web;
 /// <summary>Which addresses the client's web requests may go to.</summary>
 public static class WebAddress
 {
-    /// <summary>Tests only: plain http to this machine, for a loopback server.</summary>
-    public static bool AllowLoopbackHttp { get; set; }
-
     /// <summary>An https address; plain http only to the loopback host while tests allow it.</summary>
     public static bool IsAllowed(string? url)
     {
@@ -15,7 +12,7 @@ public static class WebAddress
         }
 
         return uri.Scheme == Uri.UriSchemeHttps
-            || (AllowLoopbackHttp && uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
+            || (WebSettings.Current.AllowLoopbackHttp && uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
     }
 
     /// <summary>True when the address's host is the host of one of the configured bases.</summary>

@@ -84,7 +84,9 @@ public sealed partial class BrambletMsgManager
     }
 
     /// <summary>The rank id of the extended-ranking reply being delivered; 0 outside a delivery.</summary>
-    public static int RankingReplyRankId { get; private set; }
+    public static int RankingReplyRankId => Instance._rankingReplyRankId;
+
+    private int _rankingReplyRankId;
 
     /// <summary>True when the reply being delivered may answer a request for that rank id.</summary>
     public static bool RankingReplyIsFor(int rankId) => RankingReplyRankId == 0 || RankingReplyRankId == rankId;
@@ -136,14 +138,14 @@ public sealed partial class BrambletMsgManager
             case 24300:
             case 24303:
                 // Both rankings answer under one id: the rank id travels beside the reply for the handler to match.
-                RankingReplyRankId = reply.iM_iRankID;
+                Instance._rankingReplyRankId = reply.iM_iRankID;
                 try
                 {
                     HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankingExtended);
                 }
                 finally
                 {
-                    RankingReplyRankId = 0;
+                    Instance._rankingReplyRankId = 0;
                 }
                 break;
             case 24301:

@@ -15,9 +15,8 @@ public sealed partial class BrambletMsgManager
 {
     private const short QueryByBitflag = 16033;
 
-    private static BrambletMsgManager? _instance;
-
-    public static BrambletMsgManager Instance => _instance ??= new BrambletMsgManager();
+    /// <summary>The client of the running app: one a root, so a fresh loop starts without a reply in delivery.</summary>
+    public static BrambletMsgManager Instance => ClientRoot.Current.Get<BrambletMsgManager>();
 
     /// <summary>Sends one packed request; -1 is logged.</summary>
     public int SendBrambletMessageToSvr(short msgId, byte[] buffer, int length)
@@ -39,79 +38,44 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        switch (head.shMsgID)
-        {
-            case QueryByBitflag:
-                OnResponsePersonalInfoPannelMsg(body.pszDecodeBuf);
-                break;
-            case FetchMissionStatus:
-                OnResponseFetchMissionStatus(body.pszDecodeBuf);
-                break;
-            case FetchMissionWarehouse:
-                OnResponMisssionWareHousePara(body.pszDecodeBuf);
-                break;
-            case AcceptMission:
-                OnResponMiisonFetchAccepted(body.pszDecodeBuf);
-                break;
-            case CustomizeConfig:
-                OnResponseCustomizedConfig(body.pszDecodeBuf);
-                break;
-            case SysRelief:
-                OnNotifySysRelief(body.pszDecodeBuf);
-                break;
-            case FetchFriendList:
-                OnResponseFriendList(body.pszDecodeBuf);
-                break;
-            case RankingExtended:
-                OnResponseRankingExtended(body.pszDecodeBuf);
-                break;
-            case FuzzyRank:
-                OnResponseFuzzyRank(body.pszDecodeBuf);
-                break;
-            case GroupCustomizeConfig:
-                OnResponseGroupCustomizedConfig(body.pszDecodeBuf);
-                break;
-            case PlayerConfig:
-                OnResponManipulatePlayerConfig(body.pszDecodeBuf);
-                break;
-            case PersonalInfo:
-                OnResponseGetPersonalInfo(body.pszDecodeBuf);
-                break;
-            case OrvRank:
-                OnResponOrvRank(body.pszDecodeBuf);
-                break;
-            case BeanRequestList:
-                OnResponseCQueryBeanList(body.pszDecodeBuf);
-                break;
-            case RelationRank:
-                OnResponseRelationRankMsginfo(body.pszDecodeBuf);
-                break;
-            case FetchHealthInfo:
-                OnRspFKFetchHealthInfo(body.pszDecodeBuf);
-                break;
-            case SetHealthPlayInfo:
-                OnRspFKSetHealthPlayInfo(body.pszDecodeBuf);
-                break;
-            case FetchReadBookList:
-                OnRspFetchTallyxReadBookList(body.pszDecodeBuf);
-                break;
-            case GetReadBook:
-                OnRspGetTallyxReadBook(body.pszDecodeBuf);
-                break;
-            case FetchPrivateInfo:
-                OnResponFetchPrivateInfo(body.pszDecodeBuf);
-                break;
-            case SetPrivateBit:
-                OnResponSetPrivateBit(body.pszDecodeBuf);
-                break;
-            case FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId when head.shMsgType == ENM_SVRMSGTYPE.eumSvrMsgTypeResponse:
-                FriendsMsgManager.OnRspCommonTransClientMsg(body.pszDecodeBuf);
-                break;
-            case FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId:
-                FriendsMsgManager.OnNtfCommonTransClientMsg(body.pszDecodeBuf);
-                break;
-        }
+        Replies.Dispatch(head, body.pszDecodeBuf);
     }
+
+    /// <summary>The hall-service message ids this client reads.</summary>
+    public static IReadOnlyCollection<short> ReplyIds => Replies.Ids;
+
+    // One reader an id.
+    private static readonly HallReplyTable Replies = new HallReplyTable()
+        .Add(QueryByBitflag, OnResponsePersonalInfoPannelMsg)
+        .Add(FetchMissionStatus, OnResponseFetchMissionStatus)
+        .Add(FetchMissionWarehouse, OnResponMisssionWareHousePara)
+        .Add(AcceptMission, OnResponMiisonFetchAccepted)
+        .Add(CustomizeConfig, OnResponseCustomizedConfig)
+        .Add(SysRelief, OnNotifySysRelief)
+        .Add(FetchFriendList, OnResponseFriendList)
+        .Add(RankingExtended, OnResponseRankingExtended)
+        .Add(FuzzyRank, OnResponseFuzzyRank)
+        .Add(GroupCustomizeConfig, OnResponseGroupCustomizedConfig)
+        .Add(PlayerConfig, OnResponManipulatePlayerConfig)
+        .Add(PersonalInfo, OnResponseGetPersonalInfo)
+        .Add(OrvRank, OnResponOrvRank)
+        .Add(BeanRequestList, OnResponseCQueryBeanList)
+        .Add(RelationRank, OnResponseRelationRankMsginfo)
+        .Add(FetchHealthInfo, OnRspFKFetchHealthInfo)
+        .Add(SetHealthPlayInfo, OnRspFKSetHealthPlayInfo)
+        .Add(FetchReadBookList, OnRspFetchTallyxReadBookList)
+        .Add(GetReadBook, OnRspGetTallyxReadBook)
+        .Add(FetchPrivateInfo, OnResponFetchPrivateInfo)
+        .Add(SetPrivateBit, OnResponSetPrivateBit)
+        // The team relay's id also comes as a request to relay; only its response is read.
+        .Add(FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, static (head, body) =>
+        {
+            if (head.shMsgType == ENM_SVRMSGTYPE.eumSvrMsgTypeResponse)
+            {
+                FriendsMsgManager.OnRspCommonTransClientMsg(body);
+            }
+        })
+        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
     public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);

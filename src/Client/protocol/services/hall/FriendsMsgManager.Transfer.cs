@@ -2,6 +2,7 @@ using FKTransToClientMsgPara;
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using HubrixMessage;
 
 namespace FolvikGame.Protocol.Services.Hall;
@@ -22,8 +23,8 @@ public sealed partial class FriendsMsgManager
     {
         byte[] album = request.abAlbumURL ?? [];
         int albumLength = Math.Clamp((int)request.shAlbumURLLen, 0, album.Length);
-        uint accountType = (uint)Helper.ToHubrixPlatform(Login.LoginManager.CurrentPlatform);
-        string openId = Login.LoginManager.GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
+        uint accountType = (uint)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform);
+        string openId = ISignedInAccount.Current.GetAccountInfo(0, 0)?.OpenId ?? string.Empty;
         byte[] body = InviteParameters.EncodeTeamInvite(LocalStorage.Current.Uin, accountType, openId, LocalStorage.Current.NickString ?? string.Empty,
             album.AsSpan(0, albumLength), request.seq, request.svrId, request.version);
         var relay = new CReqCommonTransClientMsgPara

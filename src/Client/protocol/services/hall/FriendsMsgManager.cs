@@ -9,9 +9,8 @@ namespace FolvikGame.Protocol.Services.Hall;
 /// </summary>
 public sealed partial class FriendsMsgManager
 {
-    private static FriendsMsgManager? _instance;
-
-    public static FriendsMsgManager Instance => _instance ??= new FriendsMsgManager();
+    /// <summary>The client of the running app, one a root.</summary>
+    public static FriendsMsgManager Instance => ClientRoot.Current.Get<FriendsMsgManager>();
 
     public void RequsetGenerateDate(EnterPrivateGame request) => NotYet(nameof(RequsetGenerateDate), 16101);
     public void RequsetQueryDate(ReqQueryDateInfo request) => NotYet(nameof(RequsetQueryDate), 16102);

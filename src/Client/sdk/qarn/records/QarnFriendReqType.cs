@@ -1,6 +1,6 @@
 using FolvikGame.Sdk.Orbisk;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The adapter's copy of the card types; 10016 is the first messenger's common share.</summary>
 public enum QarnFriendReqType

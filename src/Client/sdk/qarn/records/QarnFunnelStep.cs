@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>The steps of the start-up, login and payment funnel.</summary>
 public enum QarnFunnelStep

@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Qarn;
 
 /// <summary>A local notification; one action parameter stands for the four action targets.</summary>
 public sealed class QarnLocalNotification

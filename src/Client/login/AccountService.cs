@@ -1,7 +1,7 @@
 using FolvikGame.Core;
-using FolvikGame.Login;
+using FolvikGame.Sdk.Qarn;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Login;
 
 /// <summary>
 /// The login scene's road to the account adapter: it forwards login, QR login, auto login and logout, owns
@@ -37,30 +37,36 @@ public sealed class AccountService
     public const int WakeUpMethodId = 10109;
     public const string QrCodeExtra = "{\"QRCode\":true}";
 
-    private static AccountService? _inst;
     private static readonly object Gate = new();
 
-    static AccountService() => ClientState.Register(nameof(AccountService), ResetForTests);
+    /// <summary>The service and the account's keys of the running app: one set a client root.</summary>
+    public sealed class State
+    {
+        public AccountService? Service { get; set; }
+
+        public string _openID = string.Empty;
+        public string _accesstoken = string.Empty;
+        public string Sign = string.Empty;
+    }
+
+    public static State Held => ClientRoot.Current.Get<State>();
 
     public static AccountService Inst
     {
         get
         {
+            var held = Held;
             lock (Gate)
             {
-                if (_inst is null)
+                if (held.Service is null)
                 {
-                    _inst = new AccountService();
-                    _inst.Init();
+                    held.Service = new AccountService();
+                    held.Service.Init();
                 }
-                return _inst;
+                return held.Service;
             }
         }
     }
-
-    public static string _openID = string.Empty;
-    public static string _accesstoken = string.Empty;
-    public static string Sign = string.Empty;
 
     private IAccountService? _subscribed;
 
@@ -87,8 +93,8 @@ public sealed class AccountService
         _subscribed = service;
         // The desktop window has no orientation to lock and never dims; nothing to set here.
         var local = GetLocalLoginInfo();
-        _openID = local.OpenId;
-        _accesstoken = local.accessToken;
+        Held._openID = local.OpenId;
+        Held._accesstoken = local.accessToken;
         UserInfoData.Inst.AccountType = local.AccountType;
     }
 
@@ -191,15 +197,4 @@ public sealed class AccountService
     }
 
     private static IAccountService? Service() => UnionAdapterAPI.GetAccountService();
-
-    internal static void ResetForTests()
-    {
-        lock (Gate)
-        {
-            _inst = null;
-        }
-        _openID = string.Empty;
-        _accesstoken = string.Empty;
-        Sign = string.Empty;
-    }
 }

@@ -1,9 +1,9 @@
 using FolvikGame.Core;
-using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 
-namespace FolvikGame.Login;
+namespace FolvikGame.Net.Hall;
 
-public static class HelperLogin
+public static class HelperNet
 {
     extension(Helper)
     {
@@ -12,7 +12,7 @@ public static class HelperLogin
         {
             ZephrelPlatform.Tallyx => HubrixPlatform.Tallyx,
             ZephrelPlatform.Pembo => HubrixPlatform.Pembo,
-            ZephrelPlatform.PCLogin => LoginManager.IsPCTLXLogin ? HubrixPlatform.Tallyx : HubrixPlatform.Pembo,
+            ZephrelPlatform.PCLogin => ISignedInAccount.Current.IsPCTLXLogin ? HubrixPlatform.Tallyx : HubrixPlatform.Pembo,
             ZephrelPlatform.Guest => HubrixPlatform.Guest,
             _ => HubrixPlatform.NotSpecified,
         };

@@ -1,4 +1,4 @@
-namespace FolvikGame.Login;
+namespace FolvikGame.Sdk;
 
 /// <summary>The account platform of a login.</summary>
 public enum ZephrelPlatform

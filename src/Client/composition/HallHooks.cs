@@ -1,0 +1,70 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Social;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The login's account, as the connection and the service clients read it.</summary>
+internal sealed class SignedInAccount : ISignedInAccount
+{
+    public ZephrelPlatform Platform => LoginManager.CurrentPlatform;
+
+    public int ChannelID => LoginManager.ChannelID;
+
+    public bool IsPCTLXLogin => LoginManager.IsPCTLXLogin;
+
+    public QarnLoginResult? GetAccountInfo(int isLogin, int forceRefresh) => LoginManager.GetAccountInfo(isLogin, forceRefresh);
+}
+
+/// <summary>What the hall connection's moments do to the login, the store, the activities and the windows.</summary>
+internal sealed class HallHooks : IHallHooks
+{
+    public bool HallBarred => LoginManager.HallBarred;
+
+    public void StartHealthWatch()
+    {
+        HealthSystem.Current.RequestFKFetchHealthInfo();
+        GameManager.GetHealthManager()?.startForbidLogin();
+    }
+
+    public void LogoutAccountPlatform() => AccountService.Inst.LogoutOrbisk();
+
+    public void ClearPlayerItems()
+    {
+        MyBag.Data.Clear();
+        Mail2.Data.Clear();
+    }
+
+    public void ShowLoginTokenExpiredAlert() => Alert.ShowLoginTokenExpiredAlert();
+
+    public void ShowMessageBox(string text, string button, Action? onConfirm) => UIManager.ShowMessageBox(text, button, onConfirm);
+
+    public void SetFriendBeanList(IReadOnlyList<FriendBean> friends)
+    {
+        var list = SocialSession.Current.GiveBeanInfoList;
+        list.Clear();
+        foreach (var f in friends)
+        {
+            list.Add(new GiveBeanInfo { uin = f.Uin, avarturl = f.AvatarUrl, name = f.Name });
+        }
+    }
+
+    public FriendRoomKey? StoredFriendRoom() =>
+        FriendRoomSession.Current.friendRoomInfo is { } room ? new FriendRoomKey(room.RoomKey, room.RoomKeyLength, room.RoomId, room.RoomIdLength) : null;
+
+    public void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries)
+    {
+        if (ActivityController.Existing is { } activities)
+        {
+            activities.ActivitiesUInit(entries);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using FolvikGame.Core;
+using HubrixMessage;
+
+namespace FolvikGame.Net.Hall;
+
+/// <summary>
+/// The request router's table: each class that serves requests adds the request types it serves, and the
+/// commands of <see cref="U2TMsgCommon"/> by id. One server a type or command: a second one is an error.
+/// The wrapper adds its own; the composition adds those of the hall-service, appointment and match clients.
+/// </summary>
+public sealed class HubrixRoutes
+{
+    private readonly Dictionary<Type, Action<object>> _requests = new();
+    private readonly Dictionary<GameToHubrix, Action> _commands = new();
+
+    public HubrixRoutes() => HubrixWrapper.AddRoutes(this);
+
+    /// <summary>The table of the running app.</summary>
+    public static HubrixRoutes Current => ClientRoot.Current.Get<HubrixRoutes>();
+
+    public IReadOnlyCollection<Type> RequestTypes => _requests.Keys;
+
+    public IReadOnlyCollection<GameToHubrix> Commands => _commands.Keys;
+
+    /// <summary>Serves every request of type <typeparamref name="T"/>.</summary>
+    public void Add<T>(Action<T> serve) where T : notnull
+    {
+        ArgumentNullException.ThrowIfNull(serve);
+        if (!_requests.TryAdd(typeof(T), message => serve((T)message)))
+        {
+            throw new InvalidOperationException($"Request type {typeof(T).Name} already has a route");
+        }
+    }
+
+    /// <summary>Serves the common request of command <paramref name="id"/>.</summary>
+    public void AddCommand(GameToHubrix id, Action serve)
+    {
+        ArgumentNullException.ThrowIfNull(serve);
+        if (!_commands.TryAdd(id, serve))
+        {
+            throw new InvalidOperationException($"Command {id} already has a route");
+        }
+    }
+
+    /// <summary>Hands the request to its server; false, and logged, when its type has none.</summary>
+    public bool Route(object message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        if (!_requests.TryGetValue(message.GetType(), out var serve))
+        {
+            Logger.Log("HubrixRoutes: request type {0} has no route, dropped", message.GetType().Name);
+            return false;
+        }
+
+        serve(message);
+        return true;
+    }
+
+    /// <summary>Runs the command's server; false when the command has none (the common request carries many the hall answers itself).</summary>
+    public bool RouteCommand(GameToHubrix id)
+    {
+        if (!_commands.TryGetValue(id, out var serve))
+        {
+            return false;
+        }
+
+        serve();
+        return true;
+    }
+}

@@ -1,0 +1,49 @@
+using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Platform.Hall;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Net.Hall;
+
+/// <summary>
+/// The wrapper's settings and counters of the run: what the root or a test plugs in (the native library,
+/// the scene switch, the deployment settings), who listens for new wrappers, and the ids it hands out.
+/// One a client root, so a fresh loop starts them as a new process does.
+/// </summary>
+public sealed class HubrixWrapperHooks
+{
+    private static readonly Action<SceneNames, object[]> DefaultLoadScene = static (name, extra) => ToolScene.LoadSceneAnsy(name, false, extra);
+
+    /// <summary>Makes the native library at start-up; the local hall unless something else is bound.</summary>
+    public Func<IHubrixNative> NativeFactory { get; set; } = static () => new LocalHall();
+
+    /// <summary>The SDK event handler registered at start-up.</summary>
+    public Func<HubrixServiceEventHandler> EventHandlerFactory { get; set; } = static () => HubrixEventHandler.Instance;
+
+    /// <summary>The scene-switch of the hall entry; tests watch it.</summary>
+    // A table opened on its own swaps it for a while; a new root puts the real one back.
+    public Action<SceneNames, object[]> LoadScene { get; set; } = DefaultLoadScene;
+
+    /// <summary>The profile service's address, the messengers' app ids and its signing key: deployment settings, none built in.</summary>
+    public HubrixWrapper.RealNameSettings RealName { get; set; } = new();
+
+    /// <summary>Called after each sports-brand ranking reply, by the screen that shows it.</summary>
+    public Action? RefreshOrvRankInfo { get; set; }
+
+    /// <summary>Builds the game-server sit-down record of a flag.</summary>
+    internal Func<int, IPackable?>? SitDownRecord { get; set; } = static flag => new FolvikGameSvr.CRequestSitDownFGPara { iSitDownFlag = flag };
+
+    /// <summary>
+    /// Raised when a wrapper is made, before its SDK starts, so long-lived listeners made earlier (the
+    /// table message centre) can register their handlers on it.
+    /// </summary>
+    public event Action<HubrixWrapper>? Created;
+
+    internal HubrixWrapper? LastCreated { get; set; }
+
+    internal int NextUniqueId { get; set; } = 1;
+
+    internal long LastRouteReplyId { get; set; }
+
+    internal void RaiseCreated(HubrixWrapper wrapper) => Created?.Invoke(wrapper);
+}

@@ -1,0 +1,45 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+
+namespace FolvikGame.Net.Hall;
+
+/// <summary>
+/// What the hall connection does to the screens and features at its moments (entering the hall, a logout,
+/// an expired login, a lobby document), provided by the composition so the connection does not name them.
+/// </summary>
+public interface IHallHooks
+{
+    /// <summary>The hooks of the running app.</summary>
+    static IHallHooks Current => ClientRoot.Current.Need<IHallHooks>();
+
+    /// <summary>A suspension notice keeps the player out of the hall.</summary>
+    bool HallBarred { get; }
+
+    /// <summary>The hall is entered: the play-time guard starts.</summary>
+    void StartHealthWatch();
+
+    /// <summary>A logout also leaves the account platform.</summary>
+    void LogoutAccountPlatform();
+
+    /// <summary>A logout drops the bag and the mail the hall sent.</summary>
+    void ClearPlayerItems();
+
+    void ShowLoginTokenExpiredAlert();
+
+    void ShowMessageBox(string text, string button, Action? onConfirm);
+
+    /// <summary>The lobby's activity list arrived.</summary>
+    void ShowLobbyActivities(IReadOnlyList<SelectUIActivities> entries);
+
+    /// <summary>The friends one may give beans to, in the hall's order, in place of the last list.</summary>
+    void SetFriendBeanList(IReadOnlyList<FriendBean> friends);
+
+    /// <summary>The friend room the player opened, or null when there is none.</summary>
+    FriendRoomKey? StoredFriendRoom();
+}
+
+/// <summary>A friend one may give beans to: uin, head address with the platform's size, nickname.</summary>
+public readonly record struct FriendBean(uint Uin, string AvatarUrl, string Name);
+
+/// <summary>What an invitation names of a friend room: its key and id with their counted lengths.</summary>
+public readonly record struct FriendRoomKey(byte[] RoomKey, short RoomKeyLength, string? RoomId, short RoomIdLength);

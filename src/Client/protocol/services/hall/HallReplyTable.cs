@@ -1,0 +1,43 @@
+using FolvikGame.Hubrix;
+
+namespace FolvikGame.Protocol.Services.Hall;
+
+/// <summary>
+/// The readers of hall-service answers by message id, filled once as the client's type is made. One reader
+/// an id: a second one is an error, as in the hall's own service table.
+/// </summary>
+public sealed class HallReplyTable
+{
+    private readonly Dictionary<short, Action<CMsg, byte[]?>> _readers = new();
+
+    public IReadOnlyCollection<short> Ids => _readers.Keys;
+
+    public HallReplyTable Add(short msgId, Action<byte[]?> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        return Add(msgId, (_, body) => read(body));
+    }
+
+    public HallReplyTable Add(short msgId, Action<CMsg, byte[]?> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (!_readers.TryAdd(msgId, read))
+        {
+            throw new InvalidOperationException($"Hall-service message {msgId} already has a reader");
+        }
+
+        return this;
+    }
+
+    /// <summary>Hands the body to the reader of the head's id; false when the id has none.</summary>
+    public bool Dispatch(CMsg head, byte[]? body)
+    {
+        if (!_readers.TryGetValue(head.shMsgID, out var read))
+        {
+            return false;
+        }
+
+        read(head, body);
+        return true;
+    }
+}

@@ -1,0 +1,35 @@
+using FolvikGame.Core;
+using FolvikGame.Platform.Paxwell;
+
+namespace FolvikGame.Sdk.Paxwell;
+
+/// <summary>
+/// The pay SDK wrapper's state of the run: its service and callback receiver, the set-up flag, the saved
+/// extension text, the Java bridge and the log's level and sink. One a client root, so a fresh loop starts
+/// as a new process does.
+/// </summary>
+public sealed class PaxwellState
+{
+    public static PaxwellState Current => ClientRoot.Current.Get<PaxwellState>();
+
+    /// <summary>Finds the Java class by name; null when it cannot be had. Tests replace it.</summary>
+    public Func<string, GamePayHelper?> FindJavaClass { get; set; } =
+        static name => name == GamePayHelper.JavaClassName ? GamePayHelper.Shared : null;
+
+    /// <summary>Every pay log line written, for a test to read.</summary>
+    public Action<string>? LogSink { get; set; }
+
+    internal ULog.Level LogLevel { get; set; } = ULog.Level.Error;
+
+    internal PaxwellPayService? PayService { get; set; }
+
+    internal CallBackUtils? Receiver { get; set; }
+
+    internal CallBackUtils? CallBacks { get; set; }
+
+    internal bool Quitting { get; set; }
+
+    internal bool HasInitialized { get; set; }
+
+    internal string? SavedExtends { get; set; }
+}

@@ -1,0 +1,46 @@
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Net;
+
+/// <summary>The route-call paths the client derives from the schemas are the ones the local hall serves.</summary>
+public class MethodPathsTests : ClientTestBase
+{
+    public static TheoryData<string, string> Paths => new()
+    {
+        { nameof(MethodNameALL.QueryLock), MethodNameALL.QueryLock },
+        { nameof(MethodNameALL.JoinTeam), MethodNameALL.JoinTeam },
+        { nameof(MethodNameALL.CreateTeam), MethodNameALL.CreateTeam },
+        { nameof(MethodNameALL.BackToTeam), MethodNameALL.BackToTeam },
+        { nameof(MethodNameALL.LeaveTeam), MethodNameALL.LeaveTeam },
+        { nameof(MethodNameALL.SwitchScene), MethodNameALL.SwitchScene },
+        { nameof(MethodNameALL.Arrange), MethodNameALL.Arrange },
+        { nameof(MethodNameALL.CancelArrange), MethodNameALL.CancelArrange },
+        { nameof(MethodNameALL.Hello), MethodNameALL.Hello },
+        { nameof(MethodNameALL.Talk), MethodNameALL.Talk },
+        { nameof(MethodNameALL.Ready), MethodNameALL.Ready },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Each_derived_path_is_served_by_the_local_hall(string call, string path)
+    {
+        RegisterHall();
+        Assert.True(Hall!.Services.MethodPaths.Contains(path), call + " -> " + path);
+    }
+
+    [Theory]
+    [InlineData("Dir", "QueryLock", "/Dir.Dir/QueryLock")]
+    [InlineData("TeamArrangeService", "Ready", "/TeamArrange.TeamArrangeService/Ready")]
+    public void A_path_is_the_package_service_and_call_of_the_schema(string service, string method, string expected)
+    {
+        var schema = service == "Dir" ? Dir.DirReflection.Descriptor : TeamArrange.TeamArrangeReflection.Descriptor;
+        Assert.Equal(expected, MethodNameALL.Path(schema, service, method));
+    }
+
+    [Fact]
+    public void A_call_the_schema_does_not_define_is_a_fault()
+    {
+        Assert.Throws<InvalidOperationException>(() => MethodNameALL.Path(Dir.DirReflection.Descriptor, "Dir", "Dance"));
+        Assert.Throws<InvalidOperationException>(() => MethodNameALL.Path(Dir.DirReflection.Descriptor, "Nope", "QueryLock"));
+    }
+}
