@@ -72,6 +72,9 @@ internal sealed class ClientAssembly
         return false;
     }
 
+    /// <summary>Types the compiler adds at the top (the module type, constant blobs) belong to no folder.</summary>
+    private static bool IsCompilerTopLevel(TypeDefinition t) => Outer(t).Name.StartsWith('<');
+
     internal static string? TopFolder(string documentUrl)
     {
         string url = documentUrl.Replace('\\', '/');
@@ -108,7 +111,7 @@ internal sealed class ClientAssembly
         var edges = new Dictionary<(string, string), List<string>>();
         foreach (var t in Types)
         {
-            if (t.Name == "<PrivateImplementationDetails>" || t.Namespace.StartsWith("System.", StringComparison.Ordinal))
+            if (IsCompilerTopLevel(t) || t.Namespace.StartsWith("System.", StringComparison.Ordinal))
                 continue;
             string from = FolderOf(t);
             void Add(TypeReference? to)
@@ -133,7 +136,7 @@ internal sealed class ClientAssembly
                 {
                     return;
                 }
-                if (d is null || d.Module != Module || d.Name == "<PrivateImplementationDetails>" || d.Namespace.StartsWith("System.", StringComparison.Ordinal))
+                if (d is null || d.Module != Module || IsCompilerTopLevel(d) || d.Namespace.StartsWith("System.", StringComparison.Ordinal))
                     return;
                 string target = FolderOf(d);
                 if (target == from)
