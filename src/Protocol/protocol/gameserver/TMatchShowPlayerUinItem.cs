@@ -1,0 +1,16 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikGameSvr;
+
+/// <summary>One player of a match show list.</summary>
+[TabrelRecord]
+public partial class TMatchShowPlayerUinItem
+{
+    [Default(0)] public uint dwUin;
+    [Default(0)] public int iAccountType;
+    [Default(0)] public int iClientType;
+    [Default(-1)] public int iRank;
+    [Default(0)] public int iRoundStatus;
+    [Default(0)] public int iReserved1;
+    [Default(0)] public int iReserved2;
+}
