@@ -1,0 +1,11 @@
+namespace FolvikOlympicSvr;
+
+/// <summary>Values of the match service protocol.</summary>
+public enum CLOSE_ROOM_REASON
+{
+    E_CLOSE_ROOM_REASON_OLYMPIC_CHALLENGE_EMPTY_ROOM_CLOSE = 0,
+    E_CLOSE_OLYMPIC_MATCH_FAILED = 1,
+    E_CLOSE_OLYMPIC_MATCH_NOT_EMPTY = 2,
+    E_CLOSE_ROOM_REASON_CAN_NOT_FIND_GAME_OBJ = 3,
+    E_CLOSE_ROOM_REASON_USER_DEFINED_CANCEL_GAME = 4,
+}

@@ -1,0 +1,9 @@
+namespace FolvikOlympicSvr;
+
+/// <summary>Values of the match service protocol.</summary>
+public enum OLYMPIC_RANK_REWARD_HISTORY_RECORD_TYPE
+{
+    OLYMPIC_RANK_REWARD_HISTORY_RECORD_TYPE_SINGLE_GAME = 0,
+    OLYMPIC_RANK_REWARD_HISTORY_RECORD_TYPE_PER_WEEK = 1,
+    OLYMPIC_RANK_REWARD_HISTORY_RECORD_TYPE_PER_MONTH = 2,
+}
