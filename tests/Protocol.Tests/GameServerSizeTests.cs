@@ -9,6 +9,20 @@ public class GameServerSizeTests
 {
     public static TheoryData<Type, int> Sizes => new()
     {
+        // Match records.
+        { typeof(TMatchStatusTLVUNIT), 4 }, { typeof(TEnrollInfo), 8 }, { typeof(TFightTopMatchConfigInfo), 24 }, { typeof(TFightTopMatchInfo), 24 },
+        { typeof(TMatchShowPlayerUinItem), 28 }, { typeof(TMatchShowPlayerUin), 2 }, { typeof(TMatchShowPlayerTableItem), 10 }, { typeof(TMatchShowPlayerTable), 4 },
+        { typeof(TTeamPlayerMatchRankInfo), 24 }, { typeof(TTeamPlayerMatchRankInfoWithNick), 19 }, { typeof(TTeamMatchSimpleRankPlayerInfo), 20 }, { typeof(TTeamMatchRankInfo), 2 },
+        { typeof(TTeamMatchRankInfoWithNick), 2 }, { typeof(TTeamMatchSimpleRankInfo), 2 }, { typeof(TMatchSimpleRankInfo), 2 }, { typeof(TTeamMatchShowPlayerInfo), 28 },
+        { typeof(TTeamMatchShowTeamItem), 2 }, { typeof(TTeamMatchShowTeam), 2 }, { typeof(TTeamMatchShowTableTeamItem), 10 }, { typeof(TTeamMatchShowTableTeam), 4 },
+        { typeof(TTeamPlayerDetailInfo), 22 }, { typeof(TTeamMatchTeamDetailInfo), 2 }, { typeof(CRequestEnrollMatchFGPara), 4 }, { typeof(CResponseEnrollMatchFGPara), 16 },
+        { typeof(CRequestCancelEnrollMatchFGPara), 4 }, { typeof(CResponseCancelEnrollMatchFGPara), 2 }, { typeof(CNotifyMatchPlayerStatusFGPara), 113 }, { typeof(TMatchRoundInfo), 44 },
+        { typeof(TUpgradeWaitingMsg), 8 }, { typeof(TUpgradeWaitingStatus), 14 }, { typeof(TMatchRoundInfoExt), 29 }, { typeof(TMatchGameResult), 34 },
+        { typeof(CRequestSynMatchPlayerInfoFGPara), 4 }, { typeof(CResponseSynMatchPlayerInfoFGPara), 190 }, { typeof(TMatchConfigPara), 64 }, { typeof(CRequestMatchSessionFGPara), 8 },
+        { typeof(CResponseMatchSessionFGPara), 93 }, { typeof(TPlayerMatchExtRankInfo), 2 }, { typeof(TSimpleRankInfo), 14 }, { typeof(THeadInfo), 2 },
+        { typeof(TRoundRobinRankInfo), 12 }, { typeof(TSimplePlayerInfo), 10 }, { typeof(CRequestMatchSessionPlayerDetailFGPara), 16 }, { typeof(CResponseMatchSessionPlayerDetailFGPara), 6 },
+        { typeof(CRequestGetPlayerRankInfoFGPara), 16 }, { typeof(CReponseGetPlayerRankInfoFGPara), 20 }, { typeof(TAddonRebuyInfo), 64 }, { typeof(TMatchRestoreInfo), 28 },
+        { typeof(TDiamondPayInfo), 8 }, { typeof(CRequestAddMatchPointFGPara), 20 }, { typeof(CReponseAddMatchPointFGPara), 19 },
         { typeof(CRequestLoginFGPara), 52 }, { typeof(CResponseLoginFGPara), 52 }, { typeof(CRequestLogoutFGPara), 2 }, { typeof(CResponseLogoutFGPara), 10 },
         { typeof(CRequestSitDownFGPara), 12 }, { typeof(CResponseSitDownFGPara), 20 }, { typeof(CRequestStandUpFGPara), 6 }, { typeof(CResponseStandUpFGPara), 8 },
         { typeof(CRequestReadyFGPara), 8 }, { typeof(CResponseReadyFGPara), 8 },
