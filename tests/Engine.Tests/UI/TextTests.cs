@@ -130,4 +130,27 @@ public sealed class TextTests : UITestBase
         string got = string.Join("|", layout.Lines.Select(l => string.Join(",", l.Segments.Select(s => s.Text))));
         Assert.Equal(expected, got);
     }
+
+    [Fact]
+    public void A_label_flipping_between_two_texts_reuses_each_layout_and_keeps_its_own_size()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.FontSize = 20;
+        l.Overflow = UILabel.OverflowMode.ResizeFreely;
+        l.Text = "ab";
+        UITextLayout first = l.Process();
+        l.Text = "abcdef";
+        UITextLayout second = l.Process();
+        Assert.Equal(60, l.Width);
+        l.Text = "ab";
+        Assert.Same(first, l.Process());
+        Assert.Equal(20, l.Width);
+        Assert.Equal("ab", l.PrintedText);
+        l.Text = "abcdef";
+        Assert.Same(second, l.Process());
+        Assert.Equal(60, l.Width);
+        l.FontSize = 10;
+        Assert.NotSame(second, l.Process());
+        Assert.Equal(30, l.Width);
+    }
 }
