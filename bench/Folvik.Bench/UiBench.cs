@@ -17,6 +17,7 @@ public class UiBench
     private UIRoot _root = null!;
     private readonly List<UILabel> _labels = new();
     private int _frame;
+    private string[][] _flip = [];
 
     [GlobalSetup]
     public void Setup()
@@ -76,6 +77,8 @@ public class UiBench
                 }
             }
         }
+        // Texts made up front, as a countdown or a toggled caption has them: what the frame itself allocates.
+        _flip = [_labels.Select((_, i) => "Item " + i).ToArray(), _labels.Select((_, i) => "Item " + (i + 1)).ToArray()];
         DrawFrame();
     }
 
@@ -97,6 +100,17 @@ public class UiBench
         foreach (UILabel l in _labels)
         {
             l.Text = "Item " + _frame;
+        }
+        DrawFrame();
+    }
+
+    [Benchmark(Description = "frame, every label flips between two texts")]
+    public void LabelsFlip()
+    {
+        string[] texts = _flip[++_frame & 1];
+        for (int i = 0; i < _labels.Count; i++)
+        {
+            _labels[i].Text = texts[i];
         }
         DrawFrame();
     }

@@ -429,7 +429,7 @@ namespace FolvikGame.Protocol.Generator
             }
             else if (f.Scalar is not null)
             {
-                w.Line($"for (int __i = 0; __i < __n; __i++) {{ __ret = srcBuf.read{f.Scalar.Io}(ref __a[__i]); {Fail} }}");
+                w.Line($"__ret = srcBuf.readArray(__a, __n); {Fail}");
             }
             else
             {

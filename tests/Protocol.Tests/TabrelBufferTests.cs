@@ -147,4 +147,62 @@ public class TabrelBufferTests
         Assert.Equal(E.TABREL_ERR_ARG_IS_NULL, r.readCString(new byte[1], 2));
         Assert.Equal(E.TABREL_NO_ERROR, r.readCString(new byte[2], 2));
     }
+
+    [Fact]
+    public void Array_reads_match_element_reads_in_both_orders()
+    {
+        byte[] data = Wire.Hex("01020304 FFFFFFFE 3F800000 0102 FFFE 0102030405060708");
+        foreach (bool net in new[] { true, false })
+        {
+            var bulk = new TabrelReadBuf(data, data.Length);
+            var single = new TabrelReadBuf(data, data.Length);
+            if (!net)
+            {
+                bulk.disableEndian();
+                single.disableEndian();
+            }
+            int[] ints = new int[4];
+            float[] one = new float[1];
+            short[] shorts = new short[2];
+            long[] longs = new long[1];
+            Assert.Equal(E.TABREL_NO_ERROR, bulk.readArray(ints, 2));
+            Assert.Equal(E.TABREL_NO_ERROR, bulk.readArray(one, 1));
+            Assert.Equal(E.TABREL_NO_ERROR, bulk.readArray(shorts, 2));
+            Assert.Equal(E.TABREL_NO_ERROR, bulk.readArray(longs, 1));
+            int a = 0, b = 0;
+            float f = 0;
+            short c = 0, d = 0;
+            long l = 0;
+            single.readInt32(ref a);
+            single.readInt32(ref b);
+            single.readFloat(ref f);
+            single.readInt16(ref c);
+            single.readInt16(ref d);
+            single.readInt64(ref l);
+            Assert.Equal(new[] { a, b, 0, 0 }, ints);
+            Assert.Equal(f, one[0]);
+            Assert.Equal(new[] { c, d }, shorts);
+            Assert.Equal(l, longs[0]);
+            Assert.Equal(single.position, bulk.position);
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 8, E.TABREL_ERR_SHORT_BUF_FOR_READ, 8)]
+    [InlineData(-1, 8, E.TABREL_ERR_SHORT_BUF_FOR_READ, 0)]
+    [InlineData(2, 1, E.TABREL_ERR_ARG_IS_NULL, 0)]
+    [InlineData(0, 0, E.TABREL_NO_ERROR, 0)]
+    [InlineData(2, 2, E.TABREL_NO_ERROR, 8)]
+    public void An_array_read_past_the_data_keeps_the_whole_values_that_fit(int count, int room, E expected, int position)
+    {
+        byte[] data = Wire.Hex("00000001 00000002 0003");
+        var r = new TabrelReadBuf(data, data.Length);
+        uint[] into = new uint[room];
+        Assert.Equal(expected, r.readArray(into, count));
+        Assert.Equal(position, r.position);
+        if (position == 8)
+        {
+            Assert.Equal(new uint[] { 1, 2 }, into[..2]);
+        }
+    }
 }

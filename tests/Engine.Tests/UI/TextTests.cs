@@ -113,4 +113,44 @@ public sealed class TextTests : UITestBase
             Localization.Reset();
         }
     }
+
+    [Theory]
+    // text, width, height, segments per line as "line|line" of "seg,seg"
+    [InlineData("hello world", 0, 0, "hello world")]
+    [InlineData("hello world", 40, 0, "hello|world")]
+    [InlineData("a[ff0000]bc[-]d", 0, 0, "a,bc,d")]
+    [InlineData("abcdefghij klmnop", 60, 20, "abcdefghi...")]
+    [InlineData("ab[ff0000]cdefghijk[-] lm", 60, 20, "ab,cdefghi...")]
+    [InlineData("\u4f60\u597d\u4e16\u754c", 25, 0, "\u4f60\u597d|\u4e16\u754c")]
+    public void Segments_keep_their_characters_across_wraps_runs_and_the_ellipsis(string text, int width, int height, string expected)
+    {
+        text = System.Text.RegularExpressions.Regex.Unescape(text);
+        expected = System.Text.RegularExpressions.Regex.Unescape(expected);
+        UITextLayout layout = UITextLayout.Build(UIMarkup.Parse(text), 10, width, height, 0, 0, new FolvikGame.Engine.Graphics.Headless.HeadlessTextMetrics());
+        string got = string.Join("|", layout.Lines.Select(l => string.Join(",", l.Segments.Select(s => s.Text))));
+        Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void A_label_flipping_between_two_texts_reuses_each_layout_and_keeps_its_own_size()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.FontSize = 20;
+        l.Overflow = UILabel.OverflowMode.ResizeFreely;
+        l.Text = "ab";
+        UITextLayout first = l.Process();
+        l.Text = "abcdef";
+        UITextLayout second = l.Process();
+        Assert.Equal(60, l.Width);
+        l.Text = "ab";
+        Assert.Same(first, l.Process());
+        Assert.Equal(20, l.Width);
+        Assert.Equal("ab", l.PrintedText);
+        l.Text = "abcdef";
+        Assert.Same(second, l.Process());
+        Assert.Equal(60, l.Width);
+        l.FontSize = 10;
+        Assert.NotSame(second, l.Process());
+        Assert.Equal(30, l.Width);
+    }
 }

@@ -16,7 +16,8 @@ public static class UIMarkup
         {
             return runs;
         }
-        if (!markup)
+        // Without an opening bracket there is no code to read: the text is one plain run.
+        if (!markup || !text.Contains('['))
         {
             runs.Add(new UITextRun(text));
             return runs;

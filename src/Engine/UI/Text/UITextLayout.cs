@@ -17,7 +17,8 @@ public sealed class UITextLayout
         public float Width;
     }
 
-    private readonly record struct Glyph(int Codepoint, string Text, int Run, float Advance);
+    // A glyph names its characters by place in a source text, so laying out makes no string per glyph.
+    private readonly record struct Glyph(int Codepoint, string Source, int Start, int Length, int Run, float Advance);
 
     public List<Line> Lines { get; } = new();
 
@@ -30,7 +31,18 @@ public sealed class UITextLayout
     /// <summary>Lines were dropped to fit a height.</summary>
     public bool Truncated { get; private set; }
 
-    public float Width => Lines.Count == 0 ? 0 : Lines.Max(l => l.Width);
+    public float Width
+    {
+        get
+        {
+            float w = 0;
+            foreach (Line l in Lines)
+            {
+                w = Math.Max(w, l.Width);
+            }
+            return w;
+        }
+    }
 
     public float Height => Lines.Count == 0 ? 0 : Lines.Count * LineHeight + (Lines.Count - 1) * SpacingY;
 
@@ -38,7 +50,7 @@ public sealed class UITextLayout
     public static UITextLayout Build(IReadOnlyList<UITextRun> runs, float fontSize, float maxWidth, float maxHeight, float spacingX, float spacingY, ITextMetrics metrics)
     {
         var layout = new UITextLayout { FontSize = fontSize, LineHeight = metrics.LineHeight(fontSize), SpacingY = spacingY };
-        var glyphs = new List<Glyph>();
+        var glyphs = new List<Glyph>(16);
         for (int r = 0; r < runs.Count; r++)
         {
             string s = runs[r].Text;
@@ -46,7 +58,7 @@ public sealed class UITextLayout
             {
                 int start = i;
                 int cp = TextRunes.Next(s, ref i);
-                glyphs.Add(new Glyph(cp, s.Substring(start, i - start + 1), r, cp == '\n' ? 0 : metrics.Advance(cp, fontSize)));
+                glyphs.Add(new Glyph(cp, s, start, i - start + 1, r, cp == '\n' ? 0 : metrics.Advance(cp, fontSize)));
             }
         }
         var lines = new List<List<Glyph>>();
@@ -102,10 +114,11 @@ public sealed class UITextLayout
                 int run = last.Count > 0 ? last[^1].Run : 0;
                 float dots = 0;
                 var ell = new List<Glyph>();
-                foreach (char c in Ellipsis)
+                for (int e = 0; e < Ellipsis.Length; e++)
                 {
+                    char c = Ellipsis[e];
                     float a = metrics.Advance(c, fontSize);
-                    ell.Add(new Glyph(c, c.ToString(), run, a));
+                    ell.Add(new Glyph(c, Ellipsis, e, 1, run, a));
                     dots += a + spacingX;
                 }
                 while (last.Count > 0 && maxWidth > 0 && Measure(last, spacingX) + dots > maxWidth + 0.01f)
@@ -117,36 +130,81 @@ public sealed class UITextLayout
             }
         }
 
+        StringBuilder? sb = null;
         foreach (List<Glyph> l in lines)
         {
             var built = new Line();
-            var sb = new StringBuilder();
+            var seg = new SegmentText();
             float px = 0, segX = 0;
             int segRun = -1;
             for (int i = 0; i < l.Count; i++)
             {
                 Glyph g = l[i];
-                if (g.Run != segRun && sb.Length > 0)
+                if (g.Run != segRun && !seg.IsEmpty)
                 {
-                    built.Segments.Add(new Segment(sb.ToString(), segRun, segX, px - segX));
-                    sb.Clear();
+                    built.Segments.Add(new Segment(seg.Take(ref sb), segRun, segX, px - segX));
                 }
-                if (sb.Length == 0)
+                if (seg.IsEmpty)
                 {
                     segX = px + (i > 0 ? spacingX : 0);
                     segRun = g.Run;
                 }
                 px += (i > 0 ? spacingX : 0) + g.Advance;
-                sb.Append(g.Text);
+                seg.Append(g, ref sb);
             }
-            if (sb.Length > 0)
+            if (!seg.IsEmpty)
             {
-                built.Segments.Add(new Segment(sb.ToString(), segRun, segX, px - segX));
+                built.Segments.Add(new Segment(seg.Take(ref sb), segRun, segX, px - segX));
             }
             built.Width = px;
             layout.Lines.Add(built);
         }
         return layout;
+    }
+
+    /// <summary>
+    /// A segment's characters: a slice of one source while the glyphs follow on in it (the whole source costs
+    /// no new string), a builder only once they jump.
+    /// </summary>
+    private struct SegmentText
+    {
+        private string? _source;
+        private int _start;
+        private int _end;
+        private bool _building;
+
+        public readonly bool IsEmpty => _source is null && !_building;
+
+        public void Append(Glyph g, ref StringBuilder? sb)
+        {
+            if (!_building && _source is null)
+            {
+                (_source, _start, _end) = (g.Source, g.Start, g.Start + g.Length);
+                return;
+            }
+            if (!_building && ReferenceEquals(_source, g.Source) && g.Start == _end)
+            {
+                _end += g.Length;
+                return;
+            }
+            if (!_building)
+            {
+                sb ??= new StringBuilder();
+                sb.Clear().Append(_source, _start, _end - _start);
+                _building = true;
+                _source = null;
+            }
+            sb!.Append(g.Source, g.Start, g.Length);
+        }
+
+        public string Take(ref StringBuilder? sb)
+        {
+            string text = _building ? sb!.ToString()
+                : _start == 0 && _end == _source!.Length ? _source
+                : _source!.Substring(_start, _end - _start);
+            this = default;
+            return text;
+        }
     }
 
     private static float Measure(List<Glyph> line, float spacingX)

@@ -48,11 +48,15 @@ public class UILabel : UIWidget
     private UITextLayout? _layout;
     private List<UITextRun> _runs = new();
     private LayoutKey _layoutKey;
+    private (LayoutKey Key, UITextLayout? Layout, List<UITextRun> Runs) _previous = (default, null, new());
 
     private readonly record struct LayoutKey(string Text, int FontSize, OverflowMode Overflow, int Width, int Height, bool Markup,
         float SpacingX, float SpacingY, int MaxWidth, int MaxHeight, int Metrics);
 
-    private LayoutKey CurrentKey() => new(_text, _fontSize, _overflow, Width, Height, _markup, _spacingX, _spacingY, _maxWidth, _maxHeight, UIText.Version);
+    // In the resizing modes the size is what the layout gives, not what it is laid out in.
+    private LayoutKey CurrentKey() => new(_text, _fontSize, _overflow,
+        _overflow == OverflowMode.ResizeFreely ? 0 : Width, _overflow is OverflowMode.ResizeFreely or OverflowMode.ResizeHeight ? 0 : Height,
+        _markup, _spacingX, _spacingY, _maxWidth, _maxHeight, UIText.Version);
 
     public string Text
     {
@@ -145,7 +149,19 @@ public class UILabel : UIWidget
         LayoutKey key = CurrentKey();
         if (_layout != null && key == _layoutKey)
         {
+            FitSize(_layout);
             return _layout;
+        }
+        // A label that flips between two texts (a timer's blink, a toggled caption) lays each out once.
+        if (_previous.Layout != null && key == _previous.Key)
+        {
+            (_previous, (_layoutKey, _layout, _runs)) = ((_layoutKey, _layout!, _runs), _previous);
+            FitSize(_layout!);
+            return _layout!;
+        }
+        if (_layout != null)
+        {
+            _previous = (_layoutKey, _layout, _runs);
         }
         ITextMetrics m = UIText.Metrics;
         _runs = UIMarkup.Parse(_text, _markup);
@@ -154,12 +170,11 @@ public class UILabel : UIWidget
         {
             case OverflowMode.ResizeFreely:
                 layout = UITextLayout.Build(_runs, _fontSize, _maxWidth, _maxHeight, _spacingX, _spacingY, m);
-                Width = (int)MathF.Ceiling(layout.Width);
-                Height = (int)MathF.Ceiling(layout.Height);
+                FitSize(layout);
                 break;
             case OverflowMode.ResizeHeight:
                 layout = UITextLayout.Build(_runs, _fontSize, Width, _maxHeight, _spacingX, _spacingY, m);
-                Height = (int)MathF.Ceiling(layout.Height);
+                FitSize(layout);
                 break;
             case OverflowMode.ClampContent:
                 layout = UITextLayout.Build(_runs, _fontSize, Width, Math.Max(1, Height), _spacingX, _spacingY, m);
@@ -176,6 +191,18 @@ public class UILabel : UIWidget
         _layoutKey = CurrentKey();
         _layout = layout;
         return layout;
+    }
+
+    private void FitSize(UITextLayout layout)
+    {
+        if (_overflow == OverflowMode.ResizeFreely)
+        {
+            Width = (int)MathF.Ceiling(layout.Width);
+        }
+        if (_overflow is OverflowMode.ResizeFreely or OverflowMode.ResizeHeight)
+        {
+            Height = (int)MathF.Ceiling(layout.Height);
+        }
     }
 
     public override void MakePixelPerfect()

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 using E = wovenkit_tabrel_host.TabrelError.ErrorType;
 
@@ -208,6 +209,60 @@ public struct TabrelReadBuf
         Buffer.BlockCopy(beginPtr!, position, dest, 0, len);
         position += len;
         return E.TABREL_NO_ERROR;
+    }
+
+    /// <summary>Reads count 16-bit values into dest from index 0 in one copy.</summary>
+    public E readArray(short[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 2);
+
+    public E readArray(ushort[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 2);
+
+    public E readArray(int[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 4);
+
+    public E readArray(uint[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 4);
+
+    public E readArray(float[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 4);
+
+    public E readArray(long[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 8);
+
+    public E readArray(ulong[] dest, int count) => ReadBlock(MemoryMarshal.AsBytes(Room(dest, count)), count, 8);
+
+    // An array too short for the count is refused as the element-wise read would have been.
+    private static Span<T> Room<T>(T[] dest, int count) => count >= 0 && count <= dest.Length ? dest.AsSpan(0, count) : Span<T>.Empty;
+
+    private E ReadBlock(Span<byte> dest, int count, int width)
+    {
+        if (beginPtr is null)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (count < 0)
+        {
+            return E.TABREL_ERR_SHORT_BUF_FOR_READ;
+        }
+
+        if (dest.Length != count * width)
+        {
+            return E.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        // Short data keeps the whole values that fit, as reading them one by one would.
+        int fit = Math.Min(count, (length - position) / width);
+        E ret = fit < count ? E.TABREL_ERR_SHORT_BUF_FOR_READ : E.TABREL_NO_ERROR;
+        dest = dest[..(fit * width)];
+        beginPtr.AsSpan(position, dest.Length).CopyTo(dest);
+        position += dest.Length;
+        if (IsNetEndian == BitConverter.IsLittleEndian)
+        {
+            switch (width)
+            {
+                case 2: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ushort>(dest), MemoryMarshal.Cast<byte, ushort>(dest)); break;
+                case 4: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, uint>(dest), MemoryMarshal.Cast<byte, uint>(dest)); break;
+                default: BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, ulong>(dest), MemoryMarshal.Cast<byte, ulong>(dest)); break;
+            }
+        }
+
+        return ret;
     }
 
     /// <summary>Copies len signed bytes into dest from index 0, bit for bit.</summary>
