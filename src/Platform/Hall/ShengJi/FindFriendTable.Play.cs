@@ -64,6 +64,7 @@ public sealed partial class FindFriendTable
         int winner = _holder;
         int points = Enumerable.Range(0, Seats).Sum(s => ShengJiCards.Points(_trick[s]!));
         int[] pointCards = Enumerable.Range(0, Seats).SelectMany(s => _trick[s]!).Where(c => ShengJiCards.Points(c) > 0).ToArray();
+        CloseTrick(winner);
         _tricksDone++;
         _lastTrickWinner = winner;
         _holder = NoSeat;
@@ -72,7 +73,7 @@ public sealed partial class FindFriendTable
             AddPoints(winner, points, pointCards);
         }
 
-        EndTrick(winner, now);
+        LeadOrSettle(winner, now);
     }
 
     /// <summary>

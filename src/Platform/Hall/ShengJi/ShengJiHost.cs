@@ -242,6 +242,13 @@ public abstract class ShengJiHost : ILocalGameTable
     /// <summary>A trick is over: it becomes the last trick, and the hand settles or the next lead comes after a pause.</summary>
     private protected void EndTrick(int nextLead, double now)
     {
+        CloseTrick(nextLead);
+        LeadOrSettle(nextLead, now);
+    }
+
+    /// <summary>The finished trick becomes the last trick; the seat leads the next one.</summary>
+    private protected void CloseTrick(int nextLead)
+    {
         for (int s = 0; s < Seats; s++)
         {
             _lastTrick[s] = _trick[s];
@@ -249,6 +256,11 @@ public abstract class ShengJiHost : ILocalGameTable
         }
 
         _leader = nextLead;
+    }
+
+    /// <summary>With every hand played out the hand settles; else the next lead comes after the pause on the finished trick.</summary>
+    private protected void LeadOrSettle(int nextLead, double now)
+    {
         if (_hands.All(h => h.Count == 0))
         {
             Settle(now);
