@@ -35,6 +35,7 @@ public abstract class ClimbingPlaySceneData<TState>
         m_HandCards = new int[]?[seats];
         HandCards = new UpCard[]?[seats];
         m_PlayerTrust = new bool[seats];
+        PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
         gameMsgCenter = GameMsgCenter.Instance;
     }
 
@@ -185,7 +186,65 @@ public abstract class ClimbingPlaySceneData<TState>
         Raise(DataLayerMessage.ReconnectMainServer);
     }
 
-    public abstract void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady);
+    /// <summary>A player's state changed in the room: free, seated or ready at its seat.</summary>
+    public void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
+    {
+        switch (info.playerStatus)
+        {
+            case 2:
+                SetState(info.localSeatId, _free);
+                break;
+            case 3:
+                OnPlayerWaiting(info.localSeatId);
+                break;
+            case 4:
+                SetState(info.localSeatId, _sitDown);
+                break;
+            case 5:
+                SetState(info.localSeatId, _ready);
+                break;
+        }
+
+        if (isAllReady)
+        {
+            Raise(DataLayerMessage.PlayerInfoChanged);
+        }
+    }
+
+    /// <summary>A player left the table: only between hands does the table go back to free seats.</summary>
+    public void NotifyUserExit(int playerID, int seatID)
+    {
+        if (GameStatus != GAME_STATUS.GS_NOSTART && GameStatus != SettledStatus)
+        {
+            return;
+        }
+
+        GameStatus = GAME_STATUS.GS_NOSTART;
+        SetAllStates(_free);
+        if (RaisesUserExit)
+        {
+            Raise(DataLayerMessage.UserExit);
+        }
+    }
+
+    public void NotifySitDownResult(int result)
+    {
+        CounterTimer.Instance?.StopTimer();
+        KeepSitDownResult(result);
+        Raise(DataLayerMessage.SitDown);
+    }
+
+    public void NotifyUserReadyListResult(int result) => NotifySitDownResult(result);
+
+    /// <summary>The card records of a notify's units: every card each seat has played, for the card counter.</summary>
+    public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
+    {
+        Logger.Log(_name + "PlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
+        if (ClimbingTableData.CardRecords(cardInfo) is { } records)
+        {
+            KeepCardRecords(records);
+        }
+    }
 
     public void CLearAllEvent()
     {
@@ -203,6 +262,156 @@ public abstract class ClimbingPlaySceneData<TState>
         {
             Logger.Log(_name + "PlaySceneData {0} not sent", type);
         }
+    }
+
+    /// <summary>Registers a notify's handler for the game's live table model; a notify without its record is refused.</summary>
+    protected static void On<TData, T>(GameMsgCenter centre, SJ_MSG_NOTIFY_TYPE id, Func<TData?> live, Func<USJMsgTVValue, T?> member, Action<TData, T> call)
+        where TData : class
+        where T : class =>
+        centre.Register((int)id, n =>
+        {
+            if (live() is { } data)
+            {
+                call(data, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
+            }
+        });
+
+    /// <summary>Sends a play of the codes; one longer than a play record holds is not sent.</summary>
+    protected void SendPlay(SJ_MSG_REQUEST_TYPE type, short[] cardList, Action<USJReqMsgTVValue> fill)
+    {
+        if (cardList.Length > 32)
+        {
+            Logger.Log(_name + "PlaySceneData RequestGiveCard: {0} cards, more than a play holds; nothing sent", cardList.Length);
+            return;
+        }
+
+        SendRequest(type, fill);
+    }
+
+    /// <summary>The hand is dealt: every seat is ready to play.</summary>
+    protected void ApplyDeal(GAME_STATUS dealing)
+    {
+        SetAllStates(_ready);
+        GameStatus = dealing;
+        Raise(DataLayerMessage.GameStart);
+    }
+
+    /// <summary>Play begins with a seat's lead; a seat in the state left out keeps it.</summary>
+    protected void BeginPlay(int onTurnLocal, TState playing, TState waiting, short seconds, TState? leftOut = null)
+    {
+        GameStatus = PlayStatus;
+        for (int l = 0; l < _seats; l++)
+        {
+            if (leftOut is not { } kept || !EqualityComparer<TState>.Default.Equals(m_UserPlayState[l], kept))
+            {
+                m_UserPlayState[l] = l == onTurnLocal ? playing : waiting;
+            }
+        }
+
+        StartCountdown(seconds, GamingTimerType.PLAY_CARD_TIME);
+        Raise(DataLayerMessage.StartOutCard);
+    }
+
+    /// <summary>The doubling round begins; false when the server skips it.</summary>
+    protected bool StartDoubling(int minDoubleDoner, short seconds, int skipReason, int[] superDouble, GAME_STATUS doubling, TState undoubled)
+    {
+        Doubling.MinDoubleDoner = minDoubleDoner;
+        Doubling.DoubleSecond = seconds;
+        CopyToLocal(superDouble, Doubling.SuperDoubleCardNumber);
+        if (skipReason == (int)DOUBLE_SKIP_REASON.REASON_SERVER_DISABLE)
+        {
+            return false;
+        }
+
+        GameStatus = doubling;
+        SetAllStates(undoubled);
+        if (seconds > 0)
+        {
+            StartCountdown(seconds, GamingTimerType.NON_MULTIPLE_TIMEL);
+        }
+
+        Raise(DataLayerMessage.LibertyMultipleStart);
+        return true;
+    }
+
+    /// <summary>A seat answered the doubling: its result, every seat's ratio and the table multiple.</summary>
+    protected void ApplyDoubleResult(short serverSeat, int result, int publicRatio, int[] ratios, TState doubled)
+    {
+        int seat = GetLocalSeatFrom(serverSeat);
+        Doubling.SeatID = seat;
+        if (InRange(seat))
+        {
+            Doubling.Result[seat] = result;
+        }
+
+        Doubling.PublicRatio = publicRatio;
+        SetState(seat, doubled);
+        CopyToLocal(ratios, Doubling.DoubleRatio);
+        RecomputeMultiplier();
+        if (seat == PlayerDataMgr.myLocalSeatId)
+        {
+            CounterTimer.Instance?.StopTimer();
+        }
+
+        Raise(DataLayerMessage.ProcessLibertyMultiple);
+    }
+
+    /// <summary>A seat played or passed: its state shows it, the next seat's turn runs.</summary>
+    protected void PassTurn(int actedLocal, TState acted, int onTurnLocal, TState playing, int turnSeconds)
+    {
+        CounterTimer.Instance?.StopTimer();
+        StartCountdown(turnSeconds, GamingTimerType.PLAY_CARD_TIME);
+        SetState(actedLocal, acted);
+        SetState(onTurnLocal, playing);
+        Raise(DataLayerMessage.GiveCard);
+    }
+
+    /// <summary>The cards each seat held at the settlement, in local seats, sorted as the game shows them.</summary>
+    protected void KeepLeftCards(int serverSeats, Func<int, (short Length, short[] Cards)> left, Func<int[], UpCard[]> sorted)
+    {
+        m_HandCards = new int[]?[_seats];
+        HandCards = new UpCard[]?[_seats];
+        for (int s = 0; s < Math.Min(_seats, serverSeats); s++)
+        {
+            int l = GetLocalSeatFrom(s);
+            if (!InRange(l))
+            {
+                continue;
+            }
+
+            (short length, short[] cards) = left(s);
+            int len = Math.Clamp((int)length, 0, cards.Length);
+            m_HandCards[l] = cards.Take(len).Select(c => (int)c).ToArray();
+            HandCards[l] = sorted(m_HandCards[l]!);
+            Logger.Log(_name + "PlaySceneData NotifySettleResult seat {0} cards {1}", l, len);
+        }
+    }
+
+    protected void ApplyTrust(int serverSeat, sbyte on)
+    {
+        int l = GetLocalSeatFrom(serverSeat);
+        if (InRange(l))
+        {
+            m_PlayerTrust[l] = on != 0;
+        }
+
+        Raise(DataLayerMessage.EnterTrust);
+    }
+
+    protected void KeepCardRecords(TCardsRecords records)
+    {
+        for (int s = 0; s < Math.Min(_seats, records.astRecords.Length); s++)
+        {
+            List<int> codes = ClimbingTableData.PlayedCodes(records.astRecords[s]);
+
+            int l = GetLocalSeatFrom(s);
+            if (InRange(l))
+            {
+                RemeberCards[l] = RecordCards(codes);
+            }
+        }
+
+        Raise(DataLayerMessage.RemeberCardInfoList);
     }
 
     protected bool InRange(int seat) => seat >= 0 && seat < _seats;
@@ -269,6 +478,27 @@ public abstract class ClimbingPlaySceneData<TState>
 
     /// <summary>The phase of the hand being played.</summary>
     protected abstract GAME_STATUS PlayStatus { get; }
+
+    /// <summary>The phase a settled hand rests in.</summary>
+    protected abstract GAME_STATUS SettledStatus { get; }
+
+    protected abstract ClimbingDoubleData Doubling { get; }
+
+    /// <summary>The table multiple again, after a doubling changed.</summary>
+    protected abstract void RecomputeMultiplier();
+
+    /// <summary>Cards from wire codes as the game reads them, for the card counter.</summary>
+    protected abstract UpCard[] RecordCards(IEnumerable<int> codes);
+
+    protected abstract void KeepSitDownResult(int result);
+
+    /// <summary>Whether a player leaving between hands is told to the screen.</summary>
+    protected virtual bool RaisesUserExit => true;
+
+    /// <summary>A player of the room waits at its seat (status 3).</summary>
+    protected virtual void OnPlayerWaiting(int localSeat)
+    {
+    }
 
     /// <summary>The game's single instance is this one no more.</summary>
     protected abstract void Forget();

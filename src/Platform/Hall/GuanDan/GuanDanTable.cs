@@ -1,6 +1,8 @@
 using FolvikGame.Model;
 using FolvikGame.Rules.Climbing.GuanDan;
 using FolvikGameSo;
+using static FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using static FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 using GD = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardRulesManage;
 using GT = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage;
 
@@ -13,69 +15,46 @@ namespace FolvikGame.Platform.Hall.GuanDan;
 /// base by the finishing ratio (3, 2 or 1), the bombs played plus one, and each seat's doubling. Tribute is
 /// not played at local tables. Robots and absent or trusted seats play by the rules engine's hints.
 /// </summary>
-public sealed class GuanDanTable : ILocalGameTable
+public sealed class GuanDanTable : LocalClimbingTable
 {
     public const int Seats = 4;
     public const int HandSize = 27;
-    public const int TurnSeconds = 15;
-    public const int DoubleSeconds = 5;
-    public const double GraceSeconds = 2;
-    public const int TimeOutsToTrust = 3;
 
-    private readonly LocalRoomSettings _room;
-    private readonly LocalSeatPlayer[] _players;
-    private readonly ITableOutput _out;
-    private readonly Random _rng;
-    private readonly List<UpCard>[] _hands = [[], [], [], []];
-    private readonly int[] _ratio = new int[Seats];
-    private readonly bool[] _doubled = new bool[Seats];
+    private static readonly LocalClimbingWire Wire = new(
+        "GuanDan",
+        new(GAME_STATUS.GS_DEAL_GD, GAME_STATUS.GS_DOUBLE_GD, GAME_STATUS.GS_GIVE_CARD_GD, GAME_STATUS.GS_SETTLE_GD),
+        new(CMD_REQUEST_DOUBLE_GD, CMD_REQUEST_GIVE_CARD_GD, CMD_REQUEST_NO_GIVE_CARD_GD, CMD_REQUEST_TRUST_GD, CMD_REQUEST_BASE_INFO_GD))
+    {
+        AskedRatio = v => v.stREQUEST_DOUBLE_GD?.iRatio,
+        AskedCards = v => v.stREQUEST_GIVE_CARD_GD is { } g ? LocalClimbingWire.Named(g.CardList, g.nCardLen) : null,
+        AskedTrust = v => v.stREQUEST_TRUST_GD is { } t ? t.chBTrust != 0 : null,
+        SettleConfig = room => new(CMD_NOTIFY_SETTLE_CONFIG_GD, new() { stNOTIFY_SETTLE_CONFIG_GD = new() { iTicket = room.Ticket, iScoreToMoney = room.BaseBeans, iMaxWinLose = room.MaxWinLose } }),
+        DoubleStart = (least, seconds) => new(CMD_NOTIFY_DOUBLE_SECTION_START_GD, new() { stNOTIFY_DOUBLE_SECTION_START_GD = new() { iMinDoubleDoner = least, nDoubleSecond = (short)seconds } }),
+        DoubleResult = (seat, ratio) => new(CMD_NOTIFY_DOUBLE_RESULT_GD, new() { stNOTIFY_DOUBLE_RESULT_GD = new() { nSeatID = (short)seat, nResult = 0, iPublicRatio = 1, DoubleRatio = [.. ratio] } }),
+        PlayStart = (seat, seconds) => new(CMD_NOTIFY_GIVE_CARD_GD, new() { stNOTIFY_GIVE_CARD_GD = new() { nSeatID = (short)seat, nPlayCardTotalSecond = (short)seconds, nTrustTotalSecond = 1 } }),
+        TrustNotice = (seat, on) => new(CMD_NOTIFY_TRUST_GD, new() { stNOTIFY_TRUST_GD = new() { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) } }),
+    };
+
     private readonly int[] _place = new int[Seats];
-    private readonly UpCard[][] _lastPlay = [[], [], [], []];
     private readonly int[] _level = [2, 2];
-    private readonly LocalClimbingSeats _seats;
-    private GAME_STATUS _status = GAME_STATUS.GS_NOSTART;
     private int _trump = 2;
-    private int _turn = -1;
-    private int _lead = -1;
     private int _nextLead = -1;
-    private UpCard[] _top = [];
     private int _topType;
     private int _bombs;
     private int _straightFlushes;
     private int _kingBombs;
     private int _finished;
-    private int _passes;
 
     public GuanDanTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
+        : base(Wire, HandSize, room, Checked(players), output, rng)
     {
-        if (players.Length != Seats)
-        {
-            throw new ArgumentException("a GuanDan table seats four", nameof(players));
-        }
-
-        _room = room;
-        _players = players;
-        _out = output;
-        _rng = rng;
-        _seats = new LocalClimbingSeats(players, output, rng, GraceSeconds, TimeOutsToTrust);
     }
-
-    public event Action<LocalHandResult>? HandEnded;
-
-    public bool InHand => _status is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD);
-
-    public GAME_STATUS Status => _status;
 
     /// <summary>The level card number of the hand being played.</summary>
     public int Trump => _trump;
 
     /// <summary>Each side's level: side 0 is seats 0 and 2.</summary>
     public IReadOnlyList<int> Levels => _level;
-
-    public IReadOnlyList<List<UpCard>> Hands => _hands;
-
-    /// <summary>Set by tests: the deal to use instead of a shuffled one (four hands of 27 codes).</summary>
-    public int[][]? NextDeal { get; set; }
 
     public static int Next(int seat) => (seat + Seats - 1) % Seats;
 
@@ -101,144 +80,50 @@ public sealed class GuanDanTable : ILocalGameTable
         return mate switch { 2 => 3, 3 => 2, _ => 1 };
     }
 
-    public void Join(int seat)
-    {
-        var v = new USJMsgTVValue
-        {
-            stNOTIFY_SETTLE_CONFIG_GD = new TCMD_NOTIFY_SETTLE_CONFIG_GD { iTicket = _room.Ticket, iScoreToMoney = _room.BaseBeans, iMaxWinLose = _room.MaxWinLose },
-        };
-        Send(seat, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG_GD, v);
-    }
-
-    public void StartHand(double now)
-    {
-        int[][] deal = NextDeal ?? Shuffle();
-        NextDeal = null;
-        for (int s = 0; s < Seats; s++)
-        {
-            _hands[s].Clear();
-            _hands[s].AddRange(deal[s].Select(Card));
-            _ratio[s] = 1;
-            _seats.ResetTimeOuts(s);
-            _doubled[s] = false;
-            _place[s] = 0;
-            _lastPlay[s] = [];
-        }
-
-        _bombs = _straightFlushes = _kingBombs = _finished = 0;
-        _lead = _nextLead >= 0 ? _nextLead : _rng.Next(Seats);
-        _status = GAME_STATUS.GS_DEAL_GD;
-        for (int s = 0; s < Seats; s++)
-        {
-            var cards = new TCMD_NOTIFY_SEND_CARDS_GD { iCardLen = _hands[s].Count, iNWhoIsFirstOut = _lead, iTrump = _trump };
-            LocalClimbingSeats.CopyCodes(_hands[s], cards.Cards);
-
-            Send(s, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_GD, new USJMsgTVValue { stNOTIFY_SEND_CARDS_GD = cards });
-        }
-
-        if (!_room.Doubling)
-        {
-            StartPlay(now);
-            return;
-        }
-
-        _status = GAME_STATUS.GS_DOUBLE_GD;
-        var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_GD { iMinDoubleDoner = _room.BaseBeans * 10, nDoubleSecond = DoubleSeconds };
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START_GD, () => new USJMsgTVValue { stNOTIFY_DOUBLE_SECTION_START_GD = start });
-        _seats.StartRound(now, DoubleSeconds);
-    }
-
-    public void Request(int seat, SJReqMsgTV request, double now)
-    {
-        switch ((SJ_MSG_REQUEST_TYPE)request.iType)
-        {
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE_GD when request.stValue.stREQUEST_DOUBLE_GD is { } d:
-                Double(seat, d.iRatio, now);
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARD_GD when request.stValue.stREQUEST_GIVE_CARD_GD is { } g:
-                TryPlay(seat, g.CardList.Take(Math.Clamp((int)g.nCardLen, 0, g.CardList.Length)).ToArray(), now);
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_NO_GIVE_CARD_GD:
-                if (_status == GAME_STATUS.GS_GIVE_CARD_GD && seat == _turn && _top.Length > 0)
-                {
-                    _seats.ResetTimeOuts(seat);
-                    Pass(seat, now);
-                }
-
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_GD when request.stValue.stREQUEST_TRUST_GD is { } t:
-                SetTrust(seat, t.chBTrust != 0);
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_GD:
-                SendSnapshot(seat, now);
-                break;
-            default:
-                _out.Log($"GuanDan request {request.iType} not taken");
-                break;
-        }
-    }
-
-    public void Tick(double now)
-    {
-        if (_status == GAME_STATUS.GS_DOUBLE_GD)
-        {
-            _seats.AnswerDoublingFor(_doubled, now, (s, ratio) => Double(s, ratio, now));
-        }
-        else if (_status == GAME_STATUS.GS_GIVE_CARD_GD)
-        {
-            _seats.PlayForWhenDue(_turn, now, s => AnnounceTrust(s, true), s => PlayFor(s, now));
-        }
-    }
-
-    public void SetAway(int seat, bool away, double now) => _seats.SetAway(seat, away);
-
-    public void SendSnapshot(int seat, double now)
+    public override void SendSnapshot(int seat, double now)
     {
         var r = new TCMD_NOTIFY_REPLAY_INFO_GD
         {
-            dwGame_status = (uint)_status,
+            dwGame_status = (uint)Status,
             iTotalSecond = TurnSeconds,
-            iLeftSecond = _seats.SecondsLeft(_status == GAME_STATUS.GS_GIVE_CARD_GD && _turn == seat, now),
-            iTicketCost = _room.Ticket,
-            iScoreToMoney = _room.BaseBeans,
-            iMaxWinLose = _room.MaxWinLose,
+            iLeftSecond = SecondsLeft(seat, now),
+            iTicketCost = Room.Ticket,
+            iScoreToMoney = Room.BaseBeans,
+            iMaxWinLose = Room.MaxWinLose,
         };
         r.stDoubleInfo.iPublicRatio = 1;
-        r.stDoubleInfo.iMinDoubleDoner = _room.BaseBeans * 10;
+        r.stDoubleInfo.iMinDoubleDoner = Room.BaseBeans * 10;
         r.stPlayInfo.iTrump = _trump;
         r.stPlayInfo.iPrevTurn = -1;
-        r.stPlayInfo.iOnTurn = _turn;
+        r.stPlayInfo.iOnTurn = Turn;
         r.stPlayInfo.iBombRatio = BombRatio;
-        r.stPlayInfo.iPlayerCardsLen = _hands[seat].Count;
-        LocalClimbingSeats.CopyCodes(_hands[seat], r.stPlayInfo.PlayerCards);
+        r.stPlayInfo.iPlayerCardsLen = Hands[seat].Count;
+        LocalClimbingSeats.CopyCodes(Hands[seat], r.stPlayInfo.PlayerCards);
 
         for (int s = 0; s < Seats; s++)
         {
-            r.szBTrust[s] = (byte)(_seats.IsTrusted(s) ? 1 : 0);
-            r.stDoubleInfo.DoubleRatio[s] = _ratio[s];
+            r.szBTrust[s] = (byte)(SeatTimes.IsTrusted(s) ? 1 : 0);
+            r.stDoubleInfo.DoubleRatio[s] = Ratio[s];
             r.stPlayInfo.szUserPlayState[s] = (byte)(!InHand ? SJ_USER_STATE_GD.SJUS_SITDOWN_GD
                 : _place[s] > 0 ? SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD
-                : s == _turn ? SJ_USER_STATE_GD.SJUS_PLAYING_GD : SJ_USER_STATE_GD.SJUS_WAITPLAY_GD);
+                : s == Turn ? SJ_USER_STATE_GD.SJUS_PLAYING_GD : SJ_USER_STATE_GD.SJUS_WAITPLAY_GD);
             r.stPlayInfo.szRank[s] = (byte)_place[s];
-            r.stPlayInfo.PlayersCardsLen[s] = _hands[s].Count;
+            r.stPlayInfo.PlayersCardsLen[s] = Hands[s].Count;
             CardInfoGD last = r.stPlayInfo.astLastRoundCards[s];
-            last.nCardsLength = (short)_lastPlay[s].Length;
-            LocalClimbingSeats.CopyCodes(_lastPlay[s], last.Cards);
+            last.nCardsLength = (short)LastPlay[s].Length;
+            LocalClimbingSeats.CopyCodes(LastPlay[s], last.Cards);
         }
 
-        Send(seat, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_GD = r });
+        Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_GD = r }));
     }
 
-    private int BombRatio => 1 + _bombs + _straightFlushes + _kingBombs;
-
-    private UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF))
+    protected override UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF))
     {
         m_Kind = (byte)(code >> 4),
         isTump = (code & 0xF) == _trump,
     };
 
-
-    private int[][] Shuffle()
+    protected override List<int> Deck()
     {
         var deck = new List<int>();
         for (int copy = 0; copy < 2; copy++)
@@ -255,47 +140,51 @@ public sealed class GuanDanTable : ILocalGameTable
             deck.Add(15);
         }
 
-        for (int i = deck.Count - 1; i > 0; i--)
+        return deck;
+    }
+
+    protected override void ResetHand()
+    {
+        Array.Clear(_place);
+        _bombs = _straightFlushes = _kingBombs = _finished = 0;
+    }
+
+    protected override int FirstLead() => _nextLead >= 0 ? _nextLead : Rng.Next(Seats);
+
+    protected override LocalNotify DealNotify(int seat)
+    {
+        var cards = new TCMD_NOTIFY_SEND_CARDS_GD { iCardLen = Hands[seat].Count, iNWhoIsFirstOut = Lead, iTrump = _trump };
+        LocalClimbingSeats.CopyCodes(Hands[seat], cards.Cards);
+        return new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_GD, new USJMsgTVValue { stNOTIFY_SEND_CARDS_GD = cards });
+    }
+
+    protected override UpCard[]? Judge(int seat, List<UpCard> pick)
+    {
+        UpCard[] sorted = GD.SortCard(pick);
+        return GD.IsOutCard(sorted, Top, _topType) ? sorted : null;
+    }
+
+    protected override UpCard[]? Hint(int seat)
+    {
+        UpCard[] hand = GD.SortCard([.. Hands[seat]]);
+        List<UpCard>? play;
+        if (Top.Length == 0)
         {
-            int j = _rng.Next(i + 1);
-            (deck[i], deck[j]) = (deck[j], deck[i]);
+            play = GT.GetDealType(hand) != (int)DealType.None ? [.. hand] : [hand[^1]];
+        }
+        else
+        {
+            // A robot does not beat its partner's play.
+            play = Lead == Partner(seat) ? null : GD.GetOutCards(hand, Top, true, _topType).FirstOrDefault();
         }
 
-        return [.. Enumerable.Range(0, Seats).Select(s => deck.Skip(s * HandSize).Take(HandSize).ToArray())];
+        return play is null ? null : GD.SortCard(play);
     }
 
-    private void Double(int seat, int ratio, double now)
-    {
-        if (_status != GAME_STATUS.GS_DOUBLE_GD || _doubled[seat])
-        {
-            return;
-        }
+    private static LocalSeatPlayer[] Checked(LocalSeatPlayer[] players) =>
+        players.Length == Seats ? players : throw new ArgumentException("a GuanDan table seats four", nameof(players));
 
-        _doubled[seat] = true;
-        _ratio[seat] = ratio is 2 or 4 ? ratio : 1;
-        var result = new TCMD_NOTIFY_DOUBLE_RESULT_GD { nSeatID = (short)seat, nResult = 0, iPublicRatio = 1 };
-        Array.Copy(_ratio, result.DoubleRatio, Seats);
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT_GD, () => new USJMsgTVValue { stNOTIFY_DOUBLE_RESULT_GD = result });
-        if (_doubled.All(x => x))
-        {
-            StartPlay(now);
-        }
-    }
-
-    private void StartPlay(double now)
-    {
-        _status = GAME_STATUS.GS_GIVE_CARD_GD;
-        _top = [];
-        var start = new TCMD_NOTIFY_GIVE_CARD_GD { nSeatID = (short)_lead, nPlayCardTotalSecond = TurnSeconds, nTrustTotalSecond = 1 };
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_GD, () => new USJMsgTVValue { stNOTIFY_GIVE_CARD_GD = start });
-        SetTurn(_lead, now);
-    }
-
-    private void SetTurn(int seat, double now)
-    {
-        _turn = seat;
-        _seats.StartTurn(seat, now, TurnSeconds);
-    }
+    private int BombRatio => 1 + _bombs + _straightFlushes + _kingBombs;
 
     /// <summary>The next seat after <paramref name="seat"/> that still holds cards.</summary>
     private int NextActive(int seat)
@@ -313,59 +202,11 @@ public sealed class GuanDanTable : ILocalGameTable
         return -1;
     }
 
-    private void TryPlay(int seat, short[] codes, double now)
-    {
-        if (_status != GAME_STATUS.GS_GIVE_CARD_GD || seat != _turn || codes.Length == 0)
-        {
-            return;
-        }
-
-        // Each code must name a card of the hand, each card once.
-        if (LocalClimbingSeats.Pick(_hands[seat], codes) is not { } pick)
-        {
-            _out.Log($"GuanDan seat {seat} played a card it does not hold");
-            return;
-        }
-
-        UpCard[] sorted = GD.SortCard(pick);
-        if (!GD.IsOutCard(sorted, _top, _topType))
-        {
-            _out.Log($"GuanDan seat {seat} play refused by the rules");
-            return;
-        }
-
-        _seats.ResetTimeOuts(seat);
-        Play(seat, sorted, now);
-    }
-
-    private void PlayFor(int seat, double now)
-    {
-        UpCard[] hand = GD.SortCard([.. _hands[seat]]);
-        List<UpCard>? play;
-        if (_top.Length == 0)
-        {
-            play = GT.GetDealType(hand) != (int)DealType.None ? [.. hand] : [hand[^1]];
-        }
-        else
-        {
-            // A robot does not beat its partner's play.
-            play = _lead == Partner(seat) ? null : GD.GetOutCards(hand, _top, true, _topType).FirstOrDefault();
-        }
-
-        if (play is null)
-        {
-            Pass(seat, now);
-            return;
-        }
-
-        Play(seat, GD.SortCard(play), now);
-    }
-
-    private void Play(int seat, UpCard[] cards, double now)
+    protected override void Play(int seat, UpCard[] cards, double now)
     {
         foreach (UpCard c in cards)
         {
-            _hands[seat].Remove(c);
+            Hands[seat].Remove(c);
         }
 
         int type = GT.GetDealType(cards);
@@ -382,12 +223,12 @@ public sealed class GuanDanTable : ILocalGameTable
                 break;
         }
 
-        _lastPlay[seat] = cards;
-        _top = cards;
+        LastPlay[seat] = cards;
+        Top = cards;
         _topType = type;
-        _lead = seat;
-        _passes = 0;
-        if (_hands[seat].Count == 0)
+        Lead = seat;
+        Passes = 0;
+        if (Hands[seat].Count == 0)
         {
             _place[seat] = ++_finished;
         }
@@ -400,7 +241,7 @@ public sealed class GuanDanTable : ILocalGameTable
             nSeatID = (short)seat,
             nNextTurnSeatID = (short)next,
             nCardType = (short)type,
-            nLeftCardLen = (short)_hands[seat].Count,
+            nLeftCardLen = (short)Hands[seat].Count,
             nCardLen = (short)cards.Length,
             iBombRatio = BombRatio,
         };
@@ -428,8 +269,8 @@ public sealed class GuanDanTable : ILocalGameTable
                 continue;
             }
 
-            var cards = new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = (short)_hands[mate].Count };
-            LocalClimbingSeats.CopyCodes(_hands[mate], cards.CardList);
+            var cards = new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = (short)Hands[mate].Count };
+            LocalClimbingSeats.CopyCodes(Hands[mate], cards.CardList);
 
             Send(s, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MATE_HAND_CARDS_GD, new USJMsgTVValue { stNOTIFY_MATE_HAND_CARDS_GD = cards });
         }
@@ -446,28 +287,28 @@ public sealed class GuanDanTable : ILocalGameTable
         return first >= 0 && _place[Partner(first)] > 0;
     }
 
-    private void Pass(int seat, double now)
+    protected override void Pass(int seat, double now)
     {
-        _passes++;
+        Passes++;
         int active = _place.Count(p => p == 0);
         // The trick is over once every other seat still holding cards has passed.
-        bool over = _passes >= (_place[_lead] == 0 ? active - 1 : active);
+        bool over = Passes >= (_place[Lead] == 0 ? active - 1 : active);
         int next = NextActive(seat);
         int end = 0;
         if (over)
         {
             end = 1;
-            next = _lead;
-            if (_place[_lead] > 0)
+            next = Lead;
+            if (_place[Lead] > 0)
             {
                 // The last player went out with it: its partner takes over the lead.
-                next = _place[Partner(_lead)] == 0 ? Partner(_lead) : NextActive(_lead);
+                next = _place[Partner(Lead)] == 0 ? Partner(Lead) : NextActive(Lead);
                 end = 2;
             }
 
-            _top = [];
+            Top = [];
             _topType = 0;
-            _passes = 0;
+            Passes = 0;
         }
 
         var pass = new TCMD_NOTIFY_NO_GIVE_CARD_GD { nSeatID = (short)seat, nNextTurnSeatID = (short)next, iEnd = end };
@@ -477,8 +318,8 @@ public sealed class GuanDanTable : ILocalGameTable
 
     private void Settle()
     {
-        _status = GAME_STATUS.GS_SETTLE_GD;
-        _turn = -1;
+        Status = GAME_STATUS.GS_SETTLE_GD;
+        Turn = -1;
         for (int s = 0; s < Seats; s++)
         {
             if (_place[s] == 0)
@@ -493,7 +334,7 @@ public sealed class GuanDanTable : ILocalGameTable
         var settle = new TCMD_NOTIFY_SETTLE_RESULT_GD
         {
             iResult = 0,
-            iScoreToMoney = _room.BaseBeans,
+            iScoreToMoney = Room.BaseBeans,
             iBombRatio = _bombs,
             iStraightFlushRatio = _straightFlushes,
             iKingBombRatio = _kingBombs,
@@ -504,33 +345,33 @@ public sealed class GuanDanTable : ILocalGameTable
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
-            int total = DoubleMultiple(_ratio, s) * rankRatio * BombRatio;
-            long due = (long)_room.BaseBeans * total;
+            int total = DoubleMultiple(Ratio, s) * rankRatio * BombRatio;
+            long due = (long)Room.BaseBeans * total;
             var reason = SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD;
-            if (_room.MaxWinLose > 0 && due > _room.MaxWinLose)
+            if (Room.MaxWinLose > 0 && due > Room.MaxWinLose)
             {
-                due = _room.MaxWinLose;
+                due = Room.MaxWinLose;
                 reason = SJ_SETTLE_REASON_GD.SJSR_CEILING_GD;
             }
 
             bool wins = s % 2 == winSide;
-            if (!wins && due >= _players[s].Beans)
+            if (!wins && due >= Players[s].Beans)
             {
-                due = Math.Max(0, _players[s].Beans);
+                due = Math.Max(0, Players[s].Beans);
                 reason = SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD;
             }
 
             money[s] = wins ? due : -due;
-            _players[s].Beans += money[s];
-            after[s] = _players[s].Beans;
+            Players[s].Beans += money[s];
+            after[s] = Players[s].Beans;
             settle.Rank[s] = _place[s];
             settle.TotalRatio[s] = total;
-            settle.DoubleRatio[s] = _ratio[s];
+            settle.DoubleRatio[s] = Ratio[s];
             settle.DonerChange[s] = (int)money[s];
             settle.DonerSettleReason[s] = (int)reason;
             CardInfoGD left = settle.astLeftCards[s];
-            left.nCardsLength = (short)_hands[s].Count;
-            LocalClimbingSeats.CopyCodes(_hands[s], left.Cards);
+            left.nCardsLength = (short)Hands[s].Count;
+            LocalClimbingSeats.CopyCodes(Hands[s], left.Cards);
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_GD, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_GD = settle });
@@ -544,25 +385,6 @@ public sealed class GuanDanTable : ILocalGameTable
 
         _trump = _level[winSide] == 14 ? 1 : _level[winSide];
         _nextLead = first;
-        _seats.ClearTrust();
-        HandEnded?.Invoke(new LocalHandResult(money, after));
+        EndHand(money, after);
     }
-
-    private void SetTrust(int seat, bool on)
-    {
-        if (_seats.SetTrust(seat, on))
-        {
-            AnnounceTrust(seat, on);
-        }
-    }
-
-    private void AnnounceTrust(int seat, bool on)
-    {
-        var t = new TCMD_NOTIFY_TRUST_GD { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) };
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_GD, () => new USJMsgTVValue { stNOTIFY_TRUST_GD = t });
-    }
-
-    private void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value) => _seats.Send(seat, type, value);
-
-    private void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build) => _seats.Broadcast(type, build);
 }

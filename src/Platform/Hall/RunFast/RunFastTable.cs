@@ -1,5 +1,7 @@
 using FolvikGame.Model;
 using FolvikGameSo;
+using static FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using static FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 
 namespace FolvikGame.Platform.Hall.RunFast;
@@ -10,199 +12,78 @@ namespace FolvikGame.Platform.Hall.RunFast;
 /// loser pays its cards left times the base and the table multiple (twice over when it never played).
 /// Robots and absent or trusted seats play by the rules engine's hints.
 /// </summary>
-public sealed class RunFastTable : ILocalGameTable
+public sealed class RunFastTable : LocalClimbingTable
 {
     public const int Seats = 3;
     public const int HandSize = 16;
-    public const int TurnSeconds = 15;
-    public const int DoubleSeconds = 5;
-
-    /// <summary>Grace beyond a shown countdown before the table acts for a seat.</summary>
-    public const double GraceSeconds = 2;
-
-    /// <summary>Time-outs in a row that put a seat in trust.</summary>
-    public const int TimeOutsToTrust = 3;
 
     /// <summary>What each other seat pays for a bomb that takes a trick, in base scores.</summary>
     public const int BombBase = 5;
 
-    private readonly LocalRoomSettings _room;
-    private readonly LocalSeatPlayer[] _players;
-    private readonly ITableOutput _out;
-    private readonly Random _rng;
-    private readonly List<UpCard>[] _hands = [[], [], []];
-    private readonly int[] _ratio = new int[Seats];
-    private readonly bool[] _doubled = new bool[Seats];
+    private static readonly LocalClimbingWire Wire = new(
+        "RunFast",
+        new(GAME_STATUS.GS_DEAL_RF, GAME_STATUS.GS_DOUBLE_RF, GAME_STATUS.GS_GIVE_CARD_RF, GAME_STATUS.GS_SETTLE_RF),
+        new(CMD_REQUEST_DOUBLE_RF, CMD_REQUEST_GIVE_CARD_RF, CMD_REQUEST_OR_UP_RF, CMD_REQUEST_TRUST_RF, CMD_REQUEST_BASE_INFO_RF))
+    {
+        AskedRatio = v => v.stREQUEST_DOUBLE_RF?.iRatio,
+        AskedCards = v => v.stREQUEST_GIVE_CARD_RF is { } g ? LocalClimbingWire.Named(g.CardList, g.nCardLen) : null,
+        AskedTrust = v => v.stREQUEST_TRUST_RF is { } t ? t.chBTrust != 0 : null,
+        SettleConfig = room => new(CMD_NOTIFY_SETTLE_CONFIG_RF, new() { stNOTIFY_SETTLE_CONFIG_RF = new() { iTicket = room.Ticket, iScoreToMoney = room.BaseBeans, iMaxWinLose = room.MaxWinLose } }),
+        DoubleStart = (least, seconds) => new(CMD_NOTIFY_DOUBLE_SECTION_START_RF, new() { stNOTIFY_DOUBLE_SECTION_START_RF = new() { iMinDoubleDoner = least, nDoubleSecond = (short)seconds } }),
+        DoubleResult = (seat, ratio) => new(CMD_NOTIFY_DOUBLE_RESULT_RF, new() { stNOTIFY_DOUBLE_RESULT_RF = new() { nSeatID = (short)seat, nResult = 0, iPublicRatio = 1, DoubleRatio = [.. ratio] } }),
+        PlayStart = (seat, seconds) => new(CMD_NOTIFY_GIVE_CARD_RF, new() { stNOTIFY_GIVE_CARD_RF = new() { nSeatID = (short)seat, nPlayCardTotalSecond = (short)seconds, nTrustTotalSecond = 1 } }),
+        TrustNotice = (seat, on) => new(CMD_NOTIFY_TRUST_RF, new() { stNOTIFY_TRUST_RF = new() { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) } }),
+    };
+
     private readonly int[] _played = new int[Seats];
     private readonly long[] _bombChange = new long[Seats];
-    private readonly UpCard[][] _lastPlay = [[], [], []];
-    private readonly LocalClimbingSeats _seats;
-    private GAME_STATUS _status = GAME_STATUS.GS_NOSTART;
-    private int _turn = -1;
-    private int _lead = -1;
-    private UpCard[] _top = [];
-    private int _passes;
 
     public RunFastTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
+        : base(Wire, HandSize, room, Checked(players), output, rng)
     {
-        if (players.Length != Seats)
-        {
-            throw new ArgumentException("a RunFast table seats three", nameof(players));
-        }
-
-        _room = room;
-        _players = players;
-        _out = output;
-        _rng = rng;
-        _seats = new LocalClimbingSeats(players, output, rng, GraceSeconds, TimeOutsToTrust);
     }
-
-    public event Action<LocalHandResult>? HandEnded;
-
-    public bool InHand => _status is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF);
-
-    public GAME_STATUS Status => _status;
 
     /// <summary>The table multiple: the product of every seat's doubling of 2 or more.</summary>
-    public int TotalRatio => _ratio.Aggregate(1, (p, r) => r >= 2 ? p * r : p);
-
-    /// <summary>The hands as they stand, for tests that script a deal.</summary>
-    public IReadOnlyList<List<UpCard>> Hands => _hands;
-
-    /// <summary>Set by tests: the deal to use instead of a shuffled one (three hands of 16 codes).</summary>
-    public int[][]? NextDeal { get; set; }
-
-    public void Join(int seat)
-    {
-        var v = new USJMsgTVValue
-        {
-            stNOTIFY_SETTLE_CONFIG_RF = new TCMD_NOTIFY_SETTLE_CONFIG_RF { iTicket = _room.Ticket, iScoreToMoney = _room.BaseBeans, iMaxWinLose = _room.MaxWinLose },
-        };
-        Send(seat, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG_RF, v);
-    }
-
-    public void StartHand(double now)
-    {
-        int[][] deal = NextDeal ?? Shuffle();
-        NextDeal = null;
-        for (int s = 0; s < Seats; s++)
-        {
-            _hands[s].Clear();
-            _hands[s].AddRange(deal[s].Select(Card));
-            _ratio[s] = 1;
-            _seats.ResetTimeOuts(s);
-            _doubled[s] = false;
-            _played[s] = 0;
-            _bombChange[s] = 0;
-            _lastPlay[s] = [];
-        }
-
-        // The holder of the lowest three leads.
-        _lead = Enumerable.Range(0, Seats).OrderBy(s => _hands[s].Where(c => c.m_Number == 3).Select(c => (int)c.m_Shape).DefaultIfEmpty(99).Min()).First();
-        _status = GAME_STATUS.GS_DEAL_RF;
-        for (int s = 0; s < Seats; s++)
-        {
-            var cards = new TCMD_NOTIFY_SEND_CARDS_RF { iCardLen = HandSize, iNWhoIsFirstOut = _lead };
-            LocalClimbingSeats.CopyCodes(_hands[s], cards.Cards);
-
-            Send(s, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_RF, new USJMsgTVValue { stNOTIFY_SEND_CARDS_RF = cards });
-        }
-
-        if (!_room.Doubling)
-        {
-            StartPlay(now);
-            return;
-        }
-
-        _status = GAME_STATUS.GS_DOUBLE_RF;
-        var start = new TCMD_NOTIFY_DOUBLE_SECTION_START_RF { iMinDoubleDoner = _room.BaseBeans * 10, nDoubleSecond = DoubleSeconds };
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START_RF, () => new USJMsgTVValue { stNOTIFY_DOUBLE_SECTION_START_RF = start });
-        _seats.StartRound(now, DoubleSeconds);
-    }
-
-    public void Request(int seat, SJReqMsgTV request, double now)
-    {
-        switch ((SJ_MSG_REQUEST_TYPE)request.iType)
-        {
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DOUBLE_RF when request.stValue.stREQUEST_DOUBLE_RF is { } d:
-                Double(seat, d.iRatio, now);
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARD_RF when request.stValue.stREQUEST_GIVE_CARD_RF is { } g:
-                TryPlay(seat, g.CardList.Take(Math.Clamp((int)g.nCardLen, 0, g.CardList.Length)).ToArray(), now);
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_OR_UP_RF:
-                if (_status == GAME_STATUS.GS_GIVE_CARD_RF && seat == _turn && _top.Length > 0)
-                {
-                    _seats.ResetTimeOuts(seat);
-                    Pass(seat, now);
-                }
-
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_RF when request.stValue.stREQUEST_TRUST_RF is { } t:
-                SetTrust(seat, t.chBTrust != 0);
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_RF:
-                SendSnapshot(seat, now);
-                break;
-            default:
-                _out.Log($"RunFast request {request.iType} not taken");
-                break;
-        }
-    }
-
-    public void Tick(double now)
-    {
-        if (_status == GAME_STATUS.GS_DOUBLE_RF)
-        {
-            _seats.AnswerDoublingFor(_doubled, now, (s, ratio) => Double(s, ratio, now));
-        }
-        else if (_status == GAME_STATUS.GS_GIVE_CARD_RF)
-        {
-            _seats.PlayForWhenDue(_turn, now, s => AnnounceTrust(s, true), s => PlayFor(s, now));
-        }
-    }
-
-    public void SetAway(int seat, bool away, double now) => _seats.SetAway(seat, away);
-
-    public void SendSnapshot(int seat, double now)
-    {
-        var r = new TCMD_NOTIFY_REPLAY_INFO_RF
-        {
-            dwGame_status = (uint)_status,
-            iTotalSecond = TurnSeconds,
-            iLeftSecond = _seats.SecondsLeft(_status == GAME_STATUS.GS_GIVE_CARD_RF && _turn == seat, now),
-            iTicketCost = _room.Ticket,
-            iScoreToMoney = _room.BaseBeans,
-            iMaxWinLose = _room.MaxWinLose,
-        };
-        r.stDoubleInfo.iPublicRatio = 1;
-        r.stDoubleInfo.iMinDoubleDoner = _room.BaseBeans * 10;
-        r.stPlayInfo.iPrevTurn = -1;
-        r.stPlayInfo.iOnTurn = _turn;
-        r.stPlayInfo.iPlayerCardsLen = _hands[seat].Count;
-        LocalClimbingSeats.CopyCodes(_hands[seat], r.stPlayInfo.PlayerCards);
-
-        for (int s = 0; s < Seats; s++)
-        {
-            r.szBTrust[s] = (byte)(_seats.IsTrusted(s) ? 1 : 0);
-            r.stDoubleInfo.DoubleRatio[s] = _ratio[s];
-            r.stPlayInfo.szUserPlayState[s] = (byte)(InHand ? (s == _turn ? SJ_USER_STATE_RF.SJUS_PLAYING_RF : SJ_USER_STATE_RF.SJUS_WAITPLAY_RF) : SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
-            r.stPlayInfo.PlayersCardsLen[s] = _hands[s].Count;
-            CardInfo last = r.stPlayInfo.astLastRoundCards[s];
-            last.nCardsLength = (short)_lastPlay[s].Length;
-            LocalClimbingSeats.CopyCodes(_lastPlay[s], last.Cards);
-        }
-
-        Send(seat, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r });
-    }
+    public int TotalRatio => Ratio.Aggregate(1, (p, r) => r >= 2 ? p * r : p);
 
     /// <summary>Play passes from seat s to (s + 2) mod 3.</summary>
     public static int Next(int seat) => (seat + Seats - 1) % Seats;
 
-    private static UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF)) { m_Kind = (byte)(code >> 4) };
+    public override void SendSnapshot(int seat, double now)
+    {
+        var r = new TCMD_NOTIFY_REPLAY_INFO_RF
+        {
+            dwGame_status = (uint)Status,
+            iTotalSecond = TurnSeconds,
+            iLeftSecond = SecondsLeft(seat, now),
+            iTicketCost = Room.Ticket,
+            iScoreToMoney = Room.BaseBeans,
+            iMaxWinLose = Room.MaxWinLose,
+        };
+        r.stDoubleInfo.iPublicRatio = 1;
+        r.stDoubleInfo.iMinDoubleDoner = Room.BaseBeans * 10;
+        r.stPlayInfo.iPrevTurn = -1;
+        r.stPlayInfo.iOnTurn = Turn;
+        r.stPlayInfo.iPlayerCardsLen = Hands[seat].Count;
+        LocalClimbingSeats.CopyCodes(Hands[seat], r.stPlayInfo.PlayerCards);
 
+        for (int s = 0; s < Seats; s++)
+        {
+            r.szBTrust[s] = (byte)(SeatTimes.IsTrusted(s) ? 1 : 0);
+            r.stDoubleInfo.DoubleRatio[s] = Ratio[s];
+            r.stPlayInfo.szUserPlayState[s] = (byte)(InHand ? (s == Turn ? SJ_USER_STATE_RF.SJUS_PLAYING_RF : SJ_USER_STATE_RF.SJUS_WAITPLAY_RF) : SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
+            r.stPlayInfo.PlayersCardsLen[s] = Hands[s].Count;
+            CardInfo last = r.stPlayInfo.astLastRoundCards[s];
+            last.nCardsLength = (short)LastPlay[s].Length;
+            LocalClimbingSeats.CopyCodes(LastPlay[s], last.Cards);
+        }
 
-    private int[][] Shuffle()
+        Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r }));
+    }
+
+    protected override UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF)) { m_Kind = (byte)(code >> 4) };
+
+    protected override List<int> Deck()
     {
         // 52 cards without jokers, three of the twos and one ace: one two and three aces stay.
         var deck = new List<int>();
@@ -219,89 +100,44 @@ public sealed class RunFastTable : ILocalGameTable
             }
         }
 
-        for (int i = deck.Count - 1; i > 0; i--)
-        {
-            int j = _rng.Next(i + 1);
-            (deck[i], deck[j]) = (deck[j], deck[i]);
-        }
-
-        return [.. Enumerable.Range(0, Seats).Select(s => deck.Skip(s * HandSize).Take(HandSize).ToArray())];
+        return deck;
     }
 
-    private void Double(int seat, int ratio, double now)
+    protected override void ResetHand()
     {
-        if (_status != GAME_STATUS.GS_DOUBLE_RF || _doubled[seat])
-        {
-            return;
-        }
-
-        _doubled[seat] = true;
-        _ratio[seat] = ratio is 2 or 4 ? ratio : 1;
-        var result = new TCMD_NOTIFY_DOUBLE_RESULT_RF { nSeatID = (short)seat, nResult = 0, iPublicRatio = 1 };
-        Array.Copy(_ratio, result.DoubleRatio, Seats);
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_DOUBLE_RESULT_RF = result });
-        if (_doubled.All(x => x))
-        {
-            StartPlay(now);
-        }
+        Array.Clear(_played);
+        Array.Clear(_bombChange);
     }
 
-    private void StartPlay(double now)
+    /// <summary>The holder of the lowest three leads.</summary>
+    protected override int FirstLead() =>
+        Enumerable.Range(0, Seats).OrderBy(s => Hands[s].Where(c => c.m_Number == 3).Select(c => (int)c.m_Shape).DefaultIfEmpty(99).Min()).First();
+
+    protected override LocalNotify DealNotify(int seat)
     {
-        _status = GAME_STATUS.GS_GIVE_CARD_RF;
-        _top = [];
-        _passes = 0;
-        var start = new TCMD_NOTIFY_GIVE_CARD_RF { nSeatID = (short)_lead, nPlayCardTotalSecond = TurnSeconds, nTrustTotalSecond = 1 };
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_RF, () => new USJMsgTVValue { stNOTIFY_GIVE_CARD_RF = start });
-        SetTurn(_lead, now);
+        var cards = new TCMD_NOTIFY_SEND_CARDS_RF { iCardLen = HandSize, iNWhoIsFirstOut = Lead };
+        LocalClimbingSeats.CopyCodes(Hands[seat], cards.Cards);
+        return new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SEND_CARDS_RF, new USJMsgTVValue { stNOTIFY_SEND_CARDS_RF = cards });
     }
 
-    private void SetTurn(int seat, double now)
+    protected override UpCard[]? Judge(int seat, List<UpCard> pick)
     {
-        _turn = seat;
-        _seats.StartTurn(seat, now, TurnSeconds);
-    }
-
-    private void TryPlay(int seat, short[] codes, double now)
-    {
-        if (_status != GAME_STATUS.GS_GIVE_CARD_RF || seat != _turn || codes.Length == 0)
-        {
-            return;
-        }
-
-        // Each code must name a card of the hand, each card once.
-        if (LocalClimbingSeats.Pick(_hands[seat], codes) is not { } pick)
-        {
-            _out.Log($"RunFast seat {seat} played a card it does not hold");
-            return;
-        }
-
         UpCard[] sorted = RF.SortCard([.. pick]);
-        if (!RF.IsOutCard(sorted, RF.SortCard([.. _hands[seat]]), _top))
-        {
-            _out.Log($"RunFast seat {seat} play refused by the rules");
-            return;
-        }
-
-        _seats.ResetTimeOuts(seat);
-        Play(seat, sorted, now);
+        return RF.IsOutCard(sorted, RF.SortCard([.. Hands[seat]]), Top) ? sorted : null;
     }
 
-    private void PlayFor(int seat, double now)
+    protected override UpCard[]? Hint(int seat)
     {
-        UpCard[] hand = RF.SortCard([.. _hands[seat]]);
-        UpCard[]? play = _top.Length == 0 ? Lead(hand) : RF.GetOutCards(hand, _top).FirstOrDefault();
-        if (play is null)
-        {
-            Pass(seat, now);
-            return;
-        }
-
-        Play(seat, RF.SortCard(play), now);
+        UpCard[] hand = RF.SortCard([.. Hands[seat]]);
+        UpCard[]? play = Top.Length == 0 ? LeadOf(hand) : RF.GetOutCards(hand, Top).FirstOrDefault();
+        return play is null ? null : RF.SortCard(play);
     }
+
+    private static LocalSeatPlayer[] Checked(LocalSeatPlayer[] players) =>
+        players.Length == Seats ? players : throw new ArgumentException("a RunFast table seats three", nameof(players));
 
     /// <summary>A lead the rules take: the whole hand when it goes out at once, else the lowest card with its twins.</summary>
-    private static UpCard[] Lead(UpCard[] hand)
+    private static UpCard[] LeadOf(UpCard[] hand)
     {
         if (RF.IsOutCard(hand, hand, null))
         {
@@ -313,19 +149,19 @@ public sealed class RunFastTable : ILocalGameTable
         return twins.Length is 2 or 4 ? twins : [low];
     }
 
-    private void Play(int seat, UpCard[] cards, double now)
+    protected override void Play(int seat, UpCard[] cards, double now)
     {
         foreach (UpCard c in cards)
         {
-            _hands[seat].Remove(c);
+            Hands[seat].Remove(c);
         }
 
         _played[seat]++;
-        _lastPlay[seat] = cards;
-        _top = cards;
-        _lead = seat;
-        _passes = 0;
-        bool done = _hands[seat].Count == 0;
+        LastPlay[seat] = cards;
+        Top = cards;
+        Lead = seat;
+        Passes = 0;
+        bool done = Hands[seat].Count == 0;
         int next = done ? -1 : Next(seat);
         var result = new TCMD_NOTIFY_GIVE_CARD_RESULT_RF
         {
@@ -351,11 +187,11 @@ public sealed class RunFastTable : ILocalGameTable
         SetTurn(next, now);
     }
 
-    private void Pass(int seat, double now)
+    protected override void Pass(int seat, double now)
     {
-        _passes++;
-        bool trickOver = _passes >= Seats - 1;
-        int next = trickOver ? _lead : Next(seat);
+        Passes++;
+        bool trickOver = Passes >= Seats - 1;
+        int next = trickOver ? Lead : Next(seat);
         var orUp = new TCMD_NOTIFY_OR_UP_RF { nSeatID = (short)seat, nNextTurnSeatID = (short)next, iEnd = trickOver ? 1 : 0 };
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_OR_UP_RF, () => new USJMsgTVValue { stNOTIFY_OR_UP_RF = orUp });
         if (!trickOver)
@@ -364,12 +200,12 @@ public sealed class RunFastTable : ILocalGameTable
             return;
         }
 
-        bool bomb = RF.IsBomb(_top);
-        _top = [];
-        _passes = 0;
+        bool bomb = RF.IsBomb(Top);
+        Top = [];
+        Passes = 0;
         if (bomb)
         {
-            BombSettle(_lead, now, resume: true);
+            BombSettle(Lead, now, resume: true);
             return;
         }
 
@@ -378,8 +214,8 @@ public sealed class RunFastTable : ILocalGameTable
 
     private void BombSettle(int winner, double now, bool resume)
     {
-        long each = (long)_room.BaseBeans * BombBase * TotalRatio;
-        var notify = new TCMD_NOTIFY_BOMB_SETTLE_RF { iScoreToMoney = _room.BaseBeans, nWinner = (short)winner };
+        long each = (long)Room.BaseBeans * BombBase * TotalRatio;
+        var notify = new TCMD_NOTIFY_BOMB_SETTLE_RF { iScoreToMoney = Room.BaseBeans, nWinner = (short)winner };
         long won = 0;
         for (int s = 0; s < Seats; s++)
         {
@@ -388,7 +224,7 @@ public sealed class RunFastTable : ILocalGameTable
                 continue;
             }
 
-            long pay = Math.Min(each, Math.Max(0, _players[s].Beans + _bombChange[s]));
+            long pay = Math.Min(each, Math.Max(0, Players[s].Beans + _bombChange[s]));
             _bombChange[s] -= pay;
             notify.DonerChange[s] = (int)-pay;
             won += pay;
@@ -396,23 +232,20 @@ public sealed class RunFastTable : ILocalGameTable
 
         _bombChange[winner] += won;
         notify.DonerChange[winner] = (int)won;
-        _status = GAME_STATUS.GS_BOMB_RF;
+        Status = GAME_STATUS.GS_BOMB_RF;
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BOMB_SETTLE_RF, () => new USJMsgTVValue { stNOTIFY_BOMB_SETTLE_RF = notify });
         if (resume)
         {
             // Nobody is bankrupt at a local table: play goes on with the bomber's lead.
-            _status = GAME_STATUS.GS_GIVE_CARD_RF;
-            var start = new TCMD_NOTIFY_GIVE_CARD_RF { nSeatID = (short)winner, nPlayCardTotalSecond = TurnSeconds, nTrustTotalSecond = 1 };
-            Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARD_RF, () => new USJMsgTVValue { stNOTIFY_GIVE_CARD_RF = start });
-            SetTurn(winner, now);
+            ResumePlay(winner, now);
         }
     }
 
     private void Settle(int winner)
     {
-        _status = GAME_STATUS.GS_SETTLE_RF;
-        _turn = -1;
-        var settle = new TCMD_NOTIFY_SETTLE_RESULT_RF { iScoreToMoney = _room.BaseBeans, nWinner = (short)winner };
+        Status = GAME_STATUS.GS_SETTLE_RF;
+        Turn = -1;
+        var settle = new TCMD_NOTIFY_SETTLE_RESULT_RF { iScoreToMoney = Room.BaseBeans, nWinner = (short)winner };
         long[] change = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
@@ -422,14 +255,14 @@ public sealed class RunFastTable : ILocalGameTable
             }
 
             // A seat that never played pays twice over.
-            long due = (long)_hands[s].Count * _room.BaseBeans * TotalRatio * (_played[s] == 0 ? 2 : 1);
-            bool ceiling = _room.MaxWinLose > 0 && due > _room.MaxWinLose;
+            long due = (long)Hands[s].Count * Room.BaseBeans * TotalRatio * (_played[s] == 0 ? 2 : 1);
+            bool ceiling = Room.MaxWinLose > 0 && due > Room.MaxWinLose;
             if (ceiling)
             {
-                due = _room.MaxWinLose;
+                due = Room.MaxWinLose;
             }
 
-            long left = Math.Max(0, _players[s].Beans + _bombChange[s]);
+            long left = Math.Max(0, Players[s].Beans + _bombChange[s]);
             bool broke = due >= left;
             due = Math.Min(due, left);
             change[s] = -due;
@@ -444,34 +277,15 @@ public sealed class RunFastTable : ILocalGameTable
             settle.DonerChange[s] = (int)change[s];
             settle.BombDonerChange[s] = (int)_bombChange[s];
             CardInfo left = settle.astHandCards[s];
-            left.nCardsLength = (short)_hands[s].Count;
-            LocalClimbingSeats.CopyCodes(_hands[s], left.Cards);
+            left.nCardsLength = (short)Hands[s].Count;
+            LocalClimbingSeats.CopyCodes(Hands[s], left.Cards);
 
             money[s] = change[s] + _bombChange[s];
-            _players[s].Beans += money[s];
-            after[s] = _players[s].Beans;
+            Players[s].Beans += money[s];
+            after[s] = Players[s].Beans;
         }
 
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_RF, () => new USJMsgTVValue { stNOTIFY_SETTLE_RESULT_RF = settle });
-        _seats.ClearTrust();
-        HandEnded?.Invoke(new LocalHandResult(money, after));
+        EndHand(money, after);
     }
-
-    private void SetTrust(int seat, bool on)
-    {
-        if (_seats.SetTrust(seat, on))
-        {
-            AnnounceTrust(seat, on);
-        }
-    }
-
-    private void AnnounceTrust(int seat, bool on)
-    {
-        var t = new TCMD_NOTIFY_TRUST_RF { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) };
-        Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_RF, () => new USJMsgTVValue { stNOTIFY_TRUST_RF = t });
-    }
-
-    private void Send(int seat, SJ_MSG_NOTIFY_TYPE type, USJMsgTVValue value) => _seats.Send(seat, type, value);
-
-    private void Broadcast(SJ_MSG_NOTIFY_TYPE type, Func<USJMsgTVValue> build) => _seats.Broadcast(type, build);
 }

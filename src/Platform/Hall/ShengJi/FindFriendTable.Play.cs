@@ -5,9 +5,6 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// <summary>Tricks, the scorers' points, the friend showing himself, settlement and the snapshot.</summary>
 public sealed partial class FindFriendTable
 {
-    /// <summary>The refusal a seat gets for a play the rules do not allow.</summary>
-    public const string IllegalPlayText = ShengJiTable.IllegalPlayText;
-
     /// <summary>How many times the bottom's points count for the scorers when they take the last trick.</summary>
     public const int BottomMultiple = 2;
 
@@ -20,47 +17,11 @@ public sealed partial class FindFriendTable
     /// <summary>Whether the scorers already hold more than the banker's bid leaves them.</summary>
     private bool ScorersPastTarget(int points) => points > FullScore - _bid;
 
-    private void OnAutoPlay(int seat, TCMD_REQUEST_TRUST_ON_GIVE_CARDS_SF auto, double now)
-    {
-        if (_status != GAME_STATUS.GS_GIVE_CARD_SF || _turns.Turn != seat)
-        {
-            _out.Log($"seat {seat}: automatic play out of turn");
-            return;
-        }
-
-        // The client's own choice goes first when it is legal; otherwise the table picks.
-        int[] cards = ShengJiTurns.ChosenCards(auto.nTLVNum, auto.astTLVInfo);
-        if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
-        {
-            return;
-        }
-
-        Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
-    }
-
-    private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
-    {
-        if (!_turns.MayPlay(seat, _status == GAME_STATUS.GS_GIVE_CARD_SF, Judge, _hands[seat].ToArray(), LeadCards(), cards, HandSize, byHand))
-        {
-            return false;
-        }
-
-        Play(seat, cards, now);
-        return true;
-    }
-
-    private void Refuse(int seat) => _turns.Refuse(seat);
-
     /// <summary>A legal play: a throw that another seat can beat in part puts down only the smallest failing part.</summary>
-    private void Play(int seat, int[] attempted, double now)
+    private protected override void Play(int seat, int[] attempted, double now)
     {
         ShengJiJudge judge = Judge;
-        int[] real = attempted;
-        if (LeadCards() is null && judge.FailedThrow(attempted, Enumerable.Range(0, Seats).Where(s => s != seat).Select(s => (IReadOnlyList<int>)_hands[s])) is { } stands)
-        {
-            real = stands;
-            _out.Log($"seat {seat}: throw of {attempted.Length} failed, {real.Length} played");
-        }
+        int[] real = Standing(seat, attempted, judge, out _);
 
         ShengJiCards.TryRemove(_hands[seat], real);
         _trick[seat] = real;
@@ -103,30 +64,16 @@ public sealed partial class FindFriendTable
         int winner = _holder;
         int points = Enumerable.Range(0, Seats).Sum(s => ShengJiCards.Points(_trick[s]!));
         int[] pointCards = Enumerable.Range(0, Seats).SelectMany(s => _trick[s]!).Where(c => ShengJiCards.Points(c) > 0).ToArray();
-        for (int s = 0; s < Seats; s++)
-        {
-            _lastTrick[s] = _trick[s];
-            _trick[s] = null;
-        }
-
+        CloseTrick(winner);
         _tricksDone++;
         _lastTrickWinner = winner;
-        _leader = winner;
         _holder = NoSeat;
         if (points > 0 && !BankerSide(winner))
         {
             AddPoints(winner, points, pointCards);
         }
 
-        if (_hands.All(h => h.Count == 0))
-        {
-            Settle(now);
-            return;
-        }
-
-        // The client pauses on a finished trick before the next lead.
-        _pauseUntil = now + 1.5;
-        SetTurn(winner, _pauseUntil, PlaySeconds);
+        LeadOrSettle(winner, now);
     }
 
     /// <summary>
@@ -212,7 +159,7 @@ public sealed partial class FindFriendTable
         return shares;
     }
 
-    private void Settle(double now)
+    private protected override void Settle(double now)
     {
         int bottomPoints = ShengJiCards.Points(_bottom);
         if (!BankerSide(_lastTrickWinner) && bottomPoints > 0)
@@ -285,7 +232,7 @@ public sealed partial class FindFriendTable
         }
 
         _firstBidder = Next(_firstBidder);
-        HandEnded?.Invoke(new LocalHandResult(money, beansAfter));
+        EndHand(new LocalHandResult(money, beansAfter));
     }
 
     /// <summary>A banker who made a doubled bid is paid the bid's reward by each of the other three seats.</summary>
@@ -320,7 +267,7 @@ public sealed partial class FindFriendTable
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, _ => new USJMsgTVValue { stNOTIFY_ORDER_SCORE_REWARD_SF = reward });
     }
 
-    public void SendSnapshot(int seat, double now)
+    public override void SendSnapshot(int seat, double now)
     {
         var v = new USJMsgTVValue();
         var r = v.stNOTIFY_REPLAY_INFO_SF = new TCMD_NOTIFY_REPLAY_INFO_SF();
@@ -373,15 +320,5 @@ public sealed partial class FindFriendTable
 
         AddRoundId(ref r.nTLVNum, r.astTLVInfo);
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_SF, v);
-    }
-
-    private static void FillCards(CardInfo info, int[]? cards)
-    {
-        int n = cards is null ? 0 : Math.Min(cards.Length, info.Cards.Length);
-        info.nCardsLength = (short)n;
-        for (int i = 0; i < n; i++)
-        {
-            info.Cards[i] = (short)cards![i];
-        }
     }
 }

@@ -8,16 +8,11 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// banker's partner; nobody else knows who that is until it is played. Never played, the banker plays
 /// alone against three. The tricks are judged by the rules engine as at a classic table.
 /// </summary>
-public sealed partial class FindFriendTable : ILocalGameTable
+public sealed partial class FindFriendTable : ShengJiHost
 {
-    public const int Seats = 4;
-    public const int HandSize = 25;
-    public const int BottomSize = 8;
     public const int BidSeconds = 10;
     public const int TrumpSeconds = 15;
-    public const int BurySeconds = 30;
     public const int FriendSeconds = 15;
-    public const int PlaySeconds = 15;
 
     /// <summary>Card points of the two decks.</summary>
     public const int FullScore = 200;
@@ -37,27 +32,10 @@ public sealed partial class FindFriendTable : ILocalGameTable
     /// <summary>The banker's side winning with the scorers at 0 wins this many times.</summary>
     public const int ZeroScoreRatio = 2;
 
-    /// <summary>What the server waits beyond the client's own countdown before it acts for a seat.</summary>
-    public const double Grace = 2;
-
-    public const int TimeOutsToTrust = 3;
-
     /// <summary>The deal animation on the client before bidding opens.</summary>
     public const double DealSeconds = 5.6;
 
-    private const int NoSeat = TableSeats.None;
-
-    private readonly LocalRoomSettings _room;
-    private readonly Random _rng;
-    private readonly ITableOutput _out;
-    private readonly LocalSeatPlayer[] _players;
     private readonly int _level;
-
-    private readonly List<int>[] _hands = [[], [], [], []];
-    private int[] _bottom = [];
-    private GAME_STATUS _status = GAME_STATUS.GS_NOSTART;
-    private int _handNo;
-    private string _roundId = string.Empty;
     private int _firstBidder;
 
     // Bidding.
@@ -67,68 +45,31 @@ public sealed partial class FindFriendTable : ILocalGameTable
     private double _biddingOpensAt;
 
     // Banker, trump and friend.
-    private int _banker = NoSeat;
     private int _trumpCard;
     private int[] _friendChoices = [];
     private int _friendCard;
     private int _friend = NoSeat;
 
     // Play.
-    private readonly int[]?[] _trick = new int[]?[Seats];
-    private readonly int[]?[] _lastTrick = new int[]?[Seats];
     private readonly int[] _seatPoints = new int[Seats];
-    private int _leader = NoSeat;
     private int _holder = NoSeat;
-    private int _tricksDone;
     private int _lastTrickWinner = NoSeat;
     private bool _bankerLost;
-    private double _pauseUntil;
-
-    // Whose move, until when, and when a seat that is played for moves.
-    private readonly ShengJiTurns _turns;
 
     public FindFriendTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
+        : base(room, players, output, rng, "A find-friend table seats four players.")
     {
-        if (players.Length != Seats)
-        {
-            throw new ArgumentException("A find-friend table seats four players.", nameof(players));
-        }
-
-        _room = room;
-        _players = players;
-        _out = output;
-        _rng = rng;
-        _turns = new ShengJiTurns(players, output, rng, Grace, TimeOutsToTrust);
         _level = Math.Clamp(room.StartLevel, 2, 14);
         _firstBidder = rng.Next(Seats);
     }
-
-    public event Action<LocalHandResult>? HandEnded;
-
-    /// <summary>Where the next hand's cards come from; a fair shuffle unless a test lays the pack.</summary>
-    internal Func<int[]>? PackSource { get; set; }
-
-    public bool InHand => _status is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_SF);
-
-    public GAME_STATUS Status => _status;
-
-    public int Banker => _banker;
 
     public int Friend => _friend;
 
     public int Bid => _bid;
 
-    public int Turn => _turns.Turn;
-
     public int TrumpCard => _trumpCard;
 
     public int FriendCard => _friendCard;
-
-    public IReadOnlyList<int> HandOf(int seat) => _hands[seat];
-
-    public IReadOnlyList<int> Bottom => _bottom;
-
-    public bool IsTrusted(int seat) => _turns.IsTrusted(seat);
 
     /// <summary>The stake multiple of a bid.</summary>
     public static int BidRatio(int bid) => bid >= QuadBid ? 4 : bid >= DoubleBid ? 2 : 1;
@@ -137,27 +78,22 @@ public sealed partial class FindFriendTable : ILocalGameTable
     public static short[] BidList() =>
         Enumerable.Range(0, (HighestBid - LowestBid) / BidStep + 1).Select(i => (short)(LowestBid + i * BidStep)).ToArray();
 
-    private static int Next(int seat) => (seat + 3) % Seats;
-
     private int TrumpShape => _trumpCard == 0 ? 0 : ShengJiCards.Suit(_trumpCard);
 
     private int TrumpNumber => _trumpCard == 0 ? _level : ShengJiCards.Number(_trumpCard);
 
-    private ShengJiJudge Judge => new((byte)TrumpShape, ShengJiCards.RulesPoint(TrumpNumber));
+    private protected override GAME_STATUS SettledStatus => GAME_STATUS.GS_SETTLE_SF;
+
+    private protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE_CARD_SF;
+
+    private protected override ShengJiJudge Judge => new((byte)TrumpShape, ShengJiCards.RulesPoint(TrumpNumber));
 
     /// <summary>The banker's side: the banker and, once shown, the friend.</summary>
     private bool BankerSide(int seat) => seat == _banker || (seat == _friend && _friend != NoSeat);
 
-    public void Join(int seat)
+    public override void Join(int seat)
     {
-        var v = new USJMsgTVValue();
-        var info = v.stNOTIFY_BASE_INFO = new TCMD_NOTIFY_BASE_INFO();
-        info.stM_server_setting.iSetofCards = 2;
-        info.stM_server_setting.iBaseTrumpNumber = _level;
-        info.stM_server_setting.iFinalTrumpNumber = 14;
-        info.stM_scene.iNMinBean = _room.MinBeans;
-        info.stM_scene.iNMaxBean = _room.MaxBeans;
-        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, v);
+        SendBaseInfo(seat, _level);
 
         var c = new USJMsgTVValue();
         var config = c.stNOTIFY_SETTLE_CONFIG_SF = new TCMD_NOTIFY_SETTLE_CONFIG_SF();
@@ -169,32 +105,16 @@ public sealed partial class FindFriendTable : ILocalGameTable
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG_SF, c);
     }
 
-    public void StartHand(double now)
+    public override void StartHand(double now)
     {
         if (InHand)
         {
             return;
         }
 
-        _handNo++;
-        _roundId = $"{_room.SceneId}-{now:F0}-{_handNo}-{_rng.Next(100000, 999999)}";
-        int[] pack = PackSource?.Invoke() ?? ShengJiCards.Shuffled(_rng);
-        if (pack.Length != ShengJiCards.DeckSize)
-        {
-            throw new InvalidOperationException("A find-friend pack holds 108 cards.");
-        }
-
-        for (int s = 0; s < Seats; s++)
-        {
-            _hands[s].Clear();
-            _hands[s].AddRange(pack.AsSpan(s * HandSize, HandSize).ToArray());
-            _trick[s] = null;
-            _lastTrick[s] = null;
-            _passed[s] = false;
-            _seatPoints[s] = 0;
-        }
-
-        _bottom = pack.AsSpan(Seats * HandSize, BottomSize).ToArray();
+        DealPack(now, "A find-friend pack holds 108 cards.");
+        Array.Clear(_passed);
+        Array.Clear(_seatPoints);
         _banker = NoSeat;
         _bidder = NoSeat;
         _bid = LowestBid - BidStep;
@@ -202,12 +122,9 @@ public sealed partial class FindFriendTable : ILocalGameTable
         _friendChoices = [];
         _friendCard = 0;
         _friend = NoSeat;
-        _leader = NoSeat;
         _holder = NoSeat;
-        _tricksDone = 0;
         _lastTrickWinner = NoSeat;
         _bankerLost = false;
-        _pauseUntil = 0;
         _status = GAME_STATUS.GS_ORDER;
         _biddingOpensAt = now + DealSeconds;
         SetTurn(NoSeat, now, 0);
@@ -217,10 +134,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
             var v = new USJMsgTVValue();
             var deal = v.stNOTIFY_SEND_CARDS_SF = new TCMD_NOTIFY_SEND_CARDS_SF();
             deal.iM_cardlenth = HandSize;
-            for (int i = 0; i < HandSize; i++)
-            {
-                deal.m_cards[i] = _hands[s][i];
-            }
+            CopyDealt(s, deal.m_cards);
 
             deal.iNBankerTrumpNum = _level;
             deal.iNOtherTrumpNum = _level;
@@ -232,9 +146,9 @@ public sealed partial class FindFriendTable : ILocalGameTable
         _out.Log($"find-friend hand {_handNo} dealt, {_firstBidder} bids first");
     }
 
-    public void SetAway(int seat, bool away, double now) => _turns.SetAway(seat, away, now);
+    public override void SetAway(int seat, bool away, double now) => _turns.SetAway(seat, away, now);
 
-    public void Tick(double now)
+    public override void Tick(double now)
     {
         switch (_status)
         {
@@ -266,30 +180,19 @@ public sealed partial class FindFriendTable : ILocalGameTable
             case GAME_STATUS.GS_SET_FRIEND when _turns.Due(now, out _):
                 NameFriend(RobotFriend(), now);
                 break;
-            case GAME_STATUS.GS_GIVE_CARD_SF when now >= _pauseUntil && _turns.Due(now, out bool late):
-                int seat = _turns.Turn;
-                Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
-                CountTimeOut(seat, late, now);
+            case GAME_STATUS.GS_GIVE_CARD_SF:
+                PlayForWhenDue(now);
                 break;
         }
     }
 
-    public void Request(int seat, SJReqMsgTV request, double now)
+    private protected override void Serve(int seat, SJReqMsgTV request, double now)
     {
         var value = request.stValue;
         switch ((SJ_MSG_REQUEST_TYPE)request.iType)
         {
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO:
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_BASE_INFO_SF:
-                Join(seat);
-                if (InHand)
-                {
-                    SendSnapshot(seat, now);
-                }
-
-                break;
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_SCENE_TABLE:
-                _turns.SendSceneTable(seat, _room.SceneId, TableId);
+                ServeBaseInfo(seat, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_ORDER_SCORE when value.stREQUEST_ORDER_SCORE is { } bid:
                 if (_status == GAME_STATUS.GS_ORDER_SCORE && _turns.Turn == seat && BidAllowed(bid.nScore))
@@ -337,30 +240,21 @@ public sealed partial class FindFriendTable : ILocalGameTable
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_GIVE_CARD_SF when value.stREQUEST_GIVE_CARD_SF is { } give:
                 int n = Math.Clamp((int)give.nCardLen, 0, give.CardList?.Length ?? 0);
-                int[] cards = n == 0 ? [] : give.CardList!.Take(n).Select(c => (int)c).ToArray();
-                if (!TryPlayByHand(seat, cards, now))
-                {
-                    Refuse(seat);
-                }
-
+                PlayOrRefuse(seat, n == 0 ? [] : give.CardList!.Take(n).Select(c => (int)c).ToArray(), now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_ON_GIVE_CARDS_SF when value.stREQUEST_TRUST_ON_GIVE_CARDS_SF is { } auto:
-                OnAutoPlay(seat, auto, now);
+                OnAutoPlay(seat, auto.nTLVNum, auto.astTLVInfo, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST_SF when value.stREQUEST_TRUST_SF is { } trust:
                 SetTrust(seat, trust.chBTrust != 0, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_DEAL_FINISH:
-            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_REPORT_CLINET_INFO:
                 break;
             default:
                 _out.Log($"seat {seat}: request {TableEnvelope.RequestName(request.iType)} not served at a find-friend table");
                 break;
         }
     }
-
-    /// <summary>The table number the room gave this table.</summary>
-    public int TableId { get; init; } = 1;
 
     private bool BidAllowed(int score) =>
         score > _bid && score >= LowestBid && score <= HighestBid && (score - LowestBid) % BidStep == 0;
@@ -587,21 +481,7 @@ public sealed partial class FindFriendTable : ILocalGameTable
         SetTurn(banker, now, PlaySeconds);
     }
 
-    private void Send(int seat, int type, USJMsgTVValue value) => _turns.Send(seat, type, value);
-
-    private void Broadcast(int type, Func<int, USJMsgTVValue> build) => _turns.Broadcast(type, build);
-
-    private void SetTurn(int seat, double now, int seconds) => _turns.Set(seat, now, seconds);
-
-    private void CountTimeOut(int seat, bool late, double now)
-    {
-        if (_turns.CountTimeOut(seat, late))
-        {
-            SetTrust(seat, true, now);
-        }
-    }
-
-    private void SetTrust(int seat, bool on, double now)
+    private protected override void SetTrust(int seat, bool on, double now)
     {
         _turns.SetTrust(seat, on, now);
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST_SF, _ =>
@@ -611,10 +491,6 @@ public sealed partial class FindFriendTable : ILocalGameTable
             return v;
         });
     }
-
-    private void AddRoundId(ref short count, TSOTLVUNIT[] units) => ShengJiTurns.AddRoundId(_roundId, ref count, units);
-
-    private int[]? LeadCards() => _leader != NoSeat && _trick[_leader] is { } lead && _turns.Turn != _leader ? lead : null;
 
     // Robots.
 

@@ -5,9 +5,6 @@ namespace FolvikGame.Platform.Hall.ShengJi;
 /// <summary>Tricks, settlement and the snapshot of a hand.</summary>
 public sealed partial class ShengJiTable
 {
-    /// <summary>The refusal a seat gets for a play the rules do not allow.</summary>
-    public const string IllegalPlayText = "出牌不符合规则";
-
     private void StartPlay(double now)
     {
         _status = GAME_STATUS.GS_GIVE;
@@ -24,58 +21,14 @@ public sealed partial class ShengJiTable
     private void OnGiveCards(int seat, TCMD_REQUEST_GIVE_CARDS give, double now)
     {
         int n = Math.Clamp(give.iCardnum, 0, give.m_cards?.Length ?? 0);
-        int[] cards = n == 0 ? [] : give.m_cards!.AsSpan(0, n).ToArray();
-        if (!TryPlayByHand(seat, cards, now))
-        {
-            Refuse(seat);
-        }
+        PlayOrRefuse(seat, n == 0 ? [] : give.m_cards!.AsSpan(0, n).ToArray(), now);
     }
-
-    private void OnAutoPlay(int seat, TCMD_REQUEST_TRUST_ON_GIVE_CARDS auto, double now)
-    {
-        if (_status != GAME_STATUS.GS_GIVE || _turns.Turn != seat)
-        {
-            _out.Log($"seat {seat}: automatic play out of turn");
-            return;
-        }
-
-        // The client's own choice goes first when it is legal; otherwise the table picks.
-        int[] cards = ShengJiTurns.ChosenCards(auto.nTLVNum, auto.astTLVInfo);
-        if (cards.Length > 0 && TryPlayByHand(seat, cards, now, byHand: false))
-        {
-            return;
-        }
-
-        Play(seat, Judge.AutoPlay(_hands[seat].ToArray(), LeadCards(), _rng), now);
-    }
-
-    /// <summary>Plays the cards when the rules allow them; false, with nothing changed, otherwise.</summary>
-    private bool TryPlayByHand(int seat, int[] cards, double now, bool byHand = true)
-    {
-        // A client may lead as soon as its own pause after a trick ends; the table's pause only holds robots back.
-        if (!_turns.MayPlay(seat, _status == GAME_STATUS.GS_GIVE, Judge, _hands[seat].ToArray(), LeadCards(), cards, HandSize, byHand))
-        {
-            return false;
-        }
-
-        Play(seat, cards, now);
-        return true;
-    }
-
-    private void Refuse(int seat) => _turns.Refuse(seat);
 
     /// <summary>A legal play (or the table's own for the seat): a failed throw puts down only what really stands.</summary>
-    private void Play(int seat, int[] attempted, double now)
+    private protected override void Play(int seat, int[] attempted, double now)
     {
         ShengJiJudge judge = Judge;
-        int[] real = attempted;
-        bool failed = false;
-        if (LeadCards() is null && judge.FailedThrow(attempted, Enumerable.Range(0, Seats).Where(s => s != seat).Select(s => (IReadOnlyList<int>)_hands[s])) is { } stands)
-        {
-            real = stands;
-            failed = true;
-            _out.Log($"seat {seat}: throw of {attempted.Length} failed, {real.Length} played");
-        }
+        int[] real = Standing(seat, attempted, judge, out bool failed);
 
         ShengJiCards.TryRemove(_hands[seat], real);
         _trick[seat] = real;
@@ -132,22 +85,7 @@ public sealed partial class ShengJiTable
             return;
         }
 
-        for (int s = 0; s < Seats; s++)
-        {
-            _lastTrick[s] = _trick[s];
-            _trick[s] = null;
-        }
-
-        _leader = next;
-        if (_hands.All(h => h.Count == 0))
-        {
-            Settle(now);
-            return;
-        }
-
-        // The client pauses on a finished trick before the next lead.
-        _pauseUntil = now + 1.5;
-        SetTurn(next, _pauseUntil, PlaySeconds);
+        EndTrick(next, now);
     }
 
     /// <summary>Raised for every finished trick: leader, plays in playing order, winner.</summary>
@@ -160,7 +98,7 @@ public sealed partial class ShengJiTable
     /// <summary>How many times the bottom's points count when the attackers take the last trick.</summary>
     internal static int BottomMultiple(int largestPairCount) => 1 << (1 + Math.Max(0, largestPairCount));
 
-    private void Settle(double now)
+    private protected override void Settle(double now)
     {
         ShengJiJudge judge = Judge;
         int bottomPoints = ShengJiCards.Points(_bottom);
@@ -245,7 +183,7 @@ public sealed partial class ShengJiTable
         {
             SettleFriendRound(bankerNext, total, multiple, money, units);
             _out.Log($"friend-room hand {_handNo} settled: attackers {total}, round {_series.Rounds.Count}/{_series.MaxRounds}");
-            HandEnded?.Invoke(new LocalHandResult(new long[Seats], beansAfter));
+            EndHand(new LocalHandResult(new long[Seats], beansAfter));
             return;
         }
 
@@ -266,7 +204,7 @@ public sealed partial class ShengJiTable
         });
 
         _out.Log($"hand {_handNo} settled: attackers {total}, team {winnerTeam} up {steps}, levels {_level[0]}/{_level[1]}");
-        HandEnded?.Invoke(new LocalHandResult(money, beansAfter));
+        EndHand(new LocalHandResult(money, beansAfter));
     }
 
     /// <summary>Which side goes up and by how many levels for the attackers' points (two decks, 200 in all).</summary>
@@ -281,7 +219,7 @@ public sealed partial class ShengJiTable
         _ => (attackTeam, 3),
     };
 
-    public void SendSnapshot(int seat, double now)
+    public override void SendSnapshot(int seat, double now)
     {
         var v = new USJMsgTVValue();
         var r = v.stNOTIFY_REPLAY_INFO = new TCMD_NOTIFY_REPLAY_INFO();
@@ -344,15 +282,5 @@ public sealed partial class ShengJiTable
         }
 
         Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, v);
-    }
-
-    private static void FillCards(CardInfo info, int[]? cards)
-    {
-        int n = cards is null ? 0 : Math.Min(cards.Length, info.Cards.Length);
-        info.nCardsLength = (short)n;
-        for (int i = 0; i < n; i++)
-        {
-            info.Cards[i] = (short)cards![i];
-        }
     }
 }

@@ -3,15 +3,8 @@ using FolvikGame.Core;
 namespace FolvikGame.Table.Data.GuanDan;
 
 /// <summary>The doubling of a GuanDan table, per local seat; kept from hand to hand until new notifies overwrite it.</summary>
-public sealed class DoubleData
+public sealed class DoubleData() : ClimbingDoubleData(4, 1, 1, 1)
 {
-    public int MinDoubleDoner = 1;
-    public int[] SuperDoubleCardNumber = new int[4];
-    public int PublicRatio = 1;
-    public int[] DoubleRatio = new int[4];
-    public int DoubleSecond;
-    public int SeatID = 1;
-    public int[] Result = new int[4];
     public int BombRatio = 1;
 
     /// <summary>A seat's multiple: public × own × (sum of the other side) / 2, the half dropped, never below the public ratio.</summary>

@@ -16,14 +16,7 @@ public sealed partial class GuanDanPlaySceneData
     private static void RegisterNotifies(GameMsgCenter centre)
     {
         void On<T>(N id, Func<USJMsgTVValue, T?> member, Action<GuanDanPlaySceneData, T> call)
-            where T : class =>
-            centre.Register((int)id, n =>
-            {
-                if (Held.Value is { } data)
-                {
-                    call(data, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
-                }
-            });
+            where T : class => On<GuanDanPlaySceneData, T>(centre, id, static () => Held.Value, member, call);
 
         On(N.CMD_NOTIFY_SETTLE_CONFIG_GD, v => v.stNOTIFY_SETTLE_CONFIG_GD, (d, r) => d.NotifySettleConfig(r));
         On(N.CMD_NOTIFY_SEND_CARDS_GD, v => v.stNOTIFY_SEND_CARDS_GD, (d, r) => d.NotifySendCards(r));
@@ -53,68 +46,25 @@ public sealed partial class GuanDanPlaySceneData
         m_Trump = info.iTrump;
         m_MySelfCards = info.Cards.Take(Math.Clamp(info.iCardLen, 0, info.Cards.Length)).ToArray();
         UpdateMyCardsData();
-        SetAllStates(SJ_USER_STATE_GD.SJUS_READY_GD);
-        GameStatus = GAME_STATUS.GS_DEAL_GD;
-        Raise(DataLayerMessage.GameStart);
+        ApplyDeal(GAME_STATUS.GS_DEAL_GD);
     }
 
     public void NotifyDoubleSectionStart(TCMD_NOTIFY_DOUBLE_SECTION_START_GD info)
     {
-        m_DoubleData.MinDoubleDoner = info.iMinDoubleDoner;
-        m_DoubleData.DoubleSecond = info.nDoubleSecond;
         m_MultipleState = info.iDoubleSkipReason;
-        CopyToLocal(info.SuperDoubleCardNumber, m_DoubleData.SuperDoubleCardNumber);
         m_TotalDoubleRatio = 1;
-        if (info.iDoubleSkipReason == (int)DOUBLE_SKIP_REASON.REASON_SERVER_DISABLE)
-        {
-            return;
-        }
-
-        GameStatus = GAME_STATUS.GS_DOUBLE_GD;
-        SetAllStates(SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD);
-        if (info.nDoubleSecond > 0)
-        {
-            StartCountdown(info.nDoubleSecond, GamingTimerType.NON_MULTIPLE_TIMEL);
-        }
-
-        Raise(DataLayerMessage.LibertyMultipleStart);
+        StartDoubling(info.iMinDoubleDoner, info.nDoubleSecond, info.iDoubleSkipReason, info.SuperDoubleCardNumber, GAME_STATUS.GS_DOUBLE_GD, SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD);
     }
 
-    public void NotifyMulitiple(TCMD_NOTIFY_DOUBLE_RESULT_GD info)
-    {
-        int seat = GetLocalSeatFrom(info.nSeatID);
-        m_DoubleData.SeatID = seat;
-        if (InRange(seat))
-        {
-            m_DoubleData.Result[seat] = info.nResult;
-        }
-
-        m_DoubleData.PublicRatio = info.iPublicRatio;
-        SetState(seat, SJ_USER_STATE_GD.SJUS_DOUBLED_GD);
-        CopyToLocal(info.DoubleRatio, m_DoubleData.DoubleRatio);
-        m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio(1);
-        if (seat == PlayerDataMgr.myLocalSeatId)
-        {
-            CounterTimer.Instance?.StopTimer();
-        }
-
-        Raise(DataLayerMessage.ProcessLibertyMultiple);
-    }
+    public void NotifyMulitiple(TCMD_NOTIFY_DOUBLE_RESULT_GD info) =>
+        ApplyDoubleResult(info.nSeatID, info.nResult, info.iPublicRatio, info.DoubleRatio, SJ_USER_STATE_GD.SJUS_DOUBLED_GD);
 
     public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_GD info)
     {
-        GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
         m_GiveCardData.GiveCardStart = info;
         m_GiveCardData.IsFirst = true;
         m_GiveCardData.WhoisOnTurn = info.nSeatID;
-        int onTurn = WhoisOnTurn;
-        for (int l = 0; l < Seats; l++)
-        {
-            m_UserPlayState[l] = l == onTurn ? SJ_USER_STATE_GD.SJUS_PLAYING_GD : SJ_USER_STATE_GD.SJUS_WAITPLAY_GD;
-        }
-
-        StartCountdown(info.nPlayCardTotalSecond, GamingTimerType.PLAY_CARD_TIME);
-        Raise(DataLayerMessage.StartOutCard);
+        BeginPlay(WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD, SJ_USER_STATE_GD.SJUS_WAITPLAY_GD, info.nPlayCardTotalSecond);
     }
 
     public void NotifyGiveCards(TCMD_NOTIFY_GIVE_CARD_RESULT_GD info)
@@ -143,11 +93,7 @@ public sealed partial class GuanDanPlaySceneData
             m_PlayerCardConut[g] = info.nLeftCardLen;
         }
 
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(PlaySeconds, GamingTimerType.PLAY_CARD_TIME);
-        SetState(g, info.iResult <= 0 ? SJ_USER_STATE_GD.SJUS_PLAYED_GD : SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD);
-        SetState(WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD);
-        Raise(DataLayerMessage.GiveCard);
+        PassTurn(g, info.iResult <= 0 ? SJ_USER_STATE_GD.SJUS_PLAYED_GD : SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD, WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD, PlaySeconds);
     }
 
     public void NotifyOrUp(TCMD_NOTIFY_NO_GIVE_CARD_GD info)
@@ -156,11 +102,7 @@ public sealed partial class GuanDanPlaySceneData
         m_GiveCardData.IsAcceptTurn = info.iEnd == 2;
         m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
         m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(PlaySeconds, GamingTimerType.PLAY_CARD_TIME);
-        SetState(GetLocalSeatFrom(info.nSeatID), SJ_USER_STATE_GD.SJUS_NOCARDS_GD);
-        SetState(WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD);
-        Raise(DataLayerMessage.GiveCard);
+        PassTurn(GetLocalSeatFrom(info.nSeatID), SJ_USER_STATE_GD.SJUS_NOCARDS_GD, WhoisOnTurn, SJ_USER_STATE_GD.SJUS_PLAYING_GD, PlaySeconds);
     }
 
     public void NotifyMateHandCards(TCMD_NOTIFY_MATE_HAND_CARDS_GD info)
@@ -175,23 +117,7 @@ public sealed partial class GuanDanPlaySceneData
         CancelBalance();
         GameStatus = GAME_STATUS.GS_SETTLE_GD;
         m_SettleResult = info;
-        m_HandCards = new int[]?[Seats];
-        HandCards = new UpCard[]?[Seats];
-        for (int s = 0; s < Math.Min(Seats, info.astLeftCards.Length); s++)
-        {
-            int l = GetLocalSeatFrom(s);
-            if (!InRange(l))
-            {
-                continue;
-            }
-
-            CardInfoGD left = info.astLeftCards[s];
-            int len = Math.Clamp((int)left.nCardsLength, 0, left.Cards.Length);
-            m_HandCards[l] = left.Cards.Take(len).Select(c => (int)c).ToArray();
-            HandCards[l] = GD.SortCard([.. ToCards(m_HandCards[l]!, 0)]);
-            Logger.Log("GuanDanPlaySceneData NotifySettleResult seat {0} cards {1}", l, len);
-        }
-
+        KeepLeftCards(info.astLeftCards.Length, s => (info.astLeftCards[s].nCardsLength, info.astLeftCards[s].Cards), codes => GD.SortCard([.. ToCards(codes, 0)]));
         SetAllStates(SJ_USER_STATE_GD.SJUS_SITDOWN_GD);
         InitNextRoundData();
         isBalanceTime = true;
@@ -200,13 +126,7 @@ public sealed partial class GuanDanPlaySceneData
 
     public void NotifyTrust(TCMD_NOTIFY_TRUST_GD info)
     {
-        int l = GetLocalSeatFrom(info.iSeatID);
-        if (InRange(l))
-        {
-            m_PlayerTrust[l] = info.chBTrust != 0;
-        }
-
-        Raise(DataLayerMessage.EnterTrust);
+        ApplyTrust(info.iSeatID, info.chBTrust);
     }
 
     public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO_GD info)
@@ -282,94 +202,15 @@ public sealed partial class GuanDanPlaySceneData
     public void RequestDoubleSf(int ratio) => SendRequest(R.CMD_REQUEST_DOUBLE_GD, u => u.stREQUEST_DOUBLE_GD = new TCMD_REQUEST_DOUBLE_GD { iRatio = ratio });
 
     /// <summary>Plays the codes; <paramref name="leftCard"/> is the number of cards in hand before the play.</summary>
-    public void RequestGiveCard(short[] cardList, int leftCard)
+    public void RequestGiveCard(short[] cardList, int leftCard) => SendPlay(R.CMD_REQUEST_GIVE_CARD_GD, cardList, u =>
     {
-        if (cardList.Length > 32)
-        {
-            Logger.Log("GuanDanPlaySceneData RequestGiveCard: {0} cards, more than a play holds; nothing sent", cardList.Length);
-            return;
-        }
-
-        SendRequest(R.CMD_REQUEST_GIVE_CARD_GD, u =>
-        {
-            var record = new TCMD_REQUEST_GIVE_CARD_GD { nCardLen = (short)cardList.Length, nLeftCardLen = (short)(leftCard - cardList.Length) };
-            cardList.CopyTo(record.CardList, 0);
-            u.stREQUEST_GIVE_CARD_GD = record;
-        });
-    }
+        var record = new TCMD_REQUEST_GIVE_CARD_GD { nCardLen = (short)cardList.Length, nLeftCardLen = (short)(leftCard - cardList.Length) };
+        cardList.CopyTo(record.CardList, 0);
+        u.stREQUEST_GIVE_CARD_GD = record;
+    });
 
     public void RequestOrUp() => SendRequest(R.CMD_REQUEST_NO_GIVE_CARD_GD, u => u.stREQUEST_NO_GIVE_CARD_GD = new TCMD_REQUEST_NO_GIVE_CARD_GD());
 
     public override void RequestTrustRf(TrustState trustState) =>
         SendRequest(R.CMD_REQUEST_TRUST_GD, u => u.stREQUEST_TRUST_GD = new TCMD_REQUEST_TRUST_GD { iSeatID = 0, chBTrust = (sbyte)trustState });
-
-    public void NotifyUserExit(int playerID, int seatID)
-    {
-        if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD))
-        {
-            return;
-        }
-
-        GameStatus = GAME_STATUS.GS_NOSTART;
-        SetAllStates(SJ_USER_STATE_GD.SJUS_FREE_GD);
-        if (!isBalanceTime)
-        {
-            Raise(DataLayerMessage.UserExit);
-        }
-    }
-
-    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
-    {
-        switch (info.playerStatus)
-        {
-            case 2:
-                SetState(info.localSeatId, SJ_USER_STATE_GD.SJUS_FREE_GD);
-                break;
-            case 3 when info.localSeatId == 1 && m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_FREE_GD:
-                m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_READY_GD;
-                break;
-            case 4:
-                SetState(info.localSeatId, SJ_USER_STATE_GD.SJUS_SITDOWN_GD);
-                break;
-            case 5:
-                SetState(info.localSeatId, SJ_USER_STATE_GD.SJUS_READY_GD);
-                break;
-        }
-
-        if (isAllReady)
-        {
-            Raise(DataLayerMessage.PlayerInfoChanged);
-        }
-    }
-
-    public void NotifySitDownResult(int result)
-    {
-        CounterTimer.Instance?.StopTimer();
-        m_SitDownResultCode = result;
-        Raise(DataLayerMessage.SitDown);
-    }
-
-    public void NotifyUserReadyListResult(int result) => NotifySitDownResult(result);
-
-    public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
-    {
-        Logger.Log("GuanDanPlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
-        if (ClimbingTableData.CardRecords(cardInfo) is not { } records)
-        {
-            return;
-        }
-
-        for (int s = 0; s < Math.Min(Seats, records.astRecords.Length); s++)
-        {
-            List<int> codes = ClimbingTableData.PlayedCodes(records.astRecords[s]);
-
-            int l = GetLocalSeatFrom(s);
-            if (InRange(l))
-            {
-                RemeberCards[l] = ToCards(codes, 0);
-            }
-        }
-
-        Raise(DataLayerMessage.RemeberCardInfoList);
-    }
 }

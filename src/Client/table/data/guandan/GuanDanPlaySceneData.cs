@@ -33,8 +33,6 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     private GuanDanPlaySceneData()
         : base(Seats, SJ_USER_STATE_GD.SJUS_FREE_GD, SJ_USER_STATE_GD.SJUS_SITDOWN_GD, SJ_USER_STATE_GD.SJUS_READY_GD, "GuanDan")
     {
-        PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
-        gameMsgCenter = GameMsgCenter.Instance;
         RegisterNotifies(gameMsgCenter);
         if (!ReferenceEquals(Relayed.Value, GameDataManager.Instance))
         {
@@ -164,6 +162,28 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
     }
 
     protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE_CARD_GD;
+
+    protected override GAME_STATUS SettledStatus => GAME_STATUS.GS_SETTLE_GD;
+
+    protected override ClimbingDoubleData Doubling => m_DoubleData;
+
+    protected override void RecomputeMultiplier() => m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio(1);
+
+    protected override UpCard[] RecordCards(IEnumerable<int> codes) => ToCards(codes, 0);
+
+    protected override void KeepSitDownResult(int result) => m_SitDownResultCode = result;
+
+    /// <summary>A player leaving while the result shows is not told: the result screen stays.</summary>
+    protected override bool RaisesUserExit => !isBalanceTime;
+
+    /// <summary>The player waiting at its own free seat is ready.</summary>
+    protected override void OnPlayerWaiting(int localSeat)
+    {
+        if (localSeat == 1 && m_UserPlayState[1] == SJ_USER_STATE_GD.SJUS_FREE_GD)
+        {
+            m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_READY_GD;
+        }
+    }
 
     protected override void Forget()
     {

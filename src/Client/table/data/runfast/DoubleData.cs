@@ -3,16 +3,8 @@ using FolvikGame.Core;
 namespace FolvikGame.Table.Data.RunFast;
 
 /// <summary>The doubling of a RunFast hand, per local seat.</summary>
-public sealed class DoubleData
+public sealed class DoubleData() : ClimbingDoubleData(3, 0, 0, 0)
 {
-    public int MinDoubleDoner;
-    public int[] SuperDoubleCardNumber = new int[3];
-    public int PublicRatio;
-    public int[] DoubleRatio = new int[3];
-    public int DoubleSecond;
-    public int SeatID;
-    public int[] Result = new int[3];
-
     /// <summary>The public ratio times every seat's ratio of 2 or more; 0 and 1 leave it as it is.</summary>
     public int GetTotalDoubleRatio()
     {

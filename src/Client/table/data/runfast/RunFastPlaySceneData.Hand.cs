@@ -17,14 +17,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     private static void RegisterNotifies(GameMsgCenter centre)
     {
         void On<T>(N id, Func<USJMsgTVValue, T?> member, Action<RunFastPlaySceneData, T> call)
-            where T : class =>
-            centre.Register((int)id, n =>
-            {
-                if (Held.Value is { } data)
-                {
-                    call(data, member(n.stValue) ?? throw new InvalidDataException("notify without its record " + (int)id));
-                }
-            });
+            where T : class => On<RunFastPlaySceneData, T>(centre, id, static () => Held.Value, member, call);
 
         On(N.CMD_NOTIFY_SETTLE_CONFIG_RF, v => v.stNOTIFY_SETTLE_CONFIG_RF, (d, r) => d.NotifySettleConfig(r));
         On(N.CMD_NOTIFY_SEND_CARDS_RF, v => v.stNOTIFY_SEND_CARDS_RF, (d, r) => d.NotifySendCards(r));
@@ -57,71 +50,25 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         m_MySelfCards = CardDataLogic.Instance.CDL_AddCardList([], info.Cards, len);
         UpdateMyCardsData();
         Array.Fill(m_PlayerCardConut, len);
-        SetAllStates(SJ_USER_STATE_RF.SJUS_READY_RF);
-        GameStatus = GAME_STATUS.GS_DEAL_RF;
-        Raise(DataLayerMessage.GameStart);
+        ApplyDeal(GAME_STATUS.GS_DEAL_RF);
     }
 
     public void NotifyDoubleSectionStart(TCMD_NOTIFY_DOUBLE_SECTION_START_RF info)
     {
-        m_DoubleData.MinDoubleDoner = info.iMinDoubleDoner;
-        m_DoubleData.DoubleSecond = info.nDoubleSecond;
         MultipleState = info.iDoubleSkipReason;
-        CopyToLocal(info.SuperDoubleCardNumber, m_DoubleData.SuperDoubleCardNumber);
         m_TotalDoubleRatio = 1;
-        if (info.iDoubleSkipReason == (int)DOUBLE_SKIP_REASON.REASON_SERVER_DISABLE)
-        {
-            return;
-        }
-
-        GameStatus = GAME_STATUS.GS_DOUBLE_RF;
-        SetAllStates(SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
-        if (info.nDoubleSecond > 0)
-        {
-            StartCountdown(info.nDoubleSecond, GamingTimerType.NON_MULTIPLE_TIMEL);
-        }
-
-        Raise(DataLayerMessage.LibertyMultipleStart);
+        StartDoubling(info.iMinDoubleDoner, info.nDoubleSecond, info.iDoubleSkipReason, info.SuperDoubleCardNumber, GAME_STATUS.GS_DOUBLE_RF, SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
     }
 
-    public void NotifyMulitiple(TCMD_NOTIFY_DOUBLE_RESULT_RF info)
-    {
-        int seat = GetLocalSeatFrom(info.nSeatID);
-        m_DoubleData.SeatID = seat;
-        if (InRange(seat))
-        {
-            m_DoubleData.Result[seat] = info.nResult;
-        }
-
-        m_DoubleData.PublicRatio = info.iPublicRatio;
-        SetState(seat, SJ_USER_STATE_RF.SJUS_DOUBLED_RF);
-        CopyToLocal(info.DoubleRatio, m_DoubleData.DoubleRatio);
-        m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio();
-        if (seat == PlayerDataMgr.myLocalSeatId)
-        {
-            CounterTimer.Instance?.StopTimer();
-        }
-
-        Raise(DataLayerMessage.ProcessLibertyMultiple);
-    }
+    public void NotifyMulitiple(TCMD_NOTIFY_DOUBLE_RESULT_RF info) =>
+        ApplyDoubleResult(info.nSeatID, info.nResult, info.iPublicRatio, info.DoubleRatio, SJ_USER_STATE_RF.SJUS_DOUBLED_RF);
 
     public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_RF info)
     {
-        GameStatus = GAME_STATUS.GS_GIVE_CARD_RF;
         m_GiveCardData.GiveCardStart = info;
         m_GiveCardData.IsFirst = true;
         m_GiveCardData.WhoisOnTurn = info.nSeatID;
-        int onTurn = WhoisOnTurn;
-        for (int l = 0; l < Seats; l++)
-        {
-            if (m_UserPlayState[l] != SJ_USER_STATE_RF.SJUS_GIVEUP_RF)
-            {
-                m_UserPlayState[l] = l == onTurn ? SJ_USER_STATE_RF.SJUS_PLAYING_RF : SJ_USER_STATE_RF.SJUS_WAITPLAY_RF;
-            }
-        }
-
-        StartCountdown(info.nPlayCardTotalSecond, GamingTimerType.PLAY_CARD_TIME);
-        Raise(DataLayerMessage.StartOutCard);
+        BeginPlay(WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF, SJ_USER_STATE_RF.SJUS_WAITPLAY_RF, info.nPlayCardTotalSecond, SJ_USER_STATE_RF.SJUS_GIVEUP_RF);
     }
 
     public void NotifyGiveCards(TCMD_NOTIFY_GIVE_CARD_RESULT_RF info)
@@ -143,11 +90,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
             m_PlayerCardConut[g] -= len;
         }
 
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(PlaySeconds, GamingTimerType.PLAY_CARD_TIME);
-        SetState(g, SJ_USER_STATE_RF.SJUS_PLAYED_RF);
-        SetState(WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF);
-        Raise(DataLayerMessage.GiveCard);
+        PassTurn(g, SJ_USER_STATE_RF.SJUS_PLAYED_RF, WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF, PlaySeconds);
     }
 
     public void NotifyOrUp(TCMD_NOTIFY_OR_UP_RF info)
@@ -155,11 +98,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         m_GiveCardData.IsFirst = info.iEnd == 1;
         m_GiveCardData.WhoIsGiveThisCards = info.nSeatID;
         m_GiveCardData.WhoisOnTurn = info.nNextTurnSeatID;
-        CounterTimer.Instance?.StopTimer();
-        StartCountdown(PlaySeconds, GamingTimerType.PLAY_CARD_TIME);
-        SetState(GetLocalSeatFrom(info.nSeatID), SJ_USER_STATE_RF.SJUS_ORUP_RF);
-        SetState(WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF);
-        Raise(DataLayerMessage.GiveCard);
+        PassTurn(GetLocalSeatFrom(info.nSeatID), SJ_USER_STATE_RF.SJUS_ORUP_RF, WhoisOnTurn, SJ_USER_STATE_RF.SJUS_PLAYING_RF, PlaySeconds);
     }
 
     public void NotifyBombSettle(TCMD_NOTIFY_BOMB_SETTLE_RF info)
@@ -212,23 +151,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         CancelBalance();
         GameStatus = GAME_STATUS.GS_SETTLE_RF;
         m_SettleResult = info;
-        m_HandCards = new int[]?[Seats];
-        HandCards = new UpCard[]?[Seats];
-        for (int s = 0; s < Math.Min(Seats, info.astHandCards.Length); s++)
-        {
-            int l = GetLocalSeatFrom(s);
-            if (!InRange(l))
-            {
-                continue;
-            }
-
-            CardInfo left = info.astHandCards[s];
-            int len = Math.Clamp((int)left.nCardsLength, 0, left.Cards.Length);
-            m_HandCards[l] = left.Cards.Take(len).Select(c => (int)c).ToArray();
-            HandCards[l] = RF.SortCard(ToCards(m_HandCards[l]!));
-            Logger.Log("RunFastPlaySceneData NotifySettleResult seat {0} cards {1}", l, len);
-        }
-
+        KeepLeftCards(info.astHandCards.Length, s => (info.astHandCards[s].nCardsLength, info.astHandCards[s].Cards), codes => RF.SortCard(ToCards(codes)));
         SetAllStates(SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
         InitNextRoundData();
         ScheduleBalance(BalanceDelay);
@@ -237,13 +160,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     public void NotifyTrust(TCMD_NOTIFY_TRUST_RF info)
     {
         m_Trust = info;
-        int l = GetLocalSeatFrom(info.iSeatID);
-        if (InRange(l))
-        {
-            m_PlayerTrust[l] = info.chBTrust != 0;
-        }
-
-        Raise(DataLayerMessage.EnterTrust);
+        ApplyTrust(info.iSeatID, info.chBTrust);
     }
 
     public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO_RF info)
@@ -257,21 +174,12 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
     public void RequestDoubleSf(int ratio) => SendRequest(R.CMD_REQUEST_DOUBLE_RF, u => u.stREQUEST_DOUBLE_RF = new TCMD_REQUEST_DOUBLE_RF { iRatio = ratio });
 
     /// <summary>Plays the codes; <paramref name="leftCard"/> is the number of cards in hand before the play.</summary>
-    public void RequestGiveCard(short[] cardList, int leftCard)
+    public void RequestGiveCard(short[] cardList, int leftCard) => SendPlay(R.CMD_REQUEST_GIVE_CARD_RF, cardList, u =>
     {
-        if (cardList.Length > 32)
-        {
-            Logger.Log("RunFastPlaySceneData RequestGiveCard: {0} cards, more than a play holds; nothing sent", cardList.Length);
-            return;
-        }
-
-        SendRequest(R.CMD_REQUEST_GIVE_CARD_RF, u =>
-        {
-            var record = new TCMD_REQUEST_GIVE_CARD_RF { nCardLen = (short)cardList.Length, nLeftCardLen = (short)(leftCard - cardList.Length) };
-            cardList.CopyTo(record.CardList, 0);
-            u.stREQUEST_GIVE_CARD_RF = record;
-        });
-    }
+        var record = new TCMD_REQUEST_GIVE_CARD_RF { nCardLen = (short)cardList.Length, nLeftCardLen = (short)(leftCard - cardList.Length) };
+        cardList.CopyTo(record.CardList, 0);
+        u.stREQUEST_GIVE_CARD_RF = record;
+    });
 
     public void RequestOrUp() => SendRequest(R.CMD_REQUEST_OR_UP_RF, u => u.stREQUEST_OR_UP_RF = new TCMD_REQUEST_OR_UP_RF());
 
@@ -281,60 +189,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         SendRequest(R.CMD_REQUEST_TRUST_RF, u => u.stREQUEST_TRUST_RF = new TCMD_REQUEST_TRUST_RF { iSeatID = 0, chBTrust = (sbyte)trustState });
 
     // Events around the hand.
-    public void NotifyUserExit(int playerID, int seatID)
-    {
-        if (GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF))
-        {
-            return;
-        }
-
-        GameStatus = GAME_STATUS.GS_NOSTART;
-        SetAllStates(SJ_USER_STATE_RF.SJUS_FREE_RF);
-        Raise(DataLayerMessage.UserExit);
-    }
-
-    public override void UpdateUserEnterInfo(PlayerDataVO info, bool isAllReady)
-    {
-        switch (info.playerStatus)
-        {
-            case 2:
-                SetState(info.localSeatId, SJ_USER_STATE_RF.SJUS_FREE_RF);
-                break;
-            case 4:
-                SetState(info.localSeatId, SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
-                break;
-            case 5:
-                SetState(info.localSeatId, SJ_USER_STATE_RF.SJUS_READY_RF);
-                break;
-        }
-
-        if (isAllReady)
-        {
-            Raise(DataLayerMessage.PlayerInfoChanged);
-        }
-    }
-
-    public void NotifySitDownResult(int result)
-    {
-        CounterTimer.Instance?.StopTimer();
-        SitDownResultCode = result;
-        Raise(DataLayerMessage.SitDown);
-    }
-
-    public void NotifyUserReadyListResult(int result) => NotifySitDownResult(result);
-
     public void ChangeTable() => GameStatus = GAME_STATUS.GS_NOSTART;
-
-    public void NotifyRemeberCardInfo(TSOTLVUNIT[] cardInfo)
-    {
-        Logger.Log("RunFastPlaySceneData NotifyRemeberCardInfo units {0}", cardInfo.Length);
-        if (ClimbingTableData.CardRecords(cardInfo) is not { } records)
-        {
-            return;
-        }
-
-        SetCardRecords(records);
-    }
 
     // The replay, step by step as the record hands it over.
     void IRunFastRestoreTarget.SetPhase(uint gameStatus)
@@ -403,23 +258,7 @@ public sealed partial class RunFastPlaySceneData : IRunFastRestoreTarget
         UpdateMyCardsData();
     }
 
-    void IRunFastRestoreTarget.SetCardRecords(TCardsRecords records) => SetCardRecords(records);
+    void IRunFastRestoreTarget.SetCardRecords(TCardsRecords records) => KeepCardRecords(records);
 
     void IRunFastRestoreTarget.Restored(TableRestoreResult result) => Raise(DataLayerMessage.Reconnect);
-
-    private void SetCardRecords(TCardsRecords records)
-    {
-        for (int s = 0; s < Math.Min(Seats, records.astRecords.Length); s++)
-        {
-            List<int> codes = ClimbingTableData.PlayedCodes(records.astRecords[s]);
-
-            int l = GetLocalSeatFrom(s);
-            if (InRange(l))
-            {
-                RemeberCards[l] = ToCards(codes);
-            }
-        }
-
-        Raise(DataLayerMessage.RemeberCardInfoList);
-    }
 }

@@ -34,8 +34,6 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     private RunFastPlaySceneData()
         : base(Seats, SJ_USER_STATE_RF.SJUS_FREE_RF, SJ_USER_STATE_RF.SJUS_SITDOWN_RF, SJ_USER_STATE_RF.SJUS_READY_RF, "RunFast")
     {
-        PlayerDataMgr.Instance.UserEnterEvent += UpdateUserEnterInfo;
-        gameMsgCenter = GameMsgCenter.Instance;
         RegisterNotifies(gameMsgCenter);
         if (!ReferenceEquals(Relayed.Value, GameDataManager.Instance))
         {
@@ -122,6 +120,16 @@ public sealed partial class RunFastPlaySceneData : ClimbingPlaySceneData<SJ_USER
     }
 
     protected override GAME_STATUS PlayStatus => GAME_STATUS.GS_GIVE_CARD_RF;
+
+    protected override GAME_STATUS SettledStatus => GAME_STATUS.GS_SETTLE_RF;
+
+    protected override ClimbingDoubleData Doubling => m_DoubleData;
+
+    protected override void RecomputeMultiplier() => m_TotalDoubleRatio = m_DoubleData.GetTotalDoubleRatio();
+
+    protected override UpCard[] RecordCards(IEnumerable<int> codes) => ToCards(codes);
+
+    protected override void KeepSitDownResult(int result) => SitDownResultCode = result;
 
     protected override void Forget()
     {
