@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -62,5 +63,6 @@ internal static class ClientComposition
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
+        root.Provide<IConfigDownloads>(new HallConfigDownloads());
     }
 }
