@@ -24,8 +24,6 @@ internal static class ClientComposition
     internal static void Install()
     {
         ClientRoot.UseComposer(Compose);
-        // A test that starts over drops the last player's leftovers, as a login attempt does.
-        ClientState.Register(nameof(SessionLeftovers), static () => new SessionLeftovers().Drop());
     }
 
     private static void Compose(ClientRoot root)

@@ -5,7 +5,7 @@ namespace FolvikGame.Core;
 /// <summary>Shows the measured frame rate in the top-left corner.</summary>
 public sealed class DebugScreen : Renderer
 {
-    public static long mLastFps;
+    public long mLastFps;
 
     public long mFrameCount;
     public long mLastFrameTime;

@@ -303,7 +303,7 @@ public class AutoShowRulesTests : ClientTestBase
     {
         DirectoryTool.ResetForTests();
         Assert.Equal(FolvikGame.Engine.AppPaths.TemporaryCachePath, DirectoryTool.FolvikGamePath);
-        DirectoryTool.FolvikGamePath = "";
+        DirectoryTool.SetFolvikGamePath("");
         Assert.Equal("", DirectoryTool.FolvikGamePath);
         DirectoryTool.ResetForTests();
         Assert.Equal(Path.Combine(AssetsDir, "Config", "243.xml"), DirectoryTool.LocalPathToStreamingAssetsPath(Path.Combine("Config", "243.xml")));
