@@ -221,8 +221,8 @@ public class QualityTests : ClientTestBase
     [Fact]
     public void The_overlay_measures_frames_per_second()
     {
-        var overlay = Host<DebugScreen>();
+        Host<DebugScreen>();
         Frames(90, 0.025);
-        Assert.InRange(overlay.mLastFps, 39, 41);
+        Assert.InRange(DebugScreen.mLastFps, 39, 41);
     }
 }
