@@ -21,7 +21,6 @@ public abstract class ClientTestBase : IDisposable
         Clock = new ManualClock();
         Loop = GameLoop.Reset(Clock);
         Preferences.Reload();
-        ClientState.ResetAll();
     }
 
     protected string Root { get; }
@@ -80,7 +79,6 @@ public abstract class ClientTestBase : IDisposable
     public void Dispose()
     {
         TearDown();
-        ClientState.ResetAll();
         GameLoop.Reset(new ManualClock());
         AppPaths.ResetOverrides();
         try

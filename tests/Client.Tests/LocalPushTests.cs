@@ -28,13 +28,13 @@ public class LocalPushTests : ClientTestBase
     public LocalPushTests()
     {
         NotificationManager.Instance.UseBackEnd(_backEnd);
-        SetLocalPush.ReceivedReport = _reports.Add;
+        SetLocalPush.Hooks.ReceivedReport = _reports.Add;
     }
 
     protected override void TearDown()
     {
         NotificationManager.Instance.UseBackEnd(new NotificationManager.DefaultNotification());
-        SetLocalPush.ReceivedReport = null;
+        SetLocalPush.Hooks.ReceivedReport = null;
     }
 
     private static NotificationInfo Entry(int type, int day, int hour, int minute = 0, int userType = 0, string title = "t", params string[] texts) => new()

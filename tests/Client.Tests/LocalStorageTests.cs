@@ -237,8 +237,8 @@ public class LocalStorageTests : ClientTestBase
         });
         FolvikGame.Store.MyBag.Data.Replace(
         [
-            new() { ID = 11, Kind = FolvikGame.Store.Item.Type.ExchangeTicket, Count = held },
-            new() { ID = 12, Kind = FolvikGame.Store.Item.Type.All, Count = 100 },
+            new() { ID = 11, Kind = FolvikGame.Core.Config.Item.Type.ExchangeTicket, Count = held },
+            new() { ID = 12, Kind = FolvikGame.Core.Config.Item.Type.All, Count = 100 },
         ]);
         Assert.Equal(can, StoreExchange.IsCanExchange());
         FolvikGame.Store.MyBag.Data.Clear();

@@ -170,7 +170,7 @@ public class QualityTests : ClientTestBase
     public void The_reporter_names_the_account()
     {
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { ChannelID = 5, OpenId = "o1" };
-        LogGameQuality.GuestAppId = "guest-app";
+        LogGameQuality.Instance.GuestAppId = "guest-app";
         LocalStorage.Current.Uin = 42;
         try
         {
@@ -183,15 +183,15 @@ public class QualityTests : ClientTestBase
         finally
         {
             LoginFacts.Current.CurrentLoginResult = null;
-            LogGameQuality.GuestAppId = "";
+            LogGameQuality.Instance.GuestAppId = "";
         }
     }
 
     [Fact]
     public async Task The_address_lookup_runs_off_the_main_thread_and_gives_up_in_time()
     {
-        LogGameQuality.PublicIpLookupUrl = "http://192.0.2.1:9/";
-        LogGameQuality.LookupTimeout = TimeSpan.FromMilliseconds(200);
+        LogGameQuality.Instance.PublicIpLookupUrl = "http://192.0.2.1:9/";
+        LogGameQuality.Instance.LookupTimeout = TimeSpan.FromMilliseconds(200);
         try
         {
             var q = LogGameQuality.Instance;
@@ -202,8 +202,8 @@ public class QualityTests : ClientTestBase
         }
         finally
         {
-            LogGameQuality.PublicIpLookupUrl = "";
-            LogGameQuality.LookupTimeout = TimeSpan.FromSeconds(5);
+            LogGameQuality.Instance.PublicIpLookupUrl = "";
+            LogGameQuality.Instance.LookupTimeout = TimeSpan.FromSeconds(5);
         }
     }
 

@@ -44,6 +44,15 @@ public class SceneSwitchTests : ClientTestBase
         Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
     }
 
+    [Theory]
+    [InlineData(SceneNames.Login)]
+    [InlineData(SceneNames.RunFastGame)]
+    public void No_scene_shows_the_frame_rate_to_the_player(SceneNames name)
+    {
+        Switch(name);
+        Assert.Null(SceneObject.FindFirstOfType<DebugScreen>());
+    }
+
     [Fact]
     public void A_switch_to_the_active_scene_does_nothing()
     {

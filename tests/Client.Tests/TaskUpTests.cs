@@ -22,7 +22,6 @@ public class TaskUpTests : ClientTestBase
     [InlineData(true)]
     public void A_task_tells_whether_it_ended_by_hand(bool stop)
     {
-        TaskManager.singleton = null;
         var ends = new List<bool>();
         var task = new TaskUp(Counting(5));
         task.Finished += ends.Add;
@@ -40,7 +39,6 @@ public class TaskUpTests : ClientTestBase
     [Fact]
     public void A_paused_task_does_not_advance()
     {
-        TaskManager.singleton = null;
         var task = new TaskUp(Counting(10));
         Frames(2);
         task.Pause();

@@ -50,4 +50,15 @@ public class TimeAndThreadTests : EngineTestBase
         Frames(2);
         Assert.Equal([1, 2], log);
     }
+
+    [Fact]
+    public void A_loop_is_retired_once_a_fresh_one_takes_its_place_and_only_then()
+    {
+        var retired = Loop.Retired;
+        Frames(2);
+        Assert.False(retired.IsCancellationRequested);
+        var next = GameLoop.Reset(new ManualClock());
+        Assert.True(retired.IsCancellationRequested);
+        Assert.False(next.Retired.IsCancellationRequested);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -23,8 +24,6 @@ internal static class ClientComposition
     internal static void Install()
     {
         ClientRoot.UseComposer(Compose);
-        // A test that starts over drops the last player's leftovers, as a login attempt does.
-        ClientState.Register(nameof(SessionLeftovers), static () => new SessionLeftovers().Drop());
     }
 
     private static void Compose(ClientRoot root)
@@ -62,5 +61,6 @@ internal static class ClientComposition
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
+        root.Provide<IConfigDownloads>(new HallConfigDownloads());
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.UI;
 using FolvikGame.Engine;
 using FolvikGame.Hall;
@@ -157,7 +158,7 @@ public sealed class WindowPreview : Component
     // The invite screen as a Pembo player sees it, with a few friends, one of whose names carries markup.
     private static void PreviewTeamInvite(UIManager manager)
     {
-        Login.LoginFacts.Current.CurrentPlatform = Sdk.ZephrelPlatform.Pembo;
+        Login.LoginFacts.Current.CurrentPlatform = Core.ZephrelPlatform.Pembo;
         manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
         var list = FolvikGame.Table.Team.TeamInviteController.Instance.RankingList;
         list.Clear();

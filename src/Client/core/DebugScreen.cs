@@ -5,7 +5,15 @@ namespace FolvikGame.Core;
 /// <summary>Shows the measured frame rate in the top-left corner.</summary>
 public sealed class DebugScreen : Renderer
 {
-    public static long mLastFps;
+    /// <summary>The last measured rate, shared by every overlay of the run.</summary>
+    private sealed class Rate
+    {
+        public long Last;
+    }
+
+    private static Rate Shared => ClientRoot.Current.Get<Rate>();
+
+    public static long mLastFps => Shared.Last;
 
     public long mFrameCount;
     public long mLastFrameTime;
@@ -23,7 +31,7 @@ public sealed class DebugScreen : Renderer
         long elapsed = now - mLastFrameTime;
         if (elapsed >= 1000)
         {
-            mLastFps = (long)(mFrameCount / (elapsed / 1000f));
+            Shared.Last = (long)(mFrameCount / (elapsed / 1000f));
             mFrameCount = 0;
             mLastFrameTime = now;
         }

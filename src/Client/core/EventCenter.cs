@@ -1,13 +1,17 @@
 namespace FolvikGame.Core;
 
-/// <summary>The process-wide publish-and-subscribe bus; every handler runs on the raiser's thread.</summary>
+/// <summary>The app's publish-and-subscribe bus; every handler runs on the raiser's thread.</summary>
 public static class EventCenter
 {
-    static EventCenter() => ClientState.Register(nameof(EventCenter), Clear);
-
     public delegate void StandardDelegate(object[] e);
 
-    private static readonly Dictionary<int, StandardDelegate> m_eventMap = new();
+    /// <summary>The run's handlers: a root part, so a fresh loop starts with none.</summary>
+    private sealed class Handlers
+    {
+        public readonly Dictionary<int, StandardDelegate> Map = new();
+    }
+
+    private static Dictionary<int, StandardDelegate> m_eventMap => ClientRoot.Current.Get<Handlers>().Map;
 
     public static void AddEventHandler(int eventID, StandardDelegate d)
     {

@@ -25,12 +25,16 @@ public sealed class NotificationManager
         }
     }
 
-    private static NotificationManager? s_Instance;
+    /// <summary>The run's manager, made on first use.</summary>
+    private sealed class Held
+    {
+        public NotificationManager? Value;
+    }
     private INotification m_Notification;
 
     private NotificationManager() => m_Notification = CreateObj();
 
-    public static NotificationManager Instance => s_Instance ??= new NotificationManager();
+    public static NotificationManager Instance => ClientRoot.Current.Get<Held>().Value ??= new NotificationManager();
 
     /// <summary>A desktop has no alarm service: its back end is the one that does nothing.</summary>
     private static INotification CreateObj() => OperatingSystem.IsAndroid() ? new AndroidNotification() : new DefaultNotification();

@@ -8,8 +8,6 @@ namespace FolvikGame.Core;
 /// <summary>Per-user and device-wide keys in the engine's preferences, the daily reset, and the small side file.</summary>
 public static class PlayerPrefsHelper
 {
-    static PlayerPrefsHelper() => ClientState.Register(nameof(PlayerPrefsHelper), () => UserData.Clear());
-
     public const string ConfigInfoName = "XL";
     public const string DayStampKey = "SaveCurrentDayTime";
 
@@ -18,7 +16,13 @@ public static class PlayerPrefsHelper
     /// <summary>The side file holds a few short lines; anything near this size is not one.</summary>
     public const long MaxSideFileBytes = 1024 * 1024;
 
-    public static readonly Dictionary<string, string> UserData = new();
+    /// <summary>The side file's values as this run holds them: a root part, so a fresh loop starts empty.</summary>
+    private sealed class SideData
+    {
+        public readonly Dictionary<string, string> Values = new();
+    }
+
+    public static Dictionary<string, string> UserData => ClientRoot.Current.Get<SideData>().Values;
 
     /// <summary>The side file lives with the app's own data, never inside the packaged assets.</summary>
     public static string ConfigPath => AppPaths.PersistentDataPath + "/PlayerPrefsData/";

@@ -6,7 +6,15 @@ namespace FolvikGame.Core;
 /// <summary>Runs pausable, stoppable routines on its own scene object.</summary>
 public sealed class TaskManager : Component
 {
-    public static TaskManager? singleton;
+    /// <summary>The run's host of tasks, made on first use.</summary>
+    private sealed class Held
+    {
+        public TaskManager? Value;
+    }
+
+    private static Held Host => ClientRoot.Current.Get<Held>();
+
+    public static TaskManager? singleton => Host.Value;
 
     public sealed class TaskState
     {
@@ -62,9 +70,10 @@ public sealed class TaskManager : Component
 
     public static TaskState CreateTask(IEnumerator routine)
     {
-        if (singleton is null || !singleton.IsAlive)
+        var held = Host;
+        if (held.Value is null || !held.Value.IsAlive)
         {
-            singleton = new SceneObject("TaskManager").AddComponent<TaskManager>();
+            held.Value = new SceneObject("TaskManager").AddComponent<TaskManager>();
         }
         return new TaskState(routine);
     }

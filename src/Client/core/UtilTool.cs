@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using FolvikGame.Net.Hall;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
 
@@ -11,14 +10,15 @@ public static class UtilTool
 {
     public delegate void ChangeCdCallBack(string text);
 
-    public static int MAX_AD_CD = 300;
-    public static int mOutCard_Switch = -1;
+    public const int MAX_AD_CD = 300;
 
-    /// <summary>Marker of the first messenger's avatar service in an address; a setting.</summary>
-    public static string PemboAvatarMarker { get; set; } = "";
+    /// <summary>The out-card tips switch as last read from the preferences; -1 until read.</summary>
+    private sealed class OutCardSwitch
+    {
+        public int Value = -1;
+    }
 
-    /// <summary>Markers of the second messenger's avatar and web services; settings.</summary>
-    public static string[] TallyxAvatarMarkers { get; set; } = [];
+    private static OutCardSwitch OutCard => ClientRoot.Current.Get<OutCardSwitch>();
 
     /// <summary>The text form of a stored moment: invariant round-trip, so any device reads it back alike.</summary>
     public static string FormatStoredTime(DateTime t) => t.ToString("o", CultureInfo.InvariantCulture);
@@ -111,21 +111,6 @@ public static class UtilTool
         return sb.ToString();
     }
 
-    /// <summary>The avatar address of a byte field, sized for the service that hosts it; the platform does not change it.</summary>
-    public static string GetAvatarUrl(byte[]? bytes, HubrixPlatform platform = HubrixPlatform.NotSpecified)
-    {
-        string url = HubrixWrapper.GetString(bytes);
-        if (PemboAvatarMarker.Length > 0 && url.Contains(PemboAvatarMarker, StringComparison.Ordinal))
-        {
-            url += "/100";
-        }
-        if (TallyxAvatarMarkers.Any(m => m.Length > 0 && url.Contains(m, StringComparison.Ordinal)))
-        {
-            url += "/96";
-        }
-        return url;
-    }
-
     /// <summary>UTF-8 text of the bytes up to the first zero byte.</summary>
     public static string BytesText(byte[]? bytes, int start = 0)
     {
@@ -156,15 +141,16 @@ public static class UtilTool
     public static bool isOpenOutCardTips(bool reset = false)
     {
         int countCfg = GetOutCardTipsCountConfig();
-        if (reset || mOutCard_Switch == -1)
+        var held = OutCard;
+        if (reset || held.Value == -1)
         {
-            mOutCard_Switch = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
+            held.Value = PlayerPrefsHelper.GetIntNoUserInfo("mOutCard", 3);
             Logger.Log(reset
                 ? "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2} reset = true"
                 : "isOpenOutCardTips countCfg = {0} LocalStorage.Current.GameAmount = {1} _Switch = {2}",
-                countCfg, LocalStorage.Current.GameAmount, mOutCard_Switch);
+                countCfg, LocalStorage.Current.GameAmount, held.Value);
         }
-        return mOutCard_Switch switch
+        return held.Value switch
         {
             3 => LocalStorage.Current.GameAmount < countCfg,
             1 => true,

@@ -81,7 +81,7 @@ public static class ChannelCtrlManager
     public static void RequestExternalChannelConfig(Action? callBack)
     {
         Player.isExternalChannelEnableAd = false;
-        CommonConfig.ChannelCtrl.ConfiguredChannelId = CurrentChannel();
+        ConfiguredChannel.Current.Id = CurrentChannel();
         bool called = false;
         void Done()
         {

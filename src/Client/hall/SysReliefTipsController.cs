@@ -17,12 +17,6 @@ public sealed class SysReliefTipsController : Component
 
     private Action? _notify;
 
-    static SysReliefTipsController() => ClientState.Register(nameof(SysReliefTipsController), static () =>
-    {
-        // The session store's event outlives the controller's scene: a reset takes its listener off.
-        Held.Value?.Unhook();
-    });
-
     /// <summary>The one controller: the remembered one, else one found in the scenes, else a new object.</summary>
     public static SysReliefTipsController Instance
     {

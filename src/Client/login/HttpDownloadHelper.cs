@@ -34,9 +34,6 @@ public sealed class HttpDownloadHelper
     public const string ErrHash = "（0xFDFC）";
     public const string ErrName = "（0xFDF1）";
 
-    // A reset of the app stops the download under way; the helper itself goes with its root.
-    static HttpDownloadHelper() => ClientState.Register(nameof(HttpDownloadHelper), static () => Instance.Cancel());
-
     /// <summary>The app's one package download, for as long as the app runs.</summary>
     public static HttpDownloadHelper Instance => ClientRoot.Current.Get<HttpDownloadHelper>();
 
@@ -116,7 +113,8 @@ public sealed class HttpDownloadHelper
             return;
         }
         fileFullName = full;
-        var cts = new CancellationTokenSource();
+        // A fresh start of the app (a new loop) stops the download under way; the helper goes with its root.
+        var cts = CancellationTokenSource.CreateLinkedTokenSource(GameLoop.Current.Retired);
         _cts = cts;
         _task = Task.Run(() => RunAsync(apkPath, folder, full, expectedSha256, cts.Token));
     }

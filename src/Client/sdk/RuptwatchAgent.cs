@@ -6,19 +6,24 @@ namespace FolvikGame.Sdk;
 /// <summary>The agent of the crash-report SDK the login manager starts.</summary>
 public static class RuptwatchAgent
 {
-    static RuptwatchAgent() => ClientState.Register(nameof(RuptwatchAgent), ResetForTests);
-
     private static readonly bool _debugMode = false;
-    private static bool _initialised;
-    private static string _crashServerUrl = "";
+    /// <summary>What the agent was told in this run: a root part, so a fresh loop starts uninitialised.</summary>
+    private sealed class Setup
+    {
+        public bool Initialised;
+        public string CrashServerUrl = "";
+    }
 
-    public static bool IsInitialised => _initialised;
+    private static Setup State => ClientRoot.Current.Get<Setup>();
+
+    public static bool IsInitialised => State.Initialised;
 
     public static void ConfigCrashServerUrl(string crashServerUrl)
     {
-        _crashServerUrl = crashServerUrl ?? "";
-        DebugLog(string.Format("Config crashServerUrl:{0}", WebRequest.LoggableAddress(_crashServerUrl)));
-        FenwyCrash.ConfigCrashServerUrl(_crashServerUrl);
+        string url = crashServerUrl ?? "";
+        State.CrashServerUrl = url;
+        DebugLog(string.Format("Config crashServerUrl:{0}", WebRequest.LoggableAddress(url)));
+        FenwyCrash.ConfigCrashServerUrl(url);
     }
 
     public static void ConfigCrashReporter(int logLevel) => FenwyCrash.ConfigAutoReportLogLevel(logLevel);
@@ -46,15 +51,16 @@ public static class RuptwatchAgent
         {
             return;
         }
-        if (_initialised)
+        var state = State;
+        if (state.Initialised)
         {
             DebugLog("RuptwatchAgent has already been initialized.");
             return;
         }
-        _initialised = true;
+        state.Initialised = true;
         FenwyCrash.InitWithAppId(appId);
         FenwyCrash.SetEngineInfo(DeviceInfo.AppVersion, "release", DeviceInfo.Language.ToString());
-        DebugLog(string.Format("Initialized with app id: {0} crashUploadUrl: {1}", appId, WebRequest.LoggableAddress(_crashServerUrl)));
+        DebugLog(string.Format("Initialized with app id: {0} crashUploadUrl: {1}", appId, WebRequest.LoggableAddress(state.CrashServerUrl)));
     }
 
     private static void DebugLog(string message)
@@ -64,6 +70,4 @@ public static class RuptwatchAgent
             EngineLog.Info(message);
         }
     }
-
-    internal static void ResetForTests() => _initialised = false;
 }

@@ -6,7 +6,7 @@ public static class MyBag
     public sealed class Item
     {
         public uint ID;
-        public Store.Item.Type Kind;
+        public Core.Config.Item.Type Kind;
         public int Count;
     }
 
@@ -29,7 +29,7 @@ public static class MyBag
         }
 
         /// <summary>The cached items of one kind by item id, in the cache's order.</summary>
-        public static Dictionary<uint, Item> GetTypeItem(Store.Item.Type kind)
+        public static Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind)
         {
             var map = new Dictionary<uint, Item>();
             foreach (var item in _items)

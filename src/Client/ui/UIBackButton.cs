@@ -208,7 +208,6 @@ public sealed class UIBackButton : Singleton<UIBackButton>
         LogoutCleanup.Current.ClearPlayerLists();
         Lanternix.Instance?.Logout();
         ClientRoot.Current.NewSession();
-        ClientState.ResetSession();
         GameManager.RegisteredHubrix?.ResetMessageQueue();
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }

@@ -40,7 +40,6 @@ public sealed class UIManager : UIManagerBase
 
     static UIManager()
     {
-        ClientState.Register("UIManager", ResetState);
         // Buttons that need the network say so in the one message box.
         UIButton.NetworkRefused = static () => GetInstance().ShowMessageBox(NetworkErrorText, null, false, false, "确定");
     }

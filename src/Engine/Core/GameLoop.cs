@@ -20,6 +20,7 @@ public sealed class GameLoop
     private readonly List<AsyncOp> _ops = new();
     private readonly ConcurrentQueue<Action> _mainQueue = new();
     private readonly Queue<Scenes.LoadRequest> _sceneLoads = new();
+    private readonly CancellationTokenSource _retired = new();
     private readonly double _start;
     private double _last;
     private int _loopThreadId;
@@ -41,9 +42,19 @@ public sealed class GameLoop
         _loopThreadId = Environment.CurrentManagedThreadId;
         ActiveScene = new Scene("", isLoaded: true);
         KeptScene = new Scene("KeptAcrossScenes", isLoaded: true);
+        GameLoop? previous;
         lock (CurrentLock)
+        {
+            previous = _current;
             _current = this;
+        }
+        // Work the old loop started in the background stops once this one takes its place.
+        if (previous is not null && !ReferenceEquals(previous, this))
+            previous._retired.Cancel();
     }
+
+    /// <summary>Cancelled when another loop takes this one's place, as a test's fresh start does.</summary>
+    public CancellationToken Retired => _retired.Token;
 
     /// <summary>The loop of this process; made with the system clock on first use when none was made.</summary>
     public static GameLoop Current

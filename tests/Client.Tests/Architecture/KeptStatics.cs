@@ -15,8 +15,6 @@ internal static class KeptStatics
         ["FolvikGame.UI.PlaceholderWindow._making"] = "a thread's hand-over of the id from Create to the window's awake, within one call",
         // table, hall
         ["FolvikGame.Table.CardAtlas.s_atlas"] = "the painted card atlas, built once from constant art; a cache safe to share",
-        ["FolvikGame.Table.Data.GameMsgCenter.instance"] = "listens on the process-wide wrapper-created event; the table session drops it, unsubscribing, at login and logout",
         // net, protocol, sdk, messages
-        ["FolvikGame.Sdk.Orbisk.OrbiskMessageCenter._callback"] = "the result callback handed to the native account SDK: the native side keeps only a pointer to it, for the life of the process",
     };
 }

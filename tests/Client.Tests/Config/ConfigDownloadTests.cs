@@ -11,7 +11,7 @@ namespace FolvikGame.Tests.Config;
 public class ConfigDownloadTests : ClientTestBase
 {
     private static readonly string Packaged = Path.Combine(AppContext.BaseDirectory, "assets", "Config");
-    private readonly Func<string> _oldFolder = ConfigProvider.SdkDownloadFolder;
+    private readonly Func<string> _oldFolder = ConfigProvider.Hooks.SdkDownloadFolder;
     private readonly List<string> _log = new();
     private readonly List<string> _reloaded = new();
     private readonly ConfigProvider _provider;
@@ -25,9 +25,9 @@ public class ConfigDownloadTests : ClientTestBase
         }
 
         Staging = Directory.CreateDirectory(Path.Combine(Root, "files")).FullName;
-        ConfigProvider.SdkDownloadFolder = () => Staging;
+        ConfigProvider.Hooks.SdkDownloadFolder = () => Staging;
         Logger.Sinks.HallSink = _log.Add;
-        ConfigProvider.OnConfigFileReloaded += OnReloaded;
+        ConfigProvider.Hooks.OnConfigFileReloaded += OnReloaded;
         _provider = Host<ConfigProvider>();
     }
 
@@ -37,8 +37,8 @@ public class ConfigDownloadTests : ClientTestBase
 
     protected override void TearDown()
     {
-        ConfigProvider.OnConfigFileReloaded -= OnReloaded;
-        ConfigProvider.SdkDownloadFolder = _oldFolder;
+        ConfigProvider.Hooks.OnConfigFileReloaded -= OnReloaded;
+        ConfigProvider.Hooks.SdkDownloadFolder = _oldFolder;
     }
 
     private void OnReloaded(string file, ushort id) => _reloaded.Add(file);
@@ -209,14 +209,14 @@ public class ConfigDownloadTests : ClientTestBase
         Assert.Empty(_reloaded);
 
         Action<string, ushort> bad = (_, _) => throw new InvalidOperationException("listener broke");
-        ConfigProvider.OnConfigFileReloaded += bad;
+        ConfigProvider.Hooks.OnConfigFileReloaded += bad;
         try
         {
             _provider.RspDownloadCfgEnd(815, 0);
         }
         finally
         {
-            ConfigProvider.OnConfigFileReloaded -= bad;
+            ConfigProvider.Hooks.OnConfigFileReloaded -= bad;
         }
 
         Assert.Equal(1, _provider.DownloadCount);
@@ -303,7 +303,7 @@ public class AutoShowRulesTests : ClientTestBase
     {
         DirectoryTool.ResetForTests();
         Assert.Equal(FolvikGame.Engine.AppPaths.TemporaryCachePath, DirectoryTool.FolvikGamePath);
-        DirectoryTool.FolvikGamePath = "";
+        DirectoryTool.SetFolvikGamePath("");
         Assert.Equal("", DirectoryTool.FolvikGamePath);
         DirectoryTool.ResetForTests();
         Assert.Equal(Path.Combine(AssetsDir, "Config", "243.xml"), DirectoryTool.LocalPathToStreamingAssetsPath(Path.Combine("Config", "243.xml")));
@@ -315,8 +315,8 @@ public class ConfigInPlaceDownloadTests : ClientTestBase
     [Fact]
     public void An_sdk_writing_over_the_copy_in_use_still_has_a_bad_document_refused()
     {
-        var old = ConfigProvider.SdkDownloadFolder;
-        ConfigProvider.SdkDownloadFolder = () => ConfigProvider.configCachePath;
+        var old = ConfigProvider.Hooks.SdkDownloadFolder;
+        ConfigProvider.Hooks.SdkDownloadFolder = () => ConfigProvider.configCachePath;
         try
         {
             var provider = Host<ConfigProvider>();
@@ -335,7 +335,7 @@ public class ConfigInPlaceDownloadTests : ClientTestBase
         }
         finally
         {
-            ConfigProvider.SdkDownloadFolder = old;
+            ConfigProvider.Hooks.SdkDownloadFolder = old;
         }
     }
 }
@@ -357,8 +357,8 @@ public class ConfigSpecialFileTests : ClientTestBase
             mk.WaitForExit();
         }
 
-        var old = ConfigProvider.SdkDownloadFolder;
-        ConfigProvider.SdkDownloadFolder = () => staging;
+        var old = ConfigProvider.Hooks.SdkDownloadFolder;
+        ConfigProvider.Hooks.SdkDownloadFolder = () => staging;
         try
         {
             var provider = Host<ConfigProvider>();
@@ -368,7 +368,7 @@ public class ConfigSpecialFileTests : ClientTestBase
         }
         finally
         {
-            ConfigProvider.SdkDownloadFolder = old;
+            ConfigProvider.Hooks.SdkDownloadFolder = old;
         }
     }
 }

@@ -1,3 +1,4 @@
+using FolvikGame.Net.Hall;
 using System.Xml;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;

@@ -59,7 +59,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     {
         SceneOnlineNum.Reset();
         var seen = new List<(uint, int)>();
-        SceneOnlineNum.OnOnlineNumberUpdate += (s, n) => seen.Add((s, n));
+        SceneOnlineNum.Current.OnOnlineNumberUpdate += (s, n) => seen.Add((s, n));
         Assert.Equal(0, SceneOnlineNum.GetOnlineNumber(14243));
         SceneOnlineNum.SetOnlineNumber(14243, 10);
         SceneOnlineNum.SetOnlineNumber(14243, 12);
@@ -88,7 +88,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     public void Channel_closures_switch_functions_off_on_every_platform()
     {
         var common = Doc<CommonConfig>("<Common><ChannelCtrl><PemboGroup id=''/><TeQuan id='7'/><Invite id='5;;7'/><Share id='7'/><Ad id=''/></ChannelCtrl></Common>");
-        CommonConfig.ChannelCtrl.ConfiguredChannelId = 7;
+        ConfiguredChannel.Current.Id = 7;
         try
         {
             Assert.False(IOSFunctionConfig.Enabled("share", false, null, common));
@@ -100,7 +100,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         }
         finally
         {
-            CommonConfig.ChannelCtrl.ConfiguredChannelId = 0;
+            ConfiguredChannel.Current.Id = 0;
         }
     }
 
@@ -280,7 +280,7 @@ public class ConfigRecordRulesTests : ClientTestBase
     {
         LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult();
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        CommonConfig.ChannelCtrl.ConfiguredChannelId = 1002;
+        ConfiguredChannel.Current.Id = 1002;
         try
         {
             Assert.Throws<ArgumentException>(() => new Ranges("5-4"));
@@ -302,7 +302,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         {
             LoginFacts.Current.CurrentLoginResult = null;
             LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
-            CommonConfig.ChannelCtrl.ConfiguredChannelId = 0;
+            ConfiguredChannel.Current.Id = 0;
         }
     }
 }

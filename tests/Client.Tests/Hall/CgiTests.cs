@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using System.Text;
 using FolvikGame.Core.Config;
 using FolvikGame.Hubrix;

@@ -14,7 +14,6 @@ public abstract class HallTestBase : IDisposable
 
     protected HallTestBase()
     {
-        FolvikGame.Core.ClientState.ResetAll();
         Root = Path.Combine(Path.GetTempPath(), "folvik-hall-tests", Guid.NewGuid().ToString("N"));
         AssetsDir = Directory.CreateDirectory(Path.Combine(Root, "assets")).FullName;
         DownloadDir = Path.Combine(Root, "files");

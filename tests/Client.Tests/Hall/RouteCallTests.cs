@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using Dir;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
@@ -122,7 +123,7 @@ public class RouteCallTests : HallTestBase
     {
         FolvikGame.Core.LocalStorage.Current.NickString = "abc";
         FolvikGame.Core.LocalStorage.Current.Gender = FolvikGame.Core.LocalStorage.Female;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Tallyx;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
         FolvikGame.Core.LocalStorage.Current.AvatarUrl = null;
 
         var record = HubrixWrapper.GetClientInfo();

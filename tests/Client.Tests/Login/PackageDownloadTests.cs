@@ -99,6 +99,21 @@ public class PackageDownloadTests : ClientTestBase
     }
 
     [Fact]
+    public void A_fresh_loop_stops_the_download_the_old_one_started()
+    {
+        _server.StallAfter = 5_000;
+        var h = HttpDownloadHelper.Instance;
+        // Far beyond the wait below: only the fresh loop can end this download in time.
+        h.TimeoutMs = 60_000;
+        h.DownloadApkAsyn(_server.Url(), Hash);
+        Assert.True(SpinWait.SpinUntil(() => h.curSize > 0, TimeSpan.FromSeconds(20)));
+        GameLoop.Reset(new ManualClock());
+        Done(h.Running);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrRead), (h.Status, h.errorDesp));
+        Assert.NotSame(h, HttpDownloadHelper.Instance);
+    }
+
+    [Fact]
     public void The_window_tells_a_failure_and_hands_a_checked_package_to_the_installer()
     {
         string? installed = null;

@@ -48,6 +48,29 @@ public sealed class FeaturePartsTests : ClientTestBase
         Assert.Same(download, HttpDownloadHelper.Instance);
     }
 
+    [Fact]
+    public void A_fresh_loop_keeps_nothing_of_the_last_run()
+    {
+        _ = FolvikGame.Table.Data.GameMsgCenter.Instance;
+        FolvikGame.Core.Config.SceneOnlineNum.SetOnlineNumber(14243, 12);
+        FolvikGame.Core.Config.ConfiguredChannel.Current.Id = 7;
+        EventCenter.AddEventHandler(901, _ => { });
+        PlayerPrefsHelper.UserData["k"] = "v";
+        RoutineManager.Init(Host<DebugScreen>());
+        TaskManager.CreateTask(Array.Empty<object>().GetEnumerator());
+        Assert.NotNull(TaskManager.singleton);
+
+        FolvikGame.Engine.GameLoop.Reset(new FolvikGame.Engine.ManualClock());
+
+        Assert.False(FolvikGame.Table.Data.GameMsgCenter.Exists);
+        Assert.Equal(0, FolvikGame.Core.Config.SceneOnlineNum.GetOnlineNumber(14243));
+        Assert.Equal(0, FolvikGame.Core.Config.CommonConfig.ChannelCtrl.ConfiguredChannelId);
+        Assert.False(EventCenter.HasHandlers(901));
+        Assert.Empty(PlayerPrefsHelper.UserData);
+        Assert.Null(RoutineManager.gameEntry);
+        Assert.Null(TaskManager.singleton);
+    }
+
     [Theory]
     [InlineData(typeof(ILobbyPopups))]
     [InlineData(typeof(IRewardedAds))]

@@ -204,7 +204,7 @@ public sealed class FindFriendResultTests : TableTestBase
     [Fact]
     public void A_win_offers_the_share_by_capture_and_a_loss_lays_out_no_share()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Pembo;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         var asked = new List<(string Path, Action<bool> Done)>();
         FolvikGame.Social.ScreenCapture.Instance.Capturer = (path, done) => asked.Add((path, done));
         FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
@@ -240,7 +240,7 @@ public sealed class FindFriendResultTests : TableTestBase
     [Fact]
     public void A_guest_win_hides_the_share_and_moves_continue_over()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Guest;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
         FindFriendResultPanel won = Settle(banker: 0, friend: 0, bid: 80, attackers: 20, change: [300, -100, -100, -100]);
         Assert.False(won.Transform.Find("xuanyaoBtn")!.Owner.ActiveSelf);
         Assert.Equal(209, won.Transform.Find("jixuBtn")!.LocalPosition.X);

@@ -121,13 +121,13 @@ public sealed class TeamScreenTests : WindowTestBase
     public void The_empty_partner_seat_opens_the_invite_screen()
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Pembo;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         TeamSelectPanel panel = Open();
         Click(panel, "TeamBg/PlayerMate/FaceBg/Face");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamInvitePanel));
         Click(panel, "BtnChat");
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamChatPanel));
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.None;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class TeamScreenTests : WindowTestBase
     public void The_invite_finger_points_at_the_empty_seat_once_enough_games_are_played_until_followed(int games, bool due)
     {
         PlayerPrefs.SetInt("isShowRule", 1);
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Pembo;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         LocalStorage.Current.GameAmount = games;
         TeamSelectPanel panel = Open();
         UIBaseWindow? finger = Manager.GetShowWindow(WindowID.WindowID_FingerPanel);
@@ -198,6 +198,6 @@ public sealed class TeamScreenTests : WindowTestBase
         Open();
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FingerPanel));
         Assert.False(FolvikGame.Social.FingerController.Instance.IsShowTeam(FolvikGame.Social.FingerController.FingerType.TEAM_INVITE));
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.None;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.None;
     }
 }

@@ -149,14 +149,14 @@ public sealed class WindowManagerTests : WindowTestBase
     }
 
     [Fact]
-    public void One_reset_forgets_the_manager_and_the_message_history()
+    public void A_fresh_loop_forgets_the_manager_and_the_message_history()
     {
         UIManager.ShowMessageBox("a", "确定", null);
         Assert.Single(UIManager.Shown);
-        ClientState.ResetAll();
+        Assert.True(UIManager.HasInstance);
+        GameLoop.Reset(new ManualClock());
         Assert.Empty(UIManager.Shown);
         Assert.False(UIManager.HasInstance);
-        Assert.Contains(nameof(UIManager), ClientState.Registered);
     }
 }
 

@@ -1,5 +1,5 @@
 using System.Xml.Serialization;
-using ItemType = FolvikGame.Store.Item.Type;
+using ItemType = FolvikGame.Core.Config.Item.Type;
 
 namespace FolvikGame.Core.Config;
 

@@ -119,7 +119,7 @@ public sealed partial class CommonConfig
         }
 
         /// <summary>The client's configured install channel; 0 while it has none.</summary>
-        public static int ConfiguredChannelId { get; set; }
+        public static int ConfiguredChannelId => ConfiguredChannel.Current.Id;
 
         [XmlElement("PemboGroup")] public ChannelID? pemboGroup;
         [XmlElement("TeQuan")] public ChannelID? teQuan;

@@ -1,7 +1,5 @@
 using System.Collections;
 using FolvikGame.Engine;
-using FolvikGame.Net.Hall;
-using FolvikGame.Platform.Hall;
 
 namespace FolvikGame.Core.Config;
 
@@ -45,14 +43,11 @@ public sealed partial class ConfigProvider : Component
         ];
     }
 
-    /// <summary>Raised with the file name and stuff id when a document's copy changed or is to be read again.</summary>
-    public static event Action<string, ushort>? OnConfigFileReloaded;
+    /// <summary>The run's reload listeners and download folder.</summary>
+    public static ConfigHooks Hooks => ClientRoot.Current.Get<ConfigHooks>();
 
     /// <summary>The app's files folder, where the copies the client reads are kept.</summary>
     public static string configCachePath => Path.Combine(AppPaths.PersistentDataPath, "files");
-
-    /// <summary>Where the hall SDK leaves the documents it downloads.</summary>
-    public static Func<string> SdkDownloadFolder { get; set; } = static () => LocalHallOptions.DefaultDownloadRoot;
 
     /// <summary>Seconds the whole download may take before the hall opens on the copies at hand.</summary>
     public double DownloadTimeLimit { get; set; } = 20;
@@ -141,13 +136,14 @@ public sealed partial class ConfigProvider : Component
 
     public void DownloadConfig(string fileName, ushort stuffId)
     {
-        if (!HubrixService.IsBound)
+        var downloads = ClientRoot.Current.Need<IConfigDownloads>();
+        if (!downloads.IsBound)
         {
             Logger.Log("Config download of " + fileName + " not asked: no hall SDK");
             return;
         }
 
-        HubrixService.DownloadCfg(stuffId, fileName, DownloadInterval);
+        downloads.DownloadCfg(stuffId, fileName, DownloadInterval);
     }
 
     /// <summary>The hall SDK's download-end callback, forwarded as it comes.</summary>
@@ -246,7 +242,7 @@ public sealed partial class ConfigProvider : Component
 
     private static void Raise(ConfigEntry entry)
     {
-        var handlers = OnConfigFileReloaded;
+        var handlers = Hooks.ReloadListeners;
         if (handlers is null)
         {
             return;
@@ -268,7 +264,7 @@ public sealed partial class ConfigProvider : Component
     // Takes a downloaded document in when it reads as its record; otherwise the copy in use stays.
     private static bool TakeIn(ConfigEntry entry, bool renewed)
     {
-        string staged = Path.Combine(SdkDownloadFolder(), entry.FileName);
+        string staged = Path.Combine(Hooks.SdkDownloadFolder(), entry.FileName);
         // When the SDK writes straight over the copy in use, a refused document still leaves the one read before.
         bool inPlace = Path.GetFullPath(staged) == Path.GetFullPath(entry.FilePath);
         if (!File.Exists(staged))

@@ -1,7 +1,5 @@
 using System.Xml.Serialization;
 using FolvikGame.Core.Config.Match;
-using FolvikGame.Login;
-using FolvikGame.Sdk;
 
 namespace FolvikGame.Core.Config;
 
@@ -176,7 +174,7 @@ public sealed class IOSPrivateConfig
             return false;
         }
 
-        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(LoginManager.CurrentPlatform))
+        return Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(IAccountKind.Current.Platform))
             && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 

@@ -1,24 +1,29 @@
 namespace FolvikGame.Core.Config;
 
-/// <summary>The live online count of each scene, as the hall last reported it.</summary>
-public static class SceneOnlineNum
+/// <summary>The live online count of each scene, as the hall last reported it in this run.</summary>
+public sealed class SceneOnlineNum
 {
-    private static readonly Dictionary<uint, int> Counts = new();
+    private readonly Dictionary<uint, int> _counts = new();
 
-    public static event Action<uint, int>? OnOnlineNumberUpdate;
+    /// <summary>The run's counts: a root part, so a fresh loop starts with none.</summary>
+    public static SceneOnlineNum Current => ClientRoot.Current.Get<SceneOnlineNum>();
+
+    public event Action<uint, int>? OnOnlineNumberUpdate;
 
     public static void SetOnlineNumber(uint sceneId, int count)
     {
-        Counts[sceneId] = count;
-        OnOnlineNumberUpdate?.Invoke(sceneId, count);
+        var current = Current;
+        current._counts[sceneId] = count;
+        current.OnOnlineNumberUpdate?.Invoke(sceneId, count);
     }
 
-    public static int GetOnlineNumber(uint sceneId) => Counts.GetValueOrDefault(sceneId);
+    public static int GetOnlineNumber(uint sceneId) => Current._counts.GetValueOrDefault(sceneId);
 
-    /// <summary>Forgets every count and listener, as a new process has none.</summary>
+    /// <summary>Forgets every count and listener, as a new run has none.</summary>
     public static void Reset()
     {
-        Counts.Clear();
-        OnOnlineNumberUpdate = null;
+        var current = Current;
+        current._counts.Clear();
+        current.OnOnlineNumberUpdate = null;
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Xml.Serialization;
-using FolvikGame.Login;
-using FolvikGame.Sdk;
 
 namespace FolvikGame.Core.Config;
 
@@ -28,7 +26,7 @@ public sealed class StorePlatformConfig
     /// <summary>The goods of a type ("all" for every type) this platform, version and server time may see.</summary>
     public IEnumerable<GoodsItem> GetActiveItemSet(string type)
     {
-        string? platform = PlatformName(LoginManager.CurrentPlatform);
+        string? platform = PlatformName(IAccountKind.Current.Platform);
         var now = LocalStorage.Current.ToServerTime(DateTime.Now);
         var current = Ver0.Current;
         foreach (var item in ItemSet ?? [])

@@ -15,7 +15,7 @@ public sealed class ReportGameQuality : Component
     private const int GuardSeconds = 10;
 
     /// <summary>Host of the quality-report endpoint; a setting, empty to send nothing.</summary>
-    public static string ReportHost { get; set; } = "";
+    public string ReportHost { get; set; } = "";
 
     public string m_reportUrl => ReportHost.Length == 0 ? "" : ReportHost.TrimEnd('/') + "/cgi-bin/CommonMobileCGI/GameQualityReport";
 

@@ -20,15 +20,20 @@ public sealed class SetLocalPush : Component
     public DateTime firstSetPushTime;
     public bool isPushTimeHasSet;
 
-    /// <summary>How many shown notifications the creation reported.</summary>
-    public static Action<int>? ReceivedReport { get; set; }
+    /// <summary>Who hears how many shown notifications a creation found, for this run.</summary>
+    public sealed class Listeners
+    {
+        public Action<int>? ReceivedReport { get; set; }
+    }
+
+    public static Listeners Hooks => ClientRoot.Current.Get<Listeners>();
 
     protected override void OnCreate()
     {
         int count = GetReceiveNotificationCount();
         if (count > 0)
         {
-            ReceivedReport?.Invoke(count);
+            Hooks.ReceivedReport?.Invoke(count);
         }
         ClearAll();
         isPushTimeHasSet = CheckFirstRun(DateTime.Now);

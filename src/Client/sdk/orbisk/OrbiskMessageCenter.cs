@@ -16,8 +16,9 @@ public sealed class OrbiskMessageCenter : Component
     public const string Separator = "@&@";
 
 
-    // Kept for the life of the process: the native side holds only a pointer to it.
-    private static OrbiskRetJsonEventHandler? _callback;
+    // Kept for the life of the process: the native side holds only a pointer to it. It reads no instance,
+    // so one delegate serves every message center the app makes.
+    private static readonly OrbiskRetJsonEventHandler Callback = Receive;
 
     public static OrbiskMessageCenter Instance
     {
@@ -52,8 +53,7 @@ public sealed class OrbiskMessageCenter : Component
     /// <summary>Registers the result callback with the native side.</summary>
     public void Init()
     {
-        _callback ??= OnOrbiskRet;
-        var callback = _callback;
+        var callback = Callback;
         OrbiskNative.Call("setGameCallback with unknown error = ", 0, lib => lib.setGameCallback((id, json) => callback(id, json)));
         Logger.Log("OrbiskMessageCenter setGameCallback done");
     }
@@ -261,10 +261,5 @@ public sealed class OrbiskMessageCenter : Component
     {
         int at = payload.IndexOf(Separator, StringComparison.Ordinal);
         return at < 0 ? CredentialMask.Apply(payload) : payload[..(at + Separator.Length)] + CredentialMask.Apply(payload[(at + Separator.Length)..]);
-    }
-
-    internal static void ResetForTests()
-    {
-        _callback = null;
     }
 }

@@ -22,12 +22,13 @@ public sealed partial class GameMsgCenter
     {
         /// <summary>Logs each notify and its outcome; tests read it.</summary>
         internal Action<string>? Trace { get; set; }
+
+        /// <summary>The run's centre; it listens on this root's wrapper-created hook, so it goes with the root.</summary>
+        internal GameMsgCenter? Live { get; set; }
     }
 
     /// <summary>Replays this many frames apart or fewer are collapsed: the newest one wins.</summary>
     public const int ReplayFrameGap = 10;
-
-    private static GameMsgCenter? instance;
 
     private readonly Dictionary<int, Action<SoNotifyMsgTV>> handlers = new();
     private HubrixWrapper? registeredOn;
@@ -48,13 +49,14 @@ public sealed partial class GameMsgCenter
     {
         get
         {
-            instance ??= new GameMsgCenter();
-            instance.OnGameMessage();
-            return instance;
+            var state = State;
+            state.Live ??= new GameMsgCenter();
+            state.Live.OnGameMessage();
+            return state.Live;
         }
     }
 
-    internal static bool Exists => instance is not null;
+    internal static bool Exists => State.Live is not null;
 
     /// <summary>Registers the notify handler on the live wrapper unless it already holds it.</summary>
     public void OnGameMessage()
@@ -77,7 +79,8 @@ public sealed partial class GameMsgCenter
     /// <summary>Unregisters and drops the instance; the next <see cref="Instance"/> starts over.</summary>
     public static void Destory()
     {
-        if (instance is not { } live)
+        var state = State;
+        if (state.Live is not { } live)
         {
             return;
         }
@@ -88,7 +91,7 @@ public sealed partial class GameMsgCenter
             wrapper.UnRegisterMessageHandler(HubrixToGame.NotifyGameMessage);
         }
 
-        instance = null;
+        state.Live = null;
     }
 
     /// <summary>

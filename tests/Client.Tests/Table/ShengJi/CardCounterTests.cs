@@ -137,29 +137,22 @@ public sealed class CardCounterTests : TableTestBase
     public void Ownership_found_between_hands_waits_for_the_game_start_and_is_never_active_in_brand_matches()
     {
         CardCounter.State.CounterItemIds = () => new HashSet<int> { 30 };
-        try
-        {
-            CardCounter counter = Counter();
-            var reply = new T2UMsgResponseItemInfos { count = 1, infos = [new T2UMsgResponseItemInfo { iD = 30 }] };
-            counter.OnGetRemeberCardInfoSuccess(0, reply);
-            Assert.True(counter.ifRemeberCardVaild);
-            Assert.False(counter.hasRemenberCards);
+        CardCounter counter = Counter();
+        var reply = new T2UMsgResponseItemInfos { count = 1, infos = [new T2UMsgResponseItemInfo { iD = 30 }] };
+        counter.OnGetRemeberCardInfoSuccess(0, reply);
+        Assert.True(counter.ifRemeberCardVaild);
+        Assert.False(counter.hasRemenberCards);
 
-            Data.GameStatus = GAME_STATUS.GS_GIVE;
-            counter.OnGetRemeberCardInfoSuccess(0, reply);
-            Assert.True(counter.hasRemenberCards);
+        Data.GameStatus = GAME_STATUS.GS_GIVE;
+        counter.OnGetRemeberCardInfoSuccess(0, reply);
+        Assert.True(counter.hasRemenberCards);
 
-            // A count beyond the records that arrived is bounded.
-            counter.OnGetRemeberCardInfoSuccess(0, new T2UMsgResponseItemInfos { count = 9999, infos = [] });
+        // A count beyond the records that arrived is bounded.
+        counter.OnGetRemeberCardInfoSuccess(0, new T2UMsgResponseItemInfos { count = 9999, infos = [] });
 
-            FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.ORV_ROOM;
-            counter.ifRemeberCardVaild = true;
-            counter.OnGetRemeberCardInfoSuccess(0, reply);
-            Assert.False(counter.ifRemeberCardVaild);
-        }
-        finally
-        {
-            FolvikGame.Core.ClientState.ResetAll();
-        }
+        FolvikGame.Core.LocalStorage.Current.RoomType = (int)ROOM_TYPE.ORV_ROOM;
+        counter.ifRemeberCardVaild = true;
+        counter.OnGetRemeberCardInfoSuccess(0, reply);
+        Assert.False(counter.ifRemeberCardVaild);
     }
 }

@@ -91,7 +91,7 @@ public sealed class TableIconsTests : TableTestBase
         TableIcons icons = Enter();
         var asked = new List<(Action<string>? Ok, Action? Fail)>();
         BackflowModel.Instance.Query = (_, ok, fail) => asked.Add((ok, fail));
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Pembo;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         icons.OnBackflowIconClicked();
         icons.OnBackflowIconClicked();
@@ -181,7 +181,7 @@ public sealed class TableIconsTests : TableTestBase
         Data.whopreviousbanker = Data.GetServerSeatFrom(0);
         Data.PlayerExceedPercent = 10;
         Data.TotalScore = 60;
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Pembo;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
         _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
         _parts.Balance.ShowGameResult();
         return _parts.Balance.gameBalancePanel!.GetComponent<BalanceServices>()!;
@@ -244,7 +244,7 @@ public sealed class TableIconsTests : TableTestBase
     [Fact]
     public void A_guest_gets_no_share_button_and_the_continue_button_moves_over()
     {
-        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Sdk.ZephrelPlatform.Guest;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Guest;
         Enter();
         _parts.Balance.OpenResult = _ => TableParts.Build("Prefabs/Game/HandResult", _parts.Transform);
         _parts.Balance.ShowGameResult();

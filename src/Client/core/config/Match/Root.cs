@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Xml.Serialization;
 using FolvikGame.Core;
-using FolvikGame.Login;
-using FolvikGame.Sdk;
 using MatchEntrances = FolvikGame.Core.Config.Match.Match;
 
 namespace FolvikGame.Core.Config.Match;
@@ -68,7 +66,7 @@ public sealed class Root
 
         if (item.AvailableFor is { } available)
         {
-            bool ok = LoginManager.CurrentPlatform switch
+            bool ok = IAccountKind.Current.Platform switch
             {
                 ZephrelPlatform.Tallyx => available.Tallyx,
                 ZephrelPlatform.Pembo => available.Pembo,
@@ -82,7 +80,7 @@ public sealed class Root
             }
         }
 
-        if (LoginManager.CurrentLoginResult is null)
+        if (!IAccountKind.Current.HasLoginResult)
         {
             return false;
         }

@@ -1,4 +1,4 @@
-namespace FolvikGame.Store;
+namespace FolvikGame.Core.Config;
 
 /// <summary>The item catalogue's kinds of item.</summary>
 public static class Item

@@ -1,7 +1,9 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using System.Text;
 using HubrixMessage;
 
-namespace FolvikGame.Core.Config;
+namespace FolvikGame.Net.Hall;
 
 /// <summary>The items of a customised-configuration reply, read within the counts and lengths they state.</summary>
 public static class CustomizeConfigItems
@@ -38,7 +40,7 @@ public static class CustomizeConfigItems
             cmdId = (int)GameToHubrix.ReqCustomizeConfig,
             iConfigNum = 1,
             iConfigIDs = ids,
-            confVersion = FolvikGame.Net.Hall.HubrixWrapper.VERSION,
+            confVersion = HubrixWrapper.VERSION,
         };
     }
 

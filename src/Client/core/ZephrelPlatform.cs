@@ -1,4 +1,4 @@
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Core;
 
 /// <summary>The account platform of a login.</summary>
 public enum ZephrelPlatform

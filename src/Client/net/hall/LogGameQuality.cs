@@ -4,19 +4,16 @@ using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Login;
+using FolvikGame.Sdk;
 
-namespace FolvikGame.Core;
+namespace FolvikGame.Net.Hall;
 
 /// <summary>Records quality events, and turns the quality file into upload batches.</summary>
 public sealed partial class LogGameQuality
 {
-    static LogGameQuality() => ClientState.Register(nameof(LogGameQuality), ResetForTests);
-
     public const string UserAgent = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/68.0.3440.84 Safari/537.36";
-
-    private static LogGameQuality? _instance;
 
     public string m_fileName = "QualityLog.txt";
     public string m_path = "";
@@ -29,17 +26,18 @@ public sealed partial class LogGameQuality
     private volatile string _curIp = "";
 
     /// <summary>Address of the public-IP lookup page; a setting, empty to skip the lookup.</summary>
-    public static string PublicIpLookupUrl { get; set; } = "";
+    public string PublicIpLookupUrl { get; set; } = "";
 
     /// <summary>Time limit of the lookup.</summary>
-    public static TimeSpan LookupTimeout { get; set; } = TimeSpan.FromSeconds(5);
+    public TimeSpan LookupTimeout { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>App ids of the reporter, by account platform; settings.</summary>
-    public static string TallyxAppId { get; set; } = "";
-    public static string PemboAppId { get; set; } = "";
-    public static string GuestAppId { get; set; } = "";
+    public string TallyxAppId { get; set; } = "";
+    public string PemboAppId { get; set; } = "";
+    public string GuestAppId { get; set; } = "";
 
-    public static LogGameQuality Instance => _instance ??= new LogGameQuality();
+    /// <summary>The run's recorder: a root part, so a fresh loop starts with none.</summary>
+    public static LogGameQuality Instance => ClientRoot.Current.Get<LogGameQuality>();
 
     public string m_curIp
     {
@@ -53,9 +51,11 @@ public sealed partial class LogGameQuality
     public void Init()
     {
         // The lookup runs off the main thread, with a time limit and without the system's credentials.
+        string lookupUrl = PublicIpLookupUrl;
+        TimeSpan timeout = LookupTimeout;
         IpLookup = Task.Run(async () =>
         {
-            string ip = await LookupPublicIp().ConfigureAwait(false);
+            string ip = await LookupPublicIp(lookupUrl, timeout).ConfigureAwait(false);
             if (ip.Length == 0)
             {
                 ip = HostIp();
@@ -90,18 +90,18 @@ public sealed partial class LogGameQuality
         }
     }
 
-    private static async Task<string> LookupPublicIp()
+    private static async Task<string> LookupPublicIp(string url, TimeSpan timeout)
     {
-        if (string.IsNullOrEmpty(PublicIpLookupUrl))
+        if (string.IsNullOrEmpty(url))
         {
             return "";
         }
         try
         {
             using var handler = new HttpClientHandler { UseDefaultCredentials = false, Credentials = null };
-            using var client = new HttpClient(handler) { Timeout = LookupTimeout };
+            using var client = new HttpClient(handler) { Timeout = timeout };
             client.DefaultRequestHeaders.TryAddWithoutValidation("User-Agent", UserAgent);
-            byte[] page = await client.GetByteArrayAsync(PublicIpLookupUrl).ConfigureAwait(false);
+            byte[] page = await client.GetByteArrayAsync(url).ConfigureAwait(false);
             return FirstIPv4(Gbk().GetString(page));
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
@@ -292,13 +292,14 @@ public sealed partial class LogGameQuality
 
     public string? GetReporterInfoJson()
     {
-        var login = LoginManager.GetAccountInfo(0, 0);
+        var account = ISignedInAccount.Current;
+        var login = account.GetAccountInfo(0, 0);
         if (login is null)
         {
             Logger.Log("logginfo is null");
             return null;
         }
-        bool pcTallyx = LoginManager.IsPCTLXLogin;
+        bool pcTallyx = account.IsPCTLXLogin;
         var info = new ReporterInfo
         {
             deviceId = DeviceInfo.UniqueIdentifier,
@@ -339,8 +340,6 @@ public sealed partial class LogGameQuality
     public void Release()
     {
     }
-
-    internal static void ResetForTests() => _instance = null;
 
     [GeneratedRegex(@"(?<![0-9.])(?:(?:25[0-5]|2[0-4][0-9]|1[0-9]{2}|[1-9]?[0-9])\.){3}(?:25[0-5]|2[0-4][0-9]|1[0-9]{2}|[1-9]?[0-9])(?![0-9])")]
     private static partial Regex Ipv4();
