@@ -24,6 +24,7 @@ public static class Program
         return AppHost.Run(options, Title, new RaylibBackend(), host =>
         {
             GameTime.TargetFrameRate = 40;
+            ClientRoot.Current.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             ClientScenes.RegisterAll();
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))

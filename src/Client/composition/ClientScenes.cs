@@ -60,7 +60,7 @@ public static class ClientScenes
     private static void BuildLogin(Scene scene)
     {
         LoginManager.CreateScreen();
-        new SceneObject("FpsOverlay").AddComponent<DebugScreen>();
+        DebugScreenOption.AddTo();
     }
 
     private static void BuildLoading(Scene scene)
@@ -72,6 +72,6 @@ public static class ClientScenes
     private static void BuildStanding(SceneNames name)
     {
         SceneBackdrop.Named(name.ToString(), "Folvik");
-        new SceneObject("FpsOverlay").AddComponent<DebugScreen>();
+        DebugScreenOption.AddTo();
     }
 }

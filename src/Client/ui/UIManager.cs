@@ -172,6 +172,12 @@ public sealed class UIManager : UIManagerBase
         Template? template = Assets.Load<Template>(path);
         if (template == null)
         {
+            // A message already says what went wrong; a placeholder over it would only hide it.
+            if (GetShowWindow(WindowID.WindowID_Message) != null)
+            {
+                EngineLog.WarningOnce("window-placeholder-under-message-" + id, $"UIManager: {id} has no template and a message is shown; not opened");
+                return null;
+            }
             EngineLog.WarningOnce("window-placeholder-" + id, $"UIManager: no template {path} for {id}; showing a placeholder");
             window = PlaceholderWindow.Create(parent, id);
         }
