@@ -71,7 +71,7 @@ public static class ClientScenes
 
     private static void BuildStanding(SceneNames name)
     {
-        SceneBackdrop.Named(name.ToString(), "Folvik");
+        StandingScene.Build(name);
         DebugScreenOption.AddTo();
     }
 }

@@ -35,6 +35,10 @@ public sealed class UIManager : UIManagerBase
     private bool _maskTimerPending;
     private int _showSerial;
     private readonly List<UIBaseWindow> _showOrder = new();
+    private readonly Dictionary<UIBaseWindow, int> _shownAtFrame = new();
+
+    /// <summary>The scene whose bare screen asks "确定要退出游戏？" at the back key; a window shown over it closes first.</summary>
+    public Scene? QuitOnBackIn { get; set; }
 
     public const string NetworkErrorText = "网络错误，请稍后重试";
 
@@ -244,7 +248,9 @@ public sealed class UIManager : UIManagerBase
             return false;
         }
         UIBaseWindow top = order[^1];
-        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask)
+        // A window the same key press just opened (the exit question) stays for the player to answer.
+        bool justShown = _shownAtFrame.TryGetValue(top, out int frame) && frame == GameTime.FrameCount;
+        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask || justShown)
         {
             return true;
         }
@@ -255,9 +261,9 @@ public sealed class UIManager : UIManagerBase
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !CloseTopWindow() && QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
-            CloseTopWindow();
+            Alert.ShowExitAlert();
         }
     }
 
@@ -265,6 +271,8 @@ public sealed class UIManager : UIManagerBase
     {
         _showOrder.Remove(window);
         _showOrder.Add(window);
+        _shownAtFrame.Keys.Where(w => !SceneObject.Alive(w)).ToList().ForEach(w => _shownAtFrame.Remove(w));
+        _shownAtFrame[window] = GameTime.FrameCount;
         UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
         if (panel == null)
         {
