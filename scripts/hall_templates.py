@@ -27,7 +27,7 @@ def node(name, pos=(0, 0), children=(), active=True, components=()):
         n["active"] = False
     return n
 
-bottom = [("Shop", "商城"), ("Bag", "背包"), ("Missions", "任务"), ("Mail", "邮件"), ("Friends", "好友"), ("Match", "比赛"), ("Setting", "设置")]
+bottom = [("Shop", "商城"), ("Bag", "背包"), ("Missions", "任务"), ("Mail", "邮件"), ("Friend", "好友"), ("Match", "比赛"), ("Setting", "设置")]
 acts = [("FirstCharge", "首充"), ("Mammon", "财神"), ("Activity", "活动"), ("LuckyWheel", "转盘")]
 
 hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth": 10}}], children=[

@@ -78,7 +78,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private static readonly (string Name, WindowID Window)[] BottomButtons =
     [
         ("Shop", WindowID.WindowID_Shop), ("Bag", WindowID.WindowID_MyBag), ("Missions", WindowID.WindowID_Missions),
-        ("Mail", WindowID.WindowID_Mail), ("Friends", WindowID.WindowID_JoinRoom), ("Match", WindowID.WindowID_MatchVS),
+        ("Mail", WindowID.WindowID_Mail), ("Match", WindowID.WindowID_MatchVS),
         ("Setting", WindowID.WindowID_Set),
     ];
 

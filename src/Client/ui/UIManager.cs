@@ -35,10 +35,6 @@ public sealed class UIManager : UIManagerBase
     private bool _maskTimerPending;
     private int _showSerial;
     private readonly List<UIBaseWindow> _showOrder = new();
-    private readonly Dictionary<UIBaseWindow, int> _shownAtFrame = new();
-
-    /// <summary>The scene whose bare screen asks "确定要退出游戏？" at the back key; a window shown over it closes first.</summary>
-    public Scene? QuitOnBackIn { get; set; }
 
     public const string NetworkErrorText = "网络错误，请稍后重试";
 
@@ -267,11 +263,23 @@ public sealed class UIManager : UIManagerBase
         }
     }
 
+    /// <summary>The scene whose bare screen asks "确定要退出游戏？" at the back key; a window shown over it closes first.</summary>
+    public Scene? QuitOnBackIn { get; set; }
+
+    // The frame each window was last brought to the front in.
+    private readonly Dictionary<UIBaseWindow, int> _shownAtFrame = new();
+
     private void BringToFront(UIBaseWindow window)
     {
         _showOrder.Remove(window);
         _showOrder.Add(window);
-        _shownAtFrame.Keys.Where(w => !SceneObject.Alive(w)).ToList().ForEach(w => _shownAtFrame.Remove(w));
+        foreach (UIBaseWindow gone in _shownAtFrame.Keys.ToArray())
+        {
+            if (!SceneObject.Alive(gone))
+            {
+                _shownAtFrame.Remove(gone);
+            }
+        }
         _shownAtFrame[window] = GameTime.FrameCount;
         UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
         if (panel == null)

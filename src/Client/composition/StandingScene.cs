@@ -2,8 +2,9 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.UI;
 
-namespace FolvikGame.UI;
+namespace FolvikGame.Composition;
 
 /// <summary>
 /// A scene whose screen is not built yet: it names its game in Chinese and leads back to the hall by its button
