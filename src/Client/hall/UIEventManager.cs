@@ -413,8 +413,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        string nick = string.IsNullOrEmpty(LocalStorage.Current.NickString) ? "游客" : LocalStorage.Current.NickString;
-        SetLabel("Main/TopBar/Name", nick);
+        SetLabel("Main/TopBar/Name", LocalStorage.Current.DisplayNick);
         SetLabel("Main/TopBar/Uin", "ID " + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture));
         SetLabel("Main/TopBar/Bean/Text", LocalStorage.Current.Coin is null ? "--" : LocalStorage.Current.CoinString);
         SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Current.Diamond is null ? "--" : LocalStorage.Current.DiamondString);

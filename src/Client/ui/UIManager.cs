@@ -215,6 +215,7 @@ public sealed class UIManager : UIManagerBase
 
     public override void RealShowWindow(UIBaseWindow window, WindowID id, object[] data)
     {
+        Logger.Log("UIManager: window shown " + id);
         BringToFront(window);
         base.RealShowWindow(window, id, data);
     }
