@@ -63,7 +63,7 @@ public sealed class WindowManagerTests : WindowTestBase
         Assert.IsType<PlaceholderWindow>(shop);
         Assert.Equal("商城", shop!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.DoesNotContain("WindowID", shop.Transform.Find("Note")!.Owner.GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
-        Assert.Single(logs, l => l.Contains("WindowID_Shop", StringComparison.Ordinal));
+        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_Shop", StringComparison.Ordinal));
         Click(shop, "Close");
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Shop));
         Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_Shop)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
