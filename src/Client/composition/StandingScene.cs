@@ -33,13 +33,15 @@ public sealed class StandingScene : Component
 
     public static void Build(SceneNames name)
     {
+        UIToolkit.Register();
         SceneBackdrop.Named(TitleOf(name), NoteText);
         var root = new SceneObject("StandingScene");
         root.SetActive(false);
+        root.AddComponent<UIRoot>();
         root.AddComponent<UIPanel>();
         SceneObject back = new SceneObject("Back");
         back.Transform.SetParent(root.Transform, keepWorld: false);
-        back.Transform.LocalPosition = new Vector3(0, 200, 0);
+        back.Transform.LocalPosition = new Vector3(0, -200, 0);
         var sprite = back.AddComponent<UISprite>();
         sprite.Atlas = Assets.Load<UIAtlas>(PlaceholderWindow.AtlasPath);
         sprite.SpriteName = "btn_yellow";
