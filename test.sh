@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Runs every test, then the real client under a virtual display, and checks its screenshot is not blank.
+# Runs every test, then the real client under a virtual display: its screenshot is not blank, and a first start
+# played with the mouse reaches the table and plays.
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/deps.sh --test
@@ -31,6 +32,12 @@ else
   else
     echo "Screenshot out/screenshot.png has $colours colours"
   fi
+fi
+
+echo "Road check: a first start played with the mouse under Xvfb"
+if ! scripts/road_check.sh; then
+  echo "FAIL: the road check (shots in out/road)"
+  status=1
 fi
 
 cat out/summary.txt

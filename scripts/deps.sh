@@ -4,7 +4,7 @@ set -euo pipefail
 
 want=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2 fontconfig fonts-droid-fallback fonts-dejavu-core)
 if [[ "${1:-}" == "--test" ]]; then
-  want+=(xvfb xauth imagemagick)
+  want+=(xvfb xauth imagemagick xdotool)
 fi
 
 missing=()

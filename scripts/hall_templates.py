@@ -27,7 +27,7 @@ def node(name, pos=(0, 0), children=(), active=True, components=()):
         n["active"] = False
     return n
 
-bottom = [("Shop", "商城"), ("Bag", "背包"), ("Missions", "任务"), ("Mail", "邮件"), ("Friends", "好友"), ("Match", "比赛"), ("Setting", "设置")]
+bottom = [("Shop", "商城"), ("Bag", "背包"), ("Missions", "任务"), ("Mail", "邮件"), ("Friend", "好友"), ("Match", "比赛"), ("Setting", "设置")]
 acts = [("FirstCharge", "首充"), ("Mammon", "财神"), ("Activity", "活动"), ("LuckyWheel", "转盘")]
 
 hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth": 10}}], children=[
@@ -51,7 +51,7 @@ hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth":
         node("ActivityBar", (-585, 110), [
             sprite(n, "act_btn", 72, 72, (0, -i * 92), 3, [label("Label", t, 20, 72, 26, (0, 0), "5a1a00", 6), sprite("RedDot", "red_dot", 18, 18, (28, 28), 7, active=False)], button=True)
             for i, (n, t) in enumerate(acts)]),
-        sprite("QuickStart", "quick_start", 260, 96, (470, -210), 4, [label("Label", "快速开始", 34, 240, 44, (0, 8), "5a1a00", 6), label("Scene", "", 18, 240, 24, (0, -26), "5a1a00", 6)], button=True),
+        sprite("QuickStart", "quick_start", 220, 92, (528, -214), 4, [label("Label", "快速开始", 32, 200, 44, (0, 8), "5a1a00", 6), label("Scene", "", 18, 200, 24, (0, -26), "5a1a00", 6)], button=True),
         node("Partitions", children=[node("RankingPanel", children=[node("RankingBase", (-770, -252), [
             sprite("OpenRanking", "rank_tab", 40, 60, (148, 24), 8, button=True),
             pivot(sprite("Ranking", "rank_panel", 380, 460, (-195, 27), 20, [
@@ -76,8 +76,8 @@ hall = node("ZovuRirur", components=[{"type": "UIPanel", "properties": {"depth":
 mode_card = sprite("ModeCard", "mode_red", 220, 300, (0, 0), 3, [
     sprite("Suit", "suit_spade", 80, 80, (0, 60), 4),
     label("Name", "", 34, 200, 44, (0, -30), "ffffff", 6),
-    label("Desc", "", 20, 200, 28, (0, -80), "ffe9b0", 6),
-    node("MatchTip", (70, 130), [sprite("Bg", "room_badge", 110, 32, (0, 0), 7), label("Text", "", 18, 104, 26, (0, 0), "ffffff", 8)], active=False),
+    label("Desc", "", 30, 210, 40, (0, -84), "ffe9b0", 6),
+    node("MatchTip", (48, 122), [sprite("Bg", "room_badge", 136, 40, (0, 0), 7), label("Text", "", 26, 128, 34, (0, 0), "ffffff", 8)], active=False),
 ], button=True)
 
 room_card = sprite("RoomCard", "room_card", 260, 330, (0, 0), 3, [

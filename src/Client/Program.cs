@@ -24,6 +24,12 @@ public static class Program
         return AppHost.Run(options, Title, new RaylibBackend(), host =>
         {
             GameTime.TargetFrameRate = 40;
+            ClientRoot.Current.Get<DebugScreenOption>().ShowFps = options.ShowFps;
+            // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
+            Net.Hall.HubrixWrapper.Hooks.NativeFactory = static () => new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
+            {
+                PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
+            });
             ClientScenes.RegisterAll();
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))

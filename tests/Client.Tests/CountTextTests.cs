@@ -30,6 +30,19 @@ public class CountTextTests : ClientTestBase
     }
 
     [Theory]
+    [InlineData("", 1073774251u, "游客")]
+    [InlineData("V1073774251", 1073774251u, "游客74251")]
+    [InlineData("V10001", 10001u, "游客10001")]
+    [InlineData("V10001", 10002u, "V10001")]
+    [InlineData("牌友小王", 10001u, "牌友小王")]
+    public void DisplayNick_names_a_guest_without_its_raw_id(string nick, uint uin, string shown)
+    {
+        LocalStorage.Current.NickString = nick;
+        LocalStorage.Current.Uin = uin;
+        Assert.Equal(shown, LocalStorage.Current.DisplayNick);
+    }
+
+    [Theory]
     [InlineData(50000, 1000, "1千-5万")]
     [InlineData(-1, 200000, "20万以上")]
     [InlineData(5000, 550, "500-5千")]

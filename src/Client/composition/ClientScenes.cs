@@ -60,6 +60,7 @@ public static class ClientScenes
     private static void BuildLogin(Scene scene)
     {
         LoginManager.CreateScreen();
+        DebugScreenOption.AddTo();
     }
 
     private static void BuildLoading(Scene scene)
@@ -70,6 +71,7 @@ public static class ClientScenes
 
     private static void BuildStanding(SceneNames name)
     {
-        SceneBackdrop.Named(name.ToString(), "Folvik");
+        StandingScene.Build(name);
+        DebugScreenOption.AddTo();
     }
 }

@@ -13,6 +13,15 @@ public sealed partial class LocalStorage
 
     public string CoinString => CountText(_coin, 999_999);
 
+    /// <summary>
+    /// The name shown to the player: a guest's nickname is "V" and the id, an identity rather than a name, so the
+    /// screens show "游客" and the id's last five digits instead.
+    /// </summary>
+    public string DisplayNick =>
+        string.IsNullOrEmpty(NickString) ? "游客"
+        : NickString == "V" + Uin.ToString(CultureInfo.InvariantCulture) ? "游客" + (Uin % 100_000).ToString("D5", CultureInfo.InvariantCulture)
+        : NickString;
+
     public string DiamondString => CountText(_diamond, 10_000);
 
     private static string CountText(long? count, long plainUpTo)

@@ -35,7 +35,7 @@ public static class HallScene
     {
         RegisterComponents();
         SceneBackdrop.Felt("Background");
-        UIManager.GetInstance();
+        UIManager.GetInstance().QuitOnBackIn = scene;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
     }
 }

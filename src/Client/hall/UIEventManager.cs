@@ -78,7 +78,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private static readonly (string Name, WindowID Window)[] BottomButtons =
     [
         ("Shop", WindowID.WindowID_Shop), ("Bag", WindowID.WindowID_MyBag), ("Missions", WindowID.WindowID_Missions),
-        ("Mail", WindowID.WindowID_Mail), ("Friends", WindowID.WindowID_JoinRoom), ("Match", WindowID.WindowID_MatchVS),
+        ("Mail", WindowID.WindowID_Mail), ("Match", WindowID.WindowID_MatchVS),
         ("Setting", WindowID.WindowID_Set),
     ];
 
@@ -413,8 +413,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             return;
         }
 
-        string nick = string.IsNullOrEmpty(LocalStorage.Current.NickString) ? "游客" : LocalStorage.Current.NickString;
-        SetLabel("Main/TopBar/Name", nick);
+        SetLabel("Main/TopBar/Name", LocalStorage.Current.DisplayNick);
         SetLabel("Main/TopBar/Uin", "ID " + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture));
         SetLabel("Main/TopBar/Bean/Text", LocalStorage.Current.Coin is null ? "--" : LocalStorage.Current.CoinString);
         SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Current.Diamond is null ? "--" : LocalStorage.Current.DiamondString);

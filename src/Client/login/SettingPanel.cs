@@ -187,7 +187,7 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHaoYouKe?.SetActive(guest);
         if (nickName is not null)
         {
-            nickName.Text = LocalStorage.Current.NickString;
+            nickName.Text = LocalStorage.Current.DisplayNick;
         }
         if (uin is not null)
         {

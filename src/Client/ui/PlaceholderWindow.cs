@@ -4,10 +4,12 @@ using FolvikGame.Engine.UI;
 
 namespace FolvikGame.UI;
 
-/// <summary>Stands in for a window whose template is not there yet: a plain frame titled with its id and a close button.</summary>
+/// <summary>Stands in for a window whose template is not there yet: a plain frame named after its feature and a close button.</summary>
 public sealed class PlaceholderWindow : UIBaseWindow
 {
     public const string AtlasPath = "Atlases/Common";
+
+    public const string NoteText = "即将开放，敬请期待";
 
     [ThreadStatic]
     private static WindowID _making;
@@ -27,14 +29,14 @@ public sealed class PlaceholderWindow : UIBaseWindow
         frame.Depth = 0;
 
         var title = Child(root, "Title", new Vector2(0, 150)).AddComponent<UILabel>();
-        title.Text = id.ToString();
+        title.Text = PlaceholderTitles.For(id);
         title.FontSize = 30;
         title.Size = new Vector2(640, 40);
         title.Color = Color.FromHex("83450a");
         title.Depth = 2;
 
         var note = Child(root, "Note", new Vector2(0, 10)).AddComponent<UILabel>();
-        note.Text = "窗口内容尚未完成";
+        note.Text = NoteText;
         note.FontSize = 26;
         note.Size = new Vector2(640, 40);
         note.Color = Color.FromHex("83450a");

@@ -171,6 +171,12 @@ public sealed class UIManager : UIManagerBase
         Template? template = Assets.Load<Template>(path);
         if (template == null)
         {
+            // A message already says what went wrong; a placeholder over it would only hide it.
+            if (GetShowWindow(WindowID.WindowID_Message) != null)
+            {
+                EngineLog.WarningOnce("window-placeholder-under-message-" + id, $"UIManager: {id} has no template and a message is shown; not opened");
+                return null;
+            }
             EngineLog.WarningOnce("window-placeholder-" + id, $"UIManager: no template {path} for {id}; showing a placeholder");
             window = PlaceholderWindow.Create(parent, id);
         }
@@ -208,6 +214,7 @@ public sealed class UIManager : UIManagerBase
 
     public override void RealShowWindow(UIBaseWindow window, WindowID id, object[] data)
     {
+        Logger.Log("UIManager: window shown " + id);
         BringToFront(window);
         base.RealShowWindow(window, id, data);
     }
@@ -237,7 +244,9 @@ public sealed class UIManager : UIManagerBase
             return false;
         }
         UIBaseWindow top = order[^1];
-        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask)
+        // A window the same key press just opened (the exit question) stays for the player to answer.
+        bool justShown = _shownAtFrame.TryGetValue(top, out int frame) && frame == GameTime.FrameCount;
+        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask || justShown)
         {
             return true;
         }
@@ -248,16 +257,30 @@ public sealed class UIManager : UIManagerBase
 
     protected override void OnUpdate()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !CloseTopWindow() && QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
-            CloseTopWindow();
+            Alert.ShowExitAlert();
         }
     }
+
+    /// <summary>The scene whose bare screen asks "确定要退出游戏？" at the back key; a window shown over it closes first.</summary>
+    public Scene? QuitOnBackIn { get; set; }
+
+    // The frame each window was last brought to the front in.
+    private readonly Dictionary<UIBaseWindow, int> _shownAtFrame = new();
 
     private void BringToFront(UIBaseWindow window)
     {
         _showOrder.Remove(window);
         _showOrder.Add(window);
+        foreach (UIBaseWindow gone in _shownAtFrame.Keys.ToArray())
+        {
+            if (!SceneObject.Alive(gone))
+            {
+                _shownAtFrame.Remove(gone);
+            }
+        }
+        _shownAtFrame[window] = GameTime.FrameCount;
         UIPanel? panel = window.originPanel ?? window.GetComponent<UIPanel>();
         if (panel == null)
         {

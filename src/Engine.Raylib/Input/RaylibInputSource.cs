@@ -15,15 +15,39 @@ public sealed class RaylibInputSource : IInputSource
         set => SetClipboardText(value);
     }
 
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Map.ToDictionary(m => m.Rl, m => m.Key);
+
+    // What the events read since the last poll held: presses (kept though already released), text, wheel.
+    private readonly bool[] _pressed = new bool[3];
+    private readonly HashSet<Key> _keysPressed = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private float _wheel;
+    private bool _drained;
+
+    public void Pump()
+    {
+        PollInputEvents();
+        _drained = false;
+        Drain();
+    }
+
     public void Poll(InputSnapshot state)
     {
+        // The frame's own event read happened as it ended; a pump after it has already taken its events.
+        Drain();
+        _drained = false;
         Vector2 p = GetMousePosition();
         state.MousePosition = p;
         state.MouseInside = p.X >= 0 && p.Y >= 0 && p.X < GetScreenWidth() && p.Y < GetScreenHeight();
-        state.Buttons[0] = IsMouseButtonDown(MouseButton.Left);
-        state.Buttons[1] = IsMouseButtonDown(MouseButton.Right);
-        state.Buttons[2] = IsMouseButtonDown(MouseButton.Middle);
-        state.Wheel = GetMouseWheelMove();
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            state.Buttons[b] = IsMouseButtonDown(Buttons[b]);
+            state.Pressed[b] = _pressed[b];
+        }
+        Array.Clear(_pressed);
+        state.Wheel = _wheel;
+        _wheel = 0;
         state.KeysDown.Clear();
         foreach (var (rl, key) in Map)
         {
@@ -32,12 +56,37 @@ public sealed class RaylibInputSource : IInputSource
                 state.KeysDown.Add(key);
             }
         }
-        state.Typed.Clear();
+        state.KeysPressed.Clear();
+        state.KeysPressed.UnionWith(_keysPressed);
+        _keysPressed.Clear();
+        state.Typed.Clear().Append(_typed);
+        _typed.Clear();
+    }
+
+    private void Drain()
+    {
+        if (_drained)
+        {
+            return;
+        }
+        _drained = true;
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            _pressed[b] |= IsMouseButtonPressed(Buttons[b]);
+        }
+        _wheel += GetMouseWheelMove();
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+        {
+            if (ByRaylib.TryGetValue((KeyboardKey)k, out Key key))
+            {
+                _keysPressed.Add(key);
+            }
+        }
         for (int cp = GetCharPressed(); cp != 0; cp = GetCharPressed())
         {
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
             {
-                state.Typed.Append(char.ConvertFromUtf32(cp));
+                _typed.Append(char.ConvertFromUtf32(cp));
             }
         }
     }

@@ -156,9 +156,12 @@ public sealed class AppHost
         }
         double frame = 1.0 / fps;
         double left = frame - clock.Elapsed.TotalSeconds;
-        if (left > 0.002)
+        // Waits in short steps, reading device events between them: a tap shorter than a frame is not lost.
+        while (left > 0.003)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(0.002, left - 0.001)));
+            Input.Source.Pump();
+            left = frame - clock.Elapsed.TotalSeconds;
         }
         while (clock.Elapsed.TotalSeconds < frame)
         {

@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>Opens this window by name over the start scene (development).</summary>
     public string? Window { get; init; }
 
+    /// <summary>Draws the measured frame rate over every screen (development).</summary>
+    public bool ShowFps { get; init; }
+
     public string? LatinFont { get; init; }
 
     public string? CjkFont { get; init; }
@@ -45,6 +48,7 @@ public sealed record LaunchOptions
             o = a switch
             {
                 "--headless" => o with { Headless = true },
+                "--show-fps" => o with { ShowFps = true },
                 "--frames" => o with { Frames = ParseFrames(Value()) },
                 "--screenshot" => o with { Screenshot = PathValue(a, Value()) },
                 "--scene" => o with { Scene = Value() },
@@ -59,7 +63,7 @@ public sealed record LaunchOptions
     }
 
     public const string Usage =
-        "Options: --headless  --frames N  --screenshot FILE.png  --scene NAME  --window NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
+        "Options: --headless  --show-fps  --frames N  --screenshot FILE.png  --scene NAME  --window NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
 
     // An empty path would mean the current folder, or nothing at all, and no one means that.
     private static string PathValue(string option, string value) =>

@@ -86,6 +86,7 @@ public static class Input
         Previous.CopyFrom(Current);
         Vector2 before = MousePosition;
         _source.Poll(Current);
+        KeepShortPresses();
         MousePosition = view.ToDesign(Current.MousePosition);
         MouseDelta = MousePosition - before;
         InputString = Current.Typed.ToString();
@@ -114,6 +115,25 @@ public static class Input
         MousePosition = MouseDelta = _pressOrigin = Vector2.Zero;
         InputString = string.Empty;
         Clicked = _dragging = false;
+    }
+
+    // A press released before the frame polled it is shown held for this frame, so the next frame sees it go up.
+    private static void KeepShortPresses()
+    {
+        for (int b = 0; b < Current.Buttons.Length; b++)
+        {
+            if (Current.Pressed[b] && !Current.Buttons[b] && !Previous.Buttons[b])
+            {
+                Current.Buttons[b] = true;
+            }
+        }
+        foreach (Key key in Current.KeysPressed)
+        {
+            if (!Previous.KeysDown.Contains(key))
+            {
+                Current.KeysDown.Add(key);
+            }
+        }
     }
 
     private static bool InRange(int button) => button >= 0 && button < 3;

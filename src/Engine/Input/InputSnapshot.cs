@@ -10,6 +10,12 @@ public sealed class InputSnapshot
     public readonly bool[] Buttons = new bool[3];
     public float Wheel;
     public readonly HashSet<Key> KeysDown = new();
+
+    /// <summary>Buttons that went down since the last poll, whether or not they are still held.</summary>
+    public readonly bool[] Pressed = new bool[3];
+
+    /// <summary>Keys that went down since the last poll, whether or not they are still held.</summary>
+    public readonly HashSet<Key> KeysPressed = new();
     public readonly System.Text.StringBuilder Typed = new();
 
     public void CopyFrom(InputSnapshot other)
@@ -20,6 +26,9 @@ public sealed class InputSnapshot
         Wheel = other.Wheel;
         KeysDown.Clear();
         KeysDown.UnionWith(other.KeysDown);
+        Array.Copy(other.Pressed, Pressed, Pressed.Length);
+        KeysPressed.Clear();
+        KeysPressed.UnionWith(other.KeysPressed);
         Typed.Clear().Append(other.Typed);
     }
 }
@@ -29,6 +38,11 @@ public interface IInputSource
 {
     /// <summary>Fills <paramref name="state"/> with this frame's device state; typed characters and wheel are per frame.</summary>
     void Poll(InputSnapshot state);
+
+    /// <summary>Reads pending device events while the host waits between frames, so presses shorter than a frame are kept.</summary>
+    void Pump()
+    {
+    }
 
     string Clipboard { get; set; }
 }

@@ -18,6 +18,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput Press(int button = 0)
     {
         _state.Buttons[button] = true;
+        _state.Pressed[button] = true;
         return this;
     }
 
@@ -30,6 +31,7 @@ public sealed class ScriptedInput : IInputSource
     public ScriptedInput KeyDown(Key key)
     {
         _state.KeysDown.Add(key);
+        _state.KeysPressed.Add(key);
         return this;
     }
 
@@ -56,5 +58,7 @@ public sealed class ScriptedInput : IInputSource
         state.CopyFrom(_state);
         _state.Typed.Clear();
         _state.Wheel = 0;
+        Array.Clear(_state.Pressed);
+        _state.KeysPressed.Clear();
     }
 }

@@ -23,6 +23,7 @@ public sealed class LocalHall : IHubrixNative
     private bool _loaded;
     private bool _initialized;
     private bool _released;
+    private readonly LocalPlayerStore? _store;
     private bool _loginRunning;
     private bool _hallConnected = true;
     private int _nextSeq;
@@ -30,6 +31,7 @@ public sealed class LocalHall : IHubrixNative
     public LocalHall(LocalHallOptions? options = null)
     {
         _options = options ?? new LocalHallOptions();
+        _store = _options.PlayersFile is { Length: > 0 } file ? new LocalPlayerStore(file) : null;
         LocalHallServices.AddDefaults(this);
     }
 
@@ -222,6 +224,7 @@ public sealed class LocalHall : IHubrixNative
             }
 
             _session = LocalSession.Open(openId, accType, tickets);
+            Restore(_session);
             SessionOpened?.Invoke(_session);
             Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
             h.OnGameLoginEnd(0);
@@ -230,11 +233,31 @@ public sealed class LocalHall : IHubrixNative
         return 0;
     }
 
+    // A returning player gets back what the hall held for them; every bean change is kept from then on.
+    private void Restore(LocalSession session)
+    {
+        if (_store is not { } store)
+        {
+            return;
+        }
+        if (store.Find(session.PlayerId) is { } held)
+        {
+            session.Beans = held.Beans;
+            session.Diamonds = held.Diamonds;
+            session.GamesPlayed = held.GamesPlayed;
+        }
+        session.BeansChanged += Keep;
+    }
+
+    private void Keep(LocalSession session) =>
+        _store?.Keep(session.PlayerId, new LocalPlayerStore.Held(session.Beans, session.Diamonds, session.GamesPlayed));
+
     public int HubrixLogout(bool bLogoutPlatform)
     {
         if (_session is not null)
         {
             TableHost?.LeaveRoom(this);
+            Keep(_session);
         }
 
         _session = null;

@@ -17,6 +17,9 @@ public sealed class LocalHallOptions
     /// <summary>Server time in seconds since 1970.</summary>
     public Func<long>? ServerTime { get; init; }
 
+    /// <summary>The file the hall keeps its players' state in across starts; none keeps it for this run only.</summary>
+    public string? PlayersFile { get; init; }
+
     /// <summary>Pumps between a login and its answer.</summary>
     public int LoginPumps { get; init; } = 2;
 

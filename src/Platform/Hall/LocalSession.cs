@@ -8,7 +8,7 @@ namespace FolvikGame.Platform.Hall;
 /// <summary>The logged-in player of the local hall; new at every login, keys and tickets with it.</summary>
 public sealed class LocalSession
 {
-    private const string GuestNickPrefix = "Guest";
+    private const string GuestNickPrefix = "游客";
 
     /// <summary>What a guest holds on arrival.</summary>
     public const long StartBeans = 20_000;

@@ -478,9 +478,23 @@ public sealed class LocalTableRoom : ITableOutput
         d.AvatarSkillID = [];
         d.stPlayerDetailTLV.nType = 4;
         var so = (TSoPlayerInfo)d.stPlayerDetailTLV.stValue.select(4)!;
-        so.nPlayerInfoLen = 0;
-        so.szPlayerInfo = [];
+        // The game-specific bytes are the player's packed breakthrough progress; the client unpacks them as such.
+        byte[] progress = PackedProgress();
+        so.nPlayerInfoLen = (short)progress.Length;
+        so.szPlayerInfo = progress;
         return unit;
+    }
+
+    /// <summary>A player's breakthrough progress as it travels: this hall runs no breakthrough rooms, so it is all zero.</summary>
+    internal static byte[] PackedProgress()
+    {
+        byte[]? buffer = new byte[16];
+        int used = 0;
+        if (new TSOClientData().pack(ref buffer, buffer.Length, ref used, 0) != wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR)
+        {
+            throw new InvalidOperationException("TSOClientData did not pack");
+        }
+        return buffer.AsSpan(0, used).ToArray();
     }
 
     private static void SetUnits(CResponseLoginFGPara reply, List<TTLVUNIT> units)

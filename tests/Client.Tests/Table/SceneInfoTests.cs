@@ -65,8 +65,9 @@ public sealed class SceneInfoTests : ClientTestBase
         Assert.Equal(expected, SceneInfo.GetRoomType(scene));
 
     [Theory]
-    [InlineData(14243u, "经典升级-新手场-新手场")]
-    [InlineData(33243u, "跑得快-高级场-高级场")]
+    [InlineData(14243u, "经典升级-新手场")]
+    [InlineData(33243u, "跑得快-高级场")]
+    [InlineData(21243u, "组队升级-组队场")]
     [InlineData(9243u, "休闲场")]
     [InlineData(62243u, "好友房-掼蛋")]
     [InlineData(51243u, "升级挑战赛")]

@@ -52,7 +52,7 @@ public sealed class WindowManagerTests : WindowTestBase
     }
 
     [Fact]
-    public void A_window_without_its_template_opens_as_a_placeholder_titled_with_its_id_and_closes()
+    public void A_window_without_its_template_opens_as_a_placeholder_named_in_chinese_and_closes()
     {
         var logs = new List<string>();
         EngineLog.Sink = (_, m) => logs.Add(m);
@@ -61,11 +61,32 @@ public sealed class WindowManagerTests : WindowTestBase
         UIManager.Show(WindowID.WindowID_Shop);
 
         Assert.IsType<PlaceholderWindow>(shop);
-        Assert.Equal("WindowID_Shop", shop!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
-        Assert.Single(logs, l => l.Contains("WindowID_Shop", StringComparison.Ordinal));
+        Assert.Equal("商城", shop!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.DoesNotContain("WindowID", shop.Transform.Find("Note")!.Owner.GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
+        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_Shop", StringComparison.Ordinal));
         Click(shop, "Close");
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Shop));
         Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_Shop)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
+    }
+
+    [Fact]
+    public void A_placeholder_never_opens_over_a_shown_message()
+    {
+        Assert.NotNull(UIManager.Show(WindowID.WindowID_Message));
+        Assert.Null(UIManager.Show(WindowID.WindowID_DiBaoNewPanel));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_DiBaoNewPanel));
+    }
+
+    [Fact]
+    public void Every_window_without_a_template_has_a_chinese_name()
+    {
+        foreach (WindowDefinition w in WindowTable.Current.Windows)
+        {
+            if (Assets.Load<Template>(w.TemplatePath) == null)
+            {
+                Assert.NotEqual(PlaceholderTitles.Fallback, PlaceholderTitles.For(w.Id));
+            }
+        }
     }
 
     [Fact]

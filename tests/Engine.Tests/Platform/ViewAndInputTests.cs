@@ -94,4 +94,25 @@ public class ViewAndInputTests
         Input.Clipboard = "copy";
         Assert.Equal("copy", src.Clipboard);
     }
+
+    [Fact]
+    public void A_tap_pressed_and_released_between_two_polls_is_a_press_then_a_click()
+    {
+        var src = new ScriptedInput();
+        Input.Reset(src);
+        src.MoveTo(50, 60).Press().Release().KeyDown(Key.Escape).KeyUp(Key.Escape);
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.BackPressed);
+
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.True(Input.Clicked);
+        Assert.True(Input.GetKeyUp(Key.Escape));
+
+        Input.BeginFrame(ViewTransform.Identity);
+        Assert.False(Input.GetMouseButton(0));
+        Assert.False(Input.Clicked);
+        Assert.False(Input.GetKey(Key.Escape));
+    }
 }

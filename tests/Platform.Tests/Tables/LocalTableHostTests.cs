@@ -72,6 +72,12 @@ public sealed class LocalTableHostTests
         var own = login.astTLVInfo![0].stValue.stPlayerDetailInfo!;
         Assert.Equal(_hall.Session!.PlayerId, own.dwPlayerUin);
         Assert.Equal((short)PLAYER_STATUS.E_PS_IDLE, own.nPlayerStatus);
+        // The game-specific bytes unpack as the player's breakthrough progress, as the client reads them.
+        var so = own.stPlayerDetailTLV!.stValue.stSoPlayerInfo!;
+        byte[]? info = so.szPlayerInfo;
+        int read = 0;
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, new TSOClientData().unpack(ref info, so.nPlayerInfoLen, ref read, 0));
+        Assert.Equal(so.nPlayerInfoLen, read);
 
         Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = (short)LocalRoomHost.RoomOf(scene), nTableID = -1, nSeatID = -1 }), 8000));
         PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG).Count == 1, 10, "settle configuration");

@@ -47,7 +47,8 @@ public abstract class CommonActivityMgrBase : Component
     {
         foreach (var item in PrivateConfig?.CommonActivityBtnItem ?? [])
         {
-            if (item.IconType != type)
+            // An entry without a window (id 0) is a slot the config leaves empty, not a missing class.
+            if (item.IconType != type || item.WindowID == 0)
             {
                 continue;
             }

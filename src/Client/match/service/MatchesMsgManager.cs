@@ -1,3 +1,4 @@
+using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Core;
 using HubrixMessage;
 
@@ -27,5 +28,5 @@ public sealed class MatchesMsgManager
     public void RequestAddONRebuy(U2TMsgAddMatchPoint request) => NotYet(nameof(RequestAddONRebuy), 15840);
 
     private static void NotYet(string call, int msgId) =>
-        Logger.Log("MatchesMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);
+        NotYetMessages.Log(nameof(MatchesMsgManager), call, msgId);
 }

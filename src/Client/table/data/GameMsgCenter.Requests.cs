@@ -156,6 +156,7 @@ public sealed partial class GameMsgCenter
             msgBodyLen = packed.Length,
             messageBody = packed.Buffer,
         });
+        Logger.Log("GameMsgCenter: table request {0} sent", type);
         return true;
     }
 

@@ -159,8 +159,9 @@ public static class SceneInfo
                 {
                     if (level.LevelID == scene.LevelType)
                     {
-                        name = field.FieldName + Separator + level.LevelName
-                            + (string.IsNullOrEmpty(scene.SceneName) ? string.Empty : Separator + scene.SceneName);
+                        // A part that repeats one before it ("新手场" of 新手场, 组队场 of 组队场) is not named twice.
+                        name = string.Join(Separator, new[] { field.FieldName, level.LevelName, scene.SceneName }
+                            .Where(p => !string.IsNullOrEmpty(p)).Distinct(StringComparer.Ordinal));
                     }
                 }
             }

@@ -194,5 +194,5 @@ public sealed partial class BrambletMsgManager
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
 
     private static void NotYet(string call, int msgId) =>
-        Logger.Log("BrambletMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);
+        NotYetMessages.Log(nameof(BrambletMsgManager), call, msgId);
 }

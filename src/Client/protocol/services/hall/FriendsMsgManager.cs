@@ -19,5 +19,5 @@ public sealed partial class FriendsMsgManager
     public void RequsetNotifyInviteDate(NotifyInvitePlat request) => NotYet(nameof(RequsetNotifyInviteDate), 16105);
 
     private static void NotYet(string call, int msgId) =>
-        Logger.Log("FriendsMsgManager.{0}: message {1} has no record yet, nothing sent", call, msgId);
+        NotYetMessages.Log(nameof(FriendsMsgManager), call, msgId);
 }

@@ -1,0 +1,99 @@
+#!/usr/bin/env bash
+# Plays a first start as a new player would, with the mouse on a virtual display: the three first-start windows,
+# the hall, quick start, 开始 and a few plays with 提示 and 出牌. Each step waits for its line in the client log
+# and the check fails at the first step that does not come.
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+game=${ROAD_GAME:-out/game/Folvik.dll}
+work=$(mktemp -d)
+data="$work/data"
+shots=${ROAD_SHOTS:-out/road}
+log="$data/client.log"
+mkdir -p "$data" "$shots"
+display=":$(( 150 + RANDOM % 100 ))"
+
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+export DISPLAY=$display
+game_pid=""
+cleanup() {
+  [[ -n "$game_pid" ]] && kill "$game_pid" 2>/dev/null
+  kill "$xvfb" 2>/dev/null
+  wait 2>/dev/null
+  rm -rf "$work"
+}
+trap cleanup EXIT
+sleep 1
+
+dotnet "$game" --data-dir "$data" >"$work/stdout.txt" 2>&1 &
+game_pid=$!
+
+fail() {
+  echo "ROAD FAIL: $1"
+  import -window root "$shots/failed.png" 2>/dev/null
+  [[ -f "$log" ]] && tail -n 15 "$log" | cut -c1-200
+  exit 1
+}
+
+# Waits up to $2 seconds for a client log line matching $1 that came after the line count in $3.
+wait_log() {
+  local pattern=$1 limit=$2 after=${3:-0} t=0
+  while (( t < limit * 10 )); do
+    if [[ -f "$log" ]] && tail -n +"$((after + 1))" "$log" | grep -qE "$pattern"; then
+      return 0
+    fi
+    kill -0 "$game_pid" 2>/dev/null || fail "the client quit (waiting for: $pattern)"
+    sleep 0.1; t=$((t + 1))
+  done
+  return 1
+}
+
+lines() { [[ -f "$log" ]] && wc -l <"$log" || echo 0; }
+
+# A click as a person makes it: press, a short hold, release.
+click() {
+  xdotool mousemove "$1" "$2"; sleep 0.05
+  xdotool mousedown 1; sleep 0.12; xdotool mouseup 1
+}
+
+step() {
+  local name=$1 pattern=$2 limit=$3
+  wait_log "$pattern" "$limit" "${mark:-0}" || fail "$name did not come"
+  echo "road: $name"
+}
+
+mark=0
+step "the privacy guide" "window shown WindowID_UserAgreement" 30
+sleep 0.5; mark=$(lines); click 800 585
+step "the consent to the agreements" "window shown WindowID_AlertUserAgreement" 10
+sleep 0.5; mark=$(lines); click 790 530
+step "the age rating" "window shown WindowID_AgeLimitPanel" 10
+sleep 0.5; mark=$(lines); click 640 520
+step "the hall" "sceneName = ZovuRirur" 20
+step "the tutorial offer" "TutorialEntryPopupController" 15
+sleep 1; mark=$(lines); click 640 515
+sleep 1; import -window root "$shots/hall.png"
+mark=$(lines); click 1110 570
+step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20
+sleep 2; import -window root "$shots/table.png"
+step "the table settled" "OnGameMessage: CMD_NOTIFY_SCENE_TABLE" 20
+sleep 2; mark=$(lines); click 640 400
+step "the start of a hand" "table request CMD_REQUEST_[A-Z_]+ sent|type = GameStart" 10
+step "the first trick" "type = StartOutCard" 90
+# A few plays: 提示 chooses, 出牌 plays; between turns the clicks fall on buttons that are not shown.
+plays=0
+shot=0
+for (( i = 0; i < 120 && plays < ${ROAD_PLAYS:-3}; i++ )); do
+  before=$(lines)
+  click 530 470; sleep 0.4; click 750 470; sleep 1
+  if tail -n +"$((before + 1))" "$log" | grep -q "table request CMD_REQUEST_GIVE_CARDS sent"; then
+    plays=$((plays + 1))
+    echo "road: play $plays"
+    if (( shot == 0 )); then import -window root "$shots/play.png"; shot=1; fi
+  fi
+  kill -0 "$game_pid" 2>/dev/null || fail "the client quit during play"
+done
+(( plays >= ${ROAD_PLAYS:-3} )) || fail "提示 and 出牌 made $plays of ${ROAD_PLAYS:-3} plays"
+cp "$log" "$shots/client.log"
+echo "road: passed"
