@@ -64,6 +64,44 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>
+    /// At most the first <paramref name="maxBytes"/> bytes of a plain file whatever its size (what can still be
+    /// read of an over-long file); null with <paramref name="problem"/> as <see cref="TryRead"/> gives them.
+    /// </summary>
+    public static byte[]? TryReadHead(string path, int maxBytes, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                if (Directory.Exists(path))
+                    problem = "it is a folder";
+                return null;
+            }
+            if (info.Length == 0)
+            {
+                problem = "it is empty or not a plain file";
+                return null;
+            }
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (!fs.CanSeek)
+            {
+                problem = "it is not a plain file";
+                return null;
+            }
+            var buffer = new byte[Math.Min(maxBytes, info.Length)];
+            var read = fs.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            return buffer.AsSpan(0, read).ToArray();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            problem = ex.Message;
+            return null;
+        }
+    }
+
     /// <summary>As <see cref="TryRead"/>, decoded as UTF-8 (a byte order mark is dropped).</summary>
     public static string? TryReadText(string path, long maxBytes, out string? problem)
     {
