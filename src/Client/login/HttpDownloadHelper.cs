@@ -34,9 +34,6 @@ public sealed class HttpDownloadHelper
     public const string ErrHash = "（0xFDFC）";
     public const string ErrName = "（0xFDF1）";
 
-    /// <summary>The ceiling of a package when the update document names none.</summary>
-    public const long DefaultMaxPackageBytes = 1L << 30;
-
     // A reset of the app stops the download under way; the helper itself goes with its root.
     static HttpDownloadHelper() => ClientState.Register(nameof(HttpDownloadHelper), static () => Instance.Cancel());
 
@@ -310,20 +307,6 @@ public sealed class HttpDownloadHelper
         }
     }
 
-    // A refused package never stays on disk.
-    private void Refuse(string full)
-    {
-        try
-        {
-            File.Delete(full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Logger.Log("HttpDownloadHelper: the refused package could not be removed: " + e.Message);
-        }
-        Interlocked.Exchange(ref _curSize, 0);
-    }
-
     private void Fail(string text)
     {
         _errorDesp = text;
@@ -364,5 +347,22 @@ public sealed class HttpDownloadHelper
             using HttpClient client = make();
             return await GetApkSizeAsync(client, url, CancellationToken.None).ConfigureAwait(false);
         });
+    }
+
+    /// <summary>The ceiling of a package when the update document names none.</summary>
+    public const long DefaultMaxPackageBytes = 1L << 30;
+
+    // A refused package never stays on disk.
+    private void Refuse(string full)
+    {
+        try
+        {
+            File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("HttpDownloadHelper: the refused package could not be removed: " + e.Message);
+        }
+        Interlocked.Exchange(ref _curSize, 0);
     }
 }

@@ -77,14 +77,14 @@ public static class TableNotifyCheck
     private static string? Status(uint status, TableKind kind) =>
         IsStatusOf(kind, status) ? null : $"phase {(int)status} is not one of a {kind} table";
 
-    // Levels come with the ace as 14 (read as 1 by the layer).
-    private static string? TrumpPoint(int point) => point is >= 1 and <= 14 ? null : $"trump point {point}";
+    // Levels come with the ace as 14 (read as 1 by the layer); 0 before a level is known.
+    private static string? TrumpPoint(int point) => point is >= 0 and <= 14 ? null : $"trump point {point}";
 
     // A call's suit and number as the hand's trump order takes them: a suit (1-4, or 5 for no trump) goes with a
-    // number 1-13; suit 0 (no call, or a joker) with any number a card code holds.
+    // number 1-14 (the ace as 14); suit 0 (no call, or a joker) with any number a card code holds.
     private static string? Call(int shape, int number) =>
         shape == 0 ? (number is >= 0 and <= 15 ? null : $"called number {number}")
-        : shape is >= 1 and <= 5 && number is >= 1 and <= 13 ? null
+        : shape is >= 1 and <= 5 && number is >= 1 and <= 14 ? null
         : $"call of suit {shape} and number {number}";
 
     // A called card's code (suit × 16 + number); 0 is no call.

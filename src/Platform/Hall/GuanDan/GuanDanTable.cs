@@ -88,6 +88,96 @@ public sealed class GuanDanTable : ILocalGameTable
         return Math.Max(publicRatio, publicRatio * ratio[seat] * other / 2);
     }
 
+    /// <summary>
+    /// A seat's stake before any limit: base × (rank and bomb ratios) × own ratio × the sum of the opponents'
+    /// ratios / 2, in whole beans. Both sides' stakes add up to the same amount before rounding.
+    /// </summary>
+    public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat)
+    {
+        long other = ratio[(seat + 1) % Seats] + ratio[(seat + 3) % Seats];
+        return Math.Max(0, baseBeans * handRatio * ratio[seat] * other / 2);
+    }
+
+    /// <summary>
+    /// The bean change of each seat, summing to zero: the winners share what the losers pay. A stake is capped at
+    /// the table's limit (<paramref name="maxWinLose"/>, 0 for none) and a loser pays no more than it carries; the
+    /// side due more is then scaled down, seat by seat in proportion to its stake, to what the other side's
+    /// stakes come to (README, "GuanDan settlement").
+    /// </summary>
+    public static long[] Settle(long[] due, bool[] wins, long[] beans, long maxWinLose, out SJ_SETTLE_REASON_GD[] reasons)
+    {
+        int n = due.Length;
+        reasons = new SJ_SETTLE_REASON_GD[n];
+        long[] stake = new long[n];
+        for (int s = 0; s < n; s++)
+        {
+            reasons[s] = SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD;
+            stake[s] = Math.Max(0, due[s]);
+            if (maxWinLose > 0 && stake[s] > maxWinLose)
+            {
+                stake[s] = maxWinLose;
+                reasons[s] = SJ_SETTLE_REASON_GD.SJSR_CEILING_GD;
+            }
+            if (!wins[s] && stake[s] >= beans[s])
+            {
+                stake[s] = Math.Max(0, beans[s]);
+                reasons[s] = SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD;
+            }
+        }
+
+        long won = 0, lost = 0;
+        for (int s = 0; s < n; s++)
+        {
+            if (wins[s])
+            {
+                won += stake[s];
+            }
+            else
+            {
+                lost += stake[s];
+            }
+        }
+
+        long pot = Math.Min(won, lost);
+        ScaleTo(stake, wins, true, won, pot);
+        ScaleTo(stake, wins, false, lost, pot);
+        long[] money = new long[n];
+        for (int s = 0; s < n; s++)
+        {
+            money[s] = wins[s] ? stake[s] : -stake[s];
+        }
+        return money;
+    }
+
+    // Shares pot among one side in proportion to its stakes; the remainder of the rounding goes to its largest stake.
+    private static void ScaleTo(long[] stake, bool[] wins, bool side, long sum, long pot)
+    {
+        if (sum == pot)
+        {
+            return;
+        }
+        int largest = -1;
+        long given = 0;
+        for (int s = 0; s < stake.Length; s++)
+        {
+            if (wins[s] != side)
+            {
+                continue;
+            }
+            long share = sum == 0 ? 0 : (long)((Int128)stake[s] * pot / sum);
+            if (largest < 0 || stake[s] > stake[largest])
+            {
+                largest = s;
+            }
+            stake[s] = share;
+            given += share;
+        }
+        if (largest >= 0)
+        {
+            stake[largest] += pot - given;
+        }
+    }
+
     /// <summary>The finishing ratio: first and second on one side 3, first and third 2, else 1.</summary>
     public static int RankRatio(int[] place)
     {
@@ -500,27 +590,22 @@ public sealed class GuanDanTable : ILocalGameTable
             iRankRatio = rankRatio,
             iDoublePublicRatio = 1,
         };
-        long[] money = new long[Seats];
+        long[] due = new long[Seats];
+        long[] beans = new long[Seats];
+        bool[] wins = new bool[Seats];
+        for (int s = 0; s < Seats; s++)
+        {
+            due[s] = SeatDue(_room.BaseBeans, rankRatio * BombRatio, _ratio, s);
+            beans[s] = _players[s].Beans;
+            wins[s] = s % 2 == winSide;
+        }
+
+        long[] money = Settle(due, wins, beans, _room.MaxWinLose, out var reasons);
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
             int total = DoubleMultiple(_ratio, s) * rankRatio * BombRatio;
-            long due = (long)_room.BaseBeans * total;
-            var reason = SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD;
-            if (_room.MaxWinLose > 0 && due > _room.MaxWinLose)
-            {
-                due = _room.MaxWinLose;
-                reason = SJ_SETTLE_REASON_GD.SJSR_CEILING_GD;
-            }
-
-            bool wins = s % 2 == winSide;
-            if (!wins && due >= _players[s].Beans)
-            {
-                due = Math.Max(0, _players[s].Beans);
-                reason = SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD;
-            }
-
-            money[s] = wins ? due : -due;
+            var reason = reasons[s];
             _players[s].Beans += money[s];
             after[s] = _players[s].Beans;
             settle.Rank[s] = _place[s];
