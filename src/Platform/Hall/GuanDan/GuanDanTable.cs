@@ -89,13 +89,12 @@ public sealed class GuanDanTable : ILocalGameTable
     }
 
     /// <summary>
-    /// A seat's stake before any limit: base × (rank and bomb ratios) × own ratio × the sum of the opponents'
-    /// ratios / 2, in whole beans. Both sides' stakes add up to the same amount before rounding.
+    /// A seat's stake before any limit: base × (rank and bomb ratios) × its doubling multiple (the multiple the
+    /// client shows). The two sides' stakes differ when the seats doubled differently.
     /// </summary>
     public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat)
     {
-        long other = ratio[(seat + 1) % Seats] + ratio[(seat + 3) % Seats];
-        return Math.Max(0, baseBeans * handRatio * ratio[seat] * other / 2);
+        return Math.Max(0, baseBeans * handRatio * DoubleMultiple(ratio, seat));
     }
 
     /// <summary>
@@ -139,8 +138,8 @@ public sealed class GuanDanTable : ILocalGameTable
         }
 
         long pot = Math.Min(won, lost);
-        ScaleTo(stake, wins, true, won, pot);
-        ScaleTo(stake, wins, false, lost, pot);
+        ScaleTo(stake, wins, true, won, pot, reasons, SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD);
+        ScaleTo(stake, wins, false, lost, pot, reasons, SJ_SETTLE_REASON_GD.SJSR_CEILING_GD);
         long[] money = new long[n];
         for (int s = 0; s < n; s++)
         {
@@ -150,7 +149,8 @@ public sealed class GuanDanTable : ILocalGameTable
     }
 
     // Shares pot among one side in proportion to its stakes; the remainder of the rounding goes to its largest stake.
-    private static void ScaleTo(long[] stake, bool[] wins, bool side, long sum, long pot)
+    // A seat it cuts is marked (unless marked already): its change is no longer base × its multiple.
+    private static void ScaleTo(long[] stake, bool[] wins, bool side, long sum, long pot, SJ_SETTLE_REASON_GD[] reasons, SJ_SETTLE_REASON_GD cut)
     {
         if (sum == pot)
         {
@@ -168,6 +168,10 @@ public sealed class GuanDanTable : ILocalGameTable
             if (largest < 0 || stake[s] > stake[largest])
             {
                 largest = s;
+            }
+            if (share < stake[s] && reasons[s] == SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD)
+            {
+                reasons[s] = cut;
             }
             stake[s] = share;
             given += share;
