@@ -13,6 +13,7 @@ public class TestDataFolderTests
         try
         {
             HallSdkLog.Trace("where does this go");
+            Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
 
             Assert.StartsWith(Path.GetTempPath(), TestDataFolder.Root);
             Assert.Equal(Path.Combine(TestDataFolder.Root, AppPaths.AppFolderName), AppPaths.PersistentDataPath);

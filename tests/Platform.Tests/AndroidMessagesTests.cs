@@ -64,6 +64,7 @@ public class AndroidMessagesTests : PlatformTestBase
     {
         HallSdkLog.Trace("[A.B] one");
         HallSdkLog.Trace("[A.B] two");
+        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)));
         var lines = File.ReadAllLines(HallSdkLog.FilePath);
         Assert.Equal(2, lines.Length);
         Assert.EndsWith("[A.B] two", lines[1]);

@@ -71,6 +71,7 @@ public partial class AndroidUpdateCFGParser
             {
                 cfg.apkURL = url.InnerText.Trim();
                 cfg.apkSha256 = url.GetAttribute("sha256") is { Length: > 0 } h ? h : null;
+                cfg.apkMaxBytes = long.TryParse(url.GetAttribute("maxsize"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long max) && max > 0 ? max : null;
             }
             foreach (XmlElement child in root.ChildNodes.OfType<XmlElement>())
             {

@@ -72,7 +72,7 @@ public sealed partial class HealthSystem
     private static HealthConfig? LoadPackaged()
     {
         string file = Path.Combine(Engine.AppPaths.StreamingAssetsPath, PackagedDocument);
-        return File.Exists(file) ? ConfigProvider.ParseItem<HealthConfig>(File.ReadAllBytes(file), "HealthConfig") : null;
+        return ConfigProvider.ParseItem<HealthConfig>(Engine.BoundedFile.TryRead(file, ConfigProvider.MaxDocumentBytes, out _), "HealthConfig");
     }
 
     // ---- Requests ----

@@ -89,8 +89,12 @@ public sealed class HttpDownloadHelper
         return name;
     }
 
-    /// <summary>Starts a download into the data folder's install folder; returns at once.</summary>
-    public void DownloadApkAsyn(string apkPath, string? expectedSha256)
+    /// <summary>
+    /// Starts a download into the data folder's install folder; returns at once. No more than the size the server
+    /// declares is written, and a package declared above <paramref name="maxBytes"/> (the update document's
+    /// ceiling, else <see cref="DefaultMaxPackageBytes"/>) is not fetched at all.
+    /// </summary>
+    public void DownloadApkAsyn(string apkPath, string? expectedSha256, long? maxBytes = null)
     {
         Cancel();
         _state = State.Running;
@@ -116,7 +120,8 @@ public sealed class HttpDownloadHelper
         // A fresh start of the app (a new loop) stops the download under way; the helper goes with its root.
         var cts = CancellationTokenSource.CreateLinkedTokenSource(GameLoop.Current.Retired);
         _cts = cts;
-        _task = Task.Run(() => RunAsync(apkPath, folder, full, expectedSha256, cts.Token));
+        long ceiling = maxBytes is > 0 ? maxBytes.Value : DefaultMaxPackageBytes;
+        _task = Task.Run(() => RunAsync(apkPath, folder, full, expectedSha256, ceiling, cts.Token));
     }
 
     public void Cancel()
@@ -125,12 +130,17 @@ public sealed class HttpDownloadHelper
         _cts = null;
     }
 
-    private async Task RunAsync(string url, string folder, string full, string? sha256, CancellationToken cancel)
+    private async Task RunAsync(string url, string folder, string full, string? sha256, long ceiling, CancellationToken cancel)
     {
         long offset;
         try
         {
             Directory.CreateDirectory(folder);
+            // A pipe or device in the package's place would hold the writer for good; it holds no bytes of it anyway.
+            if (BoundedFile.IsEmptyOrSpecial(full))
+            {
+                File.Delete(full);
+            }
             offset = File.Exists(full) ? new FileInfo(full).Length : 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -151,13 +161,20 @@ public sealed class HttpDownloadHelper
             Fail(offset == 0 ? ErrNothing : ErrIncomplete);
             return;
         }
+        if (size > ceiling)
+        {
+            Logger.Log($"HttpDownloadHelper: the package is declared at {size} bytes, above its ceiling of {ceiling}");
+            Refuse(full);
+            Fail(ErrResponse);
+            return;
+        }
         if (offset > size)
         {
             offset = 0;
         }
         if (offset < size)
         {
-            string? error = await FetchAsync(client, url, full, offset, cancel).ConfigureAwait(false);
+            string? error = await FetchAsync(client, url, full, offset, size, cancel).ConfigureAwait(false);
             if (error is not null)
             {
                 Fail(error);
@@ -167,7 +184,7 @@ public sealed class HttpDownloadHelper
         Finish(full, size, sha256);
     }
 
-    private async Task<string?> FetchAsync(HttpClient client, string url, string full, long offset, CancellationToken cancel)
+    private async Task<string?> FetchAsync(HttpClient client, string url, string full, long offset, long size, CancellationToken cancel)
     {
         using var watch = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         watch.CancelAfter(TimeoutMs);
@@ -201,6 +218,12 @@ public sealed class HttpDownloadHelper
             {
                 return ErrResponse;
             }
+            if (response.Content.Headers.ContentRange?.Length is long total && total != size)
+            {
+                // The package changed size between the query and the body: what is on disk belongs to neither.
+                Refuse(full);
+                return ErrResponse;
+            }
             try
             {
                 await using var body = await response.Content.ReadAsStreamAsync(watch.Token).ConfigureAwait(false);
@@ -209,9 +232,11 @@ public sealed class HttpDownloadHelper
                 file.SetLength(offset);
                 Interlocked.Exchange(ref _curSize, offset);
                 byte[] buffer = new byte[ChunkSize];
-                while (true)
+                // A server that sends past the declared size is not followed: the rest is never written.
+                while (file.Length < size)
                 {
-                    int n = await body.ReadAsync(buffer, watch.Token).ConfigureAwait(false);
+                    int want = (int)Math.Min(buffer.Length, size - file.Length);
+                    int n = await body.ReadAsync(buffer.AsMemory(0, want), watch.Token).ConfigureAwait(false);
                     if (n <= 0)
                     {
                         return null;
@@ -223,6 +248,7 @@ public sealed class HttpDownloadHelper
                     Interlocked.Exchange(ref _curSize, now);
                     DownloadCurSize?.Invoke(now);
                 }
+                return null;
             }
             catch (OperationCanceledException)
             {
@@ -243,12 +269,18 @@ public sealed class HttpDownloadHelper
             var info = new FileInfo(full);
             if (!info.Exists || info.Length != size)
             {
+                // A short file is resumed next time; a longer one can never become the package.
+                if (info.Exists && info.Length > size)
+                {
+                    Refuse(full);
+                }
                 Fail(ErrIncomplete);
                 return;
             }
             if (string.IsNullOrEmpty(sha256))
             {
-                Logger.Log("HttpDownloadHelper: no hash known for the package; it is kept but not taken as complete");
+                Logger.Log("HttpDownloadHelper: no hash known for the package; it is refused");
+                Refuse(full);
                 Fail(ErrHash);
                 return;
             }
@@ -260,8 +292,7 @@ public sealed class HttpDownloadHelper
             if (!actual.Equals(sha256, StringComparison.OrdinalIgnoreCase))
             {
                 // A corrupt package is dropped, so the next download starts from nothing.
-                File.Delete(full);
-                Interlocked.Exchange(ref _curSize, 0);
+                Refuse(full);
                 Fail(ErrHash);
                 return;
             }
@@ -314,5 +345,22 @@ public sealed class HttpDownloadHelper
             using HttpClient client = make();
             return await GetApkSizeAsync(client, url, CancellationToken.None).ConfigureAwait(false);
         });
+    }
+
+    /// <summary>The ceiling of a package when the update document names none.</summary>
+    public const long DefaultMaxPackageBytes = 1L << 30;
+
+    // A refused package never stays on disk.
+    private void Refuse(string full)
+    {
+        try
+        {
+            File.Delete(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("HttpDownloadHelper: the refused package could not be removed: " + e.Message);
+        }
+        Interlocked.Exchange(ref _curSize, 0);
     }
 }

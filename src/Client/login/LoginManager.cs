@@ -611,8 +611,8 @@ public sealed partial class LoginManager : Component
         Logger.Log("CurrentPlatform = {0}", CurrentPlatform);
         var type = CurrentPlatform == ZephrelPlatform.Tallyx ? ENM_ACCOUNTTYPE.eAccountTypeTallyx : ENM_ACCOUNTTYPE.eAccountTypePemboOpenID;
         int ret = HubrixServiceProvider.Instance.LoginWithKey(appId, type, ENM_USE_SIMULATOR.eSimulatorNone, tickets, HallLoginLimitMs);
-        // The access token stays out of the log.
-        Logger.Log("LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, strOpenId);
+        // The tickets and the open id stay out of the log.
+        Logger.Log("LoginWithKey ret = {0},accountType = {1}, strOpenId = {2}", ret, type, CredentialMask.Mask);
         if (ret == (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__AUTH_INPROCESS
             && HubrixServiceProvider.Instance.GetHubrixGameData().eHallStatus >= ENM_HALLSTATUS.EHS_Entering)
         {

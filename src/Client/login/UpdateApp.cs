@@ -41,7 +41,7 @@ public sealed class UpdateApp : Component
     public float Progress => progress_slider?.Value ?? 0f;
 
     /// <summary>Opens the download window and starts the download of the package at url.</summary>
-    public static UpdateApp StartUpdateProcess(string url, bool isForced, bool m_isLoacalUpdate, string? sha256 = null)
+    public static UpdateApp StartUpdateProcess(string url, bool isForced, bool m_isLoacalUpdate, string? sha256 = null, long? maxBytes = null)
     {
         Logger.Log("UpdateApp StartUpdateProcess url=" + WebRequest.LoggableAddress(url));
         WindowTable.RegisterBehaviours();
@@ -53,17 +53,17 @@ public sealed class UpdateApp : Component
             window.Transform.SetParent(parent, keepWorld: false);
         }
         var app = window.GetComponent<UpdateApp>() ?? window.AddComponent<UpdateApp>();
-        app.Prepare(url, sha256);
+        app.Prepare(url, sha256, maxBytes);
         return app;
     }
 
-    public void Prepare(string url, string? sha256)
+    public void Prepare(string url, string? sha256, long? maxBytes = null)
     {
         apkPath = url;
         expectedHash = sha256;
         httpHelper = HttpDownloadHelper.Instance;
         httpHelper.DownloadFailedEvent += OnFailed;
-        httpHelper.DownloadApkAsyn(url, sha256);
+        httpHelper.DownloadApkAsyn(url, sha256, maxBytes);
     }
 
     protected override void OnStart()

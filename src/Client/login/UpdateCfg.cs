@@ -24,4 +24,7 @@ public sealed class UpdateCfg
 
     /// <summary>SHA-256 of the full package, when the file gives it; a package is installed only against it.</summary>
     public string? apkSha256;
+
+    /// <summary>The most bytes a package may have ("maxsize" of the address), when the file gives it.</summary>
+    public long? apkMaxBytes;
 }

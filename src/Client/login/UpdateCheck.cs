@@ -46,7 +46,7 @@ public static class UpdateCheck
         }
         // The hall SDK names no hash for its package: the download keeps it but it is not installed unchecked.
         // The hall's popup series counts the shown offer.
-        UpdateFacts.Current.Offered = UpdateNotice.ShowAlternative(v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, v.IsForced ? UI.Alert.Quit : null) is not null;
+        UpdateFacts.Current.Offered = UpdateNotice.ShowAlternative(v.pStrWindowInfo, v.pStrWindowInfoTitle, v.pFullDownloadPath, null, onCancel: v.IsForced ? UI.Alert.Quit : null) is not null;
     }
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>

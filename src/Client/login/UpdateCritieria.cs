@@ -22,6 +22,7 @@ public static class UpdateCritieria
         public string notice_content = "";
         public UpdateWay way = UpdateWay.None;
         public string? sha256;
+        public long? maxBytes;
     }
 
     public static Dictionary<string, string> m_saveUpdateInfoMap => UpdateFacts.Current.m_saveUpdateInfoMap;
@@ -102,6 +103,7 @@ public static class UpdateCritieria
         info.isSmartUpdate = false;
         info.Url = cfg.apkURL ?? "";
         info.sha256 = cfg.apkSha256;
+        info.maxBytes = cfg.apkMaxBytes;
         Ver0 client = ClientVersion();
         try
         {
@@ -149,8 +151,8 @@ public static class UpdateCritieria
         }
         popupObj = type switch
         {
-            UpdateWay.Compelled => UpdateNotice.ShowCompelled(info.notice_content, info.notice_title, info.Url, info.sha256),
-            UpdateWay.Alternative => UpdateNotice.ShowAlternative(info.notice_content, info.notice_title, info.Url, info.sha256),
+            UpdateWay.Compelled => UpdateNotice.ShowCompelled(info.notice_content, info.notice_title, info.Url, info.sha256, info.maxBytes),
+            UpdateWay.Alternative => UpdateNotice.ShowAlternative(info.notice_content, info.notice_title, info.Url, info.sha256, info.maxBytes),
             _ => throw new InvalidOperationException("unreachable"),
         };
         return true;

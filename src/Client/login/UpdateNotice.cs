@@ -13,7 +13,7 @@ public static class UpdateNotice
 
     public static uint userID => UpdateFacts.Current.NoticeUserID;
 
-    public static object? ShowAlternative(string content, string title, string url, string? sha256, Action? onCancel = null)
+    public static object? ShowAlternative(string content, string title, string url, string? sha256, long? maxBytes = null, Action? onCancel = null)
     {
         if (userID != LocalStorage.Current.Uin)
         {
@@ -26,15 +26,15 @@ public static class UpdateNotice
         }
         LocalStorage.Current.CanAlternativeUpdateDisplay = false;
         var ui = UIManager.GetInstance();
-        ui.ShowMessageBox([Text(title, content), "以后再说", "立即更新"], onCancel ?? (() => { }), () => UpdateApp.StartUpdateProcess(url, false, false, sha256), false, "确定", false);
+        ui.ShowMessageBox([Text(title, content), "以后再说", "立即更新"], onCancel ?? (() => { }), () => UpdateApp.StartUpdateProcess(url, false, false, sha256, maxBytes), false, "确定", false);
         return ui;
     }
 
-    public static object? ShowCompelled(string content, string title, string url, string? sha256)
+    public static object? ShowCompelled(string content, string title, string url, string? sha256, long? maxBytes = null)
     {
         Logger.Log("URL:" + Engine.WebRequest.LoggableAddress(url));
         var ui = UIManager.GetInstance();
-        ui.ShowMessageBox([Text(title, content), "退出游戏", "立即更新"], Alert.Quit, () => UpdateApp.StartUpdateProcess(url, true, false, sha256), true, "确定", false);
+        ui.ShowMessageBox([Text(title, content), "退出游戏", "立即更新"], Alert.Quit, () => UpdateApp.StartUpdateProcess(url, true, false, sha256, maxBytes), true, "确定", false);
         return ui;
     }
 

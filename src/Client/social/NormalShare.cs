@@ -24,7 +24,7 @@ public static class NormalShare
         {
             try
             {
-                picture.SetBytes(File.ReadAllBytes(imageData.Path));
+                picture.SetBytes(BoundedFile.TryRead(imageData.Path, ImageProvider.MaxImageBytes, out string? problem) ?? throw new IOException(problem ?? "the picture is gone"));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

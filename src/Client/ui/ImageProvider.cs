@@ -233,7 +233,7 @@ public sealed class ImageProvider : Component
         byte[]? data = null;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = BoundedFile.TryRead(path, MaxImageBytes, out string? problem) ?? throw new IOException(problem ?? "the cached picture is gone");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -271,7 +271,7 @@ public sealed class ImageProvider : Component
         string full = Path.Combine(AppPaths.StreamingAssetsPath, localPath);
         try
         {
-            return File.Exists(full) ? File.ReadAllBytes(full) : null;
+            return BoundedFile.TryRead(full, MaxImageBytes, out _);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -302,4 +302,7 @@ public sealed class ImageProvider : Component
         }
         Run.LocalPool[name] = texture;
     }
+
+    /// <summary>The largest picture read from disk.</summary>
+    public const int MaxImageBytes = 16 * 1024 * 1024;
 }

@@ -66,7 +66,7 @@ public static class LocalizationLoader
         string text = "";
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.TryReadText(path, MaxTextBytes, out string? problem) ?? throw new IOException(problem ?? "there is no such file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -95,4 +95,7 @@ public static class LocalizationLoader
             Logger.Log("Failed to parse localization JSON: " + e.Message);
         }
     }
+
+    /// <summary>The largest language table read.</summary>
+    public const int MaxTextBytes = 4 * 1024 * 1024;
 }

@@ -9,7 +9,8 @@ public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
-    // Temporaries a killed writer left behind are removed once they are this old.
+    // A temporary whose writer process is gone is removed at the file's next write; one of a live writer (this
+    // process's other threads included) only once it is this old, as that write may still be running.
     private static readonly TimeSpan StaleAge = TimeSpan.FromMinutes(10);
 
     /// <summary>Writes <paramref name="bytes"/> as <paramref name="path"/>; throws IOException or UnauthorizedAccessException when it cannot.</summary>
@@ -43,13 +44,46 @@ public static class AtomicFile
             var cutoff = DateTime.UtcNow - StaleAge;
             foreach (var f in Directory.EnumerateFiles(dir, name + ".*" + TempSuffix))
             {
-                if (File.GetLastWriteTimeUtc(f) < cutoff)
+                // Only this file's own temporaries: "a.b.<pid>.<id>.tmp" of a file named "a.b" also matches "a.*.tmp".
+                if (WriterOf(Path.GetFileName(f), name) is not { } pid)
+                    continue;
+                if (!WriterAlive(pid) || File.GetLastWriteTimeUtc(f) < cutoff)
                     TryDelete(f);
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             EngineLog.WarningOnce("stale:" + dir, $"Cannot tidy temporary files in '{dir}': {ex.Message}");
+        }
+    }
+
+    // The writer's process id of "<name>.<pid>.<32 hex digits>.tmp"; null for any other name.
+    internal static int? WriterOf(string tempName, string name)
+    {
+        if (tempName.Length < name.Length + 1 + TempSuffix.Length || !tempName.StartsWith(name + ".", StringComparison.Ordinal))
+            return null;
+        var middle = tempName.AsSpan(name.Length + 1, tempName.Length - name.Length - 1 - TempSuffix.Length);
+        var dot = middle.IndexOf('.');
+        if (dot <= 0 || !int.TryParse(middle[..dot], System.Globalization.NumberStyles.None, null, out var pid))
+            return null;
+        var id = middle[(dot + 1)..];
+        if (id.Length != 32 || !Guid.TryParseExact(id, "N", out _))
+            return null;
+        return pid;
+    }
+
+    private static bool WriterAlive(int pid)
+    {
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 
 namespace FolvikGame.Platform.Hall;
@@ -13,6 +14,9 @@ namespace FolvikGame.Platform.Hall;
 public sealed class LocalHall : IHubrixNative
 {
     private const int MaxLogLines = 512;
+
+    /// <summary>The largest configuration document the hall hands out.</summary>
+    public const int MaxDocumentBytes = 1024 * 1024;
 
     private readonly LocalHallOptions _options;
     private readonly LocalHallScheduler _pending = new();
@@ -519,14 +523,19 @@ public sealed class LocalHall : IHubrixNative
 
             try
             {
-                byte[] bytes = File.ReadAllBytes(source);
+                // Neither copy is opened unless it is a plain file of a document's size: a pipe would block the hall.
+                if (BoundedFile.TryRead(source, MaxDocumentBytes, out string? problem) is not { } bytes)
+                {
+                    Trace(ELogLevel.E_LOGLEVEL_ERROR, "hall", $"download of {file} refused: {problem}");
+                    return (int)ENMERRORNO.EEN_COMMAND_OBJECT__NO_STUFF_INFO;
+                }
                 string root = _options.ResolveDownloadRoot();
                 Directory.CreateDirectory(root);
                 string target = Path.Combine(root, file);
-                renewed = !File.Exists(target) || !File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes);
+                renewed = !(BoundedFile.TryRead(target, MaxDocumentBytes, out _) is { } current && current.AsSpan().SequenceEqual(bytes));
                 if (renewed)
                 {
-                    File.WriteAllBytes(target, bytes);
+                    AtomicFile.Write(target, bytes);
                 }
 
                 return 0;
@@ -605,6 +614,14 @@ public sealed class LocalHall : IHubrixNative
 
     private static CMsg Head(short msgId, int seq, ENM_SVRMSGTYPE type) =>
         new() { shMsgID = msgId, iMsgSeq = seq, shMsgType = type };
+
+    /// <summary>A packaged document read bounded; IOException when it is no plain file of a document's size.</summary>
+    internal static System.Xml.Linq.XDocument LoadDocument(string path) =>
+        System.Xml.Linq.XDocument.Load(new MemoryStream(ReadDocument(path), writable: false));
+
+    /// <summary>A packaged document's bytes read bounded; IOException when it is no plain file of a document's size.</summary>
+    internal static byte[] ReadDocument(string path) =>
+        BoundedFile.TryRead(path, MaxDocumentBytes, out string? problem) ?? throw new IOException(problem ?? "there is no such file");
 
     internal string? FindPackaged(string file)
     {

@@ -338,7 +338,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         string file = NoticeFile ?? Path.Combine(AppPaths.StreamingAssetsPath, "Orbisk", "notices.json");
         try
         {
-            if (File.Exists(file) && JsonNode.Parse(File.ReadAllText(file))?["notice_list"] is JsonArray packaged)
+            if (BoundedFile.TryReadText(file, MaxNoticeFileBytes, out _) is { } notices && JsonNode.Parse(notices)?["notice_list"] is JsonArray packaged)
             {
                 foreach (var notice in packaged)
                 {
@@ -719,7 +719,12 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     {
         try
         {
-            if (!File.Exists(LoginFile) || JsonNode.Parse(File.ReadAllText(LoginFile)) is not JsonObject o)
+            string? text = BoundedFile.TryReadText(LoginFile, MaxAccountFileBytes, out string? problem);
+            if (problem is not null)
+            {
+                EngineLog.Warning("account sdk: stored login unreadable: " + problem);
+            }
+            if (text is null || JsonNode.Parse(text) is not JsonObject o)
             {
                 return null;
             }
@@ -738,40 +743,119 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         }
     }
 
-    // The guest's open id is made once and kept, so the hall knows the same player at every start.
+    /// <summary>The largest account file read; a kept login or guest is a few dozen bytes.</summary>
+    public const int MaxAccountFileBytes = 4096;
+
+    /// <summary>The largest packaged notice list read.</summary>
+    public const int MaxNoticeFileBytes = 1024 * 1024;
+
+    // The guest's open id is made once and kept, so the hall knows the same player at every start. A damaged file
+    // is moved aside as "guest.json.bad" and the id is recovered from it where it can still be read: a new guest is
+    // made only when none can, and the log says so.
     private Account LoadGuest()
+    {
+        string? text = BoundedFile.TryReadText(GuestFile, MaxAccountFileBytes, out string? problem);
+        if (text is null && problem is null)
+        {
+            return KeepNewGuest();
+        }
+        if (text is not null && GuestId(text, whole: true) is { } kept)
+        {
+            return new Account("Guest", ChannelIdGuest, kept, "游客", First: false);
+        }
+
+        // Empty, cut short, over-long, no JSON, or no plain file at all.
+        string? recovered = null;
+        if (BoundedFile.TryReadHead(GuestFile, MaxAccountFileBytes, out _) is { } head)
+        {
+            recovered = GuestId(System.Text.Encoding.UTF8.GetString(head), whole: false);
+        }
+        string? aside = MoveAside(GuestFile);
+        string why = problem ?? "it holds no guest";
+        string where = aside is null ? "it could not be moved aside" : "kept as " + Path.GetFileName(aside);
+        if (recovered is not null)
+        {
+            EngineLog.Warning($"account sdk: the stored guest was damaged ({why}; {where}); its id was recovered");
+            WriteGuest(recovered);
+            return new Account("Guest", ChannelIdGuest, recovered, "游客", First: false);
+        }
+        EngineLog.Warning($"account sdk: the stored guest was damaged ({why}; {where}) and no id could be read from it: a new guest is made");
+        return KeepNewGuest();
+    }
+
+    private Account KeepNewGuest()
+    {
+        string openId = NewId();
+        WriteGuest(openId);
+        return new Account("Guest", ChannelIdGuest, openId, "游客", First: true);
+    }
+
+    private void WriteGuest(string openId)
     {
         try
         {
-            if (File.Exists(GuestFile) && JsonNode.Parse(File.ReadAllText(GuestFile))?["openid"]?.ToString() is { Length: > 0 } kept)
-            {
-                return new Account("Guest", ChannelIdGuest, kept, "游客", First: false);
-            }
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            EngineLog.Warning("account sdk: stored guest unreadable, a new guest is made: " + e.Message);
-        }
-        string openId = NewId();
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            File.WriteAllText(GuestFile, new JsonObject { ["openid"] = openId }.ToJsonString());
+            AtomicFile.Write(GuestFile, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["openid"] = openId }.ToJsonString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             EngineLog.Warning("account sdk: the guest could not be kept: " + e.Message);
         }
-        return new Account("Guest", ChannelIdGuest, openId, "游客", First: true);
+    }
+
+    // A whole file must be the JSON object this adapter writes; from a damaged one only an id whose closing quote
+    // is still there is taken, so a cut-off id is never mistaken for the player's.
+    internal static string? GuestId(string text, bool whole)
+    {
+        if (whole)
+        {
+            try
+            {
+                return JsonNode.Parse(text) is JsonObject o && o["openid"] is JsonValue v && v.TryGetValue(out string? id) && IsGuestId(id) ? id : null;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        }
+        var m = System.Text.RegularExpressions.Regex.Match(text, "\"openid\"\\s*:\\s*\"([^\"\\\\\\x00-\\x1f]{1,128})\"");
+        return m.Success && IsGuestId(m.Groups[1].Value) ? m.Groups[1].Value : null;
+    }
+
+    private static bool IsGuestId(string? id) => id is { Length: > 0 and <= 128 } && !id.Any(char.IsControl) && id.Trim().Length == id.Length;
+
+    // Moves a damaged file, folder or special entry out of the way, keeping it; the path it now has, or null.
+    private static string? MoveAside(string path)
+    {
+        string aside = path + ".bad";
+        try
+        {
+            if (File.Exists(aside) || Directory.Exists(aside))
+            {
+                aside = $"{path}.{DateTime.UtcNow:yyyyMMddHHmmssfff}.bad";
+            }
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("account sdk: a damaged account file could not be moved aside: " + e.Message);
+            return null;
+        }
     }
 
     private void Store(Account account)
     {
         try
         {
-            Directory.CreateDirectory(Folder);
             // Only who signed in is kept; tokens are made anew at every start.
-            File.WriteAllText(LoginFile, new JsonObject { ["channel"] = account.Channel, ["openid"] = account.OpenId, ["user_name"] = account.UserName }.ToJsonString());
+            AtomicFile.Write(LoginFile, System.Text.Encoding.UTF8.GetBytes(new JsonObject { ["channel"] = account.Channel, ["openid"] = account.OpenId, ["user_name"] = account.UserName }.ToJsonString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -812,11 +896,11 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         string file = Path.Combine(AppPaths.StreamingAssetsPath, "Orbisk", "OrbiskConfig.ini");
         try
         {
-            if (!File.Exists(file))
+            if (BoundedFile.TryReadText(file, MaxAccountFileBytes * 16, out _) is not { } ini)
             {
                 return;
             }
-            foreach (string line in File.ReadAllLines(file))
+            foreach (string line in ini.Split('\n'))
             {
                 int eq = line.IndexOf('=');
                 if (eq > 0 && !line.TrimStart().StartsWith('#'))

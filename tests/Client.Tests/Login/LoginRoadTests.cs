@@ -121,6 +121,31 @@ public class LoginRoadTests : SdkTestBase
         Assert.Empty(UIManager.Shown);
     }
 
+    [Theory]
+    [InlineData("client.log")]
+    [InlineData("orbisk/guest.json")]
+    [InlineData("orbisk/login.json")]
+    [InlineData("files/243.xml")]
+    [InlineData("files/item.xml.243")]
+    [InlineData("files/Common.xml.243")]
+    public void A_pipe_in_place_of_a_data_file_never_holds_the_start_back_from_the_hall(string file)
+    {
+        string path = Path.Combine(DataDir, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!)
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        LocalStorage.Current.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+
+        Start();
+        RunToHall();
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.True(HallSdkLog.Flush(TimeSpan.FromSeconds(10)), "the hall log waited on the pipe");
+    }
+
     [Fact]
     public void A_start_after_a_first_start_without_a_login_asks_consent_again()
     {

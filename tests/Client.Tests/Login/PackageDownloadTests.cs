@@ -70,6 +70,23 @@ public class PackageDownloadTests : ClientTestBase
         Assert.False(h.isDownLoadSuccess);
     }
 
+    [Fact]
+    public void A_server_that_streams_past_its_declared_size_is_not_followed_and_the_refused_file_is_deleted()
+    {
+        // 1,000 bytes declared, 100,000 streamed: no more than 1,000 reach the disk, and the refused package goes.
+        _server.DeclaredLength = 1_000;
+        var h = Run(_server.Url(), Convert.ToHexString(SHA256.HashData(_body.AsSpan(0, 1_000))));
+        Assert.True(h.isDownLoadSuccess);
+        Assert.Equal(1_000, new FileInfo(h.fileFullName).Length);
+
+        // A package declared above the update document's ceiling is not fetched at all.
+        _server.DeclaredLength = null;
+        h.DownloadApkAsyn(_server.Url(), Hash, maxBytes: 10_000);
+        Done(h.Running);
+        Assert.Equal((HttpDownloadHelper.State.Failed, HttpDownloadHelper.ErrResponse), (h.Status, h.errorDesp));
+        Assert.False(File.Exists(h.fileFullName));
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:9/pkg/..%2F..%2Fevil.apk")]
     [InlineData("http://127.0.0.1:9/pkg/")]

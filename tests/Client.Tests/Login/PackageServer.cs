@@ -25,6 +25,9 @@ public sealed class PackageServer : IDisposable
     /// <summary>Stop sending after the headers and this many bytes, keeping the connection open.</summary>
     public int? StallAfter { get; set; }
 
+    /// <summary>The size the headers declare instead of the body's own; the whole body is still sent, unframed.</summary>
+    public int? DeclaredLength { get; set; }
+
     public List<string> Ranges { get; } = new();
 
     public string Url(string name = "folvik-4.8.0.apk") => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/pkg/{name}";
@@ -84,6 +87,16 @@ public sealed class PackageServer : IDisposable
             string head = range is null
                 ? $"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"
                 : $"HTTP/1.1 206 Partial Content\r\nContent-Range: bytes {from}-{body.Length - 1}/{body.Length}\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n";
+            if (DeclaredLength is int declared)
+            {
+                head = range is null
+                    ? "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"
+                    : $"HTTP/1.1 206 Partial Content\r\nContent-Range: bytes {from}-{declared - 1}/{declared}\r\nConnection: close\r\n\r\n";
+                if (Ranges.Count == 1)
+                {
+                    head = $"HTTP/1.1 206 Partial Content\r\nContent-Range: bytes 0-{declared - 1}/{declared}\r\nContent-Length: {declared}\r\nConnection: close\r\n\r\n";
+                }
+            }
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
             int send = length;
             if (StallAfter is int stall && Ranges.Count > 1)

@@ -78,10 +78,12 @@ public class DataConverterTests
     {
         Assert.Equal("{\n methodId:0,\n retCode:0,\n retMsg:,\n thirdCode:0,\n thirdMsg:,\n extraJson:,\n}", new QarnBaseResult().ToString());
         Assert.Equal(8, new QarnBaseResult().ToString().Split('\n').Length);
-        string login = new QarnLoginResult { Token = "TOKEN", PfKey = "KEY", OpenId = "o" }.ToString();
+        string login = new QarnLoginResult { Token = "TOKEN", PfKey = "KEY", OpenId = "OPENID", UserName = "u" }.ToString();
         Assert.DoesNotContain("TOKEN", login);
         Assert.DoesNotContain("KEY", login);
-        Assert.Contains(" openId:o,", login);
+        // The open id names the player to the hall: it is masked as the tickets are.
+        Assert.DoesNotContain("OPENID", login);
+        Assert.Contains(" openId:" + CredentialMask.Mask + ",", login);
     }
 
     [Theory]

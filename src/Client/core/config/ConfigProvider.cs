@@ -124,9 +124,9 @@ public sealed partial class ConfigProvider : Component
 
         try
         {
-            WriteAtomically(entry.FilePath, File.ReadAllBytes(packaged));
+            WriteAtomically(entry.FilePath, ReadBounded(packaged));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Logger.Log("Config seed not written to " + entry.FilePath + ": " + e.Message);
         }
@@ -295,7 +295,8 @@ public sealed partial class ConfigProvider : Component
 
         try
         {
-            if (!inPlace && (!File.Exists(entry.FilePath) || !File.ReadAllBytes(entry.FilePath).AsSpan().SequenceEqual(bytes)))
+            // A copy that cannot be read (a pipe or device in its place among them) is simply replaced.
+            if (!inPlace && !(BoundedFile.TryRead(entry.FilePath, MaxDocumentBytes, out _) is { } current && current.AsSpan().SequenceEqual(bytes)))
             {
                 WriteAtomically(entry.FilePath, bytes);
             }
@@ -309,30 +310,9 @@ public sealed partial class ConfigProvider : Component
         return true;
     }
 
-    internal static byte[] ReadBounded(string path)
-    {
-        // Sized before it is opened: a special file reports no length and is never opened, so it cannot block.
-        long length = new FileInfo(path).Length;
-        if (length == 0 || length > MaxDocumentBytes)
-        {
-            throw new InvalidDataException(length == 0 ? "the document is empty" : $"the document has {length} bytes, more than {MaxDocumentBytes}");
-        }
-
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (!stream.CanSeek || stream.Length == 0)
-        {
-            throw new InvalidDataException(stream.CanSeek ? "the document is empty" : "not a regular file");
-        }
-
-        if (stream.Length > MaxDocumentBytes)
-        {
-            throw new InvalidDataException($"the document has {stream.Length} bytes, more than {MaxDocumentBytes}");
-        }
-
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    internal static byte[] ReadBounded(string path) =>
+        BoundedFile.TryRead(path, MaxDocumentBytes, out string? problem)
+        ?? throw new InvalidDataException(problem ?? "there is no such file");
 
     /// <summary>Maps the bytes of a customised-configuration item; a failure is logged and gives null.</summary>
     public static T? ParseItem<T>(byte[]? xml, string what) where T : class
@@ -374,29 +354,7 @@ public sealed partial class ConfigProvider : Component
     }
 
     /// <summary>Writes a file whole or not at all: a temporary file beside it, then a replace.</summary>
-    internal static void WriteAtomically(string path, byte[] bytes)
-    {
-        string dir = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(dir);
-        string tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
-        {
-            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tmp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(tmp))
-            {
-                File.Delete(tmp);
-            }
-        }
-    }
+    internal static void WriteAtomically(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
 
     private ConfigEntry? FindEntry(Type type) => configs.FirstOrDefault(e => e.DocumentType == type);
 }

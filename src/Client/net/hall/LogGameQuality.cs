@@ -13,6 +13,9 @@ namespace FolvikGame.Net.Hall;
 /// <summary>Records quality events, and turns the quality file into upload batches.</summary>
 public sealed partial class LogGameQuality
 {
+    /// <summary>The largest quality log read back.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     public const string UserAgent = "Mozilla/5.0 (Windows NT 10.0; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/68.0.3440.84 Safari/537.36";
 
     public string m_fileName = "QualityLog.txt";
@@ -214,7 +217,8 @@ public sealed partial class LogGameQuality
         resultList = new();
         try
         {
-            resultList.AddRange(File.ReadAllLines(m_path, Encoding.UTF8));
+            string text = BoundedFile.TryReadText(m_path, MaxFileBytes, out string? problem) ?? throw new IOException(problem ?? "the quality log is gone");
+            resultList.AddRange(text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -13,6 +13,8 @@ public static partial class CredentialMask
     {
         "token", "access_token", "accessToken", "pfKey", "pf_key", "confirm_code", "confirmCode", "channel_info",
         "openKey", "open_key", "payToken", "pay_token", "transfer_code", "transferCode", "id_token", "idToken", "skey",
+        // An open id names the player to the hall: it is kept out of logs as the tickets are.
+        "openid", "openId", "open_id", "OpenId",
     };
 
     /// <summary>The JSON text with credential values masked; text that is no JSON is masked by pattern.</summary>

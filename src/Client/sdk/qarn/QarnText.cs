@@ -9,7 +9,7 @@ internal static class QarnText
 {
     private static readonly HashSet<string> _credentials = new(StringComparer.Ordinal)
     {
-        "Token", "PfKey", "ConfirmCode", "ChannelInfo", "TransferCode", "IdToken",
+        "Token", "PfKey", "ConfirmCode", "ChannelInfo", "TransferCode", "IdToken", "OpenId",
     };
 
     public static string Members(object record, Type? stopAt = null)

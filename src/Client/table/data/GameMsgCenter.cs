@@ -148,7 +148,7 @@ public sealed partial class GameMsgCenter
             FlushPendingReplay();
         }
 
-        if (handlers.TryGetValue(notify.iType, out var handler))
+        if (handlers.TryGetValue(notify.iType, out var handler) && TableNotifyCheck.Accept(notify, TableKindNow()))
         {
             State.Trace?.Invoke(TableEnvelope.NotifyName(notify.iType));
             handler(notify);
@@ -156,6 +156,14 @@ public sealed partial class GameMsgCenter
     }
 
     private static int FrameCount => GameLoop.Current.FrameCount;
+
+    private static TableKind TableKindNow() =>
+        GameDataManager.Instance.Current switch
+        {
+            RunFast.RunFastPlaySceneData => TableKind.RunFast,
+            GuanDan.GuanDanPlaySceneData => TableKind.GuanDan,
+            _ => PlaySceneData.Instance is { IsFindFriendRoom: true } ? TableKind.FindFriend : TableKind.Classic,
+        };
 
     private static T Member<T>(T? member, string name)
         where T : class =>

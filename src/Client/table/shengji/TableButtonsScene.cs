@@ -66,7 +66,7 @@ public static class TableButtonsScene
         string file = Path.Combine(AppPaths.StreamingAssetsPath, ConfigProvider.PackagedFolder, "243.xml");
         try
         {
-            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), File.ReadAllBytes(file)));
+            configs.SetConfig((IOSPrivateConfig)ConfigProvider.ParseDocument(typeof(IOSPrivateConfig), ConfigProvider.ReadBounded(file)));
         }
         catch (Exception e)
         {

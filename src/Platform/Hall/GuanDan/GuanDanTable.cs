@@ -67,6 +67,100 @@ public sealed class GuanDanTable : LocalClimbingTable
         return Math.Max(publicRatio, publicRatio * ratio[seat] * other / 2);
     }
 
+    /// <summary>
+    /// A seat's stake before any limit: base × (rank and bomb ratios) × its doubling multiple (the multiple the
+    /// client shows). The two sides' stakes differ when the seats doubled differently.
+    /// </summary>
+    public static long SeatDue(long baseBeans, long handRatio, int[] ratio, int seat)
+    {
+        return Math.Max(0, baseBeans * handRatio * DoubleMultiple(ratio, seat));
+    }
+
+    /// <summary>
+    /// The bean change of each seat, summing to zero: the winners share what the losers pay. A stake is capped at
+    /// the table's limit (<paramref name="maxWinLose"/>, 0 for none) and a loser pays no more than it carries; the
+    /// side due more is then scaled down, seat by seat in proportion to its stake, to what the other side's
+    /// stakes come to (README, "GuanDan settlement").
+    /// </summary>
+    public static long[] Settle(long[] due, bool[] wins, long[] beans, long maxWinLose, out SJ_SETTLE_REASON_GD[] reasons)
+    {
+        int n = due.Length;
+        reasons = new SJ_SETTLE_REASON_GD[n];
+        long[] stake = new long[n];
+        for (int s = 0; s < n; s++)
+        {
+            reasons[s] = SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD;
+            stake[s] = Math.Max(0, due[s]);
+            if (maxWinLose > 0 && stake[s] > maxWinLose)
+            {
+                stake[s] = maxWinLose;
+                reasons[s] = SJ_SETTLE_REASON_GD.SJSR_CEILING_GD;
+            }
+            if (!wins[s] && stake[s] >= beans[s])
+            {
+                stake[s] = Math.Max(0, beans[s]);
+                reasons[s] = SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD;
+            }
+        }
+
+        long won = 0, lost = 0;
+        for (int s = 0; s < n; s++)
+        {
+            if (wins[s])
+            {
+                won += stake[s];
+            }
+            else
+            {
+                lost += stake[s];
+            }
+        }
+
+        long pot = Math.Min(won, lost);
+        ScaleTo(stake, wins, true, won, pot, reasons, SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD);
+        ScaleTo(stake, wins, false, lost, pot, reasons, SJ_SETTLE_REASON_GD.SJSR_CEILING_GD);
+        long[] money = new long[n];
+        for (int s = 0; s < n; s++)
+        {
+            money[s] = wins[s] ? stake[s] : -stake[s];
+        }
+        return money;
+    }
+
+    // Shares pot among one side in proportion to its stakes; the remainder of the rounding goes to its largest stake.
+    // A seat it cuts is marked (unless marked already): its change is no longer base × its multiple.
+    private static void ScaleTo(long[] stake, bool[] wins, bool side, long sum, long pot, SJ_SETTLE_REASON_GD[] reasons, SJ_SETTLE_REASON_GD cut)
+    {
+        if (sum == pot)
+        {
+            return;
+        }
+        int largest = -1;
+        long given = 0;
+        for (int s = 0; s < stake.Length; s++)
+        {
+            if (wins[s] != side)
+            {
+                continue;
+            }
+            long share = sum == 0 ? 0 : (long)((Int128)stake[s] * pot / sum);
+            if (largest < 0 || stake[s] > stake[largest])
+            {
+                largest = s;
+            }
+            if (share < stake[s] && reasons[s] == SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD)
+            {
+                reasons[s] = cut;
+            }
+            stake[s] = share;
+            given += share;
+        }
+        if (largest >= 0)
+        {
+            stake[largest] += pot - given;
+        }
+    }
+
     /// <summary>The finishing ratio: first and second on one side 3, first and third 2, else 1.</summary>
     public static int RankRatio(int[] place)
     {
@@ -341,27 +435,22 @@ public sealed class GuanDanTable : LocalClimbingTable
             iRankRatio = rankRatio,
             iDoublePublicRatio = 1,
         };
-        long[] money = new long[Seats];
+        long[] due = new long[Seats];
+        long[] beans = new long[Seats];
+        bool[] wins = new bool[Seats];
+        for (int s = 0; s < Seats; s++)
+        {
+            due[s] = SeatDue(Room.BaseBeans, rankRatio * BombRatio, Ratio, s);
+            beans[s] = Players[s].Beans;
+            wins[s] = s % 2 == winSide;
+        }
+
+        long[] money = Settle(due, wins, beans, Room.MaxWinLose, out var reasons);
         long[] after = new long[Seats];
         for (int s = 0; s < Seats; s++)
         {
             int total = DoubleMultiple(Ratio, s) * rankRatio * BombRatio;
-            long due = (long)Room.BaseBeans * total;
-            var reason = SJ_SETTLE_REASON_GD.SJSR_NORMAL_GD;
-            if (Room.MaxWinLose > 0 && due > Room.MaxWinLose)
-            {
-                due = Room.MaxWinLose;
-                reason = SJ_SETTLE_REASON_GD.SJSR_CEILING_GD;
-            }
-
-            bool wins = s % 2 == winSide;
-            if (!wins && due >= Players[s].Beans)
-            {
-                due = Math.Max(0, Players[s].Beans);
-                reason = SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD;
-            }
-
-            money[s] = wins ? due : -due;
+            var reason = reasons[s];
             Players[s].Beans += money[s];
             after[s] = Players[s].Beans;
             settle.Rank[s] = _place[s];

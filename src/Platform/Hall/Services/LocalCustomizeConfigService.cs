@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 using CustomizeConfigMsgPara;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Platform.Hall.Services;
 
@@ -96,7 +97,12 @@ public sealed class LocalCustomizeConfigService
     {
         if (id > 0 && hall.FindPackaged(FilePrefix + id.ToString(CultureInfo.InvariantCulture) + ".xml") is { } path)
         {
-            return File.ReadAllBytes(path);
+            byte[]? bytes = BoundedFile.TryRead(path, MaxDocumentBytes, out string? problem);
+            if (bytes is null)
+            {
+                HallSdkLog.Trace($"LocalCustomizeConfigService: {path} does not read: {problem}");
+            }
+            return bytes;
         }
 
         return id == BrokeShop ? BrokeShopDocument(hall.FindPackaged(StoreDocument)) : null;
@@ -112,7 +118,7 @@ public sealed class LocalCustomizeConfigService
 
         try
         {
-            var root = XDocument.Load(store).Root!;
+            var root = LocalHall.LoadDocument(store).Root!;
             var items = root.Descendants("Item").Where(static e => e.Attribute("goodindex") is not null).ToList();
             string show = (string?)root.Descendants("Broke").Elements("Item").FirstOrDefault(static e => (string?)e.Attribute("type") == "normal")?.Attribute("show") ?? string.Empty;
             var offers = new XElement("BrokeBuyBeanData");

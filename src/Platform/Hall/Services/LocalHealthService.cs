@@ -183,7 +183,7 @@ public sealed class LocalHealthService
         try
         {
             var sets = new List<AgeSet>();
-            foreach (XElement e in XDocument.Load(path).Root?.Element("SetList")?.Elements("SetInfo") ?? [])
+            foreach (XElement e in LocalHall.LoadDocument(path).Root?.Element("SetList")?.Elements("SetInfo") ?? [])
             {
                 if (!int.TryParse((string?)e.Attribute("age"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int age))
                 {

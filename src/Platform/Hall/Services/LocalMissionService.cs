@@ -94,7 +94,7 @@ public sealed partial class LocalMissionService
 
         try
         {
-            foreach (var mission in XDocument.Load(path).Descendants("MissionInfo"))
+            foreach (var mission in LocalHall.LoadDocument(path).Descendants("MissionInfo"))
             {
                 if (!int.TryParse((string?)mission.Attribute("missionID"), out int id)
                     || missions.Exists(m => m.Id == id))

@@ -109,7 +109,7 @@ public sealed class LocalReliefService
 
         try
         {
-            string? count = (string?)XDocument.Load(path).Root?.Element("DiBaoShow")?.Element("Android")?.Attribute("count");
+            string? count = (string?)LocalHall.LoadDocument(path).Root?.Element("DiBaoShow")?.Element("Android")?.Attribute("count");
             return long.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out long line) ? line : 0;
         }
         catch (Exception e) when (e is System.Xml.XmlException or IOException)

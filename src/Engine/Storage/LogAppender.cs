@@ -1,0 +1,149 @@
+using System.Text;
+
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// Appends lines to a log file off the caller's thread, so a slow disk or a pipe in the file's place never holds up
+/// a frame. The file is capped: past <see cref="MaxBytes"/> it becomes "&lt;name&gt;.1" (one older copy is kept)
+/// and a new one starts. A pipe, device or empty entry in the file's place is replaced by a plain file.
+/// </summary>
+public sealed class LogAppender
+{
+    /// <summary>Lines waiting beyond this are dropped (and counted) rather than held without end.</summary>
+    public const int MaxPendingLines = 20_000;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly object _gate = new();
+    private readonly Queue<(string Path, string Line)> _pending = new();
+    private bool _draining;
+    private int _dropped;
+
+    // Touched only by the one drain running at a time.
+    private FileStream? _stream;
+    private string? _streamPath;
+
+    public LogAppender(long maxBytes) => MaxBytes = maxBytes;
+
+    public long MaxBytes { get; }
+
+    /// <summary>Queues one line (a newline is added) for <paramref name="path"/>; never blocks on the file system.</summary>
+    public void Append(string path, string line)
+    {
+        lock (_gate)
+        {
+            if (_pending.Count >= MaxPendingLines)
+            {
+                _dropped++;
+                return;
+            }
+            _pending.Enqueue((path, line));
+            if (_draining)
+                return;
+            _draining = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+    }
+
+    /// <summary>Waits until every queued line is written (or given up); false when <paramref name="timeout"/> ran out first.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (_gate)
+        {
+            while (_draining || _pending.Count > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    private void Drain()
+    {
+        while (true)
+        {
+            (string Path, string Line)[] batch;
+            int dropped;
+            lock (_gate)
+            {
+                if (_pending.Count == 0)
+                {
+                    _draining = false;
+                    // Closed while idle so a test or a second client can move or remove the file.
+                    Close();
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+                batch = [.. _pending];
+                _pending.Clear();
+                dropped = _dropped;
+                _dropped = 0;
+            }
+            try
+            {
+                foreach (var group in batch.GroupBy(b => b.Path))
+                {
+                    var text = new StringBuilder();
+                    if (dropped > 0)
+                    {
+                        text.Append($"({dropped} log lines dropped: the log could not keep up)\n");
+                        dropped = 0;
+                    }
+                    foreach (var (_, line) in group)
+                        text.Append(line).Append('\n');
+                    Write(group.Key, Utf8.GetBytes(text.ToString()));
+                }
+            }
+            catch (Exception ex)
+            {
+                EngineLog.WarningOnce("log:" + ex.GetType().Name, $"The log file cannot be written: {ex.Message}");
+                Close();
+            }
+        }
+    }
+
+    private void Write(string path, byte[] bytes)
+    {
+        if (_stream is null || _streamPath != path)
+            Open(path);
+        if (_stream!.Length > 0 && _stream.Length + bytes.Length > MaxBytes)
+        {
+            Close();
+            Roll(path);
+            Open(path);
+        }
+        _stream!.Write(bytes);
+        _stream.Flush();
+    }
+
+    private void Open(string path)
+    {
+        Close();
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // Opening a pipe for writing waits for a reader; an empty entry holds no lines, so it is simply replaced.
+        if (BoundedFile.IsEmptyOrSpecial(path))
+            File.Delete(path);
+        else if (new FileInfo(path) is { Exists: true } info && info.Length >= MaxBytes)
+            Roll(path);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new IOException($"'{path}' is not a plain file");
+        }
+        _stream = stream;
+        _streamPath = path;
+    }
+
+    private static void Roll(string path) => File.Move(path, path + ".1", overwrite: true);
+
+    private void Close()
+    {
+        _stream?.Dispose();
+        _stream = null;
+        _streamPath = null;
+    }
+}
