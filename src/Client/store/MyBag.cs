@@ -16,6 +16,18 @@ public static class MyBag
 
         public static void Clear() => _items.Clear();
 
+        /// <summary>The items of the configured catalogue this client lists, in configuration order.</summary>
+        public static IReadOnlyList<FolvikGame.Core.Config.CfgAvailableItem> AllAvailableItems =>
+            FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems?.Where(i => i.IsListed()).ToArray() ?? [];
+
+        /// <summary>Asks the hall for the bag's items again.</summary>
+        public static void Refresh() =>
+            FolvikGame.Net.Hall.HubrixWrapper.Current?.OnHubrixMessage(new HubrixMessage.U2TMsgRequestItemInfo
+            {
+                cmdId = (int)HubrixMessage.GameToHubrix.ReqGetItemInfo,
+                uin = FolvikGame.Core.LocalStorage.Current.Uin,
+            });
+
         public static int Count => _items.Count;
 
         /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
