@@ -360,12 +360,12 @@ public static partial class Mail2
                 var items = MyBag.Data.AllAvailableItems;
                 if (id == 0)
                 {
-                    return items.FirstOrDefault(i => i.Type == Item.Type.Diamond) is { } diamond
+                    return items.FirstOrDefault(i => i.Type == ItemType.Diamond) is { } diamond
                         ? (Item.Type.Diamond, diamond.ID, amount)
                         : (Item.Type.NotSpecified, 0, 0);
                 }
 
-                return items.FirstOrDefault(i => i.ID == id) is { } item ? (item.Type, id, amount) : (Item.Type.NotSpecified, 0, 0);
+                return items.FirstOrDefault(i => i.ID == id) is { } item ? ((Item.Type)(int)item.Type, id, amount) : (Item.Type.NotSpecified, 0, 0);
             }
         }
     }

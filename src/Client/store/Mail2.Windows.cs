@@ -256,7 +256,8 @@ public static partial class Mail2
             Data.SystemReceiveAll(rewards =>
             {
                 Action? again = null;
-                Host.ShowRewards(rewards.Select(r => ((int?)r.ItemId, 0, r.Count)).ToArray(), () => again?.Invoke());
+                var rows = rewards.Select(r => RewardRow(r.ItemId, (Item.Type)(int)(MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == r.ItemId)?.Type ?? FolvikGame.Core.Config.ItemType.NotSpecified), r.Count)).ToArray();
+                Host.ShowRewards(rows, () => again?.Invoke());
                 Data.HaveSystemItemMail(more =>
                 {
                     if (more)
@@ -267,6 +268,14 @@ public static partial class Mail2
                 SetGetAllSystemMailBtn();
             }, ShowError, () => Loading = false);
 
+        // Beans and diamonds have icons of their own; other items are shown from the catalogue.
+        private static (int? ItemId, int IconType, int Count) RewardRow(int itemId, Item.Type kind, int count) => kind switch
+        {
+            Item.Type.Bean => (null, 2, count),
+            Item.Type.Diamond => (null, 3, count),
+            _ => (itemId, 0, count),
+        };
+
         internal static void ShowError(int? code) =>
             UIManager.ShowMessageBox(ErrorText + (code is { } c ? "(" + c.ToString(CultureInfo.InvariantCulture) + ")" : string.Empty), ConfirmText, null);
 
@@ -275,7 +284,7 @@ public static partial class Mail2
         {
             if (mail.SystemMailDetails is { } s)
             {
-                Host.ShowRewards([(s.RewardItemID, 0, s.RewardAmount)], null);
+                Host.ShowRewards([RewardRow(s.RewardItemID, s.Reward, s.RewardAmount)], null);
             }
             else if (mail.FriendMailDetails is { } f)
             {

@@ -215,12 +215,12 @@ public class ConfigRecordRulesTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData("Bean", Item.Type.Bean)]
-    [InlineData("BEAN", Item.Type.Bean)]
-    [InlineData("beans", Item.Type.Other)]
-    [InlineData("jipaiqi", Item.Type.RemanberCard)]
-    [InlineData("ExchangeTicket", Item.Type.ExchangeTicket)]
-    public void Catalogue_kinds_come_from_the_kind_word(string word, Item.Type kind) =>
+    [InlineData("Bean", ItemType.Bean)]
+    [InlineData("BEAN", ItemType.Bean)]
+    [InlineData("beans", ItemType.Other)]
+    [InlineData("jipaiqi", ItemType.RemanberCard)]
+    [InlineData("ExchangeTicket", ItemType.ExchangeTicket)]
+    public void Catalogue_kinds_come_from_the_kind_word(string word, ItemType kind) =>
         Assert.Equal(kind, new CfgAvailableItem { _type = word }.Type);
 
     [Fact]
@@ -232,7 +232,7 @@ public class ConfigRecordRulesTests : ClientTestBase
         var all = store.Catalogue();
         Assert.Equal([1, 4], all.Keys.Order());
         Assert.Equal("a", all[1].Name);
-        Assert.Equal([4], store.Catalogue(Item.Type.Gift).Keys);
+        Assert.Equal([4], store.Catalogue(ItemType.Gift).Keys);
     }
 
     [Fact]

@@ -99,9 +99,9 @@ public class PackagedConfigTests : ClientTestBase
         var catalogue = store.Catalogue();
         var sceneIds = mic.NewSceneDetailList!.Select(s => s.SceneID.ToString(CultureInfo.InvariantCulture)).ToHashSet();
 
-        Assert.Equal(Item.Type.Bean, catalogue[40000001].Type);
-        Assert.Equal(Item.Type.Diamond, catalogue[40000010].Type);
-        Assert.Equal(Item.Type.RemanberCard, catalogue[243020001].Type);
+        Assert.Equal(ItemType.Bean, catalogue[40000001].Type);
+        Assert.Equal(ItemType.Diamond, catalogue[40000010].Type);
+        Assert.Equal(ItemType.RemanberCard, catalogue[243020001].Type);
         foreach (var goods in store.Config!.ItemSet!)
         {
             if (!string.IsNullOrEmpty(goods.MapItemId))
@@ -115,14 +115,14 @@ public class PackagedConfigTests : ClientTestBase
             }
         }
 
-        Assert.Equal(Item.Type.Ticket, catalogue[int.Parse(mic.friendTicketInfo!.itemId!, CultureInfo.InvariantCulture)].Type);
-        Assert.All(store.Exchange!.Entries!, e => Assert.Equal(Item.Type.ExchangeTicket, catalogue[e.UseItemID].Type));
-        Assert.All(store.SceneSkinItems!, s => Assert.Equal(Item.Type.SceneSkin, catalogue[int.Parse(s.ItemID!, CultureInfo.InvariantCulture)].Type));
+        Assert.Equal(ItemType.Ticket, catalogue[int.Parse(mic.friendTicketInfo!.itemId!, CultureInfo.InvariantCulture)].Type);
+        Assert.All(store.Exchange!.Entries!, e => Assert.Equal(ItemType.ExchangeTicket, catalogue[e.UseItemID].Type));
+        Assert.All(store.SceneSkinItems!, s => Assert.Equal(ItemType.SceneSkin, catalogue[int.Parse(s.ItemID!, CultureInfo.InvariantCulture)].Type));
         Assert.Contains(store.SceneSkinItems!, s => s.ItemID == PublicDefine.DefaultSkinId.ToString(CultureInfo.InvariantCulture));
 
         foreach (var gift in store.GiftConfig!.ItemSet!)
         {
-            Assert.Equal(Item.Type.Gift, catalogue[gift.id].Type);
+            Assert.Equal(ItemType.Gift, catalogue[gift.id].Type);
             Assert.All(gift.giftLevelList!.SelectMany(l => l.sceneides).Where(id => id.Length > 0), id => Assert.Contains(id, sceneIds));
         }
 

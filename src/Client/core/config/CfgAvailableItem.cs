@@ -1,9 +1,24 @@
 using System.Xml.Serialization;
-using ItemType = FolvikGame.Store.Item.Type;
 
 namespace FolvikGame.Core.Config;
 
 // Item catalogue, table gifts and scene skins of "item.xml.243".
+
+/// <summary>The kind of a catalogue item; the same numbers as the store's item kinds.</summary>
+public enum ItemType
+{
+    All = 0,
+    NotSpecified = 0,
+    Bean = 1,
+    Diamond = 2,
+    Gift = 3,
+    RemanberCard = 4,
+    DoubleCard = 5,
+    Ticket = 6,
+    ExchangeTicket = 7,
+    SceneSkin = 8,
+    Other = 9,
+}
 
 /// <summary>An item the player can own: its name, pictures and kind.</summary>
 public sealed class CfgAvailableItem

@@ -17,12 +17,12 @@ public sealed class StoreConfig
     [XmlArray("Broke"), XmlArrayItem("Item")] public BrokeInfo[]? BrokeInfos;
 
     /// <summary>The catalogue this client version lists, keyed by id; the first of two equal ids wins.</summary>
-    public Dictionary<int, CfgAvailableItem> Catalogue(FolvikGame.Store.Item.Type kind = FolvikGame.Store.Item.Type.All)
+    public Dictionary<int, CfgAvailableItem> Catalogue(ItemType kind = ItemType.All)
     {
         var result = new Dictionary<int, CfgAvailableItem>();
         foreach (var item in AvailableItems ?? [])
         {
-            if (item.IsListed() && (kind == FolvikGame.Store.Item.Type.All || item.Type == kind))
+            if (item.IsListed() && (kind == ItemType.All || item.Type == kind))
             {
                 result.TryAdd(item.ID, item);
             }

@@ -498,6 +498,6 @@ public sealed class CardCounter : TablePart
     private static IReadOnlyCollection<int> DefaultCounterItems()
     {
         var items = GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems ?? [];
-        return items.Where(i => i.Type == FolvikGame.Store.Item.Type.RemanberCard).Select(i => i.ID).ToHashSet();
+        return items.Where(i => i.Type == FolvikGame.Core.Config.ItemType.RemanberCard).Select(i => i.ID).ToHashSet();
     }
 }
