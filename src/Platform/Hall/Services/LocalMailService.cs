@@ -292,8 +292,8 @@ public sealed class LocalMailService
     {
         var form = Form(query);
         if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
-            || form.GetValueOrDefault("pf") != session.Tickets.Pf || form.GetValueOrDefault("paytoken") != session.Tickets.PayToken
-            || form.GetValueOrDefault("pfkey") != session.Tickets.PfKey)
+            || form.GetValueOrDefault("pf") != (session.Tickets.Pf ?? string.Empty) || form.GetValueOrDefault("paytoken") != (session.Tickets.PayToken ?? string.Empty)
+            || form.GetValueOrDefault("pfkey") != (session.Tickets.PfKey ?? string.Empty))
         {
             return Result(LoginExpired);
         }
