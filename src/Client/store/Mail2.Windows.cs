@@ -203,11 +203,14 @@ public static partial class Mail2
 
         public void RefreshMailNum()
         {
-            if (!Host.IsGuest)
+            // A guest has no tab bar: the system count sits by the guest's title.
+            if (Host.IsGuest)
             {
-                Badge("Panel/TopBar/FriendMailNum", Data.FriendMails.Count);
+                Badge("Panel/Controls_Guest/SystemMailNum", Data.SystemMails.Count);
+                return;
             }
 
+            Badge("Panel/TopBar/FriendMailNum", Data.FriendMails.Count);
             Badge("Panel/TopBar/SystemMailNum", Data.SystemMails.Count);
         }
 

@@ -36,6 +36,7 @@ public static class LocalHallServices
         var mail = new LocalMailService();
         MailServices.AddOrUpdate(hall, mail);
         mail.Attach(hall);
+        new LocalBackpackService(mail).Attach(hall);
         var privacy = new LocalPrivacyService();
         PrivacyServices.AddOrUpdate(hall, privacy);
         privacy.Attach(hall);

@@ -90,4 +90,15 @@ public class MailRecordTests
         Assert.Equal(TABREL_ERR_REFER_SURPASS_COUNT, Wire.Unpack(new CNotifyMsgNum(), Wire.Hex("00000000 0065")).Result);
         Assert.Equal(TABREL_ERR_VAR_ARRAY_CONFLICT, Wire.Pack(new CReqDelMsg { iM_iMsgNum = 3, m_aiMsgInfo = [1, 2] }).Result);
     }
+
+    [Fact]
+    public void The_backpack_query_is_26_bytes_and_its_reply_holds_at_most_512_items()
+    {
+        var request = new DBAssistSvr.CReqGetItemInfo { dwUin = 7, iAppID = 243, iClientType = 64, iAccountType = 2 };
+        Assert.Equal(Wire.Hex("0000 00000007 000000F3 00000040 00000002 0000 00000000 0000"), Wire.Pack(request).Bytes);
+        Assert.Equal(TABREL_NO_ERROR, Wire.Unpack(new DBAssistSvr.CRspGetItemInfo(), Wire.Hex("0000 00000000 00000001 0000 00000000")).Result);
+        Assert.Equal(TABREL_ERR_REFER_SURPASS_COUNT, Wire.Unpack(new DBAssistSvr.CRspGetItemInfo(), Wire.Hex("0000 00000000 00000001 0201")).Result);
+        Assert.Equal(TABREL_ERR_MINUS_REFER_VALUE, Wire.Unpack(new DBAssistSvr.CRspGetItemInfo(), Wire.Hex("0000 00000000 00000001 8000")).Result);
+        Assert.Equal(34, Wire.Pack(new DBAssistSvr.TItem { nReservedLen = 8, szReserved = new byte[8] }).Bytes.Length);
+    }
 }

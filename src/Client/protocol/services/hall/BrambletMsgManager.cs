@@ -55,6 +55,7 @@ public sealed partial class BrambletMsgManager
         .Add(NotifyMailNumber, OnResponMailNum)
         .Add(DelMail, OnResponDelMailMsg)
         .Add(NotifyMoneyByMail, OnResponMoneyChangeMsg)
+        .Add(GetItemInfo, OnResponseGetItemInfoBackpack)
         .Add(FetchMissionStatus, OnResponseFetchMissionStatus)
         .Add(FetchMissionWarehouse, OnResponMisssionWareHousePara)
         .Add(AcceptMission, OnResponMiisonFetchAccepted)
@@ -93,7 +94,6 @@ public sealed partial class BrambletMsgManager
     public void ReqShareStatus() => NotYet(nameof(ReqShareStatus), 17081);
     public void NotifyShareSucc() => NotYet(nameof(NotifyShareSucc), 17082);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
-    public void RequestGetItemInfoBackpack() => NotYet(nameof(RequestGetItemInfoBackpack), 15903);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
     public void RequestPersonalInfoPannelMsg(int reqFlag)
     {
