@@ -1,3 +1,4 @@
+using FolvikGame.Store;
 using System.Runtime.CompilerServices;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
@@ -45,6 +46,7 @@ internal static class ClientComposition
         root.Provide<IAccountPlatform>(new LoginAccountPlatform());
         root.Provide<ITopTipsMarks>(new StoreTopTipsMarks());
         root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
+        root.Provide<IMailHost>(new MailHost());
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());

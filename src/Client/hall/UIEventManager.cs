@@ -192,6 +192,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
         BuildRankingAndBadges();
         SetUpWidgets();
+        // The mail button shows the box's count; the hall's start fetches both boxes afresh.
+        FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
+        FolvikGame.Store.Mail2.Data.Clear();
+        FolvikGame.Store.Mail2.Data.Fetch();
     }
 
     private void BuildModes()

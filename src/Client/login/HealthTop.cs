@@ -1,7 +1,6 @@
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Store;
 using FolvikGame.UI;
 
 namespace FolvikGame.Login;
@@ -13,7 +12,7 @@ public static class HealthTop
 
     public static SceneObject? Show(string text, Action? okCallBack)
     {
-        UTips.DestroyAll();
+        DestroyTips();
         if (Assets.Load<Template>(TemplatePath) is not { } template)
         {
             return null;
@@ -33,7 +32,7 @@ public static class HealthTop
         {
             UIBaseWindow.SetClick(ok, () =>
             {
-                UTips.DestroyAll();
+                DestroyTips();
                 okCallBack();
             });
             ok.SetActive(true);
@@ -51,13 +50,15 @@ public static class HealthTop
         if (bg.Owner.GetComponent<TweenAlpha>() is { } tween)
         {
             tween.Delay = Prompt.Top.FadeDelay;
-            if (tween.OnFinished.Count == 0 && obj.GetComponent<UTips>() is { } tips)
+            if (tween.OnFinished.Count == 0 && UIManager.TopTipDestroyer(obj) is { } destroy)
             {
-                tween.OnFinished.Add(tips.DestroyMyself);
+                tween.OnFinished.Add(destroy);
             }
             tween.ResetToBeginning();
             tween.PlayForward();
         }
         return obj;
     }
+
+    private static void DestroyTips() => UIManager.DestroyTopTips();
 }

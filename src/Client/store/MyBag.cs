@@ -16,6 +16,18 @@ public static class MyBag
 
         public static void Clear() => _items.Clear();
 
+        /// <summary>The items of the configured catalogue this client lists, in configuration order.</summary>
+        public static IReadOnlyList<FolvikGame.Core.Config.CfgAvailableItem> AllAvailableItems =>
+            FolvikGame.Core.ClientRoot.Current.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
+
+        /// <summary>Asks the hall for the bag's items again.</summary>
+        public static void Refresh() =>
+            FolvikGame.Net.Hall.HubrixWrapper.Current?.OnHubrixMessage(new HubrixMessage.U2TMsgRequestItemInfo
+            {
+                cmdId = (int)HubrixMessage.GameToHubrix.ReqGetItemInfo,
+                uin = FolvikGame.Core.LocalStorage.Current.Uin,
+            });
+
         public static int Count => _items.Count;
 
         /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
@@ -42,6 +54,13 @@ public static class MyBag
             return map;
         }
     }
+}
+
+/// <summary>Where the bag reads the item catalogue: the configuration unless a test gives one.</summary>
+public sealed class BagSources
+{
+    public Func<IReadOnlyList<FolvikGame.Core.Config.CfgAvailableItem>> Catalogue { get; set; } = static () =>
+        FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems ?? [];
 }
 
 /// <summary>The player's cached bag, as the last item-info reply gave it.</summary>

@@ -450,4 +450,10 @@ public sealed class UIManager : UIManagerBase
         state.Current = null;
         state.Instance = null;
     }
+
+    /// <summary>Removes the top toasts on screen.</summary>
+    public static void DestroyTopTips() => TopTipsMarks.Current.DestroyAll();
+
+    /// <summary>A toast's own removal at the end of its fade; null when it carries no mark.</summary>
+    public static Action? TopTipDestroyer(SceneObject toast) => TopTipsMarks.Current.DestroyerOf(toast);
 }

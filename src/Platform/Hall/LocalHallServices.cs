@@ -33,10 +33,19 @@ public static class LocalHallServices
         var health = new LocalHealthService();
         HealthServices.AddOrUpdate(hall, health);
         health.Attach(hall);
+        var mail = new LocalMailService();
+        MailServices.AddOrUpdate(hall, mail);
+        mail.Attach(hall);
+        new LocalBackpackService(mail).Attach(hall);
         var privacy = new LocalPrivacyService();
         PrivacyServices.AddOrUpdate(hall, privacy);
         privacy.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMailService> MailServices = new();
+
+    /// <summary>The mail service of a hall, for tests that add mails or read the credited items.</summary>
+    public static LocalMailService? Mail(LocalHall hall) => MailServices.TryGetValue(hall, out var mail) ? mail : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPrivacyService> PrivacyServices = new();
 

@@ -14,6 +14,7 @@ namespace FolvikGame.Protocol.Services.Hall;
 public sealed partial class BrambletMsgManager
 {
     private const short QueryByBitflag = 16033;
+    private const short MissionProgress = 7320;
 
     /// <summary>The client of the running app: one a root, so a fresh loop starts without a reply in delivery.</summary>
     public static BrambletMsgManager Instance => ClientRoot.Current.Get<BrambletMsgManager>();
@@ -38,6 +39,7 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
+        Logger.Log("BrambletMsgManager::OnBrambletSvrResult: m_shMsgID = {0}", head.shMsgID);
         Replies.Dispatch(head, body.pszDecodeBuf);
     }
 
@@ -47,6 +49,13 @@ public sealed partial class BrambletMsgManager
     // One reader an id.
     private static readonly HallReplyTable Replies = new HallReplyTable()
         .Add(QueryByBitflag, OnResponsePersonalInfoPannelMsg)
+        .Add(MissionProgress, OnNotifyMissionProgress)
+        .Add(FetchMailNumber, OnResSponMailNumber)
+        .Add(FetchMailInfo, OnResSponMailInfo)
+        .Add(NotifyMailNumber, OnResponMailNum)
+        .Add(DelMail, OnResponDelMailMsg)
+        .Add(NotifyMoneyByMail, OnResponMoneyChangeMsg)
+        .Add(GetItemInfo, OnResponseGetItemInfoBackpack)
         .Add(FetchMissionStatus, OnResponseFetchMissionStatus)
         .Add(FetchMissionWarehouse, OnResponMisssionWareHousePara)
         .Add(AcceptMission, OnResponMiisonFetchAccepted)
@@ -78,14 +87,13 @@ public sealed partial class BrambletMsgManager
         .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23101);
-    public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16088);
+    public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23103);
+    public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16087);
     public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void ReqShareStatus() => NotYet(nameof(ReqShareStatus), 17081);
     public void NotifyShareSucc() => NotYet(nameof(NotifyShareSucc), 17082);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
-    public void RequestGetItemInfoBackpack() => NotYet(nameof(RequestGetItemInfoBackpack), 15903);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
     public void RequestPersonalInfoPannelMsg(int reqFlag)
     {
@@ -108,8 +116,10 @@ public sealed partial class BrambletMsgManager
             return;
         }
 
-        SendBrambletMessageToSvr(QueryByBitflag, packed, packed.Length);
-        Logger.Log("BrambletMsgManager::RequestPersonalInfoPannelMsg success, ReqFlag = {0}", reqFlag);
+        if (SendBrambletMessageToSvr(QueryByBitflag, packed, packed.Length) != -1)
+        {
+            Logger.Log("BrambletMsgManager::RequestPersonalInfoPannelMsg success, ReqFlag = {0}", reqFlag);
+        }
     }
 
     /// <summary>The beans or diamonds of the reply, as the money record; an unreadable reply is dropped.</summary>
@@ -160,9 +170,6 @@ public sealed partial class BrambletMsgManager
         int length = Math.Min(bytes.Length, max);
         return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
-    public void RequestMailInfo(U2TMsgMailType request) => NotYet(nameof(RequestMailInfo), 11001);
-    public void RequestMailNumber(U2TMsgMailType request) => NotYet(nameof(RequestMailNumber), 11000);
-    public void RequestDelMailMsg(U2TMsgMailRead request) => NotYet(nameof(RequestDelMailMsg), 11008);
     public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => NotYet(nameof(RequestCallComeBackStatus), 16215);
     public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);

@@ -1,0 +1,45 @@
+using FolvikGame.Core;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The mail box's view of the login and the reward window.</summary>
+internal sealed class MailHost : IMailHost
+{
+    public bool IsGuest => LoginManager.CurrentPlatform == ZephrelPlatform.Guest;
+
+    public int? FriendAccountType => LoginManager.CurrentPlatform switch
+    {
+        ZephrelPlatform.Tallyx => 1,
+        ZephrelPlatform.Pembo => 2,
+        ZephrelPlatform.PCLogin => 4,
+        ZephrelPlatform.Guest => 5,
+        _ => null,
+    };
+
+    public (string Pf, string PayToken, string PfKey)? LoginTickets() =>
+        LoginManager.GetAccountInfo(0, 0) is { } login
+            ? (login.Pf ?? string.Empty, Helper.GetPayToken(login) ?? string.Empty, login.PfKey ?? string.Empty)
+            : null;
+
+    public void ShowLoginExpired() => Alert.ShowLoginTokenExpiredAlert();
+
+    public void ShowRewards(IReadOnlyList<(int? ItemId, int IconType, int Count)> rows, Action? onClose)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        {
+            return;
+        }
+
+        foreach (var (itemId, icon, count) in rows)
+        {
+            receive.SetIcon(itemId, (Receive.IconType)icon, count);
+        }
+
+        receive.SetCallback(onClose);
+    }
+}

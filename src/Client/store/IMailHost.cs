@@ -1,0 +1,20 @@
+namespace FolvikGame.Store;
+
+/// <summary>What the mail box needs of the login and the hall, provided by the composition.</summary>
+public interface IMailHost
+{
+    /// <summary>The signed-in player is a guest.</summary>
+    bool IsGuest { get; }
+
+    /// <summary>The account type a friend-mail claim names (1, 2, 4 or 5); null for a platform without one.</summary>
+    int? FriendAccountType { get; }
+
+    /// <summary>The current login's pf, pay token and pf key; null without a login result.</summary>
+    (string Pf, string PayToken, string PfKey)? LoginTickets();
+
+    /// <summary>The alert of an expired login.</summary>
+    void ShowLoginExpired();
+
+    /// <summary>The reward window with rows of (item id or null, icon type, count); <paramref name="onClose"/> runs when it closes.</summary>
+    void ShowRewards(IReadOnlyList<(int? ItemId, int IconType, int Count)> rows, Action? onClose);
+}

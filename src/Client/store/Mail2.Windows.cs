@@ -1,0 +1,527 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+using FolvikGame.Social;
+
+namespace FolvikGame.Store;
+
+public static partial class Mail2
+{
+    public const string ErrorText = "出错了，请稍后再试。";
+    public const string NoChancesText = "今天领取次数没有了，明天再来吧！";
+    public const string ConfirmText = "确定";
+    public const string RowTemplate = "Prefabs/Lobby/Mail/MailItem";
+
+    /// <summary>The mail window: a friend tab and a system tab, their rows, claims and receive-alls.</summary>
+    public sealed class MailPanel : UIBaseWindow
+    {
+        public const float RowHeight = 92f;
+
+        private readonly List<MailItemObject> _rows = new();
+        private Type _currentTab = Type.NotSpecified;
+        private bool _loading;
+        private SceneObject? _list;
+        private MailBox? _box;
+
+        public IReadOnlyList<MailItemObject> Rows => _rows;
+
+        public bool Loading
+        {
+            get => _loading;
+            set
+            {
+                _loading = value;
+                PartObject("Panel/Loading")?.SetActive(value);
+            }
+        }
+
+        public Type currentTab
+        {
+            get => _currentTab;
+            set
+            {
+                _currentTab = value;
+                RefreshTopBar();
+                RefreshList();
+            }
+        }
+
+        protected override void InitWindowOnAwake()
+        {
+            base.InitWindowOnAwake();
+            windowID = WindowID.WindowID_Mail;
+            _list = PartObject("Panel/List");
+            Wire("Panel/TopBar/FriendTab", OnClick_FriendMailTab);
+            Wire("Panel/TopBar/SystemTab", OnClick_SystemMailTab);
+            Wire("Panel/FriendMailControls/Grid/GetAllFriendMailBtn", OnClick_FriendReceiveAllButton);
+            Wire("Panel/SystemMailControls/GetAllSystemMailBtn", OnClick_systemReceiveAllButton);
+            _box = Data.Box;
+            _box.OnAnyChange += UpdateFriendMailChancesLeft;
+            _box.OnFetched += RefreshList;
+            _box.OnFriendFetched += RefreshMailNum;
+            _box.OnSystemFetched += RefreshMailNum;
+            _box.OnRemoveOne += OnRemoveMail;
+        }
+
+        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+        protected override void BeforeDestroyWindow()
+        {
+            if (_box is { } box)
+            {
+                box.OnAnyChange -= UpdateFriendMailChancesLeft;
+                box.OnFetched -= RefreshList;
+                box.OnFriendFetched -= RefreshMailNum;
+                box.OnSystemFetched -= RefreshMailNum;
+                box.OnRemoveOne -= OnRemoveMail;
+            }
+
+            base.BeforeDestroyWindow();
+        }
+
+        private void Wire(string path, Action action)
+        {
+            if (PartObject(path) is { } obj)
+            {
+                SetClick(obj, action);
+            }
+        }
+
+        public override void ShowWindow(object[] data)
+        {
+            base.ShowWindow(data);
+            Loading = false;
+            if (data is { Length: > 0 } && data[0] is Type tab)
+            {
+                _currentTab = tab;
+            }
+
+            if (_currentTab == Type.NotSpecified)
+            {
+                _currentTab = TabOnLoad();
+            }
+
+            RefreshTopBar();
+            RefreshList();
+            RefreshMailNum();
+            Data.Fetch();
+            UpdateFriendMailChancesLeft();
+        }
+
+        /// <summary>The first tab: system for a guest or without friend mail, else the box with the newer mail.</summary>
+        public static Type TabOnLoad()
+        {
+            if (Host.IsGuest || Data.FriendMails.Count == 0)
+            {
+                return Type.SystemMail;
+            }
+
+            if (Data.SystemMails.Count == 0)
+            {
+                return Type.FriendMail;
+            }
+
+            return Data.FriendMails[0].SendAt is { } f && Data.SystemMails[0].SendAt is { } s && f > s ? Type.FriendMail : Type.SystemMail;
+        }
+
+        public void OnClick_FriendMailTab() => currentTab = Type.FriendMail;
+
+        public void OnClick_SystemMailTab() => currentTab = Type.SystemMail;
+
+        public void OnClick_CloseButton() => UIManager.Hide(WindowID.WindowID_Mail);
+
+        public void ToggleTab(Type type) => currentTab = type;
+
+        private List<Mail> Current => _currentTab == Type.FriendMail ? Data.FriendMails : Data.SystemMails;
+
+        public void RefreshTopBar()
+        {
+            bool guest = Host.IsGuest;
+            PartObject("Panel/TopBar")?.SetActive(!guest);
+            PartObject("Panel/Controls_Guest")?.SetActive(guest);
+            bool friend = !guest && _currentTab == Type.FriendMail;
+            PartObject("Panel/FriendMailControls")?.SetActive(friend);
+            PartObject("Panel/SystemMailControls")?.SetActive(!friend);
+            if (guest)
+            {
+                PartObject("Panel/BackgroundBoard/GiveBeanDot")?.SetActive(false);
+            }
+
+            SetGetAllFriendMailBtn();
+            SetGetAllSystemMailBtn();
+        }
+
+        public void RefreshList()
+        {
+            foreach (var row in _rows)
+            {
+                SceneObject.Destroy(row.Owner);
+            }
+
+            _rows.Clear();
+            if (_list is not null && Assets.Load<Template>(RowTemplate) is { } template)
+            {
+                int i = 0;
+                foreach (var mail in Current)
+                {
+                    var obj = template.Instantiate(_list.Transform);
+                    obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i++, 0);
+                    var row = obj.GetComponent<MailItemObject>() ?? obj.AddComponent<MailItemObject>();
+                    row.SetPanel(this);
+                    row.Set(mail);
+                    _rows.Add(row);
+                }
+            }
+
+            ShowOrHideEmptyTip();
+            SetGetAllFriendMailBtn();
+            SetGetAllSystemMailBtn();
+        }
+
+        public void ShowOrHideEmptyTip() => PartObject("Panel/Empty")?.SetActive(Current.Count == 0);
+
+        public void SetGetAllFriendMailBtn() =>
+            PartObject("Panel/FriendMailControls/Grid/GetAllFriendMailBtn")?.SetActive(
+                Data.FriendMails.Count > 0 && Data.FriendMailRemainingChances > 0
+                && Data.FriendMails.Any(m => m.FriendMailDetails?.Reward == Mail.FriendMail.Type.Bean));
+
+        public void SetGetAllSystemMailBtn() =>
+            PartObject("Panel/SystemMailControls/GetAllSystemMailBtn")?.SetActive(
+                Data.SystemMails.Any(m => m.SystemMailDetails?.Action != (int)MailType.TEXT_MAIL));
+
+        public void UpdateFriendMailChancesLeft()
+        {
+            if (Part<UILabel>("Panel/FriendMailControls/Tip") is { } tip)
+            {
+                tip.Text = string.Format(CultureInfo.InvariantCulture, "今天还可以领取{0}次好友赠送的Folvik豆！", Data.FriendMailRemainingChances);
+            }
+        }
+
+        private void OnRemoveMail(Mail mail) => RefreshMailNum();
+
+        public void RefreshMailNum()
+        {
+            // A guest has no tab bar: the system count sits by the guest's title.
+            if (Host.IsGuest)
+            {
+                Badge("Panel/Controls_Guest/SystemMailNum", Data.SystemMails.Count);
+                return;
+            }
+
+            Badge("Panel/TopBar/FriendMailNum", Data.FriendMails.Count);
+            Badge("Panel/TopBar/SystemMailNum", Data.SystemMails.Count);
+        }
+
+        private void Badge(string path, int count) => MailPanelLaunchButtonRedDot.SetBadge(PartObject(path), count);
+
+        internal void AfterDestroyingReceivedMail(MailItemObject row)
+        {
+            _rows.Remove(row);
+            SceneObject.Destroy(row.Owner);
+            for (int i = 0; i < _rows.Count; i++)
+            {
+                _rows[i].Owner.Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
+            }
+
+            ShowOrHideEmptyTip();
+            SetGetAllFriendMailBtn();
+            SetGetAllSystemMailBtn();
+        }
+
+        public void OnClick_FriendReceiveAllButton()
+        {
+            if (Loading)
+            {
+                return;
+            }
+
+            Loading = true;
+            Data.FriendReceiveAll(
+                total => Host.ShowRewards([(null, 2, total)], null),
+                ShowError,
+                () => Loading = false);
+        }
+
+        public void OnClick_systemReceiveAllButton()
+        {
+            if (Loading)
+            {
+                return;
+            }
+
+            Loading = true;
+            RecevAllSystem();
+        }
+
+        public void RecevAllSystem() =>
+            Data.SystemReceiveAll(rewards =>
+            {
+                Action? again = null;
+                var rows = rewards.Select(r => RewardRow(r.ItemId, (Item.Type)(int)(MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == r.ItemId)?.Type ?? Item.Type.NotSpecified), r.Count)).ToArray();
+                Host.ShowRewards(rows, () => again?.Invoke());
+                Data.HaveSystemItemMail(more =>
+                {
+                    if (more)
+                    {
+                        again = RecevAllSystem;
+                    }
+                });
+                SetGetAllSystemMailBtn();
+            }, ShowError, () => Loading = false);
+
+        // Beans and diamonds have icons of their own; other items are shown from the catalogue.
+        private static (int? ItemId, int IconType, int Count) RewardRow(int itemId, Item.Type kind, int count) => kind switch
+        {
+            Item.Type.Bean => (null, 2, count),
+            Item.Type.Diamond => (null, 3, count),
+            _ => (itemId, 0, count),
+        };
+
+        internal static void ShowError(int? code) =>
+            UIManager.ShowMessageBox(ErrorText + (code is { } c ? "(" + c.ToString(CultureInfo.InvariantCulture) + ")" : string.Empty), ConfirmText, null);
+
+        /// <summary>The reward of one claim: the item, the beans, or the charm of a friend gift.</summary>
+        internal static void Animation_Receive(Mail mail)
+        {
+            if (mail.SystemMailDetails is { } s)
+            {
+                Host.ShowRewards([RewardRow(s.RewardItemID, s.Reward, s.RewardAmount)], null);
+            }
+            else if (mail.FriendMailDetails is { } f)
+            {
+                if (f.Reward == Mail.FriendMail.Type.Bean)
+                {
+                    Host.ShowRewards([(null, 2, f.RewardAmount)], null);
+                }
+                else if (f.RewardAmount >= 1)
+                {
+                    Host.ShowRewards([(null, 4, f.RewardAmount)], null);
+                }
+                else
+                {
+                    string change = f.RewardAmount == 0 ? "没有变化" : " " + f.RewardAmount.ToString(CultureInfo.InvariantCulture);
+                    UIManager.ShowMessageBox("礼物领取成功，您的魅力值" + change, ConfirmText, null);
+                }
+            }
+        }
+    }
+
+    /// <summary>One row of the mail list.</summary>
+    public sealed class MailItemObject : Component
+    {
+        private MailPanel? _panel;
+
+        public Mail? Mail { get; private set; }
+
+        public bool JustRemoved { get; private set; }
+
+        public void SetPanel(MailPanel panel) => _panel = panel;
+
+        public void Set(Mail mail)
+        {
+            Mail = mail;
+            string name = string.Empty, description = string.Empty, button = "领取";
+            if (mail.FriendMailDetails is { } f)
+            {
+                name = f.NickName;
+                description = f.Reward switch
+                {
+                    Mail.FriendMail.Type.Bean => string.Format(CultureInfo.InvariantCulture, "送你{0}Folvik豆", f.RewardAmount),
+                    Mail.FriendMail.Type.Charm => string.Format(CultureInfo.InvariantCulture, "送了你一个{0}", f.AdditionalText),
+                    _ => string.Empty,
+                };
+            }
+            else if (mail.SystemMailDetails is { } s)
+            {
+                name = s.NickName;
+                description = s.Text;
+                button = s.Action == (int)MailType.TEXT_MAIL ? "查看" : "领取";
+            }
+
+            Label("Name", name);
+            Label("Description", description);
+            Label("Time", Helpers.TimeSpanText(mail.SendAt, DateTime.Now));
+            Label("Button/Label", button);
+            if (Transform.Find("Button")?.Owner is { } b)
+            {
+                UIBaseWindow.SetClick(b, OnClick_ReceiveButton);
+            }
+        }
+
+        private void Label(string path, string text)
+        {
+            if (Transform.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = text;
+            }
+        }
+
+        public void OnClick_ReceiveButton()
+        {
+            if (_panel is not { } panel || Mail is not { } mail || JustRemoved)
+            {
+                return;
+            }
+
+            if (mail.Type == Type.FriendMail && Data.FriendMailRemainingChances <= 0)
+            {
+                UIManager.ShowMessageBox(NoChancesText, ConfirmText, null);
+                return;
+            }
+
+            if (panel.Loading)
+            {
+                return;
+            }
+
+            panel.Loading = true;
+            if (mail.SystemMailDetails?.Action == (int)MailType.TEXT_MAIL)
+            {
+                Data.ReadMail(mail, m =>
+                {
+                    UIManager.Show(WindowID.WindowID_MailTextView, m.SystemMailDetails!);
+                    JustRemoved = true;
+                    panel.AfterDestroyingReceivedMail(this);
+                }, MailPanel.ShowError, () => panel.Loading = false);
+                return;
+            }
+
+            Data.Receive(mail, m =>
+            {
+                MailPanel.Animation_Receive(m);
+                JustRemoved = true;
+                panel.AfterDestroyingReceivedMail(this);
+            }, MailPanel.ShowError, () => panel.Loading = false);
+        }
+
+        public static class Helpers
+        {
+            public static string TimeSpanText(DateTime? sendAt, DateTime now)
+            {
+                if (sendAt is not { } at)
+                {
+                    return string.Empty;
+                }
+
+                TimeSpan span = now - at;
+                if (span.TotalDays >= 1)
+                {
+                    return ((int)span.TotalDays).ToString(CultureInfo.InvariantCulture) + "天前";
+                }
+
+                if (span.TotalHours < 1)
+                {
+                    return span.TotalMinutes < 1 ? "刚刚" : ((int)span.TotalMinutes).ToString(CultureInfo.InvariantCulture) + "分钟前";
+                }
+
+                return ((int)span.TotalHours).ToString(CultureInfo.InvariantCulture) + "小时前";
+            }
+        }
+    }
+
+    /// <summary>The text viewer of a system notice.</summary>
+    public sealed class MailTextViewPanel : UIBaseWindow
+    {
+        protected override void InitWindowOnAwake()
+        {
+            base.InitWindowOnAwake();
+            windowID = WindowID.WindowID_MailTextView;
+            foreach (string path in new[] { "Contain/Close", "Contain/ConfirmBtn" })
+            {
+                if (Transform.Find(path)?.Owner is { } b)
+                {
+                    SetClick(b, () => UIManager.Hide(WindowID.WindowID_MailTextView));
+                }
+            }
+        }
+
+        protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+        public override void ShowWindow(object[] data)
+        {
+            base.ShowWindow(data);
+            var mail = data is { Length: > 0 } ? data[0] as Mail.SystemMail : null;
+            SetLabel(Transform, "Contain/HeadLine/Label", mail?.NickName ?? string.Empty);
+            SetLabel(Transform, "Contain/Content/Scroll View/Label", mail?.Text ?? string.Empty);
+        }
+    }
+
+    /// <summary>The red dot with the mail count on the hall's mail button.</summary>
+    public sealed class MailPanelLaunchButtonRedDot : Component
+    {
+        private MailBox? _box;
+
+        public static MailPanelLaunchButtonRedDot? Attach(SceneObject? button)
+        {
+            if (button is null)
+            {
+                return null;
+            }
+
+            var dot = button.GetComponent<MailPanelLaunchButtonRedDot>() ?? button.AddComponent<MailPanelLaunchButtonRedDot>();
+            dot.Listen();
+            return dot;
+        }
+
+        private void Listen()
+        {
+            if (_box is not null)
+            {
+                return;
+            }
+
+            _box = Data.Box;
+            _box.OnAnyChange += Refresh;
+            Refresh();
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_box is not null)
+            {
+                _box.OnAnyChange -= Refresh;
+            }
+
+            base.OnDestroy();
+        }
+
+        public void Refresh() => SetBadge(Transform.Find("RedDot")?.Owner, Data.Count);
+
+        /// <summary>A dot shown with its count, wider for two digits; hidden at 0.</summary>
+        internal static void SetBadge(SceneObject? dot, int count)
+        {
+            if (dot is null)
+            {
+                return;
+            }
+
+            dot.SetActive(count > 0);
+            if (dot.GetComponent<UISprite>() is { } sprite && count > 0)
+            {
+                sprite.Width = count > 9 ? 36 : 26;
+                sprite.Height = 26;
+            }
+
+            var label = dot.Transform.Find("Label")?.Owner.GetComponent<UILabel>();
+            if (label is null && count > 0 && dot.GetComponent<UISprite>() is not null)
+            {
+                var child = new SceneObject("Label");
+                child.Transform.SetParent(dot.Transform);
+                label = child.AddComponent<UILabel>();
+                label.FontSize = 18;
+                label.Width = 34;
+                label.Height = 22;
+                label.Depth = (dot.GetComponent<UISprite>()?.Depth ?? 0) + 1;
+            }
+
+            if (label is not null)
+            {
+                label.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            }
+        }
+    }
+}

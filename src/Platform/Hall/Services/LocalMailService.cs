@@ -1,0 +1,377 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using FolvikGame.Streams;
+using PostSvr;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The mail service of the local hall: a mail box per player for as long as the hall lives, seeded at its
+/// first use with a welcome text, a bean mail, an item mail and a robot friend's bean gifts. System mail is
+/// fetched and marked read through the hall service; its claims and the friend mails go through the web
+/// CGIs on <see cref="CgiHost"/>. A claim credits the player once; a second claim is refused.
+/// </summary>
+public sealed class LocalMailService
+{
+    public const int SystemBox = 24302;
+
+    /// <summary>The configured CGI host the seeded claim addresses point at.</summary>
+    public const string CgiHost = "https://cgi.folvik.local";
+
+    public const string FriendBoxPath = "/cgi-bin/CommonMobileCGI/Common_GetMsgBox";
+    public const string FriendClaimPath = "/cgi-bin/CommonMobileCGI/Common_RevDonner";
+    public const string FriendClaimAllPath = "/cgi-bin/CommonMobileCGI/Common_RevAllDonner";
+    public const string SystemClaimPath = "/cgi-bin/CommonMobileCGI/Common_RevSysMail";
+
+    /// <summary>A mail already claimed, or one the box does not hold.</summary>
+    public const int AlreadyClaimed = 1201;
+
+    /// <summary>No friend claims left today.</summary>
+    public const int NoChancesLeft = 1202;
+
+    /// <summary>The login tickets in the address are not the player's.</summary>
+    public const int LoginExpired = 501018;
+
+    public const long BeanItem = 40000001;
+
+    public const int FriendChancesPerDay = 5;
+
+    private const int MaxPage = MACROS_POSTMSGPARA.MAX_MSG_NUM_IN_MSG;
+
+    private readonly Dictionary<uint, Box> _boxes = new();
+    private LocalHall? _hall;
+
+    /// <summary>Items the player received from mail claims, by player and item id.</summary>
+    public IReadOnlyDictionary<long, long> ItemsOf(uint playerId) => BoxOf(playerId).Items;
+
+    /// <summary>Raised after a claim credited an item other than beans: player, item id, amount.</summary>
+    public event Action<uint, long, long>? ItemCredited;
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        LocalServiceRegistry s = hall.Services;
+        s.AddHall<CReqMsgNum, CRspMsgNum>(CReqMsgNum.MsgId, CReqMsgNum.MsgId, Count);
+        s.AddHall<CReqFetchMsg, CRspFetchMsg>(CReqFetchMsg.MsgId, CReqFetchMsg.MsgId, Fetch);
+        s.AddHall<CReqDelMsg, CRspDelMsg>(CReqDelMsg.MsgId, CReqDelMsg.MsgId, MarkRead);
+        s.AddCgi(FriendBoxPath, FriendBox);
+        s.AddCgi(FriendClaimPath, FriendClaim);
+        s.AddCgi(FriendClaimAllPath, FriendClaimAll);
+        s.AddCgi(SystemClaimPath, SystemClaim);
+    }
+
+    /// <summary>Adds a system mail to a player's box, as the hall's own services do, and pushes the new count.</summary>
+    public int AddSystemMail(uint playerId, string title, string text, int action, long itemId, long amount)
+    {
+        Box box = BoxOf(playerId);
+        int id = box.NextId++;
+        box.System.Add(new SystemMail(id, title, text, action, itemId, amount, ServerNow()));
+        PushCount(playerId);
+        return id;
+    }
+
+    private long ServerNow() => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    private Box BoxOf(uint playerId)
+    {
+        if (!_boxes.TryGetValue(playerId, out Box? box))
+        {
+            box = Seed();
+            _boxes[playerId] = box;
+        }
+
+        return box;
+    }
+
+    private Box Seed()
+    {
+        long now = ServerNow();
+        var box = new Box();
+        box.System.Add(new SystemMail(box.NextId++, "欢迎来到Folvik", "欢迎来到Folvik游戏大厅！祝您牌运亨通，玩得开心。", 1, 0, 0, now - 3600));
+        box.System.Add(new SystemMail(box.NextId++, "新手礼物", "送您一份新手Folvik豆，请查收。", 0, BeanItem, 5000, now - 1800));
+        box.System.Add(new SystemMail(box.NextId++, "记牌器体验", "送您记牌器3天体验，请查收。", 0, 243020001, 3, now - 600));
+        for (int i = 0; i < 2; i++)
+        {
+            var robot = LocalRobots.All[i];
+            box.Friend.Add(new FriendMail(box.NextId++, LocalRobots.FriendUin(i), robot.Nick, 1000 * (i + 1), now - 300 * (i + 1)));
+        }
+
+        return box;
+    }
+
+    private void PushCount(uint playerId)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != playerId)
+        {
+            return;
+        }
+
+        Box box = BoxOf(playerId);
+        var push = new CNotifyMsgNum { dwM_unUin = playerId, wM_ushMsgNum = (ushort)Math.Min(box.System.Count, 100) };
+        push.astM_astMsg = box.System.Take(100).Select(m => Simple(m)).ToArray();
+        Send(CNotifyMsgNum.MsgId, push);
+    }
+
+    private void PushMoney(short type) => Send(CNtfMoneyChangeMsg.MsgId, new CNtfMoneyChangeMsg { nM_shMoneyType = type });
+
+    private void Send(short msgId, IPackable record)
+    {
+        byte[]? buffer = new byte[LocalServiceRegistry.MaxReplyBytes];
+        int used = 0;
+        if (record.pack(ref buffer, buffer.Length, ref used, 0) == TabrelError.ErrorType.TABREL_NO_ERROR)
+        {
+            _hall?.Push(msgId, buffer.AsSpan(0, used).ToArray());
+        }
+    }
+
+    private static TMsgSimple Simple(SystemMail m) => new()
+    {
+        iM_iMsgID = m.Id,
+        iM_iMsgServiceTag = SystemBox,
+        iM_iShowType = 2,
+        dwM_uiMsgStat = 1,
+        iM_iMsgGenTime = (int)m.SentAt,
+    };
+
+    private CRspMsgNum Count(LocalCall call, CReqMsgNum request)
+    {
+        Box box = BoxOf(call.PlayerId);
+        var mails = request.iM_iMsgServiceTag == SystemBox ? box.System.Take(100).Select(Simple).ToArray() : [];
+        return new CRspMsgNum
+        {
+            dwM_unUin = call.PlayerId,
+            iM_iMsgServiceTag = request.iM_iMsgServiceTag,
+            wM_ushMsgNum = (ushort)mails.Length,
+            astM_astMsg = mails,
+        };
+    }
+
+    private CRspFetchMsg Fetch(LocalCall call, CReqFetchMsg request)
+    {
+        Box box = BoxOf(call.PlayerId);
+        var page = request.iM_iMsgServiceTag == SystemBox
+            ? box.System.OrderByDescending(m => m.Id).Take(MaxPage).Select(Mail).ToArray()
+            : [];
+        return new CRspFetchMsg
+        {
+            iM_iResultID = 0,
+            dwM_unUin = call.PlayerId,
+            wM_ushMsgNum = (ushort)page.Length,
+            astM_astMsg = page,
+        };
+    }
+
+    private static TMsg Mail(SystemMail m)
+    {
+        string time = DateTimeOffset.FromUnixTimeSeconds(m.SentAt).ToLocalTime().ToString("yyyy-M-d-H:m:s", CultureInfo.InvariantCulture);
+        var parameters = new List<(short, string)>
+        {
+            (1, m.Title), (2, m.Text), (4, time), (5, "1"), (7, m.Action.ToString(CultureInfo.InvariantCulture)),
+        };
+        if (m.Action == 0)
+        {
+            parameters.Add((8, CgiHost + SystemClaimPath + "?GroupMsgID=$GroupMsgID$&pf=$pf$&paytoken=$paytoken$&pfkey=$pfkey$"));
+            parameters.Add((9, m.ItemId.ToString(CultureInfo.InvariantCulture) + "," + m.Amount.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        byte[] blob = ParameterBlob(parameters);
+        return new TMsg
+        {
+            iM_iMsgID = m.Id,
+            iM_iMsgServiceTag = SystemBox,
+            iM_iShowType = 2,
+            dwM_uiMsgStat = 1,
+            iM_iDisplayTime = (int)m.SentAt,
+            nM_shParaNum = (short)parameters.Count,
+            iM_iMsgParaLen = blob.Length,
+            szM_acMsgPara = blob,
+        };
+    }
+
+    /// <summary>Id, length and text units, as a mail's parameter blob carries them.</summary>
+    public static byte[] ParameterBlob(IEnumerable<(short Id, string Text)> parameters)
+    {
+        byte[] buffer = new byte[MACROS_POSTMSGPARA.MAX_MSG_PARALELEN];
+        var stream = new CEncodeStream();
+        stream.Initialize(buffer, buffer.Length);
+        foreach (var (id, text) in parameters)
+        {
+            stream.EncodeShort(id);
+            stream.EncodeString(text, 1024);
+        }
+
+        return stream.GetErrorNO() == 0 ? buffer.AsSpan(0, stream.GetCurOffset()).ToArray() : [];
+    }
+
+    private CRspDelMsg MarkRead(LocalCall call, CReqDelMsg request)
+    {
+        Box box = BoxOf(call.PlayerId);
+        int[] ids = request.m_aiMsgInfo ?? [];
+        var results = new int[ids.Length];
+        for (int i = 0; i < ids.Length; i++)
+        {
+            // Only a text mail is deleted by reading; a mail with a reward waits for its claim.
+            int removed = box.System.RemoveAll(m => m.Id == ids[i] && m.Action == 1);
+            results[i] = removed > 0 ? 0 : AlreadyClaimed;
+        }
+
+        if (results.Contains(0))
+        {
+            PushCount(call.PlayerId);
+        }
+
+        return new CRspDelMsg { iM_iResultID = 0, dwM_unUin = call.PlayerId, iM_iMsgNum = results.Length, m_aiResultIDPerMsg = results };
+    }
+
+    private string? FriendBox(LocalCall call, string query, string body)
+    {
+        Box box = BoxOf(call.PlayerId);
+        var mails = box.Friend.Select(m => new Dictionary<string, object>
+        {
+            ["MsgID"] = m.Id,
+            ["Sketch"] = string.Empty,
+            ["Uin"] = m.SenderUin.ToString(CultureInfo.InvariantCulture),
+            ["NickName"] = m.Nick,
+            ["MsgContext"] = string.Empty,
+            ["Button"] = "0;" + m.Beans.ToString(CultureInfo.InvariantCulture),
+            ["ButtonURL"] = CgiHost + FriendClaimPath + "?Uin=$UIN$&AccountType=$ACCOUNTTYPE$&ClientType=$CLIENTTYPE$&MsgID=$MSGID$",
+            ["UnixTime"] = m.SentAt.ToString(CultureInfo.InvariantCulture),
+        }).ToArray();
+        return JsonSerializer.Serialize(new Dictionary<string, object> { ["result"] = 0, ["LeftNum"] = box.FriendChancesLeft, ["MsgInfo"] = mails });
+    }
+
+    private string? FriendClaim(LocalCall call, string query, string body)
+    {
+        Box box = BoxOf(call.PlayerId);
+        var form = Form(body.Length > 0 ? body : query);
+        if (!int.TryParse(form.GetValueOrDefault("MsgID"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+            || box.Friend.FirstOrDefault(m => m.Id == id) is not { } mail)
+        {
+            return Result(AlreadyClaimed);
+        }
+
+        if (box.FriendChancesLeft <= 0)
+        {
+            return Result(NoChancesLeft);
+        }
+
+        box.Friend.Remove(mail);
+        box.FriendChancesLeft--;
+        CreditBeans(mail.Beans);
+        return Result(0);
+    }
+
+    private string? FriendClaimAll(LocalCall call, string query, string body)
+    {
+        Box box = BoxOf(call.PlayerId);
+        if (box.FriendChancesLeft <= 0 || box.Friend.Count == 0)
+        {
+            return Result(box.Friend.Count == 0 ? AlreadyClaimed : NoChancesLeft);
+        }
+
+        long total = 0;
+        foreach (var mail in box.Friend.ToArray())
+        {
+            if (box.FriendChancesLeft <= 0)
+            {
+                break;
+            }
+
+            box.Friend.Remove(mail);
+            box.FriendChancesLeft--;
+            total += mail.Beans;
+        }
+
+        CreditBeans(total);
+        return JsonSerializer.Serialize(new Dictionary<string, object> { ["result"] = 0, ["Donner"] = total });
+    }
+
+    private string? SystemClaim(LocalCall call, string query, string body)
+    {
+        var form = Form(query);
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("pf") != (session.Tickets.Pf ?? string.Empty) || form.GetValueOrDefault("paytoken") != (session.Tickets.PayToken ?? string.Empty)
+            || form.GetValueOrDefault("pfkey") != (session.Tickets.PfKey ?? string.Empty))
+        {
+            return Result(LoginExpired);
+        }
+
+        Box box = BoxOf(call.PlayerId);
+        string list = form.GetValueOrDefault("MessageList") ?? form.GetValueOrDefault("GroupMsgID") ?? string.Empty;
+        var ids = list.Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : -1)
+            .Distinct().Take(5).ToArray();
+        var claimed = new List<Dictionary<string, object>>();
+        foreach (int id in ids)
+        {
+            if (box.System.FirstOrDefault(m => m.Id == id && m.Action == 0) is not { } mail)
+            {
+                continue;
+            }
+
+            box.System.Remove(mail);
+            Credit(call.PlayerId, box, mail.ItemId, mail.Amount);
+            claimed.Add(new Dictionary<string, object> { ["ItemId"] = mail.ItemId, ["ItemCnt"] = mail.Amount });
+        }
+
+        if (claimed.Count == 0)
+        {
+            return Result(AlreadyClaimed);
+        }
+
+        PushCount(call.PlayerId);
+        return JsonSerializer.Serialize(new Dictionary<string, object> { ["result"] = 0, ["ExpressResult"] = claimed });
+    }
+
+    private void Credit(uint playerId, Box box, long itemId, long amount)
+    {
+        if (itemId == BeanItem)
+        {
+            CreditBeans(amount);
+            return;
+        }
+
+        box.Items[itemId] = box.Items.GetValueOrDefault(itemId) + amount;
+        ItemCredited?.Invoke(playerId, itemId, amount);
+    }
+
+    private void CreditBeans(long amount)
+    {
+        if (_hall?.Session is { } session && amount > 0)
+        {
+            session.Beans += amount;
+            PushMoney(1);
+        }
+    }
+
+    private static string Result(int code) => "{\"result\":" + code.ToString(CultureInfo.InvariantCulture) + "}";
+
+    private static Dictionary<string, string> Form(string text)
+    {
+        var form = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string pair in text.Split('&', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = pair.IndexOf('=');
+            string key = Uri.UnescapeDataString(eq < 0 ? pair : pair[..eq]);
+            string value = eq < 0 ? string.Empty : Uri.UnescapeDataString(pair[(eq + 1)..].Replace('+', ' '));
+            form.TryAdd(key, value);
+        }
+
+        return form;
+    }
+
+    private sealed class Box
+    {
+        public int NextId = 1001;
+        public int FriendChancesLeft = FriendChancesPerDay;
+        public List<SystemMail> System { get; } = new();
+        public List<FriendMail> Friend { get; } = new();
+        public Dictionary<long, long> Items { get; } = new();
+    }
+
+    private sealed record SystemMail(int Id, string Title, string Text, int Action, long ItemId, long Amount, long SentAt);
+
+    private sealed record FriendMail(int Id, uint SenderUin, string Nick, long Beans, long SentAt);
+}
