@@ -7,40 +7,11 @@ namespace FolvikGame.Streams;
 /// A big-endian reader over a hand-laid body. Failures set a sticky error number instead of throwing,
 /// so a caller runs a whole sequence of reads and looks at the number once.
 /// </summary>
-public sealed class CDecodeStream
+public sealed class CDecodeStream : CodeStream
 {
-    private int m_eErrorNO;
-    private int m_iCodeLen;
-    private byte[]? m_aucCodeBuf;
-    private int m_pCurCodePos;
-
-    public int Initialize(byte[]? pucCodeBuf, int iCodeLen)
+    public CDecodeStream() : base(StreamErrorNO.EEN_DECODER__NULL_POINTER)
     {
-        m_eErrorNO = StreamErrorNO.EEN_SUCCESS;
-        if (pucCodeBuf is null || iCodeLen <= 0)
-        {
-            m_eErrorNO = StreamErrorNO.EEN_DECODER__NULL_POINTER;
-            return m_eErrorNO;
-        }
-
-        // The length is never trusted past the array itself.
-        m_aucCodeBuf = pucCodeBuf;
-        m_iCodeLen = Math.Min(iCodeLen, pucCodeBuf.Length);
-        m_pCurCodePos = 0;
-        return 0;
     }
-
-    public int GetErrorNO() => m_eErrorNO;
-
-    public void SetErrorNO(int e) => m_eErrorNO = e;
-
-    public byte[]? GetCodeBuf() => m_aucCodeBuf;
-
-    public int GetCurOffset() => m_pCurCodePos;
-
-    public void SetCurOffset(int offset) => m_pCurCodePos = offset;
-
-    public int GetLeftLength() => m_iCodeLen - m_pCurCodePos;
 
     // The run of n bytes at the position, or null with the error set.
     private ReadOnlySpan<byte> Take(int n, int shortError)

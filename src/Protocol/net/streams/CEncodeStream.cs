@@ -4,39 +4,11 @@ using System.Text;
 namespace FolvikGame.Streams;
 
 /// <summary>The writer mirroring <see cref="CDecodeStream"/>: big-endian, a sticky error number, nothing thrown.</summary>
-public sealed class CEncodeStream
+public sealed class CEncodeStream : CodeStream
 {
-    private int m_eErrorNO;
-    private int m_iCodeLen;
-    private byte[]? m_aucCodeBuf;
-    private int m_pCurCodePos;
-
-    public int Initialize(byte[]? pucCodeBuf, int iCodeLen)
+    public CEncodeStream() : base(StreamErrorNO.EEN_ENCODER__NULL_POINTER)
     {
-        m_eErrorNO = StreamErrorNO.EEN_SUCCESS;
-        if (pucCodeBuf is null || iCodeLen <= 0)
-        {
-            m_eErrorNO = StreamErrorNO.EEN_ENCODER__NULL_POINTER;
-            return m_eErrorNO;
-        }
-
-        m_aucCodeBuf = pucCodeBuf;
-        m_iCodeLen = Math.Min(iCodeLen, pucCodeBuf.Length);
-        m_pCurCodePos = 0;
-        return 0;
     }
-
-    public int GetErrorNO() => m_eErrorNO;
-
-    public void SetErrorNO(int e) => m_eErrorNO = e;
-
-    public byte[]? GetCodeBuf() => m_aucCodeBuf;
-
-    public int GetCurOffset() => m_pCurCodePos;
-
-    public void SetCurOffset(int offset) => m_pCurCodePos = offset;
-
-    public int GetLeftLength() => m_iCodeLen - m_pCurCodePos;
 
     private Span<byte> Room(int n, int shortError)
     {
