@@ -556,7 +556,7 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>Back into a hand in the crossing: the skip tip, or the panel with the last two stages redrawn.</summary>
-    private void ReconnectCross()
+    internal void ReconnectCross()
     {
         if (psd == null)
         {

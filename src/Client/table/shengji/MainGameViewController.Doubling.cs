@@ -436,7 +436,7 @@ public sealed partial class MainGameViewController
         yield return null;
     }
 
-    private void HideAvatarMultipleMarkers()
+    internal void HideAvatarMultipleMarkers()
     {
         foreach (SceneObject? m in playerMultipleState)
         {

@@ -169,143 +169,96 @@ public sealed partial class MainGameViewController
 
     private TableViewParts? gameObjectParts() => m_transform?.Owner.GetComponent<TableViewParts>();
 
-    /// <summary>The find-friend share of the view's event handling; the classic handling has run before it.</summary>
-    private void ReactFindFriend(DataLayerMessage type, PlaySceneData d)
+    /// <summary>A new find-friend hand: one deck, no calling; the calling row stays away, the box and markers start empty.</summary>
+    internal void ResetFindFriendTable()
     {
-        switch (type)
+        callOrderBar?.SetActive(false);
+        findFriendDuiJuBox?.SetActive(true);
+        HideScoreTips();
+        findFriendJiaoFenGroup?.SetActive(false);
+        findFriendDingZhuGroup?.SetActive(false);
+        DestroySetFriendObj();
+        InitSfScoreUI();
+        ClearDuiJuBoxSf();
+        HideBankerIcon();
+        DrawBankerIcon(0, false);
+    }
+
+    internal void OpenBidding(PlaySceneData d)
+    {
+        callOrderBar?.SetActive(false);
+        findFriendJiaoFenGroup?.SetActive(ActiveLocalSeatId == 1);
+        InitScoreUI();
+        HideScoreTips();
+        OrderScore(false, showBubble: false);
+        // The first bidder has not spoken yet: a bubble would only announce the starting score.
+        if (d.m_nStartSeatID != d.m_nNextSeatID)
         {
-            case DataLayerMessage.GameStart when d.IsFindFriendRoom:
-                // One deck, no calling: the calling row stays away; the box and markers start empty.
-                callOrderBar?.SetActive(false);
-                findFriendDuiJuBox?.SetActive(true);
-                HideScoreTips();
-                findFriendJiaoFenGroup?.SetActive(false);
-                findFriendDingZhuGroup?.SetActive(false);
-                DestroySetFriendObj();
-                InitSfScoreUI();
-                ClearDuiJuBoxSf();
-                HideBankerIcon();
-                DrawBankerIcon(0, false);
-                break;
-            case DataLayerMessage.OrderScoreStart:
-                callOrderBar?.SetActive(false);
-                findFriendJiaoFenGroup?.SetActive(ActiveLocalSeatId == 1);
-                InitScoreUI();
-                HideScoreTips();
-                OrderScore(false, showBubble: false);
-                // The first bidder has not spoken yet: a bubble would only announce the starting score.
-                if (d.m_nStartSeatID != d.m_nNextSeatID)
-                {
-                    ShowScoreTips(LocalOf(d.m_nStartSeatID), d.m_nScore);
-                }
+            ShowScoreTips(LocalOf(d.m_nStartSeatID), d.m_nScore);
+        }
+    }
 
-                break;
-            case DataLayerMessage.OrderScore:
-                OrderScore(false);
-                break;
-            case DataLayerMessage.QuitOrderScore:
-                OrderScore(true);
-                break;
-            case DataLayerMessage.OrderTrumpStart:
-                HideScoreTips();
-                findFriendJiaoFenGroup?.SetActive(false);
-                if (d.whoIsBanker == 1)
-                {
-                    findFriendDingZhuGroup?.SetActive(true);
-                    SetDingZhuBarShapeNumber();
-                }
-
-                DrawBankerIcon(d.m_nScore, true);
-                break;
-            case DataLayerMessage.OrderTrump:
-                if (d.whoIsBanker == 1)
-                {
-                    findFriendDingZhuGroup?.SetActive(false);
-                }
-
-                if (outCards != null)
-                {
-                    CardSprite.Clear(outCards);
-                }
-
-                ShowOrderCardSf();
-                StopDeal();
-                UpdateMyCardsData();
-                UpdateMyCardUI();
-                DrawInfo();
-                break;
-            case DataLayerMessage.SetBeneathStart:
-            case DataLayerMessage.SetBeneath:
-                StopDeal();
-                UpdateMyCardsData();
-                UpdateMyCardUI();
-                DrawButtons();
-                break;
-            case DataLayerMessage.SetFriendStart:
-                if (d.whoIsBanker == 1)
-                {
-                    ShowSetFriendPanel();
-                }
-
-                break;
-            case DataLayerMessage.SetFriend:
-                DestroySetFriendObj();
-                ShowFriendCard();
-                break;
-            case DataLayerMessage.GiveCardStartSf:
-                WaitingForEcho = false;
-                DrawCurrentScore();
-                DrawButtons();
-                break;
-            case DataLayerMessage.GiveCardSf:
-                GiveCard();
-                break;
-            case DataLayerMessage.NewGiveRound:
-                ClearFriendCardEffect();
-                break;
-            case DataLayerMessage.AddScoreSf:
-                OnAddScoreSf(d);
-                break;
-            case DataLayerMessage.FriendAppearSF:
-                HideNonBankerScore();
-                if (findFriendScoreValue != null)
-                {
-                    FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
-                }
-
-                DrawFriendIcon();
-                DrawFriendCardEffect();
-                DrawPoAnimationSf();
-                break;
-            case DataLayerMessage.SettleResuleSF:
-                if (currentScore != null)
-                {
-                    currentScore.Text = "";
-                }
-
-                displayingBalance = true;
-                Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
-                break;
-            case DataLayerMessage.ReconnectSF:
-                OnReconnectSf(d);
-                break;
-            case DataLayerMessage.SettleConfig:
-                Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, SettleConfigText, d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose));
-                break;
-            case DataLayerMessage.OrderScoreReward:
-                ShowScoreRewardSfAnimation();
-                ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BidRewardText, d.m_iEachReward));
-                break;
+    internal void OpenTrumpChoice(PlaySceneData d)
+    {
+        HideScoreTips();
+        findFriendJiaoFenGroup?.SetActive(false);
+        if (d.whoIsBanker == 1)
+        {
+            findFriendDingZhuGroup?.SetActive(true);
+            SetDingZhuBarShapeNumber();
         }
 
-        if (type is DataLayerMessage.OrderScoreStart or DataLayerMessage.OrderScore or DataLayerMessage.QuitOrderScore
-            or DataLayerMessage.OrderTrumpStart or DataLayerMessage.OrderTrump or DataLayerMessage.SetBeneathStart
-            or DataLayerMessage.SetBeneath or DataLayerMessage.SetFriendStart or DataLayerMessage.SetFriend
-            or DataLayerMessage.GiveCardStartSf or DataLayerMessage.SettleResuleSF)
+        DrawBankerIcon(d.m_nScore, true);
+    }
+
+    internal void ShowTrumpChosen(PlaySceneData d)
+    {
+        if (d.whoIsBanker == 1)
         {
-            DrawTips();
-            DrawPlayerInfo();
+            findFriendDingZhuGroup?.SetActive(false);
         }
+
+        if (outCards != null)
+        {
+            CardSprite.Clear(outCards);
+        }
+
+        ShowOrderCardSf();
+        StopDeal();
+        UpdateMyCardsData();
+        UpdateMyCardUI();
+        DrawInfo();
+    }
+
+    internal void ShowFriendAppeared(PlaySceneData d)
+    {
+        HideNonBankerScore();
+        if (findFriendScoreValue != null)
+        {
+            FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
+        }
+
+        DrawFriendIcon();
+        DrawFriendCardEffect();
+        DrawPoAnimationSf();
+    }
+
+    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
+    internal void ShowSettlementSfSoon()
+    {
+        if (currentScore != null)
+        {
+            currentScore.Text = "";
+        }
+
+        displayingBalance = true;
+        Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
+    }
+
+    internal void DrawTipsAndSeats()
+    {
+        DrawTips();
+        DrawPlayerInfo();
     }
 
     private int LocalOf(int serverSeat) => psd != null && serverSeat is >= 0 and <= 3 ? psd.GetLocalSeatFrom(serverSeat) : 4;
@@ -646,7 +599,7 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The find-friend table rebuilt after a reconnect.</summary>
-    private void OnReconnectSf(PlaySceneData d)
+    internal void OnReconnectSf(PlaySceneData d)
     {
         StopDeal();
         FullRedraw();

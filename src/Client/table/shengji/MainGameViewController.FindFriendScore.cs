@@ -344,7 +344,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void OnAddScoreSf(PlaySceneData d)
+    internal void OnAddScoreSf(PlaySceneData d)
     {
         if (d.m_nSeatID == -1)
         {

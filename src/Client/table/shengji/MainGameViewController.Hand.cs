@@ -139,7 +139,7 @@ public sealed partial class MainGameViewController
 
     // ---- deal ----
 
-    private void OnGameStart()
+    internal void OnGameStart()
     {
         if (psd == null)
         {
@@ -272,7 +272,7 @@ public sealed partial class MainGameViewController
         DrawTips();
     }
 
-    private void StopDeal()
+    internal void StopDeal()
     {
         if (Dealing)
         {

@@ -44,7 +44,7 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The call in force, shown as its cards in front of the seat that made it.</summary>
-    private void DrawCall()
+    internal void DrawCall()
     {
         if (table == null || psd == null)
         {
@@ -134,7 +134,7 @@ public sealed partial class MainGameViewController
         kouDiLabel?.Owner.SetActive(false);
     }
 
-    private void ConfirmBeneath()
+    internal void ConfirmBeneath()
     {
         DrawCall();
         UpdateMyCardsData();
@@ -183,7 +183,7 @@ public sealed partial class MainGameViewController
 
     // ---- play ----
 
-    private void StartOutCard()
+    internal void StartOutCard()
     {
         WaitingForEcho = false;
         DrawCall();
@@ -204,7 +204,7 @@ public sealed partial class MainGameViewController
 
     private bool MyTurnToPlay => psd != null && psd.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && psd.whoisOnTurn == 1 && !psd.IsFinishThisLound;
 
-    private void DrawButtons()
+    internal void DrawButtons()
     {
         if (psd == null)
         {
@@ -326,7 +326,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void GiveCard()
+    internal void GiveCard()
     {
         if (psd == null)
         {
@@ -366,7 +366,7 @@ public sealed partial class MainGameViewController
         DrawSureWinnerMarks(true);
     }
 
-    private void DrawCurrentScore()
+    internal void DrawCurrentScore()
     {
         if (currentScore != null && psd != null)
         {
@@ -410,7 +410,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void NewGiveRound()
+    internal void NewGiveRound()
     {
         if (psd == null)
         {
@@ -579,7 +579,7 @@ public sealed partial class MainGameViewController
 
     // ---- result ----
 
-    private void OnBalance()
+    internal void OnBalance()
     {
         if (currentScore != null)
         {

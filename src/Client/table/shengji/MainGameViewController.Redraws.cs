@@ -153,7 +153,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void DrawMultipleBoard()
+    internal void DrawMultipleBoard()
     {
         if (multipleLabel != null && psd != null)
         {

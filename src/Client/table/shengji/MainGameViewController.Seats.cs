@@ -40,32 +40,7 @@ public sealed partial class MainGameViewController
     /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
     public bool OurSideWaitsForOpponents => psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
 
-    private bool AnyBalanceShown => displayingBalance || GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
-
-    private void ReactSeats(DataLayerMessage type, PlaySceneData d)
-    {
-        switch (type)
-        {
-            case DataLayerMessage.SitDown:
-                OnSitDownResult();
-                break;
-            case DataLayerMessage.HandUp:
-                DrawHands();
-                break;
-            case DataLayerMessage.UserExit when !AnyBalanceShown:
-                OnPlayerLeaveTable(!d.ChangeTableClicked);
-                break;
-            case DataLayerMessage.FriendNoExit:
-                StartRoutine(FriendNoExitTip());
-                break;
-            case DataLayerMessage.FriendNoExitStartTimeOut when !AnyBalanceShown:
-                OnPlayerLeaveTable(false);
-                break;
-            case DataLayerMessage.UpdateTamePlayerUI:
-                UpdatePlayerUI();
-                break;
-        }
-    }
+    internal bool AnyBalanceShown => displayingBalance || GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
 
     /// <summary>Whether a seat's ready mark shows: the seat raised it, nobody of its side left, and no hand runs.</summary>
     public bool HandShown(int seat)

@@ -100,7 +100,7 @@ public sealed partial class MainGameViewController
     }
 
     // The bottom was shown to its taker: at once in a first bury, 2 s later after a counter-bury.
-    private void OnSelectOpponentCard()
+    internal void OnSelectOpponentCard()
     {
         if (psd?.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
         {
@@ -116,7 +116,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void StartDelayShowBeneathCard(int delay)
+    internal void StartDelayShowBeneathCard(int delay)
     {
         StopRoutine(delayShowBeneathRoutine);
         delayShowBeneathRoutine = StartRoutine(DelayShowBeneathCard(delay));
@@ -185,52 +185,5 @@ public sealed partial class MainGameViewController
     {
         yield return new WaitSeconds(time);
         tip_MultipleDetail?.SetActive(false);
-    }
-
-    // The redraws of this side of the view, after the phase's own drawing.
-    private void AfterReact(DataLayerMessage type, PlaySceneData d)
-    {
-        switch (type)
-        {
-            case DataLayerMessage.ConfirmBeneath:
-                DrawFullScreenMask();
-                break;
-            case DataLayerMessage.StartOutCard:
-                DrawOtherButtons();
-                ShowZhuangTips();
-                DrawMultipleBoard();
-                break;
-            case DataLayerMessage.Reconnect:
-            case DataLayerMessage.ReconnectSF:
-                DrawTicket();
-                if (type == DataLayerMessage.Reconnect)
-                {
-                    HideBalanceMultipSection();
-                    DisposeStartBtnOnReconnect();
-                }
-
-                if (d.GameStatus != GAME_STATUS.GS_NOSTART)
-                {
-                    HideSceneTip();
-                }
-
-                DrawFullScreenMask();
-                break;
-            case DataLayerMessage.EnterTrust:
-                OnGameTrust();
-                break;
-            case DataLayerMessage.NewGiveRound:
-            case DataLayerMessage.GiveCardStartSf:
-                DrawOtherButtons();
-                break;
-            case DataLayerMessage.SetBeneathStart:
-                StartDelayShowBeneathCard(0);
-                break;
-            case DataLayerMessage.Balance:
-                ClearLastTurn();
-                DrawOtherButtons();
-                HideBalanceMultipSection();
-                break;
-        }
     }
 }

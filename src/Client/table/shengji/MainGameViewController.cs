@@ -42,6 +42,7 @@ public sealed partial class MainGameViewController : Component
     private Vector3 myCardPos;
     private BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
+    private TablePhasePresenter[]? classicPhases, findFriendPhases;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -54,14 +55,14 @@ public sealed partial class MainGameViewController : Component
 
     public bool displayingBalance { get; private set; }
 
-    public int lastScore { get; private set; }
+    public int lastScore { get; internal set; }
 
     public UpCard[] MyCards => myCards;
 
     public bool Dealing => dealt < dealing.Length;
 
     /// <summary>A play asked for and not yet echoed by the table.</summary>
-    public bool WaitingForEcho { get; private set; }
+    public bool WaitingForEcho { get; internal set; }
 
     public string? FollowTip { get; private set; }
 
@@ -166,157 +167,19 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
+    // Each phase of the room's mode answers the messages it declared, in the mode's order.
     private void React(DataLayerMessage type, PlaySceneData d)
     {
-        switch (type)
+        var phases = d.IsFindFriendRoom ? findFriendPhases ??= TablePhases.FindFriend(this) : classicPhases ??= TablePhases.Classic(this);
+        foreach (var phase in phases)
         {
-            case DataLayerMessage.Initialize:
-                DrawScoreBoard();
-                break;
-            case DataLayerMessage.SitDown:
-            case DataLayerMessage.HandUp:
-            case DataLayerMessage.PlayerInfoChanged:
-            case DataLayerMessage.UserExit:
-            case DataLayerMessage.ChangeTable:
-                DrawPlayerInfo();
-                DrawTips();
-                break;
-            case DataLayerMessage.GameStart:
-                if (d.isBreakthroughRoom)
-                {
-                    ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(Owner);
-                }
-
-                HideAvatarMultipleMarkers();
-                ClearUpDesktop();
-                if (d.isMatchRoom)
-                {
-                    // A match hand starts after the match overlay had its moment.
-                    CancelInvoke(nameof(OnGameStart));
-                    Invoke(nameof(OnGameStart), OnGameStart, 4);
-                }
-                else
-                {
-                    OnGameStart();
-                }
-
-                break;
-            case DataLayerMessage.CallOrder:
-                DrawScoreBoard();
-                DrawInfo();
-                DrawCall();
-                SetCallTypeUI();
-                DrawTips();
-                break;
-            case DataLayerMessage.SelectOpponentCard:
-                StopDeal();
-                OnSelectOpponentCard();
-                break;
-            case DataLayerMessage.TimerOutAutoKouDi:
-                TimerOutAutoKouPai(d.Beneath_BeneathCardsNum);
-                ClickKouDi(true);
-                break;
-            case DataLayerMessage.ConfirmBeneath:
-            case DataLayerMessage.AntiBeneath:
-            case DataLayerMessage.QuitAnti:
-                ConfirmBeneath();
-                break;
-            case DataLayerMessage.LibertyMultipleStart:
-                UpdateCrossUIAndCards(1, false);
-                StopDeal();
-                DrawCall();
-                DrawTips();
-                MultipleShow();
-                break;
-            case DataLayerMessage.ProcessLibertyMultiple:
-                MultipleProcess();
-                break;
-            case DataLayerMessage.LibertyMultipleEnd:
-                StartMultipleTip(d.MultipleWaitTime);
-                break;
-            case DataLayerMessage.StartOutCard:
-                UpdateCrossUIAndCards(1, false);
-                StartMultipleTip(0);
-                StopDeal();
-                lastScore = d.TotalScore;
-                StartOutCard();
-                break;
-            case DataLayerMessage.GiveCard:
-                GiveCard();
-                DrawScoreBoard();
-                break;
-            case DataLayerMessage.NewGiveRound:
-                NewGiveRound();
-                break;
-            case DataLayerMessage.Balance:
-                OnBalance();
-                break;
-            case DataLayerMessage.Reconnect:
-                StopDeal();
-                WaitingForEcho = false;
-                // Points taken before the reconnection are no breakthrough of the next play.
-                lastScore = d.TotalScore;
-                if (d.m_RelayInfo is { } relay)
-                {
-                    ReconnectRemeberCard(relay);
-                }
-
-                FullRedraw();
-                Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", ActiveLocalSeatId, (int)d.GameStatus);
-                if (d.GameStatus == GAME_STATUS.GS_ORDER)
-                {
-                    // Back into the calling window: the cards still to come are dealt in the time left.
-                    InitMyCards(d.reconnectTimeLeft);
-                }
-
-                if (d.GameStatus == GAME_STATUS.GS_CROSS)
-                {
-                    ReconnectCross();
-                }
-                else
-                {
-                    UpdateCrossUIAndCards(1, false);
-                }
-
-                if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
-                {
-                    MultipleShow();
-                }
-                else
-                {
-                    StartMultipleTip(0);
-                }
-
-                break;
-            case DataLayerMessage.EnterTrust:
-                DrawTips();
-                break;
-            case DataLayerMessage.UpdateCrossStatus:
-                InitCrossUI();
-                UpdateCrossUIAndCards(d.WhoIsCross, false);
-                DrawClock(false);
-                DrawTips();
-                break;
-            case DataLayerMessage.CrossTips:
-                ShowCrossTips();
-                DrawTips();
-                break;
-            case DataLayerMessage.TimerOutAutoCross:
-                ClickCross();
-                break;
-            case DataLayerMessage.ReconnectMainServer:
-                ReconnectMainServer();
-                break;
+            phase.Present(type, d);
         }
-
-        ReactFindFriend(type, d);
-        ReactSeats(type, d);
-        AfterReact(type, d);
     }
 
     // ---- seats, info, clock, tips ----
 
-    private void DrawPlayerInfo()
+    internal void DrawPlayerInfo()
     {
         if (psd == null)
         {
@@ -346,7 +209,7 @@ public sealed partial class MainGameViewController : Component
 
     public static string BeanText(long beans) => ShengJi.SeatText.GetBeanString(beans);
 
-    private void DrawInfo()
+    internal void DrawInfo()
     {
         if (psd == null || infoLabel == null)
         {
@@ -362,7 +225,7 @@ public sealed partial class MainGameViewController : Component
         infoLabel.Text = $"级牌 {FollowTips.RankText(psd.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}";
     }
 
-    private void DrawScoreBoard()
+    internal void DrawScoreBoard()
     {
         if (psd != null && scoreLabel != null)
         {
@@ -405,7 +268,7 @@ public sealed partial class MainGameViewController : Component
         } + new Vector3(0, 0, 0);
     }
 
-    private void DrawClock(bool forceHide)
+    internal void DrawClock(bool forceHide)
     {
         if (clock == null || psd == null)
         {
@@ -429,7 +292,7 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
-    private void DrawTips()
+    internal void DrawTips()
     {
         if (statusLabel == null || psd == null)
         {
@@ -506,7 +369,7 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
-    private void FullRedraw()
+    internal void FullRedraw()
     {
         UpdateMyCardsData();
         UpdateMyCardUI();
@@ -519,7 +382,7 @@ public sealed partial class MainGameViewController : Component
         DrawButtons();
     }
 
-    private void ClearUpDesktop()
+    internal void ClearUpDesktop()
     {
         if (outCards != null)
         {

@@ -1,0 +1,36 @@
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The phases of each ShengJi mode, in the order they answer a message. Both modes share the seats, the
+/// hand's start, the bury's run-out, play, settlement and reconnection; the card change has its own
+/// component (<see cref="ChangeCardGameUI"/>).
+/// </summary>
+internal static class TablePhases
+{
+    public static TablePhasePresenter[] Classic(MainGameViewController view) =>
+    [
+        new TableSeatsPresenter(view),
+        new HandStartPresenter(view),
+        new CallingPresenter(view),
+        new BottomPresenter(view, findFriend: false),
+        new CounterBuryPresenter(view),
+        new CrossingPresenter(view),
+        new DoublingPresenter(view),
+        new PlayPresenter(view),
+        new SettlementPresenter(view),
+        new ReconnectPresenter(view),
+    ];
+
+    public static TablePhasePresenter[] FindFriend(MainGameViewController view) =>
+    [
+        new TableSeatsPresenter(view),
+        new HandStartPresenter(view),
+        new BiddingPresenter(view),
+        new TrumpPresenter(view),
+        new BottomPresenter(view, findFriend: true),
+        new FriendCardPresenter(view),
+        new PlayPresenter(view),
+        new SettlementPresenter(view),
+        new ReconnectPresenter(view),
+    ];
+}
