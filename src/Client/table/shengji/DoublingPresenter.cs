@@ -1,4 +1,13 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
+using FolvikGame.Model;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -10,13 +19,442 @@ internal sealed class DoublingPresenter : TablePhasePresenter
     {
         On(DataLayerMessage.LibertyMultipleStart, () =>
         {
-            View.UpdateCrossUIAndCards(1, false);
+            View.Crossing.UpdateCrossUIAndCards(1, false);
             View.StopDeal();
             View.DrawCall();
             View.DrawTips();
-            View.MultipleShow();
+            MultipleShow();
         });
-        On(DataLayerMessage.ProcessLibertyMultiple, View.MultipleProcess);
-        On(DataLayerMessage.LibertyMultipleEnd, d => View.StartMultipleTip(d.MultipleWaitTime));
+        On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
+        On(DataLayerMessage.LibertyMultipleEnd, d => StartMultipleTip(d.MultipleWaitTime));
+    }
+
+    public const string LibertyMultiplePath = "Prefabs/Game/LibertyMultiple";
+    public const string MultipleEffectPath = "Prefabs/Prefabs_effects/MultipleEffect";
+    public const string WaitOthersText = "等待其他玩家加倍中....";
+    public const string OldClientText = "你的同桌玩家不是最新版本，无法加倍";
+    public const string LackBeansText = "同桌玩家Folvik豆数量小于{0},无法加倍";
+
+    private static readonly Color EnabledGreenOutline = Color.FromBytes(0, 135, 25);
+    private static readonly Color DisabledOutline = Color.FromBytes(86, 86, 86);
+    private static readonly Vector3[] AvatarMarkerAt = [new(-10, 60, 0), new(60, 60, 0), new(10, 60, 0), new(60, -60, 0)];
+
+    private Transform? libertyMultiple, btnsMultiple, tip1sMultiple;
+    private UIButton? surperMultiple, normalMultiple, noMultiple;
+    internal UILabel? normalMultipleLabel, multipleCardNum, multipleScreenTip;
+    private SceneObject? numBg1, numBg2;
+    internal readonly SceneObject?[] multipleTip1 = new SceneObject?[4];
+    private readonly SceneObject?[] playerMultipleState = new SceneObject?[4];
+    private bool normalMultipleHandlerOn = true;
+    private Routine? multipleTipRoutine;
+
+    /// <summary>Whether the doubling panel is up.</summary>
+    public bool MultiplePanelShown => libertyMultiple is { } p && p.Owner.ActiveSelf;
+
+    /// <summary>The panel's text line, empty while it is hidden.</summary>
+    public string MultipleScreenText => multipleScreenTip is { } l && l.Owner.ActiveSelf ? l.Text : "";
+
+    /// <summary>Finds (or builds) the panel and binds its three answers.</summary>
+    public void InitLibertyMultiple()
+    {
+        if (View.m_transform == null)
+        {
+            return;
+        }
+
+        libertyMultiple = View.m_transform.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, View.m_transform)?.Transform;
+        if (libertyMultiple == null)
+        {
+            return;
+        }
+
+        btnsMultiple = libertyMultiple.Find("btns");
+        tip1sMultiple = libertyMultiple.Find("tip1s");
+        surperMultiple = btnsMultiple?.Find("Btn_SuperMultiple")?.Owner.GetComponent<UIButton>();
+        normalMultiple = btnsMultiple?.Find("Btn_NormalMultiple")?.Owner.GetComponent<UIButton>();
+        normalMultipleLabel = normalMultiple?.Transform.Find("Label")?.Owner.GetComponent<UILabel>();
+        noMultiple = btnsMultiple?.Find("Btn_NOMultiple")?.Owner.GetComponent<UIButton>();
+        multipleCardNum = libertyMultiple.Find("btns/Btn_SuperMultiple/Lab_Num")?.Owner.GetComponent<UILabel>();
+        numBg1 = multipleCardNum?.Transform.Find("BG")?.Owner;
+        numBg2 = multipleCardNum?.Transform.Find("BG2")?.Owner;
+        multipleScreenTip = libertyMultiple.Find("ScreenTip")?.Owner.GetComponent<UILabel>();
+        for (int i = 0; i < 4; i++)
+        {
+            multipleTip1[i] = tip1sMultiple?.Find("MultipleState" + i)?.Owner;
+            multipleTip1[i]?.SetActive(false);
+            playerMultipleState[i] = AvatarMarker(i);
+        }
+
+        BindAnswer(surperMultiple, 4);
+        BindAnswer(normalMultiple, 2);
+        BindAnswer(noMultiple, 1);
+        libertyMultiple.Owner.SetActive(false);
+    }
+
+    private void BindAnswer(UIButton? button, int state)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        button.ClickDelegates.Clear();
+        button.ClickDelegates.Add(() =>
+        {
+            // A greyed or switched-off double button answers nothing.
+            if (state == 2 && (!normalMultipleHandlerOn || button.GetComponent<UICollider>() is { Enabled: false }))
+            {
+                return;
+            }
+
+            MultipleSelect(state);
+        });
+    }
+
+    internal SceneObject? AvatarMarker(int seat)
+    {
+        if (View.personalInfoRoots[seat] is not { } root)
+        {
+            return null;
+        }
+
+        if (root.Find("MultipleState")?.Owner is { } found)
+        {
+            return found;
+        }
+
+        var marker = new SceneObject("MultipleState");
+        marker.Transform.SetParent(root, keepWorld: false);
+        marker.Transform.LocalPosition = AvatarMarkerAt[seat];
+        UISprite sprite = marker.AddComponent<UISprite>();
+        sprite.Atlas = Assets.Load<UIAtlas>("Atlases/TableParts");
+        sprite.SpriteName = "tip3_jiabei";
+        sprite.Width = 96;
+        sprite.Height = 36;
+        sprite.Depth = 50;
+        var text = new SceneObject("Label");
+        text.Transform.SetParent(marker.Transform, keepWorld: false);
+        UILabel label = text.AddComponent<UILabel>();
+        label.FontSize = 20;
+        label.Width = 92;
+        label.Height = 28;
+        label.Depth = 51;
+        label.SupportMarkup = false;
+        marker.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>Opens the panel for the doubling phase as the data layer reports it.</summary>
+    public void MultipleShow()
+    {
+        if (View.psd == null || libertyMultiple == null)
+        {
+            return;
+        }
+
+        View.callOrderBar?.SetActive(false);
+        View.giveUpObj?.SetActive(false);
+        tip1sMultiple?.Owner.SetActive(true);
+        foreach (SceneObject? m in multipleTip1)
+        {
+            m?.SetActive(false);
+        }
+
+        SetScreenTip("");
+        int c = View.psd.SuperDoubleCardsNum;
+        int shown = Math.Max(c, 0);
+        if (btnsMultiple != null)
+        {
+            btnsMultiple.LocalPosition = c >= 1 ? new Vector3(180, -30, 0) : new Vector3(0, -30, 0);
+        }
+
+        if (multipleCardNum != null)
+        {
+            multipleCardNum.Text = shown > 99 ? "99+" : shown.ToString(CultureInfo.InvariantCulture);
+        }
+
+        numBg1?.SetActive(shown < 10);
+        numBg2?.SetActive(shown > 9);
+        SetNormalButton(true);
+        surperMultiple?.Owner.SetActive(c > 0);
+
+        float closeAfter = -1;
+        int state = View.psd.MultipleState;
+        if (state == 2)
+        {
+            SetScreenTip(OldClientText);
+            btnsMultiple?.Owner.SetActive(false);
+            normalMultipleHandlerOn = false;
+            closeAfter = 2;
+        }
+        else if (state > 9)
+        {
+            if (btnsMultiple != null)
+            {
+                btnsMultiple.LocalPosition = new Vector3(0, -30, 0);
+            }
+
+            btnsMultiple?.Owner.SetActive(true);
+            SetScreenTip(string.Format(CultureInfo.InvariantCulture, LackBeansText, View.psd.multiplePointLimit));
+            SetNormalButton(false);
+            surperMultiple?.Owner.SetActive(false);
+            normalMultipleHandlerOn = true;
+        }
+        else if (state == 0)
+        {
+            multipleScreenTip?.Owner.SetActive(false);
+            btnsMultiple?.Owner.SetActive(true);
+            normalMultipleHandlerOn = true;
+        }
+        else
+        {
+            multipleScreenTip?.Owner.SetActive(false);
+            btnsMultiple?.Owner.SetActive(false);
+            closeAfter = 0;
+        }
+
+        libertyMultiple.Owner.SetActive(true);
+        int[] answered = View.psd.isHasDouble;
+        for (int i = 0; i < 4; i++)
+        {
+            if (answered[i] != 1)
+            {
+                continue;
+            }
+
+            multipleTip1[i]?.SetActive(true);
+            if (i == 1)
+            {
+                if (View.psd.multipleRespondTime <= 3)
+                {
+                    SetScreenTip(WaitOthersText);
+                }
+
+                btnsMultiple?.Owner.SetActive(false);
+                View.DrawClock(true);
+            }
+        }
+
+        if (closeAfter >= 0)
+        {
+            View.DrawClock(true);
+            StartMultipleTip(closeAfter);
+        }
+
+        if (View.m_transform?.Find("Text_TrumpTip") is { } trumpTip && multipleScreenTip is { Owner.ActiveSelf: true })
+        {
+            trumpTip.LocalPosition = new Vector3(0, 130, 0);
+        }
+    }
+
+    private void SetNormalButton(bool active)
+    {
+        if (normalMultiple == null)
+        {
+            return;
+        }
+
+        if (normalMultiple.GetComponent<UICollider>() is { } collider)
+        {
+            collider.Enabled = active;
+        }
+
+        if (normalMultipleLabel != null)
+        {
+            normalMultipleLabel.Effect = UILabel.TextEffect.Outline;
+            normalMultipleLabel.EffectColor = active ? EnabledGreenOutline : DisabledOutline;
+        }
+
+        string sprite = active ? "Btn_green_1" : "Btn_grey_1";
+        if (normalMultiple.GetComponent<UISprite>() is { } s)
+        {
+            s.SpriteName = sprite;
+        }
+
+        normalMultiple.NormalSprite = sprite;
+    }
+
+    private void SetScreenTip(string text)
+    {
+        if (multipleScreenTip == null)
+        {
+            return;
+        }
+
+        multipleScreenTip.Text = text;
+        multipleScreenTip.Owner.SetActive(text.Length > 0);
+    }
+
+    private void RemoveTrumpTip()
+    {
+        if (View.m_transform?.Find("Text_TrumpTip")?.Owner is { } tip)
+        {
+            SceneObject.Destroy(tip);
+        }
+    }
+
+    /// <summary>The local player's answer: 1 none, 2 double, 4 super double.</summary>
+    public void MultipleSelect(int selectState)
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        if (View.psd.multipleRespondTime <= 3)
+        {
+            RemoveTrumpTip();
+            SetScreenTip(WaitOthersText);
+        }
+
+        btnsMultiple?.Owner.SetActive(false);
+        if (View.psd.GameStatus == GAME_STATUS.GS_DOUBLE)
+        {
+            View.psd.GameExecuteMultiple(selectState);
+        }
+
+        View.DrawClock(true);
+    }
+
+    /// <summary>One answer arrived: the seat's markers, voice and effect, or the refusal's text.</summary>
+    public void MultipleProcess()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        if (View.psd.multipleResult != 0)
+        {
+            RemoveTrumpTip();
+            SetScreenTip(View.psd.multipleResult switch
+            {
+                1 => "同桌玩家豆子不足,加倍失败",
+                2 => "加倍数非法！！",
+                3 => "您已经加倍过了",
+                4 => "扣除超级加倍卡失败",
+                _ => "加倍失败",
+            });
+            return;
+        }
+
+        int seat = View.psd.MultipleSeatID;
+        if (seat is < 0 or > 3)
+        {
+            return;
+        }
+
+        SceneObject? panelMarker = multipleTip1[seat];
+        SceneObject? avatarMarker = playerMultipleState[seat];
+        panelMarker?.SetActive(true);
+        avatarMarker?.SetActive(true);
+        TSoundKindType voice = View.GetFilePathByGender(seat);
+        switch (View.psd.PlayerMultipleState)
+        {
+            case 4:
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_SuperMultiple);
+                SetMarker(panelMarker, "tip1_chaojijiabei", "超级加倍");
+                SetMarker(avatarMarker, "tip3_chaojijiabei", "超级加倍");
+                if (seat == 1)
+                {
+                    PlayMultipleEffect();
+                }
+                else
+                {
+                    View.DrawScoreBoard();
+                }
+
+                break;
+            case 2:
+                SetMarker(panelMarker, "tip1_jiabei", "加倍");
+                SetMarker(avatarMarker, "tip3_jiabei", "加倍");
+                View.DrawScoreBoard();
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_Multiple);
+                break;
+            case 1:
+                SetMarker(panelMarker, "tip1_bujiabei", "不加倍");
+                avatarMarker?.SetActive(false);
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_NotMultiple);
+                break;
+        }
+
+        if (View.psd.multipleRespondTime >= 4 && !View.psd.isMultipleTimeOut)
+        {
+            View.OnDataLayerMessage(DataLayerMessage.LibertyMultipleEnd);
+        }
+    }
+
+    private static void SetMarker(SceneObject? marker, string sprite, string text)
+    {
+        if (marker == null)
+        {
+            return;
+        }
+
+        if (marker.GetComponent<UISprite>() is { } s)
+        {
+            s.SpriteName = sprite;
+            s.MakePixelPerfect();
+        }
+
+        if (marker.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            l.Text = text;
+        }
+    }
+
+    private void PlayMultipleEffect()
+    {
+        if (View.m_transform == null || TableParts.Build(MultipleEffectPath, View.m_transform) is not { } effect)
+        {
+            View.DrawScoreBoard();
+            return;
+        }
+
+        effect.Name = "MultipleEffect";
+        effect.Transform.LocalPosition = new Vector3(0, 100, 0);
+        TweenPosition tween = TweenPosition.Begin(effect, 0.8f, new Vector3(0, 180, 0));
+        tween.OnFinished.Add(() =>
+        {
+            SceneObject.Destroy(effect);
+            View.DrawScoreBoard();
+        });
+    }
+
+    /// <summary>Closes the panel after <paramref name="time"/> seconds (at once for 0).</summary>
+    public void StartMultipleTip(float time)
+    {
+        View.StopRoutine(multipleTipRoutine);
+        multipleTipRoutine = View.StartRoutine(MultipleTip(time));
+    }
+
+    public IEnumerator MultipleTip(float time)
+    {
+        if (libertyMultiple is { } panel && panel.Owner.ActiveSelf)
+        {
+            btnsMultiple?.Owner.SetActive(false);
+            if (time > 0)
+            {
+                yield return new WaitSeconds(time);
+            }
+
+            multipleScreenTip?.Owner.SetActive(false);
+            foreach (SceneObject? m in multipleTip1)
+            {
+                m?.SetActive(false);
+            }
+
+            panel.Owner.SetActive(false);
+        }
+
+        yield return null;
+    }
+
+    internal void HideAvatarMultipleMarkers()
+    {
+        foreach (SceneObject? m in playerMultipleState)
+        {
+            m?.SetActive(false);
+        }
     }
 }

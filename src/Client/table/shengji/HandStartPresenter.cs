@@ -16,7 +16,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
                 ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(View.Owner);
             }
 
-            View.HideAvatarMultipleMarkers();
+            View.Doubling.HideAvatarMultipleMarkers();
             View.ClearUpDesktop();
             if (d.isMatchRoom)
             {

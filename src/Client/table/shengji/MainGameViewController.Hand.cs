@@ -353,7 +353,7 @@ public sealed partial class MainGameViewController
         DrawButtons();
         if (psd.GameStatus == GAME_STATUS.GS_CROSS)
         {
-            CheckCrossSelect();
+            Crossing.CheckCrossSelect();
         }
 
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)

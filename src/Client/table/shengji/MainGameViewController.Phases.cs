@@ -19,9 +19,9 @@ public sealed partial class MainGameViewController
 
     private SceneObject? callShow;
 
-    private byte TrumpShape => (byte)Math.Max(psd?.m_OrderShape ?? 0, 0);
+    internal byte TrumpShape => (byte)Math.Max(psd?.m_OrderShape ?? 0, 0);
 
-    private byte Level => (byte)(psd?.bankerTrumpNumber ?? 2);
+    internal byte Level => (byte)(psd?.bankerTrumpNumber ?? 2);
 
     // ---- calling ----
 

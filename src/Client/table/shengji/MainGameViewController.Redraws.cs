@@ -235,15 +235,15 @@ public sealed partial class MainGameViewController
 
         if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
         {
-            HideAvatarMultipleMarkers();
+            Doubling.HideAvatarMultipleMarkers();
             return;
         }
 
         int[] choices = psd.MultipleNumList;
-        for (int seat = 0; seat < Math.Min(multipleTip1.Length, choices.Length); seat++)
+        for (int seat = 0; seat < Math.Min(Doubling.multipleTip1.Length, choices.Length); seat++)
         {
-            UISprite? tip = multipleTip1[seat]?.GetComponent<UISprite>();
-            SceneObject? marker = AvatarMarker(seat);
+            UISprite? tip = Doubling.multipleTip1[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = Doubling.AvatarMarker(seat);
             UISprite? mark = marker?.GetComponent<UISprite>();
             string? tipSprite = null, markSprite = null;
             switch (choices[seat])
@@ -277,7 +277,7 @@ public sealed partial class MainGameViewController
 
         if (status == GAME_STATUS.GS_DOUBLE)
         {
-            MultipleShow();
+            Doubling.MultipleShow();
         }
     }
 

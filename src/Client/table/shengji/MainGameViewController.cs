@@ -29,20 +29,22 @@ public sealed partial class MainGameViewController : Component
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
     private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
 
-    private PlaySceneData? psd;
-    private Transform? m_transform, myCardObj, outCards, bottom, table;
-    private readonly Transform?[] personalInfoRoots = new Transform?[4];
+    internal PlaySceneData? psd;
+    internal Transform? m_transform, myCardObj, outCards, bottom, table;
+    internal readonly Transform?[] personalInfoRoots = new Transform?[4];
     private readonly UIButton?[] callOrderBtn = new UIButton?[5];
-    private SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
-    private UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
+    internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
+    internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
     private readonly List<UISprite> handSprites = new();
     private readonly HandTouch touch = new();
-    private UpCard[] myCards = [];
+    internal UpCard[] myCards = [];
     private int myCardScreenL = HandLayout.ScreenLength;
     private Vector3 myCardPos;
     private BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
     private TablePhasePresenter[]? classicPhases, findFriendPhases;
+    private DoublingPresenter? doublingPhase;
+    private CrossingPresenter? crossingPhase;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -71,6 +73,10 @@ public sealed partial class MainGameViewController : Component
     public NetworkTime? NetworkWidget => networkTime;
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
+
+    internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
+
+    internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(this);
 
     protected override void OnStart()
     {
@@ -107,7 +113,7 @@ public sealed partial class MainGameViewController : Component
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
-        InitLibertyMultiple();
+        Doubling.InitLibertyMultiple();
         InitTableButtons();
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
@@ -327,7 +333,7 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
             GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
             GAME_STATUS.GS_DOUBLE => "加倍中",
-            GAME_STATUS.GS_CROSS => CrossPanelShown ? "" : "五主过河中",
+            GAME_STATUS.GS_CROSS => Crossing.CrossPanelShown ? "" : "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",

@@ -10,8 +10,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
     {
         On(DataLayerMessage.StartOutCard, d =>
         {
-            View.UpdateCrossUIAndCards(1, false);
-            View.StartMultipleTip(0);
+            View.Crossing.UpdateCrossUIAndCards(1, false);
+            View.Doubling.StartMultipleTip(0);
             View.StopDeal();
             View.lastScore = d.TotalScore;
             View.StartOutCard();

@@ -47,20 +47,20 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
 
         if (d.GameStatus == GAME_STATUS.GS_CROSS)
         {
-            View.ReconnectCross();
+            View.Crossing.ReconnectCross();
         }
         else
         {
-            View.UpdateCrossUIAndCards(1, false);
+            View.Crossing.UpdateCrossUIAndCards(1, false);
         }
 
         if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
         {
-            View.MultipleShow();
+            View.Doubling.MultipleShow();
         }
         else
         {
-            View.StartMultipleTip(0);
+            View.Doubling.StartMultipleTip(0);
         }
     }
 
