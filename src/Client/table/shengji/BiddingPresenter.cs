@@ -1,5 +1,12 @@
-using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
+using FolvikGame.Model;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -9,26 +16,659 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     public BiddingPresenter(MainGameViewController view)
         : base(view)
     {
-        On(DataLayerMessage.GameStart, View.ResetFindFriendTable);
+        On(DataLayerMessage.GameStart, ResetFindFriendTable);
         On(DataLayerMessage.OrderScoreStart, d =>
         {
-            View.OpenBidding(d);
-            View.DrawTipsAndSeats();
+            OpenBidding(d);
+            DrawTipsAndSeats();
         });
         On(DataLayerMessage.OrderScore, () =>
         {
-            View.OrderScore(false);
-            View.DrawTipsAndSeats();
+            OrderScore(false);
+            DrawTipsAndSeats();
         });
         On(DataLayerMessage.QuitOrderScore, () =>
         {
-            View.OrderScore(true);
-            View.DrawTipsAndSeats();
+            OrderScore(true);
+            DrawTipsAndSeats();
         });
         On(DataLayerMessage.OrderScoreReward, d =>
         {
-            View.ShowScoreRewardSfAnimation();
-            View.ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, MainGameViewController.BidRewardText, d.m_iEachReward));
+            View.FriendCard.ShowScoreRewardSfAnimation();
+            ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BiddingPresenter.BidRewardText, d.m_iEachReward));
         });
+    }
+
+    public const string JiaoFenPath = "Prefabs/Game/FindFriendJiaoFen";
+    public const string DuiJuBoxPath = "Prefabs/Game/FindFriendDuiJuBox";
+    public const string DingZhuPath = "Prefabs/Game/FindFriendDingZhuGroup";
+    public const string BidRewardText = "勇气可嘉 \n 每人给予庄家[c][f8ea5b]{0}[-][/c]Folvik豆奖励";
+    public const string SettleConfigText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
+    public const float ScreenTipSeconds = 3;
+    public const float SettleDelay = 2.5f;
+
+    private const string JiaoFenGroupPath = "FindFriendJiaoFen/FindFriendJiaoFenGroup";
+
+    private SceneObject? findFriendJiaoFenGroup, buJiaoBtn, findFriendDuiJuBox, findFriendDingZhuGroup;
+    private readonly SceneObject?[] scoreBtns = new SceneObject?[PlaySceneData.ScoreMaxLength];
+    private readonly UILabel?[] scoreTextEnable = new UILabel?[PlaySceneData.ScoreMaxLength];
+    private readonly UILabel?[] scoreTextDisable = new UILabel?[PlaySceneData.ScoreMaxLength];
+    private readonly UILabel?[] scoreTips = new UILabel?[4];
+    private readonly SceneObject?[] bujiaoTips = new SceneObject?[4];
+    internal UILabel? findFriendScoreValue, screenTipSf, multipleSection, balanceMultipleLabel;
+    internal SceneObject? orderShape, friendCard;
+    private readonly List<UIButton> dingzhuBtns = new();
+    private readonly List<UILabel> dingzhuShapeNumBehind = new();
+    private readonly List<UILabel> dingzhuShapeNumBefore = new();
+    private SetFriendPanel? setFriendUI;
+    private bool findFriendReady;
+    private static Slot Held => ClientRoot.Current.Get<Slot>();
+
+    /// <summary>The table view on screen, for the windows it opens.</summary>
+    public static MainGameViewController? Live => Held.Value is { IsAlive: true } v ? v : null;
+
+    /// <summary>The bid bar is up for the player.</summary>
+    public bool BidBarShown => findFriendJiaoFenGroup is { ActiveSelf: true };
+
+    /// <summary>The trump-choice bar is up for the banker.</summary>
+    public bool TrumpBarShown => findFriendDingZhuGroup is { ActiveSelf: true };
+
+    /// <summary>The open friend-card chooser, while the player as banker names the friend card.</summary>
+    public SetFriendPanel? FriendChooser => setFriendUI is { IsAlive: true } p ? p : null;
+
+    /// <summary>The text bid button <paramref name="j"/> shows, and whether it can be pressed; empty for a hidden button.</summary>
+    public (string Text, bool Shown) BidButton(int j) =>
+        j is >= 0 and < PlaySceneData.ScoreMaxLength && scoreBtns[j] is { } b
+            ? (scoreTextEnable[j]?.Text ?? "", b.ActiveSelf)
+            : ("", false);
+
+    /// <summary>The bubble a seat shows now: its bid text, "不叫" for a pass, empty for none.</summary>
+    public string BidBubble(int localSeat)
+    {
+        if (localSeat is < 0 or > 3)
+        {
+            return "";
+        }
+
+        if (bujiaoTips[localSeat] is { ActiveSelf: true })
+        {
+            return "不叫";
+        }
+
+        return scoreTips[localSeat] is { Owner.ActiveSelf: true } l ? l.Text : "";
+    }
+
+    /// <summary>The waiting tip under the table centre.</summary>
+    public string StatusText => View.statusLabel?.Text ?? "";
+
+    /// <summary>The find-friend screen tip while it shows, else empty.</summary>
+    public string ScreenTipText => screenTipSf is { Owner.ActiveSelf: true } l ? l.Text : "";
+
+    /// <summary>Counts shown on the four suit buttons of the trump bar.</summary>
+    public IReadOnlyList<string> TrumpCounts => dingzhuShapeNumBefore.Select(l => l.Text).ToArray();
+
+    /// <summary>Finds (or builds) the find-friend controls and binds them; the score box shows only in find-friend rooms.</summary>
+    public void InitFindFriendUI()
+    {
+        if (View.m_transform == null || findFriendReady)
+        {
+            return;
+        }
+
+        findFriendReady = true;
+        Held.Value = View;
+        Transform? jiaoFen = View.m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, View.m_transform)?.Transform;
+        _ = View.m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, View.m_transform)?.Transform;
+        _ = View.m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, View.m_transform)?.Transform;
+        findFriendJiaoFenGroup = View.m_transform.Find(JiaoFenGroupPath)?.Owner;
+        for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
+        {
+            int k = j + 1;
+            scoreBtns[j] = View.Bind(JiaoFenGroupPath + "/jiaofenBtn" + j, () => ScoreBtnClick(k))?.Owner;
+            scoreTextEnable[j] = View.Label(JiaoFenGroupPath + "/jiaofenBtn" + j + "/jiaofenLb" + j);
+            scoreTextDisable[j] = View.Label(JiaoFenGroupPath + "/content/baseBoardFen" + j);
+        }
+
+        buJiaoBtn = View.Bind(JiaoFenGroupPath + "/buJiaoBtn", ClickBuJiao)?.Owner;
+        for (int s = 0; s < 4; s++)
+        {
+            scoreTips[s] = View.Label("FindFriendJiaoFen/tip1s/score" + s);
+            scoreTips[s]?.Owner.SetActive(false);
+            bujiaoTips[s] = View.m_transform.Find("FindFriendJiaoFen/tip1s/bujiaofen" + s)?.Owner;
+            bujiaoTips[s]?.SetActive(false);
+        }
+
+        screenTipSf = View.Label("FindFriendJiaoFen/ScreenTip");
+        screenTipSf?.Owner.SetActive(false);
+        findFriendJiaoFenGroup?.SetActive(false);
+        jiaoFen?.Owner.SetActive(true);
+
+        findFriendDuiJuBox = View.m_transform.Find("FindFriendDuiJuBox")?.Owner;
+        findFriendScoreValue = View.Label("FindFriendDuiJuBox/Label_this_score");
+        multipleSection = View.Label("FindFriendDuiJuBox/Label_multiple");
+        balanceMultipleLabel = View.Label("FindFriendDuiJuBox/BalanceMultiple");
+        orderShape = View.m_transform.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
+        friendCard = View.m_transform.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
+        findFriendDuiJuBox?.SetActive(View.psd is { IsFindFriendRoom: true });
+        if (findFriendScoreValue != null)
+        {
+            findFriendScoreValue.Text = "0";
+        }
+
+        findFriendDingZhuGroup = View.m_transform.Find("FindFriendDingZhuGroup")?.Owner;
+        dingzhuBtns.Clear();
+        dingzhuShapeNumBehind.Clear();
+        dingzhuShapeNumBefore.Clear();
+        if (findFriendDingZhuGroup != null)
+        {
+            foreach (Transform child in findFriendDingZhuGroup.Transform.Children)
+            {
+                if (child.Owner.GetComponent<UIButton>() is { } button)
+                {
+                    int i = dingzhuBtns.Count;
+                    button.ClickDelegates.Clear();
+                    button.ClickDelegates.Add(() => OrderTrumpClick(i));
+                    dingzhuBtns.Add(button);
+                    if (i < 4 && child.Find("Badge/Label")?.Owner.GetComponent<UILabel>() is { } before)
+                    {
+                        dingzhuShapeNumBefore.Add(before);
+                    }
+                }
+            }
+
+            if (findFriendDingZhuGroup.Transform.Find("shapeNum") is { } behind)
+            {
+                dingzhuShapeNumBehind.AddRange(behind.Children.Select(t => t.Owner.GetComponent<UILabel>()).OfType<UILabel>());
+            }
+
+            findFriendDingZhuGroup.SetActive(false);
+        }
+
+        View.FriendCard.InitFindFriendMarkers();
+        View.FriendCard.ClearDuiJuBoxSf();
+        if (gameObjectParts() is { } parts)
+        {
+            parts.Balance.StepTaken += View.FriendCard.OnBalanceStep;
+        }
+    }
+
+    internal TableViewParts? gameObjectParts() => View.m_transform?.Owner.GetComponent<TableViewParts>();
+
+    /// <summary>A new find-friend hand: one deck, no calling; the calling row stays away, the box and markers start empty.</summary>
+    internal void ResetFindFriendTable()
+    {
+        View.callOrderBar?.SetActive(false);
+        findFriendDuiJuBox?.SetActive(true);
+        HideScoreTips();
+        findFriendJiaoFenGroup?.SetActive(false);
+        findFriendDingZhuGroup?.SetActive(false);
+        DestroySetFriendObj();
+        View.FriendCard.InitSfScoreUI();
+        View.FriendCard.ClearDuiJuBoxSf();
+        View.FriendCard.HideBankerIcon();
+        View.FriendCard.DrawBankerIcon(0, false);
+    }
+
+    internal void OpenBidding(PlaySceneData d)
+    {
+        View.callOrderBar?.SetActive(false);
+        findFriendJiaoFenGroup?.SetActive(View.ActiveLocalSeatId == 1);
+        InitScoreUI();
+        HideScoreTips();
+        OrderScore(false, showBubble: false);
+        // The first bidder has not spoken yet: a bubble would only announce the starting score.
+        if (d.m_nStartSeatID != d.m_nNextSeatID)
+        {
+            ShowScoreTips(LocalOf(d.m_nStartSeatID), d.m_nScore);
+        }
+    }
+
+    internal void OpenTrumpChoice(PlaySceneData d)
+    {
+        HideScoreTips();
+        findFriendJiaoFenGroup?.SetActive(false);
+        if (d.whoIsBanker == 1)
+        {
+            findFriendDingZhuGroup?.SetActive(true);
+            SetDingZhuBarShapeNumber();
+        }
+
+        View.FriendCard.DrawBankerIcon(d.m_nScore, true);
+    }
+
+    internal void ShowTrumpChosen(PlaySceneData d)
+    {
+        if (d.whoIsBanker == 1)
+        {
+            findFriendDingZhuGroup?.SetActive(false);
+        }
+
+        if (View.outCards != null)
+        {
+            CardSprite.Clear(View.outCards);
+        }
+
+        View.FriendCard.ShowOrderCardSf();
+        View.StopDeal();
+        View.UpdateMyCardsData();
+        View.UpdateMyCardUI();
+        View.DrawInfo();
+    }
+
+    internal void ShowFriendAppeared(PlaySceneData d)
+    {
+        View.FriendCard.HideNonBankerScore();
+        if (findFriendScoreValue != null)
+        {
+            View.FriendCard.FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
+        }
+
+        View.FriendCard.DrawFriendIcon();
+        View.FriendCard.DrawFriendCardEffect();
+        View.FriendCard.DrawPoAnimationSf();
+    }
+
+    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
+    internal void ShowSettlementSfSoon()
+    {
+        if (View.currentScore != null)
+        {
+            View.currentScore.Text = "";
+        }
+
+        View.displayingBalance = true;
+        View.Invoke(nameof(View.FriendCard.SettleResuleSF), View.FriendCard.SettleResuleSF, SettleDelay);
+    }
+
+    internal void DrawTipsAndSeats()
+    {
+        View.DrawTips();
+        View.DrawPlayerInfo();
+    }
+
+    internal int LocalOf(int serverSeat) => View.psd != null && serverSeat is >= 0 and <= 3 ? View.psd.GetLocalSeatFrom(serverSeat) : 4;
+
+    /// <summary>The waiting tip of the find-friend phases.</summary>
+    internal string FindFriendWaitingText(int seat)
+    {
+        PlaySceneData d = View.psd!;
+        if (!d.IsFindFriendRoom)
+        {
+            return "";
+        }
+
+        string who = View.SeatName(seat);
+        return d.GameStatus switch
+        {
+            GAME_STATUS.GS_DEAL_SF => "发牌中",
+            GAME_STATUS.GS_ORDER_SCORE when seat == 1 => "请叫分，叫分最高者坐庄",
+            GAME_STATUS.GS_ORDER_SCORE when seat is >= 0 and <= 3 => "等待 " + who + " 叫分",
+            GAME_STATUS.GS_ORDER_TRUMP when seat == 1 => "请选择主牌花色",
+            GAME_STATUS.GS_ORDER_TRUMP => "等待庄家 " + who + " 定主",
+            GAME_STATUS.GS_SET_BENEATH when seat == 1 => "请选择" + d.m_nBeneathCardLen + "张牌扣底",
+            GAME_STATUS.GS_SET_BENEATH => "等待庄家 " + who + " 扣底",
+            GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1 => "请选择一张牌找朋友",
+            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + View.SeatName(d.whoIsBanker) + " 找朋友",
+            GAME_STATUS.GS_GIVE_CARD_SF when seat == 1 => "轮到你出牌",
+            GAME_STATUS.GS_GIVE_CARD_SF when seat is >= 0 and <= 3 => "等待 " + who + " 出牌",
+            GAME_STATUS.GS_SETTLE_SF => "本局结束",
+            _ => "",
+        };
+    }
+
+    // ---- bidding ----
+
+    /// <summary>Labels the bid buttons from the offered list (read from its end) and shows only those above the highest bid.</summary>
+    public void InitScoreUI()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
+        {
+            short v = View.psd.OrderScoreButtonValue(j);
+            string text = v <= 0 ? "" : BidText(v, withUnit: false);
+            if (scoreTextEnable[j] is { } on)
+            {
+                on.Text = text;
+            }
+
+            if (scoreTextDisable[j] is { } off)
+            {
+                off.Text = text;
+            }
+
+            scoreBtns[j]?.SetActive(View.psd.OrderScoreButtonOffered(j));
+            if (scoreBtns[j]?.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.SpriteName = v == View.psd.m_nOrderScoreDouble || v == View.psd.m_nOrderScoreQuad ? "bid_btn_hot" : "bid_btn";
+            }
+        }
+    }
+
+    /// <summary>A bid's text: the two special values by name, else the number (with "分" where asked).</summary>
+    public string BidText(int score, bool withUnit)
+    {
+        if (View.psd != null && score == View.psd.m_nOrderScoreDouble)
+        {
+            return "100爆";
+        }
+
+        if (View.psd != null && score == View.psd.m_nOrderScoreQuad)
+        {
+            return "100钩";
+        }
+
+        return score.ToString(CultureInfo.InvariantCulture) + (withUnit ? "分" : "");
+    }
+
+    /// <summary>
+    /// Bid button k (1-based) sends exactly the value it shows. Every shown button bids, the one showing the
+    /// list's first value too.
+    /// </summary>
+    public void ScoreBtnClick(int k)
+    {
+        if (View.psd == null || View.ActiveLocalSeatId != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        {
+            return;
+        }
+
+        if (View.psd.GameExecuteOrderScore(k - 1))
+        {
+            findFriendJiaoFenGroup?.SetActive(false);
+        }
+    }
+
+    private void ClickBuJiao()
+    {
+        if (View.psd == null || View.ActiveLocalSeatId != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        {
+            return;
+        }
+
+        if (View.psd.gameMsgCenter?.RequestQuitOrderScore() == true)
+        {
+            findFriendJiaoFenGroup?.SetActive(false);
+        }
+    }
+
+    /// <summary>A bid or a pass arrived: the bar for the next bidder, the clock, and the bubble of the seat that spoke.</summary>
+    public void OrderScore(bool quitOrder, bool showBubble = true)
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        bool mine = View.ActiveLocalSeatId == 1 && View.psd.m_nNextSeatID != -1;
+        findFriendJiaoFenGroup?.SetActive(mine);
+        if (mine)
+        {
+            InitScoreUI();
+        }
+
+        View.DrawClock(OrderScoreEnd());
+        if (showBubble)
+        {
+            ShowScoreTips(LocalOf(View.psd.m_nCurSeatID), quitOrder ? (short)0 : View.psd.m_nScore);
+        }
+    }
+
+    /// <summary>Whether bidding is over; at its end the multiple flies to the board and the banker is marked with the bid.</summary>
+    public bool OrderScoreEnd()
+    {
+        if (View.psd == null || View.psd.m_nNextSeatID != -1)
+        {
+            return false;
+        }
+
+        float now = View.psd.MultipleNow;
+        if (View.lastMultiple != 0 && View.lastMultiple != now && multipleSection != null)
+        {
+            string text = now.ToString(CultureInfo.InvariantCulture);
+            View.FriendCard.ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
+        }
+
+        View.lastMultiple = now;
+        View.FriendCard.DrawBankerIcon(View.psd.m_nScore, true);
+        return true;
+    }
+
+    /// <summary>A seat's bid bubble (or its pass bubble) with the bidder's voice.</summary>
+    public void ShowScoreTips(int index, short score)
+    {
+        if (View.psd == null || index is < 0 or > 3)
+        {
+            return;
+        }
+
+        // The voice is the seat's that spoke.
+        TSoundKindType voice = TableSound.VoiceOf(View.psd.playerDataMgr.GetPlayerByLocalSeat(index)?.genderbyte ?? 0);
+        SceneObject? shown;
+        if (score < 1)
+        {
+            TableSound.Current.Play(voice, TSoundType.kGenderSound_QuitOrder);
+            scoreTips[index]?.Owner.SetActive(false);
+            shown = bujiaoTips[index];
+            shown?.SetActive(true);
+        }
+        else
+        {
+            if (score == View.psd.m_nOrderScoreDouble)
+            {
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_100bao);
+            }
+            else if (score == View.psd.m_nOrderScoreQuad)
+            {
+                TableSound.Current.Play(voice, TSoundType.kGenderSound_100gou);
+            }
+            else
+            {
+                TableSound.Current.PlayNamed(voice, score.ToString(CultureInfo.InvariantCulture) + "fen");
+            }
+
+            bujiaoTips[index]?.SetActive(false);
+            if (scoreTips[index] is { } label)
+            {
+                label.Text = BidText(score, withUnit: true);
+            }
+
+            shown = scoreTips[index]?.Owner;
+            shown?.SetActive(true);
+        }
+
+        if (shown != null)
+        {
+            TweenScale pop = shown.GetComponent<TweenScale>() ?? shown.AddComponent<TweenScale>();
+            pop.From = new Vector3(0.6f, 0.6f, 1);
+            pop.To = Vector3.One;
+            pop.Duration = 0.2f;
+            pop.ResetToBeginning();
+            pop.PlayForward();
+        }
+
+        if (View.psd.m_nNextSeatID != -1 && LocalOf(View.psd.m_nNextSeatID) is >= 0 and <= 3 and var next)
+        {
+            scoreTips[next]?.Owner.SetActive(false);
+        }
+    }
+
+    public void HideScoreTips()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            scoreTips[s]?.Owner.SetActive(false);
+            bujiaoTips[s]?.SetActive(false);
+        }
+    }
+
+    // ---- trump choice ----
+
+    /// <summary>Suit button i (0-3) names the level card of suit i + 1 as trump; any further button sends nothing.</summary>
+    public void OrderTrumpClick(int i)
+    {
+        if (View.psd == null || i is < 0 or > 3 || View.psd.whoIsBanker != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_TRUMP)
+        {
+            return;
+        }
+
+        short code = (short)(((i + 1) * 16) + View.psd.bankerTrumpNumber);
+        if (View.psd.gameMsgCenter?.RequestOrderTrump(code) == true)
+        {
+            findFriendDingZhuGroup?.SetActive(false);
+        }
+    }
+
+    /// <summary>Both count labels of each suit button: the player's cards of that suit that are not level cards.</summary>
+    public void SetDingZhuBarShapeNumber()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        // Counted again from the hand: after a reconnect or the bottom no deal has counted them.
+        View.psd.UpdateDeputyShapeNum(View.psd.GetMySelfCards());
+        for (int i = 0; i < 4; i++)
+        {
+            string n = View.psd.deputyShapeNum[i, 0].ToString(CultureInfo.InvariantCulture);
+            if (i < dingzhuShapeNumBefore.Count)
+            {
+                dingzhuShapeNumBefore[i].Text = n;
+            }
+
+            if (i < dingzhuShapeNumBehind.Count)
+            {
+                dingzhuShapeNumBehind[i].Text = n + "张";
+            }
+        }
+    }
+
+    // ---- friend card ----
+
+    /// <summary>Opens the chooser for the banker with the candidate cards.</summary>
+    public void ShowSetFriendPanel()
+    {
+        if (View.psd == null || View.m_transform == null)
+        {
+            return;
+        }
+
+        DestroySetFriendObj();
+        setFriendUI = SetFriendPanel.Create(View.m_transform);
+        if (setFriendUI == null)
+        {
+            return;
+        }
+
+        setFriendUI.Init(View.psd);
+        int n = Math.Min((int)View.psd.m_nSetFriendCardLen, View.psd.m_SetFriendCardList.Length);
+        for (int i = 0; i < n; i++)
+        {
+            byte[] shapeAndNum = PlaySceneData.GetShapeAndNumFromValue(View.psd.m_SetFriendCardList[i]);
+            UISprite? card = setFriendUI.AddItem(i);
+            if (card != null)
+            {
+                CardSprite.Show(card, shapeAndNum[0] * 16 + shapeAndNum[1]);
+            }
+        }
+
+        setFriendUI.RefreshItem();
+    }
+
+    /// <summary>Removes the banker's chooser; nothing when it is gone.</summary>
+    public void DestroySetFriendObj()
+    {
+        if (setFriendUI is { IsAlive: true } panel)
+        {
+            SceneObject.Destroy(panel.Owner);
+        }
+
+        setFriendUI = null;
+    }
+
+    // ---- screen tip and pending calls ----
+
+    public void ShowScreenTipSf(string text)
+    {
+        if (screenTipSf == null)
+        {
+            return;
+        }
+
+        screenTipSf.SupportMarkup = true;
+        screenTipSf.Text = text;
+        screenTipSf.Owner.SetActive(true);
+        View.CancelInvoke(nameof(HideScreenTipSf));
+        View.Invoke(nameof(HideScreenTipSf), HideScreenTipSf, ScreenTipSeconds);
+    }
+
+    public void HideScreenTipSf() => screenTipSf?.Owner.SetActive(false);
+
+    /// <summary>A reconnect drops the screen tip and the trump-card glow at once.</summary>
+    public void CancelSfInvoke()
+    {
+        if (View.IsInvoking(nameof(HideScreenTipSf)))
+        {
+            View.CancelInvoke(nameof(HideScreenTipSf));
+            HideScreenTipSf();
+        }
+
+        if (View.IsInvoking(nameof(View.FriendCard.HideSCardEff)))
+        {
+            View.CancelInvoke(nameof(View.FriendCard.HideSCardEff));
+            View.FriendCard.HideSCardEff();
+        }
+    }
+
+    /// <summary>The find-friend table rebuilt after a reconnect.</summary>
+    internal void OnReconnectSf(PlaySceneData d)
+    {
+        View.StopDeal();
+        View.FullRedraw();
+        View.callOrderBar?.SetActive(false);
+        findFriendDuiJuBox?.SetActive(true);
+        View.FriendCard.DrawBankerIcon(d.m_nScore, false);
+        View.FriendCard.DrawFriendIcon();
+        View.FriendCard.DrawScoreBoardSF();
+        HideScoreTips();
+        findFriendDingZhuGroup?.SetActive(false);
+        DestroySetFriendObj();
+        switch (d.GameStatus)
+        {
+            case GAME_STATUS.GS_ORDER_SCORE:
+                InitScoreUI();
+                OrderScore(false, showBubble: false);
+                break;
+            case GAME_STATUS.GS_ORDER_TRUMP:
+                findFriendJiaoFenGroup?.SetActive(false);
+                if (d.whoIsBanker == 1)
+                {
+                    findFriendDingZhuGroup?.SetActive(true);
+                    SetDingZhuBarShapeNumber();
+                }
+
+                break;
+            case GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1:
+                ShowSetFriendPanel();
+                break;
+        }
+
+        if (View.BalancePanel != null || View.FriendCard.FindFriendResult != null)
+        {
+            View.FriendCard.CloseFindFriendResult();
+            View.CloseBalance();
+        }
+
+        CancelSfInvoke();
+        View.DrawTips();
+    }
+
+    /// <summary>The ShengJi table view last made in the run.</summary>
+    private sealed class Slot
+    {
+        public MainGameViewController? Value;
     }
 }

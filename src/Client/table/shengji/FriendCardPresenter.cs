@@ -1,4 +1,12 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
+using FolvikGame.Model;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -12,18 +20,750 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         {
             if (d.whoIsBanker == 1)
             {
-                View.ShowSetFriendPanel();
+                View.Bidding.ShowSetFriendPanel();
             }
 
-            View.DrawTipsAndSeats();
+            View.Bidding.DrawTipsAndSeats();
         });
         On(DataLayerMessage.SetFriend, () =>
         {
-            View.DestroySetFriendObj();
-            View.ShowFriendCard();
-            View.DrawTipsAndSeats();
+            View.Bidding.DestroySetFriendObj();
+            ShowFriendCard();
+            View.Bidding.DrawTipsAndSeats();
         });
-        On(DataLayerMessage.AddScoreSf, View.OnAddScoreSf);
-        On(DataLayerMessage.FriendAppearSF, View.ShowFriendAppeared);
+        On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
+        On(DataLayerMessage.FriendAppearSF, View.Bidding.ShowFriendAppeared);
+    }
+
+    public const string FindFriendAtlas = "Atlases/FindFriend";
+    public const string JiaFenLabelPath = "Prefabs/Prefabs_effects/jiafen_Label";
+    public const string SCardEffPath = "Prefabs/Prefabs_effects/S_Card_Eff";
+    public const string FriendPaiPath = "Prefabs/Game/FriendPai";
+    public const string AddMoneyPath = "Prefabs/Prefabs_effects/AddMoney";
+    public const string DeleteMoneyPath = "Prefabs/Prefabs_effects/DeleteMoney";
+    public const string PoWinPath = "Prefabs/Prefabs_effects/po_win";
+    public const string PoLosePath = "Prefabs/Prefabs_effects/po_lose";
+    public const string BaochangPath = "Prefabs/Prefabs_effects/baochang";
+    public const string DaGuangPath = "eff_UI/6_xiaoguang/6_daguang";
+    public const string XiaoGuangPath = "eff_UI/6_xiaoguang/6_xiaoguang";
+    public const string ZhuangJiaPath = "eff_UI/7_zhuangjiaxianjia/7_zhuangjia";
+    public const string XianJiaPath = "eff_UI/7_zhuangjiaxianjia/7_xianjiajia";
+    public const float ResultWindowDelay = 3;
+    public const float CardEffectSeconds = 3;
+    public const uint CasualSceneId = 9243;
+    public const float FriendPaiBelow = 70;
+
+    /// <summary>Find-friend banker markers by local seat.</summary>
+    public static readonly Vector3[] sfBankerIconPos = [new(15, 262, 0), new(115, 262, 0), new(120, 262, 0), new(15, 262, 0)];
+
+    /// <summary>The bid label beside the banker marker, by local seat.</summary>
+    public static readonly Vector3[] sfScoreIconPos = [new(-42, 0, 0), new(50, 0, 0), new(62, 0, 0), new(-42, 0, 0)];
+
+    /// <summary>Where each seat's settlement label sits from the seat's centre.</summary>
+    public static readonly Vector3[] balanceScoreAnimationOffset = [new(-60, 40, 0), new(0, 80, 0), new(60, 40, 0), new(0, -40, 0)];
+
+    // The markers of a seat hang on a frame that puts the marker positions above the seat's avatar.
+    private static readonly Vector3 MarkerAnchor = new(-64, 44, 0);
+
+    private readonly SceneObject?[] friendIconObjs = new SceneObject?[4];
+    private readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
+    private readonly UILabel?[] scoreIconObjs = new UILabel?[4];
+    private readonly UILabel?[] score = new UILabel?[4];
+    private SceneObject? sCardEffObj, friendPaiObj;
+
+    /// <summary>Labels and effects flown or placed on the table since the view was made, newest last.</summary>
+    public readonly List<SceneObject> Effects = new();
+
+    /// <summary>The attackers' points shown in the score box.</summary>
+    public string NonBankerScoreText => View.Bidding.findFriendScoreValue?.Text ?? "";
+
+    /// <summary>A seat's own points label while shown, else empty.</summary>
+    public string SeatScoreText(int seat) => seat is >= 0 and <= 3 && score[seat] is { Owner.ActiveSelf: true } l ? l.Text : "";
+
+    public bool BankerMarkerShown(int seat) => seat is >= 0 and <= 3 && bankerIconObjs[seat] is { ActiveSelf: true };
+
+    public bool FriendMarkerShown(int seat) => seat is >= 0 and <= 3 && friendIconObjs[seat] is { ActiveSelf: true };
+
+    public Vector3 BankerMarkerAt(int seat) => bankerIconObjs[seat]?.Transform.LocalPosition ?? Vector3.Zero;
+
+    public Vector3 FriendMarkerAt(int seat) => friendIconObjs[seat]?.Transform.LocalPosition ?? Vector3.Zero;
+
+    /// <summary>The bid text beside the banker marker, when shown.</summary>
+    public string BankerBidText(int seat) => seat is >= 0 and <= 3 && scoreIconObjs[seat] is { Owner.ActiveInHierarchy: true } l ? l.Text : "";
+
+    public bool TrumpCardShown => View.Bidding.orderShape is { ActiveSelf: true };
+
+    public bool FriendCardShown => View.Bidding.friendCard is { ActiveSelf: true };
+
+    /// <summary>The code drawn on the box's trump card and friend card (0 while hidden).</summary>
+    public int TrumpCardCode => BoxCardCode(View.Bidding.orderShape);
+
+    public int FriendCardCode => BoxCardCode(View.Bidding.friendCard);
+
+    public SceneObject? FriendCardEffect => friendPaiObj is { IsAlive: true } o ? o : null;
+
+    public FindFriendResultPanel? FindFriendResult { get; internal set; }
+
+    private static int BoxCardCode(SceneObject? holder) =>
+        holder is { ActiveSelf: true } && holder.Transform.Find("Card")?.Owner.GetComponent<UISprite>() is { } s ? CodeOfSprite(s.SpriteName) : 0;
+
+    private static int CodeOfSprite(string? sprite) =>
+        sprite is { Length: > 1 } && sprite[0] == 'c' && int.TryParse(sprite.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int code) ? code : 0;
+
+    internal void InitFindFriendMarkers()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            if (View.personalInfoRoots[s] is not { } root)
+            {
+                continue;
+            }
+
+            Transform frame = root.Find("SfIcons") ?? NewChild(root, "SfIcons", MarkerAnchor - sfBankerIconPos[s]).Transform;
+            bankerIconObjs[s] = frame.Find("Banker")?.Owner ?? Marker(frame, "Banker", "banker", sfBankerIconPos[s]);
+            friendIconObjs[s] = frame.Find("Friend")?.Owner ?? Marker(frame, "Friend", "friend", sfBankerIconPos[s]);
+            if (bankerIconObjs[s] is { } banker)
+            {
+                SceneObject tag = banker.Transform.Find("Score")?.Owner ?? Marker(banker.Transform, "Score", "score_tag", sfScoreIconPos[s], 54, 24);
+                scoreIconObjs[s] = tag.Transform.Find("Label")?.Owner.GetComponent<UILabel>() ?? NewLabel(tag.Transform, "Label", 16, 52, "5a2d00", 33);
+                tag.SetActive(false);
+            }
+
+            score[s] = root.Find("SfScore")?.Owner.GetComponent<UILabel>() ?? NewLabel(NewChild(root, "SfScore", new Vector3(36, -54, 0)).Transform, null, 20, 120, "ffe27a", 8);
+            score[s]!.Owner.SetActive(false);
+            bankerIconObjs[s]?.SetActive(false);
+            friendIconObjs[s]?.SetActive(false);
+        }
+    }
+
+    private static SceneObject NewChild(Transform parent, string name, Vector3 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Transform.LocalPosition = at;
+        return obj;
+    }
+
+    private static SceneObject Marker(Transform parent, string name, string sprite, Vector3 at, int w = 34, int h = 34)
+    {
+        SceneObject obj = NewChild(parent, name, at);
+        UISprite s = obj.AddComponent<UISprite>();
+        s.Atlas = Assets.Load<UIAtlas>(FindFriendAtlas);
+        s.SpriteName = sprite;
+        s.Width = w;
+        s.Height = h;
+        s.Depth = 32;
+        return obj;
+    }
+
+    private static UILabel NewLabel(Transform parent, string? name, int size, int width, string colour, int depth)
+    {
+        SceneObject obj = name == null ? parent.Owner : NewChild(parent, name, Vector3.Zero);
+        UILabel l = obj.AddComponent<UILabel>();
+        l.FontSize = size;
+        l.Width = width;
+        l.Height = size + 8;
+        l.Depth = depth;
+        l.Color = Color.FromHex(colour);
+        l.SupportMarkup = false;
+        return l;
+    }
+
+    // ---- banker and friend markers ----
+
+    /// <summary>
+    /// The banker marker of each seat. In find-friend rooms it shows with the bid once bidding is over; in other
+    /// rooms the seat panel's own banker badge stands for it.
+    /// </summary>
+    public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd)
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        bool findFriend = View.psd.IsFindFriendRoom;
+        for (int i = 0; i < 4; i++)
+        {
+            bool show = findFriend && View.psd.OnTable && View.psd.whoIsBanker == i
+                && (View.psd.GameStatus > GAME_STATUS.GS_ORDER_SCORE || isFindFriendOrderEnd);
+            if (bankerIconObjs[i] is { } banker)
+            {
+                banker.SetActive(show);
+                banker.Transform.LocalPosition = sfBankerIconPos[i];
+                if (scoreIconObjs[i] is { } tag)
+                {
+                    tag.Text = View.Bidding.BidText(bid, withUnit: true);
+                    tag.Owner.Transform.Parent?.Owner.SetActive(show);
+                }
+            }
+
+            if (!findFriend && View.personalInfoRoots[i]?.Find("BankerIcon")?.Owner is { } badge)
+            {
+                badge.SetActive(View.psd.OnTable && View.psd.whoIsBanker == i && View.psd.GameStatus > GAME_STATUS.GS_ORDER);
+            }
+        }
+    }
+
+    /// <summary>The friend-card effect goes with the trick it came in.</summary>
+    public void ClearFriendCardEffect()
+    {
+        if (friendPaiObj is { IsAlive: true } effect)
+        {
+            SceneObject.Destroy(effect);
+        }
+
+        friendPaiObj = null;
+    }
+
+    /// <summary>Hides the banker, friend and bid markers of all seats.</summary>
+    public void HideBankerIcon()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            bankerIconObjs[i]?.SetActive(false);
+            friendIconObjs[i]?.SetActive(false);
+        }
+    }
+
+    /// <summary>The friend marker on the friend's seat once known; a banker who is his own friend shows both side by side.</summary>
+    public void DrawFriendIcon()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        int friend = View.psd.m_bFriendAppear ? View.Bidding.LocalOf(View.psd.m_nFriendSeatID) : 4;
+        for (int j = 0; j < 4; j++)
+        {
+            bool show = View.psd.m_bFriendAppear && View.psd.OnTable && View.psd.m_IsInGameing && j == friend;
+            if (friendIconObjs[j] is not { } marker)
+            {
+                continue;
+            }
+
+            marker.SetActive(show);
+            marker.Transform.LocalPosition = sfBankerIconPos[j];
+            if (show && View.psd.whoIsBanker == j && bankerIconObjs[j] is { } banker)
+            {
+                marker.Transform.LocalPosition = sfBankerIconPos[j] - new Vector3(20, 0, 0);
+                banker.Transform.LocalPosition = sfBankerIconPos[j] + new Vector3(20, 0, 0);
+                if (scoreIconObjs[j]?.Owner.Transform.Parent is { } tag)
+                {
+                    tag.LocalPosition = sfScoreIconPos[j] + new Vector3(20, 0, 0);
+                }
+            }
+        }
+    }
+
+    /// <summary>"朋友出现" beside the play that showed the friend card; it goes with the trick.</summary>
+    public void DrawFriendCardEffect()
+    {
+        if (View.psd == null || View.m_transform == null)
+        {
+            return;
+        }
+
+        ClearFriendCardEffect();
+        // Beside the seat's played cards (the table's play area of that seat), under them for the top and bottom seats.
+        friendPaiObj = TableParts.Build(FriendPaiPath, View.table ?? View.m_transform);
+        if (friendPaiObj == null)
+        {
+            return;
+        }
+
+        int seat = View.psd.WhoIsGiveThisCards;
+        Vector3 c = seat is >= 0 and <= 3 ? (View.outCards?.LocalPosition ?? Vector3.Zero) + MainGameViewController.OutAt[seat] : Vector3.Zero;
+        friendPaiObj.Transform.LocalPosition = seat switch
+        {
+            0 => new Vector3(c.X - 83, c.Y, 0),
+            2 => new Vector3(c.X + 83, c.Y, 0),
+            1 or 3 => new Vector3(c.X, c.Y - FriendPaiBelow, 0),
+            _ => Vector3.Zero,
+        };
+        Effects.Add(friendPaiObj);
+    }
+
+    // ---- score box ----
+
+    /// <summary>Empties the score box: no points, no trump card, no friend card.</summary>
+    public void ClearDuiJuBoxSf()
+    {
+        if (View.Bidding.findFriendScoreValue != null)
+        {
+            View.Bidding.findFriendScoreValue.Text = "";
+        }
+
+        View.Bidding.orderShape?.SetActive(false);
+        View.Bidding.friendCard?.SetActive(false);
+        View.Bidding.balanceMultipleLabel?.Owner.SetActive(false);
+    }
+
+    /// <summary>Every seat's own points label at the start of a hand.</summary>
+    public void InitSfScoreUI()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            if (score[s] is { } l)
+            {
+                l.Text = "得分:0";
+                l.Owner.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>Once the friend is known only the attackers' total counts: the seats' own labels go.</summary>
+    public void HideNonBankerScore()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            if (score[s] is { } l)
+            {
+                l.Text = "得分:0";
+                l.Owner.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The score board rebuilt from the table's state after a reconnect.</summary>
+    public void DrawScoreBoardSF()
+    {
+        if (View.psd == null || View.psd.GameStatus < GAME_STATUS.GS_DEAL_SF)
+        {
+            return;
+        }
+
+        if (View.psd.m_bFriendAppear)
+        {
+            HideNonBankerScore();
+            if (View.Bidding.findFriendScoreValue != null)
+            {
+                View.Bidding.findFriendScoreValue.Text = View.psd.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        else
+        {
+            for (int s = 0; s < 4; s++)
+            {
+                if (score[s] is { } l && View.psd.m_PlayerScore[s] >= 0)
+                {
+                    l.Text = "得分:" + View.psd.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
+                    l.Owner.SetActive(true);
+                }
+            }
+        }
+
+        if (View.psd.GameStatus > GAME_STATUS.GS_ORDER_TRUMP)
+        {
+            ShowOrderCardSf();
+        }
+
+        if (View.psd.GameStatus > GAME_STATUS.GS_SET_FRIEND)
+        {
+            ShowFriendCard();
+        }
+    }
+
+    internal void OnAddScoreSf(PlaySceneData d)
+    {
+        if (d.m_nSeatID == -1)
+        {
+            DrawPoAnimationSf();
+            if (View.Bidding.findFriendScoreValue != null)
+            {
+                FriendScoreChange(View.Bidding.findFriendScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
+            }
+
+            return;
+        }
+
+        if (View.Bidding.LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
+        {
+            label.Owner.SetActive(true);
+            FriendScoreChange(label, d.m_nAddScore, d.m_nTotalScore, true);
+        }
+    }
+
+    /// <summary>"+N分" flies to a label, which then reads the new total ("得分:" first for a seat's own label).</summary>
+    public void FriendScoreChange(UILabel target, int add, int total, bool isShowDefen)
+    {
+        string final = (isShowDefen ? "得分:" : "") + total.ToString(CultureInfo.InvariantCulture);
+        ShowScoreOrMultipleChange(target, "+" + add.ToString(CultureInfo.InvariantCulture) + "分", final, 0, 121, 0);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Score);
+    }
+
+    /// <summary>A label flies from (x, y, z) to <paramref name="label"/>; half a second after it lands the label reads <paramref name="number"/>.</summary>
+    public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z)
+    {
+        if (View.m_transform == null)
+        {
+            return;
+        }
+
+        SceneObject? flying = TableParts.Build(JiaFenLabelPath, View.m_transform);
+        if (flying == null)
+        {
+            label.Text = number;
+            return;
+        }
+
+        flying.Transform.LocalPosition = new Vector3(x, y, z);
+        flying.Transform.LocalScale = Vector3.One;
+        if (flying.Transform.Find("GameObject/jiafen_Label")?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            l.Text = text;
+        }
+
+        Effects.Add(flying);
+        Vector3 to = View.m_transform.InverseTransformPoint(label.Transform.Position);
+        TweenPosition tween = TweenPosition.Begin(flying, 0.6f, to);
+        tween.OnFinished.Clear();
+        tween.OnFinished.Add(() =>
+        {
+            label.Transform.Find("douzi_jia")?.Owner.SetActive(true);
+            ChangeScoreOrMultiple(label, number, 0.5f);
+            SceneObject.Destroy(flying);
+        });
+    }
+
+    private int changeSerial;
+
+    /// <summary>Writes a label's new value after a short wait (its own call, so several labels may wait at once).</summary>
+    private void ChangeScoreOrMultiple(UILabel label, string text, float seconds) =>
+        View.Invoke("ChangeScoreOrMultiple" + (++changeSerial).ToString(CultureInfo.InvariantCulture), () =>
+        {
+            if (label.IsAlive)
+            {
+                label.Text = text;
+            }
+        }, seconds);
+
+    // ---- called card and friend card ----
+
+    /// <summary>The called trump card in the box, with a glow for three seconds.</summary>
+    public void ShowOrderCardSf()
+    {
+        if (View.psd == null || View.Bidding.orderShape == null)
+        {
+            return;
+        }
+
+        DrawBoxCard(View.Bidding.orderShape, View.psd.m_OrderShape * 16 + View.psd.m_OrderValue);
+        HideSCardEff();
+        sCardEffObj = TableParts.Build(SCardEffPath, View.Bidding.orderShape.Transform);
+        if (sCardEffObj != null)
+        {
+            sCardEffObj.Transform.LocalPosition = Vector3.Zero;
+        }
+
+        View.CancelInvoke(nameof(HideSCardEff));
+        View.Invoke(nameof(HideSCardEff), HideSCardEff, CardEffectSeconds);
+    }
+
+    public void HideSCardEff()
+    {
+        if (sCardEffObj is { IsAlive: true } effect)
+        {
+            SceneObject.Destroy(effect);
+        }
+
+        sCardEffObj = null;
+    }
+
+    public bool TrumpCardGlowing => sCardEffObj is { IsAlive: true };
+
+    /// <summary>The friend card in the box.</summary>
+    public void ShowFriendCard()
+    {
+        if (View.psd != null && View.Bidding.friendCard != null)
+        {
+            DrawBoxCard(View.Bidding.friendCard, View.psd.m_FriendOrderShape * 16 + View.psd.m_FriendOrderValue);
+        }
+    }
+
+    private static void DrawBoxCard(SceneObject holder, int code)
+    {
+        holder.SetActive(true);
+        if (holder.Transform.Find("Card")?.Owner.GetComponent<UISprite>() is { } card)
+        {
+            CardSprite.Show(card, code);
+            return;
+        }
+
+        _ = CardAtlas.Shared;
+        CardSprite.Create(holder.Transform, "Card", code, 44, 5, Vector2.Zero);
+    }
+
+    // ---- effects of the hand's end ----
+
+    private SceneObject? AddEffect(string path, Vector3 at)
+    {
+        if (View.m_transform == null || TableParts.Build(path, View.m_transform) is not { } effect)
+        {
+            return null;
+        }
+
+        Effects.RemoveAll(static e => !e.IsAlive);
+        effect.Transform.LocalPosition = at;
+        effect.Transform.LocalScale = Vector3.One;
+        if (effect.GetComponent<PiaoFenJiemianAni>() == null)
+        {
+            effect.AddComponent<PiaoFenJiemianAni>();
+        }
+
+        Effects.Add(effect);
+        return effect;
+    }
+
+    /// <summary>The banker broken: once a hand, the banker's side sees the loss, the others the win.</summary>
+    public void DrawPoAnimationSf()
+    {
+        if (View.psd == null || View.psd.m_bPoAnimationIsShow || View.psd.m_nBankLose != 1)
+        {
+            return;
+        }
+
+        bool bankerSide = View.psd.whoIsBanker == 1 || (View.psd.m_nFriendSeatID >= 0 && View.Bidding.LocalOf(View.psd.m_nFriendSeatID) == 1);
+        AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
+        View.psd.m_bPoAnimationIsShow = true;
+    }
+
+    /// <summary>The banker lost double: the whole-table badge with the configured score.</summary>
+    public void DrawBaochangAnimationSf()
+    {
+        if (View.psd == null || View.psd.m_sfResultData.nBankerLoseDouble == 0)
+        {
+            return;
+        }
+
+        SceneObject? effect = AddEffect(BaochangPath, new Vector3(0, 70, 0));
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
+        if (effect?.Transform.Find("po_win/num")?.Owner.GetComponent<UILabel>() is { } num)
+        {
+            num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", View.psd.m_sfResultData.nLoseDoubleConfigScore);
+        }
+    }
+
+    private SceneObject? MoneyLabel(int value, int seat)
+    {
+        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, View.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[seat]);
+        label?.SetActive(true);
+        return label;
+    }
+
+    private static Transform? MoneyBody(SceneObject label) => label.Transform.Find("AddMoney") ?? label.Transform.Find("DeleteMoney");
+
+    /// <summary>The settlement labels at each seat, and the result light of the hand.</summary>
+    public void ShowScoreAnimation()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        try
+        {
+            bool casual = LocalStorage.Current.SceneId == CasualSceneId;
+            for (int seat = 0; seat < 4; seat++)
+            {
+                int value = View.psd.IsFindFriendRoom ? View.psd.m_DonerChange[seat]
+                    : View.psd.isMatchRoom && !View.psd.isBreakthroughRoom ? View.psd.MatchScore is { } m ? m[seat] : 0
+                    : View.psd.GetResultScoreOrMoneyByLocalSeatID(seat);
+                if (MoneyLabel(value, seat) is not { } label || MoneyBody(label) is not { } body)
+                {
+                    continue;
+                }
+
+                string text = (value >= 1 ? "+" : "") + value.ToString(CultureInfo.InvariantCulture);
+                UISprite? icon = body.Find("Icon")?.Owner.GetComponent<UISprite>();
+                icon?.Owner.SetActive(!casual);
+                if (body.Find("Label")?.Owner.GetComponent<UILabel>() is { } l)
+                {
+                    l.Text = casual ? text + "积分" : text;
+                }
+
+                if (icon != null && icon is { } shown && (View.psd.isFriendRoom || (View.psd.isMatchRoom && !View.psd.isBreakthroughRoom)))
+                {
+                    shown.SpriteName = View.psd.isFriendRoom ? "piaodou_zhanji" : "score_icon";
+                    shown.MakePixelPerfect();
+                }
+
+                if (View.psd.SettleReason[seat] == 2)
+                {
+                    label.Transform.Find("AddMoney/WinBeanCount")?.Owner.SetActive(true);
+                    if (!View.psd.IsWinner(seat))
+                    {
+                        label.Transform.Find("DeleteMoney/bankruptcyIcon")?.Owner.SetActive(true);
+                    }
+                }
+            }
+
+            if (View.psd.isBreakthroughRoom && !View.psd.IsWinner(1))
+            {
+                // The session already holds the lowered heart count.
+                ClientRoot.Current.Need<IBreakthroughTable>().ShowHeartLost(View.Owner);
+            }
+
+            if (View.psd.IsFindFriendRoom)
+            {
+                if (View.psd.m_nNonBankerTotalScore == 0)
+                {
+                    AddEffect(DaGuangPath, Vector3.Zero);
+                }
+
+                DrawBaochangAnimationSf();
+                return;
+            }
+
+            string? light = View.psd.ResultTotal switch
+            {
+                0 => DaGuangPath,
+                >= 1 and < 40 => XiaoGuangPath,
+                >= 40 and < 80 => ZhuangJiaPath,
+                >= 80 and < 120 => XianJiaPath,
+                _ => null,
+            };
+            if (light != null)
+            {
+                AddEffect(light, new Vector3(0, -77, 0));
+            }
+        }
+        catch (Exception e)
+        {
+            Logger.Log("ani:" + e.Message);
+        }
+    }
+
+    /// <summary>The bid reward: each seat's bean change flies up beside it.</summary>
+    public void ShowScoreRewardSfAnimation()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        for (int seat = 0; seat < 4; seat++)
+        {
+            int value = View.psd.m_DonerChange[seat];
+            if (MoneyLabel(value, seat) is { } label && MoneyBody(label) is { } body)
+            {
+                body.Find("Icon")?.Owner.SetActive(true);
+                if (body.Find("Label")?.Owner.GetComponent<UILabel>() is { } l)
+                {
+                    l.Text = (value > 0 ? "+" : "") + value.ToString(CultureInfo.InvariantCulture);
+                }
+            }
+        }
+    }
+
+    /// <summary>The find-friend hand's end, 2.5 s after its settlement: labels, table reset, and the result window 3 s later.</summary>
+    public void SettleResuleSF()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        if (View.outCards != null)
+        {
+            CardSprite.Clear(View.outCards);
+        }
+
+        DrawFriendIcon();
+        if (View.psd.ResultMultyOfBeneathScore > 0 && View.psd.BeneathScore > 0 && View.Bidding.balanceMultipleLabel != null)
+        {
+            View.Bidding.balanceMultipleLabel.Text = View.psd.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
+            View.Bidding.balanceMultipleLabel.Owner.SetActive(true);
+        }
+
+        ShowScoreAnimation();
+        InitGameUI();
+        View.Invoke(nameof(DisplayFindFriendResult), DisplayFindFriendResult, ResultWindowDelay);
+    }
+
+    /// <summary>Clears the table for the next hand.</summary>
+    public void InitGameUI()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        if (!View.psd.IsSmallBalance)
+        {
+            View.Bidding.gameObjectParts()?.RemoveAllPopups();
+        }
+
+        View.DrawPlayerInfo();
+        if (View.outCards != null)
+        {
+            CardSprite.Clear(View.outCards);
+        }
+
+        if (View.psd.IsFindFriendRoom)
+        {
+            HideNonBankerScore();
+            ClearDuiJuBoxSf();
+            HideBankerIcon();
+        }
+
+        if (View.Bidding.gameObjectParts()?.Counter is { } counter)
+        {
+            counter.Groups.ResetJuePaiInfo();
+            counter.Groups.ResetBigAndShuai();
+        }
+    }
+
+    /// <summary>The find-friend result window: a win or a loss of my side.</summary>
+    public void DisplayFindFriendResult()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        CloseFindFriendResult();
+        View.Bidding.gameObjectParts()?.RemoveAllPopups();
+        UIManager.Show(View.psd.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
+    }
+
+    /// <summary>Hides a find-friend result still open and forgets it.</summary>
+    public void CloseFindFriendResult()
+    {
+        if (FindFriendResult is { IsAlive: true } panel)
+        {
+            panel.HideWindowDirectly();
+        }
+
+        FindFriendResult = null;
+        View.displayingBalance = false;
+    }
+
+    internal void OnBalanceStep(BalanceTimeline.Step step)
+    {
+        switch (step)
+        {
+            case BalanceTimeline.Step.Labels:
+                ShowScoreAnimation();
+                break;
+            case BalanceTimeline.Step.Closed:
+            case BalanceTimeline.Step.Continued:
+                FindFriendResult = null;
+                View.displayingBalance = false;
+                // The find-friend window's continue asks for the next hand while still at the table; the
+                // classic window does so itself.
+                if (step == BalanceTimeline.Step.Continued && View.psd is { IsFindFriendRoom: true, OnTable: true })
+                {
+                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + View.psd.OnTable);
+                    View.psd.StartOrContinue(false);
+                    View.AfterStartOrContinue();
+                    View.DrawScoreBoard();
+                }
+
+                View.DrawPlayerInfo();
+                break;
+        }
     }
 }

@@ -110,7 +110,7 @@ public sealed partial class MainGameViewController
     }
 
     // A start or a continue: the opening banners go and the side buttons follow the table.
-    private void AfterStartOrContinue()
+    internal void AfterStartOrContinue()
     {
         CancelInvoke("ShowGameResult");
         HideSceneTip();

@@ -175,7 +175,7 @@ public sealed partial class MainGameViewController
         }
 
         bool mySide = psd.whoIsBanker is 1 or 3;
-        SpawnEffect(mySide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
+        SpawnEffect(mySide ? FriendCardPresenter.PoLosePath : FriendCardPresenter.PoWinPath, new Vector3(0, 70, 0));
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 

@@ -38,7 +38,7 @@ public sealed partial class MainGameViewController
 
     public bool isShowLastCards { get; private set; }
 
-    public float lastMultiple { get; private set; }
+    public float lastMultiple { get; internal set; }
 
     /// <summary>The trump-level tip of the last hand start.</summary>
     public string? GameStartTipText { get; private set; }

@@ -290,7 +290,7 @@ public sealed partial class MainGameViewController
             DrawTips();
         }
 
-        HideBankerIcon();
+        FriendCard.HideBankerIcon();
         DrawHands();
         if (forceShowStartButton)
         {
@@ -388,7 +388,7 @@ public sealed partial class MainGameViewController
             hand?.SetActive(false);
         }
 
-        HideBankerIcon();
+        FriendCard.HideBankerIcon();
         if (GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true } parts)
         {
             parts.Balance.ContinueButtonEvent();

@@ -86,7 +86,7 @@ public sealed partial class MainGameViewController
     {
         ResetPlayerInfo();
         StartOrContinue(true);
-        HideBankerIcon();
+        FriendCard.HideBankerIcon();
         DrawScoreBoard();
         ResetHands();
     }

@@ -43,6 +43,8 @@ public sealed partial class MainGameViewController : Component
     private BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
     private TablePhasePresenter[]? classicPhases, findFriendPhases;
+    private BiddingPresenter? biddingPhase;
+    private FriendCardPresenter? friendCardPhase;
     private DoublingPresenter? doublingPhase;
     private CrossingPresenter? crossingPhase;
 
@@ -55,7 +57,7 @@ public sealed partial class MainGameViewController : Component
     /// <summary>The last event handled.</summary>
     public DataLayerMessage _messageType { get; private set; }
 
-    public bool displayingBalance { get; private set; }
+    public bool displayingBalance { get; internal set; }
 
     public int lastScore { get; internal set; }
 
@@ -77,6 +79,10 @@ public sealed partial class MainGameViewController : Component
     internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
 
     internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(this);
+
+    internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
+
+    internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
 
     protected override void OnStart()
     {
@@ -127,7 +133,7 @@ public sealed partial class MainGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
-        InitFindFriendUI();
+        Bidding.InitFindFriendUI();
         OnStartBanners();
         HookChangeTable();
         FullRedraw();
@@ -283,7 +289,7 @@ public sealed partial class MainGameViewController : Component
 
         int seat = ActiveLocalSeatId;
         // The friend-card chooser shows its own seconds.
-        bool show = !forceHide && FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        bool show = !forceHide && Bidding.FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
         clock.SetActive(show);
         if (!show)
         {
@@ -310,7 +316,7 @@ public sealed partial class MainGameViewController : Component
         statusLabel.Text = WaitingText();
     }
 
-    private string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.nickString ?? "";
+    internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.nickString ?? "";
 
     private string WaitingText()
     {
@@ -337,13 +343,13 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",
-            _ => FindFriendWaitingText(seat),
+            _ => Bidding.FindFriendWaitingText(seat),
         };
     }
 
     // ---- helpers ----
 
-    private UIButton? Bind(string path, Action action)
+    internal UIButton? Bind(string path, Action action)
     {
         UIButton? b = m_transform?.Find(path)?.Owner.GetComponent<UIButton>();
         if (b != null)
@@ -355,7 +361,7 @@ public sealed partial class MainGameViewController : Component
         return b;
     }
 
-    private UILabel? Label(string path) => m_transform?.Find(path)?.Owner.GetComponent<UILabel>();
+    internal UILabel? Label(string path) => m_transform?.Find(path)?.Owner.GetComponent<UILabel>();
 
     private static void SetCaption(SceneObject? button, string text)
     {
@@ -419,7 +425,7 @@ public sealed partial class MainGameViewController : Component
         KillTipText = null;
     }
 
-    private void CloseBalance()
+    internal void CloseBalance()
     {
         if (BalancePanel is { } panel)
         {

@@ -38,7 +38,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             View.NewGiveRound();
             // No friend card shows in a classic room: clearing it there is a no-op.
-            View.ClearFriendCardEffect();
+            View.FriendCard.ClearFriendCardEffect();
             View.DrawOtherButtons();
         });
         On(DataLayerMessage.EnterTrust, () =>

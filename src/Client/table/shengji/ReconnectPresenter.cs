@@ -20,7 +20,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         });
         On(DataLayerMessage.ReconnectSF, d =>
         {
-            View.OnReconnectSf(d);
+            View.Bidding.OnReconnectSf(d);
             View.DrawTicket();
             AfterRestore(d);
         });

@@ -19,11 +19,11 @@ internal sealed class SettlementPresenter : TablePhasePresenter
         });
         On(DataLayerMessage.SettleResuleSF, () =>
         {
-            View.ShowSettlementSfSoon();
+            View.Bidding.ShowSettlementSfSoon();
             View.DrawTips();
             View.DrawPlayerInfo();
         });
         On(DataLayerMessage.SettleConfig, d =>
-            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, MainGameViewController.SettleConfigText, d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
+            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, BiddingPresenter.SettleConfigText, d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
     }
 }

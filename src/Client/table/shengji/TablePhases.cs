@@ -25,10 +25,10 @@ internal static class TablePhases
     [
         new TableSeatsPresenter(view),
         new HandStartPresenter(view),
-        new BiddingPresenter(view),
+        view.Bidding,
         new TrumpPresenter(view),
         new BottomPresenter(view, findFriend: true),
-        new FriendCardPresenter(view),
+        view.FriendCard,
         new PlayPresenter(view),
         new SettlementPresenter(view),
         new ReconnectPresenter(view),

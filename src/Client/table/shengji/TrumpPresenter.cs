@@ -10,13 +10,13 @@ internal sealed class TrumpPresenter : TablePhasePresenter
     {
         On(DataLayerMessage.OrderTrumpStart, d =>
         {
-            View.OpenTrumpChoice(d);
-            View.DrawTipsAndSeats();
+            View.Bidding.OpenTrumpChoice(d);
+            View.Bidding.DrawTipsAndSeats();
         });
         On(DataLayerMessage.OrderTrump, d =>
         {
-            View.ShowTrumpChosen(d);
-            View.DrawTipsAndSeats();
+            View.Bidding.ShowTrumpChosen(d);
+            View.Bidding.DrawTipsAndSeats();
         });
     }
 }
