@@ -44,7 +44,7 @@ internal sealed class BottomPresenter : TablePhasePresenter
         View.StopDeal();
         View.UpdateMyCardsData();
         View.UpdateMyCardUI();
-        View.DrawButtons();
+        View.Playing.DrawButtons();
         View.DrawTips();
         View.DrawPlayerInfo();
     }

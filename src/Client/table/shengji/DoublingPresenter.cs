@@ -21,7 +21,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         {
             View.Crossing.UpdateCrossUIAndCards(1, false);
             View.StopDeal();
-            View.DrawCall();
+            View.Calling.DrawCall();
             View.DrawTips();
             MultipleShow();
         });

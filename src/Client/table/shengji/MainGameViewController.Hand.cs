@@ -253,7 +253,7 @@ public sealed partial class MainGameViewController
 
             if (callBar)
             {
-                SetCallTypeUI();
+                Calling.SetCallTypeUI();
             }
 
             GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
@@ -262,7 +262,7 @@ public sealed partial class MainGameViewController
 
     private void OnDrawCardFinished()
     {
-        SetCallTypeUI();
+        Calling.SetCallTypeUI();
         // Find-friend rooms bid after the deal on the table's own clock; the calling window's countdown is not theirs.
         if (psd is not { IsFindFriendRoom: true })
         {
@@ -343,14 +343,14 @@ public sealed partial class MainGameViewController
         OnCardPress(from, false);
     }
 
-    private void AfterRelease(bool changed)
+    internal void AfterRelease(bool changed)
     {
         if (!changed || psd == null)
         {
             return;
         }
 
-        DrawButtons();
+        Playing.DrawButtons();
         if (psd.GameStatus == GAME_STATUS.GS_CROSS)
         {
             Crossing.CheckCrossSelect();
@@ -358,9 +358,9 @@ public sealed partial class MainGameViewController
 
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)
         {
-            IsKillCardTips();
-            CheckOutCardNumTip();
-            CheckSelectTips();
+            Playing.IsKillCardTips();
+            Playing.CheckOutCardNumTip();
+            Playing.CheckSelectTips();
         }
     }
 

@@ -138,7 +138,7 @@ public sealed partial class MainGameViewController
             c.Disabled = false;
         }
 
-        if (d.IsTrust() || !MyTurnToPlay || LeadCards is not { Length: > 0 } lead)
+        if (d.IsTrust() || !Playing.MyTurnToPlay || Playing.LeadCards is not { Length: > 0 } lead)
         {
             return;
         }

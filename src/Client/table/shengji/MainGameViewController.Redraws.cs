@@ -179,7 +179,7 @@ public sealed partial class MainGameViewController
         beneathShow = null;
         HideBalanceMultipSection();
         currentScore?.Owner.SetActive(true);
-        DrawCurrentScore();
+        Playing.DrawCurrentScore();
     }
 
     public void HideBalanceMultipSection()
@@ -339,7 +339,7 @@ public sealed partial class MainGameViewController
         }
 
         isShowLastCards = true;
-        DrawOutCards(-1, psd.GetLastOutCards());
+        Playing.DrawOutCards(-1, psd.GetLastOutCards());
         DrawClock(true);
         outCardBtn?.SetActive(false);
         tipBtn?.SetActive(false);
@@ -356,9 +356,9 @@ public sealed partial class MainGameViewController
 
         CancelInvoke(nameof(ClearLastTurn));
         isShowLastCards = false;
-        DrawOutCards();
+        Playing.DrawOutCards();
         DrawClock(false);
-        DrawButtons();
+        Playing.DrawButtons();
         currentScore?.Owner.SetActive(true);
     }
 
@@ -403,7 +403,7 @@ public sealed partial class MainGameViewController
         }
 
         DrawClock(false);
-        DrawButtons();
+        Playing.DrawButtons();
         DrawOtherButtons();
         GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
         GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();

@@ -41,10 +41,10 @@ public sealed partial class MainGameViewController
 
     private void CheckSelectLogic()
     {
-        DrawButtons();
+        Playing.DrawButtons();
         if (psd?.GameStatus == GAME_STATUS.GS_GIVE)
         {
-            CheckSelectTips();
+            Playing.CheckSelectTips();
         }
     }
 
@@ -129,7 +129,7 @@ public sealed partial class MainGameViewController
         giveUpObj?.SetActive(false);
         if (psd is { IsFindFriendRoom: false })
         {
-            DrawCall();
+            Calling.DrawCall();
         }
 
         yield return new WaitSeconds(delay);
@@ -166,7 +166,7 @@ public sealed partial class MainGameViewController
             Logger.Log("MainGameViewController DelayShowBeneathCard " + e.Message);
         }
 
-        DrawButtons();
+        Playing.DrawButtons();
         DrawFullScreenMask();
         DrawTips();
     }

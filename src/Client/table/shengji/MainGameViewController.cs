@@ -32,7 +32,7 @@ public sealed partial class MainGameViewController : Component
     internal PlaySceneData? psd;
     internal Transform? m_transform, myCardObj, outCards, bottom, table;
     internal readonly Transform?[] personalInfoRoots = new Transform?[4];
-    private readonly UIButton?[] callOrderBtn = new UIButton?[5];
+    internal readonly UIButton?[] callOrderBtn = new UIButton?[5];
     internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
     internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
     private readonly List<UISprite> handSprites = new();
@@ -40,9 +40,12 @@ public sealed partial class MainGameViewController : Component
     internal UpCard[] myCards = [];
     private int myCardScreenL = HandLayout.ScreenLength;
     private Vector3 myCardPos;
-    private BigBalancePanel? gameBalancePanel;
+    internal BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
     private TablePhasePresenter[]? classicPhases, findFriendPhases;
+    private SettlementPresenter? settlementPhase;
+    private PlayPresenter? playingPhase;
+    private CallingPresenter? callingPhase;
     private BiddingPresenter? biddingPhase;
     private FriendCardPresenter? friendCardPhase;
     private DoublingPresenter? doublingPhase;
@@ -68,9 +71,9 @@ public sealed partial class MainGameViewController : Component
     /// <summary>A play asked for and not yet echoed by the table.</summary>
     public bool WaitingForEcho { get; internal set; }
 
-    public string? FollowTip { get; private set; }
+    public string? FollowTip { get; internal set; }
 
-    public string? KillTipText { get; private set; }
+    public string? KillTipText { get; internal set; }
 
     public NetworkTime? NetworkWidget => networkTime;
 
@@ -83,6 +86,12 @@ public sealed partial class MainGameViewController : Component
     internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
 
     internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
+
+    internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(this);
+
+    internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
+
+    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(this);
 
     protected override void OnStart()
     {
@@ -100,15 +109,15 @@ public sealed partial class MainGameViewController : Component
         for (int i = 0; i < 5; i++)
         {
             int index = i;
-            callOrderBtn[i] = Bind("Controls/QiangZhuGroup/btn" + i, () => ClickCall(index));
+            callOrderBtn[i] = Bind("Controls/QiangZhuGroup/btn" + i, () => Calling.ClickCall(index));
             SetCaption(callOrderBtn[i]?.Owner, CallCaptions[i]);
         }
 
         kouDiBtn = Bind("Controls/KoudiBtn", () => ClickKouDi(false))?.Owner;
         giveUpObj = Bind("Controls/chaodi/btnGiveUp", ClickGiveUpChaoDi)?.Owner;
-        outCardBtn = Bind("Controls/PlayCardBtn", ClickOutCard)?.Owner;
-        tipBtn = Bind("Controls/TipBtn", ClickTip)?.Owner;
-        startBtn = Bind("Controls/QuickGameButton", ClickStart)?.Owner;
+        outCardBtn = Bind("Controls/PlayCardBtn", Playing.ClickOutCard)?.Owner;
+        tipBtn = Bind("Controls/TipBtn", Playing.ClickTip)?.Owner;
+        startBtn = Bind("Controls/QuickGameButton", Settlement.ClickStart)?.Owner;
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");
         statusLabel = Label("Table/Label(status)");
@@ -389,9 +398,9 @@ public sealed partial class MainGameViewController : Component
         DrawInfo();
         DrawScoreBoard();
         DrawTips();
-        DrawOutCards();
+        Playing.DrawOutCards();
         DrawBottom();
-        DrawButtons();
+        Playing.DrawButtons();
     }
 
     internal void ClearUpDesktop()
@@ -415,7 +424,7 @@ public sealed partial class MainGameViewController : Component
         HideBalanceMultipSection();
         CancelInvoke("ShowGameResult");
         CloseBalance();
-        DrawCall();
+        Calling.DrawCall();
         if (psd is { isMatchRoom: true })
         {
             DrawOtherButtons();

@@ -11,13 +11,13 @@ internal static class TablePhases
     [
         new TableSeatsPresenter(view),
         new HandStartPresenter(view),
-        new CallingPresenter(view),
+        view.Calling,
         new BottomPresenter(view, findFriend: false),
         new CounterBuryPresenter(view),
         view.Crossing,
         view.Doubling,
-        new PlayPresenter(view),
-        new SettlementPresenter(view),
+        view.Playing,
+        view.Settlement,
         new ReconnectPresenter(view),
     ];
 
@@ -29,8 +29,8 @@ internal static class TablePhases
         new TrumpPresenter(view),
         new BottomPresenter(view, findFriend: true),
         view.FriendCard,
-        new PlayPresenter(view),
-        new SettlementPresenter(view),
+        view.Playing,
+        view.Settlement,
         new ReconnectPresenter(view),
     ];
 }
