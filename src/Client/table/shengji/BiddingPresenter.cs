@@ -425,13 +425,13 @@ internal sealed class BiddingPresenter : TablePhasePresenter
         }
 
         float now = View.psd.MultipleNow;
-        if (View.lastMultiple != 0 && View.lastMultiple != now && multipleSection != null)
+        if (View.HandStart.lastMultiple != 0 && View.HandStart.lastMultiple != now && multipleSection != null)
         {
             string text = now.ToString(CultureInfo.InvariantCulture);
             View.FriendCard.ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
         }
 
-        View.lastMultiple = now;
+        View.HandStart.lastMultiple = now;
         View.FriendCard.DrawBankerIcon(View.psd.m_nScore, true);
         return true;
     }

@@ -1,5 +1,13 @@
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Rules;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -30,4 +38,493 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             }
         });
     }
+
+    public const string ButtonsPath = "Prefabs/Game/TableButtons";
+    public const float LastTurnSeconds = 2;
+    public const int OpponentCardSeconds = 3;
+    public const float DetailTipSeconds = 5;
+    public const float StartTipSeconds = 2.5f;
+
+    /// <summary>The six play tips of a hand; which may still show this hand is in <see cref="AllUpTipsIsShow"/>.</summary>
+    public static readonly string[] AllUpTips =
+    [
+        "避免闲家得分，对局结束时闲家<80分获胜", "加油抓分，闲家≥80分即为胜利", "闲家快80分了，谨慎出分牌", "马上快80分了，抓紧得分", "加油，争取让闲家光头", "努力得分，不要光头",
+    ];
+
+    public readonly bool[] AllUpTipsIsShow = [true, true, true, true, true, true];
+
+    internal SceneObject? cancelTrustSection, fullScreenMask, ticketSection, noGlampTip, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
+    private UIButton? opponentCardButton, lastTurnButton;
+    private UILabel? multipleLabel, lab_PublicMultiple, lab_MineMultiple, lab_RivalMultiple, lab_TotalMultiple, upTipLabel;
+    private Routine? autoClosedRoutine;
+
+    public bool isShowBeneathCards { get; private set; }
+
+    public bool isShowLastCards { get; private set; }
+
+    public float lastMultiple { get; internal set; }
+
+    /// <summary>The trump-level tip of the last hand start.</summary>
+    public string? GameStartTipText { get; private set; }
+
+    /// <summary>The last upward tip shown, with where it stood.</summary>
+    public (string Text, Vector3 At)? UpTip { get; private set; }
+
+    public bool DetailTipShown => tip_MultipleDetail is { ActiveSelf: true };
+
+    internal void InitTableButtons()
+    {
+        if (View.m_transform == null)
+        {
+            return;
+        }
+
+        // The icons' part may have laid the buttons out already.
+        SceneObject? buttons = View.m_transform.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(View.m_transform);
+        if (buttons == null)
+        {
+            return;
+        }
+
+        Transform b = buttons.Transform;
+        fullScreenMask = b.Find("MaskLayer/FullScreenMasker")?.Owner;
+        Transform? layer = b.Find("ButtonLayer");
+        opponentCardButton = layer?.Find("KanDiPaiButton")?.Owner.GetComponent<UIButton>();
+        opponentCardButton?.ClickDelegates.Add(() => OnOpponentButtonClicked(OpponentCardSeconds));
+        lastTurnButton = layer?.Find("ShangLunButton")?.Owner.GetComponent<UIButton>();
+        lastTurnButton?.ClickDelegates.Add(OnLastTurnButtonClicked);
+        cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
+        layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => View.psd?.GameExecuteTrust((int)TrustState.TRUST_OFF));
+        balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
+        ticketSection = layer?.Find("Sprite(Ticket)")?.Owner;
+        noGlampTip = layer?.Find("NoGlampTip")?.Owner;
+        gameStartTip = layer?.Find("GameStartTip")?.Owner;
+        multipleLabel = layer?.Find("beishu/Label")?.Owner.GetComponent<UILabel>();
+        tip_MultipleDetail = layer?.Find("beishu/DetailTip")?.Owner;
+        Transform? detail = tip_MultipleDetail?.Transform;
+        lab_PublicMultiple = detail?.Find("Lab_PublicMultiple")?.Owner.GetComponent<UILabel>();
+        lab_MineMultiple = detail?.Find("Lab_MineMultiple")?.Owner.GetComponent<UILabel>();
+        lab_RivalMultiple = detail?.Find("Lab_RivalMultiple")?.Owner.GetComponent<UILabel>();
+        lab_TotalMultiple = detail?.Find("Lab_TotalMultiple")?.Owner.GetComponent<UILabel>();
+        layer?.Find("beishu")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(OnMultipleDetailClicked);
+
+        // The felt is the table background: a tap on it ends the bottom-card and last-trick displays.
+        if (View.m_transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
+        {
+            felt.AddComponent<UICollider>();
+            felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
+        }
+
+        var tip = new SceneObject("UpTip");
+        tip.Transform.SetParent(layer ?? b, keepWorld: false);
+        upTipLabel = tip.AddComponent<UILabel>();
+        upTipLabel.SupportMarkup = false;
+        upTipLabel.FontSize = 22;
+        upTipLabel.Width = 520;
+        upTipLabel.Height = 30;
+        upTipLabel.Depth = 44;
+        upTipLabel.Color = Color.FromBytes(255, 244, 214);
+        tip.SetActive(false);
+    }
+
+    public static string NumberToCard(int number) => number switch
+    {
+        1 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        _ => number.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>"本局打{0}" with the hand's level; a breakthrough room names whose level it is.</summary>
+    public static string TrumpLevelTip(int bankerTrumpNumber, bool breakthrough, bool bankerOnOurSide)
+    {
+        string level = NumberToCard(bankerTrumpNumber == 14 ? 1 : bankerTrumpNumber);
+        string format = !breakthrough ? "本局打{0}" : bankerOnOurSide ? "本局我方打{0}" : "本局对方打{0}";
+        return string.Format(CultureInfo.InvariantCulture, format, level);
+    }
+
+    // What a hand start adds to the deal: the start sound, the side buttons, the level tip, fresh play tips.
+    internal void OnGameStartRedraws()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
+        DrawMultipleBoard();
+        DrawOtherButtons();
+        GameStartTipText = TrumpLevelTip(View.psd.bankerTrumpNumber, View.psd.isBreakthroughRoom, View.psd.whoIsBanker is 1 or 3);
+        if (gameStartTip != null)
+        {
+            MainGameViewController.SetText(gameStartTip.Transform, "Label", GameStartTipText);
+            gameStartTip.SetActive(true);
+            View.CancelInvoke("HideGameStartTip");
+            View.Invoke("HideGameStartTip", () => gameStartTip?.SetActive(false), StartTipSeconds);
+        }
+
+        Array.Fill(AllUpTipsIsShow, true);
+    }
+
+    public void ResetScoreBoard()
+    {
+        DrawMultipleBoard();
+        if (View.psd != null)
+        {
+            View.lastScore = View.psd.TotalScore;
+            lastMultiple = View.psd.MultipleNow;
+        }
+    }
+
+    internal void DrawMultipleBoard()
+    {
+        if (multipleLabel != null && View.psd != null)
+        {
+            multipleLabel.Text = "倍数 " + View.psd.MultipleNow.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Only while the bottom cards are shown: they go and the trick's score comes back.</summary>
+    public void ClearBeneath()
+    {
+        if (!isShowBeneathCards)
+        {
+            return;
+        }
+
+        View.CancelInvoke(nameof(ClearBeneath));
+        isShowBeneathCards = false;
+        if (beneathShow is { IsAlive: true } shown)
+        {
+            SceneObject.Destroy(shown);
+        }
+
+        beneathShow = null;
+        HideBalanceMultipSection();
+        View.currentScore?.Owner.SetActive(true);
+        View.Playing.DrawCurrentScore();
+    }
+
+    public void HideBalanceMultipSection()
+    {
+        if (balanceMultipleSection is { ActiveSelf: true } banner)
+        {
+            banner.SetActive(false);
+        }
+    }
+
+    public void DrawTicket()
+    {
+        if (View.psd != null && View.psd.GameStatus != GAME_STATUS.GS_NOSTART)
+        {
+            ticketSection?.SetActive(false);
+            noGlampTip?.SetActive(false);
+        }
+    }
+
+    public void HideSceneTip()
+    {
+        if ((View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip") ?? View.m_transform?.Find("SceneTip"))?.Owner is { } tip)
+        {
+            SceneObject.Destroy(tip);
+        }
+    }
+
+    /// <summary>Brings the side buttons and the doubling markers in step with the game status.</summary>
+    public void DrawOtherButtons()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        GAME_STATUS status = View.psd.GameStatus;
+        bool playing = status is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
+        cancelTrustSection?.SetActive(playing && View.psd.IsTrust());
+        if (opponentCardButton != null)
+        {
+            opponentCardButton.IsEnabled = playing && View.psd.Beneath_BeneathCards is { Length: > 0 } b && b[0] != 0;
+        }
+
+        if (lastTurnButton != null)
+        {
+            lastTurnButton.IsEnabled = playing && View.psd.HasPastOneTurn;
+        }
+
+        if (View.m_transform?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
+        {
+            chat.IsEnabled = ChatAllowed(status, View.psd.isOrvRoom);
+        }
+
+        if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
+        {
+            View.Doubling.HideAvatarMultipleMarkers();
+            return;
+        }
+
+        int[] choices = View.psd.MultipleNumList;
+        for (int seat = 0; seat < Math.Min(View.Doubling.multipleTip1.Length, choices.Length); seat++)
+        {
+            UISprite? tip = View.Doubling.multipleTip1[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = View.Doubling.AvatarMarker(seat);
+            UISprite? mark = marker?.GetComponent<UISprite>();
+            string? tipSprite = null, markSprite = null;
+            switch (choices[seat])
+            {
+                case 4:
+                    (tipSprite, markSprite) = ("tip1_chaojijiabei", "tip3_chaojijiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 2:
+                    (tipSprite, markSprite) = ("tip1_jiabei", "tip3_jiabei");
+                    marker?.SetActive(true);
+                    break;
+                case 1:
+                    tipSprite = "tip1_bujiabei";
+                    marker?.SetActive(false);
+                    break;
+            }
+
+            if (tip != null && tipSprite != null)
+            {
+                tip.SpriteName = tipSprite;
+                tip.MakePixelPerfect();
+            }
+
+            if (mark != null && markSprite != null)
+            {
+                mark.SpriteName = markSprite;
+                mark.MakePixelPerfect();
+            }
+        }
+
+        if (status == GAME_STATUS.GS_DOUBLE)
+        {
+            View.Doubling.MultipleShow();
+        }
+    }
+
+    /// <summary>The chat button is off while cards are dealt, called, buried, exchanged or doubled, and in sports-brand match rooms.</summary>
+    public static bool ChatAllowed(GAME_STATUS status, bool sportsBrandRoom) =>
+        !sportsBrandRoom && status is not ((>= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_ANTIBENEATH_GETBENEATH) or GAME_STATUS.GS_CROSS or GAME_STATUS.GS_DOUBLE or GAME_STATUS.GS_CHANGE);
+
+    /// <summary>After a reconnect redraw: a stale result goes and the start button shows only where it can be used.</summary>
+    public void DisposeStartBtnOnReconnect()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        if (View.BalancePanel != null)
+        {
+            View.CloseBalance();
+        }
+
+        bool running = View.psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        if (View.psd.GameStatus != GAME_STATUS.GS_CONTINUOUS)
+        {
+            View.CancelInvoke("ShowScoreAnimation");
+            View.CancelInvoke("ShowGameResult");
+            View.displayingBalance = false;
+            if (!running && !View.psd.ClockActive)
+            {
+                View.startBtn?.SetActive(!View.psd.isHandUp[1]);
+            }
+        }
+        else if (!View.displayingBalance)
+        {
+            View.startBtn?.SetActive(!View.psd.ClockActive);
+        }
+
+        if (running)
+        {
+            View.startBtn?.SetActive(false);
+        }
+    }
+
+    public void OnBackgroundClicked()
+    {
+        View.GetComponent<ShengJi.TableViewParts>()?.Menu.SetOpen(false);
+        if (View.psd?.GameStatus != GAME_STATUS.GS_SETTLE)
+        {
+            ClearBeneath();
+        }
+
+        ClearLastTurn();
+    }
+
+    public void OnLastTurnButtonClicked()
+    {
+        if (View.psd == null || (isShowLastCards && View.psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        {
+            return;
+        }
+
+        isShowLastCards = true;
+        View.Playing.DrawOutCards(-1, View.psd.GetLastOutCards());
+        View.DrawClock(true);
+        View.outCardBtn?.SetActive(false);
+        View.tipBtn?.SetActive(false);
+        View.currentScore?.Owner.SetActive(false);
+        View.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
+    }
+
+    public void ClearLastTurn()
+    {
+        if (!isShowLastCards)
+        {
+            return;
+        }
+
+        View.CancelInvoke(nameof(ClearLastTurn));
+        isShowLastCards = false;
+        View.Playing.DrawOutCards();
+        View.DrawClock(false);
+        View.Playing.DrawButtons();
+        View.currentScore?.Owner.SetActive(true);
+    }
+
+    /// <summary>The bottom cards face up with their points, for <paramref name="seconds"/>.</summary>
+    public void OnOpponentButtonClicked(int seconds)
+    {
+        if (isShowBeneathCards || View.psd == null || View.table == null)
+        {
+            return;
+        }
+
+        int[] codes = (View.psd.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
+        UpCard[] cards = UpCardTools.SortCards(View.psd.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
+        isShowBeneathCards = true;
+        var show = beneathShow = new SceneObject("BeneathShow");
+        show.Transform.SetParent(View.table, keepWorld: false);
+        show.Transform.LocalPosition = new Vector3(0, 150, 0);
+        CardSprite.Row(show.Transform, cards.Select(UpCardTools.CardToByte).ToArray(), CardSprite.SmallWidth, 30, Vector2.Zero, 6000);
+        var label = new SceneObject("Label").AddComponent<UILabel>();
+        label.Transform.SetParent(show.Transform, keepWorld: false);
+        label.Transform.LocalPosition = new Vector3(0, -70, 0);
+        label.SupportMarkup = false;
+        label.FontSize = 22;
+        label.Width = 200;
+        label.Height = 28;
+        label.Depth = 6100;
+        label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
+        View.Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
+        View.currentScore?.Owner.SetActive(false);
+    }
+
+    /// <summary>Points of the cards: 5 for a five, 10 for a ten or a king; jokers count nothing.</summary>
+    public static int CardPoints(IEnumerable<UpCard> cards) =>
+        cards.Where(c => c.m_Shape != 0).Sum(c => c.m_Number switch { 5 => 5, 10 or 13 => 10, _ => 0 });
+
+    /// <summary>The player went on trust: the bar, the clock and the hand follow, and popups close.</summary>
+    public void OnGameTrust()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        View.DrawClock(false);
+        View.Playing.DrawButtons();
+        DrawOtherButtons();
+        View.GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
+        View.GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
+        View.ToggleUnableToChooseByTrustStatus();
+        View.UpdateMyCardUI();
+    }
+
+    /// <summary>At play start: the side's aim, whoever is banker.</summary>
+    public void ShowZhuangTips()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        ShowNewGamingTips(320, -167, 0, View.psd.whoIsBanker is 1 or 3 ? AllUpTips[0] : AllUpTips[1], -1);
+    }
+
+    /// <summary>An upward tip while the out-card tips are on; a numbered tip shows once a hand.</summary>
+    public void ShowNewGamingTips(float x, float y, float z, string text, int tipsNum)
+    {
+        if (!UtilTool.isOpenOutCardTips())
+        {
+            return;
+        }
+
+        if (tipsNum is >= 0 and < 6)
+        {
+            if (!AllUpTipsIsShow[tipsNum])
+            {
+                return;
+            }
+
+            AllUpTipsIsShow[tipsNum] = false;
+        }
+
+        var at = new Vector3(x, y, z);
+        UpTip = (text, at);
+        if (upTipLabel != null)
+        {
+            upTipLabel.Text = text;
+            upTipLabel.Transform.LocalPosition = at;
+            upTipLabel.Owner.SetActive(true);
+            var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, at + new Vector3(0, 60, 0));
+            rise.Easing = UIEasing.EaseOut;
+            View.CancelInvoke("HideUpTip");
+            View.Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);
+        }
+    }
+
+    public void ShowTopTips(string? txt)
+    {
+        if (!string.IsNullOrEmpty(txt))
+        {
+            Prompt.Top.Show(txt);
+        }
+    }
+
+    /// <summary>The multiple board: public, own, rivals' and total multiples; the tip closes itself after 5 s.</summary>
+    public void OnMultipleDetailClicked()
+    {
+        if (View.psd == null || tip_MultipleDetail == null)
+        {
+            return;
+        }
+
+        int[] m = View.psd.MultipleNumList;
+        if (lab_PublicMultiple != null)
+        {
+            lab_PublicMultiple.Text = "公共倍数：" + View.psd.publicMultiple.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (lab_MineMultiple != null)
+        {
+            lab_MineMultiple.Text = "我的倍数：" + m[1].ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (lab_RivalMultiple != null)
+        {
+            lab_RivalMultiple.Text = "对手倍数：(" + m[0].ToString(CultureInfo.InvariantCulture) + "+" + m[2].ToString(CultureInfo.InvariantCulture) + ")/2";
+        }
+
+        if (lab_TotalMultiple != null)
+        {
+            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(View.psd.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (tip_MultipleDetail.ActiveSelf)
+        {
+            tip_MultipleDetail.SetActive(false);
+            return;
+        }
+
+        tip_MultipleDetail.SetActive(true);
+        View.StopRoutine(autoClosedRoutine);
+        autoClosedRoutine = View.StartRoutine(View.AutoClosed(DetailTipSeconds));
+    }
+
+    public static float TotalMultiple(int publicMultiple, int[] seats) => publicMultiple * seats[1] * (seats[0] + seats[2]) * 0.5f;
 }

@@ -150,7 +150,7 @@ public sealed partial class MainGameViewController
         {
             DrawPlayerInfo();
             DrawTips();
-            ResetScoreBoard();
+            HandStart.ResetScoreBoard();
             StartFindFriendDeal();
             return;
         }
@@ -165,7 +165,7 @@ public sealed partial class MainGameViewController
         DrawInfo();
         DrawScoreBoard();
         DrawTips();
-        OnGameStartRedraws();
+        HandStart.OnGameStartRedraws();
     }
 
     /// <summary>Starts the deal of a calling window of <paramref name="leftTime"/> seconds: only the last cards come in one by one.</summary>

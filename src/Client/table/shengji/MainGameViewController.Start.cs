@@ -88,7 +88,7 @@ public sealed partial class MainGameViewController
         StartOrContinue(true);
         FriendCard.HideBankerIcon();
         DrawScoreBoard();
-        ResetHands();
+        TableSeats.ResetHands();
     }
 
     /// <summary>Empties the three other plates.</summary>

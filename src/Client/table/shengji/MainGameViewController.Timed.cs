@@ -96,7 +96,7 @@ public sealed partial class MainGameViewController
     public void DrawFullScreenMask()
     {
         bool bury = psd != null && psd.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && ActiveLocalSeatId == 1;
-        fullScreenMask?.SetActive(bury);
+        HandStart.fullScreenMask?.SetActive(bury);
     }
 
     // The bottom was shown to its taker: at once in a first bury, 2 s later after a counter-bury.
@@ -184,6 +184,6 @@ public sealed partial class MainGameViewController
     public IEnumerator AutoClosed(float time)
     {
         yield return new WaitSeconds(time);
-        tip_MultipleDetail?.SetActive(false);
+        HandStart.tip_MultipleDetail?.SetActive(false);
     }
 }

@@ -43,6 +43,9 @@ public sealed partial class MainGameViewController : Component
     internal BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
     private TablePhasePresenter[]? classicPhases, findFriendPhases;
+    private HandStartPresenter? handStartPhase;
+    private ReconnectPresenter? reconnectionPhase;
+    private TableSeatsPresenter? tableSeatsPhase;
     private SettlementPresenter? settlementPhase;
     private PlayPresenter? playingPhase;
     private CallingPresenter? callingPhase;
@@ -93,6 +96,12 @@ public sealed partial class MainGameViewController : Component
 
     internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(this);
 
+    internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
+
+    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(this);
+
+    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
+
     protected override void OnStart()
     {
         m_transform = Transform.Root;
@@ -129,10 +138,10 @@ public sealed partial class MainGameViewController : Component
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
         Doubling.InitLibertyMultiple();
-        InitTableButtons();
+        HandStart.InitTableButtons();
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
-        InitPersonalInfoDisplay();
+        Reconnection.InitPersonalInfoDisplay();
         InitSeatHooks();
         InitAddBeans();
 
@@ -218,7 +227,7 @@ public sealed partial class MainGameViewController : Component
             bool seated = p is { IsEmpty: false };
             SetText(root, "Label(name)", seated ? p!.nickString : "等待加入");
             SetText(root, "Label(dou)", seated ? BeanText(p!.money) : "");
-            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && HandShown(s));
+            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
@@ -338,7 +347,7 @@ public sealed partial class MainGameViewController : Component
         int seat = ActiveLocalSeatId;
         return d.GameStatus switch
         {
-            GAME_STATUS.GS_NOSTART when !d.OnTable && OurSideWaitsForOpponents => "正在努力寻找对手",
+            GAME_STATUS.GS_NOSTART when !d.OnTable && TableSeats.OurSideWaitsForOpponents => "正在努力寻找对手",
             GAME_STATUS.GS_NOSTART when !d.OnTable => "正在寻找玩家…",
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",
@@ -381,7 +390,7 @@ public sealed partial class MainGameViewController : Component
     }
 
     /// <summary>Peer text is drawn as typed: markup is off on every label that shows it.</summary>
-    private static void SetText(Transform root, string path, string text)
+    internal static void SetText(Transform root, string path, string text)
     {
         if (root.Find(path)?.Owner.GetComponent<UILabel>() is { } l)
         {
@@ -420,14 +429,14 @@ public sealed partial class MainGameViewController : Component
             currentScore.Text = "";
         }
 
-        ClearBeneath();
-        HideBalanceMultipSection();
+        HandStart.ClearBeneath();
+        HandStart.HideBalanceMultipSection();
         CancelInvoke("ShowGameResult");
         CloseBalance();
         Calling.DrawCall();
         if (psd is { isMatchRoom: true })
         {
-            DrawOtherButtons();
+            HandStart.DrawOtherButtons();
         }
 
         FollowTip = null;

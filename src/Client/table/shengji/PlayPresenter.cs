@@ -25,9 +25,9 @@ internal sealed class PlayPresenter : TablePhasePresenter
             View.StopDeal();
             View.lastScore = d.TotalScore;
             StartOutCard();
-            View.DrawOtherButtons();
-            View.ShowZhuangTips();
-            View.DrawMultipleBoard();
+            View.HandStart.DrawOtherButtons();
+            View.HandStart.ShowZhuangTips();
+            View.HandStart.DrawMultipleBoard();
         });
         On(DataLayerMessage.GiveCardStartSf, () =>
         {
@@ -36,7 +36,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             DrawButtons();
             View.DrawTips();
             View.DrawPlayerInfo();
-            View.DrawOtherButtons();
+            View.HandStart.DrawOtherButtons();
         });
         On(DataLayerMessage.GiveCard, () =>
         {
@@ -49,12 +49,12 @@ internal sealed class PlayPresenter : TablePhasePresenter
             NewGiveRound();
             // No friend card shows in a classic room: clearing it there is a no-op.
             View.FriendCard.ClearFriendCardEffect();
-            View.DrawOtherButtons();
+            View.HandStart.DrawOtherButtons();
         });
         On(DataLayerMessage.EnterTrust, () =>
         {
             View.DrawTips();
-            View.OnGameTrust();
+            View.HandStart.OnGameTrust();
         });
     }
 

@@ -1,6 +1,12 @@
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
 using FolvikGameSo;
+using HubrixMessage;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -13,15 +19,15 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         On(DataLayerMessage.Reconnect, d =>
         {
             Restore(d);
-            View.DrawTicket();
-            View.HideBalanceMultipSection();
-            View.DisposeStartBtnOnReconnect();
+            View.HandStart.DrawTicket();
+            View.HandStart.HideBalanceMultipSection();
+            View.HandStart.DisposeStartBtnOnReconnect();
             AfterRestore(d);
         });
         On(DataLayerMessage.ReconnectSF, d =>
         {
             View.Bidding.OnReconnectSf(d);
-            View.DrawTicket();
+            View.HandStart.DrawTicket();
             AfterRestore(d);
         });
     }
@@ -34,7 +40,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
         View.lastScore = d.TotalScore;
         if (d.m_RelayInfo is { } relay)
         {
-            View.ReconnectRemeberCard(relay);
+            ReconnectRemeberCard(relay);
         }
 
         View.FullRedraw();
@@ -68,9 +74,218 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
     {
         if (d.GameStatus != GAME_STATUS.GS_NOSTART)
         {
-            View.HideSceneTip();
+            View.HandStart.HideSceneTip();
         }
 
         View.DrawFullScreenMask();
     }
+
+    public const string UnstableText = "网络不稳定，正在努力连接中...";
+    public const string ReconnectedText = "重连成功，正在刷新...";
+    public const string BusyText = "系统繁忙请稍后再试.";
+    public const string KeepTryingText = "网络已断开，是否继续尝试重连？";
+    public const string RoomClosedText = "该房间已经关闭，再找找其他房间吧！";
+    public const string ConnectFailedText = "连接失败，请检查您的网络。";
+    public const float ReconnectPromptDelay = 3f;
+    public const int RoomCheckSeconds = 10;
+    private const string ReconnectTimerName = "ReconnectPrompt";
+
+    /// <summary>The unstable-network toast was shown in this reconnection.</summary>
+    public bool hasShowReconnectPrompt { get; private set; }
+
+    /// <summary>Key of the pending prompt timer; 0 when none was ever started.</summary>
+    public int reconnectTimerKey { get; private set; }
+
+    private bool reconnectTimerPending;
+
+    /// <summary>Rebuilds the card counter from the reconnection record's cards record.</summary>
+    public void ReconnectRemeberCard(TCMD_NOTIFY_REPLAY_INFO info)
+    {
+        int n = Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo?.Length ?? 0);
+        Logger.Log(" ReconnectRemeberCard start beyond info.nTLVNum" + info.nTLVNum);
+        if (View.GetComponent<TableViewParts>()?.Counter is not { } counter)
+        {
+            return;
+        }
+
+        TSOTLVUNIT? unit = info.astTLVInfo?.Take(n).FirstOrDefault(u => u is { nType: 10004 });
+        if (unit == null)
+        {
+            counter.InitRemeberCardStatus();
+            return;
+        }
+
+        if (unit.stValue.stCardsRecords?.astRecords is not { Length: 4 } records || records.Any(r => r == null))
+        {
+            return;
+        }
+
+        counter.InitRemeberCardStatus();
+        for (int server = 0; server < 4; server++)
+        {
+            TCardsRecord record = records[server];
+            int local = View.psd?.GetLocalSeatFrom(server) ?? -1;
+            int plays = Math.Clamp(record.iGiveCount, 0, record.astGiveCards?.Length ?? 0);
+            for (int p = 0; p < plays; p++)
+            {
+                if (record.astGiveCards![p] is not { } give)
+                {
+                    continue;
+                }
+
+                int count = Math.Clamp(give.iCardsNum, 0, give.Cards?.Length ?? 0);
+                counter.UpdateRemeberCardBaseStatus(give.Cards!.Take(count).ToArray(), local);
+            }
+        }
+    }
+
+    /// <summary>The data layer's main-server reconnection state changed.</summary>
+    public void ReconnectMainServer()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        ReconnectMainsvrStatus status = View.psd.MainsvrStatus;
+        Logger.Log("Gaming reconnect " + status);
+        switch (status)
+        {
+            case ReconnectMainsvrStatus.eStartRecon:
+                RemoveReconnectTimer();
+                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
+                reconnectTimerKey++;
+                reconnectTimerPending = true;
+                View.Invoke(ReconnectTimerName, () =>
+                {
+                    reconnectTimerPending = false;
+                    View.StartRoutine(ShowReconnectPrompt(1, null));
+                }, ReconnectPromptDelay);
+                break;
+            case ReconnectMainsvrStatus.inteEndRecon:
+                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
+                if (!View.psd.isOlympicRoom && !View.psd.isOrvRoom && LocalStorage.Current.RoomType != (int)ROOM_TYPE.TEAM)
+                {
+                    ContinueReconnect();
+                }
+
+                break;
+            case ReconnectMainsvrStatus.eReconSuccess:
+                View.OnDataLayerMessage(View.psd.IsFindFriendRoom ? DataLayerMessage.ReconnectSF : DataLayerMessage.Reconnect);
+                break;
+            case ReconnectMainsvrStatus.eReconSuccessInGame:
+                RemoveReconnectTimer();
+                if (View.psd.IsInGame() && hasShowReconnectPrompt)
+                {
+                    Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
+                    hasShowReconnectPrompt = false;
+                }
+                else
+                {
+                    Logger.Log("ReconnectMainsvrStatus.eReconSuccessInGame !psd.IsInGame () || !hasShowReconnectPrompt");
+                }
+
+                break;
+            default:
+                UIManager.ShowMessageBox(BusyText, "确定", LoadHall);
+                break;
+        }
+    }
+
+    /// <summary>Whether the 3-second prompt timer is still waiting.</summary>
+    public bool ReconnectPromptPending => reconnectTimerPending;
+
+    private void RemoveReconnectTimer()
+    {
+        if (reconnectTimerKey != 0)
+        {
+            View.CancelInvoke(ReconnectTimerName);
+        }
+
+        reconnectTimerPending = false;
+    }
+
+    /// <summary>The timer's routine: one step that shows the unstable-network toast.</summary>
+    public System.Collections.IEnumerator ShowReconnectPrompt(int count, object[]? args)
+    {
+        hasShowReconnectPrompt = true;
+        Prompt.Show(UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
+        Logger.Log("network is not stable,try to reconnect...");
+        yield return null;
+    }
+
+    /// <summary>Asks whether to keep trying; a friend room is checked before the reconnection.</summary>
+    public void ContinueReconnect()
+    {
+        UIManager.GetInstance().ShowMessageBox(KeepTryingText, () =>
+        {
+            View.psd?.ExitGame();
+            LoadHall();
+        }, KeepTrying, false, "确定", false, "取消");
+    }
+
+    private void KeepTrying()
+    {
+        if (TableParts.Wrapper() is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) => ContinueReconnect());
+        Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", LocalStorage.Current.RoomType);
+        if (LocalStorage.Current.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
+        {
+            View.psd?.GameExecuteReconnectMainsvr();
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, reply) =>
+        {
+            if (reply.nResultID != 0)
+            {
+                Logger.Log("MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID != 0");
+                UIManager.ShowMessageBox(RoomClosedText, "确定", LeaveClosedRoom);
+            }
+            else if (reply.iPlayerNum != 0)
+            {
+                Logger.Log("MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID == 0");
+                View.psd?.GameExecuteReconnectMainsvr();
+            }
+            else
+            {
+                UIManager.ShowMessageBox(RoomClosedText, "确定", LeaveClosedRoom);
+            }
+        }, () =>
+        {
+            Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType != ROOM_TYPE.FRIEND_ROOM");
+            UIManager.ShowMessageBox(ConnectFailedText, "确定", ContinueReconnect);
+        }, RoomCheckSeconds);
+        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(FriendRoomSession.Current.friendRoomInfo?.RoomId ?? string.Empty));
+    }
+
+    /// <summary>The player's own avatar opens the player's personal card.</summary>
+    internal void InitPersonalInfoDisplay()
+    {
+        if (View.personalInfoRoots[1]?.Find("Avatar")?.Owner is not { } avatar)
+        {
+            return;
+        }
+
+        if (avatar.GetComponent<UICollider>() == null)
+        {
+            avatar.AddComponent<UICollider>();
+        }
+
+        UIButton button = avatar.GetComponent<UIButton>() ?? avatar.AddComponent<UIButton>();
+        button.ClickDelegates.Clear();
+        button.ClickDelegates.Add(static () => UIManager.Show(WindowID.WindowID_PersonalInfo));
+    }
+
+    private void LeaveClosedRoom()
+    {
+        View.psd?.ExitGame();
+        LoadHall();
+    }
+
+    internal static void LoadHall() => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
 }

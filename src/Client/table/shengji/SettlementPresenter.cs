@@ -22,9 +22,9 @@ internal sealed class SettlementPresenter : TablePhasePresenter
         On(DataLayerMessage.Balance, () =>
         {
             OnBalance();
-            View.ClearLastTurn();
-            View.DrawOtherButtons();
-            View.HideBalanceMultipSection();
+            View.HandStart.ClearLastTurn();
+            View.HandStart.DrawOtherButtons();
+            View.HandStart.HideBalanceMultipSection();
         });
         On(DataLayerMessage.SettleResuleSF, () =>
         {

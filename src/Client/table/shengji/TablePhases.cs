@@ -9,8 +9,8 @@ internal static class TablePhases
 {
     public static TablePhasePresenter[] Classic(MainGameViewController view) =>
     [
-        new TableSeatsPresenter(view),
-        new HandStartPresenter(view),
+        view.TableSeats,
+        view.HandStart,
         view.Calling,
         new BottomPresenter(view, findFriend: false),
         new CounterBuryPresenter(view),
@@ -18,19 +18,19 @@ internal static class TablePhases
         view.Doubling,
         view.Playing,
         view.Settlement,
-        new ReconnectPresenter(view),
+        view.Reconnection,
     ];
 
     public static TablePhasePresenter[] FindFriend(MainGameViewController view) =>
     [
-        new TableSeatsPresenter(view),
-        new HandStartPresenter(view),
+        view.TableSeats,
+        view.HandStart,
         view.Bidding,
         new TrumpPresenter(view),
         new BottomPresenter(view, findFriend: true),
         view.FriendCard,
         view.Playing,
         view.Settlement,
-        new ReconnectPresenter(view),
+        view.Reconnection,
     ];
 }

@@ -1,4 +1,13 @@
+using FolvikGame.Core.Config;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Store;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+using System.Collections;
+using System.Globalization;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -12,38 +21,420 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
         On(DataLayerMessage.SitDown, () =>
         {
             DrawSeats();
-            View.OnSitDownResult();
+            OnSitDownResult();
         });
         On(DataLayerMessage.HandUp, () =>
         {
             DrawSeats();
-            View.DrawHands();
+            DrawHands();
         });
         On(DataLayerMessage.PlayerInfoChanged, DrawSeats);
         On(DataLayerMessage.ChangeTable, DrawSeats);
         On(DataLayerMessage.UserExit, d =>
         {
             DrawSeats();
-            if (!View.AnyBalanceShown)
+            if (!AnyBalanceShown)
             {
-                View.OnPlayerLeaveTable(!d.ChangeTableClicked);
+                OnPlayerLeaveTable(!d.ChangeTableClicked);
             }
         });
-        On(DataLayerMessage.FriendNoExit, () => View.StartRoutine(View.FriendNoExitTip()));
+        On(DataLayerMessage.FriendNoExit, () => View.StartRoutine(FriendNoExitTip()));
         On(DataLayerMessage.FriendNoExitStartTimeOut, () =>
         {
-            if (!View.AnyBalanceShown)
+            if (!AnyBalanceShown)
             {
-                View.OnPlayerLeaveTable(false);
+                OnPlayerLeaveTable(false);
             }
         });
-        On(DataLayerMessage.UpdateTamePlayerUI, View.UpdatePlayerUI);
-        On(DataLayerMessage.ReconnectMainServer, View.ReconnectMainServer);
+        On(DataLayerMessage.UpdateTamePlayerUI, UpdatePlayerUI);
+        On(DataLayerMessage.ReconnectMainServer, View.Reconnection.ReconnectMainServer);
     }
 
     private void DrawSeats()
     {
         View.DrawPlayerInfo();
         View.DrawTips();
+    }
+
+    public const string VersionTooLowText = "版本太低，请升级到最新版本！";
+    public const string NoRoomCardText = "坐下失败，房卡不足。";
+    public const string FriendRoomRestText = "今天玩的多了，休息一下明天再来玩好友房吧！";
+    public const string RoomFullText = "哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！";
+    public const string MatchFailedText = "撮合失败，请重新开始游戏。";
+    public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
+    public const string RestartWithPartnerText = "重新【开始游戏】可继续和对家一起同玩";
+    public const string PartnerStayedText = "又和老搭档一起合作啦！太棒了~";
+    public const string LevelCardAnchor = "competition/levelCardPanelPos";
+
+    /// <summary>The seat plates' ready marks, one per local seat.</summary>
+    private SceneObject?[] Hands => View.personalInfoRoots.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
+
+    /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
+    public int LastSitDownCode { get; private set; }
+
+    public static bool InLianDaRoom() => LocalStorage.Current.SceneId is >= 10243 and < 13244;
+
+    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == MainGameViewController.LeisureSceneId;
+
+    public static bool InFriendRoom() => LocalStorage.Current.SceneId is 18243 or 19243;
+
+    /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
+    public bool OurSideWaitsForOpponents => View.psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
+
+    internal bool AnyBalanceShown => View.displayingBalance || View.GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
+
+    /// <summary>Whether a seat's ready mark shows: the seat raised it, nobody of its side left, and no hand runs.</summary>
+    public bool HandShown(int seat)
+    {
+        if (View.psd is not { } d || seat is < 0 or > 3)
+        {
+            return false;
+        }
+
+        if (d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || (InLianDaRoom() && d.OnTable && !d.IsReachLianDaLever))
+        {
+            return false;
+        }
+
+        return !d.isUserExit[seat] && d.isHandUp[seat] && !d.isUserExit[1] && !d.isUserExit[3];
+    }
+
+    public void ResetHands()
+    {
+        foreach (SceneObject? hand in Hands)
+        {
+            hand?.SetActive(false);
+        }
+
+        if (View.psd is { isBreakthroughRoom: true })
+        {
+            View.DrawTips();
+        }
+    }
+
+    /// <summary>The ready marks exactly as the seats raised them; the match overlays use it.</summary>
+    public void ShowHandUp()
+    {
+        if (View.psd == null)
+        {
+            return;
+        }
+
+        SceneObject?[] hands = Hands;
+        for (int s = 0; s < 4; s++)
+        {
+            hands[s]?.SetActive(View.psd.isHandUp[s]);
+        }
+
+        if (View.psd.isBreakthroughRoom)
+        {
+            View.DrawTips();
+        }
+    }
+
+    public void DrawHands()
+    {
+        if (View.psd is not { } d)
+        {
+            return;
+        }
+
+        if (d.isHandUp[1] && d.isMatchRoom)
+        {
+            RemoveMatchBalance(true);
+            DestroyMatchOverlays();
+        }
+
+        if (d.IsFindFriendRoom)
+        {
+            View.startBtn?.SetActive(!d.isHandUp[1] && !d.ClockActive);
+        }
+
+        SceneObject?[] hands = Hands;
+        for (int s = 0; s < 4; s++)
+        {
+            hands[s]?.SetActive(HandShown(s));
+        }
+
+        if (OurSideWaitsForOpponents)
+        {
+            View.DrawTips();
+        }
+    }
+
+    private static void DestroyMatchOverlays()
+    {
+        foreach (string name in new[] { "MakeAmatchRoot", "SpeedPromotionRoot" })
+        {
+            if (SceneObject.Find(name) is { } overlay)
+            {
+                SceneObject.Destroy(overlay);
+            }
+        }
+    }
+
+    /// <summary>The answer to the player's sit-down: nothing more on success, otherwise the start button and the reason.</summary>
+    public void OnSitDownResult()
+    {
+        if (View.psd is not { } d)
+        {
+            return;
+        }
+
+        int code = LastSitDownCode = d.SitDownResultCode;
+        Logger.Log("坐下返回" + code.ToString(CultureInfo.InvariantCulture));
+        if (d.isMatchRoom && !d.isBreakthroughRoom)
+        {
+            RemoveMatchBalance(false);
+            DestroyMatchOverlays();
+        }
+
+        View.DrawTips();
+        if (code == 0)
+        {
+            return;
+        }
+
+        View.startBtn?.SetActive(!d.ClockActive);
+        if (View.GetComponent<ShengJi.CardCounter>() is { } counter)
+        {
+            counter.hasRemenberCards = false;
+        }
+
+        switch (code)
+        {
+            case 10810 or 10911:
+                LessBean();
+                StartUiAfterBeans();
+                break;
+            case 10811 or 10912:
+                TooMuchBean();
+                StartUiAfterBeans();
+                break;
+            case 10817:
+                OneButtonBox(VersionTooLowText, LeaveToHall);
+                break;
+            case 10818:
+                OneButtonBox(NoRoomCardText, LeaveToHall);
+                break;
+            case 10819:
+                OneButtonBox(FriendRoomRestText, LeaveToHall);
+                break;
+            case 11112:
+                break;
+            case 12805:
+                OneButtonBox(RoomFullText, LeaveToHall);
+                break;
+            default:
+                OneButtonBox(MatchFailedText, SetChuangGuanStartUI);
+                break;
+        }
+    }
+
+    private void StartUiAfterBeans()
+    {
+        if (View.startBtn is { ActiveSelf: true })
+        {
+            SetChuangGuanStartUI();
+        }
+    }
+
+    private static void OneButtonBox(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+
+    private void LeaveToHall()
+    {
+        View.psd?.ExitGame();
+        ReconnectPresenter.LoadHall();
+    }
+
+    /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
+    public static int? SceneMinBean(bool matchRoom)
+    {
+        uint scene = LocalStorage.Current.SceneId;
+        return matchRoom
+            ? GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>()?.GetMatch(scene)?.SignupLimit?.MinBean
+            : GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(scene)?.MinBean;
+    }
+
+    /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
+    public void LessBean()
+    {
+        ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        bool match = View.psd is { isMatchRoom: true };
+        int? min = SceneMinBean(match);
+        Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.Current.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        if (min == null)
+        {
+            return;
+        }
+
+        DiBaoModel.GameShow(shown =>
+        {
+            if (!shown)
+            {
+                DiBaoModel.ShowBrokeShop(
+                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
+                    () => OneButtonBox("兑换成功", static () => { }),
+                    LocalStorage.Current.SceneId,
+                    2002);
+            }
+        }, true, 0, false);
+    }
+
+    public void TooMuchBean()
+    {
+        ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        OneButtonBox(TooMuchBeanText, static () => { });
+    }
+
+    /// <summary>A breakthrough room's start screen: the level cards beside the start button while nobody is ready.</summary>
+    public void SetChuangGuanStartUI()
+    {
+        if (View.psd is not { isBreakthroughRoom: true })
+        {
+            return;
+        }
+
+        SceneObject? anchor = View.m_transform?.Find(LevelCardAnchor)?.Owner;
+        if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || View.startBtn is not { ActiveSelf: true })
+        {
+            UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
+            return;
+        }
+
+        View.startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
+        UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel, 1, false);
+    }
+
+    public void ShowInviteRewardCountLimit()
+    {
+        int shown = PlayerPrefsHelper.GetInt("InviteRewardShowCount", 0);
+        if (shown < (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.inviteRewardShowCount ?? 0))
+        {
+            PlayerPrefsHelper.SetInt("InviteRewardShowCount", shown + 1);
+            UIManager.Show(WindowID.WindowID_InviteReward);
+        }
+    }
+
+    /// <summary>A seat emptied: markers and ready marks follow, and the start button shows where the player may go on.</summary>
+    public void OnPlayerLeaveTable(bool forceShowStartButton)
+    {
+        if (View.psd is not { } d)
+        {
+            return;
+        }
+
+        Logger.Log("OnPlayerLeaveTable ChangeTableClicked = {0}", d.ChangeTableClicked);
+        bool ourSideLeft = d.isUserExit[1] || d.isUserExit[3];
+        if (ourSideLeft && !d.ChangeTableClicked)
+        {
+            View.DrawTips();
+        }
+
+        View.FriendCard.HideBankerIcon();
+        DrawHands();
+        if (forceShowStartButton)
+        {
+            if (d.IsTeamRoom)
+            {
+                FolvikGame.Table.Team.TeamController.OnUserExit(() =>
+                {
+                    View.psd?.ExitGame();
+                    ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
+                });
+                return;
+            }
+
+            Prompt.ClearAll();
+            CounterTimer.Instance?.StopTimer();
+            View.startBtn?.SetActive(true);
+            SetChuangGuanStartUI();
+            FriendNoExitReStartTip();
+        }
+        else
+        {
+            View.startBtn?.SetActive(ourSideLeft && !d.ClockActive);
+        }
+
+        View.DrawScoreBoard();
+        // The plates' redraw has its own start-button rule; after a leave the one above holds.
+        bool start = View.startBtn is { ActiveSelf: true };
+        View.DrawPlayerInfo();
+        View.startBtn?.SetActive(start);
+        View.currentScore?.Owner.SetActive(false);
+    }
+
+    public void FriendNoExitReStartTip()
+    {
+        if (View.psd is not { } d || d.isFriendRoom || d.isMatchRoom)
+        {
+            return;
+        }
+
+        if (!d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2])
+        {
+            Prompt.Top.Show(RestartWithPartnerText);
+        }
+        else if (SceneObject.Find("UTips") is { } tips)
+        {
+            SceneObject.Destroy(tips);
+        }
+    }
+
+    /// <summary>The partner stayed for another hand: a toast, then the player's own voice a second later.</summary>
+    public IEnumerator FriendNoExitTip()
+    {
+        if (View.psd is not { FriendNoExitSeatID: 1 })
+        {
+            yield break;
+        }
+
+        Prompt.Top.Show(PartnerStayedText);
+        yield return new WaitSeconds(1);
+        ShengJi.TableSound.Current.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+    }
+
+    /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>
+    public void UpdatePlayerUI()
+    {
+        if (View.psd is not { } d)
+        {
+            return;
+        }
+
+        bool idle = d.playerDataMgr.GetPlayerByLocalSeat(1) is { teameStatus: TamePlayerStatus.E_PLAYER_IDLE };
+        View.startBtn?.SetActive(idle);
+        (View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
+        SceneObject?[] hands = Hands;
+        for (int s = 0; s < 4; s++)
+        {
+            PlayerDataVO? p = d.playerDataMgr.GetPlayerByLocalSeat(s);
+            hands[s]?.SetActive(p is { playerUin: > 0, teameStatus: TamePlayerStatus.E_PLAYER_READY });
+        }
+
+        View.DrawPlayerInfo();
+    }
+
+    /// <summary>What a finished match hand left on the table goes before the next one.</summary>
+    public void RemoveMatchBalance(bool isHideAvatars)
+    {
+        View.HandStart.ClearBeneath();
+        foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
+        {
+            View.CancelInvoke(name);
+        }
+
+        foreach (SceneObject? hand in Hands)
+        {
+            hand?.SetActive(false);
+        }
+
+        View.FriendCard.HideBankerIcon();
+        if (View.GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true } parts)
+        {
+            parts.Balance.ContinueButtonEvent();
+        }
+
+        View.HandStart.HideBalanceMultipSection();
     }
 }
