@@ -101,6 +101,6 @@ public sealed class BeanPromptTests : TableTestBase
     {
         Configure(tableRelief: true);
         Refused(code);
-        Assert.Equal(MainGameViewController.TooMuchBeanText, Box());
+        Assert.Equal(TableSeatsPresenter.TooMuchBeanText, Box());
     }
 }

@@ -63,7 +63,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         // The settlement has lowered the count; the hand's score animation starts the heart's animation.
         Session(left);
         Data.m_ScoreMoney[1] = -100;
-        _view.ShowScoreAnimation();
+        _view.FriendCard.ShowScoreAnimation();
         UISpriteAnimation playing = overlay.PlayingAnimation ?? throw new InvalidOperationException("no animation");
         Assert.Same(overlay.HeartsObject!.Transform.Find("ener" + left + "/AnimationSp")!.Owner, playing.Owner);
         Assert.True(playing.Owner.ActiveSelf);
@@ -81,13 +81,13 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Session(3);
         CompetitionGameUI overlay = Overlay();
         Data.m_ScoreMoney[1] = -100;
-        _view.ShowScoreAnimation();
+        _view.FriendCard.ShowScoreAnimation();
         Assert.Null(overlay.PlayingAnimation);
         Assert.Equal(["energy", "energy", "energy"], Sprites(overlay));
 
         Session(1);
         Data.m_ScoreMoney[1] = 100;
-        _view.ShowScoreAnimation();
+        _view.FriendCard.ShowScoreAnimation();
         Assert.Null(overlay.PlayingAnimation);
     }
 

@@ -41,27 +41,27 @@ public sealed class CrossAgainstHostTests : TableScreenTestBase
 
         if (Events.Contains(D.CrossTips))
         {
-            Assert.Contains(View.TrumpTipText, new[] { MainGameViewController.NoTrumpSkipText, MainGameViewController.NobodyCrossedText });
+            Assert.Contains(View.Crossing.TrumpTipText, new[] { CrossingPresenter.NoTrumpSkipText, CrossingPresenter.NobodyCrossedText });
         }
         else
         {
-            Assert.True(View.CrossPanelShown);
+            Assert.True(View.Crossing.CrossPanelShown);
             Frame();
             Assert.True(Shown("NoCross"));
-            if (View.MeetsCrossRule)
+            if (View.Crossing.MeetsCrossRule)
             {
                 Assert.Equal(5, View.SelectedCount);
-                View.ClickCross();
+                View.Crossing.ClickCross();
             }
             else
             {
-                Assert.Equal(MainGameViewController.NotEligibleText, View.CrossTipText);
+                Assert.Equal(CrossingPresenter.NotEligibleText, View.Crossing.CrossTipText);
                 Click("NoCross");
             }
         }
 
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_DOUBLE, 2000), "no doubling; status " + Data.GameStatus);
-        Assert.False(View.CrossPanelShown);
+        Assert.False(View.Crossing.CrossPanelShown);
         Assert.Equal(25, View.MyCards.Length);
     }
 }

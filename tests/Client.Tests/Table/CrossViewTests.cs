@@ -83,14 +83,14 @@ public sealed class CrossViewTests : TableTestBase
         StartCross();
         Frame();
 
-        Assert.True(_view.CrossPanelShown);
+        Assert.True(_view.Crossing.CrossPanelShown);
         Assert.True(Shown("NoCross") && !Shown("reelect") && !Shown("CrossGuide"));
         UpCard[] hand = _view.MyCards;
         int[] trumps = [0x13, 0x14, 0x15, 0x16];
         Assert.Equal(trumps.Append(UpCardTools.CardToByte(hand[^1])).Order(), _view.SelectedCodes().Order());
         Assert.All(hand.Where(c => trumps.Contains(UpCardTools.CardToByte(c))), c => Assert.True(c.Disabled && c.bSelect));
         Assert.True(Button("NoCross/cross").IsEnabled);
-        Assert.Equal(string.Format(MainGameViewController.GiveCountText, 5), _view.CrossTipText);
+        Assert.Equal(string.Format(CrossingPresenter.GiveCountText, 5), _view.Crossing.CrossTipText);
 
         // Pressing a trump does nothing; lowering the side card leaves four and greys the give button.
         int trumpAt = Array.FindIndex(hand, c => UpCardTools.CardToByte(c) == 0x13);
@@ -99,14 +99,14 @@ public sealed class CrossViewTests : TableTestBase
         _view.Swipe(hand.Length - 1, hand.Length - 1);
         Assert.Equal(4, _view.SelectedCount);
         Assert.False(Button("NoCross/cross").IsEnabled);
-        Assert.Equal(string.Format(MainGameViewController.GiveCountText, 4), _view.CrossTipText);
-        _view.ClickCross();
+        Assert.Equal(string.Format(CrossingPresenter.GiveCountText, 4), _view.Crossing.CrossTipText);
+        _view.Crossing.ClickCross();
         Assert.Empty(TakeRequests());
 
         // Raising another card and giving sends the five with the give stage.
         _view.Swipe(hand.Length - 2, hand.Length - 2);
         int[] chosen = _view.SelectedCodes();
-        _view.ClickCross();
+        _view.Crossing.ClickCross();
         SJReqMsgTV give = Assert.Single(TakeRequests());
         Assert.Equal((int)R.CMD_REQUEST_SET_CROSS, give.iType);
         Assert.Equal((int)SJ_CROSS_STAGE.STAGE_GIVE_CARDS, give.stValue.stREQUEST_SET_CROSS!.iCrossStage);
@@ -129,7 +129,7 @@ public sealed class CrossViewTests : TableTestBase
         StartCross();
         Frame();
 
-        Assert.Equal(MainGameViewController.NotEligibleText, _view.CrossTipText);
+        Assert.Equal(CrossingPresenter.NotEligibleText, _view.Crossing.CrossTipText);
         Assert.False(Button("NoCross/cross").IsEnabled);
         Assert.Equal(0, _view.SelectedCount);
         Click("NoCross");
@@ -156,7 +156,7 @@ public sealed class CrossViewTests : TableTestBase
         Assert.True(Shown("reelect"));
         Assert.False(Shown("CrossGuide"));
         Assert.Equal(Passed.Order(), _view.MyCards.Where(c => c.isBackCard).Select(UpCardTools.CardToByte).Order());
-        Assert.Equal(string.Format(MainGameViewController.ReturnCountText, 0), _view.CrossTipText);
+        Assert.Equal(string.Format(CrossingPresenter.ReturnCountText, 0), _view.Crossing.CrossTipText);
         Assert.False(Button("reelect/confirm").IsEnabled);
 
         UpCard[][] sets = Rules.CardSet.Adapter.FiveCrossReturn.UpCard(_view.MyCards, 5, 1, 2);
@@ -166,7 +166,7 @@ public sealed class CrossViewTests : TableTestBase
         {
             Click("reelect");
             Assert.Equal(5, _view.SelectedCount);
-            Assert.Equal((i + 1) % sets.Length, _view.ReelectCrossIndex);
+            Assert.Equal((i + 1) % sets.Length, _view.Crossing.ReelectCrossIndex);
             seen.Add(_view.SelectedCodes().Order().ToArray());
         }
 
@@ -186,7 +186,7 @@ public sealed class CrossViewTests : TableTestBase
 
         // The doubling start ends the crossing: the panel goes and the marks with it.
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, u => u.stNOTIFY_DOUBLE_SECTION_START = new TCMD_NOTIFY_DOUBLE_SECTION_START { nDoubleSecond = 5, nDoubleFinishWaitSecond = 1 });
-        Assert.False(_view.CrossPanelShown);
+        Assert.False(_view.Crossing.CrossPanelShown);
         Assert.Null(SceneObject.Find("FiveCross"));
         Assert.DoesNotContain(_view.MyCards, c => c.isBackCard || c.Disabled);
     }
@@ -215,10 +215,10 @@ public sealed class CrossViewTests : TableTestBase
         Frame();
         Quit(Server(0), 1);
         Quit(Server(2), 2);
-        Assert.Null(_view.TrumpTipText);
+        Assert.Null(_view.Crossing.TrumpTipText);
         Quit(Server(3), 3);
         Quit(MySeat, 4);
-        Assert.Equal(MainGameViewController.NobodyCrossedText, _view.TrumpTipText);
+        Assert.Equal(CrossingPresenter.NobodyCrossedText, _view.Crossing.TrumpTipText);
         Assert.True(Shown("Text_TrumpTip"));
         Assert.True(Shown("CrossGuide"));
         Seconds(2.5);
@@ -226,14 +226,14 @@ public sealed class CrossViewTests : TableTestBase
     }
 
     [Theory]
-    [InlineData(100, MainGameViewController.NoTrumpSkipText)]
-    [InlineData(101, MainGameViewController.NobodyCrossedText)]
+    [InlineData(100, CrossingPresenter.NoTrumpSkipText)]
+    [InlineData(101, CrossingPresenter.NobodyCrossedText)]
     public void A_skipped_crossing_shows_only_its_tip(short reason, string text)
     {
         DealAndCall(FourTrumps);
         StartCross(reason);
-        Assert.Equal(text, _view.TrumpTipText);
-        Assert.False(_view.CrossPanelShown);
+        Assert.Equal(text, _view.Crossing.TrumpTipText);
+        Assert.False(_view.Crossing.CrossPanelShown);
         Assert.Equal(25, _view.MyCards.Length);
     }
 
@@ -250,7 +250,7 @@ public sealed class CrossViewTests : TableTestBase
         // The snapshot put the side at the partner's pass; the redraw runs the follow-up without the animation.
         Data.WhoIsCross = 3;
         _view.OnDataLayerMessage(DataLayerMessage.Reconnect);
-        Assert.True(_view.CrossPanelShown);
+        Assert.True(_view.Crossing.CrossPanelShown);
         Assert.True(Shown("reelect"));
         Assert.False(Shown("CrossCardAnim3"));
         Assert.Equal(5, _view.MyCards.Count(c => c.isBackCard));

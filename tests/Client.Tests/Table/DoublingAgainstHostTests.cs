@@ -39,15 +39,15 @@ public sealed class DoublingAgainstHostTests : TableScreenTestBase
         }, 3000);
 
         Assert.True(doubling, "no doubling; status " + Data.GameStatus);
-        Assert.True(View.MultiplePanelShown);
+        Assert.True(View.Doubling.MultiplePanelShown);
         Assert.True(Shown("Btn_NormalMultiple") && Shown("Btn_NOMultiple"));
         Click("Btn_NormalMultiple");
         Assert.False(Shown("btns"));
-        Assert.Equal(MainGameViewController.WaitOthersText, View.MultipleScreenText);
+        Assert.Equal(DoublingPresenter.WaitOthersText, View.Doubling.MultipleScreenText);
 
         // The table echoes the answer on the player's markers, then the play starts and the panel goes.
         Assert.True(RunUntil(() => SceneObject.Find("personalInfo1")!.Transform.Find("MultipleState") is { Owner.ActiveSelf: true }, 200));
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE, 1500), "no play; status " + Data.GameStatus);
-        Assert.True(RunUntil(() => !View.MultiplePanelShown, 400));
+        Assert.True(RunUntil(() => !View.Doubling.MultiplePanelShown, 400));
     }
 }

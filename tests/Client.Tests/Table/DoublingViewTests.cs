@@ -61,7 +61,7 @@ public sealed class DoublingViewTests : TableTestBase
     public void The_super_card_count_picks_its_background_and_moves_the_bar(int cards, string text, bool superShown, float barX)
     {
         Start(superCards: cards);
-        Assert.True(_view.MultiplePanelShown);
+        Assert.True(_view.Doubling.MultiplePanelShown);
         Assert.Equal(superShown, Shown("Btn_SuperMultiple"));
         Assert.Equal(barX, Find("btns").Transform.LocalPosition.X);
         SceneObject num = Find("btns").Transform.Find("Btn_SuperMultiple/Lab_Num")!.Owner;
@@ -75,8 +75,8 @@ public sealed class DoublingViewTests : TableTestBase
     public void A_table_short_of_beans_leaves_only_the_no_answer()
     {
         Start(reason: 11, superCards: 5, minBeans: 5000);
-        Assert.True(_view.MultiplePanelShown);
-        Assert.Equal("同桌玩家Folvik豆数量小于5000,无法加倍", _view.MultipleScreenText);
+        Assert.True(_view.Doubling.MultiplePanelShown);
+        Assert.Equal("同桌玩家Folvik豆数量小于5000,无法加倍", _view.Doubling.MultipleScreenText);
         Assert.False(Shown("Btn_SuperMultiple"));
         Assert.Equal(Vector3.Zero with { Y = -30 }, Find("btns").Transform.LocalPosition);
         SceneObject normal = Find("Btn_NormalMultiple");
@@ -99,7 +99,7 @@ public sealed class DoublingViewTests : TableTestBase
         Assert.Equal([(int)R.CMD_REQUEST_DOUBLE], sent.Select(r => r.iType));
         Assert.Equal(1, sent[0].stValue.stREQUEST_DOUBLE!.iRatio);
         Assert.False(Shown("btns"));
-        Assert.Equal(MainGameViewController.WaitOthersText, _view.MultipleScreenText);
+        Assert.Equal(DoublingPresenter.WaitOthersText, _view.Doubling.MultipleScreenText);
     }
 
     [Theory]
@@ -109,9 +109,9 @@ public sealed class DoublingViewTests : TableTestBase
     {
         Start(reason: reason);
         Assert.False(Shown("btns"));
-        Assert.Equal(tipShown ? MainGameViewController.OldClientText : "", _view.MultipleScreenText);
+        Assert.Equal(tipShown ? DoublingPresenter.OldClientText : "", _view.Doubling.MultipleScreenText);
         Seconds(reason == 2 ? 2.5 : 0.3);
-        Assert.False(_view.MultiplePanelShown);
+        Assert.False(_view.Doubling.MultiplePanelShown);
     }
 
     [Fact]
@@ -138,13 +138,13 @@ public sealed class DoublingViewTests : TableTestBase
         Assert.True(Find("tip1s").Transform.Find("MultipleState2")!.Owner.ActiveSelf);
         Assert.False(Find("personalInfo2").Transform.Find("MultipleState")!.Owner.ActiveSelf);
         Assert.Equal([TSoundType.kGenderSound_SuperMultiple, TSoundType.kGenderSound_Multiple, TSoundType.kGenderSound_NotMultiple], _sounds);
-        Assert.True(_view.MultiplePanelShown);
+        Assert.True(_view.Doubling.MultiplePanelShown);
 
         Answer(Server(3), 1);
         Seconds(2);
-        Assert.True(_view.MultiplePanelShown);
+        Assert.True(_view.Doubling.MultiplePanelShown);
         Seconds(1.5);
-        Assert.False(_view.MultiplePanelShown);
+        Assert.False(_view.Doubling.MultiplePanelShown);
         // The avatar markers stay for the hand.
         Assert.True(Find("personalInfo1").Transform.Find("MultipleState")!.Owner.ActiveSelf);
     }
@@ -159,7 +159,7 @@ public sealed class DoublingViewTests : TableTestBase
         Start();
         Click("Btn_NormalMultiple");
         Answer(MySeat, 2, result);
-        Assert.Equal(text, _view.MultipleScreenText);
+        Assert.Equal(text, _view.Doubling.MultipleScreenText);
         Assert.False(Shown("btns"));
         Assert.False(Find("tip1s").Transform.Find("MultipleState1")!.Owner.ActiveSelf);
         Assert.Empty(_sounds);

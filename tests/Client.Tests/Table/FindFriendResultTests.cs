@@ -61,8 +61,8 @@ public sealed class FindFriendResultTests : TableTestBase
 
             u.stNOTIFY_SETTLE_RESULT_SF = r;
         });
-        _view.DisplayFindFriendResult();
-        return _view.FindFriendResult ?? throw new InvalidOperationException("no result window");
+        _view.FriendCard.DisplayFindFriendResult();
+        return _view.FriendCard.FindFriendResult ?? throw new InvalidOperationException("no result window");
     }
 
     // Local seats by server seat, the player at server seat 0: 0 -> 1, 1 -> 2, 2 -> 3, 3 -> 0.
@@ -177,7 +177,7 @@ public sealed class FindFriendResultTests : TableTestBase
 
         Assert.Equal(1, closed);
         Assert.False(panel.isShown);
-        Assert.Null(_view.FindFriendResult);
+        Assert.Null(_view.FriendCard.FindFriendResult);
     }
 
     private static void Press(Transform button)

@@ -57,15 +57,15 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         int plays = 0;
         bool finished = RunUntil(() =>
         {
-            if (View.FindFriendResult != null)
+            if (View.FriendCard.FindFriendResult != null)
             {
                 return true;
             }
 
-            if (View.BidBarShown)
+            if (View.Bidding.BidBarShown)
             {
                 // Button 0 holds the top bid: the player takes the bank and uses every banker's control.
-                int top = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).FirstOrDefault(j => View.BidButton(j).Shown, -1);
+                int top = Enumerable.Range(0, PlaySceneData.ScoreMaxLength).FirstOrDefault(j => View.Bidding.BidButton(j).Shown, -1);
                 if (!bid && top >= 0)
                 {
                     bid = true;
@@ -76,15 +76,15 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
                     Click("buJiaoBtn");
                 }
 
-                Assert.False(View.BidBarShown, "the bid bar stayed up; phase " + Data.GameStatus);
+                Assert.False(View.Bidding.BidBarShown, "the bid bar stayed up; phase " + Data.GameStatus);
             }
-            else if (View.TrumpBarShown)
+            else if (View.Bidding.TrumpBarShown)
             {
                 int[] hand = Data.GetMySelfCards()!;
                 int suit = Enumerable.Range(1, 4).OrderByDescending(s => hand.Count(c => (c >> 4) == s)).First();
                 Click("btn" + (suit - 1));
                 trumped = true;
-                Assert.False(View.TrumpBarShown);
+                Assert.False(View.Bidding.TrumpBarShown);
             }
             else if (Shown("KoudiBtn"))
             {
@@ -96,12 +96,12 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
                 Assert.True(RunUntil(() => View.MyCards.Length == PlaySceneData.HandSize, 40), "the bury was never confirmed");
                 Assert.False(Shown("KoudiBtn"));
             }
-            else if (View.FriendChooser is { } chooser)
+            else if (View.Bidding.FriendChooser is { } chooser)
             {
                 chooser.ItemClick(chooser.cardOjbList[0], 0);
                 chooser.SureBtnClick();
                 named = true;
-                Assert.True(RunUntil(() => View.FriendChooser == null, 40), "the friend card was never echoed");
+                Assert.True(RunUntil(() => View.Bidding.FriendChooser == null, 40), "the friend card was never echoed");
             }
             else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
             {
@@ -125,7 +125,7 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         Assert.Contains((int)R.CMD_REQUEST_SET_BENEATH_SF, RequestsSent);
 
         Assert.Contains((int)R.CMD_REQUEST_GIVE_CARD_SF, RequestsSent);
-        FindFriendResultPanel result = View.FindFriendResult!;
+        FindFriendResultPanel result = View.FriendCard.FindFriendResult!;
         Assert.Equal(Data.playerDataMgr.GetPlayerByLocalSeat(1)!.nickString, result.Row(0)[0]);
         Assert.Equal(Data.m_sfResultData.nNonBankerScore.ToString(System.Globalization.CultureInfo.InvariantCulture), result.ScoreText);
         Assert.Empty(View.MyCards);

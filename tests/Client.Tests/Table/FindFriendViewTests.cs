@@ -137,17 +137,17 @@ public sealed class FindFriendViewTests : TableTestBase
     {
         Deal();
         StartBidding(Me, [65, 70, 80, 100, 120]);
-        Assert.True(_view.BidBarShown);
-        string[] texts = [.. Enumerable.Range(0, 5).Select(j => _view.BidButton(j).Text)];
+        Assert.True(_view.Bidding.BidBarShown);
+        string[] texts = [.. Enumerable.Range(0, 5).Select(j => _view.Bidding.BidButton(j).Text)];
         Assert.Equal(["100钩", "100爆", "80", "70", "65"], texts);
-        Assert.All(Enumerable.Range(0, 5), j => Assert.True(_view.BidButton(j).Shown));
-        Assert.False(_view.BidButton(5).Shown);
+        Assert.All(Enumerable.Range(0, 5), j => Assert.True(_view.Bidding.BidButton(j).Shown));
+        Assert.False(_view.Bidding.BidButton(5).Shown);
 
         // The button showing the list's first value bids it too.
         short[] sent = new short[5];
         for (int j = 0; j < 5; j++)
         {
-            _view.ScoreBtnClick(j + 1);
+            _view.Bidding.ScoreBtnClick(j + 1);
             sent[j] = Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!.nScore;
             Data.m_nNextSeatID = Me;
         }
@@ -160,20 +160,20 @@ public sealed class FindFriendViewTests : TableTestBase
     {
         Deal();
         StartBidding(S3, [5, 10, 20, 30, 40, 50, 60, 70, 80, 90]);
-        Assert.False(_view.BidBarShown);
+        Assert.False(_view.Bidding.BidBarShown);
         Bid(S3, Me, 70);
-        Assert.True(_view.BidBarShown);
-        Assert.Equal(["90", "80", "70", "60", "50", "40", "30"], Enumerable.Range(0, 7).Select(j => _view.BidButton(j).Text));
-        Assert.Equal([true, true, false, false, false, false, false], Enumerable.Range(0, 7).Select(j => _view.BidButton(j).Shown));
+        Assert.True(_view.Bidding.BidBarShown);
+        Assert.Equal(["90", "80", "70", "60", "50", "40", "30"], Enumerable.Range(0, 7).Select(j => _view.Bidding.BidButton(j).Text));
+        Assert.Equal([true, true, false, false, false, false, false], Enumerable.Range(0, 7).Select(j => _view.Bidding.BidButton(j).Shown));
 
         // A hidden button sends nothing, and nothing is sent out of turn.
-        _view.ScoreBtnClick(3);
+        _view.Bidding.ScoreBtnClick(3);
         Assert.Empty(Sent());
-        _view.ScoreBtnClick(2);
+        _view.Bidding.ScoreBtnClick(2);
         Assert.Equal(80, Assert.Single(Sent()).stValue.stREQUEST_ORDER_SCORE!.nScore);
         Bid(Me, S1, 80);
-        Assert.False(_view.BidBarShown);
-        _view.ScoreBtnClick(1);
+        Assert.False(_view.Bidding.BidBarShown);
+        _view.Bidding.ScoreBtnClick(1);
         Assert.Empty(Sent());
     }
 
@@ -183,26 +183,26 @@ public sealed class FindFriendViewTests : TableTestBase
         Deal();
         StartBidding(S3, [65, 70, 80, 100, 120]);
         Bid(S3, S2, 65);
-        Assert.Equal("65分", _view.BidBubble(0));
+        Assert.Equal("65分", _view.Bidding.BidBubble(0));
         Assert.Contains("65fen", _named);
         Bid(S2, S1, 0);
-        Assert.Equal("不叫", _view.BidBubble(3));
+        Assert.Equal("不叫", _view.Bidding.BidBubble(3));
         Assert.Contains(_sounds, s => s.Sound == TSoundType.kGenderSound_QuitOrder);
         Bid(S1, Me, 100);
-        Assert.Equal("100爆", _view.BidBubble(2));
+        Assert.Equal("100爆", _view.Bidding.BidBubble(2));
         Assert.Contains(_sounds, s => s.Sound == TSoundType.kGenderSound_100bao);
-        Assert.Equal("100爆", _view.BidButton(1).Text);
+        Assert.Equal("100爆", _view.Bidding.BidButton(1).Text);
 
         // My pass goes out as the pass request.
         Click("buJiaoBtn");
         Assert.Equal((int)R.CMD_REQUEST_QUIT_ORDER_SCORE, Assert.Single(Sent()).iType);
         Bid(Me, S3, 0);
-        Assert.Equal("不叫", _view.BidBubble(1));
+        Assert.Equal("不叫", _view.Bidding.BidBubble(1));
 
         // The next bidder's old bubble goes when the turn comes round again.
         Bid(S3, S1, 120);
-        Assert.Equal("", _view.BidBubble(2));
-        Assert.Equal("100钩", _view.BidBubble(0));
+        Assert.Equal("", _view.Bidding.BidBubble(2));
+        Assert.Equal("100钩", _view.Bidding.BidBubble(0));
     }
 
     private static void Click(string name)
@@ -220,32 +220,32 @@ public sealed class FindFriendViewTests : TableTestBase
         Deal();
         StartBidding(S3, [65, 70, 80, 100, 120]);
         Bid(S3, Me, 70);
-        Assert.False(_view.BankerMarkerShown(1));
+        Assert.False(_view.FriendCard.BankerMarkerShown(1));
         Bid(Me, -1, 80, banker: Me);
-        Assert.True(_view.BankerMarkerShown(1));
-        Assert.Equal("80分", _view.BankerBidText(1));
-        Assert.All(new[] { 0, 2, 3 }, s => Assert.False(_view.BankerMarkerShown(s)));
-        Assert.Equal(MainGameViewController.sfBankerIconPos[1], _view.BankerMarkerAt(1));
+        Assert.True(_view.FriendCard.BankerMarkerShown(1));
+        Assert.Equal("80分", _view.FriendCard.BankerBidText(1));
+        Assert.All(new[] { 0, 2, 3 }, s => Assert.False(_view.FriendCard.BankerMarkerShown(s)));
+        Assert.Equal(FriendCardPresenter.sfBankerIconPos[1], _view.FriendCard.BankerMarkerAt(1));
 
         TrumpStart(Me);
-        Assert.False(_view.BidBarShown);
-        Assert.Equal("", _view.BidBubble(1));
-        Assert.True(_view.TrumpBarShown);
+        Assert.False(_view.Bidding.BidBarShown);
+        Assert.Equal("", _view.Bidding.BidBubble(1));
+        Assert.True(_view.Bidding.TrumpBarShown);
         // Non-level cards of each suit in my hand (the level is 10).
-        Assert.Equal(["6", "3", "6", "5"], _view.TrumpCounts);
-        Assert.Contains("请选择主牌花色", _view.StatusText);
+        Assert.Equal(["6", "3", "6", "5"], _view.Bidding.TrumpCounts);
+        Assert.Contains("请选择主牌花色", _view.Bidding.StatusText);
 
         // Suit button 2 names the level card of suit 3.
         Click("btn2");
         TCMD_REQUEST_ORDER_TRUMP trump = Assert.Single(Sent()).stValue.stREQUEST_ORDER_TRUMP!;
         Assert.Equal(58, trump.nTrumpCard);
         Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 58 });
-        Assert.False(_view.TrumpBarShown);
-        Assert.True(_view.TrumpCardShown);
-        Assert.Equal(58, _view.TrumpCardCode);
-        Assert.True(_view.TrumpCardGlowing);
+        Assert.False(_view.Bidding.TrumpBarShown);
+        Assert.True(_view.FriendCard.TrumpCardShown);
+        Assert.Equal(58, _view.FriendCard.TrumpCardCode);
+        Assert.True(_view.FriendCard.TrumpCardGlowing);
         Seconds(3.5);
-        Assert.False(_view.TrumpCardGlowing);
+        Assert.False(_view.FriendCard.TrumpCardGlowing);
     }
 
     [Fact]
@@ -254,11 +254,11 @@ public sealed class FindFriendViewTests : TableTestBase
         Deal();
         StartBidding(S3, [65, 70, 80, 100, 120]);
         Bid(S3, -1, 100, banker: S3);
-        Assert.True(_view.BankerMarkerShown(0));
-        Assert.Equal("100爆", _view.BankerBidText(0));
+        Assert.True(_view.FriendCard.BankerMarkerShown(0));
+        Assert.Equal("100爆", _view.FriendCard.BankerBidText(0));
         TrumpStart(S3);
-        Assert.False(_view.TrumpBarShown);
-        _view.OrderTrumpClick(0);
+        Assert.False(_view.Bidding.TrumpBarShown);
+        _view.Bidding.OrderTrumpClick(0);
         Assert.Empty(Sent());
     }
 
@@ -271,7 +271,7 @@ public sealed class FindFriendViewTests : TableTestBase
         TrumpStart(Me);
         short[] cards = [0x11, 0x21, 0x31, 0x0F];
         FriendStart(Me, cards);
-        SetFriendPanel chooser = _view.FriendChooser ?? throw new InvalidOperationException("no chooser");
+        SetFriendPanel chooser = _view.Bidding.FriendChooser ?? throw new InvalidOperationException("no chooser");
         Assert.Equal(4, chooser.cardOjbList.Count);
         // The chooser counts its own seconds: no table clock beside it.
         Frame();
@@ -291,9 +291,9 @@ public sealed class FindFriendViewTests : TableTestBase
         Assert.Empty(Sent());
 
         Notify(N.CMD_NOTIFY_SET_FRIEND, u => u.stNOTIFY_SET_FRIEND = new TCMD_NOTIFY_SET_FRIEND { nBanker = Me, nSetFriendCard = 0x0F });
-        Assert.Null(_view.FriendChooser);
-        Assert.True(_view.FriendCardShown);
-        Assert.Equal(0x0F, _view.FriendCardCode);
+        Assert.Null(_view.Bidding.FriendChooser);
+        Assert.True(_view.FriendCard.FriendCardShown);
+        Assert.Equal(0x0F, _view.FriendCard.FriendCardCode);
     }
 
     [Fact]
@@ -303,48 +303,48 @@ public sealed class FindFriendViewTests : TableTestBase
         StartBidding(S3, [65, 70]);
         Bid(S3, -1, 70, banker: Me);
         FriendStart(Me, [0x11, 0x21]);
-        Assert.NotNull(_view.FriendChooser);
+        Assert.NotNull(_view.Bidding.FriendChooser);
         Seconds(5);
         Assert.Empty(Sent());
-        Assert.Equal("0", _view.FriendChooser!.TimeText);
+        Assert.Equal("0", _view.Bidding.FriendChooser!.TimeText);
 
         // A banker elsewhere: no chooser for me.
         Notify(N.CMD_NOTIFY_SET_FRIEND, u => u.stNOTIFY_SET_FRIEND = new TCMD_NOTIFY_SET_FRIEND { nBanker = Me, nSetFriendCard = 0x11 });
         FriendStart(S2, [0x11]);
-        Assert.Null(_view.FriendChooser);
+        Assert.Null(_view.Bidding.FriendChooser);
     }
 
     [Fact]
     public void Points_fly_to_the_seat_then_to_the_attackers_once_the_friend_shows_with_its_marker()
     {
         ToPlay(banker: S3, bid: 80);
-        Assert.True(_view.BankerMarkerShown(0));
-        Assert.Equal("得分:0", _view.SeatScoreText(2));
+        Assert.True(_view.FriendCard.BankerMarkerShown(0));
+        Assert.Equal("得分:0", _view.FriendCard.SeatScoreText(2));
         Play(S3, S2, 0x3D);
         Play(S2, S1, 0x21);
         AddScore(S1, 15, 15);
         Seconds(1.5);
-        Assert.Equal("得分:15", _view.SeatScoreText(2));
+        Assert.Equal("得分:15", _view.FriendCard.SeatScoreText(2));
         Assert.Contains(_sounds, s => s.Sound == TSoundType.kGameSound_Score);
 
         FriendAppear(S2, 25);
-        Assert.True(_view.FriendMarkerShown(3));
-        Assert.All(new[] { 0, 1, 2 }, s => Assert.False(_view.FriendMarkerShown(s)));
-        Assert.Equal(MainGameViewController.sfBankerIconPos[3], _view.FriendMarkerAt(3));
-        Assert.Equal("", _view.SeatScoreText(2));
-        Assert.NotNull(_view.FriendCardEffect);
+        Assert.True(_view.FriendCard.FriendMarkerShown(3));
+        Assert.All(new[] { 0, 1, 2 }, s => Assert.False(_view.FriendCard.FriendMarkerShown(s)));
+        Assert.Equal(FriendCardPresenter.sfBankerIconPos[3], _view.FriendCard.FriendMarkerAt(3));
+        Assert.Equal("", _view.FriendCard.SeatScoreText(2));
+        Assert.NotNull(_view.FriendCard.FriendCardEffect);
         // The effect stands under the top seat's play that showed the friend card, and goes with the trick.
-        Vector3 at = _view.FriendCardEffect!.Transform.LocalPosition;
+        Vector3 at = _view.FriendCard.FriendCardEffect!.Transform.LocalPosition;
         Assert.Equal(0, at.X);
         Assert.True(at.Y > 0);
         _view.OnDataLayerMessage(DataLayerMessage.NewGiveRound);
-        Assert.Null(_view.FriendCardEffect);
+        Assert.Null(_view.FriendCard.FriendCardEffect);
         Seconds(1.5);
-        Assert.Equal("25", _view.NonBankerScoreText);
+        Assert.Equal("25", _view.FriendCard.NonBankerScoreText);
 
         AddScore(-1, 10, 35);
         Seconds(1.5);
-        Assert.Equal("35", _view.NonBankerScoreText);
+        Assert.Equal("35", _view.FriendCard.NonBankerScoreText);
     }
 
     [Fact]
@@ -353,10 +353,10 @@ public sealed class FindFriendViewTests : TableTestBase
         ToPlay(banker: S1, bid: 70);
         Play(S1, Me, 0x21);
         FriendAppear(S1, 0);
-        Vector3 at = MainGameViewController.sfBankerIconPos[2];
-        Assert.True(_view.FriendMarkerShown(2) && _view.BankerMarkerShown(2));
-        Assert.Equal(at - new Vector3(20, 0, 0), _view.FriendMarkerAt(2));
-        Assert.Equal(at + new Vector3(20, 0, 0), _view.BankerMarkerAt(2));
+        Vector3 at = FriendCardPresenter.sfBankerIconPos[2];
+        Assert.True(_view.FriendCard.FriendMarkerShown(2) && _view.FriendCard.BankerMarkerShown(2));
+        Assert.Equal(at - new Vector3(20, 0, 0), _view.FriendCard.FriendMarkerAt(2));
+        Assert.Equal(at + new Vector3(20, 0, 0), _view.FriendCard.BankerMarkerAt(2));
     }
 
     [Theory]
@@ -368,10 +368,10 @@ public sealed class FindFriendViewTests : TableTestBase
         // The banker sits at server seat 2 (my partner's chair); the banker's side loses, the others win.
         ToPlay(banker: S2, bid: 80);
         FriendAppear(friendServer, 80, bankLose: 1);
-        Assert.Equal(effect, Assert.Single(_view.Effects, e => e.Name is "po_win" or "po_lose").Name);
+        Assert.Equal(effect, Assert.Single(_view.FriendCard.Effects, e => e.Name is "po_win" or "po_lose").Name);
         Assert.Contains(_sounds, s => s.Sound == (effect == "po_lose" ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess));
-        _view.DrawPoAnimationSf();
-        Assert.Single(_view.Effects, e => e.Name is "po_win" or "po_lose");
+        _view.FriendCard.DrawPoAnimationSf();
+        Assert.Single(_view.FriendCard.Effects, e => e.Name is "po_win" or "po_lose");
     }
 
     [Fact]
@@ -380,11 +380,11 @@ public sealed class FindFriendViewTests : TableTestBase
         ToPlay(banker: S3, bid: 80);
         FriendAppear(S2, 25);
         Seconds(1.5);
-        Assert.Equal("25", _view.NonBankerScoreText);
+        Assert.Equal("25", _view.FriendCard.NonBankerScoreText);
         Deal();
-        Assert.False(_view.TrumpCardShown || _view.FriendCardShown);
-        Assert.All(Enumerable.Range(0, 4), s => Assert.False(_view.BankerMarkerShown(s) || _view.FriendMarkerShown(s)));
-        Assert.Equal("", _view.NonBankerScoreText);
+        Assert.False(_view.FriendCard.TrumpCardShown || _view.FriendCard.FriendCardShown);
+        Assert.All(Enumerable.Range(0, 4), s => Assert.False(_view.FriendCard.BankerMarkerShown(s) || _view.FriendCard.FriendMarkerShown(s)));
+        Assert.Equal("", _view.FriendCard.NonBankerScoreText);
         Assert.Equal(0, Data.m_nNonBankerTotalScore);
         Assert.Equal(-1, Data.m_nFriendSeatID);
 
@@ -419,16 +419,16 @@ public sealed class FindFriendViewTests : TableTestBase
         FriendAppear(S2, 25);
         Settle([600, 600, -600, -1200], bankerLoseDouble: 1);
         Assert.True(_view.displayingBalance);
-        Assert.DoesNotContain(_view.Effects, e => e.Name is "AddMoney" or "DeleteMoney");
+        Assert.DoesNotContain(_view.FriendCard.Effects, e => e.Name is "AddMoney" or "DeleteMoney");
         Seconds(2.5);
-        SceneObject[] labels = [.. _view.Effects.Where(e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney")];
+        SceneObject[] labels = [.. _view.FriendCard.Effects.Where(e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney")];
         Assert.Equal(4, labels.Length);
         Assert.Equal(2, labels.Count(l => l.Name == "AddMoney"));
-        Assert.Contains(_view.Effects, e => e.Name == "baochang");
-        Assert.False(_view.TrumpCardShown);
-        Assert.Null(_view.FindFriendResult);
+        Assert.Contains(_view.FriendCard.Effects, e => e.Name == "baochang");
+        Assert.False(_view.FriendCard.TrumpCardShown);
+        Assert.Null(_view.FriendCard.FindFriendResult);
         Seconds(3);
-        FindFriendResultPanel result = _view.FindFriendResult ?? throw new InvalidOperationException("no result window");
+        FindFriendResultPanel result = _view.FriendCard.FindFriendResult ?? throw new InvalidOperationException("no result window");
         Assert.Equal(WindowID.WindowID_SfGameWin, result.GetID);
         Assert.True(result.BaoChangShown);
         Assert.Equal("+ 600", result.MoneyText);
@@ -448,20 +448,20 @@ public sealed class FindFriendViewTests : TableTestBase
         TrumpStart(Me);
         Notify(N.CMD_NOTIFY_ORDER_TRUMP, u => u.stNOTIFY_ORDER_TRUMP = new TCMD_NOTIFY_ORDER_TRUMP { nTrumpCard = 0x3A });
         FriendStart(Me, [0x11, 0x21]);
-        SetFriendPanel old = _view.FriendChooser!;
-        _view.ShowScreenTipSf("提示");
-        Assert.True(_view.TrumpCardGlowing);
+        SetFriendPanel old = _view.Bidding.FriendChooser!;
+        _view.Bidding.ShowScreenTipSf("提示");
+        Assert.True(_view.FriendCard.TrumpCardGlowing);
 
         _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);
         Frame();
         Assert.False(old.IsAlive);
-        Assert.NotNull(_view.FriendChooser);
-        Assert.Equal(2, _view.FriendChooser!.cardOjbList.Count);
-        Assert.Equal("", _view.ScreenTipText);
-        Assert.False(_view.TrumpCardGlowing);
-        Assert.True(_view.TrumpCardShown);
-        Assert.True(_view.BankerMarkerShown(1));
-        Assert.Equal("70分", _view.BankerBidText(1));
+        Assert.NotNull(_view.Bidding.FriendChooser);
+        Assert.Equal(2, _view.Bidding.FriendChooser!.cardOjbList.Count);
+        Assert.Equal("", _view.Bidding.ScreenTipText);
+        Assert.False(_view.FriendCard.TrumpCardGlowing);
+        Assert.True(_view.FriendCard.TrumpCardShown);
+        Assert.True(_view.FriendCard.BankerMarkerShown(1));
+        Assert.Equal("70分", _view.FriendCard.BankerBidText(1));
     }
 
     [Fact]
@@ -470,20 +470,20 @@ public sealed class FindFriendViewTests : TableTestBase
         ToPlay(banker: S3, bid: 80);
         AddScore(S1, 15, 15);
         Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
-        _view.InitGameUI();
-        Assert.Equal("", _view.SeatScoreText(2));
+        _view.FriendCard.InitGameUI();
+        Assert.Equal("", _view.FriendCard.SeatScoreText(2));
         _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);
-        Assert.Equal("得分:15", _view.SeatScoreText(2));
-        Assert.True(_view.TrumpCardShown && _view.FriendCardShown);
-        Assert.Equal(0x21, _view.FriendCardCode);
+        Assert.Equal("得分:15", _view.FriendCard.SeatScoreText(2));
+        Assert.True(_view.FriendCard.TrumpCardShown && _view.FriendCard.FriendCardShown);
+        Assert.Equal(0x21, _view.FriendCard.FriendCardCode);
 
         // Bidding again after a reconnect: my bar comes back with the buttons above the highest bid.
         StartBidding(S3, [65, 70, 80, 100, 120]);
         Bid(S3, Me, 80);
-        _view.HideScoreTips();
+        _view.Bidding.HideScoreTips();
         _view.OnDataLayerMessage(DataLayerMessage.ReconnectSF);
-        Assert.True(_view.BidBarShown);
-        Assert.Equal([true, true, false, false, false], Enumerable.Range(0, 5).Select(j => _view.BidButton(j).Shown));
+        Assert.True(_view.Bidding.BidBarShown);
+        Assert.Equal([true, true, false, false, false], Enumerable.Range(0, 5).Select(j => _view.Bidding.BidButton(j).Shown));
     }
 
     [Fact]
@@ -491,14 +491,14 @@ public sealed class FindFriendViewTests : TableTestBase
     {
         Deal();
         Notify(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, u => u.stNOTIFY_ORDER_SCORE_REWARD_SF = new TCMD_NOTIFY_ORDER_SCORE_REWARD_SF { nReceiver = S3, iEachReward = 200, iTotalReward = 600 });
-        Assert.Equal(3, _view.Effects.Count(e => e.IsAlive && e.Name == "DeleteMoney"));
-        SceneObject add = Assert.Single(_view.Effects, e => e.IsAlive && e.Name == "AddMoney");
+        Assert.Equal(3, _view.FriendCard.Effects.Count(e => e.IsAlive && e.Name == "DeleteMoney"));
+        SceneObject add = Assert.Single(_view.FriendCard.Effects, e => e.IsAlive && e.Name == "AddMoney");
         Assert.Equal("+600", add.Transform.Find("AddMoney/Label")!.Owner.GetComponent<UILabel>()!.Text);
-        Assert.Equal("勇气可嘉 \n 每人给予庄家[c][f8ea5b]200[-][/c]Folvik豆奖励", _view.ScreenTipText);
+        Assert.Equal("勇气可嘉 \n 每人给予庄家[c][f8ea5b]200[-][/c]Folvik豆奖励", _view.Bidding.ScreenTipText);
         Seconds(3.5);
-        Assert.Equal("", _view.ScreenTipText);
+        Assert.Equal("", _view.Bidding.ScreenTipText);
         // The floating labels remove themselves.
-        Assert.DoesNotContain(_view.Effects, e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney");
+        Assert.DoesNotContain(_view.FriendCard.Effects, e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney");
     }
 
     [Fact]

@@ -37,13 +37,13 @@ public sealed class ReconnectPromptTests : TableTestBase
     public void A_reconnection_back_within_three_seconds_shows_no_toast()
     {
         Status(ReconnectMainsvrStatus.eStartRecon);
-        Assert.True(_view.ReconnectPromptPending);
+        Assert.True(_view.Reconnection.ReconnectPromptPending);
         Seconds(2);
         Status(ReconnectMainsvrStatus.eReconSuccessInGame);
-        Assert.False(_view.ReconnectPromptPending);
+        Assert.False(_view.Reconnection.ReconnectPromptPending);
         Seconds(3);
-        Assert.False(_view.hasShowReconnectPrompt);
-        Assert.False(Toast(MainGameViewController.UnstableText));
+        Assert.False(_view.Reconnection.hasShowReconnectPrompt);
+        Assert.False(Toast(ReconnectPresenter.UnstableText));
     }
 
     [Fact]
@@ -52,21 +52,21 @@ public sealed class ReconnectPromptTests : TableTestBase
         Status(ReconnectMainsvrStatus.eStartRecon);
         Status(ReconnectMainsvrStatus.eStartRecon);
         Seconds(3.5);
-        Assert.True(_view.hasShowReconnectPrompt);
-        Assert.True(Toast(MainGameViewController.UnstableText));
-        Assert.Equal(2, _view.reconnectTimerKey);
+        Assert.True(_view.Reconnection.hasShowReconnectPrompt);
+        Assert.True(Toast(ReconnectPresenter.UnstableText));
+        Assert.Equal(2, _view.Reconnection.reconnectTimerKey);
 
         Data.m_IsInGameing = true;
         Status(ReconnectMainsvrStatus.eReconSuccessInGame);
-        Assert.False(_view.hasShowReconnectPrompt);
-        Assert.True(Toast(MainGameViewController.ReconnectedText));
+        Assert.False(_view.Reconnection.hasShowReconnectPrompt);
+        Assert.True(Toast(ReconnectPresenter.ReconnectedText));
     }
 
     [Fact]
     public void A_state_the_table_does_not_know_sends_the_player_to_the_hall_after_a_notice()
     {
         Status((ReconnectMainsvrStatus)9);
-        Assert.Equal(MainGameViewController.BusyText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.BusyText, UIManager.Current?.Text);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
         FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "123456" };
         Status(ReconnectMainsvrStatus.inteEndRecon);
-        Assert.Equal(MainGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
         Routed.Clear();
         UIManager.Confirm();
 
@@ -93,7 +93,7 @@ public sealed class ReconnectPromptTests : TableTestBase
         Assert.Contains(Routed, m => m is ReqQueryDateInfoByID q && q.nDateStrLen == 6);
         Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
         Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, new CRspQueryDateByID { nResultID = result, iPlayerNum = players });
-        Assert.Equal(MainGameViewController.RoomClosedText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.RoomClosedText, UIManager.Current?.Text);
         Assert.DoesNotContain(Routed, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqReconnectMainsvr });
     }
 
@@ -116,9 +116,9 @@ public sealed class ReconnectPromptTests : TableTestBase
         Status(ReconnectMainsvrStatus.inteEndRecon);
         UIManager.Confirm();
         Seconds(11);
-        Assert.Equal(MainGameViewController.ConnectFailedText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.ConnectFailedText, UIManager.Current?.Text);
         UIManager.Confirm();
-        Assert.Equal(MainGameViewController.KeepTryingText, UIManager.Current?.Text);
+        Assert.Equal(ReconnectPresenter.KeepTryingText, UIManager.Current?.Text);
     }
 
     private static TCardsRecord Record(params int[][] plays)
@@ -153,17 +153,17 @@ public sealed class ReconnectPromptTests : TableTestBase
         int heartKing = FolvikGame.Table.ShengJi.CardCounter.ColorCell(0x2D, false);
         int spadeAce = FolvikGame.Table.ShengJi.CardCounter.ColorCell(0x11, false);
 
-        _view.ReconnectRemeberCard(Replay(Record([0x2D]), Record(), Record(), Record([0x11])));
+        _view.Reconnection.ReconnectRemeberCard(Replay(Record([0x2D]), Record(), Record(), Record([0x11])));
         Assert.True(counter.ColorPlayed[heartKing] && counter.ColorPlayed[spadeAce]);
 
         // Three seats: nothing changes.
-        _view.ReconnectRemeberCard(Replay(Record(), Record(), Record()));
+        _view.Reconnection.ReconnectRemeberCard(Replay(Record(), Record(), Record()));
         Assert.True(counter.ColorPlayed[heartKing]);
 
         // No cards record among the units counted: a fresh counter.
         TCMD_NOTIFY_REPLAY_INFO none = Replay(Record(), Record(), Record(), Record());
         none.nTLVNum = 0;
-        _view.ReconnectRemeberCard(none);
+        _view.Reconnection.ReconnectRemeberCard(none);
         Assert.DoesNotContain(true, counter.ColorPlayed);
     }
 

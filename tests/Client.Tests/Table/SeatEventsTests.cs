@@ -41,19 +41,19 @@ public sealed class SeatEventsTests : TableTestBase
     private static bool ReadyShown(int local) => SceneObject.Find("personalInfo" + local)!.Transform.Find("Label(ready)")!.Owner.ActiveSelf;
 
     [Theory]
-    [InlineData(10817, MainGameViewController.VersionTooLowText)]
-    [InlineData(10818, MainGameViewController.NoRoomCardText)]
-    [InlineData(10819, MainGameViewController.FriendRoomRestText)]
-    [InlineData(12805, MainGameViewController.RoomFullText)]
-    [InlineData(10811, MainGameViewController.TooMuchBeanText)]
-    [InlineData(10912, MainGameViewController.TooMuchBeanText)]
-    [InlineData(4242, MainGameViewController.MatchFailedText)]
+    [InlineData(10817, TableSeatsPresenter.VersionTooLowText)]
+    [InlineData(10818, TableSeatsPresenter.NoRoomCardText)]
+    [InlineData(10819, TableSeatsPresenter.FriendRoomRestText)]
+    [InlineData(12805, TableSeatsPresenter.RoomFullText)]
+    [InlineData(10811, TableSeatsPresenter.TooMuchBeanText)]
+    [InlineData(10912, TableSeatsPresenter.TooMuchBeanText)]
+    [InlineData(4242, TableSeatsPresenter.MatchFailedText)]
     [InlineData(11112, null)]
     public void A_refused_sit_down_shows_the_start_button_and_its_reason(int code, string? text)
     {
         Data.NotifySitDownResult(code);
 
-        Assert.Equal(code, _view.LastSitDownCode);
+        Assert.Equal(code, _view.TableSeats.LastSitDownCode);
         Assert.True(Shown("QuickGameButton"));
         Assert.Equal(text, Box()?.Message);
         Assert.Equal(code is 10811 or 10912, _sounds.Contains(TSoundType.kGameSound_TooMuch));
@@ -248,7 +248,7 @@ public sealed class SeatEventsTests : TableTestBase
     {
         SeatEveryone();
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CLIENT_MSG, u => u.stNOTIFY_CLIENT_MSG = new TCMD_NOTIFY_CLIENT_MSG { iChair = mine ? MySeat : Server(0) });
-        Assert.Equal(mine ? MainGameViewController.PartnerStayedText : null, TopToast());
+        Assert.Equal(mine ? TableSeatsPresenter.PartnerStayedText : null, TopToast());
         Assert.DoesNotContain(TSoundType.kGenderSound_FriendNoExitTip, _sounds);
         Seconds(1.2);
         Assert.Equal(mine, _sounds.Contains(TSoundType.kGenderSound_FriendNoExitTip));

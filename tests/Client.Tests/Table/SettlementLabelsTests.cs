@@ -28,7 +28,7 @@ public sealed class SettlementLabelsTests : TableTestBase
     }
 
     private string[] Labels() =>
-        [.. _view.Effects.Where(e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney")
+        [.. _view.FriendCard.Effects.Where(e => e.IsAlive && e.Name is "AddMoney" or "DeleteMoney")
             .Select(e => e.Name + ":" + (e.Transform.Find(e.Name + "/Label")!.Owner.GetComponent<UILabel>()!.Text))];
 
     [Theory]
@@ -42,8 +42,8 @@ public sealed class SettlementLabelsTests : TableTestBase
         Data.TotalScore = points;
         Data.BeneathScore = bottom;
         Data.ResultMultyOfBeneathScore = bottom > 0 ? 2 : 0;
-        _view.ShowScoreAnimation();
-        string[] lights = [.. _view.Effects.Select(e => e.Name).Where(n => n.Contains("guang") || n.StartsWith("7_", StringComparison.Ordinal))];
+        _view.FriendCard.ShowScoreAnimation();
+        string[] lights = [.. _view.FriendCard.Effects.Select(e => e.Name).Where(n => n.Contains("guang") || n.StartsWith("7_", StringComparison.Ordinal))];
         Assert.Equal(light == null ? [] : [light], lights);
     }
 
@@ -51,16 +51,16 @@ public sealed class SettlementLabelsTests : TableTestBase
     public void Each_seat_gets_its_result_and_a_zero_reads_as_a_loss_label_in_points_on_the_casual_field()
     {
         Data.m_ScoreMoney = [-300, 300, 0, 1];
-        _view.ShowScoreAnimation();
+        _view.FriendCard.ShowScoreAnimation();
         Assert.Equal(["DeleteMoney:-300", "AddMoney:+300", "DeleteMoney:0", "AddMoney:+1"], Labels());
 
-        foreach (SceneObject e in _view.Effects)
+        foreach (SceneObject e in _view.FriendCard.Effects)
         {
             SceneObject.DestroyImmediate(e);
         }
 
-        LocalStorage.Current.SceneId = MainGameViewController.CasualSceneId;
-        _view.ShowScoreAnimation();
+        LocalStorage.Current.SceneId = FriendCardPresenter.CasualSceneId;
+        _view.FriendCard.ShowScoreAnimation();
         Assert.Equal(["DeleteMoney:-300积分", "AddMoney:+300积分", "DeleteMoney:0积分", "AddMoney:+1积分"], Labels());
     }
 

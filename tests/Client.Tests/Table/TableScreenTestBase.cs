@@ -91,7 +91,7 @@ public abstract class TableScreenTestBase : HallTestBase
     {
         int before = View.MyCards.Length;
         Click("TipBtn");
-        Assert.True(View.SelectionIsValid());
+        Assert.True(View.Playing.SelectionIsValid());
         int chosen = View.SelectedCount;
         Click("PlayCardBtn");
         Assert.True(View.WaitingForEcho);

@@ -136,11 +136,11 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.Equal(1, Data.whoisOnTurn);
         Assert.True(Shown("PlayCardBtn"));
 
-        _view.ClickTip();
+        _view.Playing.ClickTip();
         Assert.Equal(1, _view.SelectedCount);
-        Assert.True(_view.SelectionIsValid());
+        Assert.True(_view.Playing.SelectionIsValid());
         int[] chosen = _view.SelectedCodes();
-        _view.ClickOutCard();
+        _view.Playing.ClickOutCard();
         var play = Assert.Single(TakeRequests());
         Assert.Equal((int)R.CMD_REQUEST_GIVE_CARDS, play.iType);
         Assert.Equal(chosen[0], play.stValue.stREQUEST_GIVE_CARDS!.m_cards[0]);
@@ -148,7 +148,7 @@ public sealed class TableViewEventTests : TableTestBase
         Assert.False(Shown("PlayCardBtn"));
 
         // A second press while waiting sends nothing.
-        _view.ClickOutCard();
+        _view.Playing.ClickOutCard();
         Assert.Empty(TakeRequests());
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, u => u.stNOTIFY_GIVE_CARDS = ScriptedHand.Play(MySeat, chosen, 1, false, false));

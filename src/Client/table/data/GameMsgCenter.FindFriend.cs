@@ -35,38 +35,75 @@ public sealed partial class GameMsgCenter
 
     private void RegisterFindFriend()
     {
-        void Live<T>(N id, Func<USJMsgTVValue, T?> member, Action<PlaySceneData, T> call)
-            where T : class =>
-            Register((int)id, n =>
-            {
-                if (PlaySceneData.Instance is { } data)
-                {
-                    call(data, Member(member(n.stValue), ((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture)));
-                }
-            });
+        RegisterBidding();
+        RegisterTrump();
+        RegisterFindFriendBottom();
+        RegisterFriendCard();
+        RegisterFindFriendPlay();
+        RegisterFindFriendSettlement();
+    }
 
-        Live(N.CMD_NOTIFY_SEND_CARDS_SF, v => v.stNOTIFY_SEND_CARDS_SF, (d, r) => d.NotifySendCardsSF(r));
-        Live(N.CMD_NOTIFY_ORDER_SCORE_START, v => v.stNOTIFY_ORDER_SCORE_START, (d, r) =>
+    // The bidding for the bank, after the deal.
+    private void RegisterBidding()
+    {
+        LiveFindFriend(N.CMD_NOTIFY_SEND_CARDS_SF, v => v.stNOTIFY_SEND_CARDS_SF, (d, r) => d.NotifySendCardsSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE_START, v => v.stNOTIFY_ORDER_SCORE_START, (d, r) =>
         {
             d.NotifyOrderScoreStart(r);
             d.ReportClientInfo();
         });
-        Live(N.CMD_NOTIFY_ORDER_SCORE, v => v.stNOTIFY_ORDER_SCORE, (d, r) => d.NotifyOrderScore(r));
-        Live(N.CMD_NOTIFY_QUIT_ORDER_SCORE, v => v.stNOTIFY_QUIT_ORDER_SCORE, (d, r) => d.NotifyQuitOrderScore(r));
-        Live(N.CMD_NOTIFY_ORDER_TRUMP_START, v => v.stNOTIFY_ORDER_TRUMP_START, (d, r) => d.NotifyOrderTrumpStart(r));
-        Live(N.CMD_NOTIFY_ORDER_TRUMP, v => v.stNOTIFY_ORDER_TRUMP, (d, r) => d.NotifyOrderTrump(r));
-        Live(N.CMD_NOTIFY_SET_BENEATH_START, v => v.stNOTIFY_SET_BENEATH_START, (d, r) => d.NotifySetBeneathStart(r));
-        Live(N.CMD_NOTIFY_SET_BENEATH_SF, v => v.stNOTIFY_SET_BENEATH_SF, (d, r) => d.NotifySetBeneathSF(r));
-        Live(N.CMD_NOTIFY_SET_FRIEND_START, v => v.stNOTIFY_SET_FRIEND_START, (d, r) => d.NotifySetFriendStart(r));
-        Live(N.CMD_NOTIFY_SET_FRIEND, v => v.stNOTIFY_SET_FRIEND, (d, r) => d.NotifySetFriend(r));
-        Live(N.CMD_NOTIFY_GIVE_CARD_SF_START, v => v.stNOTIFY_GIVE_CARD_SF_START, (d, r) => d.NotifyGiveCardSfStart(r));
-        Live(N.CMD_NOTIFY_GIVE_CARD_SF, v => v.stNOTIFY_GIVE_CARD_SF, (d, r) => d.NotifyGiveCardSf(r));
-        Live(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.NotifyAddScoreSF(r));
-        Live(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.NotifyFriendAppearSF(r));
-        Live(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.NotifySettleResuleSF(r));
-        Live(N.CMD_NOTIFY_REPLAY_INFO_SF, v => v.stNOTIFY_REPLAY_INFO_SF, (d, r) => d.NotifyReplayInfoSF(r));
-        Live(N.CMD_NOTIFY_TRUST_SF, v => v.stNOTIFY_TRUST_SF, (d, r) => d.NotifyTrustSF(r));
-        Live(N.CMD_NOTIFY_SETTLE_CONFIG_SF, v => v.stNOTIFY_SETTLE_CONFIG_SF, (d, r) => d.NotifySettleConfigSf(r));
-        Live(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, v => v.stNOTIFY_ORDER_SCORE_REWARD_SF, (d, r) => d.NotifyOrderScoreReward(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE, v => v.stNOTIFY_ORDER_SCORE, (d, r) => d.NotifyOrderScore(r));
+        LiveFindFriend(N.CMD_NOTIFY_QUIT_ORDER_SCORE, v => v.stNOTIFY_QUIT_ORDER_SCORE, (d, r) => d.NotifyQuitOrderScore(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, v => v.stNOTIFY_ORDER_SCORE_REWARD_SF, (d, r) => d.NotifyOrderScoreReward(r));
     }
+
+    // The banker names the trump.
+    private void RegisterTrump()
+    {
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_TRUMP_START, v => v.stNOTIFY_ORDER_TRUMP_START, (d, r) => d.NotifyOrderTrumpStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_TRUMP, v => v.stNOTIFY_ORDER_TRUMP, (d, r) => d.NotifyOrderTrump(r));
+    }
+
+    // The bury.
+    private void RegisterFindFriendBottom()
+    {
+        LiveFindFriend(N.CMD_NOTIFY_SET_BENEATH_START, v => v.stNOTIFY_SET_BENEATH_START, (d, r) => d.NotifySetBeneathStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_SET_BENEATH_SF, v => v.stNOTIFY_SET_BENEATH_SF, (d, r) => d.NotifySetBeneathSF(r));
+    }
+
+    // The friend card and the friend showing up.
+    private void RegisterFriendCard()
+    {
+        LiveFindFriend(N.CMD_NOTIFY_SET_FRIEND_START, v => v.stNOTIFY_SET_FRIEND_START, (d, r) => d.NotifySetFriendStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_SET_FRIEND, v => v.stNOTIFY_SET_FRIEND, (d, r) => d.NotifySetFriend(r));
+        LiveFindFriend(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.NotifyFriendAppearSF(r));
+    }
+
+    // Play, points and trust.
+    private void RegisterFindFriendPlay()
+    {
+        LiveFindFriend(N.CMD_NOTIFY_GIVE_CARD_SF_START, v => v.stNOTIFY_GIVE_CARD_SF_START, (d, r) => d.NotifyGiveCardSfStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_GIVE_CARD_SF, v => v.stNOTIFY_GIVE_CARD_SF, (d, r) => d.NotifyGiveCardSf(r));
+        LiveFindFriend(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.NotifyAddScoreSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_TRUST_SF, v => v.stNOTIFY_TRUST_SF, (d, r) => d.NotifyTrustSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_REPLAY_INFO_SF, v => v.stNOTIFY_REPLAY_INFO_SF, (d, r) => d.NotifyReplayInfoSF(r));
+    }
+
+    // Settlement.
+    private void RegisterFindFriendSettlement()
+    {
+        LiveFindFriend(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.NotifySettleResuleSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_SETTLE_CONFIG_SF, v => v.stNOTIFY_SETTLE_CONFIG_SF, (d, r) => d.NotifySettleConfigSf(r));
+    }
+
+    // Reaches the data layer only while it exists; a notify without its record is dropped.
+    private void LiveFindFriend<T>(N id, Func<USJMsgTVValue, T?> member, Action<PlaySceneData, T> call)
+        where T : class =>
+        Register((int)id, n =>
+        {
+            if (PlaySceneData.Instance is { } data)
+            {
+                call(data, Member(member(n.stValue), ((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            }
+        });
 }

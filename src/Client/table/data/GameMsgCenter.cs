@@ -204,54 +204,106 @@ public sealed partial class GameMsgCenter
         pendingReplay = replay;
     }
 
-    /// <summary>Binds ShengJi's notifies; those with <c>Live</c> reach the data layer only while it exists.</summary>
+    /// <summary>Binds ShengJi's notifies, phase by phase.</summary>
     private void RegisterShengJi()
     {
-        void Live(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
-            Register((int)id, n =>
-            {
-                if (PlaySceneData.Instance is { } data)
-                {
-                    call(data, n.stValue);
-                }
-            });
+        RegisterTableNotices();
+        RegisterCalling();
+        RegisterBottom();
+        RegisterCounterBury();
+        RegisterCrossing();
+        RegisterCardChange();
+        RegisterDoubling();
+        RegisterPlay();
+        RegisterSettlement();
+        RegisterRoomNotices();
+    }
 
-        void Direct(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
-            Register((int)id, n => call(PlaySceneData.Instance ?? throw new InvalidOperationException("no ShengJi table for " + id), n.stValue));
-
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, (d, v) => d.NotifyBaseInfo(Member(v.stNOTIFY_BASE_INFO, "11")));
+    // The table around the hand: base info, replays, ready marks, scenes, remembered cards.
+    private void RegisterTableNotices()
+    {
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BASE_INFO, (d, v) => d.NotifyBaseInfo(Member(v.stNOTIFY_BASE_INFO, "11")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO, n => OnReplay(Member(n.stValue.stNOTIFY_REPLAY_INFO, "12")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_USER_READY, n => GameDataManager.Instance.NotifyUserReady(Member(n.stValue.stNOTIFY_USER_READY, "14")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, (d, v) =>
-        {
-            d.NotifyFirstSendCards(Member(v.stNOTIFY_FIRSTSENDCARDS, "18"));
-            d.ReportClientInfo();
-        });
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, (d, v) => d.NotifyShowBeneath(Member(v.stNOTIFY_SHOW_BENEATH, "29")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, (d, v) => d.NotifyBeneathConfirm(Member(v.stNOTIFY_SET_BENEATH_CONFIRM, "31")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, (d, v) => d.NotifyGiveCards(Member(v.stNOTIFY_GIVE_CARDS, "34")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE, (d, v) => d.NotifyMoneyScore(Member(v.stNOTIFY_MONEY_SCORE, "35")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, (d, v) => d.NotifyNewRound(Member(v.stNOTIFY_NEW_ROUND, "36")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, (d, v) => d.NotifyOrder(Member(v.stNOTIFY_ORDER, "40")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, (d, v) => d.NotifyTrust(Member(v.stNOTIFY_TRUST, "64")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, (d, v) => d.NotifyAntiBeneath(Member(v.stNOTIFY_ANTI_BENEATH, "65")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, (d, _) => d.NotifyGive());
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, (d, v) => d.NotifyQuiteAnti(Member(v.stNOTIFY_QUITE_ANTI, "69")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CURRENT_CARDINFO, (d, v) => d.NotifyCurrentCardInfo(Member(v.stNOTIFY_CURRENT_CARDINFO, "71")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SCENE_INFO, n => OnSceneInfo(Member(n.stValue.stNOTIFY_SCENE_INFO, "80")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, (d, v) => d.NotifyAntiBeneathStart(Member(v.stNOTIFY_ANTIBENEATH_START, "109")));
-        Live(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CONTINUOUS_EVENT, (d, v) => d.NotifyContinousEvent(Member(v.stNOTIFY_CONTINUOUS_EVENT, "110")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CLIENT_MSG, (d, v) => d.NotifyFriendNoExit(Member(v.stNOTIFY_CLIENT_MSG, "111")));
         Register((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CARDS_RECORD, n =>
         {
             var record = Member(n.stValue.stNOTIFY_CARDS_RECORD, "112");
             GameDataManager.Instance.NotifyRemeberCardInfo(record.astTLVInfo.Take(Math.Clamp((int)record.nTLVNum, 0, record.astTLVInfo.Length)).ToArray());
         });
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CURRENT_CARDINFO, (d, v) => d.NotifyCurrentCardInfo(Member(v.stNOTIFY_CURRENT_CARDINFO, "71")));
+    }
+
+    // Calling: the deal and the trump calls.
+    private void RegisterCalling()
+    {
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, (d, v) =>
+        {
+            d.NotifyFirstSendCards(Member(v.stNOTIFY_FIRSTSENDCARDS, "18"));
+            d.ReportClientInfo();
+        });
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, (d, v) => d.NotifyOrder(Member(v.stNOTIFY_ORDER, "40")));
+    }
+
+    // The bury: the bottom shown and the bury confirmed.
+    private void RegisterBottom()
+    {
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, (d, v) => d.NotifyShowBeneath(Member(v.stNOTIFY_SHOW_BENEATH, "29")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, (d, v) => d.NotifyBeneathConfirm(Member(v.stNOTIFY_SET_BENEATH_CONFIRM, "31")));
+    }
+
+    // The counter-bury round.
+    private void RegisterCounterBury()
+    {
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, (d, v) => d.NotifyAntiBeneathStart(Member(v.stNOTIFY_ANTIBENEATH_START, "109")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, (d, v) => d.NotifyAntiBeneath(Member(v.stNOTIFY_ANTI_BENEATH, "65")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, (d, v) => d.NotifyQuiteAnti(Member(v.stNOTIFY_QUITE_ANTI, "69")));
+    }
+
+    // The crossing.
+    private void RegisterCrossing()
+    {
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CROSS_START, (d, v) => d.NotifyCrossStart(Member(v.stNOTIFY_CROSS_START, "126")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CROSS, (d, v) => d.NotifyQuitCross(Member(v.stNOTIFY_QUIT_CROSS, "127")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_CROSS, (d, v) => d.NotifySetCross(Member(v.stNOTIFY_SET_CROSS, "128")));
+    }
+
+    // The card change.
+    private void RegisterCardChange()
+    {
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_START, (d, v) => d.NotifyChangeStart(Member(v.stNOTIFY_CHANGE_START, "148")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_CARD, (d, v) => d.NotifyChangesCard(Member(v.stNOTIFY_CHANGE_CARD, "149")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CHANGE, (d, v) => d.NotifyQuitChanges(Member(v.stNOTIFY_QUIT_CHANGE, "150")));
+    }
+
+    // The free doubling.
+    private void RegisterDoubling()
+    {
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, (d, v) => d.NotifyMutipleStart(Member(v.stNOTIFY_DOUBLE_SECTION_START, "130")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, (d, v) => d.NotifyMulitiple(Member(v.stNOTIFY_DOUBLE_RESULT, "131")));
+    }
+
+    // Play: turns, tricks and trust.
+    private void RegisterPlay()
+    {
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, (d, _) => d.NotifyGive());
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, (d, v) => d.NotifyGiveCards(Member(v.stNOTIFY_GIVE_CARDS, "34")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, (d, v) => d.NotifyTrust(Member(v.stNOTIFY_TRUST, "64")));
+    }
+
+    // Settlement: the hand's money, the next round and the winning streak.
+    private void RegisterSettlement()
+    {
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE, (d, v) => d.NotifyMoneyScore(Member(v.stNOTIFY_MONEY_SCORE, "35")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, (d, v) => d.NotifyNewRound(Member(v.stNOTIFY_NEW_ROUND, "36")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CONTINUOUS_EVENT, (d, v) => d.NotifyContinousEvent(Member(v.stNOTIFY_CONTINUOUS_EVENT, "110")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, (d, v) => d.NotifySettleConfig(Member(v.stNOTIFY_SETTLE_CONFIG, "142")));
+    }
+
+    // Friend rooms and breakthrough rooms.
+    private void RegisterRoomNotices()
+    {
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
@@ -261,12 +313,21 @@ public sealed partial class GameMsgCenter
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ENTER_PLAYER_SCORE, (d, v) => d.NotifyEnterPlayerScore(Member(v.stNOTIFY_ENTER_PLAYER_SCORE, "139")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, (d, v) => d.NotifySettleConfig(Member(v.stNOTIFY_SETTLE_CONFIG, "142")));
         Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE, (d, v) => d.NotifyChuangGuanReArrange(Member(v.stNOTIFY_CHUANG_GUAN_RE_ARRANGE, "144")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_START, (d, v) => d.NotifyChangeStart(Member(v.stNOTIFY_CHANGE_START, "148")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHANGE_CARD, (d, v) => d.NotifyChangesCard(Member(v.stNOTIFY_CHANGE_CARD, "149")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_CHANGE, (d, v) => d.NotifyQuitChanges(Member(v.stNOTIFY_QUIT_CHANGE, "150")));
     }
+
+    // Reaches the data layer only while it exists.
+    private void LiveShengJi(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
+        Register((int)id, n =>
+        {
+            if (PlaySceneData.Instance is { } data)
+            {
+                call(data, n.stValue);
+            }
+        });
+
+    private void Direct(SJ_MSG_NOTIFY_TYPE id, Action<PlaySceneData, USJMsgTVValue> call) =>
+        Register((int)id, n => call(PlaySceneData.Instance ?? throw new InvalidOperationException("no ShengJi table for " + id), n.stValue));
 
     private static void OnSceneInfo(TCMD_NOTIFY_SCENE_INFO info)
     {

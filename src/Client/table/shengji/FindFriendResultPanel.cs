@@ -85,7 +85,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     {
         base.InitWindowOnAwake();
         _psd = PlaySceneData.Instance;
-        _mgc = MainGameViewController.Live;
+        _mgc = BiddingPresenter.Live;
         weWin = _psd?.IsWinner(1) ?? false;
         // The table opens the win layout for a win of my side; the window keeps the id it was opened under.
         windowID = Owner.Name == "SfGameWin" ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose;
@@ -169,10 +169,10 @@ public sealed class FindFriendResultPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         _psd = PlaySceneData.Instance ?? _psd;
-        _mgc = MainGameViewController.Live ?? _mgc;
+        _mgc = BiddingPresenter.Live ?? _mgc;
         if (_mgc != null)
         {
-            _mgc.FindFriendResult = this;
+            _mgc.FriendCard.FindFriendResult = this;
             if (_mgc.Owner.GetComponent<TableViewParts>() is { } parts)
             {
                 parts.Balance.gameBalancePanel = Owner;

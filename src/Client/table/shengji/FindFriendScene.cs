@@ -95,7 +95,7 @@ public static class FindFriendScene
             }
 
             // The deal is drawn before the table moves on.
-            if (_frame > 2 && MainGameViewController.Live is { Dealing: true })
+            if (_frame > 2 && BiddingPresenter.Live is { Dealing: true })
             {
                 return;
             }
@@ -174,7 +174,7 @@ public static class FindFriendScene
                     d.NotifySetFriendStart(friendStart);
                     break;
                 case 23 when Part == "FindFriendChooser":
-                    if (MainGameViewController.Live?.FriendChooser is { } chooser && chooser.cardOjbList.Count > 1)
+                    if (BiddingPresenter.Live?.Bidding.FriendChooser is { } chooser && chooser.cardOjbList.Count > 1)
                     {
                         chooser.ItemClick(chooser.cardOjbList[1], 1);
                     }
@@ -206,7 +206,7 @@ public static class FindFriendScene
                     d.NotifySettleResuleSF(settle);
                     break;
                 case 36 when Part == "FindFriendResult":
-                    MainGameViewController.Live?.DisplayFindFriendResult();
+                    BiddingPresenter.Live?.FriendCard.DisplayFindFriendResult();
                     break;
             }
         }

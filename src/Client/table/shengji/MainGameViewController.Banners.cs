@@ -45,16 +45,16 @@ public sealed partial class MainGameViewController
 
         SetText(layer, "SceneLabel", SceneInfo.GetSceneName(0));
         if (LocalStorage.Current.SceneId != 0 && LocalStorage.Current.SceneId != LeisureSceneId && psd.isNormalRoom
-            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.Current.IsInGame && ticketSection != null)
+            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.Current.IsInGame && HandStart.ticketSection != null)
         {
-            ticketSection.SetActive(true);
-            SetText(ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            SetText(ticketSection.Transform, "Label(Max)", "输赢封顶：" + ShengJi.SeatText.GetBeanString(scene.ResultMaxBean) + "豆");
+            HandStart.ticketSection.SetActive(true);
+            SetText(HandStart.ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
+            SetText(HandStart.ticketSection.Transform, "Label(Max)", "输赢封顶：" + ShengJi.SeatText.GetBeanString(scene.ResultMaxBean) + "豆");
         }
 
         if (!LocalStorage.Current.IsInGame && (psd.isNormalRoom || psd.isFriendRoom || psd.IsFindFriendRoom || psd.IsSmallBalance))
         {
-            noGlampTip?.SetActive(true);
+            HandStart.noGlampTip?.SetActive(true);
         }
     }
 
@@ -110,13 +110,13 @@ public sealed partial class MainGameViewController
     }
 
     // A start or a continue: the opening banners go and the side buttons follow the table.
-    private void AfterStartOrContinue()
+    internal void AfterStartOrContinue()
     {
         CancelInvoke("ShowGameResult");
-        HideSceneTip();
-        ticketSection?.SetActive(false);
-        noGlampTip?.SetActive(false);
-        DrawOtherButtons();
+        HandStart.HideSceneTip();
+        HandStart.ticketSection?.SetActive(false);
+        HandStart.noGlampTip?.SetActive(false);
+        HandStart.DrawOtherButtons();
     }
 
     // The back key (Escape on a desktop) asks whether to quit.

@@ -28,7 +28,7 @@ public sealed partial class MainGameViewController
     private static readonly Vector3[] shuaiPaiOffsets = [new(0, -20, 0), new(98, -20, 0), new(0, -20, 0), new(-87, -20, 0)];
 
     // A failed throw sounds once a trick.
-    private bool playedThrowCardFailedAnimation;
+    internal bool playedThrowCardFailedAnimation;
 
     /// <summary>Picks between the two follow voices; a test fixes it.</summary>
     public Func<double> VoiceRandom { get; set; } = Random.Shared.NextDouble;
@@ -54,7 +54,7 @@ public sealed partial class MainGameViewController
     private void PlayVoice(int seat, TSoundType index) => TableSound.Current.Play(GetFilePathByGender(seat), index);
 
     /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
-    private void DrawGiveCardAnimation()
+    internal void DrawGiveCardAnimation()
     {
         if (psd == null)
         {
@@ -175,7 +175,7 @@ public sealed partial class MainGameViewController
         }
 
         bool mySide = psd.whoIsBanker is 1 or 3;
-        SpawnEffect(mySide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
+        SpawnEffect(mySide ? FriendCardPresenter.PoLosePath : FriendCardPresenter.PoWinPath, new Vector3(0, 70, 0));
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 

@@ -139,7 +139,7 @@ public sealed partial class MainGameViewController
 
     // ---- deal ----
 
-    private void OnGameStart()
+    internal void OnGameStart()
     {
         if (psd == null)
         {
@@ -150,7 +150,7 @@ public sealed partial class MainGameViewController
         {
             DrawPlayerInfo();
             DrawTips();
-            ResetScoreBoard();
+            HandStart.ResetScoreBoard();
             StartFindFriendDeal();
             return;
         }
@@ -165,7 +165,7 @@ public sealed partial class MainGameViewController
         DrawInfo();
         DrawScoreBoard();
         DrawTips();
-        OnGameStartRedraws();
+        HandStart.OnGameStartRedraws();
     }
 
     /// <summary>Starts the deal of a calling window of <paramref name="leftTime"/> seconds: only the last cards come in one by one.</summary>
@@ -253,7 +253,7 @@ public sealed partial class MainGameViewController
 
             if (callBar)
             {
-                SetCallTypeUI();
+                Calling.SetCallTypeUI();
             }
 
             GameTools.PlaySound(TSoundKindType.kSoundKind_Game, (TSoundType)92);
@@ -262,7 +262,7 @@ public sealed partial class MainGameViewController
 
     private void OnDrawCardFinished()
     {
-        SetCallTypeUI();
+        Calling.SetCallTypeUI();
         // Find-friend rooms bid after the deal on the table's own clock; the calling window's countdown is not theirs.
         if (psd is not { IsFindFriendRoom: true })
         {
@@ -272,7 +272,7 @@ public sealed partial class MainGameViewController
         DrawTips();
     }
 
-    private void StopDeal()
+    internal void StopDeal()
     {
         if (Dealing)
         {
@@ -343,24 +343,24 @@ public sealed partial class MainGameViewController
         OnCardPress(from, false);
     }
 
-    private void AfterRelease(bool changed)
+    internal void AfterRelease(bool changed)
     {
         if (!changed || psd == null)
         {
             return;
         }
 
-        DrawButtons();
+        Playing.DrawButtons();
         if (psd.GameStatus == GAME_STATUS.GS_CROSS)
         {
-            CheckCrossSelect();
+            Crossing.CheckCrossSelect();
         }
 
         if (psd.GameStatus == GAME_STATUS.GS_GIVE)
         {
-            IsKillCardTips();
-            CheckOutCardNumTip();
-            CheckSelectTips();
+            Playing.IsKillCardTips();
+            Playing.CheckOutCardNumTip();
+            Playing.CheckSelectTips();
         }
     }
 

@@ -23,7 +23,7 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>Recomputes the marks and shows them on the hand's card widgets.</summary>
-    private void DrawSureWinnerMarks(bool recompute)
+    internal void DrawSureWinnerMarks(bool recompute)
     {
         if (recompute)
         {

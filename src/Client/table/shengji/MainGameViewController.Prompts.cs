@@ -47,7 +47,7 @@ public sealed partial class MainGameViewController
     /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
     public void SetMyMoney()
     {
-        if (!IsAlive || InFriendRoom() || personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
+        if (!IsAlive || TableSeatsPresenter.InFriendRoom() || personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
         {
             return;
         }
@@ -138,7 +138,7 @@ public sealed partial class MainGameViewController
             c.Disabled = false;
         }
 
-        if (d.IsTrust() || !MyTurnToPlay || LeadCards is not { Length: > 0 } lead)
+        if (d.IsTrust() || !Playing.MyTurnToPlay || Playing.LeadCards is not { Length: > 0 } lead)
         {
             return;
         }

@@ -86,9 +86,9 @@ public sealed partial class MainGameViewController
     {
         ResetPlayerInfo();
         StartOrContinue(true);
-        HideBankerIcon();
+        FriendCard.HideBankerIcon();
         DrawScoreBoard();
-        ResetHands();
+        TableSeats.ResetHands();
     }
 
     /// <summary>Empties the three other plates.</summary>

@@ -41,10 +41,10 @@ public sealed partial class MainGameViewController
 
     private void CheckSelectLogic()
     {
-        DrawButtons();
+        Playing.DrawButtons();
         if (psd?.GameStatus == GAME_STATUS.GS_GIVE)
         {
-            CheckSelectTips();
+            Playing.CheckSelectTips();
         }
     }
 
@@ -96,11 +96,11 @@ public sealed partial class MainGameViewController
     public void DrawFullScreenMask()
     {
         bool bury = psd != null && psd.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && ActiveLocalSeatId == 1;
-        fullScreenMask?.SetActive(bury);
+        HandStart.fullScreenMask?.SetActive(bury);
     }
 
     // The bottom was shown to its taker: at once in a first bury, 2 s later after a counter-bury.
-    private void OnSelectOpponentCard()
+    internal void OnSelectOpponentCard()
     {
         if (psd?.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH)
         {
@@ -116,7 +116,7 @@ public sealed partial class MainGameViewController
         }
     }
 
-    private void StartDelayShowBeneathCard(int delay)
+    internal void StartDelayShowBeneathCard(int delay)
     {
         StopRoutine(delayShowBeneathRoutine);
         delayShowBeneathRoutine = StartRoutine(DelayShowBeneathCard(delay));
@@ -129,7 +129,7 @@ public sealed partial class MainGameViewController
         giveUpObj?.SetActive(false);
         if (psd is { IsFindFriendRoom: false })
         {
-            DrawCall();
+            Calling.DrawCall();
         }
 
         yield return new WaitSeconds(delay);
@@ -166,7 +166,7 @@ public sealed partial class MainGameViewController
             Logger.Log("MainGameViewController DelayShowBeneathCard " + e.Message);
         }
 
-        DrawButtons();
+        Playing.DrawButtons();
         DrawFullScreenMask();
         DrawTips();
     }
@@ -184,53 +184,6 @@ public sealed partial class MainGameViewController
     public IEnumerator AutoClosed(float time)
     {
         yield return new WaitSeconds(time);
-        tip_MultipleDetail?.SetActive(false);
-    }
-
-    // The redraws of this side of the view, after the phase's own drawing.
-    private void AfterReact(DataLayerMessage type, PlaySceneData d)
-    {
-        switch (type)
-        {
-            case DataLayerMessage.ConfirmBeneath:
-                DrawFullScreenMask();
-                break;
-            case DataLayerMessage.StartOutCard:
-                DrawOtherButtons();
-                ShowZhuangTips();
-                DrawMultipleBoard();
-                break;
-            case DataLayerMessage.Reconnect:
-            case DataLayerMessage.ReconnectSF:
-                DrawTicket();
-                if (type == DataLayerMessage.Reconnect)
-                {
-                    HideBalanceMultipSection();
-                    DisposeStartBtnOnReconnect();
-                }
-
-                if (d.GameStatus != GAME_STATUS.GS_NOSTART)
-                {
-                    HideSceneTip();
-                }
-
-                DrawFullScreenMask();
-                break;
-            case DataLayerMessage.EnterTrust:
-                OnGameTrust();
-                break;
-            case DataLayerMessage.NewGiveRound:
-            case DataLayerMessage.GiveCardStartSf:
-                DrawOtherButtons();
-                break;
-            case DataLayerMessage.SetBeneathStart:
-                StartDelayShowBeneathCard(0);
-                break;
-            case DataLayerMessage.Balance:
-                ClearLastTurn();
-                DrawOtherButtons();
-                HideBalanceMultipSection();
-                break;
-        }
+        HandStart.tip_MultipleDetail?.SetActive(false);
     }
 }

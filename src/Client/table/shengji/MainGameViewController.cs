@@ -29,19 +29,30 @@ public sealed partial class MainGameViewController : Component
     private static readonly string[] CallCaptions = ["♠ 黑桃", "♥ 红桃", "♣ 梅花", "♦ 方块", "无主"];
     private static readonly string[] SuitText = ["无主", "♠", "♥", "♣", "♦"];
 
-    private PlaySceneData? psd;
-    private Transform? m_transform, myCardObj, outCards, bottom, table;
-    private readonly Transform?[] personalInfoRoots = new Transform?[4];
-    private readonly UIButton?[] callOrderBtn = new UIButton?[5];
-    private SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
-    private UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
+    internal PlaySceneData? psd;
+    internal Transform? m_transform, myCardObj, outCards, bottom, table;
+    internal readonly Transform?[] personalInfoRoots = new Transform?[4];
+    internal readonly UIButton?[] callOrderBtn = new UIButton?[5];
+    internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
+    internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
     private readonly List<UISprite> handSprites = new();
     private readonly HandTouch touch = new();
-    private UpCard[] myCards = [];
+    internal UpCard[] myCards = [];
     private int myCardScreenL = HandLayout.ScreenLength;
     private Vector3 myCardPos;
-    private BigBalancePanel? gameBalancePanel;
+    internal BigBalancePanel? gameBalancePanel;
     private NetworkTime? networkTime;
+    private TablePhasePresenter[]? classicPhases, findFriendPhases;
+    private HandStartPresenter? handStartPhase;
+    private ReconnectPresenter? reconnectionPhase;
+    private TableSeatsPresenter? tableSeatsPhase;
+    private SettlementPresenter? settlementPhase;
+    private PlayPresenter? playingPhase;
+    private CallingPresenter? callingPhase;
+    private BiddingPresenter? biddingPhase;
+    private FriendCardPresenter? friendCardPhase;
+    private DoublingPresenter? doublingPhase;
+    private CrossingPresenter? crossingPhase;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -52,24 +63,44 @@ public sealed partial class MainGameViewController : Component
     /// <summary>The last event handled.</summary>
     public DataLayerMessage _messageType { get; private set; }
 
-    public bool displayingBalance { get; private set; }
+    public bool displayingBalance { get; internal set; }
 
-    public int lastScore { get; private set; }
+    public int lastScore { get; internal set; }
 
     public UpCard[] MyCards => myCards;
 
     public bool Dealing => dealt < dealing.Length;
 
     /// <summary>A play asked for and not yet echoed by the table.</summary>
-    public bool WaitingForEcho { get; private set; }
+    public bool WaitingForEcho { get; internal set; }
 
-    public string? FollowTip { get; private set; }
+    public string? FollowTip { get; internal set; }
 
-    public string? KillTipText { get; private set; }
+    public string? KillTipText { get; internal set; }
 
     public NetworkTime? NetworkWidget => networkTime;
 
     public BigBalancePanel? BalancePanel => gameBalancePanel is { IsAlive: true } p ? p : null;
+
+    internal CrossingPresenter Crossing => crossingPhase ??= new CrossingPresenter(this);
+
+    internal DoublingPresenter Doubling => doublingPhase ??= new DoublingPresenter(this);
+
+    internal FriendCardPresenter FriendCard => friendCardPhase ??= new FriendCardPresenter(this);
+
+    internal BiddingPresenter Bidding => biddingPhase ??= new BiddingPresenter(this);
+
+    internal CallingPresenter Calling => callingPhase ??= new CallingPresenter(this);
+
+    internal PlayPresenter Playing => playingPhase ??= new PlayPresenter(this);
+
+    internal SettlementPresenter Settlement => settlementPhase ??= new SettlementPresenter(this);
+
+    internal TableSeatsPresenter TableSeats => tableSeatsPhase ??= new TableSeatsPresenter(this);
+
+    internal ReconnectPresenter Reconnection => reconnectionPhase ??= new ReconnectPresenter(this);
+
+    internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
 
     protected override void OnStart()
     {
@@ -87,15 +118,15 @@ public sealed partial class MainGameViewController : Component
         for (int i = 0; i < 5; i++)
         {
             int index = i;
-            callOrderBtn[i] = Bind("Controls/QiangZhuGroup/btn" + i, () => ClickCall(index));
+            callOrderBtn[i] = Bind("Controls/QiangZhuGroup/btn" + i, () => Calling.ClickCall(index));
             SetCaption(callOrderBtn[i]?.Owner, CallCaptions[i]);
         }
 
         kouDiBtn = Bind("Controls/KoudiBtn", () => ClickKouDi(false))?.Owner;
         giveUpObj = Bind("Controls/chaodi/btnGiveUp", ClickGiveUpChaoDi)?.Owner;
-        outCardBtn = Bind("Controls/PlayCardBtn", ClickOutCard)?.Owner;
-        tipBtn = Bind("Controls/TipBtn", ClickTip)?.Owner;
-        startBtn = Bind("Controls/QuickGameButton", ClickStart)?.Owner;
+        outCardBtn = Bind("Controls/PlayCardBtn", Playing.ClickOutCard)?.Owner;
+        tipBtn = Bind("Controls/TipBtn", Playing.ClickTip)?.Owner;
+        startBtn = Bind("Controls/QuickGameButton", Settlement.ClickStart)?.Owner;
         clock = m_transform.Find("Table/Clock")?.Owner;
         clockLabel = Label("Table/Clock/Label");
         statusLabel = Label("Table/Label(status)");
@@ -106,11 +137,11 @@ public sealed partial class MainGameViewController : Component
         myCardScreenL = HandLayout.ScreenLengthFor(Screen.Width, Screen.Height);
         myCardPos = myCardObj?.LocalPosition ?? Vector3.Zero;
         InitCardData();
-        InitLibertyMultiple();
-        InitTableButtons();
+        Doubling.InitLibertyMultiple();
+        HandStart.InitTableButtons();
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
-        InitPersonalInfoDisplay();
+        Reconnection.InitPersonalInfoDisplay();
         InitSeatHooks();
         InitAddBeans();
 
@@ -120,7 +151,7 @@ public sealed partial class MainGameViewController : Component
             psd.OnDataLayerMessage += OnDataLayerMessage;
         }
 
-        InitFindFriendUI();
+        Bidding.InitFindFriendUI();
         OnStartBanners();
         HookChangeTable();
         FullRedraw();
@@ -166,157 +197,19 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
+    // Each phase of the room's mode answers the messages it declared, in the mode's order.
     private void React(DataLayerMessage type, PlaySceneData d)
     {
-        switch (type)
+        var phases = d.IsFindFriendRoom ? findFriendPhases ??= TablePhases.FindFriend(this) : classicPhases ??= TablePhases.Classic(this);
+        foreach (var phase in phases)
         {
-            case DataLayerMessage.Initialize:
-                DrawScoreBoard();
-                break;
-            case DataLayerMessage.SitDown:
-            case DataLayerMessage.HandUp:
-            case DataLayerMessage.PlayerInfoChanged:
-            case DataLayerMessage.UserExit:
-            case DataLayerMessage.ChangeTable:
-                DrawPlayerInfo();
-                DrawTips();
-                break;
-            case DataLayerMessage.GameStart:
-                if (d.isBreakthroughRoom)
-                {
-                    ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(Owner);
-                }
-
-                HideAvatarMultipleMarkers();
-                ClearUpDesktop();
-                if (d.isMatchRoom)
-                {
-                    // A match hand starts after the match overlay had its moment.
-                    CancelInvoke(nameof(OnGameStart));
-                    Invoke(nameof(OnGameStart), OnGameStart, 4);
-                }
-                else
-                {
-                    OnGameStart();
-                }
-
-                break;
-            case DataLayerMessage.CallOrder:
-                DrawScoreBoard();
-                DrawInfo();
-                DrawCall();
-                SetCallTypeUI();
-                DrawTips();
-                break;
-            case DataLayerMessage.SelectOpponentCard:
-                StopDeal();
-                OnSelectOpponentCard();
-                break;
-            case DataLayerMessage.TimerOutAutoKouDi:
-                TimerOutAutoKouPai(d.Beneath_BeneathCardsNum);
-                ClickKouDi(true);
-                break;
-            case DataLayerMessage.ConfirmBeneath:
-            case DataLayerMessage.AntiBeneath:
-            case DataLayerMessage.QuitAnti:
-                ConfirmBeneath();
-                break;
-            case DataLayerMessage.LibertyMultipleStart:
-                UpdateCrossUIAndCards(1, false);
-                StopDeal();
-                DrawCall();
-                DrawTips();
-                MultipleShow();
-                break;
-            case DataLayerMessage.ProcessLibertyMultiple:
-                MultipleProcess();
-                break;
-            case DataLayerMessage.LibertyMultipleEnd:
-                StartMultipleTip(d.MultipleWaitTime);
-                break;
-            case DataLayerMessage.StartOutCard:
-                UpdateCrossUIAndCards(1, false);
-                StartMultipleTip(0);
-                StopDeal();
-                lastScore = d.TotalScore;
-                StartOutCard();
-                break;
-            case DataLayerMessage.GiveCard:
-                GiveCard();
-                DrawScoreBoard();
-                break;
-            case DataLayerMessage.NewGiveRound:
-                NewGiveRound();
-                break;
-            case DataLayerMessage.Balance:
-                OnBalance();
-                break;
-            case DataLayerMessage.Reconnect:
-                StopDeal();
-                WaitingForEcho = false;
-                // Points taken before the reconnection are no breakthrough of the next play.
-                lastScore = d.TotalScore;
-                if (d.m_RelayInfo is { } relay)
-                {
-                    ReconnectRemeberCard(relay);
-                }
-
-                FullRedraw();
-                Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", ActiveLocalSeatId, (int)d.GameStatus);
-                if (d.GameStatus == GAME_STATUS.GS_ORDER)
-                {
-                    // Back into the calling window: the cards still to come are dealt in the time left.
-                    InitMyCards(d.reconnectTimeLeft);
-                }
-
-                if (d.GameStatus == GAME_STATUS.GS_CROSS)
-                {
-                    ReconnectCross();
-                }
-                else
-                {
-                    UpdateCrossUIAndCards(1, false);
-                }
-
-                if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
-                {
-                    MultipleShow();
-                }
-                else
-                {
-                    StartMultipleTip(0);
-                }
-
-                break;
-            case DataLayerMessage.EnterTrust:
-                DrawTips();
-                break;
-            case DataLayerMessage.UpdateCrossStatus:
-                InitCrossUI();
-                UpdateCrossUIAndCards(d.WhoIsCross, false);
-                DrawClock(false);
-                DrawTips();
-                break;
-            case DataLayerMessage.CrossTips:
-                ShowCrossTips();
-                DrawTips();
-                break;
-            case DataLayerMessage.TimerOutAutoCross:
-                ClickCross();
-                break;
-            case DataLayerMessage.ReconnectMainServer:
-                ReconnectMainServer();
-                break;
+            phase.Present(type, d);
         }
-
-        ReactFindFriend(type, d);
-        ReactSeats(type, d);
-        AfterReact(type, d);
     }
 
     // ---- seats, info, clock, tips ----
 
-    private void DrawPlayerInfo()
+    internal void DrawPlayerInfo()
     {
         if (psd == null)
         {
@@ -334,7 +227,7 @@ public sealed partial class MainGameViewController : Component
             bool seated = p is { IsEmpty: false };
             SetText(root, "Label(name)", seated ? p!.nickString : "等待加入");
             SetText(root, "Label(dou)", seated ? BeanText(p!.money) : "");
-            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && HandShown(s));
+            root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             int count = s == 1 ? myCards.Length : 0;
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
@@ -346,7 +239,7 @@ public sealed partial class MainGameViewController : Component
 
     public static string BeanText(long beans) => ShengJi.SeatText.GetBeanString(beans);
 
-    private void DrawInfo()
+    internal void DrawInfo()
     {
         if (psd == null || infoLabel == null)
         {
@@ -362,7 +255,7 @@ public sealed partial class MainGameViewController : Component
         infoLabel.Text = $"级牌 {FollowTips.RankText(psd.bankerTrumpNumber)}   {trump}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}";
     }
 
-    private void DrawScoreBoard()
+    internal void DrawScoreBoard()
     {
         if (psd != null && scoreLabel != null)
         {
@@ -405,7 +298,7 @@ public sealed partial class MainGameViewController : Component
         } + new Vector3(0, 0, 0);
     }
 
-    private void DrawClock(bool forceHide)
+    internal void DrawClock(bool forceHide)
     {
         if (clock == null || psd == null)
         {
@@ -414,7 +307,7 @@ public sealed partial class MainGameViewController : Component
 
         int seat = ActiveLocalSeatId;
         // The friend-card chooser shows its own seconds.
-        bool show = !forceHide && FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        bool show = !forceHide && Bidding.FriendChooser == null && seat is >= 0 and <= 3 && psd.TimerNum > 0 && psd.GameStatus != GAME_STATUS.GS_NOSTART;
         clock.SetActive(show);
         if (!show)
         {
@@ -429,7 +322,7 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
-    private void DrawTips()
+    internal void DrawTips()
     {
         if (statusLabel == null || psd == null)
         {
@@ -441,7 +334,7 @@ public sealed partial class MainGameViewController : Component
         statusLabel.Text = WaitingText();
     }
 
-    private string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.nickString ?? "";
+    internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.nickString ?? "";
 
     private string WaitingText()
     {
@@ -454,7 +347,7 @@ public sealed partial class MainGameViewController : Component
         int seat = ActiveLocalSeatId;
         return d.GameStatus switch
         {
-            GAME_STATUS.GS_NOSTART when !d.OnTable && OurSideWaitsForOpponents => "正在努力寻找对手",
+            GAME_STATUS.GS_NOSTART when !d.OnTable && TableSeats.OurSideWaitsForOpponents => "正在努力寻找对手",
             GAME_STATUS.GS_NOSTART when !d.OnTable => "正在寻找玩家…",
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",
@@ -464,17 +357,17 @@ public sealed partial class MainGameViewController : Component
             GAME_STATUS.GS_ANTIBENEATH when seat == 1 => "可以反主，或者不反",
             GAME_STATUS.GS_ANTIBENEATH => "等待 " + SeatName(seat) + " 反主",
             GAME_STATUS.GS_DOUBLE => "加倍中",
-            GAME_STATUS.GS_CROSS => CrossPanelShown ? "" : "五主过河中",
+            GAME_STATUS.GS_CROSS => Crossing.CrossPanelShown ? "" : "五主过河中",
             GAME_STATUS.GS_GIVE when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE when seat is >= 0 and <= 3 => "等待 " + SeatName(seat) + " 出牌",
             GAME_STATUS.GS_SETTLE => "本局结束",
-            _ => FindFriendWaitingText(seat),
+            _ => Bidding.FindFriendWaitingText(seat),
         };
     }
 
     // ---- helpers ----
 
-    private UIButton? Bind(string path, Action action)
+    internal UIButton? Bind(string path, Action action)
     {
         UIButton? b = m_transform?.Find(path)?.Owner.GetComponent<UIButton>();
         if (b != null)
@@ -486,7 +379,7 @@ public sealed partial class MainGameViewController : Component
         return b;
     }
 
-    private UILabel? Label(string path) => m_transform?.Find(path)?.Owner.GetComponent<UILabel>();
+    internal UILabel? Label(string path) => m_transform?.Find(path)?.Owner.GetComponent<UILabel>();
 
     private static void SetCaption(SceneObject? button, string text)
     {
@@ -497,7 +390,7 @@ public sealed partial class MainGameViewController : Component
     }
 
     /// <summary>Peer text is drawn as typed: markup is off on every label that shows it.</summary>
-    private static void SetText(Transform root, string path, string text)
+    internal static void SetText(Transform root, string path, string text)
     {
         if (root.Find(path)?.Owner.GetComponent<UILabel>() is { } l)
         {
@@ -506,7 +399,7 @@ public sealed partial class MainGameViewController : Component
         }
     }
 
-    private void FullRedraw()
+    internal void FullRedraw()
     {
         UpdateMyCardsData();
         UpdateMyCardUI();
@@ -514,12 +407,12 @@ public sealed partial class MainGameViewController : Component
         DrawInfo();
         DrawScoreBoard();
         DrawTips();
-        DrawOutCards();
+        Playing.DrawOutCards();
         DrawBottom();
-        DrawButtons();
+        Playing.DrawButtons();
     }
 
-    private void ClearUpDesktop()
+    internal void ClearUpDesktop()
     {
         if (outCards != null)
         {
@@ -536,21 +429,21 @@ public sealed partial class MainGameViewController : Component
             currentScore.Text = "";
         }
 
-        ClearBeneath();
-        HideBalanceMultipSection();
+        HandStart.ClearBeneath();
+        HandStart.HideBalanceMultipSection();
         CancelInvoke("ShowGameResult");
         CloseBalance();
-        DrawCall();
+        Calling.DrawCall();
         if (psd is { isMatchRoom: true })
         {
-            DrawOtherButtons();
+            HandStart.DrawOtherButtons();
         }
 
         FollowTip = null;
         KillTipText = null;
     }
 
-    private void CloseBalance()
+    internal void CloseBalance()
     {
         if (BalancePanel is { } panel)
         {

@@ -107,7 +107,7 @@ public static class TableButtonsScene
             if (Part != "TableOpening")
             {
                 // The sample scene is not a configured one: its rule banner says nothing here.
-                view.HideSceneTip();
+                view.HandStart.HideSceneTip();
             }
 
             switch (Part)
@@ -123,10 +123,10 @@ public static class TableButtonsScene
                     psd.m_MySelfCards = [0x11, 0x1D, 0x21, 0x22, 0x2B, 0x31, 0x33, 0x36, 0x3A, 0x41, 0x44, 0x47, 0x0E];
                     view.UpdateMyCardsData();
                     view.UpdateMyCardUI();
-                    view.DrawOtherButtons();
-                    view.OnOpponentButtonClicked(60);
-                    view.OnMultipleDetailClicked();
-                    view.ShowNewGamingTips(320, -167, 0, MainGameViewController.AllUpTips[0], -1);
+                    view.HandStart.DrawOtherButtons();
+                    view.HandStart.OnOpponentButtonClicked(60);
+                    view.HandStart.OnMultipleDetailClicked();
+                    view.HandStart.ShowNewGamingTips(320, -167, 0, HandStartPresenter.AllUpTips[0], -1);
                     MoneyBoxModel.Instance.StoreTank(true, true);
                     parts.Icons.UpdateMoneyBoxIcon([]);
                     parts.Icons.SetBackflowIcon([true]);

@@ -43,7 +43,7 @@ public sealed class TableIcons : TablePart
     protected override void OnStart()
     {
         Transform? layer = Transform.Find("TableButtons/ButtonLayer");
-        if (layer == null && Assets.Load<Template>(MainGameViewController.ButtonsPath) is { } template)
+        if (layer == null && Assets.Load<Template>(HandStartPresenter.ButtonsPath) is { } template)
         {
             layer = template.Instantiate(Transform).Transform.Find("ButtonLayer");
         }

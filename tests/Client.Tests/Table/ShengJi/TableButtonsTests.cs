@@ -65,7 +65,7 @@ public sealed class TableButtonsTests : TableTestBase
     [InlineData(13, true, true, "本局我方打K")]
     [InlineData(2, true, false, "本局对方打2")]
     public void The_level_tip_names_the_hands_level_and_in_a_breakthrough_room_whose_it_is(int level, bool breakthrough, bool ours, string text) =>
-        Assert.Equal(text, MainGameViewController.TrumpLevelTip(level, breakthrough, ours));
+        Assert.Equal(text, HandStartPresenter.TrumpLevelTip(level, breakthrough, ours));
 
     [Theory]
     [InlineData(GAME_STATUS.GS_NOSTART, true)]
@@ -82,27 +82,27 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_chat_button_follows_the_phase(GAME_STATUS status, bool enabled)
     {
         Data.GameStatus = status;
-        _view.DrawOtherButtons();
+        _view.HandStart.DrawOtherButtons();
         Assert.Equal(enabled, Button("Chat Button").IsEnabled);
     }
 
     [Fact]
     public void The_side_buttons_work_only_while_cards_are_played_and_the_trust_bar_shows_only_on_trust()
     {
-        _view.DrawOtherButtons();
+        _view.HandStart.DrawOtherButtons();
         Assert.False(Button("KanDiPaiButton").IsEnabled);
         Assert.False(Button("ShangLunButton").IsEnabled);
 
         Playing();
         Data.HasPastOneTurn = false;
-        _view.DrawOtherButtons();
+        _view.HandStart.DrawOtherButtons();
         Assert.True(Button("KanDiPaiButton").IsEnabled);
         Assert.False(Button("ShangLunButton").IsEnabled);
         Assert.False(Shown("tuoguanPanel"));
 
         Data.HasPastOneTurn = true;
         Data.myTrustState = TrustState.TRUST_ON;
-        _view.DrawOtherButtons();
+        _view.HandStart.DrawOtherButtons();
         Assert.True(Button("ShangLunButton").IsEnabled);
         Assert.True(Shown("tuoguanPanel"));
 
@@ -117,21 +117,21 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Playing();
         Click("ShangLunButton");
-        Assert.True(_view.isShowLastCards);
+        Assert.True(_view.HandStart.isShowLastCards);
         Wait(1);
         Click("ShangLunButton");
         Wait(0.5);
-        Assert.True(_view.isShowLastCards);
+        Assert.True(_view.HandStart.isShowLastCards);
         Wait(0.6);
         // The first press's end came and took the later one with it.
-        Assert.False(_view.isShowLastCards);
+        Assert.False(_view.HandStart.isShowLastCards);
         Wait(1);
-        Assert.False(_view.isShowLastCards);
+        Assert.False(_view.HandStart.isShowLastCards);
 
         Click("ShangLunButton");
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
         Click("ShangLunButton");
-        Assert.True(_view.isShowLastCards);
+        Assert.True(_view.HandStart.isShowLastCards);
     }
 
     [Fact]
@@ -139,28 +139,28 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Playing();
         Click("KanDiPaiButton");
-        Assert.True(_view.isShowBeneathCards);
+        Assert.True(_view.HandStart.isShowBeneathCards);
         // 5 + 10 + K: 25 points; jokers and the rest count nothing.
         Assert.Equal("底牌 25 分", SceneObject.Find("BeneathShow")!.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text);
 
-        _view.OnLastTurnButtonClicked();
+        _view.HandStart.OnLastTurnButtonClicked();
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
-        _view.OnBackgroundClicked();
-        Assert.True(_view.isShowBeneathCards);
-        Assert.False(_view.isShowLastCards);
+        _view.HandStart.OnBackgroundClicked();
+        Assert.True(_view.HandStart.isShowBeneathCards);
+        Assert.False(_view.HandStart.isShowLastCards);
 
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        _view.OnBackgroundClicked();
-        Assert.False(_view.isShowBeneathCards);
+        _view.HandStart.OnBackgroundClicked();
+        Assert.False(_view.HandStart.isShowBeneathCards);
         Frame();
         Assert.Null(SceneObject.Find("BeneathShow"));
 
         // Unasked, the display ends by itself after the button's 3 s.
         Click("KanDiPaiButton");
         Wait(2);
-        Assert.True(_view.isShowBeneathCards);
+        Assert.True(_view.HandStart.isShowBeneathCards);
         Wait(1.1);
-        Assert.False(_view.isShowBeneathCards);
+        Assert.False(_view.HandStart.isShowBeneathCards);
     }
 
     [Fact]
@@ -170,7 +170,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.MultipleNumList[0] = 4;
         Data.MultipleNumList[1] = 1;
         Data.MultipleNumList[2] = 2;
-        _view.DrawOtherButtons();
+        _view.HandStart.DrawOtherButtons();
         Transform tips = _view.Transform.Find("LibertyMultiple/tip1s")!;
         Assert.Equal("tip1_bujiabei", tips.Find("MultipleState1")!.Owner.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal("tip1_chaojijiabei", tips.Find("MultipleState0")!.Owner.GetComponent<UISprite>()!.SpriteName);
@@ -183,7 +183,7 @@ public sealed class TableButtonsTests : TableTestBase
 
         // Outside the play and the doubling no marker shows.
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
-        _view.DrawOtherButtons();
+        _view.HandStart.DrawOtherButtons();
         Assert.All(Enumerable.Range(0, 4), s => Assert.False(Marker(s).ActiveSelf));
     }
 
@@ -195,17 +195,17 @@ public sealed class TableButtonsTests : TableTestBase
         Data.MultipleNumList[1] = 4;
         Data.MultipleNumList[2] = 1;
         Click("beishu");
-        Assert.True(_view.DetailTipShown);
+        Assert.True(_view.HandStart.DetailTipShown);
         Assert.Equal("对手倍数：(2+1)/2", SceneObject.Find("Lab_RivalMultiple")!.GetComponent<UILabel>()!.Text);
         Assert.Equal("总倍数：18", SceneObject.Find("Lab_TotalMultiple")!.GetComponent<UILabel>()!.Text);
         Wait(4.5);
-        Assert.True(_view.DetailTipShown);
+        Assert.True(_view.HandStart.DetailTipShown);
         Wait(0.6);
-        Assert.False(_view.DetailTipShown);
+        Assert.False(_view.HandStart.DetailTipShown);
 
         Click("beishu");
         Click("beishu");
-        Assert.False(_view.DetailTipShown);
+        Assert.False(_view.HandStart.DetailTipShown);
     }
 
     [Fact]
@@ -213,11 +213,11 @@ public sealed class TableButtonsTests : TableTestBase
     {
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         Data.isHandUp[1] = false;
-        _view.DisposeStartBtnOnReconnect();
+        _view.HandStart.DisposeStartBtnOnReconnect();
         Assert.True(Shown("QuickGameButton"));
 
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        _view.DisposeStartBtnOnReconnect();
+        _view.HandStart.DisposeStartBtnOnReconnect();
         Assert.False(Shown("QuickGameButton"));
     }
 
@@ -227,17 +227,17 @@ public sealed class TableButtonsTests : TableTestBase
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 1);
         Assert.True(UtilTool.isOpenOutCardTips(true));
         Data.whoisbanker = Data.GetServerSeatFrom(3);
-        _view.ShowZhuangTips();
-        Assert.Equal(MainGameViewController.AllUpTips[0], _view.UpTip?.Text);
-        Assert.Equal(new System.Numerics.Vector3(320, -167, 0), _view.UpTip?.At);
+        _view.HandStart.ShowZhuangTips();
+        Assert.Equal(HandStartPresenter.AllUpTips[0], _view.HandStart.UpTip?.Text);
+        Assert.Equal(new System.Numerics.Vector3(320, -167, 0), _view.HandStart.UpTip?.At);
         Data.whoisbanker = Data.GetServerSeatFrom(0);
-        _view.ShowZhuangTips();
-        Assert.Equal(MainGameViewController.AllUpTips[1], _view.UpTip?.Text);
+        _view.HandStart.ShowZhuangTips();
+        Assert.Equal(HandStartPresenter.AllUpTips[1], _view.HandStart.UpTip?.Text);
 
         // A numbered tip shows once a hand.
-        _view.ShowNewGamingTips(0, 0, 0, MainGameViewController.AllUpTips[2], 2);
-        _view.ShowNewGamingTips(0, 0, 0, MainGameViewController.AllUpTips[3], 2);
-        Assert.Equal(MainGameViewController.AllUpTips[2], _view.UpTip?.Text);
+        _view.HandStart.ShowNewGamingTips(0, 0, 0, HandStartPresenter.AllUpTips[2], 2);
+        _view.HandStart.ShowNewGamingTips(0, 0, 0, HandStartPresenter.AllUpTips[3], 2);
+        Assert.Equal(HandStartPresenter.AllUpTips[2], _view.HandStart.UpTip?.Text);
         PlayerPrefsHelper.SetIntNoUserInfo("mOutCard", 0);
         UtilTool.isOpenOutCardTips(true);
     }
@@ -275,7 +275,7 @@ public sealed class TableButtonsTests : TableTestBase
         tip.SetActive(true);
         Data.GameStatus = GAME_STATUS.GS_NOSTART;
         Data.isHandUp[1] = false;
-        _view.DisposeStartBtnOnReconnect();
+        _view.HandStart.DisposeStartBtnOnReconnect();
         Click("QuickGameButton");
         Frame();
         Assert.Null(_view.Transform.Find("TableButtons/ButtonLayer/SceneTip"));

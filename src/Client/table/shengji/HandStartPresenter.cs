@@ -1,20 +1,44 @@
-using System.Globalization;
-using System.Numerics;
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Rules;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
-using FolvikGame.Table.Data;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
-// Hand start and the table's side controls: bottom cards and last trick on request, the trust bar, the
-// doubling markers, the multiple board and its detail, the start and play-start tips.
-public sealed partial class MainGameViewController
+/// <summary>A new hand: the desktop is cleared and the deal starts, in every mode.</summary>
+internal sealed class HandStartPresenter : TablePhasePresenter
 {
+    public HandStartPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.GameStart, d =>
+        {
+            if (d.isBreakthroughRoom)
+            {
+                ClientRoot.Current.Need<IBreakthroughTable>().ShowHearts(View.Owner);
+            }
+
+            View.Doubling.HideAvatarMultipleMarkers();
+            View.ClearUpDesktop();
+            if (d.isMatchRoom)
+            {
+                // A match hand starts after the match overlay had its moment.
+                View.CancelInvoke(nameof(View.OnGameStart));
+                View.Invoke(nameof(View.OnGameStart), View.OnGameStart, 4);
+            }
+            else
+            {
+                View.OnGameStart();
+            }
+        });
+    }
+
     public const string ButtonsPath = "Prefabs/Game/TableButtons";
     public const float LastTurnSeconds = 2;
     public const int OpponentCardSeconds = 3;
@@ -29,7 +53,7 @@ public sealed partial class MainGameViewController
 
     public readonly bool[] AllUpTipsIsShow = [true, true, true, true, true, true];
 
-    private SceneObject? cancelTrustSection, fullScreenMask, ticketSection, noGlampTip, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
+    internal SceneObject? cancelTrustSection, fullScreenMask, ticketSection, noGlampTip, balanceMultipleSection, tip_MultipleDetail, gameStartTip, beneathShow;
     private UIButton? opponentCardButton, lastTurnButton;
     private UILabel? multipleLabel, lab_PublicMultiple, lab_MineMultiple, lab_RivalMultiple, lab_TotalMultiple, upTipLabel;
     private Routine? autoClosedRoutine;
@@ -38,7 +62,7 @@ public sealed partial class MainGameViewController
 
     public bool isShowLastCards { get; private set; }
 
-    public float lastMultiple { get; private set; }
+    public float lastMultiple { get; internal set; }
 
     /// <summary>The trump-level tip of the last hand start.</summary>
     public string? GameStartTipText { get; private set; }
@@ -48,15 +72,15 @@ public sealed partial class MainGameViewController
 
     public bool DetailTipShown => tip_MultipleDetail is { ActiveSelf: true };
 
-    private void InitTableButtons()
+    internal void InitTableButtons()
     {
-        if (m_transform == null)
+        if (View.m_transform == null)
         {
             return;
         }
 
         // The icons' part may have laid the buttons out already.
-        SceneObject? buttons = m_transform.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(m_transform);
+        SceneObject? buttons = View.m_transform.Find("TableButtons")?.Owner ?? Assets.Load<Template>(ButtonsPath)?.Instantiate(View.m_transform);
         if (buttons == null)
         {
             return;
@@ -70,7 +94,7 @@ public sealed partial class MainGameViewController
         lastTurnButton = layer?.Find("ShangLunButton")?.Owner.GetComponent<UIButton>();
         lastTurnButton?.ClickDelegates.Add(OnLastTurnButtonClicked);
         cancelTrustSection = layer?.Find("tuoguanPanel")?.Owner;
-        layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => psd?.GameExecuteTrust((int)TrustState.TRUST_OFF));
+        layer?.Find("tuoguanPanel/tuoguanBtn")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(() => View.psd?.GameExecuteTrust((int)TrustState.TRUST_OFF));
         balanceMultipleSection = layer?.Find("BeishuSprite")?.Owner;
         ticketSection = layer?.Find("Sprite(Ticket)")?.Owner;
         noGlampTip = layer?.Find("NoGlampTip")?.Owner;
@@ -85,7 +109,7 @@ public sealed partial class MainGameViewController
         layer?.Find("beishu")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(OnMultipleDetailClicked);
 
         // The felt is the table background: a tap on it ends the bottom-card and last-trick displays.
-        if (m_transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
+        if (View.m_transform.Find("Background/Felt")?.Owner is { } felt && felt.GetComponent<UIButton>() == null)
         {
             felt.AddComponent<UICollider>();
             felt.AddComponent<UIButton>().ClickDelegates.Add(OnBackgroundClicked);
@@ -121,9 +145,9 @@ public sealed partial class MainGameViewController
     }
 
     // What a hand start adds to the deal: the start sound, the side buttons, the level tip, fresh play tips.
-    private void OnGameStartRedraws()
+    internal void OnGameStartRedraws()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
@@ -131,13 +155,13 @@ public sealed partial class MainGameViewController
         GameTools.PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Start);
         DrawMultipleBoard();
         DrawOtherButtons();
-        GameStartTipText = TrumpLevelTip(psd.bankerTrumpNumber, psd.isBreakthroughRoom, psd.whoIsBanker is 1 or 3);
+        GameStartTipText = TrumpLevelTip(View.psd.bankerTrumpNumber, View.psd.isBreakthroughRoom, View.psd.whoIsBanker is 1 or 3);
         if (gameStartTip != null)
         {
-            SetText(gameStartTip.Transform, "Label", GameStartTipText);
+            MainGameViewController.SetText(gameStartTip.Transform, "Label", GameStartTipText);
             gameStartTip.SetActive(true);
-            CancelInvoke("HideGameStartTip");
-            Invoke("HideGameStartTip", () => gameStartTip?.SetActive(false), StartTipSeconds);
+            View.CancelInvoke("HideGameStartTip");
+            View.Invoke("HideGameStartTip", () => gameStartTip?.SetActive(false), StartTipSeconds);
         }
 
         Array.Fill(AllUpTipsIsShow, true);
@@ -146,18 +170,18 @@ public sealed partial class MainGameViewController
     public void ResetScoreBoard()
     {
         DrawMultipleBoard();
-        if (psd != null)
+        if (View.psd != null)
         {
-            lastScore = psd.TotalScore;
-            lastMultiple = psd.MultipleNow;
+            View.lastScore = View.psd.TotalScore;
+            lastMultiple = View.psd.MultipleNow;
         }
     }
 
-    private void DrawMultipleBoard()
+    internal void DrawMultipleBoard()
     {
-        if (multipleLabel != null && psd != null)
+        if (multipleLabel != null && View.psd != null)
         {
-            multipleLabel.Text = "倍数 " + psd.MultipleNow.ToString(CultureInfo.InvariantCulture);
+            multipleLabel.Text = "倍数 " + View.psd.MultipleNow.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -169,7 +193,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        CancelInvoke(nameof(ClearBeneath));
+        View.CancelInvoke(nameof(ClearBeneath));
         isShowBeneathCards = false;
         if (beneathShow is { IsAlive: true } shown)
         {
@@ -178,8 +202,8 @@ public sealed partial class MainGameViewController
 
         beneathShow = null;
         HideBalanceMultipSection();
-        currentScore?.Owner.SetActive(true);
-        DrawCurrentScore();
+        View.currentScore?.Owner.SetActive(true);
+        View.Playing.DrawCurrentScore();
     }
 
     public void HideBalanceMultipSection()
@@ -192,7 +216,7 @@ public sealed partial class MainGameViewController
 
     public void DrawTicket()
     {
-        if (psd != null && psd.GameStatus != GAME_STATUS.GS_NOSTART)
+        if (View.psd != null && View.psd.GameStatus != GAME_STATUS.GS_NOSTART)
         {
             ticketSection?.SetActive(false);
             noGlampTip?.SetActive(false);
@@ -201,7 +225,7 @@ public sealed partial class MainGameViewController
 
     public void HideSceneTip()
     {
-        if ((m_transform?.Find("TableButtons/ButtonLayer/SceneTip") ?? m_transform?.Find("SceneTip"))?.Owner is { } tip)
+        if ((View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip") ?? View.m_transform?.Find("SceneTip"))?.Owner is { } tip)
         {
             SceneObject.Destroy(tip);
         }
@@ -210,40 +234,40 @@ public sealed partial class MainGameViewController
     /// <summary>Brings the side buttons and the doubling markers in step with the game status.</summary>
     public void DrawOtherButtons()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        GAME_STATUS status = psd.GameStatus;
+        GAME_STATUS status = View.psd.GameStatus;
         bool playing = status is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF;
-        cancelTrustSection?.SetActive(playing && psd.IsTrust());
+        cancelTrustSection?.SetActive(playing && View.psd.IsTrust());
         if (opponentCardButton != null)
         {
-            opponentCardButton.IsEnabled = playing && psd.Beneath_BeneathCards is { Length: > 0 } b && b[0] != 0;
+            opponentCardButton.IsEnabled = playing && View.psd.Beneath_BeneathCards is { Length: > 0 } b && b[0] != 0;
         }
 
         if (lastTurnButton != null)
         {
-            lastTurnButton.IsEnabled = playing && psd.HasPastOneTurn;
+            lastTurnButton.IsEnabled = playing && View.psd.HasPastOneTurn;
         }
 
-        if (m_transform?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
+        if (View.m_transform?.Find("bottomRight/Chat Button")?.Owner.GetComponent<UIButton>() is { } chat)
         {
-            chat.IsEnabled = ChatAllowed(status, psd.isOrvRoom);
+            chat.IsEnabled = ChatAllowed(status, View.psd.isOrvRoom);
         }
 
         if (status is not (GAME_STATUS.GS_GIVE or GAME_STATUS.GS_DOUBLE))
         {
-            HideAvatarMultipleMarkers();
+            View.Doubling.HideAvatarMultipleMarkers();
             return;
         }
 
-        int[] choices = psd.MultipleNumList;
-        for (int seat = 0; seat < Math.Min(multipleTip1.Length, choices.Length); seat++)
+        int[] choices = View.psd.MultipleNumList;
+        for (int seat = 0; seat < Math.Min(View.Doubling.multipleTip1.Length, choices.Length); seat++)
         {
-            UISprite? tip = multipleTip1[seat]?.GetComponent<UISprite>();
-            SceneObject? marker = AvatarMarker(seat);
+            UISprite? tip = View.Doubling.multipleTip1[seat]?.GetComponent<UISprite>();
+            SceneObject? marker = View.Doubling.AvatarMarker(seat);
             UISprite? mark = marker?.GetComponent<UISprite>();
             string? tipSprite = null, markSprite = null;
             switch (choices[seat])
@@ -277,7 +301,7 @@ public sealed partial class MainGameViewController
 
         if (status == GAME_STATUS.GS_DOUBLE)
         {
-            MultipleShow();
+            View.Doubling.MultipleShow();
         }
     }
 
@@ -288,42 +312,42 @@ public sealed partial class MainGameViewController
     /// <summary>After a reconnect redraw: a stale result goes and the start button shows only where it can be used.</summary>
     public void DisposeStartBtnOnReconnect()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (BalancePanel != null)
+        if (View.BalancePanel != null)
         {
-            CloseBalance();
+            View.CloseBalance();
         }
 
-        bool running = psd.GameStatus != GAME_STATUS.GS_NOSTART;
-        if (psd.GameStatus != GAME_STATUS.GS_CONTINUOUS)
+        bool running = View.psd.GameStatus != GAME_STATUS.GS_NOSTART;
+        if (View.psd.GameStatus != GAME_STATUS.GS_CONTINUOUS)
         {
-            CancelInvoke("ShowScoreAnimation");
-            CancelInvoke("ShowGameResult");
-            displayingBalance = false;
-            if (!running && !psd.ClockActive)
+            View.CancelInvoke("ShowScoreAnimation");
+            View.CancelInvoke("ShowGameResult");
+            View.displayingBalance = false;
+            if (!running && !View.psd.ClockActive)
             {
-                startBtn?.SetActive(!psd.isHandUp[1]);
+                View.startBtn?.SetActive(!View.psd.isHandUp[1]);
             }
         }
-        else if (!displayingBalance)
+        else if (!View.displayingBalance)
         {
-            startBtn?.SetActive(!psd.ClockActive);
+            View.startBtn?.SetActive(!View.psd.ClockActive);
         }
 
         if (running)
         {
-            startBtn?.SetActive(false);
+            View.startBtn?.SetActive(false);
         }
     }
 
     public void OnBackgroundClicked()
     {
-        GetComponent<ShengJi.TableViewParts>()?.Menu.SetOpen(false);
-        if (psd?.GameStatus != GAME_STATUS.GS_SETTLE)
+        View.GetComponent<ShengJi.TableViewParts>()?.Menu.SetOpen(false);
+        if (View.psd?.GameStatus != GAME_STATUS.GS_SETTLE)
         {
             ClearBeneath();
         }
@@ -333,18 +357,18 @@ public sealed partial class MainGameViewController
 
     public void OnLastTurnButtonClicked()
     {
-        if (psd == null || (isShowLastCards && psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
+        if (View.psd == null || (isShowLastCards && View.psd.GameStatus is GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF))
         {
             return;
         }
 
         isShowLastCards = true;
-        DrawOutCards(-1, psd.GetLastOutCards());
-        DrawClock(true);
-        outCardBtn?.SetActive(false);
-        tipBtn?.SetActive(false);
-        currentScore?.Owner.SetActive(false);
-        Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
+        View.Playing.DrawOutCards(-1, View.psd.GetLastOutCards());
+        View.DrawClock(true);
+        View.outCardBtn?.SetActive(false);
+        View.tipBtn?.SetActive(false);
+        View.currentScore?.Owner.SetActive(false);
+        View.Invoke(nameof(ClearLastTurn), ClearLastTurn, LastTurnSeconds);
     }
 
     public void ClearLastTurn()
@@ -354,27 +378,27 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        CancelInvoke(nameof(ClearLastTurn));
+        View.CancelInvoke(nameof(ClearLastTurn));
         isShowLastCards = false;
-        DrawOutCards();
-        DrawClock(false);
-        DrawButtons();
-        currentScore?.Owner.SetActive(true);
+        View.Playing.DrawOutCards();
+        View.DrawClock(false);
+        View.Playing.DrawButtons();
+        View.currentScore?.Owner.SetActive(true);
     }
 
     /// <summary>The bottom cards face up with their points, for <paramref name="seconds"/>.</summary>
     public void OnOpponentButtonClicked(int seconds)
     {
-        if (isShowBeneathCards || psd == null || table == null)
+        if (isShowBeneathCards || View.psd == null || View.table == null)
         {
             return;
         }
 
-        int[] codes = (psd.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
-        UpCard[] cards = UpCardTools.SortCards(psd.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
+        int[] codes = (View.psd.Beneath_BeneathCards ?? []).Where(c => c != 0).ToArray();
+        UpCard[] cards = UpCardTools.SortCards(View.psd.Get_LVL(), UpCardTools.ByteToCards(codes)) ?? UpCardTools.ByteToCards(codes);
         isShowBeneathCards = true;
         var show = beneathShow = new SceneObject("BeneathShow");
-        show.Transform.SetParent(table, keepWorld: false);
+        show.Transform.SetParent(View.table, keepWorld: false);
         show.Transform.LocalPosition = new Vector3(0, 150, 0);
         CardSprite.Row(show.Transform, cards.Select(UpCardTools.CardToByte).ToArray(), CardSprite.SmallWidth, 30, Vector2.Zero, 6000);
         var label = new SceneObject("Label").AddComponent<UILabel>();
@@ -386,8 +410,8 @@ public sealed partial class MainGameViewController
         label.Height = 28;
         label.Depth = 6100;
         label.Text = "底牌 " + CardPoints(cards).ToString(CultureInfo.InvariantCulture) + " 分";
-        Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
-        currentScore?.Owner.SetActive(false);
+        View.Invoke(nameof(ClearBeneath), ClearBeneath, seconds);
+        View.currentScore?.Owner.SetActive(false);
     }
 
     /// <summary>Points of the cards: 5 for a five, 10 for a ten or a king; jokers count nothing.</summary>
@@ -397,29 +421,29 @@ public sealed partial class MainGameViewController
     /// <summary>The player went on trust: the bar, the clock and the hand follow, and popups close.</summary>
     public void OnGameTrust()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        DrawClock(false);
-        DrawButtons();
+        View.DrawClock(false);
+        View.Playing.DrawButtons();
         DrawOtherButtons();
-        GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
-        GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
-        ToggleUnableToChooseByTrustStatus();
-        UpdateMyCardUI();
+        View.GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
+        View.GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
+        View.ToggleUnableToChooseByTrustStatus();
+        View.UpdateMyCardUI();
     }
 
     /// <summary>At play start: the side's aim, whoever is banker.</summary>
     public void ShowZhuangTips()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        ShowNewGamingTips(320, -167, 0, psd.whoIsBanker is 1 or 3 ? AllUpTips[0] : AllUpTips[1], -1);
+        ShowNewGamingTips(320, -167, 0, View.psd.whoIsBanker is 1 or 3 ? AllUpTips[0] : AllUpTips[1], -1);
     }
 
     /// <summary>An upward tip while the out-card tips are on; a numbered tip shows once a hand.</summary>
@@ -449,8 +473,8 @@ public sealed partial class MainGameViewController
             upTipLabel.Owner.SetActive(true);
             var rise = TweenPosition.Begin(upTipLabel.Owner, StartTipSeconds, at + new Vector3(0, 60, 0));
             rise.Easing = UIEasing.EaseOut;
-            CancelInvoke("HideUpTip");
-            Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);
+            View.CancelInvoke("HideUpTip");
+            View.Invoke("HideUpTip", () => upTipLabel?.Owner.SetActive(false), StartTipSeconds);
         }
     }
 
@@ -465,15 +489,15 @@ public sealed partial class MainGameViewController
     /// <summary>The multiple board: public, own, rivals' and total multiples; the tip closes itself after 5 s.</summary>
     public void OnMultipleDetailClicked()
     {
-        if (psd == null || tip_MultipleDetail == null)
+        if (View.psd == null || tip_MultipleDetail == null)
         {
             return;
         }
 
-        int[] m = psd.MultipleNumList;
+        int[] m = View.psd.MultipleNumList;
         if (lab_PublicMultiple != null)
         {
-            lab_PublicMultiple.Text = "公共倍数：" + psd.publicMultiple.ToString(CultureInfo.InvariantCulture);
+            lab_PublicMultiple.Text = "公共倍数：" + View.psd.publicMultiple.ToString(CultureInfo.InvariantCulture);
         }
 
         if (lab_MineMultiple != null)
@@ -488,7 +512,7 @@ public sealed partial class MainGameViewController
 
         if (lab_TotalMultiple != null)
         {
-            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(psd.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
+            lab_TotalMultiple.Text = "总倍数：" + TotalMultiple(View.psd.publicMultiple, m).ToString(CultureInfo.InvariantCulture);
         }
 
         if (tip_MultipleDetail.ActiveSelf)
@@ -498,8 +522,8 @@ public sealed partial class MainGameViewController
         }
 
         tip_MultipleDetail.SetActive(true);
-        StopRoutine(autoClosedRoutine);
-        autoClosedRoutine = StartRoutine(AutoClosed(DetailTipSeconds));
+        View.StopRoutine(autoClosedRoutine);
+        autoClosedRoutine = View.StartRoutine(View.AutoClosed(DetailTipSeconds));
     }
 
     public static float TotalMultiple(int publicMultiple, int[] seats) => publicMultiple * seats[1] * (seats[0] + seats[2]) * 0.5f;

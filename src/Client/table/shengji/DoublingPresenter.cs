@@ -1,20 +1,34 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using FolvikGame.Core;
-using FolvikGame.Engine;
-using FolvikGame.Engine.UI;
-using FolvikGame.Model;
-using FolvikGame.Table.ShengJi;
-using FolvikGame.UI;
-using FolvikGameSo;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The doubling panel: three answers (none, double, super double), each seat's answer marker, refusals.
-public sealed partial class MainGameViewController
+/// <summary>The free doubling window before play (classic mode).</summary>
+internal sealed class DoublingPresenter : TablePhasePresenter
 {
+    public DoublingPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.LibertyMultipleStart, () =>
+        {
+            View.Crossing.UpdateCrossUIAndCards(1, false);
+            View.StopDeal();
+            View.Calling.DrawCall();
+            View.DrawTips();
+            MultipleShow();
+        });
+        On(DataLayerMessage.ProcessLibertyMultiple, MultipleProcess);
+        On(DataLayerMessage.LibertyMultipleEnd, d => StartMultipleTip(d.MultipleWaitTime));
+    }
+
     public const string LibertyMultiplePath = "Prefabs/Game/LibertyMultiple";
     public const string MultipleEffectPath = "Prefabs/Prefabs_effects/MultipleEffect";
     public const string WaitOthersText = "等待其他玩家加倍中....";
@@ -27,9 +41,9 @@ public sealed partial class MainGameViewController
 
     private Transform? libertyMultiple, btnsMultiple, tip1sMultiple;
     private UIButton? surperMultiple, normalMultiple, noMultiple;
-    private UILabel? normalMultipleLabel, multipleCardNum, multipleScreenTip;
+    internal UILabel? normalMultipleLabel, multipleCardNum, multipleScreenTip;
     private SceneObject? numBg1, numBg2;
-    private readonly SceneObject?[] multipleTip1 = new SceneObject?[4];
+    internal readonly SceneObject?[] multipleTip1 = new SceneObject?[4];
     private readonly SceneObject?[] playerMultipleState = new SceneObject?[4];
     private bool normalMultipleHandlerOn = true;
     private Routine? multipleTipRoutine;
@@ -43,12 +57,12 @@ public sealed partial class MainGameViewController
     /// <summary>Finds (or builds) the panel and binds its three answers.</summary>
     public void InitLibertyMultiple()
     {
-        if (m_transform == null)
+        if (View.m_transform == null)
         {
             return;
         }
 
-        libertyMultiple = m_transform.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, m_transform)?.Transform;
+        libertyMultiple = View.m_transform.Find("LibertyMultiple") ?? TableParts.Build(LibertyMultiplePath, View.m_transform)?.Transform;
         if (libertyMultiple == null)
         {
             return;
@@ -97,9 +111,9 @@ public sealed partial class MainGameViewController
         });
     }
 
-    private SceneObject? AvatarMarker(int seat)
+    internal SceneObject? AvatarMarker(int seat)
     {
-        if (personalInfoRoots[seat] is not { } root)
+        if (View.personalInfoRoots[seat] is not { } root)
         {
             return null;
         }
@@ -133,13 +147,13 @@ public sealed partial class MainGameViewController
     /// <summary>Opens the panel for the doubling phase as the data layer reports it.</summary>
     public void MultipleShow()
     {
-        if (psd == null || libertyMultiple == null)
+        if (View.psd == null || libertyMultiple == null)
         {
             return;
         }
 
-        callOrderBar?.SetActive(false);
-        giveUpObj?.SetActive(false);
+        View.callOrderBar?.SetActive(false);
+        View.giveUpObj?.SetActive(false);
         tip1sMultiple?.Owner.SetActive(true);
         foreach (SceneObject? m in multipleTip1)
         {
@@ -147,7 +161,7 @@ public sealed partial class MainGameViewController
         }
 
         SetScreenTip("");
-        int c = psd.SuperDoubleCardsNum;
+        int c = View.psd.SuperDoubleCardsNum;
         int shown = Math.Max(c, 0);
         if (btnsMultiple != null)
         {
@@ -165,7 +179,7 @@ public sealed partial class MainGameViewController
         surperMultiple?.Owner.SetActive(c > 0);
 
         float closeAfter = -1;
-        int state = psd.MultipleState;
+        int state = View.psd.MultipleState;
         if (state == 2)
         {
             SetScreenTip(OldClientText);
@@ -181,7 +195,7 @@ public sealed partial class MainGameViewController
             }
 
             btnsMultiple?.Owner.SetActive(true);
-            SetScreenTip(string.Format(CultureInfo.InvariantCulture, LackBeansText, psd.multiplePointLimit));
+            SetScreenTip(string.Format(CultureInfo.InvariantCulture, LackBeansText, View.psd.multiplePointLimit));
             SetNormalButton(false);
             surperMultiple?.Owner.SetActive(false);
             normalMultipleHandlerOn = true;
@@ -200,7 +214,7 @@ public sealed partial class MainGameViewController
         }
 
         libertyMultiple.Owner.SetActive(true);
-        int[] answered = psd.isHasDouble;
+        int[] answered = View.psd.isHasDouble;
         for (int i = 0; i < 4; i++)
         {
             if (answered[i] != 1)
@@ -211,23 +225,23 @@ public sealed partial class MainGameViewController
             multipleTip1[i]?.SetActive(true);
             if (i == 1)
             {
-                if (psd.multipleRespondTime <= 3)
+                if (View.psd.multipleRespondTime <= 3)
                 {
                     SetScreenTip(WaitOthersText);
                 }
 
                 btnsMultiple?.Owner.SetActive(false);
-                DrawClock(true);
+                View.DrawClock(true);
             }
         }
 
         if (closeAfter >= 0)
         {
-            DrawClock(true);
+            View.DrawClock(true);
             StartMultipleTip(closeAfter);
         }
 
-        if (m_transform?.Find("Text_TrumpTip") is { } trumpTip && multipleScreenTip is { Owner.ActiveSelf: true })
+        if (View.m_transform?.Find("Text_TrumpTip") is { } trumpTip && multipleScreenTip is { Owner.ActiveSelf: true })
         {
             trumpTip.LocalPosition = new Vector3(0, 130, 0);
         }
@@ -273,7 +287,7 @@ public sealed partial class MainGameViewController
 
     private void RemoveTrumpTip()
     {
-        if (m_transform?.Find("Text_TrumpTip")?.Owner is { } tip)
+        if (View.m_transform?.Find("Text_TrumpTip")?.Owner is { } tip)
         {
             SceneObject.Destroy(tip);
         }
@@ -282,38 +296,38 @@ public sealed partial class MainGameViewController
     /// <summary>The local player's answer: 1 none, 2 double, 4 super double.</summary>
     public void MultipleSelect(int selectState)
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (psd.multipleRespondTime <= 3)
+        if (View.psd.multipleRespondTime <= 3)
         {
             RemoveTrumpTip();
             SetScreenTip(WaitOthersText);
         }
 
         btnsMultiple?.Owner.SetActive(false);
-        if (psd.GameStatus == GAME_STATUS.GS_DOUBLE)
+        if (View.psd.GameStatus == GAME_STATUS.GS_DOUBLE)
         {
-            psd.GameExecuteMultiple(selectState);
+            View.psd.GameExecuteMultiple(selectState);
         }
 
-        DrawClock(true);
+        View.DrawClock(true);
     }
 
     /// <summary>One answer arrived: the seat's markers, voice and effect, or the refusal's text.</summary>
     public void MultipleProcess()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (psd.multipleResult != 0)
+        if (View.psd.multipleResult != 0)
         {
             RemoveTrumpTip();
-            SetScreenTip(psd.multipleResult switch
+            SetScreenTip(View.psd.multipleResult switch
             {
                 1 => "同桌玩家豆子不足,加倍失败",
                 2 => "加倍数非法！！",
@@ -324,7 +338,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        int seat = psd.MultipleSeatID;
+        int seat = View.psd.MultipleSeatID;
         if (seat is < 0 or > 3)
         {
             return;
@@ -334,8 +348,8 @@ public sealed partial class MainGameViewController
         SceneObject? avatarMarker = playerMultipleState[seat];
         panelMarker?.SetActive(true);
         avatarMarker?.SetActive(true);
-        TSoundKindType voice = GetFilePathByGender(seat);
-        switch (psd.PlayerMultipleState)
+        TSoundKindType voice = View.GetFilePathByGender(seat);
+        switch (View.psd.PlayerMultipleState)
         {
             case 4:
                 TableSound.Current.Play(voice, TSoundType.kGenderSound_SuperMultiple);
@@ -347,14 +361,14 @@ public sealed partial class MainGameViewController
                 }
                 else
                 {
-                    DrawScoreBoard();
+                    View.DrawScoreBoard();
                 }
 
                 break;
             case 2:
                 SetMarker(panelMarker, "tip1_jiabei", "加倍");
                 SetMarker(avatarMarker, "tip3_jiabei", "加倍");
-                DrawScoreBoard();
+                View.DrawScoreBoard();
                 TableSound.Current.Play(voice, TSoundType.kGenderSound_Multiple);
                 break;
             case 1:
@@ -364,9 +378,9 @@ public sealed partial class MainGameViewController
                 break;
         }
 
-        if (psd.multipleRespondTime >= 4 && !psd.isMultipleTimeOut)
+        if (View.psd.multipleRespondTime >= 4 && !View.psd.isMultipleTimeOut)
         {
-            OnDataLayerMessage(DataLayerMessage.LibertyMultipleEnd);
+            View.OnDataLayerMessage(DataLayerMessage.LibertyMultipleEnd);
         }
     }
 
@@ -391,9 +405,9 @@ public sealed partial class MainGameViewController
 
     private void PlayMultipleEffect()
     {
-        if (m_transform == null || TableParts.Build(MultipleEffectPath, m_transform) is not { } effect)
+        if (View.m_transform == null || TableParts.Build(MultipleEffectPath, View.m_transform) is not { } effect)
         {
-            DrawScoreBoard();
+            View.DrawScoreBoard();
             return;
         }
 
@@ -403,15 +417,15 @@ public sealed partial class MainGameViewController
         tween.OnFinished.Add(() =>
         {
             SceneObject.Destroy(effect);
-            DrawScoreBoard();
+            View.DrawScoreBoard();
         });
     }
 
     /// <summary>Closes the panel after <paramref name="time"/> seconds (at once for 0).</summary>
     public void StartMultipleTip(float time)
     {
-        StopRoutine(multipleTipRoutine);
-        multipleTipRoutine = StartRoutine(MultipleTip(time));
+        View.StopRoutine(multipleTipRoutine);
+        multipleTipRoutine = View.StartRoutine(MultipleTip(time));
     }
 
     public IEnumerator MultipleTip(float time)
@@ -436,7 +450,7 @@ public sealed partial class MainGameViewController
         yield return null;
     }
 
-    private void HideAvatarMultipleMarkers()
+    internal void HideAvatarMultipleMarkers()
     {
         foreach (SceneObject? m in playerMultipleState)
         {

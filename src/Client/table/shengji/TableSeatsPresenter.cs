@@ -1,20 +1,61 @@
-using System.Collections;
-using System.Globalization;
-using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Store;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
-using FolvikGame.Table.Data;
+using System.Collections;
+using System.Globalization;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The seats' side of the table: the answer to a sit-down, the ready hands, a player leaving, the partner
-// staying on, and a player whose beans do not fit the scene.
-public sealed partial class MainGameViewController
+/// <summary>Seats, ready marks, leavers and the hall connection: the table around the hand, in every mode.</summary>
+internal sealed class TableSeatsPresenter : TablePhasePresenter
 {
+    public TableSeatsPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.Initialize, View.DrawScoreBoard);
+        On(DataLayerMessage.SitDown, () =>
+        {
+            DrawSeats();
+            OnSitDownResult();
+        });
+        On(DataLayerMessage.HandUp, () =>
+        {
+            DrawSeats();
+            DrawHands();
+        });
+        On(DataLayerMessage.PlayerInfoChanged, DrawSeats);
+        On(DataLayerMessage.ChangeTable, DrawSeats);
+        On(DataLayerMessage.UserExit, d =>
+        {
+            DrawSeats();
+            if (!AnyBalanceShown)
+            {
+                OnPlayerLeaveTable(!d.ChangeTableClicked);
+            }
+        });
+        On(DataLayerMessage.FriendNoExit, () => View.StartRoutine(FriendNoExitTip()));
+        On(DataLayerMessage.FriendNoExitStartTimeOut, () =>
+        {
+            if (!AnyBalanceShown)
+            {
+                OnPlayerLeaveTable(false);
+            }
+        });
+        On(DataLayerMessage.UpdateTamePlayerUI, UpdatePlayerUI);
+        On(DataLayerMessage.ReconnectMainServer, View.Reconnection.ReconnectMainServer);
+    }
+
+    private void DrawSeats()
+    {
+        View.DrawPlayerInfo();
+        View.DrawTips();
+    }
+
     public const string VersionTooLowText = "版本太低，请升级到最新版本！";
     public const string NoRoomCardText = "坐下失败，房卡不足。";
     public const string FriendRoomRestText = "今天玩的多了，休息一下明天再来玩好友房吧！";
@@ -26,51 +67,26 @@ public sealed partial class MainGameViewController
     public const string LevelCardAnchor = "competition/levelCardPanelPos";
 
     /// <summary>The seat plates' ready marks, one per local seat.</summary>
-    private SceneObject?[] Hands => personalInfoRoots.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
+    private SceneObject?[] Hands => View.personalInfoRoots.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
 
     /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
     public int LastSitDownCode { get; private set; }
 
     public static bool InLianDaRoom() => LocalStorage.Current.SceneId is >= 10243 and < 13244;
 
-    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == LeisureSceneId;
+    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == MainGameViewController.LeisureSceneId;
 
     public static bool InFriendRoom() => LocalStorage.Current.SceneId is 18243 or 19243;
 
     /// <summary>The player and the partner are ready and still here, and both opponents left.</summary>
-    public bool OurSideWaitsForOpponents => psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
+    public bool OurSideWaitsForOpponents => View.psd is { } d && d.isHandUp[1] && d.isHandUp[3] && !d.isUserExit[1] && !d.isUserExit[3] && d.isUserExit[0] && d.isUserExit[2];
 
-    private bool AnyBalanceShown => displayingBalance || GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
-
-    private void ReactSeats(DataLayerMessage type, PlaySceneData d)
-    {
-        switch (type)
-        {
-            case DataLayerMessage.SitDown:
-                OnSitDownResult();
-                break;
-            case DataLayerMessage.HandUp:
-                DrawHands();
-                break;
-            case DataLayerMessage.UserExit when !AnyBalanceShown:
-                OnPlayerLeaveTable(!d.ChangeTableClicked);
-                break;
-            case DataLayerMessage.FriendNoExit:
-                StartRoutine(FriendNoExitTip());
-                break;
-            case DataLayerMessage.FriendNoExitStartTimeOut when !AnyBalanceShown:
-                OnPlayerLeaveTable(false);
-                break;
-            case DataLayerMessage.UpdateTamePlayerUI:
-                UpdatePlayerUI();
-                break;
-        }
-    }
+    internal bool AnyBalanceShown => View.displayingBalance || View.GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true };
 
     /// <summary>Whether a seat's ready mark shows: the seat raised it, nobody of its side left, and no hand runs.</summary>
     public bool HandShown(int seat)
     {
-        if (psd is not { } d || seat is < 0 or > 3)
+        if (View.psd is not { } d || seat is < 0 or > 3)
         {
             return false;
         }
@@ -90,16 +106,16 @@ public sealed partial class MainGameViewController
             hand?.SetActive(false);
         }
 
-        if (psd is { isBreakthroughRoom: true })
+        if (View.psd is { isBreakthroughRoom: true })
         {
-            DrawTips();
+            View.DrawTips();
         }
     }
 
     /// <summary>The ready marks exactly as the seats raised them; the match overlays use it.</summary>
     public void ShowHandUp()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
@@ -107,18 +123,18 @@ public sealed partial class MainGameViewController
         SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
-            hands[s]?.SetActive(psd.isHandUp[s]);
+            hands[s]?.SetActive(View.psd.isHandUp[s]);
         }
 
-        if (psd.isBreakthroughRoom)
+        if (View.psd.isBreakthroughRoom)
         {
-            DrawTips();
+            View.DrawTips();
         }
     }
 
     public void DrawHands()
     {
-        if (psd is not { } d)
+        if (View.psd is not { } d)
         {
             return;
         }
@@ -131,7 +147,7 @@ public sealed partial class MainGameViewController
 
         if (d.IsFindFriendRoom)
         {
-            startBtn?.SetActive(!d.isHandUp[1] && !d.ClockActive);
+            View.startBtn?.SetActive(!d.isHandUp[1] && !d.ClockActive);
         }
 
         SceneObject?[] hands = Hands;
@@ -142,7 +158,7 @@ public sealed partial class MainGameViewController
 
         if (OurSideWaitsForOpponents)
         {
-            DrawTips();
+            View.DrawTips();
         }
     }
 
@@ -160,7 +176,7 @@ public sealed partial class MainGameViewController
     /// <summary>The answer to the player's sit-down: nothing more on success, otherwise the start button and the reason.</summary>
     public void OnSitDownResult()
     {
-        if (psd is not { } d)
+        if (View.psd is not { } d)
         {
             return;
         }
@@ -173,14 +189,14 @@ public sealed partial class MainGameViewController
             DestroyMatchOverlays();
         }
 
-        DrawTips();
+        View.DrawTips();
         if (code == 0)
         {
             return;
         }
 
-        startBtn?.SetActive(!d.ClockActive);
-        if (GetComponent<ShengJi.CardCounter>() is { } counter)
+        View.startBtn?.SetActive(!d.ClockActive);
+        if (View.GetComponent<ShengJi.CardCounter>() is { } counter)
         {
             counter.hasRemenberCards = false;
         }
@@ -217,7 +233,7 @@ public sealed partial class MainGameViewController
 
     private void StartUiAfterBeans()
     {
-        if (startBtn is { ActiveSelf: true })
+        if (View.startBtn is { ActiveSelf: true })
         {
             SetChuangGuanStartUI();
         }
@@ -227,8 +243,8 @@ public sealed partial class MainGameViewController
 
     private void LeaveToHall()
     {
-        psd?.ExitGame();
-        LoadHall();
+        View.psd?.ExitGame();
+        ReconnectPresenter.LoadHall();
     }
 
     /// <summary>The scene's lowest beans: a match's signup limit in a match room, else the scene's own.</summary>
@@ -244,7 +260,7 @@ public sealed partial class MainGameViewController
     public void LessBean()
     {
         ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
-        bool match = psd is { isMatchRoom: true };
+        bool match = View.psd is { isMatchRoom: true };
         int? min = SceneMinBean(match);
         Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.Current.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
         if (min == null)
@@ -274,19 +290,19 @@ public sealed partial class MainGameViewController
     /// <summary>A breakthrough room's start screen: the level cards beside the start button while nobody is ready.</summary>
     public void SetChuangGuanStartUI()
     {
-        if (psd is not { isBreakthroughRoom: true })
+        if (View.psd is not { isBreakthroughRoom: true })
         {
             return;
         }
 
-        SceneObject? anchor = m_transform?.Find(LevelCardAnchor)?.Owner;
-        if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || startBtn is not { ActiveSelf: true })
+        SceneObject? anchor = View.m_transform?.Find(LevelCardAnchor)?.Owner;
+        if (Hands.Any(h => h is { ActiveSelf: true }) || anchor == null || View.startBtn is not { ActiveSelf: true })
         {
             UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
             return;
         }
 
-        startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
+        View.startBtn.Transform.LocalPosition = new System.Numerics.Vector3(0, -50, 0);
         UIManager.Show(WindowID.WindowID_LevelCardsPanel, anchor, LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel, 1, false);
     }
 
@@ -303,7 +319,7 @@ public sealed partial class MainGameViewController
     /// <summary>A seat emptied: markers and ready marks follow, and the start button shows where the player may go on.</summary>
     public void OnPlayerLeaveTable(bool forceShowStartButton)
     {
-        if (psd is not { } d)
+        if (View.psd is not { } d)
         {
             return;
         }
@@ -312,10 +328,10 @@ public sealed partial class MainGameViewController
         bool ourSideLeft = d.isUserExit[1] || d.isUserExit[3];
         if (ourSideLeft && !d.ChangeTableClicked)
         {
-            DrawTips();
+            View.DrawTips();
         }
 
-        HideBankerIcon();
+        View.FriendCard.HideBankerIcon();
         DrawHands();
         if (forceShowStartButton)
         {
@@ -323,7 +339,7 @@ public sealed partial class MainGameViewController
             {
                 FolvikGame.Table.Team.TeamController.OnUserExit(() =>
                 {
-                    psd?.ExitGame();
+                    View.psd?.ExitGame();
                     ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, true, []);
                 });
                 return;
@@ -331,26 +347,26 @@ public sealed partial class MainGameViewController
 
             Prompt.ClearAll();
             CounterTimer.Instance?.StopTimer();
-            startBtn?.SetActive(true);
+            View.startBtn?.SetActive(true);
             SetChuangGuanStartUI();
             FriendNoExitReStartTip();
         }
         else
         {
-            startBtn?.SetActive(ourSideLeft && !d.ClockActive);
+            View.startBtn?.SetActive(ourSideLeft && !d.ClockActive);
         }
 
-        DrawScoreBoard();
+        View.DrawScoreBoard();
         // The plates' redraw has its own start-button rule; after a leave the one above holds.
-        bool start = startBtn is { ActiveSelf: true };
-        DrawPlayerInfo();
-        startBtn?.SetActive(start);
-        currentScore?.Owner.SetActive(false);
+        bool start = View.startBtn is { ActiveSelf: true };
+        View.DrawPlayerInfo();
+        View.startBtn?.SetActive(start);
+        View.currentScore?.Owner.SetActive(false);
     }
 
     public void FriendNoExitReStartTip()
     {
-        if (psd is not { } d || d.isFriendRoom || d.isMatchRoom)
+        if (View.psd is not { } d || d.isFriendRoom || d.isMatchRoom)
         {
             return;
         }
@@ -368,7 +384,7 @@ public sealed partial class MainGameViewController
     /// <summary>The partner stayed for another hand: a toast, then the player's own voice a second later.</summary>
     public IEnumerator FriendNoExitTip()
     {
-        if (psd is not { FriendNoExitSeatID: 1 })
+        if (View.psd is not { FriendNoExitSeatID: 1 })
         {
             yield break;
         }
@@ -381,14 +397,14 @@ public sealed partial class MainGameViewController
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>
     public void UpdatePlayerUI()
     {
-        if (psd is not { } d)
+        if (View.psd is not { } d)
         {
             return;
         }
 
         bool idle = d.playerDataMgr.GetPlayerByLocalSeat(1) is { teameStatus: TamePlayerStatus.E_PLAYER_IDLE };
-        startBtn?.SetActive(idle);
-        (m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
+        View.startBtn?.SetActive(idle);
+        (View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner)?.SetActive(idle);
         SceneObject?[] hands = Hands;
         for (int s = 0; s < 4; s++)
         {
@@ -396,16 +412,16 @@ public sealed partial class MainGameViewController
             hands[s]?.SetActive(p is { playerUin: > 0, teameStatus: TamePlayerStatus.E_PLAYER_READY });
         }
 
-        DrawPlayerInfo();
+        View.DrawPlayerInfo();
     }
 
     /// <summary>What a finished match hand left on the table goes before the next one.</summary>
     public void RemoveMatchBalance(bool isHideAvatars)
     {
-        ClearBeneath();
+        View.HandStart.ClearBeneath();
         foreach (string name in new[] { "ShowGameResult", "ShowScoreAnimation", "InitGameUI", "RemoveGameResultAndCheckMatchStatus" })
         {
-            CancelInvoke(name);
+            View.CancelInvoke(name);
         }
 
         foreach (SceneObject? hand in Hands)
@@ -413,12 +429,12 @@ public sealed partial class MainGameViewController
             hand?.SetActive(false);
         }
 
-        HideBankerIcon();
-        if (GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true } parts)
+        View.FriendCard.HideBankerIcon();
+        if (View.GetComponent<ShengJi.TableViewParts>() is { displayingBalance: true } parts)
         {
             parts.Balance.ContinueButtonEvent();
         }
 
-        HideBalanceMultipSection();
+        View.HandStart.HideBalanceMultipSection();
     }
 }

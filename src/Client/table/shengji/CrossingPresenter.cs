@@ -1,19 +1,36 @@
-using System.Collections;
-using System.Numerics;
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Rules;
-using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 using FolvikGameSo;
+using System.Collections;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
-// Five-trump crossing: a player with at most five trumps passes five cards, every trump among them, to the
-// partner, who passes five back. The data layer keeps each seat's stage; this draws it and sends the choice.
-public sealed partial class MainGameViewController
+/// <summary>The partners' crossing of trumps before play (classic mode).</summary>
+internal sealed class CrossingPresenter : TablePhasePresenter
 {
+    public CrossingPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.UpdateCrossStatus, d =>
+        {
+            InitCrossUI();
+            UpdateCrossUIAndCards(d.WhoIsCross, false);
+            View.DrawClock(false);
+            View.DrawTips();
+        });
+        On(DataLayerMessage.CrossTips, () =>
+        {
+            ShowCrossTips();
+            View.DrawTips();
+        });
+        On(DataLayerMessage.TimerOutAutoCross, ClickCross);
+    }
+
     public const string FiveCrossPath = "Prefabs/Game/FiveCross";
     public const string CrossCardAnimName = "CrossCardAnim";
     public const string NotEligibleText = "您不满足过河条件";
@@ -44,12 +61,12 @@ public sealed partial class MainGameViewController
     /// <summary>Creates the panel once; a second call while it stands does nothing.</summary>
     public void InitCrossUI()
     {
-        if (fiveCrossObj is { IsAlive: true } || m_transform == null)
+        if (fiveCrossObj is { IsAlive: true } || View.m_transform == null)
         {
             return;
         }
 
-        fiveCrossObj = TableParts.Build(FiveCrossPath, m_transform);
+        fiveCrossObj = TableParts.Build(FiveCrossPath, View.m_transform);
         if (fiveCrossObj == null)
         {
             return;
@@ -80,9 +97,9 @@ public sealed partial class MainGameViewController
         }
 
         AnchorCrossTips();
-        callOrderBar?.SetActive(false);
-        giveUpObj?.SetActive(false);
-        kouDiLabel?.Owner.SetActive(false);
+        View.callOrderBar?.SetActive(false);
+        View.giveUpObj?.SetActive(false);
+        View.kouDiLabel?.Owner.SetActive(false);
         reelectCrossObj?.SetActive(false);
         crossGuideObj?.SetActive(false);
     }
@@ -99,12 +116,12 @@ public sealed partial class MainGameViewController
     // The tip rides above the hand, whatever the hand's height.
     private void AnchorCrossTips()
     {
-        if (crossTips == null || fiveCrossObj == null || myCardObj == null)
+        if (crossTips == null || fiveCrossObj == null || View.myCardObj == null)
         {
             return;
         }
 
-        Vector3 hand = myCardObj.Position - fiveCrossObj.Transform.Position;
+        Vector3 hand = View.myCardObj.Position - fiveCrossObj.Transform.Position;
         crossTips.Transform.LocalPosition = new Vector3(0, hand.Y + 95, 0);
     }
 
@@ -129,12 +146,12 @@ public sealed partial class MainGameViewController
     /// <summary>Draws seat <paramref name="seatID"/>'s crossing stage; outside the crossing it ends the display.</summary>
     public void UpdateCrossUIAndCards(int seatID, bool isReconnect)
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (psd.GameStatus != GAME_STATUS.GS_CROSS)
+        if (View.psd.GameStatus != GAME_STATUS.GS_CROSS)
         {
             EndCross();
             return;
@@ -146,10 +163,10 @@ public sealed partial class MainGameViewController
         }
 
         AnchorCrossTips();
-        switch (seatID, psd.CrossStage[seatID])
+        switch (seatID, View.psd.CrossStage[seatID])
         {
             case (1, SJ_CROSS_STAGE.STAGE_GIVE_CARDS):
-                if (isReconnect && psd.SelfCrossStage == CROSS_PLAYER_STATUS.STATUS_QUITED)
+                if (isReconnect && View.psd.SelfCrossStage == CROSS_PLAYER_STATUS.STATUS_QUITED)
                 {
                     WaitingPicture();
                     NoSelectCards(false);
@@ -178,7 +195,7 @@ public sealed partial class MainGameViewController
                 break;
             case (3, SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS):
                 noCrossObj?.SetActive(false);
-                DrawClock(true);
+                View.DrawClock(true);
                 crossTips?.Owner.SetActive(false);
                 crossGuideObj?.SetActive(true);
                 CreateCrossAnim(3, isReconnect, () =>
@@ -186,18 +203,18 @@ public sealed partial class MainGameViewController
                     crossGuideObj?.SetActive(false);
                     reelectCrossObj?.SetActive(true);
                     crossTips?.Owner.SetActive(true);
-                    DrawClock(false);
+                    View.DrawClock(false);
                     ReelectCrossIndex = 0;
                     NoSelectCards(true);
                 });
                 CrossMasker(3, true);
-                foreach (UpCard c in myCards)
+                foreach (UpCard c in View.myCards)
                 {
                     c.bSelect = false;
                     c.Disabled = false;
                 }
 
-                UpdateMyCardUI();
+                View.UpdateMyCardUI();
                 break;
             case (3, SJ_CROSS_STAGE.STAGE_CROSS_FINISH):
                 WaitingPicture();
@@ -231,7 +248,7 @@ public sealed partial class MainGameViewController
 
     private void QuitCheck(int seatID)
     {
-        if (psd!.QuitPlayerNum >= psd.MatchPlayerNum)
+        if (View.psd!.QuitPlayerNum >= View.psd.MatchPlayerNum)
         {
             NoSelectCards(false);
             ShowCrossTips(CROSS_SKIP_REASON.REASON_ALL_QUIT);
@@ -249,9 +266,9 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        StopRoutine(partnerCrossAnim);
-        StopRoutine(opponentCrossAnim);
-        StopRoutine(crossPreselect);
+        View.StopRoutine(partnerCrossAnim);
+        View.StopRoutine(opponentCrossAnim);
+        View.StopRoutine(crossPreselect);
         partnerCrossAnim = opponentCrossAnim = crossPreselect = null;
         bool alive = fiveCrossObj.IsAlive;
         SceneObject panel = fiveCrossObj;
@@ -267,26 +284,26 @@ public sealed partial class MainGameViewController
     /// <summary>Rebuilds the hand, optionally marking the cards the partner passed, and lays it out.</summary>
     public void NoSelectCards(bool isShowBackCard)
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        UpdateMyCardsData();
-        if (myCards.Length > 0)
+        View.UpdateMyCardsData();
+        if (View.myCards.Length > 0)
         {
-            myCards = UpCardTools.SortCards(psd.Get_LVL(), myCards) ?? myCards;
+            View.myCards = UpCardTools.SortCards(View.psd.Get_LVL(), View.myCards) ?? View.myCards;
         }
 
-        if (isShowBackCard && psd.CrossSetCards is { } received)
+        if (isShowBackCard && View.psd.CrossSetCards is { } received)
         {
             int last = -1;
             foreach (int code in received)
             {
                 int at = -1;
-                for (int i = 0; i < myCards.Length; i++)
+                for (int i = 0; i < View.myCards.Length; i++)
                 {
-                    if (i != last && !myCards[i].isBackCard && UpCardTools.CardToByte(myCards[i]) == code)
+                    if (i != last && !View.myCards[i].isBackCard && UpCardTools.CardToByte(View.myCards[i]) == code)
                     {
                         at = i;
                         break;
@@ -295,27 +312,27 @@ public sealed partial class MainGameViewController
 
                 if (at >= 0)
                 {
-                    myCards[at].isBackCard = true;
+                    View.myCards[at].isBackCard = true;
                     last = at;
                 }
             }
         }
 
-        UpdateMyCardUI();
+        View.UpdateMyCardUI();
         CheckCrossSelect();
     }
 
     /// <summary>The trumps of the hand, when a trump suit is called; null in a no-trump or uncalled hand.</summary>
     private UpCard[]? HandTrumps() =>
-        psd is { m_OrderShape: >= 1 } d ? Rules.CardSet.Adapter.GetCardsByShape.UpCard(myCards, 0, (byte)d.m_OrderShape, (byte)d.bankerTrumpNumber) : null;
+        View.psd is { m_OrderShape: >= 1 } d ? Rules.CardSet.Adapter.GetCardsByShape.UpCard(View.myCards, 0, (byte)d.m_OrderShape, (byte)d.bankerTrumpNumber) : null;
 
     public bool MeetsCrossRule => HandTrumps() is { Length: <= 5 };
 
     /// <summary>Pre-selects the trumps (they must cross) and completes the five from the end of the hand.</summary>
     public void GiveCross()
     {
-        StopRoutine(crossPreselect);
-        crossPreselect = StartRoutine(PreselectTrumps());
+        View.StopRoutine(crossPreselect);
+        crossPreselect = View.StartRoutine(PreselectTrumps());
     }
 
     private IEnumerator PreselectTrumps()
@@ -334,9 +351,9 @@ public sealed partial class MainGameViewController
                 c.bSelect = true;
             }
 
-            for (int i = myCards.Length - 1; i >= 0 && SelectedCount < 5; i--)
+            for (int i = View.myCards.Length - 1; i >= 0 && View.SelectedCount < 5; i--)
             {
-                myCards[i].bSelect = true;
+                View.myCards[i].bSelect = true;
             }
 
             foreach (UpCard c in trumps)
@@ -344,7 +361,7 @@ public sealed partial class MainGameViewController
                 c.Disabled = true;
             }
 
-            UpdateMyCardUI();
+            View.UpdateMyCardUI();
             CheckCrossSelect();
         }
         else
@@ -364,7 +381,7 @@ public sealed partial class MainGameViewController
     /// <summary>The passing animation of a seat; on a reconnection only its follow-up runs, at once.</summary>
     public void CreateCrossAnim(int localSeatId, bool isReconnect, Action? callBack, Transform? parent = null)
     {
-        Routine r = StartRoutine(CrossAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform));
+        Routine r = View.StartRoutine(CrossAnim(localSeatId, isReconnect, callBack, parent ?? fiveCrossObj?.Transform));
         if (localSeatId is 1 or 3)
         {
             partnerCrossAnim = r;
@@ -419,23 +436,23 @@ public sealed partial class MainGameViewController
         return anim;
     }
 
-    private Vector3 SeatPoint(int seat) => (m_transform?.Position ?? Vector3.Zero) + (seat == 1 ? new Vector3(0, -200, 0) : GetPlayerElementCenter(seat));
+    private Vector3 SeatPoint(int seat) => (View.m_transform?.Position ?? Vector3.Zero) + (seat == 1 ? new Vector3(0, -200, 0) : View.GetPlayerElementCenter(seat));
 
     /// <summary>Selects the next suggested set of five to pass back.</summary>
     public void ClickReelectCross()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        UpCard[][] sets = Rules.CardSet.Adapter.FiveCrossReturn.UpCard(myCards, 5, TrumpShape, Level);
+        UpCard[][] sets = Rules.CardSet.Adapter.FiveCrossReturn.UpCard(View.myCards, 5, View.TrumpShape, View.Level);
         if (sets.Length == 0)
         {
             return;
         }
 
-        ClearSelectedCard();
+        View.ClearSelectedCard();
         if (ReelectCrossIndex >= 0 && ReelectCrossIndex < sets.Length)
         {
             foreach (UpCard c in sets[ReelectCrossIndex])
@@ -444,7 +461,7 @@ public sealed partial class MainGameViewController
             }
         }
 
-        UpdateMyCardUI();
+        View.UpdateMyCardUI();
         CheckCrossSelect();
         ReelectCrossIndex = (ReelectCrossIndex + 1) % sets.Length;
     }
@@ -452,37 +469,37 @@ public sealed partial class MainGameViewController
     /// <summary>Gives (or gives back) the five selected cards.</summary>
     public void ClickCross()
     {
-        if (psd == null || !CrossPanelShown || SelectedCount != 5)
+        if (View.psd == null || !CrossPanelShown || View.SelectedCount != 5)
         {
             return;
         }
 
-        int[] codes = SelectedCodes();
+        int[] codes = View.SelectedCodes();
         noCrossObj?.SetActive(false);
-        psd.GameExecuteSetCross(codes);
+        View.psd.GameExecuteSetCross(codes);
     }
 
     public void DeclineCross()
     {
-        if (psd == null || !CrossPanelShown)
+        if (View.psd == null || !CrossPanelShown)
         {
             return;
         }
 
         NoSelectCards(false);
-        psd.GameExecuteQuitCross();
+        View.psd.GameExecuteQuitCross();
     }
 
     /// <summary>The crossing's selection rule: the give or return button needs exactly five, with the count shown.</summary>
     public void CheckCrossSelect()
     {
-        if (psd is not { GameStatus: GAME_STATUS.GS_CROSS } || !CrossPanelShown)
+        if (View.psd is not { GameStatus: GAME_STATUS.GS_CROSS } || !CrossPanelShown)
         {
             return;
         }
 
-        int k = SelectedCount;
-        switch (psd.CrossStage[1])
+        int k = View.SelectedCount;
+        switch (View.psd.CrossStage[1])
         {
             case SJ_CROSS_STAGE.STAGE_RECEIVE_CARDS:
                 if (btnConfirmCross != null)
@@ -515,7 +532,7 @@ public sealed partial class MainGameViewController
     /// <summary>The skip tip for <paramref name="csr"/>, or for the data layer's reason when none is given.</summary>
     public void ShowCrossTips(CROSS_SKIP_REASON? csr = null)
     {
-        var reason = csr ?? (CROSS_SKIP_REASON)(psd?.CrossSkipReason ?? 0);
+        var reason = csr ?? (CROSS_SKIP_REASON)(View.psd?.CrossSkipReason ?? 0);
         GameStartTips(reason switch
         {
             CROSS_SKIP_REASON.REASON_NO_TRUMP => NoTrumpSkipText,
@@ -527,14 +544,14 @@ public sealed partial class MainGameViewController
     /// <summary>A short text over the table; one at a time, higher while the doubling tip is up.</summary>
     public void GameStartTips(string trump_tip)
     {
-        if (m_transform == null || m_transform.Find("Text_TrumpTip") != null)
+        if (View.m_transform == null || View.m_transform.Find("Text_TrumpTip") != null)
         {
             return;
         }
 
         var tip = new SceneObject("Text_TrumpTip");
-        tip.Transform.SetParent(m_transform, keepWorld: false);
-        tip.Transform.LocalPosition = new Vector3(0, multipleScreenTip is { Owner.ActiveInHierarchy: true } ? 125 : 85, 0);
+        tip.Transform.SetParent(View.m_transform, keepWorld: false);
+        tip.Transform.LocalPosition = new Vector3(0, View.Doubling.multipleScreenTip is { Owner.ActiveInHierarchy: true } ? 125 : 85, 0);
         UILabel label = tip.AddComponent<UILabel>();
         label.SupportMarkup = false;
         label.FontSize = 28;
@@ -546,7 +563,7 @@ public sealed partial class MainGameViewController
         label.EffectColor = Color.FromBytes(0, 0, 0);
         label.Text = trump_tip;
         TrumpTipText = trump_tip;
-        Invoke("TrumpTip", () =>
+        View.Invoke("TrumpTip", () =>
         {
             if (tip.IsAlive)
             {
@@ -556,28 +573,28 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>Back into a hand in the crossing: the skip tip, or the panel with the last two stages redrawn.</summary>
-    private void ReconnectCross()
+    internal void ReconnectCross()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (psd.CrossSkipReason != 0)
+        if (View.psd.CrossSkipReason != 0)
         {
             ShowCrossTips();
             return;
         }
 
         InitCrossUI();
-        DrawClock(false);
-        DrawScoreBoard();
-        if (psd.WhoIsCross != -1)
+        View.DrawClock(false);
+        View.DrawScoreBoard();
+        if (View.psd.WhoIsCross != -1)
         {
-            UpdateCrossUIAndCards(psd.WhoIsCross, true);
-            UpdateCrossUIAndCards((psd.WhoIsCross + 1) % 4, true);
+            UpdateCrossUIAndCards(View.psd.WhoIsCross, true);
+            UpdateCrossUIAndCards((View.psd.WhoIsCross + 1) % 4, true);
         }
 
-        DrawTips();
+        View.DrawTips();
     }
 }

@@ -1,19 +1,44 @@
-using System.Globalization;
-using System.Numerics;
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 using FolvikGame.Model;
-using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
-using FolvikGame.Table.Data;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
-// Find-friend rooms: score bidding, the banker's trump choice, the friend-card chooser and their bubbles and tips.
-public sealed partial class MainGameViewController
+/// <summary>The find-friend bidding for the bank: the score bids, passes and the bid reward.</summary>
+internal sealed class BiddingPresenter : TablePhasePresenter
 {
+    public BiddingPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.GameStart, ResetFindFriendTable);
+        On(DataLayerMessage.OrderScoreStart, d =>
+        {
+            OpenBidding(d);
+            DrawTipsAndSeats();
+        });
+        On(DataLayerMessage.OrderScore, () =>
+        {
+            OrderScore(false);
+            DrawTipsAndSeats();
+        });
+        On(DataLayerMessage.QuitOrderScore, () =>
+        {
+            OrderScore(true);
+            DrawTipsAndSeats();
+        });
+        On(DataLayerMessage.OrderScoreReward, d =>
+        {
+            View.FriendCard.ShowScoreRewardSfAnimation();
+            ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BiddingPresenter.BidRewardText, d.m_iEachReward));
+        });
+    }
+
     public const string JiaoFenPath = "Prefabs/Game/FindFriendJiaoFen";
     public const string DuiJuBoxPath = "Prefabs/Game/FindFriendDuiJuBox";
     public const string DingZhuPath = "Prefabs/Game/FindFriendDingZhuGroup";
@@ -30,8 +55,8 @@ public sealed partial class MainGameViewController
     private readonly UILabel?[] scoreTextDisable = new UILabel?[PlaySceneData.ScoreMaxLength];
     private readonly UILabel?[] scoreTips = new UILabel?[4];
     private readonly SceneObject?[] bujiaoTips = new SceneObject?[4];
-    private UILabel? findFriendScoreValue, screenTipSf, multipleSection, balanceMultipleLabel;
-    private SceneObject? orderShape, friendCard;
+    internal UILabel? findFriendScoreValue, screenTipSf, multipleSection, balanceMultipleLabel;
+    internal SceneObject? orderShape, friendCard;
     private readonly List<UIButton> dingzhuBtns = new();
     private readonly List<UILabel> dingzhuShapeNumBehind = new();
     private readonly List<UILabel> dingzhuShapeNumBefore = new();
@@ -74,7 +99,7 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The waiting tip under the table centre.</summary>
-    public string StatusText => statusLabel?.Text ?? "";
+    public string StatusText => View.statusLabel?.Text ?? "";
 
     /// <summary>The find-friend screen tip while it shows, else empty.</summary>
     public string ScreenTipText => screenTipSf is { Owner.ActiveSelf: true } l ? l.Text : "";
@@ -85,52 +110,52 @@ public sealed partial class MainGameViewController
     /// <summary>Finds (or builds) the find-friend controls and binds them; the score box shows only in find-friend rooms.</summary>
     public void InitFindFriendUI()
     {
-        if (m_transform == null || findFriendReady)
+        if (View.m_transform == null || findFriendReady)
         {
             return;
         }
 
         findFriendReady = true;
-        Held.Value = this;
-        Transform? jiaoFen = m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, m_transform)?.Transform;
-        _ = m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, m_transform)?.Transform;
-        _ = m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, m_transform)?.Transform;
-        findFriendJiaoFenGroup = m_transform.Find(JiaoFenGroupPath)?.Owner;
+        Held.Value = View;
+        Transform? jiaoFen = View.m_transform.Find("FindFriendJiaoFen") ?? TableParts.Build(JiaoFenPath, View.m_transform)?.Transform;
+        _ = View.m_transform.Find("FindFriendDuiJuBox") ?? TableParts.Build(DuiJuBoxPath, View.m_transform)?.Transform;
+        _ = View.m_transform.Find("FindFriendDingZhuGroup") ?? TableParts.Build(DingZhuPath, View.m_transform)?.Transform;
+        findFriendJiaoFenGroup = View.m_transform.Find(JiaoFenGroupPath)?.Owner;
         for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
         {
             int k = j + 1;
-            scoreBtns[j] = Bind(JiaoFenGroupPath + "/jiaofenBtn" + j, () => ScoreBtnClick(k))?.Owner;
-            scoreTextEnable[j] = Label(JiaoFenGroupPath + "/jiaofenBtn" + j + "/jiaofenLb" + j);
-            scoreTextDisable[j] = Label(JiaoFenGroupPath + "/content/baseBoardFen" + j);
+            scoreBtns[j] = View.Bind(JiaoFenGroupPath + "/jiaofenBtn" + j, () => ScoreBtnClick(k))?.Owner;
+            scoreTextEnable[j] = View.Label(JiaoFenGroupPath + "/jiaofenBtn" + j + "/jiaofenLb" + j);
+            scoreTextDisable[j] = View.Label(JiaoFenGroupPath + "/content/baseBoardFen" + j);
         }
 
-        buJiaoBtn = Bind(JiaoFenGroupPath + "/buJiaoBtn", ClickBuJiao)?.Owner;
+        buJiaoBtn = View.Bind(JiaoFenGroupPath + "/buJiaoBtn", ClickBuJiao)?.Owner;
         for (int s = 0; s < 4; s++)
         {
-            scoreTips[s] = Label("FindFriendJiaoFen/tip1s/score" + s);
+            scoreTips[s] = View.Label("FindFriendJiaoFen/tip1s/score" + s);
             scoreTips[s]?.Owner.SetActive(false);
-            bujiaoTips[s] = m_transform.Find("FindFriendJiaoFen/tip1s/bujiaofen" + s)?.Owner;
+            bujiaoTips[s] = View.m_transform.Find("FindFriendJiaoFen/tip1s/bujiaofen" + s)?.Owner;
             bujiaoTips[s]?.SetActive(false);
         }
 
-        screenTipSf = Label("FindFriendJiaoFen/ScreenTip");
+        screenTipSf = View.Label("FindFriendJiaoFen/ScreenTip");
         screenTipSf?.Owner.SetActive(false);
         findFriendJiaoFenGroup?.SetActive(false);
         jiaoFen?.Owner.SetActive(true);
 
-        findFriendDuiJuBox = m_transform.Find("FindFriendDuiJuBox")?.Owner;
-        findFriendScoreValue = Label("FindFriendDuiJuBox/Label_this_score");
-        multipleSection = Label("FindFriendDuiJuBox/Label_multiple");
-        balanceMultipleLabel = Label("FindFriendDuiJuBox/BalanceMultiple");
-        orderShape = m_transform.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
-        friendCard = m_transform.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
-        findFriendDuiJuBox?.SetActive(psd is { IsFindFriendRoom: true });
+        findFriendDuiJuBox = View.m_transform.Find("FindFriendDuiJuBox")?.Owner;
+        findFriendScoreValue = View.Label("FindFriendDuiJuBox/Label_this_score");
+        multipleSection = View.Label("FindFriendDuiJuBox/Label_multiple");
+        balanceMultipleLabel = View.Label("FindFriendDuiJuBox/BalanceMultiple");
+        orderShape = View.m_transform.Find("FindFriendDuiJuBox/Sprite_mainCard")?.Owner;
+        friendCard = View.m_transform.Find("FindFriendDuiJuBox/S_Card_Sf")?.Owner;
+        findFriendDuiJuBox?.SetActive(View.psd is { IsFindFriendRoom: true });
         if (findFriendScoreValue != null)
         {
             findFriendScoreValue.Text = "0";
         }
 
-        findFriendDingZhuGroup = m_transform.Find("FindFriendDingZhuGroup")?.Owner;
+        findFriendDingZhuGroup = View.m_transform.Find("FindFriendDingZhuGroup")?.Owner;
         dingzhuBtns.Clear();
         dingzhuShapeNumBehind.Clear();
         dingzhuShapeNumBefore.Clear();
@@ -159,167 +184,120 @@ public sealed partial class MainGameViewController
             findFriendDingZhuGroup.SetActive(false);
         }
 
-        InitFindFriendMarkers();
-        ClearDuiJuBoxSf();
+        View.FriendCard.InitFindFriendMarkers();
+        View.FriendCard.ClearDuiJuBoxSf();
         if (gameObjectParts() is { } parts)
         {
-            parts.Balance.StepTaken += OnBalanceStep;
+            parts.Balance.StepTaken += View.FriendCard.OnBalanceStep;
         }
     }
 
-    private TableViewParts? gameObjectParts() => m_transform?.Owner.GetComponent<TableViewParts>();
+    internal TableViewParts? gameObjectParts() => View.m_transform?.Owner.GetComponent<TableViewParts>();
 
-    /// <summary>The find-friend share of the view's event handling; the classic handling has run before it.</summary>
-    private void ReactFindFriend(DataLayerMessage type, PlaySceneData d)
+    /// <summary>A new find-friend hand: one deck, no calling; the calling row stays away, the box and markers start empty.</summary>
+    internal void ResetFindFriendTable()
     {
-        switch (type)
+        View.callOrderBar?.SetActive(false);
+        findFriendDuiJuBox?.SetActive(true);
+        HideScoreTips();
+        findFriendJiaoFenGroup?.SetActive(false);
+        findFriendDingZhuGroup?.SetActive(false);
+        DestroySetFriendObj();
+        View.FriendCard.InitSfScoreUI();
+        View.FriendCard.ClearDuiJuBoxSf();
+        View.FriendCard.HideBankerIcon();
+        View.FriendCard.DrawBankerIcon(0, false);
+    }
+
+    internal void OpenBidding(PlaySceneData d)
+    {
+        View.callOrderBar?.SetActive(false);
+        findFriendJiaoFenGroup?.SetActive(View.ActiveLocalSeatId == 1);
+        InitScoreUI();
+        HideScoreTips();
+        OrderScore(false, showBubble: false);
+        // The first bidder has not spoken yet: a bubble would only announce the starting score.
+        if (d.m_nStartSeatID != d.m_nNextSeatID)
         {
-            case DataLayerMessage.GameStart when d.IsFindFriendRoom:
-                // One deck, no calling: the calling row stays away; the box and markers start empty.
-                callOrderBar?.SetActive(false);
-                findFriendDuiJuBox?.SetActive(true);
-                HideScoreTips();
-                findFriendJiaoFenGroup?.SetActive(false);
-                findFriendDingZhuGroup?.SetActive(false);
-                DestroySetFriendObj();
-                InitSfScoreUI();
-                ClearDuiJuBoxSf();
-                HideBankerIcon();
-                DrawBankerIcon(0, false);
-                break;
-            case DataLayerMessage.OrderScoreStart:
-                callOrderBar?.SetActive(false);
-                findFriendJiaoFenGroup?.SetActive(ActiveLocalSeatId == 1);
-                InitScoreUI();
-                HideScoreTips();
-                OrderScore(false, showBubble: false);
-                // The first bidder has not spoken yet: a bubble would only announce the starting score.
-                if (d.m_nStartSeatID != d.m_nNextSeatID)
-                {
-                    ShowScoreTips(LocalOf(d.m_nStartSeatID), d.m_nScore);
-                }
-
-                break;
-            case DataLayerMessage.OrderScore:
-                OrderScore(false);
-                break;
-            case DataLayerMessage.QuitOrderScore:
-                OrderScore(true);
-                break;
-            case DataLayerMessage.OrderTrumpStart:
-                HideScoreTips();
-                findFriendJiaoFenGroup?.SetActive(false);
-                if (d.whoIsBanker == 1)
-                {
-                    findFriendDingZhuGroup?.SetActive(true);
-                    SetDingZhuBarShapeNumber();
-                }
-
-                DrawBankerIcon(d.m_nScore, true);
-                break;
-            case DataLayerMessage.OrderTrump:
-                if (d.whoIsBanker == 1)
-                {
-                    findFriendDingZhuGroup?.SetActive(false);
-                }
-
-                if (outCards != null)
-                {
-                    CardSprite.Clear(outCards);
-                }
-
-                ShowOrderCardSf();
-                StopDeal();
-                UpdateMyCardsData();
-                UpdateMyCardUI();
-                DrawInfo();
-                break;
-            case DataLayerMessage.SetBeneathStart:
-            case DataLayerMessage.SetBeneath:
-                StopDeal();
-                UpdateMyCardsData();
-                UpdateMyCardUI();
-                DrawButtons();
-                break;
-            case DataLayerMessage.SetFriendStart:
-                if (d.whoIsBanker == 1)
-                {
-                    ShowSetFriendPanel();
-                }
-
-                break;
-            case DataLayerMessage.SetFriend:
-                DestroySetFriendObj();
-                ShowFriendCard();
-                break;
-            case DataLayerMessage.GiveCardStartSf:
-                WaitingForEcho = false;
-                DrawCurrentScore();
-                DrawButtons();
-                break;
-            case DataLayerMessage.GiveCardSf:
-                GiveCard();
-                break;
-            case DataLayerMessage.NewGiveRound:
-                ClearFriendCardEffect();
-                break;
-            case DataLayerMessage.AddScoreSf:
-                OnAddScoreSf(d);
-                break;
-            case DataLayerMessage.FriendAppearSF:
-                HideNonBankerScore();
-                if (findFriendScoreValue != null)
-                {
-                    FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
-                }
-
-                DrawFriendIcon();
-                DrawFriendCardEffect();
-                DrawPoAnimationSf();
-                break;
-            case DataLayerMessage.SettleResuleSF:
-                if (currentScore != null)
-                {
-                    currentScore.Text = "";
-                }
-
-                displayingBalance = true;
-                Invoke(nameof(SettleResuleSF), SettleResuleSF, SettleDelay);
-                break;
-            case DataLayerMessage.ReconnectSF:
-                OnReconnectSf(d);
-                break;
-            case DataLayerMessage.SettleConfig:
-                Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, SettleConfigText, d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose));
-                break;
-            case DataLayerMessage.OrderScoreReward:
-                ShowScoreRewardSfAnimation();
-                ShowScreenTipSf(string.Format(CultureInfo.InvariantCulture, BidRewardText, d.m_iEachReward));
-                break;
-        }
-
-        if (type is DataLayerMessage.OrderScoreStart or DataLayerMessage.OrderScore or DataLayerMessage.QuitOrderScore
-            or DataLayerMessage.OrderTrumpStart or DataLayerMessage.OrderTrump or DataLayerMessage.SetBeneathStart
-            or DataLayerMessage.SetBeneath or DataLayerMessage.SetFriendStart or DataLayerMessage.SetFriend
-            or DataLayerMessage.GiveCardStartSf or DataLayerMessage.SettleResuleSF)
-        {
-            DrawTips();
-            DrawPlayerInfo();
+            ShowScoreTips(LocalOf(d.m_nStartSeatID), d.m_nScore);
         }
     }
 
-    private int LocalOf(int serverSeat) => psd != null && serverSeat is >= 0 and <= 3 ? psd.GetLocalSeatFrom(serverSeat) : 4;
+    internal void OpenTrumpChoice(PlaySceneData d)
+    {
+        HideScoreTips();
+        findFriendJiaoFenGroup?.SetActive(false);
+        if (d.whoIsBanker == 1)
+        {
+            findFriendDingZhuGroup?.SetActive(true);
+            SetDingZhuBarShapeNumber();
+        }
+
+        View.FriendCard.DrawBankerIcon(d.m_nScore, true);
+    }
+
+    internal void ShowTrumpChosen(PlaySceneData d)
+    {
+        if (d.whoIsBanker == 1)
+        {
+            findFriendDingZhuGroup?.SetActive(false);
+        }
+
+        if (View.outCards != null)
+        {
+            CardSprite.Clear(View.outCards);
+        }
+
+        View.FriendCard.ShowOrderCardSf();
+        View.StopDeal();
+        View.UpdateMyCardsData();
+        View.UpdateMyCardUI();
+        View.DrawInfo();
+    }
+
+    internal void ShowFriendAppeared(PlaySceneData d)
+    {
+        View.FriendCard.HideNonBankerScore();
+        if (findFriendScoreValue != null)
+        {
+            View.FriendCard.FriendScoreChange(findFriendScoreValue, d.m_nNonBankerTotalScore, d.m_nNonBankerTotalScore, false);
+        }
+
+        View.FriendCard.DrawFriendIcon();
+        View.FriendCard.DrawFriendCardEffect();
+        View.FriendCard.DrawPoAnimationSf();
+    }
+
+    /// <summary>The find-friend result shows after a moment; the trick's points are gone from the centre at once.</summary>
+    internal void ShowSettlementSfSoon()
+    {
+        if (View.currentScore != null)
+        {
+            View.currentScore.Text = "";
+        }
+
+        View.displayingBalance = true;
+        View.Invoke(nameof(View.FriendCard.SettleResuleSF), View.FriendCard.SettleResuleSF, SettleDelay);
+    }
+
+    internal void DrawTipsAndSeats()
+    {
+        View.DrawTips();
+        View.DrawPlayerInfo();
+    }
+
+    internal int LocalOf(int serverSeat) => View.psd != null && serverSeat is >= 0 and <= 3 ? View.psd.GetLocalSeatFrom(serverSeat) : 4;
 
     /// <summary>The waiting tip of the find-friend phases.</summary>
-    private string FindFriendWaitingText(int seat)
+    internal string FindFriendWaitingText(int seat)
     {
-        PlaySceneData d = psd!;
+        PlaySceneData d = View.psd!;
         if (!d.IsFindFriendRoom)
         {
             return "";
         }
 
-        string who = SeatName(seat);
+        string who = View.SeatName(seat);
         return d.GameStatus switch
         {
             GAME_STATUS.GS_DEAL_SF => "发牌中",
@@ -330,7 +308,7 @@ public sealed partial class MainGameViewController
             GAME_STATUS.GS_SET_BENEATH when seat == 1 => "请选择" + d.m_nBeneathCardLen + "张牌扣底",
             GAME_STATUS.GS_SET_BENEATH => "等待庄家 " + who + " 扣底",
             GAME_STATUS.GS_SET_FRIEND when d.whoIsBanker == 1 => "请选择一张牌找朋友",
-            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + SeatName(d.whoIsBanker) + " 找朋友",
+            GAME_STATUS.GS_SET_FRIEND => "等待庄家 " + View.SeatName(d.whoIsBanker) + " 找朋友",
             GAME_STATUS.GS_GIVE_CARD_SF when seat == 1 => "轮到你出牌",
             GAME_STATUS.GS_GIVE_CARD_SF when seat is >= 0 and <= 3 => "等待 " + who + " 出牌",
             GAME_STATUS.GS_SETTLE_SF => "本局结束",
@@ -343,14 +321,14 @@ public sealed partial class MainGameViewController
     /// <summary>Labels the bid buttons from the offered list (read from its end) and shows only those above the highest bid.</summary>
     public void InitScoreUI()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
         for (int j = 0; j < PlaySceneData.ScoreMaxLength; j++)
         {
-            short v = psd.OrderScoreButtonValue(j);
+            short v = View.psd.OrderScoreButtonValue(j);
             string text = v <= 0 ? "" : BidText(v, withUnit: false);
             if (scoreTextEnable[j] is { } on)
             {
@@ -362,10 +340,10 @@ public sealed partial class MainGameViewController
                 off.Text = text;
             }
 
-            scoreBtns[j]?.SetActive(psd.OrderScoreButtonOffered(j));
+            scoreBtns[j]?.SetActive(View.psd.OrderScoreButtonOffered(j));
             if (scoreBtns[j]?.GetComponent<UISprite>() is { } sprite)
             {
-                sprite.SpriteName = v == psd.m_nOrderScoreDouble || v == psd.m_nOrderScoreQuad ? "bid_btn_hot" : "bid_btn";
+                sprite.SpriteName = v == View.psd.m_nOrderScoreDouble || v == View.psd.m_nOrderScoreQuad ? "bid_btn_hot" : "bid_btn";
             }
         }
     }
@@ -373,12 +351,12 @@ public sealed partial class MainGameViewController
     /// <summary>A bid's text: the two special values by name, else the number (with "分" where asked).</summary>
     public string BidText(int score, bool withUnit)
     {
-        if (psd != null && score == psd.m_nOrderScoreDouble)
+        if (View.psd != null && score == View.psd.m_nOrderScoreDouble)
         {
             return "100爆";
         }
 
-        if (psd != null && score == psd.m_nOrderScoreQuad)
+        if (View.psd != null && score == View.psd.m_nOrderScoreQuad)
         {
             return "100钩";
         }
@@ -392,12 +370,12 @@ public sealed partial class MainGameViewController
     /// </summary>
     public void ScoreBtnClick(int k)
     {
-        if (psd == null || ActiveLocalSeatId != 1 || psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        if (View.psd == null || View.ActiveLocalSeatId != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
         {
             return;
         }
 
-        if (psd.GameExecuteOrderScore(k - 1))
+        if (View.psd.GameExecuteOrderScore(k - 1))
         {
             findFriendJiaoFenGroup?.SetActive(false);
         }
@@ -405,12 +383,12 @@ public sealed partial class MainGameViewController
 
     private void ClickBuJiao()
     {
-        if (psd == null || ActiveLocalSeatId != 1 || psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
+        if (View.psd == null || View.ActiveLocalSeatId != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_SCORE)
         {
             return;
         }
 
-        if (psd.gameMsgCenter?.RequestQuitOrderScore() == true)
+        if (View.psd.gameMsgCenter?.RequestQuitOrderScore() == true)
         {
             findFriendJiaoFenGroup?.SetActive(false);
         }
@@ -419,55 +397,55 @@ public sealed partial class MainGameViewController
     /// <summary>A bid or a pass arrived: the bar for the next bidder, the clock, and the bubble of the seat that spoke.</summary>
     public void OrderScore(bool quitOrder, bool showBubble = true)
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        bool mine = ActiveLocalSeatId == 1 && psd.m_nNextSeatID != -1;
+        bool mine = View.ActiveLocalSeatId == 1 && View.psd.m_nNextSeatID != -1;
         findFriendJiaoFenGroup?.SetActive(mine);
         if (mine)
         {
             InitScoreUI();
         }
 
-        DrawClock(OrderScoreEnd());
+        View.DrawClock(OrderScoreEnd());
         if (showBubble)
         {
-            ShowScoreTips(LocalOf(psd.m_nCurSeatID), quitOrder ? (short)0 : psd.m_nScore);
+            ShowScoreTips(LocalOf(View.psd.m_nCurSeatID), quitOrder ? (short)0 : View.psd.m_nScore);
         }
     }
 
     /// <summary>Whether bidding is over; at its end the multiple flies to the board and the banker is marked with the bid.</summary>
     public bool OrderScoreEnd()
     {
-        if (psd == null || psd.m_nNextSeatID != -1)
+        if (View.psd == null || View.psd.m_nNextSeatID != -1)
         {
             return false;
         }
 
-        float now = psd.MultipleNow;
-        if (lastMultiple != 0 && lastMultiple != now && multipleSection != null)
+        float now = View.psd.MultipleNow;
+        if (View.HandStart.lastMultiple != 0 && View.HandStart.lastMultiple != now && multipleSection != null)
         {
             string text = now.ToString(CultureInfo.InvariantCulture);
-            ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
+            View.FriendCard.ShowScoreOrMultipleChange(multipleSection, "×" + text, "×" + text, 0, 121, 0);
         }
 
-        lastMultiple = now;
-        DrawBankerIcon(psd.m_nScore, true);
+        View.HandStart.lastMultiple = now;
+        View.FriendCard.DrawBankerIcon(View.psd.m_nScore, true);
         return true;
     }
 
     /// <summary>A seat's bid bubble (or its pass bubble) with the bidder's voice.</summary>
     public void ShowScoreTips(int index, short score)
     {
-        if (psd == null || index is < 0 or > 3)
+        if (View.psd == null || index is < 0 or > 3)
         {
             return;
         }
 
         // The voice is the seat's that spoke.
-        TSoundKindType voice = TableSound.VoiceOf(psd.playerDataMgr.GetPlayerByLocalSeat(index)?.genderbyte ?? 0);
+        TSoundKindType voice = TableSound.VoiceOf(View.psd.playerDataMgr.GetPlayerByLocalSeat(index)?.genderbyte ?? 0);
         SceneObject? shown;
         if (score < 1)
         {
@@ -478,11 +456,11 @@ public sealed partial class MainGameViewController
         }
         else
         {
-            if (score == psd.m_nOrderScoreDouble)
+            if (score == View.psd.m_nOrderScoreDouble)
             {
                 TableSound.Current.Play(voice, TSoundType.kGenderSound_100bao);
             }
-            else if (score == psd.m_nOrderScoreQuad)
+            else if (score == View.psd.m_nOrderScoreQuad)
             {
                 TableSound.Current.Play(voice, TSoundType.kGenderSound_100gou);
             }
@@ -511,7 +489,7 @@ public sealed partial class MainGameViewController
             pop.PlayForward();
         }
 
-        if (psd.m_nNextSeatID != -1 && LocalOf(psd.m_nNextSeatID) is >= 0 and <= 3 and var next)
+        if (View.psd.m_nNextSeatID != -1 && LocalOf(View.psd.m_nNextSeatID) is >= 0 and <= 3 and var next)
         {
             scoreTips[next]?.Owner.SetActive(false);
         }
@@ -531,13 +509,13 @@ public sealed partial class MainGameViewController
     /// <summary>Suit button i (0-3) names the level card of suit i + 1 as trump; any further button sends nothing.</summary>
     public void OrderTrumpClick(int i)
     {
-        if (psd == null || i is < 0 or > 3 || psd.whoIsBanker != 1 || psd.GameStatus != GAME_STATUS.GS_ORDER_TRUMP)
+        if (View.psd == null || i is < 0 or > 3 || View.psd.whoIsBanker != 1 || View.psd.GameStatus != GAME_STATUS.GS_ORDER_TRUMP)
         {
             return;
         }
 
-        short code = (short)(((i + 1) * 16) + psd.bankerTrumpNumber);
-        if (psd.gameMsgCenter?.RequestOrderTrump(code) == true)
+        short code = (short)(((i + 1) * 16) + View.psd.bankerTrumpNumber);
+        if (View.psd.gameMsgCenter?.RequestOrderTrump(code) == true)
         {
             findFriendDingZhuGroup?.SetActive(false);
         }
@@ -546,16 +524,16 @@ public sealed partial class MainGameViewController
     /// <summary>Both count labels of each suit button: the player's cards of that suit that are not level cards.</summary>
     public void SetDingZhuBarShapeNumber()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
         // Counted again from the hand: after a reconnect or the bottom no deal has counted them.
-        psd.UpdateDeputyShapeNum(psd.GetMySelfCards());
+        View.psd.UpdateDeputyShapeNum(View.psd.GetMySelfCards());
         for (int i = 0; i < 4; i++)
         {
-            string n = psd.deputyShapeNum[i, 0].ToString(CultureInfo.InvariantCulture);
+            string n = View.psd.deputyShapeNum[i, 0].ToString(CultureInfo.InvariantCulture);
             if (i < dingzhuShapeNumBefore.Count)
             {
                 dingzhuShapeNumBefore[i].Text = n;
@@ -573,23 +551,23 @@ public sealed partial class MainGameViewController
     /// <summary>Opens the chooser for the banker with the candidate cards.</summary>
     public void ShowSetFriendPanel()
     {
-        if (psd == null || m_transform == null)
+        if (View.psd == null || View.m_transform == null)
         {
             return;
         }
 
         DestroySetFriendObj();
-        setFriendUI = SetFriendPanel.Create(m_transform);
+        setFriendUI = SetFriendPanel.Create(View.m_transform);
         if (setFriendUI == null)
         {
             return;
         }
 
-        setFriendUI.Init(psd);
-        int n = Math.Min((int)psd.m_nSetFriendCardLen, psd.m_SetFriendCardList.Length);
+        setFriendUI.Init(View.psd);
+        int n = Math.Min((int)View.psd.m_nSetFriendCardLen, View.psd.m_SetFriendCardList.Length);
         for (int i = 0; i < n; i++)
         {
-            byte[] shapeAndNum = PlaySceneData.GetShapeAndNumFromValue(psd.m_SetFriendCardList[i]);
+            byte[] shapeAndNum = PlaySceneData.GetShapeAndNumFromValue(View.psd.m_SetFriendCardList[i]);
             UISprite? card = setFriendUI.AddItem(i);
             if (card != null)
             {
@@ -623,8 +601,8 @@ public sealed partial class MainGameViewController
         screenTipSf.SupportMarkup = true;
         screenTipSf.Text = text;
         screenTipSf.Owner.SetActive(true);
-        CancelInvoke(nameof(HideScreenTipSf));
-        Invoke(nameof(HideScreenTipSf), HideScreenTipSf, ScreenTipSeconds);
+        View.CancelInvoke(nameof(HideScreenTipSf));
+        View.Invoke(nameof(HideScreenTipSf), HideScreenTipSf, ScreenTipSeconds);
     }
 
     public void HideScreenTipSf() => screenTipSf?.Owner.SetActive(false);
@@ -632,29 +610,29 @@ public sealed partial class MainGameViewController
     /// <summary>A reconnect drops the screen tip and the trump-card glow at once.</summary>
     public void CancelSfInvoke()
     {
-        if (IsInvoking(nameof(HideScreenTipSf)))
+        if (View.IsInvoking(nameof(HideScreenTipSf)))
         {
-            CancelInvoke(nameof(HideScreenTipSf));
+            View.CancelInvoke(nameof(HideScreenTipSf));
             HideScreenTipSf();
         }
 
-        if (IsInvoking(nameof(HideSCardEff)))
+        if (View.IsInvoking(nameof(View.FriendCard.HideSCardEff)))
         {
-            CancelInvoke(nameof(HideSCardEff));
-            HideSCardEff();
+            View.CancelInvoke(nameof(View.FriendCard.HideSCardEff));
+            View.FriendCard.HideSCardEff();
         }
     }
 
     /// <summary>The find-friend table rebuilt after a reconnect.</summary>
-    private void OnReconnectSf(PlaySceneData d)
+    internal void OnReconnectSf(PlaySceneData d)
     {
-        StopDeal();
-        FullRedraw();
-        callOrderBar?.SetActive(false);
+        View.StopDeal();
+        View.FullRedraw();
+        View.callOrderBar?.SetActive(false);
         findFriendDuiJuBox?.SetActive(true);
-        DrawBankerIcon(d.m_nScore, false);
-        DrawFriendIcon();
-        DrawScoreBoardSF();
+        View.FriendCard.DrawBankerIcon(d.m_nScore, false);
+        View.FriendCard.DrawFriendIcon();
+        View.FriendCard.DrawScoreBoardSF();
         HideScoreTips();
         findFriendDingZhuGroup?.SetActive(false);
         DestroySetFriendObj();
@@ -678,14 +656,14 @@ public sealed partial class MainGameViewController
                 break;
         }
 
-        if (BalancePanel != null || FindFriendResult != null)
+        if (View.BalancePanel != null || View.FriendCard.FindFriendResult != null)
         {
-            CloseFindFriendResult();
-            CloseBalance();
+            View.FriendCard.CloseFindFriendResult();
+            View.CloseBalance();
         }
 
         CancelSfInvoke();
-        DrawTips();
+        View.DrawTips();
     }
 
     /// <summary>The ShengJi table view last made in the run.</summary>

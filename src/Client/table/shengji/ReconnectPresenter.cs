@@ -1,19 +1,85 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
-using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
-// Coming back: the card counter from the reconnection record, and the prompts while the main server is restored.
-public sealed partial class MainGameViewController
+/// <summary>Back into a running hand: the whole table is drawn again from the replay; shared by both modes.</summary>
+internal sealed class ReconnectPresenter : TablePhasePresenter
 {
+    public ReconnectPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.Reconnect, d =>
+        {
+            Restore(d);
+            View.HandStart.DrawTicket();
+            View.HandStart.HideBalanceMultipSection();
+            View.HandStart.DisposeStartBtnOnReconnect();
+            AfterRestore(d);
+        });
+        On(DataLayerMessage.ReconnectSF, d =>
+        {
+            View.Bidding.OnReconnectSf(d);
+            View.HandStart.DrawTicket();
+            AfterRestore(d);
+        });
+    }
+
+    private void Restore(PlaySceneData d)
+    {
+        View.StopDeal();
+        View.WaitingForEcho = false;
+        // Points taken before the reconnection are no breakthrough of the next play.
+        View.lastScore = d.TotalScore;
+        if (d.m_RelayInfo is { } relay)
+        {
+            ReconnectRemeberCard(relay);
+        }
+
+        View.FullRedraw();
+        Logger.Log("ReconnectCard ActiveLocalSeatId = {0}  GameStatus = {1}", View.ActiveLocalSeatId, (int)d.GameStatus);
+        if (d.GameStatus == GAME_STATUS.GS_ORDER)
+        {
+            // Back into the calling window: the cards still to come are dealt in the time left.
+            View.InitMyCards(d.reconnectTimeLeft);
+        }
+
+        if (d.GameStatus == GAME_STATUS.GS_CROSS)
+        {
+            View.Crossing.ReconnectCross();
+        }
+        else
+        {
+            View.Crossing.UpdateCrossUIAndCards(1, false);
+        }
+
+        if (d.GameStatus == GAME_STATUS.GS_DOUBLE)
+        {
+            View.Doubling.MultipleShow();
+        }
+        else
+        {
+            View.Doubling.StartMultipleTip(0);
+        }
+    }
+
+    private void AfterRestore(PlaySceneData d)
+    {
+        if (d.GameStatus != GAME_STATUS.GS_NOSTART)
+        {
+            View.HandStart.HideSceneTip();
+        }
+
+        View.DrawFullScreenMask();
+    }
+
     public const string UnstableText = "网络不稳定，正在努力连接中...";
     public const string ReconnectedText = "重连成功，正在刷新...";
     public const string BusyText = "系统繁忙请稍后再试.";
@@ -37,7 +103,7 @@ public sealed partial class MainGameViewController
     {
         int n = Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo?.Length ?? 0);
         Logger.Log(" ReconnectRemeberCard start beyond info.nTLVNum" + info.nTLVNum);
-        if (GetComponent<TableViewParts>()?.Counter is not { } counter)
+        if (View.GetComponent<TableViewParts>()?.Counter is not { } counter)
         {
             return;
         }
@@ -58,7 +124,7 @@ public sealed partial class MainGameViewController
         for (int server = 0; server < 4; server++)
         {
             TCardsRecord record = records[server];
-            int local = psd?.GetLocalSeatFrom(server) ?? -1;
+            int local = View.psd?.GetLocalSeatFrom(server) ?? -1;
             int plays = Math.Clamp(record.iGiveCount, 0, record.astGiveCards?.Length ?? 0);
             for (int p = 0; p < plays; p++)
             {
@@ -76,12 +142,12 @@ public sealed partial class MainGameViewController
     /// <summary>The data layer's main-server reconnection state changed.</summary>
     public void ReconnectMainServer()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        ReconnectMainsvrStatus status = psd.MainsvrStatus;
+        ReconnectMainsvrStatus status = View.psd.MainsvrStatus;
         Logger.Log("Gaming reconnect " + status);
         switch (status)
         {
@@ -90,26 +156,26 @@ public sealed partial class MainGameViewController
                 LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 0, "网络异常");
                 reconnectTimerKey++;
                 reconnectTimerPending = true;
-                Invoke(ReconnectTimerName, () =>
+                View.Invoke(ReconnectTimerName, () =>
                 {
                     reconnectTimerPending = false;
-                    StartRoutine(ShowReconnectPrompt(1, null));
+                    View.StartRoutine(ShowReconnectPrompt(1, null));
                 }, ReconnectPromptDelay);
                 break;
             case ReconnectMainsvrStatus.inteEndRecon:
                 LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 0, 1, "连接断开");
-                if (!psd.isOlympicRoom && !psd.isOrvRoom && LocalStorage.Current.RoomType != (int)ROOM_TYPE.TEAM)
+                if (!View.psd.isOlympicRoom && !View.psd.isOrvRoom && LocalStorage.Current.RoomType != (int)ROOM_TYPE.TEAM)
                 {
                     ContinueReconnect();
                 }
 
                 break;
             case ReconnectMainsvrStatus.eReconSuccess:
-                OnDataLayerMessage(psd.IsFindFriendRoom ? DataLayerMessage.ReconnectSF : DataLayerMessage.Reconnect);
+                View.OnDataLayerMessage(View.psd.IsFindFriendRoom ? DataLayerMessage.ReconnectSF : DataLayerMessage.Reconnect);
                 break;
             case ReconnectMainsvrStatus.eReconSuccessInGame:
                 RemoveReconnectTimer();
-                if (psd.IsInGame() && hasShowReconnectPrompt)
+                if (View.psd.IsInGame() && hasShowReconnectPrompt)
                 {
                     Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
                     hasShowReconnectPrompt = false;
@@ -133,7 +199,7 @@ public sealed partial class MainGameViewController
     {
         if (reconnectTimerKey != 0)
         {
-            CancelInvoke(ReconnectTimerName);
+            View.CancelInvoke(ReconnectTimerName);
         }
 
         reconnectTimerPending = false;
@@ -153,7 +219,7 @@ public sealed partial class MainGameViewController
     {
         UIManager.GetInstance().ShowMessageBox(KeepTryingText, () =>
         {
-            psd?.ExitGame();
+            View.psd?.ExitGame();
             LoadHall();
         }, KeepTrying, false, "确定", false, "取消");
     }
@@ -169,7 +235,7 @@ public sealed partial class MainGameViewController
         Logger.Log("MainGameViewCard:LocalStorage.Current.RoomType={0}", LocalStorage.Current.RoomType);
         if (LocalStorage.Current.RoomType != (int)ROOM_TYPE.FRIEND_ROOM)
         {
-            psd?.GameExecuteReconnectMainsvr();
+            View.psd?.GameExecuteReconnectMainsvr();
             return;
         }
 
@@ -183,7 +249,7 @@ public sealed partial class MainGameViewController
             else if (reply.iPlayerNum != 0)
             {
                 Logger.Log("MainGameViewCard:OnNotifyOnGetDateToEnterRoomByID,y.nResultID == 0");
-                psd?.GameExecuteReconnectMainsvr();
+                View.psd?.GameExecuteReconnectMainsvr();
             }
             else
             {
@@ -198,9 +264,9 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The player's own avatar opens the player's personal card.</summary>
-    private void InitPersonalInfoDisplay()
+    internal void InitPersonalInfoDisplay()
     {
-        if (personalInfoRoots[1]?.Find("Avatar")?.Owner is not { } avatar)
+        if (View.personalInfoRoots[1]?.Find("Avatar")?.Owner is not { } avatar)
         {
             return;
         }
@@ -217,9 +283,9 @@ public sealed partial class MainGameViewController
 
     private void LeaveClosedRoom()
     {
-        psd?.ExitGame();
+        View.psd?.ExitGame();
         LoadHall();
     }
 
-    private static void LoadHall() => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    internal static void LoadHall() => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
 }

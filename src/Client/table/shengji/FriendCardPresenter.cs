@@ -1,19 +1,40 @@
-using System.Globalization;
-using System.Numerics;
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Engine;
 using FolvikGame.Model;
-using FolvikGame.Table.ShengJi;
+using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
-using FolvikGame.Table.Data;
+using System.Globalization;
+using System.Numerics;
 
 namespace FolvikGame.Table.ShengJi;
 
-// Who is banker and friend, the attackers' running points, flying labels and the settlement labels of every room.
-public sealed partial class MainGameViewController
+/// <summary>The find-friend banker's friend card, the friend showing up and the non-banker side's points.</summary>
+internal sealed class FriendCardPresenter : TablePhasePresenter
 {
+    public FriendCardPresenter(MainGameViewController view)
+        : base(view)
+    {
+        On(DataLayerMessage.SetFriendStart, d =>
+        {
+            if (d.whoIsBanker == 1)
+            {
+                View.Bidding.ShowSetFriendPanel();
+            }
+
+            View.Bidding.DrawTipsAndSeats();
+        });
+        On(DataLayerMessage.SetFriend, () =>
+        {
+            View.Bidding.DestroySetFriendObj();
+            ShowFriendCard();
+            View.Bidding.DrawTipsAndSeats();
+        });
+        On(DataLayerMessage.AddScoreSf, OnAddScoreSf);
+        On(DataLayerMessage.FriendAppearSF, View.Bidding.ShowFriendAppeared);
+    }
+
     public const string FindFriendAtlas = "Atlases/FindFriend";
     public const string JiaFenLabelPath = "Prefabs/Prefabs_effects/jiafen_Label";
     public const string SCardEffPath = "Prefabs/Prefabs_effects/S_Card_Eff";
@@ -54,7 +75,7 @@ public sealed partial class MainGameViewController
     public readonly List<SceneObject> Effects = new();
 
     /// <summary>The attackers' points shown in the score box.</summary>
-    public string NonBankerScoreText => findFriendScoreValue?.Text ?? "";
+    public string NonBankerScoreText => View.Bidding.findFriendScoreValue?.Text ?? "";
 
     /// <summary>A seat's own points label while shown, else empty.</summary>
     public string SeatScoreText(int seat) => seat is >= 0 and <= 3 && score[seat] is { Owner.ActiveSelf: true } l ? l.Text : "";
@@ -70,14 +91,14 @@ public sealed partial class MainGameViewController
     /// <summary>The bid text beside the banker marker, when shown.</summary>
     public string BankerBidText(int seat) => seat is >= 0 and <= 3 && scoreIconObjs[seat] is { Owner.ActiveInHierarchy: true } l ? l.Text : "";
 
-    public bool TrumpCardShown => orderShape is { ActiveSelf: true };
+    public bool TrumpCardShown => View.Bidding.orderShape is { ActiveSelf: true };
 
-    public bool FriendCardShown => friendCard is { ActiveSelf: true };
+    public bool FriendCardShown => View.Bidding.friendCard is { ActiveSelf: true };
 
     /// <summary>The code drawn on the box's trump card and friend card (0 while hidden).</summary>
-    public int TrumpCardCode => BoxCardCode(orderShape);
+    public int TrumpCardCode => BoxCardCode(View.Bidding.orderShape);
 
-    public int FriendCardCode => BoxCardCode(friendCard);
+    public int FriendCardCode => BoxCardCode(View.Bidding.friendCard);
 
     public SceneObject? FriendCardEffect => friendPaiObj is { IsAlive: true } o ? o : null;
 
@@ -89,11 +110,11 @@ public sealed partial class MainGameViewController
     private static int CodeOfSprite(string? sprite) =>
         sprite is { Length: > 1 } && sprite[0] == 'c' && int.TryParse(sprite.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int code) ? code : 0;
 
-    private void InitFindFriendMarkers()
+    internal void InitFindFriendMarkers()
     {
         for (int s = 0; s < 4; s++)
         {
-            if (personalInfoRoots[s] is not { } root)
+            if (View.personalInfoRoots[s] is not { } root)
             {
                 continue;
             }
@@ -156,30 +177,30 @@ public sealed partial class MainGameViewController
     /// </summary>
     public void DrawBankerIcon(int bid, bool isFindFriendOrderEnd)
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        bool findFriend = psd.IsFindFriendRoom;
+        bool findFriend = View.psd.IsFindFriendRoom;
         for (int i = 0; i < 4; i++)
         {
-            bool show = findFriend && psd.OnTable && psd.whoIsBanker == i
-                && (psd.GameStatus > GAME_STATUS.GS_ORDER_SCORE || isFindFriendOrderEnd);
+            bool show = findFriend && View.psd.OnTable && View.psd.whoIsBanker == i
+                && (View.psd.GameStatus > GAME_STATUS.GS_ORDER_SCORE || isFindFriendOrderEnd);
             if (bankerIconObjs[i] is { } banker)
             {
                 banker.SetActive(show);
                 banker.Transform.LocalPosition = sfBankerIconPos[i];
                 if (scoreIconObjs[i] is { } tag)
                 {
-                    tag.Text = BidText(bid, withUnit: true);
+                    tag.Text = View.Bidding.BidText(bid, withUnit: true);
                     tag.Owner.Transform.Parent?.Owner.SetActive(show);
                 }
             }
 
-            if (!findFriend && personalInfoRoots[i]?.Find("BankerIcon")?.Owner is { } badge)
+            if (!findFriend && View.personalInfoRoots[i]?.Find("BankerIcon")?.Owner is { } badge)
             {
-                badge.SetActive(psd.OnTable && psd.whoIsBanker == i && psd.GameStatus > GAME_STATUS.GS_ORDER);
+                badge.SetActive(View.psd.OnTable && View.psd.whoIsBanker == i && View.psd.GameStatus > GAME_STATUS.GS_ORDER);
             }
         }
     }
@@ -208,15 +229,15 @@ public sealed partial class MainGameViewController
     /// <summary>The friend marker on the friend's seat once known; a banker who is his own friend shows both side by side.</summary>
     public void DrawFriendIcon()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        int friend = psd.m_bFriendAppear ? LocalOf(psd.m_nFriendSeatID) : 4;
+        int friend = View.psd.m_bFriendAppear ? View.Bidding.LocalOf(View.psd.m_nFriendSeatID) : 4;
         for (int j = 0; j < 4; j++)
         {
-            bool show = psd.m_bFriendAppear && psd.OnTable && psd.m_IsInGameing && j == friend;
+            bool show = View.psd.m_bFriendAppear && View.psd.OnTable && View.psd.m_IsInGameing && j == friend;
             if (friendIconObjs[j] is not { } marker)
             {
                 continue;
@@ -224,7 +245,7 @@ public sealed partial class MainGameViewController
 
             marker.SetActive(show);
             marker.Transform.LocalPosition = sfBankerIconPos[j];
-            if (show && psd.whoIsBanker == j && bankerIconObjs[j] is { } banker)
+            if (show && View.psd.whoIsBanker == j && bankerIconObjs[j] is { } banker)
             {
                 marker.Transform.LocalPosition = sfBankerIconPos[j] - new Vector3(20, 0, 0);
                 banker.Transform.LocalPosition = sfBankerIconPos[j] + new Vector3(20, 0, 0);
@@ -239,21 +260,21 @@ public sealed partial class MainGameViewController
     /// <summary>"朋友出现" beside the play that showed the friend card; it goes with the trick.</summary>
     public void DrawFriendCardEffect()
     {
-        if (psd == null || m_transform == null)
+        if (View.psd == null || View.m_transform == null)
         {
             return;
         }
 
         ClearFriendCardEffect();
         // Beside the seat's played cards (the table's play area of that seat), under them for the top and bottom seats.
-        friendPaiObj = TableParts.Build(FriendPaiPath, table ?? m_transform);
+        friendPaiObj = TableParts.Build(FriendPaiPath, View.table ?? View.m_transform);
         if (friendPaiObj == null)
         {
             return;
         }
 
-        int seat = psd.WhoIsGiveThisCards;
-        Vector3 c = seat is >= 0 and <= 3 ? (outCards?.LocalPosition ?? Vector3.Zero) + OutAt[seat] : Vector3.Zero;
+        int seat = View.psd.WhoIsGiveThisCards;
+        Vector3 c = seat is >= 0 and <= 3 ? (View.outCards?.LocalPosition ?? Vector3.Zero) + MainGameViewController.OutAt[seat] : Vector3.Zero;
         friendPaiObj.Transform.LocalPosition = seat switch
         {
             0 => new Vector3(c.X - 83, c.Y, 0),
@@ -269,14 +290,14 @@ public sealed partial class MainGameViewController
     /// <summary>Empties the score box: no points, no trump card, no friend card.</summary>
     public void ClearDuiJuBoxSf()
     {
-        if (findFriendScoreValue != null)
+        if (View.Bidding.findFriendScoreValue != null)
         {
-            findFriendScoreValue.Text = "";
+            View.Bidding.findFriendScoreValue.Text = "";
         }
 
-        orderShape?.SetActive(false);
-        friendCard?.SetActive(false);
-        balanceMultipleLabel?.Owner.SetActive(false);
+        View.Bidding.orderShape?.SetActive(false);
+        View.Bidding.friendCard?.SetActive(false);
+        View.Bidding.balanceMultipleLabel?.Owner.SetActive(false);
     }
 
     /// <summary>Every seat's own points label at the start of a hand.</summary>
@@ -308,56 +329,56 @@ public sealed partial class MainGameViewController
     /// <summary>The score board rebuilt from the table's state after a reconnect.</summary>
     public void DrawScoreBoardSF()
     {
-        if (psd == null || psd.GameStatus < GAME_STATUS.GS_DEAL_SF)
+        if (View.psd == null || View.psd.GameStatus < GAME_STATUS.GS_DEAL_SF)
         {
             return;
         }
 
-        if (psd.m_bFriendAppear)
+        if (View.psd.m_bFriendAppear)
         {
             HideNonBankerScore();
-            if (findFriendScoreValue != null)
+            if (View.Bidding.findFriendScoreValue != null)
             {
-                findFriendScoreValue.Text = psd.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
+                View.Bidding.findFriendScoreValue.Text = View.psd.m_nNonBankerTotalScore.ToString(CultureInfo.InvariantCulture);
             }
         }
         else
         {
             for (int s = 0; s < 4; s++)
             {
-                if (score[s] is { } l && psd.m_PlayerScore[s] >= 0)
+                if (score[s] is { } l && View.psd.m_PlayerScore[s] >= 0)
                 {
-                    l.Text = "得分:" + psd.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
+                    l.Text = "得分:" + View.psd.m_PlayerScore[s].ToString(CultureInfo.InvariantCulture);
                     l.Owner.SetActive(true);
                 }
             }
         }
 
-        if (psd.GameStatus > GAME_STATUS.GS_ORDER_TRUMP)
+        if (View.psd.GameStatus > GAME_STATUS.GS_ORDER_TRUMP)
         {
             ShowOrderCardSf();
         }
 
-        if (psd.GameStatus > GAME_STATUS.GS_SET_FRIEND)
+        if (View.psd.GameStatus > GAME_STATUS.GS_SET_FRIEND)
         {
             ShowFriendCard();
         }
     }
 
-    private void OnAddScoreSf(PlaySceneData d)
+    internal void OnAddScoreSf(PlaySceneData d)
     {
         if (d.m_nSeatID == -1)
         {
             DrawPoAnimationSf();
-            if (findFriendScoreValue != null)
+            if (View.Bidding.findFriendScoreValue != null)
             {
-                FriendScoreChange(findFriendScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
+                FriendScoreChange(View.Bidding.findFriendScoreValue, d.m_nAddScore, d.m_nNonBankerTotalScore, false);
             }
 
             return;
         }
 
-        if (LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
+        if (View.Bidding.LocalOf(d.m_nSeatID) is >= 0 and <= 3 and var seat && score[seat] is { } label)
         {
             label.Owner.SetActive(true);
             FriendScoreChange(label, d.m_nAddScore, d.m_nTotalScore, true);
@@ -375,12 +396,12 @@ public sealed partial class MainGameViewController
     /// <summary>A label flies from (x, y, z) to <paramref name="label"/>; half a second after it lands the label reads <paramref name="number"/>.</summary>
     public void ShowScoreOrMultipleChange(UILabel label, string text, string number, float x, float y, float z)
     {
-        if (m_transform == null)
+        if (View.m_transform == null)
         {
             return;
         }
 
-        SceneObject? flying = TableParts.Build(JiaFenLabelPath, m_transform);
+        SceneObject? flying = TableParts.Build(JiaFenLabelPath, View.m_transform);
         if (flying == null)
         {
             label.Text = number;
@@ -395,7 +416,7 @@ public sealed partial class MainGameViewController
         }
 
         Effects.Add(flying);
-        Vector3 to = m_transform.InverseTransformPoint(label.Transform.Position);
+        Vector3 to = View.m_transform.InverseTransformPoint(label.Transform.Position);
         TweenPosition tween = TweenPosition.Begin(flying, 0.6f, to);
         tween.OnFinished.Clear();
         tween.OnFinished.Add(() =>
@@ -410,7 +431,7 @@ public sealed partial class MainGameViewController
 
     /// <summary>Writes a label's new value after a short wait (its own call, so several labels may wait at once).</summary>
     private void ChangeScoreOrMultiple(UILabel label, string text, float seconds) =>
-        Invoke("ChangeScoreOrMultiple" + (++changeSerial).ToString(CultureInfo.InvariantCulture), () =>
+        View.Invoke("ChangeScoreOrMultiple" + (++changeSerial).ToString(CultureInfo.InvariantCulture), () =>
         {
             if (label.IsAlive)
             {
@@ -423,21 +444,21 @@ public sealed partial class MainGameViewController
     /// <summary>The called trump card in the box, with a glow for three seconds.</summary>
     public void ShowOrderCardSf()
     {
-        if (psd == null || orderShape == null)
+        if (View.psd == null || View.Bidding.orderShape == null)
         {
             return;
         }
 
-        DrawBoxCard(orderShape, psd.m_OrderShape * 16 + psd.m_OrderValue);
+        DrawBoxCard(View.Bidding.orderShape, View.psd.m_OrderShape * 16 + View.psd.m_OrderValue);
         HideSCardEff();
-        sCardEffObj = TableParts.Build(SCardEffPath, orderShape.Transform);
+        sCardEffObj = TableParts.Build(SCardEffPath, View.Bidding.orderShape.Transform);
         if (sCardEffObj != null)
         {
             sCardEffObj.Transform.LocalPosition = Vector3.Zero;
         }
 
-        CancelInvoke(nameof(HideSCardEff));
-        Invoke(nameof(HideSCardEff), HideSCardEff, CardEffectSeconds);
+        View.CancelInvoke(nameof(HideSCardEff));
+        View.Invoke(nameof(HideSCardEff), HideSCardEff, CardEffectSeconds);
     }
 
     public void HideSCardEff()
@@ -455,9 +476,9 @@ public sealed partial class MainGameViewController
     /// <summary>The friend card in the box.</summary>
     public void ShowFriendCard()
     {
-        if (psd != null && friendCard != null)
+        if (View.psd != null && View.Bidding.friendCard != null)
         {
-            DrawBoxCard(friendCard, psd.m_FriendOrderShape * 16 + psd.m_FriendOrderValue);
+            DrawBoxCard(View.Bidding.friendCard, View.psd.m_FriendOrderShape * 16 + View.psd.m_FriendOrderValue);
         }
     }
 
@@ -478,7 +499,7 @@ public sealed partial class MainGameViewController
 
     private SceneObject? AddEffect(string path, Vector3 at)
     {
-        if (m_transform == null || TableParts.Build(path, m_transform) is not { } effect)
+        if (View.m_transform == null || TableParts.Build(path, View.m_transform) is not { } effect)
         {
             return null;
         }
@@ -498,21 +519,21 @@ public sealed partial class MainGameViewController
     /// <summary>The banker broken: once a hand, the banker's side sees the loss, the others the win.</summary>
     public void DrawPoAnimationSf()
     {
-        if (psd == null || psd.m_bPoAnimationIsShow || psd.m_nBankLose != 1)
+        if (View.psd == null || View.psd.m_bPoAnimationIsShow || View.psd.m_nBankLose != 1)
         {
             return;
         }
 
-        bool bankerSide = psd.whoIsBanker == 1 || (psd.m_nFriendSeatID >= 0 && LocalOf(psd.m_nFriendSeatID) == 1);
+        bool bankerSide = View.psd.whoIsBanker == 1 || (View.psd.m_nFriendSeatID >= 0 && View.Bidding.LocalOf(View.psd.m_nFriendSeatID) == 1);
         AddEffect(bankerSide ? PoLosePath : PoWinPath, new Vector3(0, 70, 0));
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, bankerSide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
-        psd.m_bPoAnimationIsShow = true;
+        View.psd.m_bPoAnimationIsShow = true;
     }
 
     /// <summary>The banker lost double: the whole-table badge with the configured score.</summary>
     public void DrawBaochangAnimationSf()
     {
-        if (psd == null || psd.m_sfResultData.nBankerLoseDouble == 0)
+        if (View.psd == null || View.psd.m_sfResultData.nBankerLoseDouble == 0)
         {
             return;
         }
@@ -521,13 +542,13 @@ public sealed partial class MainGameViewController
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_PoSuccess);
         if (effect?.Transform.Find("po_win/num")?.Owner.GetComponent<UILabel>() is { } num)
         {
-            num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", psd.m_sfResultData.nLoseDoubleConfigScore);
+            num.Text = string.Format(CultureInfo.InvariantCulture, "{0}分", View.psd.m_sfResultData.nLoseDoubleConfigScore);
         }
     }
 
     private SceneObject? MoneyLabel(int value, int seat)
     {
-        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[seat]);
+        SceneObject? label = AddEffect(value >= 1 ? AddMoneyPath : DeleteMoneyPath, View.GetPlayerElementCenter(seat) + balanceScoreAnimationOffset[seat]);
         label?.SetActive(true);
         return label;
     }
@@ -537,7 +558,7 @@ public sealed partial class MainGameViewController
     /// <summary>The settlement labels at each seat, and the result light of the hand.</summary>
     public void ShowScoreAnimation()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
@@ -547,9 +568,9 @@ public sealed partial class MainGameViewController
             bool casual = LocalStorage.Current.SceneId == CasualSceneId;
             for (int seat = 0; seat < 4; seat++)
             {
-                int value = psd.IsFindFriendRoom ? psd.m_DonerChange[seat]
-                    : psd.isMatchRoom && !psd.isBreakthroughRoom ? psd.MatchScore is { } m ? m[seat] : 0
-                    : psd.GetResultScoreOrMoneyByLocalSeatID(seat);
+                int value = View.psd.IsFindFriendRoom ? View.psd.m_DonerChange[seat]
+                    : View.psd.isMatchRoom && !View.psd.isBreakthroughRoom ? View.psd.MatchScore is { } m ? m[seat] : 0
+                    : View.psd.GetResultScoreOrMoneyByLocalSeatID(seat);
                 if (MoneyLabel(value, seat) is not { } label || MoneyBody(label) is not { } body)
                 {
                     continue;
@@ -563,31 +584,31 @@ public sealed partial class MainGameViewController
                     l.Text = casual ? text + "积分" : text;
                 }
 
-                if (icon != null && (psd.isFriendRoom || (psd.isMatchRoom && !psd.isBreakthroughRoom)))
+                if (icon != null && icon is { } shown && (View.psd.isFriendRoom || (View.psd.isMatchRoom && !View.psd.isBreakthroughRoom)))
                 {
-                    icon.SpriteName = psd.isFriendRoom ? "piaodou_zhanji" : "score_icon";
-                    icon.MakePixelPerfect();
+                    shown.SpriteName = View.psd.isFriendRoom ? "piaodou_zhanji" : "score_icon";
+                    shown.MakePixelPerfect();
                 }
 
-                if (psd.SettleReason[seat] == 2)
+                if (View.psd.SettleReason[seat] == 2)
                 {
                     label.Transform.Find("AddMoney/WinBeanCount")?.Owner.SetActive(true);
-                    if (!psd.IsWinner(seat))
+                    if (!View.psd.IsWinner(seat))
                     {
                         label.Transform.Find("DeleteMoney/bankruptcyIcon")?.Owner.SetActive(true);
                     }
                 }
             }
 
-            if (psd.isBreakthroughRoom && !psd.IsWinner(1))
+            if (View.psd.isBreakthroughRoom && !View.psd.IsWinner(1))
             {
                 // The session already holds the lowered heart count.
-                ClientRoot.Current.Need<IBreakthroughTable>().ShowHeartLost(Owner);
+                ClientRoot.Current.Need<IBreakthroughTable>().ShowHeartLost(View.Owner);
             }
 
-            if (psd.IsFindFriendRoom)
+            if (View.psd.IsFindFriendRoom)
             {
-                if (psd.m_nNonBankerTotalScore == 0)
+                if (View.psd.m_nNonBankerTotalScore == 0)
                 {
                     AddEffect(DaGuangPath, Vector3.Zero);
                 }
@@ -596,7 +617,7 @@ public sealed partial class MainGameViewController
                 return;
             }
 
-            string? light = psd.ResultTotal switch
+            string? light = View.psd.ResultTotal switch
             {
                 0 => DaGuangPath,
                 >= 1 and < 40 => XiaoGuangPath,
@@ -618,14 +639,14 @@ public sealed partial class MainGameViewController
     /// <summary>The bid reward: each seat's bean change flies up beside it.</summary>
     public void ShowScoreRewardSfAnimation()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
         for (int seat = 0; seat < 4; seat++)
         {
-            int value = psd.m_DonerChange[seat];
+            int value = View.psd.m_DonerChange[seat];
             if (MoneyLabel(value, seat) is { } label && MoneyBody(label) is { } body)
             {
                 body.Find("Icon")?.Owner.SetActive(true);
@@ -640,55 +661,55 @@ public sealed partial class MainGameViewController
     /// <summary>The find-friend hand's end, 2.5 s after its settlement: labels, table reset, and the result window 3 s later.</summary>
     public void SettleResuleSF()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (outCards != null)
+        if (View.outCards != null)
         {
-            CardSprite.Clear(outCards);
+            CardSprite.Clear(View.outCards);
         }
 
         DrawFriendIcon();
-        if (psd.ResultMultyOfBeneathScore > 0 && psd.BeneathScore > 0 && balanceMultipleLabel != null)
+        if (View.psd.ResultMultyOfBeneathScore > 0 && View.psd.BeneathScore > 0 && View.Bidding.balanceMultipleLabel != null)
         {
-            balanceMultipleLabel.Text = psd.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
-            balanceMultipleLabel.Owner.SetActive(true);
+            View.Bidding.balanceMultipleLabel.Text = View.psd.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
+            View.Bidding.balanceMultipleLabel.Owner.SetActive(true);
         }
 
         ShowScoreAnimation();
         InitGameUI();
-        Invoke(nameof(DisplayFindFriendResult), DisplayFindFriendResult, ResultWindowDelay);
+        View.Invoke(nameof(DisplayFindFriendResult), DisplayFindFriendResult, ResultWindowDelay);
     }
 
     /// <summary>Clears the table for the next hand.</summary>
     public void InitGameUI()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        if (!psd.IsSmallBalance)
+        if (!View.psd.IsSmallBalance)
         {
-            gameObjectParts()?.RemoveAllPopups();
+            View.Bidding.gameObjectParts()?.RemoveAllPopups();
         }
 
-        DrawPlayerInfo();
-        if (outCards != null)
+        View.DrawPlayerInfo();
+        if (View.outCards != null)
         {
-            CardSprite.Clear(outCards);
+            CardSprite.Clear(View.outCards);
         }
 
-        if (psd.IsFindFriendRoom)
+        if (View.psd.IsFindFriendRoom)
         {
             HideNonBankerScore();
             ClearDuiJuBoxSf();
             HideBankerIcon();
         }
 
-        if (gameObjectParts()?.Counter is { } counter)
+        if (View.Bidding.gameObjectParts()?.Counter is { } counter)
         {
             counter.Groups.ResetJuePaiInfo();
             counter.Groups.ResetBigAndShuai();
@@ -698,14 +719,14 @@ public sealed partial class MainGameViewController
     /// <summary>The find-friend result window: a win or a loss of my side.</summary>
     public void DisplayFindFriendResult()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
         CloseFindFriendResult();
-        gameObjectParts()?.RemoveAllPopups();
-        UIManager.Show(psd.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
+        View.Bidding.gameObjectParts()?.RemoveAllPopups();
+        UIManager.Show(View.psd.IsWinner(1) ? WindowID.WindowID_SfGameWin : WindowID.WindowID_SfGameLose);
     }
 
     /// <summary>Hides a find-friend result still open and forgets it.</summary>
@@ -717,10 +738,10 @@ public sealed partial class MainGameViewController
         }
 
         FindFriendResult = null;
-        displayingBalance = false;
+        View.displayingBalance = false;
     }
 
-    private void OnBalanceStep(BalanceTimeline.Step step)
+    internal void OnBalanceStep(BalanceTimeline.Step step)
     {
         switch (step)
         {
@@ -730,18 +751,18 @@ public sealed partial class MainGameViewController
             case BalanceTimeline.Step.Closed:
             case BalanceTimeline.Step.Continued:
                 FindFriendResult = null;
-                displayingBalance = false;
+                View.displayingBalance = false;
                 // The find-friend window's continue asks for the next hand while still at the table; the
                 // classic window does so itself.
-                if (step == BalanceTimeline.Step.Continued && psd is { IsFindFriendRoom: true, OnTable: true })
+                if (step == BalanceTimeline.Step.Continued && View.psd is { IsFindFriendRoom: true, OnTable: true })
                 {
-                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + psd.OnTable);
-                    psd.StartOrContinue(false);
-                    AfterStartOrContinue();
-                    DrawScoreBoard();
+                    Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + View.psd.OnTable);
+                    View.psd.StartOrContinue(false);
+                    View.AfterStartOrContinue();
+                    View.DrawScoreBoard();
                 }
 
-                DrawPlayerInfo();
+                View.DrawPlayerInfo();
                 break;
         }
     }

@@ -1,0 +1,36 @@
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The phases of each ShengJi mode, in the order they answer a message. Both modes share the seats, the
+/// hand's start, the bury's run-out, play, settlement and reconnection; the card change has its own
+/// component (<see cref="ChangeCardGameUI"/>).
+/// </summary>
+internal static class TablePhases
+{
+    public static TablePhasePresenter[] Classic(MainGameViewController view) =>
+    [
+        view.TableSeats,
+        view.HandStart,
+        view.Calling,
+        new BottomPresenter(view, findFriend: false),
+        new CounterBuryPresenter(view),
+        view.Crossing,
+        view.Doubling,
+        view.Playing,
+        view.Settlement,
+        view.Reconnection,
+    ];
+
+    public static TablePhasePresenter[] FindFriend(MainGameViewController view) =>
+    [
+        view.TableSeats,
+        view.HandStart,
+        view.Bidding,
+        new TrumpPresenter(view),
+        new BottomPresenter(view, findFriend: true),
+        view.FriendCard,
+        view.Playing,
+        view.Settlement,
+        view.Reconnection,
+    ];
+}
