@@ -105,6 +105,41 @@ public class GameServerMatchTests
         { "add-point reply, empty text", () => new CReponseAddMatchPointFGPara(), "0000 00000000 00000000 00000000 00000001 00" },
         { "rebuy terms", () => new TAddonRebuyInfo { iRebuyMoneyType = 1 }, Zeros(60) + "00000001" },
         { "restore terms", () => new TMatchRestoreInfo(), Zeros(28) },
+
+        // Team matches.
+        { "team status, empty", () => new CNotifyMatchTeamStatusFGPara(), Zeros(105) },
+        { "team status, one team and one unit", () => new CNotifyMatchTeamStatusFGPara
+            { nTeamRankNum = 1, astTeamMatchRankInfo = [new()], nTMatchStatusTLVNum = 1, astTMatchStatusTLVs = [Unit(1, v => { v.select(1); v.stEnrollInfo!.iLeftTimeToBeginMatchInSec = 30; v.stEnrollInfo.iCurrentEnrollPlayerCnt = 5; })] },
+            Zeros(81) + "0001 0000" + Zeros(20) + "0001" + EnrollUnit },
+        { "team session request after construct", () => Constructed<CRequestTeamMatchSessionFGPara>(), "00000000 FFFFFFFF" },
+        { "team session reply after construct", () => Constructed<CResponseTeamMatchSessionFGPara>(),
+            "0000 FFFFFFFF 0000 0000" + Zeros(20) + "FFFFFFFF 0000 00000000 FFFFFFFF FFFFFFFF FFFFFFFF FFFFFFFF" + Zeros(29) + "00000000 0000" },
+        { "team session reply with round state", () => Constructed<CResponseTeamMatchSessionFGPara>(r => r.nRoundInfoNum = 1),
+            "0000 FFFFFFFF 0000 0000" + Zeros(20) + "FFFFFFFF 0001" + Zeros(44) + "00000000 FFFFFFFF FFFFFFFF FFFFFFFF FFFFFFFF" + Zeros(29) + "00000000 0000" },
+        { "team ranking request after construct", () => Constructed<CRequestGetTeamRankInfoFGPara>(), "00000000 FFFFFFFF" + Zeros(8) },
+        { "team ranking, one team", () => new CReponseGetTeamRankInfoFGPara { iMatchSessionID = 5, nTeamRankNum = 1, astTeamMatchRankInfo = [new()] }, "0000 00000005 00000000 0001 0000" },
+
+        // Marquee, die-out and table change.
+        { "marquee request after construct", () => Constructed<CRequestMatchMarqueeFGPara>(), "FFFFFFFF" + Zeros(8) },
+        { "empty marquee text", () => new TGameMatchMarquee(), "00000001 00" },
+        { "marquee reply, one text", () => new CResponseMatchMarqueeFGPara { iClientRefreshInterval = 2, iMarqueeTotal = 3, iMarqueeIdx = 4, nMarqueeNum = 1, astMatchMarquee = [new() { szText = "ab" }] },
+            "0000 00000002 00000003 00000004 0001 00000003 616200" },
+        { "one sealed player", () => new CNotifyMatchPlayerDieoutSealFGPara { nPlayerNum = 1, astDeioutSeal = [new() { dwUin = 9, nPlayerStatus = 4 }] }, "0001 00000009 0004" },
+        { "table change with a unit of no known value", () => new CRequestMatchChangeTable { nReason = 1, nTLVNum = 1, astTLVInfo = [new() { nType = 32767 }] }, "0001 0001 7FFF 0000" },
+        { "table change answer", () => new CResponseMatchChangeTable { iResultID = 2 }, "00000002 0000" },
+
+        // Other records.
+        { "short round state", () => new TSimpleMatchRoundInfo { nRoundPhase = 1, nRoundType = 2, nRoundIdx = 3, iInputNum = 4, iOutputNum = 5 }, "0001 0002 0003 00000004 00000005" },
+        { "mahjong player settings after construct", () => Constructed<TMJGameSoPlayerInfo>(), "FFFF" + Zeros(6) },
+
+        // Virtual-match messages.
+        { "virtual-match query", () => new CReqQueryInVirtualMatchFGPara { dwGameuin = 0x01020304 }, "01020304" },
+        { "virtual-match state reply, empty", () => new CRspQueryInVirtualMatchFGPara(), Zeros(37) },
+        { "virtual-match push, empty", () => new CNotifyVirtualMatchStatusFGPara(), Zeros(31) },
+        { "score change, text without a terminator", () => new CNotifyVirtualMatchScoreChangeFGPara { iChangeReason = 100, nNotifyStrLen = 5, szNotifyStr = [1, 2, 3, 4, 5] },
+            "00000064" + Zeros(24) + "0005 0102030405" },
+        { "rebuy by value", () => new CReqRebuyInVirtualMatchFGPara { iRebuyType = 1, llRebuyValue = 2 }, Zeros(8) + "00000001 0000000000000002" },
+        { "rebuy answer with text", () => new CRspRebuyInVirtualMatchFGPara { nResultStrLen = 2, szResultStr = [0x68, 0x69] }, Zeros(20) + "0002 6869" },
     };
 
     [Theory]
@@ -147,6 +182,22 @@ public class GameServerMatchTests
         { "nine restore values", () => new TMatchRestoreInfo(), Zeros(24) + "00000009", E.TABREL_ERR_REFER_SURPASS_COUNT },
         { "result text length 0", () => new CReponseAddMatchPointFGPara(), "0000 00000000 00000000 00000000 00000000", E.TABREL_ERR_STR_LEN_TOO_SMALL },
         { "result text beyond the bytes", () => new CReponseAddMatchPointFGPara(), "0000 00000000 00000000 00000000 800000FF 00", E.TABREL_ERR_SHORT_BUF_FOR_READ },
+        { "33 teams in the team push", () => new CNotifyMatchTeamStatusFGPara(), Zeros(81) + "0021", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "17 status units in the team push", () => new CNotifyMatchTeamStatusFGPara(), Zeros(81) + "0000 0000 0000" + Zeros(16) + "0011", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "17 status units in the team session", () => new CResponseTeamMatchSessionFGPara(),
+            "0000 FFFFFFFF 0000 0000" + Zeros(20) + "FFFFFFFF 0000" + Zeros(20) + Zeros(29) + "00000000 0011", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "33 teams in the team ranking", () => new CReponseGetTeamRankInfoFGPara(), "0000 00000000 00000000 0021", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "team ranking count with no entries", () => new CReponseGetTeamRankInfoFGPara(), "0000 00000000 00000000 0001", E.TABREL_ERR_SHORT_BUF_FOR_READ },
+        { "21 marquee texts", () => new CResponseMatchMarqueeFGPara(), "0000" + Zeros(12) + "0015", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "marquee text of 513 with its bytes", () => new TGameMatchMarquee(), "00000201" + Zeros(513), E.TABREL_ERR_STR_LEN_TOO_BIG },
+        { "marquee text of 513 cut short", () => new TGameMatchMarquee(), "00000201" + Zeros(10), E.TABREL_ERR_SHORT_BUF_FOR_READ },
+        { "33 sealed players", () => new CNotifyMatchPlayerDieoutSealFGPara(), "0021", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "negative sealed count", () => new CNotifyMatchPlayerDieoutSealFGPara(), "FFFF", E.TABREL_ERR_MINUS_REFER_VALUE },
+        { "33 table-change units", () => new CRequestMatchChangeTable(), "0000 0021", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "33 units in the table-change answer", () => new CResponseMatchChangeTable(), "00000000 0021", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "score-change text of 513", () => new CNotifyVirtualMatchScoreChangeFGPara(), Zeros(28) + "0201", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "nine opponents in a state reply", () => new CRspQueryInVirtualMatchFGPara(), "00000000" + Zeros(29) + "0009", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "rebuy answer cut in its text", () => new CRspRebuyInVirtualMatchFGPara(), Zeros(20) + "0005 6869", E.TABREL_ERR_SHORT_BUF_FOR_READ },
     };
 
     [Theory]
@@ -167,6 +218,14 @@ public class GameServerMatchTests
             { nUpgradeWaitingMsgNum = 3, astUpgradeWaitingMsg = [new(), new(), new()], astUpgradeWaitingStatus = [new(), new()] }, E.TABREL_ERR_VAR_ARRAY_CONFLICT },
         { "pf of 129", () => new CRequestAddMatchPointFGPara { stDiamondPayInfo = { nPfLen = 129, szPf = new sbyte[129] } }, E.TABREL_ERR_REFER_SURPASS_COUNT },
         { "result text of 512 bytes", () => new CReponseAddMatchPointFGPara { szResultStr = new string('a', 512) }, E.TABREL_ERR_STR_LEN_CONFLICT },
+        { "17 units in the team push", () => new CNotifyMatchTeamStatusFGPara { nTMatchStatusTLVNum = 17, astTMatchStatusTLVs = [.. Enumerable.Range(0, 17).Select(_ => new TMatchStatusTLVUNIT())] },
+            E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "team count with no entries", () => new CReponseGetTeamRankInfoFGPara { nTeamRankNum = 1 }, E.TABREL_ERR_VAR_ARRAY_CONFLICT },
+        { "marquee text of 512 bytes", () => new TGameMatchMarquee { szText = new string('a', 512) }, E.TABREL_ERR_STR_LEN_CONFLICT },
+        { "two sealed players, one row", () => new CNotifyMatchPlayerDieoutSealFGPara { nPlayerNum = 2, astDeioutSeal = [new()] }, E.TABREL_ERR_VAR_ARRAY_CONFLICT },
+        { "rebuy text of 513", () => new CRspRebuyInVirtualMatchFGPara { nResultStrLen = 513, szResultStr = new sbyte[513] }, E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "nine opponents under a valid text", () => new CRspQueryInVirtualMatchFGPara { stMatchStatus = { nOpnCnt = 9, astOpnInfo = new TVirtualMatchOtherPlayerInfo[9] } },
+            E.TABREL_ERR_REFER_SURPASS_COUNT },
     };
 
     [Theory]
@@ -234,6 +293,11 @@ public class GameServerMatchTests
         Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(back, Wire.Pack(sent).Bytes).Result);
         Assert.Equal(present, back.ReceivedRoundInfo is not null);
         Assert.Equal(present ? 7 : 0, back.ReceivedRoundInfo?.wRank ?? 0);
+
+        var teamSent = Constructed<CResponseTeamMatchSessionFGPara>(r => { r.nRoundInfoNum = flag; r.stRoundInfo.wRank = 7; });
+        var teamBack = new CResponseTeamMatchSessionFGPara();
+        Assert.Equal(E.TABREL_NO_ERROR, Wire.Unpack(teamBack, Wire.Pack(teamSent).Bytes).Result);
+        Assert.Equal(present ? 7 : 0, teamBack.ReceivedRoundInfo?.wRank ?? 0);
     }
 
     [Theory]

@@ -69,6 +69,12 @@ public class GameServerSizeTests
         { typeof(TLudoReplaySoPlayerInfo), 3 }, { typeof(THundredChip), 8 }, { typeof(THundredsStartCountdown), 4 },
         { typeof(TVirtualMatchCfg), 43 }, { typeof(TVirtualMatchInfo), 29 }, { typeof(TVirtualMatchPlayerStatus), 31 }, { typeof(TVirtualMatchGameItem), 28 },
         { typeof(TVirtualMatchPrizeItem), 8 }, { typeof(TVirtualMatchOtherPlayerInfo), 18 }, { typeof(TMatchTicket), 2 }, { typeof(TMatchTicketItem), 12 },
+        { typeof(CNotifyMatchTeamStatusFGPara), 105 }, { typeof(CRequestTeamMatchSessionFGPara), 8 }, { typeof(CResponseTeamMatchSessionFGPara), 91 },
+        { typeof(CRequestGetTeamRankInfoFGPara), 16 }, { typeof(CReponseGetTeamRankInfoFGPara), 12 }, { typeof(CRequestMatchMarqueeFGPara), 12 }, { typeof(TGameMatchMarquee), 5 },
+        { typeof(CResponseMatchMarqueeFGPara), 16 }, { typeof(TMatchPlayerDieoutSeal), 6 }, { typeof(CNotifyMatchPlayerDieoutSealFGPara), 2 }, { typeof(CRequestMatchChangeTable), 4 },
+        { typeof(CResponseMatchChangeTable), 6 }, { typeof(TSimpleMatchRoundInfo), 14 }, { typeof(TMJGameSoPlayerInfo), 8 }, { typeof(CReqQueryInVirtualMatchFGPara), 4 },
+        { typeof(CRspQueryInVirtualMatchFGPara), 37 }, { typeof(CNotifyVirtualMatchStatusFGPara), 31 }, { typeof(CNotifyVirtualMatchScoreChangeFGPara), 30 },
+        { typeof(CReqRebuyInVirtualMatchFGPara), 20 }, { typeof(CRspRebuyInVirtualMatchFGPara), 22 },
         { typeof(TMatchPersistVirtualFixRoundInfo), 16 }, { typeof(TPlayerMatchRankInfo), 22 }, { typeof(TMatchFIXRoundPlayerCntInfo), 8 }, { typeof(TRoomPlayerInfo), 24 },
     };
 
