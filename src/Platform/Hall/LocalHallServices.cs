@@ -40,7 +40,26 @@ public static class LocalHallServices
         var privacy = new LocalPrivacyService();
         PrivacyServices.AddOrUpdate(hall, privacy);
         privacy.Attach(hall);
+        var notices = new LocalNoticeService();
+        NoticeServices.AddOrUpdate(hall, notices);
+        notices.Attach(hall);
+        new LocalShareService().Attach(hall);
+        var welfare = new LocalWelfareService();
+        WelfareServices.AddOrUpdate(hall, welfare);
+        welfare.Attach(hall);
+        new LocalActivityAwardService().Attach(hall);
+        new LocalMatchRecordService().Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNoticeService> NoticeServices = new();
+
+    /// <summary>The notice service of a hall, for tests that push a punishment.</summary>
+    public static LocalNoticeService? Notices(LocalHall hall) => NoticeServices.TryGetValue(hall, out var notices) ? notices : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalWelfareService> WelfareServices = new();
+
+    /// <summary>The welfare service of a hall, for tests that read the reports or set the ad times.</summary>
+    public static LocalWelfareService? Welfare(LocalHall hall) => WelfareServices.TryGetValue(hall, out var welfare) ? welfare : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMailService> MailServices = new();
 

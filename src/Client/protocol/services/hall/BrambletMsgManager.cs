@@ -76,6 +76,16 @@ public sealed partial class BrambletMsgManager
         .Add(GetReadBook, OnRspGetTallyxReadBook)
         .Add(FetchPrivateInfo, OnResponFetchPrivateInfo)
         .Add(SetPrivateBit, OnResponSetPrivateBit)
+        .Add(FetchShareStatus, OnResponShareStatus)
+        .Add(NotifyShareSuccess, OnResponShareSucc)
+        .Add(MarqueeNotice, OnResponseGnaNotify)
+        .Add(PunishNotice, OnResponseNotifyPunishInfo)
+        .Add(ReportEvent, OnRspReportEvent)
+        .Add(QueryAdInformation, OnRspAdInfo)
+        .Add(GetAdReward, OnRspGetADReward)
+        .Add(ActivityAward, OnResponActivityAward)
+        .Add(BestMatchResult, OnResponMatchBestRecordInfo)
+        .Add(BreakthroughInfo, OnResponBreakthroughMatchInfo)
         // The team relay's id also comes as a request to relay; only its response is read.
         .Add(FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, static (head, body) =>
         {
@@ -91,8 +101,6 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16087);
     public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
-    public void ReqShareStatus() => NotYet(nameof(ReqShareStatus), 17081);
-    public void NotifyShareSucc() => NotYet(nameof(NotifyShareSucc), 17082);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
     public void RequestPersonalInfoPannelMsg(int reqFlag)
@@ -177,21 +185,14 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
-    public void ReqReportEvent(U2TMsgReqReportEvent request) => NotYet(nameof(ReqReportEvent), 38502);
     public void ReqLottery(U2TMsgReqLottery request) => NotYet(nameof(ReqLottery), 18460);
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
-    public void ReqGetADReward(U2TMsgReqGetADReward request) => NotYet(nameof(ReqGetADReward), 38508);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
-    public void QueryAdInfo(U2TMsgReqQueryADInfo request) => NotYet(nameof(QueryAdInfo), 38507);
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
-    public void ReqActivityAward(U2TMsgGetActivityAward request) => NotYet(nameof(ReqActivityAward), 17089);
-    public void ReqMatchBestRecordInfo() => NotYet(nameof(ReqMatchBestRecordInfo), 17080);
-    public void ReqBreakthroughMatchInfo(ReqBreakthroughMatchInfo request) => NotYet(nameof(ReqBreakthroughMatchInfo), 17079);
     public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
     public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
-    public void RequestGnaNotify(uint iVersion, int iMarqeeSceneType) => NotYet(nameof(RequestGnaNotify), 1008);
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);

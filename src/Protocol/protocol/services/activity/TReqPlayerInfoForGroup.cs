@@ -8,7 +8,7 @@ public partial class TReqPlayerInfoForGroup
 {
     public uint dwUin;
     public short nOpenIDLen;
-    [Counted(nameof(nOpenIDLen), 128)] public sbyte[]? szOpenID;
+    [Counted(nameof(nOpenIDLen), 128), Secret] public sbyte[]? szOpenID;
     public int iAccountType;
     public int iClientType;
     public int iGameID;

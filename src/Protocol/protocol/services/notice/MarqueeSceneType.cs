@@ -1,0 +1,13 @@
+namespace GnaNotifyClientMarqueeMsgPara;
+
+/// <summary>The scene a marquee text belongs to.</summary>
+public enum MarqueeSceneType
+{
+    MARQUEE_SCENE_NULL = 0,
+    MARQUEE_SCENE_DDZ_HALL = 10000,
+    MARQUEE_SCENE_DDZ_FULI = 10001,
+    MARQUEE_SCENE_DDZ_INGAME_LEISURE = 10002,
+    MARQUEE_SCENE_DDZ_INGAME_COMPETITIVE = 10003,
+    MARQUEE_SCENE_DDZ_INGAME_OLYMPICMATCH = 10004,
+    MARQUEE_SCENE_DROMAL_LUCKY_WHEEL = 24300,
+}

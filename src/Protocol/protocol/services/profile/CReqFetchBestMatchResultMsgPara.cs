@@ -1,0 +1,15 @@
+using wovenkit_tabrel_host;
+
+namespace DromalFetchPersonalInfo;
+
+/// <summary>Asks the player's best result in each match (message 17080).</summary>
+[TabrelRecord]
+public partial class CReqFetchBestMatchResultMsgPara
+{
+    public const short MsgId = 17080;
+
+    public uint dwGameUin;
+    public int iGameID;
+    public int iAccountType;
+    public int iClientType;
+}

@@ -1,0 +1,15 @@
+using wovenkit_tabrel_host;
+
+namespace DromalFetchPersonalInfo;
+
+/// <summary>Asks the player's breakthrough-match progress (message 17079).</summary>
+[TabrelRecord]
+public partial class CReqFetchChuanGuanInfoMsgPara
+{
+    public const short MsgId = 17079;
+
+    public uint dwGameUin;
+    public int iGameID;
+    public int iAccountType;
+    public int iClientType;
+}

@@ -1,0 +1,15 @@
+using wovenkit_tabrel_host;
+
+namespace DromalFetchPersonalInfo;
+
+/// <summary>Asks whether the player has shared yet (message 17081).</summary>
+[TabrelRecord]
+public partial class CReqShareStatus
+{
+    public const short MsgId = 17081;
+
+    public uint dwGameUin;
+    public short nGameID;
+    public short nAccountType;
+    public short nClientType;
+}

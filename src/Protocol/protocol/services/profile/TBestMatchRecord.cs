@@ -1,0 +1,16 @@
+using wovenkit_tabrel_host;
+
+namespace DromalFetchPersonalInfo;
+
+/// <summary>The player's best result in one match, with its rewards.</summary>
+[TabrelRecord]
+public partial class TBestMatchRecord
+{
+    public int iMatchID;
+    public int iMatchType;
+    public long llTime;
+    public int iCount;
+    public int iResult;
+    public int iItemNum;
+    [Counted(nameof(iItemNum), 10)] public TRewardItem[]? astRewardItem;
+}
