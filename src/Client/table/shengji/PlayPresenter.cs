@@ -420,7 +420,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (View.statusLabel != null && View.FollowTip.Length > 0)
         {
             View.statusLabel.SupportMarkup = true;
-            View.statusLabel.Text = "轮到你出牌" + View.FollowTip;
+            View.statusLabel.Text = FollowTips.TurnWith(View.FollowTip);
         }
     }
 
