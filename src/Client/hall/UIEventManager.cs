@@ -7,6 +7,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
@@ -122,6 +123,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         PlayerEvents.Current.DiamondChanged += _coinChanged;
         RefreshTopBar();
         HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        CGIManager.GetDiamondNumber();
         LoadNoticeStrip();
         MiniGameHost.Install();
         RegisterTeamInvite();

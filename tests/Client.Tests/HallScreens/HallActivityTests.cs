@@ -218,13 +218,26 @@ public sealed class HallActivityTests : HallFixture, IDisposable
         bar.Init([new SelectUIActivities { btnType = 0 }]);
         EventCenter.RemoveEventHandler(EventID.Event_NotifyInitChargeActivityBtn, count);
         Assert.Equal(1, told);
-        // Only the packaged hall entrance: it takes the counter after raising it.
-        Assert.Equal(["ActBtn1"], bar.Transform.Children.Select(c => c.Owner.Name));
+        // The packaged hall entrance has nowhere to go: no icon for it.
+        Assert.Empty(bar.Transform.Children);
         Assert.False(LocalStorage.Current.IsNeedRefreshActivity);
 
         var second = new SceneObject("ActivityBar2").AddComponent<ActivitiesUI>();
         second.Init([new SelectUIActivities { btnType = 3, imageName = "", activitiesUrl = "link=https://x/y" }]);
         Assert.Equal("ActBtn0", second.Transform.GetChild(0).Owner.Name);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("  ", 0)]
+    [InlineData("link=https://x/y", 1)]
+    public void The_hall_entrance_shows_only_with_a_link_to_follow(string url, int icons)
+    {
+        var entrance = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.EntranceConfig!.configItem!;
+        entrance.url = url;
+        var bar = new SceneObject("ActivityBar").AddComponent<ActivitiesUI>();
+        bar.ShowZovuRirurEntrance();
+        Assert.Equal(icons, bar.Transform.ChildCount);
     }
 
     [Theory]

@@ -78,6 +78,13 @@ public class HallViewTests : HallFixture
     }
 
     [Fact]
+    public void The_hall_asks_for_the_beans_and_the_diamonds_when_it_opens()
+    {
+        OpenHall();
+        Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
+    }
+
+    [Fact]
     public void Quick_start_with_unknown_beans_sends_nothing()
     {
         var hall = OpenHall();

@@ -1,3 +1,5 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
@@ -36,14 +38,13 @@ public sealed class TeamTableTests : TableTestBase
         };
     }
 
-    [Fact]
-    public void An_arranged_team_is_seated_at_the_table_and_its_hand_is_dealt()
+    private void SeatTheTeam(string openId)
     {
-        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-team-table", Token = "t" };
-        var tickets = new PLATLOGINRESULT { strOpenId = "guest-team-table" };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = openId, Token = "t" };
+        var tickets = new PLATLOGINRESULT { strOpenId = openId };
         Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
         Frames(3);
-        FolvikGame.Core.LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
         TeamController.Instance.Team2v2Versions = (0, int.MaxValue);
         TeamController.Instance.CreateRoom(TeamScene);
         Frames(3);
@@ -58,8 +59,41 @@ public sealed class TeamTableTests : TableTestBase
             Assert.True(Clock.Now < end, "no deal at the team table; events: " + string.Join(",", Events));
             Frame();
         }
+    }
+
+    private NewLockType QueryLock()
+    {
+        bool answered = false;
+        QuickEnterGame.QueryLock(() => answered = true, false);
+        for (int i = 0; i < 20 && !answered; i++)
+        {
+            Frame();
+        }
+
+        Assert.True(answered, "the lock query was never answered");
+        return QuickEnterGame.State.LockType;
+    }
+
+    [Fact]
+    public void An_arranged_team_is_seated_at_the_table_and_its_hand_is_dealt()
+    {
+        SeatTheTeam("guest-team-table");
 
         Assert.Equal(1, Data.GetLocalSeatFrom(Data.MyServerSeat));
         Assert.Equal(4, PlayerDataMgr.Instance.M_PlayerData.Count(p => p.playerUin != 0));
+    }
+
+    [Fact]
+    public void Leaving_the_table_of_a_team_of_one_leaves_the_team_so_other_rooms_open()
+    {
+        SeatTheTeam("guest-team-leave");
+        Assert.Equal(NewLockType.TEAM, QueryLock());
+
+        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+        SceneObject.KeepAcrossScenes(Wrapper.Owner);
+        new SceneObject("TableMenuHost").AddComponent<FolvikGame.Table.ShengJi.TableMenu>().LeaveToHall(true);
+        Frames(5);
+
+        Assert.Equal(NewLockType.NONE, QueryLock());
     }
 }

@@ -472,8 +472,9 @@ public sealed class ActivitiesUI : Component
     public void ShowZovuRirurEntrance()
     {
         var item = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.EntranceConfig?.configItem;
-        if (item is null || !item.IsShown())
+        if (item is null || !item.IsShown() || string.IsNullOrWhiteSpace(item.url))
         {
+            // An entrance with nowhere to go would be a button that does nothing.
             return;
         }
         JumpLinkController.AnalysisJumpDescribe(item.url, out _, out Link link);

@@ -170,6 +170,12 @@ public sealed partial class PlaySceneData
         isUserExit[s] = false;
         isHandUp[s] = m_playerData.playerStatus == (int)ServerPlayerStatus.Ready;
         Logger.Log("PlaySceneData UpdateUserEnterInfo isHandUp [{0}] = {1}", s, m_playerData.playerStatus);
+        if (s == 1 && TimerNumType == GamingTimerType.WAIT_FIND_USER_TIME)
+        {
+            // The player is seated: the wait for a seat is over, and its clock must not hold back 开始.
+            StopCountdown();
+        }
+
         if (isFriendRoom)
         {
             for (int i = 0; i < 4; i++)

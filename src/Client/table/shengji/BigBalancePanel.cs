@@ -50,7 +50,7 @@ public sealed class BigBalancePanel : Component
 
         Rows = rows;
         Set("Plate/Title", Title);
-        Set("Plate/Levels", $"闲家得分 {psd.ResultTotal}   底牌 {psd.BeneathScore} 分 ×{psd.ResultMultyOfBeneathScore}   我方 {FollowTips.RankText(psd.ourLevel)} · 对方 {FollowTips.RankText(psd.otherLevel)}");
+        Set("Plate/Levels", LevelsLine(psd.ResultTotal, psd.BeneathScore, psd.ResultMultyOfBeneathScore, psd.ourLevel, psd.otherLevel));
         for (int i = 0; i < rows.Count; i++)
         {
             Set("Plate/row" + i, rows[i]);
@@ -64,6 +64,15 @@ public sealed class BigBalancePanel : Component
     }
 
     public void Continue() => _onContinue?.Invoke();
+
+    /// <summary>The hand's points, the bottom when it counted (the last trick taken by the non-banker side), and the levels.</summary>
+    public static string LevelsLine(int total, int bottomPoints, int bottomMultiple, int ourLevel, int otherLevel)
+    {
+        string bottom = bottomMultiple > 0 && bottomPoints > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"   底牌 {bottomPoints} 分 ×{bottomMultiple}")
+            : string.Empty;
+        return string.Create(CultureInfo.InvariantCulture, $"闲家得分 {total}{bottom}   我方 {FollowTips.RankText(ourLevel)} · 对方 {FollowTips.RankText(otherLevel)}");
+    }
 
     private void Set(string path, string text)
     {

@@ -19,6 +19,7 @@ public static class FollowTips
     public const string OtherSuitText = "，可出其他花色牌";
     public const string TrumpRoundText = "本轮出主牌";
     public const string EmptyLeadText = "一个玩家出牌是空";
+    public const string TurnText = "轮到你出牌";
 
     public const string KillWins = "您选择的牌大过其他玩家";
     public const string KillLoses = "您选择的牌没有大过其他玩家";
@@ -63,6 +64,10 @@ public static class FollowTips
     }
 
     /// <summary>The pattern advice of a lead of at most five cards with the play-tip switch off.</summary>
+    /// <summary>The turn label with the lead's advice after a comma; the advice texts mostly carry their own.</summary>
+    public static string TurnWith(string advice) =>
+        advice.Length == 0 ? TurnText : TurnText + (advice[0] == '，' ? advice : "，" + advice);
+
     public static (string Text, float Factor) ShortLeadText(int[] lead, byte trumpShape, byte level)
     {
         LeadPatterns p = Read(lead, trumpShape, level);

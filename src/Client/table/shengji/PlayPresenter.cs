@@ -1,4 +1,5 @@
 using Facade = FolvikGame.Rules.Facade;
+using HintEngine = FolvikGame.Logic.Adapter;
 using FolvikGame.Core;
 using FolvikGame.Engine.UI;
 using FolvikGame.Engine;
@@ -160,7 +161,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         DrawButtons();
     }
 
-    /// <summary>Hints on request: the forced cards of a follow, else the lowest cards, else the lowest single.</summary>
+    /// <summary>Hints on request: the hint engine's follows in turn, else the forced cards and the lowest, else the lowest single.</summary>
     public void ClickTip()
     {
         if (View.psd == null || !MyTurnToPlay)
@@ -169,18 +170,25 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         View.ClearSelectedCard();
-        if (LeadCards is { Length: > 0 } lead)
+        if (LeadCards is { Length: > 0 } lead && NextFollow(lead) is { } marks)
         {
-            UpCard[] first = UpCardTools.ByteToCards(lead);
+            for (int i = 0; i < View.myCards.Length; i++)
+            {
+                View.myCards[i].bSelect = marks[i];
+            }
+        }
+        else if (LeadCards is { Length: > 0 } forced)
+        {
+            UpCard[] first = UpCardTools.ByteToCards(forced);
             Facade.Deal.Tip.Force(first, View.myCards, View.TrumpShape, View.Level, out _);
-            AShape shape = Facade.Info.Shape(lead, View.TrumpShape, View.Level);
-            FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], View.TrumpShape, View.Level) == shape);
-            FillFromLow(lead.Length, _ => true);
+            AShape shape = Facade.Info.Shape(forced, View.TrumpShape, View.Level);
+            FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], View.TrumpShape, View.Level) == shape);
+            FillFromLow(forced.Length, _ => true);
             if (!SelectionIsValid())
             {
                 View.ClearSelectedCard();
-                FillFromLow(lead.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], View.TrumpShape, View.Level) == shape);
-                FillFromLow(lead.Length, _ => true);
+                FillFromLow(forced.Length, c => Facade.Info.Shape([UpCardTools.CardToByte(c)], View.TrumpShape, View.Level) == shape);
+                FillFromLow(forced.Length, _ => true);
             }
         }
         else if (View.myCards.Length > 0)
@@ -190,6 +198,44 @@ internal sealed class PlayPresenter : TablePhasePresenter
 
         View.UpdateMyCardUI();
         View.AfterRelease(true);
+    }
+
+    private string tipKey = string.Empty;
+    private List<List<FolvikGame.Logic.Card>> tipFollows = [];
+    private int tipCursor;
+
+    // The hint engine's follows for this hand and lead, one a press in turn; none when it has none that the rules take.
+    private bool[]? NextFollow(int[] lead)
+    {
+        int[] hand = View.myCards.Select(UpCardTools.CardToByte).ToArray();
+        string key = string.Join(",", hand.Order()) + "|" + string.Join(",", lead) + "|" + View.TrumpShape.ToString(CultureInfo.InvariantCulture) + "|" + View.Level.ToString(CultureInfo.InvariantCulture);
+        if (key != tipKey)
+        {
+            tipKey = key;
+            tipCursor = 0;
+            try
+            {
+                tipFollows = HintEngine.Hint_Follow_Multiple(hand, View.TrumpShape, View.Level, lead).Solution
+                    .Where(f => f.Count == lead.Length).ToList();
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                Logger.Log("ClickTip: no follows from the hint engine: " + e.Message);
+                tipFollows = [];
+            }
+        }
+
+        for (int tries = 0; tries < tipFollows.Count; tries++)
+        {
+            bool[] marks = HintEngine.SelectCardInSolution(View.myCards, tipFollows[tipCursor++ % tipFollows.Count]);
+            int[] chosen = hand.Where((_, i) => marks[i]).ToArray();
+            if (chosen.Length == lead.Length && Facade.Deal.Valid(lead, hand, chosen, View.TrumpShape, View.Level))
+            {
+                return marks;
+            }
+        }
+
+        return null;
     }
 
     private void FillFromLow(int count, Func<UpCard, bool> fits)
@@ -374,7 +420,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (View.statusLabel != null && View.FollowTip.Length > 0)
         {
             View.statusLabel.SupportMarkup = true;
-            View.statusLabel.Text = "轮到你出牌" + View.FollowTip;
+            View.statusLabel.Text = FollowTips.TurnWith(View.FollowTip);
         }
     }
 

@@ -40,7 +40,14 @@ public sealed class TableMenu : TablePart
 
     public TableMenu() => LeaveToHall = force =>
     {
+        bool teamTable = psd is { IsTeamRoom: true };
         psd?.ExitGame();
+        if (teamTable && !Team.TeamController.Instance.IsTeamMate())
+        {
+            // A team of one ends with its table; otherwise its lock keeps every other room shut.
+            Team.TeamController.Instance.LeaveRoom(null);
+        }
+
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
     };
 
