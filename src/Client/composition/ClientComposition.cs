@@ -1,5 +1,4 @@
 using FolvikGame.Store;
-using System.Runtime.CompilerServices;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
@@ -13,21 +12,17 @@ using FolvikGame.Match.Service;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Sdk;
 
+[assembly: FolvikGame.Core.ClientComposer(typeof(FolvikGame.Composition.ClientComposition))]
+
 namespace FolvikGame.Composition;
 
 /// <summary>
 /// The composition root: the one place that names every feature. It provides, on each new client root,
 /// the implementations of the interfaces that lower folders declare.
 /// </summary>
-internal static class ClientComposition
+internal sealed class ClientComposition : IClientComposer
 {
-    [ModuleInitializer]
-    internal static void Install()
-    {
-        ClientRoot.UseComposer(Compose);
-    }
-
-    private static void Compose(ClientRoot root)
+    public void Compose(ClientRoot root)
     {
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender());

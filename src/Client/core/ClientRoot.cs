@@ -8,25 +8,21 @@ namespace FolvikGame.Core;
 /// </summary>
 public sealed class ClientRoot
 {
-    private static Action<ClientRoot>? _composer;
+    // Read once: the composition is a fact of the assembly, not state.
+    private static readonly Lazy<IClientComposer?> Composer = new(FindComposer);
 
     private readonly Dictionary<Type, object> _parts = new();
     private readonly Dictionary<Type, object> _services = new();
     private readonly object _gate = new();
 
-    public ClientRoot() => _composer?.Invoke(this);
+    public ClientRoot() => Composer.Value?.Compose(this);
 
     public static ClientRoot Current => GameLoop.Current.Services.Get<ClientRoot>();
 
-    /// <summary>
-    /// The app's composition, set once as the assembly loads: it provides each feature's implementation of
-    /// the interfaces other folders declare, on every root that is made.
-    /// </summary>
-    public static void UseComposer(Action<ClientRoot> composer)
+    private static IClientComposer? FindComposer()
     {
-        ArgumentNullException.ThrowIfNull(composer);
-        if (Interlocked.CompareExchange(ref _composer, composer, null) is not null)
-            throw new InvalidOperationException("the client's composition is set once");
+        var named = typeof(ClientRoot).Assembly.GetCustomAttributes(typeof(ClientComposerAttribute), false);
+        return named is [ClientComposerAttribute { Composer: var type }] ? (IClientComposer?)Activator.CreateInstance(type) : null;
     }
 
     /// <summary>Makes <paramref name="service"/> the implementation of <typeparamref name="T"/> for this root.</summary>

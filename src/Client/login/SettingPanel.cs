@@ -218,7 +218,7 @@ public sealed class SettingPanel : UIBaseWindow
     }
 
     /// <summary>How many openings show the finger hint of the voice-gender switch.</summary>
-    public static int SettingHintCount { get; } = 3;
+    public const int SettingHintCount = 3;
 
     public bool IsOn(string path) => PartObject(path)?.GetComponent<UISprite>()?.SpriteName == OnSprite;
 

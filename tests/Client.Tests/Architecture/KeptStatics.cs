@@ -5,8 +5,6 @@ internal static class KeptStatics
 {
     public static readonly IReadOnlyDictionary<string, string> Allowed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        // core: the client root and the session
-        ["FolvikGame.Core.ClientRoot._composer"] = "the composition hook, set once as the assembly loads, shared by every root",
         // core
         ["FolvikGame.Core.SingletonBase`1.mInstance"] = "the one instance of each singleton manager, made on first use",
         ["FolvikGame.Core.Singleton`1.instance"] = "the one instance of each singleton component, made on first use",

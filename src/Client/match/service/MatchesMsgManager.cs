@@ -10,8 +10,8 @@ namespace FolvikGame.Match.Service;
 /// </summary>
 public sealed class MatchesMsgManager
 {
-    // It keeps no state, so one serves the whole process.
-    public static MatchesMsgManager Instance { get; } = new();
+    /// <summary>The run's client, a part of the client root.</summary>
+    public static MatchesMsgManager Instance => ClientRoot.Current.Get<MatchesMsgManager>();
 
     public void RequestFetchSeriesList(int matchId, int seriesId) => NotYet(nameof(RequestFetchSeriesList), 16602);
     public void RequestSynMatchPlayerInfo() => NotYet(nameof(RequestSynMatchPlayerInfo), 15835);
