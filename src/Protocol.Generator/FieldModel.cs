@@ -51,6 +51,9 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>For a size-carrying record field: the earlier field that carries its size.</summary>
         public string? SizedBy;
 
+        /// <summary>For a size-carrying field: the size is one byte (else two).</summary>
+        public bool SizedByByte;
+
         /// <summary>For a conditional record: the earlier field and the value that make it present.</summary>
         public string? PresentField;
         public long PresentValue;
@@ -66,7 +69,7 @@ namespace FolvikGame.Protocol.Generator
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
             && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated
-            && o.Secret == Secret && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.PresentField == PresentField && o.PresentValue == PresentValue;
+            && o.Secret == Secret && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
 
@@ -105,14 +108,15 @@ namespace FolvikGame.Protocol.Generator
 
                 int at = fields.IndexOf(m);
                 FieldModel? target = fields.Find(e => e.Name == m.SizeOf);
-                if (target is null || fields.IndexOf(target) <= at || target.Kind != FieldKind.Record || target.SizedBy is not null || target.PresentField is not null)
+                if (target is null || fields.IndexOf(target) <= at || (target.Kind != FieldKind.Record && target.Kind != FieldKind.Union) || target.SizedBy is not null || target.PresentField is not null)
                 {
                     IFieldSymbol sym = (IFieldSymbol)type.GetMembers(m.Name)[0];
-                    diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, sym, $"its record {m.SizeOf} must be a later, unconditional nested record field sized by no other field"));
+                    diagnostics.Add(DiagnosticInfo.At(Diagnostics.BadField, sym, $"its record {m.SizeOf} must be a later, unconditional nested record or union field sized by no other field"));
                     continue;
                 }
 
                 target.SizedBy = m.Name;
+                target.SizedByByte = m.Scalar!.CsType is "sbyte" or "byte";
             }
 
             return fields;
@@ -230,9 +234,9 @@ namespace FolvikGame.Protocol.Generator
 
             if (sizeOf is not null)
             {
-                if (m.Kind != FieldKind.Scalar || (m.Scalar!.CsType != "short" && m.Scalar.CsType != "ushort"))
+                if (m.Kind != FieldKind.Scalar || m.Scalar!.CsType is not ("short" or "ushort" or "sbyte" or "byte"))
                 {
-                    errors.Add("a size field is an int16 or a uint16");
+                    errors.Add("a size field is an int8, a uint8, an int16 or a uint16");
                     return null;
                 }
 

@@ -202,6 +202,32 @@ namespace FolvikGame.Protocol.Generator
             }
         }
 
+        /// <summary>Writes a sized member's real byte count over its size field, refusing one the field cannot tell.</summary>
+        private static void WriteSize(Writer w, FieldModel f)
+        {
+            w.Line("int __z = destBuf.position - __s;");
+            w.Line("// The size field cannot tell a larger member; it is refused rather than sent with a wrong size.");
+            if (f.SizedByByte)
+            {
+                w.Line($"if (__z > 255) return {E}.TABREL_ERR_UNMATCHED_LENGTH;");
+                w.Line($"__ret = destBuf.writeUInt8((byte)__z, __at_{f.SizedBy}); {Fail}");
+            }
+            else
+            {
+                w.Line($"if (__z > 65535) return {E}.TABREL_ERR_UNMATCHED_LENGTH;");
+                w.Line($"__ret = destBuf.writeUInt16((ushort)__z, __at_{f.SizedBy}); {Fail}");
+            }
+        }
+
+        /// <summary>Reads a sized member's size field again, unsigned, into __z.</summary>
+        private static void ReadSize(Writer w, FieldModel f)
+        {
+            string t = f.SizedByByte ? "byte" : "ushort";
+            string io = f.SizedByByte ? "UInt8" : "UInt16";
+            w.Line($"{t} __z = 0;");
+            w.Line($"__ret = srcBuf.read{io}(ref __z, __at_{f.SizedBy}); {Fail}");
+        }
+
         private static void OpenPresence(Writer w, FieldModel f)
         {
             if (f.PresentField is not null)
@@ -274,10 +300,7 @@ namespace FolvikGame.Protocol.Generator
                             w.Open();
                             w.Line("int __s = destBuf.position;");
                             w.Line($"__ret = {f.Name}.pack(ref destBuf, cutVer); {Fail}");
-                            w.Line("int __z = destBuf.position - __s;");
-                            w.Line("// The size field cannot tell a larger record; it is refused rather than sent with a wrong size.");
-                            w.Line($"if (__z > 65535) return {E}.TABREL_ERR_UNMATCHED_LENGTH;");
-                            w.Line($"__ret = destBuf.writeUInt16((ushort)__z, __at_{f.SizedBy}); {Fail}");
+                            WriteSize(w, f);
                             w.Close();
                         }
                         else
@@ -288,7 +311,19 @@ namespace FolvikGame.Protocol.Generator
                         ClosePresence(w, f);
                         break;
                     case FieldKind.Union:
-                        w.Line($"__ret = {f.Name}.pack((long){f.Selector}, ref destBuf, cutVer); {Fail}");
+                        if (f.SizedBy is not null)
+                        {
+                            w.Open();
+                            w.Line("int __s = destBuf.position;");
+                            w.Line($"__ret = {f.Name}.pack((long){f.Selector}, ref destBuf, cutVer); {Fail}");
+                            WriteSize(w, f);
+                            w.Close();
+                        }
+                        else
+                        {
+                            w.Line($"__ret = {f.Name}.pack((long){f.Selector}, ref destBuf, cutVer); {Fail}");
+                        }
+
                         break;
                     default:
                         w.Open();
@@ -366,8 +401,7 @@ namespace FolvikGame.Protocol.Generator
                         if (f.SizedBy is not null)
                         {
                             w.Open();
-                            w.Line("ushort __z = 0;");
-                            w.Line($"__ret = srcBuf.readUInt16(ref __z, __at_{f.SizedBy}); {Fail}");
+                            ReadSize(w, f);
                             w.Line("// The size is only checked against what is left; the record reads by its own counts.");
                             w.Line($"if (srcBuf.length - srcBuf.position < __z) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
                             w.Line($"__ret = {f.Name}.unpack(ref srcBuf, cutVer); {Fail}");
@@ -381,7 +415,23 @@ namespace FolvikGame.Protocol.Generator
                         ClosePresence(w, f);
                         break;
                     case FieldKind.Union:
-                        w.Line($"__ret = {f.Name}.unpack((long){f.Selector}, ref srcBuf, cutVer); {Fail}");
+                        if (f.SizedBy is not null)
+                        {
+                            // The size frames the member: whatever the member reads, the record goes on at its end.
+                            w.Open();
+                            ReadSize(w, f);
+                            w.Line($"if (srcBuf.length - srcBuf.position < __z) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
+                            w.Line("int __s = srcBuf.position;");
+                            w.Line($"__ret = {f.Name}.unpack((long){f.Selector}, ref srcBuf, cutVer);");
+                            w.Line($"if (__ret != {Ok} && !(__ret == {E}.TABREL_ERR_SHORT_BUF_FOR_READ && srcBuf.position - __s == __z)) return __ret;");
+                            w.Line("srcBuf.position = __s + __z;");
+                            w.Close();
+                        }
+                        else
+                        {
+                            w.Line($"__ret = {f.Name}.unpack((long){f.Selector}, ref srcBuf, cutVer); {Fail}");
+                        }
+
                         break;
                     default:
                         w.Open();

@@ -155,13 +155,23 @@ namespace FolvikGame.Protocol.Generator
             var seen = new HashSet<long>();
             foreach (ISymbol s in TabrelGenerator.DeclaredMembers(type))
             {
-                AttributeData? ma = TabrelGenerator.Find(s, TabrelGenerator.Ns + ".TabrelMemberAttribute");
-                if (ma is null || ma.ConstructorArguments.Length != 1 || ma.ConstructorArguments[0].Value is not long)
+                // A one-slot member may answer to several selectors; each gets its own case.
+                var selectors = new List<long>();
+                foreach (AttributeData ma in s.GetAttributes())
+                {
+                    if (ma.AttributeClass?.ToDisplayString() == TabrelGenerator.Ns + ".TabrelMemberAttribute"
+                        && ma.ConstructorArguments.Length == 1 && ma.ConstructorArguments[0].Value is long sel)
+                    {
+                        selectors.Add(sel);
+                    }
+                }
+
+                if (selectors.Count == 0)
                 {
                     continue;
                 }
 
-                var m = new MemberModel { Selector = (long)ma.ConstructorArguments[0].Value!, Name = s.Name };
+                var m = new MemberModel { Selector = selectors[0], Name = s.Name };
                 ITypeSymbol t = s is IFieldSymbol f ? f.Type : ((IPropertySymbol)s).Type;
                 if (TabrelGenerator.Find(t, TabrelGenerator.RecordAttr) is not null)
                 {
@@ -183,13 +193,22 @@ namespace FolvikGame.Protocol.Generator
                     continue;
                 }
 
-                if (!seen.Add(m.Selector))
+                if (selectors.Count > 1 && !u.OneSlot)
                 {
-                    diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadMember, s, $"selector {m.Selector} is taken by another member"));
+                    diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadMember, s, "only a one-slot member answers to several selectors"));
                     continue;
                 }
 
-                members.Add(m);
+                foreach (long sel in selectors)
+                {
+                    if (!seen.Add(sel))
+                    {
+                        diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadMember, s, $"selector {sel} is taken by another member"));
+                        continue;
+                    }
+
+                    members.Add(new MemberModel { Selector = sel, Name = m.Name, Record = m.Record, Scalar = m.Scalar });
+                }
             }
 
             u.Members = new EquatableArray<MemberModel>(members.ToArray());

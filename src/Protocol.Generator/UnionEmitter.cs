@@ -34,9 +34,13 @@ namespace FolvikGame.Protocol.Generator
             if (oneSlot)
             {
                 w.Line("private object? __slot;");
+                var named = new HashSet<string>();
                 foreach (MemberModel m in members)
                 {
-                    w.Line($"public partial {m.Record}? {m.Name} {{ get => __slot as {m.Record}; }}");
+                    if (named.Add(m.Name))
+                    {
+                        w.Line($"public partial {m.Record}? {m.Name} {{ get => __slot as {m.Record}; }}");
+                    }
                 }
             }
 
@@ -104,7 +108,8 @@ namespace FolvikGame.Protocol.Generator
                 }
                 else if (oneSlot)
                 {
-                    w.Line($"case {m.Case}: {{ var __m = new {m.Record}(); __slot = __m; return __m.construct(); }}");
+                    // Selecting first: a member of the selector's kind is kept, another kind replaced.
+                    w.Line($"case {m.Case}: return {Selected(m, true)}.construct();");
                 }
                 else
                 {
@@ -169,6 +174,10 @@ namespace FolvikGame.Protocol.Generator
                 if (m.Record is null)
                 {
                     w.Line($"case {m.Case}: return srcBuf.read{m.Scalar!.Io}(ref {m.Name});");
+                }
+                else if (oneSlot && op == "load")
+                {
+                    w.Line($"case {m.Case}: return {Selected(m, true)}.load(ref srcBuf, cutVer);");
                 }
                 else if (oneSlot)
                 {

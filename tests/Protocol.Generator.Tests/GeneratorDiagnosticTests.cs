@@ -22,10 +22,13 @@ public class GeneratorDiagnosticTests
         { "[TabrelRecord] public partial class /*bad*/ R { public short t; [Unallocated, Fixed(2)] public int[]? a; }", "TABREL002", "preallocated" },
         { "[TabrelRecord, TabrelTlvUnit] public partial class /*bad*/ R { public short t; public int l; }", "TABREL002", "TLV unit" },
         { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class R { [SizeOf(nameof(e))] public int /*bad*/ n; public E e; }", "TABREL001", "int16" },
+        { "[TabrelRecord] public partial class R { public short a; [SizeOf(nameof(a))] public byte /*bad*/ n; public int b; }", "TABREL001", "later" },
         { "[TabrelRecord] public partial class E { public int v; } [TabrelRecord] public partial class R { public E e; [SizeOf(nameof(e))] public short /*bad*/ n; }", "TABREL001", "later" },
         { "[TabrelRecord] public partial class R { public int f; [PresentWhen(nameof(f), 1)] public int /*bad*/ n; }", "TABREL001", "nested record" },
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public int a; [TabrelMember(1)] public short /*bad*/ b; }", "TABREL003", "taken" },
         { "[TabrelUnion] public partial class U { [TabrelMember(1)] public decimal /*bad*/ a; }", "TABREL003", "a member is" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelUnion] public partial class U { [TabrelMember(1)] [TabrelMember(2)] public E? /*bad*/ e; }", "TABREL003", "one-slot" },
+        { "[TabrelRecord] public partial class E { public int v; } [TabrelUnion(TabrelUnionSlots.OneSlot)] public partial class U { [TabrelMember(1)] public partial E? e { get; } [TabrelMember(2)] [TabrelMember(1)] public partial E? /*bad*/ f { get; } }", "TABREL003", "taken" },
         { "public enum A { X = 1 } [TabrelConstantsOf(typeof(A))] public partial class /*bad*/ C { public const int X = 2; }", "TABREL002", "repeats a name" },
     };
 
@@ -84,6 +87,8 @@ public class GeneratorDiagnosticTests
             public enum Kind { One = 1, Two = 2 }
             [TabrelConstantsOf(typeof(Kind))] public partial class Consts { public const int Other = 3; public static int Sum => One + Two + Other; }
             [TabrelRecord, TabrelTlvUnit(BoundsValue = false)] public partial class T { public short t; public short l; [SelectedBy(nameof(t))] public U v; }
+            [TabrelUnion(TabrelUnionSlots.OneSlot)] public partial class O { [TabrelMember(1)] [TabrelMember(3)] public partial E? a { get; } [TabrelMember(2)] public partial E? b { get; } }
+            [TabrelRecord] public partial class S { public int t; [SizeOf(nameof(o))] public sbyte size; [SelectedBy(nameof(t))] public O o; [SizeOf(nameof(e))] public byte size2; public E e; }
             """;
         var (gen, compiler, _) = GeneratorHarness.Run(GeneratorHarness.Tree(source, "Good.cs"));
         Assert.Empty(gen);

@@ -13,6 +13,9 @@ public class QuickGameRecordTests
         { typeof(CReqFetchScene), 12 }, { typeof(CRspFetchScene), 16 }, { typeof(CReqUpdateScene), 20 }, { typeof(CRspUpdateScene), 6 },
         { typeof(CReqRecommendScene), 12 }, { typeof(CRspRecommendScene), 16 }, { typeof(CReqRoomInfoFrmScene), 24 }, { typeof(TRoomGenInfo), 10 },
         { typeof(CRspRoomInfoFrmScene), 4 }, { typeof(CReqSetSpecialRecommendScene), 20 }, { typeof(CRspSetSpecialRecommendScene), 4 },
+        // A new search has search type 0: no condition follows its size byte.
+        { typeof(TSearchCondition), 12 }, { typeof(TSearchByNode), 14 }, { typeof(TSearchInfo), 21 }, { typeof(TSearchResultInfo), 20 },
+        { typeof(CReqRecommandRoom), 24 }, { typeof(CRspRecommandRoom), 51 },
     };
 
     [Theory]
@@ -75,7 +78,21 @@ public class QuickGameRecordTests
         { "65 scene ids", () => new CReqRoomInfoFrmScene(), "0000" + new string('0', 16) + "00000000 0000 00000000 00000041", E.TABREL_ERR_REFER_SURPASS_COUNT },
         { "513 rooms", () => new CRspRoomInfoFrmScene(), "0000 0201", E.TABREL_ERR_REFER_SURPASS_COUNT },
         { "room count with no rooms", () => new CRspRoomInfoFrmScene(), "0000 0001", E.TABREL_ERR_SHORT_BUF_FOR_READ },
+        // A one-byte count is unsigned: 129 and above are too many, never negative.
+        { "129 requester bytes", () => new CReqRecommandRoom(), "81", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "255 requester bytes", () => new CRspRecommandRoom(), "FF", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "8193 transparent bytes", () => new CReqRecommandRoom(), "00" + Search0 + "2001", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "transparent count -1", () => new CReqRecommandRoom(), "00" + Search0 + "FFFF", E.TABREL_ERR_MINUS_REFER_VALUE },
+        { "257 result bytes", () => new TSearchResultInfo(), "00000000 0101", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "result count -1", () => new TSearchResultInfo(), "00000000 FFFF", E.TABREL_ERR_MINUS_REFER_VALUE },
+        { "257 extension bytes", () => new CRspRecommandRoom(), "00" + Search0 + new string('0', 40) + "0101", E.TABREL_ERR_REFER_SURPASS_COUNT },
+        { "size byte beyond the bytes left", () => new TSearchInfo(), SearchHead(1, 13) + new string('0', 24), E.TABREL_ERR_SHORT_BUF_FOR_READ },
     };
+
+    // A search of type 0 with no condition, and the head of one of a given type and size byte.
+    private const string Search0 = "00000000 FFFFFFFF 00000000 0000 00 64 00000000 00";
+
+    private static string SearchHead(int type, int size) => $"00000000 FFFFFFFF 00000000 0000 00 64 {type:X8} {size:X2}";
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -89,5 +106,131 @@ public class QuickGameRecordTests
     {
         var reply = new CRspFetchScene { nSceneNum = 3, astScene = [new(), new()] };
         Assert.Equal(E.TABREL_ERR_VAR_ARRAY_CONFLICT, Wire.Pack(reply).Result);
+    }
+
+    [Fact]
+    public void A_constructed_search_frames_its_scene_condition_by_its_size_byte()
+    {
+        var search = new TSearchInfo();
+        Assert.Equal(E.TABREL_NO_ERROR, search.construct());
+        Assert.IsType<TSearchCondition>(search.stSearchTypeDefinedCondition.stSearchCondition);
+        var (result, bytes) = Wire.Pack(search);
+        Assert.Equal(E.TABREL_NO_ERROR, result);
+        Assert.Equal(Wire.ToHex(Wire.Hex(SearchHead(1, 12) + new string('0', 24)), 33), Wire.ToHex(bytes, bytes.Length));
+        // The size is written on the wire only; the field keeps what it held.
+        Assert.Equal(0, search.chSearchConditionLen);
+    }
+
+    [Theory]
+    [InlineData(4, 35, 14)]
+    [InlineData(5, 35, 14)]
+    [InlineData(6, 33, 12)]
+    [InlineData(0, 21, 0)]
+    [InlineData(7, 21, 0)]
+    [InlineData(-1, 21, 0)]
+    public void The_size_byte_tells_what_the_selected_condition_took(int type, int length, int size)
+    {
+        var search = new TSearchInfo { iSearchType = type };
+        search.stSearchTypeDefinedCondition.select(type);
+        // A search type no condition answers to packs none, whatever the slot holds.
+        search.stSearchTypeDefinedCondition.select(1);
+        search.stSearchTypeDefinedCondition.select(type);
+        var (result, bytes) = Wire.Pack(search);
+        Assert.Equal(E.TABREL_NO_ERROR, result);
+        Assert.Equal(length, bytes.Length);
+        Assert.Equal(size, bytes[20]);
+    }
+
+    [Theory]
+    [InlineData(1, 20, 12)] // reads its 12 bytes, then goes on 8 further
+    [InlineData(1, 8, 12)]  // read past the announced size: goes back to it
+    [InlineData(0, 5, 0)]   // no condition: the announced bytes are passed over
+    public void Unpack_goes_on_at_the_end_the_size_byte_announces(int type, int size, int read)
+    {
+        byte[] bytes = Wire.Hex(SearchHead(type, size) + "0000000700000000 0001 0002" + new string('0', 40));
+        var search = new TSearchInfo();
+        var (result, used) = Wire.Unpack(search, bytes);
+        Assert.Equal(E.TABREL_NO_ERROR, result);
+        Assert.Equal(21 + size, used);
+        if (read > 0)
+        {
+            Assert.Equal(7u, search.stSearchTypeDefinedCondition.stSearchCondition!.dwSceneID);
+        }
+        else
+        {
+            Assert.Null(search.stSearchTypeDefinedCondition.select(1) as TSearchByNode);
+        }
+    }
+
+    [Fact]
+    public void A_condition_cut_short_at_exactly_its_announced_size_still_counts()
+    {
+        // Four announced and four there: the 12-byte condition runs out right at the announced end.
+        var search = new TSearchInfo();
+        Assert.Equal((E.TABREL_NO_ERROR, 25), Wire.Unpack(search, Wire.Hex(SearchHead(1, 4) + "00000007")));
+        Assert.Equal(7u, search.stSearchTypeDefinedCondition.stSearchCondition!.dwSceneID);
+        // Five announced and five there: it runs out one byte short of it, which stays a failure.
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(new TSearchInfo(), Wire.Hex(SearchHead(1, 5) + "0000000700")).Result);
+    }
+
+    [Fact]
+    public void The_condition_slot_keeps_one_member_and_swaps_kinds_on_selection()
+    {
+        var union = new USearchTypeDefinedCondition();
+        Assert.Equal(E.TABREL_ERR_UNION_SELECTE_FIELD_IS_NULL, Wire.Pack(new TSearchInfo { iSearchType = 2 }).Result);
+        var byScene = (TSearchCondition)union.select(1)!;
+        byScene.dwSceneID = 9;
+        var byNode = Assert.IsType<TSearchByNode>(union.select(4));
+        Assert.Equal(0u, byNode.dwNodeID);
+        Assert.Null(union.stSearchCondition);
+        var again = Assert.IsType<TSearchCondition>(union.select(6));
+        Assert.NotSame(byScene, again);
+        again.dwSceneID = 3;
+        Assert.Same(again, union.select(1));
+        Assert.Same(again, union.stSSearchCond);
+        Assert.Null(union.select(7));
+        Assert.Same(again, union.select(2));
+    }
+
+    [Fact]
+    public void Unpack_with_a_node_type_always_leaves_a_new_node_condition()
+    {
+        var search = new TSearchInfo();
+        TSearchByNode old = (TSearchByNode)search.stSearchTypeDefinedCondition.select(5)!;
+        byte[] bytes = Wire.Hex(SearchHead(5, 14) + "00000001 00000002 0003 00000004");
+        Assert.Equal((E.TABREL_NO_ERROR, 35), Wire.Unpack(search, bytes));
+        TSearchByNode read = search.stSearchTypeDefinedCondition.stSearchByNode!;
+        Assert.NotSame(old, read);
+        Assert.Equal((1u, 2, (short)3, 4), (read.dwNodeID, read.iExpectAppID, read.nExpectGameID, read.iReserver));
+    }
+
+    [Theory]
+    [InlineData(128, true)]
+    [InlineData(129, false)]
+    public void Requester_bytes_are_bounded_at_128(int count, bool packs)
+    {
+        var request = new CReqRecommandRoom { bTransplatomLength = (byte)count, szTransplatomBuffer = new byte[count] };
+        request.construct();
+        request.bTransplatomLength = (byte)count;
+        Assert.Equal(packs ? E.TABREL_NO_ERROR : E.TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(request, 16384).Result);
+    }
+
+    [Fact]
+    public void A_reply_round_trips_with_its_recommendation_and_lock()
+    {
+        var reply = new CRspRecommandRoom();
+        Assert.Equal(E.TABREL_NO_ERROR, reply.construct());
+        Assert.Equal(-1, reply.stSearchResultInfo.nRoomID);
+        reply.stSearchResultInfo.nResultStringLen = 2;
+        reply.stSearchResultInfo.szResultString = [0x6F, 0x6B];
+        reply.stSearchResultInfo.nRoomID = 12;
+        reply.bIsLocked = 1;
+        reply.nLockRoomID = 3;
+        var (result, bytes) = Wire.Pack(reply);
+        Assert.Equal(E.TABREL_NO_ERROR, result);
+        var back = new CRspRecommandRoom();
+        Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(back, bytes));
+        Assert.Equal((12, (byte)1, (short)3), (back.stSearchResultInfo.nRoomID, back.bIsLocked, back.nLockRoomID));
+        Assert.Equal(reply.stSearchResultInfo.szResultString, back.stSearchResultInfo.szResultString);
     }
 }

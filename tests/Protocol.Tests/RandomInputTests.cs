@@ -97,8 +97,8 @@ public class RandomInputTests
     {
         var rng = new Random(type.FullName!.Length * 104729);
         long[] selectors = type.GetProperties().Cast<MemberInfo>().Concat(type.GetFields())
-            .Select(m => m.GetCustomAttribute<TabrelMemberAttribute>()?.Selector)
-            .OfType<long>().Concat([0L, -1L, 99999L]).ToArray();
+            .SelectMany(m => m.GetCustomAttributes<TabrelMemberAttribute>().Select(a => a.Selector))
+            .Concat([0L, -1L, 99999L]).ToArray();
         MethodInfo[] readers = type.GetMethods()
             .Where(m => (m.Name == "unpack" || m.Name == "load") && m.GetParameters().Length == 5).ToArray();
 

@@ -48,9 +48,10 @@ public sealed class TabrelTlvUnitAttribute : Attribute
 }
 
 /// <summary>
-/// An int16 or uint16 field that carries the packed size of a later nested record: pack writes the
-/// record's real size over it (the field keeps its value), unpack refuses a size larger than the bytes
-/// left before it reads the record by the record's own counts.
+/// An int8, uint8, int16 or uint16 field that carries the packed size of a later nested record or union:
+/// pack writes the member's real size over it (the field keeps its value), unpack refuses a size larger
+/// than the bytes left. A record then reads by its own counts; a union member is framed by the size, the
+/// reader going on at its end whatever the member read.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field, Inherited = false)]
 public sealed class SizeOfAttribute : Attribute
@@ -100,8 +101,11 @@ public sealed class TabrelUnionAttribute : Attribute
     public bool LabelsMember { get; set; } = true;
 }
 
-/// <summary>The selector value of a union member (a record field or property, or an int32 field).</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = false)]
+/// <summary>
+/// The selector value of a union member (a record field or property, or an int32 field); a one-slot member
+/// may carry several.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = false, AllowMultiple = true)]
 public sealed class TabrelMemberAttribute : Attribute
 {
     public TabrelMemberAttribute(long selector) => Selector = selector;
