@@ -45,7 +45,7 @@ namespace FolvikGame.Protocol.Generator
             w.Line($"internal const uint TabrelMaxNetSize = {MaxSize(fields)};");
             w.Line("");
             EmitConstructor(w, model.Name, fields, prealloc);
-            EmitConstruct(w, fields, prealloc, declaresDefaults);
+            EmitConstruct(w, fields, prealloc, declaresDefaults, model.ResetsScalars);
             if (tlv)
             {
                 EmitTlvPack(w, fields);
@@ -133,7 +133,7 @@ namespace FolvikGame.Protocol.Generator
             w.Close();
         }
 
-        private static void EmitConstruct(Writer w, List<FieldModel> fields, bool prealloc, bool declaresDefaults)
+        private static void EmitConstruct(Writer w, List<FieldModel> fields, bool prealloc, bool declaresDefaults, bool resetsScalars)
         {
             w.Line($"public {E} construct()");
             w.Open();
@@ -149,7 +149,7 @@ namespace FolvikGame.Protocol.Generator
                             {
                                 w.Line($"{f.Name} = {f.DefaultLiteral};");
                             }
-                            else if (prealloc)
+                            else if (prealloc || resetsScalars)
                             {
                                 w.Line($"{f.Name} = 0;");
                             }
@@ -555,7 +555,7 @@ namespace FolvikGame.Protocol.Generator
                         w.Line($"__ret = {U}.printVariable(destBuf, indent, separator, {label}, \"{f.Scalar!.Format}\", {f.Name}); {Fail}");
                         break;
                     case FieldKind.Text:
-                        w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, ref {f.Name}); {Fail}");
+                        w.Line($"{{ string __t = {f.Name}; __ret = {U}.printString(destBuf, indent, separator, {label}, ref __t); {Fail} }}");
                         break;
                     case FieldKind.ByteText:
                         w.Line($"__ret = {U}.printString(destBuf, indent, separator, {label}, {f.Name}); {Fail}");

@@ -13,6 +13,8 @@ namespace FolvikGame.Protocol.Generator
         public bool IsPublic;
         public bool Prealloc;
         public bool DeclaresDefaults;
+
+        public bool ResetsScalars;
         public uint MaxOverride;
         public uint BaseVersion = 1;
         public uint CurrentVersion = 1;
@@ -50,6 +52,7 @@ namespace FolvikGame.Protocol.Generator
                 switch (na.Key)
                 {
                     case "DeclaresDefaults": m.DeclaresDefaults = (bool)na.Value.Value!; break;
+                    case "ResetsScalars": m.ResetsScalars = (bool)na.Value.Value!; break;
                     case "MaxNetSize": m.MaxOverride = (uint)na.Value.Value!; break;
                     case "BaseVersion": m.BaseVersion = (uint)na.Value.Value!; break;
                     case "CurrentVersion": m.CurrentVersion = (uint)na.Value.Value!; break;
@@ -59,7 +62,7 @@ namespace FolvikGame.Protocol.Generator
             List<FieldModel> fields = FieldModel.Read(type, diags);
             foreach (FieldModel f in fields)
             {
-                m.DeclaresDefaults |= f.DefaultLiteral is not null;
+                m.DeclaresDefaults |= f.DefaultLiteral is not null || m.ResetsScalars;
                 if (f.Unallocated && !m.Prealloc)
                 {
                     diags.Add(DiagnosticInfo.At(Generator.Diagnostics.BadRecord, type, $"{f.Name}: [Unallocated] only matters in a preallocated record; arrays of this record start absent anyway"));
@@ -93,7 +96,7 @@ namespace FolvikGame.Protocol.Generator
 
         public bool Equals(RecordModel? o) =>
             o is not null && o.HintName == HintName && o.Namespace == Namespace && o.Name == Name && o.IsPublic == IsPublic
-            && o.Prealloc == Prealloc && o.DeclaresDefaults == DeclaresDefaults && o.MaxOverride == MaxOverride
+            && o.Prealloc == Prealloc && o.DeclaresDefaults == DeclaresDefaults && o.ResetsScalars == ResetsScalars && o.MaxOverride == MaxOverride
             && o.BaseVersion == BaseVersion && o.CurrentVersion == CurrentVersion && o.Tlv == Tlv && o.TlvUnbounded == TlvUnbounded
             && o.Fields.Equals(Fields) && o.Diagnostics.Equals(Diagnostics);
 

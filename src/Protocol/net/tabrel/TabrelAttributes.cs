@@ -24,6 +24,9 @@ public sealed class TabrelRecordAttribute : Attribute
     /// <summary>Makes construct() walk nested records and elements even when no field has a default.</summary>
     public bool DeclaresDefaults { get; set; }
 
+    /// <summary>Makes construct() set every number without a default to 0, not only the defaulted ones.</summary>
+    public bool ResetsScalars { get; set; }
+
     /// <summary>Overrides the size that getMaxNetSize() reports (0: the computed one).</summary>
     public uint MaxNetSize { get; set; }
 

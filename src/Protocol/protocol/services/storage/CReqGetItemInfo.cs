@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace DBAssistSvr;
 
 /// <summary>The backpack query (message 15903).</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CReqGetItemInfo
 {
     public const short MsgId = 15903;

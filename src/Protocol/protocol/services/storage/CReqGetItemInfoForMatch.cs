@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace DBAssistSvr;
 
 /// <summary>The item query of a match series; the series fields default to -1.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CReqGetItemInfoForMatch
 {
     public short nOldTransparentLen;

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace DBAssistSvr;
 
 /// <summary>The player's items (reply of 15903), at most 512.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CRspGetItemInfo
 {
     public short nTransparentLen;

@@ -3,7 +3,7 @@ using wovenkit_tabrel_host;
 namespace DBAssistSvr;
 
 /// <summary>The reply of the match-series item query, laid out as the backpack reply.</summary>
-[TabrelRecord]
+[TabrelRecord(ResetsScalars = true)]
 public partial class CRspGetItemInfoForMatch
 {
     public short nTransparentLen;

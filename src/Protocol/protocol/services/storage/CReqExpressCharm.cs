@@ -1,0 +1,22 @@
+using wovenkit_tabrel_host;
+
+namespace DBAssistSvr;
+
+/// <summary>Request that delivers charm.</summary>
+[TabrelRecord(ResetsScalars = true)]
+public partial class CReqExpressCharm
+{
+    public short nOldTransparentLen;
+    [Counted(nameof(nOldTransparentLen), 32)] public byte[]? szOldTransparent;
+    [Default(1)] public uint dwUin;
+    public int iAppID;
+    public int iClientType;
+    public int iAccountType;
+    public int iServiceTag;
+    public int iExpressCharm;
+    public int iIsResetTodayCharmBeforeExpress;
+    public short nOperatorBillNoLen;
+    [Counted(nameof(nOperatorBillNoLen), 128)] public byte[]? szOperatorBillNo;
+    public short nTransparentLen;
+    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+}

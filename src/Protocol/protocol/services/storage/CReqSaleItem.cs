@@ -1,0 +1,20 @@
+using wovenkit_tabrel_host;
+
+namespace DBAssistSvr;
+
+/// <summary>Request to sell items.</summary>
+[TabrelRecord(ResetsScalars = true)]
+public partial class CReqSaleItem
+{
+    public short nOldTransparentLen;
+    [Counted(nameof(nOldTransparentLen), 32)] public byte[]? szOldTransparent;
+    [Default(1)] public uint dwUin;
+    public int iAppID;
+    public int iClientType;
+    public int iAccountType;
+    public int iServiceTag;
+    public int iItemCount;
+    [Counted(nameof(iItemCount), 8)] public TSaleItem[]? astSaleItem;
+    public short nTransparentLen;
+    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+}

@@ -1,0 +1,19 @@
+using wovenkit_tabrel_host;
+
+namespace DBAssistSvr;
+
+/// <summary>Request to save avatars.</summary>
+[TabrelRecord(ResetsScalars = true)]
+public partial class CReqSaveAvatar
+{
+    public short nOldTransparentLen;
+    [Counted(nameof(nOldTransparentLen), 32)] public byte[]? szOldTransparent;
+    [Default(1)] public uint dwUin;
+    public int iAppID;
+    public int iClientType;
+    public int iAccountType;
+    public short nAvatarCount;
+    [Counted(nameof(nAvatarCount), 32)] public int[]? AvatarInfo;
+    public short nTransparentLen;
+    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+}

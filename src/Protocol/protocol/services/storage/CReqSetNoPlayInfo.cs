@@ -1,0 +1,20 @@
+using wovenkit_tabrel_host;
+
+namespace DBAssistSvr;
+
+/// <summary>Request that sets a no-play period.</summary>
+[TabrelRecord(ResetsScalars = true)]
+public partial class CReqSetNoPlayInfo
+{
+    public short nOldTransparentLen;
+    [Counted(nameof(nOldTransparentLen), 32)] public byte[]? szOldTransparent;
+    [Default(1)] public uint dwUin;
+    public int iAppID;
+    public int iClientType;
+    public int iAccountType;
+    public int iServiceTag;
+    public int iBegTime;
+    public int iEndTime;
+    public short nTransparentLen;
+    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+}

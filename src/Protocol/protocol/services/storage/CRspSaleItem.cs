@@ -1,0 +1,13 @@
+using wovenkit_tabrel_host;
+
+namespace DBAssistSvr;
+
+/// <summary>Reply to a sale.</summary>
+[TabrelRecord(ResetsScalars = true)]
+public partial class CRspSaleItem
+{
+    public short nTransparentLen;
+    [Counted(nameof(nTransparentLen), 32)] public byte[]? szTransparent;
+    public int iResult;
+    [Default(1)] public uint dwUin;
+}
