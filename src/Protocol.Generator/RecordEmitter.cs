@@ -43,6 +43,7 @@ namespace FolvikGame.Protocol.Generator
             }
 
             w.Line($"internal const uint TabrelMaxNetSize = {MaxSize(fields)};");
+            w.Line($"internal const uint TabrelMinNetSize = {MinSize(fields)};");
             w.Line("");
             EmitConstructor(w, model.Name, fields, prealloc);
             EmitConstruct(w, fields, prealloc, declaresDefaults, model.ResetsScalars);
@@ -91,6 +92,36 @@ namespace FolvikGame.Protocol.Generator
 
             return string.Join(" + ", parts);
         }
+
+        /// <summary>The fewest bytes a record can take on the wire, so a count can be weighed against what is left.</summary>
+        internal static string MinSize(List<FieldModel> fields)
+        {
+            var parts = new List<string> { "0u" };
+            foreach (FieldModel f in fields)
+            {
+                switch (f.Kind)
+                {
+                    case FieldKind.Scalar: parts.Add(f.Scalar!.Width + "u"); break;
+                    case FieldKind.Text:
+                    case FieldKind.ByteText: parts.Add("5u"); break;
+                    case FieldKind.Record:
+                        if (f.PresentField is null)
+                        {
+                            parts.Add(f.TypeName + ".TabrelMinNetSize");
+                        }
+
+                        break;
+                    case FieldKind.FixedArray:
+                        parts.Add($"{f.Length}u * {ElementMin(f)}");
+                        break;
+                }
+            }
+
+            return string.Join(" + ", parts);
+        }
+
+        private static string ElementMin(FieldModel f) =>
+            f.TextElements ? "5u" : f.Scalar is not null ? f.Scalar.Width + "u" : f.TypeName + ".TabrelMinNetSize";
 
         private static string NewArray(FieldModel f, string len) => $"new {f.ElementType}[{len}]";
 
@@ -441,6 +472,12 @@ namespace FolvikGame.Protocol.Generator
                         }
 
                         w.Line($"int __n = {CountOf(f)};");
+                        if (f.IsRecordArray)
+                        {
+                            w.Line("// A count of records the bytes left cannot hold is refused before the records are made.");
+                            w.Line($"if ((long)__n * {ElementMin(f)} > srcBuf.length - srcBuf.position) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
+                        }
+
                         w.Line($"var __a = {f.Name};");
                         if (prealloc)
                         {
