@@ -1,0 +1,13 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikOlympicSvr;
+
+/// <summary>Notice that carries one game's stored data and whether to add or update it or to delete it.</summary>
+[TabrelRecord(ResetsScalars = true)]
+public partial class CNotifySyncGameData
+{
+    [Default(-1)] public int iOpType;
+    [Default(-1)] public int iSeriesId;
+    [Default(-1)] public int iGameId;
+    public TGameData stGameData;
+}

@@ -1,0 +1,11 @@
+using wovenkit_tabrel_host;
+
+namespace FolvikOlympicSvr;
+
+/// <summary>Reply of the game-creation exchange.</summary>
+[TabrelRecord]
+public partial class CRspCreateGame
+{
+    public short nResultID;
+    public TSvrInfo stSvrInfo;
+}
