@@ -5,6 +5,8 @@ namespace FolvikOlympicSvr;
 /// <summary>
 /// The named constants of the match service protocol: message ids, bounds and (generated from the
 /// enumerations) every enumeration member as an int constant.
+/// The service's own records (server/) keep the runtime's one family: a read that fails leaves its
+/// target as it was, and a dump indents nested records.
 /// </summary>
 [TabrelConstantsOf(
     typeof(TLV_TYPE),
