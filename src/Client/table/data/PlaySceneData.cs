@@ -157,7 +157,6 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public bool ContinueSelCionBeansLack;
     public short ContinueSelCionBeansLackSeatID = -1;
     public int WaitTimeForBuyBeans = 10;
-    internal int _breakthroughMatchResult;
     public TChuanGuanReward? m_MyChuanGuanReward;
     public int m_iChuangGuanArrangeSecond;
 
@@ -175,7 +174,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// <summary>The last replay snapshot; the views read it when they rebuild the table.</summary>
     public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo { get; internal set; }
 
-    public int m_MyBreakthroughMatchResult => _breakthroughMatchResult;
+    public int m_MyBreakthroughMatchResult { get; internal set; }
 
     // Room flags, read from the session's room type.
     private static int RoomType => LocalStorage.Current.RoomType;
@@ -325,7 +324,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         m_DonerChange = new int[4];
         SettleReason = new int[4];
         BeKilledNum = 0;
-        _breakthroughMatchResult = 0;
+        m_MyBreakthroughMatchResult = 0;
         BigLocalSeatID = -1;
         LastBigLocalSeatID = -1;
         m_OrderShape = -1;

@@ -17,7 +17,7 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Table.whoisbanker = info.iNWhoIsBanker;
         if (Table.isBreakthroughRoom)
         {
-            Table._breakthroughMatchResult = 0;
+            Table.m_MyBreakthroughMatchResult = 0;
         }
 
         Table.TotalScore = 0;

@@ -84,7 +84,7 @@ public sealed class SettlementPhase(PlaySceneData table) : ShengJiPhase(table)
             progress.myLifeStar = info.LifStar[m];
             progress.myRoundCount = info.ChuanGuanRoundCount[m];
             LocalStorage.Current.chuangGuanPlayerInfo = progress;
-            Table._breakthroughMatchResult = info.ChuanGuanResult[m];
+            Table.m_MyBreakthroughMatchResult = info.ChuanGuanResult[m];
             Table.m_MyChuanGuanReward = info.astChuanGuanReward[m];
         }
 
