@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using FolvikGame.Core.Config;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;

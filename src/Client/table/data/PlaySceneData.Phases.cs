@@ -1,6 +1,6 @@
 using FolvikGame.Core.Config;
-using FolvikGameSo;
 using FolvikGame.Model;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.Data;
 

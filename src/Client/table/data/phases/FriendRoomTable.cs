@@ -1,12 +1,12 @@
-using FolvikGame.Core.Config;
+using System.Globalization;
+using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
-using System.Globalization;
-using System.Text;
 
 namespace FolvikGame.Table.Data;
 

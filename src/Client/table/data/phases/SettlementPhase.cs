@@ -1,3 +1,4 @@
+using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Model;
@@ -6,7 +7,6 @@ using FolvikGame.Rules.Adapter;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
-using System.Text;
 
 namespace FolvikGame.Table.Data;
 
