@@ -13,21 +13,14 @@ public sealed class BottomPhase(PlaySceneData table) : ShengJiPhase(table)
 {
     public int Beneath_TimeOfSetBeneath;
 
-    public override bool CountdownRanOut(GamingTimerType type)
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.KOUDI_TIME, () =>
     {
-        if (type != GamingTimerType.KOUDI_TIME)
-        {
-            return false;
-        }
-
         if ((Table.GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_BENEATH && Table.IsMine(Table.whoisbanker))
             || (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && Table.IsMine(Table.whoisorder)))
         {
             Table.Raise(DataLayerMessage.TimerOutAutoKouDi);
         }
-
-        return true;
-    }
+    });
 
     public void NotifyShowBeneath(TCMD_NOTIFY_SHOW_BENEATH info)
     {

@@ -57,16 +57,8 @@ public sealed class CallingPhase(PlaySceneData table) : ShengJiPhase(table)
         Array.Clear(masterNumAll);
     }
 
-    public override bool CountdownRanOut(GamingTimerType type)
-    {
-        if (type != GamingTimerType.GAIN_BANKER_TIME)
-        {
-            return false;
-        }
-
-        Table.gameMsgCenter?.requestDealFinish();
-        return true;
-    }
+    public override bool CountdownRanOut(GamingTimerType type) =>
+        RanOut(type, GamingTimerType.GAIN_BANKER_TIME, () => Table.gameMsgCenter?.requestDealFinish());
 
     public void NotifyOrder(TCMD_NOTIFY_ORDER info)
     {

@@ -7,21 +7,14 @@ namespace FolvikGame.Table.Data;
 /// <summary>The counter-bury round: the other seats may take the bottom in turn or pass.</summary>
 public sealed class CounterBuryPhase(PlaySceneData table) : ShengJiPhase(table)
 {
-    public override bool CountdownRanOut(GamingTimerType type)
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.CHAODIPI_TIME, () =>
     {
-        if (type != GamingTimerType.CHAODIPI_TIME)
-        {
-            return false;
-        }
-
         // The seat whose counter-bury turn ran out is the one after the seat that acted last.
         if (Table.GameStatus == GAME_STATUS.GS_ANTIBENEATH && Table.IsMine(Table.AntiBeneathTurnSeat))
         {
             Table.gameMsgCenter?.requestGiveUpBeneath();
         }
-
-        return true;
-    }
+    });
 
     public void NotifyAntiBeneathStart(TCMD_NOTIFY_ANTIBENEATH_START info)
     {

@@ -36,16 +36,7 @@ public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
         publicMultiple = 1;
     }
 
-    public override bool CountdownRanOut(GamingTimerType type)
-    {
-        if (type != GamingTimerType.NON_MULTIPLE_TIMEL)
-        {
-            return false;
-        }
-
-        multipleEnd();
-        return true;
-    }
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.NON_MULTIPLE_TIMEL, multipleEnd);
 
     public void NotifyMutipleStart(TCMD_NOTIFY_DOUBLE_SECTION_START cmd)
     {

@@ -11,13 +11,8 @@ namespace FolvikGame.Table.Data;
 public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
 {
     /// <summary>The player's play countdown ran out: the selection (or the hint) goes out; three in a row switch trust on.</summary>
-    public override bool CountdownRanOut(GamingTimerType type)
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.PLAY_CARD_TIME, () =>
     {
-        if (type != GamingTimerType.PLAY_CARD_TIME)
-        {
-            return false;
-        }
-
         if (Table.IsMine(Table.whoisonturn))
         {
             GameExecuteAutoPlay(Table.m_SelectedCards);
@@ -28,9 +23,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
                 Table.GameExecuteTrust((int)TrustState.TRUST_ON);
             }
         }
-
-        return true;
-    }
+    });
 
     public void NotifyGive()
     {

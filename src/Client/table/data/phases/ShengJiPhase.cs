@@ -16,4 +16,16 @@ public abstract class ShengJiPhase(PlaySceneData table)
 
     /// <summary>A table countdown of <paramref name="type"/> ran out; true when it is this phase's and has been acted on.</summary>
     public virtual bool CountdownRanOut(GamingTimerType type) => false;
+
+    /// <summary>Acts when the countdown that ran out is <paramref name="own"/>; whether it was.</summary>
+    protected static bool RanOut(GamingTimerType type, GamingTimerType own, Action act)
+    {
+        if (type != own)
+        {
+            return false;
+        }
+
+        act();
+        return true;
+    }
 }
