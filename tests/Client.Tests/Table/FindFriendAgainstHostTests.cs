@@ -81,7 +81,7 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         Assert.False(Data.m_bFriendAppear);
 
         Until(() => Events.Contains(D.OrderScoreStart), 20, "bidding");
-        Assert.Equal(FindFriendTable.BidList(), Data.m_OrderScoreList);
+        Assert.Equal(FindFriendTable.BidList(), Data.Bidding.m_OrderScoreList);
         Assert.Equal(FindFriendTable.DoubleBid, Data.m_nOrderScoreDouble);
 
         Until(() => Events.Contains(D.GiveCardStartSf), 200, "play");
@@ -167,7 +167,7 @@ public sealed class FindFriendAgainstHostTests : HostTableTestBase
         Assert.Equal(bid, Data.m_nScore);
         Assert.Equal(banker, Data.whoisbanker);
         Assert.Equal(friendCard, (Data.m_FriendOrderShape << 4) | Data.m_FriendOrderValue);
-        Assert.Equal(Data.m_sfReplayInfo!.iPlayerCardsLen, Data.GetMySelfCards()!.Length);
+        Assert.Equal(Data.Reconnection.m_sfReplayInfo!.iPlayerCardsLen, Data.GetMySelfCards()!.Length);
         Assert.InRange(Data.GetMySelfCards()!.Length, 1, FindFriendTable.HandSize - 1);
         Assert.NotNull(Data.m_RelayInfo);
 

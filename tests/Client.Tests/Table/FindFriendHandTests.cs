@@ -132,7 +132,7 @@ public sealed class FindFriendHandTests : TableTestBase
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ADD_SCORE_SF, u => u.stNOTIFY_ADD_SCORE_SF = new TCMD_NOTIFY_ADD_SCORE_SF { nSeatID = 2, nTotalScore = 30, nAddScore = 10 });
         Assert.Equal(20, Data.m_nNonBankerTotalScore);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FRIEND_APPEAR_SF, u => u.stNOTIFY_FRIEND_APPEAR_SF = new TCMD_NOTIFY_FRIEND_APPEAR_SF { nFriendSeatID = 2, nNonBankerTotalScore = 25 });
-        Assert.Equal(Server(2) == 2 ? 2 : Data.GetLocalSeatFrom(2), Data.FriendLocalSeat);
+        Assert.Equal(Server(2) == 2 ? 2 : Data.GetLocalSeatFrom(2), Data.FriendCard.FriendLocalSeat);
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_SF, u =>
         {
@@ -170,7 +170,7 @@ public sealed class FindFriendHandTests : TableTestBase
         int before = Data.GetMySelfCards()!.Length;
         PlaySf(0, 3, Data.GetMySelfCards()![0], end: false);
         Assert.Equal(before, Data.GetMySelfCards()!.Length);
-        Assert.Equal(0, Data.m_sfGiveCardsInfo.nSeatID);
+        Assert.Equal(0, Data.Play.m_sfGiveCardsInfo.nSeatID);
         Assert.DoesNotContain(D.GiveCardSf, Events);
     }
 
@@ -180,7 +180,7 @@ public sealed class FindFriendHandTests : TableTestBase
         Deal();
         Bid(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUIT_ORDER_SCORE, 3, -1, 0, banker: 1);
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_RESULT_SF, u => u.stNOTIFY_SETTLE_RESULT_SF = new TCMD_NOTIFY_SETTLE_RESULT_SF { nBanker = 1 });
-        Assert.True(Data.IsFriendKnown);
+        Assert.True(Data.FriendCard.IsFriendKnown);
         Assert.Equal(1, Data.m_nFriendSeatID);
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, u => u.stNOTIFY_ORDER_SCORE_REWARD_SF = new TCMD_NOTIFY_ORDER_SCORE_REWARD_SF { nReceiver = 2, iEachReward = 30, iTotalReward = 90 });

@@ -127,7 +127,7 @@ public sealed class FindFriendReplayTests : TableTestBase
         Data.GameExecuteSetBeneath([0x11, 0x12, 0x13, 0x14, 0x15, 0x16, 0x17, 0x18], MySeat);
         Data.GameExecuteGiveCard([0x21, 0x21], 20);
         Data.GameExecuteTrust((int)TrustState.TRUST_ON);
-        Data.GameExecuteAutoPlay(null);
+        Data.Play.GameExecuteAutoPlay(null);
         List<SJReqMsgTV> sent = TakeRequests();
         Assert.Equal([(int)bury, (int)play, (int)trust, (int)auto], sent.Select(r => r.iType));
         if (room == ROOM_TYPE.FINE_FRIEND)

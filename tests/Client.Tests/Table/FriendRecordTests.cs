@@ -15,7 +15,7 @@ public sealed class FriendRecordTests : TableTestBase
         : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
     {
         SeatEveryone();
-        Data.friendCreatOp = new FriendCreateOption
+        Data.FriendRoom.friendCreatOp = new FriendCreateOption
         {
             friendCreateRoomType = [new FriendCreateRoomType { RoomTypeName = "经典玩法", OptionLimit = "0,1,2", RoomTypeID = "1" }],
             friendCreateRoomOptions =
@@ -64,8 +64,8 @@ public sealed class FriendRecordTests : TableTestBase
     {
         var first = Round(9002, 1_700_000_000, (Owner, 30, 0), (9002, -10, 0), (9003, 0, 0), (1234, -20, 3));
         var second = Round(Owner, 1_700_000_600, (Owner, -5, 0), (9002, 15, 0), (9003, 0, 0), (1234, -10, 3));
-        Data.SaveFriendRecordRankData(Series(first));
-        Data.SaveFriendRecordRankData(Series(first, second));
+        Data.FriendRoom.SaveFriendRecordRankData(Series(first));
+        Data.FriendRoom.SaveFriendRecordRankData(Series(first, second));
 
         var record = FriendRoomSession.Current.friendRecordRankInfo!;
         Assert.Equal(2, record.roundNum);
@@ -90,32 +90,32 @@ public sealed class FriendRecordTests : TableTestBase
     [Fact]
     public void A_record_without_rounds_keeps_the_last_one_after_a_round_but_is_empty_on_entry()
     {
-        Data.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0))));
+        Data.FriendRoom.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0))));
         var kept = FriendRoomSession.Current.friendRecordRankInfo;
-        Data.SaveFriendRecordRankData(Series());
+        Data.FriendRoom.SaveFriendRecordRankData(Series());
         Assert.Same(kept, FriendRoomSession.Current.friendRecordRankInfo);
 
         var entry = new TCMD_NOTIFY_SMALL_ROOM_INFO { chPlayMode = 1, nRoundNum = 0 };
-        Data.SaveRecordData(entry);
+        Data.FriendRoom.SaveRecordData(entry);
         Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo!.recordItemInfo);
         Assert.Empty(FriendRoomSession.Current.friendRecordRankInfo.allScoreRankItemInfo);
         Assert.Equal("经典玩法", FriendRoomSession.Current.friendRecordRankInfo.playMethod!.modle);
-        Assert.Empty(Data.m_AllScore);
+        Assert.Empty(Data.FriendRoom.m_AllScore);
     }
 
     [Fact]
     public void A_player_keeps_the_name_of_the_first_record_and_entering_adds_up_the_room_totals()
     {
-        Data.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 10, 0), (9002, -10, 0), (9003, 0, 0), (9004, 0, 0))));
+        Data.FriendRoom.SaveFriendRecordRankData(Series(Round(Owner, 1, (Owner, 10, 0), (9002, -10, 0), (9003, 0, 0), (9004, 0, 0))));
         var entry = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = MyUin, nRoundNum = 2, nPlayerNum = 1 };
         entry.astRoundRecord[0] = Round(Owner, 1, (Owner, 10, 0), (9002, -10, 0), (9003, 0, 0), (9004, 0, 0));
         entry.astRoundRecord[1] = Round(Owner, 2, (Owner, 5, 0), (9002, -5, 0), (9003, 0, 0), (9004, 0, 0));
         entry.astPlayerInfo[0] = Player(Owner, "改了名");
-        Data.SaveRecordData(entry);
+        Data.FriendRoom.SaveRecordData(entry);
 
         Assert.Equal("房主小王", FriendRoomSession.Current.FriendRecordPlayerInfoList[Owner].name);
-        Assert.Equal(15, Data.m_AllScore[Owner]);
-        Assert.Equal(-15, Data.m_AllScore[9002]);
+        Assert.Equal(15, Data.FriendRoom.m_AllScore[Owner]);
+        Assert.Equal(-15, Data.FriendRoom.m_AllScore[9002]);
         Assert.Equal("p0", FriendRoomSession.Current.friendRecordRankInfo!.playMethod!.ownerNickName);
     }
 }

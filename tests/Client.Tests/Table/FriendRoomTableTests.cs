@@ -88,8 +88,8 @@ public sealed class FriendRoomTableTests : TableTestBase
         FriendPrivateRoomTabInfo table = FriendRoomSession.Current.friendPrivateTableInfo!;
         Assert.Equal((3, 8, 3, 600), (table.OwnerSeatId, table.ReqRoundNum, table.RoundNum, table.LeftPlayTime));
         Assert.InRange((table.ExpirationTime - DateTime.Now).TotalSeconds, 590, 601);
-        Assert.Equal(-5, Data.m_AllScore[MyUin]);
-        Assert.Equal(15, Data.m_AllScore[9000]);
+        Assert.Equal(-5, Data.FriendRoom.m_AllScore[MyUin]);
+        Assert.Equal(15, Data.FriendRoom.m_AllScore[9000]);
         Assert.Equal("p3", FriendRoomSession.Current.friendRecordRankInfo!.playMethod!.ownerNickName);
     }
 
@@ -115,19 +115,19 @@ public sealed class FriendRoomTableTests : TableTestBase
     public void Standing_up_is_refused_to_the_owner_and_during_a_hand()
     {
         FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = (short)MySeat };
-        Assert.False(Data.GameExecuteStandUpActive());
+        Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
         FriendRoomSession.Current.friendPrivateTableInfo.OwnerSeatId = 0;
         Data.GameStatus = GAME_STATUS.GS_GIVE;
-        Assert.False(Data.GameExecuteStandUpActive());
+        Assert.False(Data.FriendRoom.GameExecuteStandUpActive());
         Data.GameStatus = GAME_STATUS.GS_SETTLE;
-        Assert.True(Data.GameExecuteStandUpActive());
+        Assert.True(Data.FriendRoom.GameExecuteStandUpActive());
     }
 
     [Fact]
     public void The_vote_window_opens_with_its_seconds_and_a_partners_bean_shortage_only_asks_to_wait()
     {
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, u => u.stNOTIFY_REQUEST_END_GAME = new TCMD_NOTIFY_REQUEST_END_GAME { nSeatID = 3, nVoteSecond = 30 });
-        Assert.Equal(3, Data.nEndGameSeatID);
+        Assert.Equal(3, Data.FriendRoom.nEndGameSeatID);
 
         Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, u => u.stNOTIFY_CHUANG_GUAN_LACK_BEAN = new TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN { nSeatID = 3, nBuySecond = 20, iMinBean = 5000 });
         Assert.Equal((3, 20, false), (Data.ContinueSelCionBeansLackSeatID, Data.WaitTimeForBuyBeans, Data.ContinueSelCionBeansLack));
@@ -139,11 +139,11 @@ public sealed class FriendRoomTableTests : TableTestBase
     public void An_invitation_carries_the_stored_rooms_key_and_id_and_without_a_room_sends_nothing()
     {
         Routed.Clear();
-        Assert.False(Data.GameExecuteInviteOnlineFriend(9002, 60243, 1, 0, null));
+        Assert.False(Data.FriendRoom.GameExecuteInviteOnlineFriend(9002, 60243, 1, 0, null));
         Assert.Empty(Routed.OfType<HubrixMessage.ReqFriendInvite>());
 
         FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3], RoomKeyLength = 40 };
-        Assert.True(Data.GameExecuteInviteOnlineFriend(9002, 60243, 1, 3, [0x61, 0x62, 0x63]));
+        Assert.True(Data.FriendRoom.GameExecuteInviteOnlineFriend(9002, 60243, 1, 3, [0x61, 0x62, 0x63]));
         var invite = Assert.Single(Routed.OfType<HubrixMessage.ReqFriendInvite>());
         Assert.Equal((9002u, 60243u, (short)3, (short)6, (short)3), (invite.uiDestUin, invite.svrId, invite.szDateIDLen, invite.szDateStrLen, invite.shAlbumURLLen));
         Assert.Equal("836201", System.Text.Encoding.UTF8.GetString(invite.szDateStr, 0, invite.szDateStrLen));

@@ -147,7 +147,7 @@ public sealed class SeatAndRecordTests : TableTestBase
 
         Assert.Equal(1, Data.bankerTrumpNumber);
         Assert.Equal(1, Data.bTrumpNumber);
-        Assert.Equal([0, 1, 0, 0, 1, 0], Data.GetMasterNumAll());
+        Assert.Equal([0, 1, 0, 0, 1, 0], Data.Calling.GetMasterNumAll());
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class SnapshotTests : TableTestBase
             case GAME_STATUS.GS_ANTIBENEATH:
                 // The level cards are counted again from the hand (two spade twos), and the seat that
                 // acted last is the one after the snapshot's on-turn status: server 0, the player.
-                Assert.Equal(2, Data.masterNumAll[0]);
+                Assert.Equal(2, Data.Calling.masterNumAll[0]);
                 Assert.Equal(1, Data.whoIsAntiBeneath);
                 break;
             case GAME_STATUS.GS_CROSS:

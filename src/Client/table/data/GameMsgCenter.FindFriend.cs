@@ -46,54 +46,54 @@ public sealed partial class GameMsgCenter
     // The bidding for the bank, after the deal.
     private void RegisterBidding()
     {
-        LiveFindFriend(N.CMD_NOTIFY_SEND_CARDS_SF, v => v.stNOTIFY_SEND_CARDS_SF, (d, r) => d.NotifySendCardsSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_SEND_CARDS_SF, v => v.stNOTIFY_SEND_CARDS_SF, (d, r) => d.Bidding.NotifySendCardsSF(r));
         LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE_START, v => v.stNOTIFY_ORDER_SCORE_START, (d, r) =>
         {
-            d.NotifyOrderScoreStart(r);
+            d.Bidding.NotifyOrderScoreStart(r);
             d.ReportClientInfo();
         });
-        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE, v => v.stNOTIFY_ORDER_SCORE, (d, r) => d.NotifyOrderScore(r));
-        LiveFindFriend(N.CMD_NOTIFY_QUIT_ORDER_SCORE, v => v.stNOTIFY_QUIT_ORDER_SCORE, (d, r) => d.NotifyQuitOrderScore(r));
-        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, v => v.stNOTIFY_ORDER_SCORE_REWARD_SF, (d, r) => d.NotifyOrderScoreReward(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE, v => v.stNOTIFY_ORDER_SCORE, (d, r) => d.Bidding.NotifyOrderScore(r));
+        LiveFindFriend(N.CMD_NOTIFY_QUIT_ORDER_SCORE, v => v.stNOTIFY_QUIT_ORDER_SCORE, (d, r) => d.Bidding.NotifyQuitOrderScore(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_SCORE_REWARD_SF, v => v.stNOTIFY_ORDER_SCORE_REWARD_SF, (d, r) => d.Bidding.NotifyOrderScoreReward(r));
     }
 
     // The banker names the trump.
     private void RegisterTrump()
     {
-        LiveFindFriend(N.CMD_NOTIFY_ORDER_TRUMP_START, v => v.stNOTIFY_ORDER_TRUMP_START, (d, r) => d.NotifyOrderTrumpStart(r));
-        LiveFindFriend(N.CMD_NOTIFY_ORDER_TRUMP, v => v.stNOTIFY_ORDER_TRUMP, (d, r) => d.NotifyOrderTrump(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_TRUMP_START, v => v.stNOTIFY_ORDER_TRUMP_START, (d, r) => d.Trump.NotifyOrderTrumpStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_ORDER_TRUMP, v => v.stNOTIFY_ORDER_TRUMP, (d, r) => d.Trump.NotifyOrderTrump(r));
     }
 
     // The bury.
     private void RegisterFindFriendBottom()
     {
-        LiveFindFriend(N.CMD_NOTIFY_SET_BENEATH_START, v => v.stNOTIFY_SET_BENEATH_START, (d, r) => d.NotifySetBeneathStart(r));
-        LiveFindFriend(N.CMD_NOTIFY_SET_BENEATH_SF, v => v.stNOTIFY_SET_BENEATH_SF, (d, r) => d.NotifySetBeneathSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_SET_BENEATH_START, v => v.stNOTIFY_SET_BENEATH_START, (d, r) => d.Bottom.NotifySetBeneathStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_SET_BENEATH_SF, v => v.stNOTIFY_SET_BENEATH_SF, (d, r) => d.Bottom.NotifySetBeneathSF(r));
     }
 
     // The friend card and the friend showing up.
     private void RegisterFriendCard()
     {
-        LiveFindFriend(N.CMD_NOTIFY_SET_FRIEND_START, v => v.stNOTIFY_SET_FRIEND_START, (d, r) => d.NotifySetFriendStart(r));
-        LiveFindFriend(N.CMD_NOTIFY_SET_FRIEND, v => v.stNOTIFY_SET_FRIEND, (d, r) => d.NotifySetFriend(r));
-        LiveFindFriend(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.NotifyFriendAppearSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_SET_FRIEND_START, v => v.stNOTIFY_SET_FRIEND_START, (d, r) => d.FriendCard.NotifySetFriendStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_SET_FRIEND, v => v.stNOTIFY_SET_FRIEND, (d, r) => d.FriendCard.NotifySetFriend(r));
+        LiveFindFriend(N.CMD_NOTIFY_FRIEND_APPEAR_SF, v => v.stNOTIFY_FRIEND_APPEAR_SF, (d, r) => d.FriendCard.NotifyFriendAppearSF(r));
     }
 
     // Play, points and trust.
     private void RegisterFindFriendPlay()
     {
-        LiveFindFriend(N.CMD_NOTIFY_GIVE_CARD_SF_START, v => v.stNOTIFY_GIVE_CARD_SF_START, (d, r) => d.NotifyGiveCardSfStart(r));
-        LiveFindFriend(N.CMD_NOTIFY_GIVE_CARD_SF, v => v.stNOTIFY_GIVE_CARD_SF, (d, r) => d.NotifyGiveCardSf(r));
-        LiveFindFriend(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.NotifyAddScoreSF(r));
-        LiveFindFriend(N.CMD_NOTIFY_TRUST_SF, v => v.stNOTIFY_TRUST_SF, (d, r) => d.NotifyTrustSF(r));
-        LiveFindFriend(N.CMD_NOTIFY_REPLAY_INFO_SF, v => v.stNOTIFY_REPLAY_INFO_SF, (d, r) => d.NotifyReplayInfoSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_GIVE_CARD_SF_START, v => v.stNOTIFY_GIVE_CARD_SF_START, (d, r) => d.Play.NotifyGiveCardSfStart(r));
+        LiveFindFriend(N.CMD_NOTIFY_GIVE_CARD_SF, v => v.stNOTIFY_GIVE_CARD_SF, (d, r) => d.Play.NotifyGiveCardSf(r));
+        LiveFindFriend(N.CMD_NOTIFY_ADD_SCORE_SF, v => v.stNOTIFY_ADD_SCORE_SF, (d, r) => d.FriendCard.NotifyAddScoreSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_TRUST_SF, v => v.stNOTIFY_TRUST_SF, (d, r) => d.Play.NotifyTrustSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_REPLAY_INFO_SF, v => v.stNOTIFY_REPLAY_INFO_SF, (d, r) => d.Reconnection.NotifyReplayInfoSF(r));
     }
 
     // Settlement.
     private void RegisterFindFriendSettlement()
     {
-        LiveFindFriend(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.NotifySettleResuleSF(r));
-        LiveFindFriend(N.CMD_NOTIFY_SETTLE_CONFIG_SF, v => v.stNOTIFY_SETTLE_CONFIG_SF, (d, r) => d.NotifySettleConfigSf(r));
+        LiveFindFriend(N.CMD_NOTIFY_SETTLE_RESULT_SF, v => v.stNOTIFY_SETTLE_RESULT_SF, (d, r) => d.Settlement.NotifySettleResuleSF(r));
+        LiveFindFriend(N.CMD_NOTIFY_SETTLE_CONFIG_SF, v => v.stNOTIFY_SETTLE_CONFIG_SF, (d, r) => d.Settlement.NotifySettleConfigSf(r));
     }
 
     // Reaches the data layer only while it exists; a notify without its record is dropped.

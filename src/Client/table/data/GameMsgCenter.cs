@@ -232,7 +232,7 @@ public sealed partial class GameMsgCenter
             var record = Member(n.stValue.stNOTIFY_CARDS_RECORD, "112");
             GameDataManager.Instance.NotifyRemeberCardInfo(record.astTLVInfo.Take(Math.Clamp((int)record.nTLVNum, 0, record.astTLVInfo.Length)).ToArray());
         });
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CURRENT_CARDINFO, (d, v) => d.NotifyCurrentCardInfo(Member(v.stNOTIFY_CURRENT_CARDINFO, "71")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CURRENT_CARDINFO, (d, v) => d.Reconnection.NotifyCurrentCardInfo(Member(v.stNOTIFY_CURRENT_CARDINFO, "71")));
     }
 
     // Calling: the deal and the trump calls.
@@ -240,25 +240,25 @@ public sealed partial class GameMsgCenter
     {
         LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_FIRSTSENDCARDS, (d, v) =>
         {
-            d.NotifyFirstSendCards(Member(v.stNOTIFY_FIRSTSENDCARDS, "18"));
+            d.Calling.NotifyFirstSendCards(Member(v.stNOTIFY_FIRSTSENDCARDS, "18"));
             d.ReportClientInfo();
         });
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, (d, v) => d.NotifyOrder(Member(v.stNOTIFY_ORDER, "40")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ORDER, (d, v) => d.Calling.NotifyOrder(Member(v.stNOTIFY_ORDER, "40")));
     }
 
     // The bury: the bottom shown and the bury confirmed.
     private void RegisterBottom()
     {
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, (d, v) => d.NotifyShowBeneath(Member(v.stNOTIFY_SHOW_BENEATH, "29")));
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, (d, v) => d.NotifyBeneathConfirm(Member(v.stNOTIFY_SET_BENEATH_CONFIRM, "31")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SHOW_BENEATH, (d, v) => d.Bottom.NotifyShowBeneath(Member(v.stNOTIFY_SHOW_BENEATH, "29")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SET_BENEATH_CONFIRM, (d, v) => d.Bottom.NotifyBeneathConfirm(Member(v.stNOTIFY_SET_BENEATH_CONFIRM, "31")));
     }
 
     // The counter-bury round.
     private void RegisterCounterBury()
     {
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, (d, v) => d.NotifyAntiBeneathStart(Member(v.stNOTIFY_ANTIBENEATH_START, "109")));
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, (d, v) => d.NotifyAntiBeneath(Member(v.stNOTIFY_ANTI_BENEATH, "65")));
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, (d, v) => d.NotifyQuiteAnti(Member(v.stNOTIFY_QUITE_ANTI, "69")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTIBENEATH_START, (d, v) => d.CounterBury.NotifyAntiBeneathStart(Member(v.stNOTIFY_ANTIBENEATH_START, "109")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ANTI_BENEATH, (d, v) => d.CounterBury.NotifyAntiBeneath(Member(v.stNOTIFY_ANTI_BENEATH, "65")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_QUITE_ANTI, (d, v) => d.CounterBury.NotifyQuiteAnti(Member(v.stNOTIFY_QUITE_ANTI, "69")));
     }
 
     // The crossing.
@@ -280,40 +280,40 @@ public sealed partial class GameMsgCenter
     // The free doubling.
     private void RegisterDoubling()
     {
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, (d, v) => d.NotifyMutipleStart(Member(v.stNOTIFY_DOUBLE_SECTION_START, "130")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, (d, v) => d.NotifyMulitiple(Member(v.stNOTIFY_DOUBLE_RESULT, "131")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_SECTION_START, (d, v) => d.Doubling.NotifyMutipleStart(Member(v.stNOTIFY_DOUBLE_SECTION_START, "130")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_DOUBLE_RESULT, (d, v) => d.Doubling.NotifyMulitiple(Member(v.stNOTIFY_DOUBLE_RESULT, "131")));
     }
 
     // Play: turns, tricks and trust.
     private void RegisterPlay()
     {
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, (d, _) => d.NotifyGive());
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, (d, v) => d.NotifyGiveCards(Member(v.stNOTIFY_GIVE_CARDS, "34")));
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, (d, v) => d.NotifyTrust(Member(v.stNOTIFY_TRUST, "64")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE, (d, _) => d.Play.NotifyGive());
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_GIVE_CARDS, (d, v) => d.Play.NotifyGiveCards(Member(v.stNOTIFY_GIVE_CARDS, "34")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_TRUST, (d, v) => d.Play.NotifyTrust(Member(v.stNOTIFY_TRUST, "64")));
     }
 
     // Settlement: the hand's money, the next round and the winning streak.
     private void RegisterSettlement()
     {
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE, (d, v) => d.NotifyMoneyScore(Member(v.stNOTIFY_MONEY_SCORE, "35")));
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, (d, v) => d.NotifyNewRound(Member(v.stNOTIFY_NEW_ROUND, "36")));
-        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CONTINUOUS_EVENT, (d, v) => d.NotifyContinousEvent(Member(v.stNOTIFY_CONTINUOUS_EVENT, "110")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, (d, v) => d.NotifySettleConfig(Member(v.stNOTIFY_SETTLE_CONFIG, "142")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE, (d, v) => d.Settlement.NotifyMoneyScore(Member(v.stNOTIFY_MONEY_SCORE, "35")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, (d, v) => d.Settlement.NotifyNewRound(Member(v.stNOTIFY_NEW_ROUND, "36")));
+        LiveShengJi(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CONTINUOUS_EVENT, (d, v) => d.Settlement.NotifyContinousEvent(Member(v.stNOTIFY_CONTINUOUS_EVENT, "110")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, (d, v) => d.Settlement.NotifySettleConfig(Member(v.stNOTIFY_SETTLE_CONFIG, "142")));
     }
 
     // Friend rooms and breakthrough rooms.
     private void RegisterRoomNotices()
     {
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, (d, v) => d.NotifyChuangGuanLackBean(Member(v.stNOTIFY_CHUANG_GUAN_LACK_BEAN, "143")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ENTER_PLAYER_SCORE, (d, v) => d.NotifyEnterPlayerScore(Member(v.stNOTIFY_ENTER_PLAYER_SCORE, "139")));
-        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE, (d, v) => d.NotifyChuangGuanReArrange(Member(v.stNOTIFY_CHUANG_GUAN_RE_ARRANGE, "144")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REQUEST_END_GAME, (d, v) => d.FriendRoom.NotifyEndGame(Member(v.stNOTIFY_REQUEST_END_GAME, "133")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_KICK_PLAYER, (d, v) => d.FriendRoom.NotifyKickPlayer(Member(v.stNOTIFY_KICK_PLAYER, "135")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, (d, v) => d.FriendRoom.NotifyPrivateRoomSettleResult(Member(v.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, "140")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, (d, v) => d.FriendRoom.NotifyPrivateRoomInfo(Member(v.stNOTIFY_SMALL_ROOM_INFO, "141")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, (d, v) => d.FriendRoom.NotifyChuangGuanLackBean(Member(v.stNOTIFY_CHUANG_GUAN_LACK_BEAN, "143")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_VOTE_RESULT, (d, v) => d.FriendRoom.NotifyVoteResult(Member(v.stNOTIFY_VOTE_RESULT, "134")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE, (d, v) => d.FriendRoom.NotifyRoomClose(Member(v.stNOTIFY_ROOM_CLOSE, "136")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_OWNER_CHANGE, (d, v) => d.FriendRoom.NotifyRoomOwnerChange(Member(v.stNOTIFY_ROOM_OWNER_CHANGE, "137")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ENTER_PLAYER_SCORE, (d, v) => d.FriendRoom.NotifyEnterPlayerScore(Member(v.stNOTIFY_ENTER_PLAYER_SCORE, "139")));
+        Direct(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE, (d, v) => d.FriendRoom.NotifyChuangGuanReArrange(Member(v.stNOTIFY_CHUANG_GUAN_RE_ARRANGE, "144")));
     }
 
     // Reaches the data layer only while it exists.

@@ -14,12 +14,17 @@ public sealed partial class PlaySceneData
     /// <summary>The engine clock at the last pause; the time away is measured on it.</summary>
     private double pausedAt;
 
-    /// <summary>The expiry of every ShengJi countdown; acts by the type of the one that ran out.</summary>
+    /// <summary>The expiry of every ShengJi countdown: the phase whose countdown it is acts; the table's own come last.</summary>
     public void CounterTimerCallBack()
     {
         var type = TimerNumType;
         Logger.Log("PlaySceneData CounterTimerCallBack TimerNumType" + type + " TimerNum=" + TimerNum);
         StopCountdown();
+        if (ClassicPhases.Concat(FindFriendPhases).Any(phase => phase.CountdownRanOut(type)))
+        {
+            return;
+        }
+
         switch (type)
         {
             case GamingTimerType.WAIT_FIND_USER_TIME:
@@ -29,57 +34,10 @@ public sealed partial class PlaySceneData
                 }
 
                 break;
-            case GamingTimerType.GAIN_BANKER_TIME:
-                gameMsgCenter?.requestDealFinish();
-                break;
-            case GamingTimerType.PLAY_CARD_TIME:
-                if (IsMine(whoisonturn))
-                {
-                    GameExecuteAutoPlay(m_SelectedCards);
-                    continueTimeOutNums++;
-                    if (continueTimeOutNums >= TimeOutsBeforeTrust)
-                    {
-                        continueTimeOutNums = 0;
-                        GameExecuteTrust((int)TrustState.TRUST_ON);
-                    }
-                }
-
-                break;
-            case GamingTimerType.KOUDI_TIME:
-                if ((GameStatus is GAME_STATUS.GS_ORDER_GETBENEATH or GAME_STATUS.GS_SET_BENEATH && IsMine(whoisbanker))
-                    || (GameStatus == GAME_STATUS.GS_ANTIBENEATH_GETBENEATH && IsMine(whoisorder)))
-                {
-                    Raise(DataLayerMessage.TimerOutAutoKouDi);
-                }
-
-                break;
-            case GamingTimerType.CHAODIPI_TIME:
-                // The seat whose counter-bury turn ran out is the one after the seat that acted last.
-                if (GameStatus == GAME_STATUS.GS_ANTIBENEATH && IsMine(AntiBeneathTurnSeat))
-                {
-                    gameMsgCenter?.requestGiveUpBeneath();
-                }
-
-                break;
             case GamingTimerType.FRIEND_NO_EXIT_FIND_TIME:
                 Array.Clear(isHandUp);
                 isUserExit = [true, true, true, true];
                 Raise(DataLayerMessage.FriendNoExitStartTimeOut);
-                break;
-            case GamingTimerType.CROSS_TIME:
-                gameMsgCenter?.requestQuitCross();
-                break;
-            case GamingTimerType.TIMER_OUT_AUTO_CROSS:
-                Raise(DataLayerMessage.TimerOutAutoCross);
-                break;
-            case GamingTimerType.NON_MULTIPLE_TIMEL:
-                multipleEnd();
-                break;
-            case GamingTimerType.CHANGE_TIME:
-                gameMsgCenter?.requestQuitChange();
-                break;
-            case GamingTimerType.TIMER_OUT_AUTO_CHANGE:
-                Raise(DataLayerMessage.TimerOutAutoChange);
                 break;
         }
     }

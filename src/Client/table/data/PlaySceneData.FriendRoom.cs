@@ -1,38 +1,20 @@
+using System.Globalization;
 using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
+using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
 
 namespace FolvikGame.Table.Data;
 
-// The friend-room notices the table takes part in: votes, closing, owner, scores, settlement settings.
+// The friend room's texts, its room query and its records for the record and ranking screens (kept in memory for the session only).
 public sealed partial class PlaySceneData
 {
     /// <summary>Bytes of the room query's text field, its terminating zero included.</summary>
     public const int RoomQueryTextBytes = 16;
-
-    public short nEndGameSeatID { get; set; }
-    public short nAgree { get; set; }
-    public short nVoteEnd { get; set; }
-    public int m_iTicketSf { get; set; }
-    public int m_iScoreToMoney { get; set; }
-    public int m_iMaxWinLose { get; set; }
-
-    /// <summary>The player asked to sit down in a friend room and the enter notice is awaited.</summary>
-    public bool isClickSitDown;
-
-    /// <summary>The last player who entered a friend room.</summary>
-    public PlayerDataVO? friendRoomPlayerDataItem;
-
-    public void NotifyVoteResult(TCMD_NOTIFY_VOTE_RESULT cmd)
-    {
-        nEndGameSeatID = cmd.nSeatID;
-        nAgree = cmd.nAgree;
-        nVoteEnd = cmd.nVoteEnd;
-        Raise(DataLayerMessage.FriendRoomVoteResult);
-    }
 
     /// <summary>The text shown when the room closes; every reason has one.</summary>
     public static string RoomCloseText(int reason) => reason switch
@@ -45,51 +27,6 @@ public sealed partial class PlaySceneData
         (int)PRIVATE_ROOM_END_REASON.PRER_ROOM_EMPTY => "玩家全部离开，房间关闭！",
         _ => "房间已关闭！",
     };
-
-    public void NotifyRoomClose(TCMD_NOTIFY_ROOM_CLOSE cmd)
-    {
-        if (cmd.iReason == (int)PRIVATE_ROOM_END_REASON.PRER_TIME_END)
-        {
-            CancelInvoke(CloseSoonCall);
-        }
-
-        UIManager.ShowMessageBox(RoomCloseText(cmd.iReason), "确定", LeaveToHall);
-    }
-
-    public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
-    {
-        Logger.Log("PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
-        (FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo()).OwnerSeatId = cmd.nNewOwner;
-        Raise(DataLayerMessage.FriendRoomOwnerChange);
-    }
-
-    public void NotifyEnterPlayerScore(TCMD_NOTIFY_ENTER_PLAYER_SCORE cmd)
-    {
-        if (playerDataMgr.GetPlayerBySeadId(cmd.nSeatID) is { } player)
-        {
-            player.score = cmd.iScore;
-        }
-
-        Raise(DataLayerMessage.PrivateTableInfo);
-    }
-
-    public void NotifySettleConfig(TCMD_NOTIFY_SETTLE_CONFIG cmd)
-    {
-        m_iTicketSf = cmd.iTicket;
-        m_iScoreToMoney = cmd.iScoreToMoney;
-        m_iMaxWinLose = cmd.iMaxWinLose;
-        Raise(DataLayerMessage.SettleConfig);
-    }
-
-    public void NotifyChuangGuanReArrange(TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE cmd) => m_iChuangGuanArrangeSecond = cmd.iArrangeSecond;
-
-    /// <summary>The timed banner that the room is about to close.</summary>
-    public void PromptRoomColseSoon()
-    {
-        CancelInvoke(CloseSoonCall);
-        Logger.Log("PlaySceneData PromptRoomColseSoon: " + RoomClosingSoonText);
-        Prompt.Top.Show(RoomClosingSoonText);
-    }
 
     /// <summary>
     /// The room query of a friend room by its id: the id's UTF-8 bytes, cut at a character boundary so
@@ -109,31 +46,59 @@ public sealed partial class PlaySceneData
         };
     }
 
-    /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
-    public void QueryFriendRoom(bool forceLeave = false)
+    public const string RoomClosedText = "房间已关闭！";
+    public const string RoomClosingSoonText = "房间有效期结束，房间即将关闭";
+    public const string KickedText = "房主请您离开房间!";
+    public const string PartnerShortOfBeansText = "小伙伴豆子不足，请耐心等待";
+
+    public static void InitFriendRecordPlayerInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord, int nPlayerNum, TPrivateRoomPlayerInfo[] astPlayerInfoArray)
     {
-        if (FriendRoomSession.Current.friendRoomInfo is not { } room || LiveWrapperOrNull() is not { } wrapper)
+        FriendRoomSession.Current.FriendRecordPlayerInfoList ??= new();
+        if (nRoundNum < 1)
         {
             return;
         }
 
-        wrapper.RegisterMessageHandler<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, true, (_, reply) =>
+        var players = astPlayerInfoArray.Take(Math.Clamp(nPlayerNum, 0, astPlayerInfoArray.Length)).ToArray();
+        foreach (TSmallRoundRecord round in astRoundRecord.Take(Math.Min(nRoundNum, astRoundRecord.Length)))
         {
-            if (reply.nResultID != 0 || reply.iPlayerNum == 0)
+            for (int j = 0; j < Math.Min(4, round.Uin.Length); j++)
             {
-                UIManager.ShowMessageBox(RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
+                uint uin = round.Uin[j];
+                if (FriendRoomSession.Current.FriendRecordPlayerInfoList.ContainsKey(uin))
+                {
+                    continue;
+                }
+
+                short accountType = j < round.szAccountType.Length ? round.szAccountType[j] : (short)0;
+                string name = string.Empty;
+                string url = string.Empty;
+                if (accountType == 3)
+                {
+                    name = "V" + uin.ToString(CultureInfo.InvariantCulture);
+                }
+                else if (Array.Find(players, p => p.dwUin == uin) is { } info)
+                {
+                    name = Utf8(info.szNick, info.nNickLen);
+                    url = Utf8(info.szAlblum, info.nAlblumLen);
+                }
+
+                Logger.Log(string.Format(CultureInfo.InvariantCulture, "PlaySceneData InitFriendRecordPlayerInfo playerUin={0},szName={1},accountType={2},Url={3}", uin, name, accountType, url));
+                FriendRoomSession.Current.FriendRecordPlayerInfoList[uin] = new FriendRecordRankInfo.PlayerInfo { uin = uin, accountType = accountType, name = name, avatarURL = url };
             }
-        });
-        wrapper.OnHubrixMessage(BuildRoomQuery(room.RoomId ?? string.Empty));
+        }
     }
 
-    private void LeaveToHall() => LeaveToHall(false);
+    private static string Utf8(byte[] bytes, int length) =>
+        length < 1 ? string.Empty : Encoding.UTF8.GetString(bytes, 0, Math.Min(length, bytes.Length));
 
-    private void LeaveToHallAtOnce() => LeaveToHall(true);
-
-    private void LeaveToHall(bool force)
+    internal static FriendRecordRankInfo NewRecord(int maxRound, int rounds, short endReason) => new()
     {
-        ExitGame();
-        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
-    }
+        maxRound = (short)maxRound,
+        roomEndReson = endReason,
+        roundNum = (short)rounds,
+        recordItemInfo = new FriendRecordRankInfo.RecordItem[rounds],
+        playMethod = new FriendRecordRankInfo.PlayMethod(),
+        expirationTime = FriendRoomSession.Current.friendPrivateTableInfo?.ExpirationTime ?? default,
+    };
 }

@@ -1,8 +1,10 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGameSo;
-using FolvikGame.Rules.Adapter;
 using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Rules.Adapter;
+using FolvikGame.UI;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.Data;
 
@@ -22,10 +24,19 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// <summary>Cards in the bottom.</summary>
     public const int BottomSize = 8;
 
-    private const string NextTrickCall = "NewGiveRoundInit";
-    private const string FailedThrowCall = "ShuaiPaiFailedCallback";
-    private const string NextHandCall = "InitNextRoundData";
-    private const string CloseSoonCall = "PromptRoomColseSoon";
+    internal const string NextTrickCall = "NewGiveRoundInit";
+    internal const string FailedThrowCall = "ShuaiPaiFailedCallback";
+    internal const string NextHandCall = "InitNextRoundData";
+    internal const string CloseSoonCall = "PromptRoomColseSoon";
+
+    /// <summary>Seconds between a finished trick and the next one.</summary>
+    public const float TrickPauseSeconds = 1.5f;
+
+    /// <summary>Seconds a failed throw is shown before the real cards.</summary>
+    public const float FailedThrowSeconds = 1f;
+
+    /// <summary>How many bid buttons the bar has.</summary>
+    public const int ScoreMaxLength = 7;
 
     private static Slot Held => ClientRoot.Current.Get<Slot>();
 
@@ -93,14 +104,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int m_LastOrderValue = -1;
     public int m_LastOrderCardNum;
     public float m_OrderAntiRatio = 1;
-    public int[] masterNumAll = new int[6];
-    public int[,] deputyShapeNum = new int[4, 1];
-    public bool[] canCall = new bool[5];
 
     // Bottom.
     public int[]? Beneath_BeneathCards;
     public int Beneath_BeneathCardsNum;
-    public int Beneath_TimeOfSetBeneath;
 
     // Cards and the trick; per-seat arrays by local seat.
     public List<byte> m_ListFirstSendCards = new();
@@ -135,17 +142,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int TotalScore;
 
     // Settlement; per-seat arrays by local seat.
-    public bool m_IsMoneyScene;
     public int[] m_ScoreMoney = new int[4];
     public int ResultMultyOfBeneathScore;
     public int BeneathScore;
     public List<byte> m_ResultBeneathCardsList = new();
-    public int ScoreBaseNumber;
-    public int GameBaseNumber;
-    public int ScoreRangeStart;
-    public int ScoreRangeEnd;
-    public int MatchScoreRatio;
-    public int MatchTicket;
     public int[] SettleReason = new int[4];
     public int[]? MatchScore;
     public PlayerDataVO[] SettlePlayerData = new PlayerDataVO[4];
@@ -153,15 +153,10 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int[] m_DonerChange = new int[4];
 
     // Continuous play and breakthrough.
-    public int ContinuousEventID;
-    public int ContinuousEventChair;
-    public int ContinuousEventCoin;
-    public int EscapeAwardOtherCoin;
     public bool OtherEscaped;
     public bool ContinueSelCionBeansLack;
     public short ContinueSelCionBeansLackSeatID = -1;
     public int WaitTimeForBuyBeans = 10;
-    private int _breakthroughMatchResult;
     public TChuanGuanReward? m_MyChuanGuanReward;
     public int m_iChuangGuanArrangeSecond;
 
@@ -177,9 +172,9 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public int[] m_RightRemeberCards = [];
 
     /// <summary>The last replay snapshot; the views read it when they rebuild the table.</summary>
-    public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo { get; private set; }
+    public TCMD_NOTIFY_REPLAY_INFO? m_RelayInfo { get; internal set; }
 
-    public int m_MyBreakthroughMatchResult => _breakthroughMatchResult;
+    public int m_MyBreakthroughMatchResult { get; internal set; }
 
     // Room flags, read from the session's room type.
     private static int RoomType => LocalStorage.Current.RoomType;
@@ -260,7 +255,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     /// <summary>True for a real server seat held by the local player; seat 4 (nobody) never is.</summary>
     public bool IsMine(int serverSeat) => TableSeats.IsSeat(serverSeat) && Local(serverSeat) == 1;
 
-    private int Local(int server) => TableSeats.IsSeat(server) ? playerDataMgr.GetLocalSeatFrom(server) : TableSeats.None;
+    internal int Local(int server) => TableSeats.IsSeat(server) ? playerDataMgr.GetLocalSeatFrom(server) : TableSeats.None;
 
     /// <summary>Raises one change to every listener, in the order they were added.</summary>
     internal void Raise(DataLayerMessage message) => OnDataLayerMessage?.Invoke(message);
@@ -329,21 +324,13 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         m_DonerChange = new int[4];
         SettleReason = new int[4];
         BeKilledNum = 0;
-        _breakthroughMatchResult = 0;
+        m_MyBreakthroughMatchResult = 0;
         BigLocalSeatID = -1;
         LastBigLocalSeatID = -1;
         m_OrderShape = -1;
         m_OrderValue = -1;
         m_OrderAntiRatio = 1;
         m_MyChuanGuanReward = null;
-        publicMultiple = 1;
-        lastPublicMultiple = 1;
-        multipleNums = [1, 1, 1, 1];
-        lastMultipleNums = [1, 1, 1, 1];
-        ishasdouble = new int[4];
-        MultipleWaitTime = 0;
-        multipleRespondTime = 0;
-        SuperDoubleCardsNum = 0;
         ContinueSelCionBeansLack = false;
         TimerNumPause = 0;
         ContinueSelCionBeansLackSeatID = -1;
@@ -366,9 +353,11 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     public void InitNextRoundData()
     {
         CancelInvoke(NextHandCall);
-        Array.Clear(canCall);
-        Array.Clear(masterNumAll);
-        multipleNums = [1, 1, 1, 1];
+        foreach (var phase in ClassicPhases.Concat(FindFriendPhases).Distinct())
+        {
+            phase.NextHand();
+        }
+
         m_MySelfCards = null;
         m_MateCards = null;
         whoislastorder = TableSeats.None;
@@ -380,7 +369,6 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         BigLocalSeatID = -1;
         LastBigLocalSeatID = -1;
         m_OrderAntiRatio = 1;
-        publicMultiple = 1;
         ClearTrick();
         m_LastOrderShape = -1;
         m_LastOrderValue = -1;
@@ -392,20 +380,20 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     }
 
     /// <summary>Starts the table countdown with this layer's expiry; ticks come 1 second apart.</summary>
-    private void StartCountdown(float seconds, GamingTimerType type) =>
+    internal void StartCountdown(float seconds, GamingTimerType type) =>
         CounterTimer.Instance?.StartTimer(1, 1, seconds, type, CounterTimerCallBack);
 
-    private static void StopCountdown() => CounterTimer.Instance?.StopTimer();
+    internal static void StopCountdown() => CounterTimer.Instance?.StopTimer();
 
-    private void Makelvl() => CardDataLogic.Instance.Makelvl(bankerTrumpNumber, m_OrderShape, false);
+    internal void Makelvl() => CardDataLogic.Instance.Makelvl(bankerTrumpNumber, m_OrderShape, false);
 
-    private int[]? SortHand(int[]? cards) => cards is null ? null : CardDataLogic.Instance.CDL_SortCards(CardDataLogic.Instance.Get_LVL(), cards);
+    internal int[]? SortHand(int[]? cards) => cards is null ? null : CardDataLogic.Instance.CDL_SortCards(CardDataLogic.Instance.Get_LVL(), cards);
 
     /// <summary>The first <paramref name="count"/> entries of a wire array, the count bounded by the array.</summary>
-    private static int[] Take(int[]? cards, int count) =>
+    internal static int[] Take(int[]? cards, int count) =>
         cards is null ? [] : cards.AsSpan(0, Math.Clamp(count, 0, cards.Length)).ToArray();
 
-    private static int[] Take(short[]? cards, int count)
+    internal static int[] Take(short[]? cards, int count)
     {
         if (cards is null)
         {
@@ -422,7 +410,7 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
         return result;
     }
 
-    private static IEnumerable<TSOTLVUNIT> Units(TSOTLVUNIT[]? units, int count) =>
+    internal static IEnumerable<TSOTLVUNIT> Units(TSOTLVUNIT[]? units, int count) =>
         units is null ? [] : units.Take(Math.Clamp(count, 0, units.Length)).Where(u => u is not null);
 
     /// <summary>Points of cards: a 5 counts 5, a 10 or a king 10.</summary>
@@ -443,6 +431,36 @@ public sealed partial class PlaySceneData : Component, ITableDataLayer
     }
 
     public static int GetThisRoundScore(List<byte>? cards) => GetThisRoundScore(cards?.Select(b => (int)b).ToArray());
+
+    /// <summary>A level number with the server's ace (14) read as 1, so both sides compare in one coding.</summary>
+    public static int LevelOf(int number) => number == 14 ? 1 : number;
+
+    public static byte[] GetShapeAndNumFromValue(int code) => [(byte)((code >> 4) & 15), (byte)(code & 15)];
+
+    public static int GetCardValueFromShapeAndNum(int shape, int number) => (shape * 16) + (number & 255);
+
+    public List<byte> GetListFirstSendCards() => m_ListFirstSendCards;
+
+    public int[][][] Get_LVL() => CardDataLogic.Instance.Get_LVL();
+
+    public int GetBeneathCardsNum() => Beneath_BeneathCardsNum;
+
+    public int[]? GetBeneathCards() => Beneath_BeneathCards;
+
+    public int[]? GetGiveCards() => m_GiveCards;
+
+    public int[]? GetRealGiveCards() => m_RealGiveCards;
+
+    public int[] GetMoneyOrScore() => m_ScoreMoney;
+
+    public int[]?[] GetCurrentOutCards() => m_CurrentOutCards;
+
+    public int[]?[] GetLastOutCards() => m_LastOutCards;
+
+    public int[]? GetMySelfCards() => m_MySelfCards;
+
+    /// <summary>The view keeps the player's selection here; a run-out play countdown plays it.</summary>
+    public void SetSelectedCards(UpCard[]? cards) => m_SelectedCards = cards;
 
     internal static void ResetForTests() => Held.Value = null;
 

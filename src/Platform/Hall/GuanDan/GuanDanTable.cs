@@ -20,20 +20,7 @@ public sealed class GuanDanTable : LocalClimbingTable
     public const int Seats = 4;
     public const int HandSize = 27;
 
-    private static readonly LocalClimbingWire Wire = new(
-        "GuanDan",
-        new(GAME_STATUS.GS_DEAL_GD, GAME_STATUS.GS_DOUBLE_GD, GAME_STATUS.GS_GIVE_CARD_GD, GAME_STATUS.GS_SETTLE_GD),
-        new(CMD_REQUEST_DOUBLE_GD, CMD_REQUEST_GIVE_CARD_GD, CMD_REQUEST_NO_GIVE_CARD_GD, CMD_REQUEST_TRUST_GD, CMD_REQUEST_BASE_INFO_GD))
-    {
-        AskedRatio = v => v.stREQUEST_DOUBLE_GD?.iRatio,
-        AskedCards = v => v.stREQUEST_GIVE_CARD_GD is { } g ? LocalClimbingWire.Named(g.CardList, g.nCardLen) : null,
-        AskedTrust = v => v.stREQUEST_TRUST_GD is { } t ? t.chBTrust != 0 : null,
-        SettleConfig = room => new(CMD_NOTIFY_SETTLE_CONFIG_GD, new() { stNOTIFY_SETTLE_CONFIG_GD = new() { iTicket = room.Ticket, iScoreToMoney = room.BaseBeans, iMaxWinLose = room.MaxWinLose } }),
-        DoubleStart = (least, seconds) => new(CMD_NOTIFY_DOUBLE_SECTION_START_GD, new() { stNOTIFY_DOUBLE_SECTION_START_GD = new() { iMinDoubleDoner = least, nDoubleSecond = (short)seconds } }),
-        DoubleResult = (seat, ratio) => new(CMD_NOTIFY_DOUBLE_RESULT_GD, new() { stNOTIFY_DOUBLE_RESULT_GD = new() { nSeatID = (short)seat, nResult = 0, iPublicRatio = 1, DoubleRatio = [.. ratio] } }),
-        PlayStart = (seat, seconds) => new(CMD_NOTIFY_GIVE_CARD_GD, new() { stNOTIFY_GIVE_CARD_GD = new() { nSeatID = (short)seat, nPlayCardTotalSecond = (short)seconds, nTrustTotalSecond = 1 } }),
-        TrustNotice = (seat, on) => new(CMD_NOTIFY_TRUST_GD, new() { stNOTIFY_TRUST_GD = new() { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) } }),
-    };
+    private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("GuanDan", "GD", CMD_REQUEST_NO_GIVE_CARD_GD);
 
     private readonly int[] _place = new int[Seats];
     private readonly int[] _level = [2, 2];

@@ -20,20 +20,7 @@ public sealed class RunFastTable : LocalClimbingTable
     /// <summary>What each other seat pays for a bomb that takes a trick, in base scores.</summary>
     public const int BombBase = 5;
 
-    private static readonly LocalClimbingWire Wire = new(
-        "RunFast",
-        new(GAME_STATUS.GS_DEAL_RF, GAME_STATUS.GS_DOUBLE_RF, GAME_STATUS.GS_GIVE_CARD_RF, GAME_STATUS.GS_SETTLE_RF),
-        new(CMD_REQUEST_DOUBLE_RF, CMD_REQUEST_GIVE_CARD_RF, CMD_REQUEST_OR_UP_RF, CMD_REQUEST_TRUST_RF, CMD_REQUEST_BASE_INFO_RF))
-    {
-        AskedRatio = v => v.stREQUEST_DOUBLE_RF?.iRatio,
-        AskedCards = v => v.stREQUEST_GIVE_CARD_RF is { } g ? LocalClimbingWire.Named(g.CardList, g.nCardLen) : null,
-        AskedTrust = v => v.stREQUEST_TRUST_RF is { } t ? t.chBTrust != 0 : null,
-        SettleConfig = room => new(CMD_NOTIFY_SETTLE_CONFIG_RF, new() { stNOTIFY_SETTLE_CONFIG_RF = new() { iTicket = room.Ticket, iScoreToMoney = room.BaseBeans, iMaxWinLose = room.MaxWinLose } }),
-        DoubleStart = (least, seconds) => new(CMD_NOTIFY_DOUBLE_SECTION_START_RF, new() { stNOTIFY_DOUBLE_SECTION_START_RF = new() { iMinDoubleDoner = least, nDoubleSecond = (short)seconds } }),
-        DoubleResult = (seat, ratio) => new(CMD_NOTIFY_DOUBLE_RESULT_RF, new() { stNOTIFY_DOUBLE_RESULT_RF = new() { nSeatID = (short)seat, nResult = 0, iPublicRatio = 1, DoubleRatio = [.. ratio] } }),
-        PlayStart = (seat, seconds) => new(CMD_NOTIFY_GIVE_CARD_RF, new() { stNOTIFY_GIVE_CARD_RF = new() { nSeatID = (short)seat, nPlayCardTotalSecond = (short)seconds, nTrustTotalSecond = 1 } }),
-        TrustNotice = (seat, on) => new(CMD_NOTIFY_TRUST_RF, new() { stNOTIFY_TRUST_RF = new() { iSeatID = seat, chBTrust = (sbyte)(on ? 1 : 0) } }),
-    };
+    private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("RunFast", "RF", CMD_REQUEST_OR_UP_RF);
 
     private readonly int[] _played = new int[Seats];
     private readonly long[] _bombChange = new long[Seats];

@@ -3,8 +3,8 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.Data;
 
-// The free-doubling phase: each seat answers no doubling (1), doubling (2) or super doubling (4).
-public sealed partial class PlaySceneData
+/// <summary>The free doubling: each seat answers no doubling (1), doubling (2) or super doubling (4).</summary>
+public sealed class DoublingPhase(PlaySceneData table) : ShengJiPhase(table)
 {
     public int MultipleState { get; set; }
     public int multiplePointLimit { get; set; }
@@ -18,7 +18,6 @@ public sealed partial class PlaySceneData
     public int lastPublicMultiple { get; set; } = 1;
     public int publicMultiple { get; set; } = 1;
     public TDoubleReplayInfo? MultipleInfo { get; set; }
-
     private int[] multipleNums = [1, 1, 1, 1];
     private int[] lastMultipleNums = [1, 1, 1, 1];
     private int[] ishasdouble = new int[4];
@@ -31,13 +30,21 @@ public sealed partial class PlaySceneData
     /// <summary>1 for each seat whose answer has arrived in this phase, by local seat.</summary>
     public int[] isHasDouble => ishasdouble;
 
+    public override void NextHand()
+    {
+        multipleNums = [1, 1, 1, 1];
+        publicMultiple = 1;
+    }
+
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.NON_MULTIPLE_TIMEL, multipleEnd);
+
     public void NotifyMutipleStart(TCMD_NOTIFY_DOUBLE_SECTION_START cmd)
     {
         ishasdouble = new int[4];
         isMultipleTimeOut = true;
         MultipleState = cmd.iDoubleSkipReason;
         multiplePointLimit = cmd.iMinDoubleDoner;
-        SuperDoubleCardsNum = TableSeats.TryGet(cmd.SuperDoubleCardsNum, MyServerSeat, out int n) ? n : 0;
+        SuperDoubleCardsNum = TableSeats.TryGet(cmd.SuperDoubleCardsNum, Table.MyServerSeat, out int n) ? n : 0;
         MultipleWaitTime = cmd.nDoubleFinishWaitSecond;
         Logger.Log("PlaySceneDate：NotifyMutipleStart:MultipleState:{0},multiplePointLimit:{1},SuperDoubleCardsNum:{2},MultipleWaitTime:{3}", MultipleState, multiplePointLimit, SuperDoubleCardsNum, MultipleWaitTime);
         multipleRespondTime = 0;
@@ -46,17 +53,17 @@ public sealed partial class PlaySceneData
             return;
         }
 
-        GameStatus = GAME_STATUS.GS_DOUBLE;
+        Table.GameStatus = GAME_STATUS.GS_DOUBLE;
         int seconds = TableTimers.Clamp(cmd.nDoubleSecond);
-        CounterTimer.Instance?.StartTimer(1, 1, seconds, GamingTimerType.NON_MULTIPLE_TIMEL, seconds >= 1 ? CounterTimerCallBack : null);
-        Raise(DataLayerMessage.LibertyMultipleStart);
+        CounterTimer.Instance?.StartTimer(1, 1, seconds, GamingTimerType.NON_MULTIPLE_TIMEL, seconds >= 1 ? Table.CounterTimerCallBack : null);
+        Table.Raise(DataLayerMessage.LibertyMultipleStart);
     }
 
     public void GameExecuteMultiple(int multipleType)
     {
         Logger.Log("PlaySceneData:GameExecuteMultiple:multipleType:{0}", multipleType);
         isMultipleTimeOut = false;
-        gameMsgCenter?.requestMultiple(multipleType);
+        Table.gameMsgCenter?.requestMultiple(multipleType);
     }
 
     public void NotifyMulitiple(TCMD_NOTIFY_DOUBLE_RESULT cmd)
@@ -65,7 +72,7 @@ public sealed partial class PlaySceneData
         lastPublicMultiple = cmd.iPublicRatio;
         PlayerMultipleState = cmd.TryGetAnsweringRatio(out int ratio) ? ratio : 1;
         multipleResult = cmd.nResult;
-        MultipleSeatID = Local(cmd.nSeatID);
+        MultipleSeatID = Table.Local(cmd.nSeatID);
         if (MultipleSeatID is >= 0 and < 4)
         {
             ishasdouble[MultipleSeatID] = 1;
@@ -73,14 +80,14 @@ public sealed partial class PlaySceneData
 
         for (int i = 0; i < 4; i++)
         {
-            multipleNums[i] = TableSeats.TryGet(cmd.DoubleRatio, GetServerSeatFrom(i), out int r) ? r : 1;
+            multipleNums[i] = TableSeats.TryGet(cmd.DoubleRatio, Table.GetServerSeatFrom(i), out int r) ? r : 1;
             lastMultipleNums[i] = multipleNums[i];
         }
 
-        m_OrderAntiRatio = cmd.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
+        Table.m_OrderAntiRatio = cmd.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
         Logger.Log("PlaySceneData：NotifyMulitiple:multipleRespondTime：{0}，MultipleSeatID：{1}，lastPublicMultiple：{2}，PlayerMultipleState：{3}，multipleResult：{4}，m_OrderAntiRatio：{5}",
-            multipleRespondTime, MultipleSeatID, lastPublicMultiple, PlayerMultipleState, multipleResult, m_OrderAntiRatio);
-        Raise(DataLayerMessage.ProcessLibertyMultiple);
+            multipleRespondTime, MultipleSeatID, lastPublicMultiple, PlayerMultipleState, multipleResult, Table.m_OrderAntiRatio);
+        Table.Raise(DataLayerMessage.ProcessLibertyMultiple);
     }
 
     /// <summary>The doubling countdown ran out: a player who has not chosen answers no doubling.</summary>
@@ -89,13 +96,13 @@ public sealed partial class PlaySceneData
         Logger.Log("PlaySceneData:multipleEnd:multipleRespondTime:{0}", multipleRespondTime);
         if (multipleRespondTime <= 3 && isMultipleTimeOut)
         {
-            gameMsgCenter?.requestMultiple((int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
+            Table.gameMsgCenter?.requestMultiple((int)REQUEST_DOUBLE_RATIO.RATIO_NONE_DOUBLE);
         }
 
-        Raise(DataLayerMessage.LibertyMultipleEnd);
+        Table.Raise(DataLayerMessage.LibertyMultipleEnd);
     }
 
-    private void RestoreDoubling(TSOTLVUNIT[] units)
+    internal void RestoreDoubling(TSOTLVUNIT[] units)
     {
         foreach (var unit in units)
         {
@@ -111,21 +118,21 @@ public sealed partial class PlaySceneData
             lastPublicMultiple = info.iPublicRatio;
             for (int local = 0; local < 4; local++)
             {
-                int s = GetServerSeatFrom(local);
+                int s = Table.GetServerSeatFrom(local);
                 multipleNums[local] = TableSeats.TryGet(info.DoubleRatio, s, out int r) ? r : 1;
                 lastMultipleNums[local] = multipleNums[local];
                 ishasdouble[local] = TableSeats.TryGet(info.szHasDoubled, s, out byte d) ? d : 0;
             }
 
-            if (GameStatus == GAME_STATUS.GS_DOUBLE)
+            if (Table.GameStatus == GAME_STATUS.GS_DOUBLE)
             {
                 multipleRespondTime = Enumerable.Range(0, 4).Count(s => TableSeats.TryGet(info.szHasDoubled, s, out byte d) && d == 1);
-                StartCountdown(TableTimers.Clamp(multipleRespondTime > 3 ? info.iDoubleFinishWaitSecond : info.iDoubleTimer), GamingTimerType.NON_MULTIPLE_TIMEL);
+                Table.StartCountdown(TableTimers.Clamp(multipleRespondTime > 3 ? info.iDoubleFinishWaitSecond : info.iDoubleTimer), GamingTimerType.NON_MULTIPLE_TIMEL);
             }
 
             MultipleState = info.iSkipReason;
-            SuperDoubleCardsNum = TableSeats.TryGet(info.SuperDoubleCardNumber, MyServerSeat, out short sd) ? sd : 0;
-            m_OrderAntiRatio = info.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
+            SuperDoubleCardsNum = TableSeats.TryGet(info.SuperDoubleCardNumber, Table.MyServerSeat, out short sd) ? sd : 0;
+            Table.m_OrderAntiRatio = info.iPublicRatio * multipleNums[1] * (multipleNums[0] + multipleNums[2]) * 0.5f;
         }
     }
 }

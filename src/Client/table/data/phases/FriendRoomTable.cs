@@ -1,0 +1,439 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>The friend room around the table: the end vote, kicks, closing, the owner, the room's rounds and each player's totals.</summary>
+public sealed class FriendRoomTable(PlaySceneData table)
+{
+    private PlaySceneData Table { get; } = table;
+
+    public short nEndGameSeatID { get; set; }
+    public short nAgree { get; set; }
+    public short nVoteEnd { get; set; }
+
+    /// <summary>The player asked to sit down in a friend room and the enter notice is awaited.</summary>
+    public bool isClickSitDown;
+
+    /// <summary>The last player who entered a friend room.</summary>
+    public PlayerDataVO? friendRoomPlayerDataItem;
+
+    public void NotifyVoteResult(TCMD_NOTIFY_VOTE_RESULT cmd)
+    {
+        nEndGameSeatID = cmd.nSeatID;
+        nAgree = cmd.nAgree;
+        nVoteEnd = cmd.nVoteEnd;
+        Table.Raise(DataLayerMessage.FriendRoomVoteResult);
+    }
+
+    public void NotifyRoomClose(TCMD_NOTIFY_ROOM_CLOSE cmd)
+    {
+        if (cmd.iReason == (int)PRIVATE_ROOM_END_REASON.PRER_TIME_END)
+        {
+            Table.CancelInvoke(PlaySceneData.CloseSoonCall);
+        }
+
+        UIManager.ShowMessageBox(PlaySceneData.RoomCloseText(cmd.iReason), "确定", LeaveToHall);
+    }
+
+    public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
+    {
+        Logger.Log("PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
+        (FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo()).OwnerSeatId = cmd.nNewOwner;
+        Table.Raise(DataLayerMessage.FriendRoomOwnerChange);
+    }
+
+    public void NotifyEnterPlayerScore(TCMD_NOTIFY_ENTER_PLAYER_SCORE cmd)
+    {
+        if (Table.playerDataMgr.GetPlayerBySeadId(cmd.nSeatID) is { } player)
+        {
+            player.score = cmd.iScore;
+        }
+
+        Table.Raise(DataLayerMessage.PrivateTableInfo);
+    }
+
+    public void NotifyChuangGuanReArrange(TCMD_NOTIFY_CHUANG_GUAN_RE_ARRANGE cmd) => Table.m_iChuangGuanArrangeSecond = cmd.iArrangeSecond;
+
+    /// <summary>The timed banner that the room is about to close.</summary>
+    public void PromptRoomColseSoon()
+    {
+        Table.CancelInvoke(PlaySceneData.CloseSoonCall);
+        Logger.Log("PlaySceneData PromptRoomColseSoon: " + PlaySceneData.RoomClosingSoonText);
+        Prompt.Top.Show(PlaySceneData.RoomClosingSoonText);
+    }
+
+    /// <summary>Asks the hall whether the friend room still stands; a closed room sends the player to the hall.</summary>
+    public void QueryFriendRoom(bool forceLeave = false)
+    {
+        if (FriendRoomSession.Current.friendRoomInfo is not { } room || PlaySceneData.LiveWrapperOrNull() is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, true, (_, reply) =>
+        {
+            if (reply.nResultID != 0 || reply.iPlayerNum == 0)
+            {
+                UIManager.ShowMessageBox(PlaySceneData.RoomClosedText, "确定", forceLeave ? LeaveToHallAtOnce : LeaveToHall);
+            }
+        });
+        wrapper.OnHubrixMessage(PlaySceneData.BuildRoomQuery(room.RoomId ?? string.Empty));
+    }
+
+    private void LeaveToHall() => LeaveToHall(false);
+    private void LeaveToHallAtOnce() => LeaveToHall(true);
+
+    private void LeaveToHall(bool force)
+    {
+        Table.ExitGame();
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, force, []);
+    }
+
+    /// <summary>A player asks to end the room: the vote window opens with the seconds to vote.</summary>
+    public void NotifyEndGame(TCMD_NOTIFY_REQUEST_END_GAME cmd)
+    {
+        nEndGameSeatID = cmd.nSeatID;
+        UIManager.Show(WindowID.WindowID_Dismiss, cmd.nVoteSecond);
+    }
+
+    public void NotifyKickPlayer(TCMD_NOTIFY_KICK_PLAYER cmd)
+    {
+        int kicked = Table.Local(cmd.nKickPlayerSeatID);
+        Logger.Log("PlaySceneData NotifyKickPlayer cmd.nKickPlayerSeatID = {0}  GetLocalSeatFrom = {1}", cmd.nKickPlayerSeatID, kicked);
+        if (kicked == PlayerDataMgr.myLocalSeatId)
+        {
+            UIManager.ShowMessageBox(PlaySceneData.KickedText, "确定", LeaveToHall);
+            return;
+        }
+
+        if (!Table.IsMine(cmd.nSeatID) && Table.playerDataMgr.GetPlayerByLocalSeat(kicked) is { } player)
+        {
+            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, "{0} 被房主踢出房间", player.nickString));
+        }
+    }
+
+    /// <summary>A round of a friend room settled; a room ended by vote or without a round only closes.</summary>
+    public void NotifyPrivateRoomSettleResult(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT cmd)
+    {
+        Logger.Log("PlaySceneData NotifyPrivateRoomSettleResult nRoomEndReson = {0}", cmd.nRoomEndReson);
+        Table.playerDataMgr.SetAllPlayerStatus((int)ServerPlayerStatus.SitDown);
+        int rounds = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
+        if (cmd.nRoomEndReson == (short)PRIVATE_ROOM_END_REASON.PRER_VOTE_END || rounds == 0)
+        {
+            Table.CancelInvoke(PlaySceneData.CloseSoonCall);
+            UIManager.ShowMessageBox(PlaySceneData.RoomClosedText, "确定", LeaveToHall);
+            return;
+        }
+
+        if (cmd.nRoomEndReson is (short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END or (short)PRIVATE_ROOM_END_REASON.PRER_TIME_END)
+        {
+            Table.CancelInvoke(PlaySceneData.CloseSoonCall);
+        }
+
+        Table.m_IsInGameing = false;
+        Table.whopreviousbanker = Table.whoisbanker;
+        Table.UpdateOurOtherLevel();
+        Table.ourLastLevel = Table.ourLevel;
+        Table.otherLastLevel = Table.otherLevel;
+        PrivateRoomRoundRecord(cmd.astRoundRecord[rounds - 1]);
+
+        int bottom = Math.Clamp((int)cmd.nBeneathCardLen, 0, cmd.BeneathCard.Length);
+        Table.Beneath_BeneathCardsNum = bottom;
+        Table.m_BeneathCardList = cmd.BeneathCard.Take(bottom).ToArray();
+        Table.Beneath_BeneathCards = Table.m_BeneathCardList.Select(c => (int)c).ToArray();
+
+        SaveFriendRecordRankData(cmd);
+        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        table.ReqRoundNum = cmd.chMaxRound;
+        table.RoundNum = rounds;
+
+        Table.IsReachLianDaLever = true;
+        Table.GameStatus = GAME_STATUS.GS_SETTLE;
+        PlaySceneData.StopCountdown();
+        Table.Raise(DataLayerMessage.Balance);
+
+        Table.Makelvl();
+        Table.UpdateOurOtherLevel();
+        Table.InitNextRoundData();
+        Table.SettlePlayerData = Table.playerDataMgr.M_PlayerData.ToArray();
+    }
+
+    /// <summary>One round's figures: each seat's reason and score, the stakes, and who deals next at which levels.</summary>
+    public void PrivateRoomRoundRecord(TSmallRoundRecord? record)
+    {
+        if (record is null)
+        {
+            return;
+        }
+
+        for (int local = 0; local < 4; local++)
+        {
+            int s = Table.GetServerSeatFrom(local);
+            if (TableSeats.TryGet(record.Reason, s, out int reason) && TableSeats.TryGet(record.Score, s, out int score))
+            {
+                Table.SettleReason[local] = reason;
+                Table.m_ScoreMoney[local] = score;
+            }
+        }
+
+        Table.ScoreBaseNumber = record.iScoreToBean;
+        Table.GameBaseNumber = record.nScoreRatio;
+        Table.ScoreRangeStart = record.nScoreRangeStart;
+        Table.ScoreRangeEnd = record.nScoreRangeEnd;
+        Table.MatchScoreRatio = record.nPublicRatio;
+        Table.whoisbanker = record.chNextRoundBanker;
+        Table.bTrumpNumber = record.chNextRoundBankerTrump;
+        Table.otherTrumpNumber = record.chNextRoundNonBankerTrump;
+        Table.ResultMultyOfBeneathScore = record.nBeneathRatio;
+        Table.BeneathScore = record.nBeneathScore;
+    }
+
+    /// <summary>The room on entering or coming back: owner, rounds, time left, its record and the room totals.</summary>
+    public void NotifyPrivateRoomInfo(TCMD_NOTIFY_SMALL_ROOM_INFO cmd)
+    {
+        PlayerDataVO? owner = Table.playerDataMgr.GetPlayerByUin(cmd.dwCurOwner);
+        Logger.Log("PlaySceneData NotifyPrivateRoomInfo ===============好友房断线重回房主的名字：{0}", owner?.nickString ?? "-");
+        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        if (owner is not null)
+        {
+            // An owner not seated here keeps the owner seat known before.
+            table.OwnerSeatId = (short)owner.seatId;
+        }
+
+        int left = Math.Max(0, cmd.iLeftSecond);
+        table.ReqRoundNum = cmd.chMaxRound;
+        table.RoundNum = Math.Clamp((int)cmd.nRoundNum, 0, cmd.astRoundRecord.Length);
+        table.LeftPlayTime = left;
+        table.ExpirationTime = DateTime.Now.AddSeconds(left);
+        QueryFriendRoom(forceLeave: true);
+        Table.CancelInvoke(PlaySceneData.CloseSoonCall);
+        Table.Invoke(PlaySceneData.CloseSoonCall, PromptRoomColseSoon, left);
+        Logger.Log("PlaySceneData NotifyPrivateRoomInfo  nRoundNum = {0}, LeftPlayTime = {1}", table.RoundNum, table.LeftPlayTime);
+        Logger.Log("PlaySceneData NotifyPrivateRoomInfo  ExpirationTime = {0}", table.ExpirationTime.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
+        SaveRecordData(cmd);
+        Table.Raise(DataLayerMessage.FriendRoomInfo);
+    }
+
+    /// <summary>Stands up from a friend-room table: never the owner, and only between hands.</summary>
+    public bool GameExecuteStandUpActive()
+    {
+        if (FriendRoomSession.Current.friendPrivateTableInfo is { } table && table.OwnerSeatId == Table.MyServerSeat)
+        {
+            return false;
+        }
+
+        if (Table.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE) || PlaySceneData.LiveWrapperOrNull() is not { } wrapper)
+        {
+            return false;
+        }
+
+        wrapper.StandUpActive();
+        return true;
+    }
+
+    /// <summary>Invites an online friend into this friend room; the scene goes as the server argument.</summary>
+    public bool GameExecuteInviteOnlineFriend(uint uiDestUin, uint nSceneID, int nTipsIndex, int shAlbumURLLen, byte[]? abAlbumURL)
+    {
+        Logger.Log("PlaySceneData GameExecuteInviteOnlineFriend.uiDestUin:{0} nSceneID:{1} nTipsIndex:{2} shAlbumURLLen:{3} abAlbumURL:{4}",
+            uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL is null ? 0 : abAlbumURL.Length);
+        return PlaySceneData.LiveWrapperOrNull()?.InviteFriendToPlay(uiDestUin, nSceneID, nTipsIndex, shAlbumURLLen, abAlbumURL) == true;
+    }
+
+    /// <summary>A breakthrough table waits for a player short of beans; the player's own shortage opens the store.</summary>
+    public void NotifyChuangGuanLackBean(TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN cmd)
+    {
+        Logger.Log("PlaySceneData [NotifyChuangGuanLackBean] nSeatID={0},iMinBean={1},nBuySecond={2}", cmd.nSeatID, cmd.iMinBean, cmd.nBuySecond);
+        Table.ContinueSelCionBeansLackSeatID = cmd.nSeatID;
+        Table.WaitTimeForBuyBeans = Math.Max(0, (int)cmd.nBuySecond);
+        bool mine = Table.IsMine(cmd.nSeatID);
+        if (mine || Table.ContinueSelCionBeansLack)
+        {
+            Table.ContinueSelCionBeansLack = true;
+            FolvikGame.Table.ShengJi.LianDaStore.ShowMatchStoreWithMinBean(LeaveToHall, cmd.iMinBean);
+        }
+
+        Table.ContinueSelCionBeansLack = false;
+        if (!mine)
+        {
+            Prompt.Show(PlaySceneData.PartnerShortOfBeansText, Prompt.PromptPosition.CENTER, false, Math.Max(1, Table.WaitTimeForBuyBeans));
+        }
+    }
+
+    private readonly Dictionary<uint, FriendRecordRankInfo.AllScoreRankItem> _allScoreDic = new();
+
+    /// <summary>Each player's total over all rounds of the room.</summary>
+    public Dictionary<uint, int> m_AllScore { get; } = new();
+
+    /// <summary>The room options of the private configuration; read from the configuration when unset.</summary>
+    public FriendCreateOption? friendCreatOp { get; set; }
+
+    private FriendCreateOption? CreateOptions =>
+        friendCreatOp ?? GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+
+    public void InitFriendRecordRankInfo(int nRoundNum, TSmallRoundRecord[] astRoundRecord)
+    {
+        if (FriendRoomSession.Current.friendRecordRankInfo is not { } record)
+        {
+            return;
+        }
+
+        _allScoreDic.Clear();
+        int rounds = Math.Clamp(nRoundNum, 0, astRoundRecord.Length);
+        record.recordItemInfo = new FriendRecordRankInfo.RecordItem[rounds];
+        if (rounds == 0)
+        {
+            record.allScoreRankItemInfo = [];
+            return;
+        }
+
+        uint owner = astRoundRecord[rounds - 1].dwOwnerUin;
+        var order = new List<FriendRecordRankInfo.AllScoreRankItem>();
+        for (int i = 0; i < rounds; i++)
+        {
+            TSmallRoundRecord round = astRoundRecord[i];
+            var item = new FriendRecordRankInfo.RecordItem { endTime = Helper.TimestampToDateTime(unchecked((int)round.dwEndTime)) };
+            record.recordItemInfo[i] = item;
+            for (int j = 0; j < Math.Min(4, Math.Min(round.Score.Length, round.Uin.Length)); j++)
+            {
+                int score = round.Score[j];
+                uint uin = round.Uin[j];
+                item.playerScore[uin] = score;
+                if (!_allScoreDic.TryGetValue(uin, out var rank))
+                {
+                    record.playerNum++;
+                    rank = new FriendRecordRankInfo.AllScoreRankItem { uin = uin };
+                    if (FriendRoomSession.Current.FriendRecordPlayerInfoList.TryGetValue(uin, out var known))
+                    {
+                        rank.accountType = known.accountType;
+                        rank.name = known.name;
+                        rank.avatarURL = known.avatarURL;
+                    }
+
+                    _allScoreDic[uin] = rank;
+                    order.Add(rank);
+                }
+
+                if (uin == owner)
+                {
+                    rank.isOwner = true;
+                }
+
+                rank.round++;
+                if (score > 0)
+                {
+                    rank.winRoundCount++;
+                }
+
+                rank.allScore += score;
+            }
+        }
+
+        record.allScoreRankItemInfo = order.ToArray();
+    }
+
+    /// <summary>After a round: the record of the room so far; a record without rounds keeps the previous one.</summary>
+    public void SaveFriendRecordRankData(TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT result)
+    {
+        int rounds = Math.Clamp((int)result.nRoundNum, 0, result.astRoundRecord.Length);
+        PlaySceneData.InitFriendRecordPlayerInfo(rounds, result.astRoundRecord, result.nPlayerNum, result.astPlayerInfo);
+        if (rounds < 1)
+        {
+            return;
+        }
+
+        FriendRoomSession.Current.friendRecordRankInfo = PlaySceneData.NewRecord(result.chMaxRound, rounds, result.nRoomEndReson);
+        InitFriendRecordRankInfo(rounds, result.astRoundRecord);
+        SetPlayMethod(FriendRoomSession.Current.friendRecordRankInfo, result.chPlayMode, result.chIsCross, result.chRandomStart, result.nMaxScore);
+    }
+
+    /// <summary>On entering the room: its record, also without rounds, the owner's name and the room totals.</summary>
+    public void SaveRecordData(TCMD_NOTIFY_SMALL_ROOM_INFO roomInfo)
+    {
+        int rounds = Math.Clamp((int)roomInfo.nRoundNum, 0, roomInfo.astRoundRecord.Length);
+        FriendRecordRankInfo record = PlaySceneData.NewRecord(roomInfo.chMaxRound, rounds, 0);
+        FriendRoomSession.Current.friendRecordRankInfo = record;
+        PlaySceneData.InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
+        InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
+        SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
+        record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.nickString ?? string.Empty;
+        m_AllScore.Clear();
+        foreach (var item in record.recordItemInfo)
+        {
+            foreach (var (uin, score) in item.playerScore)
+            {
+                m_AllScore[uin] = m_AllScore.GetValueOrDefault(uin) + score;
+            }
+        }
+    }
+
+    /// <summary>The four texts of the play method, chosen from the room options by the room's four values in order.</summary>
+    private void SetPlayMethod(FriendRecordRankInfo record, int playMode, int isCross, int randomStart, int maxScore)
+    {
+        string[] text = [string.Empty, string.Empty, string.Empty, string.Empty];
+        int[] v = [playMode, isCross, randomStart, maxScore];
+        int p = 0;
+        int q = 0;
+        FriendCreateOption? config = CreateOptions;
+        foreach (FriendCreateRoomType type in config?.friendCreateRoomType ?? [])
+        {
+            if (p >= 4 || !short.TryParse(type.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out short id) || v[p] != id)
+            {
+                continue;
+            }
+
+            if (!string.IsNullOrEmpty(type.RoomTypeName))
+            {
+                text[0] = type.RoomTypeName;
+            }
+
+            string[] limits = (type.OptionLimit ?? string.Empty).Split(',');
+            p++;
+            FriendCreateRoomOptions[] options = config?.friendCreateRoomOptions ?? [];
+            for (int l = 0; l < options.Length && q < limits.Length; l++)
+            {
+                if (!int.TryParse(limits[q], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || l != n || n > 2)
+                {
+                    continue;
+                }
+
+                OptionsInfo[] choices = options[l].optionsInfo ?? [];
+                if (choices.Length == 1)
+                {
+                    if (p < 4 && v[p] == 1)
+                    {
+                        text[l + 1] = choices[0].OptionsInfoLab ?? string.Empty;
+                    }
+
+                    p++;
+                }
+                else
+                {
+                    foreach (OptionsInfo choice in choices)
+                    {
+                        if (p < 4 && int.TryParse(choice.OptionsInfoArg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int arg) && v[p] == arg)
+                        {
+                            text[l + 1] = choice.OptionsInfoLab ?? string.Empty;
+                            p++;
+                        }
+                    }
+                }
+
+                q++;
+            }
+        }
+
+        record.playMethod ??= new FriendRecordRankInfo.PlayMethod();
+        record.playMethod.modle = text[0];
+        record.playMethod.extraModele = text[1];
+        record.playMethod.mainCardRule = text[2];
+        record.playMethod.maxScore = text[3];
+    }
+}

@@ -1,0 +1,554 @@
+using FolvikGame.Core;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Rules.Adapter;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>Play, in both modes: the tricks, who holds them, the kill mark, failed throws, forced plays and the play countdown.</summary>
+public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
+{
+    /// <summary>The player's play countdown ran out: the selection (or the hint) goes out; three in a row switch trust on.</summary>
+    public override bool CountdownRanOut(GamingTimerType type) => RanOut(type, GamingTimerType.PLAY_CARD_TIME, () =>
+    {
+        if (Table.IsMine(Table.whoisonturn))
+        {
+            GameExecuteAutoPlay(Table.m_SelectedCards);
+            Table.continueTimeOutNums++;
+            if (Table.continueTimeOutNums >= PlaySceneData.TimeOutsBeforeTrust)
+            {
+                Table.continueTimeOutNums = 0;
+                Table.GameExecuteTrust((int)TrustState.TRUST_ON);
+            }
+        }
+    });
+
+    public void NotifyGive()
+    {
+        Table.GameStatus = GAME_STATUS.GS_GIVE;
+        Table.whossgivetthiscards = Table.whoisonturn = Table.whoisfirst = Table.whoisbanker;
+        Table.StartCountdown(GamingTimerTypeValue.PLAY_CARD_TIME_Value, GamingTimerType.PLAY_CARD_TIME);
+        Table.Raise(DataLayerMessage.StartOutCard);
+    }
+
+    public void NotifyGiveCards(TCMD_NOTIFY_GIVE_CARDS info)
+    {
+        if (Table.GameStatus != GAME_STATUS.GS_GIVE)
+        {
+            Logger.Log("Error !!! NotifyGiveCards GameStatus =" + Table.GameStatus);
+            return;
+        }
+
+        if (Table.IsFinishThisLound)
+        {
+            NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value);
+        }
+
+        if (Table.IsFailShuaiPai)
+        {
+            ShuaiPaiFailedCallback();
+        }
+
+        Table.m_GiveCards = PlaySceneData.Take(info.m_cards, info.iCardnum);
+        Table.GiveCardsNum = Table.m_GiveCards.Length;
+        Table.m_RealGiveCards = PlaySceneData.Take(info.m_realcards, info.iM_realcardsnum);
+        Table.RealGiveCardsNum = Table.m_RealGiveCards.Length;
+        Table.whossgivetthiscards = info.iWhogivethiscards;
+        Table.whoisonturn = info.iWhoisonturn;
+        Table.IsNeedAddScore = info.chBNeedAddScore > 0;
+        Table.IsFinishThisLound = info.chBFinishThisLound > 0;
+        Table.IsFailShuaiPai = info.chBfailshuaipai > 0;
+        Logger.Log("PlaySceneData NotifyGiveCards GameStatus={0} WhoIsGiveThisCards={1} whoisOnTurn={2} IsFinishThisLound={3}", Table.GameStatus, Table.WhoIsGiveThisCards, Table.whoisOnTurn, Table.IsFinishThisLound);
+        PlaySceneData.StopCountdown();
+
+        int? timeout = null;
+        int trust = 0;
+        foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
+        {
+            if (unit.nType == 10001)
+            {
+                timeout = TableTimers.Clamp(unit.stValue.iPlayTimeOut);
+            }
+            else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, Table.MyServerSeat, out int flag))
+            {
+                trust = flag;
+            }
+        }
+
+        if (trust == 1)
+        {
+            Table.myTrustState = TrustState.TRUST_ON;
+        }
+
+        int g = Table.WhoIsGiveThisCards;
+        if (g is < 0 or > 3)
+        {
+            Logger.Log("PlaySceneData NotifyGiveCards: a play from seat {0}, off the table; not shown", Table.whossgivetthiscards);
+            return;
+        }
+
+        Table.m_CurrentOutCards[g] = Table.m_RealGiveCards.ToArray();
+        if (Table.IsFailShuaiPai)
+        {
+            ShuaiPaiFailed();
+        }
+
+        if (g == 1)
+        {
+            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
+        }
+        else if (g == 3 && Table.IsTeamRoom)
+        {
+            Table.m_MateCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_CurrentOutCards[g], Table.m_CurrentOutCards[g]!.Length);
+        }
+
+        int leader = Table.whoIsFirst;
+        MarkBiggest(g, leader);
+
+        Table.MyOnlyChoice = false;
+        if (Table.whoisOnTurn == 1 && leader != 1 && Table.myTrustState == TrustState.TRUST_OFF && !Table.IsFinishThisLound && !AutoGiveCardEndRound())
+        {
+            Table.MyOnlyChoice = IsOnlyChoice(leader);
+            if (Table.MyOnlyChoice)
+            {
+                timeout = GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value;
+            }
+        }
+
+        CalcUnableToChoose();
+        if (Table.IsFinishThisLound && Table.IsNeedAddScore)
+        {
+            Table.TotalScore += Table.m_CurrentOutCards.Sum(PlaySceneData.GetThisRoundScore);
+        }
+
+        AfterPlay(timeout);
+
+        Table.Raise(DataLayerMessage.GiveCard);
+    }
+
+    /// <summary>The play of local seat <paramref name="g"/> against the biggest so far in the trick, in both modes.</summary>
+    private void MarkBiggest(int g, int leader)
+    {
+        Table.m_GetBigRealCards[g] = Table.m_RealGiveCards!.ToArray();
+        if (g != leader && leader is >= 0 and < 4)
+        {
+            if (Table.BigLocalSeatID == -1)
+            {
+                Table.BigLocalSeatID = leader;
+            }
+
+            if (Table.m_GetBigRealCards[Table.BigLocalSeatID] is { } big)
+            {
+                DaPaiMarkCalc(big, Table.m_GetBigRealCards[g]!, g);
+            }
+        }
+    }
+
+    /// <summary>After a play, in both modes: the finished trick pauses, a forced play goes out, or the next seat's countdown runs.</summary>
+    private void AfterPlay(int? timeout)
+    {
+        if (Table.IsFinishThisLound)
+        {
+            Table.HasPastOneTurn = true;
+            PlaySceneData.StopCountdown();
+            Table.Invoke(PlaySceneData.NextTrickCall, () => NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value), PlaySceneData.TrickPauseSeconds);
+        }
+        else if (AutoGiveCardEndRound())
+        {
+            GameExecuteAutoPlay(null);
+            Table.continueTimeOutNums = 0;
+        }
+        else
+        {
+            Table.StartCountdown(timeout ?? GamingTimerTypeValue.PLAY_CARD_TIME_Value, GamingTimerType.PLAY_CARD_TIME);
+        }
+    }
+
+    private bool IsOnlyChoice(int leader)
+    {
+        if (Table.m_MySelfCards is not { Length: > 0 } hand || leader is < 0 or > 3 || Table.m_GetBigRealCards[leader] is not { } lead)
+        {
+            return false;
+        }
+
+        try
+        {
+            bool[] forced = FolvikGame.Rules.Adapter.Tip.Deal.Force(lead, hand, (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber);
+            return forced.Count(f => f) == lead.Count(c => c != 0);
+        }
+        catch (Exception e)
+        {
+            Logger.Log("PlaySceneData only choice: " + e.Message);
+            return false;
+        }
+    }
+
+    public void NotifyTrust(TCMD_NOTIFY_TRUST info)
+    {
+        int local = Table.Local(info.iSeatID);
+        Logger.Log("PlaySceneData NotifyTrust localSeatId={0} chBTrust={1}", local, info.chBTrust);
+        if (local != 1)
+        {
+            return;
+        }
+
+        Table.myTrustState = info.chBTrust != 0 ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
+        Table.Raise(DataLayerMessage.EnterTrust);
+    }
+
+    /// <summary>Starts the next trick: the seat that took the last one leads.</summary>
+    public void NewGiveRoundInit(float playCardTimerValue)
+    {
+        Logger.Log("PlaySceneData NewGiveRoundInit");
+        Table.CancelInvoke(PlaySceneData.NextTrickCall);
+        Table.lastwhoIsFirst = Table.whoIsFirst;
+        Table.whoisfirst = Table.whoisonturn;
+        if (Table.m_MySelfCards is not null)
+        {
+            if (AutoGiveCardEndRound())
+            {
+                GameExecuteAutoPlay(null);
+                Table.continueTimeOutNums = 0;
+            }
+            else
+            {
+                Table.StartCountdown(playCardTimerValue, GamingTimerType.PLAY_CARD_TIME);
+            }
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            Table.m_LastOutCards[s] = Table.m_CurrentOutCards[s];
+            Table.m_CurrentOutCards[s] = null;
+        }
+
+        Table.m_GetBigRealCards = new int[]?[4];
+        Table.BigLocalSeatID = -1;
+        Table.LastBigLocalSeatID = -1;
+        Table.BeKilledNum = 0;
+        Table.IsFinishThisLound = false;
+        Table.Raise(DataLayerMessage.NewGiveRound);
+    }
+
+    public void ShuaiPaiFailed()
+    {
+        Logger.Log("PlaySceneData ShuaiPaiFailed");
+        Table.CancelInvoke(PlaySceneData.FailedThrowCall);
+        Table.m_RealGiveCardsMyBak = Table.m_RealGiveCards?.ToArray();
+        int g = Table.WhoIsGiveThisCards;
+        if (g == 1)
+        {
+            Table.m_MySelfCardsBak = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
+        }
+        else if (g == 3 && Table.IsTeamRoom)
+        {
+            Table.m_MateCardsBak = CardDataLogic.Instance.CDL_DelCards(Table.m_MateCards?.ToArray(), Table.m_RealGiveCards, Table.RealGiveCardsNum);
+        }
+
+        if (g is >= 0 and < 4)
+        {
+            Table.m_CurrentOutCards[g] = PlaySceneData.Take(Table.m_GiveCards, Table.GiveCardsNum);
+        }
+
+        Table.Invoke(PlaySceneData.FailedThrowCall, ShuaiPaiFailedCallback, PlaySceneData.FailedThrowSeconds);
+    }
+
+    public void ShuaiPaiFailedCallback()
+    {
+        Table.CancelInvoke(PlaySceneData.FailedThrowCall);
+        int g = Table.WhoIsGiveThisCards;
+        if (g is >= 0 and < 4)
+        {
+            Table.m_CurrentOutCards[g] = Table.m_RealGiveCardsMyBak?.ToArray();
+        }
+
+        if (g == 1)
+        {
+            Table.m_MySelfCards = Table.m_MySelfCardsBak?.ToArray();
+        }
+        else if (g == 3 && Table.IsTeamRoom)
+        {
+            Table.m_MateCards = Table.m_MateCardsBak?.ToArray();
+        }
+
+        Logger.Log("PlaySceneData ShuaiPaiFailedCallback m_MySelfCards.Length=" + (Table.m_MySelfCards?.Length ?? 0));
+        Table.IsFailShuaiPai = false;
+        Table.Raise(DataLayerMessage.GiveCard);
+    }
+
+    /// <summary>Moves the trick to <paramref name="whoiscurrent"/> when its play beats the biggest so far, and sets the kill mark.</summary>
+    public void DaPaiMarkCalc(int[] bigRealCards, int[] currentRealCard, int whoiscurrent)
+    {
+        Logger.Log("PlaySceneData DaPaiMarkCalc");
+        Table.BeKilledNum = 0;
+        byte shape = (byte)Math.Max(Table.m_OrderShape, 0);
+        byte point = (byte)Table.bankerTrumpNumber;
+        if (bigRealCards.Length == 0 || currentRealCard.Length == 0
+            || FolvikGame.Logic.Facade.DealCompare(bigRealCards, currentRealCard, shape, point) >= 0)
+        {
+            return;
+        }
+
+        Table.LastBigLocalSeatID = Table.BigLocalSeatID;
+        Table.BigLocalSeatID = whoiscurrent;
+        int leader = Table.whoIsFirst;
+        if (leader is >= 0 and < 4 && Table.m_GetBigRealCards[leader] is { Length: > 0 } lead && FolvikGame.Logic.Facade.IsTrump(lead[0], shape, point))
+        {
+            return;
+        }
+
+        bool currentTrump = FolvikGame.Logic.Facade.IsTrump(currentRealCard[0], shape, point);
+        bool bigTrump = FolvikGame.Logic.Facade.IsTrump(bigRealCards[0], shape, point);
+        if (currentTrump && !bigTrump)
+        {
+            Table.BeKilledNum = 1;
+        }
+        else if (currentTrump && bigTrump)
+        {
+            Table.BeKilledNum = 2;
+        }
+    }
+
+    /// <summary>True when the player's play is forced and goes out by itself.</summary>
+    public bool AutoGiveCardEndRound()
+    {
+        if (Table.whoisOnTurn != 1)
+        {
+            return false;
+        }
+
+        if (Table.IsFinishThisLound)
+        {
+            return Table.myTrustState == TrustState.TRUST_OFF && Table.m_MySelfCards is { Length: 1 };
+        }
+
+        int leader = Table.whoIsFirst;
+        return leader != 1 && leader is >= 0 and < 4 && Table.m_MySelfCards is { } hand && Table.m_GetBigRealCards[leader] is { } lead && hand.Length == lead.Length;
+    }
+
+    public void GameExecuteAutoPlay(UpCard[]? selectedCards)
+    {
+        Logger.Log("PlaySceneData GameExecuteAutoPlay");
+        int[]? codes = selectedCards is null ? null : UpCardTools.UpCardsToByteCards(selectedCards);
+        if (Table.IsFindFriendRoom)
+        {
+            Table.gameMsgCenter?.RequestAutoPlaySf(codes);
+            return;
+        }
+
+        Table.gameMsgCenter?.requestAutoPlay(codes);
+    }
+
+    public void CalcUnableToChoose()
+    {
+        int[] list = [];
+        int leader = Table.whoIsFirst;
+        if (Table.GameStatus is GAME_STATUS.GS_GIVE or GAME_STATUS.GS_GIVE_CARD_SF && leader is >= 0 and < 4 && leader != 1
+            && !Table.IsFinishThisLound && !AutoGiveCardEndRound() && HasNotPlayedThisTrick(leader)
+            && Table.m_MySelfCards is { Length: > 0 } hand && Table.m_GetBigRealCards[leader] is { Length: > 0 } lead)
+        {
+            try
+            {
+                list = FolvikGame.Rules.CardSet.Adapter.UnableToChoose.Int(hand, lead, (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("card unable to choose: psd error " + e.Message);
+            }
+        }
+
+        Table.UnableToChoose = list;
+    }
+
+    /// <summary>Position in the trick (leader 0) of the player is not before the seat on turn.</summary>
+    private bool HasNotPlayedThisTrick(int leader)
+    {
+        int Position(int local) => (leader - local + 4) % 4;
+        int turn = Table.whoisOnTurn;
+        return turn is >= 0 and < 4 && Position(1) >= Position(turn);
+    }
+
+    public bool GetIsLastTurn()
+    {
+        if (Table.m_MySelfCards is null)
+        {
+            return true;
+        }
+
+        int leader = Table.whoIsFirst;
+        if (leader is < 0 or > 3)
+        {
+            return false;
+        }
+
+        return (Table.m_CurrentOutCards[1]?.Length ?? 0) + Table.m_MySelfCards.Length == (Table.m_GetBigRealCards[leader]?.Length ?? 0);
+    }
+
+    public bool GetIsShuaiPaiSuccess()
+    {
+        int leader = Table.whoIsFirst;
+        int last = Table.WhoIsGiveThisCards;
+        if (Table.IsFailShuaiPai || leader is < 0 or > 3 || last is < 0 or > 3 || last != leader || Table.RealGiveCardsNum <= 0 || Table.m_RealGiveCards is null)
+        {
+            return false;
+        }
+
+        for (int i = Table.RealGiveCardsNum; i < Table.m_RealGiveCards.Length; i++)
+        {
+            Table.m_RealGiveCards[i] = 0;
+        }
+
+        try
+        {
+            return FolvikGame.Logic.Facade.Patterns(Table.m_RealGiveCards.Take(Table.RealGiveCardsNum).ToArray(), (byte)Math.Max(Table.m_OrderShape, 0), (byte)Table.bankerTrumpNumber).Count > 1;
+        }
+        catch (Exception e)
+        {
+            Logger.Log("PlaySceneData GetIsShuaiPaiSuccess: " + e.Message);
+            return false;
+        }
+    }
+
+    public int GetCurrentScore() => Table.IsFailShuaiPai ? 0 : Table.m_CurrentOutCards.Sum(PlaySceneData.GetThisRoundScore);
+
+    public void NotifyGiveCardSfStart(TCMD_NOTIFY_GIVE_CARD_SF_START info)
+    {
+        Table.GameStatus = GAME_STATUS.GS_GIVE_CARD_SF;
+        Table.whoisbanker = Table.whoisonturn = Table.whoisfirst = info.nBanker;
+        Table.StartCountdown(15, GamingTimerType.PLAY_CARD_TIME);
+        Table.Raise(DataLayerMessage.GiveCardStartSf);
+    }
+
+    public TCMD_NOTIFY_GIVE_CARD_SF m_sfGiveCardsInfo = new();
+
+    /// <summary>One play of a find-friend trick; outside the play phase it is only kept.</summary>
+    public void NotifyGiveCardSf(TCMD_NOTIFY_GIVE_CARD_SF info)
+    {
+        m_sfGiveCardsInfo = info;
+        if (Table.GameStatus != GAME_STATUS.GS_GIVE_CARD_SF)
+        {
+            return;
+        }
+
+        if (Table.IsFinishThisLound)
+        {
+            // The last trick's pause is still running: the new trick starts now.
+            Table.CancelInvoke(PlaySceneData.NextTrickCall);
+            NewGiveRoundInit(GamingTimerTypeValue.PLAY_CARD_TIME_Value);
+        }
+
+        int len = Math.Clamp((int)info.nCardLen, 0, info.CardList.Length);
+        Table.GiveCardsNum = len;
+        Table.whoisonturn = info.nNextTurnSeatID;
+        Table.whossgivetthiscards = info.nSeatID;
+        Table.IsFinishThisLound = info.nCurRoundEnd > 0;
+        Logger.Log("PlaySceneData NotifyGiveCardSf  nSeatID = {0} nNextTurnSeatID = {1}", info.nSeatID, info.nNextTurnSeatID);
+        Table.RealGiveCardsNum = Table.GiveCardsNum;
+        PlaySceneData.StopCountdown();
+
+        int? timeout = null;
+        foreach (var unit in PlaySceneData.Units(info.astTLVInfo, info.nTLVNum))
+        {
+            if (unit.nType == 10001)
+            {
+                timeout = TableTimers.Clamp(unit.stValue.iPlayTimeOut);
+            }
+            else if (unit.nType == 10000 && unit.stValue.stTrustInfo is { } trustInfo && TableSeats.TryGet(trustInfo.Trust, Table.MyServerSeat, out int flag) && flag == 1)
+            {
+                Table.myTrustState = TrustState.TRUST_ON;
+            }
+        }
+
+        int g = Table.Local(info.nSeatID);
+        if (g is < 0 or > 3)
+        {
+            Logger.Log("PlaySceneData NotifyGiveCardSf: a play from seat {0}, off the table; not shown", info.nSeatID);
+            return;
+        }
+
+        Table.m_CurrentOutCards[g] = PlaySceneData.Take(info.CardList, len);
+        Table.m_RealGiveCards = Table.m_CurrentOutCards[g]!.ToArray();
+        if (g == PlayerDataMgr.myLocalSeatId)
+        {
+            Table.m_MySelfCards = CardDataLogic.Instance.CDL_DelCards(Table.m_MySelfCards?.ToArray(), Table.m_CurrentOutCards[g], len);
+        }
+
+        int leader = Table.Local(Table.whoisfirst);
+        MarkBiggest(g, leader);
+
+        Table.MyOnlyChoice = false;
+        if (Table.Local(Table.whoisonturn) == 1 && leader is >= 0 and < 4 && leader != 1 && Table.myTrustState == TrustState.TRUST_OFF && !Table.IsFinishThisLound && (Table.m_MySelfCards?.Length ?? 0) >= 2)
+        {
+            try
+            {
+                Table.MyOnlyChoice = IsOnlyChoice(leader);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("PlaySceneData NotifyGiveCardSf only-choice test failed: " + e.Message);
+                Table.MyOnlyChoice = false;
+            }
+        }
+
+        CalcUnableToChoose();
+        AfterPlay(Table.MyOnlyChoice ? GamingTimerTypeValue.PLAY_CARD_TIME_ONLYCHOICE_Value : timeout);
+
+        Table.Raise(DataLayerMessage.GiveCardSf);
+    }
+
+    public void NotifyTrustSF(TCMD_NOTIFY_TRUST_SF info)
+    {
+        if (Table.Local(info.iSeatID) != PlayerDataMgr.myLocalSeatId)
+        {
+            return;
+        }
+
+        Table.myTrustState = info.chBTrust != 0 ? TrustState.TRUST_ON : TrustState.TRUST_OFF;
+        Table.Raise(DataLayerMessage.EnterTrust);
+    }
+
+    internal void RestoreTrick(float timeLeft, int[] scoreCards, int scoreCardsLength)
+    {
+        bool Empty(CardInfo[]? t, int seat) => t is null || !TableSeats.TryGet(t, seat, out var c) || c is null || c.nCardsLength <= 0;
+        bool complete = Enumerable.Range(0, 4).All(s => Empty(Table.CurrRoundCards, s));
+        Table.IsFinishThisLound = complete;
+        if (scoreCardsLength >= 1)
+        {
+            Table.TotalScore = PlaySceneData.GetThisRoundScore(PlaySceneData.Take(scoreCards, scoreCardsLength));
+        }
+
+        if (Enumerable.Range(0, 4).All(s => !Empty(Table.CurrLastRoundCards, s)))
+        {
+            Table.HasPastOneTurn = true;
+        }
+
+        if (!complete)
+        {
+            Table.StartCountdown(timeLeft, GamingTimerType.PLAY_CARD_TIME);
+            return;
+        }
+
+        Table.CancelInvoke(PlaySceneData.NextTrickCall);
+        Table.whoisfirst = Table.whoisonturn;
+        if (Table.m_MySelfCards is { Length: > 0 })
+        {
+            if (AutoGiveCardEndRound())
+            {
+                GameExecuteAutoPlay(null);
+                Table.continueTimeOutNums = 0;
+            }
+            else
+            {
+                Table.StartCountdown(timeLeft, GamingTimerType.PLAY_CARD_TIME);
+            }
+        }
+
+        Table.m_GetBigRealCards = new int[]?[4];
+        Table.BeKilledNum = 0;
+        Table.BigLocalSeatID = -1;
+        Table.LastBigLocalSeatID = -1;
+        Table.IsFinishThisLound = false;
+    }
+}

@@ -1,0 +1,315 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.Data;
+
+/// <summary>Coming back to a hand, in both modes: the snapshots (12 replay, 71 current cards, 1017 find-friend replay) and the restore that rebuilds the hand, the trick and the phase's countdown from them.</summary>
+public sealed class ReconnectionPhase(PlaySceneData table) : ShengJiPhase(table)
+{
+    public void NotifyReplayInfo(TCMD_NOTIFY_REPLAY_INFO info)
+    {
+        Table.m_RelayInfo = info;
+        TakeSnapshotCommon(info.dwGame_status, info.iWhoisorder, info.iWhoisonturn, info.iWhoisbanker, info.iWhoisfirst,
+            info.iTrumpNumber, info.iOtherTrumpNum, info.iNAntiRatio, info.iTrumpshape, info.iNOrderCardNum,
+            info.iM_beneathcardslen, info.m_beneathcards, info.astLastRoundCards, info.astCurRoundCards, info.iNTimeLeft, info.iNOnturnStatus);
+        Table.m_OrderValue = info.iTrump & 15;
+        Logger.Log("PlaySceneData NotifyReplayInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
+
+        // Somebody has played in this trick: the last play came from the seat before the one on turn.
+        if (Table.whoisOnTurn != Table.whoIsFirst && TableSeats.IsSeat(Table.whoisonturn))
+        {
+            Table.whossgivetthiscards = (Table.whoisonturn + 1) % 4;
+            if (Table.CurrRoundCards is { } current && TableSeats.TryGet(current, Table.whossgivetthiscards, out var last) && last is not null)
+            {
+                Table.m_RealGiveCards = PlaySceneData.Take(last.Cards, last.nCardsLength);
+                Table.RealGiveCardsNum = Table.m_RealGiveCards.Length;
+            }
+        }
+
+        Table.IsReachLianDaLever = Math.Max(Table.bankerTrumpNumber, PlaySceneData.LevelOf(Table.otherTrumpNumber)) > info.iNMinLever;
+        switch (Table.GameStatus)
+        {
+            case GAME_STATUS.GS_CONTINUOUS:
+                Table.InitNextRoundData();
+                ReconnectResetData(Table.reconnectTimeLeft, info.m_playercards, info.iM_playercardslenth, info.m_scorecards, info.iScorecardslen, info.nTLVNum, info.astTLVInfo);
+                break;
+            case GAME_STATUS.GS_NOSTART:
+                if (info.chBIsLimitLevel != 0)
+                {
+                    if (!Table.IsReachLianDaLever)
+                    {
+                        Table.gameMsgCenter?.requestContinusPlay();
+                    }
+
+                    Table.whoisorder = Table.whoisonturn = Table.whoisfirst = TableSeats.None;
+                }
+
+                Table.InitNextRoundData();
+                break;
+            default:
+                ReconnectResetData(Table.reconnectTimeLeft, info.m_playercards, info.iM_playercardslenth, info.m_scorecards, info.iScorecardslen, info.nTLVNum, info.astTLVInfo);
+                break;
+        }
+
+        Table.Raise(DataLayerMessage.Reconnect);
+    }
+
+    public void NotifyCurrentCardInfo(TCMD_NOTIFY_CURRENT_CARDINFO info)
+    {
+        TakeSnapshotCommon(info.dwGame_status, info.iWhoisorder, info.iWhoisonturn, info.iWhoisbanker, info.iWhoisfirst,
+            info.iTrumpNumber, info.iOtherTrumpNum, info.iNAntiRatio, info.iTrumpshape, info.iNOrderCardNum,
+            info.iM_beneathcardslen, info.m_beneathcards, info.astLastRoundCards, info.astCurRoundCards, info.iNTimeLeft, info.iNOnturnStatus);
+        Logger.Log("PlaySceneData NotifyCurrentCardInfo GameStatus={0} whoIsOrderer={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsOrderer, Table.whoisOnTurn, Table.whoIsBanker);
+        ReconnectResetData(Table.reconnectTimeLeft, info.m_playercards, info.iM_playercardslenth, info.m_scorecards, info.iScorecardslen, info.nTLVNum, info.astTLVInfo);
+        Table.Raise(DataLayerMessage.Reconnect);
+    }
+
+    private void TakeSnapshotCommon(uint status, int order, int onTurn, int banker, int first, int trumpNumber, int otherNumber, int antiRatio,
+        int trumpShape, int orderCardNum, int beneathLen, int[] beneath, CardInfo[] last, CardInfo[] current, int timeLeft, int onTurnStatus)
+    {
+        Table.GameStatus = (GAME_STATUS)status;
+        Table.whoisorder = order;
+        Table.whoisonturn = onTurn;
+        Table.whoisbanker = banker;
+        Table.whoisfirst = first;
+        Table.bTrumpNumber = trumpNumber;
+        Table.otherTrumpNumber = otherNumber;
+        Table.publicMultiple = antiRatio;
+        Table.lastPublicMultiple = antiRatio;
+        Table.m_OrderAntiRatio = antiRatio;
+        Table.m_OrderShape = trumpShape;
+        Table.m_OrderCardNum = orderCardNum;
+        Table.Beneath_BeneathCards = PlaySceneData.Take(beneath, beneathLen);
+        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
+        Table.CurrLastRoundCards = last;
+        Table.CurrRoundCards = current;
+        Table.reconnectTimeLeft = TableTimers.Clamp(timeLeft);
+        Table.TotalScore = 0;
+        Table.whoisantibeneath = Table.lastAntibeneath = (onTurnStatus + 1) % 4;
+    }
+
+    /// <summary>Rebuilds hand, trick, levels and the phase's countdown from a snapshot; raises nothing itself.</summary>
+    public void ReconnectResetData(float timeLeft, int[] myPlayerCards, int myPlayerCardsLength, int[] scoreCards, int scoreCardsLength, int nTLVNum, TSOTLVUNIT[] astTLVInfo)
+    {
+        Logger.Log("PlaySceneData ReconnectResetData GameStatus =" + Table.GameStatus);
+        int[] hand = PlaySceneData.Take(myPlayerCards, myPlayerCardsLength);
+        Table.m_ListFirstSendCards = hand.Select(c => (byte)c).ToList();
+
+        int seatsWithCards = 0;
+        for (int local = 0; local < 4; local++)
+        {
+            int s = Table.GetServerSeatFrom(local);
+            Table.m_CurrentOutCards[local] = null;
+            Table.m_GetBigRealCards[local] = null;
+            Table.m_LastOutCards[local] = null;
+            if (Table.CurrRoundCards is { } cur && TableSeats.TryGet(cur, s, out var c) && c is not null && c.nCardsLength > 0)
+            {
+                Table.m_CurrentOutCards[local] = PlaySceneData.Take(c.Cards, c.nCardsLength);
+                Table.m_GetBigRealCards[local] = PlaySceneData.Take(c.Cards, c.nCardsLength);
+                seatsWithCards++;
+            }
+
+            if (Table.CurrLastRoundCards is { } prev && TableSeats.TryGet(prev, s, out var p) && p is not null && p.nCardsLength > 0)
+            {
+                Table.m_LastOutCards[local] = PlaySceneData.Take(p.Cards, p.nCardsLength);
+            }
+        }
+
+        Table.m_MySelfCards = hand.Length > 0 ? hand : null;
+        var units = PlaySceneData.Units(astTLVInfo, nTLVNum).ToArray();
+        Logger.Log("PlaySceneData ReconnectResetData nTLVNum={0} units={1}", nTLVNum, units.Length);
+        foreach (var unit in units)
+        {
+            if (unit.nType == 10014 && Table.IsTeamRoom && unit.stValue.stTeamReplayInfo is { } team)
+            {
+                Table.m_MateCards = Table.SortHand(PlaySceneData.Take(team.TeammateCards, team.iTeammateCardLen));
+            }
+            else if (unit.nType == 20003 && unit.stValue.stNoColorCardReplayInfo is { } noColour)
+            {
+                Table.szCNoColorCard = noColour.szCNoColorCard;
+                Table.szCNoColorCardPair = noColour.szCNoColorCardPair;
+            }
+        }
+
+        Table.Makelvl();
+        Table.m_MySelfCards = Table.SortHand(Table.m_MySelfCards);
+
+        if (seatsWithCards is 2 or 3)
+        {
+            if (Table.BigLocalSeatID == -1)
+            {
+                Table.BigLocalSeatID = Table.whoIsFirst;
+            }
+
+            int seat = Table.BigLocalSeatID;
+            for (int step = 0; step < 3 && seat is >= 0 and < 4; step++)
+            {
+                int next = FolvikGame.Model.LocalSeat.LocalSeatHelper.NextSeat(seat);
+                if (Table.m_GetBigRealCards[Table.BigLocalSeatID] is not { Length: > 0 } || Table.m_GetBigRealCards[next] is not { Length: > 0 } nextCards)
+                {
+                    break;
+                }
+
+                Table.DaPaiMarkCalc(Table.m_GetBigRealCards[Table.BigLocalSeatID]!, nextCards, next);
+                seat = next;
+            }
+        }
+
+        Table.myTrustState = TrustState.TRUST_OFF;
+        Table.UpdateOurOtherLevel();
+        if (Table.GameStatus is >= GAME_STATUS.GS_DEAL and <= GAME_STATUS.GS_GIVE or >= GAME_STATUS.GS_CROSS and <= GAME_STATUS.GS_CHANGE
+            or >= GAME_STATUS.GS_DEAL_SF and <= GAME_STATUS.GS_GIVE_CARD_SF)
+        {
+            Table.m_IsInGameing = true;
+            Table.OnTable = true;
+            Table.isUserExit = [false, false, false, false];
+        }
+
+        switch (Table.GameStatus)
+        {
+            case GAME_STATUS.GS_ORDER:
+                Table.StartCountdown(timeLeft, GamingTimerType.GAIN_BANKER_TIME);
+                break;
+            case GAME_STATUS.GS_ORDER_GETBENEATH:
+            case GAME_STATUS.GS_SET_BENEATH:
+                Table.whoisfirst = Table.whoisonturn = Table.whoisbanker;
+                Table.StartCountdown(timeLeft, GamingTimerType.KOUDI_TIME);
+                break;
+            case GAME_STATUS.GS_ANTIBENEATH:
+                Table.UpdateMasterAllNum(Table.m_MySelfCards);
+                Table.JudgeCall();
+                Table.UpdateDeputyShapeNum(Table.m_MySelfCards);
+                Table.StartCountdown(timeLeft, GamingTimerType.CHAODIPI_TIME);
+                break;
+            case GAME_STATUS.GS_ANTIBENEATH_GETBENEATH:
+                Table.StartCountdown(timeLeft, GamingTimerType.KOUDI_TIME);
+                break;
+            case GAME_STATUS.GS_GIVE:
+            case GAME_STATUS.GS_GIVE_CARD_SF:
+                Table.Play.RestoreTrick(timeLeft, scoreCards, scoreCardsLength);
+                Table.Doubling.RestoreDoubling(units);
+                break;
+            case GAME_STATUS.GS_CONTINUOUS:
+                if (units.FirstOrDefault(u => u.nType == 10007)?.stValue.stContinuousReplayInfo is { iCurStatus: 1 })
+                {
+                    Table.WaitTimeForBuyBeans = (int)timeLeft;
+                    Table.ContinuousEventID = 1;
+                }
+
+                break;
+            case GAME_STATUS.GS_CROSS:
+                Table.RestoreCross(units);
+                break;
+            case GAME_STATUS.GS_DOUBLE:
+                Table.multipleRespondTime = 0;
+                Table.Doubling.RestoreDoubling(units);
+                break;
+            case GAME_STATUS.GS_CHANGE:
+                Table.RestoreChange(units);
+                break;
+        }
+
+        Table.CalcUnableToChoose();
+        if (units.FirstOrDefault(u => u.nType == 10008)?.stValue.stRoundID is { } round)
+        {
+            LocalStorage.Current.GameRoundID = HubrixWrapper.GetString(round.szRoundID);
+        }
+    }
+
+    public TCMD_NOTIFY_REPLAY_INFO_SF? m_sfReplayInfo { get; private set; }
+
+    /// <summary>Seconds the phase had in all when the snapshot was taken.</summary>
+    public float reconnectStatusTotalTime;
+
+    public void NotifyReplayInfoSF(TCMD_NOTIFY_REPLAY_INFO_SF info)
+    {
+        m_sfReplayInfo = info;
+        int units = Math.Clamp((int)info.nTLVNum, 0, info.astTLVInfo.Length);
+        if (Table.m_RelayInfo is null)
+        {
+            // Views read the replay's units from the classic record; this one carries only those.
+            var carrier = new TCMD_NOTIFY_REPLAY_INFO { nTLVNum = (short)units };
+            for (int i = 0; i < units; i++)
+            {
+                carrier.astTLVInfo[i] = info.astTLVInfo[i];
+            }
+
+            Table.m_RelayInfo = carrier;
+        }
+
+        Table.GameStatus = (GAME_STATUS)info.dwGame_status;
+        Table.whoisorder = Table.whoisbanker = info.iBanker;
+        Table.whoisonturn = info.iOnTurn;
+        Table.whoisfirst = info.iFirstTurn;
+        Table.lastPublicMultiple = Table.publicMultiple;
+        Table.m_OrderShape = (info.iTrumpCard >> 4) & 15;
+        Table.m_OrderValue = info.iTrumpCard & 15;
+        Table.m_OrderCardNum = 1;
+        if (info.iTrumpCard != 0)
+        {
+            Table.bTrumpNumber = Table.m_OrderValue;
+        }
+
+        Table.m_FriendOrderShape = (info.iSetFriendCard >> 4) & 15;
+        Table.m_FriendOrderValue = info.iSetFriendCard & 15;
+        Table.Beneath_BeneathCards = PlaySceneData.Take(info.BeneathCards, info.iBeneathCardsLen);
+        Table.Beneath_BeneathCardsNum = Table.Beneath_BeneathCards.Length;
+        Table.CurrLastRoundCards = info.astLastRoundCards;
+        Table.CurrRoundCards = info.astCurRoundCards;
+        Table.m_nOrderScoreDouble = info.nOrderScoreDouble;
+        Table.m_nOrderScoreQuad = info.nOrderScoreQuad;
+        Table.reconnectTimeLeft = TableTimers.Clamp(info.iLeftSecond);
+        reconnectStatusTotalTime = TableTimers.Clamp(info.iTotalSecond);
+        Table.m_nNonBankerTotalScore = (short)info.iNonBankerTotalScore;
+        Table.m_nFriendSeatID = (short)info.iFriend;
+        Table.m_bFriendAppear = (short)info.iFriend >= 0;
+        Table.m_nScore = (short)info.iOrderScore;
+        Table.m_PlayerScore = new int[4];
+        for (int local = 0; local < 4; local++)
+        {
+            if (TableSeats.TryGet(info.PlayerScore, Table.GetServerSeatFrom(local), out int score))
+            {
+                Table.m_PlayerScore[local] = score;
+            }
+        }
+
+        Table.TotalScore = 0;
+        Logger.Log("PlaySceneData NotifyReplayInfoSF GameStatus={0} whoIsBanker={1} whoisOnTurn={2} whoIsFirst={3}", Table.GameStatus, Table.whoIsBanker, Table.whoisOnTurn, Table.whoIsFirst);
+        if (Table.GameStatus != GAME_STATUS.GS_NOSTART)
+        {
+            ReconnectResetData(Table.reconnectTimeLeft, info.PlayerCards, info.iPlayerCardsLen, [], 0, units, info.astTLVInfo);
+            RestorePhaseClockSf();
+        }
+        else
+        {
+            // The hand reset clears the trump too; a table not started shows level 2 with no trump suit.
+            Table.InitNextRoundData();
+            Table.whoisorder = Table.whoisonturn = Table.whoisfirst = TableSeats.None;
+            Table.m_OrderShape = 0;
+            Table.m_OrderValue = 2;
+            Table.m_OrderCardNum = 0;
+        }
+
+        Table.Raise(DataLayerMessage.ReconnectSF);
+    }
+
+    /// <summary>The clock of a bidding, trump or friend-card phase, which the shared restore does not know.</summary>
+    private void RestorePhaseClockSf()
+    {
+        switch (Table.GameStatus)
+        {
+            case GAME_STATUS.GS_ORDER_SCORE when Table.whoisonturn != TableSeats.None:
+                Table.m_nOrderScoreTime = reconnectStatusTotalTime;
+                Table.m_nNextSeatID = (short)Table.whoisonturn;
+                Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_SCORE_TIME);
+                break;
+            case GAME_STATUS.GS_ORDER_TRUMP:
+                Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_TRUMP_TIME);
+                break;
+            case GAME_STATUS.GS_SET_FRIEND when !Table.IsMine(Table.whoisbanker):
+                Table.StartCountdown(Table.reconnectTimeLeft, GamingTimerType.ORDER_TRUMP_TIME);
+                break;
+        }
+    }
+}
