@@ -17,6 +17,7 @@ public class ClimbingRulesBench
     private UpCard[] _runFastHand = [];
     private UpCard[] _runFastSingle = [];
     private UpCard[] _runFastStraight = [];
+    private readonly GuanDanHintBuffers _buffers = new();
 
     [GlobalSetup]
     public void Setup()
@@ -58,6 +59,15 @@ public class ClimbingRulesBench
     [Benchmark]
     public int GuanDanHintsAgainstStraightWithWild() =>
         GuanDanCardRulesManage.GetOutCards(_guanDanHand, _guanDanStraight, true, (int)DealType.Straight).Count;
+
+    // The same searches with the table's buffers kept from one hint to the next.
+    [Benchmark]
+    public int GuanDanHintsAgainstPairWithWildReused() =>
+        GuanDanCardRulesManage.GetOutCards(_guanDanHand, _guanDanPair, true, (int)DealType.Pair, _buffers).Count;
+
+    [Benchmark]
+    public int GuanDanHintsAgainstStraightWithWildReused() =>
+        GuanDanCardRulesManage.GetOutCards(_guanDanHand, _guanDanStraight, true, (int)DealType.Straight, _buffers).Count;
 
     [Benchmark]
     public int RunFastHintsAgainstSingle() => RunFastRules.GetOutCards(_runFastHand, _runFastSingle).Count;

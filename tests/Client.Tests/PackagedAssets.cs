@@ -7,6 +7,10 @@ public static class PackagedAssets
 
     public static string Source => Path.Combine(AppContext.BaseDirectory, "assets");
 
+    /// <summary>
+    /// Links the read-only folders into <paramref name="assetsDir"/> where the system allows links (no test writes
+    /// into them, and a copy of every template per test costs more than most tests), copying them elsewhere.
+    /// </summary>
     public static void CopyTo(string assetsDir)
     {
         foreach (string folder in Folders)
@@ -16,12 +20,34 @@ public static class PackagedAssets
             {
                 continue;
             }
+            string to = Path.Combine(assetsDir, folder);
+            if (!OperatingSystem.IsWindows() && TryLink(to, from))
+            {
+                continue;
+            }
             foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             {
-                string to = Path.Combine(assetsDir, Path.GetRelativePath(Source, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to, overwrite: true);
+                string target = Path.Combine(assetsDir, Path.GetRelativePath(Source, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target, overwrite: true);
             }
+        }
+    }
+
+    private static bool TryLink(string link, string target)
+    {
+        try
+        {
+            Directory.CreateSymbolicLink(link, target);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

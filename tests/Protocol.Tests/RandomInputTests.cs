@@ -72,7 +72,9 @@ public class RandomInputTests
         seed.construct();
         (_, byte[] valid) = Wire.Pack((IPackable)seed);
 
-        foreach (byte[] input in Inputs(rng, valid))
+        // The inputs are drawn in order from the seeded generator, then read side by side: each read has its own record.
+        byte[][] inputs = Inputs(rng, valid).ToArray();
+        Parallel.ForEach(inputs, input =>
         {
             foreach (bool load in new[] { false, true })
             {
@@ -88,7 +90,7 @@ public class RandomInputTests
                 record.visualize(ref text, 0, '\n');
                 Wire.Pack((IPackable)record, 1 << 16);
             }
-        }
+        });
     }
 
     [Theory]

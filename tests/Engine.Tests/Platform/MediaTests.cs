@@ -46,6 +46,29 @@ public class MediaTests
         Assert.Equal(["升级 ShengJi"], g.LastFrameTexts);
         Assert.NotNull(g.LoadTexture(RedPixel, ".png"));
         Assert.False(g.EndFrame("x.png"));
+        Assert.Equal(["升级 ShengJi"], g.LastFrameTexts);
+    }
+
+    [Fact]
+    public void The_last_frames_texts_stay_as_they_were_while_the_next_frame_draws()
+    {
+        var g = new HeadlessGraphics();
+        g.BeginFrame(Color.Black);
+        g.DrawText("one", new(0, 0), 20, Color.White);
+        g.EndFrame();
+        IReadOnlyList<string> first = g.LastFrameTexts;
+
+        g.BeginFrame(Color.Black);
+        g.DrawText("two", new(0, 0), 20, Color.White);
+        Assert.Equal(["one"], g.LastFrameTexts);
+        g.EndFrame();
+        Assert.Equal(["two"], g.LastFrameTexts);
+
+        g.BeginFrame(Color.Black);
+        g.DrawText("three", new(0, 0), 20, Color.White);
+        g.EndFrame();
+        Assert.Equal(["three"], g.LastFrameTexts);
+        Assert.Equal(["one"], first);
     }
 
     [Fact]

@@ -29,6 +29,32 @@ public class GuanDanFollowHintTests
     }
 
     [Fact]
+    public void Reused_buffers_give_the_hints_of_a_fresh_search_and_never_change_earlier_hints()
+    {
+        // Working lists lent by one search must neither end up in its hints nor be written over by the next search.
+        var buffers = new GuanDanHintBuffers();
+        (string Hand, string Play)[] searches =
+        [
+            (Hand, "3S 3D"),
+            ("3S 4S 5S 6S 7S 9H 9D 9C 9S 8D 8C 8H 8S 8D W KC KD JS", "4C 4D"),
+            ("W W 3S 4D 5C 6H 8S 9S 9D 10H 10C 10D JS QS KH AD", "3H 4H 5C 6S 7D"),
+            ("W 3S 3D 4C 4H 5S 5D 7C 7H 7S 8D 8S 8C", "3C 3H 3S 4D 4S 4H"),
+            ("W 9H 9D 9C KC KD KS 5C 5D AH", "4S 4D 4C 6H 6C"),
+            (Hand, ""),
+        ];
+        var earlier = new List<(List<List<UpCard>> Hints, string Text)>();
+        foreach ((string hand, string contrast) in searches)
+        {
+            (List<UpCard> play, int type) = contrast.Length == 0 ? (new List<UpCard>(), 0) : GuanDanTable.Play(contrast);
+            string fresh = CardText.Full(GuanDanCardRulesManage.GetOutCards(GuanDanTable.Hand(hand), play, true, type));
+            List<List<UpCard>> reused = GuanDanCardRulesManage.GetOutCards(GuanDanTable.Hand(hand), play, true, type, buffers);
+            Assert.Equal(fresh, CardText.Full(reused));
+            earlier.Add((reused, fresh));
+        }
+        Assert.All(earlier, e => Assert.Equal(e.Text, CardText.Full(e.Hints)));
+    }
+
+    [Fact]
     public void Wild_hints_follow_the_others_even_with_a_straight_flush_among_bombs()
     {
         // A straight flush, bombs and hints that break them: the hint order compares these inconsistently.

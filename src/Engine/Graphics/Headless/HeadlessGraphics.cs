@@ -10,7 +10,12 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
 {
     private readonly HeadlessTextMetrics _text = new();
     private readonly Stack<Rect> _clips = new();
-    private readonly List<string> _texts = new();
+    // Texts of the frame being drawn and of the last finished one; swapped at the end of a frame, so a frame makes no
+    // copy unless one is asked for.
+    private List<string> _texts = new();
+    private List<string> _finished = new();
+    private string[]? _lastTexts;
+    private bool _inFrame;
     private int _drawCalls, _triangles, _textRuns;
 
     public bool IsHeadless => true;
@@ -28,7 +33,7 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     public FrameStats LastFrame { get; private set; }
 
     /// <summary>Texts drawn in the last finished frame, in drawing order.</summary>
-    public IReadOnlyList<string> LastFrameTexts { get; private set; } = [];
+    public IReadOnlyList<string> LastFrameTexts => _lastTexts ??= _finished.ToArray();
 
     public Rect CurrentClip => _clips.Count > 0 ? _clips.Peek() : new Rect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
 
@@ -37,12 +42,19 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         _drawCalls = _triangles = _textRuns = 0;
         _texts.Clear();
         _clips.Clear();
+        _inFrame = true;
     }
 
     public bool EndFrame(string? screenshotPath = null)
     {
         LastFrame = new FrameStats(_drawCalls, _triangles, _textRuns);
-        LastFrameTexts = _texts.ToArray();
+        if (_inFrame)
+        {
+            (_finished, _texts) = (_texts, _finished);
+            _texts.Clear();
+            _lastTexts = null;
+            _inFrame = false;
+        }
         if (screenshotPath is not null)
         {
             EngineLog.Warning("No screenshot without a window.");

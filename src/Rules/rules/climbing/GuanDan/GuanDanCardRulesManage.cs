@@ -120,24 +120,45 @@ public static class GuanDanCardRulesManage
             return false;
         }
         IReadOnlyList<UpCard> selection = selectCard;
-        // The runs found by the type test are the arrangements of that type; any other reading is searched anew.
-        List<List<UpCard>> arrangements = runs != null && type == ownType
-            ? runs
-            : GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true);
-        if (arrangements.Count > 1)
+        GuanDanHintBuffers? work = memo?.Buffers;
+        var mark = work?.Mark() ?? default;
+        try
         {
-            SortByKey(arrangements, combination =>
+            // The runs found by the type test are the arrangements of that type; any other reading is searched anew,
+            // in lent lists that go back once the strength is read.
+            bool found = runs != null && type == ownType;
+            List<List<UpCard>> arrangements = found
+                ? runs!
+                : GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true, work, work);
+            if (arrangements.Count > 1)
             {
-                int own = memo?.TypeOf(combination) ?? GuanDanCardTypeManage.GetDealType(combination);
-                return 20 * own + GetDealAPoint(combination, own);
-            });
+                // Lent lists are not remembered: their contents change once they go back.
+                SortByStrength(arrangements, found ? memo : null, work);
+            }
+            if (arrangements.Count > 0)
+            {
+                // Read the selection in its strongest arrangement.
+                selection = arrangements[^1];
+            }
+            return contrastStrength < GetDealAPoint(selection, type);
         }
-        if (arrangements.Count > 0)
+        finally
         {
-            // Read the selection in its strongest arrangement.
-            selection = arrangements[^1];
+            work?.Release(mark);
         }
-        return contrastStrength < GetDealAPoint(selection, type);
+    }
+
+    /// <summary>Sorts arrangements in place, ascending by 20 × type + strength; equal keys keep finder order.</summary>
+    private static void SortByStrength(List<List<UpCard>> cards, TypeMemo? memo, GuanDanHintBuffers? work)
+    {
+        Span<int> keys = cards.Count <= 64 ? stackalloc int[cards.Count] : new int[cards.Count];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            List<UpCard> combination = cards[i];
+            int own = memo?.TypeOf(combination) ?? GuanDanCardTypeManage.GetDealType(combination, out _, work);
+            keys[i] = 20 * own + GetDealAPoint(combination, own);
+        }
+        InsertionSort(cards, keys);
     }
 
     /// <summary>Sorts combinations in place, ascending by 20 × type + strength.</summary>
@@ -163,6 +184,11 @@ public static class GuanDanCardRulesManage
         {
             keys[i] = keyOf(cards[i]);
         }
+        InsertionSort(cards, keys);
+    }
+
+    private static void InsertionSort(List<List<UpCard>> cards, Span<int> keys)
+    {
         // Stable insertion on precomputed keys: equal keys keep finder order.
         for (int i = 1; i < cards.Count; i++)
         {
@@ -181,10 +207,16 @@ public static class GuanDanCardRulesManage
     }
 
     /// <summary>The follow hints of the hand against the table's play, weakest useful hint first.</summary>
-    public static List<List<UpCard>> GetOutCards(IReadOnlyList<UpCard> myAllHandCard, IReadOnlyList<UpCard>? contrastCard, bool isChange, int contrastType)
+    public static List<List<UpCard>> GetOutCards(IReadOnlyList<UpCard> myAllHandCard, IReadOnlyList<UpCard>? contrastCard, bool isChange, int contrastType) =>
+        GetOutCards(myAllHandCard, contrastCard, isChange, contrastType, new GuanDanHintBuffers());
+
+    /// <summary>The follow hints, searched with <paramref name="buffers"/>' working lists; the hints are lists of their own.</summary>
+    public static List<List<UpCard>> GetOutCards(IReadOnlyList<UpCard> myAllHandCard, IReadOnlyList<UpCard>? contrastCard, bool isChange, int contrastType, GuanDanHintBuffers buffers)
     {
+        ArgumentNullException.ThrowIfNull(buffers);
+        buffers.Reset();
         var hints = new List<List<UpCard>>();
-        var memo = new TypeMemo();
+        var memo = new TypeMemo(buffers);
         bool leading = contrastCard == null || contrastCard.Count == 0;
         int contrastStrength = leading ? 0 : GetDealAPoint(contrastCard, contrastType);
 
@@ -194,7 +226,7 @@ public static class GuanDanCardRulesManage
             return leading ? type != (int)DealType.None : Beats(combination, type, runs, contrastType, contrastStrength, memo);
         }
 
-        foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange))
+        foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, contrastType, isChange, buffers, null))
         {
             if (Legal(combination))
             {
@@ -206,7 +238,7 @@ public static class GuanDanCardRulesManage
         int firstBombType = contrastType < (int)DealType.Bomb ? (int)DealType.Bomb : contrastType + 1;
         for (int type = firstBombType; type <= (int)DealType.KingBomb; type++)
         {
-            foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, type, isChange))
+            foreach (List<UpCard> combination in GuanDanCardTypeManage.GetDealTypeCrad(myAllHandCard, type, isChange, buffers, null))
             {
                 same.Add(combination);
                 if (Legal(combination))
@@ -224,7 +256,7 @@ public static class GuanDanCardRulesManage
     /// Sorts hints in place: without wild cards first, weakest first; breaking a group of the hand costs 20, breaking a
     /// four or a bomb sorts as that bomb. The comparison is not transitive, so an insertion sort keeps it safe.
     /// </summary>
-    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same) => OutCardsSort(cards, same, new TypeMemo());
+    public static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same) => OutCardsSort(cards, same, new TypeMemo(null));
 
     private static void OutCardsSort(List<List<UpCard>> cards, List<List<UpCard>> same, TypeMemo memo)
     {
@@ -243,15 +275,17 @@ public static class GuanDanCardRulesManage
     }
 
     /// <summary>Play types of the combinations met during one hint search, by combination object.</summary>
-    private sealed class TypeMemo
+    private sealed class TypeMemo(GuanDanHintBuffers? buffers)
     {
-        private readonly Dictionary<List<UpCard>, int> _types = new(ReferenceEqualityComparer.Instance);
+        private readonly Dictionary<List<UpCard>, int> _types = buffers?.Types ?? new(ReferenceEqualityComparer.Instance);
+
+        public GuanDanHintBuffers? Buffers => buffers;
 
         public int TypeOf(List<UpCard> combination)
         {
             if (!_types.TryGetValue(combination, out int type))
             {
-                type = GuanDanCardTypeManage.GetDealType(combination);
+                type = GuanDanCardTypeManage.GetDealType(combination, out _, buffers);
                 _types[combination] = type;
             }
             return type;
@@ -265,7 +299,7 @@ public static class GuanDanCardRulesManage
             {
                 return type;
             }
-            type = GuanDanCardTypeManage.GetDealType(combination, out runs);
+            type = GuanDanCardTypeManage.GetDealType(combination, out runs, buffers);
             _types[combination] = type;
             return type;
         }

@@ -9,9 +9,11 @@ public static partial class GuanDanCardTypeManage
     private static bool IsWild(UpCard card) => card.IsChange();
 
     /// <summary>The wild cards of <paramref name="temp"/>, in order.</summary>
-    public static List<UpCard> GetChangeCard(IReadOnlyList<UpCard> temp)
+    public static List<UpCard> GetChangeCard(IReadOnlyList<UpCard> temp) => GetChangeCard(temp, null);
+
+    internal static List<UpCard> GetChangeCard(IReadOnlyList<UpCard> temp, GuanDanHintBuffers? lend)
     {
-        var wild = new List<UpCard>(2);
+        List<UpCard> wild = GuanDanHintBuffers.Cards(lend, 2);
         foreach (UpCard card in temp)
         {
             if (IsWild(card))
@@ -68,9 +70,18 @@ public static partial class GuanDanCardTypeManage
     public static List<List<UpCard>> GetSame(IReadOnlyList<UpCard> temp, int count, bool isChange, bool isKing)
     {
         _ = isKing;
-        var reported = new List<List<UpCard>>();
-        var groups = new List<List<UpCard>>();
-        var wild = new List<UpCard>(2);
+        return GetSame(temp, count, isChange, null, null);
+    }
+
+    /// <summary>
+    /// <see cref="GetSame(IReadOnlyList{UpCard}, int, bool, bool)"/> with its own working lists from <paramref name="work"/>
+    /// and the groups it reports from <paramref name="lend"/> (lists of their own when null).
+    /// </summary>
+    internal static List<List<UpCard>> GetSame(IReadOnlyList<UpCard> temp, int count, bool isChange, GuanDanHintBuffers? work, GuanDanHintBuffers? lend)
+    {
+        List<List<UpCard>> reported = GuanDanHintBuffers.Groups(lend);
+        List<List<UpCard>> groups = GuanDanHintBuffers.Groups(work);
+        List<UpCard> wild = GuanDanHintBuffers.Cards(work, 2);
         foreach (UpCard card in temp)
         {
             if (IsWild(card))
@@ -81,7 +92,8 @@ public static partial class GuanDanCardTypeManage
             List<UpCard>? group = FindGroup(groups, card.m_Number);
             if (group == null)
             {
-                group = new List<UpCard>(4) { card };
+                group = GuanDanHintBuffers.Cards(lend, 4);
+                group.Add(card);
                 groups.Add(group);
                 if (count <= 1)
                 {
@@ -120,7 +132,12 @@ public static partial class GuanDanCardTypeManage
 
         if (wild.Count >= 1 && wild.Count >= count && FindGroup(groups, wild[0].m_Number) == null)
         {
-            reported.Add(count > 0 ? wild.GetRange(0, count) : wild);
+            List<UpCard> wildGroup = GuanDanHintBuffers.Cards(lend, wild.Count);
+            for (int i = 0; i < (count > 0 ? count : wild.Count); i++)
+            {
+                wildGroup.Add(wild[i]);
+            }
+            reported.Add(wildGroup);
         }
         return reported;
     }
@@ -172,25 +189,51 @@ public static partial class GuanDanCardTypeManage
     /// Every run of <paramref name="straightCount"/> consecutive numbers with <paramref name="sameCount"/> cards each,
     /// gaps and ends filled with wild cards when <paramref name="isChange"/>; each run lists its cards lowest first.
     /// </summary>
-    public static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange)
+    public static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange) =>
+        GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, isChange, null);
+
+    /// <summary>The runs, built with working lists from <paramref name="work"/>, which are all taken back on return; the runs are lists of their own.</summary>
+    internal static List<List<UpCard>> GetCardAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work)
     {
         var result = new List<List<UpCard>>();
         if (sameCount < 1 || straightCount < 1)
         {
             return result;
         }
+        var mark = work?.Mark() ?? default;
+        try
+        {
+            FindAllStraight(temp, sameCount, straightCount, isShapeSame, isChange, work, result);
+        }
+        finally
+        {
+            work?.Release(mark);
+        }
+        return result;
+    }
 
-        List<List<UpCard>> groups = GetSame(temp, 0, isChange, true);
-        groups.RemoveAll(group => IsJoker(group[0]) || (isChange && IsWild(group[0])));
+    private static void FindAllStraight(IReadOnlyList<UpCard> temp, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work, List<List<UpCard>> result)
+    {
+        List<List<UpCard>> groups = GetSame(temp, 0, isChange, work, work);
+        int kept = 0;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            List<UpCard> group = groups[g];
+            if (!(IsJoker(group[0]) || (isChange && IsWild(group[0]))))
+            {
+                groups[kept++] = group;
+            }
+        }
+        groups.RemoveRange(kept, groups.Count - kept);
         // Groups hold distinct numbers, so the order is total.
         groups.Sort(static (a, b) => a[0].m_Number.CompareTo(b[0].m_Number));
 
-        List<UpCard> free = GetChangeCard(temp);
-        var run = new List<List<UpCard>>();
-        var used = new List<UpCard>();
+        List<UpCard> free = GetChangeCard(temp, work);
+        List<List<UpCard>> run = GuanDanHintBuffers.Groups(work);
+        List<UpCard> used = GuanDanHintBuffers.Cards(work, 8);
         if (groups.Count == 0)
         {
-            return result;
+            return;
         }
         if (groups[0][0].m_Number == 1)
         {
@@ -233,7 +276,7 @@ public static partial class GuanDanCardTypeManage
                     UpCard card = free[0];
                     if (wildGroup == null || wildGroup.Count >= sameCount)
                     {
-                        wildGroup = new List<UpCard>(sameCount);
+                        wildGroup = GuanDanHintBuffers.Cards(work, sameCount);
                         run.Add(wildGroup);
                     }
                     wildGroup.Add(card);
@@ -257,12 +300,12 @@ public static partial class GuanDanCardTypeManage
                     {
                         if (wildGroup == null || wildGroup.Count >= sameCount)
                         {
-                            wildGroup = new List<UpCard>(sameCount);
+                            wildGroup = GuanDanHintBuffers.Cards(work, sameCount);
                             run.Add(wildGroup);
                         }
                         wildGroup.Add(free[n]);
                     }
-                    foreach (List<UpCard> combination in GetStraight(run, sameCount, straightCount, isShapeSame, isChange))
+                    foreach (List<UpCard> combination in GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work))
                     {
                         if (result.Count == 0 || !ReferenceEquals(result[^1][0], combination[0]))
                         {
@@ -273,7 +316,7 @@ public static partial class GuanDanCardTypeManage
                 }
                 else if (run.Count >= straightCount)
                 {
-                    result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange));
+                    result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work));
                     i = Restart(run, used, free, i);
                 }
                 else if (i >= groups.Count - 2)
@@ -304,14 +347,18 @@ public static partial class GuanDanCardTypeManage
         {
             for (int n = 0; n + sameCount <= free.Count; n += sameCount)
             {
-                run.Add(free.GetRange(n, sameCount));
+                List<UpCard> wildGroup = GuanDanHintBuffers.Cards(work, sameCount);
+                for (int k = n; k < n + sameCount; k++)
+                {
+                    wildGroup.Add(free[k]);
+                }
+                run.Add(wildGroup);
             }
         }
         if (run.Count >= straightCount)
         {
-            result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange));
+            result.AddRange(GetStraight(run, sameCount, straightCount, isShapeSame, isChange, work));
         }
-        return result;
     }
 
     private static void AddToRun(List<List<UpCard>> run, List<UpCard> group)
@@ -346,26 +393,30 @@ public static partial class GuanDanCardTypeManage
     }
 
     /// <summary>The runs of <paramref name="straightCount"/> groups that can be cut from a prepared list of groups.</summary>
-    public static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange)
+    public static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange) =>
+        GetStraight(arr, sameCount, straightCount, isShapeSame, isChange, null);
+
+    /// <summary>The runs, in a list lent by <paramref name="work"/> (its own when null); each run is a list of its own.</summary>
+    private static List<List<UpCard>> GetStraight(List<List<UpCard>> arr, int sameCount, int straightCount, bool isShapeSame, bool isChange, GuanDanHintBuffers? work)
     {
-        var result = new List<List<UpCard>>();
+        List<List<UpCard>> result = GuanDanHintBuffers.Groups(work);
         int need = sameCount * straightCount;
         if (arr.Count < straightCount)
         {
             return result;
         }
         UpCard? lastStart = null;
-        var candidates = new List<UpCard>(5);
+        List<UpCard> candidates = GuanDanHintBuffers.Cards(work, 5);
 
         // For the flush search with wild cards: the suits of each group's real cards and the wild cards on offer,
         // so a suit that cannot fill the run is passed over without building it.
         bool canPrune = isShapeSame && isChange && sameCount == 1;
-        int[]? suitMasks = null;
+        Span<int> suitMasks = canPrune ? (arr.Count <= 32 ? stackalloc int[32] : new int[arr.Count]) : default;
         int wildOnOffer = 0;
         if (canPrune)
         {
-            suitMasks = new int[arr.Count];
-            var wildSeen = new List<UpCard>(2);
+            suitMasks.Clear();
+            List<UpCard> wildSeen = GuanDanHintBuffers.Cards(work, 2);
             for (int g = 0; g < arr.Count; g++)
             {
                 foreach (UpCard card in arr[g])
@@ -383,7 +434,7 @@ public static partial class GuanDanCardTypeManage
             wildOnOffer = wildSeen.Count;
         }
         // Built in one buffer; only accepted combinations are copied out.
-        var combination = new List<UpCard>(need);
+        List<UpCard> combination = GuanDanHintBuffers.Cards(work, need);
         for (int s = 0; s <= arr.Count - straightCount; s++)
         {
             candidates.Clear();
@@ -401,7 +452,7 @@ public static partial class GuanDanCardTypeManage
             foreach (UpCard candidate in candidates)
             {
                 int u = candidate.m_Shape;
-                if (suitMasks != null && u != 0)
+                if (canPrune && u != 0)
                 {
                     int reachable = wildOnOffer;
                     for (int g = s; g < s + straightCount; g++)

@@ -152,13 +152,13 @@ public static partial class GuanDanCardTypeManage
     public static bool IsThreeLinkThree(IReadOnlyList<UpCard> temp) => FindRuns(temp, 6, 3, 2, false) != null;
 
     /// <summary>The runs (with wild cards) of a set of exactly <paramref name="count"/> cards, or null when there is none.</summary>
-    private static List<List<UpCard>>? FindRuns(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame)
+    private static List<List<UpCard>>? FindRuns(IReadOnlyList<UpCard> temp, int count, int sameCount, int straightCount, bool isShapeSame, GuanDanHintBuffers? work = null)
     {
         if (temp.Count != count || !MayFormRun(temp, sameCount, straightCount, isShapeSame))
         {
             return null;
         }
-        List<List<UpCard>> runs = GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, true);
+        List<List<UpCard>> runs = GetCardAllStraight(temp, sameCount, straightCount, isShapeSame, true, work);
         return runs.Count > 0 ? runs : null;
     }
 
@@ -207,14 +207,14 @@ public static partial class GuanDanCardTypeManage
     /// The play type; for a run type also the runs its test found, which are the combinations
     /// <see cref="GetDealTypeCrad"/> with wild cards gives for that type.
     /// </summary>
-    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs)
+    internal static int GetDealType(IReadOnlyList<UpCard> temp, out List<List<UpCard>>? runs, GuanDanHintBuffers? work = null)
     {
         runs = null;
         if (IsSuperBomb(temp))
         {
             return (int)DealType.SuperBomb;
         }
-        if ((runs = FindRuns(temp, 5, 1, 5, true)) != null)
+        if ((runs = FindRuns(temp, 5, 1, 5, true, work)) != null)
         {
             return (int)DealType.StraightFlush;
         }
@@ -238,11 +238,11 @@ public static partial class GuanDanCardTypeManage
         {
             return (int)DealType.Bomb;
         }
-        if ((runs = FindRuns(temp, 6, 3, 2, false)) != null)
+        if ((runs = FindRuns(temp, 6, 3, 2, false, work)) != null)
         {
             return (int)DealType.ThreeLinkThree;
         }
-        if ((runs = FindRuns(temp, 6, 2, 3, false)) != null)
+        if ((runs = FindRuns(temp, 6, 2, 3, false, work)) != null)
         {
             return (int)DealType.ThreeLinkPair;
         }
@@ -250,7 +250,7 @@ public static partial class GuanDanCardTypeManage
         {
             return (int)DealType.ThreeAndTwo;
         }
-        if ((runs = FindRuns(temp, 5, 1, 5, false)) != null)
+        if ((runs = FindRuns(temp, 5, 1, 5, false, work)) != null)
         {
             return (int)DealType.Straight;
         }
@@ -275,29 +275,52 @@ public static partial class GuanDanCardTypeManage
     };
 
     /// <summary>Every combination of the hand of the given type.</summary>
-    public static List<List<UpCard>> GetDealTypeCrad(IReadOnlyList<UpCard> temp, int type, bool isChange) => (DealType)type switch
+    public static List<List<UpCard>> GetDealTypeCrad(IReadOnlyList<UpCard> temp, int type, bool isChange) => GetDealTypeCrad(temp, type, isChange, null, null);
+
+    /// <summary>
+    /// The combinations, built with working lists from <paramref name="work"/>; with <paramref name="lend"/> the
+    /// combinations and their list may be lent lists too, good until the caller takes them back.
+    /// </summary>
+    internal static List<List<UpCard>> GetDealTypeCrad(IReadOnlyList<UpCard> temp, int type, bool isChange, GuanDanHintBuffers? work, GuanDanHintBuffers? lend) => (DealType)type switch
     {
-        DealType.One => GetSame(temp, 1, isChange, true),
-        DealType.Pair => GetSame(temp, 2, isChange, true),
-        DealType.Three => GetSame(temp, 3, isChange, true),
-        DealType.Straight => GetCardAllStraight(temp, 1, 5, false, isChange),
-        DealType.ThreeAndTwo => GetThreeAndTwo(temp, isChange),
-        DealType.ThreeLinkPair => GetCardAllStraight(temp, 2, 3, false, isChange),
-        DealType.ThreeLinkThree => GetCardAllStraight(temp, 3, 2, false, isChange),
-        DealType.Bomb => GetBomb(temp, 4, 5, isChange),
-        DealType.StraightFlush => GetCardAllStraight(temp, 1, 5, true, isChange),
-        DealType.SuperBomb => GetBomb(temp, 6, 10, isChange),
-        DealType.KingBomb => GetKingBomb(temp),
-        _ => new List<List<UpCard>>(),
+        DealType.One => GetSame(temp, 1, isChange, work, lend),
+        DealType.Pair => GetSame(temp, 2, isChange, work, lend),
+        DealType.Three => GetSame(temp, 3, isChange, work, lend),
+        DealType.Straight => GetCardAllStraight(temp, 1, 5, false, isChange, work),
+        DealType.ThreeAndTwo => GetThreeAndTwo(temp, isChange, work),
+        DealType.ThreeLinkPair => GetCardAllStraight(temp, 2, 3, false, isChange, work),
+        DealType.ThreeLinkThree => GetCardAllStraight(temp, 3, 2, false, isChange, work),
+        DealType.Bomb => GetBomb(temp, 4, 5, isChange, work, lend),
+        DealType.StraightFlush => GetCardAllStraight(temp, 1, 5, true, isChange, work),
+        DealType.SuperBomb => GetBomb(temp, 6, 10, isChange, work, lend),
+        DealType.KingBomb => GetKingBomb(temp, lend),
+        _ => GuanDanHintBuffers.Groups(lend),
     };
 
     /// <summary>Every triple of the hand with every pair of another number, triple first.</summary>
-    public static List<List<UpCard>> GetThreeAndTwo(IReadOnlyList<UpCard> temp, bool isChange)
+    public static List<List<UpCard>> GetThreeAndTwo(IReadOnlyList<UpCard> temp, bool isChange) => GetThreeAndTwo(temp, isChange, null);
+
+    /// <summary>The combinations, each a list of its own, built with working lists from <paramref name="work"/> that are taken back on return.</summary>
+    private static List<List<UpCard>> GetThreeAndTwo(IReadOnlyList<UpCard> temp, bool isChange, GuanDanHintBuffers? work)
     {
         var result = new List<List<UpCard>>();
-        List<List<UpCard>> triples = GetSame(temp, 3, isChange, true);
-        List<List<UpCard>> groups = GetSame(temp, 0, isChange, true);
-        List<UpCard> wild = isChange ? GetChangeCard(temp) : new List<UpCard>();
+        var mark = work?.Mark() ?? default;
+        try
+        {
+            FindThreeAndTwo(temp, isChange, work, result);
+        }
+        finally
+        {
+            work?.Release(mark);
+        }
+        return result;
+    }
+
+    private static void FindThreeAndTwo(IReadOnlyList<UpCard> temp, bool isChange, GuanDanHintBuffers? work, List<List<UpCard>> result)
+    {
+        List<List<UpCard>> triples = GetSame(temp, 3, isChange, work, work);
+        List<List<UpCard>> groups = GetSame(temp, 0, isChange, work, work);
+        List<UpCard> wild = isChange ? GetChangeCard(temp, work) : GuanDanHintBuffers.Cards(work, 0);
         foreach (List<UpCard> triple in triples)
         {
             foreach (List<UpCard> group in groups)
@@ -331,15 +354,17 @@ public static partial class GuanDanCardTypeManage
                 }
             }
         }
-        return result;
     }
 
     /// <summary>Groups of one number sized <paramref name="minCount"/> to <paramref name="maxCount"/>, also with all wild cards added.</summary>
-    public static List<List<UpCard>> GetBomb(IReadOnlyList<UpCard> temp, int minCount, int maxCount, bool isChange)
+    public static List<List<UpCard>> GetBomb(IReadOnlyList<UpCard> temp, int minCount, int maxCount, bool isChange) =>
+        GetBomb(temp, minCount, maxCount, isChange, null, null);
+
+    private static List<List<UpCard>> GetBomb(IReadOnlyList<UpCard> temp, int minCount, int maxCount, bool isChange, GuanDanHintBuffers? work, GuanDanHintBuffers? lend)
     {
-        var result = new List<List<UpCard>>();
-        List<UpCard> wild = isChange ? GetChangeCard(temp) : new List<UpCard>();
-        foreach (List<UpCard> group in GetSame(temp, 0, false, true))
+        List<List<UpCard>> result = GuanDanHintBuffers.Groups(lend);
+        List<UpCard> wild = isChange ? GetChangeCard(temp, work) : GuanDanHintBuffers.Cards(work, 0);
+        foreach (List<UpCard> group in GetSame(temp, 0, false, work, lend))
         {
             if (IsJoker(group[0]))
             {
@@ -356,17 +381,22 @@ public static partial class GuanDanCardTypeManage
             }
             if (isChange && !IsWild(group[0]) && group.Count < maxCount && wild.Count > 0)
             {
-                result.Add([.. group, .. wild]);
+                List<UpCard> bomb = GuanDanHintBuffers.Cards(lend, group.Count + wild.Count);
+                bomb.AddRange(group);
+                bomb.AddRange(wild);
+                result.Add(bomb);
             }
         }
         return result;
     }
 
     /// <summary>The four jokers as one combination, or nothing.</summary>
-    public static List<List<UpCard>> GetKingBomb(IReadOnlyList<UpCard> temp)
+    public static List<List<UpCard>> GetKingBomb(IReadOnlyList<UpCard> temp) => GetKingBomb(temp, null);
+
+    private static List<List<UpCard>> GetKingBomb(IReadOnlyList<UpCard> temp, GuanDanHintBuffers? lend)
     {
-        var result = new List<List<UpCard>>();
-        var jokers = new List<UpCard>(4);
+        List<List<UpCard>> result = GuanDanHintBuffers.Groups(lend);
+        List<UpCard> jokers = GuanDanHintBuffers.Cards(lend, 4);
         foreach (UpCard card in temp)
         {
             if (card.m_Number > 13)
