@@ -68,6 +68,7 @@ public sealed partial class StoreNew : UIBaseWindow
         PartObject("Panel/SkinPrompt")?.SetActive(false);
         // The exchange tab belongs to the prize exchange; it shows only when that is offered.
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(false);
+        LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
         PayWrapper.Instance.GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
@@ -119,6 +120,16 @@ public sealed partial class StoreNew : UIBaseWindow
         PlayerEvents.Current.DiamondChanged -= FlushCoinAndDiamond;
         PlayerEvents.Current.PaxwellMpInfoChanged -= RefreshItems;
         PlayerEvents.Current.LocalBrokeShopConfigChanged -= SetItems;
+    }
+
+    // The shown tabs sit side by side, centred, whichever of them are hidden.
+    private void LayoutTabs()
+    {
+        var shown = TabPaths.Select(PartObject).Where(t => t is { ActiveSelf: true }).ToArray();
+        for (int i = 0; i < shown.Length; i++)
+        {
+            shown[i]!.Transform.LocalPosition = new Vector3((i - (shown.Length - 1) / 2f) * 160f, 0, 0);
+        }
     }
 
     private static int? ToInt(object? value) => value switch
