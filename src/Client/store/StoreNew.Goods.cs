@@ -46,7 +46,13 @@ public sealed partial class StoreNew
 
     public static bool IsLoginExpired(long code) => code is 1018 or 501018;
 
-    private static StorePlatformConfig? Catalogue => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config;
+    private static StorePlatformConfig? Catalogue => ClientRoot.Current.Get<GoodsSources>().Catalogue();
+
+    /// <summary>Where the store reads its goods: the configuration unless a test gives them.</summary>
+    public sealed class GoodsSources
+    {
+        public Func<StorePlatformConfig?> Catalogue { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config;
+    }
 
     private static IEnumerable<GoodsItem> Active(string type) => Catalogue?.GetActiveItemSet(type) ?? [];
 

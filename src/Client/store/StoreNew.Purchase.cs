@@ -40,13 +40,14 @@ public sealed partial class StoreNew
         {
             using JsonDocument doc = JsonDocument.Parse(text);
             JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("ret", out JsonElement r) || !r.TryGetInt32(out int ret))
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("ret", out JsonElement r)
+                || r.ValueKind != JsonValueKind.Number || !r.TryGetInt32(out int ret))
             {
                 return new PurchaseResult(UnreadableReply, null, null);
             }
 
-            long? bean = root.TryGetProperty("leftbean", out JsonElement b) && b.TryGetInt64(out long lb) ? lb : null;
-            long? diamond = root.TryGetProperty("leftdiamond", out JsonElement d) && d.TryGetInt64(out long ld) ? ld : null;
+            long? bean = root.TryGetProperty("leftbean", out JsonElement b) && b.ValueKind == JsonValueKind.Number && b.TryGetInt64(out long lb) ? lb : null;
+            long? diamond = root.TryGetProperty("leftdiamond", out JsonElement d) && d.ValueKind == JsonValueKind.Number && d.TryGetInt64(out long ld) ? ld : null;
             return ret == 0 && (bean is null || diamond is null) ? new PurchaseResult(UnreadableReply, null, null) : new PurchaseResult(ret, bean, diamond);
         }
         catch (JsonException e)

@@ -211,7 +211,7 @@ public sealed class StoreNewManager : Component
         {
             using JsonDocument doc = JsonDocument.Parse(reply);
             JsonElement root = doc.RootElement;
-            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("ret", out JsonElement ret) && ret.TryGetInt32(out int code) && code == 0
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("ret", out JsonElement ret) && ret.ValueKind == JsonValueKind.Number && ret.TryGetInt32(out int code) && code == 0
                 && root.TryGetProperty("url_params", out JsonElement url) && url.ValueKind == JsonValueKind.String)
             {
                 return url.GetString();
