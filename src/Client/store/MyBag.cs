@@ -43,12 +43,8 @@ public static class MyBag
 
         private static BagItems Bag => Session.Current.Get<BagItems>();
 
-        /// <summary>Raised after every rebuild of the bag.</summary>
-        public static event Action onRefresh
-        {
-            add => Bag.Refreshed += value;
-            remove => Bag.Refreshed -= value;
-        }
+        /// <summary>The signed-in player's bag; its <see cref="BagItems.Refreshed"/> is raised after every rebuild.</summary>
+        public static BagItems Current => Bag;
 
         public static void Clear() => Bag.Items = new Dictionary<uint, Item>();
 

@@ -68,7 +68,7 @@ public sealed class MyBagPopup : UIBaseWindow
         if (!_subscribed)
         {
             _subscribed = true;
-            MyBag.Data.onRefresh += Render;
+            MyBag.Data.Current.Refreshed += Render;
         }
 
         int type = data is { Length: > 0 } ? data[0] switch
@@ -103,7 +103,7 @@ public sealed class MyBagPopup : UIBaseWindow
         if (_subscribed)
         {
             _subscribed = false;
-            MyBag.Data.onRefresh -= Render;
+            MyBag.Data.Current.Refreshed -= Render;
         }
     }
 

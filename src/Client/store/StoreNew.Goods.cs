@@ -56,6 +56,9 @@ public sealed partial class StoreNew
 
     private static IEnumerable<GoodsItem> Active(string type) => Catalogue?.GetActiveItemSet(type) ?? [];
 
+    /// <summary>The goods of a set on sale now, in catalogue order.</summary>
+    public static IEnumerable<GoodsItem> ActiveGoods(string type) => Active(type);
+
     public static GoodsItem? GetCoinGoodsItem(string amount) =>
         long.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out long want)
             ? Active(nameof(GoodsType.coin)).FirstOrDefault(g => Long(g.Number) is { } n && n >= want)
