@@ -134,7 +134,7 @@ public sealed class ShopsItem : Component
         });
         Show(_days, !string.IsNullOrEmpty(info.Number) && RunsOut(info.MapItemId) ? info.Number + "天" : null);
         bool discounted = !string.IsNullOrEmpty(info.Discount);
-        Show(_original, discounted ? "[s]原价" + info.Price + "[/s]" : null);
+        Show(_original, discounted ? "原价" + info.Price : null);
         SetText(_price, skin switch
         {
             SkinUse.InUse => "使用中",
@@ -219,7 +219,7 @@ public sealed class ShopsItem : Component
             SetText(_price, PriceWithCurrency(goods, broke.price));
             if (StoreNew.Long(goods.Price) != StoreNew.Long(broke.price))
             {
-                Show(_original, "[s]原价" + goods.Price + "[/s]");
+                Show(_original, "原价" + goods.Price);
             }
         }
         else if (!string.IsNullOrEmpty(goods.Proportion) && goods.Proportion != "0")
