@@ -223,34 +223,13 @@ public sealed class LocalStoreService
             : new Held(Math.Min(MaxCount, (had?.Count ?? 0) + count), now, -1);
     }
 
-    private void PushMoney(short type)
-    {
-        byte[]? buffer = new byte[LocalServiceRegistry.MaxReplyBytes];
-        int used = 0;
-        var record = new CNtfMoneyChangeMsg { nM_shMoneyType = type };
-        if (record.pack(ref buffer, buffer.Length, ref used, 0) == TabrelError.ErrorType.TABREL_NO_ERROR)
-        {
-            _hall?.Push(CNtfMoneyChangeMsg.MsgId, buffer.AsSpan(0, used).ToArray());
-        }
-    }
+    private void PushMoney(short type) => LocalWire.PushMoney(_hall, type);
 
     private Catalogue Shelf() => _catalogue ??= Catalogue.Read(_hall?.FindPackaged(CatalogueFile));
 
     private static string Result(int code) => "{\"ret\":" + code.ToString(CultureInfo.InvariantCulture) + "}";
 
-    internal static Dictionary<string, string> Form(string text)
-    {
-        var form = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (string pair in text.Split('&', StringSplitOptions.RemoveEmptyEntries))
-        {
-            int eq = pair.IndexOf('=');
-            string key = Uri.UnescapeDataString(eq < 0 ? pair : pair[..eq]);
-            string value = eq < 0 ? string.Empty : Uri.UnescapeDataString(pair[(eq + 1)..].Replace('+', ' '));
-            form.TryAdd(key, value);
-        }
-
-        return form;
-    }
+    private static Dictionary<string, string> Form(string text) => LocalWire.Form(text);
 
     private sealed record Goods(string Index, string Type, string PayType, long Price, long Number, long? MapItemId, IReadOnlyList<(long Id, long Count)> Awards);
 
