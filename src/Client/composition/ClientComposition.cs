@@ -42,6 +42,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ITopTipsMarks>(new StoreTopTipsMarks());
         root.Provide<ILogoutCleanup>(new StoreLogoutCleanup());
         root.Provide<IMailHost>(new MailHost());
+        root.Provide<ISceneSkinHost>(new SceneSkinHost());
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());

@@ -14,7 +14,7 @@ public static class UiResourceDefine
 {
     public static readonly IReadOnlyList<WindowDefinition> Windows =
     [
-        new(WindowID.WindowID_Shop, "Prefabs/StoreNew"),
+        new(WindowID.WindowID_Shop, "Prefabs/StoreNew", typeof(StoreNew)),
         new(WindowID.WindowID_Set, "Prefabs/SetingPanel", typeof(Login.SettingPanel)),
         new(WindowID.WindowID_RemoveAccount, "Prefabs/RemoveAccountPanel"),
         new(WindowID.WindowID_Permission, "Prefabs/PermissionPanel", typeof(Login.PermissionPanel)),
@@ -25,7 +25,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Missions, "Prefabs/MissionSystemGUI"),
         new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel"),
         new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
-        new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup"),
+        new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup", typeof(MyBagPopup)),
         new(WindowID.WindowID_Health, "Prefabs/Health/HealthPanel", typeof(Login.HealthPanel)),
         new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox", typeof(Login.HealthMessagePanel)),
         new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox", typeof(Login.HealthFullMessagePanel)),
@@ -81,7 +81,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel"),
         new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
-        new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel"),
+        new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
         new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
         new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),

@@ -1,3 +1,9 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
 namespace FolvikGame.Store;
 
 /// <summary>The cached bag.</summary>
@@ -7,64 +13,194 @@ public static class MyBag
     {
         public uint ID;
         public Core.Config.Item.Type Kind;
+        public string? itemType;
         public int Count;
+        public DateTime BuyAt;
+        public DateTime AvailibleFrom;
+        public DateTime ValidUntil = DateTime.MaxValue;
+        public bool NeverExpires;
+
+        public Item()
+        {
+        }
+
+        /// <summary>An item from one row of the backpack reply; a valid time of 0 or -1 never runs out.</summary>
+        public Item(T2UMsgResponseItemInfo row)
+        {
+            ID = unchecked((uint)row.iD);
+            Count = row.count;
+            BuyAt = Helper.TimestampToDateTime(row.buyTime);
+            AvailibleFrom = Helper.TimestampToDateTime(row.startTime);
+            NeverExpires = row.validTime is 0 or -1;
+            ValidUntil = NeverExpires ? DateTime.MaxValue : Helper.TimestampToDateTime(row.validTime);
+        }
     }
 
     public static class Data
     {
-        private static List<Item> _items => FolvikGame.Core.Session.Current.Get<BagItems>().Items;
+        public const float FETCH_TIMEOUT = 8.0f;
+        public const string LOG_PREFIX = "MyBag, Data: ";
 
-        public static void Clear() => _items.Clear();
+        private static BagItems Bag => Session.Current.Get<BagItems>();
+
+        /// <summary>The signed-in player's bag; its <see cref="BagItems.Refreshed"/> is raised after every rebuild.</summary>
+        public static BagItems Current => Bag;
+
+        public static void Clear() => Bag.Items = new Dictionary<uint, Item>();
 
         /// <summary>The items of the configured catalogue this client lists, in configuration order.</summary>
-        public static IReadOnlyList<FolvikGame.Core.Config.CfgAvailableItem> AllAvailableItems =>
-            FolvikGame.Core.ClientRoot.Current.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
+        public static IReadOnlyList<CfgAvailableItem> AllAvailableItems =>
+            ClientRoot.Current.Get<BagSources>().Catalogue().Where(i => i.IsListed()).ToArray();
 
-        /// <summary>Asks the hall for the bag's items again.</summary>
-        public static void Refresh() =>
-            FolvikGame.Net.Hall.HubrixWrapper.Current?.OnHubrixMessage(new HubrixMessage.U2TMsgRequestItemInfo
+        /// <summary>Asks the hall for the bag again; both callbacks, when given, hear the next reply or time-out.</summary>
+        public static void Refresh(Action? onSuccess = null, Action? onFailure = null)
+        {
+            if (HubrixWrapper.Current is not { } wrapper)
             {
-                cmdId = (int)HubrixMessage.GameToHubrix.ReqGetItemInfo,
-                uin = FolvikGame.Core.LocalStorage.Current.Uin,
-            });
+                onFailure?.Invoke();
+                return;
+            }
 
-        public static int Count => _items.Count;
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseItemInfos>(HubrixToGame.RspGetItemInfo, (_, reply) => OnReply(reply), OnTimeout, (int)FETCH_TIMEOUT);
+            if (onSuccess is not null && onFailure is not null)
+            {
+                Bag.Callbacks.Add(new TimeCallbackPair(HubrixWrapper.NextUniqueID, GameTime.UnscaledTime, onSuccess, onFailure));
+            }
+
+            wrapper.OnHubrixMessage(new U2TMsgRequestItemInfo
+            {
+                cmdId = (int)GameToHubrix.ReqGetItemInfo,
+                uin = LocalStorage.Current.Uin,
+                accountType = 0,
+            });
+        }
+
+        public static int Count => Bag.Items.Count;
 
         /// <summary>The bag's entry of an item, or null when the bag holds none.</summary>
-        public static Item? Get(uint id) => _items.FirstOrDefault(i => i.ID == id);
+        public static Item? Get(uint id) => Bag.Items.GetValueOrDefault(id);
 
-        /// <summary>Replaces the cached items, as the item-info reply does.</summary>
+        public static Item[] GetArray() => Bag.Items.Values.ToArray();
+
+        public static bool Has(Core.Config.Item.Type kind) => Bag.Items.Values.Any(i => i.Kind == kind);
+
+        /// <summary>Replaces the cached items, as the item-info reply does; a later entry of an id replaces an earlier one.</summary>
         public static void Replace(IEnumerable<Item> items)
         {
-            _items.Clear();
-            _items.AddRange(items);
+            var map = new Dictionary<uint, Item>();
+            foreach (var item in items)
+            {
+                map[item.ID] = item;
+            }
+
+            Bag.Items = map;
         }
 
         /// <summary>The cached items of one kind by item id, in the cache's order.</summary>
-        public static Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind)
+        public static Dictionary<uint, Item> GetTypeItem(Core.Config.Item.Type kind) =>
+            Bag.Items.Values.Where(i => i.Kind == kind).ToDictionary(i => i.ID);
+
+        /// <summary>
+        /// Rebuilds the bag from a reply into a new map that replaces the old one whole; the row count is bounded by
+        /// the rows there are, expired rows are dropped and a repeated id keeps its last row. The refresh event and
+        /// the waiting callers then always run.
+        /// </summary>
+        internal static void OnReply(T2UMsgResponseItemInfos reply)
         {
-            var map = new Dictionary<uint, Item>();
-            foreach (var item in _items)
+            BagItems bag = Bag;
+            if (reply.result != 0)
             {
-                if (item.Kind == kind)
+                Logger.Log(LOG_PREFIX + "fetch failed: " + reply.result);
+                Fail(bag);
+                return;
+            }
+
+            var catalogue = new Dictionary<int, CfgAvailableItem>();
+            foreach (var record in AllAvailableItems)
+            {
+                catalogue.TryAdd(record.ID, record);
+            }
+
+            var map = new Dictionary<uint, Item>();
+            int count = Math.Clamp(reply.count, 0, reply.infos?.Length ?? 0);
+            DateTime now = DateTime.Now;
+            for (int i = 0; i < count; i++)
+            {
+                var item = new Item(reply.infos![i]);
+                if (item.ValidUntil < now)
                 {
-                    map[item.ID] = item;
+                    continue;
+                }
+
+                if (catalogue.TryGetValue((int)item.ID, out var record))
+                {
+                    item.itemType = record._type;
+                    item.Kind = record.Type;
+                }
+
+                if (map.ContainsKey(item.ID))
+                {
+                    Logger.Log(LOG_PREFIX + "item " + item.ID + " came twice; the later row is kept");
+                }
+
+                map[item.ID] = item;
+            }
+
+            bag.Items = map;
+            bag.RaiseRefreshed();
+            float at = GameTime.UnscaledTime;
+            var waiting = bag.Callbacks.ToArray();
+            bag.Callbacks.Clear();
+            foreach (var pair in waiting)
+            {
+                if (at - pair.Time <= FETCH_TIMEOUT)
+                {
+                    pair.Callback();
                 }
             }
-            return map;
         }
+
+        private static void OnTimeout() => Fail(Bag);
+
+        private static void Fail(BagItems bag)
+        {
+            var waiting = bag.Callbacks.ToArray();
+            bag.Callbacks.Clear();
+            foreach (var pair in waiting)
+            {
+                pair.OnFailure();
+            }
+        }
+
+        public readonly record struct TimeCallbackPair(int UniqueId, float Time, Action Callback, Action OnFailure);
     }
 }
 
 /// <summary>Where the bag reads the item catalogue: the configuration unless a test gives one.</summary>
 public sealed class BagSources
 {
-    public Func<IReadOnlyList<FolvikGame.Core.Config.CfgAvailableItem>> Catalogue { get; set; } = static () =>
-        FolvikGame.Core.GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.StoreConfig>()?.AvailableItems ?? [];
+    public Func<IReadOnlyList<CfgAvailableItem>> Catalogue { get; set; } = static () =>
+        GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems ?? [];
 }
 
-/// <summary>The player's cached bag, as the last item-info reply gave it.</summary>
+/// <summary>The player's cached bag, as the last item-info reply gave it, and the callers waiting for the next.</summary>
 public sealed class BagItems
 {
-    public List<MyBag.Item> Items { get; } = new();
+    public Dictionary<uint, MyBag.Item> Items { get; set; } = new();
+
+    public List<MyBag.Data.TimeCallbackPair> Callbacks { get; } = new(32);
+
+    public event Action Refreshed = delegate { };
+
+    internal void RaiseRefreshed()
+    {
+        try
+        {
+            Refreshed();
+        }
+        catch (Exception e)
+        {
+            Logger.Log(MyBag.Data.LOG_PREFIX + "a refresh listener failed: " + e);
+        }
+    }
 }

@@ -1,17 +1,401 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
 
 namespace FolvikGame.Store;
 
-/// <summary>The store window's behaviour as the table hears it: a tool bought, or the store closed.</summary>
-public sealed class StoreNew : Component
+/// <summary>
+/// The store window: tabs of beans, diamonds, tools, prize exchange, table skins and shop gifts, the goods of
+/// the current tab as tiles four to a row, and the balances, which follow the session's change events.
+/// </summary>
+public sealed partial class StoreNew : UIBaseWindow
 {
-    public enum StoreMessage
-    {
-        BuyTools = 0,
-        End = 1,
-    }
+    public const string ToolBoughtText = "购买道具成功，快去体验更清晰地升级吧";
+    public const int TilesPerRow = 4;
+    public const float TileWidth = 220f;
+    public const float TileHeight = 190f;
 
+    private static readonly string[] TabPaths =
+    [
+        "Panel/btnGrid/CoinTab", "Panel/btnGrid/DiamondTab", "Panel/btnGrid/ToolsTab",
+        "Panel/btnGrid/ExchangeTab", "Panel/btnGrid/SceneSkinTab", "Panel/btnGrid/ShopGiftTab",
+    ];
+
+    private readonly List<ShopsItem> m_ItemsList = new();
+    private int m_goodsCount;
+    private GoodsType? m_chooseType;
+    private SceneObject? _goods;
+    private bool _subscribed;
+
+    /// <summary>A tool was bought or the store closed; the table listens while it has the store open.</summary>
     public event Action<StoreMessage>? OnStoreMessage;
 
-    public void Raise(StoreMessage message) => OnStoreMessage?.Invoke(message);
+    public GoodsType? CurrentTab => m_chooseType;
+
+    public IReadOnlyList<ShopsItem> Tiles => m_ItemsList.Take(m_goodsCount).ToArray();
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_Shop;
+        _goods = PartObject("Panel/Goods");
+        for (int i = 0; i < TabPaths.Length; i++)
+        {
+            int tab = i;
+            if (PartObject(TabPaths[i]) is { } button)
+            {
+                SetClick(button, () => SelectTab(tab, 0));
+            }
+        }
+
+        if (PartObject("Panel/MyBag") is { } bag)
+        {
+            SetClick(bag, ShowMyBag);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        Subscribe();
+        FlushCoinAndDiamond();
+        PartObject("Panel/SkinPrompt")?.SetActive(false);
+        // The exchange tab belongs to the prize exchange; it shows only when that is offered.
+        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(false);
+        LayoutTabs();
+        StoreNewUserBehaviorReport(60, 1001);
+        PayWrapper.Instance.GetMpInfo();
+        int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
+        if (tab == (int)GoodsType.exchange)
+        {
+            tab = 0;
+        }
+
+        m_chooseType = null;
+        SelectTab(tab, data is { Length: > 1 } && ToInt(data[1]) is { } id ? id : 0);
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        OnStoreMessage?.Invoke(StoreMessage.End);
+        Unsubscribe();
+        base.HideWindow(onComplete);
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        Unsubscribe();
+        base.BeforeDestroyWindow();
+    }
+
+    private void Subscribe()
+    {
+        if (_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = true;
+        PlayerEvents.Current.CoinChanged += FlushCoinAndDiamond;
+        PlayerEvents.Current.DiamondChanged += FlushCoinAndDiamond;
+        PlayerEvents.Current.PaxwellMpInfoChanged += RefreshItems;
+        PlayerEvents.Current.LocalBrokeShopConfigChanged += SetItems;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed)
+        {
+            return;
+        }
+
+        _subscribed = false;
+        PlayerEvents.Current.CoinChanged -= FlushCoinAndDiamond;
+        PlayerEvents.Current.DiamondChanged -= FlushCoinAndDiamond;
+        PlayerEvents.Current.PaxwellMpInfoChanged -= RefreshItems;
+        PlayerEvents.Current.LocalBrokeShopConfigChanged -= SetItems;
+    }
+
+    // The shown tabs sit side by side, centred, whichever of them are hidden.
+    private void LayoutTabs()
+    {
+        var shown = TabPaths.Select(PartObject).Where(t => t is { ActiveSelf: true }).ToArray();
+        for (int i = 0; i < shown.Length; i++)
+        {
+            shown[i]!.Transform.LocalPosition = new Vector3((i - (shown.Length - 1) / 2f) * 160f, 0, 0);
+        }
+    }
+
+    private static int? ToInt(object? value) => value switch
+    {
+        int i => i,
+        uint u => (int)u,
+        long l => (int)l,
+        GoodsType t => (int)t,
+        string s when int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) => p,
+        _ => null,
+    };
+
+    /// <summary>Switches to a tab; the current tab chosen again stays as it is.</summary>
+    public void SelectTab(int index, int itemId)
+    {
+        if (index < 0 || index >= TabPaths.Length || index == (int)GoodsType.exchange || m_chooseType == (GoodsType)index)
+        {
+            return;
+        }
+
+        m_chooseType = (GoodsType)index;
+        for (int i = 0; i < TabPaths.Length; i++)
+        {
+            if (Part<UISprite>(TabPaths[i]) is { } sprite)
+            {
+                sprite.SpriteName = i == index ? "btn_yellow" : "btn_blue";
+            }
+        }
+
+        SetItems();
+    }
+
+    public void FlushCoinAndDiamond()
+    {
+        if (Part<UILabel>("Panel/Coin/Label") is { } coin)
+        {
+            coin.Text = LocalStorage.Current.CoinString;
+        }
+
+        if (Part<UILabel>("Panel/Diamond/Label") is { } diamond)
+        {
+            diamond.Text = LocalStorage.Current.DiamondString;
+        }
+    }
+
+    public void ShowMyBag() => UIManager.Show(WindowID.WindowID_MyBag, MyBagPopup.TabType.GameTool);
+
+    /// <summary>Builds the tiles of the current tab from the active goods of its set, in catalogue order.</summary>
+    public void SetItems()
+    {
+        if (m_chooseType is not { } tab || _goods is null)
+        {
+            return;
+        }
+
+        m_goodsCount = 0;
+        foreach (GoodsItem item in Active(tab.ToString()))
+        {
+            ShopsItem tile;
+            if (m_goodsCount < m_ItemsList.Count)
+            {
+                tile = m_ItemsList[m_goodsCount];
+            }
+            else
+            {
+                tile = ShopsItem.Create(_goods.Transform);
+                m_ItemsList.Add(tile);
+            }
+
+            int row = m_goodsCount / TilesPerRow, column = m_goodsCount % TilesPerRow;
+            tile.Owner.Transform.LocalPosition = new Vector3((column - 1.5f) * TileWidth, 95f - row * TileHeight, 0);
+            tile.Owner.Name = item.GoodIndex ?? "goods";
+            tile.Owner.SetActive(true);
+            tile.SetInfo(item, SkinState(item));
+            SetItemMpType(tile);
+            GoodsItem bought = item;
+            tile.OnBuy = () => Buy(bought);
+            m_goodsCount++;
+        }
+
+        for (int i = m_goodsCount; i < m_ItemsList.Count; i++)
+        {
+            m_ItemsList[i].Owner.SetActive(false);
+        }
+
+        PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
+        Logger.Log("All good items ready");
+    }
+
+    /// <summary>The payment offer tags of the diamond tiles.</summary>
+    public void RefreshItems()
+    {
+        foreach (var tile in m_ItemsList.Take(m_goodsCount))
+        {
+            SetItemMpType(tile);
+        }
+    }
+
+    private static void SetItemMpType(ShopsItem tile)
+    {
+        var store = LocalStorage.Current;
+        if (tile.Goods is not { Type: "diamond" } item || !int.TryParse(item.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price))
+        {
+            tile.SetMpInfo(0, null, store.ShopRate);
+            return;
+        }
+
+        int diamonds = price * store.ShopRate;
+        if (store.FirstMpInfo is { } first && first.Num == diamonds)
+        {
+            tile.SetMpInfo(1, first, store.ShopRate);
+        }
+        else if (store.UtpMpInfo.LastOrDefault(m => m.Num == diamonds) is { } tier)
+        {
+            tile.SetMpInfo(2, tier, store.ShopRate);
+        }
+        else
+        {
+            tile.SetMpInfo(0, null, store.ShopRate);
+        }
+    }
+
+    private static ShopsItem.SkinUse SkinState(GoodsItem item)
+    {
+        if (item.Type != nameof(GoodsType.sceneSkin) || !uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
+        {
+            return ShopsItem.SkinUse.NotASkin;
+        }
+
+        if (LocalStorage.Current.currentUsingSceneSkin == id && MyBag.Data.Get(id) is { Count: > 0 })
+        {
+            return ShopsItem.SkinUse.InUse;
+        }
+
+        return MyBag.Data.Get(id) is { Count: > 0 } ? ShopsItem.SkinUse.Owned : ShopsItem.SkinUse.ForSale;
+    }
+
+    private void Buy(GoodsItem item)
+    {
+        switch (m_chooseType)
+        {
+            case GoodsType.diamond:
+                StoreNewManager.Current.GetDiamond(item, null, null);
+                return;
+            case GoodsType.coin:
+                if (GetExchangeItemArguments(item) is var (query, price))
+                {
+                    ExchangeItem(query, price, item.Number ?? "0");
+                }
+                return;
+            case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.Owned:
+                UseSkin(item, null);
+                return;
+            case GoodsType.sceneSkin when SkinState(item) == ShopsItem.SkinUse.InUse:
+                return;
+            default:
+                if (item.PayType == "rmb")
+                {
+                    StoreNewManager.Current.BuyItemByRMB(item, () =>
+                    {
+                        MyBag.Data.Refresh();
+                        ShowOneButton(BoughtText);
+                    }, null);
+                    return;
+                }
+
+                ExchangeItemTools(item);
+                return;
+        }
+    }
+
+    /// <summary>A tool or skin paid with beans or diamonds; a short balance offers the top-up first.</summary>
+    public void ExchangeItemTools(GoodsItem item)
+    {
+        string path = item.PayType == "folvikdou" ? BeanPurchasePath : DiamondPurchasePath;
+        if (PurchaseQuery(item.GoodIndex) is not { } query)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        string price = ChargedPrice(item) ?? "0";
+        Action bought = () =>
+        {
+            StoreNewUserBehaviorReport(62, 1001);
+            AfterToolBought(item);
+        };
+        if (item.PayType == "folvikdou")
+        {
+            if (isCoinInsufficient(price))
+            {
+                CoinInsufficientInquiry(price);
+                return;
+            }
+        }
+        else if (isDiamondInsufficient(price))
+        {
+            if (GetDiamondGoodsItem(price) is not { } diamonds)
+            {
+                return;
+            }
+
+            StoreNewUserBehaviorReport(60, 1003);
+            Offer(string.Format(CultureInfo.InvariantCulture,
+                "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
+                diamonds.Price, diamonds.Number, item.Name), () =>
+            {
+                StoreNewUserBehaviorReport(61, 1003);
+                StoreNewManager.Current.GetDiamond(diamonds, () =>
+                {
+                    if (isDiamondInsufficient(price))
+                    {
+                        ShowOneButton(StoreNewManager.StillShortText);
+                        return;
+                    }
+
+                    CheckExchangeItemTools(path, query, price, item.PayType, bought);
+                }, null);
+            });
+            return;
+        }
+
+        StoreNewUserBehaviorReport(61, 1001);
+        CheckExchangeItemTools(path, query, price, item.PayType, bought);
+    }
+
+    private void AfterToolBought(GoodsItem item)
+    {
+        if (item.Type == nameof(GoodsType.sceneSkin))
+        {
+            MyBag.Data.Refresh(() => UseSkin(item, item.Name + "已购买成功，已为您自动使用"), () => { });
+            return;
+        }
+
+        ShowOneButton(ToolBoughtText);
+        OnStoreMessage?.Invoke(StoreMessage.BuyTools);
+        if (IsAlive && Owner.ActiveInHierarchy)
+        {
+            SetItems();
+        }
+    }
+
+    /// <summary>Puts an owned skin in use: kept by the hall's player configuration, worn by the hall.</summary>
+    public void UseSkin(GoodsItem item, string? prompt)
+    {
+        if (!uint.TryParse(item.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id))
+        {
+            return;
+        }
+
+        SceneSkin.Use(id);
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        SetItems();
+        if (prompt is not null && PartObject("Panel/SkinPrompt") is { } tip)
+        {
+            if (tip.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = prompt;
+            }
+
+            tip.SetActive(true);
+            AddWindowTimer(2f, () => tip.SetActive(false));
+        }
+    }
 }

@@ -1,11 +1,52 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
+using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Store;
 
-/// <summary>The store manager on the root object; it listens to the diamond purchase results.</summary>
+/// <summary>
+/// The store manager on the root object: diamonds and goods bought for money. A diamond top-up counts as done
+/// only once the hall's diamond balance has actually risen; until then its follow-up waits, and when the balance
+/// never rises the player is told so instead of the follow-up silently doing nothing.
+/// </summary>
 public sealed class StoreNewManager : Component
 {
+    public const string NoNetworkText = "连接失败，请检查您的网络";
+    public const string NotArrivedText = "充值结果确认中，钻石到账后请重新购买";
+    public const string StillShortText = "钻石仍不足，未能为您自动购买";
+    public const string GoodsPath = "/cgi-bin/CommonMobileCGI/Dromal_DirectBuyItemByRMB";
+
+    /// <summary>How long a paid top-up may take to show in the diamond balance before the follow-up gives up.</summary>
+    public const float ArrivalSeconds = 90f;
+
+    /// <summary>The manager of the running app; a test without a root object gets a detached one.</summary>
+    public static StoreNewManager Current => GameManager.GetStoreNewManager() ?? ClientRoot.Current.Get<Detached>().Manager;
+
+    private Action? getDiamondSuccess;
+    private Action? getDiamondFail;
+    private long? _diamondsBefore;
+    private float _paidAt;
+    private bool _watching;
+
+    /// <summary>Whether the device can reach the network; always true unless a test says otherwise.</summary>
+    public sealed class Reachability
+    {
+        public Func<bool> IsReachable { get; set; } = static () => true;
+    }
+
+    private sealed class Detached
+    {
+        public StoreNewManager Manager { get; } = new SceneObject("StoreNewManager").AddComponent<StoreNewManager>();
+    }
+
     protected override void OnCreate()
     {
         EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, OnBuyDiamondSucceed);
@@ -16,13 +57,207 @@ public sealed class StoreNewManager : Component
     {
         EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondSucceed, OnBuyDiamondSucceed);
         EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondFail, OnBuyDiamondFail);
+        StopWatching();
+    }
+
+    private static bool Reachable() => ClientRoot.Current.Get<Reachability>().IsReachable();
+
+    /// <summary>Buys a diamond goods item for money; <paramref name="success"/> runs once the new diamonds are in the balance.</summary>
+    public void GetDiamond(GoodsItem itemData, Action? success, Action? fail)
+    {
+        if (!Reachable())
+        {
+            StoreNew.ShowOneButton(NoNetworkText);
+            return;
+        }
+
+        if (PayWrapper.Instance.Busy)
+        {
+            PayWrapper.Instance.GetDiamond(itemData.Number, null, null);
+            return;
+        }
+
+        StopWatching();
+        getDiamondSuccess = success;
+        getDiamondFail = fail;
+        _diamondsBefore = LocalStorage.Current.Diamond;
+        PayWrapper.Instance.GetDiamond(itemData.Number,
+            () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondSucceed, []),
+            () => EventCenter.RaiseEvent(EventID.Event_BuyDiamondFail, []));
     }
 
     private void OnBuyDiamondSucceed(object[] e)
     {
+        if (getDiamondSuccess is not null)
+        {
+            _watching = true;
+            _paidAt = GameTime.UnscaledTime;
+            PlayerEvents.Current.DiamondChanged += OnDiamondChanged;
+        }
+
+        HubrixWrapper.Current?.QueryDiamondRepeat();
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        MyBag.Data.Refresh();
+        PayWrapper.Instance.GetMpInfo();
+    }
+
+    // Only a balance above the one before the payment is the top-up; a query answering the old count is not.
+    private void OnDiamondChanged()
+    {
+        if (!_watching)
+        {
+            return;
+        }
+
+        long now = LocalStorage.Current.Diamond ?? 0;
+        if (now > (_diamondsBefore ?? 0))
+        {
+            Action? success = getDiamondSuccess;
+            getDiamondSuccess = null;
+            getDiamondFail = null;
+            StopWatching();
+            success?.Invoke();
+            return;
+        }
+
+        if (GameTime.UnscaledTime - _paidAt > ArrivalSeconds)
+        {
+            GiveUp();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_watching && GameTime.UnscaledTime - _paidAt > ArrivalSeconds)
+        {
+            GiveUp();
+        }
+    }
+
+    private void GiveUp()
+    {
+        Logger.Log("StoreNewManager: the paid diamonds did not arrive in time");
+        Action? fail = getDiamondFail;
+        getDiamondSuccess = null;
+        getDiamondFail = null;
+        StopWatching();
+        StoreNew.ShowOneButton(NotArrivedText);
+        fail?.Invoke();
+    }
+
+    private void StopWatching()
+    {
+        if (_watching)
+        {
+            PlayerEvents.Current.DiamondChanged -= OnDiamondChanged;
+            _watching = false;
+        }
     }
 
     private void OnBuyDiamondFail(object[] e)
     {
+        Action? fail = getDiamondFail;
+        getDiamondFail = null;
+        getDiamondSuccess = null;
+        fail?.Invoke();
+    }
+
+    /// <summary>
+    /// Buys a goods item for money: the goods CGI gives the payment's goods token, then the payment runs. The
+    /// account's tickets travel in the POST body only, escaped, never in the address.
+    /// </summary>
+    public void BuyItemByRMB(GoodsItem itemData, Action? success, Action? fail)
+    {
+        if (!Reachable())
+        {
+            StoreNew.ShowOneButton(NoNetworkText);
+            return;
+        }
+
+        if (PayWrapper.Instance.Busy)
+        {
+            PayWrapper.Instance.RequestBuyItemBy(null, null, null, null);
+            return;
+        }
+
+        if (GoodsQuery(itemData) is not { } query)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        UIManager.GetInstance().ShowMask(true, true, 15);
+        CGIManager.RequestGgp(GDPType.NONE, GoodsPath, query, GameToHubrix.ExchangeItem, reply =>
+        {
+            UIManager.GetInstance().HideMask();
+            if (ReadGoodsToken(reply) is not { } token)
+            {
+                fail?.Invoke();
+                return;
+            }
+
+            PayWrapper.Instance.RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
+        }, () =>
+        {
+            StoreNew.ShowOneButton(StoreNew.TimeoutText);
+            fail?.Invoke();
+        }, CGIType.Normal);
+    }
+
+    /// <summary>The goods CGI's token, or none for a refusal or an unreadable reply.</summary>
+    public static string? ReadGoodsToken(string reply)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(reply);
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("ret", out JsonElement ret) && ret.ValueKind == JsonValueKind.Number && ret.TryGetInt32(out int code) && code == 0
+                && root.TryGetProperty("url_params", out JsonElement url) && url.ValueKind == JsonValueKind.String)
+            {
+                return url.GetString();
+            }
+
+            Logger.Log("BuyItemByRMB: the goods CGI refused");
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("BuyItemByRMB: reply unreadable: " + e.Message);
+        }
+
+        return null;
+    }
+
+    /// <summary>The goods CGI's form, every value escaped; none without a login.</summary>
+    public static string? GoodsQuery(GoodsItem itemData)
+    {
+        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        {
+            return null;
+        }
+
+        float price = float.TryParse(itemData.Price, NumberStyles.Float, CultureInfo.InvariantCulture, out float p) ? p : 0f;
+        string amount = (price * 10).ToString("G", CultureInfo.InvariantCulture);
+        string payItem = itemData.GoodIndex + "*" + amount + "*1";
+        string goodsMeta = EncodeEveryByte(itemData.Name + "*" + itemData.Name);
+        string appMetadata = "243*" + (int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform) + "*64*" + itemData.GoodIndex;
+        (string Key, string? Value)[] pairs =
+        [
+            ("openid", login.OpenId), ("openkey", login.Token), ("appid", ClientRoot.Current.Get<PayWrapper.Settings>().OfferId),
+            ("pf", login.Pf), ("pfkey", login.PfKey), ("zoneid", "1"), ("payitem", payItem), ("goodsmeta", goodsMeta),
+            ("goodsurl", ""), ("amt", amount), ("app_metadata", appMetadata), ("appmode", "1"),
+        ];
+        return string.Join("&", pairs.Select(kv => kv.Key + "=" + Uri.EscapeDataString(kv.Value ?? string.Empty)));
+    }
+
+    /// <summary>Every UTF-8 byte as "%" and two hexadecimal digits.</summary>
+    public static string EncodeEveryByte(string text)
+    {
+        var sb = new StringBuilder();
+        foreach (byte b in Encoding.UTF8.GetBytes(text))
+        {
+            sb.Append('%').Append(b.ToString("x2", CultureInfo.InvariantCulture));
+        }
+
+        return sb.ToString();
     }
 }

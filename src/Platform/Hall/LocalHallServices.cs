@@ -36,7 +36,10 @@ public static class LocalHallServices
         var mail = new LocalMailService();
         MailServices.AddOrUpdate(hall, mail);
         mail.Attach(hall);
-        new LocalBackpackService(mail).Attach(hall);
+        var store = new LocalStoreService();
+        StoreServices.AddOrUpdate(hall, store);
+        store.Attach(hall);
+        new LocalBackpackService(mail, store).Attach(hall);
         var privacy = new LocalPrivacyService();
         PrivacyServices.AddOrUpdate(hall, privacy);
         privacy.Attach(hall);
@@ -50,6 +53,11 @@ public static class LocalHallServices
         new LocalActivityAwardService().Attach(hall);
         new LocalMatchRecordService().Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStoreService> StoreServices = new();
+
+    /// <summary>The store service of a hall, for tests that look at what it delivered.</summary>
+    public static LocalStoreService? Store(LocalHall hall) => StoreServices.TryGetValue(hall, out var store) ? store : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNoticeService> NoticeServices = new();
 

@@ -23,6 +23,12 @@ public sealed class GamePayHelper
     public const int ResultCancel = 2;
     public const int ResultNotInitialized = 3;
 
+    /// <summary>The "send_ext" of an offer that can be taken only once, as the marketing info gives it.</summary>
+    public const string OnceOnlyMarker = "once";
+
+    /// <summary>Diamonds per yuan in the marketing info.</summary>
+    public const int DiamondRate = 10;
+
     public enum Outcome
     {
         Success,
@@ -118,8 +124,29 @@ public sealed class GamePayHelper
     {
         Record("GetInfo " + reqType);
         var info = new JsonObject { ["type"] = reqType, ["ret"] = Initialized ? 0 : ResultNotInitialized };
+        if (reqType == "mp" && Initialized)
+        {
+            info["rate"] = DiamondRate;
+            info["mp_info"] = new JsonObject
+            {
+                ["first_mpinfo"] = Offer(60, sendType: 2, rate: 0, count: 60, OnceOnlyMarker, new JsonArray(new JsonObject { ["name"] = "记牌器3天" })),
+                ["utp_mpinfo"] = new JsonArray(
+                    Offer(300, sendType: 1, rate: 10, count: 0, "", ""),
+                    new JsonObject { ["single_ex"] = Offer(980, sendType: 1, rate: 20, count: 0, "", "") }),
+            };
+        }
         Send(reqType == "get_short_openid" ? "PaxwellGetShortOpenidCallback" : "PaxwellGetInfoCallback", info.ToJsonString());
     }
+
+    private static JsonObject Offer(int num, int sendType, int rate, int count, string ext, JsonNode exSend) => new()
+    {
+        ["num"] = num,
+        ["send_type"] = sendType,
+        ["send_rate"] = rate,
+        ["send_num"] = count,
+        ["send_ext"] = ext,
+        ["ex_send"] = exSend,
+    };
 
     public string GetPaxwellSDKVersion()
     {

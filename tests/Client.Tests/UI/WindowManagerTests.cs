@@ -56,17 +56,17 @@ public sealed class WindowManagerTests : WindowTestBase
     {
         var logs = new List<string>();
         EngineLog.Sink = (_, m) => logs.Add(m);
-        UIBaseWindow? shop = UIManager.Show(WindowID.WindowID_Shop);
-        UIManager.Hide(WindowID.WindowID_Shop);
-        UIManager.Show(WindowID.WindowID_Shop);
+        UIBaseWindow? shop = UIManager.Show(WindowID.WindowID_MysteriousShopPanel);
+        UIManager.Hide(WindowID.WindowID_MysteriousShopPanel);
+        UIManager.Show(WindowID.WindowID_MysteriousShopPanel);
 
         Assert.IsType<PlaceholderWindow>(shop);
-        Assert.Equal("商城", shop!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("神秘商店", shop!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.DoesNotContain("WindowID", shop.Transform.Find("Note")!.Owner.GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
-        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_Shop", StringComparison.Ordinal));
+        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_MysteriousShopPanel", StringComparison.Ordinal));
         Click(shop, "Close");
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Shop));
-        Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_Shop)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
+        Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_MysteriousShopPanel)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
     }
 
     [Fact]

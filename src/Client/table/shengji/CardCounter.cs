@@ -111,6 +111,8 @@ public sealed class CardCounter : TablePart
                 UpdateRemeberCardBaseStatus(psd.GetRealGiveCards(), psd.WhoIsGiveThisCards);
                 break;
             case DataLayerMessage.RemeberCardInfoList:
+                // The table sends the record only to a seat that owns a counter, as after a purchase mid-hand.
+                hasRemenberCards = true;
                 UpdateRemeberInfo();
                 break;
             case DataLayerMessage.Balance:

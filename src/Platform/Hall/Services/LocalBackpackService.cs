@@ -3,25 +3,30 @@ using DBAssistSvr;
 namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
-/// The backpack query of the local hall: the items the player was credited, here by mail claims; an item
-/// never runs out, so its start time is 0 and its valid time -1.
+/// The backpack query of the local hall: the items the player was credited by mail claims (they never run out,
+/// so their start time is 0 and their valid time -1) and those the store delivered, with their valid times.
 /// </summary>
-public sealed class LocalBackpackService(LocalMailService mail)
+public sealed class LocalBackpackService(LocalMailService mail, LocalStoreService? store = null)
 {
     private const int MaxItems = 512;
 
     internal void Attach(LocalHall hall) =>
         hall.Services.AddHall<CReqGetItemInfo, CRspGetItemInfo>(CReqGetItemInfo.MsgId, CReqGetItemInfo.MsgId, (call, _) =>
         {
-            var items = mail.ItemsOf(call.PlayerId).Where(kv => kv.Value > 0).Take(MaxItems)
+            var bought = store?.ItemsOf(call.PlayerId) ?? new Dictionary<long, LocalStoreService.Held>();
+            var mailed = mail.ItemsOf(call.PlayerId).Where(kv => kv.Value > 0 && !bought.ContainsKey(kv.Key))
+                .Select(kv => (Id: kv.Key, Count: kv.Value, BoughtAt: 0L, ValidUntil: -1L));
+            var items = bought.Select(kv => (Id: kv.Key, kv.Value.Count, kv.Value.BoughtAt, kv.Value.ValidUntil))
+                .Select(b => b with { Count = b.Count + mail.ItemsOf(call.PlayerId).GetValueOrDefault(b.Id) })
+                .Concat(mailed).Take(MaxItems)
                 .Select((kv, i) => new TItem
                 {
                     iSeq = i + 1,
-                    iID = (int)kv.Key,
-                    iCount = (int)Math.Min(kv.Value, int.MaxValue),
-                    iBuyTime = 0,
-                    iStartTime = 0,
-                    iValidTime = -1,
+                    iID = (int)kv.Id,
+                    iCount = (int)Math.Min(kv.Count, int.MaxValue),
+                    iBuyTime = (int)kv.BoughtAt,
+                    iStartTime = (int)kv.BoughtAt,
+                    iValidTime = (int)Math.Min(kv.ValidUntil, int.MaxValue),
                 }).ToArray();
             return new CRspGetItemInfo
             {

@@ -114,17 +114,9 @@ public sealed class LocalMailService
         Send(CNotifyMsgNum.MsgId, push);
     }
 
-    private void PushMoney(short type) => Send(CNtfMoneyChangeMsg.MsgId, new CNtfMoneyChangeMsg { nM_shMoneyType = type });
+    private void PushMoney(short type) => LocalWire.PushMoney(_hall, type);
 
-    private void Send(short msgId, IPackable record)
-    {
-        byte[]? buffer = new byte[LocalServiceRegistry.MaxReplyBytes];
-        int used = 0;
-        if (record.pack(ref buffer, buffer.Length, ref used, 0) == TabrelError.ErrorType.TABREL_NO_ERROR)
-        {
-            _hall?.Push(msgId, buffer.AsSpan(0, used).ToArray());
-        }
-    }
+    private void Send(short msgId, IPackable record) => LocalWire.Push(_hall, msgId, record);
 
     private static TMsgSimple Simple(SystemMail m) => new()
     {
@@ -348,19 +340,7 @@ public sealed class LocalMailService
 
     private static string Result(int code) => "{\"result\":" + code.ToString(CultureInfo.InvariantCulture) + "}";
 
-    private static Dictionary<string, string> Form(string text)
-    {
-        var form = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (string pair in text.Split('&', StringSplitOptions.RemoveEmptyEntries))
-        {
-            int eq = pair.IndexOf('=');
-            string key = Uri.UnescapeDataString(eq < 0 ? pair : pair[..eq]);
-            string value = eq < 0 ? string.Empty : Uri.UnescapeDataString(pair[(eq + 1)..].Replace('+', ' '));
-            form.TryAdd(key, value);
-        }
-
-        return form;
-    }
+    private static Dictionary<string, string> Form(string text) => LocalWire.Form(text);
 
     private sealed class Box
     {

@@ -108,6 +108,7 @@ public sealed partial class ShengJiTable : ShengJiHost
         }
 
         DealPack(now, "A ShengJi pack holds 108 cards.");
+        ForgetPlays();
         for (int s = 0; s < Seats; s++)
         {
             _ratio[s] = 1;
@@ -259,6 +260,9 @@ public sealed partial class ShengJiTable : ShengJiHost
                 SetTrust(seat, trust.chBTrust != 0, now);
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_QUIT_CONTINUOUS:
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD:
+                SendCardsRecord(seat);
                 break;
             default:
                 _out.Log($"seat {seat}: request {TableEnvelope.RequestName(request.iType)} not served at this table");

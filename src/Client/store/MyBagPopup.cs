@@ -1,0 +1,273 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+using ItemType = FolvikGame.Core.Config.Item.Type;
+
+namespace FolvikGame.Store;
+
+/// <summary>The bag window: tools, match tickets, prize-exchange tickets and table skins, rebuilt at every bag refresh.</summary>
+public sealed class MyBagPopup : UIBaseWindow
+{
+    public const uint DefaultSkinId = 243040002;
+    public const string EmptyText = "空空如也，快去商城看看吧！";
+    public const string NoExchangeTicketText = "还没有获得任何福利领奖卡哦，立即去赛事看看吧~";
+    public const float RowHeight = 64f;
+    public const int MaxRows = 6;
+
+    public enum TabType
+    {
+        Unspecified = 0,
+        GameTool = 1,
+        Ticket = 2,
+        SceneSkin = 3,
+        ExchangeTicket = 4,
+    }
+
+    private static readonly (string Path, TabType Tab)[] Tabs =
+    [
+        ("Panel/Tabs/ToolTab", TabType.GameTool), ("Panel/Tabs/TicketTab", TabType.Ticket),
+        ("Panel/Tabs/ExchangeTicketTab", TabType.ExchangeTicket), ("Panel/Tabs/SkinTab", TabType.SceneSkin),
+    ];
+
+    private readonly List<Row> _rows = new();
+    private TabType _tab = TabType.GameTool;
+    private SceneObject? _list;
+    private bool _subscribed;
+
+    /// <summary>One shown row: its item, the texts it shows and its use button, if any.</summary>
+    public sealed record Row(MyBag.Item Item, string Name, string Time, SceneObject Object, SceneObject? UseButton);
+
+    public TabType CurrentTab => _tab;
+
+    public IReadOnlyList<Row> Rows => _rows;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_MyBag;
+        _list = PartObject("Panel/Items");
+        foreach (var (path, tab) in Tabs)
+        {
+            if (PartObject(path) is { } button)
+            {
+                TabType t = tab;
+                SetClick(button, () => Select(t));
+            }
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            MyBag.Data.Current.Refreshed += Render;
+        }
+
+        int type = data is { Length: > 0 } ? data[0] switch
+        {
+            TabType t => (int)t,
+            int i => i,
+            _ => 0,
+        } : 0;
+        MyBag.Data.Refresh();
+        if (type is < 0 or > 4)
+        {
+            return;
+        }
+
+        Select(type is 0 or 1 ? TabType.GameTool : (TabType)type);
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        Unsubscribe();
+        base.HideWindow(onComplete);
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        Unsubscribe();
+        base.BeforeDestroyWindow();
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribed)
+        {
+            _subscribed = false;
+            MyBag.Data.Current.Refreshed -= Render;
+        }
+    }
+
+    public void Select(TabType tab)
+    {
+        _tab = tab;
+        foreach (var (path, t) in Tabs)
+        {
+            if (Part<UISprite>(path) is { } sprite)
+            {
+                sprite.SpriteName = t == tab ? "btn_yellow" : "btn_blue";
+            }
+        }
+
+        Render();
+    }
+
+    /// <summary>The items a tab lists: catalogued items of its kinds, and on the skin tab the free default skin.</summary>
+    public static List<MyBag.Item> ItemsOf(TabType tab)
+    {
+        var catalogue = MyBag.Data.AllAvailableItems.Select(i => i.ID).ToHashSet();
+        var items = MyBag.Data.GetArray().Where(i => catalogue.Contains((int)i.ID) && Lists(tab, i.Kind)).ToList();
+        if (tab == TabType.SceneSkin && MyBag.Data.Get(DefaultSkinId) is null)
+        {
+            items.Add(new MyBag.Item { ID = DefaultSkinId, Count = 0, Kind = ItemType.SceneSkin, NeverExpires = true });
+        }
+
+        return items;
+    }
+
+    private static bool Lists(TabType tab, ItemType kind) => tab switch
+    {
+        TabType.Ticket => kind == ItemType.Ticket,
+        TabType.ExchangeTicket => kind == ItemType.ExchangeTicket,
+        TabType.SceneSkin => kind == ItemType.SceneSkin,
+        _ => kind is not (ItemType.Ticket or ItemType.ExchangeTicket or ItemType.SceneSkin),
+    };
+
+    private void Render()
+    {
+        if (!IsAlive || _list is null)
+        {
+            return;
+        }
+
+        foreach (var row in _rows)
+        {
+            SceneObject.Destroy(row.Object);
+        }
+
+        _rows.Clear();
+        var records = MyBag.Data.AllAvailableItems.GroupBy(i => i.ID).ToDictionary(g => g.Key, g => g.First());
+        foreach (var item in ItemsOf(_tab).Take(MaxRows))
+        {
+            records.TryGetValue((int)item.ID, out CfgAvailableItem? record);
+            string name = record?.Name ?? item.ID.ToString(CultureInfo.InvariantCulture);
+            string time = _tab == TabType.SceneSkin ? SkinTime(item) : ToolTime(item, record);
+            _rows.Add(AddRow(_rows.Count, item, name, time));
+        }
+
+        if (PartObject("Panel/Empty") is { } empty)
+        {
+            empty.SetActive(_rows.Count == 0);
+            if (empty.GetComponent<UILabel>() is { } label && _tab != TabType.Ticket)
+            {
+                label.Text = _tab == TabType.ExchangeTicket ? NoExchangeTicketText : EmptyText;
+            }
+        }
+    }
+
+    private Row AddRow(int index, MyBag.Item item, string name, string time)
+    {
+        var obj = new SceneObject("Row " + item.ID.ToString(CultureInfo.InvariantCulture));
+        obj.Transform.SetParent(_list!.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(0, 160 - index * RowHeight, 0);
+        var back = obj.AddComponent<UISprite>();
+        back.Atlas = Assets.Load<UIAtlas>("Atlases/Hall");
+        back.SpriteName = "rank_row";
+        back.Size = new Vector2(780, RowHeight - 6);
+        back.Depth = 3;
+        Label(obj, "Name", new Vector2(-200, 0), name, "83450a");
+        Label(obj, "Time", new Vector2(80, 0), time, "83450a").SupportMarkup = true;
+        SceneObject? use = null;
+        if (_tab == TabType.SceneSkin)
+        {
+            bool inUse = LocalStorage.Current.currentUsingSceneSkin == item.ID;
+            use = new SceneObject("Use");
+            use.Transform.SetParent(obj.Transform, keepWorld: false);
+            use.Transform.LocalPosition = new Vector3(300, 0, 0);
+            var sprite = use.AddComponent<UISprite>();
+            sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+            sprite.SpriteName = inUse ? "btn_blue" : "btn_yellow";
+            sprite.Size = new Vector2(130, 46);
+            sprite.Depth = 4;
+            use.AddComponent<UICollider>();
+            use.AddComponent<UIButton>();
+            Label(use, "Label", Vector2.Zero, inUse ? "使用中" : "使用", "ffffff");
+            uint id = item.ID;
+            if (!inUse)
+            {
+                SetClick(use, () =>
+                {
+                    SceneSkin.Use(id);
+                    Render();
+                });
+            }
+        }
+
+        return new Row(item, name, time, obj, use);
+    }
+
+    private static UILabel Label(SceneObject parent, string name, Vector2 at, string text, string color)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        var label = obj.AddComponent<UILabel>();
+        label.Text = text;
+        label.FontSize = 24;
+        label.Size = new Vector2(300, 36);
+        label.Color = Color.FromHex(color);
+        label.Depth = 5;
+        label.Overflow = UILabel.OverflowMode.ShrinkContent;
+        return label;
+    }
+
+    /// <summary>The count or the time left of a tool, as its catalogue record says it is used.</summary>
+    public static string ToolTime(MyBag.Item item, CfgAvailableItem? record, DateTime? now = null)
+    {
+        string count = item.Count.ToString(CultureInfo.InvariantCulture);
+        return record?.UseType switch
+        {
+            "num" => "剩余[FF0000]" + count + "[-]" + record.Unit,
+            "time" when item.NeverExpires => "永久",
+            "time" => item.ValidUntil > (now ?? DateTime.Now) ? "剩余" + TimeSpanToText(item.ValidUntil - (now ?? DateTime.Now)) : "已过期",
+            _ => "剩余" + count + record?.Unit,
+        };
+    }
+
+    private static string SkinTime(MyBag.Item item) =>
+        item.ID == DefaultSkinId || item.NeverExpires ? "永久" : "剩余" + TimeSpanToText(item.ValidUntil - DateTime.Now, minutes: false);
+
+    public static string TimeSpanToText(TimeSpan span, bool minutes = true)
+    {
+        if (span < TimeSpan.Zero)
+        {
+            return "时间已到";
+        }
+
+        if (span.TotalDays >= 1)
+        {
+            return span.Days.ToString(CultureInfo.InvariantCulture) + "天" + (span.Hours >= 1 ? span.Hours.ToString(CultureInfo.InvariantCulture) + "小时" : "");
+        }
+
+        if (span.TotalHours >= 1)
+        {
+            return span.Hours.ToString(CultureInfo.InvariantCulture) + "小时";
+        }
+
+        if (!minutes)
+        {
+            return "少于一小时";
+        }
+
+        return span.TotalMinutes >= 1 ? span.Minutes.ToString(CultureInfo.InvariantCulture) + "分钟" : "少于一分钟";
+    }
+}

@@ -1,0 +1,290 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Paxwell;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Paxwell;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// The hall's one door to the payment SDK. One payment is in flight at a time, with input blocked by the mask
+/// until its answer, so an answer always reaches the purchase that asked for it; a payment started meanwhile
+/// is refused and says so.
+/// </summary>
+public sealed class PayWrapper
+{
+    public const string BusyText = "上一笔支付尚未完成，请稍候";
+    public const string PayTokenExpiredText = "当前的paytoken已经不可用，请重新登录再试！";
+    public const string ScanPayExtends = "enableScanPay=1";
+
+    /// <summary>A payment with no answer for this long no longer holds the door.</summary>
+    public const float AbandonSeconds = 120f;
+
+    public static PayWrapper Instance => ClientRoot.Current.Get<PayWrapper>();
+
+    private Pending? _pending;
+
+    /// <summary>The deployment's settings of the payment SDK; the offer id is a placeholder of this build.</summary>
+    public sealed class Settings
+    {
+        public string OfferId { get; set; } = Environment.GetEnvironmentVariable("FOLVIK_PAY_OFFER_ID") is { Length: > 0 } id ? id : "local-offer";
+    }
+
+    public bool Busy => _pending is { } p && GameTime.UnscaledTime - p.StartedAt < AbandonSeconds;
+
+    /// <summary>Sets the SDK up once; later calls do nothing.</summary>
+    public void Initialize()
+    {
+        if (PaxwellPayService.HasInitialized || Base() is not { } request)
+        {
+            return;
+        }
+
+        PaxwellPayService.Instance.SetProcess("local");
+        PaxwellPayService.Instance.Initialize("local", "release", "", request, new InitCallback());
+    }
+
+    /// <summary>Buys <paramref name="diamondNumber"/> diamonds for money; false when the payment did not start.</summary>
+    public bool GetDiamond(string? diamondNumber, Action? onSuccess, Action? onFail) =>
+        Start(PayKind.Diamonds, onSuccess, onFail, () => Base() is { } b ? Fill(new APPaxwellGameRequest { saveValue = diamondNumber }, b) : null);
+
+    /// <summary>Pays for one goods item whose token the goods CGI gave; false when the payment did not start.</summary>
+    public bool RequestBuyItemBy(string? goodsTokenUrl, string? productId, Action? success, Action? fail) =>
+        Start(PayKind.Goods, success, fail, () => Base() is { } b
+            ? Fill(new APPaxwellGoodsRequest { productId = productId, goodsTokenUrl = goodsTokenUrl, tokenType = APPaxwellGoodsRequest.GETTOKENTYPE_SERVER }, b)
+            : null);
+
+    /// <summary>Asks for the marketing offers; the answer rebuilds them in the session.</summary>
+    public void GetMpInfo()
+    {
+        Initialize();
+        if (Base() is { } request)
+        {
+            PaxwellPayService.Instance.GetInfo("mp", request, new MpInfoCallback());
+        }
+    }
+
+    private bool Start(PayKind kind, Action? success, Action? fail, Func<APPaxwellBaseRequest?> build)
+    {
+        if (Busy)
+        {
+            Logger.Log("PayWrapper: a payment is still in flight; refused");
+            UIManager.GetInstance().ShowMessageBox(BusyText, null, false, false, StoreNew.ConfirmLabel);
+            return false;
+        }
+
+        Initialize();
+        if (build() is not { } request)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return false;
+        }
+
+        var pending = new Pending(this, kind, success, fail, GameTime.UnscaledTime);
+        _pending = pending;
+        UIManager.GetInstance().ShowMask(true, true, (int)AbandonSeconds);
+        PaxwellPayService.Instance.Pay(request, pending);
+        return true;
+    }
+
+    private void Finish(Pending pending)
+    {
+        if (ReferenceEquals(_pending, pending))
+        {
+            _pending = null;
+            UIManager.GetInstance().HideMask();
+        }
+    }
+
+    private static APPaxwellBaseRequest? Base() =>
+        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? Fill(new APPaxwellBaseRequest(), login) : null;
+
+    private static T Fill<T>(T request, APPaxwellBaseRequest from) where T : APPaxwellBaseRequest
+    {
+        request.offerId = from.offerId;
+        request.openId = from.openId;
+        request.openKey = from.openKey;
+        request.sessionId = from.sessionId;
+        request.sessionType = from.sessionType;
+        request.pf = from.pf;
+        request.pfKey = from.pfKey;
+        request.zoneId = "1";
+        request.goodsZoneId = "1";
+        request.appExtends = ScanPayExtends;
+        return request;
+    }
+
+    private static APPaxwellBaseRequest Fill(APPaxwellBaseRequest request, Sdk.Qarn.QarnLoginResult login)
+    {
+        request.offerId = ClientRoot.Current.Get<Settings>().OfferId;
+        request.openId = login.OpenId;
+        request.openKey = login.Token;
+        request.sessionId = "tovrid";
+        request.sessionType = "tovr";
+        request.pf = login.Pf;
+        request.pfKey = login.PfKey;
+        request.zoneId = "1";
+        request.goodsZoneId = "1";
+        return request;
+    }
+
+    private enum PayKind
+    {
+        Diamonds,
+        Goods,
+    }
+
+    /// <summary>The callback object of one payment: it answers only while it is the payment in flight, and once.</summary>
+    private sealed class Pending(PayWrapper owner, PayKind kind, Action? success, Action? fail, float startedAt) : PaxwellPayCallback
+    {
+        private bool _answered;
+
+        public float StartedAt { get; } = startedAt;
+
+        public void OnPaxwellPayFinished(APPaxwellResponse response)
+        {
+            if (!Take())
+            {
+                return;
+            }
+
+            if (response is null)
+            {
+                return;
+            }
+
+            if (response.resultCode != 0)
+            {
+                Logger.Log("PayWrapper: payment ended with " + response.resultCode);
+                fail?.Invoke();
+                return;
+            }
+
+            success?.Invoke();
+            if (kind == PayKind.Diamonds)
+            {
+                CGIManager.GetDiamondNumber();
+            }
+            else
+            {
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                HubrixWrapper.Current?.QueryDiamondRepeat();
+            }
+        }
+
+        public void OnPaxwellLoginExpired()
+        {
+            if (!Take())
+            {
+                return;
+            }
+
+            UIManager.GetInstance().ShowMessageBox(PayTokenExpiredText, null, Alert.FullLogout, false, StoreNew.ConfirmLabel, false, StoreNew.CancelLabel);
+        }
+
+        private bool Take()
+        {
+            if (_answered || !ReferenceEquals(owner._pending, this))
+            {
+                Logger.Log("PayWrapper: an answer for no payment in flight; dropped");
+                return false;
+            }
+
+            _answered = true;
+            owner.Finish(this);
+            return true;
+        }
+    }
+
+    private sealed class InitCallback : PaxwellInitCallback
+    {
+        public void OnPaxwellInitFinished(Dictionary<string, object?>? result)
+        {
+        }
+    }
+
+    /// <summary>Reads the marketing offers: the first-charge offer and the tier offers, every field required.</summary>
+    internal sealed class MpInfoCallback : PaxwellGetInfoCallback
+    {
+        public void GetInfoFinished(string? type, int retCode, string? json)
+        {
+            var store = LocalStorage.Current;
+            try
+            {
+                if (retCode == 0 && type == "mp" && JsonNode.Parse(json ?? "") is JsonObject root)
+                {
+                    store.ShopRate = root["rate"]!.GetValue<int>();
+                    JsonObject info = root["mp_info"]!.AsObject();
+                    store.FirstMpInfo = null;
+                    store.UtpMpInfo = new List<StoreMPInfo>();
+                    if (info["first_mpinfo"] is JsonObject first)
+                    {
+                        store.FirstMpInfo = CreateMpInfo(first);
+                    }
+
+                    if (info["utp_mpinfo"] is JsonArray tiers)
+                    {
+                        foreach (JsonNode? tier in tiers)
+                        {
+                            if (tier is JsonObject o)
+                            {
+                                store.UtpMpInfo.Add(CreateMpInfo(o));
+                            }
+                        }
+                    }
+                }
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or FormatException or KeyNotFoundException)
+            {
+                Logger.Log("GetInfoFinished:" + e.Message);
+            }
+
+            store.IsRefreshMpInfo = true;
+        }
+
+        public static StoreMPInfo CreateMpInfo(JsonObject offer)
+        {
+            JsonObject source = offer["single_ex"] as JsonObject ?? offer;
+            var info = new StoreMPInfo
+            {
+                Num = Int(source, "num"),
+                SendType = Int(source, "send_type"),
+                SendRate = Int(source, "send_rate"),
+                SendNum = Int(source, "send_num"),
+            };
+            JsonNode ext = source["send_ext"] ?? throw new KeyNotFoundException("send_ext");
+            if (ext is JsonValue v && v.TryGetValue(out string? text))
+            {
+                info.SendExt = text;
+            }
+
+            JsonNode exSend = source["ex_send"] ?? throw new KeyNotFoundException("ex_send");
+            if (exSend is JsonValue s && s.TryGetValue(out string? gift))
+            {
+                info.ExSendST = gift;
+            }
+            else if (exSend is JsonArray { Count: > 0 } gifts)
+            {
+                info.ExSend = gifts.Select(g => g?["name"]?.GetValue<string>() ?? string.Empty).ToList();
+            }
+
+            info.Only = info.SendExt == GamePayHelper.OnceOnlyMarker;
+            return info;
+        }
+
+        private static int Int(JsonObject o, string key)
+        {
+            if (!o.ContainsKey(key))
+            {
+                throw new KeyNotFoundException(key);
+            }
+
+            return o[key] is JsonValue v ? v.GetValue<int>() : 0;
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// The card-counter shop of a table: the card-counter goods as tiles, bought with beans or diamonds. A purchase
+/// made at a table asks the table for the card-counter record at once, so the counter shows in this hand.
+/// </summary>
+public sealed class RememberToolPanel : UIBaseWindow
+{
+    public const string HallSceneName = "ZovuRirur";
+    public const string KeepBeansText = "本局需保留足够豆子用于结算！";
+    public const string BoughtPrefix = "道具购买成功，您已获得";
+    public const string BeanBoughtText = "道具购买成功，您已获得记牌器（单局）";
+    private const uint CardCounterItem = 243020001;
+
+    private readonly List<ShopsItem> m_ItemsList = new();
+    private int m_goodsCount;
+    private SceneObject? _grid;
+
+    public IReadOnlyList<ShopsItem> Tiles => m_ItemsList.Take(m_goodsCount).ToArray();
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_RememberToolPanel;
+        _grid = PartObject("Panel/Goods");
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        SetItems();
+    }
+
+    /// <summary>The card-counter goods of the tools set, in catalogue order.</summary>
+    public static IEnumerable<GoodsItem> CounterGoods() =>
+        StoreNew.ActiveGoods(nameof(StoreNew.GoodsType.tools)).Where(g => g.Name is "记牌器" or "1天记牌器" or "7天记牌器"
+            || uint.TryParse(g.MapItemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && id == CardCounterItem);
+
+    public void SetItems()
+    {
+        if (_grid is null)
+        {
+            return;
+        }
+
+        m_goodsCount = 0;
+        foreach (GoodsItem item in CounterGoods())
+        {
+            if (m_goodsCount == m_ItemsList.Count)
+            {
+                m_ItemsList.Add(ShopsItem.Create(_grid.Transform));
+            }
+
+            ShopsItem tile = m_ItemsList[m_goodsCount];
+            tile.Owner.Transform.LocalPosition = new Vector3((m_goodsCount - 0.5f) * StoreNew.TileWidth, 0, 0);
+            tile.Owner.Name = item.GoodIndex ?? "goods";
+            tile.Owner.SetActive(true);
+            tile.SetInfo(item);
+            GoodsItem goods = item;
+            tile.OnBuy = () => Buy(goods);
+            m_goodsCount++;
+        }
+
+        for (int i = m_goodsCount; i < m_ItemsList.Count; i++)
+        {
+            m_ItemsList[i].Owner.SetActive(false);
+        }
+    }
+
+    private static void Buy(GoodsItem item)
+    {
+        bool beans = item.PayType == "folvikdou";
+        string path = beans ? StoreNew.BeanPurchasePath : StoreNew.DiamondPurchasePath;
+        if (StoreNew.PurchaseQuery(item.GoodIndex) is not { } query)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        string price = StoreNew.ChargedPrice(item) ?? "0";
+        Action buy = () =>
+        {
+            StoreNew.StoreNewUserBehaviorReport(61, 1001);
+            CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1001));
+        };
+        if (beans)
+        {
+            if (StoreNew.isCoinInsufficient(price))
+            {
+                Prompt.Show(KeepBeansText);
+                return;
+            }
+
+            StoreNew.Offer("是否使用" + price + "豆子购买1个记牌器?", buy);
+            return;
+        }
+
+        if (!StoreNew.isDiamondInsufficient(price))
+        {
+            buy();
+            return;
+        }
+
+        if (StoreNew.GetDiamondGoodsItem(price) is not { } diamonds)
+        {
+            return;
+        }
+
+        StoreNew.StoreNewUserBehaviorReport(60, 1003);
+        StoreNew.Offer(string.Format(CultureInfo.InvariantCulture,
+            "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买{2}？[-]",
+            diamonds.Price, diamonds.Number, item.Name), () =>
+        {
+            StoreNew.StoreNewUserBehaviorReport(61, 1003);
+            StoreNewManager.Current.GetDiamond(diamonds,
+                () => CheckExchangeItemTools(item, path, query, price, () => StoreNew.StoreNewUserBehaviorReport(62, 1003)), null);
+        });
+    }
+
+    private static void CheckExchangeItemTools(GoodsItem item, string path, string query, string price, Action success) =>
+        StoreNew.CheckExchangeItemTools(path, query, price, item.PayType, () =>
+        {
+            Prompt.Show(item.PayType == "folvikdou" ? BeanBoughtText : BoughtPrefix + item.Name);
+            if (Scenes.ActiveSceneName != HallSceneName)
+            {
+                OnStoreMessage(StoreNew.StoreMessage.BuyTools);
+            }
+
+            success();
+            ClosePanel();
+        });
+
+    /// <summary>A tool bought away from the hall: the table is asked for the card-counter record.</summary>
+    public static void OnStoreMessage(StoreNew.StoreMessage msg)
+    {
+        if (msg != StoreNew.StoreMessage.BuyTools || HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        var union = new USJReqMsgTVValue { stREQUEST_CARDS_RECORD = new TCMD_CMD_REQUEST_CARDS_RECORD { nTLVNum = 0 } };
+        TablePackResult packed = TableEnvelope.PackRequest((int)SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD, union, Logger.Log);
+        if (!packed.Ok)
+        {
+            return;
+        }
+
+        wrapper.OnHubrixMessage(new U2TMsgGameMessage
+        {
+            cmdId = (int)GameToHubrix.SendGameMessage,
+            msgBodyLen = packed.Length,
+            messageBody = packed.Buffer,
+        });
+        Logger.Log("RememberToolPanel: card-counter record asked for");
+    }
+
+    public static void ClosePanel() =>
+        UIManager.GetInstance().HideWindow(WindowID.WindowID_RememberToolPanel, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_RememberToolPanel]));
+}

@@ -1,0 +1,279 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// One goods tile: icon, name, price with its currency, the struck-through list price of a discount, the days of
+/// a timed tool, the count-down of a limited offer and the offer ribbons. The offer's end is read once, when the
+/// goods are set; a text that is no date hides the count-down.
+/// </summary>
+public sealed class ShopsItem : Component
+{
+    public enum SkinUse
+    {
+        NotASkin,
+        ForSale,
+        Owned,
+        InUse,
+    }
+
+    private UILabel? _name;
+    private UILabel? _price;
+    private UILabel? _original;
+    private UILabel? _days;
+    private UILabel? _countDown;
+    private UILabel? _blue;
+    private UILabel? _red;
+    private UILabel? _corner;
+    private UISprite? _icon;
+    private DateTime? _endsAt;
+
+    public GoodsItem? Goods { get; private set; }
+
+    public BrokeShopItem? m_brokeInfo { get; private set; }
+
+    public Action? OnBuy { get; set; }
+
+    public string NameText => _name?.Text ?? string.Empty;
+
+    public string PriceText => _price?.Text ?? string.Empty;
+
+    public string? CountDownText => _countDown is { } c && c.Owner.ActiveSelf ? c.Text : null;
+
+    public string? BlueRibbon => _blue is { } b && b.Owner.ActiveSelf ? b.Text : null;
+
+    public string? RedRibbon => _red is { } r && r.Owner.ActiveSelf ? r.Text : null;
+
+    public string? CornerTag => _corner is { } c && c.Owner.ActiveSelf ? c.Text : null;
+
+    public string BuyPrice => Goods is null ? string.Empty : StoreNew.ChargedPrice(Goods) ?? string.Empty;
+
+    public static ShopsItem Create(Transform parent)
+    {
+        var root = new SceneObject("Goods Item");
+        root.SetActive(false);
+        root.Transform.SetParent(parent, keepWorld: false);
+        UIAtlas? common = Assets.Load<UIAtlas>("Atlases/Common");
+        UIAtlas? hall = Assets.Load<UIAtlas>("Atlases/Hall");
+        Sprite(root, "Slot", Vector2.Zero, common, "item_slot", new Vector2(200, 176), 3);
+        var tile = root.AddComponent<ShopsItem>();
+        tile._icon = Sprite(root, "Icon", new Vector2(0, 24), hall, "icon_bean", new Vector2(64, 64), 4);
+        tile._name = Label(root, "Name", new Vector2(0, 70), 22, "83450a", 5);
+        tile._days = Label(root, "lastDay", new Vector2(60, 24), 18, "E0731B", 5);
+        tile._original = Label(root, "Original", new Vector2(0, -22), 18, "9a7a5a", 5);
+        tile._original.SupportMarkup = true;
+        tile._countDown = Label(root, "countTime", new Vector2(0, -2), 18, "E0731B", 5);
+        tile._blue = Label(root, "SongBlueTag", new Vector2(-52, 86), 16, "2a6fd6", 6);
+        tile._red = Label(root, "SongRedTag", new Vector2(52, 86), 16, "E0731B", 6);
+        tile._corner = Label(root, "Special Tag", new Vector2(-70, 56), 16, "E0731B", 6);
+        SceneObject buy = Sprite(root, "Buy Button", new Vector2(0, -58), common, "btn_yellow", new Vector2(170, 48), 4).Owner;
+        buy.AddComponent<UICollider>();
+        buy.AddComponent<UIButton>();
+        tile._price = Label(buy, "Price", Vector2.Zero, 22, "ffffff", 5);
+        tile._price.Effect = UILabel.TextEffect.Outline;
+        tile._price.EffectColor = Color.FromHex("8a3c00");
+        UIBaseWindow.SetClick(buy, () => tile.OnBuy?.Invoke());
+        return tile;
+    }
+
+    private static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth)
+    {
+        var s = Child(parent, name, at).AddComponent<UISprite>();
+        s.Atlas = atlas;
+        s.SpriteName = sprite;
+        s.Size = size;
+        s.Depth = depth;
+        return s;
+    }
+
+    private static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth)
+    {
+        var l = Child(parent, name, at).AddComponent<UILabel>();
+        l.FontSize = size;
+        l.Size = new Vector2(190, size + 10);
+        l.Color = Color.FromHex(color);
+        l.Depth = depth;
+        l.Overflow = UILabel.OverflowMode.ShrinkContent;
+        return l;
+    }
+
+    private static SceneObject Child(SceneObject parent, string name, Vector2 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        return obj;
+    }
+
+    /// <summary>Shows a goods item; a skin tile shows whether it is for sale, owned or in use.</summary>
+    public void SetInfo(GoodsItem info, SkinUse skin = SkinUse.NotASkin)
+    {
+        Goods = info;
+        m_brokeInfo = null;
+        if (_icon is not null)
+        {
+            _icon.SpriteName = info.Type switch
+            {
+                "diamond" => "icon_diamond",
+                "coin" => "icon_bean",
+                _ => info.PayType == "folvikdou" ? "icon_bean" : "icon_diamond",
+            };
+        }
+
+        SetText(_name, info.Type switch
+        {
+            "coin" or "diamond" => StoreNew.NumberToString(info.Number) + (info.Type == "coin" ? "豆" : "钻石"),
+            "tools" when !string.IsNullOrEmpty(info.Number) && info.MapItemId == "243020001" => info.Number + "天记牌器",
+            _ => info.Name ?? string.Empty,
+        });
+        Show(_days, !string.IsNullOrEmpty(info.Number) && RunsOut(info.MapItemId) ? info.Number + "天" : null);
+        bool discounted = !string.IsNullOrEmpty(info.Discount);
+        Show(_original, discounted ? "原价" + info.Price : null);
+        SetText(_price, skin switch
+        {
+            SkinUse.InUse => "使用中",
+            SkinUse.Owned => "使用",
+            _ => PriceWithCurrency(info, discounted ? info.Discount : info.Price),
+        });
+        _endsAt = ParseLimit(info.TimeLimit);
+        Show(_countDown, null);
+        Show(_corner, null);
+        SetMpInfo(0, null, LocalStorage.Current.ShopRate);
+    }
+
+    // A tool bought by the day, as the item catalogue says.
+    private static bool RunsOut(string? itemId) =>
+        int.TryParse(itemId, NumberStyles.None, CultureInfo.InvariantCulture, out int id)
+        && MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { UseType: "time" };
+
+    /// <summary>The relief-shop item this tile sells at its own price.</summary>
+    public void SetBroken(BrokeShopItem? info) => m_brokeInfo = info;
+
+    public static string PriceWithCurrency(GoodsItem info, string? price) => info.PayType switch
+    {
+        "rmb" => "¥" + price,
+        "folvikdou" => StoreNew.NumberToString(price) + "豆",
+        _ => price + "钻石",
+    };
+
+    /// <summary>The offer's end as a date and time; none when there is no limit or it does not read as one.</summary>
+    public static DateTime? ParseLimit(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        return DateTime.TryParseExact(text.Trim(), StorePlatformConfig.ShelfTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out DateTime at)
+            ? at
+            : null;
+    }
+
+    /// <summary>The offer ribbons: mode 1 the first-charge offer, 2 a tier offer, 0 the catalogue's own tags.</summary>
+    public void SetMpInfo(int type, StoreMPInfo? info, int rate)
+    {
+        Show(_blue, null);
+        Show(_red, null);
+        if (Goods is not { } goods)
+        {
+            return;
+        }
+
+        if (info is not null)
+        {
+            if (info.SendType == 1 && info.SendRate > 0)
+            {
+                Show(_blue, type == 1 && info.SendRate == 100 ? "首充双倍" : (type == 1 ? "首充多送" : "多送") + info.SendRate.ToString(CultureInfo.InvariantCulture) + "%");
+            }
+
+            if (info.SendType == 2 && info.SendNum > 0)
+            {
+                int price = int.TryParse(goods.Price, NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) ? p : 0;
+                Show(_red, type == 1
+                    ? info.SendNum == rate * price ? "首充双倍" : "首充多送" + info.SendNum.ToString(CultureInfo.InvariantCulture) + "钻"
+                    : "多送" + info.SendNum.ToString(CultureInfo.InvariantCulture) + "钻");
+            }
+
+            if (info.ExSend is { Count: > 0 } gifts)
+            {
+                Show(_red, (type == 1 ? "首充送" : "送") + gifts[0]);
+            }
+
+            if (BlueRibbon is not null || RedRibbon is not null)
+            {
+                Show(_corner, info.Only ? "限一次" : "限时");
+            }
+
+            return;
+        }
+
+        if (m_brokeInfo is { } broke)
+        {
+            Show(_blue, broke.discount);
+            SetText(_price, PriceWithCurrency(goods, broke.price));
+            if (StoreNew.Long(goods.Price) != StoreNew.Long(broke.price))
+            {
+                Show(_original, "原价" + goods.Price);
+            }
+        }
+        else if (!string.IsNullOrEmpty(goods.Proportion) && goods.Proportion != "0")
+        {
+            Show(_blue, "多送" + goods.Proportion + "%");
+        }
+
+        if (goods.Flag is not null)
+        {
+            Show(_corner, "促销");
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_endsAt is not { } end || _countDown is null)
+        {
+            return;
+        }
+
+        TimeSpan left = end - LocalStorage.Current.ToServerTime(DateTime.Now);
+        if (left.TotalSeconds <= 2)
+        {
+            _endsAt = null;
+            Show(_countDown, null);
+            return;
+        }
+
+        Show(_countDown, CountDownFormat(left));
+    }
+
+    /// <summary>Hours (days counted in), minutes and seconds, without leading zeros.</summary>
+    public static string CountDownFormat(TimeSpan left) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalHours}:{left.Minutes}:{left.Seconds}");
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void Show(UILabel? label, string? text)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        label.Owner.SetActive(text is not null);
+        if (text is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,192 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>The store's goods lookups, balance tests, purchase queries and result texts, used by every purchase feature.</summary>
+public sealed partial class StoreNew
+{
+    public const string DiamondPurchasePath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByDiamond";
+    public const string BeanPurchasePath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByBean";
+    public const string BoughtText = "购买成功";
+    public const string TimeoutText = "连接超时，请检查您的网络。";
+    public const string NoDiamondGoodsText = "钻石不足了，立即去补充一些？";
+    public const string ConfirmLabel = "确定";
+    public const string CancelLabel = "取消";
+
+    public enum GoodsType
+    {
+        coin = 0,
+        diamond = 1,
+        tools = 2,
+        exchange = 3,
+        sceneSkin = 4,
+        shopGift = 5,
+    }
+
+    public enum StoreMessage
+    {
+        BuyTools = 0,
+        End = 1,
+    }
+
+    public enum StoreType
+    {
+        NORMAL_SHOP = 1,
+        BROKE_SHOP = 2,
+    }
+
+    /// <summary>Result codes of the purchase CGIs that mean a short balance or an expired login.</summary>
+    public static bool IsShort(long code) => code is 1004 or 501004;
+
+    public static bool IsLoginExpired(long code) => code is 1018 or 501018;
+
+    private static StorePlatformConfig? Catalogue => ClientRoot.Current.Get<GoodsSources>().Catalogue();
+
+    /// <summary>Where the store reads its goods: the configuration unless a test gives them.</summary>
+    public sealed class GoodsSources
+    {
+        public Func<StorePlatformConfig?> Catalogue { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Config;
+    }
+
+    private static IEnumerable<GoodsItem> Active(string type) => Catalogue?.GetActiveItemSet(type) ?? [];
+
+    /// <summary>The goods of a set on sale now, in catalogue order.</summary>
+    public static IEnumerable<GoodsItem> ActiveGoods(string type) => Active(type);
+
+    public static GoodsItem? GetCoinGoodsItem(string amount) =>
+        long.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out long want)
+            ? Active(nameof(GoodsType.coin)).FirstOrDefault(g => Long(g.Number) is { } n && n >= want)
+            : null;
+
+    public static GoodsItem? GetCoinGoodsItemByIndex(uint position) => Active(nameof(GoodsType.coin)).ElementAtOrDefault((int)Math.Min(position, int.MaxValue));
+
+    /// <summary>The first diamond goods covering the amount; none offers the store's diamond tab instead.</summary>
+    public static GoodsItem? GetDiamondGoodsItem(string amount)
+    {
+        GoodsItem? found = int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out int want)
+            ? Active(nameof(GoodsType.diamond)).FirstOrDefault(g => int.TryParse(g.Number, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= want)
+            : null;
+        if (found is null)
+        {
+            UIManager.GetInstance().ShowMessageBox(NoDiamondGoodsText, null, () =>
+            {
+                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop) is StoreNew store)
+                {
+                    store.SelectTab(1, 0);
+                }
+                else
+                {
+                    ShopModel.ShowShopPanel(1);
+                }
+            }, false, ConfirmLabel, false, CancelLabel);
+        }
+
+        return found;
+    }
+
+    public static GoodsItem? GetBrokeShopGoodsItem(string type) => Active(type).FirstOrDefault(g => g.Type == type);
+
+    public static GoodsItem? GetGoodsItem(int goodsId) => GetBrokeShopGoodsItem("shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The price charged: the discount when there is one, else the list price.</summary>
+    public static string? ChargedPrice(GoodsItem item) => string.IsNullOrEmpty(item.Discount) ? item.Price : item.Discount;
+
+    public static bool isCoinInsufficient(string price) =>
+        LocalStorage.Current.Coin is { } coin && coin < (Long(price) ?? long.MaxValue);
+
+    public static bool isDiamondInsufficient(string price) =>
+        LocalStorage.Current.Diamond is not { } diamond || diamond < (Long(price) ?? long.MaxValue);
+
+    /// <summary>The query of a purchase of <paramref name="item"/> and its price, or none without a login.</summary>
+    public static (string Query, string Price)? GetExchangeItemArguments(GoodsItem item)
+    {
+        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return null;
+        }
+
+        string price = ChargedPrice(item) ?? "0";
+        string query = Query(login, item.GoodIndex);
+        if (LocalStorage.Current.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum == item.Number && item.Number is not null) is { } product)
+        {
+            query = BrokeShopQuery(login, product);
+            price = product.price ?? price;
+        }
+
+        return (query, price);
+    }
+
+    /// <summary>The purchase query of a relief-shop product.</summary>
+    public static string? BrokeShopQuery(BrokeShopItem product) =>
+        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? BrokeShopQuery(login, product) : null;
+
+    /// <summary>The purchase query of one goods item; every value is escaped.</summary>
+    public static string? PurchaseQuery(string? goodsIndex) =>
+        ISignedInAccount.Current.GetAccountInfo(1, 0) is { } login ? Query(login, goodsIndex) : null;
+
+    private static string Query(QarnLoginResult login, string? goodsIndex) =>
+        string.Format(CultureInfo.InvariantCulture, "openkey={0}&pfkey={1}&pf={2}&paytoken={3}&goodsindex={4}&buycount={5}",
+            E(login.Token), E(login.PfKey), E(login.Pf), E(Helper.GetPayToken(login)), E(goodsIndex), 1);
+
+    private static string BrokeShopQuery(QarnLoginResult login, BrokeShopItem product) =>
+        Query(login, product.productID) + string.Format(CultureInfo.InvariantCulture, "&precisemarketing=1&customizeconfigid=2&diamondnum={0}&goodsnum={1}",
+            E(product.price), E(product.productNum));
+
+    private static string E(string? value) => Uri.EscapeDataString(value ?? string.Empty);
+
+    /// <summary>The text of a purchase result code; the bean balance is asked for again first.</summary>
+    public static string GetExchangeItemErrorString(long code)
+    {
+        Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        return code switch
+        {
+            0 => BoughtText,
+            200 => "该商品不存在",
+            204 => "已经够多啦，口袋撑满啦",
+            208 => "本局需保留足够豆子用于结算，再买点豆子吧！",
+            212 or 1004 or 501004 => "余额不足，快去充值吧",
+            301 => "您还不能够买它哦",
+            1018 or 501018 => "网络出了点小问题，请重新登录一下试试看",
+            _ => "系统有些忙，请稍后再试",
+        };
+    }
+
+    /// <summary>A store behaviour report; at the ShengJi table the normal and top-up subtypes have their own numbers.</summary>
+    public static void StoreNewUserBehaviorReport(int type, int subtype)
+    {
+        if (Scenes.ActiveSceneName == "NewMainGame")
+        {
+            subtype = subtype switch
+            {
+                1001 => 1002,
+                1003 => 1004,
+                _ => subtype,
+            };
+        }
+
+        UserBehavior.CGIReport(type, subtype, []);
+    }
+
+    /// <summary>An amount as the store shows it: up to 9999 in digits, above in 万 with at most one decimal.</summary>
+    public static string NumberToString(string? text)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        {
+            return text ?? string.Empty;
+        }
+
+        return value <= 9999
+            ? value.ToString(CultureInfo.InvariantCulture)
+            : (value / 10000.0).ToString("#.#", CultureInfo.InvariantCulture) + "万";
+    }
+
+    internal static long? Long(string? text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : null;
+}

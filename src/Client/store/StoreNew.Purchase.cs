@@ -1,0 +1,271 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Store;
+
+public sealed partial class StoreNew
+{
+    /// <summary>The fail code of a purchase whose reply never came or came with an HTTP error: the network, not the login.</summary>
+    public const int NetworkFailure = -2;
+
+    /// <summary>The fail code of a reply that is not a readable purchase result.</summary>
+    public const int UnreadableReply = -1;
+
+    /// <summary>One purchase result: the code and, on success, the balances the hall left.</summary>
+    public readonly record struct PurchaseResult(int Code, long? LeftBean, long? LeftDiamond)
+    {
+        public bool Succeeded => Code == 0 && LeftBean is not null && LeftDiamond is not null;
+    }
+
+    /// <summary>Where purchases go: the hall's exchange CGI unless a test sends them elsewhere.</summary>
+    public sealed class PurchaseChannel
+    {
+        public Action<string, string, Action<string>, Action> Send { get; set; } = static (path, query, ok, fail) =>
+            CGIManager.RequestCgi(CGIType.Exchange, path, query, GameToHubrix.ExchangeItem, ok, fail);
+    }
+
+    private static PurchaseChannel Channel => ClientRoot.Current.Get<PurchaseChannel>();
+
+    /// <summary>Reads a purchase reply; anything but an object with an integer "ret" (and on success both balances) is unreadable.</summary>
+    public static PurchaseResult ReadPurchaseReply(string text)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(text);
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("ret", out JsonElement r)
+                || r.ValueKind != JsonValueKind.Number || !r.TryGetInt32(out int ret))
+            {
+                return new PurchaseResult(UnreadableReply, null, null);
+            }
+
+            long? bean = root.TryGetProperty("leftbean", out JsonElement b) && b.ValueKind == JsonValueKind.Number && b.TryGetInt64(out long lb) ? lb : null;
+            long? diamond = root.TryGetProperty("leftdiamond", out JsonElement d) && d.ValueKind == JsonValueKind.Number && d.TryGetInt64(out long ld) ? ld : null;
+            return ret == 0 && (bean is null || diamond is null) ? new PurchaseResult(UnreadableReply, null, null) : new PurchaseResult(ret, bean, diamond);
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("purchase reply unreadable: " + e.Message);
+            return new PurchaseResult(UnreadableReply, null, null);
+        }
+    }
+
+    /// <summary>A purchase paid with diamonds; refused silently while the diamonds do not cover the price.</summary>
+    public static void CheckExchangeItem(string query, string price, Action? success, Action<int>? fail)
+    {
+        if (isDiamondInsufficient(price))
+        {
+            return;
+        }
+
+        Send(DiamondPurchasePath, query, result =>
+        {
+            Logger.Log("CheckExchangeItem  ret = " + result.Code.ToString(CultureInfo.InvariantCulture));
+            if (result.Succeeded)
+            {
+                EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+                MyBag.Data.Refresh();
+                Apply(result);
+                if (LocalStorage.Current.LocalBrokeShopConfig is not null)
+                {
+                    HubrixWrapper.Current?.RequestBrokeShopConfig(true);
+                }
+
+                success?.Invoke();
+                return;
+            }
+
+            fail?.Invoke(result.Code);
+            ShowFailure(result.Code);
+        }, () =>
+        {
+            Logger.Log("CheckExchangeItem");
+            fail?.Invoke(NetworkFailure);
+            ShowOneButton(TimeoutText);
+        });
+    }
+
+    /// <summary>A purchase of a tool or skin, paid in the currency of its price; the balances come from the reply.</summary>
+    public static void CheckExchangeItemTools(string path, string query, string price, string? payType, Action? success)
+    {
+        bool beans = payType == "folvikdou";
+        if (beans ? isCoinInsufficient(price) || LocalStorage.Current.Coin is null : isDiamondInsufficient(price))
+        {
+            return;
+        }
+
+        UIManager.GetInstance().ShowMask(true, true, 15);
+        Send(path, query, result =>
+        {
+            UIManager.GetInstance().HideMask();
+            if (result.Succeeded)
+            {
+                Apply(result);
+                MyBag.Data.Refresh();
+                success?.Invoke();
+                return;
+            }
+
+            if (IsShort(result.Code))
+            {
+                Logger.Log("tool purchase: balance too low");
+                return;
+            }
+
+            ShowFailure(result.Code);
+        }, () =>
+        {
+            UIManager.GetInstance().HideMask();
+            Logger.Log(beans ? "CheckExchangeItemTools1" : "CheckExchangeItemTools");
+            ShowOneButton(TimeoutText);
+        });
+    }
+
+    /// <summary>Beans bought with diamonds, offering a diamond top-up first when the diamonds are short.</summary>
+    public static void ExchangeItem(string query, string price, string number)
+    {
+        if (isDiamondInsufficient(price))
+        {
+            ExchangeItemInsufficientInquiry(query, price, number,
+                () => StoreNewUserBehaviorReport(60, 1003), () => StoreNewUserBehaviorReport(61, 1003), () => StoreNewUserBehaviorReport(62, 1003));
+            return;
+        }
+
+        StoreNewUserBehaviorReport(61, 1001);
+        CheckExchangeItem(query, price, () =>
+        {
+            StoreNewUserBehaviorReport(62, 1001);
+            ShowOneButton(BoughtText);
+        }, null);
+    }
+
+    /// <summary>Offers the diamonds a bean purchase needs; once they have arrived the beans are bought.</summary>
+    public static void ExchangeItemInsufficientInquiry(string query, string price, string number, Action? show, Action? click, Action? success)
+    {
+        if (GetDiamondGoodsItem(price) is not { } diamonds)
+        {
+            return;
+        }
+
+        show?.Invoke();
+        string text = string.Format(CultureInfo.InvariantCulture,
+            "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买[-][E0731B]{2}[-][834509]豆[-]",
+            diamonds.Price, diamonds.Number, NumberToString(number));
+        Offer(text, () =>
+        {
+            click?.Invoke();
+            StoreNewManager.Current.GetDiamond(diamonds, () => ThenBuy(query, price, success), null);
+        });
+    }
+
+    /// <summary>The purchase a top-up promised; when the diamonds still do not cover it the player is told why.</summary>
+    private static void ThenBuy(string query, string price, Action? success)
+    {
+        if (isDiamondInsufficient(price))
+        {
+            ShowOneButton(StoreNewManager.StillShortText);
+            return;
+        }
+
+        CheckExchangeItem(query, price, () =>
+        {
+            success?.Invoke();
+            ShowOneButton(BoughtText);
+        }, null);
+    }
+
+    /// <summary>Offers to exchange diamonds for the beans a price needs.</summary>
+    public static void CoinInsufficientInquiry(string amount)
+    {
+        if (GetCoinGoodsItem(amount) is not { } beans || GetExchangeItemArguments(beans) is not var (query, price))
+        {
+            return;
+        }
+
+        if (isDiamondInsufficient(price))
+        {
+            ExchangeItemInsufficientInquiry(query, price, beans.Number ?? "0",
+                () => StoreNewUserBehaviorReport(60, 2003), () => StoreNewUserBehaviorReport(61, 2003), () => StoreNewUserBehaviorReport(62, 2003));
+            return;
+        }
+
+        StoreNewUserBehaviorReport(60, 2003);
+        Offer("[834509]豆子不足，是否用[-][E0731B]" + price + "[-][834509]钻石兑换[-][E0731B]" + NumberToString(beans.Number) + "[-][834509]Folvik豆？[-]", () =>
+        {
+            StoreNewUserBehaviorReport(61, 2003);
+            CheckExchangeItem(query, price, () =>
+            {
+                StoreNewUserBehaviorReport(62, 2003);
+                ShowOneButton(BoughtText);
+            }, null);
+        });
+    }
+
+    /// <summary>Offers to recharge the diamonds an amount needs.</summary>
+    public static void DiamondInsufficientInquiry(string amount)
+    {
+        if (GetDiamondGoodsItem(amount) is not { } diamonds)
+        {
+            return;
+        }
+
+        StoreNewUserBehaviorReport(60, 2003);
+        Offer("[834509]钻石不足，是否用[-][E0731B]" + diamonds.Price + "元[-][834509]充值[-][E0731B]" + diamonds.Number + "钻石？[-]", () =>
+        {
+            StoreNewUserBehaviorReport(61, 2003);
+            StoreNewManager.Current.GetDiamond(diamonds, () => StoreNewUserBehaviorReport(62, 2003), null);
+        });
+    }
+
+    /// <summary>Offers to recharge diamonds, then continues with <paramref name="success"/>.</summary>
+    public static void HintInsufficient(string amount, Action? success)
+    {
+        if (GetDiamondGoodsItem(amount) is not { } diamonds)
+        {
+            return;
+        }
+
+        Offer(string.Format(CultureInfo.InvariantCulture,
+            "[834509]钻石不足，是否用[-][E0731B]{0}元[-][834509]充值[-][E0731B]{1}[-][834509]钻石？\n充值成功后将为您自动购买？[-]", diamonds.Price, diamonds.Number),
+            () => StoreNewManager.Current.GetDiamond(diamonds, success, null));
+    }
+
+    private static void Send(string path, string query, Action<PurchaseResult> onResult, Action onNetworkFailure) =>
+        Channel.Send(path, query, text => onResult(ReadPurchaseReply(text)), onNetworkFailure);
+
+    // The balances are in the session before any success callback runs, so its labels already show them.
+    private static void Apply(PurchaseResult result)
+    {
+        LocalStorage.Current.Coin = result.LeftBean;
+        LocalStorage.Current.Diamond = result.LeftDiamond;
+    }
+
+    private static void ShowFailure(int code)
+    {
+        if (IsShort(code))
+        {
+            return;
+        }
+
+        if (IsLoginExpired(code))
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        Logger.Log("CheckExchangeItem11");
+        ShowOneButton(GetExchangeItemErrorString(code));
+    }
+
+    internal static void Offer(string text, Action onConfirm) =>
+        UIManager.GetInstance().ShowMessageBox(text, null, onConfirm, false, ConfirmLabel, true, CancelLabel);
+
+    internal static void ShowOneButton(string text) => UIManager.GetInstance().ShowMessageBox(text, null, false, false, ConfirmLabel);
+}

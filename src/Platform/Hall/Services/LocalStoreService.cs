@@ -1,0 +1,309 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Xml;
+using System.Xml.Linq;
+using FolvikGame.Engine;
+using PostSvr;
+using wovenkit_tabrel_host;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The store of the local hall: goods bought with diamonds or beans against the player's balances, the
+/// goods token of a money purchase, and delivery of whatever the payment stand-in was paid for. Goods and
+/// prices come from the packaged catalogue, never from the request; bought items are kept per player with
+/// their valid times and listed by the backpack.
+/// </summary>
+public sealed class LocalStoreService
+{
+    public const string CatalogueFile = "item.xml.243";
+    public const string ByDiamondPath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByDiamond";
+    public const string ByBeanPath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByBean";
+    public const string ByMoneyPath = "/cgi-bin/CommonMobileCGI/Dromal_DirectBuyItemByRMB";
+
+    public const int NoSuchGoods = 200;
+    public const int TooMany = 204;
+    public const int NotForYou = 301;
+    public const int NotEnough = 1004;
+    public const int LoginExpired = 1018;
+
+    public const long BeanItem = 40000001;
+    public const long DiamondItem = 40000010;
+
+    private const int MaxCatalogueBytes = 1024 * 1024;
+    private const long MaxCount = 1_000_000_000;
+    private const long Day = 86400;
+
+    private readonly Dictionary<uint, Dictionary<long, Held>> _items = new();
+    private readonly Dictionary<string, string> _goodsTokens = new(StringComparer.Ordinal);
+    private readonly LocalWallet _wallet;
+    private LocalHall? _hall;
+    private Catalogue? _catalogue;
+
+    public LocalStoreService(LocalWallet? wallet = null) => _wallet = wallet ?? LocalWallet.Shared;
+
+    /// <summary>One owned item: its count and, for an item that runs out, the server time it ends at (-1 never).</summary>
+    public sealed record Held(long Count, long BoughtAt, long ValidUntil);
+
+    /// <summary>What the store delivered to a player, by item id.</summary>
+    public IReadOnlyDictionary<long, Held> ItemsOf(uint playerId) =>
+        _items.TryGetValue(playerId, out var items) ? items : new Dictionary<long, Held>();
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        hall.Services.AddCgi(ByDiamondPath, (call, query, body) => Buy(call, Form(body.Length > 0 ? body : query), byBeans: false));
+        hall.Services.AddCgi(ByBeanPath, (call, query, body) => Buy(call, Form(body.Length > 0 ? body : query), byBeans: true));
+        hall.Services.AddCgi(ByMoneyPath, (call, query, body) => GoodsToken(call, Form(body.Length > 0 ? body : query)));
+        _wallet.Credited += OnPaid;
+    }
+
+    /// <summary>Delivers one goods item to the signed-in player, as a payment for it does; false when nothing was delivered.</summary>
+    public bool Deliver(uint playerId, string goodsIndex)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != playerId || Shelf().Find(goodsIndex) is not { } goods)
+        {
+            return false;
+        }
+
+        Deliver(session, goods);
+        return true;
+    }
+
+    private string Buy(LocalCall call, Dictionary<string, string> form, bool byBeans)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("openkey") != session.Tickets.Token)
+        {
+            return Result(LoginExpired);
+        }
+
+        if (Shelf().Find(form.GetValueOrDefault("goodsindex")) is not { } goods)
+        {
+            return Result(NoSuchGoods);
+        }
+
+        // Beans are bought with diamonds; tools and skins with the currency their price is in.
+        bool beanPriced = goods.PayType == "folvikdou";
+        if (goods.Type is "diamond" || goods.PayType == "rmb" && goods.Type != "coin" || beanPriced != byBeans)
+        {
+            return Result(NotForYou);
+        }
+
+        long price = goods.Price;
+        if (byBeans ? session.Beans < price : session.Diamonds < price)
+        {
+            return Result(NotEnough);
+        }
+
+        if (goods.MapItemId is { } item && item != BeanItem && item != DiamondItem
+            && ItemsOf(session.PlayerId).GetValueOrDefault(item) is { } held && held.Count + goods.Number > MaxCount)
+        {
+            return Result(TooMany);
+        }
+
+        if (byBeans)
+        {
+            session.Beans -= price;
+        }
+        else
+        {
+            session.Diamonds -= (int)price;
+        }
+
+        Deliver(session, goods);
+        return JsonSerializer.Serialize(new Dictionary<string, object> { ["ret"] = 0, ["leftbean"] = session.Beans, ["leftdiamond"] = session.Diamonds });
+    }
+
+    private string GoodsToken(LocalCall call, Dictionary<string, string> form)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("openid") != session.OpenId || form.GetValueOrDefault("openkey") != session.Tickets.Token)
+        {
+            return Result(LoginExpired);
+        }
+
+        string index = (form.GetValueOrDefault("payitem") ?? string.Empty).Split('*')[0];
+        if (Shelf().Find(index) is null)
+        {
+            return Result(NoSuchGoods);
+        }
+
+        string token = Convert.ToHexString(RandomNumberGenerator.GetBytes(12));
+        _goodsTokens[token] = index;
+        return JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["ret"] = 0,
+            ["url_params"] = "/v1/goods?token_id=" + token + "&goodsindex=" + Uri.EscapeDataString(index),
+        });
+    }
+
+    // The payment stand-in credits its wallet first; the hall delivers what was paid for before the payment reports.
+    private void OnPaid(LocalWallet.Purchase purchase)
+    {
+        if (_hall?.Session is not { } session || session.OpenId != purchase.OpenId)
+        {
+            return;
+        }
+
+        if (purchase.Product == "diamond")
+        {
+            session.Diamonds = (int)Math.Min(MaxCount, session.Diamonds + purchase.Amount);
+            PushMoney(2);
+            return;
+        }
+
+        if (Shelf().Find(purchase.Product) is { } goods)
+        {
+            for (long i = 0; i < Math.Min(purchase.Amount, 100); i++)
+            {
+                Deliver(session, goods);
+            }
+        }
+    }
+
+    private void Deliver(LocalSession session, Goods goods)
+    {
+        switch (goods.Type)
+        {
+            case "coin":
+                Credit(session, BeanItem, goods.Number);
+                break;
+            case "diamond":
+                Credit(session, DiamondItem, goods.Number);
+                break;
+            default:
+                if (goods.Awards.Count > 0)
+                {
+                    foreach (var (id, count) in goods.Awards)
+                    {
+                        Credit(session, id, count);
+                    }
+                }
+                else if (goods.MapItemId is { } id)
+                {
+                    Credit(session, id, goods.Number);
+                }
+                break;
+        }
+    }
+
+    private void Credit(LocalSession session, long itemId, long count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+
+        if (itemId == BeanItem)
+        {
+            session.Beans = Math.Min(session.Beans + count, LocalPlayerStore.MaxBeans);
+            PushMoney(1);
+            return;
+        }
+
+        if (itemId == DiamondItem)
+        {
+            session.Diamonds = (int)Math.Min(MaxCount, session.Diamonds + count);
+            PushMoney(2);
+            return;
+        }
+
+        if (!_items.TryGetValue(session.PlayerId, out var items))
+        {
+            _items[session.PlayerId] = items = new Dictionary<long, Held>();
+        }
+
+        long now = _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Held? had = items.GetValueOrDefault(itemId);
+        // An item that runs out is bought by the day: a purchase adds its days to what is left.
+        items[itemId] = Shelf().RunsOut(itemId)
+            ? new Held(1, now, Math.Max(had?.ValidUntil ?? now, now) + count * Day)
+            : new Held(Math.Min(MaxCount, (had?.Count ?? 0) + count), now, -1);
+    }
+
+    private void PushMoney(short type) => LocalWire.PushMoney(_hall, type);
+
+    private Catalogue Shelf() => _catalogue ??= Catalogue.Read(_hall?.FindPackaged(CatalogueFile));
+
+    private static string Result(int code) => "{\"ret\":" + code.ToString(CultureInfo.InvariantCulture) + "}";
+
+    private static Dictionary<string, string> Form(string text) => LocalWire.Form(text);
+
+    private sealed record Goods(string Index, string Type, string PayType, long Price, long Number, long? MapItemId, IReadOnlyList<(long Id, long Count)> Awards);
+
+    private sealed class Catalogue
+    {
+        private readonly Dictionary<string, Goods> _goods = new(StringComparer.Ordinal);
+        private readonly HashSet<long> _timed = new();
+
+        public Goods? Find(string? index) => index is not null && _goods.TryGetValue(index, out Goods? g) ? g : null;
+
+        public bool RunsOut(long itemId) => _timed.Contains(itemId);
+
+        public static Catalogue Read(string? path)
+        {
+            var catalogue = new Catalogue();
+            if (path is null || BoundedFile.TryRead(path, MaxCatalogueBytes, out string? problem) is not { } bytes)
+            {
+                EngineLog.Warning("Local hall: the store catalogue is not there; nothing is on sale");
+                return catalogue;
+            }
+
+            try
+            {
+                using var stream = new MemoryStream(bytes);
+                using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+                XElement root = XElement.Load(reader);
+                foreach (XElement item in root.Element("Android2.8")?.Element("itemset")?.Elements("Item") ?? [])
+                {
+                    if (Parse(item) is { } goods)
+                    {
+                        catalogue._goods.TryAdd(goods.Index, goods);
+                    }
+                }
+
+                foreach (XElement item in root.Element("AvailableItems3.2")?.Elements("Item") ?? [])
+                {
+                    if ((string?)item.Attribute("useType") == "time" && long.TryParse((string?)item.Attribute("ID"), NumberStyles.None, CultureInfo.InvariantCulture, out long id))
+                    {
+                        catalogue._timed.Add(id);
+                    }
+                }
+            }
+            catch (XmlException e)
+            {
+                EngineLog.Warning("Local hall: the store catalogue is unreadable: " + e.Message);
+            }
+
+            return catalogue;
+        }
+
+        private static Goods? Parse(XElement item)
+        {
+            string? index = (string?)item.Attribute("goodindex");
+            string? discount = (string?)item.Attribute("discount");
+            string? price = string.IsNullOrEmpty(discount) ? (string?)item.Attribute("price") : discount;
+            if (string.IsNullOrEmpty(index) || !long.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out long p)
+                || !long.TryParse((string?)item.Attribute("number"), NumberStyles.None, CultureInfo.InvariantCulture, out long n))
+            {
+                return null;
+            }
+
+            long? map = long.TryParse((string?)item.Attribute("mapItemId"), NumberStyles.None, CultureInfo.InvariantCulture, out long m) ? m : null;
+            var awards = new List<(long, long)>();
+            foreach (string entry in ((string?)item.Attribute("AwardList") ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string[] parts = entry.Split(':');
+                if (parts.Length >= 2 && long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long id)
+                    && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long count))
+                {
+                    awards.Add((id, count));
+                }
+            }
+
+            return new Goods(index, (string?)item.Attribute("type") ?? string.Empty, (string?)item.Attribute("paytype") ?? string.Empty, p, n, map, awards);
+        }
+    }
+}

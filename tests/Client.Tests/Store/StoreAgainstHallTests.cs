@@ -1,0 +1,243 @@
+using System.Xml.Serialization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Paxwell;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Paxwell;
+using FolvikGame.Store;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The store's purchase roads against the local hall's store and the payment stand-in, bytes and all.</summary>
+public class StoreAgainstHallTests : LocalHallLoginTestBase
+{
+    private readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
+    private readonly StorePlatformConfig _goods;
+
+    public StoreAgainstHallTests()
+    {
+        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
+        WebSettings.Current.Config = () => config;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
+            _goods = store.Config!;
+            ClientRoot.Current.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
+        }
+
+        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
+        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        SignIn();
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+    }
+
+    private LocalSession Player => Hall!.Session!;
+
+    private GoodsItem Goods(string index) => _goods.ItemSet!.Single(g => g.GoodIndex == index);
+
+    private void Balances(long beans, int diamonds)
+    {
+        Player.Beans = beans;
+        Player.Diamonds = diamonds;
+        LocalStorage.Current.Coin = beans;
+        LocalStorage.Current.Diamond = diamonds;
+    }
+
+    private void Settle(int frames = 12) => Frames(frames, 0.1);
+
+    private string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+
+    [Fact]
+    public void Beans_bought_with_diamonds_come_from_the_hall_with_the_balances_it_left_before_the_success()
+    {
+        Balances(1000, 100);
+        long? seenInCallback = null;
+        var (query, price) = StoreNew.GetExchangeItemArguments(Goods("1002"))!.Value;
+        StoreNew.CheckExchangeItem(query, price, () => seenInCallback = LocalStorage.Current.Coin, null);
+        Settle();
+
+        Assert.Equal((1000 + 330000L, 70), (Player.Beans, Player.Diamonds));
+        Assert.Equal((1000 + 330000L, 70L), (LocalStorage.Current.Coin, LocalStorage.Current.Diamond));
+        Assert.Equal(1000 + 330000L, seenInCallback);
+    }
+
+    public static TheoryData<string, int, string, int, string?> Refusals => new()
+    {
+        // goods, hall diamonds, openkey, code, text shown
+        { "1002", 10, "token", LocalStoreService.NotEnough, null },
+        { "9999", 100, "token", LocalStoreService.NoSuchGoods, "该商品不存在" },
+        { "1203", 100, "token", LocalStoreService.NotForYou, "您还不能够买它哦" },
+        { "1002", 100, "stale", LocalStoreService.LoginExpired, "您的登录状态已过期，请重新登录。" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_purchase_reports_its_code_changes_no_balance_and_says_what_the_code_means(string goods, int hallDiamonds, string openKey, int code, string? text)
+    {
+        Balances(1000, 100);
+        Player.Diamonds = hallDiamonds;
+        LoginFacts.Current.CurrentLoginResult!.Token = openKey;
+        int shownBefore = UIManager.Shown.Count;
+        var codes = new List<int>();
+        bool succeeded = false;
+        StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery(goods)!, "30", () => succeeded = true, codes.Add);
+        Settle();
+
+        Assert.Equal([code], codes);
+        Assert.False(succeeded);
+        Assert.Equal((1000L, hallDiamonds), (Player.Beans, Player.Diamonds));
+        Assert.Equal(100L, LocalStorage.Current.Diamond);
+        Assert.Equal(text, UIManager.Shown.Count > shownBefore ? LastText : null);
+    }
+
+    [Fact]
+    public void A_purchase_without_an_answer_is_a_network_failure_never_an_expired_login()
+    {
+        Balances(1000, 100);
+        ClientRoot.Current.Get<StoreNew.PurchaseChannel>().Send = (_, _, _, fail) => fail();
+        var codes = new List<int>();
+        StoreNew.CheckExchangeItem(StoreNew.PurchaseQuery("1002")!, "30", null, codes.Add);
+        Assert.Equal([StoreNew.NetworkFailure], codes);
+        Assert.Equal(StoreNew.TimeoutText, LastText);
+        Assert.DoesNotContain(UIManager.Shown, m => m.Text.Contains("登录", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_tool_bought_with_diamonds_is_in_the_bag_with_its_days()
+    {
+        Balances(1000, 100);
+        bool bought = false;
+        StoreNew.CheckExchangeItemTools(StoreNew.DiamondPurchasePath, StoreNew.PurchaseQuery("1201")!, "30", "diamond", () => bought = true);
+        Settle();
+        Assert.True(bought);
+        Assert.Equal((70, 70L), (Player.Diamonds, LocalStorage.Current.Diamond));
+
+        var counter = MyBag.Data.Get(243020001);
+        Assert.NotNull(counter);
+        Assert.False(counter!.NeverExpires);
+        Assert.InRange((counter.ValidUntil - DateTime.Now).TotalDays, 6.9, 7.01);
+    }
+
+    public static TheoryData<GamePayHelper.Outcome, bool, bool, string?> PaymentOutcomes => new()
+    {
+        // outcome, success ran, fail ran, text shown
+        { GamePayHelper.Outcome.Success, true, false, null },
+        { GamePayHelper.Outcome.Cancel, false, true, null },
+        { GamePayHelper.Outcome.Fail, false, true, null },
+        { GamePayHelper.Outcome.LoginExpired, false, false, PayWrapper.PayTokenExpiredText },
+    };
+
+    [Theory]
+    [MemberData(nameof(PaymentOutcomes))]
+    public void Diamonds_bought_for_money_succeed_only_once_the_hall_holds_them(GamePayHelper.Outcome outcome, bool succeeded, bool failed, string? text)
+    {
+        Balances(1000, 5);
+        int ok = 0, fail = 0;
+        long? diamondsAtSuccess = null;
+        PayWrapper.Instance.Initialize();
+        _pay.NextOutcome = outcome;
+        StoreNewManager.Current.GetDiamond(Goods("1101"), () =>
+        {
+            ok++;
+            diamondsAtSuccess = LocalStorage.Current.Diamond;
+        }, () => fail++);
+        Assert.True(PayWrapper.Instance.Busy);
+        Settle(30);
+
+        Assert.Equal((succeeded ? 1 : 0, failed ? 1 : 0), (ok, fail));
+        Assert.Equal(succeeded ? 65 : 5, Player.Diamonds);
+        Assert.Equal(succeeded ? 65L : null, diamondsAtSuccess);
+        Assert.False(PayWrapper.Instance.Busy);
+        if (text is not null)
+        {
+            Assert.Equal(text, LastText);
+        }
+    }
+
+    [Fact]
+    public void A_top_up_reported_paid_whose_diamonds_never_arrive_says_so_instead_of_buying()
+    {
+        Balances(50000, 0);
+        // This payment service credits a wallet the hall does not read: success reported, no diamonds.
+        _pay.Wallet = new LocalWallet();
+        StoreNew.ExchangeItemInsufficientInquiry(StoreNew.PurchaseQuery("1002")!, "30", "330000", null, null, null);
+        UIManager.Shown[^1].OnConfirm!();
+        Settle(30);
+        Assert.Equal(50000, Player.Beans);
+        Assert.NotEqual(StoreNew.BoughtText, LastText);
+
+        Frames((int)(StoreNewManager.ArrivalSeconds / 0.25) + 8, 0.25);
+        Assert.Equal(StoreNewManager.NotArrivedText, LastText);
+        Assert.Equal((50000L, 0), (Player.Beans, Player.Diamonds));
+    }
+
+    [Fact]
+    public void A_top_up_then_buys_the_beans_it_promised()
+    {
+        Balances(1000, 0);
+        StoreNew.ExchangeItemInsufficientInquiry(StoreNew.PurchaseQuery("1002")!, "30", "330000", null, null, null);
+        UIManager.Shown[^1].OnConfirm!();
+        Settle(30);
+        Assert.Equal((1000 + 330000L, 30), (Player.Beans, Player.Diamonds));
+        Assert.Equal(StoreNew.BoughtText, LastText);
+    }
+
+    [Fact]
+    public void Two_payments_started_together_run_one_and_refuse_the_other_so_no_answer_reaches_the_wrong_purchase()
+    {
+        Balances(1000, 0);
+        PayWrapper.Instance.Initialize();
+        var heard = new List<string>();
+        Assert.True(PayWrapper.Instance.GetDiamond("60", () => heard.Add("first ok"), () => heard.Add("first fail")));
+        Assert.False(PayWrapper.Instance.GetDiamond("315", () => heard.Add("second ok"), () => heard.Add("second fail")));
+        Assert.Equal(PayWrapper.BusyText, LastText);
+        Settle();
+
+        Assert.Equal(["first ok"], heard);
+        Assert.Equal(60, Player.Diamonds);
+        Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
+        // The door is open again once the answer came.
+        Assert.True(PayWrapper.Instance.GetDiamond("315", () => heard.Add("third ok"), null));
+        Settle();
+        Assert.Equal(["first ok", "third ok"], heard);
+    }
+
+    [Fact]
+    public void Goods_bought_for_money_are_credited_by_the_hall_before_the_payment_reports_and_show_in_the_bag()
+    {
+        Balances(1000, 0);
+        bool ok = false, failed = false;
+        int bagWhenPaid = -1;
+        StoreNewManager.Current.BuyItemByRMB(Goods("1401"), () =>
+        {
+            ok = true;
+            bagWhenPaid = LocalHallServices.Store(Hall!)!.ItemsOf(Player.PlayerId).Count;
+        }, () => failed = true);
+        Settle(30);
+
+        Assert.Equal((true, false), (ok, failed));
+        Assert.Equal(1000 + 80000L, Player.Beans);
+        Assert.Equal(2, bagWhenPaid);
+        MyBag.Data.Refresh();
+        Settle();
+        Assert.NotNull(MyBag.Data.Get(243010001));
+        Assert.Equal(5, MyBag.Data.Get(243010001)!.Count);
+    }
+
+    [Fact]
+    public void The_payment_services_offers_read_whole_with_the_first_charge_once_only()
+    {
+        PayWrapper.Instance.GetMpInfo();
+        Settle();
+        Assert.Equal(GamePayHelper.DiamondRate, LocalStorage.Current.ShopRate);
+        Assert.True(LocalStorage.Current.FirstMpInfo!.Only);
+        Assert.Equal([300, 980], LocalStorage.Current.UtpMpInfo.Select(m => m.Num));
+        Assert.All(LocalStorage.Current.UtpMpInfo, m => Assert.False(m.Only));
+    }
+}
