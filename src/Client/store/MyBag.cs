@@ -38,6 +38,7 @@ public static class MyBag
         {
             _items.Clear();
             _items.AddRange(items);
+            FolvikGame.Core.Session.Current.Get<BagItems>().RaiseRefreshed();
         }
 
         /// <summary>The cached items of one kind by item id, in the cache's order.</summary>
@@ -67,4 +68,9 @@ public sealed class BagSources
 public sealed class BagItems
 {
     public List<MyBag.Item> Items { get; } = new();
+
+    /// <summary>Raised when the bag's items were replaced by a fresh answer.</summary>
+    public event Action? Refreshed;
+
+    internal void RaiseRefreshed() => Refreshed?.Invoke();
 }

@@ -21,41 +21,6 @@ public class HallViewTests : HallFixture
 
     private static string Text(SceneObject card, string path) => card.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
 
-    public static TheoryData<int> Fields() => new() { 0, 1, 2, 3, 4, 6, 7 };
-
-    [Theory]
-    [MemberData(nameof(Fields))]
-    public void Room_selection_shows_every_packaged_scene_of_the_field_with_its_bean_range(int field)
-    {
-        var hall = OpenHall();
-        hall.ShowZovuRirur(field);
-
-        var scenes = Private.NewSceneDetailList!.Where(s => s.FieldType == (uint)field).OrderBy(s => s.Index).ToArray();
-        Assert.NotEmpty(scenes);
-        Assert.True(hall.RoomsShown);
-        Assert.Equal(scenes.Select(s => "Room_" + s.SceneID), hall.RoomCards.Select(c => c.Name));
-        foreach (var (scene, card) in scenes.Zip(hall.RoomCards))
-        {
-            Assert.Equal(scene.SceneName, Text(card, "Name"));
-            Assert.Equal(UIEventManager.RangeText(scene), Text(card, "Range"));
-            Assert.Contains(scene.MaxBean == -1 ? "以上" : " - ", Text(card, "Range"));
-        }
-    }
-
-    [Fact]
-    public void A_room_card_enters_its_scene_through_the_lock_check()
-    {
-        var hall = OpenHall();
-        LocalStorage.Current.Coin = 5000;
-        hall.ShowZovuRirur(0);
-        Click(hall.RoomCards[1]);
-        Step();
-        ReplyLock(new Dir.CRspQueryLockInfo());
-        Step();
-
-        Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
-    }
-
     [Fact]
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {

@@ -1,0 +1,24 @@
+using System.Globalization;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>What the room cards and drop-down rows share.</summary>
+internal static class RoomCards
+{
+    /// <summary>The base score on a card: below 1 there is no limit.</summary>
+    public static string BaseScore(int difen) => difen >= 1 ? difen.ToString(CultureInfo.InvariantCulture) : "无限制";
+
+    public static void SetSprite(SceneObject obj, string name)
+    {
+        if (obj.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = name;
+        }
+        if (obj.GetComponent<UIButton>() is { } button)
+        {
+            button.NormalSprite = name;
+        }
+    }
+}

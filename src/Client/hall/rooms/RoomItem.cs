@@ -1,0 +1,138 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>A large room card: one scene, styled by its level.</summary>
+public sealed class RoomItem : Component
+{
+    /// <summary>Background, bean icon and the Lianda requirement text of a level type; none above 8.</summary>
+    public static (string? Background, string? BeanIcon, string? Lianda) Style(uint levelType) => levelType switch
+    {
+        0 => ("xc_di_lv", "xc_dou1", "2起 至少打过5"),
+        1 => ("xc_di_lan", "xc_dou2", "5起 至少打过8"),
+        2 => ("xc_di_slan", "xc_dou3", "8起 至少打过J"),
+        3 => ("xc_di_zi", "xc_dou4", "J起 至少打过A"),
+        4 => ("xc_di_zi", "xc_dou4", null),
+        5 => ("xc_di_lv", "xc_dou1", null),
+        6 => ("xc_di_lan", "xc_dou2", null),
+        7 => ("xc_di_slan", "xc_dou3", null),
+        8 => ("xc_di_zi", "xc_dou4", null),
+        _ => (null, null, null),
+    };
+
+    public const int LiandaTab = 3;
+
+    private SelectScenePanel? _panel;
+
+    public uint SceneId { get; private set; } = SceneInfo.NoScene;
+
+    public NewSceneDetailItem? Scene { get; private set; }
+
+    public void InitTerminalItem(SelectScenePanel panel, int index, NewSceneDetailItem sceneData, int tabType, bool isBestScene)
+    {
+        _panel = panel;
+        InitTerminal(index, sceneData, tabType, isBestScene);
+    }
+
+    public void InitTerminal(int index, NewSceneDetailItem sceneData, int tabType, bool isBestScene)
+    {
+        Scene = sceneData;
+        SceneId = sceneData.SceneID;
+        Find("breathingLight")?.SetActive(isBestScene);
+        Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
+        Label("douzi/Info", UtilTool.GetInfoString(sceneData.MaxBean, sceneData.MinBean) + "豆");
+        Label("OnlineCount", sceneData.OnlineNum.ToString(CultureInfo.InvariantCulture));
+
+        string? tag = CornerTag(sceneData);
+        Find("CornerTag")?.SetActive(tag is not null);
+        Label("CornerTag/Label", tag ?? string.Empty);
+        string corner = CornerText(sceneData);
+        Find("CornerFive")?.SetActive(corner.Length > 0);
+        Find("CornerFiveLabel")?.SetActive(corner.Length > 0);
+        Label("CornerFiveLabel", corner);
+        Label("LevelLabel", Title(sceneData));
+
+        var (background, beanIcon, lianda) = Style(sceneData.LevelType);
+        if (background is not null)
+        {
+            RoomCards.SetSprite(Owner, background);
+        }
+        if (beanIcon is not null && Find("roomType") is { } bean)
+        {
+            RoomCards.SetSprite(bean, beanIcon);
+        }
+        bool liandaTab = tabType == LiandaTab;
+        Find("LevelIconPanel/difen")?.SetActive(!liandaTab);
+        Find("LevelIconPanel/ChangIcon")?.SetActive(!liandaTab);
+        Find("LevelIconPanel/lianDaLabel")?.SetActive(liandaTab);
+        Label("LevelIconPanel/lianDaLabel", liandaTab ? lianda ?? string.Empty : string.Empty);
+        Label("LevelIconPanel/difen", RoomCards.BaseScore(sceneData.DiFen));
+        GetComponent<UISprite>()?.MakePixelPerfect();
+        if (GetComponent<UIButton>() is { } button)
+        {
+            button.ClickDelegates.Clear();
+            button.ClickDelegates.Add(OnClickedRoom);
+        }
+    }
+
+    /// <summary>"随机主", else "炒底", else "不洗牌"; none without any.</summary>
+    public static string? CornerTag(NewSceneDetailItem s) =>
+        s.IsRandomTrumpEnabled ? "随机主" : s.IsChaodiEnabled ? "炒底" : s.IsNoShuffle ? "不洗牌" : null;
+
+    /// <summary>"不洗牌", "换五张" and the five-cross label, each that is on, joined by "，".</summary>
+    public static string CornerText(NewSceneDetailItem s)
+    {
+        var parts = new List<string>(3);
+        if (s.IsNoShuffle)
+        {
+            parts.Add("不洗牌");
+        }
+        if (s.IsFiveChange)
+        {
+            parts.Add("换五张");
+        }
+        if (s.IsFiveCross)
+        {
+            parts.Add(s.IsLeftLable ?? string.Empty);
+        }
+        return string.Join("，", parts.Where(p => p.Length > 0));
+    }
+
+    /// <summary>The scene's own name, else the second part of its display name; a name without that part shows whole.</summary>
+    public static string Title(NewSceneDetailItem s)
+    {
+        if (!string.IsNullOrEmpty(s.SceneName))
+        {
+            return s.SceneName;
+        }
+        string display = SceneInfo.GetSceneName(s.SceneID);
+        string[] parts = display.Split('-');
+        return parts.Length > 1 ? parts[1] : display;
+    }
+
+    public void SetOnline(uint sceneid, int online)
+    {
+        if (sceneid == SceneId)
+        {
+            Label("OnlineCount", online.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void OnClickedRoom() => SelectScenePanel.EnterScene(SceneId);
+
+    private SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
+
+    private void Label(string path, string text)
+    {
+        if (Find(path)?.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+}
