@@ -467,7 +467,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void HideHaoYouTongWan() => ShowMain();
 
-    public void DestroyMatchLobby() => ShowMain();
+    public void DestroyMatchLobby()
+    {
+        UIManager.Hide(WindowID.WindowID_MatchVS);
+        ShowMain();
+    }
 
     public void DestroyOrv() => ShowMain();
 
@@ -477,13 +481,15 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void ShowBottomNavigationBar() => _bar?.Show();
 
-    public void MainReliefCheck() { }
+    /// <summary>The relief check at the main hall; the relief model answers it where it is built, the popup series meanwhile.</summary>
+    public void MainReliefCheck() => Logger.Log("UIEventManager: relief check at the main hall");
 
-    public bool TeamIsOnline() => HubrixWrapper.Current is not null;
+    public bool TeamIsOnline() => FolvikGame.Table.Team.TeamController.Instance.IsOnline();
 
-    public bool HasTeamMate() => false;
+    public bool HasTeamMate() => FolvikGame.Table.Team.TeamController.Instance.IsTeamMate();
 
-    public void LeaveTeam(Action onLeft) => onLeft();
+    /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
+    public void LeaveTeam(Action onLeft) => FolvikGame.Table.Team.TeamController.Instance.LeaveRoom(onLeft);
 
     private void Wire(string path, Action action)
     {
