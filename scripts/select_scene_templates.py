@@ -42,11 +42,12 @@ panel = node("SelectScenePanel", components=[{"type": "UIPanel", "properties": {
     node("LeftTab", (-570, -150), [node("ZovuRirurTab", (0, 0), [
         sprite(n, "tab_btn", 120, 96, (0, 370 - 110 * i), 3, [label("Label", t, 26, 110, 36, (0, 0), "ffe9b0", 4)], button=True)
         for i, (n, t) in enumerate(tabs)])]),
-    node("RoomScrollView", (60, 130), [
+    node("RoomScrollView", (10, 130), [
         node("Grid", (-386, 0), components=[{"type": "UIGrid", "properties": {"arrangement": "Horizontal", "cellWidth": 296, "cellHeight": 428}}]),
         node("RoomPool", (0, 0), active=False),
         node("RoomSmallPool", (0, 0), active=False),
     ], components=[{"type": "UIPanel", "properties": {"depth": 22}}]),
+
     node("ButtonGrid", (460, -318), [
         sprite("QuickGameButton", "btn_quick", 230, 70, (0, 0), 3, [label("Title", "快速开始", 28, 200, 36, (0, 12), "5a1a00", 4), label("Label", "", 18, 210, 24, (0, -18), "5a1a00", 4)], button=True),
         sprite("MatchButton", "btn_match", 230, 70, (-250, 0), 3, [label("Label", "比赛场", 28, 200, 36, (0, 0), "ffffff", 4)], button=True),
@@ -146,6 +147,8 @@ def write(path, data):
         json.dump(data, f, ensure_ascii=False, indent=1)
         f.write("\n")
 
+# The cells are laid out for a wide screen; the scroll view takes them to the 1280-wide design.
+panel["children"][4]["scale"] = [0.9, 0.9, 1]
 write("Prefabs/SelectScenePanel.tpl.json", panel)
 write("Prefabs/Room.tpl.json", room)
 write("Prefabs/RoomSmall.tpl.json", room_small)

@@ -78,16 +78,20 @@ public sealed class BottomNavigationBar : Component
         }
     }
 
-    public void ExchangeRedPointDeal() => ExchangeRedPoint?.SetActive(StoreExchange.IsCanExchange());
+    public void ExchangeRedPointDeal()
+    {
+        ExchangeRedPoint?.SetActive(StoreExchange.IsCanExchange());
+        OfferMoreButton();
+    }
 
     /// <summary>The width of the row's background for the number of entries shown.</summary>
     public static int BackgroundWidth(int shown) => shown < 2 ? 126 : shown * 90 + 36;
 
-    /// <summary>Shows the entries whose feature is on, hides the rest, and fits the background to them.</summary>
-    public void ToggleMoreOptionsButtons()
+    /// <summary>Which entries of the more-options row are on, in the order of <see cref="Entries"/>.</summary>
+    public static bool[] EntriesOn()
     {
         var privateConfig = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
-        bool[] shown =
+        return
         [
             Gorsel.ShouldDisplay(),
             Playring.ShouldDisplay(),
@@ -96,8 +100,16 @@ public sealed class BottomNavigationBar : Component
             privateConfig?.ZovurirurService is { Enabled: true },
             Tendwell.ShouldDisplay(),
         ];
+    }
+
+    // With every entry off the "更多" button would open an empty row, so it is not offered.
+    private void OfferMoreButton() => Owner.Transform.Find("More")?.Owner.SetActive(EntriesOn().Any(on => on));
+
+    /// <summary>Shows the entries whose feature is on, hides the rest, and fits the background to them, right-aligned under "更多".</summary>
+    public void ToggleMoreOptionsButtons()
+    {
         int count = 0;
-        foreach (var (entry, on) in Entries.Zip(shown))
+        foreach (var (entry, on) in Entries.Zip(EntriesOn()))
         {
             entry?.SetActive(on);
             if (on)
@@ -105,7 +117,11 @@ public sealed class BottomNavigationBar : Component
                 count++;
             }
         }
-        BtnGrid?.Reposition();
+        if (BtnGrid is not null)
+        {
+            BtnGrid.Transform.LocalPosition = BtnGrid.Transform.LocalPosition with { X = -(BackgroundWidth(count) - 18 - 45) };
+            BtnGrid.Reposition();
+        }
         if (Background is not null)
         {
             Background.Width = BackgroundWidth(count);

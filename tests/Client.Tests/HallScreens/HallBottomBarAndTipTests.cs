@@ -135,6 +135,11 @@ public class HallBottomBarAndTipTests : HallFixture
 
         Click(bar.Owner.Transform.Find("More")!.Owner);
         Assert.False(row.ActiveSelf);
+
+        // With every entry off there is no row to open, so the button goes.
+        Private.ZovurirurService.Enabled = false;
+        MyBag.Data.Replace([]);
+        Assert.False(bar.Owner.Transform.Find("More")!.Owner.ActiveSelf);
     }
 
     [Fact]

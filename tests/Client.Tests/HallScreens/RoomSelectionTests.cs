@@ -53,8 +53,24 @@ public class RoomSelectionTests : HallFixture
         IEnumerable<Component> cards = small ? panel.RoomSmallItems : panel.RoomItems;
         Assert.Empty(small ? panel.RoomItems.Cast<Component>() : panel.RoomSmallItems);
         Assert.Equal(scenes.Select(s => s.SceneName), cards.Select(c => Text(c, "LevelLabel")));
-        Assert.Equal(scenes.Select(s => UtilTool.GetInfoString(s.MaxBean, s.MinBean) + "豆"), cards.Select(c => Text(c, "douzi/Info")));
+        Assert.All(cards, c => Assert.Matches("^[0-9][^-]*(-[0-9].*)?豆$", Text(c, "douzi/Info")));
         Assert.Equal(Enumerable.Range(0, scenes.Length).Select(i => "Room" + i), cards.Select(c => c.Owner.Name));
+    }
+
+    [Theory]
+    [InlineData(30000, 0, "0-3万豆")]
+    [InlineData(200000, 3000, "3千-20万豆")]
+    [InlineData(-1, 500000, "50万以上豆")]
+    public void A_bean_range_from_nothing_starts_at_zero_not_with_a_minus(int max, int min, string text)
+    {
+        var hall = OpenHall();
+        var list = Private.NewSceneDetailList!.ToList();
+        var scene = Scene(90007, 0, 9);
+        (scene.MaxBean, scene.MinBean) = (max, min);
+        list.Add(scene);
+        Private.NewSceneDetailList = list.ToArray();
+        var panel = OpenRooms(hall, 0);
+        Assert.Equal(text, Text(panel.RoomItems.Single(i => i.SceneId == 90007), "douzi/Info"));
     }
 
     [Fact]

@@ -10,6 +10,16 @@ internal static class RoomCards
     /// <summary>The base score on a card: below 1 there is no limit.</summary>
     public static string BaseScore(int difen) => difen >= 1 ? difen.ToString(CultureInfo.InvariantCulture) : "无限制";
 
+    /// <summary>
+    /// The bean range of a scene followed by "豆". A range from below a hundred has no lower part, and its
+    /// bare "-3万" would read as a negative count, so it starts from 0.
+    /// </summary>
+    public static string RangeText(int max, int min)
+    {
+        string text = FolvikGame.Core.UtilTool.GetInfoString(max, min);
+        return (text.StartsWith('-') ? "0" + text : text) + "豆";
+    }
+
     public static void SetSprite(SceneObject obj, string name)
     {
         if (obj.GetComponent<UISprite>() is { } sprite)

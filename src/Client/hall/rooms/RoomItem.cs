@@ -46,7 +46,7 @@ public sealed class RoomItem : Component
         SceneId = sceneData.SceneID;
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
-        Label("douzi/Info", UtilTool.GetInfoString(sceneData.MaxBean, sceneData.MinBean) + "豆");
+        Label("douzi/Info", RoomCards.RangeText(sceneData.MaxBean, sceneData.MinBean));
         Label("OnlineCount", sceneData.OnlineNum.ToString(CultureInfo.InvariantCulture));
 
         string? tag = CornerTag(sceneData);

@@ -85,7 +85,7 @@ public sealed class RoomSmallItem : Component
         SceneId = shown.SceneID;
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
-        Label("douzi/Info", UtilTool.GetInfoString(shown.MaxBean, shown.MinBean) + "豆");
+        Label("douzi/Info", RoomCards.RangeText(shown.MaxBean, shown.MinBean));
         Label("OnlineCount", shown.OnlineNum.ToString(CultureInfo.InvariantCulture));
         string? tag = RoomItem.CornerTag(shown);
         Find("CornerTag")?.SetActive(tag is not null);

@@ -16,7 +16,7 @@ public sealed class XialaItem : Component
     {
         SceneId = sceneData.SceneID;
         Label("difen/difen", sceneData.DiFen.ToString(CultureInfo.InvariantCulture));
-        Label("douzi/Info", UtilTool.GetInfoString(sceneData.MaxBean, sceneData.MinBean) + "豆");
+        Label("douzi/Info", RoomCards.RangeText(sceneData.MaxBean, sceneData.MinBean));
         SetColor(sceneData.LevelType);
         if (GetComponent<UIButton>() is { } button)
         {
