@@ -42,11 +42,11 @@ panel = node("SelectScenePanel", components=[{"type": "UIPanel", "properties": {
     node("LeftTab", (-570, -150), [node("ZovuRirurTab", (0, 0), [
         sprite(n, "tab_btn", 120, 96, (0, 370 - 110 * i), 3, [label("Label", t, 26, 110, 36, (0, 0), "ffe9b0", 4)], button=True)
         for i, (n, t) in enumerate(tabs)])]),
-    node("RoomScrollView", (10, 130), [
+    node("RoomArea", (10, 130), [node("RoomScrollView", (0, 0), [
         node("Grid", (-386, 0), components=[{"type": "UIGrid", "properties": {"arrangement": "Horizontal", "cellWidth": 296, "cellHeight": 428}}]),
         node("RoomPool", (0, 0), active=False),
         node("RoomSmallPool", (0, 0), active=False),
-    ], components=[{"type": "UIPanel", "properties": {"depth": 22}}]),
+    ], components=[{"type": "UIPanel", "properties": {"depth": 22}}])]),
 
     node("ButtonGrid", (460, -318), [
         sprite("QuickGameButton", "btn_quick", 230, 70, (0, 0), 3, [label("Title", "快速开始", 28, 200, 36, (0, 12), "5a1a00", 4), label("Label", "", 18, 210, 24, (0, -18), "5a1a00", 4)], button=True),
@@ -89,9 +89,9 @@ room_small = sprite("RoomSmall", "xc_lan_di", 300, 190, (0, 0), 3, [
         node("Grid", (0, -30), components=[{"type": "UIGrid", "properties": {"arrangement": "Vertical", "cellWidth": 280, "cellHeight": 56}}]),
     ]),
 ], button=True, pivot="Top")
-# The icons of the online count and of the bean range sit under their labels, where the card looks for them.
-room_small["children"][3]["children"] = [sprite("Sprite", "xc_yh1", 22, 22, (-90, 0), 6)]
-room_small["children"][2]["children"][0]["children"] = [sprite("Sprite", "xc_douIon", 26, 26, (-110, 0), 6)]
+# The icons of the online count and of the bean range sit beside their labels: a widget's colour tints its children.
+room_small["children"][2]["children"].append(sprite("Sprite", "xc_douIon", 26, 26, (-100, 0), 6))
+room_small["children"].append(sprite("OnlineIcon", "xc_yh1", 22, 22, (-90, -168), 6))
 
 xiala = sprite("xialaItem", "xiala_row", 280, 56, (0, 0), 31, [
     node("difen", (-70, 0), [label("difen", "", 22, 100, 30, (0, 0), "33468c", 32)]),
@@ -147,7 +147,8 @@ def write(path, data):
         json.dump(data, f, ensure_ascii=False, indent=1)
         f.write("\n")
 
-# The cells are laid out for a wide screen; the scroll view takes them to the 1280-wide design.
+# The cells are laid out for a wide screen; the room area takes them to the 1280-wide design, and the scroll
+# view inside it starts at its origin, so the RunFast field's reset to the origin keeps the same place.
 panel["children"][4]["scale"] = [0.9, 0.9, 1]
 write("Prefabs/SelectScenePanel.tpl.json", panel)
 write("Prefabs/Room.tpl.json", room)

@@ -91,13 +91,14 @@ public sealed class RoomSmallItem : Component
         Find("CornerTag")?.SetActive(tag is not null);
         Label("CornerTag/Label", tag ?? string.Empty);
 
+        // The icons sit beside their labels, not under them, so the text colour does not tint them.
         var style = Style(shown.LevelType);
         RoomCards.SetSprite(Owner, style.Background);
-        if (Find("OnlineCount/Sprite") is { } online)
+        if (Find("OnlineIcon") is { } online)
         {
             RoomCards.SetSprite(online, style.OnlineIcon);
         }
-        if (Find("douzi/Info/Sprite") is { } bean)
+        if (Find("douzi/Sprite") is { } bean)
         {
             RoomCards.SetSprite(bean, style.BeanIcon);
         }

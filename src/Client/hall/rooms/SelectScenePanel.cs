@@ -55,10 +55,10 @@ public sealed class SelectScenePanel : UIBaseWindow
         _titleText = Part<UILabel>("TitleGuanDan/Label");
         _leftTab = PartObject("LeftTab");
         _tabGroup = PartObject("LeftTab/ZovuRirurTab")?.Transform;
-        _scrollView = PartObject("RoomScrollView");
-        _grid = PartObject("RoomScrollView/Grid")?.Transform;
-        _roomPool = PartObject("RoomScrollView/RoomPool")?.Transform;
-        _roomSmallPool = PartObject("RoomScrollView/RoomSmallPool")?.Transform;
+        _scrollView = PartObject("RoomArea/RoomScrollView");
+        _grid = PartObject("RoomArea/RoomScrollView/Grid")?.Transform;
+        _roomPool = PartObject("RoomArea/RoomScrollView/RoomPool")?.Transform;
+        _roomSmallPool = PartObject("RoomArea/RoomScrollView/RoomSmallPool")?.Transform;
         _teamButton = PartObject("ButtonGrid/TeamButton");
         _matchButton = PartObject("ButtonGrid/MatchButton");
         _quickButton = PartObject("ButtonGrid/QuickGameButton");
