@@ -9,14 +9,6 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The hall's bottom bar with its more-options row, and the day's tip at the top.</summary>
 public class HallBottomBarAndTipTests : HallFixture
 {
-    private UIEventManager OpenHall()
-    {
-        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
-        Step();
-        return hall;
-    }
-
     private static CommonConfig.MainUITip.MainUITipCfg TipConfig =>
         GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.mainUITip!.config!;
 
@@ -69,7 +61,7 @@ public class HallBottomBarAndTipTests : HallFixture
     {
         TipConfig.showCount = -1;
         TipConfig.intervalTime = 2;
-        OpenHall();
+        EnterHall();
         var tip = SceneObject.FindFirstOfType<MainUITips>()!;
         Assert.Equal(1, PlayerPrefsHelper.GetInt(MainUITips.CountKey, 0));
         Assert.True(tip.itemParent!.ActiveSelf);
@@ -93,7 +85,7 @@ public class HallBottomBarAndTipTests : HallFixture
     [Fact]
     public void The_bar_follows_the_bag_only_while_it_is_shown()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         var bar = hall.BottomBar!;
         var dot = bar.ExchangeRedPoint!;
 
@@ -123,7 +115,7 @@ public class HallBottomBarAndTipTests : HallFixture
     public void The_more_button_opens_a_row_of_the_entries_that_are_on()
     {
         Private.ZovurirurService = new ServiceSwitch { Enabled = true, Url = "https://help.example/" };
-        var hall = OpenHall();
+        var hall = EnterHall();
         var bar = hall.BottomBar!;
         var row = bar.Owner.Transform.Find(BottomNavigationBar.MoreRowPath)!.Owner;
         Assert.False(row.ActiveSelf);

@@ -11,14 +11,6 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The room selection window over the packaged scene list, opened from the hall as a player does.</summary>
 public class RoomSelectionTests : HallFixture
 {
-    private UIEventManager OpenHall()
-    {
-        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
-        Step();
-        return hall;
-    }
-
     private SelectScenePanel OpenRooms(UIEventManager hall, int field)
     {
         hall.ShowZovuRirur(field);
@@ -44,7 +36,7 @@ public class RoomSelectionTests : HallFixture
     [InlineData(7, true)]
     public void A_field_shows_a_card_a_position_of_the_kind_its_mapping_asks(int field, bool small)
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         var panel = OpenRooms(hall, field);
 
         var scenes = Private.NewSceneDetailList!.Where(s => s.FieldType == (uint)field).ToArray();
@@ -63,7 +55,7 @@ public class RoomSelectionTests : HallFixture
     [InlineData(-1, 500000, "50万以上豆")]
     public void A_bean_range_from_nothing_starts_at_zero_not_with_a_minus(int max, int min, string text)
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         var list = Private.NewSceneDetailList!.ToList();
         var scene = Scene(90007, 0, 9);
         (scene.MaxBean, scene.MinBean) = (max, min);
@@ -76,7 +68,7 @@ public class RoomSelectionTests : HallFixture
     [Fact]
     public void A_card_enters_its_scene_through_the_lock_check_and_the_back_key_returns_to_the_modes()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         LocalStorage.Current.Coin = 5000;
         var panel = OpenRooms(hall, 0);
         Assert.Equal(1, panel.RoomItems.Count(i => i.Owner.Transform.Find("breathingLight")!.Owner.ActiveSelf));
@@ -102,7 +94,7 @@ public class RoomSelectionTests : HallFixture
         list.Add(Scene(90002, 0, 0, difen: 0));
         Private.NewSceneDetailList = list.ToArray();
         LocalStorage.Current.Coin = 100;
-        var hall = OpenHall();
+        var hall = EnterHall();
 
         var panel = OpenRooms(hall, 4);
         var first = panel.RoomSmallItems[0];
@@ -125,7 +117,7 @@ public class RoomSelectionTests : HallFixture
         list.Add(Scene(90003, 6, 0));
         list.Add(Scene(90004, 6, 0));
         Private.NewSceneDetailList = list.ToArray();
-        var hall = OpenHall();
+        var hall = EnterHall();
 
         var panel = OpenRooms(hall, 4);
         var made = panel.RoomSmallItems.ToHashSet();
@@ -143,7 +135,7 @@ public class RoomSelectionTests : HallFixture
         list.Add(Scene(90001, 6, 0));
         list.Add(Scene(90002, 6, 1));
         Private.NewSceneDetailList = list.ToArray();
-        var hall = OpenHall();
+        var hall = EnterHall();
         var panel = OpenRooms(hall, 6);
         var (a, b) = (panel.RoomSmallItems[0], panel.RoomSmallItems[1]);
 
@@ -160,7 +152,7 @@ public class RoomSelectionTests : HallFixture
     [Fact]
     public void An_online_count_reaches_only_the_cards_of_its_scene()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         var panel = OpenRooms(hall, 0);
         Assert.Contains(Sent, m => m is U2TMsgOnlineNumber);
 
@@ -175,7 +167,7 @@ public class RoomSelectionTests : HallFixture
         var list = Private.NewSceneDetailList!.ToList();
         list.Add(Scene(90005, 3, 9, level: 5));
         Private.NewSceneDetailList = list.ToArray();
-        var hall = OpenHall();
+        var hall = EnterHall();
         var panel = OpenRooms(hall, 3);
 
         var first = panel.RoomItems[0];
@@ -187,7 +179,7 @@ public class RoomSelectionTests : HallFixture
     [Fact]
     public void Tabs_and_bottom_buttons_follow_the_field_and_the_switches()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         var panel = OpenRooms(hall, 0);
         Assert.True(panel.Transform.Find("LeftTab")!.Owner.ActiveSelf);
         Assert.True(panel.Transform.Find("ButtonGrid/MatchButton")!.Owner.ActiveSelf);
@@ -253,7 +245,7 @@ public class RoomSelectionTests : HallFixture
         Private.NewSceneDetailList = list.ToArray();
         LocalStorage.Current.Coin = 100;
         LocalStorage.Current.LastSceneIDList[6] = 90006;
-        var hall = OpenHall();
+        var hall = EnterHall();
         var panel = OpenRooms(hall, 6);
 
         Assert.DoesNotContain(panel.RoomSmallItems, c => c.SceneId == 90006);

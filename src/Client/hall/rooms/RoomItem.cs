@@ -9,7 +9,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Hall;
 
 /// <summary>A large room card: one scene, styled by its level.</summary>
-public sealed class RoomItem : Component
+public sealed class RoomItem : RoomCard
 {
     /// <summary>Background, bean icon and the Lianda requirement text of a level type; none above 8.</summary>
     public static (string? Background, string? BeanIcon, string? Lianda) Style(uint levelType) => levelType switch
@@ -30,8 +30,6 @@ public sealed class RoomItem : Component
 
     private SelectScenePanel? _panel;
 
-    public uint SceneId { get; private set; } = SceneInfo.NoScene;
-
     public NewSceneDetailItem? Scene { get; private set; }
 
     public void InitTerminalItem(SelectScenePanel panel, int index, NewSceneDetailItem sceneData, int tabType, bool isBestScene)
@@ -46,7 +44,7 @@ public sealed class RoomItem : Component
         SceneId = sceneData.SceneID;
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
-        Label("douzi/Info", RoomCards.RangeText(sceneData.MaxBean, sceneData.MinBean));
+        Label("douzi/Info", RangeText(sceneData.MaxBean, sceneData.MinBean));
         Label("OnlineCount", sceneData.OnlineNum.ToString(CultureInfo.InvariantCulture));
 
         string? tag = CornerTag(sceneData);
@@ -61,24 +59,20 @@ public sealed class RoomItem : Component
         var (background, beanIcon, lianda) = Style(sceneData.LevelType);
         if (background is not null)
         {
-            RoomCards.SetSprite(Owner, background);
+            SetSprite(Owner, background);
         }
         if (beanIcon is not null && Find("roomType") is { } bean)
         {
-            RoomCards.SetSprite(bean, beanIcon);
+            SetSprite(bean, beanIcon);
         }
         bool liandaTab = tabType == LiandaTab;
         Find("LevelIconPanel/difen")?.SetActive(!liandaTab);
         Find("LevelIconPanel/ChangIcon")?.SetActive(!liandaTab);
         Find("LevelIconPanel/lianDaLabel")?.SetActive(liandaTab);
         Label("LevelIconPanel/lianDaLabel", liandaTab ? lianda ?? string.Empty : string.Empty);
-        Label("LevelIconPanel/difen", RoomCards.BaseScore(sceneData.DiFen));
+        Label("LevelIconPanel/difen", BaseScore(sceneData.DiFen));
         GetComponent<UISprite>()?.MakePixelPerfect();
-        if (GetComponent<UIButton>() is { } button)
-        {
-            button.ClickDelegates.Clear();
-            button.ClickDelegates.Add(OnClickedRoom);
-        }
+        WireClick();
     }
 
     /// <summary>"随机主", else "炒底", else "不洗牌"; none without any.</summary>
@@ -114,25 +108,5 @@ public sealed class RoomItem : Component
         string display = SceneInfo.GetSceneName(s.SceneID);
         string[] parts = display.Split('-');
         return parts.Length > 1 ? parts[1] : display;
-    }
-
-    public void SetOnline(uint sceneid, int online)
-    {
-        if (sceneid == SceneId)
-        {
-            Label("OnlineCount", online.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    public void OnClickedRoom() => SelectScenePanel.EnterScene(SceneId);
-
-    private SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
-
-    private void Label(string path, string text)
-    {
-        if (Find(path)?.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
-        }
     }
 }

@@ -8,7 +8,7 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Hall;
 
 /// <summary>A small room card: the scenes of one position, the one that fits the beans shown, the others in its drop-down.</summary>
-public sealed class RoomSmallItem : Component
+public sealed class RoomSmallItem : RoomCard
 {
     public const string RowTemplate = "Prefabs/xialaItem";
     public const string OpenSprite = "qiehuan_btn1";
@@ -33,8 +33,6 @@ public sealed class RoomSmallItem : Component
 
     private SelectScenePanel? _panel;
     private readonly List<XialaItem> _rows = new();
-
-    public uint SceneId { get; private set; } = SceneInfo.NoScene;
 
     public NewSceneDetailItem? Scene { get; private set; }
 
@@ -85,7 +83,7 @@ public sealed class RoomSmallItem : Component
         SceneId = shown.SceneID;
         Find("breathingLight")?.SetActive(isBestScene);
         Owner.Name = "Room" + index.ToString(CultureInfo.InvariantCulture);
-        Label("douzi/Info", RoomCards.RangeText(shown.MaxBean, shown.MinBean));
+        Label("douzi/Info", RangeText(shown.MaxBean, shown.MinBean));
         Label("OnlineCount", shown.OnlineNum.ToString(CultureInfo.InvariantCulture));
         string? tag = RoomItem.CornerTag(shown);
         Find("CornerTag")?.SetActive(tag is not null);
@@ -93,14 +91,14 @@ public sealed class RoomSmallItem : Component
 
         // The icons sit beside their labels, not under them, so the text colour does not tint them.
         var style = Style(shown.LevelType);
-        RoomCards.SetSprite(Owner, style.Background);
+        SetSprite(Owner, style.Background);
         if (Find("OnlineIcon") is { } online)
         {
-            RoomCards.SetSprite(online, style.OnlineIcon);
+            SetSprite(online, style.OnlineIcon);
         }
         if (Find("douzi/Sprite") is { } bean)
         {
-            RoomCards.SetSprite(bean, style.BeanIcon);
+            SetSprite(bean, style.BeanIcon);
         }
         if (style.Colour is { } colour)
         {
@@ -122,14 +120,10 @@ public sealed class RoomSmallItem : Component
         Label("CornerFive/Label", corner);
 
         bool liandaTab = tabType == RoomItem.LiandaTab;
-        Label("LevelIconPanel/difen", liandaTab ? style.Lianda ?? string.Empty : RoomCards.BaseScore(shown.DiFen));
+        Label("LevelIconPanel/difen", liandaTab ? style.Lianda ?? string.Empty : BaseScore(shown.DiFen));
         Find("LevelIconPanel/ChangIcon")?.SetActive(!liandaTab);
         GetComponent<UISprite>()?.MakePixelPerfect();
-        if (GetComponent<UIButton>() is { } button)
-        {
-            button.ClickDelegates.Clear();
-            button.ClickDelegates.Add(OnClickedRoom);
-        }
+        WireClick();
     }
 
     public void SetXialaBtnShow(bool isShow) => Find("LevelIconPanel/XiaLaButton")?.SetActive(isShow);
@@ -197,27 +191,7 @@ public sealed class RoomSmallItem : Component
         Find("xialaPanel/Grid")?.SetActive(open);
         if (Find("LevelIconPanel/XiaLaButton") is { } button)
         {
-            RoomCards.SetSprite(button, open ? OpenSprite : ClosedSprite);
-        }
-    }
-
-    public void SetOnline(uint sceneid, int online)
-    {
-        if (sceneid == SceneId)
-        {
-            Label("OnlineCount", online.ToString(CultureInfo.InvariantCulture));
-        }
-    }
-
-    public void OnClickedRoom() => SelectScenePanel.EnterScene(SceneId);
-
-    private SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
-
-    private void Label(string path, string text)
-    {
-        if (Find(path)?.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
+            SetSprite(button, open ? OpenSprite : ClosedSprite);
         }
     }
 }

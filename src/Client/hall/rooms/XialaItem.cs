@@ -8,21 +8,15 @@ using FolvikGame.Table.Data;
 namespace FolvikGame.Hall;
 
 /// <summary>A row of a small card's drop-down: another scene of the same position.</summary>
-public sealed class XialaItem : Component
+public sealed class XialaItem : RoomCard
 {
-    public uint SceneId { get; private set; } = SceneInfo.NoScene;
-
     public void InitItem(NewSceneDetailItem sceneData)
     {
         SceneId = sceneData.SceneID;
         Label("difen/difen", sceneData.DiFen.ToString(CultureInfo.InvariantCulture));
-        Label("douzi/Info", RoomCards.RangeText(sceneData.MaxBean, sceneData.MinBean));
+        Label("douzi/Info", RangeText(sceneData.MaxBean, sceneData.MinBean));
         SetColor(sceneData.LevelType);
-        if (GetComponent<UIButton>() is { } button)
-        {
-            button.ClickDelegates.Clear();
-            button.ClickDelegates.Add(OnClickedRoom);
-        }
+        WireClick();
     }
 
     /// <summary>Rows of the golden levels 5 to 8 take the brown text and bean icon; others keep the template's look.</summary>
@@ -41,17 +35,7 @@ public sealed class XialaItem : Component
         }
         if (Owner.Transform.Find("douzi/Sprite")?.Owner is { } icon)
         {
-            RoomCards.SetSprite(icon, "xc_dou2 (2)");
-        }
-    }
-
-    public void OnClickedRoom() => SelectScenePanel.EnterScene(SceneId);
-
-    private void Label(string path, string text)
-    {
-        if (Owner.Transform.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
-        {
-            label.Text = text;
+            SetSprite(icon, "xc_dou2 (2)");
         }
     }
 }
