@@ -1,5 +1,10 @@
 using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
@@ -77,6 +82,51 @@ public sealed class CommonShareHelper
                 Logger.Log("InviteEnter: the server did not grant the share claim");
             }
         });
+    }
+
+    public const string ShareTitle = "Folvik纸牌";
+    public const string ShareDesc = "快来领取奖励，一起打升级！";
+
+    /// <summary>Whether the messenger app of a package is there; tests set it.</summary>
+    public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
+
+    /// <summary>The game data of a reward share: kind, activity, behaviour, sharer, time and check, then each argument.</summary>
+    public string ShareGameData(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
+    {
+        string head = string.Format(CultureInfo.InvariantCulture, "{0}-{1}-{2}-{3}-{4}-{5}-{6}", Prefix, (int)shareType, (int)activityType,
+            behaveiorId, LocalStorage.Current.Uin, GetCurrentTimestamp(), shareCherk);
+        return head + string.Concat(param.Select(p => "-" + Convert.ToString(p, CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>
+    /// Sends a reward share card to a friend through the messenger the player logged in with, after storing
+    /// its kind so the result can be claimed. False when no card went out (no messenger app, no platform):
+    /// the caller then has no result to wait for.
+    /// </summary>
+    public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
+    {
+        ZephrelPlatform platform = LoginManager.CurrentPlatform;
+        if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
+        {
+            Logger.Log("ExportShare: no messenger for this login");
+            return false;
+        }
+        if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
+        {
+            PlatformAlert.ShowNotInstalled(platform);
+            return false;
+        }
+        PlayerPrefs.SetString(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
+        string gameData = ShareGameData(shareType, activityType, behaveiorId, shareCherk, param);
+        var card = new OrbiskFriendReqInfo
+        {
+            Type = platform == ZephrelPlatform.Tallyx ? 10003 : 10001,
+            Title = ShareTitle,
+            Desc = ShareDesc,
+            ExtraJson = Table.Team.TeamController.GameDataJson(gameData),
+        };
+        OrbiskFriend.SendMessage(card, platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo");
+        return true;
     }
 
     /// <summary>A woken relief link is reported, nothing more.</summary>

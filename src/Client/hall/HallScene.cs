@@ -21,6 +21,13 @@ public static class HallScene
         Register<TutorialEntryPopupController>();
         Register<UpdateNoticeController>();
         Register<GuestGuideEvents>();
+        Register<MainUITips>();
+        Register<BottomNavigationBar>();
+        Register<Service>();
+        Register<Tendwell>();
+        Register<RoomItem>();
+        Register<RoomSmallItem>();
+        Register<XialaItem>();
     }
 
     private static void Register<T>() where T : Component, new()

@@ -6,6 +6,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;
@@ -198,7 +199,11 @@ public sealed class Receive : UIBaseWindow
             }
         }
         // The account refresh; closing is allowed once it has run.
-        AddWindowTimer(RefreshSeconds, () => Logger.Log("Receive refresh money and bag uin = " + LocalStorage.Current.Uin));
+        AddWindowTimer(RefreshSeconds, () =>
+        {
+            Net.Hall.HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            Store.MyBag.Data.Refresh();
+        });
         AddWindowTimer(CloseGuardSeconds, () => _canClose = true);
         _missionId = _configId = 0;
         _diamondTip?.SetActive(false);
@@ -469,8 +474,13 @@ public sealed class Receive : UIBaseWindow
         }
         if (_isShare)
         {
-            PlayerPrefs.SetString(ShareTypeKey, CommonShareType.ActivityMultReward.ToString());
-            Logger.Log("Receive share for the multiple reward mission = " + _missionId);
+            // With no card sent no share result will come, so the taking flag must not wait for one.
+            if (!CommonShareHelper.Instance.ExportShare(CommonShareType.ActivityMultReward, CommonActivityType.ActivityMultReward, 0,
+                    activity.MultipleShareCheck, [_missionId, _configId]))
+            {
+                activity.isTakingAward = false;
+            }
+            UserBehavior.CGIReport(80, (int)UserBehavior.ShareSceneType.MultipleReward, []);
             return;
         }
         int mission = _missionId;

@@ -91,8 +91,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private SceneObject? _view;
     private SceneObject? _main;
-    private SceneObject? _rooms;
-    private readonly List<SceneObject> _roomCards = new();
+    private BottomNavigationBar? _bar;
     private Action? _coinChanged;
 
     public int CurrentDisplayingSceneType => Player.currentDisplayingSceneType;
@@ -101,10 +100,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public IReadOnlyList<SceneObject> ModeCards => _modeCards;
 
     private readonly List<SceneObject> _modeCards = new();
-
-    public IReadOnlyList<SceneObject> RoomCards => _roomCards;
-
-    public bool RoomsShown => _rooms is { ActiveSelf: true };
 
     private static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
@@ -176,7 +171,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
         _view = template.Instantiate(parent);
         _main = _view.Transform.Find("Main")?.Owner;
-        _rooms = _view.Transform.Find("RoomPanel")?.Owner;
         BuildModes();
         foreach (var (name, window) in BottomButtons)
         {
@@ -190,10 +184,12 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));
         Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(WindowID.WindowID_Shop, 1));
         Wire("Main/QuickStart", QuickStart);
-        Wire("RoomPanel/Header/Back", ShowMain);
+        Wire("Main/BottomBar/More", ShowMoreOption);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
         BuildRankingAndBadges();
+        BuildBottomBar();
         SetUpWidgets();
+        ShowMainUITip();
         // The mail button shows the box's count; the hall's start fetches both boxes afresh.
         FolvikGame.Store.Mail2.MailPanelLaunchButtonRedDot.Attach(_view.Transform.Find("Main/BottomBar/Mail")?.Owner);
         FolvikGame.Store.Mail2.Data.Clear();
@@ -306,65 +302,83 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     // ---- room selection ----
 
+    /// <summary>Opens the room selection of a field type; the mode view and the bottom bar give way to it.</summary>
     public void ShowZovuRirur(int sceneType)
     {
         Player.currentDisplayingSceneType = sceneType;
-        BuildRooms(sceneType);
+        _bar?.Hide();
         _main?.SetActive(false);
-        _rooms?.SetActive(true);
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+        UIManager.Show(WindowID.WindowID_SelectScene, (uint)sceneType);
     }
 
     public void ShowZovuRirurWithTap(int sceneType) => ShowZovuRirur(sceneType);
 
+    /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>
+    public void EnterTeam() => RunMode(4);
+
+    /// <summary>From room selection to the match lobby.</summary>
+    public void XuanWanFa_ToMatch() => ShowMatchLobby();
+
+    /// <summary>Back from room selection or another hall view: the mode view with its bottom bar.</summary>
     public void ShowMain()
     {
-        _rooms?.SetActive(false);
-        _main?.SetActive(true);
+        if (RoomsShown)
+        {
+            // Its hiding brings the mode view back.
+            UIManager.Hide(WindowID.WindowID_SelectScene);
+            return;
+        }
+        OnRoomSelectionClosed();
     }
 
-    private void BuildRooms(int field)
+    /// <summary>The room selection window went away: the mode view and the bottom bar return.</summary>
+    public void OnRoomSelectionClosed()
     {
-        foreach (var old in _roomCards)
-        {
-            SceneObject.Destroy(old);
-        }
-        _roomCards.Clear();
-        var parent = _view?.Transform.Find("RoomPanel/Rooms");
-        if (parent is null || Assets.Load<Template>(RoomCardTemplate) is not { } template)
+        _main?.SetActive(true);
+        _bar?.Show();
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+    }
+
+    /// <summary>Whether room selection is up.</summary>
+    public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_SelectScene) is not null;
+
+    // ---- bottom bar and tip ----
+
+    public BottomNavigationBar? BottomBar => _bar;
+
+    private void BuildBottomBar()
+    {
+        if (_view?.Transform.Find("Main/BottomBar")?.Owner is not { } bar)
         {
             return;
         }
-
-        var config = PrivateConfig;
-        string fieldName = config?.FieldMapping?.FirstOrDefault(f => f.FieldID == (uint)field)?.FieldName ?? "选择场次";
-        SetLabel("RoomPanel/Header/Title", fieldName);
-        var scenes = Rooms(field);
-        for (int i = 0; i < scenes.Count; i++)
-        {
-            var scene = scenes[i];
-            var card = template.Instantiate(parent);
-            card.Name = "Room_" + scene.SceneID.ToString(CultureInfo.InvariantCulture);
-            card.Transform.LocalPosition = new Vector3((i - (scenes.Count - 1) / 2f) * 290, 0, 0);
-            SetLabel(card.Transform, "Name", scene.SceneName ?? string.Empty);
-            SetLabel(card.Transform, "Score", "底分 " + scene.DiFen.ToString(CultureInfo.InvariantCulture));
-            SetLabel(card.Transform, "Range", RangeText(scene));
-            SetLabel(card.Transform, "Ticket", scene.IsTicket ? "服务费 " + scene.Ticket.ToString(CultureInfo.InvariantCulture) : "免服务费");
-            SetLabel(card.Transform, "Online", scene.OnlineNum > 0 ? scene.OnlineNum.ToString(CultureInfo.InvariantCulture) + "人在玩" : "机器人陪练");
-            uint id = scene.SceneID;
-            UIBaseWindow.SetClick(card, () => QuickEnterGame.Enter(id, -1, -1, null));
-            _roomCards.Add(card);
-        }
-
-        SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.Current.CoinString + "    入场豆豆须在场次范围之内");
+        _bar = bar.GetComponent<BottomNavigationBar>() ?? bar.AddComponent<BottomNavigationBar>();
+        _view.Transform.Find("Main/BottomBar/" + BottomNavigationBar.MoreRowPath)?.Owner.SetActive(false);
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Gorsel", () => HallWebPage.Open(Gorsel.PageUrl()));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Playring", () => HallWebPage.Open(Playring.PageUrl()));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/GiftBag", () => HallWebPage.Open(GiftBag.PageUrl()));
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Exchange", ShowExchangeCenter);
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Service", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Service")?.Owner.GetComponent<Service>()?.ShowService());
+        Wire("Main/BottomBar/MoreOptions/BtnGrid/Tendwell", () => _view?.Transform.Find("Main/BottomBar/MoreOptions/BtnGrid/Tendwell")?.Owner.GetComponent<Tendwell>()?.TendwellShow());
     }
 
-    /// <summary>The bean range of a scene as the card shows it.</summary>
-    public static string RangeText(NewSceneDetailItem scene) =>
-        Beans(scene.MinBean) + (scene.MaxBean == -1 ? " 以上" : " - " + Beans(scene.MaxBean));
+    /// <summary>The "更多" button: opens the more-options row with the entries that are on, or closes it.</summary>
+    public void ShowMoreOption()
+    {
+        if (_view?.Transform.Find("Main/BottomBar/" + BottomNavigationBar.MoreRowPath)?.Owner is not { } row)
+        {
+            return;
+        }
+        bool open = !row.ActiveSelf;
+        row.SetActive(open);
+        if (open)
+        {
+            _bar?.ToggleMoreOptionsButtons();
+        }
+    }
 
-    private static string Beans(long n) =>
-        n >= 10000 ? (n / 10000.0).ToString("0.#", CultureInfo.InvariantCulture) + "万" : n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The day's hall tip, while its daily count allows.</summary>
+    public static MainUITips? ShowMainUITip() => MainUITips.Show();
 
     // ---- quick start ----
 
@@ -424,10 +438,6 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         SetLabel("Main/TopBar/Bean/Text", LocalStorage.Current.Coin is null ? "--" : LocalStorage.Current.CoinString);
         SetLabel("Main/TopBar/Diamond/Text", LocalStorage.Current.Diamond is null ? "--" : LocalStorage.Current.DiamondString);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
-        if (RoomsShown)
-        {
-            SetLabel("RoomPanel/Tip", "我的豆豆：" + LocalStorage.Current.CoinString + "    入场豆豆须在场次范围之内");
-        }
     }
 
     private void LoadNoticeStrip()
@@ -457,7 +467,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void HideHaoYouTongWan() => ShowMain();
 
-    public void DestroyMatchLobby() => ShowMain();
+    public void DestroyMatchLobby()
+    {
+        UIManager.Hide(WindowID.WindowID_MatchVS);
+        ShowMain();
+    }
 
     public void DestroyOrv() => ShowMain();
 
@@ -465,15 +479,17 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void FromModeSelectToMatchLobby() => ShowMatchLobby();
 
-    public void ShowBottomNavigationBar() => _view?.Transform.Find("Main/BottomBar")?.Owner.SetActive(true);
+    public void ShowBottomNavigationBar() => _bar?.Show();
 
-    public void MainReliefCheck() { }
+    /// <summary>The relief check at the main hall; the relief model answers it where it is built, the popup series meanwhile.</summary>
+    public void MainReliefCheck() => Logger.Log("UIEventManager: relief check at the main hall");
 
-    public bool TeamIsOnline() => HubrixWrapper.Current is not null;
+    public bool TeamIsOnline() => FolvikGame.Table.Team.TeamController.Instance.IsOnline();
 
-    public bool HasTeamMate() => false;
+    public bool HasTeamMate() => FolvikGame.Table.Team.TeamController.Instance.IsTeamMate();
 
-    public void LeaveTeam(Action onLeft) => onLeft();
+    /// <summary>Leaves the two-player team; the completion runs once the team service has answered.</summary>
+    public void LeaveTeam(Action onLeft) => FolvikGame.Table.Team.TeamController.Instance.LeaveRoom(onLeft);
 
     private void Wire(string path, Action action)
     {

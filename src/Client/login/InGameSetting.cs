@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
@@ -20,6 +21,53 @@ public sealed class InGameSetting : UIBaseWindow
         UpdateSwitchSpriteName(ref soundSpriteName, ReadPlayerPref(SettingPanel.SoundKey, 1));
         UpdateSwitchSpriteName(ref cardSpriteName, ReadPlayerPref(SettingPanel.CardMarginKey, 1));
         UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(SettingPanel.OutCardKey, OutCardDefault()));
+        Wire(MusicSwitchPath, MusicSwitch_Toggle);
+        Wire(SoundSwitchPath, SoundSwitch_Toggle);
+        Wire(CardSwitchPath, CardMarginSwitch_Toggle);
+        Wire(OutCardSwitchPath, OutCardSwitch_Toggle);
+        DrawSwitches();
+    }
+
+    public const string MusicSwitchPath = "Bg/SwitchesGrid/MusicSwitchContainer/Switch";
+    public const string SoundSwitchPath = "Bg/SwitchesGrid/SoundSwitchContainer/Switch";
+    public const string CardSwitchPath = "Bg/SwitchesGrid/CardSwitchContainer/Switch";
+    public const string OutCardSwitchPath = "Bg/SwitchesGrid/OutCardSwitchContainer/Switch";
+
+    private void Wire(string path, Action toggle)
+    {
+        if (PartObject(path) is { } sw)
+        {
+            SetClick(sw, () =>
+            {
+                toggle();
+                DrawSwitches();
+            });
+        }
+    }
+
+    // The switches show the sprite names the toggles keep.
+    private void DrawSwitches()
+    {
+        Draw(MusicSwitchPath, musicSpriteName);
+        Draw(SoundSwitchPath, soundSpriteName);
+        Draw(CardSwitchPath, cardSpriteName);
+        Draw(OutCardSwitchPath, outCardSpriteName);
+    }
+
+    private void Draw(string path, string sprite)
+    {
+        if (PartObject(path) is not { } sw)
+        {
+            return;
+        }
+        if (sw.GetComponent<UISprite>() is { } s)
+        {
+            s.SpriteName = sprite;
+        }
+        if (sw.GetComponent<UIButton>() is { } b)
+        {
+            b.NormalSprite = sprite;
+        }
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -27,6 +75,7 @@ public sealed class InGameSetting : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         UpdateSwitchSpriteName(ref outCardSpriteName, ReadPlayerPref(SettingPanel.OutCardKey, OutCardDefault()));
+        DrawSwitches();
         base.ShowWindow(data);
     }
 

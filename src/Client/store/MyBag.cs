@@ -94,6 +94,7 @@ public static class MyBag
             }
 
             Bag.Items = map;
+            Bag.RaiseRefreshed();
         }
 
         /// <summary>The cached items of one kind by item id, in the cache's order.</summary>

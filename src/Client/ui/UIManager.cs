@@ -255,9 +255,23 @@ public sealed class UIManager : UIManagerBase
         return true;
     }
 
+    /// <summary>The frame in which the back key last closed a window; a screen's own back handling skips that frame.</summary>
+    public int BackClosedFrame { get; private set; } = -1;
+
+    /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
+    public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount;
+
     protected override void OnUpdate()
     {
-        if (Input.BackPressed && !CloseTopWindow() && QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
+        if (!Input.BackPressed)
+        {
+            return;
+        }
+        if (CloseTopWindow())
+        {
+            BackClosedFrame = GameTime.FrameCount;
+        }
+        else if (QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
             Alert.ShowExitAlert();
         }

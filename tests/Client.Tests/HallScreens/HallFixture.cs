@@ -37,6 +37,15 @@ public abstract class HallFixture : FolvikGame.Tests.UI.WindowTestBase
         };
     }
 
+    /// <summary>The hall screen as a player reaches it: made, started and one frame on.</summary>
+    protected UIEventManager EnterHall()
+    {
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+        Step();
+        return hall;
+    }
+
     protected HubrixWrapper Wrapper { get; }
 
     protected List<object> Sent { get; } = new();

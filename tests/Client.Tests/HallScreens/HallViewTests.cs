@@ -11,55 +11,12 @@ namespace FolvikGame.Tests.HallScreens;
 
 public class HallViewTests : HallFixture
 {
-    private UIEventManager OpenHall()
-    {
-        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        Step();
-        Step();
-        return hall;
-    }
-
     private static string Text(SceneObject card, string path) => card.Transform.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
-
-    public static TheoryData<int> Fields() => new() { 0, 1, 2, 3, 4, 6, 7 };
-
-    [Theory]
-    [MemberData(nameof(Fields))]
-    public void Room_selection_shows_every_packaged_scene_of_the_field_with_its_bean_range(int field)
-    {
-        var hall = OpenHall();
-        hall.ShowZovuRirur(field);
-
-        var scenes = Private.NewSceneDetailList!.Where(s => s.FieldType == (uint)field).OrderBy(s => s.Index).ToArray();
-        Assert.NotEmpty(scenes);
-        Assert.True(hall.RoomsShown);
-        Assert.Equal(scenes.Select(s => "Room_" + s.SceneID), hall.RoomCards.Select(c => c.Name));
-        foreach (var (scene, card) in scenes.Zip(hall.RoomCards))
-        {
-            Assert.Equal(scene.SceneName, Text(card, "Name"));
-            Assert.Equal(UIEventManager.RangeText(scene), Text(card, "Range"));
-            Assert.Contains(scene.MaxBean == -1 ? "以上" : " - ", Text(card, "Range"));
-        }
-    }
-
-    [Fact]
-    public void A_room_card_enters_its_scene_through_the_lock_check()
-    {
-        var hall = OpenHall();
-        LocalStorage.Current.Coin = 5000;
-        hall.ShowZovuRirur(0);
-        Click(hall.RoomCards[1]);
-        Step();
-        ReplyLock(new Dir.CRspQueryLockInfo());
-        Step();
-
-        Assert.Equal([15243u], Entries.Select(e => e.unSceneID));
-    }
 
     [Fact]
     public void The_top_bar_follows_the_beans_and_quick_start_picks_the_best_scene_for_them()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         LocalStorage.Current.NickString = "牌友";
         LocalStorage.Current.Coin = 250_000;
         LocalStorage.Current.Diamond = 12;
@@ -80,14 +37,14 @@ public class HallViewTests : HallFixture
     [Fact]
     public void The_hall_asks_for_the_beans_and_the_diamonds_when_it_opens()
     {
-        OpenHall();
+        EnterHall();
         Assert.Equal([1, 2], Sent.OfType<U2TMsgQueryPlayerMoney>().Select(m => m.reqFlag).Order());
     }
 
     [Fact]
     public void Quick_start_with_unknown_beans_sends_nothing()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         hall.QuickStart();
         Step();
         Assert.Empty(Sent.OfType<U2TMsgReqProtobuf>());
@@ -98,7 +55,7 @@ public class HallViewTests : HallFixture
     [InlineData("")]
     public void A_mode_card_without_a_link_runs_its_mode(string? link)
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         hall.OnModeCard(link, 0, 0);
         Assert.True(hall.RoomsShown);
         Assert.Equal(0, UIEventManager.Player.currentDisplayingSceneType);
@@ -107,7 +64,7 @@ public class HallViewTests : HallFixture
     [Fact]
     public void A_mode_card_with_a_link_follows_it()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         LocalStorage.Current.Coin = 5000;
         hall.OnModeCard("folvik://hall/jump/scenetype=6&detailtype=15243", 0, 0);
         Step();
@@ -121,7 +78,7 @@ public class HallViewTests : HallFixture
     [Fact]
     public void The_packaged_mode_cards_are_built_and_each_responds()
     {
-        var hall = OpenHall();
+        var hall = EnterHall();
         Assert.Contains(hall.ModeCards, c => c.Name == "btnType_0");
         Assert.All(hall.ModeCards, c => Assert.NotEmpty(c.GetComponent<UIButton>()!.ClickDelegates));
     }
@@ -129,7 +86,7 @@ public class HallViewTests : HallFixture
     [Fact]
     public void A_mini_game_gets_no_session_secrets_and_cannot_set_beans()
     {
-        OpenHall();
+        EnterHall();
         var host = (IHostDataSynchronizer)MiniGameHost.State.Current!;
         LocalStorage.Current.Coin = 900;
 
@@ -147,7 +104,7 @@ public class HallViewTests : HallFixture
     [Fact]
     public void A_mini_game_asks_for_a_room_through_quick_entry_and_nothing_launches_unchecked()
     {
-        OpenHall();
+        EnterHall();
         LocalStorage.Current.Coin = 5000;
         ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(1, 15243);
         ((IHostControlChanel)MiniGameHost.State.Current!).EnterParse(3, 16243);

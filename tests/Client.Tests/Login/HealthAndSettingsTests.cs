@@ -162,6 +162,29 @@ public class HealthAndSettingsTests : ClientTestBase
         Assert.False(audio.backgroundAudio.Mute);
     }
 
+    [Fact]
+    public void The_table_settings_window_opens_from_its_template_and_its_switches_store_and_redraw()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        var window = Assert.IsType<InGameSetting>(UIManager.Show(WindowID.WindowID_InGameSetting));
+        string Sprite(string path) => window.Transform.Find(path)!.Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!.SpriteName;
+        Assert.Equal(SettingPanel.OnSprite, Sprite(InGameSetting.MusicSwitchPath));
+
+        Click(window, InGameSetting.MusicSwitchPath);
+        Click(window, InGameSetting.CardSwitchPath);
+        Assert.Equal((SettingPanel.OffSprite, SettingPanel.OffSprite), (Sprite(InGameSetting.MusicSwitchPath), Sprite(InGameSetting.CardSwitchPath)));
+        Assert.Equal((0, 0), (PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.MusicKey, 1), PlayerPrefsHelper.GetIntNoUserInfo(SettingPanel.CardMarginKey, 1)));
+        Assert.False(SettingPanel.isCardMarginOpen);
+        Assert.True(GameManager.GetAudioManager()!.backgroundAudio.Mute);
+
+        // The out-card switch is read again at every showing.
+        UIManager.Hide(WindowID.WindowID_InGameSetting);
+        PlayerPrefsHelper.SetIntNoUserInfo(SettingPanel.OutCardKey, 0);
+        UIManager.Show(WindowID.WindowID_InGameSetting);
+        Assert.Equal(SettingPanel.OffSprite, Sprite(InGameSetting.OutCardSwitchPath));
+        Assert.Empty(window.MissingParts);
+    }
+
     private static void Click(Component window, string path)
     {
         var obj = window.Transform.Find(path)?.Owner;

@@ -82,6 +82,8 @@ public sealed class RewardAndAlertTests : WindowTestBase
     [InlineData(Receive.AddFriendId, 0, false)]
     public void The_multiple_reward_is_claimed_only_on_a_share_that_says_it_succeeded(int method, int flag, bool claimed)
     {
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        CommonShareHelper.Instance.IsAppInstalled = _ => true;
         Receive r = Open();
         r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
         Assert.Equal("2倍领取", r.MultipleCaption);
@@ -93,6 +95,49 @@ public sealed class RewardAndAlertTests : WindowTestBase
         Assert.Equal(claimed ? [(11, 22, true)] : [], ActivityController.Instance.Requests);
         // An unrelated friend result leaves the share under way; a failed share lets the player try again.
         Assert.Equal(method == Receive.AddFriendId, ActivityController.Instance.isTakingAward);
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, true, true)]
+    [InlineData(ZephrelPlatform.Pembo, false, false)]
+    [InlineData(ZephrelPlatform.Guest, true, false)]
+    public void Taking_the_multiple_by_sharing_sends_the_card_or_frees_the_take_at_once(ZephrelPlatform platform, bool installed, bool sent)
+    {
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = platform;
+        CommonShareHelper.Instance.IsAppInstalled = _ => installed;
+        CommonShareHelper.Instance.GetCurrentTimestamp = () => 1_700_000_000;
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        LocalStorage.Current.Uin = 4242;
+        Receive r = Open();
+        r.initExtraReward([new RewardInfo { ID = 0, Num = 1 }], 2, true, 11, 22, "");
+
+        Click(r, "MultipleReward/MultipleConfirm");
+
+        Assert.Equal(sent, ActivityController.Instance.isTakingAward);
+        Assert.Equal(sent ? "ActivityMultReward" : "", PlayerPrefs.GetString("4242shareType"));
+        Assert.Single(reports, q => q.Contains("snstype=80&snssubtype=1010", StringComparison.Ordinal));
+        Assert.Equal("CommonShare-1-5-0-4242-1700000000-0-11-22",
+            CommonShareHelper.Instance.ShareGameData(CommonShareType.ActivityMultReward, FolvikGame.Net.Hall.Web.CommonActivityType.ActivityMultReward, 0, 0, [11, 22]));
+    }
+
+    [Fact]
+    public void The_account_is_refreshed_a_moment_after_the_show()
+    {
+        var sent = new List<object>();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current ?? new SceneObject(FolvikGame.Core.ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        wrapper.Router = m =>
+        {
+            sent.Add(m);
+            return 0;
+        };
+        Receive r = Open();
+        r.SetIcon(null, Receive.IconType.Bean, 5);
+        Run(1.0);
+        Assert.Empty(sent);
+        Run(0.3);
+        Assert.Contains(sent, m => m is U2TMsgQueryPlayerMoney { reqFlag: 1 });
+        Assert.Contains(sent, m => m is U2TMsgRequestItemInfo);
     }
 
     [Fact]

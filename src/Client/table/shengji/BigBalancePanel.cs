@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table.Data;
+using FolvikGame.UI;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -39,6 +40,8 @@ public sealed class BigBalancePanel : Component
     {
         bool won = psd.IsWinner(1);
         Title = won ? "胜 利" : "失 败";
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+        ShowGain(won, psd.whoPreviousBanker is 1 or 3, psd.ResultTotal);
         var rows = new List<string>();
         foreach (int seat in new[] { 1, 0, 3, 2 })
         {
@@ -64,6 +67,39 @@ public sealed class BigBalancePanel : Component
     }
 
     public void Continue() => _onContinue?.Invoke();
+
+    /// <summary>Levels my side goes up when it won: as the banker by how few points the attackers took, as the attackers by each 40 from 120.</summary>
+    public static int LevelsGained(bool bankerSide, int total) => bankerSide
+        ? total switch { 0 => 3, < 0 => 1, < 40 => 2, _ => 1 }
+        : total >= 120 ? (total - 120) / 40 + 1 : 0;
+
+    /// <summary>The light of a winning banker: "daguang" for a clean win, "xiaoguang" under 40 points, none otherwise.</summary>
+    public static string? Light(bool bankerSide, int total) =>
+        !bankerSide ? null : total == 0 ? "daguang" : total < 40 ? "xiaoguang" : null;
+
+    // The level text and the light are for the winners only; a loser sees neither.
+    private void ShowGain(bool won, bool bankerSide, int total)
+    {
+        var group = Transform.Find("Plate/shengji")?.Owner;
+        group?.SetActive(false);
+        var light = Transform.Find("Plate/xiaoGuang")?.Owner;
+        light?.SetActive(false);
+        if (!won)
+        {
+            return;
+        }
+        if (Light(bankerSide, total) is { } sprite && light?.GetComponent<UISprite>() is { } glow)
+        {
+            glow.SpriteName = sprite;
+            light.SetActive(true);
+        }
+        int levels = LevelsGained(bankerSide, total);
+        if (levels != 0)
+        {
+            group?.SetActive(true);
+            Set("Plate/shengji/shengjiLabel", "升" + levels.ToString(CultureInfo.InvariantCulture) + "级");
+        }
+    }
 
     /// <summary>The hand's points, the bottom when it counted (the last trick taken by the non-banker side), and the levels.</summary>
     public static string LevelsLine(int total, int bottomPoints, int bottomMultiple, int ourLevel, int otherLevel)

@@ -119,10 +119,10 @@ public sealed partial class MainGameViewController
         HandStart.DrawOtherButtons();
     }
 
-    // The back key (Escape on a desktop) asks whether to quit.
+    // The back key (Escape on a desktop) asks whether to quit, once no window over the table takes it.
     private static void StepBackKey()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) && UIManager.GetInstance().BackKeyFree)
         {
             Alert.ShowExitAlert();
         }

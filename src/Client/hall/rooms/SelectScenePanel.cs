@@ -1,0 +1,475 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// Room selection of one field type: a card a position (large, or small with the other scenes of the
+/// position in a drop-down), the best scene for the beans marked, live online counts, quick start, the
+/// team and match buttons and the four trump-game tabs. Cards are pooled, so reopening reuses them.
+/// </summary>
+public sealed class SelectScenePanel : UIBaseWindow
+{
+    public const string RoomTemplate = "Prefabs/Room";
+    public const string RoomSmallTemplate = "Prefabs/RoomSmall";
+    public const uint NoScene = SceneInfo.NoScene;
+
+    private static readonly (string Name, int Tab)[] Tabs = [("JingDianTab", 0), ("ChaoDiTab", 1), ("LianDaTab", 3), ("510KTab", 2)];
+
+    private int _currentTabType;
+    private Template? _room, _roomSmall;
+    private Transform? _grid, _roomPool, _roomSmallPool, _tabGroup, _buttonGrid;
+    private SceneObject? _leftTab, _teamButton, _matchButton, _quickButton, _scrollView;
+    private UISprite? _title;
+    private UILabel? _titleText, _quickLabel;
+    private Vector3 _quickStart, _scrollStart;
+    private readonly List<RoomItem> _roomItems = new(5);
+    private readonly List<RoomSmallItem> _roomSmallItems = new(5);
+    private Action<uint, int>? _onOnline;
+    private EventCenter.StandardDelegate? _onCloseLists;
+    private bool _FlagAbsolute;
+
+    /// <summary>Screen width the small-card grid is sized for; tests set it.</summary>
+    public Func<int> ScreenWidth { get; set; } = static () => Screen.Width;
+
+    public int CurrentTabType => _currentTabType;
+
+    public IReadOnlyList<RoomItem> RoomItems => _roomItems;
+
+    public IReadOnlyList<RoomSmallItem> RoomSmallItems => _roomSmallItems;
+
+    public UIGrid? Grid => _grid?.Owner.GetComponent<UIGrid>();
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_SelectScene;
+        _title = Part<UISprite>("TitleGuanDan");
+        _titleText = Part<UILabel>("TitleGuanDan/Label");
+        _leftTab = PartObject("LeftTab");
+        _tabGroup = PartObject("LeftTab/ZovuRirurTab")?.Transform;
+        _scrollView = PartObject("RoomArea/RoomScrollView");
+        _grid = PartObject("RoomArea/RoomScrollView/Grid")?.Transform;
+        _roomPool = PartObject("RoomArea/RoomScrollView/RoomPool")?.Transform;
+        _roomSmallPool = PartObject("RoomArea/RoomScrollView/RoomSmallPool")?.Transform;
+        _teamButton = PartObject("ButtonGrid/TeamButton");
+        _matchButton = PartObject("ButtonGrid/MatchButton");
+        _quickButton = PartObject("ButtonGrid/QuickGameButton");
+        _quickLabel = Part<UILabel>("ButtonGrid/QuickGameButton/Label");
+        _buttonGrid = PartObject("ButtonGrid")?.Transform;
+        _room = Assets.Load<Template>(RoomTemplate);
+        _roomSmall = Assets.Load<Template>(RoomSmallTemplate);
+        foreach (var (name, tab) in Tabs)
+        {
+            if (_tabGroup?.Find(name)?.Owner is { } toggle)
+            {
+                SetClick(toggle, () => InitItems(tab));
+            }
+        }
+        _onOnline = OnOnlineNumRefreshed;
+        SceneOnlineNum.Current.OnOnlineNumberUpdate += _onOnline;
+        _onCloseLists = OnCloseXialaItemList;
+        EventCenter.AddEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
+        if (_teamButton is not null)
+        {
+            SetClick(_teamButton, TeamButtonClicked);
+        }
+        if (_matchButton is not null)
+        {
+            SetClick(_matchButton, EnterXuanWanFaToMatch);
+        }
+        if (_quickButton is not null)
+        {
+            SetClick(_quickButton, OnQuickGameButtonClicked);
+            _quickStart = _quickButton.Transform.LocalPosition;
+        }
+        if (PartObject("TitleGuanDan/BtnRule") is { } rule)
+        {
+            SetClick(rule, OpenGDRule);
+        }
+        if (PartObject("Back") is { } back)
+        {
+            SetClick(back, () => UIManager.Hide(WindowID.WindowID_SelectScene));
+        }
+        _scrollStart = _scrollView?.Transform.LocalPosition ?? Vector3.Zero;
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.None;
+        windowData.AniType = UIWindowAnimationType.None;
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        if (_onOnline is not null)
+        {
+            SceneOnlineNum.Current.OnOnlineNumberUpdate -= _onOnline;
+        }
+        if (_onCloseLists is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_HideZovurirurItemXialaList, _onCloseLists);
+        }
+    }
+
+    protected override void OnDestroy() => BeforeDestroyWindow();
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (data.Length == 0)
+        {
+            return;
+        }
+        if (DeviceFacts.Current.HasNotchInScreen && !_FlagAbsolute && _leftTab is not null)
+        {
+            _leftTab.Transform.LocalPosition += new Vector3(70, 0, 0);
+            _FlagAbsolute = true;
+        }
+        int tabType = Convert.ToInt32(data[0], CultureInfo.InvariantCulture);
+        SetTitleSprite((uint)tabType);
+        _leftTab?.SetActive(tabType < 4);
+        if (_scrollView is not null)
+        {
+            _scrollView.Transform.LocalPosition = tabType == 6 ? Vector3.Zero : _scrollStart;
+            if (_scrollView.GetComponent<UIPanel>() is { } clip)
+            {
+                clip.ClipOffset = Vector2.Zero;
+            }
+        }
+        InitItems(tabType);
+        ShowPlayTab();
+        ShowBottomButton(tabType < 4);
+    }
+
+    /// <summary>Back to the mode view when the window goes, by the back key or its own button.</summary>
+    public override void HideWindow(Action? onComplete)
+    {
+        base.HideWindow(onComplete);
+        UIEventManager.Player.Instance?.OnRoomSelectionClosed();
+    }
+
+    // ---- the grid ----
+
+    /// <summary>The scenes of a field type the room list shows, in list order.</summary>
+    public static List<NewSceneDetailItem> ListedScenes(int tabType)
+    {
+        string display = LocalStorage.Current.SceneDisplayType;
+        return (Config?.NewSceneDetailList ?? [])
+            .Where(s => s.FieldType == (uint)tabType)
+            .Where(s => string.IsNullOrEmpty(display) || !s.IsHiddenFor(display))
+            .Where(s => s.IsInClientVersion())
+            .ToList();
+    }
+
+    /// <summary>Whether the field type shows small cards: its last mapping entry says so.</summary>
+    public static bool UsesSmallCards(int tabType) =>
+        Config?.FieldMapping?.LastOrDefault(f => f.FieldID == (uint)tabType)?.EnterType ?? false;
+
+    /// <summary>Cards a row, cell and grid x for a card kind and number of positions.</summary>
+    public static (int PerRow, int CellWidth, int CellHeight, int GridX) GridSize(bool small, int positions, int screenWidth) =>
+        (small, positions >= 7) switch
+        {
+            (true, true) when screenWidth > 1920 => (4, 320, 218, -336),
+            (true, true) => (4, 312, 218, -386),
+            (true, false) => (3, 320, 218, -318),
+            _ => (0, 296, 428, -386),
+        };
+
+    public void InitItems(int tabType)
+    {
+        SetTitleSprite((uint)tabType);
+        _currentTabType = tabType;
+        UIEventManager.Player.currentDisplayingSceneType = tabType;
+        HubrixWrapper.Current?.UpdateOnlineNumber();
+        foreach (var (name, tab) in Tabs)
+        {
+            if (_tabGroup?.Find(name)?.Owner.GetComponent<UISprite>() is { } toggle)
+            {
+                toggle.Alpha = tab == tabType ? 1f : 0.55f;
+            }
+        }
+
+        var scenes = ListedScenes(tabType);
+        var indices = scenes.Select(s => s.Index).Distinct().Order().ToList();
+        bool small = UsesSmallCards(tabType);
+        var template = SetGridSize(small, indices.Count);
+        uint best = GetBestSceneID(scenes);
+        SetQuickGameLabel((uint)tabType, best);
+
+        ReturnCards();
+        for (int i = 0; i < indices.Count; i++)
+        {
+            var ofIndex = scenes.Where(s => s.Index == indices[i]).ToList();
+            if (AddItem(template, small) is not { } card)
+            {
+                continue;
+            }
+            if (small && card.GetComponent<RoomSmallItem>() is { } smallItem)
+            {
+                smallItem.InitTerminalItem(this, i, ofIndex, tabType, ofIndex.Any(s => s.SceneID == best));
+                _roomSmallItems.Add(smallItem);
+            }
+            else if (card.GetComponent<RoomItem>() is { } item)
+            {
+                var scene = ofIndex[^1];
+                item.InitTerminalItem(this, i, scene, tabType, scene.SceneID == best);
+                _roomItems.Add(item);
+            }
+        }
+        Grid?.Reposition();
+    }
+
+    private Template? SetGridSize(bool small, int positions)
+    {
+        var (perRow, w, h, x) = GridSize(small, positions, ScreenWidth());
+        if (Grid is { } grid)
+        {
+            grid.MaxPerLine = perRow;
+            grid.CellWidth = w;
+            grid.CellHeight = h;
+            grid.Transform.LocalPosition = new Vector3(x, 0, 0);
+        }
+        return small ? _roomSmall : _room;
+    }
+
+    private void ReturnCards()
+    {
+        foreach (var child in _grid?.Children.ToArray() ?? [])
+        {
+            var pool = child.Owner.GetComponent<RoomSmallItem>() is not null ? _roomSmallPool : _roomPool;
+            if (pool is null)
+            {
+                continue;
+            }
+            child.SetParent(pool);
+            child.LocalPosition = Vector3.Zero;
+            child.Owner.SetActive(false);
+        }
+        _roomItems.Clear();
+        _roomSmallItems.Clear();
+    }
+
+    private SceneObject? AddItem(Template? template, bool small)
+    {
+        var pool = small ? _roomSmallPool : _roomPool;
+        SceneObject? card = pool?.Children.FirstOrDefault()?.Owner;
+        if (card is not null && _grid is not null)
+        {
+            card.Transform.SetParent(_grid);
+            card.SetActive(true);
+        }
+        else if (template is not null && _grid is not null)
+        {
+            card = template.Instantiate(_grid);
+            if (small)
+            {
+                _ = card.GetComponent<RoomSmallItem>() ?? card.AddComponent<RoomSmallItem>();
+            }
+            else
+            {
+                _ = card.GetComponent<RoomItem>() ?? card.AddComponent<RoomItem>();
+            }
+        }
+        card?.Transform.LocalPosition = Vector3.Zero;
+        return card;
+    }
+
+    // ---- best scene, last scene, quick start ----
+
+    /// <summary>
+    /// The first scene whose recommended range (min, max] holds the beans; below every range the one of the
+    /// lowest minimum; at or above every finite maximum the one of the highest; else none.
+    /// </summary>
+    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList) => GetBestSceneID(lvlList, LocalStorage.Current.Coin);
+
+    public static uint GetBestSceneID(IReadOnlyList<NewSceneDetailItem> lvlList, long? beans)
+    {
+        uint found = SceneInfo.GetBestSceneID(lvlList, beans);
+        if (found != NoScene || beans is not { } b)
+        {
+            return found;
+        }
+        NewSceneDetailItem? highest = null;
+        foreach (var scene in lvlList)
+        {
+            if (scene.RecommendMaxBean > 0 && (highest is null || scene.RecommendMaxBean > highest.RecommendMaxBean))
+            {
+                highest = scene;
+            }
+        }
+        return highest is not null && b >= highest.RecommendMaxBean ? highest.SceneID : NoScene;
+    }
+
+    public static uint GetLatsSceneID(uint fieldType) =>
+        LocalStorage.Current.LastSceneIDList.TryGetValue(fieldType, out uint last) ? last : NoScene;
+
+    public void SetQuickGameLabel(uint fieldType, uint bestSceneId)
+    {
+        uint scene = GetLatsSceneID(fieldType);
+        if (scene == NoScene)
+        {
+            scene = bestSceneId;
+        }
+        if (_quickLabel is not null)
+        {
+            _quickLabel.Text = scene == NoScene ? string.Empty : SceneInfo.GetSceneName(scene).Replace("-", " ", StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>The scene quick start enters for the field type shown, or none.</summary>
+    public static uint QuickGameScene()
+    {
+        int field = UIEventManager.Player.currentDisplayingSceneType;
+        var entries = (Config?.NewSceneDetailList ?? []).Where(s => s.FieldType == (uint)field).ToList();
+        if (entries.Count == 0 || LocalStorage.Current.Coin is null || field == (int)FieldType.XTT_Find_Friends)
+        {
+            return NoScene;
+        }
+        uint scene = GetLatsSceneID(entries[0].FieldType);
+        return scene != NoScene ? scene : GetBestSceneID(entries);
+    }
+
+    public void OnQuickGameButtonClicked()
+    {
+        if (HubrixWrapper.Current is null)
+        {
+            return;
+        }
+        uint scene = QuickGameScene();
+        if (scene == NoScene)
+        {
+            return;
+        }
+        AppFacts.Current.IsQuickGame = true;
+        QuickEnterGame.Enter(scene, -1, -1, null);
+    }
+
+    /// <summary>A card's or a drop-down row's tap: through the team lock check when team matching is open, else straight in.</summary>
+    public static void EnterScene(uint sceneId)
+    {
+        if (Table.Team.EnterGameManager.Instance.IsOpen() && SceneInfo.GetRoomType(sceneId) == ROOM_TYPE.NORMAL)
+        {
+            Table.Team.TeamController.Instance.CheckLockRoom(true, sceneId, null);
+            return;
+        }
+        QuickEnterGame.Enter(sceneId, -1, -1, null);
+    }
+
+    // ---- title, tabs, buttons ----
+
+    public static string TitleSprite(uint tabType) => tabType switch
+    {
+        0 => "tab_jingdian",
+        1 => "tab_chaodi",
+        2 => "txt_cd510k",
+        3 => "txt_cdld",
+        6 => "tab_pdk",
+        7 => "tab_gd",
+        _ => string.Empty,
+    };
+
+    public void SetTitleSprite(uint tabType)
+    {
+        if (_title is not null)
+        {
+            _title.SpriteName = TitleSprite(tabType);
+            _title.MakePixelPerfect();
+        }
+        if (_titleText is not null)
+        {
+            _titleText.Text = Config?.FieldMapping?.LastOrDefault(f => f.FieldID == tabType)?.FieldName ?? string.Empty;
+        }
+    }
+
+    public void ShowPlayTab()
+    {
+        var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
+        foreach (var (name, type) in new[] { ("JingDianTab", 0u), ("ChaoDiTab", 1u) })
+        {
+            var item = common?.roomBtnConfig?.item?.FirstOrDefault(i => i.Type == type);
+            _tabGroup?.Find(name)?.Owner.SetActive(item is not null && Ver0.IsShow(item.MinVersion ?? string.Empty, item.MaxVersion ?? string.Empty));
+        }
+        int k = 0;
+        foreach (var child in _tabGroup?.Children ?? [])
+        {
+            if (child.Owner.ActiveSelf)
+            {
+                child.LocalPosition = child.LocalPosition with { Y = 370 - 110 * k++ };
+            }
+        }
+    }
+
+    public void ShowBottomButton(bool isShowTab)
+    {
+        if (!isShowTab)
+        {
+            _matchButton?.SetActive(false);
+            _teamButton?.SetActive(false);
+            if (_quickButton is not null)
+            {
+                _quickButton.Transform.LocalPosition = _quickStart with { X = -522 };
+            }
+            return;
+        }
+        _matchButton?.SetActive(Config?.XuanWanFaToMatch == "1");
+        _teamButton?.SetActive(Config?.XuanWanFaToZudui == "1");
+        int k = 0;
+        foreach (var child in _buttonGrid?.Children ?? [])
+        {
+            if (child.Owner.ActiveSelf)
+            {
+                child.LocalPosition = child.LocalPosition with { X = -250 * k++ };
+            }
+        }
+    }
+
+    public void TeamButtonClicked() => UIEventManager.Player.Instance?.EnterTeam();
+
+    public void EnterXuanWanFaToMatch()
+    {
+        UIEventManager.State.MatchLobbyTab = Core.Config.Match.MatchType.Challenge;
+        UIEventManager.Player.Instance?.XuanWanFa_ToMatch();
+    }
+
+    public void OpenGDRule() => UIManager.Show(WindowID.WindowID_XCRulePanel, _currentTabType, true);
+
+    public void OpenRFRule() => UIManager.Show(WindowID.WindowID_RFRulePanel);
+
+    // ---- live counts and drop-downs ----
+
+    public void OnOnlineNumRefreshed(uint sceneId, int onlineNum)
+    {
+        foreach (var item in _roomItems.Where(i => i.SceneId == sceneId && i.Owner.ActiveSelf))
+        {
+            item.SetOnline(sceneId, onlineNum);
+        }
+        foreach (var item in _roomSmallItems.Where(i => i.SceneId == sceneId && i.Owner.ActiveSelf))
+        {
+            item.SetOnline(sceneId, onlineNum);
+        }
+    }
+
+    /// <summary>Closes every drop-down except the one that asked (true, its scene); (false) closes all.</summary>
+    public void OnCloseXialaItemList(object[] args)
+    {
+        bool keepOne = args.Length > 0 && args[0] is true;
+        uint keep = args.Length > 1 && args[1] is uint id ? id : NoScene;
+        foreach (var item in _roomSmallItems.Where(i => i.Owner.ActiveSelf))
+        {
+            if (!(keepOne && item.SceneId == keep))
+            {
+                item.HideXialaList();
+            }
+        }
+    }
+
+    private static IOSPrivateConfig? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+}

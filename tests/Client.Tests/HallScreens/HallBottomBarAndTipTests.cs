@@ -1,0 +1,150 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Store;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The hall's bottom bar with its more-options row, and the day's tip at the top.</summary>
+public class HallBottomBarAndTipTests : HallFixture
+{
+    private static CommonConfig.MainUITip.MainUITipCfg TipConfig =>
+        GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!.mainUITip!.config!;
+
+    [Theory]
+    [InlineData(400, 10, false, -50f, 460)]
+    [InlineData(401, 10, true, 350f, 430)]
+    [InlineData(0, 0, false, 150f, 60)]
+    public void A_tip_up_to_400_wide_is_placed_and_a_wider_one_scrolls(int width, int length, bool scrolls, float x, int background)
+    {
+        var lay = MainUITips.Lay(width, length);
+        Assert.Equal((scrolls, x, background), (lay.Scrolls, lay.X, lay.BackgroundWidth));
+    }
+
+    [Fact]
+    public void A_scrolling_tip_of_twenty_characters_takes_six_seconds_to_pass()
+    {
+        var lay = MainUITips.Lay(900, 20);
+        Assert.Equal((350f, 350f - 900, 6f), (lay.X, lay.ScrollTo, lay.Seconds), new ToleranceComparer());
+    }
+
+    private sealed class ToleranceComparer : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-3 && MathF.Abs(a.Item2 - b.Item2) < 1e-3 && MathF.Abs(a.Item3 - b.Item3) < 1e-3;
+
+        public int GetHashCode((float, float, float) v) => 0;
+    }
+
+    [Theory]
+    [InlineData(-1, 5, 5)]
+    [InlineData(0, 3, 0)]
+    [InlineData(2, 4, 2)]
+    public void The_tip_shows_as_many_times_a_day_as_configured(int showCount, int halls, int expected)
+    {
+        TipConfig.showCount = showCount;
+        int shown = 0;
+        for (int i = 0; i < halls; i++)
+        {
+            if (UIEventManager.ShowMainUITip() is not null)
+            {
+                shown++;
+            }
+        }
+        Assert.Equal(expected, shown);
+        Assert.Equal(expected, PlayerPrefsHelper.GetInt(MainUITips.CountKey, 0));
+    }
+
+    [Fact]
+    public void The_hall_opens_with_its_tip_which_closes_after_its_time()
+    {
+        TipConfig.showCount = -1;
+        TipConfig.intervalTime = 2;
+        EnterHall();
+        var tip = SceneObject.FindFirstOfType<MainUITips>()!;
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(MainUITips.CountKey, 0));
+        Assert.True(tip.itemParent!.ActiveSelf);
+        Run(2.2);
+        Assert.True(tip.Closed);
+    }
+
+    [Fact]
+    public void An_empty_tip_stays_hidden_and_open()
+    {
+        TipConfig.showCount = -1;
+        TipConfig.text = "";
+        TipConfig.intervalTime = 1;
+        var tip = UIEventManager.ShowMainUITip()!;
+        Step();
+        Run(1.5);
+        Assert.False(tip.Closed);
+        Assert.False(tip.itemParent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bar_follows_the_bag_only_while_it_is_shown()
+    {
+        var hall = EnterHall();
+        var bar = hall.BottomBar!;
+        var dot = bar.ExchangeRedPoint!;
+
+        bar.Show();
+        bar.Show();
+        dot.SetActive(true);
+        MyBag.Data.Replace([]);
+        Assert.False(dot.ActiveSelf);
+
+        bar.Hide();
+        bar.Hide();
+        Assert.False(bar.FollowsBag);
+        dot.SetActive(true);
+        MyBag.Data.Replace([]);
+        Assert.True(dot.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 126)]
+    [InlineData(1, 126)]
+    [InlineData(2, 216)]
+    [InlineData(6, 576)]
+    public void The_more_row_background_fits_its_entries(int shown, int width) =>
+        Assert.Equal(width, BottomNavigationBar.BackgroundWidth(shown));
+
+    [Fact]
+    public void The_more_button_opens_a_row_of_the_entries_that_are_on()
+    {
+        Private.ZovurirurService = new ServiceSwitch { Enabled = true, Url = "https://help.example/" };
+        var hall = EnterHall();
+        var bar = hall.BottomBar!;
+        var row = bar.Owner.Transform.Find(BottomNavigationBar.MoreRowPath)!.Owner;
+        Assert.False(row.ActiveSelf);
+
+        Click(bar.Owner.Transform.Find("More")!.Owner);
+        Assert.True(row.ActiveSelf);
+        Assert.Equal([bar.ServiceContainer], bar.Entries.Where(e => e!.ActiveSelf));
+        Assert.Equal(126, bar.Background!.Width);
+
+        Click(bar.Owner.Transform.Find("More")!.Owner);
+        Assert.False(row.ActiveSelf);
+
+        // With every entry off there is no row to open, so the button goes.
+        Private.ZovurirurService.Enabled = false;
+        MyBag.Data.Replace([]);
+        Assert.False(bar.Owner.Transform.Find("More")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_exchange_is_offered_only_with_its_section()
+    {
+        Assert.False(BottomNavigationBar.ExchangeOffered());
+        GameManager.GetConfigManager()!.SetConfig(new StoreConfig
+        {
+            ShowExchange = 1,
+            Exchange = new Core.Config.Exchange.Root { Available = new Core.Config.Exchange.Available { VersionsText = new CfgTextOnly { Text = "4.5-9" } } },
+        });
+        Assert.True(BottomNavigationBar.ExchangeOffered());
+        GameManager.GetConfigManager()!.GetConfig<StoreConfig>()!.Exchange!.Available!.VersionsText!.Text = "not a range";
+        Assert.False(BottomNavigationBar.ExchangeOffered());
+    }
+}

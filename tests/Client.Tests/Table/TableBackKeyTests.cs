@@ -1,0 +1,38 @@
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The back key at the ShengJi table: a window over the table takes it first.</summary>
+public sealed class TableBackKeyTests : TableScreenTestBase
+{
+    private readonly ScriptedInput _keys = new();
+
+    public TableBackKeyTests() => Input.Reset(_keys);
+
+    private void PressBack()
+    {
+        _keys.KeyDown(Key.Escape);
+        Input.BeginFrame(ViewTransform.Identity);
+        Frame();
+        _keys.KeyUp(Key.Escape);
+        Input.BeginFrame(ViewTransform.Identity);
+        Frame();
+    }
+
+    [Fact]
+    public void Escape_closes_the_table_settings_before_it_asks_to_quit()
+    {
+        Seat();
+        Assert.IsType<InGameSetting>(UIManager.Show(WindowID.WindowID_InGameSetting));
+        Frame();
+
+        PressBack();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting));
+        Assert.Null(UIManager.Current);
+
+        PressBack();
+        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+    }
+}
