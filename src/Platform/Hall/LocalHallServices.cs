@@ -37,6 +37,9 @@ public static class LocalHallServices
         MailServices.AddOrUpdate(hall, mail);
         mail.Attach(hall);
         new LocalBackpackService(mail).Attach(hall);
+        var exchange = new LocalExchangeService(mail);
+        ExchangeServices.AddOrUpdate(hall, exchange);
+        exchange.Attach(hall);
         var privacy = new LocalPrivacyService();
         PrivacyServices.AddOrUpdate(hall, privacy);
         privacy.Attach(hall);
@@ -50,6 +53,11 @@ public static class LocalHallServices
         new LocalActivityAwardService().Attach(hall);
         new LocalMatchRecordService().Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalExchangeService> ExchangeServices = new();
+
+    /// <summary>The item-exchange service of a hall, for tests that set its offers.</summary>
+    public static LocalExchangeService? Exchange(LocalHall hall) => ExchangeServices.TryGetValue(hall, out var exchange) ? exchange : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNoticeService> NoticeServices = new();
 

@@ -46,6 +46,23 @@ public sealed class LocalMailService
     /// <summary>Items the player received from mail claims, by player and item id.</summary>
     public IReadOnlyDictionary<long, long> ItemsOf(uint playerId) => BoxOf(playerId).Items;
 
+    /// <summary>Takes <paramref name="count"/> of an item from the player's ledger; false, taking nothing, when fewer are held.</summary>
+    public bool TryTakeItem(uint playerId, long itemId, long count)
+    {
+        Box box = BoxOf(playerId);
+        long held = box.Items.GetValueOrDefault(itemId);
+        if (count <= 0 || held < count)
+        {
+            return false;
+        }
+
+        box.Items[itemId] = held - count;
+        return true;
+    }
+
+    /// <summary>Credits an item, or beans, to the player's ledger as a claim does.</summary>
+    public void CreditItem(uint playerId, long itemId, long amount) => Credit(playerId, BoxOf(playerId), itemId, amount);
+
     /// <summary>Raised after a claim credited an item other than beans: player, item id, amount.</summary>
     public event Action<uint, long, long>? ItemCredited;
 
