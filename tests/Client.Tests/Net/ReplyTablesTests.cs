@@ -1,3 +1,5 @@
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 using FolvikGame.Hubrix;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Sdk.Orbisk;
@@ -132,5 +134,27 @@ public class MatchHandOffTests : ClientTestBase
             ["OnEnrollMatch", "OnCancelMatch", "OnNotifyPlayerStatus", "OnSynMatchPlayerInfo", "OnGetMatchSessionInfo", "OnGetPlayerRankInfo",
              "OnGetPlayerMatchHistoryInfo", "OnFetchSeriesList", "OnGetGameRank", "OnJoinGame", "OnStartGame", "OnGetMarquee"],
             recorder.Read);
+    }
+}
+
+/// <summary>Each raised id carries one record type.</summary>
+public class RaisedIdTests : ClientTestBase
+{
+    [Fact]
+    public void The_competition_ranking_is_raised_under_its_own_id_not_the_play_records_one()
+    {
+        var wrapper = RegisterHall();
+        var ranking = new List<T2UMsgRankingListExtended>();
+        int playRecords = 0;
+        wrapper.RegisterMessageHandler<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionRanking, false, (_, m) => ranking.Add(m));
+        wrapper.RegisterMessageHandler<T2UMsgScoreRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionInfo, false, (_, _) => playRecords++);
+        var reply = new RelationRankSvr.CResponseRelationRankExtPara { szM_ucTransparent = [], iM_iRankID = 24301, iM_iMyRank = 4, astM_stRankInfo = [] };
+        Assert.True(HubrixWrapper.TryPack(reply, 1024, out byte[] body));
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = RelationRankSvr.CRequestRelationRankExtPara.MsgId }, new CUnknowMsgPara(body));
+        Frame();
+
+        Assert.Equal(4, Assert.Single(ranking).nMyRank);
+        Assert.Equal(0, playRecords);
     }
 }
