@@ -20,13 +20,6 @@ public class ItemExchangeTests : LocalHallLoginTestBase
 
     private LocalMailService Ledger => LocalHallServices.Mail(Hall!)!;
 
-    private List<T> Listen<T>(HubrixToGame id)
-    {
-        var got = new List<T>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
-        return got;
-    }
-
     private static string Text(byte[] bytes, int length)
     {
         // The screens write a zero at the length: the raised copy has that byte, and it is zero.
