@@ -88,7 +88,7 @@ public sealed partial class BrambletMsgManager
         for (int i = 0; i < count; i++)
         {
             // A unit of another kind than a configuration item is a failed item, not an item of id 0.
-            // A unit shorter than its value read only part of it: its content is absent, as for another kind.
+            // A unit shorter than its value read only some of it: its content is absent, as for another kind.
             if (units[i].nType != 5 || units[i].stValue.select(5) is not TRspConfigInfo item
                 || (ushort)units[i].nLen < ContentValueBytes + (item.szMd5?.Length ?? 0) + (item.szCfg?.Length ?? 0))
             {

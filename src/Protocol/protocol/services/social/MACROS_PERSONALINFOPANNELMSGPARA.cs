@@ -28,7 +28,7 @@ public enum QUERY_INFO_TLV_TYPE
     TLV_TYPE_QUERY_NEWBIE_GUIDE_FLAG = 8,
 }
 
-/// <summary>Message ids, bounds and request parts of the personal-information panel service.</summary>
+/// <summary>Message ids, bounds and request kinds of the personal-information panel service.</summary>
 [TabrelConstantsOf(typeof(QUERY_INFO_BIT_FLAG), typeof(QUERY_INFO_TLV_TYPE))]
 public static partial class MACROS_PERSONALINFOPANNELMSGPARA
 {
