@@ -57,6 +57,7 @@ internal sealed class ClientComposition : IClientComposer
         FriendsMsgManager.AddRoutes(routes);
         MatchRoutes.AddTo(routes);
         root.Provide<IHallServiceReceiver>(new HallServiceReceiver());
+        root.Provide<IMatchServiceReplies>(root.Get<MatchesMsgManager>());
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());

@@ -67,8 +67,11 @@ public sealed class Receive : UIBaseWindow
     /// <summary>What the window reads of the rest of the client: a root part, so a fresh loop starts from the defaults.</summary>
     public sealed class Sources
     {
-        /// <summary>The item catalogue by item id; the configuration fills it once it is loaded.</summary>
-        public Func<int, CatalogueItem?> Catalogue { get; set; } = _ => null;
+        /// <summary>The item catalogue by item id: the bag's available items, unless a screen sets its own.</summary>
+        public Func<int, CatalogueItem?> Catalogue { get; set; } = static id =>
+            MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item
+                ? new CatalogueItem(name, item.Unit ?? string.Empty, item.FileName ?? string.Empty, item._url ?? string.Empty)
+                : null;
 
         /// <summary>The relief model's share switch for this offer.</summary>
         public Func<bool> ReliefShareAllowed { get; set; } = () => false;

@@ -106,6 +106,8 @@ public enum HubrixToGame
     OnNotifyOnGetDateToEnterRoom = 402,
     OnNotifyFriendTogetherList = 403,
     OnNotifyInvitePlat = 404,
+    // One raised id carries one record type: the friend-room play records keep 405, the competition
+    // ranking of the extended rank reply and the date service's query answer have ids of their own.
     OnNotifyRankCompetitionInfo = 405,
     OnNotifyFriendInvitedData = 406,
     OnNotifyCreateFriendRoomInfo = 407,
@@ -139,6 +141,8 @@ public enum HubrixToGame
     RspActivityLuckReward = 435,
     RspQueryLockStatus = 436,
     RspReconnetBrambletSvr = 437,
+    OnNotifyQueryDate = 438,
+    OnNotifyRankCompetitionRanking = 439,
     RspFriendFreeDateInfo = 440,
     RspFriendRoomCardInfo = 441,
     RspCallComeBackStatus = 442,

@@ -40,6 +40,9 @@ public static class LocalHallServices
         StoreServices.AddOrUpdate(hall, store);
         store.Attach(hall);
         new LocalBackpackService(mail, store).Attach(hall);
+        var exchange = new LocalExchangeService(mail);
+        ExchangeServices.AddOrUpdate(hall, exchange);
+        exchange.Attach(hall);
         var privacy = new LocalPrivacyService();
         PrivacyServices.AddOrUpdate(hall, privacy);
         privacy.Attach(hall);
@@ -58,6 +61,11 @@ public static class LocalHallServices
 
     /// <summary>The store service of a hall, for tests that look at what it delivered.</summary>
     public static LocalStoreService? Store(LocalHall hall) => StoreServices.TryGetValue(hall, out var store) ? store : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalExchangeService> ExchangeServices = new();
+
+    /// <summary>The item-exchange service of a hall, for tests that set its offers.</summary>
+    public static LocalExchangeService? Exchange(LocalHall hall) => ExchangeServices.TryGetValue(hall, out var exchange) ? exchange : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNoticeService> NoticeServices = new();
 

@@ -99,7 +99,7 @@ public class CustomizeConfigTests : HallTestBase
     }
 
     [Fact]
-    public void Long_content_is_cut_and_an_unreadable_reply_raises_nothing()
+    public void Long_content_is_kept_whole_and_an_unreadable_reply_raises_nothing()
     {
         T2UCustomizeConfig? got = null;
         Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => got = m);
@@ -111,7 +111,28 @@ public class CustomizeConfigTests : HallTestBase
         BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(Reply((9, 20000))));
         Frame();
         var item = Assert.Single(got!.Value.customizeConfigContents);
-        Assert.Equal((16382, 16382, 9), (item.configLen, item.configContent.Length, item.iID));
+        Assert.Equal((20000, 20000, 9), (item.configLen, item.configContent.Length, item.iID));
+    }
+
+    [Theory]
+    // The whole value: item 2 with its three content bytes.
+    [InlineData("00050021 00000000 00000002 0000 00000003 616263 00000000 00000000 00000000 00000001", 2, 3)]
+    // The value stops after its content: the flags and the rule are missing, so the content counts as absent.
+    [InlineData("00050015 00000000 00000002 0000 00000003 616263 00000000", 0, 0)]
+    public void A_content_unit_shorter_than_its_value_counts_as_absent(string unit, int id, int length)
+    {
+        T2UCustomizeConfig? got = null;
+        Wrapper.RegisterMessageHandler<T2UCustomizeConfig>(HubrixToGame.OnNotifyCustomizeConfig, false, (_, m) => got = m);
+        // Result, system time, an empty player unit, one content unit, an empty reserve unit; a unit reads its value
+        // by its own counts, so bytes follow for a short one to read into.
+        byte[] body = Convert.FromHexString(("0000 00000000 00000000 00040000 0001" + unit + "00060000" + new string('0', 32)).Replace(" ", ""));
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = 16048 }, new CUnknowMsgPara(body));
+        Frame();
+
+        var item = Assert.Single(got!.Value.customizeConfigContents);
+        Assert.Equal((id, length, length), (item.iID, item.configLen, item.configContent.Length));
+        Assert.Equal(id == 0 ? 1 : 0, item.result);
     }
 
     [Fact]

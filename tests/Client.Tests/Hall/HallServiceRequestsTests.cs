@@ -26,13 +26,6 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
 
     private static BrambletMsgManager Manager => BrambletMsgManager.Instance;
 
-    private List<T> Listen<T>(HubrixToGame id)
-    {
-        var got = new List<T>();
-        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
-        return got;
-    }
-
     private string Exchange<T>(HubrixToGame id, Action send, Func<T, string> show)
     {
         var got = Listen<T>(id);

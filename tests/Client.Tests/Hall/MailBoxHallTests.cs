@@ -248,4 +248,20 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         Frames(2);
         Assert.Null(manager.GetShowWindow(FolvikGame.UI.WindowID.WindowID_Mail));
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_mails_invitation_is_taken_only_when_its_inviter_is_the_mails_sender(bool fromInviter, int raised)
+    {
+        var got = new List<FriendInvitedDataDef>();
+        HubrixWrapper.Current!.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => got.Add(m));
+        uint robot = LocalRobots.FriendUin(0);
+
+        Assert.True(_service.PushRoomInvitation(Hall!.Session!.PlayerId, 0, fromInviter ? null : robot + 1));
+        Frames(3);
+
+        Assert.Equal(raised, got.Count);
+        Assert.All(got, m => Assert.Equal((robot, LocalRobots.All[0].Nick), (m.dwUin, System.Text.Encoding.UTF8.GetString(m.m_abNick).TrimEnd('\0'))));
+    }
 }

@@ -78,11 +78,16 @@ public class MailNoticeTests : HallTestBase
         {
             dwM_unUin = 1,
             wM_ushMsgNum = (ushort)blobs.Length,
-            astM_astMsg = blobs.Select(b => new TMsg { iM_iMsgParaLen = b.Length, szM_acMsgPara = b, iM_iMsgServiceTag = 405 }).ToArray(),
+            // Each mail is sent by the player its invitation names.
+            astM_astMsg = blobs.Select(b => new TMsg { iM_iMsgParaLen = b.Length, szM_acMsgPara = b, iM_iMsgServiceTag = 405, dwM_uiMsgSrcID = Inviter(b) }).ToArray(),
         };
         Assert.True(HubrixWrapper.TryPack(notice, 16384, out byte[] packed));
         return packed;
     }
+
+    // The first unit's decimal digits; none when the blob is too short to hold them.
+    private static uint Inviter(byte[] blob) =>
+        blob.Length >= 4 && uint.TryParse(blob.AsSpan(4, Math.Min((blob[2] << 8) | blob[3], blob.Length - 4)), out uint uin) ? uin : 0;
 
     private static byte[] Invitation(uint uin, string nick, byte[] dateId)
     {

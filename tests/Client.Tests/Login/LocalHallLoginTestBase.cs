@@ -57,4 +57,12 @@ public abstract class LocalHallLoginTestBase : ClientTestBase
         HubrixServiceProvider.ResetSession();
         base.TearDown();
     }
+
+    /// <summary>The records raised under <paramref name="id"/> from now on.</summary>
+    protected static List<T> Listen<T>(HubrixMessage.HubrixToGame id)
+    {
+        var got = new List<T>();
+        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        return got;
+    }
 }

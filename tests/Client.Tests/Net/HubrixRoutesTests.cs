@@ -52,6 +52,8 @@ public class HubrixRoutesTests : ClientTestBase
         typeof(U2TMsgGetActivityAward),
         typeof(U2TMsgRequestMatchRecord),
         typeof(ReqBreakthroughMatchInfo),
+        typeof(U2TItemExchange),
+        typeof(U2TFetchExchangeRecord),
         typeof(U2TMsgRequestOrvRank),
         typeof(ReqFetchSeriesList),
         typeof(U2TChallengeMatchIntroductionReq),

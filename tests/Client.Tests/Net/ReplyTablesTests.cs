@@ -1,3 +1,5 @@
+using FolvikGame.Net.Hall;
+using HubrixMessage;
 using FolvikGame.Hubrix;
 using FolvikGame.Protocol.Services.Hall;
 using FolvikGame.Sdk.Orbisk;
@@ -28,12 +30,41 @@ public class ReplyTablesTests
         Assert.Throws<InvalidOperationException>(() => table.Add(100, (_, _) => { }));
     }
 
+    // The hall-service ids of the dispatch, as the services number them; those above 32767 travel as their raw 16 bits.
+    private static readonly int[] DispatchIds =
+    [
+        1007, 7304, 7320, 11000, 11001, 11003, 11008, 11015, 11820, 15400, 15402, 15830, 15831, 15834, 15835, 15836,
+        15838, 15852, 15853, 15903, 16006, 16008, 16015, 16030, 16033, 16041, 16046, 16047, 16048, 16060, 16065, 16072,
+        16073, 16076, 16077, 16082, 16084, 16085, 16086, 16087, 16101, 16102, 16103, 16107, 16108, 16109, 16111, 16112,
+        16215, 16216, 16602, 16604, 16605, 16607, 16608, 17020, 17021, 17026, 17079, 17080, 17081, 17082, 17088, 17089,
+        18459, 18460, 18695, 18696, 23102, 23103, 23104, 26002, 26003, 26004, 26005, 26011, 26012, 26023, 37004, 38502,
+        38504, 38507, 38508, 40202, 40203, 40205, 41302,
+    ];
+
     [Fact]
-    public void The_hall_service_client_reads_each_of_its_answers_once()
+    public void The_hall_service_client_reads_every_id_of_its_dispatch_once()
     {
         // The table is made as the client's type is: a clash would fail here, not at the first answer.
-        Assert.Equal(40, BrambletMsgManager.ReplyIds.Count);
-        Assert.Superset(new HashSet<short> { 7320, 11000, 11001, 11003, 11008, 11015, 15903, 1007, 16030, 17081, 17082, 17079, 17080, 17089, -27034, -27029, -27028 }, BrambletMsgManager.ReplyIds.ToHashSet());
+        var ids = DispatchIds.Select(id => unchecked((short)id)).ToHashSet();
+        Assert.Equal(87, ids.Count);
+        Assert.Contains((short)-28532, ids);
+        Assert.Contains((short)-24234, ids);
+        // Beside the dispatch, the hall's relief notice (16031) has its reader too.
+        Assert.Equal(ids.Append(ReliefSvr.CNotifySysReliefPara.MsgId).Order(), BrambletMsgManager.ReplyIds.Order());
+    }
+
+    [Fact]
+    public void An_awaiting_id_keeps_a_reader_it_already_has_and_drops_its_answers_otherwise()
+    {
+        var read = new List<int>();
+        var table = new HallReplyTable()
+            .Add(100, _ => read.Add(100))
+            .AddAwaiting(100, "OnLater")
+            .AddAwaiting(101, "OnLater");
+
+        Assert.True(table.Dispatch(new CMsg { shMsgID = 100 }, [1]));
+        Assert.True(table.Dispatch(new CMsg { shMsgID = 101 }, [1]));
+        Assert.Equal([100], read);
     }
 
     [Fact]
@@ -65,4 +96,65 @@ public class ReplyTablesTests
     [InlineData(1011, false)]
     public void The_message_center_reads_the_ids_of_its_modules(int id, bool read) =>
         Assert.Equal(read, OrbiskMessageCenter.ResultIds.Contains(id));
+}
+
+/// <summary>The answers the hall-service dispatch hands to the match client, through the composition's reader.</summary>
+public class MatchHandOffTests : ClientTestBase
+{
+    private sealed class Recorder : IMatchServiceReplies
+    {
+        public List<string> Read { get; } = new();
+        public void OnEnrollMatch(byte[]? body) => Read.Add(nameof(OnEnrollMatch));
+        public void OnCancelMatch(byte[]? body) => Read.Add(nameof(OnCancelMatch));
+        public void OnNotifyPlayerStatus(byte[]? body) => Read.Add(nameof(OnNotifyPlayerStatus));
+        public void OnSynMatchPlayerInfo(byte[]? body) => Read.Add(nameof(OnSynMatchPlayerInfo));
+        public void OnGetMatchSessionInfo(byte[]? body) => Read.Add(nameof(OnGetMatchSessionInfo));
+        public void OnGetPlayerRankInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerRankInfo));
+        public void OnGetPlayerMatchHistoryInfo(byte[]? body) => Read.Add(nameof(OnGetPlayerMatchHistoryInfo));
+        public void OnFetchSeriesList(byte[]? body) => Read.Add(nameof(OnFetchSeriesList));
+        public void OnGetGameRank(byte[]? body) => Read.Add(nameof(OnGetGameRank));
+        public void OnJoinGame(byte[]? body) => Read.Add(nameof(OnJoinGame));
+        public void OnStartGame(byte[]? body) => Read.Add(nameof(OnStartGame));
+        public void OnGetMarquee(byte[]? body) => Read.Add(nameof(OnGetMarquee));
+    }
+
+    [Fact]
+    public void Each_match_id_reaches_its_own_reader_of_the_match_client()
+    {
+        Assert.IsAssignableFrom<FolvikGame.Match.Service.MatchesMsgManager>(FolvikGame.Core.ClientRoot.Current.Need<IMatchServiceReplies>());
+        var recorder = new Recorder();
+        FolvikGame.Core.ClientRoot.Current.Provide<IMatchServiceReplies>(recorder);
+        short[] ids = [15830, 15831, 15834, 15835, 15836, 15838, 16015, 16602, 16604, 16605, 16607, 16608];
+        foreach (short id in ids)
+        {
+            BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = id }, new CUnknowMsgPara([0]));
+        }
+
+        Assert.Equal(
+            ["OnEnrollMatch", "OnCancelMatch", "OnNotifyPlayerStatus", "OnSynMatchPlayerInfo", "OnGetMatchSessionInfo", "OnGetPlayerRankInfo",
+             "OnGetPlayerMatchHistoryInfo", "OnFetchSeriesList", "OnGetGameRank", "OnJoinGame", "OnStartGame", "OnGetMarquee"],
+            recorder.Read);
+    }
+}
+
+/// <summary>Each raised id carries one record type.</summary>
+public class RaisedIdTests : ClientTestBase
+{
+    [Fact]
+    public void The_competition_ranking_is_raised_under_its_own_id_not_the_play_records_one()
+    {
+        var wrapper = RegisterHall();
+        var ranking = new List<T2UMsgRankingListExtended>();
+        int playRecords = 0;
+        wrapper.RegisterMessageHandler<T2UMsgRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionRanking, false, (_, m) => ranking.Add(m));
+        wrapper.RegisterMessageHandler<T2UMsgScoreRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionInfo, false, (_, _) => playRecords++);
+        var reply = new RelationRankSvr.CResponseRelationRankExtPara { szM_ucTransparent = [], iM_iRankID = 24301, iM_iMyRank = 4, astM_stRankInfo = [] };
+        Assert.True(HubrixWrapper.TryPack(reply, 1024, out byte[] body));
+
+        BrambletMsgManager.Instance.OnBrambletSvrResult(new CMsg { shMsgID = RelationRankSvr.CRequestRelationRankExtPara.MsgId }, new CUnknowMsgPara(body));
+        Frame();
+
+        Assert.Equal(4, Assert.Single(ranking).nMyRank);
+        Assert.Equal(0, playRecords);
+    }
 }

@@ -51,6 +51,16 @@ public sealed class RewardAndAlertTests : WindowTestBase
     }
 
     [Fact]
+    public void An_item_reward_is_named_from_the_bags_catalogue()
+    {
+        ClientRoot.Current.Get<FolvikGame.Store.BagSources>().Catalogue = () =>
+            [new FolvikGame.Core.Config.CfgAvailableItem { ID = 243020001, Name = "记牌器", Unit = "天", _type = "jipaiqi", FileName = "tool_jipaiqi1.png", MinVer = "1.0.0" }];
+        Receive r = Open();
+        r.SetIcon(243020001, Receive.IconType.Default, 3);
+        Assert.Equal(("记牌器 ", "X 3天"), (r.Rows[0].Description!.Text, r.Rows[0].ItemNum!.Text));
+    }
+
+    [Fact]
     public void A_catalogue_name_holding_a_capital_x_is_cut_there()
     {
         Receive.Hooks.Catalogue = id => id == 7 ? new Receive.CatalogueItem("MaXi", "个", "x.png", "") : null;

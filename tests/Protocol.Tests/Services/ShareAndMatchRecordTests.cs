@@ -102,4 +102,15 @@ public class ShareAndMatchRecordTests
             Assert.Equal(count, copy.astBestMatchRecord!.Length);
         }
     }
+
+    [Theory]
+    [InlineData(0, TABREL_NO_ERROR, 12)]
+    [InlineData(32, TABREL_NO_ERROR, 12 + 32 * 28)]
+    [InlineData(33, TABREL_ERR_REFER_SURPASS_COUNT, 0)]
+    public void The_stored_player_data_holds_at_most_32_best_records(int count, TabrelError.ErrorType expected, int size)
+    {
+        var data = new TSOPlayerData { nMatchRecordNum = (short)count, astBestMatchRecord = Enumerable.Range(0, count).Select(_ => Record(0)).ToArray() };
+        var (result, bytes) = Wire.Pack(data);
+        Assert.Equal((expected, size), (result, bytes.Length));
+    }
 }

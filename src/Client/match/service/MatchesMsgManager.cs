@@ -8,7 +8,7 @@ namespace FolvikGame.Match.Service;
 /// The match service client in its least form: the requests the router hands it. Until the match
 /// records are declared nothing is sent; the callers' time limits report it.
 /// </summary>
-public sealed class MatchesMsgManager
+public sealed class MatchesMsgManager : IMatchServiceReplies
 {
     /// <summary>The run's client, a part of the client root.</summary>
     public static MatchesMsgManager Instance => ClientRoot.Current.Get<MatchesMsgManager>();
@@ -26,6 +26,23 @@ public sealed class MatchesMsgManager
     public void RequestCancelMatch() => NotYet(nameof(RequestCancelMatch), 15831);
     public void RequestGetPlayerMatchHistoryInfo() => NotYet(nameof(RequestGetPlayerMatchHistoryInfo), 16015);
     public void RequestAddONRebuy(U2TMsgAddMatchPoint request) => NotYet(nameof(RequestAddONRebuy), 15840);
+
+    // The match service's answers, read once the match screens decode their records.
+    public void OnEnrollMatch(byte[]? body) => NotRead(nameof(OnEnrollMatch), IMatchServiceReplies.EnrollMatch);
+    public void OnCancelMatch(byte[]? body) => NotRead(nameof(OnCancelMatch), IMatchServiceReplies.CancelMatch);
+    public void OnNotifyPlayerStatus(byte[]? body) => NotRead(nameof(OnNotifyPlayerStatus), IMatchServiceReplies.NotifyPlayerStatus);
+    public void OnSynMatchPlayerInfo(byte[]? body) => NotRead(nameof(OnSynMatchPlayerInfo), IMatchServiceReplies.SynMatchPlayerInfo);
+    public void OnGetMatchSessionInfo(byte[]? body) => NotRead(nameof(OnGetMatchSessionInfo), IMatchServiceReplies.GetMatchSessionInfo);
+    public void OnGetPlayerRankInfo(byte[]? body) => NotRead(nameof(OnGetPlayerRankInfo), IMatchServiceReplies.GetPlayerRankInfo);
+    public void OnGetPlayerMatchHistoryInfo(byte[]? body) => NotRead(nameof(OnGetPlayerMatchHistoryInfo), IMatchServiceReplies.GetPlayerMatchHistoryInfo);
+    public void OnFetchSeriesList(byte[]? body) => NotRead(nameof(OnFetchSeriesList), IMatchServiceReplies.FetchSeriesList);
+    public void OnGetGameRank(byte[]? body) => NotRead(nameof(OnGetGameRank), IMatchServiceReplies.GetGameRank);
+    public void OnJoinGame(byte[]? body) => NotRead(nameof(OnJoinGame), IMatchServiceReplies.JoinGame);
+    public void OnStartGame(byte[]? body) => NotRead(nameof(OnStartGame), IMatchServiceReplies.StartGame);
+    public void OnGetMarquee(byte[]? body) => NotRead(nameof(OnGetMarquee), IMatchServiceReplies.GetMarquee);
+
+    private static void NotRead(string call, short msgId) =>
+        NotYetMessages.LogReply(nameof(MatchesMsgManager), call, msgId);
 
     private static void NotYet(string call, int msgId) =>
         NotYetMessages.Log(nameof(MatchesMsgManager), call, msgId);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace HubrixMessage;
 
-/// <summary>219 OnNotifyRankingExtended for rank id 24303, 405 OnNotifyRankCompetitionInfo for rank id 24301; other rank ids dispatch nothing</summary>
+/// <summary>219 OnNotifyRankingExtended for rank id 24303, 439 OnNotifyRankCompetitionRanking for rank id 24301; other rank ids dispatch nothing</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1, CharSet = CharSet.Ansi)]
 public struct T2UMsgRankingListExtended
 {

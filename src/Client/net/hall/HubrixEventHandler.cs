@@ -507,7 +507,7 @@ public partial class HubrixEventHandler : HubrixServiceEventHandler
         int count = Math.Min(Math.Min((int)notice.wM_ushMsgNum, mails.Length), MaxMailsInNotice);
         for (int i = 0; i < count; i++)
         {
-            ClientRoot.Current.Need<IHallServiceReceiver>().OnMailParagraph(mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
+            ClientRoot.Current.Need<IHallServiceReceiver>().OnMailParagraph(mails[i].dwM_uiMsgSrcID, mails[i].iM_iMsgParaLen, mails[i].szM_acMsgPara);
         }
     }
 

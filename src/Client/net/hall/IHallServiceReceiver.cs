@@ -11,6 +11,6 @@ public interface IHallServiceReceiver
     /// <summary>A reply or notice of the hall service.</summary>
     void OnServiceResult(CMsg head, CUnknowMsgPara? body);
 
-    /// <summary>One message paragraph of a mail notice.</summary>
-    void OnMailParagraph(int length, byte[]? bytes);
+    /// <summary>One message paragraph of a mail notice, with the mail's sender.</summary>
+    void OnMailParagraph(uint sender, int length, byte[]? bytes);
 }

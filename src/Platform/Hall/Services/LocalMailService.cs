@@ -46,6 +46,52 @@ public sealed class LocalMailService
     /// <summary>Items the player received from mail claims, by player and item id.</summary>
     public IReadOnlyDictionary<long, long> ItemsOf(uint playerId) => BoxOf(playerId).Items;
 
+    /// <summary>
+    /// Pushes a new mail (11004) from robot friend <paramref name="robot"/> carrying its invitation; the mail's
+    /// sender is the robot unless <paramref name="sender"/> names another. False when the player is not signed in.
+    /// </summary>
+    public bool PushRoomInvitation(uint playerId, int robot, uint? sender = null)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != playerId)
+        {
+            return false;
+        }
+
+        uint uin = LocalRobots.FriendUin(robot);
+        byte[] blob = FKTransToClientMsgPara.InviteParameters.EncodeTeamInvite(uin, 1, string.Empty, LocalRobots.All[robot].Nick, [], 1, 1, 1);
+        var mail = new TMsg
+        {
+            iM_iMsgID = BoxOf(playerId).NextId++,
+            iM_iMsgSrcType = 1,
+            dwM_uiMsgSrcID = sender ?? uin,
+            iM_iShowType = 2,
+            dwM_uiMsgStat = 1,
+            iM_iDisplayTime = (int)ServerNow(),
+            nM_shParaNum = FKTransToClientMsgPara.InviteParameters.Count,
+            iM_iMsgParaLen = blob.Length,
+            szM_acMsgPara = blob,
+        };
+        Send(CNotifyMsgPara.MsgId, new CNotifyMsgPara { dwM_unUin = playerId, wM_ushMsgNum = 1, astM_astMsg = [mail] });
+        return true;
+    }
+
+    /// <summary>Takes <paramref name="count"/> of an item from the player's ledger; false, taking nothing, when fewer are held.</summary>
+    public bool TryTakeItem(uint playerId, long itemId, long count)
+    {
+        Box box = BoxOf(playerId);
+        long held = box.Items.GetValueOrDefault(itemId);
+        if (count <= 0 || held < count)
+        {
+            return false;
+        }
+
+        box.Items[itemId] = held - count;
+        return true;
+    }
+
+    /// <summary>Credits an item, or beans, to the player's ledger as a claim does.</summary>
+    public void CreditItem(uint playerId, long itemId, long amount) => Credit(playerId, BoxOf(playerId), itemId, amount);
+
     /// <summary>Raised after a claim credited an item other than beans: player, item id, amount.</summary>
     public event Action<uint, long, long>? ItemCredited;
 

@@ -10,7 +10,10 @@ public sealed partial class BrambletMsgManager
 {
     private const short CustomizeConfig = 16048;
     private const int MaxConfigItems = 10;
-    private const int MaxConfigBytes = 16382;
+    // The whole content the message allows is kept.
+    private const int MaxConfigBytes = 30000;
+    // A content value without its digest and content bytes: ten counted fields' worth.
+    private const int ContentValueBytes = 30;
     private const int BrokeShopItem = 2;
 
     /// <summary>Asks the record's configuration ids; a count past the message's ten or the ids given is not sent.</summary>
@@ -85,7 +88,9 @@ public sealed partial class BrambletMsgManager
         for (int i = 0; i < count; i++)
         {
             // A unit of another kind than a configuration item is a failed item, not an item of id 0.
-            if (units[i].nType != 5 || units[i].stValue.select(5) is not TRspConfigInfo item)
+            // A unit shorter than its value read only some of it: its content is absent, as for another kind.
+            if (units[i].nType != 5 || units[i].stValue.select(5) is not TRspConfigInfo item
+                || (ushort)units[i].nLen < ContentValueBytes + (item.szMd5?.Length ?? 0) + (item.szCfg?.Length ?? 0))
             {
                 config.customizeConfigContents[i] = new T2UCustomizeConfigContent { result = 1, configContent = [] };
                 continue;

@@ -52,6 +52,8 @@ public sealed partial class BrambletMsgManager
         routes.Add<U2TMsgGetActivityAward>(m => hall().ReqActivityAward(m));
         routes.Add<U2TMsgRequestMatchRecord>(_ => hall().ReqMatchBestRecordInfo());
         routes.Add<ReqBreakthroughMatchInfo>(m => hall().ReqBreakthroughMatchInfo(m));
+        routes.Add<U2TItemExchange>(m => hall().RequestItemExchangeExecute(m, ExchangeUser()));
+        routes.Add<U2TFetchExchangeRecord>(m => hall().RequestItemExchangeRecord(m, ExchangeUser()));
         routes.Add<U2TMsgRequestOrvRank>(m => hall().RequestOrvRank(m));
         routes.Add<U2TMsgFriendAction>(m => hall().RequestFriendAction(m.action, m.uin, m.accountType, m.myNickname, m.myAvatarUrl));
         routes.Add<U2TMsgFriendPreferenceSetReceiveRequest>(m => hall().RequestFriendPreferenceSetReceiveRequest(m.value));

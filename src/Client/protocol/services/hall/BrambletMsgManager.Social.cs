@@ -149,7 +149,7 @@ public sealed partial class BrambletMsgManager
                 }
                 break;
             case 24301:
-                HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankCompetitionInfo);
+                HubrixWrapper.HubrixMessageDispatch(ranking, HubrixToGame.OnNotifyRankCompetitionRanking);
                 break;
             default:
                 Logger.Log("BrambletMsgManager OnRankingExtended iM_iRankID = {0}", reply.iM_iRankID);

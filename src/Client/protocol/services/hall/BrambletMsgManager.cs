@@ -47,7 +47,7 @@ public sealed partial class BrambletMsgManager
     public static IReadOnlyCollection<short> ReplyIds => Replies.Ids;
 
     // One reader an id.
-    private static readonly HallReplyTable Replies = new HallReplyTable()
+    private static readonly HallReplyTable Replies = AddHandOffs(new HallReplyTable()
         .Add(QueryByBitflag, OnResponsePersonalInfoPannelMsg)
         .Add(MissionProgress, OnNotifyMissionProgress)
         .Add(FetchMailNumber, OnResSponMailNumber)
@@ -86,6 +86,9 @@ public sealed partial class BrambletMsgManager
         .Add(ActivityAward, OnResponActivityAward)
         .Add(BestMatchResult, OnResponMatchBestRecordInfo)
         .Add(BreakthroughInfo, OnResponBreakthroughMatchInfo)
+        .Add(ItemExchange, OnResponseItemExchangeExecute)
+        .Add(ExchangeRecords, OnResponseItemExchangeRecord)
+        .Add(StorageTankAdd, OnRspStorageTankAdd)
         // The team relay's id also comes as a request to relay; only its response is read.
         .Add(FKTransToClientMsgPara.CRspCommonTransClientMsgPara.MsgId, static (head, body) =>
         {
@@ -94,7 +97,7 @@ public sealed partial class BrambletMsgManager
                 FriendsMsgManager.OnRspCommonTransClientMsg(body);
             }
         })
-        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
+        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body)));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
     public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23103);

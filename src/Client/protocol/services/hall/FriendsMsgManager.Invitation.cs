@@ -14,8 +14,11 @@ public sealed partial class FriendsMsgManager
     // Scratch size of each unit, in unit order.
     private static readonly int[] UnitSizes = [64, 64, 64, 64, 64, 46, 64, 256, 64, 256, 64, 64, 64, 256, 22, 64, 64, 64, 64];
 
-    /// <summary>An invitation carried in a mail's parameter bytes, raised under 406 when all its units read.</summary>
-    public bool DecodeTMsgMsgPara(int length, byte[]? bytes)
+    /// <summary>
+    /// An invitation carried in a mail's parameter bytes, raised under 406 when all its units read and its
+    /// inviter is the mail's sender: a mail never invites in another player's name.
+    /// </summary>
+    public bool DecodeTMsgMsgPara(uint sender, int length, byte[]? bytes)
     {
         Logger.Log("FriendsMsgManager::DecodeTMsgMsgPara.nMsgParaLen={0}", length);
         if (length < 1 || bytes is null || bytes.Length == 0)
@@ -23,10 +26,10 @@ public sealed partial class FriendsMsgManager
             return false;
         }
 
-        return DecodeRspNotifyMsg(bytes.AsSpan(0, Math.Min(length, bytes.Length)), 0, HubrixToGame.OnNotifyFriendInvitedData);
+        return DecodeRspNotifyMsg(bytes.AsSpan(0, Math.Min(length, bytes.Length)), 0, HubrixToGame.OnNotifyFriendInvitedData, sender);
     }
 
-    internal static bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs)
+    internal static bool DecodeRspNotifyMsg(ReadOnlySpan<byte> data, int firstType, HubrixToGame raiseAs, uint? inviter = null)
     {
         var units = new byte[UnitSizes.Length][];
         int at = 0;
@@ -51,6 +54,12 @@ public sealed partial class FriendsMsgManager
             svrId = UInt(units[16]),
             version = UInt(units[18]),
         };
+        if (inviter is { } expected && invited.dwUin != expected)
+        {
+            Logger.Log("FriendsMsgManager::DecodeRspNotifyMsg: the inviter {0} is not the sender {1}, dropped", invited.dwUin, expected);
+            return false;
+        }
+
         (invited.szDateID, invited.nDateIDLen) = FromHex(units[7], Int(units[6]));
         (invited.szDateStr, invited.nDateStrLen) = FromHex(units[9], Int(units[8]));
         HubrixWrapper.HubrixMessageDispatch(invited, raiseAs);

@@ -29,6 +29,17 @@ public sealed class HallReplyTable
         return this;
     }
 
+    /// <summary>
+    /// Marks an id whose reader comes with its feature: its answers are logged once and dropped. An id that
+    /// already has a reader keeps it.
+    /// </summary>
+    public HallReplyTable AddAwaiting(short msgId, string reader)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(reader);
+        _readers.TryAdd(msgId, (_, _) => NotYetMessages.LogReply("BrambletMsgManager", reader, msgId));
+        return this;
+    }
+
     /// <summary>Hands the body to the reader of the head's id; false when the id has none.</summary>
     public bool Dispatch(CMsg head, byte[]? body)
     {

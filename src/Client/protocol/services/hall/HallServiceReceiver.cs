@@ -8,5 +8,5 @@ public sealed class HallServiceReceiver : IHallServiceReceiver
 {
     public void OnServiceResult(CMsg head, CUnknowMsgPara? body) => BrambletMsgManager.Instance.OnBrambletSvrResult(head, body);
 
-    public void OnMailParagraph(int length, byte[]? bytes) => FriendsMsgManager.Instance.DecodeTMsgMsgPara(length, bytes);
+    public void OnMailParagraph(uint sender, int length, byte[]? bytes) => FriendsMsgManager.Instance.DecodeTMsgMsgPara(sender, length, bytes);
 }

@@ -2,23 +2,37 @@ using FolvikGame.Core;
 
 namespace FolvikGame.Protocol.Services.Hall;
 
-/// <summary>Hall requests that have no record yet: each is logged once a run, however often the screens ask.</summary>
+/// <summary>Hall requests that have no record yet: each is logged once a run (and so is an answer without its reader), however often the screens ask.</summary>
 public sealed class NotYetMessages
 {
     private readonly HashSet<int> _logged = new();
+    private readonly HashSet<int> _answers = new();
 
     public static NotYetMessages Current => ClientRoot.Current.Get<NotYetMessages>();
 
     public static void Log(string manager, string call, int msgId)
     {
-        NotYetMessages seen = Current;
-        lock (seen._logged)
+        if (Current.First(Current._logged, msgId))
         {
-            if (!seen._logged.Add(msgId))
-            {
-                return;
-            }
+            Logger.Log("{0}.{1}: message {2} has no record yet, nothing sent", manager, call, msgId);
         }
-        Logger.Log("{0}.{1}: message {2} has no record yet, nothing sent", manager, call, msgId);
+    }
+
+    /// <summary>An answer whose reader is still to come: logged once a run, then dropped.</summary>
+    public static void LogReply(string manager, string call, int msgId)
+    {
+        // Kept apart from the requests' ids: a request and its answer share one.
+        if (Current.First(Current._answers, msgId))
+        {
+            Logger.Log("{0}::{1}: answer {2} is not read yet, dropped", manager, call, msgId);
+        }
+    }
+
+    private bool First(HashSet<int> seen, int key)
+    {
+        lock (seen)
+        {
+            return seen.Add(key);
+        }
     }
 }

@@ -1,0 +1,62 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Protocol.Services.Hall;
+
+// The ids whose answers other clients read (the match client, the appointment client), and the ids whose
+// readers come with their features: until then such an answer is logged once and dropped.
+public sealed partial class BrambletMsgManager
+{
+    private static HallReplyTable AddHandOffs(HallReplyTable table)
+    {
+        static IMatchServiceReplies Match() => ClientRoot.Current.Need<IMatchServiceReplies>();
+        table
+            .Add(IMatchServiceReplies.EnrollMatch, static b => Match().OnEnrollMatch(b))
+            .Add(IMatchServiceReplies.CancelMatch, static b => Match().OnCancelMatch(b))
+            .Add(IMatchServiceReplies.NotifyPlayerStatus, static b => Match().OnNotifyPlayerStatus(b))
+            .Add(IMatchServiceReplies.SynMatchPlayerInfo, static b => Match().OnSynMatchPlayerInfo(b))
+            .Add(IMatchServiceReplies.GetMatchSessionInfo, static b => Match().OnGetMatchSessionInfo(b))
+            .Add(IMatchServiceReplies.GetPlayerRankInfo, static b => Match().OnGetPlayerRankInfo(b))
+            .Add(IMatchServiceReplies.GetPlayerMatchHistoryInfo, static b => Match().OnGetPlayerMatchHistoryInfo(b))
+            .Add(IMatchServiceReplies.FetchSeriesList, static b => Match().OnFetchSeriesList(b))
+            .Add(IMatchServiceReplies.GetGameRank, static b => Match().OnGetGameRank(b))
+            .Add(IMatchServiceReplies.JoinGame, static b => Match().OnJoinGame(b))
+            .Add(IMatchServiceReplies.StartGame, static b => Match().OnStartGame(b))
+            .Add(IMatchServiceReplies.GetMarquee, static b => Match().OnGetMarquee(b))
+            .Add(FriendsMsgManager.GenerateDate, static b => FriendsMsgManager.Instance.OnGenerateDate(b))
+            .Add(FriendsMsgManager.QueryDate, static b => FriendsMsgManager.Instance.OnQueryDate(b))
+            .Add(FriendsMsgManager.DateInvite, static b => FriendsMsgManager.Instance.OnDateInvite(b));
+
+        // Readers still to come with their features; a reader added above for one of these ids takes its place.
+        return table
+            .AddAwaiting(11820, "OnResponseGiveDonner")
+            .AddAwaiting(15852, "OnResponseGiveGiftOnTable")
+            .AddAwaiting(15853, "OnNotifyGiveGiftOnTable")
+            .AddAwaiting(16041, "OnResponseFinishLoginMission")
+            .AddAwaiting(16047, "OnResponseRedDot")
+            .AddAwaiting(16060, "OnResponseSendGiftOnRank")
+            .AddAwaiting(16072, "OnResponseLuckyWheelStatus")
+            .AddAwaiting(16073, "OnResponseLuckyWheelResult")
+            .AddAwaiting(16076, "OnResponseFriendAction")
+            .AddAwaiting(16077, "OnResponseFetchRelationChain")
+            .AddAwaiting(16086, "OnResponseBonusResult")
+            .AddAwaiting(16087, "OnResponseFriendPreference")
+            .AddAwaiting(16107, "OnResponseOnlineFriendList")
+            .AddAwaiting(16108, "OnResponsePrivateFriendRoom")
+            .AddAwaiting(16109, "OnResponseQueryDateInfoByID")
+            .AddAwaiting(16111, "OnResponseFriendFreeDateInfo")
+            .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend")
+            .AddAwaiting(16215, "OnResponCallComeBackStatus")
+            .AddAwaiting(16216, "OnResponCallComeBack")
+            .AddAwaiting(17026, "OnResponseRelationRankExtInfo")
+            .AddAwaiting(18459, "OnRspQueryLotteryInfo")
+            .AddAwaiting(18460, "OnRspLottery")
+            .AddAwaiting(23103, "OnResponseFriendRequestList")
+            .AddAwaiting(23104, "OnNotifyFriendGeneric")
+            .AddAwaiting(26002, "OnResponseAskForBean")
+            .AddAwaiting(26004, "OnResponseIgnoreDoner")
+            .AddAwaiting(26005, "OnResponsePresentDoner")
+            .AddAwaiting(26011, "OnResponseFriendPlayRecord")
+            .AddAwaiting(26012, "OnResponseFriendTicketGiftInfo")
+            .AddAwaiting(unchecked((short)38504), "OnRspQueryLuckyBagInfo");
+    }
+}
