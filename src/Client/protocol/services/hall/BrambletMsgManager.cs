@@ -62,6 +62,10 @@ public sealed partial class BrambletMsgManager
         .Add(CustomizeConfig, OnResponseCustomizedConfig)
         .Add(SysRelief, OnNotifySysRelief)
         .Add(FetchFriendList, OnResponseFriendList)
+        .Add(FetchFriendRequests, OnResponseFriendRequestList)
+        .Add(OperateFriend, OnResponseFriendAction)
+        .Add(FriendSwitch, OnResponseFriendPreference)
+        .Add(FriendNotice, OnNotifyFriendGeneric)
         .Add(RankingExtended, OnResponseRankingExtended)
         .Add(FuzzyRank, OnResponseFuzzyRank)
         .Add(GroupCustomizeConfig, OnResponseGroupCustomizedConfig)
@@ -97,8 +101,6 @@ public sealed partial class BrambletMsgManager
         .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23103);
-    public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16087);
     public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
@@ -189,8 +191,6 @@ public sealed partial class BrambletMsgManager
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
-    public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
-    public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);
