@@ -123,6 +123,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel"),
         new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel"),
         new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel"),
+        new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
+        new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

@@ -60,14 +60,13 @@ public sealed partial class UIEventManager
 
     public void ShowMissionSystemGUI() => UIManager.Show(WindowID.WindowID_Missions);
 
-    /// <summary>The "Friend" button: shown while inviting is on; a guest is offered another account instead.</summary>
+    /// <summary>The "Friend" button: the friends screen; a guest, who has no game friends, is offered another account.</summary>
     public void ToggleInviteDisplay()
     {
         if (_view?.Transform.Find("Main/BottomBar/Friend")?.Owner is not { } friend)
         {
             return;
         }
-        friend.SetActive(IOSFunctionConfig.Enabled("invite"));
         UIBaseWindow.SetClick(friend, () =>
         {
             if (LoginManager.IsGuest())
@@ -76,9 +75,17 @@ public sealed partial class UIEventManager
             }
             else
             {
-                AddPemboorTLXFriend.CheckInvite();
+                UIManager.Show(WindowID.WindowID_Friends);
             }
         });
+        if (!LoginManager.IsGuest())
+        {
+            // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
+            var friends = FolvikGame.Social.Friend.FriendParts.Current;
+            FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
+            friends.EnableRequest.FetchServerValue();
+            friends.Adapter.GetRequestList();
+        }
     }
 
     public void FlyIn(object go) => Fly(go, 700, 0);

@@ -100,6 +100,8 @@ public sealed partial class LocalSocialService
         services.AddHall<CReqFetchFriendRequestPara, CRspFetchFriendRequestPara>(CReqFetchFriendRequestPara.MsgId, CReqFetchFriendRequestPara.MsgId, AnswerRequests);
         services.AddHall<CReqOperateFriendPara, CRspOperateFriendPara>(CReqOperateFriendPara.MsgId, CReqOperateFriendPara.MsgId, Operate);
         services.AddHall<CReqFriendOperateSwitchPara, CRspFriendOperateSwitchPara>(CReqFriendOperateSwitchPara.MsgId, CReqFriendOperateSwitchPara.MsgId, Switch);
+        services.AddHall<FKFetchRelationChainPara.CReqFetchRelationChainPara, FKFetchRelationChainPara.CRspFetchRelationChainPara>(
+            FKFetchRelationChainPara.CReqFetchRelationChainPara.MsgId, FKFetchRelationChainPara.CReqFetchRelationChainPara.MsgId, AnswerChain);
     }
 
     private CRspFetchFriendRequestPara AnswerRequests(LocalCall call, CReqFetchFriendRequestPara request)

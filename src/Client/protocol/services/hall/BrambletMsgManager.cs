@@ -66,6 +66,7 @@ public sealed partial class BrambletMsgManager
         .Add(OperateFriend, OnResponseFriendAction)
         .Add(FriendSwitch, OnResponseFriendPreference)
         .Add(FriendNotice, OnNotifyFriendGeneric)
+        .Add(FetchRelationChain, OnResponseFetchRelationChain)
         .Add(RankingExtended, OnResponseRankingExtended)
         .Add(FuzzyRank, OnResponseFuzzyRank)
         .Add(GroupCustomizeConfig, OnResponseGroupCustomizedConfig)
@@ -101,7 +102,6 @@ public sealed partial class BrambletMsgManager
         .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
