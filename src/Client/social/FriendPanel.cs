@@ -3,7 +3,6 @@ using FolvikGame.Core;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
-using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.Social.Friend;
 using FolvikGame.UI;
@@ -22,7 +21,6 @@ public sealed class FriendPanel : UIBaseWindow
     public const float RowHeight = 88f;
     public const string NoFriends = "还没有游戏好友，快去添加好友吧！";
     public const string NoneToAdd = "您的好友都已经是游戏好友啦！";
-    public const string GuestText = "游客没有游戏好友，更换帐号登录后就能加好友啦！";
     public const string SwitchOn = "接收申请：开";
     public const string SwitchOff = "接收申请：关";
     public const string FriendCount = "共{0}位游戏好友";
@@ -67,11 +65,6 @@ public sealed class FriendPanel : UIBaseWindow
         Listen(FriendParts.Current);
         Current = data is { Length: > 0 } && data[0] is Tab tab ? tab : Tab.Friends;
         Render();
-        if (LoginManager.IsGuest())
-        {
-            return;
-        }
-
         _parts!.Adapter.GetList();
         _parts.Adapter.GetRequestList();
         _parts.EnableRequest.FetchServerValue();
@@ -156,7 +149,7 @@ public sealed class FriendPanel : UIBaseWindow
 
     public void ToggleSwitch()
     {
-        if (_parts is { } parts && !LoginManager.IsGuest())
+        if (_parts is { } parts)
         {
             parts.EnableRequest.SetServerValue(!parts.EnableRequest.Value);
         }
@@ -173,12 +166,20 @@ public sealed class FriendPanel : UIBaseWindow
             return;
         }
 
-        bool guest = LoginManager.IsGuest();
-        MailPanelBadge(PartObject("Panel/TopBar/RequestsDot"), guest ? 0 : parts.Requests.Count);
+        Highlight("Panel/TopBar/FriendsTab", Current == Tab.Friends);
+        Highlight("Panel/TopBar/AddTab", Current == Tab.Add);
+
+        MailPanelBadge(PartObject("Panel/TopBar/RequestsDot"), parts.Requests.Count);
         SetLabel(Transform, "Panel/TopBar/Switch/Label", parts.EnableRequest.Value ? SwitchOn : SwitchOff);
-        PartObject("Panel/TopBar/Switch")?.SetActive(!guest);
-        PartObject("Panel/TopBar/Requests")?.SetActive(!guest);
-        SetLabel(Transform, "Panel/Tip", guest ? string.Empty : string.Format(CultureInfo.InvariantCulture, FriendCount, parts.List.Friends.Count));
+        SetLabel(Transform, "Panel/Tip", string.Format(CultureInfo.InvariantCulture, FriendCount, parts.List.Friends.Count));
+    }
+
+    private void Highlight(string path, bool on)
+    {
+        if (Part<UISprite>(path) is { } sprite)
+        {
+            sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
+        }
     }
 
     private static void MailPanelBadge(SceneObject? dot, int count) => Store.Mail2.MailPanelLaunchButtonRedDot.SetBadge(dot, count);
@@ -191,8 +192,7 @@ public sealed class FriendPanel : UIBaseWindow
         }
 
         RenderTop();
-        bool guest = LoginManager.IsGuest();
-        Shown = guest ? [] : Current == Tab.Friends
+        Shown = Current == Tab.Friends
             ? parts.List.Friends.Select(uin => parts.List.Find(uin) is { } p
                 ? new Row(uin, p.Nickname, p.AvatarUrl, p.AccountType)
                 : new Row(uin, string.Empty, string.Empty, 0)).ToList()
@@ -215,8 +215,8 @@ public sealed class FriendPanel : UIBaseWindow
         }
 
         PartObject("Panel/List")?.GetComponent<UIScrollView>()?.ResetPosition();
-        string empty = guest ? GuestText : Current == Tab.Friends ? NoFriends : NoneToAdd;
-        SetLabel(Transform, "Panel/Empty", Shown.Count == 0 && (guest || parts.List.Loaded || Current == Tab.Add) ? empty : string.Empty);
+        string empty = Current == Tab.Friends ? NoFriends : NoneToAdd;
+        SetLabel(Transform, "Panel/Empty", Shown.Count == 0 && (parts.List.Loaded || Current == Tab.Add) ? empty : string.Empty);
     }
 
     private void Fill(SceneObject obj, Row row, FriendParts parts)
@@ -224,10 +224,7 @@ public sealed class FriendPanel : UIBaseWindow
         var t = obj.Transform;
         PlainText(t, "Nickname", row.Nickname.Length > 0 ? row.Nickname : NoName);
         PlainText(t, "Detail", Current == Tab.Friends ? "游戏好友" : PlatformText(row.AccountType));
-        if (row.AvatarUrl.Length > 0 && t.Find("Face")?.Owner.GetComponent<UITexture>() is { } face)
-        {
-            ImageProvider.Instance.SetRemoteImage(face, row.AvatarUrl);
-        }
+        ShowAvatar(t, "Face", row.AvatarUrl);
 
         t.Find("Second")?.Owner.SetActive(false);
         if (t.Find("Button")?.Owner is not { } button)
@@ -263,6 +260,25 @@ public sealed class FriendPanel : UIBaseWindow
             SetLabel(t, "Button/Label", Sent);
             Manager.SendRequest(row.Uin, account);
         });
+    }
+
+    /// <summary>
+    /// Another player's avatar over the default head, only for a web address, through the image provider and
+    /// its checks; without one the default head stays.
+    /// </summary>
+    internal static void ShowAvatar(Transform t, string path, string address)
+    {
+        if (t.Find(path)?.Owner is not { } face)
+        {
+            return;
+        }
+
+        bool web = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+        face.SetActive(web);
+        if (web && face.GetComponent<UITexture>() is { } texture)
+        {
+            ImageProvider.Instance.SetRemoteImage(texture, address);
+        }
     }
 
     private static FriendManager Manager => GameManager.GetFriendManager() ?? new FriendManager();

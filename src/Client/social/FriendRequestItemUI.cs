@@ -20,10 +20,7 @@ public sealed class FriendRequestItemUI : Component
         SetAsPlaceholder(false);
         FriendPanel.PlainText(Transform, "Container/Nickname", Friend.Prompt.Named(request.Nickname));
         FriendPanel.PlainText(Transform, "Container/SendOn", FriendRequestsUI.When(request.SendOn));
-        if (request.AvatarUrl.Length > 0 && Transform.Find("Container/Face")?.Owner.GetComponent<UITexture>() is { } face)
-        {
-            ImageProvider.Instance.SetRemoteImage(face, request.AvatarUrl);
-        }
+        FriendPanel.ShowAvatar(Transform, "Container/Face", request.AvatarUrl);
 
         if (Transform.Find("Container/Accept")?.Owner is { } accept)
         {

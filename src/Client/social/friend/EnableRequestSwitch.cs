@@ -1,5 +1,3 @@
-using FolvikGame.Login;
-
 namespace FolvikGame.Social.Friend;
 
 /// <summary>Whether other players may send the player friend requests; it changes only when the friend server says so.</summary>
@@ -14,8 +12,11 @@ public sealed class EnableRequestSwitch
 
     public bool ServerConfigValue => _serverConfigValue;
 
-    /// <summary>False for a guest, who has no game friends.</summary>
-    public bool Value => !LoginManager.IsGuest() && _serverConfigValue;
+    /// <summary>
+    /// The friend server's word. The desktop's own player signs in as a guest and the hall still keeps its
+    /// friends, so the guest's switch is the server's too.
+    /// </summary>
+    public bool Value => _serverConfigValue;
 
     public void FetchServerValue() => _adapter.GetPreferenceReceiveRequest();
 
