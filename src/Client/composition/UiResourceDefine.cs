@@ -30,7 +30,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox", typeof(Login.HealthMessagePanel)),
         new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox", typeof(Login.HealthFullMessagePanel)),
         new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare", typeof(Social.HealthShare)),
-        new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab"),
+        new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab", typeof(Social.GiveBean)),
         new(WindowID.WindowID_UserAgreement, "Prefabs/UserAgreement", typeof(Login.UserAgreementPanel)),
         new(WindowID.WindowID_FriendRoomRule, "Prefabs/FriendRoom/FriendRoomRulePanel"),
         new(WindowID.WindowID_JoinRoom, "Prefabs/FriendRoom/JoinRoomPanel"),

@@ -54,6 +54,7 @@ public sealed class FriendPanel : UIBaseWindow
         Wire("Panel/TopBar/AddTab", () => Show(Tab.Add));
         Wire("Panel/TopBar/Requests", () => UIManager.Show(WindowID.WindowID_FriendRequests));
         Wire("Panel/TopBar/Switch", ToggleSwitch);
+        Wire("Panel/GiveBean", () => UIManager.Show(WindowID.WindowID_GiveBean));
         Wire("Panel/Invite", () => ClientRoot.Current.Find<IMessengerInvite>()?.Invite());
     }
 

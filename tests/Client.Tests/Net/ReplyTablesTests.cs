@@ -32,7 +32,7 @@ public class ReplyTablesTests
     public void The_hall_service_client_reads_each_of_its_answers_once()
     {
         // The table is made as the client's type is: a clash would fail here, not at the first answer.
-        Assert.Equal(45, BrambletMsgManager.ReplyIds.Count);
+        Assert.Equal(50, BrambletMsgManager.ReplyIds.Count);
         Assert.Superset(new HashSet<short> { 7320, 11000, 11001, 11003, 11008, 11015, 15903, 1007, 16030, 17081, 17082, 17079, 17080, 17089, -27034, -27029, -27028 }, BrambletMsgManager.ReplyIds.ToHashSet());
     }
 

@@ -52,7 +52,4 @@ public sealed partial class LocalSocialService
             iToltalFriendNum = Messenger.Count,
         };
     }
-
-    /// <summary>The robots whose bean requests wait on the player.</summary>
-    public IEnumerable<uint> BeanAskersOf(uint playerId) => [];
 }

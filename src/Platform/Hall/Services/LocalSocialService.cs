@@ -27,8 +27,8 @@ public sealed partial class LocalSocialService
         services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
         services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, AnswerPlainRanking);
-        services.AddHall<RequestDonerParaMsg.CQueryRequest, RequestDonerParaMsg.CQueryRequestRsp>(
-            RequestDonerParaMsg.CQueryRequest.MsgId, RequestDonerParaMsg.CQueryRequest.MsgId, AnswerBeanRequests);
+        RegisterBeans(services);
+        RegisterCallBack(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
@@ -74,23 +74,6 @@ public sealed partial class LocalSocialService
     /// <summary>Bean presents a player may make in a day, and the beans of one present.</summary>
     public const short PresentsPerDay = 5;
     public const short BeansPerPresent = 500;
-
-    // Robots ask nobody for beans: the list is empty, with the day's presents all left.
-    private static RequestDonerParaMsg.CQueryRequestRsp AnswerBeanRequests(LocalCall call, RequestDonerParaMsg.CQueryRequest request) => new()
-    {
-        iSequence = request.iSequence,
-        dwUin = call.PlayerId,
-        nGameID = request.nGameID,
-        nAccountType = request.nAccountType,
-        nClientType = request.nClientType,
-        nMaxPresentTime = PresentsPerDay,
-        nCurLeftPresentTime = PresentsPerDay,
-        nPresentDonerCount = BeansPerPresent,
-        FriendList = [],
-        szTransparent = [],
-        szTLVData = [],
-        astFriendNickAndHeadUrl = Enumerable.Range(0, 30).Select(static _ => new RequestDonerParaMsg.TNickAndHeadUrl { szNick = [], szHeadUrl = [] }).ToArray(),
-    };
 
     // The share of the robot friends with fewer beans than the guest, at most 99.
     private static DromalFuzzyRank.CRspDromalFuzzyRankMsgPara AnswerFuzzyRank(LocalCall call, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara request)

@@ -67,6 +67,11 @@ public sealed partial class BrambletMsgManager
         .Add(FriendSwitch, OnResponseFriendPreference)
         .Add(FriendNotice, OnNotifyFriendGeneric)
         .Add(FetchRelationChain, OnResponseFetchRelationChain)
+        .Add(AskForBean, OnResponseAskForBean)
+        .Add(PresentDoner, OnResponsePresentDoner)
+        .Add(IgnoreDoner, OnResponseIgnoreDoner)
+        .Add(CallComeBackStatus, OnResponCallComeBackStatus)
+        .Add(CallComeBack, OnResponCallComeBack)
         .Add(RankingExtended, OnResponseRankingExtended)
         .Add(FuzzyRank, OnResponseFuzzyRank)
         .Add(GroupCustomizeConfig, OnResponseGroupCustomizedConfig)
@@ -180,10 +185,8 @@ public sealed partial class BrambletMsgManager
         int length = Math.Min(bytes.Length, max);
         return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
-    public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => NotYet(nameof(RequestCallComeBackStatus), 16215);
     public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);
-    public void RequestCallComeBack(U2TReqCallComeBack request) => NotYet(nameof(RequestCallComeBack), 16216);
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
@@ -196,9 +199,6 @@ public sealed partial class BrambletMsgManager
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);
-    public void RequestAskForBean(int sequence, int friendNumber, uint[]? friendList) => NotYet(nameof(RequestAskForBean), 26002);
-    public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => NotYet(nameof(RequestPresentDoner), 26005);
-    public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => NotYet(nameof(RequestIgnoreDoner), 26004);
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
 
     private static void NotYet(string call, int msgId) =>
