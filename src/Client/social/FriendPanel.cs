@@ -15,7 +15,7 @@ namespace FolvikGame.Social;
 /// game friends with a request button each, the way to the waiting requests and the receive-requests switch.
 /// Names come from the relation chain and the requests; every name is shown as plain text.
 /// </summary>
-public sealed class FriendPanel : UIBaseWindow
+public sealed class FriendPanel : FriendWindow
 {
     public const string RowTemplate = "Prefabs/Lobby/Friend/FriendItem";
     public const float RowHeight = 88f;
@@ -37,7 +37,6 @@ public sealed class FriendPanel : UIBaseWindow
 
     private readonly List<SceneObject> _rows = new();
     private readonly List<Row> _chain = new();
-    private FriendParts? _parts;
     private SceneObject? _grid;
 
     public Tab Current { get; private set; } = Tab.Friends;
@@ -58,51 +57,32 @@ public sealed class FriendPanel : UIBaseWindow
         Wire("Panel/Invite", () => ClientRoot.Current.Find<IMessengerInvite>()?.Invite());
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
-
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        Listen(FriendParts.Current);
         Current = data is { Length: > 0 } && data[0] is Tab tab ? tab : Tab.Friends;
         Render();
-        _parts!.Adapter.GetList();
-        _parts.Adapter.GetRequestList();
-        _parts.EnableRequest.FetchServerValue();
+        Parts!.Adapter.GetList();
+        Parts.Adapter.GetRequestList();
+        Parts.EnableRequest.FetchServerValue();
         FetchChain();
     }
 
-    protected override void BeforeDestroyWindow()
+    protected override System.Action Subscribe(FriendParts parts)
     {
-        Listen(null);
-        base.BeforeDestroyWindow();
-    }
-
-    private void Listen(FriendParts? parts)
-    {
-        if (ReferenceEquals(parts, _parts))
+        parts.List.OnChanged += Render;
+        parts.Requests.OnAnyModification += RenderTop;
+        parts.EnableRequest.OnLocalValueChange += RenderTop;
+        parts.Adapter.OnAnyActionSuccess += OnActionDone;
+        parts.Adapter.OnAnyActionFailure += OnActionFailed;
+        return () =>
         {
-            return;
-        }
-
-        if (_parts is { } old)
-        {
-            old.List.OnChanged -= Render;
-            old.Requests.OnAnyModification -= RenderTop;
-            old.EnableRequest.OnLocalValueChange -= RenderTop;
-            old.Adapter.OnAnyActionSuccess -= OnActionDone;
-            old.Adapter.OnAnyActionFailure -= OnActionFailed;
-        }
-
-        _parts = parts;
-        if (parts is not null)
-        {
-            parts.List.OnChanged += Render;
-            parts.Requests.OnAnyModification += RenderTop;
-            parts.EnableRequest.OnLocalValueChange += RenderTop;
-            parts.Adapter.OnAnyActionSuccess += OnActionDone;
-            parts.Adapter.OnAnyActionFailure += OnActionFailed;
-        }
+            parts.List.OnChanged -= Render;
+            parts.Requests.OnAnyModification -= RenderTop;
+            parts.EnableRequest.OnLocalValueChange -= RenderTop;
+            parts.Adapter.OnAnyActionSuccess -= OnActionDone;
+            parts.Adapter.OnAnyActionFailure -= OnActionFailed;
+        };
     }
 
     // The chain names the friends; this window waits for it on its own, a bean window may ask it too.
@@ -119,7 +99,7 @@ public sealed class FriendPanel : UIBaseWindow
 
     public void OnChain(T2UMsgResponseFetchRelationChain chain)
     {
-        if (chain.result != 0 || _parts is not { } parts)
+        if (chain.result != 0 || Parts is not { } parts)
         {
             return;
         }
@@ -150,7 +130,7 @@ public sealed class FriendPanel : UIBaseWindow
 
     public void ToggleSwitch()
     {
-        if (_parts is { } parts)
+        if (Parts is { } parts)
         {
             parts.EnableRequest.SetServerValue(!parts.EnableRequest.Value);
         }
@@ -162,7 +142,7 @@ public sealed class FriendPanel : UIBaseWindow
 
     private void RenderTop()
     {
-        if (_parts is not { } parts)
+        if (Parts is not { } parts)
         {
             return;
         }
@@ -187,7 +167,7 @@ public sealed class FriendPanel : UIBaseWindow
 
     public void Render()
     {
-        if (_parts is not { } parts)
+        if (Parts is not { } parts)
         {
             return;
         }

@@ -9,7 +9,7 @@ using FolvikGame.UI;
 namespace FolvikGame.Social;
 
 /// <summary>The waiting friend requests with accept and decline; it follows the request box while it is open.</summary>
-public sealed class FriendRequestsUI : UIBaseWindow
+public sealed class FriendRequestsUI : FriendWindow
 {
     public const string RowTemplate = "Prefabs/Lobby/Friend/FriendRequestItem";
     public const float RowHeight = 88f;
@@ -18,7 +18,6 @@ public sealed class FriendRequestsUI : UIBaseWindow
     public const string RequestsOff = "您关闭了好友申请，不能接受别人的好友申请了\n独乐乐不如众乐乐，快去设置中开启好友申请吧！";
 
     private readonly List<FriendRequestItemUI> _rows = new();
-    private FriendParts? _parts;
     private SceneObject? _grid;
 
     public IReadOnlyList<FriendRequestItemUI> Rows => _rows;
@@ -30,49 +29,30 @@ public sealed class FriendRequestsUI : UIBaseWindow
         _grid = PartObject("Panel/HasItemTip/RequestGrid/Grid");
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
-
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        Listen(FriendParts.Current);
         InitialRender();
     }
 
-    protected override void BeforeDestroyWindow()
+    protected override System.Action Subscribe(FriendParts parts)
     {
-        Listen(null);
-        base.BeforeDestroyWindow();
-    }
-
-    private void Listen(FriendParts? parts)
-    {
-        if (ReferenceEquals(parts, _parts))
+        parts.Requests.OnRefresh += RenderFriendRequestList;
+        parts.Requests.OnRemove += RemoveFriendRequestItem;
+        parts.Requests.OnAnyModification += ShowOrHideNoItemIndicator;
+        parts.Adapter.OnAnyActionFailure += Reenable;
+        return () =>
         {
-            return;
-        }
-
-        if (_parts is { } old)
-        {
-            old.Requests.OnRefresh -= RenderFriendRequestList;
-            old.Requests.OnRemove -= RemoveFriendRequestItem;
-            old.Requests.OnAnyModification -= ShowOrHideNoItemIndicator;
-            old.Adapter.OnAnyActionFailure -= Reenable;
-        }
-
-        _parts = parts;
-        if (parts is not null)
-        {
-            parts.Requests.OnRefresh += RenderFriendRequestList;
-            parts.Requests.OnRemove += RemoveFriendRequestItem;
-            parts.Requests.OnAnyModification += ShowOrHideNoItemIndicator;
-            parts.Adapter.OnAnyActionFailure += Reenable;
-        }
+            parts.Requests.OnRefresh -= RenderFriendRequestList;
+            parts.Requests.OnRemove -= RemoveFriendRequestItem;
+            parts.Requests.OnAnyModification -= ShowOrHideNoItemIndicator;
+            parts.Adapter.OnAnyActionFailure -= Reenable;
+        };
     }
 
     public void InitialRender()
     {
-        if (_parts is { } parts)
+        if (Parts is { } parts)
         {
             RenderFriendRequestList(parts.Requests.Get());
             ShowOrHideNoItemIndicator();
@@ -130,7 +110,7 @@ public sealed class FriendRequestsUI : UIBaseWindow
 
     public void ShowOrHideNoItemIndicator()
     {
-        if (_parts is not { } parts)
+        if (Parts is not { } parts)
         {
             return;
         }

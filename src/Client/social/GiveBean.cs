@@ -168,6 +168,8 @@ public sealed class GiveBean : UIBaseWindow
 
             confirmed();
             SetLabel();
+            // The beans left the player's purse: the hall's count is asked again.
+            Wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         }, OnTimeOut, TimeLimitSeconds);
         Wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = (short)uins.Length, PresentFriendList = Slots(uins) });
     }
