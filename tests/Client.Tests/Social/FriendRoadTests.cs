@@ -42,6 +42,7 @@ public class FriendRoadTests : HallTestBase
     {
         // action, at a stranger (else robot friend 0), stranger asked first -> friend afterwards, last toast
         { FriendAction.Add, true, false, true, "您和北方的狼已经是游戏好友啦！" },
+        { FriendAction.Add, true, true, true, "您和北方的狼已经是游戏好友啦！" },
         { FriendAction.Add, false, false, true, "对方已经是你的好友啦。" },
         { FriendAction.Remove, false, false, false, "解除好友成功，您与清风徐来不再是游戏好友。" },
         { FriendAction.Remove, true, false, false, "解除好友成功。" },

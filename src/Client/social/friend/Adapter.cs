@@ -240,6 +240,8 @@ public sealed class Adapter
                 GetRequestList();
                 break;
             case 2:
+                // Friends now: a request of theirs still in the box has nothing left to answer.
+                _parts.Requests.Remove(notice.uin);
                 _parts.Prompt.ShowAcceptSuccess(nickname);
                 GetList();
                 break;

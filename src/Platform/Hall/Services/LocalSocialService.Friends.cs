@@ -190,6 +190,15 @@ public sealed partial class LocalSocialService
             return DailyAsksUsed;
         }
 
+        // Asking someone who has asked the player makes them friends at once.
+        if (book.Requests.FirstOrDefault(p => p.Uin == other) is { } theirs)
+        {
+            book.Requests.RemoveAll(p => p.Uin == other);
+            Befriend(book, other, theirs.AccountType, theirs.Nick);
+            call.Hall.Later(0, _ => PushNotice(self, CNotifyFriendMsgPara.Accepted, other, theirs.AccountType));
+            return 0;
+        }
+
         book.AsksToday++;
         book.Asked.Add(other);
         // The robot says yes a moment later, while the player is still signed in.
