@@ -46,6 +46,7 @@ internal sealed class ClientComposition : IClientComposer
         // login, social, activities, store, scripthost, match: what they use of the features above them
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
+        root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
         root.Provide<IRunningTable>(new Table.Data.RunningTable());
         // table and hall: what the table asks of the hall and the match above it
         root.Provide<ITeamHall>(new TeamHall());

@@ -30,7 +30,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_HealthMessageBox, "Prefabs/Health/HealthMessageBox", typeof(Login.HealthMessagePanel)),
         new(WindowID.WindowID_HealthFullMessageBox, "Prefabs/Health/HealthFullMessageBox", typeof(Login.HealthFullMessagePanel)),
         new(WindowID.WindowID_HealthShare, "Prefabs/Health/HealthShare", typeof(Social.HealthShare)),
-        new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab"),
+        new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab", typeof(Social.GiveBean)),
         new(WindowID.WindowID_UserAgreement, "Prefabs/UserAgreement", typeof(Login.UserAgreementPanel)),
         new(WindowID.WindowID_FriendRoomRule, "Prefabs/FriendRoom/FriendRoomRulePanel"),
         new(WindowID.WindowID_JoinRoom, "Prefabs/FriendRoom/JoinRoomPanel"),
@@ -123,6 +123,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel"),
         new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel"),
         new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel"),
+        new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
+        new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

@@ -60,25 +60,19 @@ public sealed partial class UIEventManager
 
     public void ShowMissionSystemGUI() => UIManager.Show(WindowID.WindowID_Missions);
 
-    /// <summary>The "Friend" button: shown while inviting is on; a guest is offered another account instead.</summary>
+    /// <summary>The "Friend" button: the friends screen, with the way to invite messenger friends inside it.</summary>
     public void ToggleInviteDisplay()
     {
         if (_view?.Transform.Find("Main/BottomBar/Friend")?.Owner is not { } friend)
         {
             return;
         }
-        friend.SetActive(IOSFunctionConfig.Enabled("invite"));
-        UIBaseWindow.SetClick(friend, () =>
-        {
-            if (LoginManager.IsGuest())
-            {
-                showGuestChangeAccount(0);
-            }
-            else
-            {
-                AddPemboorTLXFriend.CheckInvite();
-            }
-        });
+        UIBaseWindow.SetClick(friend, () => UIManager.Show(WindowID.WindowID_Friends));
+        // The hall's start reads the switch and the waiting requests, and with them arms the friend notice.
+        var friends = FolvikGame.Social.Friend.FriendParts.Current;
+        FolvikGame.Social.FriendRequestsRedDot.Attach(friend);
+        friends.EnableRequest.FetchServerValue();
+        friends.Adapter.GetRequestList();
     }
 
     public void FlyIn(object go) => Fly(go, 700, 0);

@@ -115,4 +115,6 @@ public enum WindowID
     WindowID_TreasureDiggingItemsPanel = 109,
     WindowID_MoneyTreePanel = 110,
     WindowID_MoneyTreeRulePanel = 111,
+    WindowID_Friends = 112,
+    WindowID_FriendRequests = 113,
 }

@@ -25,7 +25,9 @@ public static class LocalHallServices
         MissionServices.AddOrUpdate(hall, missions);
         missions.Register(hall.Services);
         new LocalCustomizeConfigService().Register(hall.Services);
-        new LocalSocialService().Register(hall.Services);
+        var social = new LocalSocialService();
+        SocialServices.AddOrUpdate(hall, social);
+        social.Attach(hall);
         new LocalPlayerConfigService().Register(hall.Services);
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);
@@ -66,6 +68,11 @@ public static class LocalHallServices
 
     /// <summary>The item-exchange service of a hall, for tests that set its offers.</summary>
     public static LocalExchangeService? Exchange(LocalHall hall) => ExchangeServices.TryGetValue(hall, out var exchange) ? exchange : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalSocialService> SocialServices = new();
+
+    /// <summary>The friend and ranking service of a hall, for tests that read or seed a player's friends.</summary>
+    public static LocalSocialService? Social(LocalHall hall) => SocialServices.TryGetValue(hall, out var social) ? social : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNoticeService> NoticeServices = new();
 

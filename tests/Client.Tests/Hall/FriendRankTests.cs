@@ -149,7 +149,7 @@ public class FriendRankTests : HallTestBase
     }
 
     [Fact]
-    public void The_bean_request_list_of_a_lone_guest_is_empty_and_a_long_one_is_refused()
+    public void The_bean_request_list_holds_the_robots_who_ask_and_a_long_one_is_refused()
     {
         int changed = 0;
         FolvikGame.Core.EventCenter.StandardDelegate count = _ => changed++;
@@ -169,7 +169,7 @@ public class FriendRankTests : HallTestBase
         Wrapper.QueryFriendBeanList();
         Frames(2);
         Assert.Equal(1, changes());
-        Assert.Empty(FolvikGame.Social.SocialSession.Current.GiveBeanInfoList ?? []);
+        Assert.Equal(LocalSocialService.BeanAskingRobots.Select(LocalRobots.FriendUin), FolvikGame.Social.SocialSession.Current.GiveBeanInfoList.Select(g => g.uin));
 
         // 31 askers: past the list's bound, the reply does not read and nothing changes.
         var reply = new RequestDonerParaMsg.CQueryRequestRsp

@@ -7,21 +7,28 @@ namespace FolvikGame.Platform.Hall.Services;
 /// Friends and rankings of a lone guest: the friend list is the hall's robots (the same people as the
 /// messenger friend list of the desktop), and a ranking places the guest by beans among them.
 /// </summary>
-public sealed class LocalSocialService
+public sealed partial class LocalSocialService
 {
     public const int GameRelation = 243;
     private const int MaxPage = 60;
     private const int RobotAccountType = 2;
 
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        Register(hall.Services);
+    }
+
     public void Register(LocalServiceRegistry services)
     {
+        RegisterFriends(services);
         services.AddHall<CReqFetchFriendPara, CRspFetchFriendPara>(CReqFetchFriendPara.MsgId, CReqFetchFriendPara.MsgId, AnswerFriends);
         services.AddHall<CRequestRelationRankExtPara, CResponseRelationRankExtPara>(CRequestRelationRankExtPara.MsgId, CRequestRelationRankExtPara.MsgId, AnswerRanking);
         services.AddHall<DromalFuzzyRank.CReqDromalFuzzyRankMsgPara, DromalFuzzyRank.CRspDromalFuzzyRankMsgPara>(
             DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara.MsgId, AnswerFuzzyRank);
         services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, AnswerPlainRanking);
-        services.AddHall<RequestDonerParaMsg.CQueryRequest, RequestDonerParaMsg.CQueryRequestRsp>(
-            RequestDonerParaMsg.CQueryRequest.MsgId, RequestDonerParaMsg.CQueryRequest.MsgId, AnswerBeanRequests);
+        RegisterBeans(services);
+        RegisterCallBack(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
@@ -68,23 +75,6 @@ public sealed class LocalSocialService
     public const short PresentsPerDay = 5;
     public const short BeansPerPresent = 500;
 
-    // Robots ask nobody for beans: the list is empty, with the day's presents all left.
-    private static RequestDonerParaMsg.CQueryRequestRsp AnswerBeanRequests(LocalCall call, RequestDonerParaMsg.CQueryRequest request) => new()
-    {
-        iSequence = request.iSequence,
-        dwUin = call.PlayerId,
-        nGameID = request.nGameID,
-        nAccountType = request.nAccountType,
-        nClientType = request.nClientType,
-        nMaxPresentTime = PresentsPerDay,
-        nCurLeftPresentTime = PresentsPerDay,
-        nPresentDonerCount = BeansPerPresent,
-        FriendList = [],
-        szTransparent = [],
-        szTLVData = [],
-        astFriendNickAndHeadUrl = Enumerable.Range(0, 30).Select(static _ => new RequestDonerParaMsg.TNickAndHeadUrl { szNick = [], szHeadUrl = [] }).ToArray(),
-    };
-
     // The share of the robot friends with fewer beans than the guest, at most 99.
     private static DromalFuzzyRank.CRspDromalFuzzyRankMsgPara AnswerFuzzyRank(LocalCall call, DromalFuzzyRank.CReqDromalFuzzyRankMsgPara request)
     {
@@ -107,10 +97,10 @@ public sealed class LocalSocialService
     /// <summary>A robot friend's bean count: steady from one query to the next, ragged like people's.</summary>
     public static long RobotBeans(int index) => 2_000 + (index * 7919 % 97) * 1_000 + index * 37;
 
-    private static CRspFetchFriendPara AnswerFriends(LocalCall call, CReqFetchFriendPara request)
+    private CRspFetchFriendPara AnswerFriends(LocalCall call, CReqFetchFriendPara request)
     {
-        var friends = LocalRobots.All
-            .Select((_, i) => new FriendInfo { dwUin = LocalRobots.FriendUin(i), dwAccountType = RobotAccountType, iIdentity = 0, iAddTime = 0 })
+        var friends = FriendsOf(call.PlayerId)
+            .Select(static f => new FriendInfo { dwUin = f.Uin, dwAccountType = f.AccountType, iIdentity = 0, iAddTime = 0 })
             .ToArray();
         return new CRspFetchFriendPara
         {

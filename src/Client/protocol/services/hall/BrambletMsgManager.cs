@@ -62,6 +62,16 @@ public sealed partial class BrambletMsgManager
         .Add(CustomizeConfig, OnResponseCustomizedConfig)
         .Add(SysRelief, OnNotifySysRelief)
         .Add(FetchFriendList, OnResponseFriendList)
+        .Add(FetchFriendRequests, OnResponseFriendRequestList)
+        .Add(OperateFriend, OnResponseFriendAction)
+        .Add(FriendSwitch, OnResponseFriendPreference)
+        .Add(FriendNotice, OnNotifyFriendGeneric)
+        .Add(FetchRelationChain, OnResponseFetchRelationChain)
+        .Add(AskForBean, OnResponseAskForBean)
+        .Add(PresentDoner, OnResponsePresentDoner)
+        .Add(IgnoreDoner, OnResponseIgnoreDoner)
+        .Add(CallComeBackStatus, OnResponCallComeBackStatus)
+        .Add(CallComeBack, OnResponCallComeBack)
         .Add(RankingExtended, OnResponseRankingExtended)
         .Add(FuzzyRank, OnResponseFuzzyRank)
         .Add(GroupCustomizeConfig, OnResponseGroupCustomizedConfig)
@@ -100,9 +110,6 @@ public sealed partial class BrambletMsgManager
         .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body)));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestFriendRequestList() => NotYet(nameof(RequestFriendRequestList), 23103);
-    public void RequestFriendPreferenceGetReceiveRequest() => NotYet(nameof(RequestFriendPreferenceGetReceiveRequest), 16087);
-    public void RequestFetchRelationChain() => NotYet(nameof(RequestFetchRelationChain), 16077);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
@@ -181,10 +188,8 @@ public sealed partial class BrambletMsgManager
         int length = Math.Min(bytes.Length, max);
         return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
-    public void RequestCallComeBackStatus(U2TReqCallComeBackStatus request) => NotYet(nameof(RequestCallComeBackStatus), 16215);
     public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
     public void RequestFriendFreeDateInfo() => NotYet(nameof(RequestFriendFreeDateInfo), 16111);
-    public void RequestCallComeBack(U2TReqCallComeBack request) => NotYet(nameof(RequestCallComeBack), 16216);
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
@@ -192,16 +197,11 @@ public sealed partial class BrambletMsgManager
     public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
     public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
-    public void RequestFriendAction(int action, uint uin, int accountType, byte[]? myNickname, byte[]? myAvatarUrl) => NotYet(nameof(RequestFriendAction), 16076);
-    public void RequestFriendPreferenceSetReceiveRequest(int value) => NotYet(nameof(RequestFriendPreferenceSetReceiveRequest), 16087);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);
     public void RequestOnlineFriendList(int beginIndex, int maxFriendNum) => NotYet(nameof(RequestOnlineFriendList), 16107);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);
-    public void RequestAskForBean(int sequence, int friendNumber, uint[]? friendList) => NotYet(nameof(RequestAskForBean), 26002);
-    public void RequestPresentDoner(int sequence, int presentNumber, uint[]? presentFriendList) => NotYet(nameof(RequestPresentDoner), 26005);
-    public void RequestIgnoreDoner(int sequence, int ignoreNumber, uint[]? ignoreFriendList) => NotYet(nameof(RequestIgnoreDoner), 26004);
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
 
     private static void NotYet(string call, int msgId) =>

@@ -1,0 +1,294 @@
+using System.Globalization;
+using FolvikGame.Core;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social.Friend;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social;
+
+/// <summary>
+/// The friends screen of the hall: the game friends with their removal, the messenger friends who are not yet
+/// game friends with a request button each, the way to the waiting requests and the receive-requests switch.
+/// Names come from the relation chain and the requests; every name is shown as plain text.
+/// </summary>
+public sealed class FriendPanel : FriendWindow
+{
+    public const string RowTemplate = "Prefabs/Lobby/Friend/FriendItem";
+    public const float RowHeight = 88f;
+    public const string NoFriends = "还没有游戏好友，快去添加好友吧！";
+    public const string NoneToAdd = "您的好友都已经是游戏好友啦！";
+    public const string SwitchOn = "接收申请：开";
+    public const string SwitchOff = "接收申请：关";
+    public const string FriendCount = "共{0}位游戏好友";
+    public const string NoName = "游戏好友";
+    public const string Sent = "已申请";
+
+    public enum Tab
+    {
+        Friends,
+        Add,
+    }
+
+    public sealed record Row(uint Uin, string Nickname, string AvatarUrl, int AccountType);
+
+    private readonly List<SceneObject> _rows = new();
+    private readonly List<Row> _chain = new();
+    private SceneObject? _grid;
+
+    public Tab Current { get; private set; } = Tab.Friends;
+
+    /// <summary>What the list shows now, in order.</summary>
+    public IReadOnlyList<Row> Shown { get; private set; } = [];
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_Friends;
+        _grid = PartObject("Panel/List/Grid");
+        Wire("Panel/TopBar/FriendsTab", () => Show(Tab.Friends));
+        Wire("Panel/TopBar/AddTab", () => Show(Tab.Add));
+        Wire("Panel/TopBar/Requests", () => UIManager.Show(WindowID.WindowID_FriendRequests));
+        Wire("Panel/TopBar/Switch", ToggleSwitch);
+        Wire("Panel/GiveBean", () => UIManager.Show(WindowID.WindowID_GiveBean));
+        Wire("Panel/Invite", () => ClientRoot.Current.Find<IMessengerInvite>()?.Invite());
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        Current = data is { Length: > 0 } && data[0] is Tab tab ? tab : Tab.Friends;
+        Render();
+        Parts!.Adapter.GetList();
+        Parts.Adapter.GetRequestList();
+        Parts.EnableRequest.FetchServerValue();
+        FetchChain();
+    }
+
+    protected override System.Action Subscribe(FriendParts parts)
+    {
+        parts.List.OnChanged += Render;
+        parts.Requests.OnAnyModification += RenderTop;
+        parts.EnableRequest.OnLocalValueChange += RenderTop;
+        parts.Adapter.OnAnyActionSuccess += OnActionDone;
+        parts.Adapter.OnAnyActionFailure += OnActionFailed;
+        return () =>
+        {
+            parts.List.OnChanged -= Render;
+            parts.Requests.OnAnyModification -= RenderTop;
+            parts.EnableRequest.OnLocalValueChange -= RenderTop;
+            parts.Adapter.OnAnyActionSuccess -= OnActionDone;
+            parts.Adapter.OnAnyActionFailure -= OnActionFailed;
+        };
+    }
+
+    // The chain names the friends; this window waits for it on its own, a bean window may ask it too.
+    private void FetchChain()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseFetchRelationChain>(HubrixToGame.OnNotifyFetchRelationChain, (_, chain) => OnChain(chain), null, 8);
+        wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFetchRelationChain });
+    }
+
+    public void OnChain(T2UMsgResponseFetchRelationChain chain)
+    {
+        if (chain.result != 0 || Parts is not { } parts)
+        {
+            return;
+        }
+
+        _chain.Clear();
+        var items = chain.items ?? [];
+        foreach (var item in items.Take(Math.Clamp(chain.count, 0, items.Length)))
+        {
+            if (item.uin == 0 || _chain.Any(r => r.Uin == item.uin))
+            {
+                continue;
+            }
+
+            string name = HubrixWrapper.GetString(item.nickname, Math.Clamp(item.nicknameLen, 0, item.nickname?.Length ?? 0), 0).TrimEnd('\0');
+            string avatar = HubrixWrapper.GetString(item.avatarUrl, Math.Clamp(item.avatarUrlLen, 0, item.avatarUrl?.Length ?? 0), 0).TrimEnd('\0');
+            parts.List.Learn(item.uin, item.accountType, name, avatar);
+            _chain.Add(new Row(item.uin, name, avatar, item.accountType));
+        }
+
+        Render();
+    }
+
+    public void Show(Tab tab)
+    {
+        Current = tab;
+        Render();
+    }
+
+    public void ToggleSwitch()
+    {
+        if (Parts is { } parts)
+        {
+            parts.EnableRequest.SetServerValue(!parts.EnableRequest.Value);
+        }
+    }
+
+    private void OnActionDone(uint uin) => Render();
+
+    private void OnActionFailed(uint? uin) => Render();
+
+    private void RenderTop()
+    {
+        if (Parts is not { } parts)
+        {
+            return;
+        }
+
+        Highlight("Panel/TopBar/FriendsTab", Current == Tab.Friends);
+        Highlight("Panel/TopBar/AddTab", Current == Tab.Add);
+
+        MailPanelBadge(PartObject("Panel/TopBar/RequestsDot"), parts.Requests.Count);
+        SetLabel(Transform, "Panel/TopBar/Switch/Label", parts.EnableRequest.Value ? SwitchOn : SwitchOff);
+        SetLabel(Transform, "Panel/Tip", string.Format(CultureInfo.InvariantCulture, FriendCount, parts.List.Friends.Count));
+    }
+
+    private void Highlight(string path, bool on)
+    {
+        if (Part<UISprite>(path) is { } sprite)
+        {
+            sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
+        }
+    }
+
+    private static void MailPanelBadge(SceneObject? dot, int count) => Store.Mail2.MailPanelLaunchButtonRedDot.SetBadge(dot, count);
+
+    public void Render()
+    {
+        if (Parts is not { } parts)
+        {
+            return;
+        }
+
+        RenderTop();
+        Shown = Current == Tab.Friends
+            ? parts.List.Friends.Select(uin => parts.List.Find(uin) is { } p
+                ? new Row(uin, p.Nickname, p.AvatarUrl, p.AccountType)
+                : new Row(uin, string.Empty, string.Empty, 0)).ToList()
+            : _chain.Where(r => !parts.List.IsFriend(r.Uin)).ToList();
+        foreach (var row in _rows)
+        {
+            SceneObject.Destroy(row);
+        }
+
+        _rows.Clear();
+        if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
+        {
+            for (int i = 0; i < Shown.Count; i++)
+            {
+                var obj = template.Instantiate(_grid.Transform);
+                obj.Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
+                Fill(obj, Shown[i], parts);
+                _rows.Add(obj);
+            }
+        }
+
+        PartObject("Panel/List")?.GetComponent<UIScrollView>()?.ResetPosition();
+        string empty = Current == Tab.Friends ? NoFriends : NoneToAdd;
+        SetLabel(Transform, "Panel/Empty", Shown.Count == 0 && (parts.List.Loaded || Current == Tab.Add) ? empty : string.Empty);
+    }
+
+    private void Fill(SceneObject obj, Row row, FriendParts parts)
+    {
+        var t = obj.Transform;
+        PlainText(t, "Nickname", row.Nickname.Length > 0 ? row.Nickname : NoName);
+        PlainText(t, "Detail", Current == Tab.Friends ? "游戏好友" : PlatformText(row.AccountType));
+        ShowAvatar(t, "Face", row.AvatarUrl);
+
+        t.Find("Second")?.Owner.SetActive(false);
+        if (t.Find("Button")?.Owner is not { } button)
+        {
+            return;
+        }
+
+        var account = Request.PlatformOf(row.AccountType);
+        if (Current == Tab.Friends)
+        {
+            bool waiting = parts.Adapter.IsWaiting(Friend.Action.Remove, row.Uin);
+            SetLabel(t, "Button/Label", "删除");
+            Enable(button, !waiting);
+            SetClick(button, () =>
+            {
+                if (row.Nickname.Length > 0)
+                {
+                    parts.DeletedFriendNicknames[row.Uin] = row.Nickname;
+                }
+
+                Enable(button, false);
+                Manager.RemoveFriend(row.Uin, account);
+            });
+            return;
+        }
+
+        bool asking = parts.Adapter.IsWaiting(Friend.Action.Add, row.Uin);
+        SetLabel(t, "Button/Label", asking ? Sent : "加好友");
+        Enable(button, !asking);
+        SetClick(button, () =>
+        {
+            Enable(button, false);
+            SetLabel(t, "Button/Label", Sent);
+            Manager.SendRequest(row.Uin, account);
+        });
+    }
+
+    /// <summary>
+    /// Another player's avatar over the default head, only for a web address, through the image provider and
+    /// its checks; without one the default head stays.
+    /// </summary>
+    internal static void ShowAvatar(Transform t, string path, string address)
+    {
+        if (t.Find(path)?.Owner is not { } face)
+        {
+            return;
+        }
+
+        bool web = Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+        face.SetActive(web);
+        if (web && face.GetComponent<UITexture>() is { } texture)
+        {
+            ImageProvider.Instance.SetRemoteImage(texture, address);
+        }
+    }
+
+    private static FriendManager Manager => GameManager.GetFriendManager() ?? new FriendManager();
+
+    private static string PlatformText(int accountType) => accountType == 1 ? "Tallyx好友" : accountType == 2 ? "Pembo好友" : "平台好友";
+
+    internal static void Enable(SceneObject button, bool enabled)
+    {
+        if (button.GetComponent<UIButton>() is { } b)
+        {
+            b.IsEnabled = enabled;
+        }
+    }
+
+    // Another player's name: markup off, so a name that looks like colour codes shows as typed.
+    internal static void PlainText(Transform t, string path, string text)
+    {
+        if (t.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.SupportMarkup = false;
+            label.Text = text;
+        }
+    }
+
+    private void Wire(string path, System.Action action)
+    {
+        if (PartObject(path) is { } obj)
+        {
+            SetClick(obj, action);
+        }
+    }
+}

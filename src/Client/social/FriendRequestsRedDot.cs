@@ -1,0 +1,51 @@
+using FolvikGame.Engine;
+using FolvikGame.Social.Friend;
+
+namespace FolvikGame.Social;
+
+/// <summary>The red dot of a button that leads to the friend requests: shown with the count while requests wait.</summary>
+public sealed class FriendRequestsRedDot : Component
+{
+    private RequestBox? _box;
+
+    public static FriendRequestsRedDot? Attach(SceneObject? button)
+    {
+        if (button is null)
+        {
+            return null;
+        }
+
+        var dot = button.GetComponent<FriendRequestsRedDot>() ?? button.AddComponent<FriendRequestsRedDot>();
+        dot.Listen(FriendParts.Current.Requests);
+        return dot;
+    }
+
+    private void Listen(RequestBox box)
+    {
+        if (ReferenceEquals(box, _box))
+        {
+            return;
+        }
+
+        if (_box is not null)
+        {
+            _box.OnAnyModification -= Refresh;
+        }
+
+        _box = box;
+        _box.OnAnyModification += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_box is not null)
+        {
+            _box.OnAnyModification -= Refresh;
+        }
+
+        base.OnDestroy();
+    }
+
+    public void Refresh() => Store.Mail2.MailPanelLaunchButtonRedDot.SetBadge(Transform.Find("RedDot")?.Owner, _box?.Count ?? 0);
+}

@@ -1,0 +1,306 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social;
+
+/// <summary>
+/// The friends' bean requests: give beans to one friend or to all, ignore one or all. The day's presents and
+/// the success box follow only the hall's confirmation, so a refused present costs nothing and the day's last
+/// present is still sent. One row a friend, at most the 30 a present or an ignore can carry.
+/// </summary>
+public sealed class GiveBean : UIBaseWindow
+{
+    public const string RowTemplate = "Prefabs/Lobby/Friend/GiveBeanItem";
+    public const float RowHeight = 88f;
+    public const int MaxRows = 30;
+    public const int TimeLimitSeconds = 8;
+    public const string NoNetwork = "连接失败，请检查您的网络";
+    public const string UsedUp = "今天已经送过很多豆子了，明天再来吧";
+    public const string TimedOut = "连接超时，请检查您的网络。";
+    public const string GaveOne = "[834509]成功赠送好友 [-][E0731B]{0}[-] [834509]{1}Folvik豆。[-]";
+    public const string GaveAll = "成功将{0}Folvik豆赠送给{1}位好友";
+    public const string Refused = "赠送失败，请稍后再试。";
+
+    public delegate void RequestOver();
+
+    private readonly List<GiveBeanItem> _rows = new();
+    private readonly Dictionary<uint, T2UMsgResponseFetchRelationInfo> _chain = new();
+    private SceneObject? _grid;
+    private bool _loading;
+
+    /// <summary>Presents left today, as the hall last said; -1 before it said.</summary>
+    public int PresentsLeft { get; private set; } = -1;
+
+    public IReadOnlyList<GiveBeanItem> Rows => _rows;
+
+    public bool Loading
+    {
+        get => _loading;
+        set
+        {
+            _loading = value;
+            PartObject("Panel/Loading")?.SetActive(value);
+        }
+    }
+
+    private static List<GiveBeanInfo> Requests => SocialSession.Current.GiveBeanInfoList;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_GiveBean;
+        _grid = PartObject("Panel/List/Grid");
+        if (PartObject("Panel/GiveAll") is { } all)
+        {
+            SetClick(all, GiveAll);
+        }
+
+        if (PartObject("Panel/IgnoreAll") is { } ignore)
+        {
+            SetClick(ignore, IgnoreAll);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        Loading = false;
+        SetInfo();
+        RefreshList();
+    }
+
+    /// <summary>One row a friend of the list, in order, no more than a present can carry.</summary>
+    public void SetInfo()
+    {
+        foreach (var row in _rows)
+        {
+            SceneObject.DestroyImmediate(row.Owner);
+        }
+
+        _rows.Clear();
+        if (_grid is not null && Assets.Load<Template>(RowTemplate) is { } template)
+        {
+            foreach (var info in Requests.DistinctBy(static r => r.uin).Take(MaxRows))
+            {
+                var obj = template.Instantiate(_grid.Transform);
+                obj.Transform.LocalPosition = new Vector3(0, -RowHeight * _rows.Count, 0);
+                var row = obj.GetComponent<GiveBeanItem>() ?? obj.AddComponent<GiveBeanItem>();
+                row.SetInfo(this, info);
+                _rows.Add(row);
+            }
+        }
+
+        SetLabel();
+    }
+
+    public void SetLabel()
+    {
+        int count = _rows.Count;
+        SetLabel(Transform, "Panel/FriendCount", string.Format(CultureInfo.InvariantCulture, "索豆好友：{0}个", count));
+        SetLabel(Transform, "Panel/BeanCount", string.Format(CultureInfo.InvariantCulture, "索豆数量：{0}", count * LocalStorage.Current.PresentDonerCount));
+        SetLabel(Transform, "Panel/Left", PresentsLeft < 0 ? string.Empty : string.Format(CultureInfo.InvariantCulture, "今天还可以送豆{0}次", PresentsLeft));
+        SetLabel(Transform, "Panel/Empty", count == 0 && !_loading ? "暂时没有好友向您索要Folvik豆" : string.Empty);
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            _rows[i].Transform.LocalPosition = new Vector3(0, -RowHeight * i, 0);
+        }
+    }
+
+    public void OnGive(GiveBeanInfo item, RequestOver done) => Present([item.uin], () =>
+    {
+        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveOne, item.name, LocalStorage.Current.PresentDonerCount), null, false, true);
+        done();
+    });
+
+    public void GiveAll()
+    {
+        int count = PresentsLeft < 0 ? _rows.Count : Math.Min(_rows.Count, PresentsLeft);
+        uint[] uins = _rows.Take(count).Select(static r => r.ItemInfo!.uin).ToArray();
+        Present(uins, () =>
+        {
+            UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, GaveAll, uins.Length * LocalStorage.Current.PresentDonerCount, uins.Length), null);
+            RefreshList();
+        });
+    }
+
+    private void Present(uint[] uins, System.Action confirmed)
+    {
+        if (!Ready())
+        {
+            return;
+        }
+
+        if (PresentsLeft == 0)
+        {
+            UIManager.GetInstance().ShowMessageBox(UsedUp, null);
+            return;
+        }
+
+        if (uins.Length == 0)
+        {
+            return;
+        }
+
+        Loading = true;
+        Wrapper!.RegisterMessageHandlerWithTimeLimit<T2UMsgPresentBean>(HubrixToGame.OnNotifyGiveDonerForAsk, (_, reply) =>
+        {
+            Loading = false;
+            if (reply.result != 0)
+            {
+                // Nothing was given: the day's presents stay as they were.
+                Logger.Log("GiveBean: the present was refused ({0})", reply.result);
+                UI.Prompt.Show(Refused);
+                return;
+            }
+
+            if (PresentsLeft > 0)
+            {
+                PresentsLeft = Math.Max(0, PresentsLeft - uins.Length);
+            }
+
+            confirmed();
+            SetLabel();
+            // The beans left the player's purse: the hall's count is asked again.
+            Wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        }, OnTimeOut, TimeLimitSeconds);
+        Wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = (short)uins.Length, PresentFriendList = Slots(uins) });
+    }
+
+    public void OnIgnore(GiveBeanInfo item, RequestOver done) => Ignore([item.uin], () => done());
+
+    public void IgnoreAll()
+    {
+        uint[] uins = _rows.Select(static r => r.ItemInfo!.uin).ToArray();
+        Ignore(uins, () =>
+        {
+            Requests.Clear();
+            EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+            UIManager.Hide(WindowID.WindowID_GiveBean);
+        });
+    }
+
+    private void Ignore(uint[] uins, System.Action confirmed)
+    {
+        if (!Ready() || uins.Length == 0)
+        {
+            return;
+        }
+
+        Loading = true;
+        Wrapper!.RegisterMessageHandlerWithTimeLimit<T2UMsgIgnoreBean>(HubrixToGame.OnNotifyIgnoreDoner, (_, reply) =>
+        {
+            Loading = false;
+            if (reply.result == 0)
+            {
+                confirmed();
+            }
+        }, OnTimeOut, TimeLimitSeconds);
+        Wrapper.OnHubrixMessage(new U2TMsgIgnoreDoner { cmdId = (int)GameToHubrix.ReqIgnoreDoner, Sequence = 0, IgnoreNumber = (short)uins.Length, IgnoreFriendList = Slots(uins) });
+    }
+
+    /// <summary>A row's request is done: its entry leaves the list and the row goes.</summary>
+    public void Done(GiveBeanItem row)
+    {
+        int at = Requests.FindLastIndex(r => r.uin == row.ItemInfo?.uin);
+        if (at >= 0)
+        {
+            Requests.RemoveAll(r => r.uin == row.ItemInfo!.uin);
+            EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+        }
+
+        _rows.Remove(row);
+        SceneObject.DestroyImmediate(row.Owner);
+        SetLabel();
+        if (at < 0)
+        {
+            RefreshList();
+        }
+    }
+
+    /// <summary>Reloads the relation chain, which names the friends, then the requests.</summary>
+    public void RefreshList()
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        Loading = true;
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseFetchRelationChain>(HubrixToGame.OnNotifyFetchRelationChain, (_, chain) =>
+        {
+            _chain.Clear();
+            var items = chain.items ?? [];
+            foreach (var item in items.Take(Math.Clamp(chain.count, 0, items.Length)))
+            {
+                _chain.TryAdd(item.uin, item);
+            }
+
+            wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgQueryBeanList>(HubrixToGame.OnNotifyQuertBeanList, (_, list) => OnBeanList(list), () => Loading = false, TimeLimitSeconds);
+            wrapper.OnHubrixMessage(new U2TMsgQueryPresentList { cmdId = (int)GameToHubrix.ReqQueryBeanList, Sequence = 0 });
+        }, () => Loading = false, TimeLimitSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFetchRelationChain });
+    }
+
+    public void OnBeanList(T2UMsgQueryBeanList list)
+    {
+        Loading = false;
+        if (list.result != 0)
+        {
+            return;
+        }
+
+        PresentsLeft = Math.Max(0, (int)list.CurLeftPresentTime);
+        LocalStorage.Current.PresentDonerCount = list.PresentDonerCount;
+        var uins = list.FriendList ?? [];
+        var requests = Requests;
+        requests.Clear();
+        foreach (uint uin in uins.Take(Math.Clamp((int)list.FriendNumber, 0, uins.Length)).Distinct().Take(MaxRows))
+        {
+            if (!_chain.TryGetValue(uin, out var friend))
+            {
+                continue;
+            }
+
+            requests.Add(new GiveBeanInfo
+            {
+                uin = uin,
+                name = HubrixWrapper.GetString(friend.nickname, Math.Clamp(friend.nicknameLen, 0, friend.nickname?.Length ?? 0), 0).TrimEnd('\0'),
+                avarturl = HubrixWrapper.GetString(friend.avatarUrl, Math.Clamp(friend.avatarUrlLen, 0, friend.avatarUrl?.Length ?? 0), 0).TrimEnd('\0'),
+            });
+        }
+
+        EventCenter.RaiseEvent(EventID.Event_GiveBeanInfoListChanged, []);
+        SetInfo();
+    }
+
+    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+
+    private static bool Ready()
+    {
+        if (!Network.IsReachable || Wrapper is null)
+        {
+            UIManager.GetInstance().ShowMessageBox(NoNetwork, null);
+            return false;
+        }
+
+        return true;
+    }
+
+    private void OnTimeOut() => UIManager.GetInstance().ShowMessageBox(TimedOut, () => Loading = false);
+
+    // The fixed 30 slots of the present and ignore requests.
+    private static uint[] Slots(uint[] uins)
+    {
+        var slots = new uint[MaxRows];
+        Array.Copy(uins, slots, Math.Min(uins.Length, MaxRows));
+        return slots;
+    }
+}

@@ -1,0 +1,276 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Social.Friend;
+
+/// <summary>
+/// Sends the friend actions and reads the friend server's answers. Every action waits on its own: a reply
+/// is matched to the action and player it answers, and each has its own time limit, after which the
+/// screens are told so they take taps again.
+/// </summary>
+public sealed class Adapter
+{
+    public const int TimeLimitSeconds = 30;
+    public const int RemoveNotAFriend = 20;
+    public const int AcceptAlreadyFriends = 22;
+
+    public delegate void ActionWithOptionalUin(uint? uin);
+
+    private readonly FriendParts _parts;
+    private readonly Dictionary<(Action Action, uint Uin), string> _waiting = new();
+    private int _sent;
+
+    public Adapter(FriendParts parts) => _parts = parts;
+
+    public event System.Action<uint>? OnAnyActionSuccess;
+    public event ActionWithOptionalUin? OnAnyActionFailure;
+
+    /// <summary>Actions still waiting for their reply.</summary>
+    public int Waiting => _waiting.Count;
+
+    public bool IsWaiting(Action action, uint uin) => _waiting.ContainsKey((action, uin));
+
+    private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+
+    public void RegisterHandler()
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<T2UFriendList>(HubrixToGame.OnNotifyFriendReadList, false, (_, m) => OnFriendList(m));
+        wrapper.RegisterMessageHandler<T2UFriendRequestList>(HubrixToGame.OnNotifyFriendRequestReadList, false, (_, m) => OnRequestList(m));
+        RegisterGenericNotify();
+        wrapper.RegisterMessageHandler<T2UFriendGenericNotify>(HubrixToGame.OnNotifyFriendGenericNotify, false, (_, m) => OnNotice(m));
+        wrapper.RegisterMessageHandler<T2UMsgFriendPreferenceGetReceiveRequest>(HubrixToGame.OnNotifyFriendPreferenceGetReceiveRequest, false, (_, m) => OnPreference(m));
+        wrapper.RegisterMessageHandler<T2UFriendAction>(HubrixToGame.OnNotifyFriendAction, false, (_, m) => OnActionResult(m));
+    }
+
+    public void UnregisterHandler()
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyFriendAction);
+        wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyFriendReadList);
+        wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyFriendRequestReadList);
+    }
+
+    public void Destroy() => UnregisterHandler();
+
+    /// <summary>Arms the friend notice: the hall delivers it only once asked to.</summary>
+    public void RegisterGenericNotify() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendGenericNotifyRegister });
+
+    public void GetList() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendReadList });
+
+    public void GetRequestList() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendRequestReadList });
+
+    public void GetPreferenceReceiveRequest() => Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFriendPreferenceGetReceiveRequest });
+
+    public void SetPreferenceReceiveRequest(bool value)
+    {
+        if (Wrapper is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgFriendPreferenceSetReceiveRequest>(HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest, (_, m) =>
+        {
+            if (m.actionResult == 0)
+            {
+                _parts.EnableRequest.FetchServerValue();
+            }
+        }, () =>
+        {
+            _parts.Prompt.ShowNetworkFailure();
+            OnAnyActionFailure?.Invoke(null);
+        }, TimeLimitSeconds);
+        Post(new U2TMsgFriendPreferenceSetReceiveRequest { cmdId = (int)GameToHubrix.ReqFriendPreferenceSetReceiveRequest, value = value ? 1 : 0 });
+    }
+
+    /// <summary>Sends one action for the other player; none for a guest, who has no game friends, nor twice while one waits.</summary>
+    public void DoAction(Action action, uint uin, HubrixPlatform account)
+    {
+        if (account == HubrixPlatform.Guest || Wrapper is not { } wrapper || _waiting.ContainsKey((action, uin)))
+        {
+            return;
+        }
+
+        string timer = "friend-action-" + (++_sent).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _waiting[(action, uin)] = timer;
+        wrapper.Invoke(timer, () => TimedOut(action, uin, timer), TimeLimitSeconds);
+        var message = new U2TMsgFriendAction
+        {
+            cmdId = (int)GameToHubrix.ReqFriendAction,
+            action = (int)action,
+            uin = uin,
+            accountType = account is HubrixPlatform.Tallyx or HubrixPlatform.Pembo ? (int)account : 0,
+            myNickname = Buffer(LocalStorage.Current.NickString),
+            myAvatarUrl = Buffer(LocalStorage.Current.AvatarUrl),
+        };
+        Post(message);
+    }
+
+    private void TimedOut(Action action, uint uin, string timer)
+    {
+        if (!_waiting.TryGetValue((action, uin), out string? own) || own != timer)
+        {
+            return;
+        }
+
+        _waiting.Remove((action, uin));
+        _parts.Prompt.ShowNetworkFailure();
+        OnAnyActionFailure?.Invoke(uin);
+    }
+
+    private void OnActionResult(T2UFriendAction reply)
+    {
+        var action = (Action)reply.action;
+        if (!_waiting.Remove((action, reply.uin), out string? timer))
+        {
+            Logger.Log("Friend: a reply to action {0} that no request waits for", reply.action);
+            return;
+        }
+
+        Wrapper?.CancelInvoke(timer);
+        bool success = reply.result == 0
+            || (action == Action.Remove && reply.result == RemoveNotAFriend)
+            || (action == Action.Accept && reply.result == AcceptAlreadyFriends);
+        var prompt = _parts.Prompt;
+        if (!success)
+        {
+            if (!prompt.ShowGenericMessage(reply.result))
+            {
+                prompt.ShowFriendActionErrorCode(reply.action, reply.result);
+            }
+
+            OnAnyActionFailure?.Invoke(reply.uin);
+            return;
+        }
+
+        switch (action)
+        {
+            case Action.Add:
+                prompt.ShowRequestSuccess();
+                _parts.Events.OnRequestSentInvoke(reply.uin);
+                break;
+            case Action.Accept:
+                // A request the box has lost meanwhile names nobody: no toast rather than a wrong one.
+                if (_parts.Requests.Find(reply.uin) is { } request)
+                {
+                    _parts.List.Learn(request.Uin, (int)request.AccountType, request.Nickname, request.AvatarUrl);
+                    prompt.ShowAcceptSuccess(request.Nickname);
+                }
+
+                _parts.Requests.Remove(reply.uin);
+                GetList();
+                break;
+            case Action.Remove:
+                prompt.ShowRemoveSuccess(reply.uin);
+                _parts.Events.OnRemoveFriendInvoke();
+                GetList();
+                break;
+            case Action.Decline:
+                _parts.Requests.Remove(reply.uin);
+                GetList();
+                break;
+        }
+
+        OnAnyActionSuccess?.Invoke(reply.uin);
+    }
+
+    private void OnFriendList(T2UFriendList list)
+    {
+        if (list.result != 0)
+        {
+            Logger.Log("Friend: the friend list was refused ({0})", list.result);
+            return;
+        }
+
+        var friends = list.friends ?? [];
+        int count = Math.Clamp(list.friendCount, 0, friends.Length);
+        _parts.List.Replace(friends.Take(count).Select(static f => (f.uin, f.accountType)));
+    }
+
+    private void OnRequestList(T2UFriendRequestList list)
+    {
+        if (list.result != 0)
+        {
+            _parts.Prompt.ShowRequestListFailure(list.result);
+            return;
+        }
+
+        var items = list.requests ?? [];
+        int count = Math.Clamp(list.requestCount, 0, items.Length);
+        var requests = new List<Request>(count);
+        var seen = new HashSet<uint>();
+        // The newest first: the reply lists the oldest first. One row a requester.
+        for (int i = count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (!seen.Add(item.uin))
+            {
+                continue;
+            }
+
+            var request = new Request(item.uin, Request.PlatformOf(item.accountType), HubrixWrapper.GetString(item.nickname), HubrixWrapper.GetString(item.avatarUrl),
+                DateTimeOffset.FromUnixTimeSeconds(item.requestTime).LocalDateTime);
+            _parts.List.Learn(request.Uin, item.accountType, request.Nickname, request.AvatarUrl);
+            requests.Add(request);
+        }
+
+        _parts.Requests.Replace(requests);
+    }
+
+    private void OnNotice(T2UFriendGenericNotify notice)
+    {
+        _parts.Events.OnNotificationInvoke();
+        var name = notice.nickname ?? [];
+        string nickname = Encoding.UTF8.GetString(name, 0, Math.Clamp(notice.nicknameLen, 0, name.Length)).TrimEnd('\0');
+        _parts.List.Learn(notice.uin, notice.accountType, nickname, string.Empty);
+        switch (notice.notifyType)
+        {
+            case 1:
+                _parts.Events.OnNotificationOfNewRequestArrivedInvoke(notice.uin);
+                GetRequestList();
+                break;
+            case 2:
+                // Friends now: a request of theirs still in the box has nothing left to answer.
+                _parts.Requests.Remove(notice.uin);
+                _parts.Prompt.ShowAcceptSuccess(nickname);
+                GetList();
+                break;
+            case 3:
+                _parts.Prompt.ShowRefused(nickname);
+                break;
+        }
+    }
+
+    private void OnPreference(T2UMsgFriendPreferenceGetReceiveRequest reply)
+    {
+        if (reply.actionResult == 0)
+        {
+            _parts.EnableRequest.SetLocalValue(reply.value == 1);
+        }
+    }
+
+    // The text in a zero-filled 256-byte buffer with its zero, cut whole characters when it would not fit.
+    private static byte[] Buffer(string? text)
+    {
+        const int Size = 256;
+        text ??= string.Empty;
+        while (Encoding.UTF8.GetByteCount(text) >= Size)
+        {
+            text = text[..^1];
+        }
+
+        return HubrixWrapper.GetBytes(text, Size);
+    }
+
+    private static void Post(object message) => Wrapper?.OnHubrixMessage(message);
+}

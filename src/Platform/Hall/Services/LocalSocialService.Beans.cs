@@ -1,0 +1,145 @@
+using RequestDonerParaMsg;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+// Bean requests of the local hall: a few robot friends ask each player for beans; the player presents beans
+// (debited at once) within the day's presents, or ignores the asks. The player's own asks are taken.
+public sealed partial class LocalSocialService
+{
+    /// <summary>No presents left today.</summary>
+    public const int NoPresentsLeft = 1;
+
+    /// <summary>The player has fewer beans than the presents need.</summary>
+    public const int NotEnoughBeans = 2;
+
+    /// <summary>The robot friends who ask a new player for beans, by index.</summary>
+    public static IReadOnlyList<int> BeanAskingRobots { get; } = [2, 5, 9];
+
+    public sealed class BeanBook
+    {
+        public List<uint> Askers { get; } = new();
+        public List<uint> AskedByPlayer { get; } = new();
+        public int PresentsLeft { get; set; } = PresentsPerDay;
+        public long Day { get; set; } = -1;
+    }
+
+    private readonly Dictionary<uint, BeanBook> _beans = new();
+
+    /// <summary>The bean book of a player; a new day gives the day's presents again.</summary>
+    public BeanBook BeansOf(uint playerId, double now)
+    {
+        if (!_beans.TryGetValue(playerId, out var book))
+        {
+            book = new BeanBook();
+            book.Askers.AddRange(BeanAskingRobots.Select(LocalRobots.FriendUin));
+            _beans[playerId] = book;
+        }
+
+        long day = (long)Math.Floor(now / 86_400);
+        if (book.Day != day)
+        {
+            (book.Day, book.PresentsLeft) = (day, PresentsPerDay);
+        }
+
+        return book;
+    }
+
+    /// <summary>The robots whose bean requests wait on the player.</summary>
+    public IEnumerable<uint> BeanAskersOf(uint playerId) => _beans.TryGetValue(playerId, out var book) ? book.Askers : [];
+
+    private void RegisterBeans(LocalServiceRegistry services)
+    {
+        services.AddHall<CQueryRequest, CQueryRequestRsp>(CQueryRequest.MsgId, CQueryRequest.MsgId, AnswerBeanRequests);
+        services.AddHall<CRequstDoner, CRequstDonerRsp>(CRequstDoner.MsgId, CRequstDoner.MsgId, AnswerAsk);
+        services.AddHall<CIgnoreRequest, CIgnoreRequestRsp>(CIgnoreRequest.MsgId, CIgnoreRequest.MsgId, AnswerIgnore);
+        services.AddHall<CPresentDoner, CPresentDonerRsp>(CPresentDoner.MsgId, CPresentDoner.MsgId, AnswerPresent);
+    }
+
+    private CQueryRequestRsp AnswerBeanRequests(LocalCall call, CQueryRequest request)
+    {
+        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var askers = book.Askers.Take(30).ToArray();
+        var names = Enumerable.Range(0, 30).Select(i =>
+        {
+            if (i >= askers.Length)
+            {
+                return new TNickAndHeadUrl { szNick = [], szHeadUrl = [] };
+            }
+
+            var friend = Messenger.FirstOrDefault(f => f.Uin == askers[i]);
+            var (nickCount, nick) = Cut(friend?.Nick ?? NickOf(askers[i]), 128);
+            var (headCount, head) = Cut(friend?.Avatar ?? string.Empty, 256);
+            return new TNickAndHeadUrl { nNickLen = nickCount, szNick = nick, nHeadUrlLen = headCount, szHeadUrl = head };
+        }).ToArray();
+        return new CQueryRequestRsp
+        {
+            iSequence = request.iSequence,
+            dwUin = call.PlayerId,
+            nGameID = request.nGameID,
+            nAccountType = request.nAccountType,
+            nClientType = request.nClientType,
+            nMaxPresentTime = PresentsPerDay,
+            nCurLeftPresentTime = (short)book.PresentsLeft,
+            nPresentDonerCount = BeansPerPresent,
+            nFriendNumber = (short)askers.Length,
+            FriendList = askers,
+            szTransparent = [],
+            szTLVData = [],
+            astFriendNickAndHeadUrl = names,
+        };
+    }
+
+    private CRequstDonerRsp AnswerAsk(LocalCall call, CRequstDoner request)
+    {
+        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        foreach (uint uin in request.FriendList ?? [])
+        {
+            if (!book.AskedByPlayer.Contains(uin))
+            {
+                book.AskedByPlayer.Add(uin);
+            }
+        }
+
+        return new CRequstDonerRsp
+        {
+            iSequence = request.iSequence, dwUin = call.PlayerId, nGameID = request.nGameID, nAccountType = request.nAccountType,
+            nClientType = request.nClientType, iResult = 0, szTransparent = [], szTLVData = [],
+        };
+    }
+
+    private CIgnoreRequestRsp AnswerIgnore(LocalCall call, CIgnoreRequest request)
+    {
+        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var ignored = (request.IgnoreFriendList ?? []).ToHashSet();
+        book.Askers.RemoveAll(ignored.Contains);
+        return new CIgnoreRequestRsp
+        {
+            iSequence = request.iSequence, dwUin = call.PlayerId, nGameID = request.nGameID, nAccountType = request.nAccountType,
+            nClientType = request.nClientType, iResult = 0, szTransparent = [], szTLVData = [],
+        };
+    }
+
+    // All or nothing: every named asker gets one present, within the day's presents and the player's beans.
+    private CPresentDonerRsp AnswerPresent(LocalCall call, CPresentDoner request)
+    {
+        var book = BeansOf(call.PlayerId, call.Hall.Now);
+        var named = (request.PresentFriend ?? []).Distinct().Where(book.Askers.Contains).ToArray();
+        long cost = (long)named.Length * BeansPerPresent;
+        int result = named.Length > book.PresentsLeft ? NoPresentsLeft
+            : call.Hall.Session is not { } session || session.Beans < cost ? NotEnoughBeans
+            : 0;
+        if (result == 0 && call.Hall.Session is { } player)
+        {
+            player.Beans -= cost;
+            book.PresentsLeft -= named.Length;
+            book.Askers.RemoveAll(named.Contains);
+        }
+
+        return new CPresentDonerRsp
+        {
+            iSequence = request.iSequence, dwUin = call.PlayerId, nGameID = request.nGameID, nAccountType = request.nAccountType,
+            nClientType = request.nClientType, iResult = result, nPresentNumber = (short)(result == 0 ? named.Length : 0),
+            PresentFriend = result == 0 ? named : [], szTransparent = [], szTLVData = [],
+        };
+    }
+}

@@ -1,0 +1,22 @@
+using wovenkit_tabrel_host;
+
+namespace CallSvrMsgPara;
+
+/// <summary>Calls one lapsed friend back (message 16216); the name travels as UTF-8 with its byte count.</summary>
+[TabrelRecord]
+public partial class CReqCallComeBack
+{
+    public const short MsgId = 16216;
+
+    public short nM_shTransparentLen;
+    [Counted(nameof(nM_shTransparentLen), 256)] public byte[]? szM_ucTransparent;
+    public uint dwUin;
+    public short nNameLen;
+    [Counted(nameof(nNameLen), 128)] public sbyte[]? szName;
+    public short nOpenIDLen;
+    [Counted(nameof(nOpenIDLen), 128)] public sbyte[]? szOpenID;
+    public int iAccountType;
+    public int iClieneType;
+    public int iGameID;
+    public uint dwFriendUin;
+}

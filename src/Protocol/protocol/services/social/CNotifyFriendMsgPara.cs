@@ -1,0 +1,28 @@
+using wovenkit_tabrel_host;
+
+namespace FriendSvr;
+
+/// <summary>
+/// A friend notice (message 23104): 1 a request arrived from the player, 2 the player and the other are now
+/// friends, 3 the other refused the player's request.
+/// </summary>
+[TabrelRecord]
+public partial class CNotifyFriendMsgPara
+{
+    public const short MsgId = 23104;
+    public const int NewRequest = 1;
+    public const int Accepted = 2;
+    public const int Refused = 3;
+
+    public int iNotifyType;
+    public int iResultID;
+    public uint dwUin;
+    public uint dwAccountType;
+    public int iNameLength;
+    [Counted(nameof(iNameLength), 128)] public sbyte[]? szName;
+    public int iIconLength;
+    [Counted(nameof(iIconLength), 1024)] public sbyte[]? szIcon;
+    public int iTimeout;
+    public int iMessageLen;
+    [Counted(nameof(iMessageLen), 1024)] public sbyte[]? szMessageBuffer;
+}

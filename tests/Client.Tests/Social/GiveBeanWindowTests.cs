@@ -1,0 +1,99 @@
+using System.Text;
+using FolvikGame.Social;
+using FolvikGame.Tests.HallScreens;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The bean-requests window: rows from the chain and the list, presents that count only once confirmed.</summary>
+public sealed class GiveBeanWindowTests : HallFixture
+{
+    private static T2UMsgResponseFetchRelationInfo Friend(uint uin, string nick) => new()
+    {
+        uin = uin,
+        accountType = 2,
+        nickname = Encoding.UTF8.GetBytes(nick),
+        nicknameLen = Encoding.UTF8.GetByteCount(nick),
+        avatarUrl = [],
+        openId = [],
+    };
+
+    private GiveBean Open(uint[] askers, short left, params T2UMsgResponseFetchRelationInfo[] chain)
+    {
+        var window = (GiveBean)UIManager.Show(WindowID.WindowID_GiveBean)!;
+        Frame();
+        Assert.Contains(Sent, m => m is U2TMsgCommon { cmdId: (int)GameToHubrix.ReqFetchRelationChain });
+        Reply(HubrixToGame.OnNotifyFetchRelationChain, new T2UMsgResponseFetchRelationChain { count = chain.Length, items = chain });
+        Frame();
+        Assert.Contains(Sent, m => m is U2TMsgQueryPresentList);
+        Reply(HubrixToGame.OnNotifyQuertBeanList, new T2UMsgQueryBeanList
+        {
+            FriendNumber = (short)askers.Length,
+            FriendList = askers,
+            CurLeftPresentTime = left,
+            MaxPresentTime = 5,
+            PresentDonerCount = 500,
+            NickAndHead = [],
+        });
+        Frame();
+        return window;
+    }
+
+    [Fact]
+    public void Duplicate_chain_and_list_entries_make_one_row_and_never_more_than_thirty()
+    {
+        var chain = Enumerable.Range(1, 40).Select(i => Friend((uint)i, "友" + i)).Append(Friend(1, "又一个")).ToArray();
+        uint[] askers = [1, 1, .. Enumerable.Range(2, 39).Select(i => (uint)i)];
+
+        var window = Open(askers, 5, chain);
+
+        Assert.Equal(30, window.Rows.Count);
+        Assert.Equal(Enumerable.Range(1, 30).Select(i => (uint)i), window.Rows.Select(r => r.ItemInfo!.uin));
+        Assert.Equal("友1", window.Rows[0].ItemInfo!.name);
+    }
+
+    [Fact]
+    public void A_present_counts_only_once_confirmed_a_refusal_costs_nothing_and_the_day_s_last_is_still_sent()
+    {
+        var window = Open([7, 8], 1, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+        int boxes = Boxes.Count;
+
+        window.Rows[0].Give();
+        Assert.Equal((1, boxes), (window.PresentsLeft, Boxes.Count));
+        var sent = Assert.IsType<U2TMsgPresentDoner>(Sent.Last());
+        Assert.Equal((1, 7u), (sent.PresentNumber, sent.PresentFriendList[0]));
+
+        Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 2 });
+        Frame();
+        Assert.Equal((1, 2, boxes), (window.PresentsLeft, window.Rows.Count, Boxes.Count));
+
+        window.Rows[0].Give();
+        Reply(HubrixToGame.OnNotifyGiveDonerForAsk, new T2UMsgPresentBean { result = 0 });
+        Frame();
+        Assert.Equal((0, 1), (window.PresentsLeft, window.Rows.Count));
+        Assert.Contains("小鱼儿", Boxes[^1].Text, StringComparison.Ordinal);
+
+        int before = Sent.OfType<U2TMsgPresentDoner>().Count();
+        window.GiveAll();
+        Assert.Equal(before, Sent.OfType<U2TMsgPresentDoner>().Count());
+        Assert.Equal(GiveBean.UsedUp, Boxes[^1].Text);
+    }
+
+    [Fact]
+    public void Ignoring_one_removes_its_row_after_the_answer_and_a_timed_out_present_says_so()
+    {
+        var window = Open([7, 8], 5, Friend(7, "小鱼儿"), Friend(8, "阿杰"));
+
+        window.Rows[1].Ignore();
+        Assert.Equal(2, window.Rows.Count);
+        Reply(HubrixToGame.OnNotifyIgnoreDoner, new T2UMsgIgnoreBean { result = 0 });
+        Frame();
+        Assert.Equal([7u], window.Rows.Select(r => r.ItemInfo!.uin));
+
+        window.Rows[0].Give();
+        Frames(40, 0.25);
+        Assert.Equal(GiveBean.TimedOut, Boxes[^1].Text);
+        Assert.Equal(5, window.PresentsLeft);
+    }
+}

@@ -1,0 +1,103 @@
+using FKFetchRelationChainPara;
+using FriendSvr;
+using RequestDonerParaMsg;
+using wovenkit_tabrel_host;
+using static wovenkit_tabrel_host.TabrelError.ErrorType;
+
+namespace FolvikGame.Tests.Services;
+
+/// <summary>The friend-server, relation-chain and bean-request records: their sizes, their bounds and short bodies.</summary>
+public class FriendRecordTests
+{
+    private static sbyte[] Bytes(int n) => new sbyte[n];
+
+    private static CReqOperateFriendPara Operate(int name, int icon, short type = 1)
+    {
+        var request = new CReqOperateFriendPara { szTransparentBuffer = [], iIOperateType = 1, dwRelationId = 243, stStOperateInfo = new OperateInfo { nType = type, nLen = OperateInfo.DetailLength } };
+        request.stStOperateInfo.stStOperateInfoUnion.stStDetailInfo = new DetailInfo { iNameLength = name, szName = Bytes(name), iIconLength = icon, szIcon = Bytes(icon) };
+        return request;
+    }
+
+    public static TheoryData<string, IPackable, TabrelError.ErrorType, int> Packs => new()
+    {
+        { "operation without name or icon", Operate(0, 0), TABREL_NO_ERROR, 40 },
+        { "operation at both bounds", Operate(128, 1024), TABREL_NO_ERROR, 40 + 128 + 1024 },
+        { "name one over", Operate(129, 0), TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "icon one over", Operate(0, 1025), TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "other selector carries no detail", Operate(5, 5, type: 2), TABREL_NO_ERROR, 32 },
+        { "switch request", new CReqFriendOperateSwitchPara { szTransparentBuffer = [], iIOperateSwitchType = 2, dwBeAddedONOFF = 1 }, TABREL_NO_ERROR, 16 },
+        { "request list asked", new CReqFetchFriendRequestPara { szTransparentBuffer = [] }, TABREL_NO_ERROR, 16 },
+        { "chain without relation ids", new CReqFetchRelationChainPara { szTransparent = [], RelationIDs = [], szOpenID = [], szAccessToken = [], szSkey = [] }, TABREL_NO_ERROR, 42 },
+        { "chain with eleven relation ids", new CReqFetchRelationChainPara { szTransparent = [], nRelationIDNum = 11, RelationIDs = new int[11], szOpenID = [], szAccessToken = [], szSkey = [] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "present to thirty", new CPresentDoner { nPresentNumber = 30, PresentFriend = new uint[30], szTransparent = [], szTLVData = [] }, TABREL_NO_ERROR, 20 + 120 },
+        { "present to thirty-one", new CPresentDoner { nPresentNumber = 31, PresentFriend = new uint[31], szTransparent = [], szTLVData = [] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "ignore with a short list", new CIgnoreRequest { nIgnoreNumber = 3, IgnoreFriendList = new uint[2], szTransparent = [], szTLVData = [] }, TABREL_ERR_VAR_ARRAY_CONFLICT, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Packs))]
+    public void Requests_pack_to_their_size_within_their_bounds(string why, IPackable record, TabrelError.ErrorType expected, int size)
+    {
+        var (result, bytes) = Wire.Pack(record);
+        Assert.True(expected == result, why);
+        Assert.Equal(size, bytes.Length);
+    }
+
+    [Fact]
+    public void A_request_list_and_a_notice_round_trip_and_a_cut_body_is_refused()
+    {
+        var list = new CRspFetchFriendRequestPara
+        {
+            szTransparentBuffer = [],
+            iRequestNum = 2,
+            astRequestList =
+            [
+                new RequestInfo { dwUin = 7, iAddTime = 1_700_000_000, stStDetailInfo = new DetailInfo { iNameLength = 3, szName = [1, 2, 3], szIcon = [] } },
+                new RequestInfo { dwUin = 8, stStDetailInfo = new DetailInfo { szName = [], szIcon = [] } },
+            ],
+        };
+        byte[] bytes = Wire.Pack(list).Bytes;
+        var copy = new CRspFetchFriendRequestPara();
+        Assert.Equal((TABREL_NO_ERROR, bytes.Length), Wire.Unpack(copy, bytes));
+        Assert.Equal((7u, 1_700_000_000, 3, 8u), (copy.astRequestList![0].dwUin, copy.astRequestList[0].iAddTime, copy.astRequestList[0].stStDetailInfo.szName!.Length, copy.astRequestList[1].dwUin));
+        Assert.Equal(TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(new CRspFetchFriendRequestPara(), bytes[..^1]).Result);
+
+        var notice = new CNotifyFriendMsgPara { iNotifyType = 2, dwUin = 9, szName = [], szIcon = [], iMessageLen = 1024, szMessageBuffer = Bytes(1024) };
+        bytes = Wire.Pack(notice).Bytes;
+        var read = new CNotifyFriendMsgPara();
+        Assert.Equal((TABREL_NO_ERROR, bytes.Length), Wire.Unpack(read, bytes));
+        Assert.Equal((2, 9u, 0), (read.iNotifyType, read.dwUin, read.szName!.Length));
+    }
+
+    [Theory]
+    [InlineData(20, TABREL_NO_ERROR)]
+    [InlineData(21, TABREL_ERR_REFER_SURPASS_COUNT)]
+    [InlineData(-1, TABREL_ERR_MINUS_REFER_VALUE)]
+    public void A_request_list_count_is_bounded_before_any_request_is_read(int count, TabrelError.ErrorType expected)
+    {
+        // 24 bytes of head, then the count, then as many empty requests as the count claims.
+        var body = new byte[24 + Math.Max(0, count) * 20];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(body.AsSpan(20), count);
+        Assert.Equal(expected, Wire.Unpack(new CRspFetchFriendRequestPara(), body).Result);
+    }
+
+    [Fact]
+    public void A_chain_package_round_trips_and_refuses_an_open_id_over_forty()
+    {
+        var chain = new CRspFetchRelationChainPara
+        {
+            szTransparent = [],
+            nFriendNum = 1,
+            astFriendList = [new TFriendInfo { dwUin = 5, iAccountType = 2, nOpenIDLen = 40, szOpenID = new byte[40], nNickLen = 2, szNick = [65, 66], szAlbumUrl = [] }],
+            iToltalFriendNum = 31,
+        };
+        byte[] bytes = Wire.Pack(chain).Bytes;
+        var copy = new CRspFetchRelationChainPara();
+        Assert.Equal((TABREL_NO_ERROR, bytes.Length), Wire.Unpack(copy, bytes));
+        Assert.Equal((5u, 2, 31), (copy.astFriendList![0].dwUin, copy.astFriendList[0].szNick!.Length, copy.iToltalFriendNum));
+
+        chain.astFriendList[0].nOpenIDLen = 41;
+        chain.astFriendList[0].szOpenID = new byte[41];
+        Assert.Equal(TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(chain).Result);
+    }
+}
