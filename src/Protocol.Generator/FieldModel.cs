@@ -42,6 +42,9 @@ namespace FolvikGame.Protocol.Generator
         /// <summary>An array that even a preallocating constructor leaves absent.</summary>
         public bool Unallocated;
 
+        /// <summary>A counted record array whose count is weighed against the bytes left before its records are made.</summary>
+        public bool Weighed;
+
         /// <summary>A password, key, token or ticket: dumps show its length only.</summary>
         public bool Secret;
 
@@ -68,7 +71,7 @@ namespace FolvikGame.Protocol.Generator
         public bool Equals(FieldModel? o) =>
             o is not null && o.Name == Name && o.Kind == Kind && Equals(o.Scalar, Scalar) && o.TypeName == TypeName
             && o.TextSize == TextSize && o.Length == Length && o.CountField == CountField && Equals(o.CountScalar, CountScalar)
-            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated
+            && o.Selector == Selector && o.DefaultLiteral == DefaultLiteral && o.TextElements == TextElements && o.Unallocated == Unallocated && o.Weighed == Weighed
             && o.Secret == Secret && o.SizeOf == SizeOf && o.SizedBy == SizedBy && o.SizedByByte == SizedByByte && o.PresentField == PresentField && o.PresentValue == PresentValue;
 
         public override bool Equals(object? obj) => Equals(obj as FieldModel);
@@ -303,6 +306,13 @@ namespace FolvikGame.Protocol.Generator
                 m.Kind = FieldKind.CountedArray;
                 m.CountField = (string)counted.ConstructorArguments[0].Value!;
                 m.Length = (int)counted.ConstructorArguments[1].Value!;
+                foreach (var named in counted.NamedArguments)
+                {
+                    if (named.Key == "Weighed" && named.Value.Value is bool weighed)
+                    {
+                        m.Weighed = weighed;
+                    }
+                }
                 FieldModel? count = earlier.Find(e => e.Name == m.CountField);
                 if (count is null || count.Kind != FieldKind.Scalar || count.Scalar!.CsType == "float")
                 {

@@ -472,7 +472,7 @@ namespace FolvikGame.Protocol.Generator
                         }
 
                         w.Line($"int __n = {CountOf(f)};");
-                        if (f.IsRecordArray)
+                        if (f.IsRecordArray && f.Weighed)
                         {
                             w.Line("// A count of records the bytes left cannot hold is refused before the records are made.");
                             w.Line($"if ((long)__n * {ElementMin(f)} > srcBuf.length - srcBuf.position) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");

@@ -150,6 +150,12 @@ public sealed class CountedAttribute : Attribute
     public string CountField { get; }
 
     public int Max { get; }
+
+    /// <summary>
+    /// On an array of records: unpack refuses a count the bytes left cannot hold before it makes any record,
+    /// where a large bound would otherwise allocate far more than the body carries.
+    /// </summary>
+    public bool Weighed { get; set; }
 }
 
 /// <summary>An array that the constructor of a preallocated record leaves absent; unpack and load allocate it.</summary>

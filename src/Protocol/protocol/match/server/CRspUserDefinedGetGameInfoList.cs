@@ -10,6 +10,6 @@ public partial class CRspUserDefinedGetGameInfoList
     public short nResultStrLen;
     [Counted(nameof(nResultStrLen), 128)] public byte[]? szResultStr;
     [Default(-1)] public int iGameNum;
-    [Counted(nameof(iGameNum), 512)] public TUserDefinedGameInfo[]? astCurGameList;
+    [Counted(nameof(iGameNum), 512, Weighed = true)] public TUserDefinedGameInfo[]? astCurGameList;
     [Counted(nameof(iGameNum), 512)] public byte[]? szIs2v2Match;
 }

@@ -9,7 +9,7 @@ public partial class TOlympicGameEnrollPlayerDataV2
     [Default(2)] public int iVersion;
     public int iTimeStamp;
     public int iPlayerlistNum;
-    [Counted(nameof(iPlayerlistNum), 3000)] public TEnrollPlayerData[]? astPlayerlist;
+    [Counted(nameof(iPlayerlistNum), 3000, Weighed = true)] public TEnrollPlayerData[]? astPlayerlist;
     public int iRanklistLen;
     [Counted(nameof(iRanklistLen), 3000)] public uint[]? Ranklist;
     [Counted(nameof(iRanklistLen), 3000)] public uint[]? Scorelist;

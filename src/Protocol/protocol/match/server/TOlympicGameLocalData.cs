@@ -9,7 +9,7 @@ public partial class TOlympicGameLocalData
     [Default(2)] public int iVersion;
     public int iTimeStamp;
     public int iPlayerlistNum;
-    [Counted(nameof(iPlayerlistNum), 50000)] public TPlayerInfoData[]? astPlayerlist;
+    [Counted(nameof(iPlayerlistNum), 50000, Weighed = true)] public TPlayerInfoData[]? astPlayerlist;
     [Counted(nameof(iPlayerlistNum), 50000)] public byte[]? szJoinFlagList;
-    [Counted(nameof(iPlayerlistNum), 50000)] public TTicketInfo[]? astTicketInfoList;
+    [Counted(nameof(iPlayerlistNum), 50000, Weighed = true)] public TTicketInfo[]? astTicketInfoList;
 }

@@ -8,7 +8,7 @@ public partial class TOlympicGameLocalDataV1
 {
     public int iTimeStamp;
     public int iPlayerlistNum;
-    [Counted(nameof(iPlayerlistNum), 200000)] public TPlayerInfoData[]? astPlayerlist;
+    [Counted(nameof(iPlayerlistNum), 200000, Weighed = true)] public TPlayerInfoData[]? astPlayerlist;
     [Counted(nameof(iPlayerlistNum), 200000)] public byte[]? szJoinFlagList;
-    [Counted(nameof(iPlayerlistNum), 200000)] public TTicketInfo[]? astTicketInfoList;
+    [Counted(nameof(iPlayerlistNum), 200000, Weighed = true)] public TTicketInfo[]? astTicketInfoList;
 }

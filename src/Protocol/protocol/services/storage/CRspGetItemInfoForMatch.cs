@@ -11,6 +11,6 @@ public partial class CRspGetItemInfoForMatch
     public int iResult;
     [Default(1)] public uint dwUin;
     public short nItemCount;
-    [Counted(nameof(nItemCount), 512)] public TItem[]? astItem;
+    [Counted(nameof(nItemCount), 512, Weighed = true)] public TItem[]? astItem;
     public uint dwServerTime;
 }

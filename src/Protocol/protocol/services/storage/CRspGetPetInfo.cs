@@ -14,5 +14,5 @@ public partial class CRspGetPetInfo
     public int iCurrentPetID;
     public int iCurrentPetSeqID;
     public short nPetCount;
-    [Counted(nameof(nPetCount), 512)] public TPet[]? astPet;
+    [Counted(nameof(nPetCount), 512, Weighed = true)] public TPet[]? astPet;
 }

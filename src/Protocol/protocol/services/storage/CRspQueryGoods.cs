@@ -8,6 +8,6 @@ public partial class CRspQueryGoods
 {
     public int iResult;
     public int iGoodsCount;
-    [Counted(nameof(iGoodsCount), 512)] public TGoodsItemInfo[]? astGoodsInfoList;
+    [Counted(nameof(iGoodsCount), 512, Weighed = true)] public TGoodsItemInfo[]? astGoodsInfoList;
     [Default(1)] public uint dwUin;
 }

@@ -9,5 +9,5 @@ public partial class TItemBlob
     public TBlobHead stHead;
     [Default(1)] public int iBaseSeqID;
     public short nItemCount;
-    [Counted(nameof(nItemCount), 512)] public TItem[]? astItem;
+    [Counted(nameof(nItemCount), 512, Weighed = true)] public TItem[]? astItem;
 }
