@@ -1,7 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.UI;
 
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>The table screen's way to the sound catalogue; a test puts a recorder in its place.</summary>
 public sealed class TableSound
