@@ -11,6 +11,9 @@ public sealed class TableSound
 
     public Action<TSoundKindType, TSoundType> Play { get; set; } = GameTools.PlaySound;
 
+    /// <summary>A GuanDan table sound by its kind and number.</summary>
+    public Action<TSoundKindType, GDSoundType> PlayGD { get; set; } = GameTools.PlayGDSound;
+
     /// <summary>A sound of a voice folder by its file name.</summary>
     public Action<TSoundKindType, string> PlayNamed { get; set; } = GameTools.PlaySound;
 

@@ -237,7 +237,7 @@ public sealed partial class MainGameViewController : Component
         startBtn?.SetActive(canStart);
     }
 
-    public static string BeanText(long beans) => ShengJi.SeatText.GetBeanString(beans);
+    public static string BeanText(long beans) => SeatText.GetBeanString(beans);
 
     internal void DrawInfo()
     {
