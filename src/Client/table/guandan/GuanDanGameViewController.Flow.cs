@@ -39,9 +39,12 @@ public sealed partial class GuanDanGameViewController
 
     // ---- start, continue and the result window's buttons ----
 
+    private bool wantsHand;
+
     public void StartOrContinue(bool forceChangeTable)
     {
         CancelInvoke("ShowGameResult");
+        wantsHand = forceChangeTable || psd?.IsTable() != true;
         if (forceChangeTable)
         {
             psd?.ReqChangeTable(true);

@@ -175,6 +175,7 @@ public sealed partial class GuanDanGameViewController : Component
                 break;
             case DataLayerMessage.SettleConfig:
                 OnSettleConfigInfo();
+                ReadyWhenSeated();
                 break;
             case DataLayerMessage.ChangeTable:
                 DrawTips(0, true, "牌");
@@ -188,6 +189,16 @@ public sealed partial class GuanDanGameViewController : Component
             default:
                 Logger.Log("OnDataLayerMessage = " + type);
                 break;
+        }
+    }
+
+    // A table asked for by the start button: once seated at it the player is ready for the hand.
+    private void ReadyWhenSeated()
+    {
+        if (wantsHand && psd is { GameStatus: GAME_STATUS.GS_NOSTART } d && d.IsTable())
+        {
+            wantsHand = false;
+            d.gameMsgCenter.requestContinusPlay();
         }
     }
 
@@ -267,6 +278,7 @@ public sealed partial class GuanDanGameViewController : Component
         initPersonalInfoUI();
         InitTicketAndSceneInfo();
         ReSetUI();
+        ShowQuickGameButton(true);
     }
 
     private void InitScrollMenu()
