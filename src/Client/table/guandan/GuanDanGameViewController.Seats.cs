@@ -29,7 +29,7 @@ public sealed partial class GuanDanGameViewController
 
     private void initPersonalInfoUI()
     {
-        SetText(personalInfoRoots[1], "Label(name)", LocalStorage.Current.NickString);
+        SetText(personalInfoRoots[1], "Label(name)", LocalStorage.Current.DisplayNick);
         foreach (int s in new[] { 0, 2, 3 })
         {
             ResetPlayerInfoByID(s);

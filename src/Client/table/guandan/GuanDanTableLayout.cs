@@ -18,7 +18,7 @@ public static class GuanDanTableLayout
     public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
 
     // Panel centres by local seat: right, bottom, left, top.
-    public static readonly Vector2[] SeatAt = [new(540, 60), new(-500, -300), new(-540, 60), new(-150, 290)];
+    public static readonly Vector2[] SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
 
     public static SceneObject Build(string name)
     {
@@ -39,8 +39,8 @@ public static class GuanDanTableLayout
         for (int s = 0; s < 4; s++)
         {
             Vector2 at = MarkAt(s);
-            Badge(jia.Transform, "pic" + s, "加倍", at, 60).Owner.SetActive(false);
-            Badge(yao.Transform, "pic" + s, "不出", at, 60).Owner.SetActive(false);
+            Badge(jia.Transform, "pic" + s, "加倍", at, 60).SetActive(false);
+            Badge(yao.Transform, "pic" + s, "不出", at, 60).SetActive(false);
         }
 
         var game = Node(table.Transform, "MainGameController", Vector2.Zero);
@@ -73,13 +73,13 @@ public static class GuanDanTableLayout
         doubling.SetActive(false);
 
         var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));
-        Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(560, -170), 110, 52, "btn_blue");
-        Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(560, -230), 110, 52, "btn_blue");
-        var flush = Node(bottom.Transform, "FlushBack", new Vector2(-560, -170));
+        Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(580, -70), 110, 52, "btn_blue");
+        Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(580, -125), 110, 52, "btn_blue");
+        var flush = Node(bottom.Transform, "FlushBack", new Vector2(-250, -140));
         string[] suits = ["♠", "♥", "♣", "♦"];
         for (int k = 1; k <= 4; k++)
         {
-            var key = Node(flush.Transform, "k" + k, new Vector2(0, -(k - 1) * 44));
+            var key = Node(flush.Transform, "k" + k, new Vector2((k - 1) * 120, 0));
             Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, 110, 40, "btn_green");
         }
 
@@ -106,16 +106,16 @@ public static class GuanDanTableLayout
         var menu = Button(topleft.Transform, "XiaLaButton", "菜单", Vector2.Zero, 100, 46, "btn_blue");
         var panel = Node(menu.Transform, "Panel", new Vector2(40, -150));
         var group = Node(panel.Transform, "background1", Vector2.Zero);
-        Sprite(group.Transform, "Back", Parts, "menu_bg", 180, 220, 70);
-        Button(group.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 71);
-        Button(group.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 71);
-        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -70), 150, 52, "btn_blue", 71);
+        Sprite(group.Transform, "Back", Parts, "menu_bg", 180, 220, 700);
+        Button(group.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -70), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = Node(table.Transform, "tuoguanPanel", new Vector2(0, -300));
-        Sprite(trust.Transform, "Back", Felt, "bar", 1280, 110, 80);
-        Label(trust.Transform, "Label", "托管中", new Vector2(-200, 0), 26, "fff4d6", 81, 200);
-        Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 82);
+        Sprite(trust.Transform, "Back", Felt, "bar", 1280, 110, 600);
+        Label(trust.Transform, "Label", "托管中", new Vector2(-200, 0), 26, "fff4d6", 601, 200);
+        Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
         trust.SetActive(false);
 
         var center = Node(table.Transform, "center", new Vector2(0, 200));
@@ -126,12 +126,11 @@ public static class GuanDanTableLayout
         Node(table.Transform, "AnimationObj", Vector2.Zero);
 
         var bottomRight = Node(table.Transform, "bottomRight", new Vector2(560, -300));
-        var ticket = Node(bottomRight.Transform, "Sprite(Ticket)", new Vector2(-420, 40));
+        var ticket = Node(bottomRight.Transform, "Sprite(Ticket)", new Vector2(-560, 150));
         Label(ticket.Transform, "Label(Ticket)", "", Vector2.Zero, 20, "d8e8dc", 3, 260);
         Label(ticket.Transform, "Label(Max)", "", new Vector2(0, -26), 20, "d8e8dc", 3, 260);
-        Label(bottomRight.Transform, "NoGlampTip", "", new Vector2(-420, -20), 18, "d8e8dc", 3, 260);
-        var chat = Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(0, 60), 100, 46, "btn_green");
-        _ = chat;
+        Label(bottomRight.Transform, "NoGlampTip", "", new Vector2(-560, 100), 18, "d8e8dc", 3, 260);
+        Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
         return root;
     }
 
@@ -161,8 +160,7 @@ public static class GuanDanTableLayout
         avatar.Owner.AddComponent<UIButton>();
         Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
-        var multiple = Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50);
-        multiple.Owner.SetActive(false);
+        Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);
         var you = Node(root.Transform, "YouImg", new Vector2(80, 44));
         Badge(you.Transform, "Pic", "", Vector2.Zero, 60);
         you.SetActive(false);
@@ -229,7 +227,7 @@ public static class GuanDanTableLayout
         return button;
     }
 
-    private static UILabel Badge(Transform parent, string name, string text, Vector2 at, int width)
+    private static SceneObject Badge(Transform parent, string name, string text, Vector2 at, int width)
     {
         var obj = Node(parent, name, at);
         var plate = obj.AddComponent<UISprite>();
@@ -238,6 +236,7 @@ public static class GuanDanTableLayout
         plate.Width = width + 20;
         plate.Height = 34;
         plate.Depth = 30;
-        return Label(obj.Transform, "Label", text, Vector2.Zero, 20, "fff4d6", 31, width + 10);
+        Label(obj.Transform, "Label", text, Vector2.Zero, 20, "fff4d6", 31, width + 10);
+        return obj;
     }
 }
