@@ -78,8 +78,10 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     // The player first, then the partner, then the opponents.
     private static int RowOrder(int seat) => seat switch { 1 => 0, 3 => 1, 0 => 2, _ => 3 };
 
-    /// <summary>The finishing-rank text of a seat; a rank outside 1 to 4 (never out, a bad replay) reads as the last place.</summary>
-    public static string RankText(int rank) => Ranking_[Math.Clamp(rank, 1, 4) - 1];
+    /// <summary>A finishing rank as an index: a seat that never went out (0) or a bad replay counts as the last place.</summary>
+    private static int Place(int rank) => rank is >= 1 and <= 4 ? rank : 4;
+
+    public static string RankText(int rank) => Ranking_[Place(rank) - 1];
 
     /// <summary>A bean change as the detail rows write it: whole within ±99999, else in 万 with one decimal.</summary>
     public static string DouText(int change) => change is >= -99999 and <= 99999
@@ -88,7 +90,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 
     /// <summary>The player's side's two ranks, the better first, joined.</summary>
     public static string SideRanks(int mine, int partner) =>
-        RankText(Math.Min(Math.Clamp(mine, 1, 4), Math.Clamp(partner, 1, 4))) + RankText(Math.Max(Math.Clamp(mine, 1, 4), Math.Clamp(partner, 1, 4)));
+        RankText(Math.Min(Place(mine), Place(partner))) + RankText(Math.Max(Place(mine), Place(partner)));
 
     /// <summary>A share flow's result counts only when it is a share that says it went through.</summary>
     public static bool IsFinishedShare(OrbiskBaseRet ret) =>

@@ -19,6 +19,8 @@ public sealed partial class GuanDanGameViewController
     /// <summary>A press held this long with nothing selected shows the hand see-through.</summary>
     public const double LongPressSeconds = 0.5;
 
+    private const int MarkerDepth = 900;
+
     private static readonly string[] MarkerNames =
         ["4炸", "5炸", "6炸", "7炸", "8炸", "9炸", "10炸", "三带二", "三连对", "三张", "对子", "钢板", "顺子", "同花顺", "王炸", "散牌"];
 
@@ -170,7 +172,7 @@ public sealed partial class GuanDanGameViewController
             UISprite s = CardSprite.Create(myCardObj, "L_Card" + slot, 0, CardSprite.HandWidth, GuanDanHand.BaseDepth + slot, Vector2.Zero);
             s.Owner.AddComponent<UICollider>();
             UIEventListener.Get(s.Owner).Press = (_, down) => OnCardPress(slot, down);
-            GuanDanTableLayout.Label(s.Transform, "Marker", "", new Vector2(0, -66), 18, "8c1c13", 0, 110);
+            GuanDanTableLayout.Label(s.Transform, "Marker", "", Vector2.Zero, 18, "f6cf5f", MarkerDepth, 60);
             handSprites.Add(s);
         }
 
@@ -198,8 +200,9 @@ public sealed partial class GuanDanGameViewController
             if (s.Transform.Find("Marker")?.Owner.GetComponent<UILabel>() is { } marker)
             {
                 marker.Text = c.LiPaiKinds is >= 0 and < 16 ? MarkerNames[c.LiPaiKinds] : "";
-                marker.Depth = s.Depth + 1;
-                marker.Transform.LocalPosition = new Vector3(0, columns ? 66 : -66, 0);
+                // Over every card, above the group's marked card, where the next card never covers it.
+                marker.Depth = MarkerDepth;
+                marker.Transform.LocalPosition = new Vector3(columns ? 0 : -42, columns ? -100 : 100, 0);
             }
         }
 

@@ -73,7 +73,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 
     protected List<string> Sounds { get; } = new();
 
-    protected bool RunUntil(Func<bool> done, double seconds = 60)
+    protected bool RunUntil(Func<bool> done, double seconds = 60, double step = 0.25)
     {
         double end = Clock.Now + seconds;
         while (!done())
@@ -83,7 +83,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
                 return false;
             }
 
-            Frame();
+            Frame(step);
         }
 
         return true;
