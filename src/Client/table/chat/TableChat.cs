@@ -37,6 +37,9 @@ public abstract class TableChat : TableComponent
         (new Vector2(-106, -73), true),
     ];
 
+    /// <summary>Where a seat's bubble stands beside its seat root, and whether it grows to the left.</summary>
+    protected virtual (Vector2 Centre, bool GrowsLeft) BubbleAt(int localSeat) => BubblePlace[localSeat];
+
     /// <summary>The seat root of a local seat, when the table names it otherwise.</summary>
     protected virtual Transform? OtherSeatRoot(int localSeat) => null;
 
@@ -359,7 +362,7 @@ public abstract class TableChat : TableComponent
 
     private ChatBubble? MakeBubble(int seat, ChatType type, string? face, string? text)
     {
-        var (centre, growsLeft) = BubblePlace[seat];
+        var (centre, growsLeft) = BubbleAt(seat);
         string path = growsLeft ? BubbleRightPath : BubbleLeftPath;
         if (TableParts.Build(path, Transform) is not { } obj)
         {

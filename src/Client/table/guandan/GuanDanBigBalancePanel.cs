@@ -50,7 +50,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         Transform t = Transform;
         GuanDanTableLayout.Sprite(t, "Mask", GuanDanTableLayout.Common, "mask_dim", 1280, 720, 0).Alpha = 0.6f;
         GuanDanTableLayout.Sprite(t, "Frame", GuanDanTableLayout.Common, "window_frame", 860, 560, 1);
-        title = GuanDanTableLayout.Label(t, "Title", "", new Vector2(0, 236), 40, weWin ? "f6cf5f" : "c9d6e0", 3, 400);
+        title = GuanDanTableLayout.Label(t, "Title", "", new Vector2(0, 236), 40, weWin ? "c4162a" : "4a6a8a", 3, 400);
         scoreLabel = GuanDanTableLayout.Label(t, "tiaofuSprite/ScoreLabel", "", new Vector2(-160, 176), 30, "8c1c13", 3, 300);
         moneyLabel = GuanDanTableLayout.Label(t, "tiaofuSprite/money_scoreLabel", "", new Vector2(160, 176), 30, "8c1c13", 3, 300);
         string[] heads = ["玩家", "底分", "名次", "倍数", "豆子", ""];

@@ -1,4 +1,6 @@
 using FolvikGame.Engine;
+using FolvikGame.Table;
+using FolvikGame.Table.GuanDan;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -22,5 +24,24 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 5), "no result window");
         Frame();
         Assert.DoesNotContain(effects.Children, c => c.Owner.IsAlive);
+    }
+
+    [Fact]
+    public void Phrases_and_faces_go_out_and_come_back_as_bubbles_and_a_peers_text_keeps_its_markup_as_typed()
+    {
+        SitAndDeal();
+        GuanDanChat chat = Table.GetComponent<GuanDanChat>()!;
+        chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
+        Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.Text == ChatConfig.CommonLanguages[0]), 3), "no phrase bubble");
+        RunUntil(() => false, 5.5);
+        chat.SendChatMessage(ChatType.EXPRESSION, 3);
+        Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.EXPRESSION), 3), "no face bubble");
+
+        PlayerDataVO peer = PlayerDataMgr.Instance.GetPlayerByLocalSeat(3)!;
+        ChatText.Encode("[ff0000]红[-]", out byte[] buffer, out short length);
+        chat.OnChatMessage(0, new HubrixMessage.T2UOnChat { playerId = peer.playerId, type = (short)ChatType.TEXT, talktextLen = length, TalkText = buffer, iDstPlayerId = -1 });
+        ChatBubble text = chat.Bubbles.Single(b => b.Seat == 3);
+        Assert.Equal("[ff0000]红[-]", text.Text);
+        Assert.All(text.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => Assert.False(l.SupportMarkup));
     }
 }
