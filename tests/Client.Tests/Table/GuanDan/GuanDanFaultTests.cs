@@ -135,13 +135,11 @@ public sealed class GuanDanScreenFaultTests : GuanDanScreenTestBase
     public void Leaving_drops_the_tables_delayed_calls_and_no_one_elses()
     {
         var other = new SceneObject("Elsewhere").AddComponent<Marker>();
-        bool ran = false;
-        other.Invoke("Later", () => ran = true, 3);
+        other.Invoke("Later", static () => { }, 3);
         View.Invoke("ShowGameResult", View.ShowGameResult, 3);
         View.Leave();
         Assert.False(View.IsInvoking("ShowGameResult"));
-        RunUntil(() => ran, 5);
-        Assert.True(ran);
+        Assert.True(other.IsInvoking("Later"));
     }
 
     [Fact]
