@@ -25,7 +25,7 @@ public sealed partial class GuanDanGameViewController
         ["4炸", "5炸", "6炸", "7炸", "8炸", "9炸", "10炸", "三带二", "三连对", "三张", "对子", "钢板", "顺子", "同花顺", "王炸", "散牌"];
 
     internal readonly GuanDanHand hand = new();
-    private readonly List<UISprite> handSprites = new();
+    private readonly HandCardSlots handSprites = new();
     private Vector3 myCardPos;
 
     internal UpCard[] myCards = [];
@@ -37,7 +37,6 @@ public sealed partial class GuanDanGameViewController
 
     public UpCard[] MyCards => myCards;
 
-    public IReadOnlyList<UISprite> HandSprites => handSprites;
 
     // The deal-in under way: the cards, how many are shown, and the wait before the next.
     private UpCard[] dealing = [];
@@ -166,29 +165,9 @@ public sealed partial class GuanDanGameViewController
         }
 
         myCardObj.LocalPosition = new Vector3(hand.HolderX, myCardPos.Y - (hand.OneRow ? 0 : 20), 0);
-        while (handSprites.Count < myCards.Length)
-        {
-            int slot = handSprites.Count;
-            UISprite s = CardSprite.Create(myCardObj, "L_Card" + slot, 0, CardSprite.HandWidth, GuanDanHand.BaseDepth + slot, Vector2.Zero);
-            s.Owner.AddComponent<UICollider>();
-            UIEventListener.Get(s.Owner).Press = (_, down) => OnCardPress(slot, down);
-            GuanDanTableLayout.Label(s.Transform, "Marker", "", Vector2.Zero, 18, "f6cf5f", MarkerDepth, 60);
-            handSprites.Add(s);
-        }
-
         bool columns = !hand.OneRow;
-        for (int i = 0; i < handSprites.Count; i++)
+        handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, OnCardPress, (s, c, _) =>
         {
-            UISprite s = handSprites[i];
-            bool shown = i < myCards.Length && myCards[i].m_Number != 0;
-            s.Owner.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-
-            UpCard c = myCards[i];
-            CardSprite.Show(s, c);
             s.Depth = hand.DepthOf(c) * 2;
             s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
                 : c.bHover ? new Color(0.8f, 0.88f, 1f)
@@ -204,7 +183,7 @@ public sealed partial class GuanDanGameViewController
                 marker.Depth = MarkerDepth;
                 marker.Transform.LocalPosition = new Vector3(columns ? 0 : -42, columns ? -100 : 100, 0);
             }
-        }
+        }, s => GuanDanTableLayout.Label(s.Transform, "Marker", "", Vector2.Zero, 18, "f6cf5f", MarkerDepth, 60));
 
         if (vorHBtn != null)
         {
@@ -217,15 +196,7 @@ public sealed partial class GuanDanGameViewController
         }
     }
 
-    public void ClearMyHandCard()
-    {
-        foreach (UISprite s in handSprites)
-        {
-            SceneObject.Destroy(s.Owner);
-        }
-
-        handSprites.Clear();
-    }
+    public void ClearMyHandCard() => handSprites.Clear();
 
     // ---- arrangement and layout ----
 

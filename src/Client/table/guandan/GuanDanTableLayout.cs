@@ -118,7 +118,7 @@ public static class GuanDanTableLayout
         Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
         trust.SetActive(false);
 
-        var center = Node(table.Transform, "center", new Vector2(-420, 320));
+        var center = Node(table.Transform, "center", new Vector2(300, 290));
         Label(center.Transform, "SceneLabel", "", Vector2.Zero, 22, "d8e8dc", 2, 300);
         Label(table.Transform, "StatusTip", "", new Vector2(0, 133), 26, "fff4d6", 90, 600).Owner.SetActive(false);
         Label(table.Transform, "HintLabel", "", new Vector2(0, -120), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
