@@ -20,6 +20,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
 {
     public static readonly string[] Ranking_ = ["头游", "二游", "三游", "末游"];
 
+    private const string WonTemplate = "GameWinGD";
+
     private GuanDanPlaySceneData? psd;
     private bool weWin;
     private readonly UILabel?[,] rows = new UILabel?[4, 6];
@@ -32,7 +34,8 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         base.InitWindowOnAwake();
         psd = GuanDanPlaySceneData.Instance;
         weWin = psd?.IsWinner() == true;
-        windowID = weWin ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD;
+        // The id is the template's: the table opens the won window only for a won hand, and the lost one else.
+        windowID = Owner.Name.StartsWith(WonTemplate, StringComparison.Ordinal) ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD;
         Build();
     }
 

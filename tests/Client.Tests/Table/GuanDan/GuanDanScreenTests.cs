@@ -24,6 +24,12 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 5), "no result window");
         Frame();
         Assert.DoesNotContain(effects.Children, c => c.Owner.IsAlive);
+        var window = UIManager.GetInstance().ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        Assert.Equal(Data.IsWinner(), window.GetID == WindowID.WindowID_GameWinGD);
+
+        // Continue: the next hand is asked for from the same table.
+        ((GuanDanBigBalancePanel)window).Continue();
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no next hand");
     }
 
     [Fact]
