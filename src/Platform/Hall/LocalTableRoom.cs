@@ -437,9 +437,13 @@ public sealed class LocalTableRoom : ITableOutput
     public const uint TooFewBeans = 10810;
     public const uint TooManyBeans = 10811;
 
-    /// <summary>The sit-down code for beans outside the room's limits (a maximum of 0 or less is none); null within them.</summary>
+    /// <summary>
+    /// The sit-down code for beans outside a GuanDan room's limits (a maximum of 0 or less is none); null within
+    /// them. The other games' local rooms seat whoever the hall let in.
+    /// </summary>
     public uint? BeanLimitCode(long beans) =>
-        beans < Settings.MinBeans ? TooFewBeans
+        Settings.Game != LocalGame.GuanDan ? null
+        : beans < Settings.MinBeans ? TooFewBeans
         : Settings.MaxBeans > 0 && beans > Settings.MaxBeans ? TooManyBeans
         : null;
 

@@ -28,7 +28,7 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 {
     public const uint NoviceScene = 40243;
 
-    protected GuanDanScreenTestBase(int seed = 11, bool enter = true)
+    protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene)
     {
         AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         UIToolkit.Register();
@@ -47,13 +47,13 @@ public abstract class GuanDanScreenTestBase : HallTestBase
         if (enter)
         {
             LocalStorage.Current.RoomType = (int)ROOM_TYPE.GUAN_DAN;
-            LocalStorage.Current.SceneId = NoviceScene;
+            LocalStorage.Current.SceneId = scene;
             LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest-guandan", Token = "t" };
             var tickets = new PLATLOGINRESULT { strOpenId = "guest-guandan" };
             Assert.Equal(0, HubrixService.LoginWithKey("app", ENM_ACCOUNTTYPE.eAccountTypePemboOpenID, ENM_USE_SIMULATOR.eSimulatorNone, tickets, 25000));
             Frames(3);
             LocalStorage.Current.Uin = Hall.Session!.PlayerId;
-            Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = NoviceScene, shServerID = -1 });
+            Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = -1 });
             Frames(2);
         }
 

@@ -51,3 +51,23 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.All(text.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => Assert.False(l.SupportMarkup));
     }
 }
+
+/// <summary>A room whose lowest beans the guest does not have: the table says so and the player is not seated.</summary>
+public sealed class GuanDanBeanLimitTests : GuanDanScreenTestBase
+{
+    public GuanDanBeanLimitTests()
+        : base(scene: 42243)
+    {
+    }
+
+    [Fact]
+    public void Too_few_beans_for_the_room_leave_the_player_standing_with_the_start_button()
+    {
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.SitDown), 20), "no sit-down answer; events: " + string.Join(",", Events));
+        Assert.Equal(10810, Data.SitDownResultCode);
+        Assert.Contains(nameof(TSoundType.kGameSound_TooLess), Sounds);
+        Assert.True(Shown("QuickGameButton"));
+        Assert.False(Data.IsTable());
+    }
+}
