@@ -30,18 +30,10 @@ public abstract class GuanDanScreenTestBase : HallTestBase
 
     protected GuanDanScreenTestBase(int seed = 11, bool enter = true, uint scene = NoviceScene)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
-        UIToolkit.Register();
-        ClientRoot.Current.NewSession();
-        UIManager.ResetForTests();
-        PlaySceneData.ResetForTests();
-        CounterTimer.ResetForTests();
+        ResetTableRun(seed);
         RunFastPlaySceneData.ResetForTests();
         GuanDanPlaySceneData.ResetForTests();
         PlayerDataMgr.Destory();
-        TableSession.Reset();
-        Wrapper.Router = HubrixWrapper.Route;
-        Hall.TableHost = new LocalTableHost(seed);
         TableSound.Current.Play = (kind, sound) => Sounds.Add(sound.ToString());
         TableSound.Current.PlayGD = (kind, sound) => Sounds.Add(sound.ToString());
         if (enter)
