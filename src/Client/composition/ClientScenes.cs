@@ -33,6 +33,7 @@ public static class ClientScenes
         Table.ShengJi.FindFriendScene.Register();
         Table.ShengJi.TableViewScenes.Register();
         Table.ShengJi.TableButtonsScene.Register();
+        Table.GuanDan.GuanDanGameScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

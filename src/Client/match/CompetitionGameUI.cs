@@ -75,7 +75,7 @@ public sealed class CompetitionGameUI : Component
         return child.Transform;
     }
 
-    private static SceneObject? ShengJiTableParts(string path, Transform parent) => Table.ShengJi.TableParts.Build(path, parent);
+    private static SceneObject? ShengJiTableParts(string path, Transform parent) => Table.TableParts.Build(path, parent);
 
     /// <summary>Draws the hearts: the first <paramref name="num"/> held, the rest lost.</summary>
     public void EnergyChange(int num)

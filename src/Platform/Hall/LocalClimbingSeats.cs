@@ -100,13 +100,16 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
     /// <summary>Seconds the seat's turn has left on its client's clock; none off turn.</summary>
     public int SecondsLeft(bool onTurn, double now) => onTurn ? (int)Math.Max(0, Deadline - graceSeconds - now) : 0;
 
+    /// <summary>A card's code on the wire: the code it was dealt with when it has one (a deck bit included), else its suit and number.</summary>
+    public static short WireCode(UpCard card) => card.sole != 0 ? (short)card.sole : card.ToServerCardCode();
+
     /// <summary>Writes the cards' server codes into a notify's array; the count written.</summary>
     public static int CopyCodes(IReadOnlyList<UpCard> cards, short[] into)
     {
         int n = Math.Min(cards.Count, into.Length);
         for (int i = 0; i < n; i++)
         {
-            into[i] = cards[i].ToServerCardCode();
+            into[i] = WireCode(cards[i]);
         }
 
         return n;
@@ -117,7 +120,7 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
         int n = Math.Min(cards.Count, into.Length);
         for (int i = 0; i < n; i++)
         {
-            into[i] = cards[i].ToServerCardCode();
+            into[i] = WireCode(cards[i]);
         }
 
         return n;
@@ -129,7 +132,7 @@ public sealed class LocalClimbingSeats(LocalSeatPlayer[] players, ITableOutput o
         var pick = new List<UpCard>();
         foreach (short code in codes)
         {
-            UpCard? card = hand.FirstOrDefault(c => c.ToServerCardCode() == code && !pick.Contains(c));
+            UpCard? card = hand.FirstOrDefault(c => WireCode(c) == code && !pick.Contains(c));
             if (card is null)
             {
                 return null;

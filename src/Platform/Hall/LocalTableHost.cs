@@ -14,9 +14,13 @@ public sealed partial class LocalTableHost : LocalRoomHost
 {
     private readonly Random _rng;
 
+    // The robots' chat draws from its own sequence, so a chat never changes a deal.
+    private readonly Random _chatRng;
+
     public LocalTableHost(int? seed = null)
     {
         _rng = seed is { } s ? new Random(s) : new Random();
+        _chatRng = seed is { } c ? new Random(c + 1) : new Random();
     }
 
     /// <summary>Makes the game table of a room: settings, the four seats, where notifies go, the room's dice, the table number.</summary>
@@ -90,6 +94,10 @@ public sealed partial class LocalTableHost : LocalRoomHost
 
     public override bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
 
+    /// <summary>A quick phrase, and how many of them a robot picks from.</summary>
+    public const short RobotPhraseType = 3;
+    public const int RobotPhrases = 26;
+
     /// <summary>The table's chat: the sender is answered and the message goes to everyone seated, the sender too.</summary>
     public override bool Chat(LocalHall hall, short talkType, short talkId, byte[] text, uint targetUin, uint interval)
     {
@@ -114,6 +122,22 @@ public sealed partial class LocalTableHost : LocalRoomHost
             h.OnChatMsgResponse(0, LocalRecords.Body(new CResponseTalkOnTableFG()), 0);
             h.OnChatMsg(LocalRecords.Body(notify));
         });
+
+        // Now and then a robot at the table answers with a phrase of its own.
+        if (_chatRng.Next(3) == 0 && room.Players.Where((p, s) => s != room.MySeat && p is { IsRobot: true }).ToList() is { Count: > 0 } robots)
+        {
+            LocalSeatPlayer robot = robots[_chatRng.Next(robots.Count)];
+            var reply = new CNotifyTableMsgsParaFG
+            {
+                nTableID = room.TableId,
+                iSrcPlayerId = robot.PlayerId,
+                iDstPlayerId = -1,
+                nType = RobotPhraseType,
+                nTalkID = (short)_chatRng.Next(RobotPhrases),
+            };
+            hall.Queue(hall.PumpCount + 8, h => h.OnChatMsg(LocalRecords.Body(reply)));
+        }
+
         return true;
     }
 

@@ -121,6 +121,14 @@ public sealed class LocalTableRoom : ITableOutput
             return;
         }
 
+        if (BeanLimitCode(Session?.Beans ?? 0) is { } refused)
+        {
+            // Outside the room's bean limits the guest is not seated: the answer names the limit.
+            var reply = new CResponseSitDownFGPara { dwResultID = refused, nRoomID = Settings.RoomId, nSeatID = -1 };
+            Answer(h => h.OnSitDownResult(0, LocalRecords.Body(reply), 0));
+            return;
+        }
+
         MySeat = _rng.Next(Seats);
         _players[MySeat] = Guest();
         _seated[MySeat] = true;
@@ -425,6 +433,19 @@ public sealed class LocalTableRoom : ITableOutput
             AccountType = (int)(s?.AccountType ?? 0),
         };
     }
+
+    public const uint TooFewBeans = 10810;
+    public const uint TooManyBeans = 10811;
+
+    /// <summary>
+    /// The sit-down code for beans outside a GuanDan room's limits (a maximum of 0 or less is none); null within
+    /// them. The other games' local rooms seat whoever the hall let in.
+    /// </summary>
+    public uint? BeanLimitCode(long beans) =>
+        Settings.Game != LocalGame.GuanDan ? null
+        : beans < Settings.MinBeans ? TooFewBeans
+        : Settings.MaxBeans > 0 && beans > Settings.MaxBeans ? TooManyBeans
+        : null;
 
     private void AnswerSitDown()
     {

@@ -41,6 +41,23 @@ public abstract class HallTestBase : IDisposable
     protected HubrixWrapper Wrapper { get; }
     protected List<object> Routed { get; } = new();
 
+    /// <summary>
+    /// A fresh run for a table screen: the packaged layouts, a new session, no window or table left from before,
+    /// and requests routed for real to a table host dealing from the seed.
+    /// </summary>
+    protected void ResetTableRun(int seed)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        ClientRoot.Current.NewSession();
+        FolvikGame.UI.UIManager.ResetForTests();
+        FolvikGame.Table.Data.PlaySceneData.ResetForTests();
+        FolvikGame.Table.Data.CounterTimer.ResetForTests();
+        FolvikGame.Table.Data.TableSession.Reset();
+        Wrapper.Router = HubrixWrapper.Route;
+        Hall.TableHost = new LocalTableHost(seed);
+    }
+
     /// <summary>Routes requests for real and logs a guest in to the local hall, as the login road does.</summary>
     protected void LogInGuest(PLATLOGINRESULT? tickets = null)
     {

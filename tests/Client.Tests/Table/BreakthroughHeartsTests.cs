@@ -23,7 +23,7 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         UIManager.ResetForTests();
         SceneObject root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
         _view = root.AddComponent<MainGameViewController>();
-        FolvikGame.Table.ShengJi.TableSound.Current.Play = (_, _) => { };
+        FolvikGame.Table.TableSound.Current.Play = (_, _) => { };
         Frame();
         SeatEveryone();
     }

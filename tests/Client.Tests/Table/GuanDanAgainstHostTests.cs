@@ -73,7 +73,7 @@ public sealed class GuanDanAgainstHostTests : HallTestBase
                 }
                 else
                 {
-                    Data.RequestGiveCard(play.Select(c => (short)c.ToServerCardCode()).ToArray(), hand.Length);
+                    Data.RequestGiveCard(play.Select(c => (short)c.sole).ToArray(), hand.Length);
                 }
 
                 break;

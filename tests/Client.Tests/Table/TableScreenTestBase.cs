@@ -21,15 +21,7 @@ public abstract class TableScreenTestBase : HallTestBase
 {
     protected TableScreenTestBase(int seed = 11, uint scene = TableEntry.DefaultSceneId, ROOM_TYPE room = ROOM_TYPE.NORMAL)
     {
-        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
-        UIToolkit.Register();
-        ClientRoot.Current.NewSession();
-        UIManager.ResetForTests();
-        PlaySceneData.ResetForTests();
-        CounterTimer.ResetForTests();
-        TableSession.Reset();
-        Wrapper.Router = HubrixWrapper.Route;
-        Hall.TableHost = new LocalTableHost(seed);
+        ResetTableRun(seed);
         _ = OtherMsgCenter.Instance;
         Data = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         Data.OnDataLayerMessage += Events.Add;

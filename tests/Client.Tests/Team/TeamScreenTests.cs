@@ -1,3 +1,4 @@
+using FolvikGame.Table;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -75,7 +76,7 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType, FolvikGame.UI.TSoundType)>();
-        FolvikGame.Table.ShengJi.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
+        FolvikGame.Table.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
         TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
         TeamSelectPanel panel = Open();
         SceneObject mate = panel.Transform.Find("TeamBg/PlayerMate/_ChatText")!.Owner;
@@ -105,10 +106,10 @@ public sealed class TeamScreenTests : WindowTestBase
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         var sounds = new List<(FolvikGame.UI.TSoundKindType Kind, FolvikGame.UI.TSoundType Sound)>();
-        FolvikGame.Table.ShengJi.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
+        FolvikGame.Table.TableSound.Current.Play = (kind, sound) => sounds.Add((kind, sound));
         TeamSelectPanel panel = Open();
         EventCenter.RaiseEvent(EventID.Event_TeamSentChat, [LocalStorage.Current.Uin, 0, id, string.Empty]);
-        Assert.Equal(FolvikGame.Table.ShengJi.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
+        Assert.Equal(FolvikGame.Table.ChatConfig.CommonLanguages[id], Text(panel, "TeamBg/PlayerCaptain/_ChatText/_Chatlabel"));
         Assert.Equal(voice ? FolvikGame.UI.TSoundType.kChatSound_Chat0 + id : FolvikGame.UI.TSoundType.kGameSound_Chat, sounds.Single().Sound);
 
         // Ids beyond the phrase list or the faces are not shown.

@@ -68,37 +68,16 @@ public sealed partial class MainGameViewController
         int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL);
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
         myCardObj.LocalPosition = myCardPos;
-        while (handSprites.Count < myCards.Length)
+        handSprites.Draw(myCardObj, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
         {
-            int slot = handSprites.Count;
-            UISprite s = CardSprite.Create(myCardObj, "L_Card" + slot, 0, CardSprite.HandWidth, HandLayout.DepthOf(slot), Vector2.Zero);
-            s.Owner.AddComponent<UICollider>();
-            UIEventListener.Get(s.Owner).Press = (_, down) => OnCardPress(slot, down);
-            handSprites.Add(s);
-        }
-
-        for (int i = 0; i < handSprites.Count; i++)
-        {
-            UISprite s = handSprites[i];
-            bool shown = i < myCards.Length && myCards[i].m_Number != 0;
-            s.Owner.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-
-            UpCard c = myCards[i];
-            CardSprite.Show(s, c);
             s.Depth = HandLayout.DepthOf(i);
             s.Color = c.Disabled ? new Color(0.7f, 0.7f, 0.7f) : c.bHover ? new Color(0.8f, 0.88f, 1f) : c.isBackCard ? BackCardTint : Color.White;
             var target = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
-            if (s.Owner.GetComponent<TweenPosition>() is { Enabled: true })
+            if (s.Owner.GetComponent<TweenPosition>() is not { Enabled: true })
             {
-                continue;
+                s.Transform.LocalPosition = target;
             }
-
-            s.Transform.LocalPosition = target;
-        }
+        });
 
         DrawSureWinnerMarks(true);
         ShowTuoLaJiHint();

@@ -52,7 +52,7 @@ public sealed partial class MainGameViewController
             return;
         }
 
-        SetText(root, "Label(dou)", ShengJi.SeatText.GetBeanString(coin));
+        SetText(root, "Label(dou)", SeatText.GetBeanString(coin));
     }
 
     /// <summary>A play-fatigue notice of the hall waits for the next result.</summary>

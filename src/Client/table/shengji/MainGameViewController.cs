@@ -35,7 +35,7 @@ public sealed partial class MainGameViewController : Component
     internal readonly UIButton?[] callOrderBtn = new UIButton?[5];
     internal SceneObject? callOrderBar, kouDiBtn, giveUpObj, outCardBtn, tipBtn, startBtn, clock;
     internal UILabel? clockLabel, statusLabel, infoLabel, scoreLabel, kouDiLabel, currentScore;
-    private readonly List<UISprite> handSprites = new();
+    private readonly HandCardSlots handSprites = new();
     private readonly HandTouch touch = new();
     internal UpCard[] myCards = [];
     private int myCardScreenL = HandLayout.ScreenLength;
@@ -237,7 +237,7 @@ public sealed partial class MainGameViewController : Component
         startBtn?.SetActive(canStart);
     }
 
-    public static string BeanText(long beans) => ShengJi.SeatText.GetBeanString(beans);
+    public static string BeanText(long beans) => SeatText.GetBeanString(beans);
 
     internal void DrawInfo()
     {

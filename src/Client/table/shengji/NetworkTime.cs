@@ -41,7 +41,7 @@ public sealed class NetworkTime : Component
     /// <summary>Builds the widget and its opening button under a parent, hidden; null when its layout is missing.</summary>
     public static NetworkTime? Create(Transform parent)
     {
-        if (ShengJi.TableParts.Build(TemplatePath, parent)?.Transform is not { } root || root.Find("NetworkTime")?.Owner is not { } box)
+        if (TableParts.Build(TemplatePath, parent)?.Transform is not { } root || root.Find("NetworkTime")?.Owner is not { } box)
         {
             return null;
         }

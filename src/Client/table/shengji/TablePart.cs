@@ -1,22 +1,10 @@
-using FolvikGame.Core;
-using FolvikGame.Engine;
-using FolvikGame.Model;
-using FolvikGame.Net.Hall;
-using HubrixMessage;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
-/// <summary>
-/// A part of the table view beside the data layer. It hears the data layer while enabled, and whatever it
-/// subscribes on the event bus or registers with the hall SDK through these helpers goes when it is destroyed.
-/// </summary>
-public abstract class TablePart : Component
+/// <summary>A part of the ShengJi table view beside the data layer: it hears the data layer while enabled.</summary>
+public abstract class TablePart : TableComponent
 {
-    private readonly List<(int Event, EventCenter.StandardDelegate Handler)> _events = new();
-    private readonly List<HubrixToGame> _replies = new();
-    private HubrixWrapper? _wrapper;
-
     protected PlaySceneData? psd { get; private set; }
 
     protected override void OnCreate() => psd = GetComponent<PlaySceneData>() ?? PlaySceneData.Instance;
@@ -40,81 +28,5 @@ public abstract class TablePart : Component
     /// <summary>A table event of the data layer, while the part is enabled.</summary>
     public virtual void OnDataLayerMessage(DataLayerMessage message)
     {
-    }
-
-    protected void Subscribe(EventID id, EventCenter.StandardDelegate handler)
-    {
-        EventCenter.AddEventHandler(id, handler);
-        _events.Add(((int)id, handler));
-    }
-
-    /// <summary>
-    /// A hall-SDK reply heard for the part's life. The wrapper drops removed handlers only at its next pump,
-    /// so a reply in between stops at a part that is gone.
-    /// </summary>
-    protected void Listen<T>(HubrixToGame id, HubrixHandler<T> handler)
-    {
-        if (TableParts.Wrapper() is not { } wrapper)
-        {
-            return;
-        }
-
-        wrapper.RegisterMessageHandler<T>(id, false, (length, message) =>
-        {
-            if (IsAlive)
-            {
-                handler(length, message);
-            }
-        });
-        _wrapper = wrapper;
-        _replies.Add(id);
-    }
-
-    /// <summary>One reply to a request of the part, within a time limit when one is given; dropped with the part.</summary>
-    protected void Await<T>(HubrixToGame id, HubrixHandler<T> handler, Action? onFail = null, int seconds = 0)
-    {
-        if (TableParts.Wrapper() is not { } wrapper)
-        {
-            return;
-        }
-
-        HubrixHandler<T> guarded = (length, message) =>
-        {
-            if (IsAlive)
-            {
-                handler(length, message);
-            }
-        };
-        if (seconds > 0)
-        {
-            wrapper.RegisterMessageHandlerWithTimeLimit(id, guarded, onFail, seconds);
-        }
-        else
-        {
-            wrapper.RegisterMessageHandler(id, true, guarded);
-        }
-
-        _wrapper = wrapper;
-        _replies.Add(id);
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var (id, handler) in _events)
-        {
-            EventCenter.RemoveEventHandler(id, handler);
-        }
-
-        _events.Clear();
-        if (_wrapper is { IsAlive: true } wrapper)
-        {
-            foreach (HubrixToGame id in _replies)
-            {
-                wrapper.UnRegisterMessageHandler(id);
-            }
-        }
-
-        _replies.Clear();
-        _wrapper = null;
     }
 }

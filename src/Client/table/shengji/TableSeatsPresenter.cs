@@ -259,7 +259,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     /// <summary>Too few beans for the scene: relief when the hall granted one, else the scene's broke shop.</summary>
     public void LessBean()
     {
-        ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
         bool match = View.psd is { isMatchRoom: true };
         int? min = SceneMinBean(match);
         Logger.Log("LessBean SceneId = {0} isMatchRoom = {1} MinBean = {2}", LocalStorage.Current.SceneId, match, min?.ToString(CultureInfo.InvariantCulture) ?? "-");
@@ -283,7 +283,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
     public void TooMuchBean()
     {
-        ShengJi.TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
         OneButtonBox(TooMuchBeanText, static () => { });
     }
 
@@ -391,7 +391,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
         Prompt.Top.Show(PartnerStayedText);
         yield return new WaitSeconds(1);
-        ShengJi.TableSound.Current.Play(ShengJi.TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
+        TableSound.Current.Play(TableSound.VoiceOf(LocalStorage.Current.Gender), TSoundType.kGenderSound_FriendNoExitTip);
     }
 
     /// <summary>Team rooms: the start button while idle, and each seat's ready mark by its team state.</summary>

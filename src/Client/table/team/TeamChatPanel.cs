@@ -168,7 +168,7 @@ public sealed class TeamChatPanel : UIBaseWindow
         short length = (short)(copied + ChatConfig.TextOffset);
         if (PlaySceneData.Instance is { OnTable: true })
         {
-            Table.ShengJi.TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
+            Table.TableParts.Wrapper()?.OnHubrixMessage(new U2TMsgChat
             {
                 cmdId = (int)GameToHubrix.ReqChat,
                 tableId = (short)me.tableId,

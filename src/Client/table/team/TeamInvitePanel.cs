@@ -150,7 +150,7 @@ public sealed class TeamInvitePanel : UIBaseWindow
             SceneObject? row = _grid.Transform.Find(name)?.Owner;
             if (row is null)
             {
-                row = Table.ShengJi.TableParts.Build(ItemTemplatePath, _grid.Transform);
+                row = Table.TableParts.Build(ItemTemplatePath, _grid.Transform);
                 if (row is null)
                 {
                     return;

@@ -198,10 +198,14 @@ public sealed class GuanDanTable : LocalClimbingTable
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_GD = r }));
     }
 
-    protected override UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF))
+    /// <summary>The bit that marks a card of the second deck: the two equal cards of a hand stay two cards on the wire.</summary>
+    public const int SecondDeckBit = 0x100;
+
+    protected override UpCard Card(int code) => new((byte)((code >> 4) & 0xF), (byte)(code & 0xF))
     {
-        m_Kind = (byte)(code >> 4),
+        m_Kind = (byte)((code >> 4) & 0xF),
         isTump = (code & 0xF) == _trump,
+        sole = code,
     };
 
     protected override List<int> Deck()
@@ -213,12 +217,12 @@ public sealed class GuanDanTable : LocalClimbingTable
             {
                 for (int n = 1; n <= 13; n++)
                 {
-                    deck.Add(suit * 16 + n);
+                    deck.Add(copy * SecondDeckBit + suit * 16 + n);
                 }
             }
 
-            deck.Add(14);
-            deck.Add(15);
+            deck.Add(copy * SecondDeckBit + 14);
+            deck.Add(copy * SecondDeckBit + 15);
         }
 
         return deck;

@@ -1,3 +1,4 @@
+using FolvikGame.Table;
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Engine;

@@ -1,3 +1,4 @@
+using FolvikGame.Table;
 using FolvikGame.Engine;
 using FolvikGame.Model;
 using FolvikGame.Table.ShengJi;

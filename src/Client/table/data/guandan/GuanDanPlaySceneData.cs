@@ -61,9 +61,12 @@ public sealed partial class GuanDanPlaySceneData : ClimbingPlaySceneData<SJ_USER
 
     public static void Init() => Held.Value = new GuanDanPlaySceneData();
 
-    /// <summary>Cards from wire codes, their kind set to their suit and the level cards marked.</summary>
+    /// <summary>
+    /// Cards from wire codes, their kind set to their suit and the level cards marked. The code as received
+    /// (the second deck's copy carries its deck bit) is kept, so the two equal cards stay two cards.
+    /// </summary>
     public static UpCard[] ToCards(IEnumerable<int> codes, int trump) =>
-        codes.Select(c => new UpCard((byte)((c >> 4) & 0xF), (byte)(c & 0xF)) { m_Kind = (byte)((c >> 4) & 0xF), isTump = (c & 0xF) == trump && trump > 0 }).ToArray();
+        codes.Select(c => new UpCard((byte)((c >> 4) & 0xF), (byte)(c & 0xF)) { m_Kind = (byte)((c >> 4) & 0xF), isTump = (c & 0xF) == trump && trump > 0, sole = c }).ToArray();
 
     public int WhoIsGiveThisCards => ToLocal(m_GiveCardData.WhoIsGiveThisCards);
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>The text layout of a chat buffer: eleven zero bytes, then UTF-8 text and a NUL.</summary>
 public static class ChatText

@@ -2,7 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>One speech bubble: ordinary ones fade after 1.5 s and are gone at 1.75 s; voice ones close on event 1.</summary>
 public sealed class ChatBubble : Component
@@ -21,7 +21,7 @@ public sealed class ChatBubble : Component
 
     protected override void OnStart()
     {
-        _started = TableClock.Now;
+        _started = GameLoop.Current.Clock.Now;
         if (!IsAuto)
         {
             _close = _ => SceneObject.Destroy(Owner);
@@ -36,7 +36,7 @@ public sealed class ChatBubble : Component
             return;
         }
 
-        double age = TableClock.Now - _started;
+        double age = GameLoop.Current.Clock.Now - _started;
         if (age >= FadeDelay + FadeSeconds)
         {
             SceneObject.Destroy(Owner);

@@ -3,7 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>What the table's parts share: the live hall-SDK wrapper and the building of their layouts.</summary>
 public static class TableParts

@@ -1,4 +1,4 @@
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>The expression pictures drawn in the table atlas; numbers beyond repeat them.</summary>
 public static class ChatFaces

@@ -1,7 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.UI;
 
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>The table screen's way to the sound catalogue; a test puts a recorder in its place.</summary>
 public sealed class TableSound
@@ -10,6 +10,9 @@ public sealed class TableSound
     public static TableSound Current => ClientRoot.Current.Get<TableSound>();
 
     public Action<TSoundKindType, TSoundType> Play { get; set; } = GameTools.PlaySound;
+
+    /// <summary>A GuanDan table sound by its kind and number.</summary>
+    public Action<TSoundKindType, GDSoundType> PlayGD { get; set; } = GameTools.PlayGDSound;
 
     /// <summary>A sound of a voice folder by its file name.</summary>
     public Action<TSoundKindType, string> PlayNamed { get; set; } = GameTools.PlaySound;

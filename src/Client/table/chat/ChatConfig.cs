@@ -1,4 +1,4 @@
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>The fixed phrase table and the sizes of the table chat.</summary>
 public static class ChatConfig

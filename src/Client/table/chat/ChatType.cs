@@ -1,4 +1,4 @@
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>Kinds of a table chat message, as they travel on the wire.</summary>
 public enum ChatType : short

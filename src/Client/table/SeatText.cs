@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FolvikGame.Table.ShengJi;
+namespace FolvikGame.Table;
 
 /// <summary>How the seat panels write a bean amount.</summary>
 public static class SeatText

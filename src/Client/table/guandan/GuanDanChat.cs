@@ -1,0 +1,14 @@
+using System.Numerics;
+using FolvikGame.Table.Data.GuanDan;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The GuanDan table's chat: phrases and faces; away from a table the player's own choice shows at once.</summary>
+public sealed class GuanDanChat : TableChat
+{
+    protected override bool LocalOnly => GuanDanPlaySceneData.Instance?.IsTable() != true;
+
+    // The player's panel sits at the left above the hand: its bubble opens to the right of it.
+    protected override (Vector2 Centre, bool GrowsLeft) BubbleAt(int localSeat) =>
+        localSeat == 1 ? (new Vector2(250, 10), false) : base.BubbleAt(localSeat);
+}

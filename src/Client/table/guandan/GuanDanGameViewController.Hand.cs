@@ -1,0 +1,451 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.GuanDan;
+
+// The player's own hand: deal-in, layout, arrangement, the partner's hand, touch selection.
+public sealed partial class GuanDanGameViewController
+{
+    public const string VorHKey = "GuanDan_VorH";
+    public const float DelayDealCardTime = 0.2f;
+    public const float FreshDealWait = 0.6f;
+
+    /// <summary>A press held this long with nothing selected shows the hand see-through.</summary>
+    public const double LongPressSeconds = 0.5;
+
+    private const int MarkerDepth = 900;
+
+    private static readonly string[] MarkerNames =
+        ["4炸", "5炸", "6炸", "7炸", "8炸", "9炸", "10炸", "三带二", "三连对", "三张", "对子", "钢板", "顺子", "同花顺", "王炸", "散牌"];
+
+    internal readonly GuanDanHand hand = new();
+    private readonly HandCardSlots handSprites = new();
+    private Vector3 myCardPos;
+
+    internal UpCard[] myCards = [];
+
+    /// <summary>The hand has been dealt in, or restored after a reconnect.</summary>
+    public bool DealOver { get; private set; }
+
+    public bool Dealing => dealing.Length > 0 && dealt < dealing.Length;
+
+    public UpCard[] MyCards => myCards;
+
+
+    // The deal-in under way: the cards, how many are shown, and the wait before the next.
+    private UpCard[] dealing = [];
+    private int dealt;
+    private float dealWait;
+
+    private int touchStart = -1, touchEnd = -1;
+    private bool maskHeld;
+    private double maskPressedAt;
+
+    // ---- deal-in ----
+
+    public void InitMyCards()
+    {
+        Prompt.ClearAll();
+        dealing = psd?.MySelfCards ?? [];
+        dealt = 0;
+        dealWait = FreshDealWait;
+        hand.OneRow = true;
+        hand.Clear();
+        DealOver = false;
+        myCards = [];
+        DrawHand();
+    }
+
+    private void StepDeal(float dt)
+    {
+        if (!Dealing)
+        {
+            return;
+        }
+
+        dealWait -= dt;
+        while (dealWait <= 0 && dealt < dealing.Length)
+        {
+            dealt++;
+            dealWait += DelayDealCardTime;
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_SendCard);
+            myCards = [.. dealing.Take(dealt)];
+            hand.Set(myCards);
+            myCards = hand.Cards;
+            DrawHand();
+        }
+
+        if (dealt >= dealing.Length)
+        {
+            OnDrawCardFinished();
+        }
+    }
+
+    /// <summary>Deals every remaining card at once (a hand restored, or a test that does not wait).</summary>
+    public void FinishDeal()
+    {
+        if (Dealing)
+        {
+            dealt = dealing.Length;
+            OnDrawCardFinished();
+        }
+    }
+
+    private void OnDrawCardFinished()
+    {
+        dealing = [];
+        dealt = 0;
+        DrawClock(false);
+        GetVorH();
+        DealOver = true;
+        CleanAndRefreshCard();
+    }
+
+    // ---- redraw ----
+
+    /// <summary>Throws the drawn hand away and redraws it from the table data: the player's, or the partner's once out.</summary>
+    public void CleanAndRefreshCard()
+    {
+        if (psd == null || Dealing)
+        {
+            return;
+        }
+
+        psd.UpdateMyCardsData();
+        myCards = psd.MySelfCards ?? [];
+        if (psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
+        {
+            psd.UpdateMateCardsData();
+            if (psd.MateCards is not { Length: > 0 } mate)
+            {
+                myCards = [];
+                hand.Clear();
+                DrawHand();
+                return;
+            }
+
+            foreach (UpCard c in mate)
+            {
+                c.Disabled = true;
+            }
+
+            myCards = mate;
+            if (psd.GetPlayerCardConut(3) > 0)
+            {
+                ShowHint(TeamCardsText, false);
+            }
+        }
+
+        refreshCard();
+    }
+
+    internal void refreshCard()
+    {
+        hand.Set(myCards);
+        myCards = hand.Cards;
+        DrawHand();
+        if (psd?.GetUserPlayState(1) != SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
+        {
+            GetAllFlush();
+        }
+    }
+
+    /// <summary>Brings the card widgets in line with the laid-out hand.</summary>
+    internal void DrawHand()
+    {
+        if (myCardObj == null)
+        {
+            return;
+        }
+
+        myCardObj.LocalPosition = new Vector3(hand.HolderX, myCardPos.Y - (hand.OneRow ? 0 : 20), 0);
+        bool columns = !hand.OneRow;
+        handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, OnCardPress, (s, c, _) =>
+        {
+            s.Depth = hand.DepthOf(c) * 2;
+            s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
+                : c.bHover ? new Color(0.8f, 0.88f, 1f)
+                : c.LiPai ? new Color(1f, 0.95f, 0.78f)
+                : Color.White;
+            s.Alpha = c.transparent ? 0.5f : 1f;
+            int lift = c.bSelect ? (columns ? 16 : UpCard.MIN_MARGIN_H - 5) : 0;
+            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + lift, 0);
+            if (s.Transform.Find("Marker")?.Owner.GetComponent<UILabel>() is { } marker)
+            {
+                marker.Text = c.LiPaiKinds is >= 0 and < 16 ? MarkerNames[c.LiPaiKinds] : "";
+                // Over every card, above the group's marked card, where the next card never covers it.
+                marker.Depth = MarkerDepth;
+                marker.Transform.LocalPosition = new Vector3(columns ? 0 : -42, columns ? -100 : 100, 0);
+            }
+        }, s => GuanDanTableLayout.Label(s.Transform, "Marker", "", Vector2.Zero, 18, "f6cf5f", MarkerDepth, 60));
+
+        if (vorHBtn != null)
+        {
+            SetText(vorHBtn.Transform, "Label", hand.OneRow ? "竖排" : "横排");
+        }
+
+        if (liPaiBtn != null)
+        {
+            SetText(liPaiBtn.Transform, "Label", hand.HasGroups && UpCardTools.GetSelectingCard(myCards) == null ? "还原" : "理牌");
+        }
+    }
+
+    public void ClearMyHandCard() => handSprites.Clear();
+
+    // ---- arrangement and layout ----
+
+    public void ClickArrangementCard()
+    {
+        if (psd == null || psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD || !DealOver)
+        {
+            return;
+        }
+
+        UpCard[]? selection = UpCardTools.GetSelectingCard(myCards);
+        if (selection is { Length: > 0 })
+        {
+            if (!hand.Arrange(selection))
+            {
+                DrawTips(1);
+                return;
+            }
+        }
+        else
+        {
+            hand.Dissolve();
+        }
+
+        CleanAndRefreshCard();
+        IsCanOutCard();
+    }
+
+    public void ClickVerticallyORHorizontally()
+    {
+        if (myCards.Length == 0 || psd == null || psd.GameStatus <= GAME_STATUS.GS_DEAL_GD)
+        {
+            return;
+        }
+
+        hand.OneRow = !hand.OneRow;
+        PlayerPrefsHelper.SetInt(VorHKey, hand.OneRow ? 1 : 0);
+        ButtonBarPosition();
+        CleanAndRefreshCard();
+        IsCanOutCard();
+    }
+
+    private void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(VorHKey, 1) == 1;
+
+    public void ButtonBarPosition()
+    {
+        var at = new Vector3(0, hand.OneRow ? -26 : 76, 0);
+        if (playCardObj != null)
+        {
+            playCardObj.Transform.LocalPosition = at;
+        }
+
+        if (libertyMultiple != null)
+        {
+            libertyMultiple.Transform.LocalPosition = at;
+        }
+    }
+
+    /// <summary>The partner's hand arrived: groups go; the partner's cards take the hand's place.</summary>
+    public void refreshTeammateCards()
+    {
+        hand.Dissolve();
+        if (psd?.MateCards is { Length: > 0 })
+        {
+            CleanAndRefreshCard();
+        }
+        else
+        {
+            myCards = [];
+            hand.Clear();
+            DrawHand();
+        }
+    }
+
+    // ---- touch ----
+
+    private bool Touchable(int slot) => psd is { GameStatus: >= GAME_STATUS.GS_GIVE_CARD_GD } && slot >= 0 && slot < myCards.Length && !Dealing;
+
+    private void OnCardPress(int slot, bool down)
+    {
+        if (!Touchable(slot))
+        {
+            return;
+        }
+
+        if (down)
+        {
+            touchStart = touchEnd = slot;
+            MarkHover();
+        }
+        else
+        {
+            OnReleaseCard();
+        }
+    }
+
+    // While held, the card under the pointer extends the range.
+    private void StepTouch()
+    {
+        if (touchStart < 0 || myCardObj == null)
+        {
+            return;
+        }
+
+        if (!Input.GetMouseButton(0))
+        {
+            OnReleaseCard();
+            return;
+        }
+
+        Vector2 p = Input.MousePosition;
+        DragTo(p.X - Screen.DesignWidth / 2f - myCardObj.Position.X, Screen.DesignHeight / 2f - p.Y - myCardObj.Position.Y);
+    }
+
+    /// <summary>The pointer is over holder point (<paramref name="x"/>, <paramref name="y"/>) while pressed.</summary>
+    public void DragTo(float x, float y = 0)
+    {
+        if (touchStart < 0)
+        {
+            return;
+        }
+
+        int at = CardAt(x, y);
+        if (at >= 0 && at != touchEnd)
+        {
+            touchEnd = at;
+            MarkHover();
+        }
+    }
+
+    /// <summary>The card under a holder point: the topmost whose visible part holds it.</summary>
+    public int CardAt(float x, float y)
+    {
+        int found = -1;
+        int best = int.MinValue;
+        for (int i = 0; i < myCards.Length; i++)
+        {
+            UpCard c = myCards[i];
+            float half = CardSprite.HandWidth / 2f;
+            bool inX = x >= c.changeX - half && x < c.changeX + half;
+            bool inY = hand.OneRow || (y >= c.changeY - 85 && y < c.changeY + 85);
+            int depth = hand.DepthOf(c);
+            if (inX && inY && depth > best)
+            {
+                best = depth;
+                found = i;
+            }
+        }
+
+        return found;
+    }
+
+    private void MarkHover()
+    {
+        int lo = Math.Min(touchStart, touchEnd), hi = Math.Max(touchStart, touchEnd);
+        for (int i = 0; i < myCards.Length; i++)
+        {
+            myCards[i].bHover = i >= lo && i <= hi;
+        }
+
+        DrawHand();
+    }
+
+    /// <summary>Release: the range is selected, or deselected when all of it already was; the partner's cards stay.</summary>
+    private void OnReleaseCard()
+    {
+        if (touchStart < 0)
+        {
+            return;
+        }
+
+        int lo = Math.Max(0, Math.Min(touchStart, touchEnd)), hi = Math.Min(myCards.Length - 1, Math.Max(touchStart, touchEnd));
+        touchStart = touchEnd = -1;
+        var range = myCards.Skip(lo).Take(hi - lo + 1).Where(c => !c.Disabled).ToList();
+        bool allSelected = range.Count > 0 && range.All(c => c.bSelect);
+        foreach (UpCard c in myCards)
+        {
+            c.bHover = false;
+        }
+
+        foreach (UpCard c in range)
+        {
+            c.bSelect = !allSelected;
+        }
+
+        DrawHand();
+        TipQuickOutCard();
+        showDrawTip();
+    }
+
+    /// <summary>Presses, drags across and releases the hand as a finger would, from slot <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void Swipe(int from, int to)
+    {
+        OnCardPress(from, true);
+        if (to != from && to >= 0 && to < myCards.Length)
+        {
+            DragTo(myCards[to].changeX, myCards[to].changeY);
+        }
+
+        OnCardPress(from, false);
+    }
+
+    public void ResetMaskPai()
+    {
+        if (myCards.Length == 0 || psd is not { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD })
+        {
+            return;
+        }
+
+        foreach (UpCard c in myCards)
+        {
+            c.bSelect = false;
+            c.bHover = false;
+        }
+
+        DrawHand();
+    }
+
+    public void TouchStartTimeMaskPai(bool down)
+    {
+        maskHeld = down;
+        maskPressedAt = GameLoop.Current.Clock.Now;
+        if (!down)
+        {
+            foreach (UpCard c in myCards)
+            {
+                c.transparent = false;
+            }
+
+            DrawHand();
+        }
+    }
+
+    /// <summary>A press on the table held half a second with nothing selected shows the hand see-through.</summary>
+    private void StepMaskHold()
+    {
+        if (!maskHeld || myCards.Length == 0 || myCards.Any(c => c.bSelect))
+        {
+            return;
+        }
+
+        if (GameLoop.Current.Clock.Now - maskPressedAt >= LongPressSeconds && !myCards[0].transparent)
+        {
+            foreach (UpCard c in myCards)
+            {
+                c.transparent = true;
+            }
+
+            DrawHand();
+        }
+    }
+}

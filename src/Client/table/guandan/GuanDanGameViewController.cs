@@ -1,0 +1,374 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>
+/// The live GuanDan table. It binds its widgets by path, redraws only in answer to the data layer's and the
+/// seat list's events, reading everything it shows from them, and turns the player's taps into the data
+/// layer's requests. Its timed steps (hint line, effects, hand-over banner, result window, reconnect prompt) are
+/// its own and end with it.
+/// </summary>
+public sealed partial class GuanDanGameViewController : Component
+{
+    public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
+    public const string SettleConfigText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
+
+    internal GuanDanPlaySceneData? psd;
+    private PlayerDataMgr? playerDataMgr;
+    internal Transform? m_transform;
+    internal readonly Transform?[] personalInfoRoots = new Transform?[4];
+
+    // Each timed step has its own count, so one never cancels another.
+    internal readonly GuanDanCounterTimer hintTimer = new();
+    internal readonly GuanDanCounterTimer effectTimer = new();
+    internal readonly GuanDanCounterTimer bannerTimer = new();
+
+    /// <summary>The last event handled.</summary>
+    public DataLayerMessage LastMessage { get; private set; }
+
+    public GuanDanPlaySceneData? Data => psd;
+
+    public float TimerNum => psd?.TimerNum ?? 0;
+
+    public int TimerNumType => psd?.TimerNumType ?? 0;
+
+    protected override void OnCreate()
+    {
+        GuanDanPlaySceneData.Init();
+        psd = GuanDanPlaySceneData.Instance;
+    }
+
+    protected override void OnStart()
+    {
+        InitUI();
+        OnInit();
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        {
+            AppFacts.Current.IsQuickGame = false;
+            StartOrContinue(false);
+        }
+    }
+
+    private void OnInit()
+    {
+        if (psd != null)
+        {
+            psd.OnDataLayerMessage += OnDataLayerMessage;
+        }
+
+        playerDataMgr = PlayerDataMgr.Instance;
+        playerDataMgr.OnDataLayerMessage += OnDataLayerMessage;
+        PlayerEvents.Current.CoinChanged += SetMyMoney;
+        EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (playerDataMgr != null)
+        {
+            playerDataMgr.OnDataLayerMessage -= OnDataLayerMessage;
+        }
+
+        if (psd != null)
+        {
+            psd.OnDataLayerMessage -= OnDataLayerMessage;
+        }
+
+        PlayerEvents.Current.CoinChanged -= SetMyMoney;
+        EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.RemoveEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
+        ReleaseReconnect();
+        hintTimer.StopTimer();
+        effectTimer.StopTimer();
+        bannerTimer.StopTimer();
+        CancelInvoke();
+    }
+
+    protected override void OnApplicationPause(bool paused) => psd?.OnApplicationPause(paused);
+
+    protected override void OnUpdate()
+    {
+        float dt = GameTime.DeltaTime;
+        hintTimer.Step(dt);
+        effectTimer.Step(dt);
+        bannerTimer.Step(dt);
+        StepDeal(dt);
+        SetClockNumber();
+        SetTipNumber();
+        if (psd is { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD } d && d.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_PLAYING_GD && d.WhoisOnTurn == 1)
+        {
+            if (UpCardTools.GetSelectingCard(myCards) == null && d.GetPlayerCardConut(0) == 1 && d.GetUserPlayState(0) != SJ_USER_STATE_GD.SJUS_FREE_GD)
+            {
+                showLastWarningTip = false;
+            }
+        }
+
+        StepTouch();
+        StepMaskHold();
+        if (Input.BackPressed && UIManager.GetInstance().ShownInOrder().Count == 0)
+        {
+            if (GetComponent<GuanDanChat>() is { chatSection: not null } chat)
+            {
+                chat.Close();
+            }
+            else
+            {
+                ExitGame();
+            }
+        }
+    }
+
+    /// <summary>A table event of the data layer or the seat list.</summary>
+    public void OnDataLayerMessage(DataLayerMessage type)
+    {
+        LastMessage = type;
+        Logger.Log("GuanDanGameViewController OnDataLayerMessage type = " + type);
+        switch (type)
+        {
+            case DataLayerMessage.SitDown:
+                OnSitDown();
+                break;
+            case DataLayerMessage.HandUp:
+                OnDrawHands();
+                break;
+            case DataLayerMessage.GameStart:
+                OnGameStart();
+                break;
+            case DataLayerMessage.PlayerInfoChanged:
+                OnDrawPlayerInfo();
+                break;
+            case DataLayerMessage.LibertyMultipleStart:
+                OnLibertyMultipleStart();
+                break;
+            case DataLayerMessage.ProcessLibertyMultiple:
+                OnProcessLibertyMultiple();
+                break;
+            case DataLayerMessage.StartOutCard:
+                OnStartOutCard();
+                break;
+            case DataLayerMessage.GiveCard:
+                OnGiveCard();
+                break;
+            case DataLayerMessage.Balance:
+                OnBalance();
+                break;
+            case DataLayerMessage.Reconnect:
+                OnReconnect();
+                break;
+            case DataLayerMessage.EnterTrust:
+                OnEnterTrust();
+                break;
+            case DataLayerMessage.UserExit:
+                OnUserExit();
+                break;
+            case DataLayerMessage.ReconnectMainServer:
+                OnReconnectMainServer();
+                break;
+            case DataLayerMessage.SettleConfig:
+                OnSettleConfigInfo();
+                ReadyWhenSeated();
+                break;
+            case DataLayerMessage.ChangeTable:
+                DrawTips(0, true, "牌");
+                break;
+            case DataLayerMessage.ChangeTableLose:
+                ChangeTableLose();
+                break;
+            case DataLayerMessage.NotifyMateHandCards:
+                UpdateTeammateInfo();
+                break;
+            default:
+                Logger.Log("OnDataLayerMessage = " + type);
+                break;
+        }
+    }
+
+    // A table asked for by the start button: once seated at it the player is ready for the hand.
+    private void ReadyWhenSeated()
+    {
+        if (wantsHand && psd is { GameStatus: GAME_STATUS.GS_NOSTART } d && d.IsTable())
+        {
+            wantsHand = false;
+            d.gameMsgCenter.requestContinusPlay();
+        }
+    }
+
+    private void OnSettleConfigInfo()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        Prompt.Top.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, SettleConfigText, psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
+    }
+
+    // ---- binding ----
+
+    internal SceneObject? quickGameButton, playCardObj, libertyMultiple, tuoguanPanel, animationObj, menuPanel, clockSection, ticketPanel, noCapTip;
+    internal UIButton? tipBtn, passBtn, playBtn, superBtn, normalBtn, noBtn, liPaiBtn, vorHBtn, changeTableBtn, trustMenuBtn;
+    internal readonly UIButton?[] flushTip = new UIButton?[4];
+    internal UILabel? thisTurnLabel, playerTimesLabel, boomTimesLabel, timeLabel, clockNumberLabel, statusTip, hintLabel, trumpTipLabel, sceneLabel;
+    internal Transform? myCardObj, outCardsRoot, jiaBeiGroup, yaoBuQiGroup;
+
+    private void InitUI()
+    {
+        m_transform = Transform;
+        for (int s = 0; s < 4; s++)
+        {
+            personalInfoRoots[s] = Transform.Find(GuanDanTableLayout.SeatRoots[s]);
+        }
+
+        quickGameButton = Find("QuickGameButton");
+        Click("QuickGameButton", () => StartOrContinue(false));
+        playCardObj = Find("PlayCardObj");
+        tipBtn = Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTipCard);
+        passBtn = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
+        playBtn = Click("PlayCardObj/PlayCardBtn_Chupai", ClickOutCard);
+        superBtn = Click("LibertyMultiple/btns/Btn_SuperMultiple", () => MultipleSelect(4));
+        normalBtn = Click("LibertyMultiple/btns/Btn_NormalMultiple", () => MultipleSelect(2));
+        noBtn = Click("LibertyMultiple/btns/Btn_NOMultiple", () => MultipleSelect(1));
+        libertyMultiple = Find("LibertyMultiple");
+        liPaiBtn = Click("bottom/BtnLiPai", ClickArrangementCard);
+        vorHBtn = Click("bottom/BtnVorH", ClickVerticallyORHorizontally);
+        for (int i = 0; i < 4; i++)
+        {
+            int index = i;
+            flushTip[i] = Click("bottom/FlushBack/k" + (i + 1) + "/Sprite", () => ClickFlushTip(index));
+            flushTip[i]?.Owner.SetActive(false);
+        }
+
+        if (Find("MaskPai") is { } mask)
+        {
+            mask.GetComponent<UIButton>()?.ClickDelegates.Add(ResetMaskPai);
+            UIEventListener.Get(mask).Press = (_, down) => TouchStartTimeMaskPai(down);
+        }
+
+        thisTurnLabel = Label("top/InformationBack/ThisTurn");
+        playerTimesLabel = Label("top/InformationBack/PlayerTimes");
+        boomTimesLabel = Label("top/InformationBack/BoomTimes");
+        timeLabel = Label("topleft/Time/TimeLabel");
+        InvokeRepeating("UpdateTimeDisplay", UpdateTimeDisplay, 0, 1);
+        tuoguanPanel = Find("tuoguanPanel");
+        Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
+        sceneLabel = Label("center/SceneLabel");
+        statusTip = Label("StatusTip");
+        hintLabel = Label("HintLabel");
+        trumpTipLabel = Label("trumpTipLabel");
+        animationObj = Find("AnimationObj");
+        myCardObj = Transform.Find("MainGameController/MyCard");
+        myCardPos = myCardObj?.LocalPosition ?? System.Numerics.Vector3.Zero;
+        outCardsRoot = Transform.Find("MainGameController/OutCards");
+        jiaBeiGroup = Transform.Find("JiaBei");
+        yaoBuQiGroup = Transform.Find("YaoBuQi");
+        clockSection = Find("Timer");
+        clockNumberLabel = Label("Timer/Timer/Timer(Label)");
+        ticketPanel = Find("bottomRight/Sprite(Ticket)");
+        noCapTip = Find("bottomRight/NoGlampTip");
+        InitScrollMenu();
+        initPersonalInfoUI();
+        InitTicketAndSceneInfo();
+        ReSetUI();
+        ShowQuickGameButton(true);
+    }
+
+    private void InitScrollMenu()
+    {
+        menuPanel = Find("topleft/XiaLaButton/Panel");
+        Click("topleft/XiaLaButton", () =>
+        {
+            if (menuPanel != null)
+            {
+                menuPanel.SetActive(!menuPanel.ActiveSelf);
+                DrawScrollMenu();
+            }
+        });
+        changeTableBtn = Click("topleft/XiaLaButton/Panel/background1/changTableBtn", () => OnScrollMenuItemClicked("changTableBtn"));
+        trustMenuBtn = Click("topleft/XiaLaButton/Panel/background1/tuoguanBtn", () => OnScrollMenuItemClicked("tuoguanBtn"));
+        Click("topleft/XiaLaButton/Panel/background1/exitBtn", () => OnScrollMenuItemClicked("exitBtn"));
+        if (trustMenuBtn != null)
+        {
+            trustMenuBtn.IsEnabled = false;
+        }
+    }
+
+    public void DrawScrollMenu()
+    {
+        GAME_STATUS status = psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
+        if (changeTableBtn != null)
+        {
+            changeTableBtn.IsEnabled = status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
+        }
+
+        if (trustMenuBtn != null)
+        {
+            trustMenuBtn.IsEnabled = status == GAME_STATUS.GS_GIVE_CARD_GD;
+        }
+    }
+
+    public void OnScrollMenuItemClicked(string name)
+    {
+        menuPanel?.SetActive(false);
+        switch (name)
+        {
+            case "exitBtn":
+                ExitGame();
+                break;
+            case "tuoguanBtn":
+                psd?.RequestTrustRf(TrustState.TRUST_ON);
+                break;
+            case "changTableBtn":
+                ChangeTable();
+                break;
+        }
+    }
+
+    private void UpdateTimeDisplay()
+    {
+        if (timeLabel != null)
+        {
+            timeLabel.Text = DateTime.Now.ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void ReSetUI()
+    {
+        ResetTips();
+        ResetPicTips();
+        ResetPersonalUI();
+        ResetButton();
+        ResetTimes();
+        ResetGameDate();
+        ResetYouImg();
+        SetTicketSectionState(true);
+        trumpTipLabel?.Owner.SetActive(false);
+    }
+
+    internal SceneObject? Find(string path) => Transform.Find(path)?.Owner;
+
+    private UILabel? Label(string path) => Find(path)?.GetComponent<UILabel>();
+
+    private UIButton? Click(string path, Action action)
+    {
+        UIButton? button = Find(path)?.GetComponent<UIButton>();
+        button?.ClickDelegates.Add(action);
+        return button;
+    }
+
+    internal static void SetText(Transform? root, string path, string text)
+    {
+        if (root?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>
+/// The GuanDan table's widgets, built in code under one root with the node names the view binds by path:
+/// four seat panels, the state marks, the clock, the play and doubling bars, the hand holder and the played
+/// cards, the arrange and layout buttons, the straight-flush buttons, the menu and the information bar.
+/// </summary>
+public static class GuanDanTableLayout
+{
+    public const string Felt = "Atlases/SingleGame";
+    public const string Parts = "Atlases/TableParts";
+    public const string Common = "Atlases/Common";
+
+    public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
+
+    // Panel centres by local seat: right, bottom, left, top.
+    public static readonly Vector2[] SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
+
+    public static SceneObject Build(string name)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<UIRoot>();
+        var back = Node(root.Transform, "Background", Vector2.Zero);
+        back.AddComponent<UIPanel>().Depth = -1;
+        Sprite(back.Transform, "Felt", Felt, "felt", 1280, 720, 0).Type = UISprite.SpriteType.Sliced;
+        var table = root;
+        table.AddComponent<UIPanel>().Depth = 1;
+        for (int s = 0; s < 4; s++)
+        {
+            Seat(table.Transform, s);
+        }
+
+        var jia = Node(table.Transform, "JiaBei", Vector2.Zero);
+        var yao = Node(table.Transform, "YaoBuQi", Vector2.Zero);
+        for (int s = 0; s < 4; s++)
+        {
+            Vector2 at = MarkAt(s);
+            Badge(jia.Transform, "pic" + s, "加倍", at, 60).SetActive(false);
+            Badge(yao.Transform, "pic" + s, "不出", at, 60).SetActive(false);
+        }
+
+        var game = Node(table.Transform, "MainGameController", Vector2.Zero);
+        Node(game.Transform, "MyCard", new Vector2(0, -250));
+        Node(game.Transform, "MateCard", new Vector2(0, 120));
+        var outCards = Node(game.Transform, "OutCards", Vector2.Zero);
+        for (int s = 0; s < 4; s++)
+        {
+            Node(outCards.Transform, "seat" + s, OutAt(s));
+        }
+
+        var clockSection = Node(table.Transform, "Timer", Vector2.Zero);
+        var clock = Node(clockSection.Transform, "Timer", Vector2.Zero);
+        Sprite(clock.Transform, "Face", Felt, "clock", 64, 64, 60);
+        Label(clock.Transform, "Timer(Label)", "", Vector2.Zero, 26, "3a2a12", 61, 60);
+
+        var start = Button(table.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
+        start.Owner.SetActive(false);
+
+        var bar = Node(table.Transform, "PlayCardObj", new Vector2(0, -26));
+        Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(55, 0), 150, 64, "btn_blue");
+        Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-280, 0), 150, 64, "btn_green");
+        Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(270, 0), 150, 64);
+
+        var doubling = Node(table.Transform, "LibertyMultiple", new Vector2(0, -26));
+        var btns = Node(doubling.Transform, "btns", Vector2.Zero);
+        Button(btns.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(-260, 0), 170, 64);
+        Button(btns.Transform, "Btn_NormalMultiple", "加倍", new Vector2(160, 0), 170, 64);
+        Button(btns.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-160, 0), 170, 64, "btn_green");
+        doubling.SetActive(false);
+
+        var bottom = Node(table.Transform, "bottom", new Vector2(0, 0));
+        Button(bottom.Transform, "BtnLiPai", "理牌", new Vector2(580, -70), 110, 52, "btn_blue");
+        Button(bottom.Transform, "BtnVorH", "竖排", new Vector2(580, -125), 110, 52, "btn_blue");
+        var flush = Node(bottom.Transform, "FlushBack", new Vector2(-250, -140));
+        string[] suits = ["♠", "♥", "♣", "♦"];
+        for (int k = 1; k <= 4; k++)
+        {
+            var key = Node(flush.Transform, "k" + k, new Vector2((k - 1) * 120, 0));
+            Button(key.Transform, "Sprite", "同花" + suits[k - 1], Vector2.Zero, 110, 40, "btn_green");
+        }
+
+        var mask = Node(table.Transform, "MaskPai", new Vector2(0, 40));
+        var maskSprite = Sprite(mask.Transform, "Area", Parts, "mask_clear", 1280, 300, 1);
+        maskSprite.Alpha = 0.01f;
+        mask.AddComponent<UIWidget>().Size = new Vector2(1280, 300);
+        mask.AddComponent<UICollider>();
+        mask.AddComponent<UIButton>();
+
+        var top = Node(table.Transform, "top", new Vector2(200, 330));
+        var info = Node(top.Transform, "InformationBack", Vector2.Zero);
+        Sprite(info.Transform, "Back", Felt, "bar", 420, 40, 2);
+        Label(info.Transform, "ThisTurnTitle", "级牌", new Vector2(-170, 0), 20, "d8e8dc", 3, 60);
+        Label(info.Transform, "ThisTurn", "", new Vector2(-120, 0), 22, "f6cf5f", 3, 60);
+        Label(info.Transform, "PlayerTimesTitle", "倍数", new Vector2(-40, 0), 20, "d8e8dc", 3, 60);
+        Label(info.Transform, "PlayerTimes", "", new Vector2(10, 0), 22, "f6cf5f", 3, 60);
+        Label(info.Transform, "BoomTimesTitle", "炸弹", new Vector2(90, 0), 20, "d8e8dc", 3, 60);
+        Label(info.Transform, "BoomTimes", "", new Vector2(140, 0), 22, "f6cf5f", 3, 60);
+
+        var topleft = Node(table.Transform, "topleft", new Vector2(-560, 330));
+        var time = Node(topleft.Transform, "Time", new Vector2(110, 0));
+        Label(time.Transform, "TimeLabel", "", Vector2.Zero, 22, "fff4d6", 3, 80);
+        var menu = Button(topleft.Transform, "XiaLaButton", "菜单", Vector2.Zero, 100, 46, "btn_blue");
+        var panel = Node(menu.Transform, "Panel", new Vector2(40, -150));
+        var group = Node(panel.Transform, "background1", Vector2.Zero);
+        Sprite(group.Transform, "Back", Parts, "menu_bg", 180, 220, 700);
+        Button(group.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
+        Button(group.Transform, "exitBtn", "退出", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        panel.SetActive(false);
+
+        var trust = Node(table.Transform, "tuoguanPanel", new Vector2(0, -300));
+        Sprite(trust.Transform, "Back", Felt, "bar", 1280, 110, 600);
+        Label(trust.Transform, "Label", "托管中", new Vector2(-200, 0), 26, "fff4d6", 601, 200);
+        Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
+        trust.SetActive(false);
+
+        var center = Node(table.Transform, "center", new Vector2(300, 290));
+        Label(center.Transform, "SceneLabel", "", Vector2.Zero, 22, "d8e8dc", 2, 300);
+        Label(table.Transform, "StatusTip", "", new Vector2(0, 133), 26, "fff4d6", 90, 600).Owner.SetActive(false);
+        Label(table.Transform, "HintLabel", "", new Vector2(0, -120), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
+        Label(table.Transform, "trumpTipLabel", "", new Vector2(0, 60), 24, "f6cf5f", 90, 400).Owner.SetActive(false);
+        Node(table.Transform, "AnimationObj", Vector2.Zero);
+
+        var bottomRight = Node(table.Transform, "bottomRight", new Vector2(560, -300));
+        var ticket = Node(bottomRight.Transform, "Sprite(Ticket)", new Vector2(-560, 150));
+        Label(ticket.Transform, "Label(Ticket)", "", Vector2.Zero, 20, "d8e8dc", 3, 260);
+        Label(ticket.Transform, "Label(Max)", "", new Vector2(0, -26), 20, "d8e8dc", 3, 260);
+        Label(bottomRight.Transform, "NoGlampTip", "", new Vector2(-560, 100), 18, "d8e8dc", 3, 260);
+        Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
+        return root;
+    }
+
+    private static Vector2 MarkAt(int seat) => seat switch
+    {
+        0 => new Vector2(400, 60),
+        1 => new Vector2(0, -60),
+        2 => new Vector2(-400, 60),
+        _ => new Vector2(0, 200),
+    };
+
+    public static Vector2 OutAt(int seat) => seat switch
+    {
+        0 => new Vector2(300, 60),
+        1 => new Vector2(0, -60),
+        2 => new Vector2(-300, 60),
+        _ => new Vector2(0, 170),
+    };
+
+    private static void Seat(Transform parent, int seat)
+    {
+        var root = Node(parent, SeatRoots[seat], SeatAt[seat]);
+        Sprite(root.Transform, "Plate", Felt, "plate", 210, 76, 2);
+        var avatar = Sprite(root.Transform, "Avatar", Felt, "avatar", 58, 58, 3);
+        avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
+        avatar.Owner.AddComponent<UICollider>();
+        avatar.Owner.AddComponent<UIButton>();
+        Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
+        Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
+        Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);
+        var you = Node(root.Transform, "YouImg", new Vector2(80, 44));
+        Badge(you.Transform, "Pic", "", Vector2.Zero, 60);
+        you.SetActive(false);
+        if (seat != 1)
+        {
+            var count = Node(root.Transform, "CardNum", new Vector2(seat == 0 ? -130 : 130, 0));
+            Sprite(count.Transform, "Back", Felt, "badge", 54, 54, 5);
+            Label(count.Transform, "Label", "", Vector2.Zero, 24, "fff4d6", 6, 54);
+            count.SetActive(false);
+        }
+        else
+        {
+            Button(root.Transform, "Button(AddDou)", "+", new Vector2(120, -16), 36, 30, "btn_yellow", 5);
+        }
+    }
+
+    public static SceneObject Node(Transform parent, string name, Vector2 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        return obj;
+    }
+
+    public static UISprite Sprite(Transform parent, string name, string atlas, string sprite, int w, int h, int depth)
+    {
+        var obj = Node(parent, name, Vector2.Zero);
+        var s = obj.AddComponent<UISprite>();
+        s.Atlas = Assets.Load<UIAtlas>(atlas);
+        s.SpriteName = sprite;
+        s.Width = w;
+        s.Height = h;
+        s.Depth = depth;
+        return s;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, Vector2 at, int size, string color, int depth, int width)
+    {
+        var obj = Node(parent, name, at);
+        var label = obj.AddComponent<UILabel>();
+        label.Width = width;
+        label.Height = size + 10;
+        label.FontSize = size;
+        label.Depth = depth;
+        label.Color = Color.FromHex(color);
+        // Names and texts from other players are shown as typed.
+        label.SupportMarkup = false;
+        label.Text = text;
+        return label;
+    }
+
+    public static UIButton Button(Transform parent, string name, string caption, Vector2 at, int w, int h, string sprite = "btn_yellow", int depth = 20)
+    {
+        var obj = Node(parent, name, at);
+        var s = obj.AddComponent<UISprite>();
+        s.Atlas = Assets.Load<UIAtlas>(Common);
+        s.SpriteName = sprite;
+        s.Width = w;
+        s.Height = h;
+        s.Depth = depth;
+        obj.AddComponent<UICollider>();
+        var button = obj.AddComponent<UIButton>();
+        Label(obj.Transform, "Label", caption, Vector2.Zero, Math.Min(26, h - 18), "3a2a12", depth + 1, w - 8);
+        return button;
+    }
+
+    private static SceneObject Badge(Transform parent, string name, string text, Vector2 at, int width)
+    {
+        var obj = Node(parent, name, at);
+        var plate = obj.AddComponent<UISprite>();
+        plate.Atlas = Assets.Load<UIAtlas>(Felt);
+        plate.SpriteName = "badge";
+        plate.Width = width + 20;
+        plate.Height = 34;
+        plate.Depth = 30;
+        Label(obj.Transform, "Label", text, Vector2.Zero, 20, "fff4d6", 31, width + 10);
+        return obj;
+    }
+}

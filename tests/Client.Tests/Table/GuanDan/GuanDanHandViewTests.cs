@@ -1,0 +1,84 @@
+using FolvikGame.Model;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>The hand on the screen from the smallest table state: drag selection, the hint cycle, the partner's hand.</summary>
+public sealed class GuanDanHandViewTests : GuanDanScreenTestBase
+{
+    public GuanDanHandViewTests()
+        : base(enter: false)
+    {
+    }
+
+    private void Hand(params int[] codes)
+    {
+        Data.m_Trump = 2;
+        Data.GameStatus = GAME_STATUS.GS_GIVE_CARD_GD;
+        Data.m_MySelfCards = codes;
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_PLAYING_GD;
+        View.CleanAndRefreshCard();
+    }
+
+    private int[] Selected() => [.. View.MyCards.Where(c => c.bSelect).Select(c => c.sole).Order()];
+
+    [Fact]
+    public void A_drag_selects_the_range_and_a_second_drag_over_it_takes_it_back()
+    {
+        Hand(0x13, 0x14, 0x15, 0x16, 0x17, 0x19);
+        View.Swipe(1, 3);
+        Assert.Equal(3, Selected().Length);
+        View.Swipe(3, 1);
+        Assert.Empty(Selected());
+        View.Swipe(0, 0);
+        Assert.Single(Selected());
+    }
+
+    [Fact]
+    public void The_hint_button_walks_the_plays_that_beat_the_table_and_starts_again()
+    {
+        Hand(0x13, 0x23, 0x15, 0x25, 0x1A);
+        Data.m_GiveCardData.IsFirst = false;
+        Data.m_GiveCardData.MaxOutCard = GuanDanPlaySceneData.ToCards([0x34], 2);
+        Data.m_GiveCardData.OutCardType = 1;
+        Assert.True(View.IsCanOutCard());
+        int n = View.Hints.Count;
+        Assert.True(n >= 2);
+        var seen = new List<int[]>();
+        for (int i = 0; i < n + 1; i++)
+        {
+            View.ClickTipCard();
+            seen.Add(Selected());
+            Assert.Single(seen[^1]);
+        }
+
+        Assert.Equal(seen[0], seen[n]);
+        Assert.Equal(n, seen.Take(n).Select(s => s[0]).Distinct().Count());
+    }
+
+    [Fact]
+    public void Once_out_the_player_watches_the_partners_hand_greyed_and_cannot_arrange_it()
+    {
+        Hand(0x13);
+        Data.m_UserPlayState[1] = SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD;
+        Data.m_PlayerCardConut[3] = 3;
+        var mate = new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 3 };
+        mate.CardList[0] = 0x1D;
+        mate.CardList[1] = 0x2D;
+        mate.CardList[2] = 0x11D;
+        Data.NotifyMateHandCards(mate);
+        Assert.Equal(3, View.MyCards.Length);
+        Assert.All(View.MyCards, c => Assert.True(c.Disabled));
+        Assert.Equal(FolvikGame.Table.GuanDan.GuanDanGameViewController.TeamCardsText, View.HintText);
+        View.Swipe(0, 2);
+        Assert.Empty(Selected());
+        View.ClickArrangementCard();
+        Assert.False(View.hand.HasGroups);
+
+        // A bad length never reads past the record.
+        Data.NotifyMateHandCards(new TCMD_NOTIFY_MATE_HAND_CARDS_GD { nCardLen = 500 });
+        Assert.True(View.MyCards.Length <= new TCMD_NOTIFY_MATE_HAND_CARDS_GD().CardList.Length);
+    }
+}

@@ -1,0 +1,73 @@
+using FolvikGame.Engine;
+using FolvikGame.Table;
+using FolvikGame.Table.GuanDan;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.GuanDan;
+
+/// <summary>A whole hand from the screen: start, deal, doubling, plays by hints, the partner's hand, the result window.</summary>
+public sealed class GuanDanScreenTests : GuanDanScreenTestBase
+{
+    [Fact]
+    public void A_hand_is_played_from_the_screen_to_the_result_window()
+    {
+        Assert.True(Shown("QuickGameButton"));
+        SitAndDeal();
+        Assert.Equal(27, View.MyCards.Length);
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+
+        // The hand's bean changes rise from the panels, and go with the hand's data when the window opens.
+        Transform effects = Node("AnimationObj").Transform;
+        Assert.True(RunUntil(() => effects.Children.Any(c => c.Owner.Name == "ScoreFlyer"), 3), "no bean change shown");
+        Assert.True(RunUntil(() => UIManager.GetInstance().ShownInOrder().Any(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD), 5), "no result window");
+        Frame();
+        Assert.DoesNotContain(effects.Children, c => c.Owner.IsAlive);
+        var window = UIManager.GetInstance().ShownInOrder().Single(w => w.GetID is WindowID.WindowID_GameWinGD or WindowID.WindowID_GameLoseGD);
+        Assert.Equal(Data.IsWinner(), window.GetID == WindowID.WindowID_GameWinGD);
+
+        // Continue: the next hand is asked for from the same table.
+        ((GuanDanBigBalancePanel)window).Continue();
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no next hand");
+    }
+
+    [Fact]
+    public void Phrases_and_faces_go_out_and_come_back_as_bubbles_and_a_peers_text_keeps_its_markup_as_typed()
+    {
+        SitAndDeal();
+        GuanDanChat chat = Table.GetComponent<GuanDanChat>()!;
+        chat.SendChatMessage(ChatType.COMMONLANGUAGE, 0);
+        Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.Text == ChatConfig.CommonLanguages[0]), 3), "no phrase bubble");
+        RunUntil(() => false, 5.5);
+        chat.SendChatMessage(ChatType.EXPRESSION, 3);
+        Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.EXPRESSION), 3), "no face bubble");
+
+        PlayerDataVO peer = PlayerDataMgr.Instance.GetPlayerByLocalSeat(3)!;
+        ChatText.Encode("[ff0000]红[-]", out byte[] buffer, out short length);
+        chat.OnChatMessage(0, new HubrixMessage.T2UOnChat { playerId = peer.playerId, type = (short)ChatType.TEXT, talktextLen = length, TalkText = buffer, iDstPlayerId = -1 });
+        ChatBubble text = chat.Bubbles.Single(b => b.Seat == 3);
+        Assert.Equal("[ff0000]红[-]", text.Text);
+        Assert.All(text.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => Assert.False(l.SupportMarkup));
+    }
+}
+
+/// <summary>A room whose lowest beans the guest does not have: the table says so and the player is not seated.</summary>
+public sealed class GuanDanBeanLimitTests : GuanDanScreenTestBase
+{
+    public GuanDanBeanLimitTests()
+        : base(scene: 42243)
+    {
+    }
+
+    [Fact]
+    public void Too_few_beans_for_the_room_leave_the_player_standing_with_the_start_button()
+    {
+        Click("QuickGameButton");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.SitDown), 20), "no sit-down answer; events: " + string.Join(",", Events));
+        Assert.Equal(10810, Data.SitDownResultCode);
+        Assert.Contains(nameof(TSoundType.kGameSound_TooLess), Sounds);
+        Assert.True(Shown("QuickGameButton"));
+        Assert.False(Data.IsTable());
+    }
+}
