@@ -119,12 +119,4 @@ public sealed partial class MainGameViewController
         HandStart.DrawOtherButtons();
     }
 
-    // The back key (Escape on a desktop) asks whether to quit.
-    private static void StepBackKey()
-    {
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            Alert.ShowExitAlert();
-        }
-    }
 }
