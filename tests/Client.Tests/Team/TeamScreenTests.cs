@@ -150,7 +150,7 @@ public sealed class TeamScreenTests : WindowTestBase
     }
 
     [Fact]
-    public void A_guest_reads_as_the_hall_names_them_not_by_their_id()
+    public void A_guest_reads_as_the_hall_names_them_not_by_their_id_and_the_names_read_on_the_screen()
     {
         PlayerPrefs.SetInt("isShowRule", 1);
         LocalStorage.Current.Uin = 1470893972;
@@ -159,6 +159,10 @@ public sealed class TeamScreenTests : WindowTestBase
         TeamSelectPanel panel = Open();
         Assert.Equal("游客93972", Text(panel, "TeamBg/PlayerCaptain/Name"));
         Assert.Equal(LocalStorage.Current.DisplayNick, Text(panel, "TeamBg/PlayerCaptain/Name"));
+        foreach (string part in new[] { "PlayerCaptain/Name", "PlayerCaptain/Role", "PlayerMate/Name", "PlayerMate/Role", "Hint/HintText" })
+        {
+            Readability.AssertReadable(panel.Transform.Find("TeamBg/" + part)!.Owner.GetComponent<UILabel>()!, "Common", "window_inner");
+        }
     }
 
     [Fact]
