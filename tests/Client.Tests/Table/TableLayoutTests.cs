@@ -149,6 +149,10 @@ public sealed class TableLayoutTests : TableScreenTestBase
         {
             Apart(button, Of(Sprite(button)), "the turn text", Printed(Label("Label(status)")));
         }
+
+        // The trust bar, hidden now, stands where the play buttons stand when it shows.
+        UISprite trust = View.Transform.Find("TableButtons/ButtonLayer/tuoguanPanel")!.Owner.GetComponent<UISprite>()!;
+        Apart("the trust bar", Of(trust), "the turn text", Printed(Label("Label(status)")));
     }
 
     [Fact]
