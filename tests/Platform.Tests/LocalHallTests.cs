@@ -75,23 +75,11 @@ public sealed class LocalHallTests : IDisposable
     [Fact]
     public void A_guest_logging_in_at_the_next_start_gets_back_the_beans_the_hall_held()
     {
-        string file = Path.Combine(Files, LocalPlayerStore.FileName);
-        LocalHall Started()
-        {
-            var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = file });
-            Assert.True(hall.LoadLibrary("4.7.0"));
-            Assert.True(hall.Initialize(243, false, null, true, null));
-            hall.RegisterHubrixServiceEvent(_handler);
-            Assert.Equal(0, Login(hall));
-            Pump(hall, 2);
-            return hall;
-        }
-
-        LocalHall first = Started();
+        LocalHall first = StartedWithStore();
         Assert.Equal(LocalSession.StartBeans, first.Session!.Beans);
         first.Session.Beans = 19_960;
 
-        LocalHall next = Started();
+        LocalHall next = StartedWithStore();
         Assert.Equal(19_960, next.Session!.Beans);
         Assert.Equal(first.Session.PlayerId, next.Session.PlayerId);
     }

@@ -75,16 +75,7 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Assert.True(RunUntil(() => !View.Dealing, 60));
         bool reached = RunUntil(() =>
         {
-            if (Shown("KoudiBtn"))
-            {
-                View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
-                Click("KoudiBtn");
-            }
-            else if (Shown("btnGiveUp"))
-            {
-                Click("btnGiveUp");
-            }
-            else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
+            if (AnswerUntilPlay())
             {
                 if (SceneObject.Find("out3") is { ActiveInHierarchy: true })
                 {
