@@ -141,6 +141,10 @@ public sealed class TableLayoutTests : TableScreenTestBase
             Apart(button, Of(Sprite(button)), "the turn text", Printed(Label("Label(status)")));
         }
 
+        // Once the chosen cards are out, the tip about them goes: it would lie across them.
+        PlayTipFromScreen();
+        Assert.Equal(string.Empty, Label("Label(bubble)").Text);
+
         // The trust bar, hidden now, stands where the play buttons stand when it shows.
         UISprite trust = View.Transform.Find("TableButtons/ButtonLayer/tuoguanPanel")!.Owner.GetComponent<UISprite>()!;
         Apart("the trust bar", Of(trust), "the turn text", Printed(Label("Label(status)")));
