@@ -161,12 +161,15 @@ public sealed class TableLayoutTests : TableScreenTestBase
         Apart("the banner", banner, "the menu button", Of(Sprite("XiaLaButton")));
 
         SceneObject bids = Assets.Load<Template>("Prefabs/Game/FindFriendJiaoFen")!.Instantiate(View.Transform);
+        Label("Label(status)").Text = "请叫分，叫分最高者坐庄";
         foreach (UISprite part in bids.Transform.Find("FindFriendJiaoFenGroup")!.Owner.GetComponentsInChildren<UISprite>(true))
         {
             foreach (int s in new[] { 1, 2 })
             {
                 Apart("the bid bar's " + part.Owner.Name, Of(part), $"seat {s}", Of(Sprite($"personalInfo{s}")));
             }
+
+            Apart("the bid bar's " + part.Owner.Name, Of(part), "the bidding text", Printed(Label("Label(status)")));
         }
     }
 }

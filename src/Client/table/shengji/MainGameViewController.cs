@@ -315,7 +315,8 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        Vector3 at = seat == 1 ? new Vector3(-260, -40, 0) : GetPlayerElementCenter(seat) + new Vector3(0, 60, 0);
+        // The player's own clock stands above the bars that take the middle row (play buttons, bids).
+        Vector3 at = seat == 1 ? new Vector3(-260, 0, 0) : GetPlayerElementCenter(seat) + new Vector3(0, 60, 0);
         clock.Transform.LocalPosition = at;
         if (clockLabel != null)
         {
