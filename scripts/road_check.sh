@@ -86,7 +86,7 @@ plays=0
 shot=0
 for (( i = 0; i < 120 && plays < ${ROAD_PLAYS:-3}; i++ )); do
   before=$(lines)
-  click 530 470; sleep 0.4; click 750 470; sleep 1
+  click 530 444; sleep 0.4; click 750 444; sleep 1
   if tail -n +"$((before + 1))" "$log" | grep -q "table request CMD_REQUEST_GIVE_CARDS sent"; then
     plays=$((plays + 1))
     echo "road: play $plays"

@@ -75,25 +75,91 @@ public sealed class LocalHallTests : IDisposable
     [Fact]
     public void A_guest_logging_in_at_the_next_start_gets_back_the_beans_the_hall_held()
     {
-        string file = Path.Combine(Files, LocalPlayerStore.FileName);
-        LocalHall Started()
-        {
-            var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = file });
-            Assert.True(hall.LoadLibrary("4.7.0"));
-            Assert.True(hall.Initialize(243, false, null, true, null));
-            hall.RegisterHubrixServiceEvent(_handler);
-            Assert.Equal(0, Login(hall));
-            Pump(hall, 2);
-            return hall;
-        }
-
-        LocalHall first = Started();
+        LocalHall first = StartedWithStore();
         Assert.Equal(LocalSession.StartBeans, first.Session!.Beans);
         first.Session.Beans = 19_960;
 
-        LocalHall next = Started();
+        LocalHall next = StartedWithStore();
         Assert.Equal(19_960, next.Session!.Beans);
         Assert.Equal(first.Session.PlayerId, next.Session.PlayerId);
+    }
+
+    private LocalHall StartedWithStore()
+    {
+        var hall = new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => 1_700_000_000,
+        });
+        Assert.True(hall.LoadLibrary("4.7.0"));
+        Assert.True(hall.Initialize(243, false, null, true, null));
+        hall.RegisterHubrixServiceEvent(_handler);
+        Assert.Equal(0, Login(hall));
+        Pump(hall, 2);
+        return hall;
+    }
+
+    private string ClaimSystemMail(LocalHall hall, int mailId)
+    {
+        _handler.CgiReplies.Clear();
+        string address = Platform.Hall.Services.LocalMailService.CgiHost + Platform.Hall.Services.LocalMailService.SystemClaimPath
+            + $"?GroupMsgID={mailId}&pf=pf&paytoken=pay&pfkey=pfkey";
+        hall.SendCgiRequset(1, address, string.Empty, HttpRequestType.enHttpGet, 5, true);
+        Pump(hall);
+        return Assert.Single(_handler.CgiReplies);
+    }
+
+    [Fact]
+    public void A_claimed_mail_stays_claimed_and_its_item_stays_in_the_bag_at_the_next_start()
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        Assert.Contains("\"result\":0", ClaimSystemMail(first, 1003));
+        Assert.Equal(3, LocalHallServices.Mail(first)!.ItemsOf(player)[243020001]);
+
+        LocalHall next = StartedWithStore();
+        var mail = LocalHallServices.Mail(next)!;
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, 1003));
+        Assert.Equal(3, mail.ItemsOf(player)[243020001]);
+        // The bean mail left unclaimed is still there to claim, once.
+        Assert.Contains("\"result\":0", ClaimSystemMail(next, 1002));
+        Assert.Equal(LocalSession.StartBeans + 5000, next.Session!.Beans);
+
+        LocalHall third = StartedWithStore();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(third, 1002));
+        Assert.Equal(LocalSession.StartBeans + 5000, third.Session!.Beans);
+    }
+
+    [Fact]
+    public void Mission_progress_and_claims_are_back_at_the_next_start_for_the_same_player_only()
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        LocalHallServices.Missions(first)!.SetProgress(11, 2);
+        LocalHallServices.Missions(first)!.MarkRewarded(12);
+
+        LocalHall next = StartedWithStore();
+        Assert.Equal("{\"progress\":{\"11\":2},\"rewarded\":[12]}", LocalHallServices.Missions(next)!.Save(player)!.ToJsonString());
+
+        LocalHall other = Start();
+        Assert.Equal(0, Login(other, "another-guest"));
+        Pump(other, 2);
+        Assert.Equal("{\"progress\":{},\"rewarded\":[]}", LocalHallServices.Missions(other)!.Save(other.Session!.PlayerId)!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"system\": 5, \"friend\": \"x\", \"next\": -3}")]
+    public void A_damaged_kept_mail_box_comes_back_empty_never_seeded_again(string box)
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        string file = Path.Combine(Files, LocalPlayerStore.FileName);
+        Directory.CreateDirectory(Files);
+        File.WriteAllText(file, "{\"players\": {\"" + player + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"mail\": " + box + "}}}}");
+
+        LocalHall next = StartedWithStore();
+        Assert.Contains("\"result\":1201", ClaimSystemMail(next, 1002));
+        Assert.Equal(100, next.Session!.Beans);
     }
 
     [Fact]

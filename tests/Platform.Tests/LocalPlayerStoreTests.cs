@@ -64,4 +64,23 @@ public sealed class LocalPlayerStoreTests : IDisposable
         File.WriteAllBytes(File1, new byte[LocalPlayerStore.MaxFileBytes + 1]);
         Assert.Null(new LocalPlayerStore(File1).Find(1));
     }
+
+    [Fact]
+    public void Each_section_is_kept_apart_and_one_no_service_writes_survives_the_others_writes()
+    {
+        File.WriteAllText(File1, """
+            {"players": {"1": {"beans": 10, "diamonds": 0, "games": 0,
+              "sections": {"store": {"bought": [7]}, "BAD NAME": {}, "loose": 5}}}}
+            """);
+        var store = new LocalPlayerStore(File1);
+        store.Keep(1, new LocalPlayerStore.Held(20, 0, 0), [KeyValuePair.Create("mail", (System.Text.Json.Nodes.JsonNode?)new System.Text.Json.Nodes.JsonObject { ["next"] = 1005 })]);
+
+        var next = new LocalPlayerStore(File1);
+        Assert.Equal(new LocalPlayerStore.Held(20, 0, 0), next.Find(1));
+        Assert.Equal("""{"bought":[7]}""", new string(next.FindSection(1, "store")!.Value.GetRawText().Where(c => !char.IsWhiteSpace(c)).ToArray()));
+        Assert.Equal(1005, next.FindSection(1, "mail")!.Value.GetProperty("next").GetInt32());
+        Assert.Null(next.FindSection(1, "BAD NAME"));
+        Assert.Null(next.FindSection(1, "loose"));
+        Assert.Null(next.FindSection(2, "mail"));
+    }
 }

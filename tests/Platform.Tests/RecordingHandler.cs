@@ -46,7 +46,13 @@ internal sealed class RecordingHandler : HubrixServiceEventHandler
 
     public override void OnQueryLockStatus(int nResult, CRspRecommandRoom? pPara, uint unSequenceID) => Note($"lock {nResult} {pPara?.bIsLocked}");
 
-    public override void OnCgiRsp(int nIndex, bool bSuccess, int lRspCode, byte[] strRspData) => Note($"cgi {nIndex} {bSuccess}");
+    public List<string> CgiReplies { get; } = new();
+
+    public override void OnCgiRsp(int nIndex, bool bSuccess, int lRspCode, byte[] strRspData)
+    {
+        CgiReplies.Add(System.Text.Encoding.UTF8.GetString(strRspData));
+        Note($"cgi {nIndex} {bSuccess}");
+    }
 
     public override void OnSyncSvrTime(int nResult, int nSvrTime) => Note($"time {nResult} {nSvrTime}");
 }

@@ -17,10 +17,13 @@ public sealed partial class LocalStorage
     /// The name shown to the player: a guest's nickname is "V" and the id, an identity rather than a name, so the
     /// screens show "游客" and the id's last five digits instead.
     /// </summary>
-    public string DisplayNick =>
-        string.IsNullOrEmpty(NickString) ? "游客"
-        : NickString == "V" + Uin.ToString(CultureInfo.InvariantCulture) ? "游客" + (Uin % 100_000).ToString("D5", CultureInfo.InvariantCulture)
-        : NickString;
+    public string DisplayNick => ShownNick(NickString, Uin);
+
+    /// <summary>Any player's name as the screens show it: a guest's "V" and id becomes "游客" and the id's last five digits.</summary>
+    public static string ShownNick(string? nick, uint uin) =>
+        string.IsNullOrEmpty(nick) ? "游客"
+        : nick == "V" + uin.ToString(CultureInfo.InvariantCulture) ? "游客" + (uin % 100_000).ToString("D5", CultureInfo.InvariantCulture)
+        : nick;
 
     public string DiamondString => CountText(_diamond, 10_000);
 

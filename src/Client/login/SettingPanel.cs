@@ -228,6 +228,13 @@ public sealed class SettingPanel : UIBaseWindow
         SyncAudioSetting();
     }
 
+    /// <summary>Half the distance the knob travels: right of the middle when on, left when off.</summary>
+    public const float KnobOffset = 28;
+
+    private static readonly Color OnTextColor = Color.FromBytes(13, 38, 6);
+    private static readonly Color OffTextColor = Color.FromBytes(46, 46, 46);
+
+    // The colour alone does not say on or off: the knob moves to its side and the word 开 or 关 shows opposite it.
     private static void Draw(SceneObject sw, bool on)
     {
         if (sw.GetComponent<UISprite>() is { } sprite)
@@ -237,6 +244,16 @@ public sealed class SettingPanel : UIBaseWindow
         if (sw.GetComponent<UIButton>() is { } button)
         {
             button.NormalSprite = SpriteFor(on);
+        }
+        if (sw.Transform.Find("Knob") is { } knob)
+        {
+            knob.LocalPosition = new System.Numerics.Vector3(on ? KnobOffset : -KnobOffset, 0, 0);
+        }
+        if (sw.Transform.Find("State")?.Owner.GetComponent<UILabel>() is { } state)
+        {
+            state.Text = on ? "开" : "关";
+            state.Color = on ? OnTextColor : OffTextColor;
+            state.Transform.LocalPosition = new System.Numerics.Vector3(on ? -18 : 18, 0, 0);
         }
     }
 

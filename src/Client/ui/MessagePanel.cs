@@ -62,8 +62,8 @@ public sealed class MessagePanel : UIBaseWindow
         {
             return;
         }
-        // With custom colour the text brings its own colour codes, which white leaves as they are.
-        _lbMsg.Color = useCustomColor ? Color.White : DefaultTextColor;
+        // With custom colour the text brings colour codes for its marked parts; the rest stays dark on the cream box.
+        _lbMsg.Color = DefaultTextColor;
         _lbMsg.SupportMarkup = useCustomColor;
         _lbMsg.SpacingY = 15;
         _lbMsg.Text = msg;

@@ -110,6 +110,9 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
     {
     }
 
+    /// <summary>The back key with this window on top: true when the window took care of it, false to have it hidden.</summary>
+    public virtual bool OnBackKey() => false;
+
     public virtual void HideWindow(Action? onComplete)
     {
         HideWindowDirectly();

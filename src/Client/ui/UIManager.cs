@@ -246,7 +246,7 @@ public sealed class UIManager : UIManagerBase
         UIBaseWindow top = order[^1];
         // A window the same key press just opened (the exit question) stays for the player to answer.
         bool justShown = _shownAtFrame.TryGetValue(top, out int frame) && frame == GameTime.FrameCount;
-        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask || justShown)
+        if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask || justShown || top.OnBackKey())
         {
             return true;
         }

@@ -28,6 +28,7 @@ public sealed class LocalHall : IHubrixNative
     private bool _initialized;
     private bool _released;
     private readonly LocalPlayerStore? _store;
+    private readonly List<ILocalPlayerSection> _sections = new();
     private bool _loginRunning;
     private bool _hallConnected = true;
     private int _nextSeq;
@@ -237,11 +238,38 @@ public sealed class LocalHall : IHubrixNative
         return 0;
     }
 
-    // A returning player gets back what the hall held for them; every bean change is kept from then on.
+    /// <summary>
+    /// Adds a service's section to what the hall keeps for its players across starts; the service calls
+    /// <see cref="KeepPlayer"/> after each change it wants kept.
+    /// </summary>
+    public void AddPlayerSection(ILocalPlayerSection section)
+    {
+        ArgumentNullException.ThrowIfNull(section);
+        if (_sections.Exists(s => s.Name == section.Name))
+        {
+            throw new InvalidOperationException($"The players' section {section.Name} already has a service");
+        }
+        _sections.Add(section);
+    }
+
+    /// <summary>Writes what the hall holds for the logged-in player, every section with it; nothing for anyone else.</summary>
+    public void KeepPlayer(uint playerId)
+    {
+        if (_session is { } session && session.PlayerId == playerId)
+        {
+            Keep(session);
+        }
+    }
+
+    // A returning player gets back what the hall held for them, every section too; each change is kept from then on.
     private void Restore(LocalSession session)
     {
         if (_store is not { } store)
         {
+            foreach (ILocalPlayerSection section in _sections)
+            {
+                section.Restore(session.PlayerId, null);
+            }
             return;
         }
         if (store.Find(session.PlayerId) is { } held)
@@ -250,11 +278,18 @@ public sealed class LocalHall : IHubrixNative
             session.Diamonds = held.Diamonds;
             session.GamesPlayed = held.GamesPlayed;
         }
+        foreach (ILocalPlayerSection section in _sections)
+        {
+            section.Restore(session.PlayerId, store.FindSection(session.PlayerId, section.Name));
+        }
         session.BeansChanged += Keep;
     }
 
     private void Keep(LocalSession session) =>
-        _store?.Keep(session.PlayerId, new LocalPlayerStore.Held(session.Beans, session.Diamonds, session.GamesPlayed));
+        _store?.Keep(
+            session.PlayerId,
+            new LocalPlayerStore.Held(session.Beans, session.Diamonds, session.GamesPlayed),
+            _sections.Select(s => KeyValuePair.Create(s.Name, s.Save(session.PlayerId))).ToArray());
 
     public int HubrixLogout(bool bLogoutPlatform)
     {

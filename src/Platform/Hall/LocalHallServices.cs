@@ -23,7 +23,7 @@ public static class LocalHallServices
         new LocalPersonalInfoService().Register(hall.Services);
         var missions = new LocalMissionService();
         MissionServices.AddOrUpdate(hall, missions);
-        missions.Register(hall.Services);
+        missions.Attach(hall);
         new LocalCustomizeConfigService().Register(hall.Services);
         var social = new LocalSocialService();
         SocialServices.AddOrUpdate(hall, social);

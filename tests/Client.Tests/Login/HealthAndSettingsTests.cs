@@ -133,6 +133,28 @@ public class HealthAndSettingsTests : ClientTestBase
         Assert.Equal(0, HealthSystem.Current.everytimeToIndex(3600));
     }
 
+    [Theory]
+    [InlineData("MusicSwitchContainer/yinyueswitch")]
+    [InlineData("SFXSwitchContainer/yinxiaoswitch")]
+    [InlineData("OutCardSwitchContainer/outCardSwitch")]
+    public void Each_settings_switch_shows_its_state_in_a_word_and_the_knobs_side_readably(string path)
+    {
+        var window = Assert.IsType<SettingPanel>(UIManager.Show(WindowID.WindowID_Set));
+        string at = "Bg/tanchuang2/SwitchesGrid/" + path;
+        Transform sw = window.Transform.Find(at)!;
+        foreach (bool on in new[] { window.IsOn(at), !window.IsOn(at) })
+        {
+            Assert.Equal(on, window.IsOn(at));
+            var state = sw.Find("State")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+            Assert.Equal(on ? "开" : "关", state.Text);
+            Assert.Equal(on ? SettingPanel.KnobOffset : -SettingPanel.KnobOffset, sw.Find("Knob")!.LocalPosition.X);
+            // The word lies on the other side of the knob, never under it.
+            Assert.True(Math.Sign(state.Transform.LocalPosition.X) == -Math.Sign(sw.Find("Knob")!.LocalPosition.X));
+            FolvikGame.Tests.UI.Readability.AssertReadable(state, "Login", SettingPanel.SpriteFor(on));
+            Click(window, at);
+        }
+    }
+
     [Fact]
     public void The_settings_switches_persist_at_once_and_reach_the_audio_controller()
     {

@@ -32,16 +32,7 @@ public sealed class TableScreenHandTests : TableScreenTestBase
                 return true;
             }
 
-            if (Shown("KoudiBtn"))
-            {
-                View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
-                Click("KoudiBtn");
-            }
-            else if (Shown("btnGiveUp"))
-            {
-                Click("btnGiveUp");
-            }
-            else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
+            if (AnswerUntilPlay())
             {
                 plays++;
                 // Nothing leaves the hand until the table echoes the play.

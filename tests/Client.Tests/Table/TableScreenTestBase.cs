@@ -78,6 +78,25 @@ public abstract class TableScreenTestBase : HallTestBase
         Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_ORDER), "no deal");
     }
 
+    /// <summary>Answers the bury and the counter-call as the player; true when the play buttons wait for a play.</summary>
+    protected bool AnswerUntilPlay()
+    {
+        if (Shown("KoudiBtn"))
+        {
+            View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
+            Click("KoudiBtn");
+            return false;
+        }
+
+        if (Shown("btnGiveUp"))
+        {
+            Click("btnGiveUp");
+            return false;
+        }
+
+        return Shown("PlayCardBtn") && !View.WaitingForEcho;
+    }
+
     /// <summary>Plays the tip's cards with the play button; the hand shrinks only when the table echoes the play.</summary>
     protected void PlayTipFromScreen()
     {

@@ -58,6 +58,114 @@ public sealed class TeamScreenTests : WindowTestBase
         Assert.False(matching.ActiveSelf);
     }
 
+    private static FolvikGame.Core.Config.NewSceneDetailItem TeamScene(uint id, uint index, uint level = 0) =>
+        new() { SceneID = id, FieldType = TeamSelectPanel.TeamFieldType, Index = (int)index, LevelType = level, SceneName = "组队场", DiFen = 100, MinBean = 3000, MaxBean = -1 };
+
+    private static SceneObject WithScenes(params FolvikGame.Core.Config.NewSceneDetailItem[] scenes)
+    {
+        var root = new SceneObject("Root");
+        root.AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig { NewSceneDetailList = scenes });
+        return root;
+    }
+
+    public static TheoryData<uint[], uint, string?> FramedItems => new()
+    {
+        // One team scene shows in item 2: choosing it frames item 2, not the empty place of item 1.
+        { [0], 14243, "RoomItem2" },
+        { [0, 1], 14243, "RoomItem2" },
+        { [0, 1], 15243, "RoomItem1" },
+        // A scene of another field (the last quick start's) frames nothing.
+        { [0, 1], 60243, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramedItems))]
+    public void The_frame_lies_over_the_item_that_shows_the_chosen_scene_or_is_not_drawn(uint[] indexes, uint chosen, string? framed)
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        SceneObject root = WithScenes(indexes.Select(i => TeamScene(14243 + 1000 * i, i)).ToArray());
+        LocalStorage.Current.SceneId = chosen;
+        TeamSelectPanel panel = Open();
+        SceneObject frame = panel.Transform.Find("RoomAll/Kuang")!.Owner;
+        Assert.Equal(framed is not null, frame.ActiveSelf);
+        if (framed is not null)
+        {
+            SceneObject item = panel.Transform.Find("RoomAll/" + framed)!.Owner;
+            Assert.True(item.ActiveSelf);
+            Assert.Equal(item.Transform.LocalPosition, frame.Transform.LocalPosition);
+        }
+
+        SceneObject.DestroyImmediate(root);
+        GameManager.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(0u, "高手")]
+    [InlineData(1u, "不洗牌")]
+    public void Every_text_of_a_room_item_is_there_and_reads_on_its_card(uint level, string badge)
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        SceneObject root = WithScenes(TeamScene(14243, 0, level));
+        TeamSelectPanel panel = Open();
+        Assert.Equal(badge, Text(panel, "RoomAll/RoomItem2/HuaSe/Label"));
+        Assert.Equal("3000以上豆", Text(panel, "RoomAll/RoomItem2/Restrict"));
+        foreach (string part in new[] { "Difen", "Restrict", "OnlineCount" })
+        {
+            UILabel label = panel.Transform.Find("RoomAll/RoomItem2/" + part)!.Owner.GetComponent<UILabel>()!;
+            Assert.NotEqual(string.Empty, label.Text);
+            Readability.AssertReadable(label, "Common", "btn_yellow");
+        }
+
+        Readability.AssertReadable(panel.Transform.Find("RoomAll/RoomItem2/HuaSe/Label")!.Owner.GetComponent<UILabel>()!, "Common", "ribbon");
+        SceneObject.DestroyImmediate(root);
+        GameManager.ResetForTests();
+    }
+
+    [Fact]
+    public void The_close_button_and_the_back_key_leave_the_screen_asking_first_when_a_partner_joined()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        // No team yet: the screen just goes.
+        Open();
+        Click(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel)!, "BtnClose");
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+
+        // While matching, the back key cancels the matching and the screen stays.
+        TeamSelectPanel panel = Open();
+        EventCenter.RaiseEvent(EventID.Event_TeamArrange, [30]);
+        Step();
+        Assert.True(Manager.CloseTopWindow());
+        Assert.False(panel.Transform.Find("Matching")!.Owner.ActiveSelf);
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+
+        // With a partner, the question comes first; 取消 keeps the team and the screen.
+        TeamController.Instance.UpdatePlayer(new TeamArrange.TeamMemberInfo { Uin = 4242, Leader = false });
+        Step();
+        Assert.True(Manager.CloseTopWindow());
+        var box = Assert.IsType<MessagePanel>(Manager.GetShowWindow(WindowID.WindowID_Message));
+        Assert.Equal(UIBackButton.LeaveTeamText, box.Message);
+        Click(box, "AlertBox/CancelButton");
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_TeamSelectPanel));
+        Assert.True(TeamController.Instance.IsTeamMate());
+    }
+
+    [Fact]
+    public void A_guest_reads_as_the_hall_names_them_not_by_their_id_and_the_names_read_on_the_screen()
+    {
+        PlayerPrefs.SetInt("isShowRule", 1);
+        LocalStorage.Current.Uin = 1470893972;
+        LocalStorage.Current.NickString = "V1470893972";
+        TeamController.ResetForTests();
+        TeamSelectPanel panel = Open();
+        Assert.Equal("游客93972", Text(panel, "TeamBg/PlayerCaptain/Name"));
+        Assert.Equal(LocalStorage.Current.DisplayNick, Text(panel, "TeamBg/PlayerCaptain/Name"));
+        foreach (string part in new[] { "PlayerCaptain/Name", "PlayerCaptain/Role", "PlayerMate/Name", "PlayerMate/Role", "Hint/HintText" })
+        {
+            Readability.AssertReadable(panel.Transform.Find("TeamBg/" + part)!.Owner.GetComponent<UILabel>()!, "Common", "window_inner");
+        }
+    }
+
     [Fact]
     public void A_partner_waits_for_the_captain()
     {

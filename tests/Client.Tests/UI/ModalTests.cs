@@ -1,6 +1,7 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
 namespace FolvikGame.Tests.UI;
@@ -42,16 +43,6 @@ public sealed class ModalTests : WindowTestBase
         Click(Box, "AlertBox/CancelButton");
         Assert.Equal(["b-cancel"], pressed);
         Assert.Null(Manager.GetShowWindow(WindowID.WindowID_Message));
-    }
-
-    [Theory]
-    [InlineData(false, 0.5137f)]
-    [InlineData(true, 1f)]
-    public void The_box_text_is_brown_unless_it_brings_its_own_colours(bool custom, float red)
-    {
-        Manager.ShowMessageBox("[ff0000]x[-]", null, false, custom, "确定");
-        var label = Box.Transform.Find("AlertBox/TitleAndInfo")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
-        Assert.Equal(red, label.Color.R, 3);
     }
 
     [Fact]
@@ -135,5 +126,18 @@ public sealed class ModalTests : WindowTestBase
         }).ToArray();
         UIPopup.DepthFix.NormalizeWidgetDepths(root, UIPopup.WIDGET_DEPTH_STARTAT);
         Assert.Equal([100000, 100000, 100001, 100002], widgets.Select(w => w.Depth));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_box_text_is_brown_and_readable_on_the_cream_box_with_or_without_colour_codes(bool useCustomColor)
+    {
+        // The refusal of the agreements marks its document names in red; the rest of its words stay brown.
+        Manager.ShowMessageBox(FolvikGame.Login.UserAgreementPanel.RefuseText, () => { }, () => { }, false, "不用了", useCustomColor, "上一步");
+        UILabel label = Box.Transform.Find("AlertBox/TitleAndInfo")!.Owner.GetComponent<UILabel>()!;
+        Readability.AssertReadable(label, "Common", "window_inner");
+        Assert.Equal(MessagePanel.DefaultTextColor, label.Color);
+        Assert.Equal(useCustomColor, label.SupportMarkup);
     }
 }

@@ -79,6 +79,18 @@ public sealed class ToastTests : WindowTestBase
         Assert.Equal(width, Prompt.Top.Width(fontSize, text));
 
     [Fact]
+    public void A_marked_up_top_toast_fits_its_printed_words_not_its_colour_codes()
+    {
+        string line = FolvikGame.Table.ShengJi.BiddingPresenter.SettleConfigLine(50, 100, 20000);
+        Prompt.Top.Show(line);
+        var bg = SceneObject.Find("Transparent_BG")!.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        var label = bg.Transform.Find("Tips")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;
+        Assert.True(label.SupportMarkup);
+        Assert.Equal((int)Math.Ceiling(label.PrintedSize.X) + 100, bg.Width);
+        Assert.True(bg.Width < 720, $"{bg.Width} wide");
+    }
+
+    [Fact]
     public void A_second_top_toast_leaves_exactly_one()
     {
         Prompt.Top.Show("one");

@@ -26,4 +26,7 @@ public sealed class PlayerDataVO
     public TamePlayerStatus teameStatus = TamePlayerStatus.E_PLAYER_READY;
 
     public bool IsEmpty => playerUin == 0;
+
+    /// <summary>The name the screens show: a guest's identity-like nick reads as the hall shows it.</summary>
+    public string ShownNick => Core.LocalStorage.ShownNick(nickString, playerUin);
 }

@@ -45,7 +45,7 @@ public sealed class BigBalancePanel : Component
         var rows = new List<string>();
         foreach (int seat in new[] { 1, 0, 3, 2 })
         {
-            string name = psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.nickString ?? "";
+            string name = psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
             int beans = psd.GetResultScoreOrMoneyByLocalSeatID(seat);
             string banker = psd.whoPreviousBanker == seat ? "（庄）" : "";
             rows.Add(name + banker + "    " + (beans > 0 ? "+" : "") + beans.ToString(CultureInfo.InvariantCulture) + " 豆");

@@ -256,7 +256,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
             int s = Math.Min(_rowSeats[row], 3);
             int change = psd.m_DonerChange[s];
             float m = _lastMultiple * z * psd.m_LoseDoubleRatio[s];
-            string nick = psd.playerDataMgr.GetPlayerByLocalSeat(s)?.nickString ?? "";
+            string nick = psd.playerDataMgr.GetPlayerByLocalSeat(s)?.ShownNick ?? "";
             Set(_nickLabels[row], nick);
             Set(_scoreToMoneyLabels[row], r.iScoreToMoney.ToString(CultureInfo.InvariantCulture));
             Set(_doubleLabels[row], Num(m));

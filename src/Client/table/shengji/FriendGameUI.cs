@@ -264,7 +264,7 @@ public sealed class FriendGameUI : TablePart
             return;
         }
 
-        string nick = UIMarkupText.Escape(PlayerDataMgr.Instance.GetPlayerByLocalSeat(id)?.nickString ?? string.Empty);
+        string nick = UIMarkupText.Escape(PlayerDataMgr.Instance.GetPlayerByLocalSeat(id)?.ShownNick ?? string.Empty);
         string text = tt switch
         {
             TipsType.STAND_UP => "玩家[c][FFEE5B]" + nick + "[-][/c]在房间中站起啦",

@@ -73,7 +73,7 @@ public sealed class GameRecord : TablePart
             item.PlayerData[seat] = new GameRecordPlayerItem
             {
                 Avatar = player?.avatarUrl ?? string.Empty,
-                Nick = player?.nickString ?? string.Empty,
+                Nick = player?.ShownNick ?? string.Empty,
                 Result = psd.GetResultScoreOrMoneyByLocalSeatID(seat),
             };
         }
@@ -136,7 +136,7 @@ public sealed class GameRecord : TablePart
                 item.PlayerData[seat] = new GameRecordPlayerItem
                 {
                     Avatar = player?.avatarUrl ?? string.Empty,
-                    Nick = player?.nickString ?? string.Empty,
+                    Nick = player?.ShownNick ?? string.Empty,
                     Result = server is >= 0 and <= 3 ? score[server] : 0,
                 };
             }

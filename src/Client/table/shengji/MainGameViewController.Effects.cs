@@ -329,14 +329,14 @@ public sealed partial class MainGameViewController
             default:
                 if (lastType == DealType.TRACTOR && cards.Length % 2 == 0)
                 {
-                    return (int)(UIManager.HasInstance ? UIManager.GetInstance().PlayTuolaji() : PlayTuolajiAlone());
+                    return (int)(UIManager.HasInstance && GameManager.GetObjPoolManager() is not null ? UIManager.GetInstance().PlayTuolaji() : PlayTuolajiAlone());
                 }
 
                 return 31;
         }
     }
 
-    // Without the UI manager (a bare table) the tractor still sounds.
+    // Without the UI manager or its effect pools (a bare table) the tractor still sounds.
     private static TSoundType PlayTuolajiAlone()
     {
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Tuolaji);

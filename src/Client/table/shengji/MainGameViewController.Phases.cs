@@ -15,7 +15,7 @@ namespace FolvikGame.Table.ShengJi;
 // Calling, burying, counter-burying, play, the trick on the table and the round result.
 public sealed partial class MainGameViewController
 {
-    internal static readonly Vector3[] OutAt = [new(330, 60, 0), new(0, -40, 0), new(-330, 60, 0), new(0, 170, 0)];
+    internal static readonly Vector3[] OutAt = [new(330, 60, 0), new(0, -40, 0), new(-330, 60, 0), new(0, 130, 0)];
 
     internal SceneObject? callShow;
 

@@ -152,6 +152,8 @@ public sealed partial class MainGameViewController : Component
         }
 
         Bidding.InitFindFriendUI();
+        // The back key closes the window on top first; on the bare table it asks whether to quit.
+        FolvikGame.UI.UIManager.GetInstance().QuitOnBackIn = Owner.Scene;
         OnStartBanners();
         HookChangeTable();
         FullRedraw();
@@ -174,7 +176,6 @@ public sealed partial class MainGameViewController : Component
         StepDeal(GameTime.DeltaTime);
         StepTouch();
         DrawClock(false);
-        StepBackKey();
     }
 
     /// <summary>The one road by which the table redraws in answer to the server.</summary>
@@ -225,7 +226,7 @@ public sealed partial class MainGameViewController : Component
 
             PlayerDataVO? p = psd.playerDataMgr.GetPlayerByLocalSeat(s);
             bool seated = p is { IsEmpty: false };
-            SetText(root, "Label(name)", seated ? p!.nickString : "等待加入");
+            SetText(root, "Label(name)", seated ? p!.ShownNick : "等待加入");
             SetText(root, "Label(dou)", seated ? BeanText(p!.money) : "");
             root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
@@ -314,7 +315,8 @@ public sealed partial class MainGameViewController : Component
             return;
         }
 
-        Vector3 at = seat == 1 ? new Vector3(-260, -40, 0) : GetPlayerElementCenter(seat) + new Vector3(0, 60, 0);
+        // The player's own clock stands above the bars that take the middle row (play buttons, bids).
+        Vector3 at = seat == 1 ? new Vector3(-260, 0, 0) : GetPlayerElementCenter(seat) + new Vector3(0, 60, 0);
         clock.Transform.LocalPosition = at;
         if (clockLabel != null)
         {
@@ -334,7 +336,7 @@ public sealed partial class MainGameViewController : Component
         statusLabel.Text = WaitingText();
     }
 
-    internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.nickString ?? "";
+    internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.ShownNick ?? "";
 
     private string WaitingText()
     {

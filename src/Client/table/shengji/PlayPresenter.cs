@@ -262,6 +262,12 @@ internal sealed class PlayPresenter : TablePhasePresenter
             View.WaitingForEcho = false;
             View.UpdateMyCardsData();
             View.UpdateMyCardUI();
+            // The tips were about the cards chosen; once they are out, the tips go, off the played cards.
+            BeatTip = SplitTip = null;
+            if (View.m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
+            {
+                bubble.Text = "";
+            }
         }
         else if (MyTurnToPlay)
         {

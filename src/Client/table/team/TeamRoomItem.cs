@@ -5,16 +5,23 @@ using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Table.Team;
 
-/// <summary>One team scene on the team selection screen: base score, bean range, online count, by level type.</summary>
+/// <summary>
+/// One team scene on the team selection screen: base score, bean range, online count and the mode badge, by level
+/// type. The item is a yellow card, so every text on it is dark.
+/// </summary>
 public static class TeamRoomItem
 {
     public static readonly string[] LianDaDifenArr = ["2起 至少打过5", "5起 至少打过8", "8起 至少打过J", "J起 至少打过A"];
 
+    /// <summary>The badge's words by level type: 0 the experts' scene, 1 the unshuffled one.</summary>
+    public static string Badge(uint levelType) => levelType == 1 ? "不洗牌" : "高手";
+
     public static void Init(SceneObject item, NewSceneDetailItem data, int onlineNum)
     {
         bool level1 = data.LevelType == 1;
-        Color difen = level1 ? Color.FromBytes(14, 106, 88) : Color.FromBytes(134, 63, 24);
-        Color info = level1 ? Color.FromBytes(161, 232, 208) : Color.FromBytes(247, 240, 215);
+        Color difen = level1 ? Color.FromBytes(6, 66, 52) : Color.FromBytes(134, 63, 24);
+        Color info = level1 ? Color.FromBytes(8, 72, 56) : Color.FromBytes(96, 42, 8);
+        Set(item, "HuaSe/Label", Badge(data.LevelType), Color.White);
         Set(item, "OnlineCount", onlineNum.ToString(CultureInfo.InvariantCulture) + "人在线", info);
         string baseText = data.FieldType == 3 && data.LevelType < LianDaDifenArr.Length
             ? LianDaDifenArr[data.LevelType]

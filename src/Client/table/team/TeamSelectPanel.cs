@@ -78,6 +78,11 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
             SetClick(cancel, OnCancelClick);
         }
 
+        if (PartObject("BtnClose") is { } close)
+        {
+            SetClick(close, Leave);
+        }
+
         foreach (string chat in new[] { "TeamBg/PlayerCaptain/_ChatText", "TeamBg/PlayerMate/_ChatText" })
         {
             PartObject(chat)?.SetActive(false);
@@ -130,8 +135,8 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         PlayerDataVO self = team.GetPlayerSelf();
         PlayerDataVO other = team.GetPlayerOther();
         bool captain = team.IsCaptain();
-        SetText(_captainName, captain ? self.nickString : other.nickString);
-        SetText(_mateName, team.IsTeamMate() ? (captain ? other.nickString : self.nickString) : "邀请好友");
+        SetText(_captainName, captain ? self.ShownNick : other.ShownNick);
+        SetText(_mateName, team.IsTeamMate() ? (captain ? other.ShownNick : self.ShownNick) : "邀请好友");
         SetFace("TeamBg/PlayerCaptain/FaceBg/Face", captain ? self : other);
         SetFace("TeamBg/PlayerMate/FaceBg/Face", team.IsTeamMate() ? (captain ? other : self) : null);
         if (team.IsTeamMate())
@@ -196,16 +201,61 @@ public sealed partial class TeamSelectPanel : UIBaseWindow
         }
     }
 
+    // The frame sits over the item that shows the chosen scene; with no such item on screen there is no frame.
     public void UpdateRoom(uint sceneId)
     {
-        NewSceneDetailItem? scene = TeamScenes().FirstOrDefault(s => s.SceneID == sceneId);
-        int slot = scene is { Index: 0 } ? 0 : 1;
+        int slot = sceneId == 0 ? -1 : Array.IndexOf(_itemScenes, sceneId);
         if (_kuang is not null)
         {
-            _kuang.Transform.LocalPosition = new Vector3(KuangPos[slot].X, KuangPos[slot].Y, 0);
+            _kuang.SetActive(slot >= 0);
+            if (slot >= 0)
+            {
+                _kuang.Transform.LocalPosition = new Vector3(KuangPos[slot].X, KuangPos[slot].Y, 0);
+            }
         }
 
         LocalStorage.Current.SceneId = sceneId;
+    }
+
+    /// <summary>
+    /// The close button and the back key: the team is left (after asking, when a partner joined), then the screen
+    /// goes. Without a team there is nothing to leave and it goes at once; while matching, the key cancels first.
+    /// </summary>
+    public void Leave()
+    {
+        TeamController team = TeamController.Instance;
+        if (_matching is { ActiveSelf: true })
+        {
+            OnCancelClick();
+            return;
+        }
+
+        if (team._Seq == 0 && !team.IsTeamMate())
+        {
+            UIManager.GetInstance().HideWindow(windowID, null);
+            return;
+        }
+
+        if (!team.IsOnline())
+        {
+            return;
+        }
+
+        Action leave = () => team.LeaveRoom(() => EventCenter.RaiseEvent(EventID.Event_TeamSelectBack, []));
+        if (team.IsTeamMate())
+        {
+            UIManager.GetInstance().ShowMessageBox(UIBackButton.LeaveTeamText, null, leave, false, "确定", false, "取消");
+        }
+        else
+        {
+            leave();
+        }
+    }
+
+    public override bool OnBackKey()
+    {
+        Leave();
+        return true;
     }
 
     public void ShowMatching(object[] args)

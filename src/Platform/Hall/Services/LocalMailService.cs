@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using FolvikGame.Streams;
 using PostSvr;
 using wovenkit_tabrel_host;
@@ -11,9 +12,10 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The mail service of the local hall: a mail box per player for as long as the hall lives, seeded at its
 /// first use with a welcome text, a bean mail, an item mail and a robot friend's bean gifts. System mail is
 /// fetched and marked read through the hall service; its claims and the friend mails go through the web
-/// CGIs on <see cref="CgiHost"/>. A claim credits the player once; a second claim is refused.
+/// CGIs on <see cref="CgiHost"/>. A claim credits the player once; a second claim is refused, in a later start too:
+/// the box is kept with the player's state.
 /// </summary>
-public sealed class LocalMailService
+public sealed class LocalMailService : ILocalPlayerSection
 {
     public const int SystemBox = 24302;
 
@@ -39,6 +41,10 @@ public sealed class LocalMailService
     public const int FriendChancesPerDay = 5;
 
     private const int MaxPage = MACROS_POSTMSGPARA.MAX_MSG_NUM_IN_MSG;
+    private const int MaxKeptMails = 100;
+    private const int MaxKeptItems = 512;
+    private const int MaxKeptText = 1024;
+    private const long MaxAmount = LocalPlayerStore.MaxBeans;
 
     private readonly Dictionary<uint, Box> _boxes = new();
     private LocalHall? _hall;
@@ -106,7 +112,10 @@ public sealed class LocalMailService
         s.AddCgi(FriendClaimPath, FriendClaim);
         s.AddCgi(FriendClaimAllPath, FriendClaimAll);
         s.AddCgi(SystemClaimPath, SystemClaim);
+        hall.AddPlayerSection(this);
     }
+
+    public string Name => "mail";
 
     /// <summary>Adds a system mail to a player's box, as the hall's own services do, and pushes the new count.</summary>
     public int AddSystemMail(uint playerId, string title, string text, int action, long itemId, long amount)
@@ -114,6 +123,7 @@ public sealed class LocalMailService
         Box box = BoxOf(playerId);
         int id = box.NextId++;
         box.System.Add(new SystemMail(id, title, text, action, itemId, amount, ServerNow()));
+        Kept(playerId);
         PushCount(playerId);
         return id;
     }
@@ -126,6 +136,7 @@ public sealed class LocalMailService
         {
             box = Seed();
             _boxes[playerId] = box;
+            Kept(playerId);
         }
 
         return box;
@@ -134,7 +145,7 @@ public sealed class LocalMailService
     private Box Seed()
     {
         long now = ServerNow();
-        var box = new Box();
+        var box = new Box { Day = Today() };
         box.System.Add(new SystemMail(box.NextId++, "欢迎来到Folvik", "欢迎来到Folvik游戏大厅！祝您牌运亨通，玩得开心。", 1, 0, 0, now - 3600));
         box.System.Add(new SystemMail(box.NextId++, "新手礼物", "送您一份新手Folvik豆，请查收。", 0, BeanItem, 5000, now - 1800));
         box.System.Add(new SystemMail(box.NextId++, "记牌器体验", "送您记牌器3天体验，请查收。", 0, 243020001, 3, now - 600));
@@ -146,6 +157,8 @@ public sealed class LocalMailService
 
         return box;
     }
+
+    private void Kept(uint playerId) => _hall?.KeepPlayer(playerId);
 
     private void PushCount(uint playerId)
     {
@@ -257,6 +270,7 @@ public sealed class LocalMailService
 
         if (results.Contains(0))
         {
+            Kept(call.PlayerId);
             PushCount(call.PlayerId);
         }
 
@@ -297,6 +311,7 @@ public sealed class LocalMailService
 
         box.Friend.Remove(mail);
         box.FriendChancesLeft--;
+        Kept(call.PlayerId);
         CreditBeans(mail.Beans);
         return Result(0);
     }
@@ -322,6 +337,7 @@ public sealed class LocalMailService
             total += mail.Beans;
         }
 
+        Kept(call.PlayerId);
         CreditBeans(total);
         return JsonSerializer.Serialize(new Dictionary<string, object> { ["result"] = 0, ["Donner"] = total });
     }
@@ -359,6 +375,7 @@ public sealed class LocalMailService
             return Result(AlreadyClaimed);
         }
 
+        Kept(call.PlayerId);
         PushCount(call.PlayerId);
         return JsonSerializer.Serialize(new Dictionary<string, object> { ["result"] = 0, ["ExpressResult"] = claimed });
     }
@@ -388,10 +405,112 @@ public sealed class LocalMailService
 
     private static Dictionary<string, string> Form(string text) => LocalWire.Form(text);
 
+    public JsonNode? Save(uint playerId)
+    {
+        if (!_boxes.TryGetValue(playerId, out Box? box))
+        {
+            return null;
+        }
+
+        var items = new JsonObject();
+        foreach (var (id, amount) in box.Items.Take(MaxKeptItems))
+        {
+            items[id.ToString(CultureInfo.InvariantCulture)] = amount;
+        }
+
+        return new JsonObject
+        {
+            ["next"] = box.NextId,
+            ["chances"] = box.FriendChancesLeft,
+            ["day"] = box.Day,
+            ["system"] = new JsonArray(box.System.Take(MaxKeptMails).Select(m => (JsonNode)new JsonObject
+            {
+                ["id"] = m.Id, ["title"] = m.Title, ["text"] = m.Text, ["action"] = m.Action,
+                ["item"] = m.ItemId, ["amount"] = m.Amount, ["at"] = m.SentAt,
+            }).ToArray()),
+            ["friend"] = new JsonArray(box.Friend.Take(MaxKeptMails).Select(m => (JsonNode)new JsonObject
+            {
+                ["id"] = m.Id, ["uin"] = m.SenderUin, ["nick"] = m.Nick, ["beans"] = m.Beans, ["at"] = m.SentAt,
+            }).ToArray()),
+            ["items"] = items,
+        };
+    }
+
+    // A box read back holds only what reads whole; a damaged one comes back empty, never seeded again, so a
+    // seeded mail is not claimable twice.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _boxes.Remove(playerId);
+        if (saved is not { } s)
+        {
+            return;
+        }
+
+        var box = new Box { Day = Today() };
+        if (s.ValueKind != JsonValueKind.Object)
+        {
+            HallSdkLog.Trace("LocalMailService: a kept mail box is not usable; the box starts empty");
+            _boxes[playerId] = box;
+            return;
+        }
+
+        box.NextId = (int)Math.Clamp(Long(s, "next") ?? 1001, 1001, int.MaxValue / 2);
+        bool sameDay = Long(s, "day") == box.Day;
+        box.FriendChancesLeft = sameDay ? (int)Math.Clamp(Long(s, "chances") ?? 0, 0, FriendChancesPerDay) : FriendChancesPerDay;
+        foreach (JsonElement m in Array(s, "system"))
+        {
+            if (Int(m, "id") is { } id && id < box.NextId && Text(m, "title") is { } title && Text(m, "text") is { } text
+                && Int(m, "action") is { } action and (0 or 1) && Long(m, "item") is { } item && Long(m, "amount") is { } amount
+                && Long(m, "at") is { } at && box.System.TrueForAll(o => o.Id != id))
+            {
+                box.System.Add(new SystemMail(id, title, text, action, item, amount, at));
+            }
+        }
+
+        foreach (JsonElement m in Array(s, "friend"))
+        {
+            if (Int(m, "id") is { } id && id < box.NextId && Long(m, "uin") is { } uin and <= uint.MaxValue && Text(m, "nick") is { } nick
+                && Long(m, "beans") is { } beans && Long(m, "at") is { } at && box.Friend.TrueForAll(o => o.Id != id))
+            {
+                box.Friend.Add(new FriendMail(id, (uint)uin, nick, beans, at));
+            }
+        }
+
+        if (s.TryGetProperty("items", out JsonElement items) && items.ValueKind == JsonValueKind.Object)
+        {
+            foreach (JsonProperty p in items.EnumerateObject().Take(MaxKeptItems))
+            {
+                if (long.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out long id)
+                    && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt64(out long amount) && amount is >= 0 and <= MaxAmount)
+                {
+                    box.Items[id] = amount;
+                }
+            }
+        }
+
+        _boxes[playerId] = box;
+    }
+
+    private long Today() => ServerNow() / 86400;
+
+    private static IEnumerable<JsonElement> Array(JsonElement s, string name) =>
+        s.TryGetProperty(name, out JsonElement list) && list.ValueKind == JsonValueKind.Array
+            ? list.EnumerateArray().Take(MaxKeptMails).Where(m => m.ValueKind == JsonValueKind.Object)
+            : [];
+
+    private static long? Long(JsonElement e, string name) =>
+        e.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) && n is >= 0 and <= MaxAmount ? n : null;
+
+    private static int? Int(JsonElement e, string name) => Long(e, name) is { } n and <= int.MaxValue ? (int)n : null;
+
+    private static string? Text(JsonElement e, string name) =>
+        e.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.String && v.GetString() is { Length: <= MaxKeptText } t ? t : null;
+
     private sealed class Box
     {
         public int NextId = 1001;
         public int FriendChancesLeft = FriendChancesPerDay;
+        public long Day;
         public List<SystemMail> System { get; } = new();
         public List<FriendMail> Friend { get; } = new();
         public Dictionary<long, long> Items { get; } = new();

@@ -95,6 +95,7 @@ public sealed partial class LocalMissionService
 
         _rewarded.Add(mission.Id);
         Claimed++;
+        Kept();
         if (call.Hall.Session is { } session)
         {
             switch (mission.RewardKind)

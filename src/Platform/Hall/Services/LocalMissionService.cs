@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using MissionSvr;
 
@@ -6,9 +9,10 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <summary>
 /// The mission service of a lone guest: the missions of the packaged missions document, each in
 /// progress from nothing until a test or another service records progress; reaching a mission's target
-/// makes it claimable, and claiming it credits its reward once.
+/// makes it claimable, and claiming it credits its reward once. Progress and claims are kept with the player's
+/// state, so an award is not credited again in a later start.
 /// </summary>
-public sealed partial class LocalMissionService
+public sealed partial class LocalMissionService : ILocalPlayerSection
 {
     public const short FetchStatus = 7304;
     public const short FetchWarehouse = 16006;
@@ -18,10 +22,21 @@ public sealed partial class LocalMissionService
     public const short Claimable = 3;
     public const short Rewarded = 4;
 
+    private const int MaxKept = 1024;
+
     private readonly Dictionary<int, long> _progress = new();
     private readonly HashSet<int> _rewarded = new();
+    private LocalHall? _hall;
+    private uint _player;
     private Dictionary<int, long>? _targets;
     private IReadOnlyList<MissionDefinition>? _definitions;
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        Register(hall.Services);
+        hall.AddPlayerSection(this);
+    }
 
     public void Register(LocalServiceRegistry services)
     {
@@ -32,9 +47,72 @@ public sealed partial class LocalMissionService
     }
 
     /// <summary>Sets a mission's count value, as a finished hand or a login would.</summary>
-    public void SetProgress(int missionId, long value) => _progress[missionId] = Math.Max(0, value);
+    public void SetProgress(int missionId, long value)
+    {
+        _progress[missionId] = Math.Clamp(value, 0, LocalPlayerStore.MaxBeans);
+        Kept();
+    }
 
-    public void MarkRewarded(int missionId) => _rewarded.Add(missionId);
+    public void MarkRewarded(int missionId)
+    {
+        _rewarded.Add(missionId);
+        Kept();
+    }
+
+    private void Kept() => _hall?.KeepPlayer(_player);
+
+    public string Name => "missions";
+
+    public JsonNode? Save(uint playerId)
+    {
+        if (playerId != _player)
+        {
+            return null;
+        }
+
+        var progress = new JsonObject();
+        foreach (var (id, value) in _progress.Take(MaxKept))
+        {
+            progress[id.ToString(CultureInfo.InvariantCulture)] = value;
+        }
+
+        return new JsonObject { ["progress"] = progress, ["rewarded"] = new JsonArray(_rewarded.Take(MaxKept).Select(id => (JsonNode)id).ToArray()) };
+    }
+
+    // The lone guest's missions are the hall's: a login puts back what that player had, or nothing.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _player = playerId;
+        _progress.Clear();
+        _rewarded.Clear();
+        if (saved is not { ValueKind: JsonValueKind.Object } s)
+        {
+            return;
+        }
+
+        if (s.TryGetProperty("progress", out JsonElement progress) && progress.ValueKind == JsonValueKind.Object)
+        {
+            foreach (JsonProperty p in progress.EnumerateObject().Take(MaxKept))
+            {
+                if (int.TryParse(p.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id)
+                    && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt64(out long value) && value is >= 0 and <= LocalPlayerStore.MaxBeans)
+                {
+                    _progress[id] = value;
+                }
+            }
+        }
+
+        if (s.TryGetProperty("rewarded", out JsonElement rewarded) && rewarded.ValueKind == JsonValueKind.Array)
+        {
+            foreach (JsonElement e in rewarded.EnumerateArray().Take(MaxKept))
+            {
+                if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int id))
+                {
+                    _rewarded.Add(id);
+                }
+            }
+        }
+    }
 
     /// <summary>Status fetches served so far.</summary>
     public int Served { get; private set; }

@@ -39,16 +39,7 @@ public sealed class LiveTablePartsTests : TableScreenTestBase
                 return true;
             }
 
-            if (Shown("KoudiBtn"))
-            {
-                View.TimerOutAutoKouPai(Data.Beneath_BeneathCardsNum);
-                Click("KoudiBtn");
-            }
-            else if (Shown("btnGiveUp"))
-            {
-                Click("btnGiveUp");
-            }
-            else if (Shown("PlayCardBtn") && !View.WaitingForEcho)
+            if (AnswerUntilPlay())
             {
                 Click("TipBtn");
                 Click("PlayCardBtn");

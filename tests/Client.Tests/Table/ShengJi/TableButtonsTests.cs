@@ -283,16 +283,30 @@ public sealed class TableButtonsTests : TableTestBase
     }
 
     [Fact]
-    public void The_back_key_at_the_table_asks_whether_to_quit()
+    public void The_back_key_at_the_table_asks_whether_to_quit_and_a_second_press_closes_the_question()
     {
         var keys = new ScriptedInput();
         Input.Reset(keys);
-        try
+        bool Asked() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is MessagePanel box && box.Message == "确定要退出游戏？";
+        void Press()
         {
             keys.KeyDown(Key.Escape);
             Input.BeginFrame(ViewTransform.Identity);
             Frame();
-            Assert.Contains(UIManager.Shown, b => b.Text == "确定要退出游戏？");
+            keys.KeyUp(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frame();
+        }
+
+        try
+        {
+            Press();
+            Assert.True(Asked());
+            Press();
+            Assert.False(Asked());
+            Assert.Single(UIManager.Shown, b => b.Text == "确定要退出游戏？");
+            Press();
+            Assert.True(Asked());
         }
         finally
         {

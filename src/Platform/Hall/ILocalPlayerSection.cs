@@ -1,0 +1,21 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace FolvikGame.Platform.Hall;
+
+/// <summary>
+/// One service's part of what the local hall keeps for a player across starts (the mail box, the missions, ...),
+/// under its own name in the player's entry. The section reads back only what it wrote, with its own bounds;
+/// whatever it cannot use it drops.
+/// </summary>
+public interface ILocalPlayerSection
+{
+    /// <summary>The section's name in the player's entry; one service a name.</summary>
+    string Name { get; }
+
+    /// <summary>What to keep for the player now, or null for nothing.</summary>
+    JsonNode? Save(uint playerId);
+
+    /// <summary>At the player's login: what an earlier start kept, or null when it kept nothing for this section.</summary>
+    void Restore(uint playerId, JsonElement? saved);
+}

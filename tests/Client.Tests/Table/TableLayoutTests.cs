@@ -1,0 +1,175 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>What the table draws stays apart: seats, bars, played cards, badges, counts, the hand and its texts.</summary>
+public sealed class TableLayoutTests : TableScreenTestBase
+{
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(Box o) => Left < o.Right - 0.5f && o.Left < Right - 0.5f && Bottom < o.Top - 0.5f && o.Bottom < Top - 0.5f;
+
+        public bool Inside(Box o) => Left >= o.Left - 0.5f && Right <= o.Right + 0.5f && Bottom >= o.Bottom - 0.5f && Top <= o.Top + 0.5f;
+
+        public override string ToString() => $"[{Left:F0},{Bottom:F0} .. {Right:F0},{Top:F0}]";
+    }
+
+    private static Box Of(UIWidget w)
+    {
+        Vector4 b = w.WorldBounds;
+        return new Box(b.X, b.Y, b.Z, b.W);
+    }
+
+    // A label's printed words, placed in its box as its alignment puts them.
+    private static Box Printed(UILabel label)
+    {
+        Box box = Of(label);
+        Vector2 size = label.PrintedSize;
+        float cy = (box.Bottom + box.Top) / 2;
+        float left = label.Alignment switch
+        {
+            UILabel.TextAlignment.Left => box.Left,
+            UILabel.TextAlignment.Right => box.Right - size.X,
+            _ => (box.Left + box.Right - size.X) / 2,
+        };
+        return new Box(left, cy - size.Y / 2, left + size.X, cy + size.Y / 2);
+    }
+
+    private static UISprite Sprite(string path) => Find(path).GetComponent<UISprite>()!;
+
+    private static UILabel Label(string path) => Find(path).GetComponent<UILabel>()!;
+
+    private static SceneObject Find(string path)
+    {
+        string[] parts = path.Split('/', 2);
+        SceneObject root = Control(parts[0]);
+        return parts.Length == 1 ? root : root.Transform.Find(parts[1])?.Owner ?? throw new InvalidOperationException(path + " missing");
+    }
+
+    // The record button and the menu are parts the table scene adds beside the view.
+    private void AddSideParts()
+    {
+        if (SceneObject.Find("Record Button") == null)
+        {
+            TableParts.Build(GameRecord.ControlPath, View.Transform);
+        }
+
+        if (SceneObject.Find("XiaLaButton") == null)
+        {
+            TableParts.Build(TableMenu.LayoutPath, View.Transform);
+        }
+    }
+
+    private static void Apart(string what, Box a, string other, Box b) => Assert.False(a.Overlaps(b), $"{what} {a} overlaps {other} {b}");
+
+    [Fact]
+    public void Mid_play_the_seats_bars_played_cards_badges_counts_and_the_raised_hand_leave_each_other_room()
+    {
+        Seat();
+        AddSideParts();
+        StartHand();
+        Assert.True(RunUntil(() => !View.Dealing, 60));
+        bool reached = RunUntil(() =>
+        {
+            if (AnswerUntilPlay())
+            {
+                if (SceneObject.Find("out3") is { ActiveInHierarchy: true })
+                {
+                    return true;
+                }
+
+                PlayTipFromScreen();
+            }
+
+            return false;
+        }, 4000);
+        Assert.True(reached, "never my turn after the top seat played");
+        Click("TipBtn");
+        Frame();
+
+        // The top row: the top seat's plate, the information bar, the multiple.
+        Box top = Of(Sprite("personalInfo3"));
+        Apart("the top seat", top, "the information bar", Of(Sprite("InfoBar")));
+        Apart("the top seat", top, "the multiple", Of(Sprite("beishu")));
+
+        // The top seat's played cards, the room name and the trick's points.
+        Label("center/currentScore").Text = "本轮 10 分";
+        foreach (Transform card in Control("out3").Transform.Children)
+        {
+            Box c = Of(card.Owner.GetComponent<UISprite>()!);
+            Apart("a top card", c, "the room name", Printed(Label("SceneLabel")));
+            Apart("a top card", c, "the trick's points", Printed(Label("center/currentScore")));
+        }
+
+        // The banker badge of every seat, wherever the banker sits, and each seat's card count in its plate.
+        Box[] left = [Of(Sprite("Record Button")), Printed(Label("Record Button/Label")), Of(Sprite("XiaLaButton"))];
+        for (int s = 0; s < 4; s++)
+        {
+            Box badge = Of(Sprite($"personalInfo{s}/BankerIcon"));
+            foreach (Box b in left)
+            {
+                Apart($"seat {s}'s banker badge", badge, "the record button", b);
+            }
+
+            UILabel count = Label($"personalInfo{s}/Label(cards)");
+            count.Text = "25张";
+            Box plate = Of(Sprite($"personalInfo{s}"));
+            Assert.True(Printed(count).Inside(plate), $"seat {s}'s count {Printed(count)} leaves its plate {plate}");
+            if (Find($"personalInfo{s}").Transform.Find("Button(AddDou)") is { } add)
+            {
+                Apart("the card count", Printed(count), "the bean button", Of(add.Owner.GetComponent<UISprite>()!));
+            }
+        }
+
+        // The raised cards of the hand and the texts above it.
+        Assert.Contains("轮到你出牌", Label("Label(status)").Text);
+        Label("Label(bubble)").Text = "您选择的牌没大过其他玩家";
+        UISprite[] hand = Control("MyCard").GetComponentsInChildren<UISprite>(false).ToArray();
+        Assert.NotEmpty(hand);
+        foreach (UISprite card in hand)
+        {
+            Apart("a hand card", Of(card), "the turn text", Printed(Label("Label(status)")));
+            Apart("a hand card", Of(card), "the refusal tip", Printed(Label("Label(bubble)")));
+        }
+
+        foreach (string button in new[] { "TipBtn", "PlayCardBtn" })
+        {
+            Apart(button, Of(Sprite(button)), "the turn text", Printed(Label("Label(status)")));
+        }
+
+        // Once the chosen cards are out, the tip about them goes: it would lie across them.
+        PlayTipFromScreen();
+        Assert.Equal(string.Empty, Label("Label(bubble)").Text);
+
+        // The trust bar, hidden now, stands where the play buttons stand when it shows.
+        UISprite trust = View.Transform.Find("TableButtons/ButtonLayer/tuoguanPanel")!.Owner.GetComponent<UISprite>()!;
+        Apart("the trust bar", Of(trust), "the turn text", Printed(Label("Label(status)")));
+    }
+
+    [Fact]
+    public void The_opening_banner_and_the_bid_bar_keep_off_the_seats_and_the_menu()
+    {
+        Seat();
+        AddSideParts();
+        Prompt.Top.Show(BiddingPresenter.SettleConfigLine(50, 100, 20000));
+        Box banner = Of(SceneObject.Find("Transparent_BG")!.GetComponent<UISprite>()!);
+        Apart("the banner", banner, "the top seat", Of(Sprite("personalInfo3")));
+        Apart("the banner", banner, "the menu button", Of(Sprite("XiaLaButton")));
+
+        SceneObject bids = Assets.Load<Template>("Prefabs/Game/FindFriendJiaoFen")!.Instantiate(View.Transform);
+        Label("Label(status)").Text = "请叫分，叫分最高者坐庄";
+        foreach (UISprite part in bids.Transform.Find("FindFriendJiaoFenGroup")!.Owner.GetComponentsInChildren<UISprite>(true))
+        {
+            foreach (int s in new[] { 1, 2 })
+            {
+                Apart("the bid bar's " + part.Owner.Name, Of(part), $"seat {s}", Of(Sprite($"personalInfo{s}")));
+            }
+
+            Apart("the bid bar's " + part.Owner.Name, Of(part), "the bidding text", Printed(Label("Label(status)")));
+        }
+    }
+}
