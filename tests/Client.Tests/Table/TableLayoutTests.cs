@@ -1,3 +1,4 @@
+using FolvikGame.Table;
 using System.Numerics;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;

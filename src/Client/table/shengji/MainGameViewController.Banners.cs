@@ -49,7 +49,7 @@ public sealed partial class MainGameViewController
         {
             HandStart.ticketSection.SetActive(true);
             SetText(HandStart.ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            SetText(HandStart.ticketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + ShengJi.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
+            SetText(HandStart.ticketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
         if (!LocalStorage.Current.IsInGame && (psd.isNormalRoom || psd.isFriendRoom || psd.IsFindFriendRoom || psd.IsSmallBalance))
