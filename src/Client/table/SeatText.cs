@@ -2,9 +2,16 @@ using System.Globalization;
 
 namespace FolvikGame.Table;
 
-/// <summary>How the seat panels write a bean amount.</summary>
+/// <summary>How the seat panels write a bean amount, and the room's terms at a hand's start.</summary>
 public static class SeatText
 {
+    public const string SettleConfigText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
+    public const string SettleConfigNoCapText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c]";
+
+    /// <summary>The room's ticket, base and cap; a room without a cap (0 or less) names none.</summary>
+    public static string SettleConfigLine(long ticket, long baseScore, long cap) =>
+        string.Format(CultureInfo.InvariantCulture, cap > 0 ? SettleConfigText : SettleConfigNoCapText, ticket, baseScore, cap);
+
     /// <summary>"-" for none; below 10000 as is; then 万 and 亿 with at most two decimals, cut, not rounded.</summary>
     public static string GetBeanString(long? bean)
     {

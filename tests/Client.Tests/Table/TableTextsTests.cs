@@ -1,3 +1,4 @@
+using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
@@ -18,7 +19,7 @@ public sealed class TableTextsTests
     [InlineData(0, "本局门票[c][f8ea5b]0[-][/c]豆,底分[c][f8ea5b]20[-][/c]")]
     [InlineData(-1, "本局门票[c][f8ea5b]0[-][/c]豆,底分[c][f8ea5b]20[-][/c]")]
     public void A_room_without_a_cap_names_none(long cap, string shown) =>
-        Assert.Equal(shown, BiddingPresenter.SettleConfigLine(0, 20, cap));
+        Assert.Equal(shown, SeatText.SettleConfigLine(0, 20, cap));
 
     [Theory]
     [InlineData(85, 15, 2, "闲家得分 85   底牌 15 分 ×2   我方 2 · 对方 3")]

@@ -81,7 +81,7 @@ public sealed class ToastTests : WindowTestBase
     [Fact]
     public void A_marked_up_top_toast_fits_its_printed_words_not_its_colour_codes()
     {
-        string line = FolvikGame.Table.ShengJi.BiddingPresenter.SettleConfigLine(50, 100, 20000);
+        string line = FolvikGame.Table.SeatText.SettleConfigLine(50, 100, 20000);
         Prompt.Top.Show(line);
         var bg = SceneObject.Find("Transparent_BG")!.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
         var label = bg.Transform.Find("Tips")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!;

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Store;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table.Data;
@@ -18,7 +19,6 @@ namespace FolvikGame.Table.GuanDan;
 public sealed partial class GuanDanGameViewController : Component
 {
     public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
-    public const string SettleConfigText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
 
     internal GuanDanPlaySceneData? psd;
     private PlayerDataMgr? playerDataMgr;
@@ -209,7 +209,7 @@ public sealed partial class GuanDanGameViewController : Component
             return;
         }
 
-        Prompt.Top.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, SettleConfigText, psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
+        Prompt.Top.Show(SeatText.SettleConfigLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose));
     }
 
     // ---- binding ----
@@ -227,6 +227,9 @@ public sealed partial class GuanDanGameViewController : Component
         {
             personalInfoRoots[s] = Transform.Find(GuanDanTableLayout.SeatRoots[s]);
         }
+
+        // The plate's add-beans button opens the store on its beans.
+        personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(static () => ShopModel.ShowShopPanel(0));
 
         quickGameButton = Find("QuickGameButton");
         Click("QuickGameButton", () => StartOrContinue(false));

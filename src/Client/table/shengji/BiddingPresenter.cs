@@ -43,12 +43,6 @@ internal sealed class BiddingPresenter : TablePhasePresenter
     public const string DuiJuBoxPath = "Prefabs/Game/FindFriendDuiJuBox";
     public const string DingZhuPath = "Prefabs/Game/FindFriendDingZhuGroup";
     public const string BidRewardText = "勇气可嘉 \n 每人给予庄家[c][f8ea5b]{0}[-][/c]Folvik豆奖励";
-    public const string SettleConfigText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c],输赢封顶[c][f8ea5b]{2}[-][/c]豆";
-    public const string SettleConfigNoCapText = "本局门票[c][f8ea5b]{0}[-][/c]豆,底分[c][f8ea5b]{1}[-][/c]";
-
-    /// <summary>The room's ticket, base and cap; a room without a cap (0 or less) names none.</summary>
-    public static string SettleConfigLine(long ticket, long baseScore, long cap) =>
-        string.Format(CultureInfo.InvariantCulture, cap > 0 ? SettleConfigText : SettleConfigNoCapText, ticket, baseScore, cap);
     public const float ScreenTipSeconds = 3;
     public const float SettleDelay = 2.5f;
 

@@ -33,7 +33,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             View.DrawPlayerInfo();
         });
         On(DataLayerMessage.SettleConfig, d =>
-            Prompt.Top.Show(BiddingPresenter.SettleConfigLine(d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
+            Prompt.Top.Show(SeatText.SettleConfigLine(d.m_iTicketSf, d.m_iScoreToMoney, d.m_iMaxWinLose)));
     }
 
     // ---- result ----

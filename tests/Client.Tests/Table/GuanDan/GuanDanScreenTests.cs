@@ -33,6 +33,13 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     }
 
     [Fact]
+    public void The_plates_add_beans_button_opens_the_store()
+    {
+        Click(GuanDanTableLayout.SeatRoots[1] + "/Button(AddDou)");
+        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_Shop);
+    }
+
+    [Fact]
     public void Phrases_and_faces_go_out_and_come_back_as_bubbles_and_a_peers_text_keeps_its_markup_as_typed()
     {
         SitAndDeal();
