@@ -87,6 +87,25 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     public static string RankText(int rank) => Ranking_[Place(rank) - 1];
 
     /// <summary>A bean change as the detail rows write it: whole within ±99999, else in 万 with one decimal.</summary>
+    /// <summary>
+    /// A seat's settle mark: short of beans is bankrupt for a loser but, for a winner, a win cut to what the
+    /// losers carried; the room's cap shows only on a win. A reason above 10 carries its mark in the tens.
+    /// </summary>
+    public static string ReasonText(int reason, int change)
+    {
+        if (reason >= 11)
+        {
+            reason /= 10;
+        }
+
+        return (SJ_SETTLE_REASON_GD)reason switch
+        {
+            SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD => change < 0 ? "破产" : "达到携带豆子上限！",
+            SJ_SETTLE_REASON_GD.SJSR_CEILING_GD when change >= 1 => "达到本场赢豆上限！",
+            _ => "",
+        };
+    }
+
     public static string DouText(int change) => change is >= -99999 and <= 99999
         ? change.ToString(CultureInfo.InvariantCulture)
         : (change / 10000.0).ToString("0.0", CultureInfo.InvariantCulture) + "万";
@@ -139,12 +158,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
             Set(s, 2, RankText(psd.GetRank(s)));
             Set(s, 3, psd.GetTotalRatio(s).ToString("0.##", CultureInfo.InvariantCulture));
             Set(s, 4, DouText(psd.GetSettleDonerChange(s)));
-            Set(s, 5, (SJ_SETTLE_REASON_GD)psd.GetDonerSettleReason(s) switch
-            {
-                SJ_SETTLE_REASON_GD.SJSR_BANK_RUPT_GD => "破产",
-                SJ_SETTLE_REASON_GD.SJSR_CEILING_GD => "封顶",
-                _ => "",
-            });
+            Set(s, 5, ReasonText(psd.GetDonerSettleReason(s), psd.GetSettleDonerChange(s)));
             bool winner = (s % 2 == 1) == weWin;
             for (int col = 0; col < 6; col++)
             {

@@ -37,6 +37,19 @@ public sealed class GuanDanResultTextTests
     public void Bean_changes_in_the_rows(int change, string text) => Assert.Equal(text, GuanDanBigBalancePanel.DouText(change));
 
     [Theory]
+    [InlineData(2, -240, "破产")]
+    [InlineData(2, 320, "达到携带豆子上限！")]
+    [InlineData(2, 0, "达到携带豆子上限！")]
+    [InlineData(3, 500, "达到本场赢豆上限！")]
+    [InlineData(3, -500, "")]
+    [InlineData(1, 160, "")]
+    [InlineData(23, 100, "达到携带豆子上限！")]
+    [InlineData(32, -80, "")]
+    [InlineData(21, -80, "破产")]
+    public void A_winner_cut_to_the_losers_beans_is_not_marked_bankrupt(int reason, int change, string text) =>
+        Assert.Equal(text, GuanDanBigBalancePanel.ReasonText(reason, change));
+
+    [Theory]
     [InlineData((int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE, OrbiskError.SUCCESS, true)]
     [InlineData((int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE, 1, false)]
     [InlineData(212, OrbiskError.SUCCESS, false)]
