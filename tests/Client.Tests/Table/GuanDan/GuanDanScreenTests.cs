@@ -33,6 +33,16 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
     }
 
     [Fact]
+    public void A_new_deal_shows_no_bomb_of_the_last_hand()
+    {
+        Data.m_DoubleData.BombRatio = 4;
+        SitAndDeal();
+        Frame();
+        Assert.Equal(1, Data.GetBombRatio());
+        Assert.Equal("1", Text("top/InformationBack/BoomTimes"));
+    }
+
+    [Fact]
     public void The_plates_add_beans_button_opens_the_store()
     {
         Click(GuanDanTableLayout.SeatRoots[1] + "/Button(AddDou)");

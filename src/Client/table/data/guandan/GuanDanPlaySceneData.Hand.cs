@@ -44,6 +44,8 @@ public sealed partial class GuanDanPlaySceneData
     {
         PrioritySeatID = GetLocalSeatFrom(info.iNWhoIsFirstOut);
         m_Trump = info.iTrump;
+        // A new hand has had no bomb yet; the last hand's ratio must not show at the deal.
+        m_DoubleData.BombRatio = 1;
         m_MySelfCards = info.Cards.Take(Math.Clamp(info.iCardLen, 0, info.Cards.Length)).ToArray();
         UpdateMyCardsData();
         ApplyDeal(GAME_STATUS.GS_DEAL_GD);
