@@ -29,8 +29,10 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
 
     private List<int> RequestsSent { get; } = new();
 
-    [Fact]
-    public void A_find_friend_hand_is_played_from_the_screen_to_its_result_window()
+    [Theory]
+    [InlineData("jixuBtn")]
+    [InlineData("tuichuButton")]
+    public void A_find_friend_hand_is_played_from_the_screen_to_its_result_window(string button)
     {
         Wrapper.Router = m =>
         {
@@ -130,9 +132,18 @@ public sealed class FindFriendScreenHandTests : TableScreenTestBase
         Assert.Equal(Data.m_sfResultData.nNonBankerScore.ToString(System.Globalization.CultureInfo.InvariantCulture), result.ScoreText);
         Assert.Empty(View.MyCards);
 
-        // Continue closes the window and readies the next hand.
-        Click("jixuBtn");
+        Click(button);
         Assert.False(result.isShown);
-        Assert.True(RunUntil(() => Events.Count(e => e == D.GameStart) == 2, 800), "the next hand never came");
+        if (button == "jixuBtn")
+        {
+            // Continue closes the window and readies the next hand.
+            Assert.True(RunUntil(() => Events.Count(e => e == D.GameStart) == 2, 800), "the next hand never came");
+        }
+        else
+        {
+            // Closing stays at the table, with the start button to play on.
+            Frame();
+            Assert.True(View.startBtn is { ActiveInHierarchy: true }, "no start button after the result closed");
+        }
     }
 }

@@ -234,7 +234,8 @@ public sealed partial class MainGameViewController : Component
             SetText(root, "Label(cards)", s == 1 && count > 0 ? count.ToString(CultureInfo.InvariantCulture) + "张" : "");
         }
 
-        bool canStart = psd.OnTable && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE && !psd.isHandUp[1] && !displayingBalance;
+        // After a hand of either mode, closing its result leaves the start button to play on.
+        bool canStart = psd.OnTable && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF && !psd.isHandUp[1] && !displayingBalance;
         startBtn?.SetActive(canStart);
     }
 
