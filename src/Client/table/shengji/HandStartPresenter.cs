@@ -431,7 +431,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         DrawOtherButtons();
         View.GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
         View.GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
-        View.ToggleUnableToChooseByTrustStatus();
+        View.Playing.ToggleUnableToChooseByTrustStatus();
         View.UpdateMyCardUI();
     }
 
