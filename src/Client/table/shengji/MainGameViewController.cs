@@ -56,6 +56,7 @@ public sealed partial class MainGameViewController : Component
     private PlayEffectsPresenter? playEffects;
     private OpeningBannersPresenter? openingBanners;
     private TablePromptsPresenter? tablePrompts;
+    private BottomArrivalPresenter? bottomArrival;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -110,6 +111,8 @@ public sealed partial class MainGameViewController : Component
     internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(this);
 
     internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(this);
+
+    internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(this);
 
     protected override void OnStart()
     {

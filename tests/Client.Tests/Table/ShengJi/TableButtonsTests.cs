@@ -252,7 +252,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.GameStatus = status;
         Data.whoisbanker = Data.GetServerSeatFrom(taker);
         Data.whoisorder = Data.GetServerSeatFrom(taker);
-        _view.DrawFullScreenMask();
+        _view.BottomArrival.DrawFullScreenMask();
         Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
     }
 
