@@ -95,7 +95,7 @@ internal sealed class BottomArrivalPresenter
         catch (Exception e)
         {
             // A bottom that will not go into the hand leaves the hand as it was.
-            Logger.Log("MainGameViewController DelayShowBeneathCard " + e.Message);
+            Logger.Log("BottomArrivalPresenter DelayShowBeneathCard " + e.Message);
         }
 
         View.Playing.DrawButtons();

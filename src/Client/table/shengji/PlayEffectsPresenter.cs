@@ -238,7 +238,7 @@ internal sealed class PlayEffectsPresenter
         }
         catch (Exception e)
         {
-            Logger.Log("MainGameViewController AnalyseTrick " + e.Message);
+            Logger.Log("PlayEffectsPresenter AnalyseTrick " + e.Message);
             return null;
         }
     }
