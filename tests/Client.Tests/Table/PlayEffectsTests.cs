@@ -77,7 +77,7 @@ public sealed class PlayEffectsTests : TableTestBase
     public void A_discard_of_another_suit_says_only_a_follow_line(double draw, TSoundType expected)
     {
         ToPlay();
-        _view.VoiceRandom = () => draw;
+        _view.Effects.VoiceRandom = () => draw;
         Play(0, [0x2D], 3);
         _sounds.Clear();
         Play(3, [0x35], 2);
@@ -103,7 +103,7 @@ public sealed class PlayEffectsTests : TableTestBase
         SceneObject effect = SceneObject.Find("shuaipai")!;
         Assert.True(effect.ActiveSelf);
         TweenPosition tween = effect.GetComponent<TweenPosition>()!;
-        Vector3 at = _view.PlayAreaCenter(3) + new Vector3(-87, -20, 0);
+        Vector3 at = _view.Effects.PlayAreaCenter(3) + new Vector3(-87, -20, 0);
         Assert.Equal(at, tween.To);
         Assert.Equal(at - new Vector3(100, 0, 0), tween.From);
         Seconds(1.5);
@@ -121,8 +121,8 @@ public sealed class PlayEffectsTests : TableTestBase
         // Server seat 3 (local 2) kills the heart king with a trump three.
         Play(3, [0x13], 2);
         Assert.Equal([(Male, TSoundType.kGenderSound_Shoot)], _sounds);
-        Assert.Equal(_view.PlayAreaCenter(2) + new Vector3(0, -20, 0), SceneObject.Find("bile")!.Transform.LocalPosition);
-        Assert.Equal(_view.PlayAreaCenter(3), SceneObject.Find("feibiao")!.Transform.LocalPosition);
+        Assert.Equal(_view.Effects.PlayAreaCenter(2) + new Vector3(0, -20, 0), SceneObject.Find("bile")!.Transform.LocalPosition);
+        Assert.Equal(_view.Effects.PlayAreaCenter(3), SceneObject.Find("feibiao")!.Transform.LocalPosition);
         Seconds(1.5);
 
         Play(MySeat, [myHeart], 1);
@@ -130,8 +130,8 @@ public sealed class PlayEffectsTests : TableTestBase
         // Server seat 1 (local 0) kills again with the trump ace, over seat 3's three.
         Play(1, [0x11], 0, finishes: true);
         Assert.Equal([(Male, TSoundType.kGenderSound_ShootAgain)], _sounds);
-        Assert.Equal(_view.PlayAreaCenter(0) + new Vector3(0, -20, 0), SceneObject.Find("gaibi")!.Transform.LocalPosition);
-        Assert.Equal(_view.PlayAreaCenter(2), SceneObject.Find("feibiao")!.Transform.LocalPosition);
+        Assert.Equal(_view.Effects.PlayAreaCenter(0) + new Vector3(0, -20, 0), SceneObject.Find("gaibi")!.Transform.LocalPosition);
+        Assert.Equal(_view.Effects.PlayAreaCenter(2), SceneObject.Find("feibiao")!.Transform.LocalPosition);
     }
 
     [Theory]

@@ -104,15 +104,15 @@ public sealed class SeatEventsTests : TableTestBase
         System.Text.Encoding.UTF8.GetBytes("休息一下吧").CopyTo(text, 0);
         LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 3, nNotifyMsgLen = 15, ResultStr = text };
 
-        Assert.True(_view.isShowFatiguePrompt);
-        Assert.Equal("休息一下吧", _view.strFatiguePrompt);
+        Assert.True(_view.Prompts.isShowFatiguePrompt);
+        Assert.Equal("休息一下吧", _view.Prompts.strFatiguePrompt);
         Assert.Null(Box());
 
-        _view.ShowFatiguePrompt();
+        _view.Prompts.ShowFatiguePrompt();
         Assert.Equal("休息一下吧", Box()?.Message);
-        Assert.False(_view.isShowFatiguePrompt || LocalStorage.Current.IsShowFatiguePrompt);
+        Assert.False(_view.Prompts.isShowFatiguePrompt || LocalStorage.Current.IsShowFatiguePrompt);
         Box()!.Close();
-        _view.ShowFatiguePrompt();
+        _view.Prompts.ShowFatiguePrompt();
         Assert.Null(Box());
     }
 
@@ -121,7 +121,7 @@ public sealed class SeatEventsTests : TableTestBase
     {
         int called = 0;
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
-        _view.HandleLevelPanel(() => called++);
+        _view.Prompts.HandleLevelPanel(() => called++);
         Assert.Equal(1, called);
 
         foreach (ROOM_TYPE room in new[] { ROOM_TYPE.FRIEND_ROOM, ROOM_TYPE.FINE_FRIEND, ROOM_TYPE.BREAKTHROUGH_MATCH })
@@ -143,7 +143,7 @@ public sealed class SeatEventsTests : TableTestBase
         Lanternix.Use(pages);
         try
         {
-            _view.LanternixWakeUp(content);
+            _view.Prompts.LanternixWakeUp(content);
             Assert.Equal(passed, pages.LastCommand?["content"]);
             Assert.Equal(passed == null ? null : "wakeup", pages.LastCommand?["type"]);
         }

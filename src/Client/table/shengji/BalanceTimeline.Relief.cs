@@ -10,7 +10,7 @@ public sealed partial class BalanceTimeline
             return;
         }
 
-        view.ShowFatiguePrompt();
-        view.HandleLevelPanel(null);
+        view.Prompts.ShowFatiguePrompt();
+        view.Prompts.HandleLevelPanel(null);
     }
 }

@@ -21,7 +21,7 @@ internal sealed class BottomPresenter : TablePhasePresenter
             On(DataLayerMessage.SetBeneathStart, () =>
             {
                 RedrawHand();
-                View.StartDelayShowBeneathCard(0);
+                View.BottomArrival.StartDelayShowBeneathCard(0);
             });
             On(DataLayerMessage.SetBeneath, RedrawHand);
             return;
@@ -30,12 +30,12 @@ internal sealed class BottomPresenter : TablePhasePresenter
         On(DataLayerMessage.SelectOpponentCard, () =>
         {
             View.StopDeal();
-            View.OnSelectOpponentCard();
+            View.BottomArrival.OnSelectOpponentCard();
         });
         On(DataLayerMessage.ConfirmBeneath, () =>
         {
             View.ConfirmBeneath();
-            View.DrawFullScreenMask();
+            View.BottomArrival.DrawFullScreenMask();
         });
     }
 

@@ -348,7 +348,7 @@ internal sealed class DoublingPresenter : TablePhasePresenter
         SceneObject? avatarMarker = playerMultipleState[seat];
         panelMarker?.SetActive(true);
         avatarMarker?.SetActive(true);
-        TSoundKindType voice = View.GetFilePathByGender(seat);
+        TSoundKindType voice = View.Effects.GetFilePathByGender(seat);
         switch (View.psd.PlayerMultipleState)
         {
             case 4:

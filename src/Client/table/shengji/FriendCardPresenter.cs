@@ -758,7 +758,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 {
                     Logger.Log("MainGameViewUI ContinueButtonEvent psd.onTable:" + View.psd.OnTable);
                     View.psd.StartOrContinue(false);
-                    View.AfterStartOrContinue();
+                    View.Banners.AfterStartOrContinue();
                     View.DrawScoreBoard();
                 }
 

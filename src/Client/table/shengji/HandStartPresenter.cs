@@ -6,6 +6,7 @@ using FolvikGame.Rules;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 
@@ -431,7 +432,7 @@ internal sealed class HandStartPresenter : TablePhasePresenter
         DrawOtherButtons();
         View.GetComponent<ShengJi.TableViewParts>()?.RemoveAllPopups();
         View.GetComponent<ShengJi.CardCounter>()?.OnCloseRemeberCardSprite();
-        View.ToggleUnableToChooseByTrustStatus();
+        View.Playing.ToggleUnableToChooseByTrustStatus();
         View.UpdateMyCardUI();
     }
 
@@ -523,8 +524,14 @@ internal sealed class HandStartPresenter : TablePhasePresenter
 
         tip_MultipleDetail.SetActive(true);
         View.StopRoutine(autoClosedRoutine);
-        autoClosedRoutine = View.StartRoutine(View.AutoClosed(DetailTipSeconds));
+        autoClosedRoutine = View.StartRoutine(AutoClosed(DetailTipSeconds));
     }
 
     public static float TotalMultiple(int publicMultiple, int[] seats) => publicMultiple * seats[1] * (seats[0] + seats[2]) * 0.5f;
+
+    private IEnumerator AutoClosed(float time)
+    {
+        yield return new WaitSeconds(time);
+        tip_MultipleDetail?.SetActive(false);
+    }
 }

@@ -34,7 +34,7 @@ public sealed partial class MainGameViewController
         _ => false,
     };
 
-    private void ShowBeneathUI()
+    internal void ShowBeneathUI()
     {
         callOrderBar?.SetActive(false);
         giveUpObj?.SetActive(false);

@@ -33,14 +33,14 @@ public sealed partial class MainGameViewController
             d.StartOrContinue(true);
         }
 
-        AfterStartOrContinue();
-        ShowQuickGameButton(false);
+        Banners.AfterStartOrContinue();
+        Prompts.ShowQuickGameButton(false);
         DrawTips();
         GetComponent<ShengJi.CardCounter>()?.InitRemeberCardStatus();
     }
 
     // A quick start goes straight into a hand once the table stands.
-    private void QuickStartCheck()
+    internal void QuickStartCheck()
     {
         if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
         {

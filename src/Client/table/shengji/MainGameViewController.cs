@@ -53,6 +53,10 @@ public sealed partial class MainGameViewController : Component
     private FriendCardPresenter? friendCardPhase;
     private DoublingPresenter? doublingPhase;
     private CrossingPresenter? crossingPhase;
+    private PlayEffectsPresenter? playEffects;
+    private OpeningBannersPresenter? openingBanners;
+    private TablePromptsPresenter? tablePrompts;
+    private BottomArrivalPresenter? bottomArrival;
 
     // The deal under way: the codes in deal order, how many are in the hand, and the wait before the next.
     private int[] dealing = [];
@@ -102,6 +106,14 @@ public sealed partial class MainGameViewController : Component
 
     internal HandStartPresenter HandStart => handStartPhase ??= new HandStartPresenter(this);
 
+    internal PlayEffectsPresenter Effects => playEffects ??= new PlayEffectsPresenter(this);
+
+    internal OpeningBannersPresenter Banners => openingBanners ??= new OpeningBannersPresenter(this);
+
+    internal TablePromptsPresenter Prompts => tablePrompts ??= new TablePromptsPresenter(this);
+
+    internal BottomArrivalPresenter BottomArrival => bottomArrival ??= new BottomArrivalPresenter(this);
+
     protected override void OnStart()
     {
         m_transform = Transform.Root;
@@ -142,7 +154,7 @@ public sealed partial class MainGameViewController : Component
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
         Reconnection.InitPersonalInfoDisplay();
-        InitSeatHooks();
+        Prompts.InitSeatHooks();
         InitAddBeans();
 
         psd = PlaySceneData.Instance;
@@ -154,7 +166,7 @@ public sealed partial class MainGameViewController : Component
         Bidding.InitFindFriendUI();
         // The back key closes the window on top first; on the bare table it asks whether to quit.
         FolvikGame.UI.UIManager.GetInstance().QuitOnBackIn = Owner.Scene;
-        OnStartBanners();
+        Banners.OnStartBanners();
         HookChangeTable();
         FullRedraw();
     }
@@ -162,7 +174,7 @@ public sealed partial class MainGameViewController : Component
     protected override void OnDestroy()
     {
         RemoveTimedHandlers();
-        RemoveSeatHooks();
+        Prompts.RemoveSeatHooks();
         RemoveStoreHook();
         UnhookChangeTable();
         if (psd != null)

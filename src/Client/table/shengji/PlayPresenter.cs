@@ -283,7 +283,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
         else
         {
-            View.DrawGiveCardAnimation();
+            View.Effects.DrawGiveCardAnimation();
         }
 
         DrawCurrentScore();
@@ -365,7 +365,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         View.WaitingForEcho = false;
-        View.playedThrowCardFailedAnimation = false;
+        View.Effects.playedThrowCardFailedAnimation = false;
         DrawCurrentScore();
         View.DrawScoreBoard();
         View.FollowTip = null;
@@ -503,6 +503,48 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (View.m_transform?.Find("Controls/Label(bubble)")?.Owner.GetComponent<UILabel>() is { } bubble)
         {
             bubble.Text = SplitTip ?? BeatTip ?? "";
+        }
+    }
+
+    /// <summary>Off trust in a follow, the cards the lead does not allow are greyed; on trust every card is free.</summary>
+    public void ToggleUnableToChooseByTrustStatus()
+    {
+        if (View.psd is not { } d)
+        {
+            return;
+        }
+
+        // Other phases grey cards for their own reasons (the crossing); only play is touched off trust.
+        if (!d.IsTrust() && d.GameStatus != GAME_STATUS.GS_GIVE)
+        {
+            return;
+        }
+
+        foreach (UpCard c in View.myCards)
+        {
+            c.Disabled = false;
+        }
+
+        if (d.IsTrust() || !MyTurnToPlay || LeadCards is not { Length: > 0 } lead)
+        {
+            return;
+        }
+
+        int[] hand = View.myCards.Select(UpCardTools.CardToByte).ToArray();
+        List<int> unable;
+        try
+        {
+            unable = Rules.CardSet.Adapter.UnableToChoose.Int(hand, lead, View.TrumpShape, View.Level).ToList();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
+        {
+            Logger.Log("ToggleUnableToChooseByTrustStatus: " + e.Message);
+            return;
+        }
+
+        foreach (UpCard c in View.myCards)
+        {
+            c.Disabled = unable.Remove(UpCardTools.CardToByte(c));
         }
     }
 }

@@ -77,7 +77,7 @@ internal sealed class ReconnectPresenter : TablePhasePresenter
             View.HandStart.HideSceneTip();
         }
 
-        View.DrawFullScreenMask();
+        View.BottomArrival.DrawFullScreenMask();
     }
 
     public const string UnstableText = "网络不稳定，正在努力连接中...";

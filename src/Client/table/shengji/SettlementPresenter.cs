@@ -74,7 +74,7 @@ internal sealed class SettlementPresenter : TablePhasePresenter
             View.CloseBalance();
             road?.ContinueButtonEvent();
             View.psd?.StartOrContinue(false);
-            View.AfterStartOrContinue();
+            View.Banners.AfterStartOrContinue();
             View.DrawPlayerInfo();
             View.DrawTips();
         });

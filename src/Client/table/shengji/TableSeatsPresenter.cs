@@ -74,7 +74,7 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
 
     public static bool InLianDaRoom() => LocalStorage.Current.SceneId is >= 10243 and < 13244;
 
-    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == MainGameViewController.LeisureSceneId;
+    public static bool InXiuXianRoom() => LocalStorage.Current.SceneId == OpeningBannersPresenter.LeisureSceneId;
 
     public static bool InFriendRoom() => LocalStorage.Current.SceneId is 18243 or 19243;
 

@@ -252,7 +252,7 @@ public sealed class TableButtonsTests : TableTestBase
         Data.GameStatus = status;
         Data.whoisbanker = Data.GetServerSeatFrom(taker);
         Data.whoisorder = Data.GetServerSeatFrom(taker);
-        _view.DrawFullScreenMask();
+        _view.BottomArrival.DrawFullScreenMask();
         Assert.Equal(masked, _view.Transform.Find("TableButtons/MaskLayer/FullScreenMasker")!.Owner.ActiveSelf);
     }
 
@@ -265,7 +265,7 @@ public sealed class TableButtonsTests : TableTestBase
     public void The_scene_rule_banner_reads_the_scenes_rules(uint field, uint level, bool chaodi, bool fiveCross, string? text, int? height)
     {
         var scene = new FolvikGame.Core.Config.NewSceneDetailItem { FieldType = field, LevelType = level, IsChaodiEnabled = chaodi, IsFiveCross = fiveCross };
-        Assert.Equal((text, height), MainGameViewController.SceneTipText(scene));
+        Assert.Equal((text, height), OpeningBannersPresenter.SceneTipText(scene));
     }
 
     [Fact]

@@ -9,9 +9,16 @@ using FolvikGame.Table.Data;
 
 namespace FolvikGame.Table.ShengJi;
 
-// The banners of a table as it opens: the scene's name, its ticket and cap, and the scene's rules.
-public sealed partial class MainGameViewController
+/// <summary>The banners of a table as it opens: the scene's name, its ticket and cap, and the scene's rules.</summary>
+internal sealed class OpeningBannersPresenter
 {
+    public OpeningBannersPresenter(MainGameViewController view)
+    {
+        View = view;
+    }
+
+    private MainGameViewController View { get; }
+
     public const uint LeisureSceneId = 9243;
 
     private static readonly string[] LevelTexts =
@@ -22,13 +29,13 @@ public sealed partial class MainGameViewController
     private static NewSceneDetailItem? CurrentScene() => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId);
 
     // The table's music and the opening banners; a quick start goes straight into a hand instead of the rules.
-    private void OnStartBanners()
+    internal void OnStartBanners()
     {
         GameTools.PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         InitTicketAndSceneInfo();
         if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
         {
-            QuickStartCheck();
+            View.QuickStartCheck();
         }
         else
         {
@@ -38,23 +45,23 @@ public sealed partial class MainGameViewController
 
     public void InitTicketAndSceneInfo()
     {
-        if (psd == null || m_transform?.Find("TableButtons/ButtonLayer") is not { } layer)
+        if (View.psd == null || View.m_transform?.Find("TableButtons/ButtonLayer") is not { } layer)
         {
             return;
         }
 
-        SetText(layer, "SceneLabel", SceneInfo.GetSceneName(0));
-        if (LocalStorage.Current.SceneId != 0 && LocalStorage.Current.SceneId != LeisureSceneId && psd.isNormalRoom
-            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.Current.IsInGame && HandStart.ticketSection != null)
+        MainGameViewController.SetText(layer, "SceneLabel", SceneInfo.GetSceneName(0));
+        if (LocalStorage.Current.SceneId != 0 && LocalStorage.Current.SceneId != LeisureSceneId && View.psd.isNormalRoom
+            && CurrentScene() is { IsTicket: true } scene && !LocalStorage.Current.IsInGame && View.HandStart.ticketSection != null)
         {
-            HandStart.ticketSection.SetActive(true);
-            SetText(HandStart.ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
-            SetText(HandStart.ticketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
+            View.HandStart.ticketSection.SetActive(true);
+            MainGameViewController.SetText(View.HandStart.ticketSection.Transform, "Label(Ticket)", "对局门票：" + scene.Ticket.ToString(CultureInfo.InvariantCulture) + "豆");
+            MainGameViewController.SetText(View.HandStart.ticketSection.Transform, "Label(Max)", scene.ResultMaxBean > 0 ? "输赢封顶：" + FolvikGame.Table.SeatText.GetBeanString(scene.ResultMaxBean) + "豆" : "");
         }
 
-        if (!LocalStorage.Current.IsInGame && (psd.isNormalRoom || psd.isFriendRoom || psd.IsFindFriendRoom || psd.IsSmallBalance))
+        if (!LocalStorage.Current.IsInGame && (View.psd.isNormalRoom || View.psd.isFriendRoom || View.psd.IsFindFriendRoom || View.psd.IsSmallBalance))
         {
-            HandStart.noGlampTip?.SetActive(true);
+            View.HandStart.noGlampTip?.SetActive(true);
         }
     }
 
@@ -82,8 +89,8 @@ public sealed partial class MainGameViewController
 
     public void InitSceneTip()
     {
-        if (psd == null || m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner is not { } tip || LocalStorage.Current.IsInGame
-            || !(psd.isNormalRoom || psd.IsFindFriendRoom))
+        if (View.psd == null || View.m_transform?.Find("TableButtons/ButtonLayer/SceneTip")?.Owner is not { } tip || LocalStorage.Current.IsInGame
+            || !(View.psd.isNormalRoom || View.psd.IsFindFriendRoom))
         {
             return;
         }
@@ -106,17 +113,16 @@ public sealed partial class MainGameViewController
             background.Height = h;
         }
 
-        SetText(tip.Transform, "Background/Label", text);
+        MainGameViewController.SetText(tip.Transform, "Background/Label", text);
     }
 
     // A start or a continue: the opening banners go and the side buttons follow the table.
     internal void AfterStartOrContinue()
     {
-        CancelInvoke("ShowGameResult");
-        HandStart.HideSceneTip();
-        HandStart.ticketSection?.SetActive(false);
-        HandStart.noGlampTip?.SetActive(false);
-        HandStart.DrawOtherButtons();
+        View.CancelInvoke("ShowGameResult");
+        View.HandStart.HideSceneTip();
+        View.HandStart.ticketSection?.SetActive(false);
+        View.HandStart.noGlampTip?.SetActive(false);
+        View.HandStart.DrawOtherButtons();
     }
-
 }

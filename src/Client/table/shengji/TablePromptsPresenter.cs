@@ -9,17 +9,23 @@ using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
-// What the table hears from outside the hand: the player's beans, the play-fatigue prompt, the relief step
-// after a hand, launch links, and the cards a follow may not take once the player is back from trust.
-public sealed partial class MainGameViewController
+/// <summary>What the table hears from outside the hand: the player's beans, the play-fatigue prompt, the relief step after a hand and launch links.</summary>
+internal sealed class TablePromptsPresenter
 {
+    public TablePromptsPresenter(MainGameViewController view)
+    {
+        View = view;
+    }
+
+    private MainGameViewController View { get; }
+
     private bool seatHooks;
 
     public bool isShowFatiguePrompt { get; private set; }
 
     public string strFatiguePrompt { get; private set; } = "";
 
-    private void InitSeatHooks()
+    internal void InitSeatHooks()
     {
         if (LocalStorage.Current.IsShowFatiguePrompt && !isShowFatiguePrompt)
         {
@@ -32,7 +38,7 @@ public sealed partial class MainGameViewController
         SetMyMoney();
     }
 
-    private void RemoveSeatHooks()
+    internal void RemoveSeatHooks()
     {
         if (!seatHooks)
         {
@@ -47,12 +53,12 @@ public sealed partial class MainGameViewController
     /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
     public void SetMyMoney()
     {
-        if (!IsAlive || TableSeatsPresenter.InFriendRoom() || personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
+        if (!View.IsAlive || TableSeatsPresenter.InFriendRoom() || View.personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
         {
             return;
         }
 
-        SetText(root, "Label(dou)", SeatText.GetBeanString(coin));
+        MainGameViewController.SetText(root, "Label(dou)", SeatText.GetBeanString(coin));
     }
 
     /// <summary>A play-fatigue notice of the hall waits for the next result.</summary>
@@ -81,14 +87,14 @@ public sealed partial class MainGameViewController
     /// <summary>The relief step after a hand, with the local player's result.</summary>
     public void HandleLevelPanel(Action? callback)
     {
-        if (psd is { } d)
+        if (View.psd is { } d)
         {
             DiBaoModel.HandleLevelPanel(d.IsWinner(1), d.GetResultScoreOrMoneyByLocalSeatID(1), callback);
         }
     }
 
     /// <summary>Shows or hides the table's quick-game (start) button.</summary>
-    public void ShowQuickGameButton(bool show) => startBtn?.SetActive(show);
+    public void ShowQuickGameButton(bool show) => View.startBtn?.SetActive(show);
 
     /// <summary>A launch link while the player is logged in: the stored one is handed on empty and marked running.</summary>
     public void QuickLoginCheck(QarnLoginResult? WakeupInfo)
@@ -116,48 +122,6 @@ public sealed partial class MainGameViewController
         if (content.Contains("Operation=LanternixRecall", StringComparison.Ordinal))
         {
             Lanternix.Instance?.Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = content });
-        }
-    }
-
-    /// <summary>Off trust in a follow, the cards the lead does not allow are greyed; on trust every card is free.</summary>
-    public void ToggleUnableToChooseByTrustStatus()
-    {
-        if (psd is not { } d)
-        {
-            return;
-        }
-
-        // Other phases grey cards for their own reasons (the crossing); only play is touched off trust.
-        if (!d.IsTrust() && d.GameStatus != GAME_STATUS.GS_GIVE)
-        {
-            return;
-        }
-
-        foreach (UpCard c in myCards)
-        {
-            c.Disabled = false;
-        }
-
-        if (d.IsTrust() || !Playing.MyTurnToPlay || Playing.LeadCards is not { Length: > 0 } lead)
-        {
-            return;
-        }
-
-        int[] hand = myCards.Select(UpCardTools.CardToByte).ToArray();
-        List<int> unable;
-        try
-        {
-            unable = Rules.CardSet.Adapter.UnableToChoose.Int(hand, lead, TrumpShape, Level).ToList();
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or Rules.CardSet.Exception.ImproperPointException or Rules.CardSet.Exception.ImproperShapeException)
-        {
-            Logger.Log("ToggleUnableToChooseByTrustStatus: " + e.Message);
-            return;
-        }
-
-        foreach (UpCard c in myCards)
-        {
-            c.Disabled = unable.Remove(UpCardTools.CardToByte(c));
         }
     }
 }

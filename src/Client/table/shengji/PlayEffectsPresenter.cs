@@ -13,9 +13,16 @@ using Facade = FolvikGame.Rules.Facade;
 
 namespace FolvikGame.Table.ShengJi;
 
-// What a play sounds and looks like: the seat's voice line, and the throw, kill, re-kill and "po" effects.
-public sealed partial class MainGameViewController
+/// <summary>What a play sounds and looks like: the seat's voice line, and the throw, kill, re-kill and "po" effects.</summary>
+internal sealed class PlayEffectsPresenter
 {
+    public PlayEffectsPresenter(MainGameViewController view)
+    {
+        View = view;
+    }
+
+    private MainGameViewController View { get; }
+
     public const string ShuaiPaiPath = "shuaipai/shuaipai";
     public const string KillPath = "Prefabs/Prefabs_effects/bile";
     public const string ReKillPath = "Prefabs/Prefabs_effects/gaibi";
@@ -36,19 +43,19 @@ public sealed partial class MainGameViewController
     /// <summary>The voice kind of a seat: mine from my profile, the others' from their player record.</summary>
     public TSoundKindType GetFilePathByGender(int seat)
     {
-        byte gender = seat == 1 ? LocalStorage.Current.Gender : psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
+        byte gender = seat == 1 ? LocalStorage.Current.Gender : View.psd?.playerDataMgr.GetPlayerByLocalSeat(seat)?.genderbyte ?? (byte)'M';
         return TableSound.VoiceOf(gender);
     }
 
     /// <summary>The centre of a seat's played cards, in the table root's space: where its effects stand.</summary>
     public Vector3 PlayAreaCenter(int seat)
     {
-        if (seat is < 0 or > 3 || outCards == null || m_transform == null)
+        if (seat is < 0 or > 3 || View.outCards == null || View.m_transform == null)
         {
-            return GetPlayerElementCenter(seat);
+            return View.GetPlayerElementCenter(seat);
         }
 
-        return outCards.Position - m_transform.Position + OutAt[seat];
+        return View.outCards.Position - View.m_transform.Position + MainGameViewController.OutAt[seat];
     }
 
     private void PlayVoice(int seat, TSoundType index) => TableSound.Current.Play(GetFilePathByGender(seat), index);
@@ -56,7 +63,7 @@ public sealed partial class MainGameViewController
     /// <summary>The play's effect or voice, in order: good throw, failed throw, "po", kill or re-kill, the plain line.</summary>
     internal void DrawGiveCardAnimation()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
@@ -66,14 +73,14 @@ public sealed partial class MainGameViewController
             if (GetIsShuaiPaiSuccess())
             {
                 DrawShuaiPaiAnimation();
-                PlayVoice(psd.whoIsFirst, TSoundType.kGenderSound_ShuaiPai);
+                PlayVoice(View.psd.whoIsFirst, TSoundType.kGenderSound_ShuaiPai);
             }
-            else if (psd.IsFailShuaiPai)
+            else if (View.psd.IsFailShuaiPai)
             {
                 if (!playedThrowCardFailedAnimation)
                 {
                     playedThrowCardFailedAnimation = true;
-                    PlayVoice(psd.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
+                    PlayVoice(View.psd.WhoIsGiveThisCards, TSoundType.kGenderSound_ShuaiPai);
                     TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_ShuaiCardFail);
                 }
             }
@@ -92,47 +99,47 @@ public sealed partial class MainGameViewController
         }
         finally
         {
-            lastScore = psd.TotalScore;
+            View.lastScore = View.psd.TotalScore;
         }
     }
 
     /// <summary>The shown play is the leader's and a throw of more than one pattern.</summary>
     public bool GetIsShuaiPaiSuccess()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return false;
         }
 
-        int leader = psd.whoIsFirst, shown = psd.WhoIsGiveThisCards;
-        if (leader is < 0 or > 3 || shown is < 0 or > 3 || psd.IsFailShuaiPai)
+        int leader = View.psd.whoIsFirst, shown = View.psd.WhoIsGiveThisCards;
+        if (leader is < 0 or > 3 || shown is < 0 or > 3 || View.psd.IsFailShuaiPai)
         {
             return false;
         }
 
-        if (psd.GetCurrentOutCards()[leader] is not { } lead)
+        if (View.psd.GetCurrentOutCards()[leader] is not { } lead)
         {
             return false;
         }
 
-        if (shown != leader && _messageType != DataLayerMessage.Reconnect)
+        if (shown != leader && View._messageType != DataLayerMessage.Reconnect)
         {
             return false;
         }
 
-        return lead.Length > 1 && Facade.Deal.Type(lead, TrumpShape, Level) is not (DealType.TRACTOR or DealType.PAIR);
+        return lead.Length > 1 && Facade.Deal.Type(lead, View.TrumpShape, View.Level) is not (DealType.TRACTOR or DealType.PAIR);
     }
 
     private SceneObject? SpawnEffect(string path, Vector3 at, bool active = true)
     {
-        if (m_transform == null || TableParts.Build(path, m_transform) is not { } effect)
+        if (View.m_transform == null || TableParts.Build(path, View.m_transform) is not { } effect)
         {
             return null;
         }
 
         effect.Transform.LocalPosition = at;
         effect.SetActive(active);
-        Invoke("Effect" + effect.GetHashCode(), () =>
+        View.Invoke("Effect" + effect.GetHashCode(), () =>
         {
             if (effect.IsAlive)
             {
@@ -144,7 +151,7 @@ public sealed partial class MainGameViewController
 
     public void DrawShuaiPaiAnimation()
     {
-        if (psd is not { whoIsFirst: >= 0 and <= 3 } d)
+        if (View.psd is not { whoIsFirst: >= 0 and <= 3 } d)
         {
             return;
         }
@@ -165,23 +172,23 @@ public sealed partial class MainGameViewController
     }
 
     /// <summary>The attacking side's points have just passed 79.</summary>
-    public bool ShouldShowPoAnimation => psd != null && lastScore <= 79 && psd.TotalScore > 79;
+    public bool ShouldShowPoAnimation => View.psd != null && View.lastScore <= 79 && View.psd.TotalScore > 79;
 
     public void DrawPoAnimation()
     {
-        if (psd == null)
+        if (View.psd == null)
         {
             return;
         }
 
-        bool mySide = psd.whoIsBanker is 1 or 3;
+        bool mySide = View.psd.whoIsBanker is 1 or 3;
         SpawnEffect(mySide ? FriendCardPresenter.PoLosePath : FriendCardPresenter.PoWinPath, new Vector3(0, 70, 0));
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, mySide ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 
     public void DrawKillAnimation(bool singleKill, int lastBiggest)
     {
-        if (psd is not { WhoIsGiveThisCards: >= 0 and <= 3 } d)
+        if (View.psd is not { WhoIsGiveThisCards: >= 0 and <= 3 } d)
         {
             return;
         }
@@ -198,7 +205,7 @@ public sealed partial class MainGameViewController
     /// <summary>The trick so far in playing order from the leader, up to the play just shown.</summary>
     private int[]?[]? PackRealOutCard()
     {
-        if (psd is not { whoIsFirst: >= 0 and <= 3 } d)
+        if (View.psd is not { whoIsFirst: >= 0 and <= 3 } d)
         {
             return null;
         }
@@ -227,11 +234,11 @@ public sealed partial class MainGameViewController
     {
         try
         {
-            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, TrumpShape, Level) : null;
+            return PackRealOutCard() is { Length: > 0 } rows ? Facade.Table.Deals(rows, View.TrumpShape, View.Level) : null;
         }
         catch (Exception e)
         {
-            Logger.Log("MainGameViewController AnalyseTrick " + e.Message);
+            Logger.Log("PlayEffectsPresenter AnalyseTrick " + e.Message);
             return null;
         }
     }
@@ -239,7 +246,7 @@ public sealed partial class MainGameViewController
     /// <summary>Whether the play just shown killed (or re-killed) the trick, and whose play it overtook.</summary>
     private (bool Single, int Overtaken)? TrickKill()
     {
-        if (psd == null || AnalyseTrick() is not { Deal: { Length: > 1 } deals })
+        if (View.psd == null || AnalyseTrick() is not { Deal: { Length: > 1 } deals })
         {
             return null;
         }
@@ -250,22 +257,22 @@ public sealed partial class MainGameViewController
             return null;
         }
 
-        int overtaken = last.Surpassing >= 0 ? (psd.whoIsFirst + 4 - last.Surpassing) % 4 : -1;
+        int overtaken = last.Surpassing >= 0 ? (View.psd.whoIsFirst + 4 - last.Surpassing) % 4 : -1;
         return (!last.IsReKill, overtaken);
     }
 
     public void PlayOutCardsSound()
     {
-        if (psd?.m_RealGiveCards is not { } real)
+        if (View.psd?.m_RealGiveCards is not { } real)
         {
             return;
         }
 
-        int n = Math.Clamp(psd.RealGiveCardsNum, 0, real.Length);
+        int n = Math.Clamp(View.psd.RealGiveCardsNum, 0, real.Length);
         UpCard[] cards = UpCardTools.ByteToCards(real.Take(n).ToArray());
-        cards = UpCardTools.SortCards(psd.Get_LVL(), cards) ?? cards;
-        int seat = psd.WhoIsGiveThisCards;
-        if (!PlayPeopleSound(cards, seat, psd.IsFinishThisLound) && seat is >= 0 and <= 3)
+        cards = UpCardTools.SortCards(View.psd.Get_LVL(), cards) ?? cards;
+        int seat = View.psd.WhoIsGiveThisCards;
+        if (!PlayPeopleSound(cards, seat, View.psd.IsFinishThisLound) && seat is >= 0 and <= 3)
         {
             PlayVoice(seat, VoiceRandom() * 10 > 5 ? TSoundType.kGenderSound_Wogen : TSoundType.kGenderSound_Genpai);
         }
@@ -274,16 +281,16 @@ public sealed partial class MainGameViewController
     /// <summary>Plays the card voice of a play when it has one.</summary>
     public bool PlayPeopleSound(UpCard[] cards, int seat, bool finished)
     {
-        if (psd == null || seat is < 0 or > 3)
+        if (View.psd == null || seat is < 0 or > 3)
         {
             return false;
         }
 
         int index = GetSoundFileNameByCards(cards);
-        bool leader = seat == psd.whoIsFirst;
+        bool leader = seat == View.psd.whoIsFirst;
         if (index > 30)
         {
-            if (!leader || psd.IsFindFriendRoom || finished)
+            if (!leader || View.psd.IsFindFriendRoom || finished)
             {
                 return false;
             }
@@ -291,7 +298,7 @@ public sealed partial class MainGameViewController
             index = (int)TSoundType.kGenderSound_ShuaiPai;
         }
         else if (leader && index != 30 && cards.Length > 0 && !finished
-            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], TrumpShape, Level) == AShape.TRUMP)
+            && Facade.Info.Shape([UpCardTools.CardToByte(cards[0])], View.TrumpShape, View.Level) == AShape.TRUMP)
         {
             index = (int)TSoundType.kGenderSound_DiaoOrder;
         }
