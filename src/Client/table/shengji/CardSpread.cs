@@ -55,9 +55,16 @@ public sealed class CardSpread
         return (start, end);
     }
 
-    /// <summary>Fills the gaps and the x offsets for a hand of a length on a screen of a length.</summary>
-    public float[] GetCardMargin(int length, int screenLength)
+    /// <summary>
+    /// Fills the gaps and the x offsets for a hand of a length on a screen of a length; none for a hand longer
+    /// than the offsets, which keeps the plain row rather than folding its tail back over the start.
+    /// </summary>
+    public float[]? GetCardMargin(int length, int screenLength)
     {
+        if (length > Size)
+        {
+            return null;
+        }
         int l = length, k = selectKindCount;
         float w = screenLength - UpCard.CARDWIDTH;
         float baseGap = l < 2 ? 0 : (int)w / (l - 1);
