@@ -3,6 +3,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
+using RoomType = FolvikGame.Core.Config.CommonConfig.RoomType;
 
 namespace FolvikGame.Hall;
 
@@ -16,22 +17,6 @@ public sealed class ModeSelectButtons
     public const uint ChangeCardScene = 56243;
     public const int GuanDanGameId = 520;
     public const int GouJiGameId = 511;
-
-    /// <summary>Modes (the room-button "Type").</summary>
-    public enum RoomType : uint
-    {
-        Classic = 0,
-        Chaodi = 1,
-        Match = 2,
-        Find_Friends = 3,
-        Tame = 4,
-        Friend = 5,
-        Run_Fast = 6,
-        Change_Card = 7,
-        Guan_Dan = 8,
-        Card_Collection = 10,
-        Gou_JI = 11,
-    }
 
     private readonly UIEventManager _hall;
     private readonly Dictionary<RoomType, Action> _actions;

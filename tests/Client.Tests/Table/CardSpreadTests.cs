@@ -14,6 +14,13 @@ public sealed class CardSpreadTests
     private static UpCard[] Run(int before, int of, int after) =>
         Kinds([.. Enumerable.Repeat((byte)0, before), .. Enumerable.Repeat((byte)1, of), .. Enumerable.Repeat((byte)2, after)]);
 
+    private static CardSpread SpreadOf(UpCard[] hand)
+    {
+        var spread = new CardSpread();
+        spread.judgeSetCardAniType(hand, 1);
+        return spread;
+    }
+
     [Theory]
     [InlineData(new byte[] { 0, 0, 1, 1, 1, 2 }, 1, 2, 4)]
     [InlineData(new byte[] { 0, 0, 1, 1, 1, 2 }, 2, 5, 5)]
@@ -48,9 +55,7 @@ public sealed class CardSpreadTests
     public void A_spread_opens_its_kind_and_closes_the_others(int before, int of, int after, float other, float wide)
     {
         var hand = Run(before, of, after);
-        var spread = new CardSpread();
-        spread.judgeSetCardAniType(hand, 1);
-        var xs = spread.GetCardMargin(hand.Length, Screen)!;
+        var xs = SpreadOf(hand).GetCardMargin(hand.Length, Screen)!;
 
         for (int i = 0; i < hand.Length - 1; i++)
         {
@@ -64,9 +69,7 @@ public sealed class CardSpreadTests
     {
         // 25 cards would close to 37.4; a wider screen's hand keeps its gap, a narrower one stops at 35.
         var hand = Run(10, 5, 10);
-        var spread = new CardSpread();
-        spread.judgeSetCardAniType(hand, 1);
-        var xs = spread.GetCardMargin(hand.Length, UpCard.CARDWIDTH + 24 * 40)!;
+        var xs = SpreadOf(hand).GetCardMargin(hand.Length, UpCard.CARDWIDTH + 24 * 40)!;
         Assert.Equal(UpCard.MIN_MARGIN_H, xs[1] - xs[0], 3);
     }
 
@@ -74,9 +77,7 @@ public sealed class CardSpreadTests
     public void A_hand_all_of_the_spread_kind_keeps_even_gaps_inside_the_screen()
     {
         var hand = Run(0, 20, 0);
-        var spread = new CardSpread();
-        spread.judgeSetCardAniType(hand, 1);
-        var xs = spread.GetCardMargin(hand.Length, Screen)!;
+        var xs = SpreadOf(hand).GetCardMargin(hand.Length, Screen)!;
 
         Assert.All(xs, x => Assert.True(float.IsFinite(x)));
         Assert.Equal(19 * 55f, xs[19], 3);
@@ -86,8 +87,7 @@ public sealed class CardSpreadTests
     public void A_cleared_spread_and_a_hand_longer_than_the_offsets_give_the_plain_row()
     {
         var hand = Run(10, 5, 10);
-        var spread = new CardSpread();
-        spread.judgeSetCardAniType(hand, 1);
+        var spread = SpreadOf(hand);
         Assert.True(spread.isExpandAnimation);
         spread.delaySetisExpandAnimation();
         spread.clearSelectCardIndex();
@@ -101,9 +101,7 @@ public sealed class CardSpreadTests
     public void The_layout_places_the_play_phase_hand_at_the_spread_offsets_and_centres_it()
     {
         var hand = Run(10, 5, 10);
-        var spread = new CardSpread();
-        spread.judgeSetCardAniType(hand, 1);
-        var xs = spread.GetCardMargin(hand.Length, Screen)!;
+        var xs = SpreadOf(hand).GetCardMargin(hand.Length, Screen)!;
 
         int holder = HandLayout.Layout(hand, GAME_STATUS.GS_GIVE, Screen, xs);
 
