@@ -60,21 +60,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     public const string HallTemplate = "Prefabs/Lobby/ZovuRirur";
-    public const string ModeCardTemplate = "Prefabs/Lobby/ModeCard";
+    public const string ModeEntriesTemplate = "Prefabs/Lobby/ModeEntries";
     public const string RoomCardTemplate = "Prefabs/Lobby/RoomCard";
     public const float PopupDelay = 0.5f;
-
-    private static readonly (uint Type, string Name, string Desc, string Sprite, string Suit)[] Modes =
-    [
-        (0, "经典升级", "两副牌 · 四人", "mode_red", "suit_heart"),
-        (1, "炒底升级", "抢底炒底", "mode_orange", "suit_diamond"),
-        (3, "找朋友", "叫牌找队友", "mode_blue", "suit_spade"),
-        (4, "组队", "两人组队", "mode_teal", "suit_club"),
-        (5, "好友房", "约好友开房", "mode_purple", "suit_heart"),
-        (2, "比赛", "赢取奖励", "mode_green", "suit_spade"),
-        (6, "跑得快", "牌类合集", "mode_blue", "suit_club"),
-        (8, "掼蛋", "牌类合集", "mode_red", "suit_diamond"),
-    ];
 
     private static readonly (string Name, WindowID Window)[] BottomButtons =
     [
@@ -100,6 +88,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public IReadOnlyList<SceneObject> ModeCards => _modeCards;
 
     private readonly List<SceneObject> _modeCards = new();
+
+    private readonly ModeSelectButtons _modes;
+
+    public UIEventManager() => _modes = new ModeSelectButtons(this);
 
     private static IOSPrivateConfig? PrivateConfig => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
 
@@ -199,45 +191,43 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private void BuildModes()
     {
         var parent = _view?.Transform.Find("Main/Modes");
-        if (parent is null || Assets.Load<Template>(ModeCardTemplate) is not { } template)
+        if (parent is null || Assets.Load<Template>(ModeEntriesTemplate) is not { } template)
         {
             return;
         }
 
+        // Every mode has its button in the entries; the configuration says which show, in its order.
+        var entries = template.Instantiate(parent).Transform;
+        foreach (var child in entries.Children.ToArray())
+        {
+            child.Owner.SetActive(false);
+        }
         var common = GameManager.GetConfigManager()?.GetConfig<CommonConfig>();
         var buttons = new List<CommonConfig.RoomButton>();
         buttons.AddRange(common?.roomBtnConfig?.item ?? []);
         buttons.AddRange(common?.roomConfig?.itemroomConfig ?? []);
         int channel = LoginManager.GetAccountInfo(1, 0)?.ChannelID ?? 0;
-        var shown = buttons.Where(b => b.IsShown()).ToList();
-        const int perRow = 4;
-        for (int i = 0; i < shown.Count; i++)
+        var shown = new List<(CommonConfig.RoomButton Item, uint Type, SceneObject Card)>();
+        foreach (var item in buttons.Where(b => b.IsShown()))
         {
-            var item = shown[i];
             uint type = item.TypeFor(channel);
-            var mode = Modes.FirstOrDefault(m => m.Type == type);
-            if (mode.Name is null)
+            if (!_modes.Knows(type) || shown.Any(s => s.Type == type)
+                || entries.Find("btnType_" + type.ToString(CultureInfo.InvariantCulture))?.Owner is not { } card)
             {
                 continue;
             }
+            shown.Add((item, type, card));
+        }
 
-            var card = template.Instantiate(parent);
+        const int perRow = 4;
+        bool twoRows = shown.Count > perRow;
+        float scale = twoRows ? 0.66f : 1f;
+        foreach (var (item, type, card) in shown)
+        {
             int row = _modeCards.Count / perRow, col = _modeCards.Count % perRow;
-            bool twoRows = shown.Count > perRow;
-            float scale = twoRows ? 0.66f : 1f;
+            card.SetActive(true);
             card.Transform.LocalScale = new Vector3(scale, scale, 1);
             card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * (twoRows ? 200 : 250), twoRows ? 105 - row * 210 : 0, 0);
-            card.Name = "btnType_" + type.ToString(CultureInfo.InvariantCulture);
-            if (card.GetComponent<UISprite>() is { } sprite)
-            {
-                sprite.SpriteName = mode.Sprite;
-            }
-            if (card.Transform.Find("Suit")?.Owner.GetComponent<UISprite>() is { } suit)
-            {
-                suit.SpriteName = mode.Suit;
-            }
-            SetLabel(card.Transform, "Name", mode.Name);
-            SetLabel(card.Transform, "Desc", mode.Desc);
             if (!string.IsNullOrEmpty(item.BubbleText))
             {
                 card.Transform.Find("MatchTip")?.Owner.SetActive(true);
@@ -266,39 +256,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RunMode(type);
     }
 
-    private void RunMode(uint type)
-    {
-        switch (type)
-        {
-            case 0: ShowZovuRirur(0); break;
-            case 1: ShowZovuRirurWithTap(1); break;
-            case 2: ShowMatchLobby(); break;
-            case 3: EnterBest((int)FieldType.XTT_Find_Friends); break;
-            case 4:
-                if (FolvikGame.Table.Team.TeamController.Instance.IsOnline())
-                {
-                    FolvikGame.Table.Team.TeamController.Instance.CheckLockRoom(true, FolvikGame.Table.Team.TeamController.DefaultTeamScene(), null);
-                }
+    private void RunMode(uint type) => _modes.Run(type);
 
-                break;
-            case 5: UIManager.Show(WindowID.WindowID_JoinRoom); break;
-            case 6: ShowZovuRirur((int)FieldType.XTT_Run_Fast); break;
-            case 8: ShowZovuRirur((int)FieldType.XTT_Guan_Dan); break;
-            case 10: UIManager.Show(WindowID.WindowID_CardCollection); break;
-            default: Logger.Log("UIEventManager: mode " + type + " has no action"); break;
-        }
-    }
-
-    private static void EnterBest(int field)
-    {
-        var scenes = Rooms(field);
-        uint scene = LocalStorage.Current.Coin is not null ? SceneInfo.GetBestSceneID(scenes) : scenes.FirstOrDefault()?.SceneID ?? SceneInfo.NoScene;
-        if (scene != SceneInfo.NoScene)
-        {
-            AppFacts.Current.IsQuickGame = true;
-            QuickEnterGame.Enter(scene, -1, -1, null);
-        }
-    }
+    /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
+    public static NewSceneDetailItem? GetSceneData(uint fieldType, uint index) =>
+        PrivateConfig?.NewSceneDetailList?.FirstOrDefault(s => s.FieldType == fieldType && s.Index == index);
 
     // ---- room selection ----
 
@@ -314,7 +276,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     public void ShowZovuRirurWithTap(int sceneType) => ShowZovuRirur(sceneType);
 
     /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>
-    public void EnterTeam() => RunMode(4);
+    public void EnterTeam() => _modes.EnterTeam();
 
     /// <summary>From room selection to the match lobby.</summary>
     public void XuanWanFa_ToMatch() => ShowMatchLobby();
@@ -442,7 +404,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void LoadNoticeStrip()
     {
-        SetLabel("Main/Notice/Text", "欢迎来到福维克纸牌大厅，文明游戏，快乐升级！");
+        var text = NoticeStripText(GameManager.GetConfigManager()?.GetConfig<CommonConfig>(), DateTime.Now);
+        _view?.Transform.Find("Main/Notice")?.Owner.SetActive(text is not null);
+        SetLabel("Main/Notice/Text", text ?? string.Empty);
         if (NoticeBoardController.State.Service() is not { } service)
         {
             return;
@@ -453,12 +417,37 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             service.NoticeResultEvents -= OnNotices;
             if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle)) is { } notice)
             {
+                _view?.Transform.Find("Main/Notice")?.Owner.SetActive(true);
                 SetLabel("Main/Notice/Text", "【公告】" + notice.TextInfo!.NoticeTitle);
             }
         }
 
         service.NoticeResultEvents += OnNotices;
         service.LoadNoticeData("0", "zh-CN", "156", NoticeBoardController.HallGroup, "0");
+    }
+
+    /// <summary>
+    /// The strip's text: the first configured text notice with words whose showing period holds the time;
+    /// a notice without a start or an end is open on that side. None leaves the strip to the notice board.
+    /// </summary>
+    public static string? NoticeStripText(CommonConfig? config, DateTime now)
+    {
+        foreach (var notice in config?.PCConfig?.NoticeText ?? [])
+        {
+            var words = notice.FuncContent?.ContentValue is { Length: > 0 } content ? content : notice.FuncTitle?.titlevalue;
+            if (string.IsNullOrWhiteSpace(words))
+            {
+                continue;
+            }
+            var start = notice.OpenStartTime is null ? DateTime.MinValue : notice.OpenStartTime.ToDateTime();
+            var end = notice.OpenEndTime is null ? DateTime.MaxValue : notice.OpenEndTime.ToDateTime();
+            // A period whose ends make no date shows nothing rather than showing for ever.
+            if (start is { } from && end is { } to && from <= now && now < to)
+            {
+                return words;
+            }
+        }
+        return null;
     }
 
     // ---- navigation the back button asks for ----

@@ -34,6 +34,11 @@ public sealed class LoginSettings
 
     public string FilingHost { get; set; } = "";
 
+    /// <summary>The customer-service redirect endpoint of the privacy query (address and path) and its source tag.</summary>
+    public string ServiceRedirectUrl { get; set; } = "";
+
+    public string PrivacyQuerySource { get; set; } = "";
+
     public string TallyxAppId { get; set; } = "";
 
     public string PemboAppId { get; set; } = "";

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
 using FolvikGame.UI;
@@ -39,5 +40,75 @@ public class PermissionPanelTests : ClientTestBase
         Assert.Equal("1", PermissionPanel.Stored(type switch { PermissionPanel.SwitchType.Rank => "rankswitch", PermissionPanel.SwitchType.Invite => "inviteswitch", _ => "giftswitch" }));
         Assert.All(sent, b => Assert.Equal(((uint)type, 0, 243, 47000), (b.privateBit, b.functionEnable, b.gameID, b.clientVersion)));
         Assert.True(LocalStorage.Current.RankingShouldFlush);
+    }
+}
+
+public class PermissionRowsTests : FolvikGame.Tests.UI.WindowTestBase
+{
+    private const string List = "Bg/Scroll View/permissionList/";
+
+    private static PermissionPanel Show()
+    {
+        var panel = Assert.IsType<PermissionPanel>(UIManager.Show(WindowID.WindowID_Permission));
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(PermissionPanel.phoneStatePermissionStr, false, "PermissionItem3", true)]
+    [InlineData(PermissionPanel.filePermissionStr, true, "PermissionItem2", true)]
+    [InlineData(PermissionPanel.photoPermissionStr, false, "PermissionItem1", false)]
+    [InlineData("android.permission.CAMERA", true, "PermissionItem1", false)]
+    public void A_state_answer_colours_its_row_and_shows_the_set_button_but_the_photo_one(string permission, bool granted, string row, bool buttonShown)
+    {
+        var panel = Show();
+        Frames(3);
+        EventCenter.RaiseEvent(EventID.Event_GetPermissionState, [permission + "," + (granted ? "true" : "false")]);
+
+        var button = panel.Owner.Transform.Find(List + row + "/Btn_Set")!;
+        var label = button.Find("Label")!.Owner.GetComponent<UILabel>()!;
+        Assert.Equal(granted ? PermissionPanel.GrantedText : PermissionPanel.NotGrantedText, label.Text);
+        Assert.Equal(granted ? PermissionPanel.GrantedColor : PermissionPanel.NotGrantedColor, label.EffectColor);
+        Assert.Equal(granted ? PermissionPanel.GrantedSprite : PermissionPanel.NotGrantedSprite, button.Owner.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(buttonShown, button.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_personal_information_panel_opens_from_its_link_and_closes()
+    {
+        var panel = Show();
+        var sub = panel.Owner.Transform.Find("SelfInfoPanel")!.Owner;
+        Assert.False(sub.ActiveSelf);
+
+        Click(panel.Owner.Transform.Find(List + "Privacy/PrivacyManage")!.Owner);
+        Assert.True(sub.ActiveSelf);
+        Click(sub.Transform.Find("bg/guanbi")!.Owner);
+        Assert.False(sub.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "2")]
+    [InlineData(2, "1")]
+    public void The_privacy_query_address_carries_the_login_with_each_value_escaped(int channel, string systemId)
+    {
+        LoginSettings.Current.ServiceRedirectUrl = "https://service.example/redirect";
+        LoginSettings.Current.PrivacyQuerySource = "privacy&x=1";
+        LocalStorage.Current.Uin = 4242;
+        LoginFacts.Current.CurrentLoginResult = new() { ChannelID = channel, OpenId = "open" };
+
+        string url = PermissionPanel.GetPrivacyQueryUrl()!;
+
+        Assert.Contains("https://service.example/redirect?game_id=1206&source=privacy%26x%3D1&login_type=orbisk&system_id=" + systemId + "&plat_id=1&role_id=4242", url);
+        Assert.DoesNotContain("open", url.Replace("https://service.example/redirect", ""));
+    }
+
+    [Fact]
+    public void Without_a_login_record_or_an_endpoint_there_is_no_privacy_query_page()
+    {
+        LoginSettings.Current.ServiceRedirectUrl = "https://service.example/redirect";
+        Assert.Null(PermissionPanel.GetPrivacyQueryUrl());
+
+        LoginSettings.Current.ServiceRedirectUrl = "";
+        LoginFacts.Current.CurrentLoginResult = new() { ChannelID = 1 };
+        Assert.Null(PermissionPanel.GetPrivacyQueryUrl());
     }
 }

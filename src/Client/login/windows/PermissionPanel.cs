@@ -2,6 +2,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.UI;
 using HubrixMessage;
 
@@ -25,6 +26,13 @@ public sealed class PermissionPanel : UIBaseWindow
     public const string phoneStatePermissionStr = "android.permission.READ_PHONE_STATE";
     public const string PermissionPagePath = "/cp/a20190829power/index.html";
     public const int PrivateBitLimitSeconds = 10;
+    public const string AdOptOutPath = "/ads/adoptout.html?media_source=109005&info=";
+    public const string GrantedText = "已开启";
+    public const string NotGrantedText = "去设置";
+    public const string GrantedSprite = "btn_green";
+    public const string NotGrantedSprite = "btn_yellow";
+    public static readonly Color GrantedColor = new(0f, 0.5176471f, 0.09803922f, 1f);
+    public static readonly Color NotGrantedColor = new(0.8f, 0.32156864f, 0f, 1f);
 
     private const string List = "Bg/Scroll View/permissionList/";
     private static readonly (SwitchType Type, string Name, string Path, string Tip)[] Switches =
@@ -55,6 +63,11 @@ public sealed class PermissionPanel : UIBaseWindow
         Click(List + "PermissionItem3/Lab_content", () => ShowPermissionDetails(2));
         Click(List + "Privacy/guanggao", () => ShowPermissionDetails(4));
         Click(List + "Privacy/benan", () => ShowPermissionDetails(5));
+        Click(List + "PermissionItem1/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("Photo"));
+        Click(List + "Privacy/PrivacyQuery", () => ShowPermissionDetails(3));
+        Click(List + "Privacy/PrivacyManage", () => PartObject("SelfInfoPanel")?.SetActive(true));
+        Click("SelfInfoPanel/bg/guanbi", () => PartObject("SelfInfoPanel")?.SetActive(false));
+        Click(List + "PermissionItem6/Btn_Set", OpenAdOptOut);
         Click(List + "PermissionItem2/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("File"));
         Click(List + "PermissionItem3/Btn_Set", () => HubrixWrapper.OpenAppSystemSetting("PhoneState"));
     }
@@ -64,6 +77,13 @@ public sealed class PermissionPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        if (PartObject(Switches.First(s => s.Type == SwitchType.Gift).Path) is { } gift)
+        {
+            Draw(gift, ShowsOn(SwitchType.Gift, Stored("giftswitch")));
+        }
+        // The set buttons come back only with a state answer, and the photo one not even then.
+        PartObject(List + "PermissionItem1/Btn_Set")?.SetActive(false);
+        PartObject(List + "PermissionItem2/Btn_Set")?.SetActive(false);
         EventCenter.RemoveEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
         EventCenter.AddEventHandler(EventID.Event_GetPermissionState, OnCheckPermission);
         foreach (string p in new[] { photoPermissionStr, filePermissionStr, phoneStatePermissionStr })
@@ -146,7 +166,12 @@ public sealed class PermissionPanel : UIBaseWindow
         };
         if (PartObject(List + item + "/Btn_Set/Label")?.GetComponent<UILabel>() is { } label)
         {
-            label.Text = open ? "已开启" : "去设置";
+            label.Text = open ? GrantedText : NotGrantedText;
+            label.EffectColor = open ? GrantedColor : NotGrantedColor;
+        }
+        if (PartObject(List + item + "/Btn_Set")?.GetComponent<UISprite>() is { } button)
+        {
+            button.SpriteName = open ? GrantedSprite : NotGrantedSprite;
         }
         if (item != "PermissionItem1")
         {
@@ -167,6 +192,12 @@ public sealed class PermissionPanel : UIBaseWindow
             case 2:
                 LoginManager.OpenDocument(LoginSettings.Current.WebHost, PermissionPagePath + "?tab=Nub");
                 break;
+            case 3:
+                if (GetPrivacyQueryUrl() is { Length: > 0 } query)
+                {
+                    UnionAdapterAPI.GetWebViewService()?.OpenUrl(query, 1, false, true, false, "{}");
+                }
+                break;
             case 4:
                 LoginManager.OpenDocument(LoginSettings.Current.AdHost, "/atlas/tool/apppublicity");
                 break;
@@ -174,6 +205,38 @@ public sealed class PermissionPanel : UIBaseWindow
                 LoginManager.OpenDocument(LoginSettings.Current.FilingHost, "/");
                 break;
         }
+    }
+
+    /// <summary>
+    /// The customer-service page that answers what is kept about this player; none without a login record
+    /// or an endpoint. Each value is escaped as it goes into the query.
+    /// </summary>
+    public static string? GetPrivacyQueryUrl()
+    {
+        var settings = LoginSettings.Current;
+        if (LoginManager.GetAccountInfo(1, 0) is not { } record || settings.ServiceRedirectUrl.Length == 0)
+        {
+            return null;
+        }
+        var query = new (string Key, string Value)[]
+        {
+            ("game_id", "1206"),
+            ("source", settings.PrivacyQuerySource),
+            ("login_type", "orbisk"),
+            ("system_id", record.ChannelID == 1 ? "2" : "1"),
+            ("plat_id", "1"),
+            ("role_id", LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        };
+        string url = settings.ServiceRedirectUrl + (settings.ServiceRedirectUrl.Contains('?') ? "&" : "?")
+            + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value)));
+        return UnionAdapterAPI.GetWebViewService()?.GetEncodeUrl(url) ?? url;
+    }
+
+    /// <summary>The personalised-ads opt-out page with the player's token, then its behaviour report.</summary>
+    public static void OpenAdOptOut()
+    {
+        LoginManager.OpenDocument(LoginSettings.Current.AdPrivacyHost, AdOptOutPath + CryptoHelper.GetCryptoStr());
+        UserBehavior.CGIReport(54, 5460, []);
     }
 
     private static void Draw(SceneObject sw, bool on)

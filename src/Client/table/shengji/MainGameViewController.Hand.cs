@@ -65,7 +65,11 @@ public sealed partial class MainGameViewController
             }
         }
 
-        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL);
+        // In the play phase the spread setting opens the pressed kind wide and closes the rest up.
+        float[]? spread = psd.GameStatus == GAME_STATUS.GS_GIVE && Login.SettingPanel.isCardMarginOpen
+            ? cardSpread.GetCardMargin(myCards.Length, myCardScreenL)
+            : null;
+        int holderX = HandLayout.Layout(myCards, psd.GameStatus, myCardScreenL, spread);
         myCardPos = new Vector3(holderX, myCardPos.Y, myCardPos.Z);
         myCardObj.LocalPosition = myCardPos;
         handSprites.Draw(myCardObj, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
@@ -271,6 +275,7 @@ public sealed partial class MainGameViewController
 
         if (down)
         {
+            SpreadKindOf(myCards[slot]);
             touch.Press(myCards, slot);
         }
         else if (touch.Pressing)
@@ -281,10 +286,30 @@ public sealed partial class MainGameViewController
         UpdateMyCardUI();
     }
 
+    private readonly CardSpread cardSpread = new();
+
+    public CardSpread CardSpread => cardSpread;
+
+    /// <summary>A press on a lowered card in the play phase spreads that card's kind, unless a spread just began.</summary>
+    private void SpreadKindOf(UpCard card)
+    {
+        if (psd?.GameStatus == GAME_STATUS.GS_GIVE && Login.SettingPanel.isCardMarginOpen && !card.bSelect && !cardSpread.isExpandAnimation)
+        {
+            SpreadKind(card.m_Kind);
+        }
+    }
+
+    /// <summary>Spreads a kind of the hand; the play flow also spreads the lead's kind when the player follows.</summary>
+    public void SpreadKind(byte kind)
+    {
+        cardSpread.judgeSetCardAniType(myCards, kind);
+        Invoke(nameof(CardSpread.delaySetisExpandAnimation), cardSpread.delaySetisExpandAnimation, CardSpread.ExpandSeconds);
+    }
+
     // While held, the card under the pointer extends the range.
     private void StepTouch()
     {
-        if (!touch.Pressing || myCardObj == null)
+        if (!touch.Pressing || myCardObj == null || cardSpread.isExpandAnimation)
         {
             return;
         }

@@ -260,6 +260,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         if (who == 1)
         {
             View.WaitingForEcho = false;
+            View.CardSpread.clearSelectCardIndex();
             View.UpdateMyCardsData();
             View.UpdateMyCardUI();
             // The tips were about the cards chosen; once they are out, the tips go, off the played cards.

@@ -1,0 +1,122 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using RoomType = FolvikGame.Core.Config.CommonConfig.RoomType;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The actions of the hall's mode buttons, keyed by the mode a button stands for. The buttons themselves,
+/// their look and which of them show, come from the hall's entries template and the room-button configuration.
+/// </summary>
+public sealed class ModeSelectButtons
+{
+    public const string NotOpenText = "敬请期待！";
+    public const uint ChangeCardScene = 56243;
+    public const int GuanDanGameId = 520;
+    public const int GouJiGameId = 511;
+
+    private readonly UIEventManager _hall;
+    private readonly Dictionary<RoomType, Action> _actions;
+
+    public ModeSelectButtons(UIEventManager hall)
+    {
+        _hall = hall;
+        _actions = new()
+        {
+            [RoomType.Classic] = EnterClassic,
+            [RoomType.Chaodi] = EnterChaodi,
+            [RoomType.Match] = EnterMatch,
+            [RoomType.Find_Friends] = EnterFindFriend,
+            [RoomType.Tame] = EnterTeam,
+            [RoomType.Friend] = () => UIManager.Show(WindowID.WindowID_JoinRoom),
+            [RoomType.Run_Fast] = EnterRunFast,
+            [RoomType.Change_Card] = () => QuickEnterGame.Enter(ChangeCardScene, -1, -1, null),
+            [RoomType.Guan_Dan] = EnterGuanDan,
+            [RoomType.Card_Collection] = () => UIManager.Show(WindowID.WindowID_CardCollection),
+            [RoomType.Gou_JI] = EnterGouGi,
+        };
+    }
+
+    /// <summary>Whether a mode has an action; a button of any other mode gets no handler.</summary>
+    public bool Knows(uint mode) => _actions.ContainsKey((RoomType)mode);
+
+    /// <summary>Runs a mode's action; false for a mode without one.</summary>
+    public bool Run(uint mode)
+    {
+        if (!_actions.TryGetValue((RoomType)mode, out var action))
+        {
+            Logger.Log("ModeSelectButtons: mode " + mode + " has no action");
+            return false;
+        }
+        action();
+        return true;
+    }
+
+    public void EnterClassic() => _hall.ShowZovuRirur((int)FieldType.XTT_Classic);
+
+    public void EnterChaodi() => _hall.ShowZovuRirurWithTap((int)FieldType.XTT_Chaodi);
+
+    public void EnterRunFast() => _hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
+
+    /// <summary>The match lobby when the match configuration opens a list for this client, else the not-yet toast.</summary>
+    public void EnterMatch()
+    {
+        var entrances = GameManager.GetConfigManager()?.GetConfig<Core.Config.Match.Root>()?.MatchConfig;
+        if (entrances is null || !new[] { entrances.Orv, entrances.OlymPic, entrances.Challenge }.Any(e => e?.IsOpen == true))
+        {
+            Prompt.Show(NotOpenText, Prompt.PromptPosition.CENTER, false, 2f);
+            return;
+        }
+        _hall.FromModeSelectToMatchLobby();
+    }
+
+    /// <summary>The find-friend scene straight away, or the bean-shortage offer when the beans known fall short.</summary>
+    public void EnterFindFriend()
+    {
+        if (UIEventManager.GetSceneData((uint)FieldType.XTT_Find_Friends, 0) is not { } scene)
+        {
+            return;
+        }
+        if (LocalStorage.Current.Coin is { } coin && coin < scene.MinBean)
+        {
+            Store.StoreNew.CoinInsufficientInquiry(scene.MinBean.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        AppFacts.Current.IsQuickGame = true;
+        QuickEnterGame.Enter(scene.SceneID, -1, -1, null);
+    }
+
+    public void EnterTeam()
+    {
+        var team = Table.Team.TeamController.Instance;
+        if (!team.IsOnline())
+        {
+            return;
+        }
+        team.CheckLockRoom(true, Table.Team.TeamController.DefaultTeamScene(), null);
+        QuickEnterGame.State.ClickSceneId = 0;
+    }
+
+    /// <summary>GuanDan rooms; when both GuanDan missions stand at 2 the tutorial offer follows.</summary>
+    public void EnterGuanDan()
+    {
+        UIEventManager.Player.currentGameID = GuanDanGameId;
+        _hall.ShowZovuRirur((int)FieldType.XTT_Guan_Dan);
+        HubrixWrapper.Current?.QueryMissionStatus(2, [500, 501], true, () =>
+        {
+            if (LocalStorage.Current.M500Stat == 2 && LocalStorage.Current.M501Stat == 2)
+            {
+                UIManager.Show(WindowID.WindowID_GirlTutorial);
+            }
+        }, null, null);
+    }
+
+    public void EnterGouGi()
+    {
+        UIEventManager.Player.currentGameID = GouJiGameId;
+        _hall.ShowZovuRirur((int)FieldType.XTT_Gou_JI);
+    }
+}

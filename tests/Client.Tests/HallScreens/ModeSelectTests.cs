@@ -1,0 +1,127 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.HallScreens;
+
+public class ModeSelectTests : HallFixture
+{
+    private static SceneObject Strip() =>
+        SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main/Modes/Entries")!.Owner;
+
+    private static string? CentreToast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+
+    [Theory]
+    [InlineData(0u, 0, null)]
+    [InlineData(1u, 1, null)]
+    [InlineData(6u, 6, null)]
+    [InlineData(8u, 7, 520)]
+    [InlineData(11u, 10, 511)]
+    public void A_mode_opens_the_room_selection_of_its_field(uint mode, int field, int? gameId)
+    {
+        var hall = EnterHall();
+        hall.OnModeCard(null, mode, 0);
+        Step();
+
+        Assert.True(hall.RoomsShown);
+        Assert.Equal(field, UIEventManager.Player.currentDisplayingSceneType);
+        if (gameId is { } id)
+        {
+            Assert.Equal(id, UIEventManager.Player.currentGameID);
+        }
+    }
+
+    [Fact]
+    public void The_buttons_shown_are_those_the_configuration_lists_for_this_version_with_their_bubbles()
+    {
+        var hall = EnterHall();
+        var active = Strip().Transform.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).ToHashSet();
+
+        // Team needs 4.5.0 and GuanDan too; both lists of the packaged configuration are on the strip.
+        var expected = new[] { 0, 1, 3, 4, 5, 2, 6, 8 }.Select(t => "btnType_" + t);
+        Assert.Equal(expected.ToHashSet(), active);
+        Assert.Equal(active, hall.ModeCards.Select(c => c.Name).ToHashSet());
+        Assert.False(Strip().Transform.Find("btnType_11")!.Owner.ActiveSelf);
+
+        var team = Strip().Transform.Find("btnType_4")!;
+        Assert.True(team.Find("MatchTip")!.Owner.ActiveSelf);
+        Assert.Equal("两人组队", team.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.False(Strip().Transform.Find("btnType_0/MatchTip")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_button_outside_its_version_range_stays_hidden()
+    {
+        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        common.roomBtnConfig!.item!.Single(i => i.Type == 1).MinVersion = "99.0.0";
+        EnterHall();
+
+        Assert.False(Strip().Transform.Find("btnType_1")!.Owner.ActiveSelf);
+        Assert.True(Strip().Transform.Find("btnType_0")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_match_button_opens_the_lobby_only_when_a_match_list_is_open()
+    {
+        var matches = Load<Core.Config.Match.Root>("CompetitionConfig.xml.243");
+        matches.AfterLoad();
+        GameManager.GetConfigManager()!.SetConfig(matches);
+        var hall = EnterHall();
+
+        hall.OnModeCard(null, 2, 0);
+        Step();
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+
+        UIManager.Hide(WindowID.WindowID_MatchVS);
+        foreach (var item in matches.MatchConfig!.Item!)
+        {
+            item.MatchListOpen = 0;
+        }
+        hall.OnModeCard(null, 2, 0);
+        Step();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Equal(ModeSelectButtons.NotOpenText, CentreToast());
+    }
+
+    [Fact]
+    public void Without_a_match_configuration_the_match_button_says_not_yet()
+    {
+        var hall = EnterHall();
+        hall.OnModeCard(null, 2, 0);
+        Step();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Equal(ModeSelectButtons.NotOpenText, CentreToast());
+    }
+
+    [Theory]
+    [InlineData(5000L, true)]
+    [InlineData(999L, false)]
+    public void Find_friend_enters_its_first_scene_only_with_the_beans_it_asks(long beans, bool enters)
+    {
+        Private.NewSceneDetailList!.First(s => s.FieldType == 4 && s.Index == 0).MinBean = 1000;
+        var hall = EnterHall();
+        LocalStorage.Current.Coin = beans;
+        hall.OnModeCard(null, 3, 0);
+        Step();
+        if (enters)
+        {
+            ReplyLock(new Dir.CRspQueryLockInfo());
+            Step();
+        }
+
+        Assert.Equal(enters ? new[] { 18243u } : [], Entries.Select(e => e.unSceneID));
+    }
+
+    [Fact]
+    public void A_mode_without_an_action_does_nothing()
+    {
+        var hall = EnterHall();
+        hall.OnModeCard(null, 9, 0);
+        Step();
+        Assert.False(hall.RoomsShown);
+        Assert.Empty(Entries);
+    }
+}
