@@ -393,7 +393,7 @@ public sealed class PersonalInfo : FriendWindow
             parts.DeletedFriendNicknames[uin] = nick;
             parts.Adapter.DoAction(Friend.Action.Remove, uin, account);
             SetButton(_remove, false, GreyOutline);
-        }, false, "确定");
+        }, false, "确定", useCustomColor: true);
     }
 
     public void OpenFriendRequestsPopup()
