@@ -112,6 +112,10 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_GNRulePanel:
                 manager.ShowWindow(id, 0u);
                 break;
+            case WindowID.WindowID_PersonalInfo:
+                manager.ShowWindow(id, new Social.Profile.PersonalInfo.InfoParameters(10001, "小鱼儿", "", false, false, false,
+                    Social.Profile.PlayerType.Stranger, Net.Hall.HubrixPlatform.Pembo, 64, false, 52000));
+                break;
             case WindowID.WindowID_HealthShare:
                 FolvikGame.Login.HealthSystem.Current.rewardCount = 12;
                 if (FolvikGame.Core.LocalStorage.Current.NickString.Length == 0)

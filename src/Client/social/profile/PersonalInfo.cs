@@ -31,9 +31,11 @@ public sealed class PersonalInfo : FriendWindow
     private const string PB = "Box/propBg/";
 
     public static readonly Color ActiveOutline = new(0.8f, 0.3216f, 0f, 1f);
+    public static readonly Color TabOn = new(0.7333f, 0.4353f, 0.102f, 1f);
+    public static readonly Color TabOff = new(1f, 1f, 0.8784f, 1f);
     public static readonly Color GreyOutline = new(0.3373f, 0.3373f, 0.3373f, 1f);
 
-    private UILabel? _nick, _id, _title, _credit, _winRate, _games, _charmTotal, _charmLevel, _charmToday, _tonGuan, _region;
+    private UILabel? _nick, _id, _title, _credit, _winRate, _games, _charmTotal, _charmLevel, _charmToday, _tonGuan, _region, _health;
     private UITexture? _avatar;
     private SceneObject? _send, _requests, _remove, _dot, _kick, _report, _regionHint, _otherHalf, _selfHalf;
     private readonly UILabel?[] _otherCups = new UILabel?[3];
@@ -94,6 +96,10 @@ public sealed class PersonalInfo : FriendWindow
         _charmToday = Part<UILabel>(CB + "ValueBg/ChamOfToday");
         _tonGuan = Part<UILabel>(CB + "ValueBg/MBCNum");
         _region = Part<UILabel>(CB + "Region");
+        _health = Part<UILabel>(CB + "ValueBg/HeatlhNum");
+        Bind(PartObject(CB + "ValueBg/HeatlhNum/btnHealthShare"), () => UIManager.Show(WindowID.WindowID_HealthShare));
+        Bind(PartObject(PB + "OtherContent/Interaction"), () => ShowTab(honor: false));
+        Bind(PartObject(PB + "OtherContent/Honor"), () => ShowTab(honor: true));
         _regionHint = PartObject(CB + "Region/BtnRegionTip/RegionHint");
         _send = PartObject(CB + "Friend/SendRequestButton");
         _requests = PartObject(CB + "Friend/MyRequestsButton");
@@ -165,6 +171,28 @@ public sealed class PersonalInfo : FriendWindow
             _credit.Text = infoParam.money.ToString(CultureInfo.InvariantCulture);
         }
         _report?.SetActive(infoParam.uin != me);
+        var health = HealthSystem.Current;
+        bool days = infoParam.uin == me && health.isSetValid;
+        _health?.Owner.SetActive(days);
+        Set(_health, days ? health.rewardCount.ToString(CultureInfo.InvariantCulture) + "天" : "");
+        ShowTab(honor: false);
+    }
+
+    /// <summary>The lower half of another's card: the gift list or the cups.</summary>
+    public void ShowTab(bool honor)
+    {
+        PartObject(PB + "OtherContent/OtherInteraction")?.SetActive(!honor);
+        PartObject(PB + "OtherContent/OtherHonor")?.SetActive(honor);
+        TabName("Interaction", !honor);
+        TabName("Honor", honor);
+    }
+
+    private void TabName(string tab, bool on)
+    {
+        if (Transform.Find(PB + "OtherContent/" + tab + "/Label")?.Owner.GetComponent<UILabel>() is { } name)
+        {
+            name.Color = on ? TabOn : TabOff;
+        }
     }
 
     public override bool OnBackKey()
