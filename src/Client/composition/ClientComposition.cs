@@ -27,6 +27,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IAccountKind>(new AccountKind());
         root.Provide<IHallGender>(new HallGender());
         root.Provide<IMessageBox>(new UIMessageBox());
+        root.Provide<Social.Profile.IProfileCardTable>(new Table.Data.ProfileCardTable());
         root.Provide<ISessionLeftovers>(new SessionLeftovers());
         // core
         root.Provide<IRootFeatures>(new RootFeatures());

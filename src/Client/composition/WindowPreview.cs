@@ -112,6 +112,10 @@ public sealed class WindowPreview : Component
             case WindowID.WindowID_GNRulePanel:
                 manager.ShowWindow(id, 0u);
                 break;
+            case WindowID.WindowID_PersonalInfo:
+                manager.ShowWindow(id, new Social.Profile.PersonalInfo.InfoParameters(10001, "小鱼儿", "", false, false, false,
+                    Social.Profile.PlayerType.Stranger, Net.Hall.HubrixPlatform.Pembo, 64, false, 52000));
+                break;
             case WindowID.WindowID_HealthShare:
                 FolvikGame.Login.HealthSystem.Current.rewardCount = 12;
                 if (FolvikGame.Core.LocalStorage.Current.NickString.Length == 0)
@@ -162,10 +166,10 @@ public sealed class WindowPreview : Component
         manager.ShowWindow(WindowID.WindowID_TeamInvitePanel);
         var list = FolvikGame.Table.Team.TeamInviteController.Instance.RankingList;
         list.Clear();
-        (string Name, bool Online, FolvikGame.Table.Team.PlayerType Type)[] friends =
+        (string Name, bool Online, FolvikGame.Social.Profile.PlayerType Type)[] friends =
         [
-            ("小明", true, FolvikGame.Table.Team.PlayerType.AccountFriend), ("[ff0000]红字[-]", true, FolvikGame.Table.Team.PlayerType.InGameFriend),
-            ("阿强", false, FolvikGame.Table.Team.PlayerType.AccountFriend), ("老王", false, FolvikGame.Table.Team.PlayerType.InGameFriend), ("Lily", false, FolvikGame.Table.Team.PlayerType.AccountFriend),
+            ("小明", true, FolvikGame.Social.Profile.PlayerType.AccountFriend), ("[ff0000]红字[-]", true, FolvikGame.Social.Profile.PlayerType.InGameFriend),
+            ("阿强", false, FolvikGame.Social.Profile.PlayerType.AccountFriend), ("老王", false, FolvikGame.Social.Profile.PlayerType.InGameFriend), ("Lily", false, FolvikGame.Social.Profile.PlayerType.AccountFriend),
         ];
         uint uin = 1000;
         foreach (var f in friends)

@@ -9,6 +9,7 @@ using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk.Qarn;
+using FolvikGame.Social.Profile;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
 
@@ -172,7 +173,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         {
             Wire("Main/ActivityBar/" + name, () => UIManager.Show(window));
         }
-        Wire("Main/TopBar/Avatar", () => UIManager.Show(WindowID.WindowID_PersonalInfo));
+        Wire("Main/TopBar/Avatar", OpenOwnCard);
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));
         Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(WindowID.WindowID_Shop, 1));
         Wire("Main/QuickStart", QuickStart);
@@ -366,6 +367,14 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     // The scenes of a field this client version may see, in the order of their cards.
     private static IReadOnlyList<NewSceneDetailItem> Rooms(int field) =>
         SceneInfo.GetSceneRoom((FieldType)field).Where(s => s.IsInClientVersion()).OrderBy(s => s.Index).ToArray();
+
+    /// <summary>The signed-in player's own card, from the avatar at the top.</summary>
+    public static void OpenOwnCard()
+    {
+        var me = LocalStorage.Current;
+        RankingPersonalInfoWrapper.Instantiate(me.Uin, me.NickString, me.AvatarUrl ?? "", false, false, false,
+            PlayerType.Myself, Helper.ToHubrixPlatform(Sdk.ISignedInAccount.Current.Platform));
+    }
 
     public void QuickStart()
     {

@@ -244,9 +244,20 @@ public sealed class Ranking : Component
             {
                 ImageProvider.Instance.SetRemoteImage(avatar, item.AvatarURL, LocalStorage.Current.CheckImageSaveTime);
             }
+            var shown = item;
+            UIEventListener.Get(row).Click = _ => OpenCard(shown);
             _rows.Add(row);
         }
     }
+
+    /// <summary>The card of a ranked player, from their row.</summary>
+    public static void OpenCard(Item item) =>
+        Profile.RankingPersonalInfoWrapper.Instantiate(item.Uin, item.Name, item.AvatarURL, false, false, false, item.Type switch
+        {
+            ItemType.Myself => Profile.PlayerType.Myself,
+            ItemType.InGameFriend => Profile.PlayerType.InGameFriend,
+            _ => Profile.PlayerType.AccountFriend,
+        }, item.Account);
 
     private static void SetRowLabel(SceneObject row, string path, string text)
     {

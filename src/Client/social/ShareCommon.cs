@@ -113,6 +113,7 @@ public sealed class ShareCommon : Component
             if (!ok)
             {
                 Logger.Log("ShareCommon: the share picture was not captured, nothing shared");
+                DeletePicture(path);
                 Failed();
                 return;
             }
@@ -172,6 +173,18 @@ public sealed class ShareCommon : Component
         }
     }
 
+    private static void DeletePicture(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("ShareCommon: the share picture stays: " + e.Message);
+        }
+    }
+
     private void Failed()
     {
         LastShareSucceeded = false;
@@ -188,6 +201,11 @@ public sealed class ShareCommon : Component
         }
 
         haveShare = false;
+        // The messenger has taken its copy by the time it answers; ours is not kept.
+        if (LastPicture is { } picture)
+        {
+            DeletePicture(picture);
+        }
         bool ok = ret.RetCode == OrbiskError.SUCCESS;
         LastShareSucceeded = ok;
         if (!ok)

@@ -85,6 +85,7 @@ public class ShareCardCaptureTests : SdkTestBase
         Assert.True(ShareCommon.HasSharedToSns);
         Assert.Equal(PictureShare.SucceededText, Toast());
         Assert.Single(Directory.GetFiles(Path.Combine(Root, "data", "orbisk", "shares")));
+        Assert.False(File.Exists(share.LastPicture));
     }
 
     [Fact]

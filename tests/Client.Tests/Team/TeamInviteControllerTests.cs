@@ -5,6 +5,8 @@ using FolvikGame.Table.Team;
 using HubrixMessage;
 using Info = FolvikGame.Table.Team.TeamInviteController.PlayerInfo;
 
+using FolvikGame.Social.Profile;
+
 namespace FolvikGame.Tests.Team;
 
 /// <summary>The invite screen's friend list, read from the hall's friend ranking pages.</summary>

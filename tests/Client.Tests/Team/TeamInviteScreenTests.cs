@@ -8,6 +8,8 @@ using FolvikGame.Table.Team;
 using FolvikGame.Tests.UI;
 using FolvikGame.UI;
 
+using FolvikGame.Social.Profile;
+
 namespace FolvikGame.Tests.Team;
 
 /// <summary>The invite screen and its friend rows, drawn from their templates.</summary>

@@ -124,6 +124,11 @@ public sealed partial class MainGameViewController : Component
         for (int s = 0; s < 4; s++)
         {
             personalInfoRoots[s] = m_transform.Find("Table/personalInfo" + s);
+            int seat = s;
+            if (personalInfoRoots[s]?.Find("Avatar")?.Owner is { } avatar)
+            {
+                UIEventListener.Get(avatar).Click = _ => OpenSeatCard(seat);
+            }
         }
 
         callOrderBar = m_transform.Find("Controls/QiangZhuGroup")?.Owner;
@@ -347,6 +352,15 @@ public sealed partial class MainGameViewController : Component
         // The waiting tip carries players' names: no markup.
         statusLabel.SupportMarkup = false;
         statusLabel.Text = WaitingText();
+    }
+
+    /// <summary>The card of the player in a seat; an empty seat opens nothing.</summary>
+    public void OpenSeatCard(int local)
+    {
+        if (psd?.playerDataMgr.GetPlayerByLocalSeat(local) is { IsEmpty: false } p)
+        {
+            Social.Profile.RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(ProfileCardTable.Seat(p));
+        }
     }
 
     internal string SeatName(int local) => psd?.playerDataMgr.GetPlayerByLocalSeat(local)?.ShownNick ?? "";

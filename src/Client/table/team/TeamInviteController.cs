@@ -1,19 +1,10 @@
 using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Net.Hall;
+using FolvikGame.Social.Profile;
 using HubrixMessage;
 
 namespace FolvikGame.Table.Team;
-
-/// <summary>How a listed player stands to the user.</summary>
-public enum PlayerType
-{
-    NotSpecified = 0,
-    Myself = 1,
-    Stranger = 2,
-    AccountFriend = 3,
-    InGameFriend = 4,
-}
 
 /// <summary>
 /// The friend list of the team invite screen, fetched page by page from the hall's friend ranking:

@@ -4,6 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
+using FolvikGame.Social.Profile;
 
 namespace FolvikGame.Table.Team;
 

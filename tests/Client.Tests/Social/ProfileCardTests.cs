@@ -1,0 +1,199 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social.Friend;
+using FolvikGame.Social.Profile;
+using FolvikGame.Tests.HallScreens;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The profile card: which buttons fit the viewer, what the reply fills in, and a reply that never comes.</summary>
+public sealed class ProfileCardTests : HallFixture
+{
+    private const uint Me = 4242;
+    private const uint Other = 777;
+
+    private sealed class FakeTable : IProfileCardTable
+    {
+        public bool Allowed;
+        public List<uint> Kicked { get; } = new();
+
+        public bool MayKick(uint uin) => Allowed;
+
+        public bool Kick(uint uin)
+        {
+            Kicked.Add(uin);
+            return true;
+        }
+    }
+
+    private static byte[] Bytes(string text, int size)
+    {
+        var b = new byte[size];
+        Encoding.UTF8.GetBytes(text).CopyTo(b, 0);
+        return b;
+    }
+
+    private PersonalInfo Open(uint uin, PlayerType type = PlayerType.NotSpecified, HubrixPlatform account = HubrixPlatform.Pembo, long money = 0, bool inGame = false)
+    {
+        if (inGame)
+        {
+            RankingPersonalInfoWrapper.InstantiateOtherPlayerInGame(new(uin, "阿杰", "", false, false, account, 64, money));
+        }
+        else
+        {
+            RankingPersonalInfoWrapper.Instantiate(uin, "阿杰", "", false, false, false, type, account);
+        }
+        Frame();
+        return RankingPersonalInfoWrapper.FindExistingPanel(uin)!;
+    }
+
+    private void Answer(uint uin, int relationship = -1, long credit = 0, float winrate = 0.5f, string address = "", int gold = 2)
+    {
+        Reply(HubrixToGame.OnGetPersonalInfo, new T2UMsgPersonalInfo
+        {
+            uin = uin,
+            credit = credit,
+            winrate = winrate,
+            title_raw = Bytes("大师", 1024),
+            game_count = 12,
+            relationship = relationship,
+            avatarUrl = new byte[1024],
+            Charm = 30,
+            CharmToday = 3,
+            CharmLevel = 2,
+            GoldPrizeNum = gold,
+            SilverPrizeNum = 1,
+            CopperPrizeNum = 0,
+            iTonGuanCount = 5,
+            szAddress = Bytes(address, 128),
+        });
+        Frame();
+    }
+
+    // relationship from the hall, account of the player shown, the viewer a guest, requests allowed -> buttons
+    [Theory]
+    [InlineData(-1, HubrixPlatform.Pembo, false, true, "send")]
+    [InlineData(-1, HubrixPlatform.Guest, false, true, "")]
+    [InlineData(-1, HubrixPlatform.Pembo, false, false, "")]
+    [InlineData(243, HubrixPlatform.Pembo, false, true, "remove")]
+    [InlineData(1, HubrixPlatform.Pembo, false, true, "")]
+    [InlineData(2, HubrixPlatform.Tallyx, false, true, "")]
+    [InlineData(0, HubrixPlatform.Pembo, false, true, "")]
+    [InlineData(3, HubrixPlatform.Pembo, false, true, "")]
+    public void Another_players_card_shows_the_friend_button_the_relation_names(int relationship, HubrixPlatform account, bool guest, bool allowed, string expected)
+    {
+        LoginFacts.Current.CurrentPlatform = guest ? ZephrelPlatform.Guest : ZephrelPlatform.Pembo;
+        FriendParts.Current.EnableRequest.SetLocalValue(allowed);
+        var card = Open(Other, account: account);
+
+        Answer(Other, relationship);
+
+        string shown = card.SendShown ? "send" : card.RemoveShown ? "remove" : card.RequestsShown ? "requests" : "";
+        Assert.Equal(expected, shown);
+        Assert.True(card.ReportShown);
+    }
+
+    [Theory]
+    [InlineData(ZephrelPlatform.Pembo, true)]
+    [InlineData(ZephrelPlatform.Guest, false)]
+    public void The_own_card_offers_the_requests_list_unless_the_player_is_a_guest(ZephrelPlatform platform, bool requests)
+    {
+        LoginFacts.Current.CurrentPlatform = platform;
+        LocalStorage.Current.NickString = "本机玩家";
+        var card = Open(Me, PlayerType.Myself);
+        Assert.Equal(platform == ZephrelPlatform.Guest ? "本机玩家" : "阿杰", card.Nickname);
+
+        Answer(Me, relationship: 0, credit: 900, gold: 4);
+
+        Assert.Equal((requests, false, false, false), (card.RequestsShown, card.SendShown, card.RemoveShown, card.ReportShown));
+        Assert.Equal(["x4", "x1", "x0"], card.Cups(own: true));
+        Assert.Equal(900, LocalStorage.Current.Coin);
+    }
+
+    [Fact]
+    public void The_reply_fills_the_figures_and_a_zero_credit_keeps_the_callers_beans()
+    {
+        var card = Open(Other, money: 1234, inGame: true);
+        Assert.Equal(PersonalInfo.Pending, card.Shown("Title/Word"));
+        Assert.Equal("", card.Region);
+
+        Answer(Other, credit: 0, winrate: 0.5f, address: "广东");
+
+        Assert.Equal("1234", card.Shown("CreditField"));
+        Assert.Equal("50.00%", card.Shown("ValueBg/WinRateField"));
+        Assert.Equal(("大师", "12", "30", "2", "(今日 3)", "5"),
+            (card.Shown("Title/Word"), card.Shown("ValueBg/GameCountField"), card.Shown("ValueBg/ChamTotal"),
+             card.Shown("ValueBg/ChamTotal/ChamLevel"), card.Shown("ValueBg/ChamOfToday"), card.Shown("ValueBg/MBCNum")));
+        Assert.Equal("IP属地：广东", card.Region);
+        Assert.Equal(["x2", "x1", "x0"], card.Cups(own: false));
+        var asked = Assert.Single(Sent.OfType<U2TMsgRequestPersonalInfo>());
+        Assert.Equal((Other, (int)HubrixPlatform.Pembo, 64), (asked.uin, asked.accountType, asked.clientType));
+    }
+
+    [Fact]
+    public void A_reply_for_another_player_and_a_second_card_are_ignored()
+    {
+        var card = Open(Other, money: 10, inGame: true);
+        RankingPersonalInfoWrapper.Instantiate(888, "别人", "", false, false, false, PlayerType.Stranger, HubrixPlatform.Pembo);
+        Frame();
+        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(888));
+        Assert.Single(Sent.OfType<U2TMsgRequestPersonalInfo>());
+
+        Answer(888, credit: 5000);
+
+        Assert.Equal("10", card.Shown("CreditField"));
+    }
+
+    [Fact]
+    public void No_reply_in_eight_seconds_tells_the_network_failed_and_confirming_closes_the_card()
+    {
+        Open(Other);
+        Run(PersonalInfo.ReplySeconds + 1);
+
+        Assert.Equal(PersonalInfo.NetworkFailed, Boxes[^1].Text);
+        Boxes[^1].OnConfirm!();
+        Frame();
+        Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(Other));
+    }
+
+    [Fact]
+    public void A_refused_friend_action_reenables_the_buttons_five_seconds_later()
+    {
+        FriendParts.Current.EnableRequest.SetLocalValue(true);
+        var card = Open(Other, PlayerType.Stranger);
+        Answer(Other, -1);
+
+        card.SendFriendRequest();
+        Assert.False(card.FriendButtonEnabled(send: true));
+        PersonalInfo.EnableFriendButtonsForSpecificPanel(Other);
+        Run(PersonalInfo.ReenableSeconds - 1);
+        Assert.False(card.FriendButtonEnabled(send: true));
+        Run(2);
+        Assert.True(card.FriendButtonEnabled(send: true));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 1)]
+    public void The_kick_button_follows_the_table_rule_and_a_confirmed_kick_closes_the_card(bool allowed, bool shown, int kicks)
+    {
+        var table = new FakeTable { Allowed = allowed };
+        ClientRoot.Current.Provide<IProfileCardTable>(table);
+        var card = Open(Other, inGame: true);
+
+        Assert.Equal(shown, card.KickShown);
+        if (shown)
+        {
+            card.AskKick();
+            Assert.Equal(PersonalInfo.KickAsk, Boxes[^1].Text);
+            Boxes[^1].OnConfirm!();
+            Frame();
+            Assert.Null(RankingPersonalInfoWrapper.FindExistingPanel(Other));
+        }
+        Assert.Equal(kicks, table.Kicked.Count);
+    }
+}
