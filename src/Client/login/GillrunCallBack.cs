@@ -94,6 +94,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface
 
     public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode)
     {
+        Logger.Log("GillrunCallBack OnUpdateMessageBoxInfo error code {0}, try {1}", errorCode, retryTime + 1);
         if (isError)
         {
             if (retryTime > 2)
