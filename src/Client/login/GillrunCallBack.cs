@@ -65,6 +65,8 @@ public sealed class GillrunCallBack : GillrunCallBackInterface
                 return;
             }
             _retryIn = -1f;
+            // The next try starts clean; its own progress or failure takes the line.
+            LoginManager._loginmanagerinst?.ShowUpdateMessage("");
             mgr?.Continue();
         }
         mgr?.DriveUpdateService();

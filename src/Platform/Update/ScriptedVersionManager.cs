@@ -65,7 +65,7 @@ public sealed class ScriptedVersionManager : IVexorVersionManager
                 return;
             case Phase.Download:
                 ulong now = (ulong)(PackageSize * Math.Min(1f, _elapsed / DownloadSeconds));
-                if (FailsAt(UpdateStep.Download) && now >= PackageSize / 2)
+                if (now >= PackageSize / 2 && FailsAt(UpdateStep.Download))
                 {
                     return;
                 }
