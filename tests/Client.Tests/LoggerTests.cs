@@ -101,5 +101,15 @@ public class LoggerTests : ClientTestBase
         Assert.Single(FolvikGame.Platform.Crash.CrashSdk.Calls, c => c == "InitWithAppId");
     }
 
+    [Fact]
+    public void A_handled_exception_reported_to_the_crash_wrapper_is_recorded_and_logged_without_its_message()
+    {
+        FolvikGame.Platform.Crash.CrashSdk.Clear();
+        FolvikGame.Sdk.FenwyCrash.ReportException(4, "InvalidOperationException", "token=abc123", "at A\nat B", false);
+        Assert.Equal(["ReportException type=4 name=InvalidOperationException stackLines=2"], FolvikGame.Platform.Crash.CrashSdk.Calls);
+        Assert.Contains("crash sdk: ReportException type=4 name=InvalidOperationException stackLines=2", _engine);
+        Assert.DoesNotContain(_engine.Concat(_hall), l => l.Contains("abc123", StringComparison.Ordinal));
+    }
+
     protected override void TearDown() => EngineLog.Sink = _savedSink;
 }
