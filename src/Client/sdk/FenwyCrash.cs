@@ -40,6 +40,13 @@ public static class FenwyCrash
 
     private static int CountLines(string text) => string.IsNullOrEmpty(text) ? 0 : text.Count(c => c == '\n') + 1;
 
+    /// <summary>
+    /// A crash SDK callback (1011 to 1014) from the SDK's own thread: listeners hear it on the loop thread, in the
+    /// order the SDK sent it.
+    /// </summary>
+    public static void DeliverNativeCallback(int methodId, int crashType) =>
+        FolvikGame.Engine.MainThread.Post(() => RaiseCrashBaseRet(methodId, crashType));
+
     /// <summary>What the crash SDK would attach to a report of this kind.</summary>
     public static string? RaiseCrashBaseRet(int methodId, int crashType) => Events.CrashBaseRetEventListeners?.Invoke(methodId, crashType);
 }
