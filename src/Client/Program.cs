@@ -21,6 +21,12 @@ public static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 64;
         }
+        Platform.Update.UpdateScript? updateScript = null;
+        if (options.UpdateScript is { } scriptText && (updateScript = Platform.Update.UpdateScript.Parse(scriptText)) is null)
+        {
+            Console.Error.WriteLine("--update takes " + Platform.Update.UpdateScript.Usage + ".");
+            return 64;
+        }
         return AppHost.Run(options, Title, new RaylibBackend(), host =>
         {
             GameTime.TargetFrameRate = 40;
@@ -30,6 +36,10 @@ public static class Program
             {
                 PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
             });
+            if (updateScript is not null)
+            {
+                UpdateStandIn.Install(updateScript);
+            }
             ClientScenes.RegisterAll();
             string scene = options.Scene ?? ClientScenes.First;
             if (!Scenes.IsRegistered(scene))

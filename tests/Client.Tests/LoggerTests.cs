@@ -101,5 +101,38 @@ public class LoggerTests : ClientTestBase
         Assert.Single(FolvikGame.Platform.Crash.CrashSdk.Calls, c => c == "InitWithAppId");
     }
 
+    [Fact]
+    public void A_handled_exception_reported_to_the_crash_wrapper_is_recorded_and_logged_without_its_message()
+    {
+        FolvikGame.Platform.Crash.CrashSdk.Clear();
+        FolvikGame.Sdk.FenwyCrash.ReportException(4, "InvalidOperationException", "token=abc123", "at A\nat B", false);
+        Assert.Equal(["ReportException type=4 name=InvalidOperationException stackLines=2"], FolvikGame.Platform.Crash.CrashSdk.Calls);
+        Assert.Contains("crash sdk: ReportException type=4 name=InvalidOperationException stackLines=2", _engine);
+        Assert.DoesNotContain(_engine.Concat(_hall), l => l.Contains("abc123", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Crash_callbacks_from_the_sdk_thread_reach_listeners_on_the_loop_thread_in_order()
+    {
+        var heard = new List<(int, bool)>();
+        FolvikGame.Sdk.FenwyCrash.Events.CrashBaseRetEvent += (id, type) =>
+        {
+            heard.Add((id, MainThread.IsMainThread));
+            return "";
+        };
+        var sdkThread = new Thread(() =>
+        {
+            for (int id = 1011; id <= 1014; id++)
+            {
+                FolvikGame.Sdk.FenwyCrash.DeliverNativeCallback(id, 0);
+            }
+        });
+        sdkThread.Start();
+        sdkThread.Join();
+        Assert.Empty(heard);
+        Frame();
+        Assert.Equal([(1011, true), (1012, true), (1013, true), (1014, true)], heard);
+    }
+
     protected override void TearDown() => EngineLog.Sink = _savedSink;
 }

@@ -1,29 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Sdk.Gillrun;
 
 namespace FolvikGame.Login;
-
-/// <summary>The update manager of the resource-update SDK, as the login drives it.</summary>
-public interface GillrunMgrInterface
-{
-    void InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, int strType);
-    void StartUpdateService();
-    void DriveUpdateService();
-    void Continue();
-    void StopUpdateService();
-}
-
-/// <summary>The update manager's init record.</summary>
-public sealed class UpdateInitInfo
-{
-    public const int UpdateInitType_OnlySource = 2;
-    public int updateInitType;
-    public string gameUpdateUrl = "";
-    public string updateChannelId = "";
-    public bool grayUpdate;
-    public bool bFirst_source_in_apk;
-    public int connectorType;
-}
 
 /// <summary>Makes the update manager; the desktop has no resource-update SDK, so by default there is none.</summary>
 public static class GillrunFactory
@@ -39,14 +18,18 @@ public static class GillrunFactory
 /// What the resource-update SDK notifies at login. Errors are continued three times; the fourth ends the
 /// update as if it had succeeded, and the login goes on.
 /// </summary>
-public sealed class GillrunCallBack
+public sealed class GillrunCallBack : GillrunCallBackInterface
 {
+    /// <summary>How long a failure text stays up before the update is tried again.</summary>
+    public const float RetryDelaySeconds = 1.5f;
+
     public const string UserDataString = "DROMAL_SourceUpdate";
     public const string SourceVersion = "1.0.0.2";
 
     public GillrunMgrInterface? mgr;
     public bool isUpdating;
     public int retryTime;
+    private float _retryIn = -1f;
 
     public void InitGillrun()
     {
@@ -72,10 +55,26 @@ public sealed class GillrunCallBack
         isUpdating = true;
     }
 
-    public void UpdateService() => mgr?.DriveUpdateService();
+    public void UpdateService()
+    {
+        if (_retryIn >= 0f)
+        {
+            _retryIn -= GameTime.UnscaledDeltaTime;
+            if (_retryIn >= 0f)
+            {
+                return;
+            }
+            _retryIn = -1f;
+            // The next try starts clean; its own progress or failure takes the line.
+            LoginManager._loginmanagerinst?.ShowUpdateMessage("");
+            mgr?.Continue();
+        }
+        mgr?.DriveUpdateService();
+    }
 
     public void StopService()
     {
+        _retryIn = -1f;
         mgr?.StopUpdateService();
         mgr = null;
     }
@@ -93,10 +92,11 @@ public sealed class GillrunCallBack
     }
 
     public void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading) =>
-        LoginManager._loginmanagerinst?.UpProgres(nowSize, totalSize);
+        LoginManager._loginmanagerinst?.UpProgres(nowSize, totalSize, isDownloading ? mgr?.GetCurrentDownSpeed() : null);
 
     public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode)
     {
+        Logger.Log("GillrunCallBack OnUpdateMessageBoxInfo error code {0}, try {1}", errorCode, retryTime + 1);
         if (isError)
         {
             if (retryTime > 2)
@@ -106,8 +106,12 @@ public sealed class GillrunCallBack
             }
             retryTime++;
         }
-        mgr?.Continue();
+        // The failure text stays up a moment, so the player reads why before the next try.
+        LoginManager._loginmanagerinst?.ShowUpdateMessage(msg);
+        _retryIn = RetryDelaySeconds;
     }
+
+    public void OnNoticeInstallApk(string apkPath) => Logger.Log("GillrunCallBack OnNoticeInstallApk: a resource update has no package to install");
 
     public void OnNoticeUpdateSuccess()
     {

@@ -10,6 +10,7 @@ namespace FolvikGame.Login;
 public sealed partial class LoginManager
 {
     public const string ProgressFormat = "正在下载资源，请耐心等待 {0}M/{1}M";
+    public const string SpeedFormat = "  {0}KB/s";
 
     private object?[]? configGillrunObj;
     private bool _isOpenGillrun;
@@ -41,6 +42,7 @@ public sealed partial class LoginManager
         {
             Logger.Log("LoginManager CreateGillrun data[0] == null");
         }
+        _isOpenGillrun |= UpdateFacts.Current.AlwaysCheck;
         if (_isOpenGillrun)
         {
             _gillrunCallBack = new GillrunCallBack();
@@ -65,6 +67,7 @@ public sealed partial class LoginManager
 
     public void DestoreGillrun()
     {
+        _isOpenGillrun |= UpdateFacts.Current.AlwaysCheck;
         if (_isOpenGillrun)
         {
             _gillrunCallBack?.StopService();
@@ -78,7 +81,8 @@ public sealed partial class LoginManager
         progress_slider?.Owner.SetActive(visible);
     }
 
-    public void UpProgres(ulong nowSize, ulong totalSize)
+    /// <summary>The update's progress; <paramref name="speed"/> (bytes a second) is shown while a download runs.</summary>
+    public void UpProgres(ulong nowSize, ulong totalSize, uint? speed = null)
     {
         if (totalSize == 0)
         {
@@ -86,11 +90,22 @@ public sealed partial class LoginManager
         }
         if (_progress?.GetComponent<UILabel>() is { } label)
         {
-            label.Text = string.Format(CultureInfo.InvariantCulture, ProgressFormat, nowSize >> 20, totalSize >> 20);
+            label.Text = string.Format(CultureInfo.InvariantCulture, ProgressFormat, nowSize >> 20, totalSize >> 20)
+                + (speed is { } bytes ? string.Format(CultureInfo.InvariantCulture, SpeedFormat, bytes >> 10) : "");
         }
         if (progress_slider is not null)
         {
             progress_slider.Value = (float)nowSize / totalSize;
+        }
+    }
+
+    /// <summary>A failed update's text, in place of the progress until the next try reports.</summary>
+    public void ShowUpdateMessage(string text)
+    {
+        SetProgressVisible(true);
+        if (_progress?.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Nubrix;
 using FolvikGame.Sdk.Orbisk;
 
 namespace FolvikGame.Login;
@@ -18,8 +19,11 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
         UnionAdapterAPI.SetDebug(true);
         Orbisk.Events.InitRetEvent -= OnOrbiskInit;
         Orbisk.Events.InitRetEvent += OnOrbiskInit;
-        // The cloud core is not part of this build; its game id and key are settings for when it is.
-        Logger.Log("NubrixManager cloud game id set = " + (LoginSettings.Current.CloudGameId.Length > 0) + ", key set = " + (LoginSettings.Current.CloudGameKey.Length > 0));
+        // The cloud game id and key are deployment settings; the desktop core is a stand-in that answers 0.
+        NubrixCore.Instance.Initialize();
+        long gameId = long.TryParse(LoginSettings.Current.CloudGameId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id) ? id : 0;
+        var started = NubrixCore.Instance.InitializeServices(gameId, LoginSettings.Current.CloudGameKey);
+        Logger.Log("NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (LoginSettings.Current.CloudGameKey.Length > 0));
         UnionAdapterAPI.Init();
         WakeUpService.Inst.Init();
         AccountService.Inst.Init();

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Sdk.Gillrun;
 
 namespace FolvikGame.Login;
 
@@ -32,6 +33,9 @@ public sealed class UpdateFacts
 
     /// <summary>Whether the last answer put the update offer on screen.</summary>
     public bool Offered { get; set; }
+
+    /// <summary>Checks for an update at every login whatever the downloaded configuration says (development).</summary>
+    public bool AlwaysCheck { get; set; }
 
     public Func<GillrunCallBack, GillrunMgrInterface?> CreateGillrunMgr { get; set; } = static _ => null;
 

@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>Draws the measured frame rate over every screen (development).</summary>
     public bool ShowFps { get; init; }
 
+    /// <summary>Runs the login's update against a scripted version manager (development); the client reads the value.</summary>
+    public string? UpdateScript { get; init; }
+
     public string? LatinFont { get; init; }
 
     public string? CjkFont { get; init; }
@@ -54,6 +57,7 @@ public sealed record LaunchOptions
                 "--scene" => o with { Scene = Value() },
                 "--data-dir" => o with { DataDir = PathValue(a, Value()) },
                 "--window" => o with { Window = Value() },
+                "--update" => o with { UpdateScript = Value() },
                 "--font-latin" => o with { LatinFont = PathValue(a, Value()) },
                 "--font-cjk" => o with { CjkFont = PathValue(a, Value()) },
                 _ => throw new ArgumentException($"Unknown option {a}."),
@@ -63,7 +67,7 @@ public sealed record LaunchOptions
     }
 
     public const string Usage =
-        "Options: --headless  --show-fps  --frames N  --screenshot FILE.png  --scene NAME  --window NAME  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
+        "Options: --headless  --show-fps  --frames N  --screenshot FILE.png  --scene NAME  --window NAME  --update SCRIPT  --data-dir DIR  --font-latin FILE  --font-cjk FILE";
 
     // An empty path would mean the current folder, or nothing at all, and no one means that.
     private static string PathValue(string option, string value) =>

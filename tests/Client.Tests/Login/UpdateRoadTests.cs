@@ -1,0 +1,94 @@
+using FolvikGame.Composition;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Update;
+using FolvikGame.Tests.Sdk;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The login's update over the scripted version manager, on the test clock, through to the hall.</summary>
+public class UpdateRoadTests : SdkTestBase
+{
+    private readonly Func<FolvikGame.Hubrix.IHubrixNative> _oldNative = HubrixWrapper.Hooks.NativeFactory;
+
+    public UpdateRoadTests()
+    {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = AssetsDir,
+            DownloadRoot = Path.Combine(Root, "files"),
+            Clock = () => Clock.Now,
+            LoginPumps = 2,
+        });
+        ClientScenes.RegisterAll();
+        LocalStorage.Current.NumIsLoginMainView = 2;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+    }
+
+    protected override void TearDown()
+    {
+        HubrixWrapper.Hooks.NativeFactory = _oldNative;
+        base.TearDown();
+    }
+
+    /// <summary>Runs the login with the script until the hall; every distinct progress text seen, in order.</summary>
+    private List<string> RunLogin(string script)
+    {
+        UpdateStandIn.Install(UpdateScript.Parse(script)!);
+        Scenes.Load(nameof(SceneNames.Login));
+        var seen = new List<string>();
+        for (int i = 0; i < 1200 && Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur); i++)
+        {
+            Frame();
+            if (Scenes.ActiveSceneName == nameof(SceneNames.Login) && LoginManager._loginmanagerinst is { } login
+                && login.ProgressText is var text && (seen.Count == 0 ? text.Length > 0 : seen[^1] != text))
+            {
+                seen.Add(text);
+            }
+        }
+        Assert.True(Scenes.ActiveSceneName == nameof(SceneNames.ZovuRirur), string.Join("\n", Lines));
+        return seen;
+    }
+
+    [Fact]
+    public void With_no_update_the_login_goes_straight_through_without_progress()
+    {
+        var seen = RunLogin("none");
+        Assert.DoesNotContain(seen, t => t.StartsWith("正在下载资源", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines, l => l.Contains("OnUpdateMessageBoxInfo", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("one")]
+    [InlineData("forced")]
+    public void An_update_shows_its_progress_and_speed_and_then_reaches_the_hall(string script)
+    {
+        var seen = RunLogin(script);
+        var sizes = seen.Select(t => t.Split("  ")[0]).ToList();
+        Assert.Contains("正在下载资源，请耐心等待 0M/6M", sizes);
+        Assert.Contains("正在下载资源，请耐心等待 6M/6M", sizes);
+        // The speed shows once a second has been sampled: 6 MiB over 3 s is about 2048 KB/s.
+        Assert.Contains(seen, t => t.EndsWith("KB/s", StringComparison.Ordinal) && int.Parse(t.Split("  ")[1][..^4]) is > 1900 and < 2200);
+        Assert.Equal("1.0.0.3", PlayerPrefs.GetString("LatticorVersion", ""));
+    }
+
+    [Theory]
+    [InlineData("fail:1", "网络错误，请确认网络状态后重试")]
+    [InlineData("fail:2@version", "网络超时，请确认网络状态后重试")]
+    [InlineData("fail:3@extract", "磁盘空间不足，请清理空间后重试")]
+    [InlineData("fail:4", "系统错误，请重启手机")]
+    [InlineData("fail:5", "系统错误，请重启手机")]
+    [InlineData("fail:6@version", "当前版本不支持更新，请到市场上下载最新版本")]
+    [InlineData("fail:7", "未知错误，检查网络，检查磁盘空间后重启更新")]
+    [InlineData("fail:8", "当前的环境下载异常，请到市场下载最新版本")]
+    public void A_failing_update_shows_its_class_text_for_three_tries_and_the_fourth_lets_the_player_on(string script, string text)
+    {
+        var seen = RunLogin(script);
+        Assert.Equal(3, seen.Count(t => t == text));
+        Assert.Equal(4, Lines.Count(l => l.Contains("OnUpdateMessageBoxInfo", StringComparison.Ordinal)));
+    }
+}

@@ -1,0 +1,227 @@
+using FolvikGame.Platform.Update;
+using FolvikGame.Sdk.Gillrun;
+
+namespace FolvikGame.Tests.Sdk;
+
+/// <summary>The update manager's texts, speed and classification, over a hand-driven version manager.</summary>
+public class GillrunManagerTests
+{
+    [Theory]
+    [InlineData(new uint[] { 100, 200, 300, 400, 500 }, 409u)]
+    [InlineData(new uint[] { 100, 200, 300, 400, 500, 600 }, 509u)]
+    [InlineData(new uint[] { 100, 200 }, 180u)]
+    [InlineData(new uint[] { }, 0u)]
+    public void The_speed_weighs_the_last_five_samples_towards_the_newest(uint[] samples, uint speed)
+    {
+        var counter = new GillrunSpeedCounter();
+        counter.StartSpeedCounter();
+        uint size = 0;
+        foreach (uint s in samples)
+        {
+            size += s;
+            counter.SetSize(size);
+            counter.SpeedCounter(1f);
+        }
+        Assert.Equal(speed, counter.GetSpeed());
+    }
+
+    [Fact]
+    public void A_new_stage_measures_its_first_sample_against_the_size_at_the_previous_sample()
+    {
+        var counter = new GillrunSpeedCounter();
+        counter.StartSpeedCounter();
+        counter.SetSize(1000);
+        counter.SpeedCounter(1f);
+        counter.StartSpeedCounter();
+        counter.SetSize(1500);
+        counter.SpeedCounter(0.5f);
+        Assert.Equal(0u, counter.GetSpeed());
+        counter.SpeedCounter(0.5f);
+        Assert.Equal(500u, counter.GetSpeed());
+    }
+
+    [Theory]
+    [InlineData(3_145_728ul, 1_572_864ul, "[1.50MB/3.00MB]")]
+    [InlineData(1_048_575ul, 524_288ul, "[512.00KB/1024.00KB]")]
+    [InlineData(0ul, 5ul, "[-/-]")]
+    public void Sizes_show_in_megabytes_from_one_mebibyte_up(ulong total, ulong now, string text) =>
+        Assert.Equal(text, GillrunMgrImp.GetDownSizeShowString(total, now));
+
+    [Theory]
+    [InlineData(1 << 20, 5, 0)]
+    [InlineData((1 << 20) | (2 << 16) | 5, 1, 5)]
+    [InlineData((1 << 20) | (1 << 16) | 7, 2, (1 << 16) | 7)]
+    [InlineData((1 << 20) | (5 << 16) | 112, 3, 112)]
+    [InlineData((6 << 20) | (5 << 16) | 9, 4, 9)]
+    [InlineData((2 << 20) | 39, 3, 39)]
+    [InlineData((4 << 20) | 40, 4, 40)]
+    [InlineData((3 << 20) | (2 << 23) | (6 << 26), 7, 0)]
+    [InlineData((3 << 20) | (2 << 23) | (2 << 26) | 22, 6, 22)]
+    [InlineData((3 << 20) | (2 << 23) | (2 << 26) | 3, 1, 3)]
+    [InlineData((3 << 20) | (2 << 23) | (5 << 26) | 4006, 8, 4006)]
+    [InlineData((3 << 20) | (2 << 23) | (10 << 26) | 14, 8, 14)]
+    [InlineData((3 << 20) | (0 << 23) | (1 << 26) | 47, 2, 47)]
+    [InlineData((3 << 20) | (1 << 23) | (2 << 26) | 15, 5, 15)]
+    [InlineData((5 << 20) | 1, 5, 1)]
+    public void Error_codes_map_to_the_class_the_player_is_shown(int code, int errorType, int errorCode)
+    {
+        var info = new VexorMobileErrorCodeCheck().CheckVexorErrorCode(code);
+        Assert.Equal((true, errorType, errorCode), (info.m_bCheckOk, info.m_nErrorType, info.m_nErrorCode));
+    }
+
+    [Fact]
+    public void A_code_with_the_top_bit_set_gives_a_second_module_of_32_or_more()
+    {
+        var check = new VexorMobileErrorCodeCheck();
+        var info = check.CheckVexorErrorCode(unchecked((int)0x8000_0000u) | (3 << 20) | (2 << 23));
+        Assert.Equal(32, info.m_nSecondModule);
+        Assert.Equal(32, check.GetSecondModuleType());
+    }
+
+    [Theory]
+    [InlineData(94, 1, "下载资源", true)]
+    [InlineData(69, 1, "获取资源版本信息", false)]
+    [InlineData(69, 2, "获取程序版本信息", false)]
+    [InlineData(78, 1, "正在更新中", false)]
+    [InlineData(96, 1, "正在更新中", false)]
+    [InlineData(95, 1, "解压资源", false)]
+    public void Stages_have_their_texts_and_downloading_flags(int stage, int updateType, string text, bool downloading)
+    {
+        Assert.Equal(text, GillrunTexts.Chinese.GetUpdateInfoString(stage, updateType, out bool d));
+        Assert.Equal(downloading, d);
+    }
+
+    [Theory]
+    [InlineData(UpdateInitInfo.StringInitType_Chinese, "下载资源 [1.50MB/3.00MB]", "网络错误，请确认网络状态后重试")]
+    [InlineData(2, "Downloading Resources [1.50MB/3.00MB]", "Connection Error. Please Check your Internet Connection.")]
+    public void The_chosen_language_gives_the_progress_and_error_texts(int language, string progress, string error)
+    {
+        var (mgr, native, cb) = Started(language);
+        native.Reports = r =>
+        {
+            r.OnProgress(94, 3_145_728, 1_572_864);
+            r.OnError(94, UpdateScript.ErrorCodeOf(1));
+        };
+        mgr.DriveUpdateService();
+        Assert.Equal([$"progress {progress} True", $"error {error} 2 {UpdateScript.ErrorCodeOf(1)}"], cb.Calls);
+    }
+
+    [Fact]
+    public void A_progress_with_no_total_or_a_size_past_it_passes_the_bare_text_and_starts_no_speed_count()
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r =>
+        {
+            r.OnProgress(94, 0, 0);
+            r.OnProgress(94, 10, 11);
+        };
+        mgr.DriveUpdateService();
+        Assert.Equal(["progress 下载资源 True", "progress 下载资源 True"], cb.Calls);
+        Assert.False(mgr.speedCounter.doTimer);
+    }
+
+    [Fact]
+    public void Success_and_an_error_in_one_poll_announce_success_first_and_then_the_error()
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r =>
+        {
+            r.OnSuccess();
+            r.OnError(94, UpdateScript.ErrorCodeOf(3));
+        };
+        mgr.DriveUpdateService();
+        Assert.Equal(["success", $"error 磁盘空间不足，请清理空间后重试 2 {UpdateScript.ErrorCodeOf(3)}"], cb.Calls);
+    }
+
+    [Fact]
+    public void The_install_notice_comes_once_not_at_every_drive()
+    {
+        var (mgr, native, cb) = Started();
+        native.Reports = r => r.OnNoticeInstallApk("/data/pkg.apk");
+        mgr.DriveUpdateService();
+        native.Reports = null;
+        mgr.DriveUpdateService();
+        mgr.DriveUpdateService();
+        Assert.Equal(["install /data/pkg.apk"], cb.Calls);
+    }
+
+    [Fact]
+    public void Reports_after_a_stop_are_dropped_and_continue_without_a_wait_does_nothing()
+    {
+        var (mgr, native, cb) = Started();
+        Assert.True(mgr.Continue());
+        native.Reports = r => r.OnProgress(94, 10, 5);
+        mgr.StopUpdateService();
+        Assert.True(native.Cancelled);
+        Assert.Empty(cb.Calls);
+    }
+
+    [Theory]
+    [InlineData("none", UpdateScript.Kind.None, 0, UpdateStep.Download)]
+    [InlineData("one", UpdateScript.Kind.One, 0, UpdateStep.Download)]
+    [InlineData(" Forced ", UpdateScript.Kind.Forced, 0, UpdateStep.Download)]
+    [InlineData("fail:3@extract", UpdateScript.Kind.Fail, 3, UpdateStep.Extract)]
+    [InlineData("fail:8", UpdateScript.Kind.Fail, 8, UpdateStep.Download)]
+    public void Update_scripts_read_from_the_option(string text, UpdateScript.Kind kind, int errorClass, UpdateStep step) =>
+        Assert.Equal(new UpdateScript(kind, errorClass, step), UpdateScript.Parse(text));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("two")]
+    [InlineData("fail:0")]
+    [InlineData("fail:9")]
+    [InlineData("fail:1@later")]
+    [InlineData("fail:-1")]
+    public void Unknown_scripts_are_refused(string text) => Assert.Null(UpdateScript.Parse(text));
+
+    [Fact]
+    public void Each_scripted_failure_code_classifies_to_its_own_class()
+    {
+        var check = new VexorMobileErrorCodeCheck();
+        Assert.All(UpdateScript.FailClasses, c => Assert.Equal(c, check.CheckVexorErrorCode(unchecked((int)UpdateScript.ErrorCodeOf(c))).m_nErrorType));
+    }
+
+    private static (GillrunMgrImp, HandDriven, Recorder) Started(int language = UpdateInitInfo.StringInitType_Chinese)
+    {
+        var cb = new Recorder();
+        HandDriven? native = null;
+        var mgr = new GillrunMgrImp(cb, r => native = new HandDriven(r), static () => 0.025f);
+        mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitInfo.UpdateInitType_OnlySource }, false, language);
+        Assert.True(mgr.StartUpdateService());
+        return (mgr, native!, cb);
+    }
+
+    private sealed class HandDriven(IVexorVersionCallback reports) : IVexorVersionManager
+    {
+        public Action<IVexorVersionCallback>? Reports { get; set; }
+
+        public bool Cancelled { get; private set; }
+
+        public void MgrPoll()
+        {
+            Reports?.Invoke(reports);
+            Reports = null;
+        }
+
+        public void MgrSetNextStage(bool goOn)
+        {
+        }
+
+        public void MgrCancelUpdate() => Cancelled = true;
+    }
+
+    private sealed class Recorder : GillrunCallBackInterface
+    {
+        public List<string> Calls { get; } = new();
+
+        public void OnNoticeNewVersionInfo(string versionStr) => Calls.Add("version " + versionStr);
+
+        public void OnUpdateProgressInfo(int stage, string msg, ulong nowSize, ulong totalSize, bool isDownloading) => Calls.Add($"progress {msg} {isDownloading}");
+
+        public void OnUpdateMessageBoxInfo(string msg, int msgBoxType, bool isError, int errorCode) => Calls.Add($"error {msg} {msgBoxType} {errorCode}");
+
+        public void OnNoticeUpdateSuccess() => Calls.Add("success");
+
+        public void OnNoticeInstallApk(string path) => Calls.Add("install " + path);
+    }
+}
