@@ -1,0 +1,108 @@
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Platform.Hall.RunFast;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGame.Table.RunFast;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast table screen played from its buttons against the local hall's table.</summary>
+public sealed class RunFastScreenTests : RunFastScreenTestBase
+{
+    [Fact]
+    public void A_hand_with_a_bomb_is_played_from_the_screen_to_the_result_panel()
+    {
+        Assert.True(Shown("QuickGameButton"));
+        Sit();
+        Assert.False(Shown("QuickGameButton"));
+        Assert.Contains("底分", Text("TicketLabel"));
+        HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 30), "no deal");
+        Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
+        Assert.Equal(RunFastTable.HandSize, Table.Transform.Find("MyCard")!.Children.Count(c => c.Owner.ActiveSelf));
+        Assert.All(new[] { "youbian", "xiabian", "zuobian" }, seat => Assert.True(Shown(seat)));
+
+        // The player leads: the four threes go out as one play and are paid at once.
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+        foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
+        {
+            View.Toggle(slot);
+        }
+
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
+        Assert.True(Shown("BombLabel"));
+        Assert.Contains("+", Text("BombLabel"));
+        Assert.Equal(RunFastTable.HandSize - 4, View.MyCards.Length);
+
+        PlayOut(() => Shown("ResultPanel"));
+        Assert.Equal(GAME_STATUS.GS_SETTLE_RF, Data.GameStatus);
+        Assert.Contains(Text("ResultPanel/Title"), new[] { "胜利", "失败" });
+        Assert.All(Enumerable.Range(0, 3), s => Assert.EndsWith("豆", Text("ResultPanel/row" + s).Replace("  [赢家]", "")));
+        Assert.Single(Enumerable.Range(0, 3), s => Text("ResultPanel/row" + s).Contains("[赢家]"));
+
+        // Continue asks for the next hand from the same table.
+        Click("ResultPanel/ContinueBtn");
+        Assert.False(Shown("ResultPanel"));
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no second deal");
+    }
+
+    [Fact]
+    public void A_play_the_rules_refuse_is_not_sent_and_says_why()
+    {
+        Sit();
+        HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        // A three and a four are no play; nothing raised is none either.
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 4));
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(Shown("HintLabel"));
+        Assert.Equal(RunFastGameViewController.WrongPlayText, Text("HintLabel"));
+        Assert.True(Shown("PlayCardObj"));
+        RunUntil(() => false, 1);
+        Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
+        RunUntil(() => false, RunFastGameViewController.HintSeconds);
+        Assert.False(Shown("HintLabel"));
+
+        // The hint raises a play the rules take.
+        Click("PlayCardObj/PlayCardBtn_TiSHi");
+        Assert.NotEmpty(View.Selected);
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the hinted play was not taken");
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(10, false)]
+    public void A_doubling_phase_offers_choices_only_where_the_table_can_double(int skipReason, bool offered) =>
+        Assert.Equal(offered, RunFastGameViewController.OffersDoubling(skipReason));
+
+    [Fact]
+    public void Leaving_mid_hand_asks_first_and_leaving_drops_only_this_tables_delayed_calls()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        int shown = FolvikGame.UI.UIManager.Shown.Count;
+        View.ExitGame();
+        Assert.Equal(shown + 1, FolvikGame.UI.UIManager.Shown.Count);
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+
+        var other = new SceneObject("Elsewhere").AddComponent<Idle>();
+        other.Invoke("Later", static () => { }, 3);
+        View.Invoke("HideHint", static () => { }, 3);
+        View.Leave();
+        Assert.False(View.IsInvoking("HideHint"));
+        Assert.True(other.IsInvoking("Later"));
+        Assert.Null(RunFastPlaySceneData.Instance);
+    }
+
+    private sealed class Idle : Component
+    {
+    }
+}
