@@ -1,5 +1,6 @@
 using FolvikGame.Engine;
 using FolvikGame.Model;
+using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.RunFast;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
@@ -73,6 +74,45 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.NotEmpty(View.Selected);
         Click("PlayCardObj/PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the hinted play was not taken");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_robot_a_bomb_leaves_with_nothing_gives_up_or_tops_up_and_play_goes_on(bool topsUp)
+    {
+        Sit();
+        int mySeat = Data.GetServerSeatFrom(1);
+        int robotSeat = RunFastTable.Next(mySeat);
+        int robot = Data.GetLocalSeatFrom(robotSeat);
+        HostTable.NextDeal = BombDeal(mySeat);
+        HostTable.BankruptRobotsTopUp = topsUp;
+        ((LocalTableHost)Hall.TableHost!).Room!.Players[robotSeat].Beans = 10;
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
+        {
+            View.Toggle(slot);
+        }
+
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
+        Assert.Equal(GAME_STATUS.GS_EXCHANGE_RF, Data.GameStatus);
+        Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(robot));
+        Assert.Equal("破产", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
+        Assert.Equal(-10, Data.GetBombDonerChange(robot));
+        int starts = Events.Count(e => e == DataLayerMessage.StartOutCard);
+
+        DataLayerMessage decided = topsUp ? DataLayerMessage.BombExchange : DataLayerMessage.GiveUp;
+        Assert.True(RunUntil(() => Events.Contains(decided), 10), "the robot never decided");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.StartOutCard) > starts, 5), "play never came back");
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+        Assert.Equal(topsUp, !HostTable.GaveUp(robotSeat));
+        if (!topsUp)
+        {
+            Assert.Equal("认输", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
+        }
+
+        PlayOut(() => Shown("ResultPanel"));
     }
 
     [Theory]
