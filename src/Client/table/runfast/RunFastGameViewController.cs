@@ -29,6 +29,10 @@ public sealed class RunFastGameViewController : Component
     public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
     public const float HintSeconds = 2f;
     public const float BombLineSeconds = 3f;
+    public const float LastCardSeconds = 3f;
+    public const string LastCardText = "{0} 只剩一张牌了！";
+
+    private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
 
     private RunFastPlaySceneData? psd;
     private PlayerDataMgr? players;
@@ -40,7 +44,7 @@ public sealed class RunFastGameViewController : Component
 
     private SceneObject? startButton, playBar, doublingBar, menuPanel, trustPanel, resultPanel, clock;
     private UIButton? passButton;
-    private UILabel? hintLabel, bombLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
+    private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
     private Transform? handRoot, outRoot;
 
     public RunFastPlaySceneData? Data => psd;
@@ -137,6 +141,7 @@ public sealed class RunFastGameViewController : Component
                 break;
             case DataLayerMessage.HandUp:
             case DataLayerMessage.GameStart:
+                Array.Clear(warnedLastCard);
                 resultPanel?.SetActive(false);
                 DrawStart();
                 DrawHand();
@@ -155,9 +160,12 @@ public sealed class RunFastGameViewController : Component
                 DrawSeats();
                 break;
             case DataLayerMessage.StartOutCard:
-            case DataLayerMessage.GiveCard:
                 doublingBar?.SetActive(false);
                 DrawTable();
+                break;
+            case DataLayerMessage.GiveCard:
+                DrawTable();
+                WarnLastCard();
                 break;
             case DataLayerMessage.BombSettle:
                 OnBombSettle();
@@ -525,6 +533,31 @@ public sealed class RunFastGameViewController : Component
         psd?.RequestDoubleSf(ratio);
     }
 
+    // A seat down to its last card is announced once a hand, by voice and a line of its own.
+    private void WarnLastCard()
+    {
+        if (psd == null || lastCardLabel == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            if (psd.GetPlayerCardConut(s) != 1 || warnedLastCard[s])
+            {
+                continue;
+            }
+
+            warnedLastCard[s] = true;
+            byte gender = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
+            TableSound.Current.Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
+            lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
+            lastCardLabel.Owner.SetActive(true);
+            CancelInvoke("HideLastCard");
+            Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), LastCardSeconds);
+        }
+    }
+
     // ---- bombs, give-up and the result ----
 
     private void OnBombSettle()
@@ -621,6 +654,7 @@ public sealed class RunFastGameViewController : Component
         Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
+        Click("XiaLaButton/Panel/ruleBtn", () => { menuPanel?.SetActive(false); UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId); });
         Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
         trustPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
@@ -629,6 +663,7 @@ public sealed class RunFastGameViewController : Component
         Click("ResultPanel/LeaveBtn", Leave);
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
         bombLabel = Find("BombLabel")?.GetComponent<UILabel>();
+        lastCardLabel = Find("LastCardLabel")?.GetComponent<UILabel>();
         ticketLabel = Find("TicketLabel")?.GetComponent<UILabel>();
         clock = Find("Timer");
         clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();

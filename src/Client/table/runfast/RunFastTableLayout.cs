@@ -61,10 +61,11 @@ public static class RunFastTableLayout
 
         var menu = W.Button(root.Transform, "XiaLaButton", "菜单", new Vector2(-560, 330), 100, 46, "btn_blue");
         var panel = W.Node(menu.Transform, "Panel", new Vector2(40, -150));
-        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 220, 700);
+        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 290, 700).Transform.LocalPosition = new Vector3(0, -35, 0);
         W.Button(panel.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
         W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
-        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -140), 150, 52, "btn_blue", 701);
         panel.SetActive(false);
 
         var trust = W.Node(root.Transform, "tuoguanPanel", new Vector2(0, -300));
@@ -73,6 +74,7 @@ public static class RunFastTableLayout
         W.Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
         trust.SetActive(false);
 
+        W.Label(root.Transform, "LastCardLabel", "", new Vector2(0, 150), 30, "ff6a4d", 91, 500).Owner.SetActive(false);
         W.Label(root.Transform, "HintLabel", "", new Vector2(0, -160), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
         W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
         W.Label(root.Transform, "TicketLabel", "", new Vector2(0, -330), 20, "d8e8dc", 3, 600);

@@ -5,6 +5,7 @@ using FolvikGame.Platform.Hall.RunFast;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
 using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table.RunFast;
@@ -113,6 +114,42 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         }
 
         PlayOut(() => Shown("ResultPanel"));
+    }
+
+    [Fact]
+    public void A_seat_down_to_one_card_is_announced_once_and_the_line_goes_on_its_own_count()
+    {
+        Sit();
+        int Last() => Enumerable.Range(0, 3).FirstOrDefault(s => Data.GetPlayerCardConut(s) == 1, -1);
+        // Hands are played until one brings a seat down to its last card.
+        for (int hand = 0; hand < 8 && Last() < 0; hand++)
+        {
+            PlayOut(() => Last() >= 0 || Shown("ResultPanel"));
+            if (Last() < 0)
+            {
+                Sounds.Clear();
+                Click("ResultPanel/ContinueBtn");
+                Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no next hand");
+            }
+        }
+
+        Assert.True(Last() >= 0, "no seat came down to one card");
+        Assert.True(Shown("LastCardLabel"));
+        Assert.Contains("只剩一张牌", Text("LastCardLabel"));
+        Assert.Single(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
+        Assert.True(RunUntil(() => !Shown("LastCardLabel"), RunFastGameViewController.LastCardSeconds + 0.5), "the warning stayed");
+        PlayOut(() => Shown("ResultPanel"));
+        Assert.InRange(Sounds.Count(s => s == nameof(TSoundType.kGenderSound_BaoOrder)), 1, 3);
+    }
+
+    [Fact]
+    public void The_menus_rule_item_opens_the_rules_of_this_table()
+    {
+        Click("XiaLaButton");
+        Assert.True(Shown("XiaLaButton/Panel"));
+        Click("XiaLaButton/Panel/ruleBtn");
+        Assert.False(Shown("XiaLaButton/Panel"));
+        Assert.Contains(FolvikGame.UI.UIManager.GetInstance().ShownInOrder(), w => w is FolvikGame.Login.GNRulePanel);
     }
 
     [Theory]
