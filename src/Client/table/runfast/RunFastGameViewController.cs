@@ -140,9 +140,15 @@ public sealed class RunFastGameViewController : Component
                 ReadyWhenSeated();
                 break;
             case DataLayerMessage.HandUp:
+                // Ready marks only: the result stays until the next deal or the player's choice.
+                DrawStart();
+                DrawSeats();
+                break;
             case DataLayerMessage.GameStart:
                 Array.Clear(warnedLastCard);
+                asked = false;
                 resultPanel?.SetActive(false);
+                ClearOutCards();
                 DrawStart();
                 DrawHand();
                 DrawSeats();
@@ -197,8 +203,12 @@ public sealed class RunFastGameViewController : Component
 
     private bool wantsHand;
 
+    // The player has asked for the next hand; the start button stays away until it is dealt or refused.
+    private bool asked;
+
     public void StartOrContinue()
     {
+        asked = true;
         resultPanel?.SetActive(false);
         wantsHand = psd?.IsTable() != true;
         psd?.StartOrContinue(true);
@@ -222,6 +232,7 @@ public sealed class RunFastGameViewController : Component
             return;
         }
 
+        asked = false;
         startButton?.SetActive(true);
         string? text = code switch
         {
@@ -270,7 +281,8 @@ public sealed class RunFastGameViewController : Component
     private void DrawStart()
     {
         // This table's own state decides; another table's flags never hide the start button.
-        startButton?.SetActive(psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF && resultPanel is not { ActiveSelf: true });
+        bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
+        startButton?.SetActive(!asked && idle && resultPanel is not { ActiveSelf: true });
         ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
     }
 
@@ -615,6 +627,7 @@ public sealed class RunFastGameViewController : Component
         }
 
         resultPanel.SetActive(true);
+        startButton?.SetActive(false);
         DrawSeats();
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
     }
@@ -624,6 +637,14 @@ public sealed class RunFastGameViewController : Component
         selected.Clear();
         hand = [];
         slots.Clear();
+        ClearOutCards();
+
+        playBar?.SetActive(false);
+        doublingBar?.SetActive(false);
+    }
+
+    private void ClearOutCards()
+    {
         if (outRoot != null)
         {
             foreach (Transform seat in outRoot.Children)
@@ -632,8 +653,10 @@ public sealed class RunFastGameViewController : Component
             }
         }
 
-        playBar?.SetActive(false);
-        doublingBar?.SetActive(false);
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(false);
+        }
     }
 
     // ---- binding ----

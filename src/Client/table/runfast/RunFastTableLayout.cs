@@ -77,7 +77,7 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "LastCardLabel", "", new Vector2(0, 150), 30, "ff6a4d", 91, 500).Owner.SetActive(false);
         W.Label(root.Transform, "HintLabel", "", new Vector2(0, -160), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
         W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
-        W.Label(root.Transform, "TicketLabel", "", new Vector2(0, -330), 20, "d8e8dc", 3, 600);
+        W.Label(root.Transform, "TicketLabel", "", new Vector2(-200, 290), 20, "d8e8dc", 3, 600);
 
         var result = W.Node(root.Transform, "ResultPanel", new Vector2(0, 40));
         W.Sprite(result.Transform, "Back", W.Parts, "menu_bg", 620, 400, 800);
@@ -90,7 +90,8 @@ public static class RunFastTableLayout
         W.Button(result.Transform, "ContinueBtn", "继续游戏", new Vector2(130, -140), 200, 64, "btn_yellow", 802);
         W.Button(result.Transform, "LeaveBtn", "返回大厅", new Vector2(-130, -140), 200, 64, "btn_green", 802);
         result.SetActive(false);
-        W.Button(root.Transform, "Chat Button", "聊天", new Vector2(580, -10), 110, 46, "btn_green");
+        var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
+        W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
         return root;
     }
 

@@ -46,9 +46,15 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.All(Enumerable.Range(0, 3), s => Assert.EndsWith("豆", Text("ResultPanel/row" + s).Replace("  [赢家]", "")));
         Assert.Single(Enumerable.Range(0, 3), s => Text("ResultPanel/row" + s).Contains("[赢家]"));
 
+        // The robots' readiness does not take the result away, nor bring the start button over it.
+        RunUntil(() => false, 3);
+        Assert.True(Shown("ResultPanel"));
+        Assert.False(Shown("QuickGameButton"));
+
         // Continue asks for the next hand from the same table.
         Click("ResultPanel/ContinueBtn");
         Assert.False(Shown("ResultPanel"));
+        Assert.False(Shown("QuickGameButton"));
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no second deal");
     }
 
