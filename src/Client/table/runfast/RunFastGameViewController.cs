@@ -441,7 +441,7 @@ public sealed class RunFastGameViewController : Component
         {
             selected.Clear();
             DrawHand();
-            hints = RF.GetOutCards(hand, Contrast ?? []);
+            hints = psd.IsFirst() ? LeadHints(hand) : RF.GetOutCards(hand, Contrast!);
             hintIndex = 0;
             passButton?.Owner.SetActive(!psd.IsFirst());
             if (!psd.IsFirst() && hints.Count == 0)
@@ -451,16 +451,24 @@ public sealed class RunFastGameViewController : Component
         }
     }
 
+    /// <summary>Leads on offer: the weakest card, then the weakest card with its twins when it has any.</summary>
+    public static List<UpCard[]> LeadHints(UpCard[] sorted)
+    {
+        if (sorted.Length == 0)
+        {
+            return [];
+        }
+
+        UpCard low = sorted[^1];
+        UpCard[] same = sorted.Where(c => c.m_Number == low.m_Number).ToArray();
+        return same.Length > 1 && RF.IsOutCard(same, sorted, null) ? [[low], same] : [[low]];
+    }
+
     public void ClickTip()
     {
         if (!MyTurn)
         {
             return;
-        }
-
-        if (psd!.IsFirst() && hints.Count == 0 && hand.Length > 0)
-        {
-            hints = [[hand[^1]]];
         }
 
         if (hints.Count == 0)

@@ -7,6 +7,7 @@ using FolvikGame.Table.Data.RunFast;
 using FolvikGame.Table.RunFast;
 using FolvikGame.UI;
 using FolvikGameSo;
+using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 
 namespace FolvikGame.Tests.Table.RunFast;
 
@@ -76,9 +77,15 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         RunUntil(() => false, RunFastGameViewController.HintSeconds);
         Assert.False(Shown("HintLabel"));
 
-        // The hint raises a play the rules take.
-        Click("PlayCardObj/PlayCardBtn_TiSHi");
-        Assert.NotEmpty(View.Selected);
+        // Every lead the hint offers is one the rules take.
+        for (int press = 0; press < 3; press++)
+        {
+            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            UpCard[] raised = View.Selected.Order().Select(i => View.MyCards[i]).ToArray();
+            Assert.NotEmpty(raised);
+            Assert.True(RF.IsOutCard(raised, View.MyCards, null), "hint offered " + string.Join(",", raised.Select(c => c.m_Number)));
+        }
+
         Click("PlayCardObj/PlayCardBtn_Chupai");
         Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the hinted play was not taken");
     }
