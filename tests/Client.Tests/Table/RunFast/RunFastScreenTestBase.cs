@@ -129,7 +129,7 @@ public abstract class RunFastScreenTestBase : HallTestBase
     }
 
     /// <summary>A deal in which the given server seat holds the four threes and no other seat can make a bomb.</summary>
-    protected static int[][] BombDeal(int mySeat)
+    public static int[][] BombDeal(int mySeat)
     {
         var rest = new List<int>();
         foreach (int n in new[] { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 1, 2 })
