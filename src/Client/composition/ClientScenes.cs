@@ -34,6 +34,7 @@ public static class ClientScenes
         Table.ShengJi.TableViewScenes.Register();
         Table.ShengJi.TableButtonsScene.Register();
         Table.GuanDan.GuanDanGameScene.Register();
+        Table.RunFast.RunFastGameScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

@@ -142,10 +142,18 @@ public abstract class LocalClimbingTable : ILocalGameTable
         {
             SendSnapshot(seat, now);
         }
-        else
+        else if (!TakeRequest(seat, type, now))
         {
             Out.Log($"{_wire.Game} request {request.iType} not taken");
         }
+    }
+
+    /// <summary>A request only this game knows; false when it is not one.</summary>
+    protected virtual bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, double now) => false;
+
+    /// <summary>A pause in the hand only this game has, stepped while the table is in it.</summary>
+    protected virtual void TickPause(double now)
+    {
     }
 
     public void Tick(double now)
@@ -157,6 +165,10 @@ public abstract class LocalClimbingTable : ILocalGameTable
         else if (Status == _wire.Phases.Playing)
         {
             SeatTimes.PlayForWhenDue(Turn, now, s => AnnounceTrust(s, true), s => PlayFor(s, now));
+        }
+        else
+        {
+            TickPause(now);
         }
     }
 

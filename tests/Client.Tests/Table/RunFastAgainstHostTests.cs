@@ -116,41 +116,6 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Until(() => _events.Contains(D.SettleConfig), 20, "seating");
     }
 
-    /// <summary>Four threes for the player's seat; no other seat can make a bomb.</summary>
-    private static int[][] Deal(int mySeat)
-    {
-        var rest = new List<int>();
-        foreach (int n in new[] { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 1, 2 })
-        {
-            for (int suit = 1; suit <= 4; suit++)
-            {
-                if ((n == 2 && suit != 4) || (n == 1 && suit == 4))
-                {
-                    continue;
-                }
-
-                rest.Add(suit * 16 + n);
-            }
-        }
-
-        var hands = new List<int>[3] { [], [], [] };
-        hands[mySeat].AddRange([1 * 16 + 3, 2 * 16 + 3, 3 * 16 + 3, 4 * 16 + 3]);
-        int[] order = [(mySeat + 1) % 3, (mySeat + 2) % 3, mySeat];
-        int k = 0;
-        foreach (int code in rest)
-        {
-            int seat;
-            do
-            {
-                seat = order[k++ % 3];
-            }
-            while (hands[seat].Count >= RunFastTable.HandSize);
-            hands[seat].Add(code);
-        }
-
-        return [.. hands.Select(h => h.ToArray())];
-    }
-
     [Fact]
     public void A_scripted_hand_runs_from_seating_through_a_bomb_to_settlement()
     {
@@ -158,7 +123,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         Assert.Equal(Base, Data.m_ScoreToMoney);
         int mySeat = Data.GetServerSeatFrom(1);
         Assert.InRange(mySeat, 0, 2);
-        Table.NextDeal = Deal(mySeat);
+        Table.NextDeal = RunFast.RunFastScreenTestBase.BombDeal(mySeat);
 
         Wrapper.GameReady();
         Until(() => _events.Contains(D.GameStart), 20, "deal");

@@ -15,19 +15,7 @@ public static class GuanDanGameScene
 
     public static SceneObject Build()
     {
-        UIToolkit.Register();
-        _ = CardAtlas.Shared;
-        if (HubrixWrapper.Current is not { IsAlive: true })
-        {
-            new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
-        }
-
-        _ = OtherMsgCenter.Instance;
-        if (CounterTimer.Instance is not { IsAlive: true })
-        {
-            new SceneObject("CounterTimer").AddComponent<CounterTimer>();
-        }
-
+        TableSceneSetup.Prepare();
         SceneObject root = GuanDanTableLayout.Build("GuanDanGame");
         root.AddComponent<GuanDanGameViewController>();
         root.AddComponent<GuanDanChat>();

@@ -25,6 +25,24 @@ public sealed class RunFastTable : LocalClimbingTable
     private readonly int[] _played = new int[Seats];
     private readonly long[] _bombChange = new long[Seats];
 
+    // Seats that could not pay a bomb and have not yet given up or topped up, and those that gave up.
+    private readonly bool[] _bankrupt = new bool[Seats];
+    private readonly bool[] _gaveUp = new bool[Seats];
+    private int _resumeWith = -1;
+    private double _robotsDecideAt;
+
+    /// <summary>Seconds a bankrupt robot thinks before it gives up or tops up.</summary>
+    public const double RobotDecideSeconds = 2;
+
+    /// <summary>Whether a bankrupt robot tops up (else it gives up).</summary>
+    public bool BankruptRobotsTopUp { get; set; }
+
+    /// <summary>What a robot's top-up adds, in base scores.</summary>
+    public const int TopUpBase = 200;
+
+    /// <summary>A seat that gave up this hand: its turns pass by themselves.</summary>
+    public bool GaveUp(int seat) => seat is >= 0 and < Seats && _gaveUp[seat];
+
     public RunFastTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(Wire, HandSize, room, Checked(players), output, rng)
     {
@@ -92,6 +110,9 @@ public sealed class RunFastTable : LocalClimbingTable
 
     protected override void ResetHand()
     {
+        Array.Clear(_bankrupt);
+        Array.Clear(_gaveUp);
+        _resumeWith = -1;
         Array.Clear(_played);
         Array.Clear(_bombChange);
     }
@@ -171,7 +192,7 @@ public sealed class RunFastTable : LocalClimbingTable
             return;
         }
 
-        SetTurn(next, now);
+        TurnTo(next, now);
     }
 
     protected override void Pass(int seat, double now)
@@ -183,7 +204,7 @@ public sealed class RunFastTable : LocalClimbingTable
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_OR_UP_RF, () => new USJMsgTVValue { stNOTIFY_OR_UP_RF = orUp });
         if (!trickOver)
         {
-            SetTurn(next, now);
+            TurnTo(next, now);
             return;
         }
 
@@ -196,7 +217,17 @@ public sealed class RunFastTable : LocalClimbingTable
             return;
         }
 
-        SetTurn(next, now);
+        TurnTo(next, now);
+    }
+
+    // A seat that gave up never plays again this hand: its turn passes at once.
+    private void TurnTo(int seat, double now)
+    {
+        SetTurn(seat, now);
+        if (GaveUp(seat))
+        {
+            Pass(seat, now);
+        }
     }
 
     private void BombSettle(int winner, double now, bool resume)
@@ -211,20 +242,95 @@ public sealed class RunFastTable : LocalClimbingTable
                 continue;
             }
 
-            long pay = Math.Min(each, Math.Max(0, Players[s].Beans + _bombChange[s]));
+            long left = Math.Max(0, Players[s].Beans + _bombChange[s]);
+            long pay = Math.Min(each, left);
             _bombChange[s] -= pay;
             notify.DonerChange[s] = (int)-pay;
             won += pay;
+            // A seat left with nothing cannot stay in the hand as it is.
+            if (resume && !_gaveUp[s] && pay == left)
+            {
+                _bankrupt[s] = true;
+                notify.DonerSettleReason[s] = (int)SJ_SETTLE_REASON_RF.SJSR_BANK_RUPT_RF;
+            }
         }
 
         _bombChange[winner] += won;
         notify.DonerChange[winner] = (int)won;
         Status = GAME_STATUS.GS_BOMB_RF;
         Broadcast(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_BOMB_SETTLE_RF, () => new USJMsgTVValue { stNOTIFY_BOMB_SETTLE_RF = notify });
-        if (resume)
+        if (!resume)
         {
-            // Nobody is bankrupt at a local table: play goes on with the bomber's lead.
-            ResumePlay(winner, now);
+            return;
+        }
+
+        if (_bankrupt.Any(b => b))
+        {
+            Status = GAME_STATUS.GS_EXCHANGE_RF;
+            _resumeWith = winner;
+            _robotsDecideAt = now + RobotDecideSeconds;
+            return;
+        }
+
+        ResumePlay(winner, now);
+    }
+
+    protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, double now)
+    {
+        if (type != CMD_REQUEST_GIVE_UP_RF)
+        {
+            return false;
+        }
+
+        // Only the bankrupt seat that asked may give up, and only while the table waits on it.
+        if (Status == GAME_STATUS.GS_EXCHANGE_RF && seat is >= 0 and < Seats && _bankrupt[seat])
+        {
+            GiveUp(seat, now);
+        }
+
+        return true;
+    }
+
+    protected override void TickPause(double now)
+    {
+        if (Status != GAME_STATUS.GS_EXCHANGE_RF || now < _robotsDecideAt)
+        {
+            return;
+        }
+
+        for (int s = 0; s < Seats; s++)
+        {
+            if (_bankrupt[s] && Players[s].IsRobot)
+            {
+                if (BankruptRobotsTopUp)
+                {
+                    _bankrupt[s] = false;
+                    Players[s].Beans += (long)Room.BaseBeans * TopUpBase;
+                    int seat = s;
+                    Broadcast(CMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF, () => new USJMsgTVValue { stNOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF = new TCMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF { iSeatID = seat } });
+                    ResumeWhenDecided(now);
+                }
+                else
+                {
+                    GiveUp(s, now);
+                }
+            }
+        }
+    }
+
+    private void GiveUp(int seat, double now)
+    {
+        _bankrupt[seat] = false;
+        _gaveUp[seat] = true;
+        Broadcast(CMD_NOTIFY_GIVE_UP_RF, () => new USJMsgTVValue { stNOTIFY_GIVE_UP_RF = new TCMD_NOTIFY_GIVE_UP_RF { iSeatID = seat } });
+        ResumeWhenDecided(now);
+    }
+
+    private void ResumeWhenDecided(double now)
+    {
+        if (Status == GAME_STATUS.GS_EXCHANGE_RF && !_bankrupt.Any(b => b))
+        {
+            ResumePlay(_resumeWith, now);
         }
     }
 

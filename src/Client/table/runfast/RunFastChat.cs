@@ -1,0 +1,9 @@
+using FolvikGame.Table.Data.RunFast;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>The RunFast table's chat: away from a table the player's own choice shows at once.</summary>
+public sealed class RunFastChat : TableChat
+{
+    protected override bool LocalOnly => RunFastPlaySceneData.Instance?.IsTable() != true;
+}

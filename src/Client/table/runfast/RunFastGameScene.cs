@@ -1,0 +1,24 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>The RunFast table scene: three seats, the view and its chat beside the table countdown.</summary>
+public static class RunFastGameScene
+{
+    public static string Name => ToolScene.GetRealSceneName(SceneNames.RunFastGame);
+
+    public static void Register() => Scenes.Register(Name, _ => Build());
+
+    public static SceneObject Build()
+    {
+        TableSceneSetup.Prepare();
+        SceneObject root = RunFastTableLayout.Build("RunFastGame");
+        root.AddComponent<RunFastGameViewController>();
+        root.AddComponent<RunFastChat>();
+        return root;
+    }
+}

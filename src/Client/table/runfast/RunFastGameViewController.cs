@@ -1,0 +1,723 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGame.UI;
+using FolvikGameSo;
+using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
+using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>
+/// The live RunFast table. It redraws in answer to the data layer's and the seat list's events, reading what it
+/// shows from them, and turns the player's taps into the data layer's requests. Its delayed calls are its own and
+/// end with it.
+/// </summary>
+public sealed class RunFastGameViewController : Component
+{
+    public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
+    public const string TicketText = "本局门票{0}豆,底分{1},输赢封顶{2}豆";
+    public const string WrongPlayText = "您选的牌不符合规则";
+    public const string NoBiggerText = "没有牌大过上家";
+    public const string BankruptText = "您的豆子不足以支付炸弹，只能认输了。";
+    public const string LessBeanText = "您的豆子不够进入本场，去其他场次看看吧！";
+    public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
+    public const float HintSeconds = 2f;
+    public const float BombLineSeconds = 3f;
+    public const float LastCardSeconds = 3f;
+    public const string LastCardText = "{0} 只剩一张牌了！";
+
+    private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
+
+    private RunFastPlaySceneData? psd;
+    private PlayerDataMgr? players;
+    private readonly HandCardSlots slots = new();
+    private readonly HashSet<int> selected = new();
+    private UpCard[] hand = [];
+    private List<UpCard[]> hints = new();
+    private int hintIndex;
+
+    private SceneObject? startButton, playBar, doublingBar, menuPanel, trustPanel, resultPanel, clock;
+    private UIButton? passButton;
+    private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
+    private Transform? handRoot, outRoot;
+
+    public RunFastPlaySceneData? Data => psd;
+
+    public UpCard[] MyCards => hand;
+
+    public IReadOnlyCollection<int> Selected => selected;
+
+    /// <summary>Whether a doubling phase with this skip reason offers choices: a table that cannot double (2, 10) offers none.</summary>
+    public static bool OffersDoubling(int skipReason) => skipReason is not (2 or 10);
+
+    protected override void OnCreate()
+    {
+        RunFastPlaySceneData.Init();
+        psd = RunFastPlaySceneData.Instance;
+    }
+
+    protected override void OnStart()
+    {
+        Bind();
+        if (psd != null)
+        {
+            psd.OnDataLayerMessage += OnDataLayerMessage;
+        }
+
+        players = PlayerDataMgr.Instance;
+        players.OnDataLayerMessage += OnDataLayerMessage;
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        DrawSeats();
+        DrawStart();
+        if (AppFacts.Current.IsQuickGame)
+        {
+            AppFacts.Current.IsQuickGame = false;
+            StartOrContinue();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (psd != null)
+        {
+            psd.OnDataLayerMessage -= OnDataLayerMessage;
+        }
+
+        if (players != null)
+        {
+            players.OnDataLayerMessage -= OnDataLayerMessage;
+        }
+
+        CancelInvoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (clock != null && clockLabel != null && psd != null)
+        {
+            bool ticking = psd.TimerNum > 0 && psd.GameStatus is GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_DOUBLE_RF;
+            clock.SetActive(ticking);
+            clockLabel.Text = ((int)Math.Ceiling(psd.TimerNum)).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (Input.BackPressed && UIManager.GetInstance().ShownInOrder().Count == 0)
+        {
+            if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
+            {
+                chat.Close();
+            }
+            else if (menuPanel is { ActiveSelf: true })
+            {
+                menuPanel.SetActive(false);
+            }
+            else
+            {
+                ExitGame();
+            }
+        }
+    }
+
+    public void OnDataLayerMessage(DataLayerMessage type)
+    {
+        Logger.Log("RunFastGameViewController OnDataLayerMessage type = " + type);
+        switch (type)
+        {
+            case DataLayerMessage.SitDown:
+                OnSitDown();
+                break;
+            case DataLayerMessage.PlayerInfoChanged:
+            case DataLayerMessage.UserExit:
+                DrawSeats();
+                break;
+            case DataLayerMessage.SettleConfig:
+                DrawTicket();
+                ReadyWhenSeated();
+                break;
+            case DataLayerMessage.HandUp:
+                // Ready marks only: the result stays until the next deal or the player's choice.
+                DrawStart();
+                DrawSeats();
+                break;
+            case DataLayerMessage.GameStart:
+                Array.Clear(warnedLastCard);
+                asked = false;
+                resultPanel?.SetActive(false);
+                ClearOutCards();
+                DrawStart();
+                DrawHand();
+                DrawSeats();
+                break;
+            case DataLayerMessage.LibertyMultipleStart:
+                doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
+                break;
+            case DataLayerMessage.ProcessLibertyMultiple:
+                if (psd?.GetUserPlayState(1) != SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF)
+                {
+                    doublingBar?.SetActive(false);
+                }
+
+                DrawTimes();
+                DrawSeats();
+                break;
+            case DataLayerMessage.StartOutCard:
+                doublingBar?.SetActive(false);
+                DrawTable();
+                break;
+            case DataLayerMessage.GiveCard:
+                DrawTable();
+                WarnLastCard();
+                break;
+            case DataLayerMessage.BombSettle:
+                OnBombSettle();
+                break;
+            case DataLayerMessage.BombExchange:
+            case DataLayerMessage.GiveUp:
+                DrawSeats();
+                break;
+            case DataLayerMessage.Balance:
+                OnBalance();
+                break;
+            case DataLayerMessage.EnterTrust:
+                trustPanel?.SetActive(psd?.IsTrust(1) == true);
+                break;
+            case DataLayerMessage.Reconnect:
+                DrawStart();
+                DrawHand();
+                DrawTable();
+                DrawTicket();
+                DrawTimes();
+                break;
+            case DataLayerMessage.ChangeTable:
+                ClearTable();
+                break;
+        }
+    }
+
+    // ---- start, seats and leaving ----
+
+    private bool wantsHand;
+
+    // The player has asked for the next hand; the start button stays away until it is dealt or refused.
+    private bool asked;
+
+    public void StartOrContinue()
+    {
+        asked = true;
+        resultPanel?.SetActive(false);
+        wantsHand = psd?.IsTable() != true;
+        psd?.StartOrContinue(true);
+        startButton?.SetActive(false);
+    }
+
+    private void ReadyWhenSeated()
+    {
+        if (wantsHand && psd is { GameStatus: GAME_STATUS.GS_NOSTART } d && d.IsTable())
+        {
+            wantsHand = false;
+            d.gameMsgCenter.requestContinusPlay();
+        }
+    }
+
+    private void OnSitDown()
+    {
+        int code = psd?.SitDownResultCode ?? 0;
+        if (code == 0)
+        {
+            return;
+        }
+
+        asked = false;
+        startButton?.SetActive(true);
+        string? text = code switch
+        {
+            10810 or 10911 => LessBeanText,
+            10811 or 10912 => TooMuchBeanText,
+            _ => null,
+        };
+        if (text != null)
+        {
+            UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
+        }
+    }
+
+    public void ExitGame()
+    {
+        if (psd is { GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_BOMB_RF or GAME_STATUS.GS_EXCHANGE_RF })
+        {
+            UIManager.GetInstance().ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
+            return;
+        }
+
+        Leave();
+    }
+
+    /// <summary>Leaves for the hall; only this view's own delayed calls are dropped.</summary>
+    public void Leave()
+    {
+        CancelInvoke();
+        psd?.ExitGame();
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    }
+
+    public void ChangeTable()
+    {
+        if (psd is not { } d || d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF))
+        {
+            return;
+        }
+
+        ClearTable();
+        wantsHand = true;
+        d.ChangeTable();
+        d.ReqChangeTable(true);
+    }
+
+    private void DrawStart()
+    {
+        // This table's own state decides; another table's flags never hide the start button.
+        bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
+        startButton?.SetActive(!asked && idle && resultPanel is not { ActiveSelf: true });
+        ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
+    }
+
+    private void DrawTicket()
+    {
+        if (psd != null && ticketLabel != null)
+        {
+            ticketLabel.Text = string.Format(CultureInfo.InvariantCulture, TicketText, psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose);
+        }
+
+        DrawTimes();
+    }
+
+    private void DrawTimes()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        if (baseScoreLabel != null)
+        {
+            baseScoreLabel.Text = "底分 " + psd.m_ScoreToMoney.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (timesLabel != null)
+        {
+            timesLabel.Text = "倍数 " + psd.TotalDoubleRatio.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Names, beans, card counts and the state mark of each seat.</summary>
+    public void DrawSeats()
+    {
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Transform? root = Transform.Find(RunFastTableLayout.SeatRoots[s]);
+            if (root == null)
+            {
+                continue;
+            }
+
+            PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s);
+            bool seated = p is { IsEmpty: false };
+            root.Owner.SetActive(seated || s == 1);
+            SetText(root, "Label(name)", seated ? p!.nickString : "");
+            SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
+            int count = psd?.GetPlayerCardConut(s) ?? 0;
+            SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
+            SetText(root, "Mark", MarkOf(s));
+        }
+    }
+
+    private string MarkOf(int seat)
+    {
+        if (psd == null)
+        {
+            return "";
+        }
+
+        if (psd.IsTrust(seat))
+        {
+            return "托管";
+        }
+
+        return psd.GetUserPlayState(seat) switch
+        {
+            SJ_USER_STATE_RF.SJUS_READY_RF => "准备",
+            SJ_USER_STATE_RF.SJUS_BANKRUPT_RF => "破产",
+            SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF => "认输",
+            SJ_USER_STATE_RF.SJUS_WAITCHARGE_RF => "补豆中",
+            _ when psd.GetDoubleRatio(seat) > 1 => psd.GetDoubleRatio(seat) >= 4 ? "超级加倍" : "加倍",
+            _ => "",
+        };
+    }
+
+    // ---- the hand ----
+
+    public void DrawHand()
+    {
+        hand = psd?.MySelfCards is { } cards ? RF.SortCard(cards) : [];
+        selected.RemoveWhere(i => i >= hand.Length);
+        if (handRoot == null)
+        {
+            return;
+        }
+
+        float step = hand.Length > 1 ? Math.Min(70f, (1180f - UpCard.CARDWIDTH) / (hand.Length - 1)) : 0;
+        float x0 = -(hand.Length - 1) * step / 2f;
+        slots.Draw(handRoot, hand, slot => 40 + slot, OnCardPress, (sprite, _, i) =>
+        {
+            sprite.Transform.LocalPosition = new Vector3(x0 + i * step, selected.Contains(i) ? 30 : 0, 0);
+            sprite.Depth = 40 + i;
+        });
+    }
+
+    private void OnCardPress(int slot, bool down)
+    {
+        if (down)
+        {
+            Toggle(slot);
+        }
+    }
+
+    /// <summary>Raises or lowers the card at a slot of the sorted hand.</summary>
+    public void Toggle(int slot)
+    {
+        if (slot < 0 || slot >= hand.Length)
+        {
+            return;
+        }
+
+        if (!selected.Remove(slot))
+        {
+            selected.Add(slot);
+        }
+
+        DrawHand();
+    }
+
+    private bool MyTurn => psd is { } d && d.WhoisOnTurn == 1 && d.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_PLAYING_RF;
+
+    private UpCard[]? Contrast => psd is { } d && !d.IsFirst() ? d.GetOutCards(d.WhoIsGiveThisCards) : null;
+
+    private void DrawTable()
+    {
+        DrawHand();
+        DrawSeats();
+        DrawTimes();
+        if (psd == null || outRoot == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Transform? seatRoot = outRoot.Find("seat" + s);
+            if (seatRoot == null)
+            {
+                continue;
+            }
+
+            CardSprite.Clear(seatRoot);
+            SJ_USER_STATE_RF state = psd.GetUserPlayState(s);
+            if (state == SJ_USER_STATE_RF.SJUS_PLAYED_RF && !psd.IsFirst() && psd.GetOutCards(s) is { Length: > 0 } played)
+            {
+                CardSprite.Row(seatRoot, RF.SortCard(played).Select(UpCardTools.CardToByte).ToArray(), CardSprite.PlayedWidth, 30, Vector2.Zero, 10);
+            }
+
+            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(state == SJ_USER_STATE_RF.SJUS_ORUP_RF);
+        }
+
+        bool mine = MyTurn;
+        playBar?.SetActive(mine);
+        if (mine)
+        {
+            selected.Clear();
+            DrawHand();
+            hints = psd.IsFirst() ? LeadHints(hand) : RF.GetOutCards(hand, Contrast!);
+            hintIndex = 0;
+            passButton?.Owner.SetActive(!psd.IsFirst());
+            if (!psd.IsFirst() && hints.Count == 0)
+            {
+                ShowHint(NoBiggerText);
+            }
+        }
+    }
+
+    /// <summary>Leads on offer: the weakest card, then the weakest card with its twins when it has any.</summary>
+    public static List<UpCard[]> LeadHints(UpCard[] sorted)
+    {
+        if (sorted.Length == 0)
+        {
+            return [];
+        }
+
+        UpCard low = sorted[^1];
+        UpCard[] same = sorted.Where(c => c.m_Number == low.m_Number).ToArray();
+        return same.Length > 1 && RF.IsOutCard(same, sorted, null) ? [[low], same] : [[low]];
+    }
+
+    public void ClickTip()
+    {
+        if (!MyTurn)
+        {
+            return;
+        }
+
+        if (hints.Count == 0)
+        {
+            ShowHint(NoBiggerText);
+            return;
+        }
+
+        UpCard[] pick = hints[hintIndex % hints.Count];
+        hintIndex++;
+        selected.Clear();
+        foreach (UpCard c in pick)
+        {
+            int i = Array.FindIndex(hand, h => h.m_Number == c.m_Number && h.m_Shape == c.m_Shape && !selected.Contains(Array.IndexOf(hand, h)));
+            for (int k = 0; k < hand.Length; k++)
+            {
+                if (hand[k].m_Number == c.m_Number && hand[k].m_Shape == c.m_Shape && !selected.Contains(k))
+                {
+                    i = k;
+                    break;
+                }
+            }
+
+            if (i >= 0)
+            {
+                selected.Add(i);
+            }
+        }
+
+        DrawHand();
+    }
+
+    /// <summary>Plays the raised cards when the rules allow them; otherwise says why and sends nothing.</summary>
+    public void ClickPlay()
+    {
+        if (!MyTurn || psd == null)
+        {
+            return;
+        }
+
+        UpCard[] pick = selected.Order().Select(i => hand[i]).ToArray();
+        if (pick.Length == 0 || !RF.IsOutCard(pick, hand, Contrast))
+        {
+            ShowHint(WrongPlayText);
+            return;
+        }
+
+        playBar?.SetActive(false);
+        psd.RequestGiveCard(pick.Select(c => (short)UpCardTools.CardToByte(c)).ToArray(), hand.Length);
+        selected.Clear();
+    }
+
+    public void ClickPass()
+    {
+        if (!MyTurn || psd == null || psd.IsFirst())
+        {
+            return;
+        }
+
+        playBar?.SetActive(false);
+        selected.Clear();
+        DrawHand();
+        psd.RequestOrUp();
+    }
+
+    private void ShowHint(string text)
+    {
+        if (hintLabel == null)
+        {
+            return;
+        }
+
+        hintLabel.Text = text;
+        hintLabel.Owner.SetActive(true);
+        CancelInvoke("HideHint");
+        Invoke("HideHint", () => hintLabel.Owner.SetActive(false), HintSeconds);
+    }
+
+    public void Double(int ratio)
+    {
+        doublingBar?.SetActive(false);
+        psd?.RequestDoubleSf(ratio);
+    }
+
+    // A seat down to its last card is announced once a hand, by voice and a line of its own.
+    private void WarnLastCard()
+    {
+        if (psd == null || lastCardLabel == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            if (psd.GetPlayerCardConut(s) != 1 || warnedLastCard[s])
+            {
+                continue;
+            }
+
+            warnedLastCard[s] = true;
+            byte gender = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s)?.genderbyte ?? 0;
+            TableSound.Current.Play(TableSound.VoiceOf(gender), TSoundType.kGenderSound_BaoOrder);
+            lastCardLabel.Text = string.Format(CultureInfo.InvariantCulture, LastCardText, s == 1 ? "您" : NameOf(s));
+            lastCardLabel.Owner.SetActive(true);
+            CancelInvoke("HideLastCard");
+            Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), LastCardSeconds);
+        }
+    }
+
+    // ---- bombs, give-up and the result ----
+
+    private void OnBombSettle()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        DrawSeats();
+        var parts = new List<string>();
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            int change = psd.GetBombDonerChange(s);
+            if (change != 0)
+            {
+                parts.Add(NameOf(s) + (change > 0 ? " +" : " ") + change.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        if (bombLabel != null)
+        {
+            bombLabel.Text = "炸弹结算  " + string.Join("   ", parts);
+            bombLabel.Owner.SetActive(true);
+            CancelInvoke("HideBomb");
+            Invoke("HideBomb", () => bombLabel.Owner.SetActive(false), BombLineSeconds);
+        }
+
+        // Until the relief window exists, a bankrupt player can only give up.
+        if (psd.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF)
+        {
+            UIManager.GetInstance().ShowMessageBox(BankruptText, () => psd?.RequestGiveUpRf(), false, false, "确定");
+        }
+    }
+
+    private string NameOf(int seat) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.nickString : "";
+
+    private void OnBalance()
+    {
+        if (psd == null || resultPanel == null)
+        {
+            return;
+        }
+
+        playBar?.SetActive(false);
+        doublingBar?.SetActive(false);
+        trustPanel?.SetActive(false);
+        bool won = psd.GetSettleWinner() == 1;
+        SetText(resultPanel.Transform, "Title", won ? "胜利" : "失败");
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            int change = psd.GetSettleDonerChange(s);
+            string mark = psd.GetSettleWinner() == s ? "  [赢家]" : "";
+            SetText(resultPanel.Transform, "row" + s, NameOf(s) + "   " + (change > 0 ? "+" : "") + change.ToString(CultureInfo.InvariantCulture) + "豆" + mark);
+        }
+
+        resultPanel.SetActive(true);
+        startButton?.SetActive(false);
+        DrawSeats();
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
+    }
+
+    private void ClearTable()
+    {
+        selected.Clear();
+        hand = [];
+        slots.Clear();
+        ClearOutCards();
+
+        playBar?.SetActive(false);
+        doublingBar?.SetActive(false);
+    }
+
+    private void ClearOutCards()
+    {
+        if (outRoot != null)
+        {
+            foreach (Transform seat in outRoot.Children)
+            {
+                CardSprite.Clear(seat);
+            }
+        }
+
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(false);
+        }
+    }
+
+    // ---- binding ----
+
+    private void Bind()
+    {
+        startButton = Find("QuickGameButton");
+        Click("QuickGameButton", StartOrContinue);
+        playBar = Find("PlayCardObj");
+        Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTip);
+        passButton = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
+        Click("PlayCardObj/PlayCardBtn_Chupai", ClickPlay);
+        doublingBar = Find("LibertyMultiple");
+        Click("LibertyMultiple/Btn_NOMultiple", () => Double(1));
+        Click("LibertyMultiple/Btn_NormalMultiple", () => Double(2));
+        Click("LibertyMultiple/Btn_SuperMultiple", () => Double(4));
+        menuPanel = Find("XiaLaButton/Panel");
+        Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
+        Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });
+        Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
+        Click("XiaLaButton/Panel/ruleBtn", () => { menuPanel?.SetActive(false); UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId); });
+        Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
+        trustPanel = Find("tuoguanPanel");
+        Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
+        resultPanel = Find("ResultPanel");
+        Click("ResultPanel/ContinueBtn", StartOrContinue);
+        Click("ResultPanel/LeaveBtn", Leave);
+        hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
+        bombLabel = Find("BombLabel")?.GetComponent<UILabel>();
+        lastCardLabel = Find("LastCardLabel")?.GetComponent<UILabel>();
+        ticketLabel = Find("TicketLabel")?.GetComponent<UILabel>();
+        clock = Find("Timer");
+        clockLabel = Find("Timer/Label")?.GetComponent<UILabel>();
+        baseScoreLabel = Find("InformationBack/BaseScore")?.GetComponent<UILabel>();
+        timesLabel = Find("InformationBack/PlayerTimes")?.GetComponent<UILabel>();
+        handRoot = Transform.Find("MyCard");
+        outRoot = Transform.Find("OutCards");
+    }
+
+    private SceneObject? Find(string path) => Transform.Find(path)?.Owner;
+
+    private UIButton? Click(string path, Action action)
+    {
+        UIButton? button = Find(path)?.GetComponent<UIButton>();
+        button?.ClickDelegates.Add(action);
+        return button;
+    }
+
+    private static void SetText(Transform? root, string path, string text)
+    {
+        if (root?.Find(path)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Table.GuanDan;
+using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
+
+namespace FolvikGame.Table.RunFast;
+
+/// <summary>
+/// The RunFast table's widgets under one root, with the node names the view binds by path: three seat panels
+/// (right, the player, left), the pass marks, the clock, the play and doubling bars, the hand holder and the
+/// played cards, the bomb settlement line, the menu, the information bar and the hand's result panel.
+/// </summary>
+public static class RunFastTableLayout
+{
+    public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian"];
+
+    public static readonly Vector2[] SeatAt = [new(540, 120), new(-530, -110), new(-540, 120)];
+
+    public static readonly Vector2[] OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
+
+    public static SceneObject Build(string name)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<Engine.UI.UIRoot>();
+        var back = W.Node(root.Transform, "Background", Vector2.Zero);
+        back.AddComponent<Engine.UI.UIPanel>().Depth = -1;
+        W.Sprite(back.Transform, "Felt", W.Felt, "felt", 1280, 720, 0).Type = Engine.UI.UISprite.SpriteType.Sliced;
+        root.AddComponent<Engine.UI.UIPanel>().Depth = 1;
+        var yao = W.Node(root.Transform, "YaoBuQi", Vector2.Zero);
+        var outCards = W.Node(root.Transform, "OutCards", Vector2.Zero);
+        for (int s = 0; s < 3; s++)
+        {
+            Seat(root.Transform, s);
+            W.Node(outCards.Transform, "seat" + s, OutAt[s]);
+            W.Label(yao.Transform, "pic" + s, "不出", OutAt[s], 28, "f6cf5f", 40, 100).Owner.SetActive(false);
+        }
+
+        W.Node(root.Transform, "MyCard", new Vector2(0, -250));
+        var clock = W.Node(root.Transform, "Timer", new Vector2(0, 40));
+        W.Sprite(clock.Transform, "Face", W.Felt, "clock", 64, 64, 60);
+        W.Label(clock.Transform, "Label", "", Vector2.Zero, 26, "3a2a12", 61, 60);
+        clock.SetActive(false);
+
+        W.Button(root.Transform, "QuickGameButton", "开始游戏", new Vector2(0, -60), 220, 76);
+        var bar = W.Node(root.Transform, "PlayCardObj", new Vector2(0, -110));
+        W.Button(bar.Transform, "PlayCardBtn_YaoBuqi", "不出", new Vector2(-220, 0), 150, 64, "btn_green");
+        W.Button(bar.Transform, "PlayCardBtn_TiSHi", "提示", new Vector2(0, 0), 150, 64, "btn_blue");
+        W.Button(bar.Transform, "PlayCardBtn_Chupai", "出牌", new Vector2(220, 0), 150, 64);
+        bar.SetActive(false);
+
+        var doubling = W.Node(root.Transform, "LibertyMultiple", new Vector2(0, -110));
+        W.Button(doubling.Transform, "Btn_NOMultiple", "不加倍", new Vector2(-200, 0), 170, 64, "btn_green");
+        W.Button(doubling.Transform, "Btn_NormalMultiple", "加倍", new Vector2(0, 0), 170, 64);
+        W.Button(doubling.Transform, "Btn_SuperMultiple", "超级加倍", new Vector2(200, 0), 170, 64);
+        doubling.SetActive(false);
+
+        var info = W.Node(root.Transform, "InformationBack", new Vector2(200, 330));
+        W.Sprite(info.Transform, "Back", W.Felt, "bar", 420, 40, 2);
+        W.Label(info.Transform, "BaseScore", "", new Vector2(-100, 0), 22, "f6cf5f", 3, 200);
+        W.Label(info.Transform, "PlayerTimes", "", new Vector2(100, 0), 22, "f6cf5f", 3, 200);
+
+        var menu = W.Button(root.Transform, "XiaLaButton", "菜单", new Vector2(-560, 330), 100, 46, "btn_blue");
+        var panel = W.Node(menu.Transform, "Panel", new Vector2(40, -150));
+        W.Sprite(panel.Transform, "Back", W.Parts, "menu_bg", 180, 290, 700).Transform.LocalPosition = new Vector3(0, -35, 0);
+        W.Button(panel.Transform, "changTableBtn", "换桌", new Vector2(0, 70), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "tuoguanBtn", "托管", new Vector2(0, 0), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "ruleBtn", "规则", new Vector2(0, -70), 150, 52, "btn_blue", 701);
+        W.Button(panel.Transform, "exitBtn", "退出", new Vector2(0, -140), 150, 52, "btn_blue", 701);
+        panel.SetActive(false);
+
+        var trust = W.Node(root.Transform, "tuoguanPanel", new Vector2(0, -300));
+        W.Sprite(trust.Transform, "Back", W.Felt, "bar", 1280, 110, 600);
+        W.Label(trust.Transform, "Label", "托管中", new Vector2(-200, 0), 26, "fff4d6", 601, 200);
+        W.Button(trust.Transform, "tuoguanBtn", "取消托管", new Vector2(160, 0), 200, 64, "btn_yellow", 602);
+        trust.SetActive(false);
+
+        W.Label(root.Transform, "LastCardLabel", "", new Vector2(0, 150), 30, "ff6a4d", 91, 500).Owner.SetActive(false);
+        W.Label(root.Transform, "HintLabel", "", new Vector2(0, -160), 24, "f6cf5f", 90, 600).Owner.SetActive(false);
+        W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
+        W.Label(root.Transform, "TicketLabel", "", new Vector2(-200, 290), 20, "d8e8dc", 3, 600);
+
+        var result = W.Node(root.Transform, "ResultPanel", new Vector2(0, 40));
+        W.Sprite(result.Transform, "Back", W.Parts, "menu_bg", 620, 400, 800);
+        W.Label(result.Transform, "Title", "", new Vector2(0, 150), 40, "f6cf5f", 801, 500);
+        for (int s = 0; s < 3; s++)
+        {
+            W.Label(result.Transform, "row" + s, "", new Vector2(0, 70 - s * 55), 26, "fff4d6", 801, 560);
+        }
+
+        W.Button(result.Transform, "ContinueBtn", "继续游戏", new Vector2(130, -140), 200, 64, "btn_yellow", 802);
+        W.Button(result.Transform, "LeaveBtn", "返回大厅", new Vector2(-130, -140), 200, 64, "btn_green", 802);
+        result.SetActive(false);
+        var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
+        W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
+        return root;
+    }
+
+    private static void Seat(Transform parent, int seat)
+    {
+        var root = W.Node(parent, SeatRoots[seat], SeatAt[seat]);
+        W.Sprite(root.Transform, "Plate", W.Felt, "plate", 210, 76, 2);
+        W.Sprite(root.Transform, "Avatar", W.Felt, "avatar", 58, 58, 3).Transform.LocalPosition = new Vector3(-70, 0, 0);
+        W.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
+        W.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
+        W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
+        if (seat != 1)
+        {
+            W.Label(root.Transform, "CardNum", "", new Vector2(seat == 0 ? -135 : 135, 0), 26, "fff4d6", 6, 60);
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.RunFast;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.RunFast;
+using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
+using FolvikGameSo;
+using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The RunFast table screen played from its buttons against the local hall's table.</summary>
+public sealed class RunFastScreenTests : RunFastScreenTestBase
+{
+    [Fact]
+    public void A_hand_with_a_bomb_is_played_from_the_screen_to_the_result_panel()
+    {
+        Assert.True(Shown("QuickGameButton"));
+        Sit();
+        Assert.False(Shown("QuickGameButton"));
+        Assert.Contains("底分", Text("TicketLabel"));
+        HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 30), "no deal");
+        Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
+        Assert.Equal(RunFastTable.HandSize, Table.Transform.Find("MyCard")!.Children.Count(c => c.Owner.ActiveSelf));
+        Assert.All(new[] { "youbian", "xiabian", "zuobian" }, seat => Assert.True(Shown(seat)));
+
+        // The player leads: the four threes go out as one play and are paid at once.
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        Assert.False(Shown("PlayCardObj/PlayCardBtn_YaoBuqi"));
+        foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
+        {
+            View.Toggle(slot);
+        }
+
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
+        Assert.True(Shown("BombLabel"));
+        Assert.Contains("+", Text("BombLabel"));
+        Assert.Equal(RunFastTable.HandSize - 4, View.MyCards.Length);
+
+        PlayOut(() => Shown("ResultPanel"));
+        Assert.Equal(GAME_STATUS.GS_SETTLE_RF, Data.GameStatus);
+        Assert.Contains(Text("ResultPanel/Title"), new[] { "胜利", "失败" });
+        Assert.All(Enumerable.Range(0, 3), s => Assert.EndsWith("豆", Text("ResultPanel/row" + s).Replace("  [赢家]", "")));
+        Assert.Single(Enumerable.Range(0, 3), s => Text("ResultPanel/row" + s).Contains("[赢家]"));
+
+        // The robots' readiness does not take the result away, nor bring the start button over it.
+        RunUntil(() => false, 3);
+        Assert.True(Shown("ResultPanel"));
+        Assert.False(Shown("QuickGameButton"));
+
+        // Continue asks for the next hand from the same table.
+        Click("ResultPanel/ContinueBtn");
+        Assert.False(Shown("ResultPanel"));
+        Assert.False(Shown("QuickGameButton"));
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no second deal");
+    }
+
+    [Fact]
+    public void A_play_the_rules_refuse_is_not_sent_and_says_why()
+    {
+        Sit();
+        HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        // A three and a four are no play; nothing raised is none either.
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 3));
+        View.Toggle(Array.FindIndex(View.MyCards, c => c.m_Number == 4));
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(Shown("HintLabel"));
+        Assert.Equal(RunFastGameViewController.WrongPlayText, Text("HintLabel"));
+        Assert.True(Shown("PlayCardObj"));
+        RunUntil(() => false, 1);
+        Assert.Equal(RunFastTable.HandSize, View.MyCards.Length);
+        RunUntil(() => false, RunFastGameViewController.HintSeconds);
+        Assert.False(Shown("HintLabel"));
+
+        // Every lead the hint offers is one the rules take.
+        for (int press = 0; press < 3; press++)
+        {
+            Click("PlayCardObj/PlayCardBtn_TiSHi");
+            UpCard[] raised = View.Selected.Order().Select(i => View.MyCards[i]).ToArray();
+            Assert.NotEmpty(raised);
+            Assert.True(RF.IsOutCard(raised, View.MyCards, null), "hint offered " + string.Join(",", raised.Select(c => c.m_Number)));
+        }
+
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => View.MyCards.Length < RunFastTable.HandSize, 10), "the hinted play was not taken");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_robot_a_bomb_leaves_with_nothing_gives_up_or_tops_up_and_play_goes_on(bool topsUp)
+    {
+        Sit();
+        int mySeat = Data.GetServerSeatFrom(1);
+        int robotSeat = RunFastTable.Next(mySeat);
+        int robot = Data.GetLocalSeatFrom(robotSeat);
+        HostTable.NextDeal = BombDeal(mySeat);
+        HostTable.BankruptRobotsTopUp = topsUp;
+        ((LocalTableHost)Hall.TableHost!).Room!.Players[robotSeat].Beans = 10;
+        Assert.True(RunUntil(() => Shown("PlayCardObj"), 60), "the player never led");
+        foreach (int slot in Enumerable.Range(0, View.MyCards.Length).Where(i => View.MyCards[i].m_Number == 3))
+        {
+            View.Toggle(slot);
+        }
+
+        Click("PlayCardObj/PlayCardBtn_Chupai");
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 30), "no bomb payment");
+        Assert.Equal(GAME_STATUS.GS_EXCHANGE_RF, Data.GameStatus);
+        Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(robot));
+        Assert.Equal("破产", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
+        Assert.Equal(-10, Data.GetBombDonerChange(robot));
+        int starts = Events.Count(e => e == DataLayerMessage.StartOutCard);
+
+        DataLayerMessage decided = topsUp ? DataLayerMessage.BombExchange : DataLayerMessage.GiveUp;
+        Assert.True(RunUntil(() => Events.Contains(decided), 10), "the robot never decided");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.StartOutCard) > starts, 5), "play never came back");
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+        Assert.Equal(topsUp, !HostTable.GaveUp(robotSeat));
+        if (!topsUp)
+        {
+            Assert.Equal("认输", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
+        }
+
+        PlayOut(() => Shown("ResultPanel"));
+    }
+
+    [Fact]
+    public void A_seat_down_to_one_card_is_announced_once_and_the_line_goes_on_its_own_count()
+    {
+        Sit();
+        int Last() => Enumerable.Range(0, 3).FirstOrDefault(s => Data.GetPlayerCardConut(s) == 1, -1);
+        // Hands are played until one brings a seat down to its last card.
+        for (int hand = 0; hand < 8 && Last() < 0; hand++)
+        {
+            PlayOut(() => Last() >= 0 || Shown("ResultPanel"));
+            if (Last() < 0)
+            {
+                Sounds.Clear();
+                Click("ResultPanel/ContinueBtn");
+                Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no next hand");
+            }
+        }
+
+        Assert.True(Last() >= 0, "no seat came down to one card");
+        Assert.True(Shown("LastCardLabel"));
+        Assert.Contains("只剩一张牌", Text("LastCardLabel"));
+        Assert.Single(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
+        Assert.True(RunUntil(() => !Shown("LastCardLabel"), RunFastGameViewController.LastCardSeconds + 0.5), "the warning stayed");
+        PlayOut(() => Shown("ResultPanel"));
+        Assert.InRange(Sounds.Count(s => s == nameof(TSoundType.kGenderSound_BaoOrder)), 1, 3);
+    }
+
+    [Fact]
+    public void The_menus_rule_item_opens_the_rules_of_this_table()
+    {
+        Click("XiaLaButton");
+        Assert.True(Shown("XiaLaButton/Panel"));
+        Click("XiaLaButton/Panel/ruleBtn");
+        Assert.False(Shown("XiaLaButton/Panel"));
+        Assert.Contains(FolvikGame.UI.UIManager.GetInstance().ShownInOrder(), w => w is FolvikGame.Login.GNRulePanel);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(10, false)]
+    public void A_doubling_phase_offers_choices_only_where_the_table_can_double(int skipReason, bool offered) =>
+        Assert.Equal(offered, RunFastGameViewController.OffersDoubling(skipReason));
+
+    [Fact]
+    public void Leaving_mid_hand_asks_first_and_leaving_drops_only_this_tables_delayed_calls()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        int shown = FolvikGame.UI.UIManager.Shown.Count;
+        View.ExitGame();
+        Assert.Equal(shown + 1, FolvikGame.UI.UIManager.Shown.Count);
+        Assert.Equal(GAME_STATUS.GS_GIVE_CARD_RF, Data.GameStatus);
+
+        var other = new SceneObject("Elsewhere").AddComponent<Idle>();
+        other.Invoke("Later", static () => { }, 3);
+        View.Invoke("HideHint", static () => { }, 3);
+        View.Leave();
+        Assert.False(View.IsInvoking("HideHint"));
+        Assert.True(other.IsInvoking("Later"));
+        Assert.Null(RunFastPlaySceneData.Instance);
+    }
+
+    private sealed class Idle : Component
+    {
+    }
+}
