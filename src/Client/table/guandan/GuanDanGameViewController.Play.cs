@@ -510,7 +510,7 @@ public sealed partial class GuanDanGameViewController
             return;
         }
 
-        string nick = seat == 1 ? LocalStorage.Current.DisplayNick : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.nickString ?? "";
+        string nick = seat == 1 ? LocalStorage.Current.DisplayNick : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
         trumpTipLabel.Owner.SetActive(true);
         trumpTipLabel.Text = "玩家" + CleanNick(nick) + "接风";
         bannerTimer.StartTimer(1.5f, 0, 0, 0, () => trumpTipLabel?.Owner.SetActive(false));

@@ -55,7 +55,7 @@ public sealed partial class GuanDanGameViewController
 
             PlayerDataVO? p = PlayerDataMgr.Instance.M_PlayerData.Length > s ? PlayerDataMgr.Instance.M_PlayerData[s] : null;
             Transform? root = personalInfoRoots[s];
-            SetText(root, "Label(name)", p?.nickString ?? "-");
+            SetText(root, "Label(name)", p?.ShownNick ?? "-");
             SetText(root, "Label(dou)", GetBeanString(p?.money ?? 0));
             root?.Find("Avatar")?.Owner.SetActive(true);
         }

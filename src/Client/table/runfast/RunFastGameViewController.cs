@@ -328,7 +328,7 @@ public sealed class RunFastGameViewController : Component
             PlayerDataVO? p = PlayerDataMgr.Instance.GetPlayerByLocalSeat(s);
             bool seated = p is { IsEmpty: false };
             root.Owner.SetActive(seated || s == 1);
-            SetText(root, "Label(name)", seated ? p!.nickString : "");
+            SetText(root, "Label(name)", seated ? p!.ShownNick : "");
             SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
@@ -613,7 +613,7 @@ public sealed class RunFastGameViewController : Component
         }
     }
 
-    private string NameOf(int seat) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.nickString : "";
+    private string NameOf(int seat) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.ShownNick : "";
 
     private void OnBalance()
     {

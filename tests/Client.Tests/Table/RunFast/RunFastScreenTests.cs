@@ -156,6 +156,15 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void The_guest_reads_at_the_table_as_the_hall_names_them()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)").Length > 0, 10), "no name on the player's plate");
+        Assert.Equal(FolvikGame.Core.LocalStorage.Current.DisplayNick, Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
+        Assert.StartsWith("游客", Text(RunFastTableLayout.SeatRoots[1] + "/Label(name)"));
+    }
+
+    [Fact]
     public void The_menus_rule_item_opens_the_rules_of_this_table()
     {
         Click("XiaLaButton");
