@@ -84,6 +84,29 @@ public sealed class LocalHallTests : IDisposable
         Assert.Equal(first.Session.PlayerId, next.Session.PlayerId);
     }
 
+    [Fact]
+    public void Diamonds_alone_changed_are_kept_for_the_next_start()
+    {
+        LocalHall first = StartedWithStore();
+        first.Session!.Diamonds = 12;
+
+        Assert.Equal(12, StartedWithStore().Session!.Diamonds);
+    }
+
+    [Fact]
+    public void An_ended_hall_stops_listening_to_the_wallet()
+    {
+        var wallet = new LocalWallet();
+        var halls = Enumerable.Range(0, 3).Select(_ => new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Wallet = wallet })).ToList();
+        Assert.Equal(3, wallet.Listeners);
+
+        halls[0].Release();
+        halls[0].Release();
+        Assert.Equal(2, wallet.Listeners);
+        halls.ForEach(h => h.Release());
+        Assert.Equal(0, wallet.Listeners);
+    }
+
     private LocalHall StartedWithStore()
     {
         var hall = new LocalHall(new LocalHallOptions
