@@ -85,6 +85,39 @@ public sealed class LocalHallTests : IDisposable
     }
 
     [Fact]
+    public void The_free_mall_gift_is_once_a_day_across_starts_and_comes_back_the_next_day()
+    {
+        long now = 1_700_000_000;
+        LocalHall Started()
+        {
+            var hall = new LocalHall(new LocalHallOptions
+            {
+                AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => now,
+            });
+            Assert.True(hall.LoadLibrary("4.7.0"));
+            Assert.True(hall.Initialize(243, false, null, true, null));
+            hall.RegisterHubrixServiceEvent(_handler);
+            Assert.Equal(0, Login(hall));
+            Pump(hall, 2);
+            return hall;
+        }
+
+        string ClaimFree(LocalHall hall)
+        {
+            _handler.CgiReplies.Clear();
+            string body = $"gift_bag_id=1&behavior_id=0&openid={hall.Session!.OpenId}&openkey=token";
+            hall.SendCgiRequset(1, "https://mall.test" + Platform.Hall.Services.LocalPreferentialMallService.PrizePath, body, HttpRequestType.enHttpPost, 5, true);
+            Pump(hall);
+            return Assert.Single(_handler.CgiReplies);
+        }
+
+        Assert.Contains("\"code\":1", ClaimFree(Started()));
+        Assert.DoesNotContain("\"code\":1", ClaimFree(Started()));
+        now += 86_400;
+        Assert.Contains("\"code\":1", ClaimFree(Started()));
+    }
+
+    [Fact]
     public void Diamonds_alone_changed_are_kept_for_the_next_start()
     {
         LocalHall first = StartedWithStore();
