@@ -72,12 +72,14 @@ public sealed partial class StoreNew : UIBaseWindow
         PartObject("Panel/SkinPrompt")?.SetActive(false);
         // The exchange tab belongs to the prize exchange; it shows only when that is offered.
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(false);
-        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(ShopModel.IsShowShopGift());
+        // Guests get no shop gifts: the tab would only fail and close the store on them.
+        bool gifts = ShopModel.IsShowShopGift() && !(ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true);
+        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
         PayWrapper.Instance.GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
-        if (tab == (int)GoodsType.exchange)
+        if (tab == (int)GoodsType.exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
             tab = 0;
         }
