@@ -69,10 +69,10 @@ public sealed class ShopGiftPanel : Component
         UIAtlas? hall = Assets.Load<UIAtlas>("Atlases/Hall");
         for (int g = 0; g < 3; g++)
         {
-            SceneObject block = Child(root, BlockPaths[g], new Vector2((g - 1) * 300f, 10f));
-            Sprite(block, "bg", Vector2.Zero, common, "item_slot", new Vector2(280, 400), 3);
-            Label(block, "tipLabel", new Vector2(0, 170), 20, "83450a", 5);
-            Label(block, "count", new Vector2(0, 138), 18, "E0731B", 5);
+            SceneObject block = Child(root, BlockPaths[g], new Vector2((g - 1) * 300f, -20f));
+            Sprite(block, "bg", Vector2.Zero, common, "item_slot", new Vector2(280, 380), 3);
+            Label(block, "tipLabel", new Vector2(0, 160), 20, "83450a", 5);
+            Label(block, "count", new Vector2(0, 130), 18, "E0731B", 5);
             for (int i = 0; i < ITEM_NUM; i++)
             {
                 SceneObject item = Child(block, "Item" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i % 2 == 0 ? -62 : 62, 70 - i / 2 * 110));
@@ -80,17 +80,17 @@ public sealed class ShopGiftPanel : Component
                 Label(item, "name", new Vector2(0, -36), 18, "83450a", 5);
             }
 
-            SceneObject buy = Sprite(block, "btnBuy", new Vector2(0, -160), common, "btn_yellow", new Vector2(200, 54), 4).Owner;
+            SceneObject buy = Sprite(block, "btnBuy", new Vector2(0, -150), common, "btn_yellow", new Vector2(200, 54), 4).Owner;
             buy.AddComponent<UICollider>();
             buy.AddComponent<UIButton>();
             UILabel label = Label(buy, "btnLabel", Vector2.Zero, 22, "ffffff", 5);
             label.Effect = UILabel.TextEffect.Outline;
             label.EffectColor = Color.FromHex("8a3c00");
-            SceneObject finish = Sprite(block, "btnFinish", new Vector2(0, -160), common, "btn_blue", new Vector2(200, 54), 4).Owner;
+            SceneObject finish = Sprite(block, "btnFinish", new Vector2(0, -150), common, "btn_blue", new Vector2(200, 54), 4).Owner;
             Label(finish, "label", Vector2.Zero, 22, "ffffff", 5).Text = "已售罄";
             if (g == 0)
             {
-                Sprite(buy, "RedDot", new Vector2(92, 22), common, "red_dot", new Vector2(20, 20), 6);
+                Sprite(buy, "RedDot", new Vector2(92, 22), hall, "red_dot", new Vector2(20, 20), 6);
             }
         }
 
