@@ -179,7 +179,7 @@ public sealed class ShopGiftPanel : Component
         _unlockAt = GameTime.UnscaledTime + ClickLockSeconds;
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
         {
-            ShopModel.PreferentialMallInfo = info;
+            ShopModel.Gifts.PreferentialMallInfo = info;
             ShopModel.SetRealBehavior();
             ShopModel.SetPreferentialMallRedDot(ShopModel.IsShowShopRedDot());
             if (!IsAlive)
@@ -378,32 +378,11 @@ public sealed class ShopGiftPanel : Component
     public (string Tip, string Count, string Button, bool CanBuy) BlockText(GiftType type) =>
         _blocks[(int)type] is { } b ? (b.Tip.Text, b.Count.Text, b.ButtonLabel.Text, b.Button.ActiveSelf) : (string.Empty, string.Empty, string.Empty, false);
 
-    private static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth)
-    {
-        var s = Child(parent, name, at).AddComponent<UISprite>();
-        s.Atlas = atlas;
-        s.SpriteName = sprite;
-        s.Size = size;
-        s.Depth = depth;
-        return s;
-    }
+    private static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth) =>
+        ShopsItem.Sprite(parent, name, at, atlas, sprite, size, depth);
 
-    private static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth)
-    {
-        var l = Child(parent, name, at).AddComponent<UILabel>();
-        l.FontSize = size;
-        l.Size = new Vector2(260, size + 10);
-        l.Color = Color.FromHex(color);
-        l.Depth = depth;
-        l.Overflow = UILabel.OverflowMode.ShrinkContent;
-        return l;
-    }
+    private static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth) =>
+        ShopsItem.Label(parent, name, at, size, color, depth, 260);
 
-    private static SceneObject Child(SceneObject parent, string name, Vector2 at)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = new Vector3(at, 0);
-        return obj;
-    }
+    private static SceneObject Child(SceneObject parent, string name, Vector2 at) => ShopsItem.Child(parent, name, at);
 }

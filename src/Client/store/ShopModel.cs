@@ -16,19 +16,11 @@ public static class ShopModel
         public PreferentialMallBehaviorType RealBehavior = PreferentialMallBehaviorType.None;
     }
 
-    private static ShopGiftState State => Session.Current.Get<ShopGiftState>();
+    public static ShopGiftState Gifts => Session.Current.Get<ShopGiftState>();
 
-    public static PreferentialMallInfo? PreferentialMallInfo
-    {
-        get => State.PreferentialMallInfo;
-        set => State.PreferentialMallInfo = value;
-    }
+    public static PreferentialMallInfo? PreferentialMallInfo => Gifts.PreferentialMallInfo;
 
-    public static PreferentialMallBehaviorType RealBehavior
-    {
-        get => State.RealBehavior;
-        set => State.RealBehavior = value;
-    }
+    public static PreferentialMallBehaviorType RealBehavior => Gifts.RealBehavior;
 
     public static UIBaseWindow? ShowShopPanel(params object[] args) => UIManager.Show(WindowID.WindowID_Shop, args);
 
@@ -44,7 +36,7 @@ public static class ShopModel
     {
         if (!IsShowShopGift() || IsGuest)
         {
-            PreferentialMallInfo = null;
+            Gifts.PreferentialMallInfo = null;
             SetPreferentialMallRedDot(false);
             onFailed?.Invoke();
             return;
@@ -52,14 +44,14 @@ public static class ShopModel
 
         PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
         {
-            PreferentialMallInfo = info;
+            Gifts.PreferentialMallInfo = info;
             SetRealBehavior();
             SetPreferentialMallRedDot(IsShowShopRedDot());
             EventCenter.RaiseEvent(EventID.Event_UpdateShopGiftPanel, []);
         }, message =>
         {
             Logger.Log("Preferential mall info failed: {0}", message);
-            PreferentialMallInfo = null;
+            Gifts.PreferentialMallInfo = null;
             SetPreferentialMallRedDot(false);
             onFailed?.Invoke();
         });
@@ -94,7 +86,7 @@ public static class ShopModel
             return;
         }
 
-        RealBehavior = Road(info.BehaviorType, IsAd(), IsShare());
+        Gifts.RealBehavior = Road(info.BehaviorType, IsAd(), IsShare());
     }
 
     public static PreferentialMallBehaviorType Road(PreferentialMallBehaviorType server, bool ad, bool share) => server switch
