@@ -88,19 +88,7 @@ public sealed class LocalHallTests : IDisposable
     public void The_free_mall_gift_is_once_a_day_across_starts_and_comes_back_the_next_day()
     {
         long now = 1_700_000_000;
-        LocalHall Started()
-        {
-            var hall = new LocalHall(new LocalHallOptions
-            {
-                AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => now,
-            });
-            Assert.True(hall.LoadLibrary("4.7.0"));
-            Assert.True(hall.Initialize(243, false, null, true, null));
-            hall.RegisterHubrixServiceEvent(_handler);
-            Assert.Equal(0, Login(hall));
-            Pump(hall, 2);
-            return hall;
-        }
+        LocalHall Started() => StartedWithStore(() => now);
 
         string ClaimFree(LocalHall hall)
         {
@@ -140,11 +128,11 @@ public sealed class LocalHallTests : IDisposable
         Assert.Equal(0, wallet.Listeners);
     }
 
-    private LocalHall StartedWithStore()
+    private LocalHall StartedWithStore(Func<long>? serverTime = null)
     {
         var hall = new LocalHall(new LocalHallOptions
         {
-            AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => 1_700_000_000,
+            AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = serverTime ?? (() => 1_700_000_000),
         });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));
