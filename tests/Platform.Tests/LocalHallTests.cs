@@ -84,11 +84,55 @@ public sealed class LocalHallTests : IDisposable
         Assert.Equal(first.Session.PlayerId, next.Session.PlayerId);
     }
 
-    private LocalHall StartedWithStore()
+    [Fact]
+    public void The_free_mall_gift_is_once_a_day_across_starts_and_comes_back_the_next_day()
+    {
+        long now = 1_700_000_000;
+        LocalHall Started() => StartedWithStore(() => now);
+
+        string ClaimFree(LocalHall hall)
+        {
+            _handler.CgiReplies.Clear();
+            string body = $"gift_bag_id=1&behavior_id=0&openid={hall.Session!.OpenId}&openkey=token";
+            hall.SendCgiRequset(1, "https://mall.test" + Platform.Hall.Services.LocalPreferentialMallService.PrizePath, body, HttpRequestType.enHttpPost, 5, true);
+            Pump(hall);
+            return Assert.Single(_handler.CgiReplies);
+        }
+
+        Assert.Contains("\"code\":1", ClaimFree(Started()));
+        Assert.DoesNotContain("\"code\":1", ClaimFree(Started()));
+        now += 86_400;
+        Assert.Contains("\"code\":1", ClaimFree(Started()));
+    }
+
+    [Fact]
+    public void Diamonds_alone_changed_are_kept_for_the_next_start()
+    {
+        LocalHall first = StartedWithStore();
+        first.Session!.Diamonds = 12;
+
+        Assert.Equal(12, StartedWithStore().Session!.Diamonds);
+    }
+
+    [Fact]
+    public void An_ended_hall_stops_listening_to_the_wallet()
+    {
+        var wallet = new LocalWallet();
+        var halls = Enumerable.Range(0, 3).Select(_ => new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Wallet = wallet })).ToList();
+        Assert.Equal(3, wallet.Listeners);
+
+        halls[0].Release();
+        halls[0].Release();
+        Assert.Equal(2, wallet.Listeners);
+        halls.ForEach(h => h.Release());
+        Assert.Equal(0, wallet.Listeners);
+    }
+
+    private LocalHall StartedWithStore(Func<long>? serverTime = null)
     {
         var hall = new LocalHall(new LocalHallOptions
         {
-            AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = () => 1_700_000_000,
+            AssetsRoot = Assets, DownloadRoot = Files, PlayersFile = Path.Combine(Files, LocalPlayerStore.FileName), ServerTime = serverTime ?? (() => 1_700_000_000),
         });
         Assert.True(hall.LoadLibrary("4.7.0"));
         Assert.True(hall.Initialize(243, false, null, true, null));

@@ -82,7 +82,7 @@ public sealed class ShopsItem : Component
         return tile;
     }
 
-    private static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth)
+    internal static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth)
     {
         var s = Child(parent, name, at).AddComponent<UISprite>();
         s.Atlas = atlas;
@@ -92,18 +92,18 @@ public sealed class ShopsItem : Component
         return s;
     }
 
-    private static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth)
+    internal static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth, float width = 190)
     {
         var l = Child(parent, name, at).AddComponent<UILabel>();
         l.FontSize = size;
-        l.Size = new Vector2(190, size + 10);
+        l.Size = new Vector2(width, size + 10);
         l.Color = Color.FromHex(color);
         l.Depth = depth;
         l.Overflow = UILabel.OverflowMode.ShrinkContent;
         return l;
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector2 at)
+    internal static SceneObject Child(SceneObject parent, string name, Vector2 at)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, keepWorld: false);

@@ -29,6 +29,7 @@ public sealed partial class StoreNew : UIBaseWindow
     private int m_goodsCount;
     private GoodsType? m_chooseType;
     private SceneObject? _goods;
+    private ShopGiftPanel? _shopGift;
     private bool _subscribed;
 
     /// <summary>A tool was bought or the store closed; the table listens while it has the store open.</summary>
@@ -37,6 +38,9 @@ public sealed partial class StoreNew : UIBaseWindow
     public GoodsType? CurrentTab => m_chooseType;
 
     public IReadOnlyList<ShopsItem> Tiles => m_ItemsList.Take(m_goodsCount).ToArray();
+
+    /// <summary>The shop-gift tab's panel, once that tab was shown.</summary>
+    public ShopGiftPanel? ShopGift => _shopGift;
 
     protected override void InitWindowOnAwake()
     {
@@ -68,11 +72,14 @@ public sealed partial class StoreNew : UIBaseWindow
         PartObject("Panel/SkinPrompt")?.SetActive(false);
         // The exchange tab belongs to the prize exchange; it shows only when that is offered.
         PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(false);
+        // Guests get no shop gifts: the tab would only fail and close the store on them.
+        bool gifts = ShopModel.IsShowShopGift() && !(ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true);
+        PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
         LayoutTabs();
         StoreNewUserBehaviorReport(60, 1001);
         PayWrapper.Instance.GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
-        if (tab == (int)GoodsType.exchange)
+        if (tab == (int)GoodsType.exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
             tab = 0;
         }
@@ -185,6 +192,15 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
+        if (tab == GoodsType.shopGift)
+        {
+            ShowShopGift();
+            return;
+        }
+
+        _shopGift?.Owner.SetActive(false);
+        _goods.SetActive(true);
+
         m_goodsCount = 0;
         foreach (GoodsItem item in Active(tab.ToString()))
         {
@@ -217,6 +233,23 @@ public sealed partial class StoreNew : UIBaseWindow
 
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
         Logger.Log("All good items ready");
+    }
+
+    // The shop gifts replace the goods tiles; the panel fills when today's mall info arrives.
+    private void ShowShopGift()
+    {
+        _goods?.SetActive(false);
+        PartObject("Panel/Empty")?.SetActive(false);
+        if (_shopGift is null && _goods?.Transform.Parent is { } panel)
+        {
+            _shopGift = ShopGiftPanel.Create(panel);
+        }
+
+        if (_shopGift is not null)
+        {
+            _shopGift.Owner.SetActive(true);
+            _shopGift.Open();
+        }
     }
 
     /// <summary>The payment offer tags of the diamond tiles.</summary>

@@ -184,12 +184,22 @@ public sealed class LocalHall : IHubrixNative
         }
     }
 
+    /// <summary>Raised once when the hall ends, so services let go of what outlives it (the shared wallet).</summary>
+    public event Action? Ended;
+
+    internal LocalWallet Wallet => _options.Wallet ?? LocalWallet.Shared;
+
     public void Release()
     {
+        bool first = !_released;
         _released = true;
         _initialized = false;
         _pending.Clear();
         _session = null;
+        if (first)
+        {
+            Ended?.Invoke();
+        }
     }
 
     public int RegisterNotifyMsgId(ushort shMsgId)
@@ -283,6 +293,7 @@ public sealed class LocalHall : IHubrixNative
             section.Restore(session.PlayerId, store.FindSection(session.PlayerId, section.Name));
         }
         session.BeansChanged += Keep;
+        session.DiamondsChanged += Keep;
     }
 
     private void Keep(LocalSession session) =>

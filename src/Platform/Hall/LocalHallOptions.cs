@@ -20,6 +20,9 @@ public sealed class LocalHallOptions
     /// <summary>The file the hall keeps its players' state in across starts; none keeps it for this run only.</summary>
     public string? PlayersFile { get; init; }
 
+    /// <summary>The wallet the payment stand-in credits; the shared one unless set.</summary>
+    public LocalWallet? Wallet { get; init; }
+
     /// <summary>Pumps between a login and its answer.</summary>
     public int LoginPumps { get; init; } = 2;
 

@@ -57,7 +57,15 @@ public static class LocalHallServices
         welfare.Attach(hall);
         new LocalActivityAwardService().Attach(hall);
         new LocalMatchRecordService().Attach(hall);
+        var mall = new LocalPreferentialMallService();
+        MallServices.AddOrUpdate(hall, mall);
+        mall.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();
+
+    /// <summary>The preferential mall of a hall, for tests that read its gifts.</summary>
+    public static LocalPreferentialMallService? Mall(LocalHall hall) => MallServices.TryGetValue(hall, out var mall) ? mall : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStoreService> StoreServices = new();
 

@@ -60,7 +60,24 @@ public sealed class LocalSession
     /// <summary>Raised after the bean count changed: a hand settled, an award or a relief credited.</summary>
     public event Action<LocalSession>? BeansChanged;
 
-    public int Diamonds { get; set; }
+    public int Diamonds
+    {
+        get => _diamonds;
+        set
+        {
+            int before = _diamonds;
+            _diamonds = value;
+            if (before != value)
+            {
+                DiamondsChanged?.Invoke(this);
+            }
+        }
+    }
+
+    private int _diamonds;
+
+    /// <summary>Raised after the diamond count changed: a purchase paid in diamonds or a diamond top-up.</summary>
+    public event Action<LocalSession>? DiamondsChanged;
 
     /// <summary>Hands the guest played to their settlement in this session.</summary>
     public int GamesPlayed { get; set; }

@@ -18,6 +18,9 @@ public sealed class LocalWallet
     /// <summary>Raised after each credit, on the crediting thread.</summary>
     public event Action<Purchase>? Credited;
 
+    /// <summary>How many listen to the credits: the halls still running.</summary>
+    public int Listeners => Credited?.GetInvocationList().Length ?? 0;
+
     public IReadOnlyList<Purchase> Purchases
     {
         get

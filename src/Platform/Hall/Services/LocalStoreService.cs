@@ -37,11 +37,11 @@ public sealed class LocalStoreService
 
     private readonly Dictionary<uint, Dictionary<long, Held>> _items = new();
     private readonly Dictionary<string, string> _goodsTokens = new(StringComparer.Ordinal);
-    private readonly LocalWallet _wallet;
+    private LocalWallet? _wallet;
     private LocalHall? _hall;
     private Catalogue? _catalogue;
 
-    public LocalStoreService(LocalWallet? wallet = null) => _wallet = wallet ?? LocalWallet.Shared;
+    public LocalStoreService(LocalWallet? wallet = null) => _wallet = wallet;
 
     /// <summary>One owned item: its count and, for an item that runs out, the server time it ends at (-1 never).</summary>
     public sealed record Held(long Count, long BoughtAt, long ValidUntil);
@@ -56,7 +56,10 @@ public sealed class LocalStoreService
         hall.Services.AddCgi(ByDiamondPath, (call, query, body) => Buy(call, Form(body.Length > 0 ? body : query), byBeans: false));
         hall.Services.AddCgi(ByBeanPath, (call, query, body) => Buy(call, Form(body.Length > 0 ? body : query), byBeans: true));
         hall.Services.AddCgi(ByMoneyPath, (call, query, body) => GoodsToken(call, Form(body.Length > 0 ? body : query)));
-        _wallet.Credited += OnPaid;
+        LocalWallet wallet = _wallet ??= hall.Wallet;
+        wallet.Credited += OnPaid;
+        // The shared wallet outlives every hall; an ended hall must not keep listening to it.
+        hall.Ended += () => wallet.Credited -= OnPaid;
     }
 
     /// <summary>Delivers one goods item to the signed-in player, as a payment for it does; false when nothing was delivered.</summary>

@@ -1,0 +1,388 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// The store's shop-gift tab: the daily bonus, claimed free a limited number of times a day, and the hope and
+/// lucky gifts bought with diamonds, each with its fixed gift and four random gifts shown.
+/// </summary>
+public sealed class ShopGiftPanel : Component
+{
+    public enum GiftType
+    {
+        dailyBonus = 0,
+        hopeGift = 1,
+        luckyGift = 2,
+    }
+
+    public const int ITEM_NUM = 4;
+    public const string FetchFailedText = "数据拉取失败，请稍后重试。";
+    public const string TooOftenText = "操作太频繁，请稍后再试";
+    public const string NetworkText = "网络错误，请稍后重试";
+    public const string GuestText = "暂不支持游客模式";
+    private const float ClickLockSeconds = 2f;
+
+    private static readonly string[] BlockPaths = ["DailyBonus", "HopeGift", "LuckyGift"];
+
+    /// <summary>One item slot of a block.</summary>
+    public sealed class ItemNode
+    {
+        public UISprite? itemSpr;
+        public UILabel? itemName;
+    }
+
+    private sealed class Block
+    {
+        public SceneObject Root = null!;
+        public UILabel Tip = null!;
+        public UILabel Count = null!;
+        public SceneObject Button = null!;
+        public UILabel ButtonLabel = null!;
+        public SceneObject SoldOut = null!;
+    }
+
+    private readonly Block[] _blocks = new Block[3];
+    public readonly Dictionary<GiftType, ItemNode[]> ShopGiftNodeDict = new();
+    private SceneObject? redDot;
+    private EventCenter.StandardDelegate? _onPanel;
+    private EventCenter.StandardDelegate? _onUi;
+    private double _unlockAt;
+
+    public GiftType CurSelectType { get; private set; }
+
+    /// <summary>Whether a new claim may start.</summary>
+    public bool isFinishReq { get; private set; } = true;
+
+    /// <summary>Builds the panel's blocks under <paramref name="parent"/>.</summary>
+    public static ShopGiftPanel Create(Transform parent)
+    {
+        var root = new SceneObject("ShopGiftPanel");
+        root.Transform.SetParent(parent, keepWorld: false);
+        var panel = root.AddComponent<ShopGiftPanel>();
+        UIAtlas? common = Assets.Load<UIAtlas>("Atlases/Common");
+        UIAtlas? hall = Assets.Load<UIAtlas>("Atlases/Hall");
+        for (int g = 0; g < 3; g++)
+        {
+            SceneObject block = Child(root, BlockPaths[g], new Vector2((g - 1) * 300f, -20f));
+            Sprite(block, "bg", Vector2.Zero, common, "item_slot", new Vector2(280, 380), 3);
+            Label(block, "tipLabel", new Vector2(0, 160), 20, "83450a", 5);
+            Label(block, "count", new Vector2(0, 130), 18, "E0731B", 5);
+            for (int i = 0; i < ITEM_NUM; i++)
+            {
+                SceneObject item = Child(block, "Item" + i.ToString(CultureInfo.InvariantCulture), new Vector2(i % 2 == 0 ? -62 : 62, 70 - i / 2 * 110));
+                Sprite(item, "sprite", new Vector2(0, 8), hall, "icon_bean", new Vector2(56, 56), 4);
+                Label(item, "name", new Vector2(0, -36), 18, "83450a", 5);
+            }
+
+            SceneObject buy = Sprite(block, "btnBuy", new Vector2(0, -150), common, "btn_yellow", new Vector2(200, 54), 4).Owner;
+            buy.AddComponent<UICollider>();
+            buy.AddComponent<UIButton>();
+            UILabel label = Label(buy, "btnLabel", Vector2.Zero, 22, "ffffff", 5);
+            label.Effect = UILabel.TextEffect.Outline;
+            label.EffectColor = Color.FromHex("8a3c00");
+            SceneObject finish = Sprite(block, "btnFinish", new Vector2(0, -150), common, "btn_blue", new Vector2(200, 54), 4).Owner;
+            Label(finish, "label", Vector2.Zero, 22, "ffffff", 5).Text = "已售罄";
+            if (g == 0)
+            {
+                Sprite(buy, "RedDot", new Vector2(92, 22), hall, "red_dot", new Vector2(20, 20), 6);
+            }
+        }
+
+        panel.Initialize();
+        return panel;
+    }
+
+    /// <summary>Finds the blocks and their parts and binds the three buttons.</summary>
+    public void Initialize()
+    {
+        for (int g = 0; g < 3; g++)
+        {
+            Transform block = Owner.Transform.Find(BlockPaths[g])!;
+            var b = new Block
+            {
+                Root = block.Owner,
+                Tip = block.Find("tipLabel")!.Owner.GetComponent<UILabel>()!,
+                Count = block.Find("count")!.Owner.GetComponent<UILabel>()!,
+                Button = block.Find("btnBuy")!.Owner,
+                ButtonLabel = block.Find("btnBuy/btnLabel")!.Owner.GetComponent<UILabel>()!,
+                SoldOut = block.Find("btnFinish")!.Owner,
+            };
+            _blocks[g] = b;
+            var nodes = new ItemNode[ITEM_NUM];
+            for (int i = 0; i < ITEM_NUM; i++)
+            {
+                Transform? item = block.Find("Item" + i.ToString(CultureInfo.InvariantCulture));
+                nodes[i] = new ItemNode { itemSpr = item?.Find("sprite")?.Owner.GetComponent<UISprite>(), itemName = item?.Find("name")?.Owner.GetComponent<UILabel>() };
+            }
+
+            ShopGiftNodeDict[(GiftType)g] = nodes;
+            var type = (GiftType)g;
+            UIBaseWindow.SetClick(b.Button, () => OnGetAward(type));
+        }
+
+        redDot = Owner.Transform.Find("DailyBonus/btnBuy/RedDot")?.Owner;
+    }
+
+    protected override void OnCreate()
+    {
+        _onPanel = _ => ShowPanel(true);
+        _onUi = e => UpdatePanel(e is [int type, ..] ? type : e is [PreferentialMallGitfType bag, ..] ? (int)bag : 0);
+        EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftPanel, _onPanel);
+        EventCenter.AddEventHandler(EventID.Event_UpdateShopGiftUI, _onUi);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onPanel is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftPanel, _onPanel);
+        }
+
+        if (_onUi is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_UpdateShopGiftUI, _onUi);
+        }
+    }
+
+    /// <summary>The tab is shown: asks for today's mall info; the panel fills when it arrives.</summary>
+    public void Open() => ShopModel.ReqPreferentMallInfo(onFailed: () => ShowPanel(true));
+
+    /// <summary>A buy button: checks, a 2-second lock against repeated clicks, fresh info, then the claim.</summary>
+    public void OnGetAward(GiftType type)
+    {
+        if (!Network.IsReachable)
+        {
+            UIManager.GetInstance().ShowMessageBox(NetworkText, null, true, false, StoreNew.ConfirmLabel);
+            return;
+        }
+
+        if (ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true)
+        {
+            UIManager.GetInstance().ShowMessageBox(GuestText, null, true, false, StoreNew.ConfirmLabel);
+            return;
+        }
+
+        CurSelectType = type;
+        if (!isFinishReq && GameTime.UnscaledTime < _unlockAt)
+        {
+            Prompt.Show(TooOftenText, Prompt.PromptPosition.CENTER, false, 2f);
+            return;
+        }
+
+        isFinishReq = false;
+        _unlockAt = GameTime.UnscaledTime + ClickLockSeconds;
+        PreferentialMallHelper.GetPreferentialMallInfo(RewardActivityType.PreferentialMall, info =>
+        {
+            ShopModel.Gifts.PreferentialMallInfo = info;
+            ShopModel.SetRealBehavior();
+            ShopModel.SetPreferentialMallRedDot(ShopModel.IsShowShopRedDot());
+            if (!IsAlive)
+            {
+                return;
+            }
+
+            ShowPanel(false);
+            switch (type)
+            {
+                case GiftType.dailyBonus:
+                    GetDailyBonus();
+                    break;
+                case GiftType.hopeGift:
+                    BuyGift(PreferentialMallGitfType.Hope);
+                    break;
+                default:
+                    BuyGift(PreferentialMallGitfType.Lucky);
+                    break;
+            }
+        }, message => Logger.Log("Preferential mall info failed: {0}", message));
+    }
+
+    public void GetDailyBonus()
+    {
+        switch (ShopModel.RealBehavior)
+        {
+            case PreferentialMallBehaviorType.Free when ShopModel.PreferentialMallInfo is { } info:
+                GetShopGiftReward(PreferentialMallGitfType.Free, info.BehaviorType, null);
+                break;
+            case PreferentialMallBehaviorType.Share or PreferentialMallBehaviorType.Ad:
+                // Sharing and ads are not offered by this client; the road is set to free whenever both are off.
+                Logger.Log("Shop gift: daily bonus by {0} is not offered here", ShopModel.RealBehavior);
+                break;
+        }
+    }
+
+    /// <summary>A hope or lucky gift: bought at once when the diamonds suffice, else after the offered top-up.</summary>
+    public void BuyGift(PreferentialMallGitfType type)
+    {
+        string price = (ShopModel.PreferentialMallInfo?.PriceOf((int)type) ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (!StoreNew.isDiamondInsufficient(price))
+        {
+            GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
+            return;
+        }
+
+        StoreNew.HintInsufficient(price, () =>
+        {
+            if (StoreNew.isDiamondInsufficient(price))
+            {
+                StoreNew.ShowOneButton(StoreNewManager.StillShortText);
+                return;
+            }
+
+            GetShopGiftReward(type, PreferentialMallBehaviorType.None, null);
+        });
+    }
+
+    public void GetShopGiftReward(PreferentialMallGitfType giftBagId, PreferentialMallBehaviorType behaviorId, Action? Succ) =>
+        PreferentialMallHelper.GetPreferentialMallReward(RewardActivityType.PreferentialMall, giftBagId, behaviorId, bag =>
+        {
+            Succ?.Invoke();
+            if (IsAlive)
+            {
+                UpdatePanel((int)bag);
+            }
+        }, message => Logger.Log("Preferential mall claim failed: {0}", message));
+
+    /// <summary>After a claim: the bought gift's count drops at once; fresh info follows.</summary>
+    public void UpdatePanel(int type)
+    {
+        if (ShopModel.PreferentialMallInfo is { } info && type != (int)PreferentialMallGitfType.Free && info.ResiduePrizeCount.Get(type) is { } left)
+        {
+            left.DetailNum = Math.Max(0, left.DetailNum - 1);
+        }
+
+        SetLabelAndBtn();
+        isFinishReq = false;
+        _unlockAt = double.PositiveInfinity;
+        ShopModel.ReqPreferentMallInfo();
+    }
+
+    public void ShowPanel(bool isResetReq)
+    {
+        if (isResetReq)
+        {
+            isFinishReq = true;
+        }
+
+        if (ShopModel.PreferentialMallInfo is not { } info)
+        {
+            UIManager.GetInstance().ShowMessageBox(FetchFailedText, null, false, false, StoreNew.ConfirmLabel);
+            UIManager.GetInstance().HideWindow(WindowID.WindowID_Shop, null);
+            return;
+        }
+
+        for (int g = 0; g < 3; g++)
+        {
+            var gifts = info.Result.Get(g + 1)?.RandomGift.detailList ?? [];
+            ItemNode[] nodes = ShopGiftNodeDict[(GiftType)g];
+            for (int i = 0; i < ITEM_NUM && i < gifts.Count; i++)
+            {
+                GoodsDetailItem gift = gifts[i];
+                if (gift.GoodsId == PreferentialMallHelper.BeanItem)
+                {
+                    SetSlot(nodes[i], "icon_bean", gift.GoodsNum.ToString(CultureInfo.InvariantCulture) + "豆");
+                }
+                else if (MyBag.Data.AllAvailableItems.FirstOrDefault(it => it.ID == gift.GoodsId) is { } item)
+                {
+                    SetSlot(nodes[i], "item_slot", item.Name ?? string.Empty);
+                }
+            }
+        }
+
+        SetLabelAndBtn();
+    }
+
+    private static void SetSlot(ItemNode node, string sprite, string name)
+    {
+        if (node.itemSpr is not null)
+        {
+            node.itemSpr.SpriteName = sprite;
+        }
+
+        if (node.itemName is not null)
+        {
+            node.itemName.Text = name;
+        }
+    }
+
+    /// <summary>The bean picture of a random gift, by its count.</summary>
+    public static string GetBeanImage(int num) => num switch
+    {
+        < 1000 => "jinbi2.png",
+        <= 10000 => "jinbi4.png",
+        _ => "jinbi6.png",
+    };
+
+    public static (int Sum, int Received) GetDailyCount(PreferentialMallInfo info)
+    {
+        if (info.BehaviorType == PreferentialMallBehaviorType.Free)
+        {
+            int sum = info.Sum(1);
+            return (sum, sum - info.Residue(1));
+        }
+
+        int all = info.SumBehaviour(1) + info.SumBehaviour(2);
+        return (all, all - info.ResidueBehaviour(1) - info.ResidueBehaviour(2));
+    }
+
+    public static bool IsDailyBonusSoldOut() => !ShopModel.IsShowShopRedDot() || ShopModel.RealBehavior == PreferentialMallBehaviorType.None;
+
+    public static string GetDailyBonusText(PreferentialMallBehaviorType behaviour) => behaviour switch
+    {
+        PreferentialMallBehaviorType.None => "已领取",
+        PreferentialMallBehaviorType.Free => "免费领取",
+        PreferentialMallBehaviorType.Share => "分享领取",
+        PreferentialMallBehaviorType.Ad => "看广告领取",
+        _ => string.Empty,
+    };
+
+    public void SetLabelAndBtn()
+    {
+        if (ShopModel.PreferentialMallInfo is not { } info || _blocks[0] is null)
+        {
+            return;
+        }
+
+        var (sum, received) = GetDailyCount(info);
+        bool soldOut = IsDailyBonusSoldOut();
+        Block daily = _blocks[0];
+        daily.ButtonLabel.Text = GetDailyBonusText(ShopModel.RealBehavior);
+        daily.Tip.Text = string.Format(CultureInfo.InvariantCulture, "免费领取，今日限量{0}次", sum);
+        daily.Count.Text = string.Format(CultureInfo.InvariantCulture, "限时宝箱{0}/{1}", received, sum);
+        daily.Button.SetActive(!soldOut);
+        daily.SoldOut.SetActive(soldOut);
+        for (int g = 2; g <= 3; g++)
+        {
+            Block b = _blocks[g - 1];
+            b.ButtonLabel.Text = info.PriceOf(g).ToString(CultureInfo.InvariantCulture);
+            b.Tip.Text = string.Format(CultureInfo.InvariantCulture, "必得{0}，免费多送四选一", info.Result.Get(g)?.MustGift.GoodsNum ?? 0);
+            b.Count.Text = string.Format(CultureInfo.InvariantCulture, "限时宝箱{0}/{1}", info.Sum(g) - info.Residue(g), info.Sum(g));
+            b.Button.SetActive(info.Residue(g) > 0);
+            b.SoldOut.SetActive(info.Residue(g) < 1);
+        }
+
+        SetRedDot(!soldOut);
+        ShopModel.SetPreferentialMallRedDot(!soldOut);
+    }
+
+    public void SetRedDot(bool isShow) => redDot?.SetActive(isShow);
+
+    public string DailyButtonText => _blocks[0]?.ButtonLabel.Text ?? string.Empty;
+
+    public (string Tip, string Count, string Button, bool CanBuy) BlockText(GiftType type) =>
+        _blocks[(int)type] is { } b ? (b.Tip.Text, b.Count.Text, b.ButtonLabel.Text, b.Button.ActiveSelf) : (string.Empty, string.Empty, string.Empty, false);
+
+    private static UISprite Sprite(SceneObject parent, string name, Vector2 at, UIAtlas? atlas, string sprite, Vector2 size, int depth) =>
+        ShopsItem.Sprite(parent, name, at, atlas, sprite, size, depth);
+
+    private static UILabel Label(SceneObject parent, string name, Vector2 at, int size, string color, int depth) =>
+        ShopsItem.Label(parent, name, at, size, color, depth, 260);
+
+    private static SceneObject Child(SceneObject parent, string name, Vector2 at) => ShopsItem.Child(parent, name, at);
+}
