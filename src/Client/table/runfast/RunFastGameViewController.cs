@@ -22,6 +22,11 @@ public sealed class RunFastGameViewController : Component
 {
     public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
     public const string TicketText = "本局门票{0}豆,底分{1},输赢封顶{2}豆";
+    public const string TicketNoCapText = "本局门票{0}豆,底分{1}";
+
+    /// <summary>The room's ticket, base and cap; a room without a cap (0 or less) names none.</summary>
+    public static string TicketLine(long ticket, long baseScore, long cap) =>
+        string.Format(CultureInfo.InvariantCulture, cap > 0 ? TicketText : TicketNoCapText, ticket, baseScore, cap);
     public const string WrongPlayText = "您选的牌不符合规则";
     public const string NoBiggerText = "没有牌大过上家";
     public const string BankruptText = "您的豆子不足以支付炸弹，只能认输了。";
@@ -290,7 +295,7 @@ public sealed class RunFastGameViewController : Component
     {
         if (psd != null && ticketLabel != null)
         {
-            ticketLabel.Text = string.Format(CultureInfo.InvariantCulture, TicketText, psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose);
+            ticketLabel.Text = TicketLine(psd.TicketCost, psd.ScoreToMoney, psd.MaxWinLose);
         }
 
         DrawTimes();

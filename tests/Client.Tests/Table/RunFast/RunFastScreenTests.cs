@@ -155,6 +155,13 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.InRange(Sounds.Count(s => s == nameof(TSoundType.kGenderSound_BaoOrder)), 1, 3);
     }
 
+    [Theory]
+    [InlineData(2000, "本局门票0豆,底分10,输赢封顶2000豆")]
+    [InlineData(0, "本局门票0豆,底分10")]
+    [InlineData(-1, "本局门票0豆,底分10")]
+    public void A_room_without_a_cap_names_none(long cap, string shown) =>
+        Assert.Equal(shown, RunFastGameViewController.TicketLine(0, 10, cap));
+
     [Fact]
     public void The_guest_reads_at_the_table_as_the_hall_names_them()
     {
