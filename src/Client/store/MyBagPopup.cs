@@ -27,7 +27,7 @@ public sealed class MyBagPopup : UIBaseWindow
         ExchangeTicket = 4,
     }
 
-    private static readonly (string Path, TabType Tab)[] Tabs =
+    private static readonly System.Collections.Immutable.ImmutableArray<(string Path, TabType Tab)> Tabs =
     [
         ("Panel/Tabs/ToolTab", TabType.GameTool), ("Panel/Tabs/TicketTab", TabType.Ticket),
         ("Panel/Tabs/ExchangeTicketTab", TabType.ExchangeTicket), ("Panel/Tabs/SkinTab", TabType.SceneSkin),

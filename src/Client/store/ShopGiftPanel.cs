@@ -28,7 +28,7 @@ public sealed class ShopGiftPanel : Component
     public const string GuestText = "暂不支持游客模式";
     private const float ClickLockSeconds = 2f;
 
-    private static readonly string[] BlockPaths = ["DailyBonus", "HopeGift", "LuckyGift"];
+    private static readonly System.Collections.Immutable.ImmutableArray<string> BlockPaths = ["DailyBonus", "HopeGift", "LuckyGift"];
 
     /// <summary>One item slot of a block.</summary>
     public sealed class ItemNode

@@ -19,7 +19,7 @@ public sealed partial class StoreNew : UIBaseWindow
     public const float TileWidth = 220f;
     public const float TileHeight = 190f;
 
-    private static readonly string[] TabPaths =
+    private static readonly System.Collections.Immutable.ImmutableArray<string> TabPaths =
     [
         "Panel/btnGrid/CoinTab", "Panel/btnGrid/DiamondTab", "Panel/btnGrid/ToolsTab",
         "Panel/btnGrid/ExchangeTab", "Panel/btnGrid/SceneSkinTab", "Panel/btnGrid/ShopGiftTab",

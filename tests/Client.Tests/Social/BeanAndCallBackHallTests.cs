@@ -84,7 +84,7 @@ public class BeanAndCallBackHallTests : HallTestBase
             nCmdID = 442, dwUin = _self, nFriendNum = 3, FriendUin = [LocalRobots.FriendUin(0), lapsed, LocalRobots.FriendUin(5), .. new uint[253]],
         });
         Assert.Equal([0u, 1u, 0u], status.FriendStatus);
-        Assert.Equal((LocalSocialService.CallTiers.Count, 64), (status.stCallRewardConfig.iCallRewardNum, status.stCallRewardConfig.astCallReward.Length));
+        Assert.Equal((LocalSocialService.CallTiers.Length, 64), (status.stCallRewardConfig.iCallRewardNum, status.stCallRewardConfig.astCallReward.Length));
 
         byte[] name = Encoding.UTF8.GetBytes("游客小明");
         var call = new U2TReqCallComeBack { nCmdID = 443, dwFriendUin = lapsed, nicknameLen = (short)name.Length, nickname = Array.ConvertAll(name, b => unchecked((sbyte)b)) };

@@ -21,7 +21,7 @@ public sealed class SelectScenePanel : UIBaseWindow
     public const string RoomSmallTemplate = "Prefabs/RoomSmall";
     public const uint NoScene = SceneInfo.NoScene;
 
-    private static readonly (string Name, int Tab)[] Tabs = [("JingDianTab", 0), ("ChaoDiTab", 1), ("LianDaTab", 3), ("510KTab", 2)];
+    private static readonly System.Collections.Immutable.ImmutableArray<(string Name, int Tab)> Tabs = [("JingDianTab", 0), ("ChaoDiTab", 1), ("LianDaTab", 3), ("510KTab", 2)];
 
     private int _currentTabType;
     private Template? _room, _roomSmall;

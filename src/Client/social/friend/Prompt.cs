@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using FolvikGame.UI;
 
@@ -15,7 +16,7 @@ public sealed class Prompt
     public const string Refused = "申请加好友失败，{0}只想专心游戏，暂时不要打扰哈！";
     public const string TheOther = "对方";
 
-    private static readonly Dictionary<int, string> Codes = new()
+    private static readonly System.Collections.Frozen.FrozenDictionary<int, string> Codes = new Dictionary<int, string>
     {
         [29] = "你的游戏好友达到上限200个，请先取消一些再来加好友吧！",
         [30] = "对方的游戏好友已经达到上限200个。",
@@ -23,7 +24,7 @@ public sealed class Prompt
         [42] = "您已经给对方发送过好友请求。",
         [46] = "申请加好友失败，对方只想专心游戏，暂时不要打扰哈！",
         [47] = "你今天加游戏好友已达上限20个啦，明天再继续吧！",
-    };
+    }.ToFrozenDictionary();
 
     private readonly Dictionary<uint, string> _deletedNicknames;
 

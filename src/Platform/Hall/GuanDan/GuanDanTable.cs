@@ -1,8 +1,8 @@
 using FolvikGame.Model;
 using FolvikGame.Rules.Climbing.GuanDan;
 using FolvikGameSo;
-using static FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
-using static FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using NotifyType = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using RequestType = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 using GD = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardRulesManage;
 using GT = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage;
 
@@ -20,7 +20,7 @@ public sealed class GuanDanTable : LocalClimbingTable
     public const int Seats = 4;
     public const int HandSize = 27;
 
-    private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("GuanDan", "GD", CMD_REQUEST_NO_GIVE_CARD_GD);
+    private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("GuanDan", "GD", RequestType.CMD_REQUEST_NO_GIVE_CARD_GD);
 
     private readonly int[] _place = new int[Seats];
     private readonly int[] _level = [2, 2];

@@ -1,7 +1,7 @@
 using FolvikGame.Model;
 using FolvikGameSo;
-using static FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
-using static FolvikGameSo.SJ_MSG_REQUEST_TYPE;
+using NotifyType = FolvikGameSo.SJ_MSG_NOTIFY_TYPE;
+using RequestType = FolvikGameSo.SJ_MSG_REQUEST_TYPE;
 using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 
 namespace FolvikGame.Platform.Hall.RunFast;
@@ -20,7 +20,7 @@ public sealed class RunFastTable : LocalClimbingTable
     /// <summary>What each other seat pays for a bomb that takes a trick, in base scores.</summary>
     public const int BombBase = 5;
 
-    private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("RunFast", "RF", CMD_REQUEST_OR_UP_RF);
+    private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("RunFast", "RF", RequestType.CMD_REQUEST_OR_UP_RF);
 
     private readonly int[] _played = new int[Seats];
     private readonly long[] _bombChange = new long[Seats];
@@ -277,7 +277,7 @@ public sealed class RunFastTable : LocalClimbingTable
 
     protected override bool TakeRequest(int seat, SJ_MSG_REQUEST_TYPE type, double now)
     {
-        if (type != CMD_REQUEST_GIVE_UP_RF)
+        if (type != RequestType.CMD_REQUEST_GIVE_UP_RF)
         {
             return false;
         }
@@ -307,7 +307,7 @@ public sealed class RunFastTable : LocalClimbingTable
                     _bankrupt[s] = false;
                     Players[s].Beans += (long)Room.BaseBeans * TopUpBase;
                     int seat = s;
-                    Broadcast(CMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF, () => new USJMsgTVValue { stNOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF = new TCMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF { iSeatID = seat } });
+                    Broadcast(NotifyType.CMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF, () => new USJMsgTVValue { stNOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF = new TCMD_NOTIFY_EXCHANGE_OR_SUPPLY_OK_VERIFY_RF { iSeatID = seat } });
                     ResumeWhenDecided(now);
                 }
                 else
@@ -322,7 +322,7 @@ public sealed class RunFastTable : LocalClimbingTable
     {
         _bankrupt[seat] = false;
         _gaveUp[seat] = true;
-        Broadcast(CMD_NOTIFY_GIVE_UP_RF, () => new USJMsgTVValue { stNOTIFY_GIVE_UP_RF = new TCMD_NOTIFY_GIVE_UP_RF { iSeatID = seat } });
+        Broadcast(NotifyType.CMD_NOTIFY_GIVE_UP_RF, () => new USJMsgTVValue { stNOTIFY_GIVE_UP_RF = new TCMD_NOTIFY_GIVE_UP_RF { iSeatID = seat } });
         ResumeWhenDecided(now);
     }
 

@@ -13,7 +13,7 @@ public sealed partial class LocalSocialService
     public const int NotEnoughBeans = 2;
 
     /// <summary>The robot friends who ask a new player for beans, by index.</summary>
-    public static IReadOnlyList<int> BeanAskingRobots { get; } = [2, 5, 9];
+    public static readonly System.Collections.Immutable.ImmutableArray<int> BeanAskingRobots = [2, 5, 9];
 
     public sealed class BeanBook
     {

@@ -17,7 +17,7 @@ public sealed partial class LocalSocialService
     public const int AlreadyCalled = 1;
 
     /// <summary>The tiers: calls needed and the beans they give.</summary>
-    public static IReadOnlyList<(int Calls, int Beans)> CallTiers { get; } = [(1, 1000), (3, 3000), (5, 8000)];
+    public static readonly System.Collections.Immutable.ImmutableArray<(int Calls, int Beans)> CallTiers = [(1, 1000), (3, 3000), (5, 8000)];
 
     public sealed class CallBook
     {
@@ -102,9 +102,9 @@ public sealed partial class LocalSocialService
 
     private static TCallRewardConfig TierTable() => new()
     {
-        iCallRewardNum = CallTiers.Count,
+        iCallRewardNum = CallTiers.Length,
         astCallReward = Enumerable.Range(0, TCallRewardConfig.MaxTiers)
-            .Select(i => i < CallTiers.Count ? Tier(CallTiers[i].Calls, CallTiers[i].Beans) : new TCallReward { astReward = EmptyRewards() })
+            .Select(i => i < CallTiers.Length ? Tier(CallTiers[i].Calls, CallTiers[i].Beans) : new TCallReward { astReward = EmptyRewards() })
             .ToArray(),
     };
 

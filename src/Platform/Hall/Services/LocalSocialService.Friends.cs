@@ -32,11 +32,11 @@ public sealed partial class LocalSocialService
     /// <summary>Seconds between two robots asking the player to be friends (while the player takes requests).</summary>
     public double RobotAskSeconds { get; set; } = 45;
 
-    private static readonly string[] StrangerNicks = ["北方的狼", "小桔灯", "山城棒棒", "牌友阿诚", "夏天的风", "老街坊", "茉莉花茶"];
+    private static readonly System.Collections.Immutable.ImmutableArray<string> StrangerNicks = ["北方的狼", "小桔灯", "山城棒棒", "牌友阿诚", "夏天的风", "老街坊", "茉莉花茶"];
 
     /// <summary>The robots the player knows from the messenger and not yet from the game.</summary>
-    public static IReadOnlyList<(uint Uin, string Nick)> Strangers { get; } =
-        StrangerNicks.Select((nick, i) => (LocalRobots.FriendUin(LocalRobots.All.Count + i), nick)).ToArray();
+    public static readonly System.Collections.Immutable.ImmutableArray<(uint Uin, string Nick)> Strangers =
+        [.. StrangerNicks.Select((nick, i) => (LocalRobots.FriendUin(LocalRobots.All.Count + i), nick))];
 
     public sealed record Pending(uint Uin, uint AccountType, string Nick, string Avatar, int AddTime);
 
