@@ -1,0 +1,29 @@
+namespace FolvikGame.Sdk.Gillrun;
+
+/// <summary>The caller's paths and versions that go into the update service's documents.</summary>
+public interface GillrunDateInterface
+{
+    string GetUpdateTempPath();
+
+    string GetUpdateSourceSavePath();
+
+    string GetUserDateString();
+
+    string GetCurrentSourceVersion();
+
+    string GetCurrentProgramVersion();
+
+    string GetUpdateZephrelPath();
+}
+
+/// <summary>The extra paths of the sub-patch update; a caller without them cannot start one.</summary>
+public interface QtsGillrunDateInterface
+{
+    string GetQtsUpdateSourcePatchExtractPath();
+
+    string GetQtsUpdateSourceDiffExtractPath();
+
+    string GetQtsFixSourceFileJsonPath();
+
+    string GetQtsPreDownloadPath();
+}
