@@ -1,6 +1,7 @@
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Nubrix;
 using FolvikGame.Sdk.Ostrel;
+using UserInfo = FolvikGame.Sdk.Ostrel.UserInfo;
 using Xunit;
 
 namespace FolvikGame.Tests.Sdk;

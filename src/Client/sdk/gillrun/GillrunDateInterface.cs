@@ -15,15 +15,3 @@ public interface GillrunDateInterface
 
     string GetUpdateZephrelPath();
 }
-
-/// <summary>The extra paths of the sub-patch update; a caller without them cannot start one.</summary>
-public interface QtsGillrunDateInterface
-{
-    string GetQtsUpdateSourcePatchExtractPath();
-
-    string GetQtsUpdateSourceDiffExtractPath();
-
-    string GetQtsFixSourceFileJsonPath();
-
-    string GetQtsPreDownloadPath();
-}

@@ -79,26 +79,3 @@ public sealed class UpdateInitInfo
         return copy;
     }
 }
-
-/// <summary>The sub-patch update's values.</summary>
-public sealed class QtsUpdateInfo
-{
-    public bool useGillrunQts;
-    public int qtsUpdateMode = 1;
-    public Dictionary<int, string>? subpatchInfo;
-}
-
-/// <summary>Run-time credentials the caller hands in for the update service; none is built in and none is logged.</summary>
-public sealed class ClientAuthInfo
-{
-    public int orbiskChannelId;
-    public string authUserId = "";
-    public string orbiskToken = "";
-    public string tovraToken = "";
-    public string appIdentityKey = "";
-
-    public ClientAuthInfo Copy() => (ClientAuthInfo)MemberwiseClone();
-
-    /// <summary>Never the values themselves.</summary>
-    public override string ToString() => nameof(ClientAuthInfo);
-}

@@ -23,13 +23,4 @@ public sealed class NubrixCore
         _coreStarted = true;
         return Native.CoreInitialize();
     }
-
-    /// <summary>The cloud services' start; the game key is a deployment setting, empty by default.</summary>
-    public NubrixResult InitializeServices(long gameId, string gameKey) => new(Native.Initialize(gameId, gameKey), "");
-}
-
-/// <summary>A cloud call's result: 0 is success.</summary>
-public readonly record struct NubrixResult(int ErrorCode, string Reason)
-{
-    public bool IsSuccess => ErrorCode == 0;
 }
