@@ -65,4 +65,64 @@ public interface INubrixLibrary
     bool ConnectorGetConnectedInfo(ulong id, byte[] block, int size);
 
     bool ConnectorClearObserver(ulong id);
+
+    int G6ConnectorCreate(ulong id, bool manualUpdate);
+
+    int G6ConnectorInitialize(ulong id, byte[] info, int length);
+
+    int G6ConnectorConnect(ulong id, string url, bool clearBuffer);
+
+    int G6ConnectorRelayConnect(ulong id, bool force, bool clearBuffer);
+
+    int G6ConnectorDisconnect(ulong id);
+
+    bool G6ConnectorCanRelayConnect(ulong id);
+
+    bool G6ConnectorWriteData(ulong id, byte[]? payload, byte[] header, int headerLength);
+
+    bool G6ConnectorReadData(ulong id, byte[] payload, ref int payloadSize, byte[] header, ref int headerSize);
+
+    int DnsLocal(ulong id, int proto, int version, string domain);
+
+    bool QueueInitialize(byte[] info, int length);
+
+    bool QueueJoin(string zoneId, string queflag);
+
+    bool QueueExit();
+
+    void QueueUpdate();
+
+    bool QueueIsServiceEnabled();
+
+    bool OrdixInitialize(byte[] info, int length);
+
+    void OrdixUpdate();
+
+    bool OrdixIsConnected();
+
+    int OrdixQueryAll();
+
+    int OrdixQueryTree(int treeId);
+
+    int OrdixQueryLeaf(int treeId, int leafId);
+
+    int OrdixGetAccountBatch(int treeId, byte[] openIds, int length);
+
+    void OrdixClose();
+
+    nint LinkGetFactory();
+
+    int LinkGetVersion();
+
+    nint LinkCreateSocket(nint factory);
+
+    void LinkDestroySocket(nint factory, nint socket);
+
+    int LinkConnect(nint socket, string url);
+
+    int LinkSend(nint socket, byte[] data, int length);
+
+    int LinkRecv(nint socket, byte[] data, int length);
+
+    void LinkUpdateCookie(nint socket, byte[] cookie, int length);
 }

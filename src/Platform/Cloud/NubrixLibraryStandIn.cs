@@ -121,4 +121,82 @@ public sealed class NubrixLibraryStandIn : INubrixLibrary
     public bool ConnectorGetConnectedInfo(ulong id, byte[] block, int size) => false;
 
     public bool ConnectorClearObserver(ulong id) => true;
+
+    public int G6ConnectorCreate(ulong id, bool manualUpdate) => Success;
+
+    public int G6ConnectorInitialize(ulong id, byte[] info, int length) => Success;
+
+    public int G6ConnectorConnect(ulong id, string url, bool clearBuffer) => NotSupported;
+
+    public int G6ConnectorRelayConnect(ulong id, bool force, bool clearBuffer) => NotSupported;
+
+    public int G6ConnectorDisconnect(ulong id) => Success;
+
+    public bool G6ConnectorCanRelayConnect(ulong id) => false;
+
+    /// <summary>The last header a G6 write handed over.</summary>
+    public byte[]? LastG6Header { get; private set; }
+
+    public bool G6ConnectorWriteData(ulong id, byte[]? payload, byte[] header, int headerLength)
+    {
+        LastG6Header = header.AsSpan(0, headerLength).ToArray();
+        return false;
+    }
+
+    public bool G6ConnectorReadData(ulong id, byte[] payload, ref int payloadSize, byte[] header, ref int headerSize) => false;
+
+    /// <summary>Names are not looked up here; the answer never comes.</summary>
+    public int DnsLocal(ulong id, int proto, int version, string domain) => -1;
+
+    public bool QueueInitialize(byte[] info, int length) => false;
+
+    public bool QueueJoin(string zoneId, string queflag) => false;
+
+    public bool QueueExit() => false;
+
+    public void QueueUpdate()
+    {
+    }
+
+    public bool QueueIsServiceEnabled() => false;
+
+    public bool OrdixInitialize(byte[] info, int length) => false;
+
+    public void OrdixUpdate()
+    {
+    }
+
+    public bool OrdixIsConnected() => false;
+
+    public int OrdixQueryAll() => -1;
+
+    public int OrdixQueryTree(int treeId) => -1;
+
+    public int OrdixQueryLeaf(int treeId, int leafId) => -1;
+
+    public int OrdixGetAccountBatch(int treeId, byte[] openIds, int length) => -1;
+
+    public void OrdixClose()
+    {
+    }
+
+    public nint LinkGetFactory() => 0;
+
+    public int LinkGetVersion() => 0;
+
+    public nint LinkCreateSocket(nint factory) => 0;
+
+    public void LinkDestroySocket(nint factory, nint socket)
+    {
+    }
+
+    public int LinkConnect(nint socket, string url) => -1;
+
+    public int LinkSend(nint socket, byte[] data, int length) => -1;
+
+    public int LinkRecv(nint socket, byte[] data, int length) => -1;
+
+    public void LinkUpdateCookie(nint socket, byte[] cookie, int length)
+    {
+    }
 }

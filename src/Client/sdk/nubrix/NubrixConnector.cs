@@ -155,22 +155,22 @@ public sealed class NubrixConnector : ZephrelObject
         switch (function)
         {
             case "OnConnected":
-                ConnectorResult connected = ReadResult(block);
+                ConnectorResult connected = ConnectorResults.Read(block);
                 Connected = connected.IsSuccess();
-                Raise(ConnectEvent, connected);
+                ConnectorResults.Raise(ConnectEvent, connected);
                 return true;
             case "OnRelayConnectedProc":
-                ConnectorResult relayed = ReadResult(block);
+                ConnectorResult relayed = ConnectorResults.Read(block);
                 Connected = relayed.IsSuccess();
-                Raise(RelayConnectEvent, relayed);
+                ConnectorResults.Raise(RelayConnectEvent, relayed);
                 return true;
             case "OnDisconnectProc":
-                ConnectorResult closed = ReadResult(block);
+                ConnectorResult closed = ConnectorResults.Read(block);
                 if (closed.IsSuccess())
                 {
                     Connected = false;
                 }
-                Raise(DisconnectEvent, closed);
+                ConnectorResults.Raise(DisconnectEvent, closed);
                 return true;
             default:
                 return false;
@@ -184,9 +184,9 @@ public sealed class NubrixConnector : ZephrelObject
             return false;
         }
         var state = (ConnectorState)result;
-        ConnectorResult changed = ReadResult(block);
+        ConnectorResult changed = ConnectorResults.Read(block);
         Connected = state == ConnectorState.Reconnected && changed.IsSuccess();
-        Guard(() => StateChangedEvent?.Invoke(state, changed));
+        ConnectorResults.Guard(() => StateChangedEvent?.Invoke(state, changed));
         return true;
     }
 
@@ -198,7 +198,7 @@ public sealed class NubrixConnector : ZephrelObject
         }
         if (ulong.TryParse(param, NumberStyles.None, CultureInfo.InvariantCulture, out ulong serverId))
         {
-            Guard(() => RouteChangedEvent?.Invoke(serverId));
+            ConnectorResults.Guard(() => RouteChangedEvent?.Invoke(serverId));
         }
         else
         {
@@ -211,11 +211,11 @@ public sealed class NubrixConnector : ZephrelObject
     {
         if (methodId == RecvedData)
         {
-            Guard(() => RecvedDataEvent?.Invoke());
+            ConnectorResults.Guard(() => RecvedDataEvent?.Invoke());
         }
         else if (methodId == RecvedUDPData)
         {
-            Guard(() => RecvedUDPDataEvent?.Invoke());
+            ConnectorResults.Guard(() => RecvedUDPDataEvent?.Invoke());
         }
     }
 
@@ -229,19 +229,8 @@ public sealed class NubrixConnector : ZephrelObject
         Array.Copy(buffer, pingBuffer, length);
         if (pingResult.Decode(pingBuffer))
         {
-            Guard(() => PingEvent?.Invoke(unchecked((int)pingResult.Sequence), pingResult.RTT));
+            ConnectorResults.Guard(() => PingEvent?.Invoke(unchecked((int)pingResult.Sequence), pingResult.RTT));
         }
-    }
-
-    /// <summary>An empty or unreadable result block is no answer at all: it never reads as success.</summary>
-    private static ConnectorResult ReadResult(byte[] block)
-    {
-        var result = new ConnectorResult();
-        if (block.Length == 0 || !result.Decode(block))
-        {
-            result.Reset(ConnectorErrorCode.InvalidArgument, "");
-        }
-        return result;
     }
 
     private static ConnectorResult Code(int code) => new((ConnectorErrorCode)code);
@@ -261,19 +250,5 @@ public sealed class NubrixConnector : ZephrelObject
         }
         realLength = Math.Min(size, buffer.Length);
         return true;
-    }
-
-    private static void Raise(System.Action<ConnectorResult>? handler, ConnectorResult result) => Guard(() => handler?.Invoke(result));
-
-    private static void Guard(System.Action raise)
-    {
-        try
-        {
-            raise();
-        }
-        catch (Exception ex)
-        {
-            EngineLog.Error("cloud connector: an event handler failed: " + ex);
-        }
     }
 }

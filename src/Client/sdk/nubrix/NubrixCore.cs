@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Platform.Cloud;
 
 namespace FolvikGame.Sdk.Nubrix;
@@ -23,4 +24,29 @@ public sealed class NubrixCore
         _coreStarted = true;
         return Native.CoreInitialize();
     }
+
+    public void SetLogLevel(int level) => Native.LogSetLevel(level);
+
+    public void SetLogMode(int mode)
+    {
+    }
+
+    /// <summary>Where the remote configuration comes from; the desktop core fetches none.</summary>
+    public bool SetRemoteConfigUrl(string url) => Native.ConfigureSetUrl(url);
+
+    public bool ClearRemoteConfigCache() => Native.ConfigureClear();
+
+    public void SetUserInfo(string channelid, string openid)
+    {
+    }
+
+    public void SetSPID(string spid)
+    {
+    }
+
+    public void SetConfig(string section, string key, string value)
+    {
+    }
+
+    public void OnQuit() => EngineLog.Info("cloud core: released at quit");
 }
