@@ -13,6 +13,9 @@ public sealed class ZephrelBufferReader : RecordBufferReader
 
     public int BufferLength => bufferLength;
 
+    /// <summary>Bytes not yet read.</summary>
+    public int BytesLeft => Remaining;
+
     public bool IsEof() => position >= bufferLength;
 
     public void Reset()
