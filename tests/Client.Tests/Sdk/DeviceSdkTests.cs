@@ -1,5 +1,7 @@
 using System.Text.Json;
+using FolvikGame.Sdk.Gillrun;
 using FolvikGame.Sdk.Hexom;
+using FolvikGame.Sdk.Qelm;
 using FolvikGame.Sdk.Spindra;
 using FolvikGame.Sdk.Tempolux;
 
@@ -25,6 +27,25 @@ public class DeviceSdkTests : ClientTestBase
         Assert.False(spindra.InitResManager(new SpindraConfig(), new QuietDownloads()));
         Assert.Equal(SpindraFactory.InvalidTaskId, spindra.DownloadBatchList(["a", "b"], false, 1));
         Assert.Equal("", spindra.GetFileMd5(1));
+
+        QelmAgent qelm = QelmAgent.Instance;
+        Assert.Equal((-2, -1), (qelm.InitContext("app", false, 0), qelm.InitContext("app", false, 0)));
+        Assert.Equal(("error", "NA", -2, -1, -1), (qelm.GetSDKVersion(), qelm.GetSDKDefinedDeviceID(), qelm.CheckDeviceClass("d"), qelm.GetApmInfo(ApmInfoType.Pss, false), qelm.GetCpuFreq(33, false)));
+
+        var package = new GillrunIFSDataImp();
+        Assert.False(package.Init(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = "p", ifsFileSize = 1024 }));
+        Assert.Equal((uint.MaxValue, uint.MaxValue, false, false), (package.GetLastError(), package.GetFileId("x"), package.IsDirectory(1), package.Uninit()));
+        Assert.True(package.IsFileNewestInIFS("any"));
+    }
+
+    [Fact]
+    public void A_package_document_names_its_file_twice_and_its_password_state()
+    {
+        JsonElement doc = JsonDocument.Parse(GillrunIFSDataImp.Document(new DataIFSInitInfo { ifsname = "a.ifs", ifspath = "p\\\"q", ifsFileSize = 1024 })).RootElement.GetProperty("ifs");
+        JsonElement file = doc.GetProperty("filelist")[0];
+        Assert.Equal(("a.ifs", "p\\\"q", "p\\\"q", 1024), (file.GetProperty("filename").GetString(), file.GetProperty("filepath").GetString(), file.GetProperty("url").GetString(), file.GetProperty("filesize").GetInt32()));
+        Assert.False(doc.GetProperty("password").GetProperty("haspassword").GetBoolean());
+        Assert.Equal("", doc.GetProperty("password").GetProperty("value").GetString());
     }
 
     [Fact]
