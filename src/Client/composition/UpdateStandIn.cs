@@ -2,6 +2,7 @@ using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Platform.Update;
 using FolvikGame.Sdk.Gillrun;
+using FolvikGame.Sdk.Nubrix;
 
 namespace FolvikGame.Composition;
 
@@ -12,9 +13,14 @@ public static class UpdateStandIn
     {
         var facts = UpdateFacts.Current;
         facts.AlwaysCheck = true;
+        // The scripted manager plays its script whatever the document says.
         facts.CreateGillrunMgr = cb => new GillrunMgrImp(
             cb,
-            reports => new ScriptedVersionManager(script, reports, static () => GameTime.UnscaledDeltaTime),
-            static () => GameTime.UnscaledDeltaTime);
+            cb,
+            (reports, _) => new ScriptedVersionManager(script, reports, static () => GameTime.UnscaledDeltaTime),
+            static () => GameTime.UnscaledDeltaTime)
+        {
+            DebugLevel = ADebug.Current.Level,
+        };
     }
 }

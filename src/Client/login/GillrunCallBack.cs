@@ -18,7 +18,7 @@ public static class GillrunFactory
 /// What the resource-update SDK notifies at login. Errors are continued three times; the fourth ends the
 /// update as if it had succeeded, and the login goes on.
 /// </summary>
-public sealed class GillrunCallBack : GillrunCallBackInterface
+public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInterface
 {
     /// <summary>How long a failure text stays up before the update is tried again.</summary>
     public const float RetryDelaySeconds = 1.5f;
@@ -44,7 +44,7 @@ public sealed class GillrunCallBack : GillrunCallBackInterface
         {
             updateInitType = UpdateInitInfo.UpdateInitType_OnlySource,
             gameUpdateUrl = GillrunFactory.UpdateUrl,
-            updateChannelId = GillrunFactory.UpdateChannelId,
+            updateChannelId = uint.TryParse(GillrunFactory.UpdateChannelId, out uint channel) ? channel : 0,
             grayUpdate = false,
             bFirst_source_in_apk = false,
             connectorType = 2,
@@ -54,6 +54,19 @@ public sealed class GillrunCallBack : GillrunCallBackInterface
         mgr.StartUpdateService();
         isUpdating = true;
     }
+
+    // Every path is the data folder; the versions are the app's own.
+    public string GetUpdateTempPath() => AppPaths.PersistentDataPath;
+
+    public string GetUpdateSourceSavePath() => AppPaths.PersistentDataPath;
+
+    public string GetUserDateString() => UserDataString;
+
+    public string GetCurrentSourceVersion() => SourceVersion;
+
+    public string GetCurrentProgramVersion() => DeviceInfo.AppVersion;
+
+    public string GetUpdateZephrelPath() => AppPaths.PersistentDataPath;
 
     public void UpdateService()
     {

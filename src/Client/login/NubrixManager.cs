@@ -22,7 +22,8 @@ public sealed class NubrixManager : SingletonBase<NubrixManager>
         // The cloud game id and key are deployment settings; the desktop core is a stand-in that answers 0.
         NubrixCore.Instance.Initialize();
         long gameId = long.TryParse(LoginSettings.Current.CloudGameId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id) ? id : 0;
-        var started = NubrixCore.Instance.InitializeServices(gameId, LoginSettings.Current.CloudGameKey);
+        var started = Nubrix.Instance.Initialize(new InitializeInfo(gameId, LoginSettings.Current.CloudGameKey));
+        Nubrix.Instance.SetLogger(LogPriority.Debug, null);
         Logger.Log("NubrixManager cloud start = " + started.ErrorCode + ", game id set = " + (gameId != 0) + ", key set = " + (LoginSettings.Current.CloudGameKey.Length > 0));
         UnionAdapterAPI.Init();
         WakeUpService.Inst.Init();

@@ -1,15 +1,17 @@
-using FolvikGame.Engine;
-
 namespace FolvikGame.Platform.Cloud;
 
-/// <summary>Stand-in for the native cloud core: start-up succeeds (0) and nothing leaves the process.</summary>
+/// <summary>
+/// Stand-in for the native cloud core: start-up succeeds (0) and nothing leaves the process. It holds no remote
+/// configuration, so reads answer the caller's default, and it keeps no game log or traces.
+/// </summary>
 public sealed class CloudCoreStandIn
 {
     public const int Success = 0;
 
     public int CoreInitCount { get; private set; }
 
-    public int InitCount { get; private set; }
+    /// <summary>The refresh callback the configuration wrapper handed over; the desktop never refreshes.</summary>
+    public Action<string>? RefreshCallback { get; private set; }
 
     public int CoreInitialize()
     {
@@ -17,11 +19,28 @@ public sealed class CloudCoreStandIn
         return Success;
     }
 
-    /// <summary>The game id and key are deployment settings; only whether they are set is logged, never the key.</summary>
-    public int Initialize(long gameId, string gameKey)
-    {
-        InitCount++;
-        EngineLog.Info($"cloud core: initialise, game id set = {gameId != 0}, key set = {gameKey.Length > 0}");
-        return Success;
-    }
+    public void RemoteConfigSetCallback(Action<string> callback) => RefreshCallback = callback;
+
+    public int RemoteConfigGetInt(string key, int defaultValue) => defaultValue;
+
+    public long RemoteConfigGetLong(string key, long defaultValue) => defaultValue;
+
+    public bool RemoteConfigGetBool(string key, bool defaultValue) => defaultValue;
+
+    public double RemoteConfigGetDouble(string key, double defaultValue) => defaultValue;
+
+    /// <summary>Fills nothing: no configuration is held.</summary>
+    public bool RemoteConfigGetString(string key, char[] buffer, int capacity, string defaultValue) => false;
+
+    public bool ConfigureSetUrl(string url) => false;
+
+    public bool ConfigureClear() => true;
+
+    public int LogLevel { get; private set; } = 1;
+
+    public void LogSetLevel(int level) => LogLevel = level;
+
+    public bool TraceGetTraceId(char[] buffer, int capacity) => false;
+
+    public bool TraceCreateContext(string parentContext, string privateType, char[] buffer, int capacity) => false;
 }

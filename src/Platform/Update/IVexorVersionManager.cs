@@ -8,6 +8,12 @@ public interface IVexorVersionManager
     void MgrSetNextStage(bool goOn);
 
     void MgrCancelUpdate();
+
+    /// <summary>Whether the service took the check for updates; a stand-in always does.</summary>
+    bool MgrCheckAppUpdate() => true;
+
+    /// <summary>A sub-patch's newest version; the stand-ins know of none.</summary>
+    bool MgrGetSubpatchNewVesion(uint subid, ref string version, ref ulong filesize) => false;
 }
 
 /// <summary>The version manager's reports, delivered on the thread that polls it.</summary>

@@ -1,4 +1,5 @@
 using FolvikGame.Engine;
+using FolvikGame.Platform.Cloud;
 using FolvikGame.Sdk.Nubrix;
 
 namespace FolvikGame.Tests.Sdk;
@@ -10,16 +11,207 @@ public class CloudCoreTests : ClientTestBase
 
     public CloudCoreTests() => EngineLog.Sink = (_, text) => _lines.Add(text);
 
+    private static NubrixLibraryStandIn Library => (NubrixLibraryStandIn)NubrixCommon.Current.Library;
+
+    private sealed class Probe(bool reflectible, bool acceptUpdate) : ZephrelObject(reflectible, acceptUpdate)
+    {
+        public int TimeOuts { get; private set; }
+
+        public List<string> Heard { get; } = [];
+
+        public override void OnTimeOut() => TimeOuts++;
+
+        protected internal override bool OnCallback(string function, byte[] block)
+        {
+            if (function != "OnBlock")
+            {
+                return false;
+            }
+            Heard.Add($"{function} {block.Length}");
+            return true;
+        }
+
+        public override void PerformVoidMethodWithId(int methodId) => Heard.Add($"method {methodId}");
+    }
+
     [Fact]
     public void Cloud_start_up_answers_0_sets_the_core_up_once_and_keeps_the_key_out_of_the_log()
     {
         Assert.Equal(0, NubrixCore.Instance.Initialize());
         Assert.Equal(0, NubrixCore.Instance.Initialize());
-        var started = NubrixCore.Instance.InitializeServices(1234, "00112233445566778899aabbccddeeff");
-        Assert.True(started.IsSuccess);
-        Assert.Equal((1, 1), (NubrixCore.Instance.Native.CoreInitCount, NubrixCore.Instance.Native.InitCount));
-        Assert.Contains("cloud core: initialise, game id set = True, key set = True", _lines);
+        Result started = Nubrix.Instance.Initialize(new InitializeInfo(1234, "00112233445566778899aabbccddeeff"));
+        Assert.True(started.IsSuccess());
+        Assert.Equal((1, 1), (NubrixCore.Instance.Native.CoreInitCount, Library.InitCount));
+        Assert.Contains("cloud services: initialise with a 48-byte record", _lines);
         Assert.DoesNotContain(_lines, l => l.Contains("aabbcc", StringComparison.Ordinal) || l.Contains("1234", StringComparison.Ordinal));
+        Assert.Equal("game 1234, key set = True", NubrixCommon.Current.InitializeInfo.ToString());
+    }
+
+    [Fact]
+    public void The_start_up_record_is_an_empty_plug_in_name_the_game_id_and_the_key()
+    {
+        Assert.True(new InitializeInfo(1, "k").Encode(out byte[]? bytes));
+        Assert.Equal("00000000" + "0000000000000001" + "000000016B", Convert.ToHexString(bytes!));
+        Assert.Equal("InvalidArgument, 5, 0bad", new Result(ErrorCode.InvalidArgument, 5, "bad").ToString());
+    }
+
+    [Fact]
+    public void Connectors_need_the_start_up_record_even_one_whose_start_failed()
+    {
+        var early = Assert.Throws<InvalidOperationException>(() => Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0));
+        Assert.Equal("INubrix.Instance.Initialize must be called before using Nubrix!", early.Message);
+        Assert.Throws<ArgumentNullException>(() => Nubrix.Instance.Initialize(null));
+        Assert.Throws<InvalidOperationException>(() => Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0));
+
+        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
+        Assert.NotNull(Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0));
+    }
+
+    [Fact]
+    public void The_registry_numbers_objects_steps_them_and_drops_the_destroyed_ones()
+    {
+        var first = new Probe(true, true);
+        var second = new Probe(true, false);
+        var hidden = new Probe(false, false);
+        ZephrelObjectManager registry = ZephrelObjectManager.Instance;
+
+        Assert.Equal(first.ObjectId + 1, second.ObjectId);
+        Assert.Equal(0ul, hidden.ObjectId);
+        Assert.False(registry.Contains(hidden));
+
+        first.UpdateTimeLeft = 0.5f;
+        registry.Step(0.3f);
+        registry.Step(0.3f);
+        registry.Step(0.3f);
+        Assert.Equal(1, first.TimeOuts);
+
+        first.Destroy();
+        registry.Step(0.1f);
+        Assert.False(registry.Contains(first));
+        Assert.DoesNotContain(first.ObjectId, Library.Objects);
+        Assert.Contains(second.ObjectId, Library.Objects);
+    }
+
+    [Fact]
+    public async Task Callbacks_reach_only_an_offered_operation_of_a_registered_object_on_the_loop_thread()
+    {
+        var probe = new Probe(true, false);
+        ZephrelObjectManager registry = ZephrelObjectManager.Instance;
+
+        registry.OnSendBuffer(probe.ObjectId, "OnBlock", null, 0);
+        registry.OnSendBuffer(probe.ObjectId, "Unknown", [1], 1);
+        registry.OnSendBuffer(probe.ObjectId + 100, "OnBlock", [1], 1);
+        await Task.Run(() => registry.OnSendVoidMethod(probe.ObjectId, 7));
+        Assert.Equal(["OnBlock 0"], probe.Heard);
+
+        Loop.RunFrame();
+        Assert.Equal(["OnBlock 0", "method 7"], probe.Heard);
+    }
+
+    public static TheoryData<string, string, int, string, bool, bool> ConnectorCallbacks => new()
+    {
+        // name, callback, state, result block, connected before, connected after
+        { "connect ok", "OnConnected", -1, "00000000", false, true },
+        { "connect with no result", "OnConnected", -1, "", false, false },
+        { "connect with a cut result", "OnConnected", -1, "0000", false, false },
+        { "connect failed", "OnConnected", -1, "000000C9", true, false },
+        { "relay ok", "OnRelayConnectedProc", -1, "00000000", false, true },
+        { "disconnect ok", "OnDisconnectProc", -1, "00000000", true, false },
+        { "disconnect failed", "OnDisconnectProc", -1, "000000C9", true, true },
+        { "running", "OnStateChangedProc", 0, "00000000", true, false },
+        { "reconnected", "OnStateChangedProc", 2, "00000000", false, true },
+        { "reconnect failed", "OnStateChangedProc", 2, "000000C9", true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConnectorCallbacks))]
+    public void A_connector_is_connected_only_on_a_result_that_says_success(string name, string callback, int state, string block, bool before, bool after)
+    {
+        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        ZephrelObjectManager registry = ZephrelObjectManager.Instance;
+        if (before)
+        {
+            registry.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
+        }
+        byte[] bytes = Convert.FromHexString(block);
+
+        if (state >= 0)
+        {
+            registry.OnSendResultBuffer(connector.ObjectId, callback, state, bytes, bytes.Length);
+        }
+        else
+        {
+            registry.OnSendBuffer(connector.ObjectId, callback, bytes, bytes.Length);
+        }
+
+        Assert.True(after == connector.Connected, name);
+    }
+
+    [Fact]
+    public void Writes_send_the_size_asked_within_the_array_and_nothing_while_unconnected()
+    {
+        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        byte[] data = new byte[10];
+        Assert.False(connector.Write(data, -1));
+        Assert.Null(Library.LastWrite);
+
+        ZephrelObjectManager.Instance.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
+        connector.Write(data, -1);
+        Assert.Equal((10, false, 0u), Library.LastWrite);
+        connector.Write(data, 99);
+        Assert.Equal(10, Library.LastWrite!.Value.Size);
+        connector.Write(data, 0);
+        Assert.Equal(0, Library.LastWrite!.Value.Size);
+        connector.WriteUDP(data, -1, 5);
+        Assert.Equal((10, true, 5u), Library.LastWrite);
+        Assert.False(connector.WriteUDP(data, 11, 5));
+    }
+
+    [Fact]
+    public void A_failed_native_creation_is_unknown_and_tried_again_next_time()
+    {
+        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        Library.ConnectorCreateAnswer = 3;
+        Assert.Equal(ConnectorErrorCode.Unknown, connector.Initialize(new GatewayInitInfo()).ErrorCode);
+        Library.ConnectorCreateAnswer = 0;
+        Assert.True(connector.Initialize(new GatewayInitInfo()).IsSuccess());
+        Assert.Equal(2, Library.ConnectorCreations);
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(0, false)]
+    [InlineData(33, false)]
+    public void A_ping_answer_of_up_to_32_bytes_is_raised(int length, bool raised)
+    {
+        Nubrix.Instance.Initialize(new InitializeInfo(1, ""));
+        NubrixConnector connector = Nubrix.Instance.CreateConnector(ConnectorType.Gateway, false, false, 0);
+        (int, ulong)? heard = null;
+        connector.PingEvent += (seq, rtt) => heard = (seq, rtt);
+        byte[] block = new byte[Math.Max(length, 12)];
+        block[3] = 5;
+        block[11] = 30;
+
+        ZephrelObjectManager.Instance.OnSendVoidMethodBuffer(connector.ObjectId, NubrixConnector.PingAnswer, block, length);
+
+        Assert.Equal(raised ? (5, 30ul) : null, heard);
+    }
+
+    [Fact]
+    public void Connector_results_and_routes_print_encode_and_copy_as_the_library_expects()
+    {
+        var result = new ConnectorResult(ConnectorErrorCode.ConnectFailed, 1, 2, "x");
+        Assert.Equal("ConnectFailed, 1, 2, 0x", result.ToString());
+        Assert.True(result.Encode(out byte[]? bytes));
+        Assert.Equal("000000C9" + "0000000178" + "00000001" + "00000002" + "0000000000000000", Convert.ToHexString(bytes!));
+
+        Assert.Null(RouteInfoBase.CreateRouteInfo(RouteType.LoginPosition));
+        var zone = new ZoneRouteInfo(3, 4) { AllowLost = false };
+        var copy = Assert.IsType<ZoneRouteInfo>(zone.CopyInstance());
+        Assert.Equal((3u, 4u, false), (copy.TypeId, copy.ZoneId, copy.AllowLost));
     }
 
     protected override void TearDown() => EngineLog.Sink = _savedSink;

@@ -185,7 +185,7 @@ public class GillrunManagerTests
     {
         var cb = new Recorder();
         HandDriven? native = null;
-        var mgr = new GillrunMgrImp(cb, r => native = new HandDriven(r), static () => 0.025f);
+        var mgr = new GillrunMgrImp(cb, new FixedPaths(), (r, _) => native = new HandDriven(r), static () => 0.025f);
         mgr.InitUpdateMgr(new UpdateInitInfo { updateInitType = UpdateInitInfo.UpdateInitType_OnlySource }, false, language);
         Assert.True(mgr.StartUpdateService());
         return (mgr, native!, cb);

@@ -1,5 +1,7 @@
 using System.Globalization;
 using FolvikGame.Platform.Update;
+using FolvikGame.Sdk.Nubrix;
+using Routine = FolvikGame.Sdk.Gillrun.GillrunUpdateDocument.Routine;
 
 namespace FolvikGame.Sdk.Gillrun;
 
@@ -11,9 +13,19 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
 {
     public const int UpdateType_Source = 1;
     public const int UpdateType_Program = 2;
+    public const int UpdateType_SourceCheckAndSync = 3;
+    public const int UpdateType_SourceCheckAndSync_Optimize_Full = 4;
+    public const int UpdateType_SourceCheckAndSync_Optimize_Part = 5;
+    public const int UpdateType_Only_FirstExtract_All = 7;
+    public const int UpdateType_Only_FirstExtract_Part = 8;
+    public const int UpdateType_Only_FirstExtract_Fix = 9;
 
     private readonly GillrunCallBackInterface mCallBack;
-    private readonly Func<IVexorVersionCallback, IVexorVersionManager?> _createVersionMgr;
+    private readonly Func<IVexorVersionCallback, string, IVexorVersionManager?> _createVersionMgr;
+    private GillrunDateInterface? mDateMgr;
+    private bool mNeedFirstExtract;
+    private string funcInfoJson = "{}";
+    private string downloadConfigDicJson = "";
     private readonly Func<float> _delta;
     private readonly VexorMobileErrorCodeCheck mErrorCheck = new();
     private UpdateInitInfo mUpdateInitInfo = new();
@@ -25,9 +37,14 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
     private bool mShouldStop;
     private int mCurVersionStage = -1;
 
-    public GillrunMgrImp(GillrunCallBackInterface callBack, Func<IVexorVersionCallback, IVexorVersionManager?> createVersionMgr, Func<float> delta)
+    public GillrunMgrImp(
+        GillrunCallBackInterface callBack,
+        GillrunDateInterface? dateMgr,
+        Func<IVexorVersionCallback, string, IVexorVersionManager?> createVersionMgr,
+        Func<float> delta)
     {
         mCallBack = callBack;
+        mDateMgr = dateMgr;
         _createVersionMgr = createVersionMgr;
         _delta = delta;
     }
@@ -38,37 +55,115 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
 
     public string mNewVersionStr { get; private set; } = "";
 
+    /// <summary>The cloud log level, which says what the update service logs.</summary>
+    public ADebug.LogPriority DebugLevel { get; set; } = ADebug.LogPriority.Info;
+
+    /// <summary>Where the first-extract package would be; the desktop ships none.</summary>
+    public string FirstExtractIfsPath { get; set; } = "";
+
     public bool InitUpdateMgr(UpdateInitInfo info, bool needFirstExtract, int strType)
     {
         _texts = strType == UpdateInitInfo.StringInitType_Chinese ? GillrunTexts.Chinese : GillrunTexts.English;
         mUpdateInitInfo = info.Copy();
+        mNeedFirstExtract = needFirstExtract;
+        if (mUpdateInitInfo.funDic.Count > 0 && mUpdateInitInfo.gillrunType == UpdateInitInfo.CustomizeGillrun_QTCVFS)
+        {
+            funcInfoJson = GillrunUpdateDocument.MapText(mUpdateInitInfo.funDic, static a => a);
+        }
+        if (mUpdateInitInfo.downloadConfigDic.Count > 0)
+        {
+            downloadConfigDicJson = GillrunUpdateDocument.MapText(mUpdateInitInfo.downloadConfigDic, static v => v);
+        }
         return true;
     }
+
+    public bool UninitUpdateMgr() => true;
+
+    public void SetNeedFirstExtract(bool need) => mNeedFirstExtract = need;
+
+    public void SetDateMgr(GillrunDateInterface? dateMgr) => mDateMgr = dateMgr;
 
     public bool StartUpdateService()
     {
         mShouldStop = false;
+        if (mDateMgr is null)
+        {
+            return false;
+        }
         return mUpdateInitInfo.updateInitType switch
         {
-            UpdateInitInfo.UpdateInitType_OnlyProgram or UpdateInitInfo.UpdateInitType_Normal => StartUpdate(UpdateType_Program),
-            UpdateInitInfo.UpdateInitType_OnlySource => StartUpdate(UpdateType_Source),
-            // The other kinds need first-extract and check-and-sync packages that the desktop never ships.
+            UpdateInitInfo.UpdateInitType_OnlyProgram or UpdateInitInfo.UpdateInitType_Normal => StartProgramUpdate(),
+            UpdateInitInfo.UpdateInitType_OnlySource => StartSourceRoutine(),
+            UpdateInitInfo.UpdateInitType_SourceCheckAndSync => StartRoutine(Routine.SourceCheckAndSync, UpdateType_SourceCheckAndSync),
+            UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full or UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Full_Scatter
+                => StartRoutine(Routine.SourceCheckAndSyncFull, UpdateType_SourceCheckAndSync_Optimize_Full),
+            UpdateInitInfo.UpdateInitType_SourceCheckAndSync_Optimize_Part => StartRoutine(Routine.SourceCheckAndSyncPart, UpdateType_SourceCheckAndSync_Optimize_Part),
+            UpdateInitInfo.UpdateInitType_Only_FirstExtract_All => StartRoutine(Routine.FirstExtractAll, UpdateType_Only_FirstExtract_All),
+            UpdateInitInfo.UpdateInitType_Only_FirstExtract_Part => StartRoutine(Routine.FirstExtractPart, UpdateType_Only_FirstExtract_Part),
+            UpdateInitInfo.UpdateInitType_Only_FirstExtract_Fix => StartRoutine(Routine.FirstExtractFix, UpdateType_Only_FirstExtract_Fix),
             _ => false,
         };
     }
 
-    private bool StartUpdate(int updateType)
+    /// <summary>Asks the service for a sub-patch's newest version; starts no update.</summary>
+    public bool GetSubpatchNewVersion(uint subid, ref string version, ref ulong filesize)
     {
-        ReleaseVersionMgr();
-        updateVariables = new UpdateVariables();
-        mVersionMgr = _createVersionMgr(this);
-        if (mVersionMgr is null)
+        InitUpdateParam();
+        if (mDateMgr is not QtsGillrunDateInterface)
         {
             return false;
         }
-        mCurrentUpdateType = updateType;
+        IVexorVersionManager? mgr = _createVersionMgr(this, NewDocument().Compose(Routine.Subpatch));
+        mVersionMgr = mgr;
+        return mgr is not null && mgr.MgrGetSubpatchNewVesion(subid, ref version, ref filesize);
+    }
+
+    private bool StartProgramUpdate() => StartRoutine(Routine.Program, UpdateType_Program);
+
+    private bool StartSourceRoutine() => mUpdateInitInfo.qtsUpdateInfo.useGillrunQts
+        ? StartRoutine(Routine.QtsSource, UpdateType_Source)
+        : StartRoutine(Routine.Source, UpdateType_Source);
+
+    private bool StartRoutine(Routine routine, int recordedType)
+    {
+        if (routine == Routine.QtsSource && mDateMgr is not QtsGillrunDateInterface)
+        {
+            return false;
+        }
+        InitUpdateParam();
+        if (routine is Routine.FirstExtractAll or Routine.FirstExtractPart or Routine.FirstExtractFix && !mNeedFirstExtract)
+        {
+            return false;
+        }
+        if (routine is Routine.Program or Routine.Source && mUpdateInitInfo.cdnVersionUrl is null)
+        {
+            return false;
+        }
+        if (routine is Routine.SourceCheckAndSyncPart or Routine.FirstExtractPart && mUpdateInitInfo.mNeedExtractList is null)
+        {
+            return false;
+        }
+        mVersionMgr = _createVersionMgr(this, NewDocument().Compose(routine));
+        if (mVersionMgr is null || !mVersionMgr.MgrCheckAppUpdate())
+        {
+            return false;
+        }
+        mCurrentUpdateType = recordedType;
         return true;
     }
+
+    /// <summary>Each start drops the last run's manager and results.</summary>
+    private void InitUpdateParam()
+    {
+        ReleaseVersionMgr();
+        updateVariables = new UpdateVariables();
+    }
+
+    private GillrunUpdateDocument NewDocument() =>
+        new(mUpdateInitInfo, mDateMgr!, mNeedFirstExtract, funcInfoJson, downloadConfigDicJson, DebugLevel)
+        {
+            FirstExtractPath = FirstExtractIfsPath,
+        };
 
     public void DriveUpdateService()
     {
@@ -92,7 +187,7 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
                 v.bSuccess = false;
                 if (mCurrentUpdateType == UpdateType_Program && mUpdateInitInfo.updateInitType == UpdateInitInfo.UpdateInitType_Normal)
                 {
-                    StartUpdate(UpdateType_Source);
+                    StartSourceRoutine();
                     return;
                 }
                 announced = true;
@@ -131,9 +226,13 @@ public sealed class GillrunMgrImp : GillrunMgrInterface, IVexorVersionCallback
         if (mWaitMessageBox)
         {
             mWaitMessageBox = false;
-            if (mCurrentUpdateType is UpdateType_Source or UpdateType_Program)
+            if (mCurrentUpdateType == UpdateType_Source)
             {
-                StartUpdate(mCurrentUpdateType);
+                StartSourceRoutine();
+            }
+            else if (mCurrentUpdateType == UpdateType_Program)
+            {
+                StartProgramUpdate();
             }
         }
         return true;

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Platform.Cloud;
 
 namespace FolvikGame.Sdk.Nubrix;
@@ -24,12 +25,28 @@ public sealed class NubrixCore
         return Native.CoreInitialize();
     }
 
-    /// <summary>The cloud services' start; the game key is a deployment setting, empty by default.</summary>
-    public NubrixResult InitializeServices(long gameId, string gameKey) => new(Native.Initialize(gameId, gameKey), "");
-}
+    public void SetLogLevel(int level) => Native.LogSetLevel(level);
 
-/// <summary>A cloud call's result: 0 is success.</summary>
-public readonly record struct NubrixResult(int ErrorCode, string Reason)
-{
-    public bool IsSuccess => ErrorCode == 0;
+    public void SetLogMode(int mode)
+    {
+    }
+
+    /// <summary>Where the remote configuration comes from; the desktop core fetches none.</summary>
+    public bool SetRemoteConfigUrl(string url) => Native.ConfigureSetUrl(url);
+
+    public bool ClearRemoteConfigCache() => Native.ConfigureClear();
+
+    public void SetUserInfo(string channelid, string openid)
+    {
+    }
+
+    public void SetSPID(string spid)
+    {
+    }
+
+    public void SetConfig(string section, string key, string value)
+    {
+    }
+
+    public void OnQuit() => EngineLog.Info("cloud core: released at quit");
 }

@@ -1,0 +1,48 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace FolvikGame.Sdk.Hexom;
+
+/// <summary>The device-adaptation SDK's network features, over the service's key reports.</summary>
+public static class HexomNetworkHelper
+{
+    public static string GetClientIp(LocalIPType iPType) => HexomService.Current.GetDataFromHexom("ClientIP", iPType.ToString());
+
+    public static int CheckRouterIsSupported() =>
+        int.TryParse(HexomService.Current.GetDataFromHexom("RouterSupport", ""), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : -1;
+
+    public static void FreshRouterIpTuples(List<RouterAccIpTuple> accTupleList) =>
+        HexomService.Current.UpdateGameInfo("FreshIpTuples", ConvertIpTuples2Json(accTupleList));
+
+    public static void ReleaseRouterIpTuples() => HexomService.Current.UpdateGameInfo("ReleaseIpTuples", "");
+
+    public static void UpdateGameLatency(float latency) => HexomService.Current.UpdateGameLatency(latency);
+
+    public static void FreshLatencyInMatchForRouter(string data) => HexomService.Current.UpdateGameInfo("FreshLatencyInMatch", data);
+
+    public static void ReportAllLatencyInMatch(string data) => HexomService.Current.UpdateGameInfo("ReportAllLatencyInMatch", data);
+
+    public static string ConvertIpTuples2Json(IEnumerable<RouterAccIpTuple> tuples)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            w.WriteStartObject();
+            w.WriteStartArray("tuples");
+            foreach (RouterAccIpTuple t in tuples)
+            {
+                w.WriteStartObject();
+                w.WriteString("server_ip", t.serverIp ?? "");
+                w.WriteNumber("server_port", t.serverPort);
+                w.WriteString("client_ip", t.clientIp ?? "");
+                w.WriteNumber("client_port", t.clientPort);
+                w.WriteNumber("protocol", (int)t.protocol);
+                w.WriteNumber("mode", 0);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,7 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>Message flags.</summary>
+public enum G6MsgFlag
+{
+    UnReliable = 1,
+}

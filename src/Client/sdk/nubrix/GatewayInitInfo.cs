@@ -1,0 +1,3 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+public sealed class GatewayInitInfo : ConnectorInitInfo;

@@ -1,0 +1,97 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>
+/// The cloud services' core: start-up with the game's record, the log bridge and the connectors. Made on first
+/// use for the run; making it starts the network target.
+/// </summary>
+public sealed class Nubrix
+{
+    private readonly byte[] mBuf = new byte[256];
+
+    public Nubrix()
+    {
+        Target = new NubrixTarget();
+        Target.Initialize();
+        Network = new NetworkService(Target);
+    }
+
+    public static Nubrix Instance => ClientRoot.Current.Get<Nubrix>();
+
+    public NubrixTarget Target { get; }
+
+    public NetworkService Network { get; }
+
+    private event System.Action<LogPriority, string>? logEvent;
+
+    /// <summary>The record is kept first, even a missing one, so connectors cannot be made after a bad start.</summary>
+    public Result Initialize(InitializeInfo? info)
+    {
+        NubrixCommon.Current.StoreInitializeInfo(info);
+        if (info is null)
+        {
+            throw new ArgumentNullException(nameof(info), "ZephrelInfo could not be null!!");
+        }
+        if (!info.Encode(out byte[]? bytes))
+        {
+            return new Result(ErrorCode.InnerError);
+        }
+        return new Result((ErrorCode)NubrixCommon.Current.Library.Init(bytes!, bytes!.Length));
+    }
+
+    /// <summary>Debug, info and warning all log everything here.</summary>
+    public void SetLogger(LogPriority priority, System.Action<LogPriority, string>? handler)
+    {
+        ADebug.Current.Level = priority switch
+        {
+            LogPriority.Event => ADebug.LogPriority.Event,
+            LogPriority.Error => ADebug.LogPriority.Error,
+            LogPriority.None => ADebug.LogPriority.None,
+            _ => ADebug.LogPriority.Info,
+        };
+        logEvent = handler;
+    }
+
+    /// <summary>The library's log bridge: a line with no receiver is dropped.</summary>
+    public void OnZephrelLog(LogPriority priority, string message) => logEvent?.Invoke(priority, message);
+
+    public bool SwitchPlugin(string name) => NubrixCommon.Current.Library.SwitchPlugin(name);
+
+    public NubrixConnector CreateConnector(ConnectorType type, bool manualUpdate, bool autoReconnect, bool autoLogin) =>
+        CreateConnector(type, manualUpdate, autoReconnect, 0);
+
+    public NubrixConnector CreateConnector(ConnectorType type, bool manualUpdate, bool autoReconnect, int modeMask)
+    {
+        _ = NubrixCommon.Current.InitializeInfo;
+        return new NubrixConnector(type, manualUpdate, autoReconnect, modeMask);
+    }
+
+    public void DestroyConnector(object? connector)
+    {
+        if (connector is NubrixConnector c)
+        {
+            c.Destroy();
+        }
+    }
+
+    public void SetUserInfo(UserInfo? user)
+    {
+        if (user is not null && user.Encode(out byte[]? bytes))
+        {
+            NubrixCommon.Current.Library.SetUserInfo(bytes!, bytes!.Length);
+        }
+    }
+
+    public string GetInstanceId()
+    {
+        Array.Clear(mBuf);
+        if (!NubrixCommon.Current.Library.GetInstanceId(mBuf, mBuf.Length))
+        {
+            return "";
+        }
+        return Encoding.UTF8.GetString(mBuf).TrimEnd('\0');
+    }
+}

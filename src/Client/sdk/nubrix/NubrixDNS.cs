@@ -1,0 +1,30 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>Name lookups through the cloud library; the answer comes later as an event.</summary>
+public sealed class NubrixDNS : ZephrelObject
+{
+    public static NubrixDNS Instance => ClientRoot.Current.Get<NubrixDNS>();
+
+    /// <summary>Sequence, result code, domain and the addresses (none on a failure).</summary>
+    public event System.Action<int, int, string?, string[]?>? OnLocalDNSEvent;
+
+    public int LocalDNS(int proto, int version, string domain) => NubrixCommon.Current.Library.DnsLocal(ObjectId, proto, version, domain);
+
+    protected internal override bool OnCallback(string function, byte[] block)
+    {
+        if (function != "OnLocalDNSNotify")
+        {
+            return false;
+        }
+        var result = new NubrixDNSResult();
+        if (block.Length == 0 || !result.Decode(block) || OnLocalDNSEvent is null)
+        {
+            return true;
+        }
+        string[]? list = result.Retcode != 0 || result.IPNum < 1 ? null : (result.IPList ?? "").Split(';');
+        ConnectorResults.Guard(() => OnLocalDNSEvent?.Invoke(result.Sequence, result.Retcode, result.Domain, list));
+        return true;
+    }
+}

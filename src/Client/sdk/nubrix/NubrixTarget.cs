@@ -1,0 +1,43 @@
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>Steps the cloud library once a frame and passes its network changes on.</summary>
+public sealed class NubrixTarget : ZephrelObject
+{
+    private readonly byte[] detailData = new byte[256];
+    private readonly DetailNetworkInfo detailInfo = new();
+
+    public NubrixTarget() : base(reflectible: false, acceptUpdate: true)
+    {
+    }
+
+    public event System.Action<NetworkState>? KLNetworkChangedEvent;
+
+    /// <summary>Called once by the cloud core when it is made.</summary>
+    public void Initialize() => NubrixCommon.Current.Library.TargetEnableUiUpdate();
+
+    public override void OnUpdate(float deltaTime) => NubrixCommon.Current.Library.TargetUpdate();
+
+    public NetworkState GetNetworkState() => (NetworkState)NubrixCommon.Current.Library.GetNetworkState();
+
+    /// <summary>The same record each time, holding the last answer that decoded.</summary>
+    public DetailNetworkInfo GetDetailNetworkInfo()
+    {
+        if (NubrixCommon.Current.Library.GetDetailNetworkInfo(detailData, detailData.Length))
+        {
+            var fresh = new DetailNetworkInfo();
+            if (fresh.Decode(detailData))
+            {
+                detailInfo.DetailState = fresh.DetailState;
+                detailInfo.Carrier = fresh.Carrier;
+                detailInfo.CarrierCode = fresh.CarrierCode;
+                detailInfo.SSID = fresh.SSID;
+                detailInfo.BSSID = fresh.BSSID;
+                detailInfo.CurrentAPN = fresh.CurrentAPN;
+            }
+        }
+        return detailInfo;
+    }
+
+    /// <summary>The library's network callback.</summary>
+    public void onNetworkChanged(int state) => KLNetworkChangedEvent?.Invoke((NetworkState)state);
+}

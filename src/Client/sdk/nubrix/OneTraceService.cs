@@ -1,0 +1,42 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>Trace contexts and spans of the cloud core; a failed or empty answer is no text at all.</summary>
+public sealed class OneTraceService
+{
+    private const int Capacity = 128;
+
+    public static OneTraceService Instance => ClientRoot.Current.Get<OneTraceService>();
+
+    public string? GetTraceId()
+    {
+        char[] buffer = new char[Capacity];
+        return NubrixCore.Instance.Native.TraceGetTraceId(buffer, Capacity) ? Text(buffer) : null;
+    }
+
+    public string? CreateContext(string parentContext, string privateType)
+    {
+        char[] buffer = new char[Capacity];
+        return NubrixCore.Instance.Native.TraceCreateContext(parentContext, privateType, buffer, Capacity) ? Text(buffer) : null;
+    }
+
+    public void SpanStart(string context, string name, string caller, string callee)
+    {
+    }
+
+    public void SpanFlush(string context, string key, string value)
+    {
+    }
+
+    public void SpanFinish(string context, string errCode, string errMsg)
+    {
+    }
+
+    private static string? Text(char[] buffer)
+    {
+        int end = Array.IndexOf(buffer, '\0');
+        string text = new(buffer, 0, end < 0 ? buffer.Length : end);
+        return text.Length == 0 ? null : text;
+    }
+}

@@ -1,0 +1,50 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>The cloud library's login queue: join a zone's queue, hear its status, then its end with a token.</summary>
+public sealed class QueueService : ZephrelObject
+{
+    public static QueueService Instance => ClientRoot.Current.Get<QueueService>();
+
+    public event System.Action<Result, QueueStatusInfo>? QueueStatusEvent;
+
+    public event System.Action<Result, QueueFinishedInfo>? QueueFinishedEvent;
+
+    private static Platform.Cloud.INubrixLibrary Library => NubrixCommon.Current.Library;
+
+    public bool Initialize(QueueInitInfo? info) =>
+        info is not null && info.Encode(out byte[]? bytes) && Library.QueueInitialize(bytes!, bytes!.Length);
+
+    public bool JoinQueue(string zoneId, string queflag) => Library.QueueJoin(zoneId, queflag);
+
+    public bool ExitQueue() => Library.QueueExit();
+
+    public void Update() => Library.QueueUpdate();
+
+    public bool IsServiceEnabled() => Library.QueueIsServiceEnabled();
+
+    /// <summary>A status or end whose block does not read is not passed on: it would carry made-up values.</summary>
+    protected internal override bool OnCallback(string function, int result, byte[] block)
+    {
+        switch (function)
+        {
+            case "OnQueueStatusProc":
+                var status = new QueueStatusInfo();
+                if (status.Decode(block))
+                {
+                    ConnectorResults.Guard(() => QueueStatusEvent?.Invoke(new Result((ErrorCode)result), status));
+                }
+                return true;
+            case "OnQueueFinishedProc":
+                var finished = new QueueFinishedInfo();
+                if (finished.Decode(block))
+                {
+                    ConnectorResults.Guard(() => QueueFinishedEvent?.Invoke(new Result((ErrorCode)result), finished));
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+}

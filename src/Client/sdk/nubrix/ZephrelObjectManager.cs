@@ -1,0 +1,226 @@
+using FolvikGame.Engine;
+using FolvikGame.Platform.Cloud;
+
+namespace FolvikGame.Sdk.Nubrix;
+
+/// <summary>
+/// The registry of cloud objects. The library's callbacks may come on any thread; they are handed to the loop
+/// thread and delivered there, in order, to the object of their id.
+/// </summary>
+public sealed class ZephrelObjectManager : Component, INubrixCallbacks
+{
+    private readonly Dictionary<ulong, ZephrelObject> dictObjectCollection = [];
+    private readonly List<ZephrelObject> acceptUpdatedObjectList = [];
+    private readonly List<ZephrelObject> removedUpdatableList = [];
+    private readonly List<ZephrelObject> removedReflectibleList = [];
+
+    public static ZephrelObjectManager Instance => NubrixCommon.Current.Registry;
+
+    public int Count => dictObjectCollection.Count;
+
+    public bool Contains(ZephrelObject obj) => dictObjectCollection.TryGetValue(obj.ObjectId, out ZephrelObject? held) && held == obj;
+
+    private static INubrixLibrary Library => NubrixCommon.Current.Library;
+
+    public void AddObject(ZephrelObject? obj)
+    {
+        if (obj is null || !dictObjectCollection.TryAdd(obj.ObjectId, obj))
+        {
+            return;
+        }
+        Library.AddPlatformObject(obj.ObjectId, obj.GetType().FullName ?? obj.GetType().Name);
+    }
+
+    public void RemoveObject(ZephrelObject? obj)
+    {
+        if (obj is null || !dictObjectCollection.Remove(obj.ObjectId))
+        {
+            return;
+        }
+        Library.RemovePlatformObject(obj.ObjectId);
+    }
+
+    public void ClearObjects()
+    {
+        foreach (ulong id in dictObjectCollection.Keys)
+        {
+            Library.RemovePlatformObject(id);
+        }
+        dictObjectCollection.Clear();
+    }
+
+    public void AddAcceptUpdatedObject(ZephrelObject obj)
+    {
+        if (!acceptUpdatedObjectList.Contains(obj))
+        {
+            acceptUpdatedObjectList.Add(obj);
+        }
+    }
+
+    public void RemoveAcceptUpdatedObject(ZephrelObject obj) => acceptUpdatedObjectList.Remove(obj);
+
+    /// <summary>One frame: step the objects that asked for it, then drop the destroyed ones.</summary>
+    public void Step(float deltaTime)
+    {
+        foreach (ZephrelObject obj in acceptUpdatedObjectList.ToArray())
+        {
+            if (obj.Removable)
+            {
+                removedUpdatableList.Add(obj);
+                continue;
+            }
+            obj.OnUpdate(deltaTime);
+            if (obj.UpdateTimeLeft > 0)
+            {
+                obj.UpdateTimeLeft -= deltaTime;
+                if (obj.UpdateTimeLeft <= 0)
+                {
+                    obj.OnTimeOut();
+                }
+            }
+        }
+        foreach (ZephrelObject obj in removedUpdatableList)
+        {
+            acceptUpdatedObjectList.Remove(obj);
+        }
+        removedUpdatableList.Clear();
+        removedReflectibleList.AddRange(dictObjectCollection.Values.Where(o => o.Removable));
+        foreach (ZephrelObject obj in removedReflectibleList)
+        {
+            RemoveObject(obj);
+        }
+        removedReflectibleList.Clear();
+    }
+
+    protected override void OnUpdate() => Step(GameTime.DeltaTime);
+
+    protected override void OnApplicationQuit()
+    {
+        foreach (ZephrelObject obj in acceptUpdatedObjectList.ToArray())
+        {
+            obj.OnQuit();
+        }
+        acceptUpdatedObjectList.Clear();
+        ClearObjects();
+        Library.Quit();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        foreach (ZephrelObject obj in acceptUpdatedObjectList.ToArray())
+        {
+            obj.OnPause(paused);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (ZephrelObject obj in acceptUpdatedObjectList.ToArray())
+        {
+            obj.OnDeactivate();
+        }
+        acceptUpdatedObjectList.Clear();
+    }
+
+    public void OnSendMessage(ulong objectId, string function, string param) =>
+        Deliver(objectId, function, o => o.OnCallback(function, param));
+
+    public void OnSendResult(ulong objectId, string function, int result) =>
+        Deliver(objectId, function, o => o.OnCallback(function, result));
+
+    /// <summary>No bytes give the unknown result; bytes that do not decode give no call at all.</summary>
+    public void OnSendResultStruct(ulong objectId, string function, byte[]? result, int resultLength)
+    {
+        Result? decoded = DecodeResult(result, resultLength, emptyIsUnknown: true);
+        if (decoded is not null)
+        {
+            Deliver(objectId, function, o => o.OnCallback(function, decoded));
+        }
+    }
+
+    public void OnSendBuffer(ulong objectId, string function, byte[]? buffer, int length)
+    {
+        byte[] block = Copy(buffer, length);
+        Deliver(objectId, function, o => o.OnCallback(function, block));
+    }
+
+    public void OnSendResultBuffer(ulong objectId, string function, int result, byte[]? buffer, int length)
+    {
+        byte[] block = Copy(buffer, length);
+        Deliver(objectId, function, o => o.OnCallback(function, result, block));
+    }
+
+    public void OnSendVoidMethod(ulong objectId, int methodId) =>
+        Deliver(objectId, "", o =>
+        {
+            o.PerformVoidMethodWithId(methodId);
+            return true;
+        });
+
+    public void OnSendVoidMethodParam(ulong objectId, int methodId, string param) =>
+        Deliver(objectId, "", o =>
+        {
+            o.PerformVoidMethodWithParam(methodId, param);
+            return true;
+        });
+
+    public void OnSendVoidMethodBuffer(ulong objectId, int methodId, byte[]? buffer, int length)
+    {
+        // The block is the library's; keep a copy of what it said, since delivery may come a frame later.
+        byte[]? block = buffer is null ? null : Copy(buffer, length);
+        Deliver(objectId, "", o =>
+        {
+            o.PerformVoidMethodWithBuffer(methodId, block, block?.Length ?? 0);
+            return true;
+        });
+    }
+
+    private static Result? DecodeResult(byte[]? bytes, int length, bool emptyIsUnknown)
+    {
+        if (bytes is null || length < 1)
+        {
+            return emptyIsUnknown ? new Result(ErrorCode.Unknown) : null;
+        }
+        var result = new Result();
+        return result.Decode(Copy(bytes, length)) ? result : null;
+    }
+
+    /// <summary>A block of <paramref name="length"/> bytes, zero-filled where the library gave none.</summary>
+    private static byte[] Copy(byte[]? buffer, int length)
+    {
+        if (length < 1)
+        {
+            return [];
+        }
+        byte[] block = new byte[length];
+        if (buffer is not null)
+        {
+            Array.Copy(buffer, block, Math.Min(length, buffer.Length));
+        }
+        return block;
+    }
+
+    private void Deliver(ulong objectId, string function, Func<ZephrelObject, bool> call)
+    {
+        if (!MainThread.IsMainThread)
+        {
+            MainThread.Post(() => Deliver(objectId, function, call));
+            return;
+        }
+        if (!dictObjectCollection.TryGetValue(objectId, out ZephrelObject? obj) || function is null)
+        {
+            return;
+        }
+        try
+        {
+            if (!call(obj))
+            {
+                EngineLog.Info($"cloud object {objectId} offers no callback {function}");
+            }
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"cloud callback {function} of object {objectId} failed: {ex}");
+        }
+    }
+}

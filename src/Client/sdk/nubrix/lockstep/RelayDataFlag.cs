@@ -1,0 +1,7 @@
+namespace FolvikGame.Sdk.Nubrix.Lockstep;
+
+public enum RelayDataFlag
+{
+    None = 0,
+    PlayerStatus = 1,
+}

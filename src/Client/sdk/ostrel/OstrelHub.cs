@@ -1,0 +1,163 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Platform.Report;
+
+namespace FolvikGame.Sdk.Ostrel;
+
+/// <summary>
+/// The data-report hub: events with their attributes, login reports and uploads, handed to the report library.
+/// The desktop collects no device facts and its library sends nothing anywhere.
+/// </summary>
+public sealed class OstrelHub
+{
+    public const int OSTREL_REPORT_PRIVACY_KV_URL = 0;
+    public const int OSTREL_REPORT_COMMON_KV_URL = 1;
+    public const uint OSTREL_REPORT_DEVICE_INFO_NONE = 0;
+    public const uint OSTREL_REPORT_DEVICE_INFO_ALL = uint.MaxValue;
+    public const string LibName = "OstrelHub";
+
+    private readonly TBufferWriter mWriter = new();
+    private readonly object mLocker = new();
+
+    public OstrelHub() => OstrelHubOberverManager.GetInstance().Library = Library;
+
+    public static OstrelHub Instance => ClientRoot.Current.Get<OstrelHub>();
+
+    public IOstrelLibrary Library { get; } = new OstrelLibraryStandIn();
+
+    public OstrelLogPriority LogLevel { get; private set; } = OstrelLogPriority.Debug;
+
+    public bool Initialize(string appId, string appChannel, bool isTest) => Library.Initialize(appId, appChannel, isTest);
+
+    /// <summary>The app key is a deployment setting handed straight to the library.</summary>
+    public bool InitializeV2(string appId, string appChannel, string appKey, bool isTest) => Library.InitializeV2(appId, appChannel, isTest, appKey);
+
+    public void EnableReport(bool enable) => Library.EnableReport(enable);
+
+    public void EnableDeviceInfo(bool enable) => Library.EnableDeviceInfo(enable);
+
+    public void EnableHTTPProxy(bool enable) => Library.EnableHttpProxy(enable);
+
+    public void ReleaseInstance() => Library.ReleaseInstance();
+
+    public string GetOstrelUID() => Library.GetUid().ToString(CultureInfo.InvariantCulture);
+
+    public void SetLogLevel(OstrelLogPriority level)
+    {
+        LogLevel = level;
+        Library.SetLog((int)level);
+    }
+
+    public void ReportEvent(int srcId, string eventName, CustomInfo? eventInfo)
+    {
+        if (eventInfo is not null)
+        {
+            Locked(eventInfo, data => Library.ReportEvent(srcId, eventName, data, data.Length, false));
+        }
+    }
+
+    /// <summary>-1 when nothing went out.</summary>
+    public int RealTimeReportEvent(int srcId, string eventName, CustomInfo? eventInfo, bool goOffline)
+    {
+        int sent = -1;
+        if (eventInfo is not null)
+        {
+            Locked(eventInfo, data => sent = Library.RealTimeReportKvEvent(srcId, eventName, data, data.Length, true));
+        }
+        return sent;
+    }
+
+    public void ReportBinary(int srcId, string eventName, byte[]? data, int len)
+    {
+        if (data is not null)
+        {
+            Library.ReportEvent(srcId, eventName, data, Math.Clamp(len, 0, data.Length), true);
+        }
+    }
+
+    public int RealTimeReportBinary(int srcId, string eventName, byte[]? data, int len, bool goOffline) =>
+        data is null ? -1 : Library.RealTimeReportBinEvent(srcId, eventName, data, Math.Clamp(len, 0, data.Length), true);
+
+    /// <summary>0 when the upload started; otherwise the observer has heard the failure already and -1 comes back.</summary>
+    public int UploadFileByOBX(int srcID, string? eventName, string? fileName, string? filePath, IOstrelHubObserver? observer)
+    {
+        if (srcID < 1 || string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(fileName) || string.IsNullOrEmpty(filePath) || !File.Exists(filePath))
+        {
+            return -1;
+        }
+        return Started(srcID, eventName, fileName, observer, () => Library.UploadFileByObx(srcID, eventName, fileName, filePath));
+    }
+
+    public int UploadBinaryByOBX(int srcID, string? eventName, string? fileName, byte[]? data, int length, IOstrelHubObserver? observer)
+    {
+        if (srcID < 1 || string.IsNullOrEmpty(eventName) || string.IsNullOrEmpty(fileName) || data is null || length <= 0 || length > data.Length)
+        {
+            return -1;
+        }
+        return Started(srcID, eventName, fileName, observer, () => Library.UploadBinaryByObx(srcID, eventName, fileName, data, length));
+    }
+
+    public string GetSessionID() => Library.GetSessionId();
+
+    public string GetSDKVersion() => Library.GetSdkVersion();
+
+    public void SetRouterAddress(bool isTest, string url) => Library.SetRouterAddress(isTest, url);
+
+    /// <summary>The open id goes to the library only.</summary>
+    public void ReportLogin(string platform, string openid) => Library.ReportLogin(platform, openid);
+
+    public void ReportLoginV2(string platform, string openid, CustomInfo? dataInfo)
+    {
+        if (dataInfo is null)
+        {
+            Library.ReportLogin(platform, openid);
+            return;
+        }
+        Locked(dataInfo, data => Library.ReportLoginV2(platform, openid, data, data.Length));
+    }
+
+    public int ReportEventV2(int srcID, string eventName, CustomInfo? eventInfo, string hostID, uint devOpt)
+    {
+        var writer = new TBufferWriter();
+        if (eventInfo is null || !eventInfo.Encode(writer))
+        {
+            return -1;
+        }
+        byte[] data = writer.GetBufferData();
+        return data.Length == 0 ? -1 : Library.ReportEventV2(srcID, eventName, data, data.Length, hostID, devOpt);
+    }
+
+    public void FlushCacheData() => Library.FlushCacheData();
+
+    public bool IsEventEmpty() => Library.IsEventEmpty();
+
+    private void Locked(CustomInfo info, System.Action<byte[]> send)
+    {
+        lock (mLocker)
+        {
+            mWriter.Reset();
+            if (!info.Encode(mWriter))
+            {
+                return;
+            }
+            byte[] data = mWriter.GetBufferData();
+            if (data.Length > 0)
+            {
+                send(data);
+            }
+        }
+    }
+
+    private static int Started(int srcID, string eventName, string fileName, IOstrelHubObserver? observer, Func<int> start)
+    {
+        OstrelHubOberverManager manager = OstrelHubOberverManager.GetInstance();
+        manager.Add(srcID, eventName, fileName, observer);
+        int result = start();
+        if (result == 0)
+        {
+            return 0;
+        }
+        manager.NotifyUploadResult(srcID, eventName, fileName, result);
+        return -1;
+    }
+}

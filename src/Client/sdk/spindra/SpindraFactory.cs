@@ -1,0 +1,21 @@
+using FolvikGame.Core;
+
+namespace FolvikGame.Sdk.Spindra;
+
+/// <summary>Holds the run's one resource manager.</summary>
+public sealed class SpindraFactory
+{
+    public const ulong InvalidFileId = ulong.MaxValue;
+    public const ulong InvalidTaskId = ulong.MaxValue;
+
+    private SpindraResMgrCore? resManager;
+
+    public static SpindraFactory GetInstance() => ClientRoot.Current.Get<SpindraFactory>();
+
+    public SpindraResMgrCore CreateSpindraMgr() => resManager ??= new SpindraResMgrCore();
+
+    public SpindraResMgrCore? GetSpindraMgr() => resManager;
+
+    /// <summary>Forgets the manager without uninitialising it.</summary>
+    public void ReleaseSpindraMgr() => resManager = null;
+}

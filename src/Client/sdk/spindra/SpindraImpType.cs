@@ -1,0 +1,7 @@
+namespace FolvikGame.Sdk.Spindra;
+
+public enum SpindraImpType
+{
+    NormalSpindra = 0,
+    CustomizeSpindra_QTCVFS = 1,
+}

@@ -1,0 +1,116 @@
+using FolvikGame.Engine;
+using FolvikGame.Platform.Cloud;
+using FolvikGame.Sdk.Nubrix;
+
+namespace FolvikGame.Tests.Sdk;
+
+public class CloudServicesTests : ClientTestBase
+{
+    private readonly Action<EngineLogLevel, string> _savedSink = EngineLog.Sink;
+    private readonly List<string> _lines = new();
+
+    public CloudServicesTests() => EngineLog.Sink = (_, text) => _lines.Add(text);
+
+    private static NubrixLibraryStandIn Library => (NubrixLibraryStandIn)NubrixCommon.Current.Library;
+
+    private static string Hex(ZephrelBufferBase record)
+    {
+        Assert.True(record.Encode(out byte[]? bytes));
+        return Convert.ToHexString(bytes!);
+    }
+
+    [Fact]
+    public void A_message_header_names_its_payload_length_and_the_caller_sees_it()
+    {
+        Assert.Equal("00000000" + "00000002" + "00000000" + "00000000" + "FFFFFFFFFFFFFFFF" + "00000000", Hex(new G6ConnMessage()));
+
+        var connector = new NubrixG6Connector(false);
+        ZephrelObjectManager.Instance.OnSendBuffer(connector.ObjectId, "OnConnected", [0, 0, 0, 0], 4);
+        var msg = new G6ConnMessage(10) { Len = -1 };
+        connector.Write(msg);
+        Assert.Equal(10, msg.Len);
+        Assert.StartsWith("0000000A", Convert.ToHexString(Library.LastG6Header!));
+
+        var quiet = new NubrixG6Connector(false);
+        ZephrelObjectManager.Instance.OnSendBuffer(quiet.ObjectId, "OnConnected", [], 0);
+        Assert.False(quiet.Connected);
+    }
+
+    [Theory]
+    [InlineData(0, 2, "x;y;", new[] { "x", "y", "" })]
+    [InlineData(0, 0, "x", null)]
+    [InlineData(3, 2, "x;y", null)]
+    public void A_name_lookup_answer_lists_its_addresses_only_on_success(int retcode, int count, string list, string[]? expected)
+    {
+        string[]? heard = ["unset"];
+        NubrixDNS.Instance.OnLocalDNSEvent += (_, _, _, ips) => heard = ips;
+        var answer = new NubrixDNSResult { Sequence = 1, Retcode = retcode, IPNum = count, Domain = "d", IPList = list };
+        Assert.True(answer.Encode(out byte[]? bytes));
+
+        ZephrelObjectManager.Instance.OnSendBuffer(NubrixDNS.Instance.ObjectId, "OnLocalDNSNotify", bytes, bytes!.Length);
+
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void Queue_records_and_status_pass_on_what_they_read()
+    {
+        Assert.Equal(25, Convert.FromHexString(Hex(new QueueInitInfo())).Length);
+        (Result, QueueStatusInfo)? heard = null;
+        QueueService.Instance.QueueStatusEvent += (r, i) => heard = (r, i);
+        var status = new QueueStatusInfo { CurPosition = 12, TotalCount = 40, EstimatedTime = 60 };
+        Assert.True(status.Encode(out byte[]? bytes));
+
+        ZephrelObjectManager.Instance.OnSendResultBuffer(QueueService.Instance.ObjectId, "OnQueueStatusProc", 209, bytes, bytes!.Length);
+
+        Assert.Equal(ErrorCode.StayInQueue, heard!.Value.Item1.ErrorCode);
+        Assert.Equal((12, 40, 60), (heard.Value.Item2.CurPosition, heard.Value.Item2.TotalCount, heard.Value.Item2.EstimatedTime));
+        Assert.False(QueueService.Instance.Initialize(null));
+    }
+
+    [Fact]
+    public void Directory_nodes_encode_their_kind_first_and_a_tree_finds_its_root()
+    {
+        var leaf = new NodeWrapper { Type = TreeNodeType.Leaf, Leaf = new LeafNode { Url = "u" } };
+        Assert.StartsWith("00000001" + "00000001", Hex(leaf));
+        Assert.Equal("00000000" + "00000000" + "00000000" + "00000000" + "00000000", Hex(new CategoryNode()));
+
+        var tree = new TreeInfo();
+        tree.NodeList.Add(leaf);
+        tree.NodeList.Add(new NodeWrapper { Type = TreeNodeType.Category, Category = new CategoryNode { Id = 7, ParentId = -1 } });
+        Assert.Equal(7, tree.TreeId);
+        Assert.Equal(-1, new TreeInfo().TreeId);
+
+        var back = new TreeInfo();
+        Assert.True(back.Decode(Convert.FromHexString(Hex(tree))));
+        Assert.Equal(7, back.TreeId);
+        Assert.Equal("u", back.NodeList[0].Leaf!.Url);
+    }
+
+    [Fact]
+    public void A_failed_directory_query_carries_no_payload_and_a_missing_batch_is_refused()
+    {
+        (Result, TreeInfo?)? heard = null;
+        Ordix.Instance.QueryTreeEvent += (r, t) => heard = (r, t);
+        ZephrelObjectManager.Instance.OnSendResultBuffer(Ordix.Instance.ObjectId, "OnQueryTreeProc", 500, [0, 0, 0, 0], 4);
+        Assert.Equal(ErrorCode.LeafNotFound, heard!.Value.Item1.ErrorCode);
+        Assert.Null(heard.Value.Item2);
+        Assert.Equal(-1, Ordix.Instance.GetAccountBatch(3, null));
+    }
+
+    [Fact]
+    public void The_remote_configuration_answers_the_empty_text_for_nothing_and_logs_its_refreshes()
+    {
+        Assert.Equal("", RemoteConfig.Instance.GetString("k", "default"));
+        Assert.Equal(5, RemoteConfig.Instance.GetInt("k", 5));
+        Assert.Null(OneTraceService.Instance.GetTraceId());
+
+        var heard = new List<string>();
+        RemoteConfig.Instance.RemoteConfigRefreshedEvent += heard.Add;
+        NubrixCore.Instance.Native.RefreshCallback!("a,b");
+        Assert.Equal(["a,b"], heard);
+        Assert.Contains("OnConfigureRefreshed KeyList : a,b", _lines);
+    }
+
+    protected override void TearDown() => EngineLog.Sink = _savedSink;
+}
