@@ -60,7 +60,15 @@ public static class LocalHallServices
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
+        var lotteries = new LocalLotteryService();
+        LotteryServices.AddOrUpdate(hall, lotteries);
+        lotteries.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalLotteryService> LotteryServices = new();
+
+    /// <summary>The lotteries of a hall, for tests that set the draws or count the credited prizes.</summary>
+    public static LocalLotteryService? Lotteries(LocalHall hall) => LotteryServices.TryGetValue(hall, out var lotteries) ? lotteries : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();
 
