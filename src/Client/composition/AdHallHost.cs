@@ -15,7 +15,14 @@ internal sealed class AdHallHost : IAdChannel, IAdRewardWindow
     {
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
         {
-            receive.SetIcon(itemId, Receive.IconType.Default, num);
+            // Beans and diamonds have pictures of their own in the window.
+            var type = (long)itemId switch
+            {
+                Platform.Hall.Services.LocalStoreService.BeanItem => Receive.IconType.Bean,
+                Platform.Hall.Services.LocalStoreService.DiamondItem => Receive.IconType.Diamond,
+                _ => Receive.IconType.Default,
+            };
+            receive.SetIcon(itemId, type, num);
         }
     }
 }

@@ -18,7 +18,13 @@ internal static class AdFixture
             mainUIAd = lottery ? new AdConfig.MainUIAd { info = info } : null,
             loadType = new AdConfig.LoadType { info = new AdConfig.AttributeInfo() },
         };
-        GameManager.GetConfigManager()!.SetConfig(config);
+        if (GameManager.GetConfigManager() is not { } provider)
+        {
+            provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
+            GameManager.Instance.AddManager(ManagerName.Config, provider);
+        }
+
+        provider.SetConfig(config);
         ChannelCtrlManager.Player.isExternalChannelEnableAd = true;
         return config;
     }

@@ -320,6 +320,7 @@ public sealed class RewardAd
     /// <summary>The loading time-out: a show still waiting for its load ends as a failed load.</summary>
     public void LoadNoCallBack()
     {
+        LastResult = "reload";
         _loadDeadline = double.PositiveInfinity;
         if (IsShowing(reportID))
         {
