@@ -11,18 +11,25 @@ internal sealed class AdHallHost : IAdChannel, IAdRewardWindow
 
     public bool IsCloseAd => ChannelCtrlManager.isCloseAd();
 
-    public void ShowPrize(int itemId, int num)
+    public void ShowPrize(int itemId, int num) => Show(itemId, num);
+
+    public void ShowPrize(int itemId, int num, string caption) => Show(itemId, num)?.SetAwardText(caption);
+
+    private static Receive? Show(int itemId, int num)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
         {
-            // Beans and diamonds have pictures of their own in the window.
-            var type = (long)itemId switch
-            {
-                Platform.Hall.Services.LocalStoreService.BeanItem => Receive.IconType.Bean,
-                Platform.Hall.Services.LocalStoreService.DiamondItem => Receive.IconType.Diamond,
-                _ => Receive.IconType.Default,
-            };
-            receive.SetIcon(itemId, type, num);
+            return null;
         }
+
+        // Beans and diamonds have pictures of their own in the window.
+        var type = (long)itemId switch
+        {
+            Platform.Hall.Services.LocalStoreService.BeanItem => Receive.IconType.Bean,
+            Platform.Hall.Services.LocalStoreService.DiamondItem => Receive.IconType.Diamond,
+            _ => Receive.IconType.Default,
+        };
+        receive.SetIcon(itemId, type, num);
+        return receive;
     }
 }

@@ -92,7 +92,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_BackflowLetter, "Prefabs/Backflow/BackflowLetter"),
         new(WindowID.WindowID_BackflowPanel, "Prefabs/Backflow/BackflowPanel"),
         new(WindowID.WindowID_BackflowMultiReward, "Prefabs/Backflow/BackflowMultiReward"),
-        new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel"),
+        new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel", typeof(SeeAdGetBeanPanel)),
         new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel"),
         new(WindowID.WindowID_BeansMultiLottery, "Prefabs/BeansMultiLottery/BeansMultiLottery"),
         new(WindowID.WindowID_BeansMultiTips, "Prefabs/BeansMultiLottery/BeansMultiTips"),
@@ -161,7 +161,7 @@ public static class UiResourceDefine
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
         typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
-        typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController),
+        typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem),
     ];
 }
 

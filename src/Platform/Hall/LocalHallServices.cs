@@ -63,7 +63,15 @@ public static class LocalHallServices
         var lotteries = new LocalLotteryService();
         LotteryServices.AddOrUpdate(hall, lotteries);
         lotteries.Attach(hall);
+        var adsActivity = new LocalAdsActivityService(mail);
+        AdsActivityServices.AddOrUpdate(hall, adsActivity);
+        adsActivity.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
+
+    /// <summary>Watch-ads-for-beans of a hall, for tests that set its areas.</summary>
+    public static LocalAdsActivityService? AdsActivity(LocalHall hall) => AdsActivityServices.TryGetValue(hall, out var ads) ? ads : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalLotteryService> LotteryServices = new();
 

@@ -4,4 +4,7 @@ namespace FolvikGame.Activities;
 public interface IAdRewardWindow
 {
     void ShowPrize(int itemId, int num);
+
+    /// <summary>The prize with a caption under it, as for a prize that goes to the mail.</summary>
+    void ShowPrize(int itemId, int num, string caption);
 }

@@ -181,6 +181,7 @@ public sealed class ActivitiesUI : Component
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
+        SeeAdGetBeanIcon.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)
