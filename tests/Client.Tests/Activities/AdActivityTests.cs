@@ -80,8 +80,8 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         {
             panel.AdDetailList[0].OnView();
             Frames(16);
-            // A second view within ten seconds of a claim is refused.
-            Clock.Advance(SeeAdGetBeanPanel.CoolSeconds + 1);
+            // A second view within ten seconds of a claim is refused: the last claim is moved back.
+            CoolDown();
         }
 
         Assert.Equal(3, Beans.SeeAdGetBeanInfo!.Progress);
@@ -90,11 +90,17 @@ public sealed class AdActivityTests : LocalHallLoginTestBase
         panel.AdDetailList[1].OnView();
         Frames(16);
         Assert.Equal(0, Beans.SeeAdGetBeanInfo!.SeeAdGetBeanDetailDic[SeeAdType.UnlockOne].prize_count);
-        Clock.Advance(SeeAdGetBeanPanel.CoolSeconds + 1);
+        CoolDown();
         panel.AdDetailList[1].OnView();
         Frames(16);
         Assert.Equal(SeeAdGetBeanItem.TakenText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
         Assert.Equal([300L, 300L, 300L, 2000L], service.Paid.Select(p => p.Beans));
+    }
+
+    private void CoolDown()
+    {
+        PlayerPrefsHelper.SetString(PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now.AddSeconds(-SeeAdGetBeanPanel.CoolSeconds - 1)));
+        Frames(100, 0.025);
     }
 
     [Fact]
@@ -139,6 +145,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
     public void The_prize_request_sends_its_keys_in_the_body_escaped_and_logs_only_the_address()
     {
         SignIn();
+        AdFixture.OpenAds();
         LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
@@ -151,7 +158,7 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
         string? answer = null;
         CGIManager.GetBackflowRewardReq(3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
         Frames(6);
-        Assert.Equal("{\"code\":1}", answer);
+        Assert.True(answer == "{\"code\":1}", string.Join("\n", lines));
         Assert.DoesNotContain("openkey", query ?? string.Empty, StringComparison.Ordinal);
         Assert.Contains("openkey=tok%26en%3d1", body, StringComparison.Ordinal);
         Assert.Contains("pfkey=pf+key", body, StringComparison.Ordinal);

@@ -81,7 +81,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
             Prompt.Show(OfflineText, delay: 3f);
         }
 
-        UIManager.Hide(windowID);
+        OnCancel();
     });
 
     /// <summary>True while the ten seconds after a claim run; the toast says how long is left.</summary>
@@ -143,7 +143,12 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
 
     public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, WindowID.WindowID_SeeAdGetBean);
 
-    public void OnCancel() => UIManager.Hide(windowID);
+    /// <summary>Hides the window; the popup step waiting on it ends.</summary>
+    public void OnCancel()
+    {
+        WindowID id = windowID;
+        UIManager.Hide(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+    }
 
     private static DateTime? MonthDay(string text) =>
         text.Split(' ')[0].Split('-') is [var y, var m, var d] && int.TryParse(m, CultureInfo.InvariantCulture, out int month)
