@@ -27,33 +27,20 @@ public sealed class StandInAdSide(RewardAdStandIn standIn) : IRewardAdSide, IRew
 
     private static RewardAd Ad => AdManager.GetReawrdInstance();
 
-    void IRewardAdListener.Loaded(string posId)
+    // A root without its features (a bare test root) hands the message to the ad directly.
+    private static void Forward(Action<IRootFeatures> root, Action<RewardAd> direct)
     {
-        if (Root is { } root) root.RewardAdLoaded(posId);
-        else Ad.OnLoadSucc(posId);
+        if (Root is { } features) root(features);
+        else direct(Ad);
     }
 
-    void IRewardAdListener.LoadFailed(string posId)
-    {
-        if (Root is { } root) root.RewardAdLoadFailed(posId);
-        else Ad.OnLoadFail(posId);
-    }
+    void IRewardAdListener.Loaded(string posId) => Forward(r => r.RewardAdLoaded(posId), a => a.OnLoadSucc(posId));
 
-    void IRewardAdListener.Exposed(string posId)
-    {
-        if (Root is { } root) root.RewardAdExposed(posId);
-        else Ad.OnExpose(posId);
-    }
+    void IRewardAdListener.LoadFailed(string posId) => Forward(r => r.RewardAdLoadFailed(posId), a => a.OnLoadFail(posId));
 
-    void IRewardAdListener.Ended(bool complete)
-    {
-        if (Root is { } root) root.RewardAdCompleted(complete);
-        else Ad.OnReward(complete);
-    }
+    void IRewardAdListener.Exposed(string posId) => Forward(r => r.RewardAdExposed(posId), a => a.OnExpose(posId));
 
-    void IRewardAdListener.NoAd(string posId)
-    {
-        if (Root is { } root) root.RewardAdMissing(posId);
-        else Ad.OnTipNoAd(posId, RewardAd.PreparingText);
-    }
+    void IRewardAdListener.Ended(bool complete) => Forward(r => r.RewardAdCompleted(complete), a => a.OnReward(complete));
+
+    void IRewardAdListener.NoAd(string posId) => Forward(r => r.RewardAdMissing(posId), a => a.OnTipNoAd(posId, RewardAd.PreparingText));
 }

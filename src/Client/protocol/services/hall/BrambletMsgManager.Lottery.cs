@@ -1,6 +1,7 @@
 using DromalActivityCenter;
 using DromalWelfareMsgPara;
 using FolvikGame.Core;
+using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 using LuckyWheelSvrMsgPara;
@@ -36,11 +37,10 @@ public sealed partial class BrambletMsgManager
             iGameID = HubrixWrapper.GameId,
             dwClientVersion = unchecked((uint)Ver0.Current.VersionCode),
         };
-        (record.nOpenIDLen, record.szOpenID) = SignedCounted(self.strOpenId, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_MAX_OPENID_LEN);
-        (record.nOpenKeyLen, record.szOpenKey) = SignedCounted(self.strAccessToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_OPENKEY_STR_LEN);
-        (record.nPfKeyLen, record.szPfKey) = SignedCounted(self.strPfKey, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN);
-        (record.nPfLen, record.szPf) = SignedCounted(self.strPf, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN);
-        (record.nPayTokenLen, record.szPayToken) = SignedCounted(self.strPayToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN);
+        var c = WheelCredentials(self);
+        (record.nOpenIDLen, record.szOpenID, record.nOpenKeyLen, record.szOpenKey) = (c.OpenId.Item1, c.OpenId.Item2, c.OpenKey.Item1, c.OpenKey.Item2);
+        (record.nPfKeyLen, record.szPfKey, record.nPfLen, record.szPf) = (c.PfKey.Item1, c.PfKey.Item2, c.Pf.Item1, c.Pf.Item2);
+        (record.nPayTokenLen, record.szPayToken) = c.PayToken;
         if (SendRecord(LuckyWheelStatus, record))
         {
             Logger.Log("BrambletMsgManager::RequestLuckyWheelStatus success");
@@ -67,11 +67,10 @@ public sealed partial class BrambletMsgManager
             szNickName = Array.ConvertAll(nick[..nickLength], static b => unchecked((sbyte)b)),
             iRuleID = request.ruleID,
         };
-        (record.nOpenIDLen, record.szOpenID) = SignedCounted(self.strOpenId, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_MAX_OPENID_LEN);
-        (record.nOpenKeyLen, record.szOpenKey) = SignedCounted(self.strAccessToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_OPENKEY_STR_LEN);
-        (record.nPfKeyLen, record.szPfKey) = SignedCounted(self.strPfKey, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN);
-        (record.nPfLen, record.szPf) = SignedCounted(self.strPf, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN);
-        (record.nPayTokenLen, record.szPayToken) = SignedCounted(self.strPayToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN);
+        var c = WheelCredentials(self);
+        (record.nOpenIDLen, record.szOpenID, record.nOpenKeyLen, record.szOpenKey) = (c.OpenId.Item1, c.OpenId.Item2, c.OpenKey.Item1, c.OpenKey.Item2);
+        (record.nPfKeyLen, record.szPfKey, record.nPfLen, record.szPf) = (c.PfKey.Item1, c.PfKey.Item2, c.Pf.Item1, c.Pf.Item2);
+        (record.nPayTokenLen, record.szPayToken) = c.PayToken;
         if (SendRecord(LuckyWheelResult, record))
         {
             Logger.Log("BrambletMsgManager::RequestLuckyWheelResult success");
@@ -243,6 +242,14 @@ public sealed partial class BrambletMsgManager
             },
             HubrixToGame.RspQueryLuckyBagInfo);
     }
+
+    // The wheel's credentials: UTF-8 without a terminator, each cut to its bound.
+    private static ((short, sbyte[]) OpenId, (short, sbyte[]) OpenKey, (short, sbyte[]) PfKey, (short, sbyte[]) Pf, (short, sbyte[]) PayToken) WheelCredentials(stSelfInfo self) =>
+        (SignedCounted(self.strOpenId, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_MAX_OPENID_LEN),
+            SignedCounted(self.strAccessToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_OPENKEY_STR_LEN),
+            SignedCounted(self.strPfKey, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
+            SignedCounted(self.strPf, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
+            SignedCounted(self.strPayToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN));
 
     // The open id in a fixed 128 bytes: its UTF-8 bytes, a zero and zero fill; none at all when empty.
     internal static (short, sbyte[]?) FixedOpenId(string? openId)
