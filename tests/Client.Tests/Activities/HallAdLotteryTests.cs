@@ -110,6 +110,22 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     }
 
     [Theory]
+    [InlineData("", 0, 0)]
+    [InlineData("abc", 128, 3)]
+    [InlineData("1234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890", 128, 127)]
+    public void The_draw_sends_the_open_id_in_a_fixed_block_ended_by_a_zero(string openId, int count, int bytes)
+    {
+        var (length, block) = Protocol.Services.Hall.BrambletMsgManager.FixedOpenId(openId);
+        Assert.Equal(count, length);
+        Assert.Equal(count, block?.Length ?? 0);
+        if (block is not null)
+        {
+            Assert.All(block[bytes..], b => Assert.Equal(0, b));
+            Assert.Equal((sbyte)openId[0], block[0]);
+        }
+    }
+
+    [Theory]
     [InlineData(9999, "9999")]
     [InlineData(10000, "1万")]
     [InlineData(15000, "1.5000万")]

@@ -21,7 +21,7 @@ public sealed class MainUIAdModel
     /// <summary>The lottery state as the server last gave it.</summary>
     public sealed record LottertInfo(int iResultID, int nTotalTime, int nUsedTime, int nAvailableTime, int iItemNum, int nColdTime, LuckyBagRewardItem[] mItemInfo)
     {
-        public static readonly LottertInfo Empty = new(0, 0, 0, 0, 0, 0, []);
+        public static LottertInfo Empty => new(0, 0, 0, 0, 0, 0, []);
     }
 
     /// <summary>The signed-in player's lottery; a new login starts it afresh.</summary>

@@ -244,7 +244,7 @@ public sealed partial class BrambletMsgManager
     }
 
     // The wheel's credentials: UTF-8 without a terminator, each cut to its bound.
-    private static ((short, sbyte[]) OpenId, (short, sbyte[]) OpenKey, (short, sbyte[]) PfKey, (short, sbyte[]) Pf, (short, sbyte[]) PayToken) WheelCredentials(stSelfInfo self) =>
+    private static ((short, sbyte[]) OpenId, (short, sbyte[]) OpenKey, (short, sbyte[]) PfKey, (short, sbyte[]) Pf, (short, sbyte[]) PayToken) WheelCredentials(stPlayerBaseInfo self) =>
         (SignedCounted(self.strOpenId, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_MAX_OPENID_LEN),
             SignedCounted(self.strAccessToken, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_OPENKEY_STR_LEN),
             SignedCounted(self.strPfKey, MACROS_LUCKYWHEELSVRMSGPARA.LUCKY_WHEEL_DIAMOND_MAX_PF_RELATED_STR_LEN),
