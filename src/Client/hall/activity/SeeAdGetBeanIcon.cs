@@ -5,7 +5,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The watch-ads-for-beans icon on the activity bar: shown exactly while an activity is fetched.</summary>
+/// <summary>The watch-ads-for-beans icon on the activity bar: shown while an activity is fetched, hidden when it goes.</summary>
 public sealed class SeeAdGetBeanIcon : Component
 {
     public const string TemplatePath = "Prefabs/SeeAdGetBean/ActBtnSeeAdGetBean";
@@ -13,10 +13,22 @@ public sealed class SeeAdGetBeanIcon : Component
     private ActivitiesUI? _bar;
     private EventCenter.StandardDelegate? _onInfo;
 
-    /// <summary>Puts the icon on the bar, hidden until the activity is fetched.</summary>
+    /// <summary>Puts the icon on the bar once the activity is fetched; no activity, no icon.</summary>
     public static void Attach(ActivitiesUI bar)
     {
-        if (Assets.Load<Template>(TemplatePath) is not { } template)
+        var model = SeeAdGetBeanModel.Instance;
+        if (model.SeeAdGetBeanInfo is not null)
+        {
+            Build(bar);
+            return;
+        }
+
+        model.GetSeeAdGetBeanInfo(() => Build(bar), null);
+    }
+
+    private static void Build(ActivitiesUI bar)
+    {
+        if (!SceneObject.Alive(bar) || Assets.Load<Template>(TemplatePath) is not { } template)
         {
             return;
         }
@@ -24,18 +36,8 @@ public sealed class SeeAdGetBeanIcon : Component
         var icon = template.Instantiate(bar.Transform);
         icon.Name = "ActBtnSeeAdGetBean";
         UIBaseWindow.SetClick(icon, static () => UIManager.Show(WindowID.WindowID_SeeAdGetBean));
-        icon.SetActive(false);
-        var self = icon.AddComponent<SeeAdGetBeanIcon>();
-        self._bar = bar;
-        var model = SeeAdGetBeanModel.Instance;
-        if (model.SeeAdGetBeanInfo is not null)
-        {
-            self.Refresh();
-        }
-        else
-        {
-            model.GetSeeAdGetBeanInfo(self.Refresh, _ => self.Refresh());
-        }
+        icon.AddComponent<SeeAdGetBeanIcon>()._bar = bar;
+        bar.ArrangeActivityIcon();
     }
 
     protected override void OnCreate()
