@@ -36,6 +36,11 @@ public static class Program
             {
                 PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
             });
+            // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
+            if (Activities.AdManager.StandIn is { } ads)
+            {
+                ads.AskPlayer = Activities.RewardAdOverlay.Ask;
+            }
             if (updateScript is not null)
             {
                 UpdateStandIn.Install(updateScript);

@@ -63,5 +63,9 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());
+        // activities: the ads' channel switches and reward window
+        var adHost = new AdHallHost();
+        root.Provide<Activities.IAdChannel>(adHost);
+        root.Provide<Activities.IAdRewardWindow>(adHost);
     }
 }

@@ -64,7 +64,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel", typeof(SelectScenePanel)),
         new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew"),
         new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew"),
-        new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel"),
+        new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
         new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
         new(WindowID.WindowID_DiBaoPanel, "Prefabs/DiBaoPanel/DiBaoPanel"),
@@ -92,7 +92,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_BackflowLetter, "Prefabs/Backflow/BackflowLetter"),
         new(WindowID.WindowID_BackflowPanel, "Prefabs/Backflow/BackflowPanel"),
         new(WindowID.WindowID_BackflowMultiReward, "Prefabs/Backflow/BackflowMultiReward"),
-        new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel"),
+        new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel", typeof(SeeAdGetBeanPanel)),
         new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel"),
         new(WindowID.WindowID_BeansMultiLottery, "Prefabs/BeansMultiLottery/BeansMultiLottery"),
         new(WindowID.WindowID_BeansMultiTips, "Prefabs/BeansMultiLottery/BeansMultiTips"),
@@ -125,6 +125,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel"),
         new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
+        new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>
@@ -160,6 +161,7 @@ public static class UiResourceDefine
         typeof(EntriesEffect), typeof(ZovuRirurMeizi), typeof(Bannermanager), typeof(AutoPlay), typeof(UIBackButton),
         typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
+        typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
     ];
 }
 

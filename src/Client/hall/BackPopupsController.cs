@@ -60,8 +60,8 @@ public sealed class BackPopupsController
         // Candidates whose service this client does not carry yet cannot show; the chain moves on.
         foreach (var id in new[]
         {
-            WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxPanelCondition, WindowID.WindowID_MainUIAd,
-            WindowID.WindowID_SeeAdGetBean, WindowID.WindowID_BeanDraw, WindowID.WindowID_BeansMultiLottery,
+            WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxPanelCondition,
+            WindowID.WindowID_BeanDraw, WindowID.WindowID_BeansMultiLottery,
             WindowID.WindowID_LuckyWheel, WindowID.WindowID_PopupPicActivity, WindowID.WindowID_MammonPanle,
             WindowID.WindowID_ActivityUI, WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
             WindowID.WindowID_InvitationNew, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
@@ -73,8 +73,29 @@ public sealed class BackPopupsController
                 callback(false);
             };
         }
+        steps[WindowID.WindowID_MainUIAd] = ShowMainUIAdPanel;
+        steps[WindowID.WindowID_SeeAdGetBean] = ShowSeeAdGetBeanPanel;
         return steps;
     }
+
+    /// <summary>The hall ad lottery shows whenever its icon would: draws left and its switches on.</summary>
+    public static void ShowMainUIAdPanel(ShowCallBack callback)
+    {
+        bool show = Activities.MainUIAdModel.Instance.IsShowIcon();
+        if (show)
+        {
+            UIManager.Show(WindowID.WindowID_MainUIAd);
+        }
+
+        callback(show);
+    }
+
+    /// <summary>Watch-ads-for-beans shows once its activity is fetched.</summary>
+    public static void ShowSeeAdGetBeanPanel(ShowCallBack callback) => Activities.SeeAdGetBeanModel.Instance.GetSeeAdGetBeanInfo(() =>
+    {
+        UIManager.Show(WindowID.WindowID_SeeAdGetBean);
+        callback(true);
+    }, _ => callback(false));
 
     /// <summary>The first-charge offer shows when its state says the offer is open.</summary>
     public static void ShowRechargeActivityPanel(ShowCallBack callback)

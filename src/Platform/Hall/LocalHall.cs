@@ -678,7 +678,8 @@ public sealed class LocalHall : IHubrixNative
         }
 
         string root = _options.ResolveAssetsRoot();
-        foreach (string candidate in new[] { Path.Combine(root, "Config", file), Path.Combine(root, file) })
+        // The hall's own copy, where its documents differ from the packaged ones, comes first.
+        foreach (string candidate in new[] { Path.Combine(root, "Config", "Hall", file), Path.Combine(root, "Config", file), Path.Combine(root, file) })
         {
             if (File.Exists(candidate))
             {

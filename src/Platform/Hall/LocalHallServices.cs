@@ -60,7 +60,23 @@ public static class LocalHallServices
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
+        var lotteries = new LocalLotteryService();
+        LotteryServices.AddOrUpdate(hall, lotteries);
+        lotteries.Attach(hall);
+        var adsActivity = new LocalAdsActivityService(mail);
+        AdsActivityServices.AddOrUpdate(hall, adsActivity);
+        adsActivity.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
+
+    /// <summary>Watch-ads-for-beans of a hall, for tests that set its areas.</summary>
+    public static LocalAdsActivityService? AdsActivity(LocalHall hall) => AdsActivityServices.TryGetValue(hall, out var ads) ? ads : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalLotteryService> LotteryServices = new();
+
+    /// <summary>The lotteries of a hall, for tests that set the draws or count the credited prizes.</summary>
+    public static LocalLotteryService? Lotteries(LocalHall hall) => LotteryServices.TryGetValue(hall, out var lotteries) ? lotteries : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();
 

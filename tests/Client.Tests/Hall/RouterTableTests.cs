@@ -28,7 +28,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager: message 1008 was not sent" },
         { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager.RequestRedDot: message 16047" },
         { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager: message 16006 was not sent" },
-        { new U2TMsgCommon { cmdId = 232 }, "BrambletMsgManager.RequestLuckyWheelStatus: message 16072" },
+        { new U2TMsgCommon { cmdId = 232 }, "BrambletMsgManager: message 16072 was not sent" },
         { new ReqFriendInvite { cmdId = 474 }, "BrambletMsgManager: message 17020 was not sent" },
         { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager.RequsetDateInvite: message 16103" },
         { new ReqQueryDateInfo { cmdId = 402 }, "FriendsMsgManager.RequsetQueryDate: message 16102" },

@@ -45,7 +45,6 @@ public class LoginServicesTests : SdkTestBase
         DefaultCardLatticorLauncher.Instance.LaunchingGameID = 0;
         WakeUpFacts.Current.LaunchMiniGame = null;
         WakeUpFacts.Current.HallAccountConflict = static () => false;
-        RewardAdStandIn.Reset();
         base.TearDown();
     }
 
@@ -125,11 +124,12 @@ public class LoginServicesTests : SdkTestBase
     public void A_mini_game_ad_is_answered_as_closed_watched_only_when_it_ran_to_its_end(RewardAdAnswer answer, bool ended)
     {
         ADService.Inst.Init();
-        RewardAdStandIn.Answer = answer;
+        FolvikGame.Tests.Activities.AdFixture.OpenAds();
+        AdManager.StandIn!.Answer = answer;
         ADVResult? result = null;
         ADVManager.showADV(new ADVParam { posId = "p1" }, r => result = r);
         Assert.Null(result);
-        Frames(2);
+        Frames(4);
         Assert.NotNull(result);
         Assert.Equal((ADVResult.Closed, ended, 0L), (result!.retID, result.retData.isEnded, result.retData.errCode));
         Assert.Equal(ended ? "" : ADService.NotWatchedText, result.retData.errMsg);

@@ -180,6 +180,8 @@ public sealed class ActivitiesUI : Component
         ShowWealthManagementCardIcon();
         ShowMammonActivity();
         ShowZovuRirurEntrance();
+        MainUIAdIcon.Attach(this);
+        SeeAdGetBeanIcon.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)

@@ -25,6 +25,7 @@ public sealed partial class BrambletMsgManager
             .Add(FriendsMsgManager.GenerateDate, static b => FriendsMsgManager.Instance.OnGenerateDate(b))
             .Add(FriendsMsgManager.QueryDate, static b => FriendsMsgManager.Instance.OnQueryDate(b))
             .Add(FriendsMsgManager.DateInvite, static b => FriendsMsgManager.Instance.OnDateInvite(b));
+        AddLotteryReplies(table);
 
         // Readers still to come with their features; a reader added above for one of these ids takes its place.
         return table
@@ -34,8 +35,6 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(16041, "OnResponseFinishLoginMission")
             .AddAwaiting(16047, "OnResponseRedDot")
             .AddAwaiting(16060, "OnResponseSendGiftOnRank")
-            .AddAwaiting(16072, "OnResponseLuckyWheelStatus")
-            .AddAwaiting(16073, "OnResponseLuckyWheelResult")
             .AddAwaiting(16076, "OnResponseFriendAction")
             .AddAwaiting(16077, "OnResponseFetchRelationChain")
             .AddAwaiting(16086, "OnResponseBonusResult")
@@ -48,15 +47,12 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(16215, "OnResponCallComeBackStatus")
             .AddAwaiting(16216, "OnResponCallComeBack")
             .AddAwaiting(17026, "OnResponseRelationRankExtInfo")
-            .AddAwaiting(18459, "OnRspQueryLotteryInfo")
-            .AddAwaiting(18460, "OnRspLottery")
             .AddAwaiting(23103, "OnResponseFriendRequestList")
             .AddAwaiting(23104, "OnNotifyFriendGeneric")
             .AddAwaiting(26002, "OnResponseAskForBean")
             .AddAwaiting(26004, "OnResponseIgnoreDoner")
             .AddAwaiting(26005, "OnResponsePresentDoner")
             .AddAwaiting(26011, "OnResponseFriendPlayRecord")
-            .AddAwaiting(26012, "OnResponseFriendTicketGiftInfo")
-            .AddAwaiting(unchecked((short)38504), "OnRspQueryLuckyBagInfo");
+            .AddAwaiting(26012, "OnResponseFriendTicketGiftInfo");
     }
 }

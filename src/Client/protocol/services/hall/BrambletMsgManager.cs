@@ -110,8 +110,6 @@ public sealed partial class BrambletMsgManager
         .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body)));
 
     public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
-    public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
-    public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
     public void RequestPersonalInfoPannelMsg(int reqFlag)
     {
@@ -193,10 +191,7 @@ public sealed partial class BrambletMsgManager
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
-    public void ReqLottery(U2TMsgReqLottery request) => NotYet(nameof(ReqLottery), 18460);
-    public void ReqQueryLotteryInfo(U2TMsgReqQueryLotteryInfo request) => NotYet(nameof(ReqQueryLotteryInfo), 18459);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
-    public void QueryLuckyBagInfo(U2TMsgReqQueryLuckyBagInfo request) => NotYet(nameof(QueryLuckyBagInfo), 38504);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestPrivateFriendRoom(int nStartIndex, int nShowNum) => NotYet(nameof(RequestPrivateFriendRoom), 16108);

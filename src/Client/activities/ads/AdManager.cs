@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Platform.Ads;
 
 namespace FolvikGame.Activities;
 
@@ -6,4 +7,7 @@ public static class AdManager
 {
     /// <summary>The app's one rewarded ad, for as long as the app runs.</summary>
     public static RewardAd GetReawrdInstance() => ClientRoot.Current.Get<RewardAd>();
+
+    /// <summary>The ad stand-in behind the rewarded ad, when the phone side is the stand-in.</summary>
+    public static RewardAdStandIn? StandIn => (GetReawrdInstance().Side as StandInAdSide)?.StandIn;
 }

@@ -1,0 +1,213 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The ad activities' rewards: per configuration id, how many the player may still claim and what they give,
+/// and the query and claim behind them. Every query's reply comes under its own id with the configuration it
+/// answers, so each reply finds its own query and no other feature's.
+/// </summary>
+public static class AdActivityModel
+{
+    public const int TimeOutResult = 1004;
+    public const int ReplySeconds = 10;
+    public const string ClaimFailedText = "发奖失败，请稍后重试！";
+    public const string ClaimTimeOutText = "请求超时，请稍后重试！";
+
+    public const int configIdZhaoCai = 2432014, configIdDiBao = 2432020, configIdDiBao1 = 2432022, configIdDiBao2 = 2432024;
+
+    /// <summary>One reward item: its id and count.</summary>
+    public readonly record struct RewardItem(int ID, int Num);
+
+    public sealed class AdInfo
+    {
+        public int iResultID, nRewardType, nItemNum, iRemainNum, iTotalNum;
+        public List<RewardItem> astRewardItem = new();
+    }
+
+    public sealed class AdRewarded
+    {
+        public int iResultID, nItemNum;
+        public List<RewardItem> astRewardItem = new();
+    }
+
+    /// <summary>The player's cached answers and the queries and claims still waiting, a session part.</summary>
+    public sealed class State
+    {
+        public readonly Dictionary<int, AdInfo> mAdInfo = new();
+        public readonly Dictionary<int, AdRewarded> mAdRewarded = new();
+        public readonly Dictionary<int, (Action<int>? Callback, double Deadline)> Queries = new();
+        public (int ConfigId, int SettleCoin, Action<int>? Callback, bool ReqInfo, double Deadline)? Claim;
+        public bool Listening;
+    }
+
+    /// <summary>The relief configuration offered at a table; 0 while none is configured.</summary>
+    public static int configIdJieSuanDiBao => ActivitiesSession.Current.configIdJieSuanDiBao;
+
+    private static State S => Session.Current.Get<State>();
+
+    private static double Now => GameTime.RealTimeSinceStartup;
+
+    public static void ReqQueryAdInfo(int iConfigID, Action<int>? callback, bool isRepeatReq)
+    {
+        var s = S;
+        if (s.mAdInfo.TryGetValue(iConfigID, out var cached) && isRepeatReq && cached.iRemainNum > 0)
+        {
+            callback?.Invoke(0);
+            return;
+        }
+
+        s.mAdInfo[iConfigID] = new AdInfo();
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            callback?.Invoke(TimeOutResult);
+            return;
+        }
+
+        Listen(wrapper, s);
+        // A second query for the same id takes the place of the first, whose callback never runs.
+        s.Queries[iConfigID] = (callback, Now + ReplySeconds);
+        AdClockOn();
+        wrapper.OnHubrixMessage(new U2TMsgReqQueryADInfo { cmdId = (int)GameToHubrix.ReqQueryADInfo, iConfigID = iConfigID, rspId = (int)HubrixToGame.RspQueryADInfo });
+    }
+
+    public static void ReqGetADReward(int iConfigID, Action<int>? callback, bool isReqInfo) => ReqGetADReward(iConfigID, 0, callback, isReqInfo);
+
+    public static void ReqGetADReward(int iConfigID, int iSettleCoin, Action<int>? callback, bool isReqInfo)
+    {
+        var s = S;
+        s.mAdRewarded[iConfigID] = new AdRewarded();
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            Prompt.Show(ClaimTimeOutText);
+            callback?.Invoke(TimeOutResult);
+            return;
+        }
+
+        Listen(wrapper, s);
+        s.Claim = (iConfigID, iSettleCoin, callback, isReqInfo, Now + ReplySeconds);
+        AdClockOn();
+        Logger.Log("AdActivityModel ReqGetADReward iConfigID = {0}, iSettleCoin = {1}", iConfigID, iSettleCoin);
+        wrapper.OnHubrixMessage(new U2TMsgReqGetADReward { cmdId = (int)GameToHubrix.ReqGetADReward, iConfigID = iConfigID, iSettleCoin = iSettleCoin });
+    }
+
+    public static bool HasAdRemainNum(int iConfigID) => S.mAdInfo.TryGetValue(iConfigID, out var info) && info.iRemainNum > 0;
+
+    public static AdInfo GetAdInfo(int iConfigID) => S.mAdInfo.GetValueOrDefault(iConfigID) ?? new AdInfo();
+
+    public static AdRewarded GetRewardInfo(int iConfigID) => S.mAdRewarded.GetValueOrDefault(iConfigID) ?? new AdRewarded();
+
+    public static bool IsShowZhaoCaiAd() => RewardAdCfgModel.IsOpenZhaoCaiAd() && HasAdRemainNum(configIdZhaoCai);
+
+    public static void ReSetAdData()
+    {
+        S.mAdInfo.Clear();
+        S.mAdRewarded.Clear();
+    }
+
+    /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>
+    public static void Tick()
+    {
+        var s = S;
+        double now = Now;
+        foreach (var (id, query) in s.Queries.Where(q => q.Value.Deadline <= now).ToArray())
+        {
+            s.Queries.Remove(id);
+            query.Callback?.Invoke(TimeOutResult);
+        }
+
+        if (s.Claim is { } claim && claim.Deadline <= now)
+        {
+            s.Claim = null;
+            Prompt.Show(ClaimTimeOutText);
+            claim.Callback?.Invoke(TimeOutResult);
+        }
+    }
+
+    private static void Listen(HubrixWrapper wrapper, State s)
+    {
+        if (s.Listening)
+        {
+            return;
+        }
+
+        s.Listening = true;
+        wrapper.RegisterMessageHandler<T2UMsgRspQueryADInfo>(HubrixToGame.RspQueryADInfo, false, (_, reply) => OnQueryReply(reply));
+        wrapper.RegisterMessageHandler<T2UMsgRspGetADReward>(HubrixToGame.RspGetADReward, false, (_, reply) => OnClaimReply(reply));
+    }
+
+    // A reply for an id nobody waits for (answered already, timed out, or never asked) is dropped.
+    private static void OnQueryReply(T2UMsgRspQueryADInfo reply)
+    {
+        var s = S;
+        if (!s.Queries.Remove(reply.iConfigID, out var query))
+        {
+            Logger.Log("AdActivityModel: no query waits for configuration {0}", reply.iConfigID);
+            return;
+        }
+
+        if (reply.iResultID == 0 && s.mAdInfo.TryGetValue(reply.iConfigID, out var info))
+        {
+            info.iResultID = 0;
+            info.nRewardType = reply.nRewardType;
+            info.nItemNum = reply.nItemNum;
+            info.iRemainNum = reply.iRemainNum;
+            info.iTotalNum = reply.iTotalNum;
+            info.astRewardItem.AddRange(Items(reply.nItemNum, reply.astRewardItem));
+        }
+
+        query.Callback?.Invoke(reply.iResultID);
+    }
+
+    private static void OnClaimReply(T2UMsgRspGetADReward reply)
+    {
+        var s = S;
+        if (s.Claim is not { } claim)
+        {
+            Logger.Log("AdActivityModel: no claim waits for this reply");
+            return;
+        }
+
+        s.Claim = null;
+        Logger.Log("AdActivityModel ReqGetADReward iResultID = {0}", reply.iResultID);
+        if (reply.iResultID != 0)
+        {
+            Prompt.Show(ClaimFailedText);
+            ReqQueryAdInfo(claim.ConfigId, null, false);
+        }
+        else
+        {
+            var rewarded = s.mAdRewarded.GetValueOrDefault(claim.ConfigId) ?? new AdRewarded();
+            s.mAdRewarded[claim.ConfigId] = rewarded;
+            var items = Items(reply.nItemNum, reply.astRewardItem);
+            rewarded.iResultID = 0;
+            rewarded.nItemNum = items.Length;
+            rewarded.astRewardItem.AddRange(items);
+            if (s.mAdInfo.TryGetValue(claim.ConfigId, out var info))
+            {
+                info.iRemainNum -= 1;
+            }
+
+            if (claim.ReqInfo)
+            {
+                ReqQueryAdInfo(claim.ConfigId, null, false);
+            }
+        }
+
+        claim.Callback?.Invoke(reply.iResultID);
+    }
+
+    // The items read, never more than the count or the array holds.
+    private static RewardItem[] Items(short count, LuckyBagRewardItem[]? items)
+    {
+        items ??= [];
+        int n = Math.Clamp((int)count, 0, items.Length);
+        return items.Take(n).Select(static i => new RewardItem(i.iID, i.iNum)).ToArray();
+    }
+
+    private static void AdClockOn() => AdManager.GetReawrdInstance().EnsureClock();
+}

@@ -1,0 +1,41 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The hall ad lottery's step of the login popup series: once per login it asks the lottery whether to
+/// open by itself, and lasts until the lottery ends it (nothing due, a time-out, or its window closed).
+/// </summary>
+public sealed class MainUIAdPopupController : Component
+{
+    protected override void OnStart()
+    {
+        var model = MainUIAdModel.Instance;
+        if (LocalStorage.Current.ShowMainUIAdPopUp && model.m_activitiesUI is not null && RewardAdCfgModel.IsOpenMainUIAd() && !model.IsBackAutoShow())
+        {
+            model.PopupStepEnd = OnPanelClose;
+            model.QueryLotteryInfo(true, null);
+            return;
+        }
+
+        OnPanelClose();
+    }
+
+    public void OnPanelClose()
+    {
+        if (MainUIAdModel.Instance.PopupStepEnd == OnPanelClose)
+        {
+            MainUIAdModel.Instance.PopupStepEnd = null;
+        }
+
+        try
+        {
+            SceneObject.Destroy(Owner);
+        }
+        catch (InvalidOperationException e)
+        {
+            Logger.Log("MainUIAdPopupController Destroy Exception:" + e.Message);
+        }
+    }
+}

@@ -1,0 +1,379 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Ads;
+using FolvikGame.ScriptHost;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The one rewarded-video client. It keeps, per placement, whether a show was asked and whether the phone
+/// side holds a loaded ad, opens the loading mask while a load runs, refuses shows that come too early, and
+/// tells the feature how the view ended through its callback and <see cref="EventID.Event_NotifyAdSendReward"/>.
+/// A wait that nothing answers ends at <see cref="LoadingMask.TimeOutSeconds"/>, mask or no mask.
+/// </summary>
+public sealed class RewardAd
+{
+    public const string NoNetworkText = "网络错误，请稍后重试";
+    public const string PreparingText = "正在准备广告中，请稍后再试！";
+    public const string LimitText = "抱歉，今日广告已达上限！";
+    public const string NoAdText = "抱歉，当前暂无可观看的广告！";
+    public const string IncompleteText = "观看完整广告才能领取奖励哦！";
+
+    /// <summary>Seconds after a complete view in which new shows are refused.</summary>
+    public const double GuardSeconds = 2;
+
+    private readonly Dictionary<string, bool> _isShowing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _isLoaded = new(StringComparer.Ordinal);
+    private Action<bool>? _showCallback;
+    private bool _canStartCallback;
+    private bool _resultWaiting;
+    private double _guardUntil = double.NegativeInfinity;
+    private double _loadDeadline = double.PositiveInfinity;
+    private AdClock? _clock;
+
+    public RewardAd()
+    {
+        isCacheLoad = RewardAdCfgModel.IsUseCacheLoad();
+        EventCenter.AddEventHandler(EventID.Event_NotifyReconnetSucceed, _ => NotifyReconnetSucceed());
+    }
+
+    public bool isCacheLoad { get; set; }
+
+    public bool hasReward { get; private set; }
+
+    public string reportID { get; private set; } = string.Empty;
+
+    public string curShowAdID { get; private set; } = string.Empty;
+
+    /// <summary>New shows are refused: a result waits for its delivery, or the guard after a complete view runs.</summary>
+    public bool isLimitClickShowAd => _resultWaiting || GameTime.RealTimeSinceStartup < _guardUntil;
+
+    /// <summary>The phone side: the stand-in unless set.</summary>
+    public IRewardAdSide Side { get; set; } = new StandInAdSide(new RewardAdStandIn());
+
+    public bool IsShowing(string posId) => _isShowing.GetValueOrDefault(posId);
+
+    public bool IsLoaded(string posId) => _isLoaded.GetValueOrDefault(posId);
+
+    // Placements of the ad platform; deployment settings.
+    public static string PosID_ZhaoCai => "2430000000000001";
+    public static string PosID_ZhuanPan => "2430000000000002";
+    public static string PosID_DiBao => "2430000000000003";
+    public static string PosID_DiBao1000Dou => "2430000000000004";
+    public static string PosID_JieSuan => "2430000000000005";
+    public static string PosID_HuoDong => "2430000000000006";
+    public static string PosID_ChouJiang => "2430000000000007";
+    public static string PosID_AirDrop => "2430000000000008";
+    public static string PosID_SeeAdGetBean => "2430000000000009";
+    public static string PosID_BeanDraw => "2430000000000010";
+    public static string PosID_BackflowLetter => "2430000000000011";
+
+    public static IReadOnlyList<string> AllPlacements =>
+    [
+        PosID_ZhaoCai, PosID_ZhuanPan, PosID_DiBao, PosID_DiBao1000Dou, PosID_JieSuan, PosID_HuoDong, PosID_ChouJiang, PosID_AirDrop,
+        PosID_SeeAdGetBean, PosID_BeanDraw, PosID_BackflowLetter,
+    ];
+
+    /// <summary>Placements asked to play, oldest first.</summary>
+    public List<string> Requested { get; } = new();
+
+    /// <summary>What the phone side last reported, for the log and tests.</summary>
+    public string? LastResult { get; private set; }
+
+    public void ShowAd(string posId, Action<bool>? callback)
+    {
+        ArgumentNullException.ThrowIfNull(posId);
+        if (!Network.IsReachable)
+        {
+            UIManager.GetInstance().ShowMessageBox(NoNetworkText, static () => { }, true, false, "确定");
+            return;
+        }
+
+        if (isLimitClickShowAd)
+        {
+            Logger.Log("RewardAd showAd 领奖中2s内被限制不能拉起广告");
+            return;
+        }
+
+        if (IsShowing(posId))
+        {
+            Logger.Log("RewardAd showAd 准备广告中");
+            Prompt.Show(PreparingText);
+            return;
+        }
+
+        Requested.Add(posId);
+        _isShowing[posId] = true;
+        RewardReset();
+        reportID = posId;
+        curShowAdID = posId;
+        Prompt.ClearAll();
+        RewardAdReport.ReportClick(posId);
+        if (RewardAdCfgModel.IsLimitAd())
+        {
+            OnTipNoAd(posId, LimitText);
+            callback?.Invoke(false);
+            return;
+        }
+
+        Logger.Log("RewardAd showAd posid {0}", posId);
+        _showCallback = callback;
+        if (IsLoaded(posId))
+        {
+            GameManager.GetAudioManager()?.muteAllLayers();
+            Side.Show(PlayerPrefsHelper.GetIntNoUserInfo(Login.SettingPanel.MusicKey, 1) == 1 ? "1" : "0");
+            return;
+        }
+
+        if (UIManager.HasInstance)
+        {
+            UIManager.Show(WindowID.WindowID_LoadingMask);
+        }
+
+        LoadAd(posId);
+    }
+
+    public bool CanGetRewarded(string rewardId)
+    {
+        Logger.Log("RewardAd CanGetRewarded rewardId = {0}， curShowAdID = {1}， hasReward = {2}", rewardId, curShowAdID, hasReward);
+        return hasReward && curShowAdID == rewardId;
+    }
+
+    public void LoadAd(string posId)
+    {
+        Logger.Log("RewardAd loadAd posid {0}", posId);
+        reportID = posId;
+        RewardReset();
+        _isLoaded[posId] = false;
+        // The wait ends at the mask's limit even when nothing is asked or nothing answers.
+        _loadDeadline = GameTime.RealTimeSinceStartup + LoadingMask.TimeOutSeconds;
+        _clock = AdClock.Ensure(_clock);
+        if (RewardAdCfgModel.IsOpenAd())
+        {
+            var (accountType, appId, openId) = AccountValues();
+            Side.Load(posId, accountType, appId, openId, LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void OnLoadSucc(string posId)
+    {
+        Logger.Log("RewardAd OnLoadSucc posId {0}", posId);
+        LastResult = "loaded:" + posId;
+        _loadDeadline = double.PositiveInfinity;
+        _isLoaded[posId] = true;
+        RewardAdReport.ReportLoadSucc(posId);
+        HideMask();
+        if (IsShowing(posId))
+        {
+            _isShowing[posId] = false;
+            ShowAd(posId, _showCallback);
+        }
+    }
+
+    public void OnExpose(string posId)
+    {
+        Logger.Log("RewardAd OnExpose posId {0}", posId);
+        LastResult = "expose:" + posId;
+        HideMask();
+        _isLoaded[posId] = false;
+        _isShowing[posId] = false;
+        RewardAdReport.ReportExpose(posId);
+        if (RewardAdCfgModel.IsOpenAdLimit())
+        {
+            Count(PlayerPrefsKey.int_AdSucceedLimtCount);
+        }
+    }
+
+    public void OnLoadFail(string posId)
+    {
+        Logger.Log("RewardAd OnLoadFail posId {0}", posId);
+        _loadDeadline = double.PositiveInfinity;
+        HideMask();
+        OnReward(false);
+        LastResult = "loadfail:" + posId;
+        if (IsShowing(posId))
+        {
+            Prompt.Show(NoAdText);
+        }
+
+        _isLoaded[posId] = false;
+        _isShowing[posId] = false;
+        RewardAdReport.ReportLoadFail(posId);
+        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdLoadFail, []);
+        if (RewardAdCfgModel.IsOpenAdLimit())
+        {
+            Count(PlayerPrefsKey.int_AdFailLimtCount);
+            IsAlreadyLimit();
+        }
+
+        Logger.Log("RewardAd OnLoadFail end");
+    }
+
+    public void OnReward(bool isComplete)
+    {
+        Logger.Log("RewardAd onReward isComplete {0}", isComplete);
+        LastResult = "reward:" + isComplete;
+
+        hasReward = isComplete;
+        _canStartCallback = true;
+        _resultWaiting = true;
+        Prompt.ClearAll();
+        HideMask();
+        if (Network.IsReachable)
+        {
+            StartShowCallback();
+        }
+        else
+        {
+            Logger.Log("RewardAd onReward NetworkReachability.NotReachable");
+        }
+    }
+
+    public void StartShowCallback()
+    {
+        Logger.Log("RewardAd startShowCallback showCallback is null {0} canStartCallback = {1}", _showCallback is null, _canStartCallback);
+        if (!_canStartCallback)
+        {
+            return;
+        }
+
+        _canStartCallback = false;
+        _resultWaiting = false;
+        Logger.Log("RewardAd startShowCallback hasReward {0}", hasReward);
+        Action<bool>? callback = _showCallback;
+        _showCallback = null;
+        callback?.Invoke(hasReward);
+        if (hasReward)
+        {
+            Logger.Log("RewardAd startShowCallback 已看完整广告， 请求发奖");
+            RewardAdReport.ReportCompelet(curShowAdID);
+            _guardUntil = GameTime.RealTimeSinceStartup + GuardSeconds;
+            EventCenter.RaiseEvent(EventID.Event_NotifyAdSendReward, []);
+        }
+        else
+        {
+            Logger.Log("RewardAd startShowCallback 没看完整广告");
+            if (DefaultCardLatticorLauncher.Instance.LaunchingGameID == 0)
+            {
+                Prompt.Show(IncompleteText);
+            }
+
+            RewardAdReport.ReportInCompelet(curShowAdID);
+            EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdShowInComplete, []);
+            IsAlreadyLimit();
+            _guardUntil = double.NegativeInfinity;
+        }
+
+        RewardReset();
+        if (isCacheLoad)
+        {
+            LoadAd(reportID);
+        }
+    }
+
+    public void NotifyReconnetSucceed()
+    {
+        bool reload = hasReward && isCacheLoad;
+        StartShowCallback();
+        if (reload)
+        {
+            LoadAd(reportID);
+        }
+    }
+
+    public void OnTipNoAd(string posId, string tip)
+    {
+        HideMask();
+        Logger.Log("RewardAd onTipNoAd");
+        LastResult = "noad:" + posId;
+        _loadDeadline = double.PositiveInfinity;
+        _isShowing[posId] = false;
+        if (isCacheLoad)
+        {
+            LoadAd(posId);
+        }
+
+        RewardReset();
+        Prompt.Show(tip);
+        RewardAdReport.ReportClickNoAd(posId);
+        // A feature waiting on its callback hears that no ad played, not nothing at all.
+        Action<bool>? callback = _showCallback;
+        _showCallback = null;
+        callback?.Invoke(false);
+        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdShowFail, []);
+    }
+
+    public bool IsAlreadyLimit()
+    {
+        if (!RewardAdCfgModel.IsLimitAd())
+        {
+            return false;
+        }
+
+        Logger.Log("RewardAd IsAlreadyLimit");
+        EventCenter.RaiseEvent(EventID.Event_NotifyRewardAdAlreadyLimit, []);
+        return true;
+    }
+
+    /// <summary>The loading time-out: a show still waiting for its load ends as a failed load.</summary>
+    public void LoadNoCallBack()
+    {
+        LastResult = "reload";
+        _loadDeadline = double.PositiveInfinity;
+        if (IsShowing(reportID))
+        {
+            Logger.Log("RewardAd LoadNoCallBack posId {0}", reportID);
+            OnLoadFail(reportID);
+        }
+    }
+
+    /// <summary>Ends a load nothing answered once its time is up; the app calls it every frame.</summary>
+    public void Tick()
+    {
+        if (GameTime.RealTimeSinceStartup >= _loadDeadline)
+        {
+            LoadNoCallBack();
+        }
+    }
+
+    /// <summary>Starts the clock that ends the ad features' waits, when it is not running.</summary>
+    public void EnsureClock() => _clock = AdClock.Ensure(_clock);
+
+    public void preLoadAdFromAndroid(string[] posIds)
+    {
+    }
+
+    private void RewardReset()
+    {
+        curShowAdID = string.Empty;
+        hasReward = false;
+        _canStartCallback = false;
+    }
+
+    private static void HideMask()
+    {
+        if (UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LoadingMask) is not null)
+        {
+            UIManager.Hide(WindowID.WindowID_LoadingMask);
+        }
+    }
+
+    private static void Count(string key) =>
+        PlayerPrefsHelper.SetIntNoUserInfo(key, PlayerPrefsHelper.GetIntNoUserInfo(key, 0) + 1);
+
+    // The account type and app id the ad platform knows the login's channel by.
+    private static (string AccountType, string AppId, string OpenId) AccountValues()
+    {
+        var login = Sdk.ISignedInAccount.Current.GetAccountInfo(1, 0);
+        string openId = login?.OpenId ?? string.Empty;
+        return login?.ChannelID switch
+        {
+            1 => ("tlx", AdAppIds.Tallyx, openId),
+            2 => ("pembo", AdAppIds.Pembo, openId),
+            5 => (string.Empty, AdAppIds.Guest, openId),
+            _ => (string.Empty, string.Empty, openId),
+        };
+    }
+}

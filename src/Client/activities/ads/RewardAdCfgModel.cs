@@ -1,0 +1,100 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// Whether each kind of rewarded ad may be offered now: the ad document's switches and version lists, the
+/// hall's channel switches and the device's daily counters of failed loads and shown ads.
+/// </summary>
+public static class RewardAdCfgModel
+{
+    private static AdConfig? GetAdCfg() => GameManager.GetConfigManager()?.GetConfig<AdConfig>();
+
+    private static IAdChannel? Channel => ClientRoot.Current.Find<IAdChannel>();
+
+    public static bool IsUseCacheLoad() => GetAdCfg()?.loadType?.info?.isCache ?? false;
+
+    public static bool IsOpenAdLimit() => GetAdCfg()?.rewardAdLimit?.info?.isOpen ?? false;
+
+    public static bool IsOpenAd()
+    {
+        if (Channel is not { IsExternalChannelEnableAd: true } channel)
+        {
+            return false;
+        }
+
+        AdConfig? config = GetAdCfg();
+        if (config?.rewardAd is null || config.rewardAdVersionCtrl is null)
+        {
+            return false;
+        }
+
+        if (IsVersionCtrl(config.rewardAdVersionCtrl.list()) || IsLimitAd())
+        {
+            return false;
+        }
+
+        return config.rewardAd.isOpenRewaedAd && !channel.IsCloseAd;
+    }
+
+    public static bool IsLimitAd()
+    {
+        int fail = PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdFailLimtCount, 0);
+        int succeed = PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0);
+        if (GetAdCfg()?.rewardAdLimit is not { info: { } info } limit || !IsOpenAdLimit())
+        {
+            return false;
+        }
+
+        bool isLimit = limit.IsReached(succeed, fail);
+        Logger.Log("--->>>>>>>>> 广告上限配置 isLimit={0} succeedCount={1} localSuccCount={2} failCount={3} localFailCount={4} ", isLimit, info.succeed, succeed, info.fail, fail);
+        return isLimit;
+    }
+
+    /// <summary>Whether the list names this client's version, by its X.Y.Z code; empty entries name none.</summary>
+    public static bool IsVersionCtrl(string[]? versionList) =>
+        versionList is not null && VersionWindow.ListsClient(versionList.Where(static v => v.Length != 0));
+
+    public static bool IsOpenMainUIAd()
+    {
+        bool open = IsOpenAd();
+        Logger.Log("--->>>>>>>>> IsOpenMainUIAd ={0}", open);
+        if (GetAdCfg()?.mainUIAd is not { info: { } info } section || !open)
+        {
+            return false;
+        }
+
+        if (section.versionCtrl is { } ctrl)
+        {
+            bool listed = IsVersionCtrl(ctrl.list());
+            Logger.Log("--->>>>>>>>> IsVersionCtrl ={0}", listed);
+            if (listed)
+            {
+                return false;
+            }
+        }
+
+        Logger.Log("--->>>>>>>>> isOpen ={0}", info.isOpen);
+        return info.isOpen;
+    }
+
+    public static bool IsShowMainUIAdIcon() => GetAdCfg()?.mainUIAd?.info is { hasIcon: true } && IsOpenMainUIAd();
+
+    public static bool IsBackAutoShowMainUIAd() =>
+        GetAdCfg()?.mainUIAd?.info is { isBackAutoShow: true } info && IsOpenMainUIAd()
+        && PlayerPrefsHelper.GetInt(PlayerPrefsKey.int_MainUIAdAutoShowCount, 0) < info.autoShowCount;
+
+    public static bool IsOpenActivityAd() => IsSectionOpen(GetAdCfg()?.activityAd);
+
+    public static int GetActivityAdCdCool() => GetAdCfg()?.activityAd?.info?.cdCool ?? 0;
+
+    public static bool IsOpenZhaoCaiAd() => IsSectionOpen(GetAdCfg()?.zhaoCaiAd);
+
+    public static bool IsOpenZhuanPanAd() => IsSectionOpen(GetAdCfg()?.zhuanPanAd);
+
+    public static bool IsOpenDiBaoAd() => IsSectionOpen(GetAdCfg()?.diBaoAd);
+
+    private static bool IsSectionOpen(AdConfig.Placement? section) =>
+        section?.info is { } info && IsOpenAd() && !(section.versionCtrl is { } ctrl && IsVersionCtrl(ctrl.list())) && info.isOpen;
+}

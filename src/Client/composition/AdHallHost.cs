@@ -1,0 +1,35 @@
+using FolvikGame.Activities;
+using FolvikGame.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Composition;
+
+/// <summary>What the ad features ask of the hall: its channel switches and its reward window.</summary>
+internal sealed class AdHallHost : IAdChannel, IAdRewardWindow
+{
+    public bool IsExternalChannelEnableAd => ChannelCtrlManager.Player.isExternalChannelEnableAd;
+
+    public bool IsCloseAd => ChannelCtrlManager.isCloseAd();
+
+    public void ShowPrize(int itemId, int num) => Show(itemId, num);
+
+    public void ShowPrize(int itemId, int num, string caption) => Show(itemId, num)?.SetAwardText(caption);
+
+    private static Receive? Show(int itemId, int num)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
+        {
+            return null;
+        }
+
+        // Beans and diamonds have pictures of their own in the window.
+        var type = (long)itemId switch
+        {
+            Platform.Hall.Services.LocalStoreService.BeanItem => Receive.IconType.Bean,
+            Platform.Hall.Services.LocalStoreService.DiamondItem => Receive.IconType.Diamond,
+            _ => Receive.IconType.Default,
+        };
+        receive.SetIcon(itemId, type, num);
+        return receive;
+    }
+}

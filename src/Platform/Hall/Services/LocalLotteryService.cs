@@ -1,0 +1,156 @@
+using DromalActivityCenter;
+using DromalWelfareMsgPara;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The activity centre's lotteries of the local hall: each lottery lists its prizes in slot order, allows
+/// <see cref="DrawsPerDay"/> draws a day of server time and draws one prize by its weight, credited to the
+/// player once, by the draw itself. A draw past the day's draws is refused with <see cref="NoDrawLeft"/>. The
+/// welfare lucky bag is answered here too: one bag of beans a day.
+/// </summary>
+public sealed class LocalLotteryService
+{
+    /// <summary>The result of a draw with no draw left today.</summary>
+    public const int NoDrawLeft = 1;
+
+    /// <summary>The result for a lottery the hall does not run.</summary>
+    public const int NoSuchLottery = 2;
+
+    /// <summary>The hall ad lottery and the wheel's ad spins.</summary>
+    public const int HallAdLottery = 24302, WheelAdLottery = 24303;
+
+    /// <summary>One prize: its item, amount and weight among the lottery's prizes.</summary>
+    public sealed record Prize(long ItemId, int Amount, int Weight);
+
+    private const long BeanItem = LocalStoreService.BeanItem;
+    private const long DiamondItem = LocalStoreService.DiamondItem;
+
+    private readonly Dictionary<int, Prize[]> _lotteries = new()
+    {
+        [HallAdLottery] =
+        [
+            new(BeanItem, 500, 30), new(BeanItem, 1_000, 25), new(DiamondItem, 2, 10), new(BeanItem, 2_000, 15),
+            new(BeanItem, 5_000, 8), new(DiamondItem, 5, 5), new(BeanItem, 10_000, 5), new(BeanItem, 50_000, 2),
+        ],
+        [WheelAdLottery] = [new(BeanItem, 300, 50), new(BeanItem, 800, 35), new(DiamondItem, 1, 15)],
+    };
+
+    private readonly Dictionary<(uint Player, int Lottery), (long Day, int Used)> _used = new();
+    private readonly Random _random;
+
+    public LocalLotteryService(Random? random = null) => _random = random ?? new Random();
+
+    public int DrawsPerDay { get; set; } = 3;
+
+    /// <summary>Seconds the client waits between two draws.</summary>
+    public short CoolDownSeconds { get; set; } = 30;
+
+    public long LuckyBagBeans { get; set; } = 1_000;
+
+    /// <summary>The prizes credited, in order, for tests that count them.</summary>
+    public List<(uint Player, Prize Prize)> Credited { get; } = new();
+
+    public IReadOnlyList<Prize> Prizes(int lottery) => _lotteries.TryGetValue(lottery, out var prizes) ? prizes : [];
+
+    internal void Attach(LocalHall hall)
+    {
+        long Today() => hall.ServerNow() / 86_400;
+        int Used(uint player, int lottery) => _used.TryGetValue((player, lottery), out var u) && u.Day == Today() ? u.Used : 0;
+        short Left(int used) => (short)Math.Max(0, DrawsPerDay - used);
+
+        hall.Services.AddHall<CReqQueryLotteryInfoMsgPara, CRspQueryLotteryInfoMsgPara>(CReqQueryLotteryInfoMsgPara.MsgId, CReqQueryLotteryInfoMsgPara.MsgId, (call, request) =>
+        {
+            if (!_lotteries.TryGetValue(request.iActivityID, out var prizes))
+            {
+                return new CRspQueryLotteryInfoMsgPara { iResultID = NoSuchLottery, astAstItemInfo = [] };
+            }
+
+            int used = Used(call.PlayerId, request.iActivityID);
+            return new CRspQueryLotteryInfoMsgPara
+            {
+                iResultID = 0,
+                nTotalTime = (short)DrawsPerDay,
+                nUsedTime = (short)Math.Min(used, DrawsPerDay),
+                nAvailableTime = Left(used),
+                iItemNum = prizes.Length,
+                astAstItemInfo = Array.ConvertAll(prizes, Item),
+                nColdTime = CoolDownSeconds,
+            };
+        });
+        hall.Services.AddHall<CReqLotteryMsgPara, CRspLotteryMsgPara>(CReqLotteryMsgPara.MsgId, CReqLotteryMsgPara.MsgId, (call, request) =>
+        {
+            if (!_lotteries.TryGetValue(request.iActivityID, out var prizes))
+            {
+                return new CRspLotteryMsgPara { iResultID = NoSuchLottery, stItemInfo = new TLotteryItem() };
+            }
+
+            int used = Used(call.PlayerId, request.iActivityID);
+            if (used >= DrawsPerDay)
+            {
+                return new CRspLotteryMsgPara
+                {
+                    iResultID = NoDrawLeft, nTotalTime = (short)DrawsPerDay, nUsedTime = (short)DrawsPerDay, stItemInfo = new TLotteryItem(), nColdTime = CoolDownSeconds,
+                };
+            }
+
+            Prize prize = Draw(prizes);
+            _used[(call.PlayerId, request.iActivityID)] = (Today(), used + 1);
+            Credit(hall, call.PlayerId, prize);
+            return new CRspLotteryMsgPara
+            {
+                iResultID = 0,
+                nTotalTime = (short)DrawsPerDay,
+                nUsedTime = (short)(used + 1),
+                nAvailableTime = Left(used + 1),
+                stItemInfo = Item(prize),
+                nColdTime = CoolDownSeconds,
+            };
+        });
+        hall.Services.AddHall<CReqQueryLuckyBagInfo, CRspQueryLuckyBagInfo>(CReqQueryLuckyBagInfo.MsgId, CReqQueryLuckyBagInfo.MsgId, (call, request) => new CRspQueryLuckyBagInfo
+        {
+            iResultID = 0,
+            nRewardType = 1,
+            nItemNum = 1,
+            astAstRewardItem = [new TRewardItem { iType = 1, iID = (int)BeanItem, iNum = (int)LuckyBagBeans }],
+            iRemainNum = 1,
+            iTotalNum = 1,
+        });
+    }
+
+    private Prize Draw(Prize[] prizes)
+    {
+        int total = prizes.Sum(p => Math.Max(p.Weight, 0));
+        int roll = _random.Next(Math.Max(total, 1));
+        foreach (var prize in prizes)
+        {
+            roll -= Math.Max(prize.Weight, 0);
+            if (roll < 0)
+            {
+                return prize;
+            }
+        }
+
+        return prizes[^1];
+    }
+
+    private void Credit(LocalHall hall, uint player, Prize prize)
+    {
+        Credited.Add((player, prize));
+        if (hall.Session is not { } session || session.PlayerId != player)
+        {
+            return;
+        }
+
+        if (prize.ItemId == BeanItem)
+        {
+            session.Beans += prize.Amount;
+        }
+        else if (prize.ItemId == DiamondItem)
+        {
+            session.Diamonds += prize.Amount;
+        }
+    }
+
+    private static TLotteryItem Item(Prize prize) => new() { iType = 1, iID = (int)prize.ItemId, iNum = prize.Amount };
+}

@@ -1,0 +1,167 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The ad activities' rewards and watch-ads-for-beans over the local hall.</summary>
+public sealed class AdActivityTests : LocalHallLoginTestBase
+{
+    public AdActivityTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        UIManager.GetInstance();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished });
+    }
+
+    [Fact]
+    public void An_ad_reply_reaches_only_its_own_query_even_when_its_configuration_is_another_feature_s_id()
+    {
+        // 469 is the lottery's reply id: a reply delivered under the configuration id would reach the lottery.
+        int lotteryId = (int)HubrixToGame.RspQueryLotteryInfo;
+        var lottery = Listen<T2UMsgRspQueryLotteryInfo>(HubrixToGame.RspQueryLotteryInfo);
+        var results = new List<int>();
+        AdActivityModel.ReqQueryAdInfo(lotteryId, results.Add, false);
+        AdActivityModel.ReqQueryAdInfo(AdActivityModel.configIdZhaoCai, results.Add, false);
+        Frames(6);
+        Assert.Empty(lottery);
+        Assert.Equal([0, 0], results);
+        Assert.True(AdActivityModel.HasAdRemainNum(lotteryId));
+        Assert.Equal(3, AdActivityModel.GetAdInfo(AdActivityModel.configIdZhaoCai).iRemainNum);
+
+        // A repeat query with uses left answers at once; a claim lowers the count before any new answer.
+        AdActivityModel.ReqQueryAdInfo(lotteryId, results.Add, true);
+        Assert.Equal([0, 0, 0], results);
+        AdActivityModel.ReqGetADReward(lotteryId, results.Add, false);
+        Frames(6);
+        Assert.Equal(2, AdActivityModel.GetAdInfo(lotteryId).iRemainNum);
+        Assert.Equal(500, Assert.Single(AdActivityModel.GetRewardInfo(lotteryId).astRewardItem).Num);
+        Assert.False(AdActivityModel.HasAdRemainNum(12345));
+        Assert.Equal(0, AdActivityModel.GetAdInfo(12345).iTotalNum);
+    }
+
+    private static SeeAdGetBeanModel Beans => SeeAdGetBeanModel.Instance;
+
+    [Theory]
+    [InlineData("{\"3\":{\"prize_count\":\"1\",\"goods\":\"40000001:2000\",\"state\":\"0\"},\"5\":{\"prize_count\":\"1\",\"goods\":\"40000001:5000\",\"state\":\"0\"}}")]
+    [InlineData("{\"5\":{\"prize_count\":1,\"goods\":\"40000001:5000\",\"state\":0},\"3\":{\"prize_count\":1,\"goods\":\"40000001:2000\",\"state\":0}}")]
+    public void The_unlock_areas_take_their_slots_by_their_view_counts_in_either_order(string unlock)
+    {
+        var reply = (JsonObject)JsonNode.Parse("{\"code\":1,\"activity_start_time\":\"2026-12-01 00:00:00\",\"activity_end_time\":\"2026-12-31 23:59:59\","
+            + "\"result\":{\"progress\":\"2\",\"ad_area\":{\"prize_count\":\"3\",\"goods\":\"40000001:300\",\"state\":\"1\"},\"unlock_area\":" + unlock + "}}")!;
+        var info = SeeAdGetBeanInfo.From(reply, DateTime.Now);
+        Assert.Equal((2, 3, 5), (info.Progress, info.SeeAdGetBeanDetailDic[SeeAdType.UnlockOne].unlock_count, info.SeeAdGetBeanDetailDic[SeeAdType.UnlockMore].unlock_count));
+        Assert.Equal(((int, int)?)(40000001, 300), info.SeeAdGetBeanDetailDic[SeeAdType.Free].Prize);
+        Assert.Equal("ad_area", info.SeeAdGetBeanDetailDic[SeeAdType.Free].area_type);
+    }
+
+    [Fact]
+    public void Watched_ads_count_toward_the_unlock_areas_whose_prizes_go_to_the_mail_once()
+    {
+        var panel = (SeeAdGetBeanPanel)UIManager.Show(WindowID.WindowID_SeeAdGetBean)!;
+        Frames(6);
+        Assert.NotNull(Beans.SeeAdGetBeanInfo);
+        Assert.True(panel.AdDetailList[1].Locked);
+        Assert.Equal("3次后解锁", panel.AdDetailList[1].Title);
+        Assert.False(panel.AdDetailList[0].Locked);
+        Assert.Equal("300Folvik豆", panel.AdDetailList[0].PrizeName);
+
+        var service = LocalHallServices.AdsActivity(Hall!)!;
+        for (int view = 0; view < 3; view++)
+        {
+            panel.AdDetailList[0].OnView();
+            Frames(16);
+            // A second view within ten seconds of a claim is refused: the last claim is moved back.
+            CoolDown();
+        }
+
+        Assert.Equal(3, Beans.SeeAdGetBeanInfo!.Progress);
+        Assert.False(panel.AdDetailList[1].Locked);
+        Assert.Equal("3次后解锁", panel.AdDetailList[1].Title);
+        panel.AdDetailList[1].OnView();
+        Frames(16);
+        Assert.Equal(0, Beans.SeeAdGetBeanInfo!.SeeAdGetBeanDetailDic[SeeAdType.UnlockOne].prize_count);
+        CoolDown();
+        panel.AdDetailList[1].OnView();
+        Frames(16);
+        Assert.Equal(SeeAdGetBeanItem.TakenText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+        Assert.Equal([300L, 300L, 300L, 2000L], service.Paid.Select(p => p.Beans));
+    }
+
+    private void CoolDown()
+    {
+        PlayerPrefsHelper.SetString(PlayerPrefsKey.string_SeeAdGetBeanCdCool, UtilTool.FormatStoredTime(DateTime.Now.AddSeconds(-SeeAdGetBeanPanel.CoolSeconds - 1)));
+        Frames(100, 0.025);
+    }
+
+    [Fact]
+    public void A_claim_within_ten_seconds_of_the_last_is_refused_with_the_seconds_left()
+    {
+        var panel = (SeeAdGetBeanPanel)UIManager.Show(WindowID.WindowID_SeeAdGetBean)!;
+        Frames(6);
+        panel.AdDetailList[0].OnView();
+        Frames(16);
+        Assert.Equal(1, Beans.SeeAdGetBeanInfo!.Progress);
+        panel.AdDetailList[0].OnView();
+        Assert.EndsWith("后才可以继续观看哦！", Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text, StringComparison.Ordinal);
+        Frames(16);
+        Assert.Equal(1, Beans.SeeAdGetBeanInfo!.Progress);
+    }
+
+    [Fact]
+    public void An_activity_gone_offline_is_not_asked_again_in_the_session()
+    {
+        int asked = 0;
+        Beans.Query = (_, ok, _) =>
+        {
+            asked++;
+            ok?.Invoke("{\"code\":30006,\"msg\":\"discontent\"}");
+        };
+        var failures = new List<string>();
+        Beans.GetSeeAdGetBeanInfo(null, failures.Add);
+        Beans.GetSeeAdGetBeanInfo(null, failures.Add);
+        Assert.Equal(1, asked);
+        Assert.Equal(["discontent", SeeAdGetBeanModel.OfflineText], failures);
+        Assert.Null(Beans.SeeAdGetBeanInfo);
+        Beans.ClearDataInfo(false);
+        Beans.GetSeeAdGetBeanInfo(null, failures.Add);
+        Assert.Equal(2, asked);
+    }
+}
+
+/// <summary>The returning player's prize request carries the login's keys only in its body, escaped, and no log shows them.</summary>
+public sealed class ActivityKeysTests : LocalHallLoginTestBase
+{
+    [Fact]
+    public void The_prize_request_sends_its_keys_in_the_body_escaped_and_logs_only_the_address()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
+        var lines = new List<string>();
+        Logger.Sinks.HallSink = lines.Add;
+        string? query = null, body = null;
+        Hall!.Services.AddCgi("/reflowactivity/prize_api/", (_, q, b) =>
+        {
+            (query, body) = (q, b);
+            return "{\"code\":1}";
+        });
+        string? answer = null;
+        CGIManager.GetBackflowRewardReq(3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
+        Frames(6);
+        Assert.True(answer == "{\"code\":1}", string.Join("\n", lines));
+        Assert.DoesNotContain("openkey", query ?? string.Empty, StringComparison.Ordinal);
+        Assert.Contains("openkey=tok%26en%3d1", body, StringComparison.Ordinal);
+        Assert.Contains("pfkey=pf+key", body, StringComparison.Ordinal);
+        Assert.DoesNotContain(lines, l => l.Contains("tok", StringComparison.Ordinal) || l.Contains("pf+key", StringComparison.Ordinal));
+    }
+}

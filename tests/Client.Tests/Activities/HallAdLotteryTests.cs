@@ -1,0 +1,135 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The hall ad lottery over the local hall: a watched ad, the draw, the selection run and the prize, once.</summary>
+public sealed class HallAdLotteryTests : LocalHallLoginTestBase
+{
+    private readonly RewardAdStandIn _ads = new() { Answer = RewardAdAnswer.Finished };
+
+    public HallAdLotteryTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        UIManager.GetInstance();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+    }
+
+    private static MainUIAdModel Model => MainUIAdModel.Instance;
+
+    private LocalLotteryService Lotteries => LocalHallServices.Lotteries(Hall!)!;
+
+    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is { isShown: true };
+
+    private static void Click(Component window, string path)
+    {
+        var obj = window.Transform.Find(path)?.Owner;
+        Assert.NotNull(obj);
+        foreach (var handler in obj!.GetComponents<IUIEventHandler>())
+        {
+            handler.OnClick();
+        }
+    }
+
+    private MainUIAdPanel OpenPanel()
+    {
+        Model.QueryLotteryInfo(false, null);
+        Frames(4);
+        var panel = (MainUIAdPanel)UIManager.Show(WindowID.WindowID_MainUIAd)!;
+        Frames(2);
+        return panel;
+    }
+
+    private void Watch(MainUIAdPanel panel, RewardAdAnswer answer)
+    {
+        _ads.Answer = answer;
+        Click(panel, "Content/BtnShowAd");
+        Frames(12);
+    }
+
+    [Fact]
+    public void A_watched_ad_draws_once_runs_the_selection_to_the_prize_and_credits_it_once()
+    {
+        var panel = OpenPanel();
+        Assert.Equal((8, 3, 0), (Model.mLotteryInfo.iItemNum, Model.mLotteryInfo.nTotalTime, Model.mLotteryInfo.nUsedTime));
+        Assert.Equal(8, panel.itemList.Count);
+        long beans = Hall!.Session!.Beans;
+        int diamonds = Hall.Session.Diamonds;
+
+        Watch(panel, RewardAdAnswer.Finished);
+        var (player, prize) = Assert.Single(Lotteries.Credited);
+        Assert.Equal((Hall.Session.PlayerId, (int)prize.ItemId, prize.Amount), (player, Model.awardId, Model.awardNum));
+        Assert.True(Model.isBeginCd);
+        Assert.True(panel.Selection!.Playing);
+        // The frame makes at least 37 steps before it may stop: the prize is not shown yet.
+        Frames(30, 0.05);
+        Assert.False(Shown(WindowID.WindowID_Receive));
+        Frames(100, 0.05);
+        Assert.False(panel.Selection.Playing);
+        Assert.True(Shown(WindowID.WindowID_Receive));
+        Assert.Equal(beans + (prize.ItemId == LocalStoreService.BeanItem ? prize.Amount : 0), Hall.Session.Beans);
+        Assert.Equal(diamonds + (prize.ItemId == LocalStoreService.DiamondItem ? prize.Amount : 0), Hall.Session.Diamonds);
+
+        // A second complete view of another placement starts no draw.
+        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
+        Frames(12);
+        Assert.Single(Lotteries.Credited);
+        Assert.Equal(1, Model.mLotteryInfo.nUsedTime);
+    }
+
+    [Fact]
+    public void An_ad_closed_early_draws_nothing_and_the_day_ends_at_the_hall_s_count()
+    {
+        Lotteries.CoolDownSeconds = 0;
+        Lotteries.DrawsPerDay = 1;
+        var panel = OpenPanel();
+        Watch(panel, RewardAdAnswer.ClosedEarly);
+        Assert.Empty(Lotteries.Credited);
+        Assert.Equal(RewardAd.IncompleteText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+
+        Watch(panel, RewardAdAnswer.Finished);
+        Frames(200, 0.05);
+        Assert.Single(Lotteries.Credited);
+        Assert.False(Model.HasCount());
+        Frames(2);
+        Assert.False(panel.Transform.Find("Content/BtnShowAd")!.Owner.ActiveSelf);
+        Assert.True(panel.Transform.Find("Content/BtnShowAdGrey/AdIconAndText")!.Owner.ActiveSelf);
+
+        // The hall refuses a draw past the day's count even when asked.
+        Model.ReqLotteryMsg();
+        Frames(4);
+        Assert.Single(Lotteries.Credited);
+    }
+
+    [Theory]
+    [InlineData("", 0, 0)]
+    [InlineData("abc", 128, 3)]
+    [InlineData("1234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890", 128, 127)]
+    public void The_draw_sends_the_open_id_in_a_fixed_block_ended_by_a_zero(string openId, int count, int bytes)
+    {
+        var (length, block) = Protocol.Services.Hall.BrambletMsgManager.FixedOpenId(openId);
+        Assert.Equal(count, length);
+        Assert.Equal(count, block?.Length ?? 0);
+        if (block is not null)
+        {
+            Assert.All(block[bytes..], b => Assert.Equal(0, b));
+            Assert.Equal((sbyte)openId[0], block[0]);
+        }
+    }
+
+    [Theory]
+    [InlineData(9999, "9999")]
+    [InlineData(10000, "1万")]
+    [InlineData(15000, "1.5000万")]
+    [InlineData(10001, "1.0001万")]
+    [InlineData(123456, "12.3456万")]
+    public void Counts_are_written_in_ten_thousands(int num, string text) => Assert.Equal(text, MainUIAdModel.getNumUnit(num));
+}

@@ -1,0 +1,248 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Tests.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The rewarded ad's road: per-placement state, the phone's five messages, the guards and the daily limits.</summary>
+public sealed class RewardAdTests : WindowTestBase
+{
+    private sealed class RecordingSide : IRewardAdSide
+    {
+        public List<string> Loads { get; } = new();
+        public int Shows { get; private set; }
+
+        public void Load(string posId, string accountType, string appId, string openId, string userId) => Loads.Add(posId);
+
+        public void Show(string music) => Shows++;
+    }
+
+    private readonly RecordingSide _side = new();
+    private readonly List<bool> _results = new();
+    private readonly List<EventID> _events = new();
+    private const string Pos = "2430000000000007";
+
+    public RewardAdTests()
+    {
+        AdFixture.OpenAds();
+        Ad.Side = _side;
+        foreach (EventID id in new[] { EventID.Event_NotifyAdSendReward, EventID.Event_NotifyRewardAdShowFail, EventID.Event_NotifyRewardAdLoadFail, EventID.Event_NotifyRewardAdShowInComplete, EventID.Event_NotifyRewardAdAlreadyLimit })
+        {
+            EventCenter.AddEventHandler(id, _ => _events.Add(id));
+        }
+    }
+
+    private static RewardAd Ad => AdManager.GetReawrdInstance();
+
+    private static string? Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+
+    private void Show() => Ad.ShowAd(Pos, _results.Add);
+
+    // Brings the placement to a state of the state table.
+    private void Reach(string state)
+    {
+        switch (state)
+        {
+            case "pending":
+                Show();
+                break;
+            case "handed":
+                Show();
+                Ad.OnLoadSucc(Pos);
+                break;
+            case "exposed":
+                Show();
+                Ad.OnLoadSucc(Pos);
+                Ad.OnExpose(Pos);
+                break;
+        }
+    }
+
+    private void Send(string message)
+    {
+        switch (message)
+        {
+            case "loaded": Ad.OnLoadSucc(Pos); break;
+            case "loadfail": Ad.OnLoadFail(Pos); break;
+            case "expose": Ad.OnExpose(Pos); break;
+            case "complete": Ad.OnReward(true); break;
+            case "incomplete": Ad.OnReward(false); break;
+            case "noad": Ad.OnTipNoAd(Pos, RewardAd.PreparingText); break;
+            case "silence": Run(LoadingMask.TimeOutSeconds + 0.2); break;
+        }
+    }
+
+    [Theory]
+    [InlineData("pending", "loaded", true, true, 1, "", "")]
+    [InlineData("pending", "loadfail", false, false, 0, "False", "Event_NotifyRewardAdShowInComplete Event_NotifyRewardAdLoadFail")]
+    [InlineData("pending", "noad", false, false, 0, "False", "Event_NotifyRewardAdShowFail")]
+    [InlineData("pending", "silence", false, false, 0, "False", "Event_NotifyRewardAdShowInComplete Event_NotifyRewardAdLoadFail")]
+    [InlineData("handed", "expose", false, false, 1, "", "")]
+    [InlineData("handed", "noad", false, true, 1, "False", "Event_NotifyRewardAdShowFail")]
+    [InlineData("exposed", "complete", false, false, 1, "True", "Event_NotifyAdSendReward")]
+    [InlineData("exposed", "incomplete", false, false, 1, "False", "Event_NotifyRewardAdShowInComplete")]
+    public void Each_phone_message_moves_the_placement_and_answers_the_feature_once(
+        string state, string message, bool showing, bool loaded, int shows, string callback, string events)
+    {
+        Reach(state);
+        _events.Clear();
+        Send(message);
+        Assert.Equal((showing, loaded, shows), (Ad.IsShowing(Pos), Ad.IsLoaded(Pos), _side.Shows));
+        Assert.Equal(callback, string.Join(' ', _results));
+        Assert.Equal(events, string.Join(' ', _events));
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LoadingMask) is { isShown: true } ? "mask" : null);
+    }
+
+    [Fact]
+    public void A_show_of_a_loaded_ad_plays_at_once_and_a_second_tap_waits_for_the_first()
+    {
+        Show();
+        Assert.Single(_side.Loads);
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LoadingMask));
+        Show();
+        Assert.Equal(RewardAd.PreparingText, Toast);
+        Assert.Single(_side.Loads);
+        Ad.OnLoadSucc(Pos);
+        Assert.Equal(1, _side.Shows);
+        Assert.Empty(_results);
+    }
+
+    [Fact]
+    public void New_shows_wait_two_seconds_after_a_complete_view_and_none_after_an_incomplete_one()
+    {
+        Reach("exposed");
+        Send("complete");
+        Show();
+        Assert.Single(_side.Loads);
+        Run(RewardAd.GuardSeconds + 0.1);
+        Show();
+        Assert.Equal(2, _side.Loads.Count);
+        Ad.OnLoadSucc(Pos);
+        Ad.OnExpose(Pos);
+        Send("incomplete");
+        Show();
+        Assert.Equal(3, _side.Loads.Count);
+    }
+
+    [Fact]
+    public void Only_the_finished_placement_can_claim_and_only_while_its_event_runs()
+    {
+        var asked = new List<(bool Mine, bool Other)>();
+        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _ => asked.Add((Ad.CanGetRewarded(Pos), Ad.CanGetRewarded(RewardAd.PosID_ZhuanPan))));
+        Reach("exposed");
+        Send("complete");
+        Assert.Equal([(true, false)], asked);
+        Assert.False(Ad.CanGetRewarded(Pos));
+    }
+
+    [Fact]
+    public void A_view_that_ends_offline_is_delivered_at_the_reconnection()
+    {
+        Reach("exposed");
+        Network.Reachability = Reachability.None;
+        try
+        {
+            Send("incomplete");
+            Assert.Empty(_results);
+            Assert.True(Ad.isLimitClickShowAd);
+        }
+        finally
+        {
+            Network.Reachability = Reachability.Lan;
+        }
+
+        EventCenter.RaiseEvent(EventID.Event_NotifyReconnetSucceed, []);
+        Assert.Equal([false], _results);
+        Assert.False(Ad.isLimitClickShowAd);
+    }
+
+    [Fact]
+    public void The_daily_limit_counts_exposures_and_failed_loads_for_the_whole_device_until_the_day_turns()
+    {
+        AdFixture.OpenAds(succeed: 2, fail: 5);
+        for (int i = 0; i < 2; i++)
+        {
+            Reach("exposed");
+            Send("incomplete");
+        }
+
+        Assert.True(RewardAdCfgModel.IsLimitAd());
+        // Another player on the same device meets the same counters.
+        LocalStorage.Current.Uin = 777;
+        _results.Clear();
+        Show();
+        Assert.Equal(RewardAd.LimitText, Toast);
+        Assert.Equal([false], _results);
+        Assert.Equal(2, _side.Loads.Count);
+
+        PlayerPrefsHelper.removeEveryDay(DateTime.Now);
+        Assert.True(RewardAdCfgModel.IsLimitAd());
+        PlayerPrefsHelper.removeEveryDay(DateTime.Now.AddDays(1));
+        Assert.False(RewardAdCfgModel.IsLimitAd());
+        Show();
+        Assert.Equal(3, _side.Loads.Count);
+    }
+
+    [Theory]
+    [InlineData(true, 1, 1)]
+    [InlineData(false, 0, 0)]
+    public void The_counters_move_only_while_the_limit_switch_is_on(bool limitOn, int shown, int failed)
+    {
+        AdFixture.OpenAds(limit: limitOn);
+        Reach("exposed");
+        Send("complete");
+        Run(RewardAd.GuardSeconds + 0.1);
+        Reach("pending");
+        Send("loadfail");
+        Assert.Equal((shown, failed), (PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdSucceedLimtCount, 0), PlayerPrefsHelper.GetIntNoUserInfo(PlayerPrefsKey.int_AdFailLimtCount, 0)));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(";;", false)]
+    [InlineData("0.0.1;0.0.2", false)]
+    public void Version_lists_close_a_kind_only_when_they_name_this_client(string versions, bool listed)
+    {
+        Assert.Equal(listed, RewardAdCfgModel.IsVersionCtrl(versions.Split(';')));
+        var v = Ver0.Current;
+        string own = v.X + "." + v.Y + "." + v.Z;
+        Assert.True(RewardAdCfgModel.IsVersionCtrl(["0.0.1", "", own + ".9"]));
+        Assert.False(RewardAdCfgModel.IsVersionCtrl(null));
+    }
+
+    [Fact]
+    public void Ads_stay_closed_without_the_version_section_or_the_channel_and_every_placement_reports_its_type()
+    {
+        var config = AdFixture.OpenAds();
+        Assert.True(RewardAdCfgModel.IsOpenAd());
+        config.rewardAdVersionCtrl = null;
+        Assert.False(RewardAdCfgModel.IsOpenAd());
+        config.rewardAdVersionCtrl = new Core.Config.AdConfig.VersionCtrl { versions = "" };
+        FolvikGame.Hall.ChannelCtrlManager.Player.isExternalChannelEnableAd = false;
+        Assert.False(RewardAdCfgModel.IsOpenAd());
+
+        Assert.Equal((5, 11, 0, 0), (RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_ChouJiang), RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_BeanDraw),
+            RewardAdReport.GetSubTypeIndexById(RewardAd.PosID_AirDrop), RewardAdReport.GetSubTypeIndexById("other")));
+    }
+
+    [Fact]
+    public void The_stand_in_answers_each_load_once_and_each_show_with_an_exposure_then_its_end()
+    {
+        var standIn = new RewardAdStandIn();
+        Ad.Side = new StandInAdSide(standIn);
+        Show();
+        Frames(4);
+        Assert.Equal([true], _results);
+        Assert.Equal((1, 1), (standIn.Loads, standIn.Requests));
+
+        Run(RewardAd.GuardSeconds + 0.1);
+        standIn.LoadAnswer = RewardAdLoadAnswer.Failed;
+        Show();
+        Frames(4);
+        Assert.Equal([true, false], _results);
+        Assert.Equal(RewardAd.NoAdText, Toast);
+    }
+}
