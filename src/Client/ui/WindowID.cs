@@ -117,4 +117,5 @@ public enum WindowID
     WindowID_MoneyTreeRulePanel = 111,
     WindowID_Friends = 112,
     WindowID_FriendRequests = 113,
+    WindowID_FriendToPlay = 114,
 }

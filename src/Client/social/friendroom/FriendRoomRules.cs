@@ -138,11 +138,6 @@ public static class FriendRoomRules
             }
         }
 
-        if (reserve.Length > OneKeyOffset && reserve[OneKeyOffset] == 1)
-        {
-            texts.Add("一键召唤");
-        }
-
         return texts;
     }
 
