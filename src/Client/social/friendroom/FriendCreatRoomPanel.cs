@@ -111,7 +111,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             float y = 150 - 80 * r;
             if (parent is not null && title?.Instantiate(parent.Transform) is { } label)
             {
-                label.Transform.LocalPosition = new Vector3(-300, y, 0);
+                label.Transform.LocalPosition = new Vector3(-200, y, 0);
                 SetLabel(label.Transform, string.Empty, row.RoomOptionsName ?? string.Empty);
                 label.GetComponent<UILabel>()!.Text = row.RoomOptionsName ?? string.Empty;
             }
@@ -121,7 +121,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
                 int row0 = r;
                 int i0 = i;
                 var obj = option.Instantiate(parent.Transform);
-                obj.Transform.LocalPosition = new Vector3(-150 + 165 * i, y, 0);
+                obj.Transform.LocalPosition = new Vector3(-50 + 165 * i, y, 0);
                 string cards = string.IsNullOrEmpty(choices[i].OptionsInfoObjNum) ? string.Empty : "(" + choices[i].OptionsInfoObjNum + "张)";
                 SetLabel(obj.Transform, "Label", (choices[i].OptionsInfoLab ?? string.Empty) + (row.RoomOptionsID == FriendRoomRules.GameCountRowId ? string.Empty : cards));
                 SetClick(obj, () => ChangeColor(row0, i0));
@@ -256,7 +256,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
 
         int price = Int(Ticket?.itemPrice);
         string unit = Ticket?.priceType == "diamond" ? "钻石" : "Folvik豆";
-        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ShortOfCards, price * missing, unit), null, () => BuyTicket(choice, missing), false, "确定");
+        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ShortOfCards, price * missing, unit), null, () => BuyTicket(choice, missing), false, "确定", useCustomColor: true);
     }
 
     private void Create(FriendRoomRules.Choice choice)
