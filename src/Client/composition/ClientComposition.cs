@@ -64,8 +64,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());
         // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
-        root.Provide<Social.FriendRoom.IFriendRoomDoor>(new FriendRoomDoor());
+        root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor());
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, _, _) =>
-            Social.FriendRoom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner);
+            Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner);
     }
 }

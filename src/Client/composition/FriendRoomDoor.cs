@@ -1,5 +1,5 @@
 using FolvikGame.Hall;
-using FolvikGame.Social.FriendRoom;
+using FolvikGame.Social.Friendroom;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Composition;

@@ -3,7 +3,7 @@ using FolvikGame.Core;
 using FolvikGame.Net.Hall;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
-using FolvikGame.Social.FriendRoom;
+using FolvikGame.Social.Friendroom;
 using FolvikGame.Tests.Hall;
 using HubrixMessage;
 
@@ -58,7 +58,7 @@ public class FriendRoomHallTests : HallTestBase
     [Fact]
     public void A_created_room_is_kept_entered_found_by_number_and_takes_an_invited_robot()
     {
-        Assert.True(FolvikGame.Social.FriendRoom.CreatePrivateRoom.Create(Choice()));
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Choice()));
         Frames(3);
 
         var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId);

@@ -1,5 +1,5 @@
 using FolvikGame.Core.Config;
-using FolvikGame.Social.FriendRoom;
+using FolvikGame.Social.Friendroom;
 
 namespace FolvikGame.Tests.Social;
 

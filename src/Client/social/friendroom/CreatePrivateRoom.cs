@@ -3,7 +3,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
 
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// The creation of a friend room: the date service creates it, its creation notice 407 names the new room's

@@ -4,7 +4,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
 
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// Into an existing friend room by its number: the room is looked up on the date service, tested (closed,

@@ -11,7 +11,7 @@ using FolvikGame.Store;
 using FolvikGame.UI;
 using HubrixMessage;
 
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// The friend-room creation window: a tab per room type and a row per option, from the private

@@ -1,7 +1,7 @@
 using System.Globalization;
 using FolvikGame.Core.Config;
 
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// The 30-byte rule reserve of a friend room: the used length and the room type id (int16, low byte first),

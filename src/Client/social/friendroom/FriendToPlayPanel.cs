@@ -6,7 +6,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.UI;
 using HubrixMessage;
 
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// Friends to play: the friends' rooms in pages of ten with a join button each, the free-play tip, and

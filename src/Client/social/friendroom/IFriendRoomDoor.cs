@@ -1,4 +1,4 @@
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>A friend room as the link and the table know it: scene, number, key, owner, server and room.</summary>
 public sealed record FriendRoomLink(uint SceneId, string RoomNumber, byte[] RoomKey, uint Owner, short SvrId, uint RoomNo);

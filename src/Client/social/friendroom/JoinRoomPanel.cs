@@ -4,7 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.UI;
 using HubrixMessage;
 
-namespace FolvikGame.Social.FriendRoom;
+namespace FolvikGame.Social.Friendroom;
 
 /// <summary>
 /// Join a friend room by its six-digit number: a keypad, the lookup, and a confirmation with the owner,
