@@ -67,5 +67,9 @@ internal sealed class ClientComposition : IClientComposer
         var adHost = new AdHallHost();
         root.Provide<Activities.IAdChannel>(adHost);
         root.Provide<Activities.IAdRewardWindow>(adHost);
+        // friend rooms: the screens' way to the table, and the hall's entry by link or invitation
+        root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor());
+        root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, _, _) =>
+            Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner);
     }
 }

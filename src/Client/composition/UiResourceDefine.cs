@@ -33,9 +33,9 @@ public static class UiResourceDefine
         new(WindowID.WindowID_GiveBean, "Prefabs/GiveBeanPrefab", typeof(Social.GiveBean)),
         new(WindowID.WindowID_UserAgreement, "Prefabs/UserAgreement", typeof(Login.UserAgreementPanel)),
         new(WindowID.WindowID_FriendRoomRule, "Prefabs/FriendRoom/FriendRoomRulePanel"),
-        new(WindowID.WindowID_JoinRoom, "Prefabs/FriendRoom/JoinRoomPanel"),
+        new(WindowID.WindowID_JoinRoom, "Prefabs/FriendRoom/JoinRoomPanel", typeof(Social.Friendroom.JoinRoomPanel)),
         new(WindowID.WindowID_RecordRank, "Prefabs/FriendRoom/RecordRankPanel"),
-        new(WindowID.WindowID_FriendCreatRoom, "Prefabs/FriendRoom/FriendCreatRoomPanel"),
+        new(WindowID.WindowID_FriendCreatRoom, "Prefabs/FriendRoom/FriendCreatRoomPanel", typeof(Social.Friendroom.FriendCreatRoomPanel)),
         new(WindowID.WindowID_Dismiss, "Prefabs/FriendRoom/DismissPanel"),
         new(WindowID.WindowID_FriendShareRank, "Prefabs/FriendRoom/FriendRankSharePanel"),
         new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel"),
@@ -126,6 +126,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
+        new(WindowID.WindowID_FriendToPlay, "Prefabs/FriendRoom/FriendToPlayPanel", typeof(Social.Friendroom.FriendToPlayPanel)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

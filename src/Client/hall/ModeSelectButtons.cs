@@ -31,7 +31,7 @@ public sealed class ModeSelectButtons
             [RoomType.Match] = EnterMatch,
             [RoomType.Find_Friends] = EnterFindFriend,
             [RoomType.Tame] = EnterTeam,
-            [RoomType.Friend] = () => UIManager.Show(WindowID.WindowID_JoinRoom),
+            [RoomType.Friend] = () => UIManager.Show(WindowID.WindowID_FriendToPlay),
             [RoomType.Run_Fast] = EnterRunFast,
             [RoomType.Change_Card] = () => QuickEnterGame.Enter(ChangeCardScene, -1, -1, null),
             [RoomType.Guan_Dan] = EnterGuanDan,

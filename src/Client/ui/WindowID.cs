@@ -118,4 +118,5 @@ public enum WindowID
     WindowID_Friends = 112,
     WindowID_FriendRequests = 113,
     WindowID_RewardAdOverlay = 114,
+    WindowID_FriendToPlay = 115,
 }

@@ -66,6 +66,9 @@ public static class LocalHallServices
         var adsActivity = new LocalAdsActivityService(mail);
         AdsActivityServices.AddOrUpdate(hall, adsActivity);
         adsActivity.Attach(hall);
+        var dates = new LocalDateService();
+        DateServices.AddOrUpdate(hall, dates);
+        dates.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
@@ -127,4 +130,9 @@ public static class LocalHallServices
 
     /// <summary>The relief service of a hall, for tests that set its amount or times.</summary>
     public static LocalReliefService? Relief(LocalHall hall) => ReliefServices.TryGetValue(hall, out var relief) ? relief : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalDateService> DateServices = new();
+
+    /// <summary>The appointment service of a hall, for tests that read its friend rooms.</summary>
+    public static LocalDateService? Dates(LocalHall hall) => DateServices.TryGetValue(hall, out var dates) ? dates : null;
 }

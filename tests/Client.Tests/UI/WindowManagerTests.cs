@@ -12,8 +12,9 @@ public sealed class WindowManagerTests : WindowTestBase
     [Fact]
     public void The_table_names_every_id_once_and_leaves_out_only_the_three_without_a_template()
     {
-        Assert.Equal(Enumerable.Range(0, 115), Enum.GetValues<WindowID>().Select(v => (int)v));
-        Assert.Equal(112, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
+        int ids = Enum.GetValues<WindowID>().Length;
+        Assert.Equal(Enumerable.Range(0, ids), Enum.GetValues<WindowID>().Select(v => (int)v));
+        Assert.Equal(ids - 3, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
         Assert.Equal([0, 71, 91], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
         Assert.Equal("Prefabs/Match/ORVRankPanel", UiResourceDefine.WindowTemplatePath[WindowID.WindowID_OrvRankPanel]);
         Assert.Equal("Prefabs/Game/brokeShop", UiResourceDefine.WindowTemplatePath[WindowID.WindiwID_BrokeShop]);

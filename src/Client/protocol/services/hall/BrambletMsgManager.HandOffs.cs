@@ -26,6 +26,7 @@ public sealed partial class BrambletMsgManager
             .Add(FriendsMsgManager.QueryDate, static b => FriendsMsgManager.Instance.OnQueryDate(b))
             .Add(FriendsMsgManager.DateInvite, static b => FriendsMsgManager.Instance.OnDateInvite(b));
         AddLotteryReplies(table);
+        AddFriendRoomReplies(table);
 
         // Readers still to come with their features; a reader added above for one of these ids takes its place.
         return table
@@ -39,10 +40,6 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(16077, "OnResponseFetchRelationChain")
             .AddAwaiting(16086, "OnResponseBonusResult")
             .AddAwaiting(16087, "OnResponseFriendPreference")
-            .AddAwaiting(16107, "OnResponseOnlineFriendList")
-            .AddAwaiting(16108, "OnResponsePrivateFriendRoom")
-            .AddAwaiting(16109, "OnResponseQueryDateInfoByID")
-            .AddAwaiting(16111, "OnResponseFriendFreeDateInfo")
             .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend")
             .AddAwaiting(16215, "OnResponCallComeBackStatus")
             .AddAwaiting(16216, "OnResponCallComeBack")

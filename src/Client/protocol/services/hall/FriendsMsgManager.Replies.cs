@@ -1,17 +1,83 @@
+using DateSvr;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
 namespace FolvikGame.Protocol.Services.Hall;
 
-// The date service's answers: read by the friend-room screens once their records are declared; until then
-// each is logged once and dropped. The query's answer is raised under OnNotifyQueryDate, never under the
-// id of the query by room number, so each raised id carries one record type.
+// The date service's answers. A created room is raised as the creation notice 407 with its server, room,
+// number and key; the query's answer goes under OnNotifyQueryDate, never under the id of the lookup by room
+// number, so each raised id carries one record type. A reply that does not unpack is dropped.
 public sealed partial class FriendsMsgManager
 {
     public const short GenerateDate = 16101;
     public const short QueryDate = 16102;
     public const short DateInvite = 16103;
 
-    public void OnGenerateDate(byte[]? body) => NotYetMessages.LogReply(nameof(FriendsMsgManager), nameof(OnGenerateDate), GenerateDate);
+    private const int DateTextBytes = 30;
 
-    public void OnQueryDate(byte[]? body) => NotYetMessages.LogReply(nameof(FriendsMsgManager), nameof(OnQueryDate), QueryDate);
+    public void OnGenerateDate(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspGenerateDate>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("FriendsMsgManager::OnGenerateDate: the reply does not unpack");
+            return;
+        }
 
-    public void OnDateInvite(byte[]? body) => NotYetMessages.LogReply(nameof(FriendsMsgManager), nameof(OnDateInvite), DateInvite);
+        if (reply.nResultID != 0)
+        {
+            Logger.Log("FriendsMsgManager::OnGenerateDate: nResultID = {0}", reply.nResultID);
+            return;
+        }
+
+        var date = reply.stDateInfo;
+        var place = reply.stDateSvrInfo;
+        HubrixWrapper.HubrixMessageDispatch(new T2UCreateRoomInfo
+        {
+            uSvrId = place.dwSvrID,
+            uRoomId = place.dwRoomID,
+            uExpireTime = place.dwExpireTime,
+            uSceneId = place.dwSceneID,
+            RoomId = Fixed(date.szDateStr, date.nDateStrLen, out short idLength),
+            RoodIdLength = idLength,
+            RoomKey = Fixed(date.szDateID, date.nDateIDLen, out short keyLength),
+            RoomKeyLength = keyLength,
+        }, HubrixToGame.OnNotifyCreateFriendRoomInfo);
+    }
+
+    public void OnQueryDate(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<DateSvr.CRspQueryDate>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("FriendsMsgManager::OnQueryDate: the reply does not unpack");
+            return;
+        }
+
+        var place = reply.stDateSvrInfo;
+        HubrixWrapper.HubrixMessageDispatch(new HubrixMessage.CRspQueryDate
+        {
+            nResultID = reply.nResultID,
+            dwSvrID = place.dwSvrID,
+            dwRoomID = place.dwRoomID,
+            dwExpireTime = place.dwExpireTime,
+            dwSceneID = place.dwSceneID,
+        }, HubrixToGame.OnNotifyQueryDate);
+    }
+
+    public void OnDateInvite(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspInvite>(body?.Length ?? 0, ref body);
+        Logger.Log("FriendsMsgManager::CRspInvite.nResultID = {0}", reply is null ? "unreadable" : reply.nResultID);
+    }
+
+    // A 30-byte field holding the first count bytes (the count bounded by the bytes there are and the field).
+    private static byte[] Fixed(byte[]? bytes, short count, out short length)
+    {
+        var field = new byte[DateTextBytes];
+        length = (short)Math.Clamp((int)count, 0, Math.Min(bytes?.Length ?? 0, DateTextBytes));
+        bytes?.AsSpan(0, length).CopyTo(field);
+        return field;
+    }
 }

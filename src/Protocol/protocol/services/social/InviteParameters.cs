@@ -27,13 +27,45 @@ public static class InviteParameters
         byte[] nickBytes = Fit(nick, Rooms[12]);
         byte[] openIdBytes = Encoding.UTF8.GetByteCount(openId) <= Rooms[5] ? Encoding.UTF8.GetBytes(openId) : [];
         byte[] albumBytes = album.Length <= Rooms[13] ? album.ToArray() : [];
-        byte[][] values =
+        return Write(
         [
             Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)Encoding.UTF8.GetCharCount(openIdBytes)), openIdBytes,
             Number(0), [0], Number(0), [0],
             Number((uint)Encoding.UTF8.GetCharCount(nickBytes)), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
             Number(seq), Number(server), Number(accountType), Number(version),
-        ];
+        ]);
+    }
+
+    /// <summary>
+    /// The friend-room invitation of the player <paramref name="uin"/> into the room of key
+    /// <paramref name="dateId"/> and number <paramref name="dateStr"/> (each at most 30 bytes, or null when
+    /// longer): the open id, nickname and album are cut to their receiver's room at a UTF-8 boundary, and the
+    /// nickname's count is its byte count, the length the receiver reads it by.
+    /// </summary>
+    public static byte[]? EncodeRoomInvite(uint uin, uint accountType, string openId, string nick, ReadOnlySpan<byte> album,
+        ReadOnlySpan<byte> dateId, ReadOnlySpan<byte> dateStr, uint seq, uint server, uint version)
+    {
+        if (dateId.Length > DateBytes || dateStr.Length > DateBytes)
+        {
+            return null;
+        }
+
+        byte[] nickBytes = Fit(nick, Rooms[12]);
+        byte[] openIdBytes = Fit(openId, Rooms[5]);
+        byte[] albumBytes = FitBytes(album, Rooms[13]);
+        return Write(
+        [
+            Number(uin), Number(GameId), Number(accountType), Number(ClientType), Number((uint)openIdBytes.Length), openIdBytes,
+            Number((uint)dateId.Length), Hex(dateId), Number((uint)dateStr.Length), Hex(dateStr),
+            Number((uint)nickBytes.Length), Number((uint)albumBytes.Length), nickBytes, albumBytes, [],
+            Number(seq), Number(server), Number(accountType), Number(version),
+        ]);
+    }
+
+    private const int DateBytes = 30;
+
+    private static byte[] Write(byte[][] values)
+    {
         using var stream = new MemoryStream();
         for (int tag = 0; tag < Count; tag++)
         {
@@ -43,6 +75,31 @@ public static class InviteParameters
         }
 
         return stream.ToArray();
+    }
+
+    // Two hexadecimal digits a byte, then one zero byte.
+    private static byte[] Hex(ReadOnlySpan<byte> bytes)
+    {
+        byte[] text = new byte[bytes.Length * 2 + 1];
+        Encoding.ASCII.GetBytes(Convert.ToHexString(bytes), text);
+        return text;
+    }
+
+    // A byte string cut at the last UTF-8 character start that still fits, so no character is split.
+    private static byte[] FitBytes(ReadOnlySpan<byte> bytes, int room)
+    {
+        if (bytes.Length <= room)
+        {
+            return bytes.ToArray();
+        }
+
+        int end = room;
+        while (end > 0 && (bytes[end] & 0xC0) == 0x80)
+        {
+            end--;
+        }
+
+        return bytes[..end].ToArray();
     }
 
     private static byte[] Number(uint value) => Encoding.ASCII.GetBytes(value.ToString(CultureInfo.InvariantCulture));

@@ -1,0 +1,23 @@
+using FolvikGame.Hall;
+using FolvikGame.Social.Friendroom;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The friend-room screens' way to the table: the kept room of the table session and the hall's entry.</summary>
+internal sealed class FriendRoomDoor : IFriendRoomDoor
+{
+    public void Remember(FriendRoomLink room) => FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
+    {
+        Uin = room.Owner,
+        SceneId = room.SceneId,
+        uRoomNo = room.RoomNo,
+        SvrId = room.SvrId,
+        RoomId = room.RoomNumber,
+        RoomIdLength = (short)System.Text.Encoding.UTF8.GetByteCount(room.RoomNumber),
+        RoomKey = (byte[])room.RoomKey.Clone(),
+        RoomKeyLength = (short)room.RoomKey.Length,
+    };
+
+    public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(sceneId, serverId, roomId, null);
+}

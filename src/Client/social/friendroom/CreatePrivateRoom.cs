@@ -1,0 +1,67 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social.Friendroom;
+
+/// <summary>
+/// The creation of a friend room: the date service creates it, its creation notice 407 names the new room's
+/// server, room, number and key, and the room is kept and entered. A creation that is not answered in 10 s
+/// tells the player and opens the creation window again, so the road never ends in a dead end.
+/// </summary>
+public static class CreatePrivateRoom
+{
+    public const int NoticeSeconds = 10;
+    public const int NickBytes = 232;
+
+    /// <summary>Sends the creation of the chosen rules; false when nothing could be sent.</summary>
+    public static bool Create(FriendRoomRules.Choice choice)
+    {
+        if (HubrixWrapper.Current is not { } wrapper || choice.Reserve.Length != FriendRoomRules.ReserveBytes)
+        {
+            return false;
+        }
+
+        UIManager.GetInstance().ShowMask(true, false, NoticeSeconds);
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UCreateRoomInfo>(HubrixToGame.OnNotifyCreateFriendRoomInfo, (_, notice) =>
+        {
+            UIManager.GetInstance().HideMask();
+            OnCreated(notice);
+        }, () =>
+        {
+            UIManager.GetInstance().HideMask();
+            UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", () => UIManager.Show(WindowID.WindowID_FriendCreatRoom));
+        }, NoticeSeconds);
+        wrapper.OnHubrixMessage(new EnterPrivateGame
+        {
+            cmdId = (int)GameToHubrix.SendEnterPrivateGame,
+            unSceneID = choice.SceneId,
+            iDateMode = DateSvr.MACROS_DATESVRMSGPARA.ENM_PLAYER_ADD_NEED_ROOMID_NO_PASSWD,
+            iDuration = choice.PlayTime,
+            iMaxFriendsNum = 4,
+            szNickName = HubrixWrapper.GetBytes(LocalStorage.Current.NickString, NickBytes),
+            nMaxBeiNum = 0,
+            nPasswdLen = 0,
+            szRoomPasswd = new byte[33],
+            nReserveLen = (short)choice.Reserve.Length,
+            szReserve = (byte[])choice.Reserve.Clone(),
+        });
+        return true;
+    }
+
+    /// <summary>The creation notice: the new room is kept as the player's and entered.</summary>
+    public static void OnCreated(T2UCreateRoomInfo notice)
+    {
+        if (!EnterFriendPrivateRoom.TryPlace(notice.uSvrId, notice.uRoomId, out short server, out short room))
+        {
+            UIManager.ShowMessageBox(EnterFriendPrivateRoom.EnterFailed, "确定", () => UIManager.Show(WindowID.WindowID_FriendCreatRoom));
+            return;
+        }
+
+        var door = ClientRoot.Current.Need<IFriendRoomDoor>();
+        door.Remember(new FriendRoomLink(notice.uSceneId, EnterFriendPrivateRoom.Text(notice.RoomId, notice.RoodIdLength),
+            EnterFriendPrivateRoom.Bytes(notice.RoomKey, notice.RoomKeyLength), LocalStorage.Current.Uin, server, notice.uRoomId));
+        door.Enter(notice.uSceneId, server, room);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social.Friendroom;
+
+/// <summary>
+/// Into an existing friend room by its number: the room is looked up on the date service, tested (closed,
+/// full), kept as the player's room and entered on its server and room. The lookup waits for its own
+/// record under 399 with a 10 s limit; a failed lookup or entry always ends in a box, never in silence.
+/// </summary>
+public static class EnterFriendPrivateRoom
+{
+    public const string NoNetwork = "连接失败，请检查您的网络。";
+    public const string Closed = "哎呀，这个房间已经关闭啦，\n您也可以开设自己的私人房邀请好友来玩哦！";
+    public const string Full = "该房间已经人满啦，再找找其他房间吧！";
+    public const string EnterFailed = "进入房间失败，请稍后再试。";
+    public const int LookupSeconds = 10;
+    public const int NumberBytes = 16;
+
+    /// <summary>Looks up the room of that number and hands the reply to <paramref name="onReply"/>; false when nothing was sent.</summary>
+    public static bool Lookup(string roomNumber, Action<CRspQueryDateByID> onReply, Action onTimeOut)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return false;
+        }
+
+        byte[] text = Encoding.UTF8.GetBytes(roomNumber);
+        if (text.Length == 0 || text.Length >= NumberBytes)
+        {
+            return false;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, m) => onReply(m), onTimeOut, LookupSeconds);
+        wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
+        {
+            cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
+            nDateStrLen = (short)text.Length,
+            szDateStr = HubrixWrapper.GetBytes(roomNumber, NumberBytes),
+        });
+        return true;
+    }
+
+    /// <summary>The entry of the invitation link, the accepted invitation and the room list.</summary>
+    public static void Enter(uint sceneId, string roomNumber, byte[] roomKey, uint owner)
+    {
+        if (!Lookup(roomNumber, reply => OnReceiveQueryDateInfoByID(reply, owner),
+                () => UIManager.ShowMessageBox(NoNetwork, "确定", null)))
+        {
+            UIManager.ShowMessageBox(Closed, "确定", null);
+        }
+    }
+
+    /// <summary>A looked-up room: closed or full rooms are told, any other is entered.</summary>
+    public static void OnReceiveQueryDateInfoByID(CRspQueryDateByID reply, uint owner)
+    {
+        if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
+        {
+            UIManager.ShowMessageBox(reply.nResultID == 0 && reply.iPlayerNum >= 4 ? Full : Closed, "确定", null);
+            return;
+        }
+
+        Join(reply, owner == 0 ? reply.dwCreateUin : owner);
+    }
+
+    /// <summary>Keeps the room and enters it; a server or room id past 16 bits is refused, never wrapped.</summary>
+    public static bool Join(CRspQueryDateByID reply, uint owner)
+    {
+        if (!TryPlace(reply.dwSvrID, reply.dwRoomID, out short server, out short room))
+        {
+            UIManager.ShowMessageBox(EnterFailed, "确定", null);
+            return false;
+        }
+
+        var door = ClientRoot.Current.Need<IFriendRoomDoor>();
+        door.Remember(new FriendRoomLink(reply.dwSceneID, Text(reply.szDateStr, reply.nDateStrLen), Bytes(reply.szDateID, reply.nDateIDLen), owner, server, reply.dwRoomID));
+        door.Enter(reply.dwSceneID, server, room);
+        return true;
+    }
+
+    /// <summary>Server and room as the entry request carries them; false when either does not fit.</summary>
+    public static bool TryPlace(uint serverId, uint roomId, out short server, out short room)
+    {
+        server = room = 0;
+        if (serverId > (uint)short.MaxValue || roomId > (uint)short.MaxValue)
+        {
+            return false;
+        }
+
+        server = (short)serverId;
+        room = (short)roomId;
+        return true;
+    }
+
+    internal static string Text(byte[]? bytes, int count)
+    {
+        if (bytes is null)
+        {
+            return string.Empty;
+        }
+
+        int length = Math.Clamp(count, 0, bytes.Length);
+        int end = Array.IndexOf(bytes, (byte)0, 0, length);
+        return Encoding.UTF8.GetString(bytes, 0, end < 0 ? length : end);
+    }
+
+    internal static byte[] Bytes(byte[]? bytes, int count) =>
+        bytes is null ? [] : bytes.AsSpan(0, Math.Clamp(count, 0, Math.Min(bytes.Length, 30))).ToArray();
+}

@@ -1,0 +1,346 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social.Friendroom;
+
+/// <summary>
+/// The friend-room creation window: a tab per room type and a row per option, from the private
+/// configuration; the room cards the game count needs against those in the bag, missing cards bought with
+/// diamonds through the store's room-card goods, and the choices remembered for the next creation.
+/// </summary>
+public sealed class FriendCreatRoomPanel : UIBaseWindow
+{
+    public const string TabTemplate = "Prefabs/FriendRoom/FriendCreateTab";
+    public const string OptionTemplate = "Prefabs/FriendRoom/FriendCreateOption";
+    public const string TitleTemplate = "Prefabs/FriendRoom/FriendCreateRowTitle";
+    public const string SavedKey = "_FriendCreateRoomOptions";
+    public const string CardLine = "需要{0}张房卡,您有{1}张房卡";
+    public const string ShortOfCards = "[834509]您的房卡不足，确定要消耗[-][E0731B]{0}{1}[-][834509]来开设房间么？[-]";
+    public const string NoNetworkToast = "无网络连接，请检查您的网络。";
+    public const string TooManyOptions = "所选玩法过多，请减少后再开设。";
+    public const string Unaffordable = "余额不足，快去充值吧";
+
+    private readonly List<SceneObject> _tabs = new();
+    private readonly List<List<SceneObject>> _options = new();
+    private readonly List<List<bool>> _ticks = new();
+    private bool _oneKey;
+
+    public int TypeIndex { get; private set; }
+
+    public IReadOnlyList<IReadOnlyList<bool>> Ticks => _ticks;
+
+    private static FriendCreateOption? Config => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+
+    private static FriendTicketInfo? Ticket => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendTicketInfo;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_FriendCreatRoom;
+        Wire("GamePanel/Btn_Close", Close);
+        Wire("GamePanel/PlayModeOptions/Btn_Creat", CreateRoomClick);
+        Wire("GamePanel/PlayModeOptions/Option_OneKey", () =>
+        {
+            _oneKey = !_oneKey;
+            Highlight(PartObject("GamePanel/PlayModeOptions/Option_OneKey"), _oneKey);
+        });
+        InitPlayMode();
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.WithBg;
+        windowData.AniType = UIWindowAnimationType.TwScale;
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        RefreshCreateButtonState();
+        MyBag.Data.Refresh(RefreshCreateButtonState, RefreshCreateButtonState);
+    }
+
+    private void Wire(string path, Action action)
+    {
+        if (PartObject(path) is { } button)
+        {
+            SetClick(button, action);
+        }
+    }
+
+    private void InitPlayMode()
+    {
+        var config = Config;
+        var types = config?.friendCreateRoomType ?? [];
+        var rows = config?.friendCreateRoomOptions ?? [];
+        int[] saved = Saved();
+        TypeIndex = saved.Length > 0 && saved[0] >= 0 && saved[0] < types.Length ? saved[0] : 0;
+        if (PartObject("GamePanel/PlayModes/grid") is { } grid && Assets.Load<Template>(TabTemplate) is { } tab)
+        {
+            for (int t = 0; t < types.Length; t++)
+            {
+                int index = t;
+                var obj = tab.Instantiate(grid.Transform);
+                obj.Transform.LocalPosition = new Vector3(0, -80 * t, 0);
+                SetLabel(obj.Transform, "Label", types[t].RoomTypeName ?? string.Empty);
+                SetClick(obj, () => RefreshPlayMethod(index));
+                _tabs.Add(obj);
+            }
+        }
+
+        var parent = PartObject("GamePanel/PlayModeOptions/scrollview");
+        var option = Assets.Load<Template>(OptionTemplate);
+        var title = Assets.Load<Template>(TitleTemplate);
+        for (int r = 0; r < rows.Length; r++)
+        {
+            var row = rows[r];
+            var choices = row.optionsInfo ?? [];
+            int chosen = saved.Length > r + 1 ? saved[r + 1] : Int(row.RoomDefaultOption);
+            _ticks.Add(choices.Select((_, i) => i == chosen).ToList());
+            var objects = new List<SceneObject>();
+            float y = 150 - 80 * r;
+            if (parent is not null && title?.Instantiate(parent.Transform) is { } label)
+            {
+                label.Transform.LocalPosition = new Vector3(-200, y, 0);
+                SetLabel(label.Transform, string.Empty, row.RoomOptionsName ?? string.Empty);
+                label.GetComponent<UILabel>()!.Text = row.RoomOptionsName ?? string.Empty;
+            }
+
+            for (int i = 0; i < choices.Length && parent is not null && option is not null; i++)
+            {
+                int row0 = r;
+                int i0 = i;
+                var obj = option.Instantiate(parent.Transform);
+                obj.Transform.LocalPosition = new Vector3(-50 + 165 * i, y, 0);
+                string cards = string.IsNullOrEmpty(choices[i].OptionsInfoObjNum) ? string.Empty : "(" + choices[i].OptionsInfoObjNum + "张)";
+                SetLabel(obj.Transform, "Label", (choices[i].OptionsInfoLab ?? string.Empty) + (row.RoomOptionsID == FriendRoomRules.GameCountRowId ? string.Empty : cards));
+                SetClick(obj, () => ChangeColor(row0, i0));
+                objects.Add(obj);
+            }
+
+            _options.Add(objects);
+        }
+
+        PartObject("GamePanel/PlayModeOptions/Option_OneKey")?.SetActive(false);
+        RefreshPlayMethod(TypeIndex);
+    }
+
+    /// <summary>Selects a room type: rows it does not list are cleared and cannot be clicked.</summary>
+    public void RefreshPlayMethod(int index)
+    {
+        var types = Config?.friendCreateRoomType ?? [];
+        var rows = Config?.friendCreateRoomOptions ?? [];
+        if (index < 0 || index >= types.Length)
+        {
+            return;
+        }
+
+        TypeIndex = index;
+        for (int t = 0; t < _tabs.Count; t++)
+        {
+            Highlight(_tabs[t], t == index);
+        }
+
+        for (int r = 0; r < rows.Length && r < _options.Count; r++)
+        {
+            bool listed = FriendRoomRules.Lists(types[index], rows[r]);
+            for (int i = 0; i < _options[r].Count; i++)
+            {
+                if (!listed)
+                {
+                    _ticks[r][i] = false;
+                }
+
+                if (_options[r][i].GetComponent<UICollider>() is { } collider)
+                {
+                    collider.Enabled = listed;
+                }
+            }
+        }
+
+        Redraw();
+        Save();
+    }
+
+    /// <summary>A click on option i of row r: a one-option row toggles, a row of several keeps one ticked.</summary>
+    public void ChangeColor(int row, int option)
+    {
+        if (row < 0 || row >= _ticks.Count || option < 0 || option >= _ticks[row].Count)
+        {
+            return;
+        }
+
+        var ticks = _ticks[row];
+        if (ticks.Count == 1)
+        {
+            ticks[0] = !ticks[0];
+        }
+        else
+        {
+            for (int i = 0; i < ticks.Count; i++)
+            {
+                ticks[i] = i == option;
+            }
+        }
+
+        Redraw();
+        Save();
+    }
+
+    private void Redraw()
+    {
+        for (int r = 0; r < _options.Count; r++)
+        {
+            for (int i = 0; i < _options[r].Count; i++)
+            {
+                Highlight(_options[r][i], _ticks[r][i]);
+            }
+        }
+
+        RefreshCreateButtonState();
+    }
+
+    private static void Highlight(SceneObject? obj, bool on)
+    {
+        if (obj?.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
+        }
+    }
+
+    /// <summary>The room cards in the bag.</summary>
+    public static int TicketNum() =>
+        uint.TryParse(Ticket?.itemId, NumberStyles.None, CultureInfo.InvariantCulture, out uint id) && MyBag.Data.Current.Items.TryGetValue(id, out var item) ? item.Count : 0;
+
+    /// <summary>The choice as the window shows it now, or null when it does not fit the reserve.</summary>
+    public FriendRoomRules.Choice? Choice() => FriendRoomRules.Encode(Config, TypeIndex, _ticks, _oneKey);
+
+    private void RefreshCreateButtonState()
+    {
+        var choice = Choice();
+        SetLabel(Transform, "GamePanel/PlayModeOptions/Lab_TicketNum",
+            string.Format(CultureInfo.InvariantCulture, CardLine, choice?.Cards ?? 0, TicketNum()));
+    }
+
+    public void CreateRoomClick()
+    {
+        if (!HubrixWrapper.IsConnectNetwork())
+        {
+            Prompt.Show(NoNetworkToast);
+            return;
+        }
+
+        Save();
+        if (Choice() is not { } choice)
+        {
+            UIManager.ShowMessageBox(TooManyOptions, "确定", null);
+            return;
+        }
+
+        int missing = choice.Cards - TicketNum();
+        if (missing <= 0)
+        {
+            Create(choice);
+            return;
+        }
+
+        int price = Int(Ticket?.itemPrice);
+        string unit = Ticket?.priceType == "diamond" ? "钻石" : "Folvik豆";
+        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, ShortOfCards, price * missing, unit), null, () => BuyTicket(choice, missing), false, "确定", useCustomColor: true);
+    }
+
+    private void Create(FriendRoomRules.Choice choice)
+    {
+        Close();
+        CreatePrivateRoom.Create(choice);
+    }
+
+    /// <summary>Buys packs of the store's room-card goods until the missing cards are covered, then creates the room.</summary>
+    public void BuyTicket(FriendRoomRules.Choice choice, int missing)
+    {
+        string ticketId = Ticket?.itemId ?? string.Empty;
+        var goods = StoreNew.ActiveGoods(nameof(StoreNew.GoodsType.tools)).FirstOrDefault(g => g.MapItemId == ticketId);
+        if (goods is null || StoreNew.PurchaseQuery(goods.GoodIndex) is not { } query)
+        {
+            UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(200), "确定", null);
+            return;
+        }
+
+        CGIManager.RequestCgi(CGIType.Exchange, StoreNew.DiamondPurchasePath, query, GameToHubrix.ExchangeItem, text => OnBought(text, choice, missing),
+            () => UIManager.ShowMessageBox(StoreNew.TimeoutText, "确定", null));
+    }
+
+    private void OnBought(string text, FriendRoomRules.Choice choice, int missing)
+    {
+        long ret;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            ret = doc.RootElement.TryGetProperty("ret", out var r) && r.TryGetInt64(out long v) ? v : -1;
+            if (ret == 0)
+            {
+                if (doc.RootElement.TryGetProperty("leftdiamond", out var d) && d.TryGetInt64(out long diamonds))
+                {
+                    LocalStorage.Current.Diamond = diamonds;
+                }
+            }
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("FriendCreatRoomPanel: the purchase reply does not read: " + e.Message);
+            ret = -1;
+        }
+
+        if (ret == 0)
+        {
+            // The bag is read again before the next try, so a pack smaller than the need asks once more.
+            MyBag.Data.Refresh(() => CreateRoomClick(), () => UIManager.ShowMessageBox(EnterFriendPrivateRoom.NoNetwork, "确定", null));
+            return;
+        }
+
+        if (StoreNew.IsShort(ret))
+        {
+            UIManager.GetInstance().ShowMessageBox(Unaffordable, null, () =>
+            {
+                Close();
+                UIManager.Show(WindowID.WindowID_Shop, 1);
+            }, false, "确定");
+            return;
+        }
+
+        if (StoreNew.IsLoginExpired(ret))
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        UIManager.ShowMessageBox(StoreNew.GetExchangeItemErrorString(ret), "确定", null);
+    }
+
+    private void Save()
+    {
+        var values = new List<int> { TypeIndex };
+        values.AddRange(_ticks.Select(static t => t.LastIndexOf(true)));
+        PlayerPrefsHelper.SetString(SavedKey, string.Join(",", values.Select(static v => v.ToString(CultureInfo.InvariantCulture))));
+    }
+
+    private static int[] Saved()
+    {
+        string text = PlayerPrefsHelper.GetString(SavedKey, string.Empty);
+        return string.IsNullOrEmpty(text) ? [] : text.Split(',').Select(Int).ToArray();
+    }
+
+    private void Close() => UIManager.Hide(WindowID.WindowID_FriendCreatRoom);
+
+    private static int Int(string? text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+}

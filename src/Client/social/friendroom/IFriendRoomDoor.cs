@@ -1,0 +1,15 @@
+namespace FolvikGame.Social.Friendroom;
+
+/// <summary>A friend room as the link and the table know it: scene, number, key, owner, server and room.</summary>
+public sealed record FriendRoomLink(uint SceneId, string RoomNumber, byte[] RoomKey, uint Owner, short SvrId, uint RoomNo);
+
+/// <summary>
+/// What the friend-room screens need of the table above them: keeping the room the player goes into (its
+/// link and sit-down key) and entering it on its server and room.
+/// </summary>
+public interface IFriendRoomDoor
+{
+    void Remember(FriendRoomLink room);
+
+    void Enter(uint sceneId, short serverId, short roomId);
+}

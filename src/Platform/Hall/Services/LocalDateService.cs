@@ -1,0 +1,301 @@
+using System.Text;
+using DateSvr;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The appointment service of the local hall: friend rooms kept while the hall lives, found by their
+/// six-digit number. Some rooms belong to the hall's robots from the start, so a player can join one by
+/// number or from the list. Every room plays on the one local game server, in its scene's room.
+/// </summary>
+public sealed class LocalDateService
+{
+    public const int RobotRooms = 24;
+    public const uint FriendScene = 60243;
+    public const int MaxPlayers = 4;
+    private const int RobotAccountType = 2;
+    private const int ExpirySeconds = 2 * 3600;
+    private const short NotFound = 1;
+    private const short Refused = 2;
+
+    private readonly List<Room> _rooms = new();
+    private readonly Random _rng;
+    private LocalHall? _hall;
+
+    /// <summary>One friend room: its key and number, owner, options and who is in it.</summary>
+    public sealed class Room
+    {
+        public required byte[] Key { get; init; }
+        public required string Number { get; init; }
+        public required uint Owner { get; init; }
+        public required string OwnerNick { get; init; }
+        public required uint Scene { get; init; }
+        public required int Rounds { get; init; }
+        public required byte[] Options { get; init; }
+        public required long Created { get; init; }
+        public List<uint> Players { get; } = new();
+    }
+
+    public LocalDateService(int seed = 243)
+    {
+        _rng = new Random(seed);
+    }
+
+    public IReadOnlyList<Room> Rooms => _rooms;
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        Register(hall.Services);
+    }
+
+    public void Register(LocalServiceRegistry services)
+    {
+        SeedRobotRooms();
+        services.AddHall<CReqGenerateDate, CRspGenerateDate>(CReqGenerateDate.MsgId, CRspGenerateDate.MsgId, AnswerCreate);
+        services.AddHall<CReqQueryDate, CRspQueryDate>(CReqQueryDate.MsgId, CRspQueryDate.MsgId, AnswerQuery);
+        services.AddHall<CReqQueryDateByDateStr, CRspQueryDateByDateStr>(CReqQueryDateByDateStr.MsgId, CRspQueryDateByDateStr.MsgId, AnswerLookup);
+        services.AddHall<CReqInvite, CRspInvite>(CReqInvite.MsgId, CRspInvite.MsgId, AnswerInvite);
+        services.AddHall<CNotifyInviteDate, CRspInvite>(CNotifyInviteDate.MsgId, CNotifyInviteDate.MsgId, static (_, _) => null);
+        services.AddHall<CReqOnlineListExt, CRspOnlineListExt>(CReqOnlineListExt.MsgId, CRspOnlineListExt.MsgId, AnswerOnline);
+        services.AddHall<CReqFetchDateListExt, CRspFetchDateListExt>(CReqFetchDateListExt.MsgId, CRspFetchDateListExt.MsgId, AnswerList);
+        services.AddHall<CReqFreeDateInfo, CRspFreeDateInfo>(CReqFreeDateInfo.MsgId, CReqFreeDateInfo.MsgId, AnswerFree);
+    }
+
+    /// <summary>The room of a number, or null.</summary>
+    public Room? Find(string number) => _rooms.Find(r => r.Number == number);
+
+    private long Now() => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    private void SeedRobotRooms()
+    {
+        for (int i = 0; i < RobotRooms; i++)
+        {
+            int robot = i % LocalRobots.All.Count;
+            var room = NewRoom(LocalRobots.FriendUin(robot), LocalRobots.All[robot].Nick, FriendScene, 4, []);
+            // Robots' rooms are partly filled; none is full, so each can be joined.
+            for (int p = 0; p < 1 + i % 3; p++)
+            {
+                room.Players.Add(LocalRobots.FriendUin((robot + p) % LocalRobots.All.Count));
+            }
+        }
+    }
+
+    private Room NewRoom(uint owner, string nick, uint scene, int rounds, byte[] options)
+    {
+        string number;
+        do
+        {
+            number = _rng.Next(100000, 1000000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        while (Find(number) is not null);
+
+        var key = new byte[16];
+        _rng.NextBytes(key);
+        var room = new Room
+        {
+            Key = key,
+            Number = number,
+            Owner = owner,
+            OwnerNick = nick,
+            Scene = scene,
+            Rounds = rounds,
+            Options = options,
+            Created = Now(),
+        };
+        _rooms.Add(room);
+        return room;
+    }
+
+    private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
+    {
+        if (request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers)
+        {
+            return new CRspGenerateDate { nResultID = Refused, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
+        }
+
+        byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
+        var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, Math.Max(1, request.iDuration), options);
+        room.Players.Add(call.PlayerId);
+        return new CRspGenerateDate
+        {
+            stUsrBaseInfo = request.stUsrBaseInfo,
+            stDateInfo = Info(room),
+            stDateSvrInfo = Place(room),
+            szResultStr = [],
+        };
+    }
+
+    private CRspQueryDate AnswerQuery(LocalCall call, CReqQueryDate request)
+    {
+        var room = ByKey(request.stRouteKey.stDateInfo);
+        return new CRspQueryDate
+        {
+            nResultID = room is null ? NotFound : (short)0,
+            stUsrBaseInfo = request.stUsrBaseInfo,
+            stDateSvrInfo = room is null ? new TDateSvrInfo() : Place(room),
+            nReserveLen = (short)(room?.Options.Length ?? 0),
+            szReserve = Signed(room?.Options ?? []),
+            szResultStr = [],
+            szRules = [],
+        };
+    }
+
+    private CRspQueryDateByDateStr AnswerLookup(LocalCall call, CReqQueryDateByDateStr request)
+    {
+        string number = Encoding.UTF8.GetString((request.szDateStr ?? []).Select(static b => unchecked((byte)b)).ToArray()).TrimEnd('\0');
+        var room = Find(number);
+        var nick = new sbyte[232];
+        if (room is not null)
+        {
+            byte[] bytes = Encoding.UTF8.GetBytes(room.OwnerNick);
+            for (int i = 0; i < Math.Min(bytes.Length, 231); i++)
+            {
+                nick[i] = unchecked((sbyte)bytes[i]);
+            }
+        }
+
+        return new CRspQueryDateByDateStr
+        {
+            nResultID = room is null ? NotFound : (short)0,
+            stUsrBaseInfo = request.stUsrBaseInfo,
+            stDateSvrInfo = room is null ? new TDateSvrInfo() : Place(room),
+            stDateIdInfo = room is null ? Empty() : Info(room),
+            iReqRoundNum = room?.Rounds ?? 0,
+            dwCreateUin = room?.Owner ?? 0,
+            szCreaterNickName = nick,
+            nMaxBeiNum = 0,
+            iPlayerNum = room?.Players.Count ?? 0,
+            szRoomPasswd = [],
+            nReserveLen = (short)(room?.Options.Length ?? 0),
+            szReserve = Signed(room?.Options ?? []),
+            szResultStr = [],
+            szRules = [],
+        };
+    }
+
+    // A robot invited into a room takes a seat in it at once; anyone else is only told.
+    private CRspInvite AnswerInvite(LocalCall call, CReqInvite request)
+    {
+        var room = ByKey(request.stRouteKey.stDateInfo);
+        uint invited = request.stInviteMsg.dwDstUin;
+        if (room is null || room.Players.Count >= MaxPlayers)
+        {
+            return new CRspInvite { nResultID = room is null ? NotFound : Refused, stUsrBaseInfo = request.stUsrBaseInfo };
+        }
+
+        bool robot = Enumerable.Range(0, LocalRobots.All.Count).Any(i => LocalRobots.FriendUin(i) == invited);
+        if (robot && !room.Players.Contains(invited))
+        {
+            room.Players.Add(invited);
+        }
+
+        return new CRspInvite { stUsrBaseInfo = request.stUsrBaseInfo };
+    }
+
+    private CRspOnlineListExt AnswerOnline(LocalCall call, CReqOnlineListExt request)
+    {
+        int total = LocalRobots.All.Count;
+        int begin = Math.Clamp(request.iBeginIdx, 0, total);
+        int count = Math.Clamp(request.iMaxFriendNum, 0, Math.Min(MACROS_DATESVRMSGPARA.DATESVR_MAX_UIN_NUM, total - begin));
+        var friends = Enumerable.Range(begin, count).Select(i =>
+        {
+            byte[] nick = Encoding.UTF8.GetBytes(LocalRobots.All[i].Nick);
+            return new TPlayerInfoExt
+            {
+                iRankIndex = i,
+                dwUin = LocalRobots.FriendUin(i),
+                szOpenID = [],
+                iAccountType = RobotAccountType,
+                iRelationID = 243,
+                dwOnlineStatus = 1,
+                stPlayerExData = new TPlayerExData { szIdent = new byte[22], nNickLen = (short)nick.Length, szNick = nick, szAlbumURL = [] },
+                stDateInfo = Empty(),
+                szTlvBuff = [],
+            };
+        }).ToArray();
+        return new CRspOnlineListExt
+        {
+            stUsrBaseInfo = new TUsrBaseInfo { dwUin = call.PlayerId, szOpenID = [] },
+            iOnlineTotalNum = total,
+            iFriendNum = friends.Length,
+            astPlayInfo = friends,
+        };
+    }
+
+    private CRspFetchDateListExt AnswerList(LocalCall call, CReqFetchDateListExt request)
+    {
+        int first = Math.Clamp((int)request.nFirstIdx, 0, _rooms.Count);
+        int count = Math.Clamp((int)request.nDateNum, 0, Math.Min(MACROS_DATESVRMSGPARA.DATESVR_MAX_DATE_LIST_NUM, _rooms.Count - first));
+        var page = _rooms.Skip(first).Take(count).ToArray();
+        return new CRspFetchDateListExt
+        {
+            stUsrInfo = new TUsrBaseInfo { dwUin = call.PlayerId, szOpenID = [] },
+            iDateListTotalNum = _rooms.Count,
+            iDateListNum = page.Length,
+            astDateList = page.Select(r => new TDateExt
+            {
+                stDataInfo = Info(r),
+                stDateSvrInfo = Place(r),
+                iPlayNum = r.Players.Count,
+                iFriendNum = 1,
+                astFriendInfo = [Friend(r.Owner, r.OwnerNick)],
+            }).ToArray(),
+            astDateOtherInfo = page.Select(r => new TDateOtherInfo
+            {
+                nOpenByFriend = 1,
+                iSencenID = (int)r.Scene,
+                dwOwnerUin = r.Owner,
+                szRoomPasswd = [],
+                szConfig = new sbyte[32],
+                nReserveLen = (short)r.Options.Length,
+                szReserve = Signed(r.Options),
+            }).ToArray(),
+            szReserve = [],
+        };
+    }
+
+    // A tip shown for the day; no room type is free, so creating a room always costs its room cards.
+    private CRspFreeDateInfo AnswerFree(LocalCall call, CReqFreeDateInfo request)
+    {
+        long now = Now();
+        byte[] tip = Encoding.UTF8.GetBytes("好友房开房需消耗房卡");
+        return new CRspFreeDateInfo
+        {
+            stUsrBaseInfo = request.stUsrBaseInfo,
+            dwServerTime = (uint)now,
+            stFreeMsgInfo = new TTagMsg { iFreeMsgLen = tip.Length, szFreeMsg = tip, dwMsgStartTime = (uint)(now - 3600), dwMsgEndTime = (uint)(now + 86_400) },
+            stFreeGameList = new TFreeGameList { astFreeGameInfo = [] },
+        };
+    }
+
+    private static TPlayerDataExt Friend(uint uin, string nick)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(nick);
+        return new TPlayerDataExt { dwUin = uin, iAccountType = RobotAccountType, iRelationID = 243, szIdent = new byte[22], nNickLen = (short)bytes.Length, szNick = bytes, szAlbumURL = [] };
+    }
+
+    private Room? ByKey(TDateInfo info)
+    {
+        byte[] key = info.szDateID ?? [];
+        return _rooms.Find(r => r.Key.AsSpan().SequenceEqual(key));
+    }
+
+    private static TDateInfo Info(Room room)
+    {
+        byte[] number = Encoding.UTF8.GetBytes(room.Number);
+        return new TDateInfo { nDateIDLen = (short)room.Key.Length, szDateID = room.Key, nDateStrLen = (short)number.Length, szDateStr = number };
+    }
+
+    private static TDateInfo Empty() => new() { szDateID = [], szDateStr = [] };
+
+    private TDateSvrInfo Place(Room room) => new()
+    {
+        dwSvrID = LocalRoomHost.ServerId,
+        dwRoomID = (uint)LocalRoomHost.RoomOf(room.Scene),
+        dwExpireTime = (uint)(room.Created + ExpirySeconds),
+        dwSceneID = room.Scene,
+    };
+
+    private static sbyte[] Signed(byte[] bytes) => bytes.Select(static b => unchecked((sbyte)b)).ToArray();
+}

@@ -1,0 +1,17 @@
+using wovenkit_tabrel_host;
+
+namespace DateSvr;
+
+/// <summary>One friend in a listed room.</summary>
+[TabrelRecord]
+public partial class TPlayerDataExt
+{
+    public uint dwUin;
+    public int iAccountType;
+    public int iRelationID;
+    [Fixed(22)] public byte[]? szIdent;
+    public short nNickLen;
+    [Counted(nameof(nNickLen), 232)] public byte[]? szNick;
+    public short nAlbumURLLen;
+    [Counted(nameof(nAlbumURLLen), 254)] public byte[]? szAlbumURL;
+}

@@ -1,0 +1,20 @@
+using wovenkit_tabrel_host;
+
+namespace DateSvr;
+
+/// <summary>One online friend, with the friend room the friend is in.</summary>
+[TabrelRecord]
+public partial class TPlayerInfoExt
+{
+    public int iRankIndex;
+    public uint dwUin;
+    public short nOpenIDLen;
+    [Counted(nameof(nOpenIDLen), 46)] public byte[]? szOpenID;
+    public int iAccountType;
+    public int iRelationID;
+    public uint dwOnlineStatus;
+    public TPlayerExData stPlayerExData;
+    public TDateInfo stDateInfo;
+    public short nTlvBuffLen;
+    [Counted(nameof(nTlvBuffLen), 254)] public byte[]? szTlvBuff;
+}

@@ -1,0 +1,127 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Social.Friendroom;
+using FolvikGame.Tests.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>Friend rooms from the router to the local hall's appointment service and back.</summary>
+public class FriendRoomHallTests : HallTestBase
+{
+    private sealed class Door : IFriendRoomDoor
+    {
+        public List<FriendRoomLink> Kept { get; } = new();
+        public List<(uint Scene, short Server, short Room)> Entered { get; } = new();
+
+        public void Remember(FriendRoomLink room) => Kept.Add(room);
+
+        public void Enter(uint sceneId, short serverId, short roomId) => Entered.Add((sceneId, serverId, roomId));
+    }
+
+    private readonly LocalDateService _dates;
+    private readonly Door _door = new();
+
+    public FriendRoomHallTests()
+    {
+        LogInGuest();
+        _dates = LocalHallServices.Dates(Hall)!;
+        ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
+    }
+
+    private T Ask<T>(HubrixToGame reply, object request)
+    {
+        T? got = default;
+        bool arrived = false;
+        Wrapper.RegisterMessageHandlerWithTimeLimit<T>(reply, (_, m) => (got, arrived) = (m, true), null, 8);
+        Wrapper.OnHubrixMessage(request);
+        Frames(3);
+        Assert.True(arrived, $"no {typeof(T).Name}");
+        return got!;
+    }
+
+    private static readonly byte[] Options = [8, 0, 1, 0, 4, 0, 0, 0];
+
+    private FriendRoomRules.Choice Choice()
+    {
+        var reserve = new byte[FriendRoomRules.ReserveBytes];
+        Options.CopyTo(reserve, 0);
+        return new FriendRoomRules.Choice(reserve, 4, 1, LocalDateService.FriendScene);
+    }
+
+    private CRspQueryDateByID Lookup(string number) => Ask<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID,
+        new ReqQueryDateInfoByID { cmdId = (int)GameToHubrix.ReqQueryDateInfoByID, nDateStrLen = (short)number.Length, szDateStr = HubrixWrapper.GetBytes(number, 16) });
+
+    [Fact]
+    public void A_created_room_is_kept_entered_found_by_number_and_takes_an_invited_robot()
+    {
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Choice()));
+        Frames(3);
+
+        var room = Assert.Single(_dates.Rooms, r => r.Owner == Hall.Session!.PlayerId);
+        var kept = Assert.Single(_door.Kept);
+        Assert.Equal((LocalDateService.FriendScene, room.Number), (kept.SceneId, kept.RoomNumber));
+        Assert.Equal(room.Key, kept.RoomKey);
+        Assert.Equal((LocalDateService.FriendScene, (short)1, (short)LocalRoomHost.RoomOf(LocalDateService.FriendScene)), Assert.Single(_door.Entered));
+        Assert.Equal(Options, room.Options.Take(Options.Length));
+
+        uint robot = LocalRobots.FriendUin(0);
+        Wrapper.OnHubrixMessage(new ReqFriendInvite
+        {
+            cmdId = (int)GameToHubrix.ReqFriendInvite,
+            uiDestUin = robot,
+            szDateIDLen = (short)room.Key.Length,
+            szDateID = room.Key,
+            szDateStrLen = (short)room.Number.Length,
+            szDateStr = Encoding.ASCII.GetBytes(room.Number),
+            abAlbumURL = [],
+        });
+        Frames(3);
+        Assert.Equal([Hall.Session!.PlayerId, robot], room.Players);
+
+        var found = Lookup(room.Number);
+        Assert.Equal((0, 2, Hall.Session.PlayerId, room.Number), (found.nResultID, found.iPlayerNum, found.dwCreateUin, Encoding.ASCII.GetString(found.szDateStr)));
+        Assert.Equal(Options, found.szReserve.Take(Options.Length));
+        Assert.NotEqual(0, Lookup("000000").nResultID);
+    }
+
+    [Fact]
+    public void A_robot_s_room_joined_by_number_is_entered_on_its_server_and_room()
+    {
+        var room = _dates.Rooms[0];
+        var reply = Lookup(room.Number);
+        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin));
+        Assert.Equal((room.Owner, room.Number), (_door.Kept[0].Owner, _door.Kept[0].RoomNumber));
+        Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
+    }
+
+    [Fact]
+    public void The_room_list_comes_in_pages_that_hold_only_their_own_rooms()
+    {
+        int total = _dates.Rooms.Count;
+        var pages = Enumerable.Range(0, 3).Select(p => Ask<CRspFetchDateList>(HubrixToGame.OnNotifyFriendTogetherList,
+            new U2TMsgReqFriendTogetherList { cmdId = (int)GameToHubrix.ReqFriendTogetherList, nStartIndex = p * 10, nShowNum = 10 })).ToList();
+
+        Assert.All(pages, p => Assert.Equal(total, p.nDateListTotal));
+        Assert.Equal([10, 10, total - 20], pages.Select(p => p.nDateNumThisTime));
+        Assert.Equal(pages.Select(p => p.nDateNumThisTime), pages.Select(p => p.DateInfoEx.Length));
+        Assert.Equal(total, pages.SelectMany(p => p.DateInfoEx).Select(r => Encoding.ASCII.GetString(r.szRoomNumber)).Distinct().Count());
+    }
+
+    [Fact]
+    public void Online_friends_and_the_free_play_tip_are_answered()
+    {
+        var online = Ask<COnlineFriendListRsp>(HubrixToGame.OnNotifyOnlineFriend, new U2TMsgReqOnlineFriend { cmdId = (int)GameToHubrix.ReqOnlineFriend, beginIndex = 0, maxFriendNum = 5 });
+        Assert.Equal((Hall.Session!.PlayerId, 5), (online.unUin, online.friendNum));
+        Assert.Equal(LocalRobots.All[0].Nick, Encoding.UTF8.GetString(online.friendInfos[0].nickName));
+        Assert.Equal(30, online.friendInfos[0].szDateStr.Length);
+
+        var free = Ask<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, new FriendFreeDateInfo { mCmdID = (int)GameToHubrix.ReqFriendFreeDateInfo });
+        Assert.Equal(0, free.nRet);
+        Assert.InRange(free.dwServerTime, free.stFreeMsgInfo.dwMsgStartTime + 1, free.stFreeMsgInfo.dwMsgEndTime - 1);
+        Assert.Equal(0, free.stFreeGameList.nFreeGameNum);
+    }
+}
