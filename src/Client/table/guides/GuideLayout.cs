@@ -44,7 +44,6 @@ public static class GuideLayout
         panel.Depth = Depth + 2;
         panel.Clipping = UIClipping.SoftClip;
         panel.ClipSize = new Vector2(width, 420);
-        panel.ClipSoftness = new Vector2(4, 0);
         RulePageView pager = holder.AddComponent<RulePageView>();
         pager.Movement = UIScrollView.MovementKind.Horizontal;
         pager.itemWidth = width;
@@ -54,8 +53,9 @@ public static class GuideLayout
         for (int i = 0; i < pages.Count; i++)
         {
             var page = W.Node(holder.Transform, "page" + (i + 1), new Vector2(i * width, 0));
-            // The page's back takes the pointer, so a swipe anywhere on it turns the page.
-            W.Sprite(page.Transform, "Back", W.Common, "mask_dim", (int)width - 20, 400, 1).Alpha = 0.05f;
+            // The page's back takes the pointer, so a swipe anywhere on it turns the page. It covers the hard
+            // clip: narrower pages, or a soft edge, would let the scroll view pull them a few units off their rest.
+            W.Sprite(page.Transform, "Back", W.Common, "mask_dim", (int)MathF.Ceiling(width), 400, 1).Alpha = 0.05f;
             page.Transform.Find("Back")!.Owner.AddComponent<UICollider>();
             Text(page.Transform, "Label", pages[i], Vector2.Zero, 2);
         }

@@ -13,7 +13,8 @@ namespace FolvikGame.Table.Guides;
 /// </summary>
 public sealed class RunFastGuide : UIBaseWindow
 {
-    public const float PageWidth = 823.5f;
+    // Whole units, so a page rests on whole pixels.
+    public const float PageWidth = 824f;
 
     public static readonly string[] Pages =
     [

@@ -24,6 +24,10 @@ public sealed partial class RunFastGameViewController
     private bool retryHandlerHeld;
     private HubrixWrapper? retryWrapper;
 
+    public bool ReconnectPromptPending => IsInvoking(ReconnectTimerName);
+
+    public bool RetryPending => retryHandlerHeld;
+
     /// <summary>How many times the table was asked for again after a sit-down the game server turned back.</summary>
     public int SitDownRetries { get; private set; }
 
@@ -88,6 +92,7 @@ public sealed partial class RunFastGameViewController
     private void OnGameTrust()
     {
         bool trusted = psd?.IsTrust(1) == true;
+        DrawSeats();
         trustPanel?.SetActive(trusted && psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF);
         if (trusted)
         {
