@@ -28,6 +28,7 @@ public static class GuideLayout
     {
         UILabel label = W.Label(parent, name, text, at, 22, "3a2a12", depth, 780);
         label.Height = 420;
+        label.Alignment = UILabel.TextAlignment.Left;
         return label;
     }
 

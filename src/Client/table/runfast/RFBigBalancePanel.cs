@@ -94,7 +94,9 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             // The player's row first, then the seat after, then the seat before.
             int order = k == 1 ? 0 : k == 0 ? 1 : 2;
             var row = W.Node(t, "player" + (k + 1), new Vector2(-90, 90 - order * 70));
-            var face = W.Node(W.Node(W.Node(row.Transform, "Sprite", new Vector2(-280, 0)).Transform, "Sprite(face)", Vector2.Zero).Transform, "Texture", Vector2.Zero);
+            var frame = W.Node(W.Node(row.Transform, "Sprite", new Vector2(-280, 0)).Transform, "Sprite(face)", Vector2.Zero);
+            W.Sprite(frame.Transform, "Default", W.Felt, "avatar", 52, 52, 2);
+            var face = W.Node(frame.Transform, "Texture", Vector2.Zero);
             var tex = face.AddComponent<UITexture>();
             tex.Width = 52;
             tex.Height = 52;
@@ -166,9 +168,11 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             Set(Flow(k), "LabelName", "");
             Set(Flow(k), "Num", "");
             Flow(k)?.Owner.SetActive(true);
+            // The default picture shows until a seat's own arrives.
             if (Row(k)?.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>() is { } face)
             {
                 face.MainTexture = null;
+                face.Owner.SetActive(false);
             }
         }
 
@@ -234,6 +238,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             return;
         }
 
+        face.Owner.SetActive(true);
         ImageProvider.Instance.SetRemoteImage(face, address, refresh);
     }
 
