@@ -265,7 +265,9 @@ public sealed partial class RunFastGameViewController : Component
 
     public void ExitGame()
     {
-        if (psd is { GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_BOMB_RF or GAME_STATUS.GS_EXCHANGE_RF })
+        // A player who gave the hand up leaves nothing for a robot to play.
+        if (psd is { GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_BOMB_RF or GAME_STATUS.GS_EXCHANGE_RF } d
+            && d.GetUserPlayState(1) is not (SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF))
         {
             UIManager.GetInstance().ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
             return;

@@ -75,8 +75,14 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Assert.False(View.IsRFPoChan);
         Assert.True(HostTable.GaveUp(MySeat));
         Assert.Equal("认输", Text("xiabian/Mark"));
-        Assert.True(RunUntil(() => ResultShown, 300), "the hand never ended");
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.StartOutCard) > 1, 10), "play never came back");
         Assert.False(Shown("PlayCardObj"));
+
+        // Having given up, the player leaves without the question about the robot.
+        int boxes = UIManager.Shown.Count;
+        View.ExitGame();
+        Assert.Equal(boxes, UIManager.Shown.Count);
+        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance);
     }
 
     [Fact]
