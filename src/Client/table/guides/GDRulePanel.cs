@@ -1,10 +1,9 @@
-using System.Numerics;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.Guides;
 
-/// <summary>The GuanDan rules: one page of text, closed by its cancel button or the back key.</summary>
-public sealed class GDRulePanel : UIBaseWindow
+/// <summary>The GuanDan rules.</summary>
+public sealed class GDRulePanel : ClimbingRuleWindow
 {
     public const string RulesText =
         "【人数与牌】四人两队，对家为队友，两副牌共108张，每人27张。\n" +
@@ -14,13 +13,9 @@ public sealed class GDRulePanel : UIBaseWindow
         "【名次】先出完牌的为头游，依次为二游、三游、末游；按本队名次升级。\n" +
         "【进贡】上局末游向头游进贡最大的牌，头游还一张十以下的牌；抓到两个大王可抗贡。";
 
-    protected override void InitWindowOnAwake()
-    {
-        base.InitWindowOnAwake();
-        windowID = WindowID.WindowID_GDRulePanel;
-        GuideLayout.Frame(this, "掼蛋规则", windowID, "BtnCancel");
-        GuideLayout.Text(Transform, "Rules", RulesText, new Vector2(0, -10), GuideLayout.Depth + 2);
-    }
+    protected override WindowID Id => WindowID.WindowID_GDRulePanel;
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+    protected override string Title => "掼蛋规则";
+
+    protected override string Rules => RulesText;
 }

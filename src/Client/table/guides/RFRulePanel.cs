@@ -1,10 +1,9 @@
-using System.Numerics;
 using FolvikGame.UI;
 
 namespace FolvikGame.Table.Guides;
 
-/// <summary>The RunFast rules: one page of text, closed by its cancel button or the back key.</summary>
-public sealed class RFRulePanel : UIBaseWindow
+/// <summary>The RunFast rules.</summary>
+public sealed class RFRulePanel : ClimbingRuleWindow
 {
     public const string RulesText =
         "【人数与牌】三人游戏，一副牌去掉大小王、三张2和一张A，共48张，每人16张。\n" +
@@ -14,13 +13,9 @@ public sealed class RFRulePanel : UIBaseWindow
         "【结算】最先出完牌的玩家获胜，其他玩家按剩余牌数乘底分和倍数输豆；一张牌也没出的玩家为全关，输双倍。\n" +
         "【封顶】每局输赢不超过本场的封顶豆数。";
 
-    protected override void InitWindowOnAwake()
-    {
-        base.InitWindowOnAwake();
-        windowID = WindowID.WindowID_RFRulePanel;
-        GuideLayout.Frame(this, "跑得快规则", windowID, "BtnCancel");
-        GuideLayout.Text(Transform, "Rules", RulesText, new Vector2(0, -10), GuideLayout.Depth + 2);
-    }
+    protected override WindowID Id => WindowID.WindowID_RFRulePanel;
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+    protected override string Title => "跑得快规则";
+
+    protected override string Rules => RulesText;
 }

@@ -1,32 +1,27 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.Hubrix;
-using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
-using HubrixMessage;
 
 namespace FolvikGame.Table.RunFast;
 
-/// <summary>Sit-down results, a failed match-up, trust, and the game server's connection breaking and coming back.</summary>
+/// <summary>Sit-down results, a failed match-up, trust, and the table drawn again after the connection came back.</summary>
 public sealed partial class RunFastGameViewController
 {
     public const string NoTableText = "撮合失败，请重新开始游戏。";
-    public const string UnstableText = "网络不稳定，正在努力连接中...";
-    public const string ReconnectedText = "重连成功，正在刷新...";
-    public const string KeepTryingText = "网络已断开，是否继续尝试重连？";
-    public const string BusyText = "系统繁忙请稍后再试.";
-    public const float ReconnectPromptDelay = 3f;
-    private const string ReconnectTimerName = "ShowReconnectPrompt";
+    public const string UnstableText = TableReconnection.UnstableText;
+    public const string ReconnectedText = TableReconnection.ReconnectedText;
+    public const string KeepTryingText = TableReconnection.KeepTryingText;
+    public const float ReconnectPromptDelay = TableReconnection.PromptDelay;
 
-    private bool hasShowReconnectPrompt;
-    private bool retryHandlerHeld;
-    private HubrixWrapper? retryWrapper;
+    private TableReconnection? reconnection;
 
-    public bool ReconnectPromptPending => IsInvoking(ReconnectTimerName);
+    private TableReconnection Reconnection => reconnection ??= new TableReconnection(this, Leave, () => InHand);
 
-    public bool RetryPending => retryHandlerHeld;
+    public bool ReconnectPromptPending => Reconnection.PromptPending;
+
+    public bool RetryPending => Reconnection.RetryPending;
 
     /// <summary>How many times the table was asked for again after a sit-down the game server turned back.</summary>
     public int SitDownRetries { get; private set; }
@@ -110,93 +105,16 @@ public sealed partial class RunFastGameViewController
 
     public void OnReconnectMainServer()
     {
-        if (psd == null)
+        if (psd != null)
         {
-            return;
-        }
-
-        Logger.Log("ReconnectMainServer " + psd.MainsvrStatus);
-        switch (psd.MainsvrStatus)
-        {
-            case ReconnectMainsvrStatus.eStartRecon:
-                CancelInvoke(ReconnectTimerName);
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常");
-                Invoke(ReconnectTimerName, ShowReconnectPrompt, ReconnectPromptDelay);
-                break;
-            case ReconnectMainsvrStatus.inteEndRecon:
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开");
-                ContinueReconnect();
-                break;
-            case ReconnectMainsvrStatus.eReconSuccess:
-                OnReconnect();
-                break;
-            case ReconnectMainsvrStatus.eReconSuccessInGame:
-                CancelInvoke(ReconnectTimerName);
-                DropRetryHandler();
-                // This table's own state says whether a hand is being refreshed, never another table's flag.
-                if (InHand && hasShowReconnectPrompt)
-                {
-                    Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
-                }
-
-                hasShowReconnectPrompt = false;
-                break;
-            default:
-                Box(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
-                break;
+            Reconnection.OnStatus(psd.MainsvrStatus, OnReconnect);
         }
     }
 
+    // This table's own state says whether a hand is being refreshed, never another table's flag.
     private bool InHand => psd is { } d && d.IsTable() && d.GameStatus >= GAME_STATUS.GS_DEAL_RF && d.GameStatus != GAME_STATUS.GS_SETTLE_RF;
 
-    private void ShowReconnectPrompt()
-    {
-        hasShowReconnectPrompt = true;
-        Prompt.Show(UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
-    }
-
-    /// <summary>Asks whether to keep trying; every failed re-entry asks again, giving up leaves the table.</summary>
-    public void ContinueReconnect() =>
-        UIManager.GetInstance().ShowMessageBox(KeepTryingText, Leave, KeepTrying, false, "确定", false, "取消");
-
-    private void KeepTrying()
-    {
-        if (TableParts.Wrapper() is not { } wrapper)
-        {
-            return;
-        }
-
-        DropRetryHandler();
-        retryWrapper = wrapper;
-        retryHandlerHeld = true;
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) =>
-        {
-            retryHandlerHeld = false;
-            if (IsAlive)
-            {
-                ContinueReconnect();
-            }
-        });
-        wrapper.ReconnectMainsvr();
-    }
-
-    // The use-once failure handler lives only as long as the retry it belongs to.
-    private void DropRetryHandler()
-    {
-        if (retryHandlerHeld && retryWrapper is { IsAlive: true } w)
-        {
-            w.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
-        }
-
-        retryHandlerHeld = false;
-        retryWrapper = null;
-    }
-
-    private void ReleaseReconnect()
-    {
-        CancelInvoke(ReconnectTimerName);
-        DropRetryHandler();
-    }
+    private void ReleaseReconnect() => reconnection?.Release();
 
     /// <summary>The replayed table is drawn again whole: hand, played cards, marks, doubling, trust and the start button.</summary>
     public void OnReconnect()

@@ -24,12 +24,7 @@ public sealed class GuideWindowTests : ClientTestBase
         h.OnDragEnd();
     }
 
-    private static RulePageView Pager(WindowID id) => UIManager.Show(id) switch
-    {
-        RunFastGuide rf => rf.DragView!,
-        GDGuidePanel gd => gd.ScrollView!,
-        var w => throw new InvalidOperationException("not a guide: " + w),
-    };
+    private static RulePageView Pager(WindowID id) => Assert.IsAssignableFrom<ClimbingGuideWindow>(UIManager.Show(id)).Pager!;
 
     // Drags in sequence, each of 200 units: negative turns forward, positive back, 0 is a tap.
     [Theory]
