@@ -48,15 +48,6 @@ public sealed partial class RunFastGameViewController
                 TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
                 Box(TooMuchBeanText, static () => { });
                 break;
-            case 10817:
-                Box("版本太低，请升级到最新版本！", Leave);
-                break;
-            case 10818:
-                Box("坐下失败，房卡不足。", Leave);
-                break;
-            case 10819:
-                Box("今天玩的多了，休息一下明天再来玩好友房吧！", Leave);
-                break;
             case 10908:
                 // The table was not ready for this seat: another one is asked for, without a word.
                 SitDownRetries++;
@@ -67,8 +58,12 @@ public sealed partial class RunFastGameViewController
                 startButton?.SetActive(false);
                 psd.ReqChangeTable(false);
                 break;
-            case 12805:
-                Box("哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！", Leave);
+            default:
+                if (SitDownRefusal.LeavingText(code) is { } text)
+                {
+                    Box(text, Leave);
+                }
+
                 break;
         }
     }

@@ -57,6 +57,27 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
 
     private static string Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text ?? "";
 
+    [Theory]
+    [InlineData(10810, RunFastGameViewController.LessBeanText, false)]
+    [InlineData(10912, RunFastGameViewController.TooMuchBeanText, false)]
+    [InlineData(10817, "版本太低，请升级到最新版本！", true)]
+    [InlineData(12805, "哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！", true)]
+    [InlineData(555, null, false)]
+    public void A_refused_sit_down_says_why_and_leaves_only_where_it_must(int code, string? box, bool leaves)
+    {
+        int boxes = UIManager.Shown.Count;
+        Data.SitDownResultCode = code;
+        View.OnDataLayerMessage(DataLayerMessage.SitDown);
+        Assert.True(Shown("QuickGameButton"));
+        Assert.Equal(box, UIManager.Shown.Count > boxes ? UIManager.Current?.Text : null);
+        if (box != null)
+        {
+            UIManager.Confirm();
+        }
+
+        Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance == null);
+    }
+
     [Fact]
     public void A_bankrupt_player_who_declines_relief_gives_up_and_the_others_play_on()
     {
