@@ -205,8 +205,8 @@ public sealed class RFBigBalancePanel : UIBaseWindow
                 Set(Row(k), "LabelName", name);
                 Set(Flow(k), "LabelName", name);
                 Set(Flow(k), "Label", "被炸");
+                // Another player's address is the peer's own choice: it is not fetched here, the default picture stays.
                 Flow(k)?.Owner.SetActive(weWin);
-                Avatar(k, p?.avatarUrl, false);
             }
 
             Set(Row(k), "LabelDi", psd.ScoreToMoney.ToString(CultureInfo.InvariantCulture));
@@ -230,7 +230,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         }
     }
 
-    // Another player's picture goes through the image provider, which fetches only from hosts it trusts.
+    // The player's own picture, from the address the hall gave.
     private void Avatar(int k, string? address, bool refresh)
     {
         if (address is null or "" or "/96" || Row(k)?.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>() is not { } face)

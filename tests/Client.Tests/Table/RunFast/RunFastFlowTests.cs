@@ -232,7 +232,10 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(0)] = 42;
         Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(2)] = 10;
         Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(2)] = 0;
+        PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
         var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
+        // A peer's picture address is not fetched: its row keeps the default picture.
+        Assert.False(window.Transform.Find("player1/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);
         Transform row0 = window.Transform.Find("player1")!;
         Assert.True(row0.Find("SpriteBaoPei")!.Owner.ActiveSelf && row0.Find("SpriteQuanGuan")!.Owner.ActiveSelf);
         Assert.Equal(new Vector3(347, 26, 0), row0.Find("SpriteBaoPei")!.LocalPosition);
