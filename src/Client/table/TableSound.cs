@@ -14,6 +14,9 @@ public sealed class TableSound
     /// <summary>A GuanDan table sound by its kind and number.</summary>
     public Action<TSoundKindType, GDSoundType> PlayGD { get; set; } = GameTools.PlayGDSound;
 
+    /// <summary>A RunFast table sound by its kind and number.</summary>
+    public Action<TSoundKindType, RFSoundType> PlayRF { get; set; } = GameTools.PlayRFSound;
+
     /// <summary>A sound of a voice folder by its file name.</summary>
     public Action<TSoundKindType, string> PlayNamed { get; set; } = GameTools.PlaySound;
 

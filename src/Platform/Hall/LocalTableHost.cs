@@ -87,10 +87,22 @@ public sealed partial class LocalTableHost : LocalRoomHost
             room = Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
         }
 
+        if (room.MySeat < 0 && room.Settings.Game == LocalGame.RunFast && FirstRunFastSitDownNotReady && !_turnedBack)
+        {
+            _turnedBack = true;
+            room.RefuseSitDown(LocalTableRoom.TableNotReady);
+            return true;
+        }
+
         room.SitDown(hall.Now);
         hall.Place = (ServerId, room.Settings.RoomId, room.MySeat);
         return true;
     }
+
+    /// <summary>Whether the first RunFast sit-down of this hall is turned back as a table not ready, as game servers now and then do.</summary>
+    public bool FirstRunFastSitDownNotReady { get; set; } = true;
+
+    private bool _turnedBack;
 
     public override bool Ready(LocalHall hall, uint interval) => Live?.Ready(hall.Now) == true;
 

@@ -124,8 +124,7 @@ public sealed class LocalTableRoom : ITableOutput
         if (BeanLimitCode(Session?.Beans ?? 0) is { } refused)
         {
             // Outside the room's bean limits the guest is not seated: the answer names the limit.
-            var reply = new CResponseSitDownFGPara { dwResultID = refused, nRoomID = Settings.RoomId, nSeatID = -1 };
-            Answer(h => h.OnSitDownResult(0, LocalRecords.Body(reply), 0));
+            RefuseSitDown(refused);
             return;
         }
 
@@ -432,6 +431,16 @@ public sealed class LocalTableRoom : ITableOutput
             OpenId = s?.OpenId ?? string.Empty,
             AccountType = (int)(s?.AccountType ?? 0),
         };
+    }
+
+    /// <summary>The game server's "this table is not ready for you" at a sit-down; the client asks again.</summary>
+    public const uint TableNotReady = 10908;
+
+    /// <summary>Turns a sit-down back with a code, leaving the guest unseated.</summary>
+    internal void RefuseSitDown(uint code)
+    {
+        var reply = new CResponseSitDownFGPara { dwResultID = code, nRoomID = Settings.RoomId, nSeatID = -1 };
+        Answer(h => h.OnSitDownResult(0, LocalRecords.Body(reply), 0));
     }
 
     public const uint TooFewBeans = 10810;

@@ -38,7 +38,7 @@ public sealed class RunFastAgainstHostTests : HallTestBase
         CounterTimer.ResetForTests();
         RunFastPlaySceneData.ResetForTests();
         PlayerDataMgr.Destory();
-        Hall.TableHost = new LocalTableHost(seed: 7);
+        Hall.TableHost = new LocalTableHost(seed: 7) { FirstRunFastSitDownNotReady = false };
         Wrapper.Router = message =>
         {
             Routed.Add(message);

@@ -94,6 +94,10 @@ public sealed class SelectScenePanel : UIBaseWindow
         {
             SetClick(rule, OpenGDRule);
         }
+        if (PartObject("TitleGuanDan/BtnRuleRF") is { } rfRule)
+        {
+            SetClick(rfRule, OpenRFRule);
+        }
         if (PartObject("Back") is { } back)
         {
             SetClick(back, () => UIManager.Hide(WindowID.WindowID_SelectScene));
@@ -187,6 +191,9 @@ public sealed class SelectScenePanel : UIBaseWindow
     {
         SetTitleSprite((uint)tabType);
         _currentTabType = tabType;
+        // The RunFast rooms have rules of their own in place of the rules pictures.
+        Transform.Find("TitleGuanDan/BtnRule")?.Owner.SetActive(tabType != RunFastTab);
+        Transform.Find("TitleGuanDan/BtnRuleRF")?.Owner.SetActive(tabType == RunFastTab);
         UIEventManager.Player.currentDisplayingSceneType = tabType;
         HubrixWrapper.Current?.UpdateOnlineNumber();
         foreach (var (name, tab) in Tabs)
@@ -440,6 +447,8 @@ public sealed class SelectScenePanel : UIBaseWindow
     }
 
     public void OpenGDRule() => UIManager.Show(WindowID.WindowID_XCRulePanel, _currentTabType, true);
+
+    private const int RunFastTab = 6;
 
     public void OpenRFRule() => UIManager.Show(WindowID.WindowID_RFRulePanel);
 

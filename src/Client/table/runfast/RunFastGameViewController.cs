@@ -8,6 +8,7 @@ using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.UI;
 using FolvikGameSo;
+using FolvikGame.Rules.Climbing.RunFast;
 using RF = FolvikGame.Rules.Climbing.RunFast.CardRulesManage;
 using W = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 
@@ -18,7 +19,7 @@ namespace FolvikGame.Table.RunFast;
 /// shows from them, and turns the player's taps into the data layer's requests. Its delayed calls are its own and
 /// end with it.
 /// </summary>
-public sealed class RunFastGameViewController : Component
+public sealed partial class RunFastGameViewController : Component
 {
     public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
     public const string TicketText = "本局门票{0}豆,底分{1},输赢封顶{2}豆";
@@ -27,8 +28,9 @@ public sealed class RunFastGameViewController : Component
     /// <summary>The room's ticket, base and cap; a room without a cap (0 or less) names none.</summary>
     public static string TicketLine(long ticket, long baseScore, long cap) =>
         string.Format(CultureInfo.InvariantCulture, cap > 0 ? TicketText : TicketNoCapText, ticket, baseScore, cap);
-    public const string WrongPlayText = "您选的牌不符合规则";
-    public const string NoBiggerText = "没有牌大过上家";
+    public const string WrongPlayText = "您选择的牌不符合规则";
+    public const string NoBiggerText = "您没有牌大过上家";
+    public const string WaitingText = "正在努力寻找对手";
     public const string BankruptText = "您的豆子不足以支付炸弹，只能认输了。";
     public const string LessBeanText = "您的豆子不够进入本场，去其他场次看看吧！";
     public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
@@ -36,6 +38,10 @@ public sealed class RunFastGameViewController : Component
     public const float BombLineSeconds = 3f;
     public const float LastCardSeconds = 3f;
     public const string LastCardText = "{0} 只剩一张牌了！";
+    public const string GuidePreference = "RFGuideAutoPanel";
+
+    /// <summary>The RunFast page of the rules pictures.</summary>
+    public const int RulesField = 6;
 
     private readonly bool[] warnedLastCard = new bool[RunFastPlaySceneData.Seats];
 
@@ -47,10 +53,10 @@ public sealed class RunFastGameViewController : Component
     private List<UpCard[]> hints = new();
     private int hintIndex;
 
-    private SceneObject? startButton, playBar, doublingBar, menuPanel, trustPanel, resultPanel, clock;
+    private SceneObject? startButton, playBar, doublingBar, menuPanel, trustPanel, clock;
     private UIButton? passButton;
     private UILabel? hintLabel, bombLabel, lastCardLabel, ticketLabel, clockLabel, baseScoreLabel, timesLabel;
-    private Transform? handRoot, outRoot;
+    private Transform? handRoot, outRoot, effects;
 
     public RunFastPlaySceneData? Data => psd;
 
@@ -77,9 +83,13 @@ public sealed class RunFastGameViewController : Component
 
         players = PlayerDataMgr.Instance;
         players.OnDataLayerMessage += OnDataLayerMessage;
+        EventCenter.AddEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
+        EventCenter.AddEventHandler(EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
         DrawSeats();
         DrawStart();
+        ShowGuide();
         if (AppFacts.Current.IsQuickGame)
         {
             AppFacts.Current.IsQuickGame = false;
@@ -99,7 +109,28 @@ public sealed class RunFastGameViewController : Component
             players.OnDataLayerMessage -= OnDataLayerMessage;
         }
 
+        EventCenter.RemoveEventHandler(EventID.Event_CloseResultPanel, CloseResultPanel);
+        EventCenter.RemoveEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
+        EventCenter.RemoveEventHandler(EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
+        ReleaseReconnect();
         CancelInvoke();
+    }
+
+    /// <summary>The rules pictures open by themselves once per player.</summary>
+    private static void ShowGuide()
+    {
+        if (PlayerPrefsHelper.GetInt(GuidePreference, 0) == 0)
+        {
+            PlayerPrefsHelper.SetInt(GuidePreference, 1);
+            UIManager.Show(WindowID.WindowID_XCRulePanel, RulesField, false);
+        }
+    }
+
+    /// <summary>The rules of this table's scene, from the menu and the rules icon.</summary>
+    public void ClickRule()
+    {
+        menuPanel?.SetActive(false);
+        UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId);
     }
 
     protected override void OnUpdate()
@@ -111,7 +142,9 @@ public sealed class RunFastGameViewController : Component
             clockLabel.Text = ((int)Math.Ceiling(psd.TimerNum)).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (Input.BackPressed && UIManager.GetInstance().ShownInOrder().Count == 0)
+        NoviceTips();
+        // A back key that just closed a window is not also this table's.
+        if (Input.BackPressed && UIManager.GetInstance().BackKeyFree)
         {
             if (GetComponent<RunFastChat>() is { chatSection: not null } chat)
             {
@@ -150,13 +183,7 @@ public sealed class RunFastGameViewController : Component
                 DrawSeats();
                 break;
             case DataLayerMessage.GameStart:
-                Array.Clear(warnedLastCard);
-                asked = false;
-                resultPanel?.SetActive(false);
-                ClearOutCards();
-                DrawStart();
-                DrawHand();
-                DrawSeats();
+                OnGameStart();
                 break;
             case DataLayerMessage.LibertyMultipleStart:
                 doublingBar?.SetActive(psd is { } d && OffersDoubling(d.MultipleState) && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_UNDOUBLE_RF);
@@ -182,6 +209,8 @@ public sealed class RunFastGameViewController : Component
                 OnBombSettle();
                 break;
             case DataLayerMessage.BombExchange:
+                SubsidySucc();
+                break;
             case DataLayerMessage.GiveUp:
                 DrawSeats();
                 break;
@@ -189,17 +218,20 @@ public sealed class RunFastGameViewController : Component
                 OnBalance();
                 break;
             case DataLayerMessage.EnterTrust:
-                trustPanel?.SetActive(psd?.IsTrust(1) == true);
+                OnGameTrust();
                 break;
             case DataLayerMessage.Reconnect:
-                DrawStart();
-                DrawHand();
-                DrawTable();
-                DrawTicket();
-                DrawTimes();
+                OnReconnect();
+                break;
+            case DataLayerMessage.ReconnectMainServer:
+                OnReconnectMainServer();
                 break;
             case DataLayerMessage.ChangeTable:
                 ClearTable();
+                ShowHint(WaitingText);
+                break;
+            case DataLayerMessage.ChangeTableLose:
+                ChangeTableLose();
                 break;
         }
     }
@@ -214,7 +246,9 @@ public sealed class RunFastGameViewController : Component
     public void StartOrContinue()
     {
         asked = true;
-        resultPanel?.SetActive(false);
+        resultDue = false;
+        CancelInvoke(ShowGameResultName);
+        HideResultWindows();
         wantsHand = psd?.IsTable() != true;
         psd?.StartOrContinue(true);
         startButton?.SetActive(false);
@@ -229,31 +263,11 @@ public sealed class RunFastGameViewController : Component
         }
     }
 
-    private void OnSitDown()
-    {
-        int code = psd?.SitDownResultCode ?? 0;
-        if (code == 0)
-        {
-            return;
-        }
-
-        asked = false;
-        startButton?.SetActive(true);
-        string? text = code switch
-        {
-            10810 or 10911 => LessBeanText,
-            10811 or 10912 => TooMuchBeanText,
-            _ => null,
-        };
-        if (text != null)
-        {
-            UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
-        }
-    }
-
     public void ExitGame()
     {
-        if (psd is { GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_BOMB_RF or GAME_STATUS.GS_EXCHANGE_RF })
+        // A player who gave the hand up leaves nothing for a robot to play.
+        if (psd is { GameStatus: GAME_STATUS.GS_DEAL_RF or GAME_STATUS.GS_DOUBLE_RF or GAME_STATUS.GS_GIVE_CARD_RF or GAME_STATUS.GS_BOMB_RF or GAME_STATUS.GS_EXCHANGE_RF } d
+            && d.GetUserPlayState(1) is not (SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF))
         {
             UIManager.GetInstance().ShowMessageBox(ExitWhilePlayingText, static () => { }, Leave, false, "确定", false, "取消");
             return;
@@ -287,7 +301,7 @@ public sealed class RunFastGameViewController : Component
     {
         // This table's own state decides; another table's flags never hide the start button.
         bool idle = psd == null || psd.IsShowStartBtn() && psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF;
-        startButton?.SetActive(!asked && idle && resultPanel is not { ActiveSelf: true });
+        startButton?.SetActive(!asked && idle && !resultDue);
         ticketLabel?.Owner.SetActive(psd == null || psd.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_RF || psd.GameStatus >= GAME_STATUS.GS_DEAL_RF);
     }
 
@@ -487,16 +501,7 @@ public sealed class RunFastGameViewController : Component
         selected.Clear();
         foreach (UpCard c in pick)
         {
-            int i = Array.FindIndex(hand, h => h.m_Number == c.m_Number && h.m_Shape == c.m_Shape && !selected.Contains(Array.IndexOf(hand, h)));
-            for (int k = 0; k < hand.Length; k++)
-            {
-                if (hand[k].m_Number == c.m_Number && hand[k].m_Shape == c.m_Shape && !selected.Contains(k))
-                {
-                    i = k;
-                    break;
-                }
-            }
-
+            int i = Enumerable.Range(0, hand.Length).FirstOrDefault(k => hand[k].m_Number == c.m_Number && hand[k].m_Shape == c.m_Shape && !selected.Contains(k), -1);
             if (i >= 0)
             {
                 selected.Add(i);
@@ -514,10 +519,10 @@ public sealed class RunFastGameViewController : Component
             return;
         }
 
-        UpCard[] pick = selected.Order().Select(i => hand[i]).ToArray();
+        UpCard[] pick = Selection;
         if (pick.Length == 0 || !RF.IsOutCard(pick, hand, Contrast))
         {
-            ShowHint(WrongPlayText);
+            ShowHint(TipText(RefusedTip(pick)));
             return;
         }
 
@@ -538,6 +543,83 @@ public sealed class RunFastGameViewController : Component
         DrawHand();
         psd.RequestOrUp();
     }
+
+    private UpCard[] Selection => selected.Order().Where(i => i < hand.Length).Select(i => hand[i]).ToArray();
+
+    /// <summary>The hint line's texts, by number.</summary>
+    public static string TipText(int tip) => tip switch
+    {
+        1 => "有牌能出必须要出",
+        2 => WrongPlayText,
+        3 => "请出手中最大的牌，否则放跑下家要承担输家全部损失",
+        4 => "最后一手牌才能出三张，你可出三带二",
+        5 => "最后一手牌才能出三带一，你可出三带二",
+        6 => NoBiggerText,
+        7 => "请选择要出的牌",
+        8 => "炸弹可带任意三张其他牌",
+        9 => "跑得快不能四带二，只能四带三",
+        _ => "",
+    };
+
+    public static string PlaneTip(int carry) => "这手飞机需要带" + carry.ToString(CultureInfo.InvariantCulture) + "张牌哦";
+
+    /// <summary>Why a play the rules refuse was refused: nothing chosen, a triple or a triple with one before the last play, a four with two, or no play.</summary>
+    public static int RefusedTip(UpCard[] pick)
+    {
+        if (pick.Length == 0)
+        {
+            return 7;
+        }
+
+        if (RF.IsFourAndTwo(pick))
+        {
+            return 9;
+        }
+
+        return (DealType)RF.GetDealType(pick) switch
+        {
+            DealType.ThreeAndOne => 5,
+            DealType.Three => 4,
+            _ => 2,
+        };
+    }
+
+    // Once a hand each: the four with three and the plane's carry; the last-card warning while it holds.
+    private bool showFourAndOneTip = true, showFlyTip = true;
+
+    private void NoviceTips()
+    {
+        if (!MyTurn || psd == null || selected.Count == 0)
+        {
+            return;
+        }
+
+        UpCard[] pick = Selection;
+        if ((RF.IsFourAndOne(pick) || RF.IsFourAndThree(pick)) && showFourAndOneTip)
+        {
+            showFourAndOneTip = false;
+            ShowHint(TipText(8));
+        }
+
+        if (RF.GetContinuityThreeNum(pick) > 0 && showFlyTip)
+        {
+            showFlyTip = false;
+            ShowHint(PlaneTip(2 * (pick.Length / 3)));
+        }
+
+        // Drawn again every frame, so it stays while the choice stands.
+        if (LastCardWarning(pick))
+        {
+            ShowHint(TipText(3));
+        }
+    }
+
+    /// <summary>The next seat is down to one card and the player is about to let it go with less than the strongest single.</summary>
+    public bool LastCardWarning(UpCard[] pick) =>
+        psd != null && psd.GetPlayerCardConut(0) == 1
+        && psd.GetUserPlayState(0) is not (SJ_USER_STATE_RF.SJUS_FREE_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_RF or SJ_USER_STATE_RF.SJUS_GIVEUP_EXITED_RF)
+        && RF.IsOne(pick) && RF.IsOutCard(pick, hand, Contrast)
+        && RF.GetMaxCard(hand) > RF.GetAPoint(pick[0].m_Number);
 
     private void ShowHint(string text)
     {
@@ -581,68 +663,6 @@ public sealed class RunFastGameViewController : Component
             CancelInvoke("HideLastCard");
             Invoke("HideLastCard", () => lastCardLabel.Owner.SetActive(false), LastCardSeconds);
         }
-    }
-
-    // ---- bombs, give-up and the result ----
-
-    private void OnBombSettle()
-    {
-        if (psd == null)
-        {
-            return;
-        }
-
-        DrawSeats();
-        var parts = new List<string>();
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            int change = psd.GetBombDonerChange(s);
-            if (change != 0)
-            {
-                parts.Add(NameOf(s) + (change > 0 ? " +" : " ") + change.ToString(CultureInfo.InvariantCulture));
-            }
-        }
-
-        if (bombLabel != null)
-        {
-            bombLabel.Text = "炸弹结算  " + string.Join("   ", parts);
-            bombLabel.Owner.SetActive(true);
-            CancelInvoke("HideBomb");
-            Invoke("HideBomb", () => bombLabel.Owner.SetActive(false), BombLineSeconds);
-        }
-
-        // Until the relief window exists, a bankrupt player can only give up.
-        if (psd.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF)
-        {
-            UIManager.GetInstance().ShowMessageBox(BankruptText, () => psd?.RequestGiveUpRf(), false, false, "确定");
-        }
-    }
-
-    private string NameOf(int seat) => PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat) is { IsEmpty: false } p ? p.ShownNick : "";
-
-    private void OnBalance()
-    {
-        if (psd == null || resultPanel == null)
-        {
-            return;
-        }
-
-        playBar?.SetActive(false);
-        doublingBar?.SetActive(false);
-        trustPanel?.SetActive(false);
-        bool won = psd.GetSettleWinner() == 1;
-        SetText(resultPanel.Transform, "Title", won ? "胜利" : "失败");
-        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
-        {
-            int change = psd.GetSettleDonerChange(s);
-            string mark = psd.GetSettleWinner() == s ? "  [赢家]" : "";
-            SetText(resultPanel.Transform, "row" + s, NameOf(s) + "   " + (change > 0 ? "+" : "") + change.ToString(CultureInfo.InvariantCulture) + "豆" + mark);
-        }
-
-        resultPanel.SetActive(true);
-        startButton?.SetActive(false);
-        DrawSeats();
-        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
     }
 
     private void ClearTable()
@@ -690,13 +710,12 @@ public sealed class RunFastGameViewController : Component
         Click("XiaLaButton", () => menuPanel?.SetActive(menuPanel is { ActiveSelf: false }));
         Click("XiaLaButton/Panel/changTableBtn", () => { menuPanel?.SetActive(false); ChangeTable(); });
         Click("XiaLaButton/Panel/tuoguanBtn", () => { menuPanel?.SetActive(false); if (MyTurn || psd?.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF) { psd?.RequestTrustRf(TrustState.TRUST_ON); } });
-        Click("XiaLaButton/Panel/ruleBtn", () => { menuPanel?.SetActive(false); UIManager.Show(WindowID.WindowID_GNRulePanel, LocalStorage.Current.SceneId); });
+        Click("XiaLaButton/Panel/ruleBtn", ClickRule);
+        Click("topRight/IconNode/RuleIcon", ClickRule);
         Click("XiaLaButton/Panel/exitBtn", () => { menuPanel?.SetActive(false); ExitGame(); });
         trustPanel = Find("tuoguanPanel");
         Click("tuoguanPanel/tuoguanBtn", () => psd?.RequestTrustRf(TrustState.TRUST_OFF));
-        resultPanel = Find("ResultPanel");
-        Click("ResultPanel/ContinueBtn", StartOrContinue);
-        Click("ResultPanel/LeaveBtn", Leave);
+        effects = Transform.Find("Effects");
         hintLabel = Find("HintLabel")?.GetComponent<UILabel>();
         bombLabel = Find("BombLabel")?.GetComponent<UILabel>();
         lastCardLabel = Find("LastCardLabel")?.GetComponent<UILabel>();

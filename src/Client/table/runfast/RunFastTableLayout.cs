@@ -8,13 +8,16 @@ namespace FolvikGame.Table.RunFast;
 /// <summary>
 /// The RunFast table's widgets under one root, with the node names the view binds by path: three seat panels
 /// (right, the player, left), the pass marks, the clock, the play and doubling bars, the hand holder and the
-/// played cards, the bomb settlement line, the menu, the information bar and the hand's result panel.
+/// played cards, the bomb settlement line, the menu, the information bar, the rules icon, the bean anchors and the effects' holder.
 /// </summary>
 public static class RunFastTableLayout
 {
     public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian"];
 
     public static readonly Vector2[] SeatAt = [new(540, 120), new(-530, -110), new(-540, 120)];
+
+    /// <summary>Where beans leave and land at each seat.</summary>
+    public static readonly Vector2[] DouAt = [new(540, 120), new(-530, -110), new(-540, 120)];
 
     public static readonly Vector2[] OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
 
@@ -79,17 +82,14 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "BombLabel", "", new Vector2(0, 200), 26, "fff4d6", 90, 700).Owner.SetActive(false);
         W.Label(root.Transform, "TicketLabel", "", new Vector2(-200, 290), 20, "d8e8dc", 3, 600);
 
-        var result = W.Node(root.Transform, "ResultPanel", new Vector2(0, 40));
-        W.Sprite(result.Transform, "Back", W.Parts, "menu_bg", 620, 400, 800);
-        W.Label(result.Transform, "Title", "", new Vector2(0, 150), 40, "f6cf5f", 801, 500);
+        var icons = W.Node(W.Node(root.Transform, "topRight", new Vector2(560, 330)).Transform, "IconNode", Vector2.Zero);
+        W.Button(icons.Transform, "RuleIcon", "规则", Vector2.Zero, 100, 46, "btn_blue");
         for (int s = 0; s < 3; s++)
         {
-            W.Label(result.Transform, "row" + s, "", new Vector2(0, 70 - s * 55), 26, "fff4d6", 801, 560);
+            W.Node(root.Transform, "DouPos" + s, DouAt[s]);
         }
 
-        W.Button(result.Transform, "ContinueBtn", "继续游戏", new Vector2(130, -140), 200, 64, "btn_yellow", 802);
-        W.Button(result.Transform, "LeaveBtn", "返回大厅", new Vector2(-130, -140), 200, 64, "btn_green", 802);
-        result.SetActive(false);
+        W.Node(root.Transform, "Effects", Vector2.Zero);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
         return root;
@@ -103,6 +103,16 @@ public static class RunFastTableLayout
         W.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);
+        // The gain and the loss of a bomb settlement, beside the panel.
+        Vector2 box = new(seat == 0 ? -40 : 40, seat == 1 ? 70 : -70);
+        var gain = W.Node(root.Transform, "Sprite1", box);
+        W.Sprite(gain.Transform, "Back", W.Felt, "badge", 130, 40, 7);
+        W.Label(W.Node(gain.Transform, "Table", Vector2.Zero).Transform, "LabelCoin1", "", Vector2.Zero, 24, "f6cf5f", 8, 120);
+        gain.SetActive(false);
+        var loss = W.Node(root.Transform, "Sprite2", box);
+        W.Sprite(loss.Transform, "Back", W.Felt, "badge", 130, 40, 7);
+        W.Label(W.Node(loss.Transform, "Table", Vector2.Zero).Transform, "LabelCoin2", "", Vector2.Zero, 24, "9fd0ff", 8, 120);
+        loss.SetActive(false);
         if (seat != 1)
         {
             W.Label(root.Transform, "CardNum", "", new Vector2(seat == 0 ? -135 : 135, 0), 26, "fff4d6", 6, 60);

@@ -93,6 +93,15 @@ public abstract class RunFastScreenTestBase : HallTestBase
 
     protected string Text(string path) => Node(path).GetComponent<UILabel>()!.Text;
 
+    /// <summary>The hand's result window, when it is up.</summary>
+    protected static RFBigBalancePanel? ResultWindow =>
+        FolvikGame.UI.UIManager.GetInstance().ShownInOrder().OfType<RFBigBalancePanel>().FirstOrDefault();
+
+    protected static bool ResultShown => ResultWindow != null;
+
+    protected static string WindowText(RFBigBalancePanel window, string path) =>
+        window.Transform.Find(path)?.Owner.GetComponent<UILabel>()?.Text ?? throw new InvalidOperationException(path + " missing");
+
     /// <summary>Presses the start button and waits until seated at a table.</summary>
     protected void Sit()
     {

@@ -19,6 +19,9 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
     {
         Assert.True(Shown("QuickGameButton"));
         Sit();
+        // The game server turned the first sit-down back; the table asked again by itself, without a word.
+        Assert.Equal(1, View.SitDownRetries);
+        Assert.Empty(FolvikGame.UI.UIManager.Shown);
         Assert.False(Shown("QuickGameButton"));
         Assert.Contains("底分", Text("TicketLabel"));
         HostTable.NextDeal = BombDeal(Data.GetServerSeatFrom(1));
@@ -41,20 +44,42 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.Contains("+", Text("BombLabel"));
         Assert.Equal(RunFastTable.HandSize - 4, View.MyCards.Length);
 
-        PlayOut(() => Shown("ResultPanel"));
-        Assert.Equal(GAME_STATUS.GS_SETTLE_RF, Data.GameStatus);
-        Assert.Contains(Text("ResultPanel/Title"), new[] { "胜利", "失败" });
-        Assert.All(Enumerable.Range(0, 3), s => Assert.EndsWith("豆", Text("ResultPanel/row" + s).Replace("  [赢家]", "")));
-        Assert.Single(Enumerable.Range(0, 3), s => Text("ResultPanel/row" + s).Contains("[赢家]"));
+        // Each seat's box says what the bomb did to it, then the beans fly to the bomber.
+        Assert.Equal(1, Data.GetBombWinner());
+        Assert.Equal("+" + Data.GetBombDonerChange(1), Text("xiabian/Sprite1/Table/LabelCoin1"));
+        foreach (int s in new[] { 0, 2 })
+        {
+            Assert.True(View.BoxShown(s, 2) && !View.BoxShown(s, 1));
+            Assert.Equal(Data.GetBombDonerChange(s).ToString(), Text(RunFastTableLayout.SeatRoots[s] + "/Sprite2/Table/LabelCoin2"));
+        }
+
+        Sounds.Clear();
+        RunUntil(() => false, RunFastGameViewController.ZhaDanDelaySeconds + 0.05, 0.05);
+        Assert.All(Enumerable.Range(0, 3), s => Assert.False(View.BoxShown(s, 1) || View.BoxShown(s, 2)));
+        Assert.Equal(2, View.BeanFlyers);
+        RunUntil(() => false, 1.5);
+        Assert.Equal(0, View.BeanFlyers);
+
+        PlayOut(() => ResultShown);
+        RFBigBalancePanel window = ResultWindow!;
+        bool won = Data.GetSettleWinner() == 1;
+        Assert.Equal(won, window.WeWin);
+        Assert.Equal(won ? FolvikGame.UI.WindowID.WindowID_MatchGameWinRF : FolvikGame.UI.WindowID.WindowID_MatchGameLoseRF, window.GetID);
+        Assert.Equal(won ? "胜利" : "失败", WindowText(window, "Title"));
+        Assert.All(Enumerable.Range(0, 3), s => Assert.Equal(Data.GetSettleDonerChange(s).ToString(), WindowText(window, "player" + (s + 1) + "/LabelDou")));
+        Assert.Equal(0, Enumerable.Range(0, 3).Sum(s => Data.GetSettleDonerChange(s)));
+        // The player's bomb shows in the flow: the four threes were paid by both other seats.
+        Assert.True(window.Transform.Find("liushuiBtn")!.Owner.ActiveSelf);
+        Assert.Equal(Data.GetSettleBombDonerChange(1).ToString(), WindowText(window, "liushuiBtn/LabelDou"));
 
         // The robots' readiness does not take the result away, nor bring the start button over it.
         RunUntil(() => false, 3);
-        Assert.True(Shown("ResultPanel"));
+        Assert.True(ResultShown);
         Assert.False(Shown("QuickGameButton"));
 
         // Continue asks for the next hand from the same table.
-        Click("ResultPanel/ContinueBtn");
-        Assert.False(Shown("ResultPanel"));
+        window.Continue();
+        Assert.False(ResultShown);
         Assert.False(Shown("QuickGameButton"));
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no second deal");
     }
@@ -126,7 +151,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
             Assert.Equal("认输", Text(RunFastTableLayout.SeatRoots[robot] + "/Mark"));
         }
 
-        PlayOut(() => Shown("ResultPanel"));
+        PlayOut(() => ResultShown);
     }
 
     [Fact]
@@ -137,11 +162,11 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         // Hands are played until one brings a seat down to its last card.
         for (int hand = 0; hand < 8 && Last() < 0; hand++)
         {
-            PlayOut(() => Last() >= 0 || Shown("ResultPanel"));
+            PlayOut(() => Last() >= 0 || ResultShown);
             if (Last() < 0)
             {
                 Sounds.Clear();
-                Click("ResultPanel/ContinueBtn");
+                ResultWindow!.Continue();
                 Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no next hand");
             }
         }
@@ -151,7 +176,7 @@ public sealed class RunFastScreenTests : RunFastScreenTestBase
         Assert.Contains("只剩一张牌", Text("LastCardLabel"));
         Assert.Single(Sounds, s => s == nameof(TSoundType.kGenderSound_BaoOrder));
         Assert.True(RunUntil(() => !Shown("LastCardLabel"), RunFastGameViewController.LastCardSeconds + 0.5), "the warning stayed");
-        PlayOut(() => Shown("ResultPanel"));
+        PlayOut(() => ResultShown);
         Assert.InRange(Sounds.Count(s => s == nameof(TSoundType.kGenderSound_BaoOrder)), 1, 3);
     }
 

@@ -1,0 +1,264 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.RunFast;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.RunFast;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>What a RunFast hand's end and a settlement reason show, and why a refused play was refused.</summary>
+public sealed class RunFastMarkTests
+{
+    [Theory]
+    [InlineData(0, new int[0])]
+    [InlineData(3, new[] { 3 })]
+    [InlineData(5, new int[0])]
+    [InlineData(10, new[] { 1 })]
+    [InlineData(11, new[] { 1 })]
+    [InlineData(42, new[] { 2, 4 })]
+    [InlineData(24, new[] { 4, 2 })]
+    [InlineData(31, new[] { 1, 3 })]
+    [InlineData(40, new[] { 4 })]
+    [InlineData(-1, new int[0])]
+    [InlineData(142, new int[0])]
+    public void A_two_digit_reason_carries_a_mark_in_its_units_and_one_in_its_tens(int reason, int[] marks) =>
+        Assert.Equal(marks, RFBigBalancePanel.Marks(reason));
+
+    private static UpCard[] Cards(params int[] numbers) =>
+        numbers.Select((n, i) => new UpCard((byte)(i % 4 + 1), (byte)n)).ToArray();
+
+    [Theory]
+    [InlineData(new int[0], 7)]
+    [InlineData(new[] { 5, 5, 5 }, 4)]
+    [InlineData(new[] { 5, 5, 5, 9 }, 5)]
+    [InlineData(new[] { 5, 5, 5, 5, 9, 10 }, 9)]
+    [InlineData(new[] { 3, 4 }, 2)]
+    public void A_refused_play_says_why(int[] numbers, int tip) =>
+        Assert.Equal(tip, RunFastGameViewController.RefusedTip(Cards(numbers)));
+}
+
+/// <summary>The RunFast table's flow beyond a plain hand, against the local hall: bankruptcy, trust, reconnecting, the end-of-hand effects, the result window's marks.</summary>
+public sealed class RunFastFlowTests : RunFastScreenTestBase
+{
+    private void Status(ReconnectMainsvrStatus status)
+    {
+        Data.MainsvrStatus = status;
+        View.OnDataLayerMessage(DataLayerMessage.ReconnectMainServer);
+    }
+
+    private int MySeat => Data.GetServerSeatFrom(1);
+
+    private static string Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text ?? "";
+
+    [Theory]
+    [InlineData(10810, RunFastGameViewController.LessBeanText, false)]
+    [InlineData(10912, RunFastGameViewController.TooMuchBeanText, false)]
+    [InlineData(10817, "版本太低，请升级到最新版本！", true)]
+    [InlineData(12805, "哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！", true)]
+    [InlineData(555, null, false)]
+    public void A_refused_sit_down_says_why_and_leaves_only_where_it_must(int code, string? box, bool leaves)
+    {
+        int boxes = UIManager.Shown.Count;
+        Data.SitDownResultCode = code;
+        View.OnDataLayerMessage(DataLayerMessage.SitDown);
+        Assert.True(Shown("QuickGameButton"));
+        Assert.Equal(box, UIManager.Shown.Count > boxes ? UIManager.Current?.Text : null);
+        if (box != null)
+        {
+            UIManager.Confirm();
+        }
+
+        Assert.Equal(leaves, FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance == null);
+    }
+
+    [Fact]
+    public void A_bankrupt_player_who_declines_relief_gives_up_and_the_others_play_on()
+    {
+        Sit();
+        int robot = RunFastTable.Next(MySeat);
+        HostTable.NextDeal = BombDeal(robot);
+        ((LocalTableHost)Hall.TableHost!).Room!.Players[MySeat].Beans = 10;
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.BombSettle), 90), "no bomb");
+        Assert.Equal(SJ_USER_STATE_RF.SJUS_BANKRUPT_RF, Data.GetUserPlayState(1));
+        Assert.True(View.IsRFPoChan);
+        Assert.Equal(RunFastGameViewController.BankruptText, UIManager.Current?.Text);
+
+        // Closing the relief offer is giving up: the player's own seat asks, and play comes back.
+        UIManager.Confirm();
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GiveUp), 10), "no give-up");
+        Assert.False(View.IsRFPoChan);
+        Assert.True(HostTable.GaveUp(MySeat));
+        Assert.Equal("认输", Text("xiabian/Mark"));
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.StartOutCard) > 1, 10), "play never came back");
+        Assert.False(Shown("PlayCardObj"));
+
+        // Having given up, the player leaves without the question about the robot.
+        int boxes = UIManager.Shown.Count;
+        View.ExitGame();
+        Assert.Equal(boxes, UIManager.Shown.Count);
+        Assert.Null(FolvikGame.Table.Data.RunFast.RunFastPlaySceneData.Instance);
+    }
+
+    [Fact]
+    public void A_relief_window_closed_away_from_a_bankruptcy_sends_no_give_up()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        int sent = Routed.Count;
+        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+        Frames(2);
+        Assert.DoesNotContain(Routed.Skip(sent), m => m is U2TMsgGameMessage);
+        Assert.False(HostTable.GaveUp(MySeat));
+    }
+
+    [Fact]
+    public void Trust_is_asked_from_the_menu_and_given_back_from_its_panel()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        Click("XiaLaButton");
+        Click("XiaLaButton/Panel/tuoguanBtn");
+        Assert.True(RunUntil(() => Data.IsTrust(1), 5), "no trust");
+        Assert.True(Shown("tuoguanPanel"));
+        Assert.Equal("托管", Text("xiabian/Mark"));
+        Assert.False(Shown("PlayCardObj"));
+
+        Click("tuoguanPanel/tuoguanBtn");
+        Assert.True(RunUntil(() => !Data.IsTrust(1), 5), "trust stayed");
+        Assert.False(Shown("tuoguanPanel"));
+    }
+
+    [Fact]
+    public void A_reconnect_in_a_hand_redraws_the_replayed_table()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF && Data.WhoisOnTurn == 1, 90), "never the player's turn");
+        int cards = View.MyCards.Length;
+        int replays = Events.Count(e => e == DataLayerMessage.Reconnect);
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.Reconnect) > replays, 5), "no replay");
+        Assert.Equal(cards, View.MyCards.Length);
+        Assert.Equal(cards, Table.Transform.Find("MyCard")!.Children.Count(c => c.Owner.ActiveSelf));
+        Assert.False(Shown("QuickGameButton"));
+        Assert.True(Shown("PlayCardObj"));
+    }
+
+    [Fact]
+    public void The_reconnect_toasts_follow_this_tables_hand_not_a_stale_flag_of_another_table()
+    {
+        // Another table's layer left its flag set; this idle table still offers its start button.
+        LocalStorage.Current.IsInGame = true;
+        View.OnDataLayerMessage(DataLayerMessage.HandUp);
+        Assert.True(Shown("QuickGameButton"));
+        Assert.True(Shown("TicketLabel"));
+
+        // A quick success shows nothing; a slow one says so, but refreshing only when this table is in a hand.
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        RunUntil(() => false, 1);
+        RunUntil(() => false, 0.5);
+        Status(ReconnectMainsvrStatus.eReconSuccessInGame);
+        RunUntil(() => false, 4);
+        Assert.Equal("", Toast);
+
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        RunUntil(() => false, RunFastGameViewController.ReconnectPromptDelay + 0.5);
+        Assert.Equal(RunFastGameViewController.UnstableText, Toast);
+        Status(ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.Equal(RunFastGameViewController.UnstableText, Toast);
+
+        // In a hand of this table the refresh is told.
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        RunUntil(() => false, RunFastGameViewController.ReconnectPromptDelay + 0.5);
+        Status(ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.Equal(RunFastGameViewController.ReconnectedText, Toast);
+    }
+
+    [Fact]
+    public void The_reconnect_timer_and_the_retry_handler_end_with_the_view()
+    {
+        Status(ReconnectMainsvrStatus.inteEndRecon);
+        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.True(View.RetryPending);
+        Assert.True(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        Status(ReconnectMainsvrStatus.eStartRecon);
+        Assert.True(View.ReconnectPromptPending);
+        SceneObject.Destroy(Table);
+        Frames(2);
+        Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        RunUntil(() => false, RunFastGameViewController.ReconnectPromptDelay + 1);
+        Assert.Equal("", Toast);
+    }
+
+    [Fact]
+    public void Shut_out_seats_share_one_big_effect_and_each_effect_and_flyer_goes_on_its_own_count()
+    {
+        Sit();
+        // Two seats shut out, one of them paying for the others too.
+        int[] reasons = [4, 0, 24];
+        int[] change = [-300, 500, -200];
+        for (int s = 0; s < 3; s++)
+        {
+            Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(s)] = reasons[s];
+            Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(s)] = change[s];
+        }
+
+        var rf = new List<RFSoundType>();
+        FolvikGame.Table.TableSound.Current.PlayRF = (_, sound) => rf.Add(sound);
+        View.ShowPalyerEndAnimation();
+        Assert.Equal(["QuanGuan", "QuanGuan", "BaoPei", "QuanGuanBig"], View.LastEffects);
+        Assert.Equal([RFSoundType.RFSound_BaoPei, RFSoundType.RFSound_QuanGuan], rf);
+
+        View.ShowScoreAnimation();
+        Assert.Equal(3, View.ScoreFlyers);
+        RunUntil(() => false, RunFastGameViewController.EffectSeconds + 0.5);
+        Assert.Equal(0, View.ScoreFlyers);
+        Assert.DoesNotContain(Table.Transform.Find("Effects")!.Children, c => c.Owner.Name.StartsWith("QuanGuan", StringComparison.Ordinal) || c.Owner.Name == "BaoPei");
+    }
+
+    [Fact]
+    public void The_result_window_marks_two_reasons_in_their_places_and_one_tip_opens_at_a_time()
+    {
+        Sit();
+        Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(0)] = 42;
+        Data.m_SettleResult.DonerSettleReason[Data.GetServerSeatFrom(2)] = 10;
+        Data.m_SettleResult.DonerChange[Data.GetServerSeatFrom(2)] = 0;
+        PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:8080/face.png";
+        var window = Assert.IsType<RFBigBalancePanel>(UIManager.Show(WindowID.WindowID_MatchGameLoseRF));
+        // A peer's picture address is not fetched: its row keeps the default picture.
+        Assert.False(window.Transform.Find("player1/Sprite/Sprite(face)/Texture")!.Owner.ActiveSelf);
+        Transform row0 = window.Transform.Find("player1")!;
+        Assert.True(row0.Find("SpriteBaoPei")!.Owner.ActiveSelf && row0.Find("SpriteQuanGuan")!.Owner.ActiveSelf);
+        Assert.Equal(new Vector3(347, 26, 0), row0.Find("SpriteBaoPei")!.LocalPosition);
+        Assert.Equal(new Vector3(417, 26, 0), row0.Find("SpriteQuanGuan")!.LocalPosition);
+        Transform row2 = window.Transform.Find("player3")!;
+        Assert.True(row2.Find("SpriteFengDing")!.Owner.ActiveSelf);
+        Assert.Equal(new Vector3(347, 26, 0), row2.Find("SpriteFengDing")!.LocalPosition);
+        // A change of 0 reads as a loss; a loss hides the other seats' bomb flow and names the player's "被炸".
+        Assert.Equal(new FolvikGame.Engine.Color(55 / 255f, 93 / 255f, 229 / 255f, 1), row2.Find("LabelDou")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Color);
+        Assert.False(window.Transform.Find("SpriteZhaDan/p1")!.Owner.ActiveSelf);
+        Assert.Equal("被炸", WindowText(window, "SpriteZhaDan/p2/Label"));
+        Assert.False(window.Transform.Find("liushuiBtn")!.Owner.ActiveSelf);
+
+        SceneObject baoPei = row0.Find("SpriteBaoPei")!.Owner, cap = row2.Find("SpriteFengDing")!.Owner;
+        bool TipOpen(SceneObject mark) => mark.Transform.Find("SpriteTip")!.Owner.ActiveSelf;
+        window.ClickShowTip(baoPei);
+        window.ClickShowTip(cap);
+        Assert.True(!TipOpen(baoPei) && TipOpen(cap));
+        window.ClickShowTip(cap);
+        Assert.False(TipOpen(cap));
+
+        // Closing it leaves the idle table with its start button.
+        window.CloseToTable();
+        Assert.False(ResultShown);
+    }
+}
