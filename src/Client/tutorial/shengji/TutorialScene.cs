@@ -97,14 +97,16 @@ public static class TutorialScene
 
         var chaodi = L.Node(root.Transform, "chaodi", Vector2.Zero);
         L.Button(chaodi.Transform, "btnGiveUp", "不炒", new Vector2(330, -110), 120, 56, "btn_green", 520);
-        var beishu = L.Node(chaodi.Transform, "beishu", new Vector2(-380, 300));
-        L.Label(beishu.Transform, "Label", "1", Vector2.Zero, 22, "f6cf5f", 12, 60);
+        var beishu = L.Node(chaodi.Transform, "beishu", new Vector2(-340, 300));
+        L.Label(beishu.Transform, "Title", "倍数", new Vector2(0, 18), 16, "d8e8dc", 12, 60);
+        L.Label(beishu.Transform, "Label", "1", new Vector2(0, -10), 24, "f6cf5f", 12, 60);
 
         var play = L.Button(root.Transform, "PlayCardBtn", "出牌", new Vector2(0, -115), 150, 60, "btn_yellow", 520);
         var finger = L.Label(play.Transform, "Finger", "☝", new Vector2(60, -50), 48, "fff4d6", 660, 60);
         finger.Owner.SetActive(false);
-        L.Button(root.Transform, "KoudiBtn", "扣底", new Vector2(0, -115), 150, 60, "btn_yellow", 520);
-        L.Label(root.Transform, "Label(KOUDIPAITEXT)", "0", new Vector2(-130, -115), 26, "f6cf5f", 520, 60);
+        // The bury button stands above the two rows of the 33-card hand.
+        L.Button(root.Transform, "KoudiBtn", "扣底", new Vector2(0, 45), 150, 60, "btn_yellow", 520);
+        L.Label(root.Transform, "Label(KOUDIPAITEXT)", "0", new Vector2(-130, 45), 26, "f6cf5f", 520, 60);
 
         var big = L.Node(root.Transform, "bigShowSprite", Vector2.Zero);
         L.Sprite(big.Transform, "Mark", Parts, "marker", 30, 30, 480);
@@ -168,7 +170,7 @@ public static class TutorialScene
         Box(zany.Transform, "tipBox60", new Vector2(0, 120), "开始出牌");
         Target(zany.Transform, "click5", new Vector2(-100, -110));
         Target(zany.Transform, "click30", new Vector2(-100, -110));
-        Target(zany.Transform, "click90", new Vector2(0, -115));
+        Target(zany.Transform, "click90", new Vector2(0, 45));
         var guide = L.Label(zany.Transform, "guideSprite70", Texts["guideSprite70"] + "  ☟", new Vector2(250, -90), 26, "f6cf5f", 650, 360);
         guide.Owner.SetActive(false);
         var frame = L.Node(zany.Transform, "tipWireframe40", new Vector2(-500, 300));
@@ -196,7 +198,7 @@ public static class TutorialScene
     private static SceneObject Box(Transform parent, string name, Vector2 at, string? button)
     {
         var box = L.Node(parent, name, at);
-        var back = L.Sprite(box.Transform, "Back", Common, "tips_bg", 620, 190, 610);
+        var back = L.Sprite(box.Transform, "Back", Common, "window_frame", 620, 190, 610);
         back.Type = UISprite.SpriteType.Sliced;
         box.AddComponent<UIWidget>().Size = new Vector2(620, 190);
         var text = L.Label(box.Transform, "Label", Texts.GetValueOrDefault(name, ""), new Vector2(0, button is null ? 0 : 25), 24, "3a2a12", 611, 580);

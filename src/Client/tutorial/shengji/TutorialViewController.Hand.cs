@@ -19,7 +19,7 @@ public sealed partial class TutorialViewController
     public const float DealDelay = 0.2f;
     private static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f);
     private static readonly Color HoverTint = new(0.8f, 0.88f, 1f);
-    private static readonly Color BottomTint = new(1f, 0.93f, 0.7f);
+    private static readonly Color BottomTint = new(1f, 0.82f, 0.45f);
 
     internal UpCard[] myCards = [];
     private SceneObject? myCardObj;
@@ -318,7 +318,8 @@ public sealed partial class TutorialViewController
         handSprites.Draw(myCardObj.Transform, myCards, HandLayout.DepthOf, OnCardPress, (s, c, i) =>
         {
             s.Depth = HandLayout.DepthOf(i);
-            s.Color = c.Disabled ? DisabledTint : c.bHover ? HoverTint : c.isBackCard ? BottomTint : Color.White;
+            // A guided selection is locked but still reads as the cards to play.
+            s.Color = c.bSelect ? (c.isBackCard ? BottomTint : Color.White) : c.Disabled ? DisabledTint : c.bHover ? HoverTint : c.isBackCard ? BottomTint : Color.White;
             s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY + (c.bSelect ? UpCard.MIN_MARGIN_H - 5 : 0), 0);
         });
     }

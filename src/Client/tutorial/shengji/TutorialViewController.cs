@@ -183,7 +183,7 @@ public sealed partial class TutorialViewController : Component
                 }
 
                 DrawClock(false);
-                ShowOutCardBar(true);
+                ShowOutCardBar(false);
                 if (!psd.GetIsLastTurn())
                 {
                     SetBigSpriteVisible(false);
