@@ -60,6 +60,7 @@ public static class LocalHallServices
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
+        new LocalTutorialAwardService(missions).Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();

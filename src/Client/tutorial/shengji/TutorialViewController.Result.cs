@@ -285,7 +285,7 @@ public sealed partial class TutorialViewController
         int v = d.GetResultScoreOrMoneyByLocalSeatID(1);
         SetLabel(panel, "tiaofuSprite/money_scoreLabel", v < 0 ? "- " + (-v).ToString(CultureInfo.InvariantCulture) : "+ " + v.ToString(CultureInfo.InvariantCulture));
         SetLabel(panel, "wenzi0_2/LabelName0", RobotNames[0]);
-        SetLabel(panel, "wenzi1_3/LabelName1", LocalStorage.Current.NickString);
+        SetLabel(panel, "wenzi1_3/LabelName1", LocalStorage.Current.DisplayNick);
         SetLabel(panel, "wenzi0_2/LabelName2", RobotNames[2]);
         SetLabel(panel, "wenzi1_3/LabelName3", RobotNames[3]);
         SetLabel(panel, "wenzi1_3/Level", NumberToCard(d.ourLastLevel));

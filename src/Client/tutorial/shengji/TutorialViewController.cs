@@ -262,7 +262,7 @@ public sealed partial class TutorialViewController : Component
 
         if (me.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } name)
         {
-            name.Text = LocalStorage.Current.NickString;
+            name.Text = LocalStorage.Current.DisplayNick;
         }
     }
 
