@@ -7,6 +7,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
+using FolvikGame.Tutorial.Tips;
 using FolvikGame.UI;
 using FolvikGameSo;
 
@@ -16,6 +17,7 @@ namespace FolvikGame.Tutorial.ShengJi;
 public sealed partial class TutorialViewController
 {
     public const string TrumpTipFormat = "本局打{0}";
+    public const string TrumpTipPath = "Prefabs/Game/Text_TrumpTip";
     public const float DealDelay = 0.2f;
     private static readonly Color DisabledTint = new(0.6f, 0.6f, 0.6f);
     private static readonly Color HoverTint = new(0.8f, 0.88f, 1f);
@@ -35,7 +37,6 @@ public sealed partial class TutorialViewController
     private SceneObject? kouDiBtn;
     private UILabel? kouDiSelectingNum;
     private SceneObject? outCardsRoot;
-    private SceneObject? trumpTip;
     private int index_touch_start = -1;
     private int index_touch_end = -1;
 
@@ -104,12 +105,15 @@ public sealed partial class TutorialViewController
         DrawScoreBoard(false);
         int level = psd!.bankerTrumpNumber == 14 ? 1 : psd.bankerTrumpNumber;
         string text = string.Format(CultureInfo.InvariantCulture, TrumpTipFormat, NumberToCard(level));
-        if (trumpTip is null || !trumpTip.IsAlive)
+        // The bubble template when the table has one, else a plain bubble; a bubble already shown is left alone.
+        SceneObject? bubble = RookieGuide.Instantiate(TrumpTipPath, Transform)
+            ?? (SceneObject.Find("Text_TrumpTip") is null ? RookieGuide.Plain(Transform, "Text_TrumpTip", Vector2.Zero, 300) : null);
+        if (bubble?.GetComponent<RookieGuide>() is { } guide)
         {
-            trumpTip = Table.GuanDan.GuanDanTableLayout.Label(Transform, "Text_TrumpTip", text, new Vector2(0, 85), 30, "f6cf5f", 450, 300).Owner;
+            bubble.SetActive(false);
+            bubble.Transform.LocalPosition = new Vector3(0, 85, 0);
+            guide.ShowConstantTip(text);
         }
-
-        Invoke("HideTrumpTip", () => SetActive(trumpTip, false), 3f);
     }
 
     /// <summary>Deals the first hand's positions from <paramref name="startIndex"/> up to <paramref name="endIndex"/> one card at a time.</summary>
