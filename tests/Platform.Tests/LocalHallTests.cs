@@ -479,4 +479,45 @@ public sealed class LocalHallTests : IDisposable
         Pump(hall);
         Assert.Empty(_handler.Calls);
     }
+
+    private string ClaimTutorialAward(LocalHall hall, string form)
+    {
+        _handler.CgiReplies.Clear();
+        hall.SendCgiRequset(1, "https://cgi.test" + Platform.Hall.Services.LocalTutorialAwardService.Path + "?", form, HttpRequestType.enHttpPost, 5, true);
+        Pump(hall);
+        return Assert.Single(_handler.CgiReplies);
+    }
+
+    private static string TutorialForm(uint player, int mission) =>
+        $"cmd=finish&uin={player}&accounttype=3&clienttype=64&gameid=243&missionid={mission}&sendgoods=1";
+
+    [Fact]
+    public void A_tutorial_award_credits_its_beans_once_and_is_refused_after_that_even_at_the_next_start()
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        Assert.Equal("{\"result\":0,\"CgiRet\":0,\"RPCRet\":0,\"ServiceRet\":0}", ClaimTutorialAward(first, TutorialForm(player, 81)));
+        Assert.Equal(LocalSession.StartBeans + 2000, first.Session.Beans);
+        Assert.Contains("\"ServiceRet\":1001", ClaimTutorialAward(first, TutorialForm(player, 81)));
+        Assert.Equal(LocalSession.StartBeans + 2000, first.Session.Beans);
+
+        LocalHall next = StartedWithStore();
+        Assert.Contains("\"ServiceRet\":1001", ClaimTutorialAward(next, TutorialForm(player, 81)));
+        Assert.Equal(LocalSession.StartBeans + 2000, next.Session!.Beans);
+        // The other tutorial's award is its own.
+        Assert.Contains("\"ServiceRet\":0", ClaimTutorialAward(next, TutorialForm(player, 500)));
+    }
+
+    [Theory]
+    [InlineData(1, 81, "finish", 301)]
+    [InlineData(0, 82, "finish", 1002)]
+    [InlineData(0, 81, "query", 1002)]
+    public void A_tutorial_award_form_for_someone_else_or_another_mission_credits_nothing(uint otherPlayer, int mission, string cmd, int refusal)
+    {
+        LocalHall hall = StartedWithStore();
+        uint player = hall.Session!.PlayerId + otherPlayer;
+        string reply = ClaimTutorialAward(hall, TutorialForm(player, mission).Replace("cmd=finish", "cmd=" + cmd, StringComparison.Ordinal));
+        Assert.Contains("\"ServiceRet\":" + refusal, reply);
+        Assert.Equal(LocalSession.StartBeans, hall.Session.Beans);
+    }
 }

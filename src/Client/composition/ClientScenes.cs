@@ -23,6 +23,7 @@ public static class ClientScenes
                 SceneNames.Login => BuildLogin,
                 SceneNames.Loading => BuildLoading,
                 SceneNames.ZovuRirur => Hall.HallScene.Build,
+                SceneNames.Tutorial => FolvikGame.Tutorial.ShengJi.TutorialScene.Build,
                 _ => scene => BuildStanding(name),
             });
         }

@@ -69,6 +69,7 @@ public static class LocalHallServices
         var dates = new LocalDateService();
         DateServices.AddOrUpdate(hall, dates);
         dates.Attach(hall);
+        new LocalTutorialAwardService(missions).Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();

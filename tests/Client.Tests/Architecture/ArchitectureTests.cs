@@ -12,7 +12,7 @@ public sealed class ArchitectureTests
     /// <summary>Lowest first; each may use the ones before it.</summary>
     internal static readonly string[] Foundation = ["messages", "core", "sdk", "net", "protocol", "ui"];
 
-    internal static readonly string[] Features = ["activities", "hall", "login", "match", "scripthost", "social", "store", "table"];
+    internal static readonly string[] Features = ["activities", "hall", "login", "match", "scripthost", "social", "store", "table", "tutorial"];
 
     /// <summary>The composition root: it alone may name every feature.</summary>
     internal static readonly string[] Root = ["composition", "(root)"];

@@ -3,7 +3,6 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
-using FolvikGame.Rules;
 using FolvikGame.UI;
 using FolvikGameSo;
 
@@ -31,7 +30,7 @@ public sealed partial class GuanDanGameViewController
     internal UpCard[] myCards = [];
 
     /// <summary>The hand has been dealt in, or restored after a reconnect.</summary>
-    public bool DealOver { get; private set; }
+    public bool DealOver { get; internal set; }
 
     public bool Dealing => dealing.Length > 0 && dealt < dealing.Length;
 
@@ -39,13 +38,9 @@ public sealed partial class GuanDanGameViewController
 
 
     // The deal-in under way: the cards, how many are shown, and the wait before the next.
-    private UpCard[] dealing = [];
+    internal UpCard[] dealing = [];
     private int dealt;
     private float dealWait;
-
-    private int touchStart = -1, touchEnd = -1;
-    private bool maskHeld;
-    private double maskPressedAt;
 
     // ---- deal-in ----
 
@@ -152,7 +147,7 @@ public sealed partial class GuanDanGameViewController
         DrawHand();
         if (psd?.GetUserPlayState(1) != SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
         {
-            GetAllFlush();
+            hints.GetAllFlush();
         }
     }
 
@@ -166,7 +161,7 @@ public sealed partial class GuanDanGameViewController
 
         myCardObj.LocalPosition = new Vector3(hand.HolderX, myCardPos.Y - (hand.OneRow ? 0 : 20), 0);
         bool columns = !hand.OneRow;
-        handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, OnCardPress, (s, c, _) =>
+        handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, touch.OnCardPress, (s, c, _) =>
         {
             s.Depth = hand.DepthOf(c) * 2;
             s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
@@ -239,7 +234,7 @@ public sealed partial class GuanDanGameViewController
         IsCanOutCard();
     }
 
-    private void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(VorHKey, 1) == 1;
+    internal void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(VorHKey, 1) == 1;
 
     public void ButtonBarPosition()
     {
@@ -273,179 +268,4 @@ public sealed partial class GuanDanGameViewController
 
     // ---- touch ----
 
-    private bool Touchable(int slot) => psd is { GameStatus: >= GAME_STATUS.GS_GIVE_CARD_GD } && slot >= 0 && slot < myCards.Length && !Dealing;
-
-    private void OnCardPress(int slot, bool down)
-    {
-        if (!Touchable(slot))
-        {
-            return;
-        }
-
-        if (down)
-        {
-            touchStart = touchEnd = slot;
-            MarkHover();
-        }
-        else
-        {
-            OnReleaseCard();
-        }
-    }
-
-    // While held, the card under the pointer extends the range.
-    private void StepTouch()
-    {
-        if (touchStart < 0 || myCardObj == null)
-        {
-            return;
-        }
-
-        if (!Input.GetMouseButton(0))
-        {
-            OnReleaseCard();
-            return;
-        }
-
-        Vector2 p = Input.MousePosition;
-        DragTo(p.X - Screen.DesignWidth / 2f - myCardObj.Position.X, Screen.DesignHeight / 2f - p.Y - myCardObj.Position.Y);
-    }
-
-    /// <summary>The pointer is over holder point (<paramref name="x"/>, <paramref name="y"/>) while pressed.</summary>
-    public void DragTo(float x, float y = 0)
-    {
-        if (touchStart < 0)
-        {
-            return;
-        }
-
-        int at = CardAt(x, y);
-        if (at >= 0 && at != touchEnd)
-        {
-            touchEnd = at;
-            MarkHover();
-        }
-    }
-
-    /// <summary>The card under a holder point: the topmost whose visible part holds it.</summary>
-    public int CardAt(float x, float y)
-    {
-        int found = -1;
-        int best = int.MinValue;
-        for (int i = 0; i < myCards.Length; i++)
-        {
-            UpCard c = myCards[i];
-            float half = CardSprite.HandWidth / 2f;
-            bool inX = x >= c.changeX - half && x < c.changeX + half;
-            bool inY = hand.OneRow || (y >= c.changeY - 85 && y < c.changeY + 85);
-            int depth = hand.DepthOf(c);
-            if (inX && inY && depth > best)
-            {
-                best = depth;
-                found = i;
-            }
-        }
-
-        return found;
-    }
-
-    private void MarkHover()
-    {
-        int lo = Math.Min(touchStart, touchEnd), hi = Math.Max(touchStart, touchEnd);
-        for (int i = 0; i < myCards.Length; i++)
-        {
-            myCards[i].bHover = i >= lo && i <= hi;
-        }
-
-        DrawHand();
-    }
-
-    /// <summary>Release: the range is selected, or deselected when all of it already was; the partner's cards stay.</summary>
-    private void OnReleaseCard()
-    {
-        if (touchStart < 0)
-        {
-            return;
-        }
-
-        int lo = Math.Max(0, Math.Min(touchStart, touchEnd)), hi = Math.Min(myCards.Length - 1, Math.Max(touchStart, touchEnd));
-        touchStart = touchEnd = -1;
-        var range = myCards.Skip(lo).Take(hi - lo + 1).Where(c => !c.Disabled).ToList();
-        bool allSelected = range.Count > 0 && range.All(c => c.bSelect);
-        foreach (UpCard c in myCards)
-        {
-            c.bHover = false;
-        }
-
-        foreach (UpCard c in range)
-        {
-            c.bSelect = !allSelected;
-        }
-
-        DrawHand();
-        TipQuickOutCard();
-        showDrawTip();
-    }
-
-    /// <summary>Presses, drags across and releases the hand as a finger would, from slot <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public void Swipe(int from, int to)
-    {
-        OnCardPress(from, true);
-        if (to != from && to >= 0 && to < myCards.Length)
-        {
-            DragTo(myCards[to].changeX, myCards[to].changeY);
-        }
-
-        OnCardPress(from, false);
-    }
-
-    public void ResetMaskPai()
-    {
-        if (myCards.Length == 0 || psd is not { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD })
-        {
-            return;
-        }
-
-        foreach (UpCard c in myCards)
-        {
-            c.bSelect = false;
-            c.bHover = false;
-        }
-
-        DrawHand();
-    }
-
-    public void TouchStartTimeMaskPai(bool down)
-    {
-        maskHeld = down;
-        maskPressedAt = GameLoop.Current.Clock.Now;
-        if (!down)
-        {
-            foreach (UpCard c in myCards)
-            {
-                c.transparent = false;
-            }
-
-            DrawHand();
-        }
-    }
-
-    /// <summary>A press on the table held half a second with nothing selected shows the hand see-through.</summary>
-    private void StepMaskHold()
-    {
-        if (!maskHeld || myCards.Length == 0 || myCards.Any(c => c.bSelect))
-        {
-            return;
-        }
-
-        if (GameLoop.Current.Clock.Now - maskPressedAt >= LongPressSeconds && !myCards[0].transparent)
-        {
-            foreach (UpCard c in myCards)
-            {
-                c.transparent = true;
-            }
-
-            DrawHand();
-        }
-    }
 }

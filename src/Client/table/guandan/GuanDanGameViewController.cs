@@ -1,8 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
-using FolvikGame.Store;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
+using FolvikGame.Store;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.GuanDan;
 using FolvikGame.UI;
@@ -102,8 +102,8 @@ public sealed partial class GuanDanGameViewController : Component
         effectTimer.Step(dt);
         bannerTimer.Step(dt);
         StepDeal(dt);
-        SetClockNumber();
-        SetTipNumber();
+        clock.SetClockNumber();
+        clock.SetTipNumber();
         if (psd is { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD } d && d.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_PLAYING_GD && d.WhoisOnTurn == 1)
         {
             if (UpCardTools.GetSelectingCard(myCards) == null && d.GetPlayerCardConut(0) == 1 && d.GetUserPlayState(0) != SJ_USER_STATE_GD.SJUS_FREE_GD)
@@ -112,8 +112,8 @@ public sealed partial class GuanDanGameViewController : Component
             }
         }
 
-        StepTouch();
-        StepMaskHold();
+        touch.StepTouch();
+        touch.StepMaskHold();
         if (Input.BackPressed && UIManager.GetInstance().ShownInOrder().Count == 0)
         {
             if (GetComponent<GuanDanChat>() is { chatSection: not null } chat)

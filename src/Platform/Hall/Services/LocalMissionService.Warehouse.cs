@@ -36,8 +36,21 @@ public sealed partial class LocalMissionService
     private CRspFetchMissionStatusPara? Report(LocalCall call, CReportMissionEventPara report)
     {
         _events.Add(report.iEventID);
+        if (report.iEventID == GuanDanTutorialEvent)
+        {
+            SetProgress(GuanDanTutorialMission, Targets(call).GetValueOrDefault(GuanDanTutorialMission, 1));
+        }
+
         return null;
     }
+
+    public const int GuanDanTutorialEvent = 43243;
+    public const int GuanDanTutorialMission = 500;
+    public const int ShengJiTutorialMission = 81;
+
+    // A server answers the ShengJi tutorial's mission as open (2) until it is rewarded, whatever its count.
+    private static short TutorialState(int id, short state) =>
+        id == ShengJiTutorialMission && state == Claimable ? InProgress : state;
 
     private CRspFetMissionFmWHPara AnswerWarehouse(LocalCall call, CReqFetMissionFmWHPara request)
     {

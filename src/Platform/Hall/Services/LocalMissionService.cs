@@ -53,6 +53,8 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         Kept();
     }
 
+    public bool IsRewarded(int missionId) => _rewarded.Contains(missionId);
+
     public void MarkRewarded(int missionId)
     {
         _rewarded.Add(missionId);
@@ -130,6 +132,7 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
             long progress = _progress.GetValueOrDefault(id);
             long target = targets.GetValueOrDefault(id, 1);
             short state = _rewarded.Contains(id) ? Rewarded : progress >= target ? Claimable : InProgress;
+            state = TutorialState(id, state);
             statuses[i] = new CMissionStatus
             {
                 nGameID = request.nGameID,

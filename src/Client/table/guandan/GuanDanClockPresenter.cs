@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The clock: where it stands by table state, its number, its warning sounds, and the waiting line's count.</summary>
+internal sealed class GuanDanClockPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanClockPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    private GuanDanPlaySceneData? psd => view.psd;
+
+    private static readonly Vector3 MidClockDown = new(0, -71, 0);
+    private static readonly Vector3 MidClockUp = new(0, 31, 0);
+    private static readonly Vector3 SideClockDown = new(-110, -71, 0);
+    private static readonly Vector3 SideClockUp = new(-110, 31, 0);
+
+    private float lastClockNumber;
+    public float lastTipNumber;
+    public void ResetTimes() => view.clockSection?.SetActive(false);
+
+    public void DrawClock(bool forceHide)
+    {
+        if (psd == null || view.clockSection == null)
+        {
+            return;
+        }
+
+        GAME_STATUS status = psd.GameStatus;
+        if (forceHide || status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD || (view.IsTrust() && psd.WhoisOnTurn == 1))
+        {
+            view.clockSection.SetActive(false);
+            return;
+        }
+
+        switch (status)
+        {
+            case GAME_STATUS.GS_DEAL_GD:
+                view.clockSection.SetActive(false);
+                break;
+            case GAME_STATUS.GS_DOUBLE_GD:
+                bool waiting = psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD;
+                view.clockSection.SetActive(waiting);
+                view.clockSection.Transform.LocalPosition = view.hand.OneRow ? MidClockDown : MidClockUp;
+                break;
+            case GAME_STATUS.GS_GIVE_CARD_GD:
+                SwitchClockPos(psd.WhoisOnTurn);
+                break;
+        }
+    }
+
+    public void SwitchClockPos(int localSeatID)
+    {
+        if (view.clockSection == null)
+        {
+            return;
+        }
+
+        if (localSeatID is < 0 or > 3)
+        {
+            view.clockSection.SetActive(false);
+            return;
+        }
+
+        view.clockSection.SetActive(true);
+        Vector2 c = GuanDanTableLayout.SeatAt[localSeatID];
+        view.clockSection.Transform.LocalPosition = localSeatID switch
+        {
+            0 => new Vector3(c.X - 220, c.Y, 0),
+            2 => new Vector3(c.X + 220, c.Y, 0),
+            3 => new Vector3(c.X + 180, c.Y, 0),
+            _ => view.IsOneBtn ? (view.hand.OneRow ? SideClockDown : SideClockUp) + new Vector3(-120, 0, 0) : (view.hand.OneRow ? MidClockDown : MidClockUp) + new Vector3(-420, 0, 0),
+        };
+    }
+
+    /// <summary>The clock's number, and its warning sounds on the player's own turn.</summary>
+    public void SetClockNumber()
+    {
+        if (view.clockSection is not { ActiveSelf: true } || psd == null)
+        {
+            return;
+        }
+
+        float t = psd.TimerNum;
+        if (Math.Abs(t - lastClockNumber) <= 0.0001f)
+        {
+            return;
+        }
+
+        if (view.clockNumberLabel != null)
+        {
+            view.clockNumberLabel.Text = ((int)t).ToString("D2", CultureInfo.InvariantCulture);
+        }
+
+        int before = (int)lastClockNumber;
+        lastClockNumber = t;
+        if (psd.GameStatus != GAME_STATUS.GS_GIVE_CARD_GD || psd.WhoisOnTurn != 1 || (int)t == before)
+        {
+            return;
+        }
+
+        if ((int)t == 5)
+        {
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+        }
+        else if (t > 0 && (int)t < 5)
+        {
+            TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+        }
+    }
+
+    public void SetTipNumber()
+    {
+        if (psd is not { GameStatus: GAME_STATUS.GS_NOSTART } || view.statusTip is not { Owner.ActiveSelf: true })
+        {
+            return;
+        }
+
+        float t = psd.TimerNum;
+        if (Math.Abs(t - lastTipNumber) > 0.0001f)
+        {
+            lastTipNumber = t;
+            if (view.waitingTip)
+            {
+                view.statusTip.Text = GuanDanGameViewController.FindingText + "  " + ((int)t).ToString("D2", CultureInfo.InvariantCulture);
+            }
+        }
+    }
+}

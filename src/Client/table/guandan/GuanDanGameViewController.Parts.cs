@@ -1,0 +1,131 @@
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.GuanDan;
+
+// The table's concerns live in presenters of their own; the view keeps its surface and hands each call on.
+public sealed partial class GuanDanGameViewController
+{
+    internal readonly GuanDanSeatsPresenter seats;
+    internal readonly GuanDanClockPresenter clock;
+    internal readonly GuanDanHintsPresenter hints;
+    internal readonly GuanDanPlayedCardsPresenter played;
+    internal readonly GuanDanHandTouch touch;
+    internal readonly GuanDanSitDownPresenter sitDown;
+    internal readonly GuanDanResultPresenter result;
+    internal readonly GuanDanReconnectPresenter reconnect;
+
+    public GuanDanGameViewController()
+    {
+        seats = new(this);
+        clock = new(this);
+        hints = new(this);
+        played = new(this);
+        touch = new(this);
+        sitDown = new(this);
+        result = new(this);
+        reconnect = new(this);
+    }
+
+    // ---- seats ----
+    private void initPersonalInfoUI() => seats.initPersonalInfoUI();
+
+    public void SetMyMoney() => seats.SetMyMoney();
+
+    public void OnDrawPlayerInfo() => seats.OnDrawPlayerInfo();
+
+    public void ResetPlayerInfoByID(int localSeatID) => seats.ResetPlayerInfoByID(localSeatID);
+
+    public void ResetPersonalUI() => seats.ResetPersonalUI();
+
+    public void SetYouImg(int localSeatID, int rank) => seats.SetYouImg(localSeatID, rank);
+
+    public void ResetYouImg() => seats.ResetYouImg();
+
+    public void SetJiaBei(int localSeatID, bool state) => seats.SetJiaBei(localSeatID, state);
+
+    public void SetBuYao(int localSeatID, bool state) => seats.SetBuYao(localSeatID, state);
+
+    public void CleanOneSitState(int localSeatID) => seats.CleanOneSitState(localSeatID);
+
+    public void SetJiaBeiType(int localSeatID, int ratio) => seats.SetJiaBeiType(localSeatID, ratio);
+
+    public void RefreshStateImgWithID(int localSeatID) => seats.RefreshStateImgWithID(localSeatID);
+
+    public void SetCardNumLabel(int seat, int count = -1) => seats.SetCardNumLabel(seat, count);
+
+    // ---- clock ----
+    public void ResetTimes() => clock.ResetTimes();
+
+    public void DrawClock(bool forceHide) => clock.DrawClock(forceHide);
+
+    public void SwitchClockPos(int localSeatID) => clock.SwitchClockPos(localSeatID);
+
+    // ---- hints and straight flushes ----
+    public IReadOnlyList<List<UpCard>> Hints => hints.Hints;
+
+    public bool IsCanOutCard() => hints.IsCanOutCard();
+
+    public void ClickTipCard() => hints.ClickTipCard();
+
+    public void ClickFlushTip(int index) => hints.ClickFlushTip(index);
+
+    public void ResetFlushTip() => hints.ResetFlushTip();
+
+    public static int RefusalTip(IReadOnlyList<UpCard> selection) => GuanDanHintsPresenter.RefusalTip(selection);
+
+    // ---- played cards, effects and voices ----
+    public static string CleanNick(string nick) => GuanDanPlayedCardsPresenter.CleanNick(nick);
+
+    public void ShowOutCard(int seat, UpCard[]? cards) => played.ShowOutCard(seat, cards);
+
+    public IReadOnlyList<UISprite> OutCardsOf(int seat) => played.OutCardsOf(seat);
+
+    public void ClearOutCardOnePlayer(int seat) => played.ClearOutCardOnePlayer(seat);
+
+    public void ClearOutCards() => played.ClearOutCards();
+
+    public static GDSoundType PlayVoice(int type, int number) => GuanDanPlayedCardsPresenter.PlayVoice(type, number);
+
+    public TSoundKindType GetFilePathByGender(int seat) => played.GetFilePathByGender(seat);
+
+    // ---- touch on the hand ----
+    public void DragTo(float x, float y = 0) => touch.DragTo(x, y);
+
+    public int CardAt(float x, float y) => touch.CardAt(x, y);
+
+    public void Swipe(int from, int to) => touch.Swipe(from, to);
+
+    public void ResetMaskPai() => touch.ResetMaskPai();
+
+    public void TouchStartTimeMaskPai(bool down) => touch.TouchStartTimeMaskPai(down);
+
+    // ---- sit-down, result, reconnection ----
+    public void OnSitDown() => sitDown.OnSitDown();
+
+    public void LessBean() => sitDown.LessBean();
+
+    public void TooMuchBean() => sitDown.TooMuchBean();
+
+    private static void Box(string text, Action action) => GuanDanSitDownPresenter.Box(text, action);
+
+    public void ShowScoreAnimation() => result.ShowScoreAnimation();
+
+    /// <summary>The result window: 93 for a won hand, 94 for a lost one.</summary>
+    public void ShowGameResult() => result.ShowGameResult();
+
+    /// <summary>The reconnect prompt's timer is waiting.</summary>
+    public bool ReconnectPromptPending => reconnect.ReconnectPromptPending;
+
+    /// <summary>A retry is waiting for the hall's answer to re-entering the room.</summary>
+    public bool RetryPending => reconnect.RetryPending;
+
+    public void OnReconnectMainServer() => reconnect.OnReconnectMainServer();
+
+    public void ContinueReconnect() => reconnect.ContinueReconnect();
+
+    public void OnReconnect() => reconnect.OnReconnect();
+
+    private void ReleaseReconnect() => reconnect.ReleaseReconnect();
+}

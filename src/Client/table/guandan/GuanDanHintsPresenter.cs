@@ -1,0 +1,245 @@
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules.Climbing.GuanDan;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGameSo;
+using GD = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardRulesManage;
+using GT = FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The hint cycle against the play to beat, the quick completion of a partial selection, and the straight-flush offers.</summary>
+internal sealed class GuanDanHintsPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanHintsPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    private GuanDanPlaySceneData? psd => view.psd;
+
+    private UpCard[] myCards => view.myCards;
+
+    private List<List<UpCard>> myTipCardListNotLep = new();
+    private List<List<UpCard>> myTipCardListWithLep = new();
+    private readonly List<List<UpCard>>[] flushBySuit = [new(), new(), new(), new()];
+    private readonly int[] flushCounter = new int[4];
+    public int showTipNum;
+    public bool isQuickTip = true;
+    public IReadOnlyList<List<UpCard>> Hints => myTipCardListNotLep.Count > 0 ? myTipCardListNotLep : myTipCardListWithLep;
+
+    public UpCard[]? GetContrastCard() => psd is null || psd.IsFirst() ? null : psd.GetMaxOutCard();
+
+    /// <summary>Both hint lists against the play to beat; true when anything, wild cards allowed, beats it.</summary>
+    public bool IsCanOutCard()
+    {
+        UpCard[]? previous = GetContrastCard();
+        if (previous is not { Length: > 0 } || myCards.Length == 0 || psd == null || myCards.Any(c => c.Disabled))
+        {
+            Logger.Log("GuanDan IsCanOutCard: nothing to beat or no view.hand");
+            return false;
+        }
+
+        myTipCardListNotLep = GD.GetOutCards(myCards, previous, false, psd.GetOutCardType());
+        myTipCardListWithLep = GD.GetOutCards(myCards, previous, true, psd.GetOutCardType());
+        return myTipCardListWithLep.Count > 0;
+    }
+
+    /// <summary>The hint button: the next hint, from the last one once the next seat is down to one card.</summary>
+    public void ClickTipCard()
+    {
+        foreach (UpCard c in myCards)
+        {
+            c.bSelect = false;
+        }
+
+        List<List<UpCard>> list = myTipCardListNotLep.Count > 0 ? myTipCardListNotLep : myTipCardListWithLep;
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        int i;
+        if (view.showLastWarningTip)
+        {
+            i = showTipNum % list.Count;
+            showTipNum = i + 1;
+        }
+        else
+        {
+            i = showTipNum - 1 < 0 ? list.Count - 1 : showTipNum - 1;
+            showTipNum = i;
+        }
+
+        foreach (UpCard pick in list[i])
+        {
+            if (myCards.FirstOrDefault(c => !c.bSelect && GuanDanHand.IsSameCard(c, pick)) is { } card)
+            {
+                card.bSelect = true;
+            }
+        }
+
+        view.DrawHand();
+        if (psd != null && psd.WhoIsGiveThisCards >= 0 && psd.GetLocalSeatFrom(psd.GetMaxSeatId()) == 3 && !psd.IsFirst()
+            && (psd.GetOutCardType() > (int)DealType.ThreeLinkThree || psd.GetPlayerCardConut(3) is >= 1 and <= 9))
+        {
+            view.DrawTips(10);
+        }
+    }
+
+    /// <summary>Completes a partial selection once a turn to the one hint holding it (pairs, threes, bombs, straights, three-with-pair).</summary>
+    public void TipQuickOutCard()
+    {
+        if (psd is not { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD } d || d.WhoisOnTurn != 1 || !isQuickTip
+            || d.GetUserPlayState(1) != SJ_USER_STATE_GD.SJUS_PLAYING_GD || d.IsFirst())
+        {
+            return;
+        }
+
+        var selected = myCards.Where(c => c.bSelect).ToList();
+        var candidates = myTipCardListNotLep.Where(p => !p.Any(c => c.LiPai)).ToList();
+        if (selected.Count == 0 || candidates.Count == 0 || selected.Any(c => c.LiPai))
+        {
+            return;
+        }
+
+        int need = (DealType)d.GetOutCardType() switch
+        {
+            DealType.One => candidates.Any(p => p.Count == 1) ? int.MaxValue : 2,
+            DealType.Pair or DealType.Three or DealType.Bomb or DealType.SuperBomb => 1,
+            DealType.Straight => 2,
+            DealType.ThreeAndTwo => 4,
+            _ => int.MaxValue,
+        };
+        if (selected.Count < need || selected.Count >= candidates.Max(p => p.Count))
+        {
+            return;
+        }
+
+        List<UpCard>? chosen = candidates.LastOrDefault(p => selected.All(s => p.Any(c => GuanDanHand.IsSameCard(c, s))));
+        if (chosen == null)
+        {
+            return;
+        }
+
+        foreach (UpCard pick in chosen)
+        {
+            if (myCards.FirstOrDefault(c => !c.bSelect && GuanDanHand.IsSameCard(c, pick)) is { } card)
+            {
+                card.bSelect = true;
+            }
+        }
+
+        isQuickTip = false;
+        view.DrawHand();
+    }
+
+    public void showDrawTip()
+    {
+        UpCard[] selected = [.. myCards.Where(c => c.bSelect)];
+        if (selected.Length == 1 && selected[0].IsChange())
+        {
+            view.DrawTips(9);
+        }
+    }
+
+    public void GetAllFlush()
+    {
+        ResetFlushTip();
+        foreach (List<List<UpCard>> l in flushBySuit)
+        {
+            l.Clear();
+        }
+
+        foreach (IReadOnlyList<UpCard> g in view.hand.Groups)
+        {
+            if (GT.GetDealType(g) == (int)DealType.StraightFlush && g.FirstOrDefault(c => !c.IsChange()) is { m_Shape: >= 1 and <= 4 } first)
+            {
+                flushBySuit[first.m_Shape - 1].Add([.. g]);
+            }
+        }
+
+        UpCard[] free = [.. myCards.Where(c => !c.LiPai && !c.Disabled)];
+        if (free.Length > 0)
+        {
+            foreach (List<UpCard> f in GT.GetDealTypeCrad(free, (int)DealType.StraightFlush, true))
+            {
+                if (f.FirstOrDefault(c => !c.IsChange()) is { m_Shape: >= 1 and <= 4 } first
+                    && !flushBySuit[first.m_Shape - 1].Any(e => e.Count == f.Count && e.Zip(f).All(p => GuanDanHand.IsSameCard(p.First, p.Second))))
+                {
+                    flushBySuit[first.m_Shape - 1].Add(f);
+                }
+            }
+        }
+
+        for (int k = 0; k < 4; k++)
+        {
+            view.flushTip[k]?.Owner.SetActive(flushBySuit[k].Count > 0);
+        }
+    }
+
+    public void ClickFlushTip(int index)
+    {
+        foreach (UpCard c in myCards)
+        {
+            c.bSelect = false;
+        }
+
+        if (index is >= 0 and < 4 && flushBySuit[index].Count > 0)
+        {
+            int i = flushCounter[index] % flushBySuit[index].Count;
+            flushCounter[index] = i + 1;
+            foreach (UpCard pick in flushBySuit[index][i])
+            {
+                if (myCards.FirstOrDefault(c => !c.bSelect && GuanDanHand.IsSameCard(c, pick)) is { } card)
+                {
+                    card.bSelect = true;
+                }
+            }
+        }
+
+        view.DrawHand();
+    }
+
+    public void ResetFlushTip()
+    {
+        foreach (UIButton? b in view.flushTip)
+        {
+            b?.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>Why a selection the rules refuse cannot be played (tips 2 to 5).</summary>
+    public static int RefusalTip(IReadOnlyList<UpCard> selection)
+    {
+        var threes = GT.GetSame(selection, 3, true, true);
+        var fours = GT.GetSame(selection, 4, true, true);
+        if (selection.Count == 5)
+        {
+            if (fours.Count > 0 || threes.Count == 0)
+            {
+                return 2;
+            }
+
+            return GT.IsSameType(selection, (int)DealType.ThreeAndTwo) ? 2 : 4;
+        }
+
+        if (selection.Count > 5)
+        {
+            if (threes.Count >= 2 && selection.Count == 6 && !GT.IsSameType(selection, (int)DealType.ThreeLinkThree))
+            {
+                return 5;
+            }
+
+            if (GT.GetCardAllStraight(selection, 1, selection.Count, false, true).Count > 0)
+            {
+                return 3;
+            }
+        }
+
+        return 2;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Rules.Climbing.GuanDan;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The played cards of each seat, their effects, the take-over banner and the voices.</summary>
+internal sealed class GuanDanPlayedCardsPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanPlayedCardsPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    private GuanDanPlaySceneData? psd => view.psd;
+
+    private readonly Dictionary<int, List<UISprite>> currentOutCards = new();
+
+    public void OnJieFeng(int seat)
+    {
+        if (view.trumpTipLabel == null)
+        {
+            return;
+        }
+
+        string nick = seat == 1 ? LocalStorage.Current.DisplayNick : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
+        view.trumpTipLabel.Owner.SetActive(true);
+        view.trumpTipLabel.Text = "玩家" + CleanNick(nick) + "接风";
+        view.bannerTimer.StartTimer(1.5f, 0, 0, 0, () => view.trumpTipLabel?.Owner.SetActive(false));
+    }
+
+    /// <summary>A nickname without control characters or commas, for the banner.</summary>
+    public static string CleanNick(string nick) => new([.. nick.Where(ch => ch is > '\u001f' and not ',' and not '\u007f')]);
+
+    public void ShowOutCard(int seat, UpCard[]? cards)
+    {
+        if (cards is not { Length: > 0 } || view.outCardsRoot?.Find("seat" + seat) is not { } place)
+        {
+            return;
+        }
+
+        view.ClearOutCardOnePlayer(seat);
+        var sprites = new List<UISprite>();
+        float step = 30;
+        float x0 = seat switch
+        {
+            0 => -(cards.Length - 1) * step,
+            2 => 0,
+            _ => -(cards.Length - 1) * step / 2f,
+        };
+        for (int i = 0; i < cards.Length; i++)
+        {
+            sprites.Add(CardSprite.Create(place, "c" + i, UpCardTools.CardToByte(cards[i]), CardSprite.PlayedWidth, 200 + i, new Vector2(x0 + i * step, 0)));
+        }
+
+        currentOutCards[seat] = sprites;
+    }
+
+    public IReadOnlyList<UISprite> OutCardsOf(int seat) => currentOutCards.TryGetValue(seat, out List<UISprite>? l) ? l : [];
+
+    public void ClearOutCardOnePlayer(int seat)
+    {
+        if (currentOutCards.Remove(seat, out List<UISprite>? sprites))
+        {
+            foreach (UISprite s in sprites)
+            {
+                SceneObject.Destroy(s.Owner);
+            }
+        }
+    }
+
+    public void ClearOutCards()
+    {
+        foreach (int seat in currentOutCards.Keys.ToList())
+        {
+            view.ClearOutCardOnePlayer(seat);
+        }
+    }
+
+    public void DrawGiveCardAnimation(int seat, bool led)
+    {
+        if (psd?.GetOutCards(seat) is not { Length: > 0 } cards)
+        {
+            return;
+        }
+
+        int type = psd.GetOutCardType();
+        string? effect = (DealType)type switch
+        {
+            DealType.Straight => "顺子",
+            DealType.ThreeLinkPair => "三连对",
+            DealType.ThreeLinkThree => "钢板",
+            DealType.Bomb => "炸弹",
+            DealType.StraightFlush => "同花顺",
+            DealType.SuperBomb => "超级炸弹",
+            DealType.KingBomb => "王炸",
+            _ => null,
+        };
+        if (effect != null && view.animationObj != null)
+        {
+            var fx = GuanDanTableLayout.Label(view.animationObj.Transform, "Effect", effect, GuanDanTableLayout.OutAt(seat) + new Vector2(0, 70), 44, "f6cf5f", 300, 300);
+            view.effectTimer.StartTimer(1, 1, 2, GuanDanCounterTimer.DestroyObject, () =>
+            {
+                if (fx.IsAlive)
+                {
+                    SceneObject.Destroy(fx.Owner);
+                }
+            });
+        }
+
+        bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
+        TableSound.Current.PlayGD(GetFilePathByGender(seat), beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
+    }
+
+    /// <summary>The voice of a play by its type and its first card's number.</summary>
+    public static GDSoundType PlayVoice(int type, int number) => (DealType)type switch
+    {
+        DealType.One => (GDSoundType)Math.Clamp(number - 1, 0, 14),
+        DealType.Pair => (GDSoundType)Math.Clamp(number + 22, 23, 37),
+        DealType.Three => (GDSoundType)Math.Clamp(number + 41, 42, 54),
+        DealType.Straight => GDSoundType.GDSound_shunzi,
+        DealType.ThreeAndTwo => GDSoundType.GDSound_sandaier,
+        DealType.ThreeLinkPair => GDSoundType.GDSound_sanliandui,
+        DealType.ThreeLinkThree => GDSoundType.GDSound_gangban,
+        DealType.Bomb => GDSoundType.GDSound_zhadan,
+        DealType.StraightFlush => GDSoundType.GDSound_tonghuashun,
+        DealType.SuperBomb => GDSoundType.GDSound_superbomb,
+        DealType.KingBomb => GDSoundType.GDSound_wangzha,
+        _ => GDSoundType.GDSound_dani1,
+    };
+
+    public TSoundKindType GetFilePathByGender(int seat)
+    {
+        byte g = seat == 1 ? LocalStorage.Current.Gender : PlayerDataMgr.Instance.GetPlayerByLocalSeat(seat)?.genderbyte ?? 0;
+        return g switch
+        {
+            (byte)'M' => TSoundKindType.GDSoundKindBoy,
+            (byte)'F' => TSoundKindType.GDSoundKindGirl,
+            _ => TSoundKindType.kSoundKind_Male,
+        };
+    }
+
+    public void MultipleSound(int seat, int ratio)
+    {
+        GDSoundType? voice = ratio switch
+        {
+            1 => GDSoundType.GDSound_bujiabei,
+            2 => GDSoundType.GDSound_jiabei,
+            4 => GDSoundType.GDSound_chaojijiabei,
+            _ => null,
+        };
+        if (voice is { } v)
+        {
+            TableSound.Current.PlayGD(GetFilePathByGender(seat), v);
+        }
+    }
+}

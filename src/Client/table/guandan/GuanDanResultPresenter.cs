@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The end of a hand: the bean flyers over the panels and the result window.</summary>
+internal sealed class GuanDanResultPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanResultPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    private GuanDanPlaySceneData? psd => view.psd;
+
+    /// <summary>Each seat's bean change rises from its panel; the flyers go with the view.hand's data.</summary>
+    public void ShowScoreAnimation()
+    {
+        if (psd == null || view.animationObj == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            int change = psd.GetSettleDonerChange(s);
+            if (change == 0)
+            {
+                continue;
+            }
+
+            string text = change > 0 ? "+" + change.ToString(CultureInfo.InvariantCulture) : change.ToString(CultureInfo.InvariantCulture);
+            GuanDanTableLayout.Label(view.animationObj.Transform, "ScoreFlyer", text, GuanDanTableLayout.SeatAt[s] + new Vector2(0, 60), 34, change > 0 ? "f6cf5f" : "9fb7c9", 310, 200);
+        }
+    }
+
+    /// <summary>The result window: 93 for a won view.hand, 94 for a lost one.</summary>
+    public void ShowGameResult()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        UIManager.Show(psd.IsWinner() ? WindowID.WindowID_GameWinGD : WindowID.WindowID_GameLoseGD);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGameSo;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>The four player panels: names, beans, doubling marks, finishing badges and card counts.</summary>
+internal sealed class GuanDanSeatsPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanSeatsPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    private GuanDanPlaySceneData? psd => view.psd;
+
+    public void initPersonalInfoUI()
+    {
+        GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", LocalStorage.Current.DisplayNick);
+        foreach (int s in new[] { 0, 2, 3 })
+        {
+            view.ResetPlayerInfoByID(s);
+        }
+
+        view.SetMyMoney();
+    }
+
+    public void SetMyMoney() => GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(dou)", GuanDanGameViewController.GetBeanString(LocalStorage.Current.Coin));
+
+    /// <summary>Draws the other three panels from the seat list; while the player is not seated they stay empty.</summary>
+    public void OnDrawPlayerInfo()
+    {
+        bool seated = psd?.IsTable() == true;
+        Logger.Log("GD  OnDrawPlayerInfo IsTable = {0}", seated);
+        foreach (int s in new[] { 0, 2, 3 })
+        {
+            if (!seated)
+            {
+                view.ResetPlayerInfoByID(s);
+                continue;
+            }
+
+            PlayerDataVO? p = PlayerDataMgr.Instance.M_PlayerData.Length > s ? PlayerDataMgr.Instance.M_PlayerData[s] : null;
+            Transform? root = view.personalInfoRoots[s];
+            GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
+            GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(p?.money ?? 0));
+            root?.Find("Avatar")?.Owner.SetActive(true);
+        }
+    }
+
+    public void ResetPlayerInfoByID(int localSeatID)
+    {
+        if (localSeatID is < 0 or > 3)
+        {
+            return;
+        }
+
+        Transform? root = view.personalInfoRoots[localSeatID];
+        GuanDanGameViewController.SetText(root, "Label(name)", "");
+        GuanDanGameViewController.SetText(root, "Label(dou)", "");
+        root?.Find("Avatar")?.Owner.SetActive(false);
+    }
+
+    public void ResetPersonalUI()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            view.personalInfoRoots[s]?.Find("Sprite(Multiple)")?.Owner.SetActive(false);
+            if (s != 1)
+            {
+                view.personalInfoRoots[s]?.Find("CardNum")?.Owner.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>A seat's finishing badge; a rank outside 1 to 4 (a seat that never went out) shows none.</summary>
+    public void SetYouImg(int localSeatID, int rank)
+    {
+        if (localSeatID is < 0 or > 3 || view.personalInfoRoots[localSeatID]?.Find("YouImg") is not { } you)
+        {
+            return;
+        }
+
+        if (rank is < 1 or > 4)
+        {
+            you.Owner.SetActive(false);
+            return;
+        }
+
+        you.Owner.SetActive(true);
+        GuanDanGameViewController.SetText(you, "Pic/Label", GuanDanGameViewController.RankTexts[rank - 1]);
+    }
+
+    public void ResetYouImg()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            view.personalInfoRoots[s]?.Find("YouImg")?.Owner.SetActive(false);
+        }
+    }
+
+    public void SetJiaBei(int localSeatID, bool state)
+    {
+        view.jiaBeiGroup?.Owner.SetActive(true);
+        view.jiaBeiGroup?.Find("pic" + localSeatID)?.Owner.SetActive(state);
+    }
+
+    public void SetBuYao(int localSeatID, bool state)
+    {
+        view.yaoBuQiGroup?.Owner.SetActive(true);
+        view.yaoBuQiGroup?.Find("pic" + localSeatID)?.Owner.SetActive(state);
+    }
+
+    public void CleanOneSitState(int localSeatID)
+    {
+        SetJiaBei(localSeatID, false);
+        SetBuYao(localSeatID, false);
+    }
+
+    public void SetJiaBeiType(int localSeatID, int ratio)
+    {
+        string? mark = ratio switch
+        {
+            4 => "超级加倍",
+            2 => "加倍",
+            1 => "不加倍",
+            _ => null,
+        };
+        if (mark != null)
+        {
+            GuanDanGameViewController.SetText(view.jiaBeiGroup, "pic" + localSeatID + "/Label", mark);
+        }
+
+        if (ratio is 2 or 4 && view.personalInfoRoots[localSeatID]?.Find("Sprite(Multiple)") is { } badge)
+        {
+            badge.Owner.SetActive(true);
+            GuanDanGameViewController.SetText(badge, "Label", ratio == 4 ? "超级加倍" : "加倍");
+        }
+
+        view.showPlayerTimesDate();
+    }
+
+    public void RefreshStateImgWithID(int localSeatID)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        switch (psd.GetUserPlayState(localSeatID))
+        {
+            case SJ_USER_STATE_GD.SJUS_DOUBLED_GD:
+                view.SetJiaBeiType(localSeatID, psd.GetDoubleRatio(localSeatID));
+                SetJiaBei(localSeatID, true);
+                break;
+            case SJ_USER_STATE_GD.SJUS_PLAYING_GD or SJ_USER_STATE_GD.SJUS_PLAYED_GD:
+                SetBuYao(localSeatID, false);
+                break;
+            case SJ_USER_STATE_GD.SJUS_NOCARDS_GD:
+                SetBuYao(localSeatID, true);
+                break;
+        }
+    }
+
+    /// <summary>The remaining-card counter of a seat other than the player: shown from nine cards down.</summary>
+    public void SetCardNumLabel(int seat, int count = -1)
+    {
+        if (seat is < 0 or > 3 or 1 || psd == null || view.personalInfoRoots[seat]?.Find("CardNum") is not { } panel)
+        {
+            return;
+        }
+
+        int n = count == 0 ? 0 : psd.GetPlayerCardConut(seat);
+        if (count != 0)
+        {
+            panel.Owner.SetActive(n is >= 1 and <= 9);
+        }
+
+        GuanDanGameViewController.SetText(panel, "Label", n.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,84 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Store;
+using FolvikGame.Table.Data.GuanDan;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.GuanDan;
+
+/// <summary>Sit-down failures by their codes, and the bean limits of the room.</summary>
+internal sealed class GuanDanSitDownPresenter
+{
+    private readonly GuanDanGameViewController view;
+
+    public GuanDanSitDownPresenter(GuanDanGameViewController view)
+    {
+        this.view = view;
+    }
+
+    private GuanDanPlaySceneData? psd => view.psd;
+
+    public void OnSitDown()
+    {
+        int code = psd?.SitDownResultCode ?? 0;
+        Logger.Log("GuanDanGameViewController SitDown SitDownResultCode=" + code);
+        view.ResetTips();
+        if (code == 0)
+        {
+            return;
+        }
+
+        view.ShowQuickGameButton(true);
+        switch (code)
+        {
+            case 10810 or 10911:
+                Logger.Log("coin is not enough,to buy");
+                LessBean();
+                break;
+            case 10811 or 10912:
+                TooMuchBean();
+                break;
+            case 10817:
+                Box("版本太低，请升级到最新版本！", view.Leave);
+                break;
+            case 10818:
+                Box("坐下失败，房卡不足。", view.Leave);
+                break;
+            case 10819:
+                Box("今天玩的多了，休息一下明天再来玩好友房吧！", view.Leave);
+                break;
+            case 12805:
+                Box("哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！", view.Leave);
+                break;
+        }
+    }
+
+    public static void Box(string text, Action action) => UIManager.GetInstance().ShowMessageBox(text, action, false, false, "确定");
+
+    public void LessBean()
+    {
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooLess);
+        if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId) == null)
+        {
+            return;
+        }
+
+        DiBaoModel.GameShow(shown =>
+        {
+            if (!shown)
+            {
+                DiBaoModel.ShowBrokeShop(
+                    () => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, false),
+                    () => Box("兑换成功", static () => { }),
+                    LocalStorage.Current.SceneId,
+                    2002);
+            }
+        }, true, 0, false);
+    }
+
+    public void TooMuchBean()
+    {
+        TableSound.Current.Play(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_TooMuch);
+        Box(GuanDanGameViewController.TooMuchBeanText, static () => { });
+    }
+}

@@ -1,0 +1,382 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tutorial.ShengJi;
+
+/// <summary>
+/// The ShengJi tutorial's table: it draws the script player's state, leads the user through the tips and the
+/// guided call, burial and plays, and reports the user's answers back to the player. Nothing goes to a server
+/// but the tutorial mission's status, its events and the award.
+/// </summary>
+public sealed partial class TutorialViewController : Component
+{
+    public const int TutorialMission = 81;
+    public const int FinishEvent = 9243;
+    public const string LoadFailedText = "新手教学加载失败，请稍后再试";
+    public const string ExitText = "确定要退出新手教学吗？";
+    private const int W = 76;
+    private const int H = 99;
+    private const int cardMargin = 33;
+
+    internal TutorialPlaySceneData? psd;
+
+    private readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
+    private readonly SceneObject?[] personalInfoRoots = new SceneObject?[4];
+    private readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
+    private SceneObject? clockSection;
+    private UILabel? clockNumberLabel;
+    private int lastClockNumber = -1;
+    private SceneObject? fullScreenMask;
+    private UILabel? timeLabel;
+    private UILabel? networkSign;
+    private int lastApnState = -1;
+    private SceneObject? effects;
+    private bool subscribed;
+
+    /// <summary>Sounds of the table; a test listens here.</summary>
+    public Action<TSoundKindType, TSoundType> PlaySound { get; set; } = (k, s) => TableSound.Current.Play(k, s);
+
+    /// <summary>The hall scene load; a test records it.</summary>
+    public Action LoadHall { get; set; } = static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+
+    internal SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
+
+    private T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
+
+    protected override void OnCreate()
+    {
+        psd = GetComponent<TutorialPlaySceneData>();
+        if (Find("XiaLaButton") is { } exit)
+        {
+            UIBaseWindow.SetClick(exit, OnExit);
+        }
+
+        BindScoreBoard();
+        networkSign = Find<UILabel>("Time/NetworkChange");
+        DrawNetworkSign();
+        BindUserStrip();
+        clockSection = Find("Timer");
+        clockNumberLabel = Find<UILabel>("Timer/Timer/Timer(Label)");
+        ResetClock();
+        InitCardObject();
+        for (int s = 0; s < 4; s++)
+        {
+            bankerIconObjs[s] = Find("Zhuang" + s);
+        }
+
+        fullScreenMask = Find("FullScreenMasker");
+        timeLabel = Find<UILabel>("Time/TimeLabel");
+        InvokeRepeating("DrawTime", DrawTime, 0, 1);
+        effects = Find("Effects");
+        LocalStorage.Current.SceneId = 0;
+        Logger.Log("Tutorial: room type " + LocalStorage.Current.RoomType.ToString(CultureInfo.InvariantCulture));
+        if (psd is not null)
+        {
+            psd.OnDataLayerMessage += OnMessage;
+            psd.LoadFailed += OnLoadFailed;
+            subscribed = true;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        PlaySound(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
+        {
+            AppFacts.Current.IsQuickGame = false;
+        }
+
+        DrawScoreBoard(false);
+        HubrixWrapper.Current?.QueryTutorialMissionStatus(1, [TutorialMission], null, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed && psd is not null)
+        {
+            psd.OnDataLayerMessage -= OnMessage;
+            psd.LoadFailed -= OnLoadFailed;
+        }
+
+        Logger.Log("TutorialViewController Actually Destroied");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (DeviceFacts.Current.CurrentApn != lastApnState)
+        {
+            DrawNetworkSign();
+        }
+
+        SetClockNumber();
+        if (Input.BackPressed && UIManager.Shown.Count == 0 && !awardOpen)
+        {
+            UIManager.GetInstance().ShowMessageBox(ExitText, null, OnExit, false);
+        }
+    }
+
+    // A script that cannot be read leaves the user a way out instead of an empty table.
+    private void OnLoadFailed() => UIManager.ShowMessageBox(LoadFailedText, "确定", LoadHall);
+
+    /// <summary>The exit: the finish event is reported only for a tutorial played to its end.</summary>
+    public void OnExit()
+    {
+        LocalStorage.Current.IsBackMainUIFromGame = true;
+        if (psd is { Finished: true })
+        {
+            HubrixWrapper.Current?.ReportSingleMissionEvent(FinishEvent);
+        }
+
+        LoadHall();
+    }
+
+    public void OnMessage(DataLayerMessage message)
+    {
+        if (psd is null)
+        {
+            return;
+        }
+
+        switch (message)
+        {
+            case DataLayerMessage.Initialize:
+                DrawScoreBoard(false);
+                break;
+            case DataLayerMessage.GameStart:
+                OnGameStart();
+                break;
+            case DataLayerMessage.CallOrder:
+                DrawScoreBoard(true);
+                CallOrder();
+                break;
+            case DataLayerMessage.SelectOpponentCard:
+                DrawClock(false);
+                DrawFullScreenMask();
+                DelayShowBeneathCard();
+                break;
+            case DataLayerMessage.StartOutCard:
+                lastScore = psd.TotalScore;
+                StartOutCard();
+                break;
+            case DataLayerMessage.GiveCard:
+                GiveCard(false);
+                DrawClock(false);
+                DrawScoreBoard(true);
+                OnTutorialGiveCard();
+                break;
+            case DataLayerMessage.Balance:
+                OnBalance();
+                break;
+            case DataLayerMessage.NewGiveRound:
+                if (psd.Round != 1)
+                {
+                    OnTutorialRoundBegin();
+                }
+
+                DrawClock(false);
+                ShowOutCardBar(false);
+                if (!psd.GetIsLastTurn())
+                {
+                    SetBigSpriteVisible(false);
+                    ClearOutCards();
+                }
+
+                break;
+            case DataLayerMessage.TutorialShowTip:
+                ShowTips(psd.TipIndex);
+                break;
+        }
+    }
+
+    /// <summary>The seat the table waits for, by stage; 4 for none.</summary>
+    public int ActiveLocalSeatId => psd?.GameStatus switch
+    {
+        GAME_STATUS.GS_ORDER => 1,
+        GAME_STATUS.GS_ORDER_GETBENEATH => psd.whoIsBanker,
+        GAME_STATUS.GS_GIVE => psd.whoisOnTurn is >= 0 and <= 3 ? psd.whoisOnTurn : TutorialPlaySceneData.NoSeat,
+        _ => TutorialPlaySceneData.NoSeat,
+    };
+
+    /// <summary>Where a seat's played cards, call cards, clock and effects stand.</summary>
+    public Vector3 GetPlayerElementCenter(int seat) => seat switch
+    {
+        0 => SeatPosition(0) + new Vector3(-121, -90, 0),
+        1 => new Vector3(0, -22, 0),
+        2 => SeatPosition(2) + new Vector3(121, -90, 0),
+        3 => SeatPosition(3) + new Vector3(-168, -90, 0),
+        _ => Vector3.Zero,
+    };
+
+    private Vector3 SeatPosition(int seat) => personalInfoRoots[seat]?.Transform.LocalPosition ?? Vector3.Zero;
+
+    public static string NumberToCard(int n) => n switch
+    {
+        1 or 14 => "A",
+        11 => "J",
+        12 => "Q",
+        13 => "K",
+        _ => n.ToString(CultureInfo.InvariantCulture),
+    };
+
+    /// <summary>Beans as the table writes them: 万 from 10,000, 亿 above 99,999,999.</summary>
+    public static string GetBeanString(long? beans)
+    {
+        if (beans is not { } b)
+        {
+            return "-";
+        }
+
+        if (b > 99_999_999)
+        {
+            return ((b / 1_000_000) / 100.0).ToString(CultureInfo.InvariantCulture) + "亿";
+        }
+
+        return b < 10_000 ? b.ToString(CultureInfo.InvariantCulture) : ((b / 100) / 100.0).ToString(CultureInfo.InvariantCulture) + "万";
+    }
+
+    private void BindUserStrip()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            personalInfoRoots[s] = Find(TutorialScene.SeatRoots[s]);
+        }
+
+        if (personalInfoRoots[1] is not { } me)
+        {
+            return;
+        }
+
+        if (me.Transform.Find("Label(dou)")?.Owner.GetComponent<UILabel>() is { } beans)
+        {
+            beans.Text = GetBeanString(LocalStorage.Current.Coin);
+        }
+
+        if (me.Transform.Find("Label(name)")?.Owner.GetComponent<UILabel>() is { } name)
+        {
+            name.Text = LocalStorage.Current.DisplayNick;
+        }
+    }
+
+    private void DrawNetworkSign()
+    {
+        int apn = DeviceFacts.Current.CurrentApn;
+        lastApnState = apn;
+        if (networkSign is not null)
+        {
+            networkSign.Text = apn < 3 ? "NetworkChange" + apn.ToString(CultureInfo.InvariantCulture) : "NetworkChange2";
+            networkSign.Owner.SetActive(false);
+        }
+    }
+
+    private void DrawTime()
+    {
+        if (timeLabel is not null)
+        {
+            timeLabel.Text = DateTime.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ResetClock()
+    {
+        clockSection?.SetActive(false);
+        lastClockNumber = -1;
+    }
+
+    public void DrawClock(bool forceHide)
+    {
+        if (clockSection is null || psd is null)
+        {
+            return;
+        }
+
+        var stage = psd.GameStatus;
+        int active = ActiveLocalSeatId;
+        bool hide = forceHide || !psd.ClockActive || stage is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE
+            || IsMyLastAutoOutCard() || psd.GetIsLastTurn() || active > 3;
+        clockSection.SetActive(!hide);
+        if (hide)
+        {
+            return;
+        }
+
+        clockSection.Transform.LocalPosition = stage switch
+        {
+            GAME_STATUS.GS_ORDER => new Vector3(-337, -72, 0),
+            GAME_STATUS.GS_ORDER_GETBENEATH when active == 1 => new Vector3(94, 98, 0),
+            _ => GetPlayerElementCenter(active) + clockOnDeskOffset[active],
+        };
+    }
+
+    private void SetClockNumber()
+    {
+        if (clockSection is not { ActiveSelf: true } || psd?.Clock is not { } clock)
+        {
+            return;
+        }
+
+        int n = (int)clock.TimerNum;
+        if (clockNumberLabel is not null)
+        {
+            clockNumberLabel.Text = n.ToString("00", CultureInfo.InvariantCulture);
+        }
+
+        if (n != lastClockNumber)
+        {
+            lastClockNumber = n;
+            if (psd.GameStatus == GAME_STATUS.GS_GIVE && psd.whoisOnTurn == 1)
+            {
+                if (n == 5)
+                {
+                    PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Clock);
+                }
+                else if (n is > 0 and < 5)
+                {
+                    PlaySound(TSoundKindType.kSoundKind_Game, TSoundType.kGameSound_Remind);
+                }
+            }
+        }
+    }
+
+    public void DrawFullScreenMask()
+    {
+        bool shown = psd?.GameStatus == GAME_STATUS.GS_ORDER_GETBENEATH && ActiveLocalSeatId == 1;
+        fullScreenMask?.SetActive(shown);
+    }
+
+    /// <summary>A short effect under the view: a template when the table has one, else a word on a badge.</summary>
+    internal SceneObject? SpawnEffect(string path, string word, Vector3 at, float seconds = 1.2f)
+    {
+        Transform parent = effects?.Transform ?? Transform;
+        SceneObject? effect = TableParts.Build(path, parent);
+        if (effect is null)
+        {
+            effect = Table.GuanDan.GuanDanTableLayout.Node(parent, path[(path.LastIndexOf('/') + 1)..], Vector2.Zero);
+            Table.GuanDan.GuanDanTableLayout.Label(effect.Transform, "Label", word, Vector2.Zero, 40, "f6cf5f", 700, 300);
+        }
+
+        effect.Transform.LocalPosition = at;
+        if (seconds > 0)
+        {
+            Invoke("Effect" + effect.GetHashCode().ToString(CultureInfo.InvariantCulture), () =>
+            {
+                if (effect.IsAlive)
+                {
+                    SceneObject.Destroy(effect);
+                }
+            }, seconds);
+        }
+
+        return effect;
+    }
+
+    internal static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
+}

@@ -1,0 +1,41 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tutorial.Tips;
+
+/// <summary>The choice between the two tutorials; a choice closes the settings and this window and loads that tutorial.</summary>
+public sealed class ChoiceTutorial : UIBaseWindow
+{
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_ChoiceTutorial;
+        Bind("Spr_BG1/BtnClose", onCancel);
+        Bind("Spr_BG1/BtnSJ", onClickSJ);
+        Bind("Spr_BG1/BtnGD", onClickGD);
+    }
+
+    private void Bind(string path, Action action)
+    {
+        if (PartObject(path) is { } button)
+        {
+            SetClick(button, action);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public void onCancel() => UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
+
+    public void onClickSJ() => Start(SceneNames.Tutorial);
+
+    public void onClickGD() => Start(SceneNames.GuanDanTutorial);
+
+    private static void Start(SceneNames scene)
+    {
+        UIManager.Hide(WindowID.WindowID_Set);
+        UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
+        LocalStorage.Current.RoomType = 0;
+        ToolScene.LoadSceneAnsy(scene, false, []);
+    }
+}

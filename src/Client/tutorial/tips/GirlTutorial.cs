@@ -1,0 +1,32 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tutorial.Tips;
+
+/// <summary>The offer of the GuanDan tutorial from the hall's GuanDan entry.</summary>
+public sealed class GirlTutorial : UIBaseWindow
+{
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_GirlTutorial;
+        foreach (string path in new[] { "Spr_BG1/BtnClose", "Spr_BG1/BtnCancel" })
+        {
+            if (PartObject(path) is { } button)
+            {
+                SetClick(button, onCancel);
+            }
+        }
+
+        if (PartObject("Spr_BG1/BtnOK") is { } ok)
+        {
+            SetClick(ok, onClickOK);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public void onCancel() => UIManager.Hide(WindowID.WindowID_GirlTutorial);
+
+    public void onClickOK() => ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
+}

@@ -1,0 +1,166 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Tests.Hall;
+using FolvikGame.Tutorial.ShengJi;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Tutorial;
+
+/// <summary>The tutorial table's way out, its continue button and the award claim against the local hall.</summary>
+public sealed class TutorialViewTests : HallTestBase
+{
+    private int hallLoads;
+
+    private (TutorialViewController View, TutorialPlaySceneData Player) Table(string script)
+    {
+        string file = Path.Combine(Root, "tutorial.json");
+        File.WriteAllText(file, script);
+        SceneObject root = TutorialScene.Build();
+        var player = root.GetComponent<TutorialPlaySceneData>()!;
+        player.ScriptFile = file;
+        var view = root.GetComponent<TutorialViewController>()!;
+        view.LoadHall = () => hallLoads++;
+        for (int i = 0; i < 200 && player.Steps is null; i++)
+        {
+            Thread.Sleep(2);
+            Frame(0.02);
+        }
+
+        Frames(3, 0.02);
+        return (view, player);
+    }
+
+    private IEnumerable<int> ReportedEvents() => Routed.OfType<U2TMsgSingleMissionEvent>().Select(m => m.eventID);
+
+    [Theory]
+    [InlineData("{\"steps\":[{\"type\":\"START_GAME\",\"cards\":[]},{\"type\":\"PAUSE\"}]}", false)]
+    [InlineData("{\"steps\":[{\"type\":\"WINNING\"}]}", true)]
+    public void The_exit_reports_the_finish_only_for_a_tutorial_played_to_its_end(string script, bool finished)
+    {
+        var (view, player) = Table(script);
+        Assert.Equal(finished, player.Finished);
+
+        view.OnExit();
+
+        Assert.Equal(1, hallLoads);
+        Assert.Equal(finished ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
+        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 2, true)]
+    [InlineData(true, 0, 4, false)]
+    [InlineData(true, 3, 2, false)]
+    [InlineData(false, 0, 2, false)]
+    public void The_continue_button_offers_the_award_only_to_a_new_player_whose_mission_is_open(bool countKnown, int games, int status, bool award)
+    {
+        var (view, _) = Table("{\"steps\":[{\"type\":\"WINNING\"}]}");
+        if (countKnown)
+        {
+            LocalStorage.Current.GameAmount = games;
+        }
+
+        LocalStorage.Current.M81Stat = status;
+
+        view.SetBalanceContinueButtonEvent();
+
+        Assert.Equal(award, SceneObject.FindFirstOfType<TutorialAcceptAward>() is not null);
+        Assert.Equal(award ? 0 : 1, hallLoads);
+        Assert.Equal(!award, LocalStorage.Current.IsShowTutorialEnd);
+        Assert.Equal(award ? [TutorialViewController.FinishEvent] : [], ReportedEvents());
+    }
+
+    private TutorialAcceptAward Award()
+    {
+        var award = TutorialAcceptAward.ShowAcceptLayer(TutorialViewController.TutorialMission, new SceneObject("UI").Transform);
+        award.LoadHall = () => hallLoads++;
+        Frame();
+        return award;
+    }
+
+    [Fact]
+    public void The_award_is_claimed_once_a_second_press_waits_for_the_first_and_a_second_claim_is_refused()
+    {
+        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = "https://cgi.folvik.test" } };
+        WebSettings.Current.Config = () => config;
+        LogInGuest();
+        LocalStorage.Current.Uin = Hall.Session!.PlayerId;
+        long before = Hall.Session!.Beans;
+        var award = Award();
+
+        award.Claim();
+        award.Claim();
+        Frames(3);
+
+        Assert.Equal(before + 2000, Hall.Session.Beans);
+        Assert.Equal(1, hallLoads);
+        Assert.True(LocalStorage.Current.IsShowTutorialEnd);
+        Assert.DoesNotContain(UIManager.Shown, m => m.Text == TutorialAcceptAward.FailText);
+
+        var again = Award();
+        again.Claim();
+        Frames(3);
+        Assert.Equal(before + 2000, Hall.Session.Beans);
+        // Refused: the claim can be made again and the player stays on the table.
+        Assert.False(again.isAct);
+        Assert.Equal(1, hallLoads);
+    }
+
+    [Theory]
+    [InlineData("{\"result\":0,\"CgiRet\":1,\"RPCRet\":0,\"ServiceRet\":0}", TutorialAcceptAward.FailText)]
+    [InlineData("{\"result\":0,\"CgiRet\":0,\"RPCRet\":0}", TutorialAcceptAward.UnknownText)]
+    [InlineData("[0]", TutorialAcceptAward.UnknownText)]
+    [InlineData("{\"result\":\"0\",\"CgiRet\":0,\"RPCRet\":0,\"ServiceRet\":0}", TutorialAcceptAward.UnknownText)]
+    public void A_reply_that_is_not_a_plain_success_offers_the_claim_again(string reply, string text)
+    {
+        var award = Award();
+
+        award.OnReply(reply);
+
+        Assert.Equal(text, Assert.Single(UIManager.Shown).Text);
+        Assert.False(award.isAct);
+        Assert.Equal(0, hallLoads);
+        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+    }
+
+    [Fact]
+    public void A_claim_without_an_answer_marks_the_award_for_the_hall_once_and_offers_it_again()
+    {
+        var award = Award();
+
+        award.OnFailure();
+        Assert.Equal("Suspended", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
+        PlayerPrefsHelper.SetString(TutorialAcceptAward.AwardKey, "Done");
+        award.OnFailure();
+
+        Assert.Equal("Done", PlayerPrefsHelper.GetString(TutorialAcceptAward.AwardKey, "NADA"));
+        Assert.All(UIManager.Shown, m => Assert.Equal(TutorialAcceptAward.FailText, m.Text));
+        Assert.False(award.isAct);
+    }
+
+    [Fact]
+    public void The_local_hall_answers_the_tutorial_missions_as_a_server_does()
+    {
+        LogInGuest();
+        var missions = LocalHallServices.Missions(Hall)!;
+        missions.SetProgress(81, 5);
+        int[] Statuses()
+        {
+            int[] got = [];
+            Wrapper.QueryMissionStatus(2, [81, 500], true, null, m => got = (m.missionStatus ?? []).Take(m.missionNum).Select(s => (int)s.missionStatus).ToArray(), null);
+            Frames(2);
+            return got;
+        }
+
+        Assert.Equal([2, 2], Statuses());
+        Wrapper.ReportSingleMissionEvent(43243);
+        Frames(2);
+        Assert.Equal([2, 3], Statuses());
+        missions.MarkRewarded(81);
+        Assert.Equal([4, 3], Statuses());
+    }
+}
