@@ -183,6 +183,9 @@ public sealed partial class GuanDanGameViewController : Component
             case DataLayerMessage.ChangeTableLose:
                 ChangeTableLose();
                 break;
+            case DataLayerMessage.RemeberCardInfoList:
+                cardCounter.OnRecord();
+                break;
             case DataLayerMessage.NotifyMateHandCards:
                 UpdateTeammateInfo();
                 break;
@@ -278,6 +281,7 @@ public sealed partial class GuanDanGameViewController : Component
         ticketPanel = Find("bottomRight/Sprite(Ticket)");
         noCapTip = Find("bottomRight/NoGlampTip");
         InitScrollMenu();
+        cardCounter.Bind();
         initPersonalInfoUI();
         InitTicketAndSceneInfo();
         ReSetUI();
@@ -349,6 +353,7 @@ public sealed partial class GuanDanGameViewController : Component
         ResetPicTips();
         ResetPersonalUI();
         ResetButton();
+        cardCounter.Counter?.ResetRemeber();
         ResetTimes();
         ResetGameDate();
         ResetYouImg();
