@@ -160,6 +160,11 @@ public static class GuanDanTableLayout
         avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
         avatar.Owner.AddComponent<UICollider>();
         avatar.Owner.AddComponent<UIButton>();
+        // The player's picture, over the placeholder once it has arrived.
+        var face = Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<UITexture>();
+        face.Width = 54;
+        face.Height = 54;
+        face.Depth = 4;
         Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);

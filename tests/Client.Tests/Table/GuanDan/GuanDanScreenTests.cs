@@ -68,6 +68,32 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.All(text.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => Assert.False(l.SupportMarkup));
     }
 
+    private sealed class NotFound : System.Net.Http.HttpMessageHandler
+    {
+        protected override Task<System.Net.Http.HttpResponseMessage> SendAsync(System.Net.Http.HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new System.Net.Http.HttpResponseMessage(System.Net.HttpStatusCode.NotFound));
+    }
+
+    [Fact]
+    public void Other_players_pictures_are_asked_for_only_from_public_hosts_and_once_a_seat()
+    {
+        FolvikGame.Engine.WebRequest.UseHandler(new NotFound());
+        try
+        {
+            SitAndDeal();
+            PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
+            PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            View.OnDrawPlayerInfo();
+            View.OnDrawPlayerInfo();
+            List<string> asked = ImageProvider.Instance.Downloads;
+            Assert.Equal(["https://img.example.com/face.png"], asked);
+        }
+        finally
+        {
+            FolvikGame.Engine.WebRequest.UseDefaultHandler();
+        }
+    }
+
     [Fact]
     public void Typed_text_goes_out_as_chat_205_and_comes_back_at_the_players_seat_as_typed()
     {
