@@ -75,6 +75,7 @@ internal sealed class GuanDanSeatsPresenter
         if (Face(root) is { } face)
         {
             face.MainTexture = null;
+            face.Owner.SetActive(false);
         }
     }
 
@@ -88,7 +89,20 @@ internal sealed class GuanDanSeatsPresenter
 
         faceAddress[seat] = address;
         face.MainTexture = null;
+        face.Owner.SetActive(false);
         ImageProvider.Instance.SetPeerImage(face, address);
+    }
+
+    /// <summary>A face shows once its picture has arrived; until then the placeholder stays uncovered.</summary>
+    public void StepFaces()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            if (Face(view.personalInfoRoots[s]) is { } face && face.Owner.ActiveSelf != (face.MainTexture != null))
+            {
+                face.Owner.SetActive(face.MainTexture != null);
+            }
+        }
     }
 
     /// <summary>The picture over a seat's avatar placeholder.</summary>

@@ -165,6 +165,7 @@ public static class GuanDanTableLayout
         face.Width = 54;
         face.Height = 54;
         face.Depth = 4;
+        face.Owner.SetActive(false);
         Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);

@@ -87,6 +87,10 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
             View.OnDrawPlayerInfo();
             List<string> asked = ImageProvider.Instance.Downloads;
             Assert.Equal(["https://img.example.com/face.png"], asked);
+
+            // Until a picture arrives the placeholder stays uncovered: an empty face would draw a grey square.
+            Frame();
+            Assert.All(GuanDanTableLayout.SeatRoots, root => Assert.False(Shown(root + "/Avatar/Face"), root));
         }
         finally
         {
