@@ -205,18 +205,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         }
 
         // The card counter's record: every play of the hand so far.
-        var records = new TCardsRecords();
-        for (int s = 0; s < Seats; s++)
-        {
-            TCardsRecord record = records.astRecords[s];
-            record.iGiveCount = _plays[s].Count;
-            for (int p = 0; p < _plays[s].Count; p++)
-            {
-                record.astGiveCards[p].iCardsNum = _plays[s][p].Length;
-                _plays[s][p].CopyTo(record.astGiveCards[p].Cards, 0);
-            }
-        }
-
+        var records = LocalCardRecords.Of(_plays);
         r.nTLVNum = 1;
         r.astTLVInfo[0].nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CARDS_RECORDS;
         r.astTLVInfo[0].stValue.stCardsRecords = records;
