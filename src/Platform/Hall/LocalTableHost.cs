@@ -43,6 +43,11 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return false;
         }
 
+        if (RefuseReentry(hall, LocalRoomCatalog.ForScene(sceneId).RoomId, quick: true))
+        {
+            return true;
+        }
+
         LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForScene(sceneId));
         var result = new ST_ENTERROOMEND
         {
@@ -66,6 +71,11 @@ public sealed partial class LocalTableHost : LocalRoomHost
         if (hall.Session is null || serverId != ServerId || roomId is < 1 or > short.MaxValue)
         {
             return false;
+        }
+
+        if (RefuseReentry(hall, roomId, quick: false))
+        {
+            return true;
         }
 
         LocalTableRoom room = Enter(hall, LocalRoomCatalog.ForRoom(roomId));

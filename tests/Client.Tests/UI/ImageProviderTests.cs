@@ -150,4 +150,39 @@ public sealed class ImageProviderTests : WindowTestBase
         Assert.NotEqual(ImageProvider.AddressHash("ab"), ImageProvider.AddressHash("ba"));
         Assert.Equal(ImageProvider.AddressHash("ab"), ImageProvider.AddressHash("ab\0zz"));
     }
+
+    [Theory]
+    [InlineData("https://img.example.com/a.png", true)]
+    [InlineData("http://8.8.8.8/a.png", true)]
+    [InlineData("img.example.com/a.png", true)]
+    [InlineData("http://127.0.0.1/a.png", false)]
+    [InlineData("http://localhost/a.png", false)]
+    [InlineData("http://a.localhost/a.png", false)]
+    [InlineData("http://10.1.2.3/a.png", false)]
+    [InlineData("http://172.16.0.9/a.png", false)]
+    [InlineData("http://192.168.1.1/a.png", false)]
+    [InlineData("http://169.254.169.254/latest", false)]
+    [InlineData("http://0.0.0.0/a.png", false)]
+    [InlineData("http://[::1]/a.png", false)]
+    [InlineData("http://[::ffff:127.0.0.1]/a.png", false)]
+    [InlineData("http://[fd00::1]/a.png", false)]
+    [InlineData("http://user:pw@img.example.com/a.png", false)]
+    [InlineData("head/robot_07.png", false)]
+    [InlineData("http://printer.local/a.png", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("", false)]
+    public void A_peers_picture_address_must_name_a_public_web_host(string address, bool allowed) =>
+        Assert.Equal(allowed, ImageProvider.IsPeerAddress(ImageProvider.DealFragment(address)));
+
+    [Fact]
+    public void A_peers_picture_on_this_machine_is_never_fetched()
+    {
+        _replies["/peer.png"] = (200, Png);
+        var w = new SceneObject("w").AddComponent<UITexture>();
+        ImageProvider.Instance.SetPeerImage(w, Url("/peer.png"));
+        Run(0.5);
+        Assert.Equal(0, Hits("/peer.png"));
+        Assert.Null(w.MainTexture);
+        Assert.Empty(ImageProvider.Instance.Downloads);
+    }
 }

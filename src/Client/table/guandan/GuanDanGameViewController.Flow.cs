@@ -134,6 +134,7 @@ public sealed partial class GuanDanGameViewController
         ClearOutCards();
         InitMyCards();
         DrawOtherButtons();
+        cardCounter.OnHandStart();
         showTurnData();
         showPlayerTimesDate();
         showBoomTimesData();
@@ -175,6 +176,7 @@ public sealed partial class GuanDanGameViewController
         }
 
         closeAllButton();
+        cardCounter.OnTableCleared();
         ResetTips();
         ResetPersonalUI();
         ResetYouImg();
@@ -196,6 +198,7 @@ public sealed partial class GuanDanGameViewController
         DrawOtherButtons();
         ResetPicTips();
         closeAllButton();
+        cardCounter.OnTableCleared();
         ResetTips();
         ResetPersonalUI();
         for (int s = 0; s < 4; s++)
@@ -211,6 +214,7 @@ public sealed partial class GuanDanGameViewController
     public void cleanData()
     {
         showLastWarningTip = true;
+        cardCounter.Counter?.NewHand();
         hand.Clear();
         DealOver = false;
         if (animationObj != null)

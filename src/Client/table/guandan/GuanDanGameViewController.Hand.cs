@@ -100,6 +100,7 @@ public sealed partial class GuanDanGameViewController
         GetVorH();
         DealOver = true;
         CleanAndRefreshCard();
+        cardCounter.OnDealt(psd?.MySelfCards ?? []);
     }
 
     // ---- redraw ----

@@ -15,6 +15,7 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanSitDownPresenter sitDown;
     internal readonly GuanDanResultPresenter result;
     internal readonly GuanDanReconnectPresenter reconnect;
+    internal readonly GuanDanCardCounterPresenter cardCounter;
 
     public GuanDanGameViewController()
     {
@@ -26,7 +27,11 @@ public sealed partial class GuanDanGameViewController
         sitDown = new(this);
         result = new(this);
         reconnect = new(this);
+        cardCounter = new(this);
     }
+
+    /// <summary>The card counter, once the table is bound.</summary>
+    public Climbing.ClimbingCardCounter? CardCounter => cardCounter.Counter;
 
     // ---- seats ----
     private void initPersonalInfoUI() => seats.initPersonalInfoUI();

@@ -247,6 +247,7 @@ public sealed partial class GuanDanGameViewController
         if (s is SJ_USER_STATE_GD.SJUS_PLAYED_GD or SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD)
         {
             ShowOutCard(a, psd.GetOutCards(a));
+            cardCounter.OnPlayed(a, psd.GetOutCards(a));
             if (a == 1)
             {
                 CleanAndRefreshCard();

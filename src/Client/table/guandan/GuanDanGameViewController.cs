@@ -104,6 +104,7 @@ public sealed partial class GuanDanGameViewController : Component
         StepDeal(dt);
         clock.SetClockNumber();
         clock.SetTipNumber();
+        seats.StepFaces();
         if (psd is { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD } d && d.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_PLAYING_GD && d.WhoisOnTurn == 1)
         {
             if (UpCardTools.GetSelectingCard(myCards) == null && d.GetPlayerCardConut(0) == 1 && d.GetUserPlayState(0) != SJ_USER_STATE_GD.SJUS_FREE_GD)
@@ -182,6 +183,9 @@ public sealed partial class GuanDanGameViewController : Component
                 break;
             case DataLayerMessage.ChangeTableLose:
                 ChangeTableLose();
+                break;
+            case DataLayerMessage.RemeberCardInfoList:
+                cardCounter.OnRecord();
                 break;
             case DataLayerMessage.NotifyMateHandCards:
                 UpdateTeammateInfo();
@@ -278,6 +282,7 @@ public sealed partial class GuanDanGameViewController : Component
         ticketPanel = Find("bottomRight/Sprite(Ticket)");
         noCapTip = Find("bottomRight/NoGlampTip");
         InitScrollMenu();
+        cardCounter.Bind();
         initPersonalInfoUI();
         InitTicketAndSceneInfo();
         ReSetUI();
@@ -349,6 +354,7 @@ public sealed partial class GuanDanGameViewController : Component
         ResetPicTips();
         ResetPersonalUI();
         ResetButton();
+        cardCounter.Counter?.ResetRemeber();
         ResetTimes();
         ResetGameDate();
         ResetYouImg();

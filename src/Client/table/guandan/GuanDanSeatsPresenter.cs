@@ -1,8 +1,10 @@
 using System.Globalization;
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.GuanDan;
+using FolvikGame.UI;
 using FolvikGameSo;
 
 namespace FolvikGame.Table.GuanDan;
@@ -17,11 +19,15 @@ internal sealed class GuanDanSeatsPresenter
         this.view = view;
     }
 
+    // The picture address each seat's face was last asked for: a redraw of the panels fetches nothing again.
+    private readonly string?[] faceAddress = new string?[4];
+
     private GuanDanPlaySceneData? psd => view.psd;
 
     public void initPersonalInfoUI()
     {
         GuanDanGameViewController.SetText(view.personalInfoRoots[1], "Label(name)", LocalStorage.Current.DisplayNick);
+        ShowFace(1, LocalStorage.Current.AvatarUrl);
         foreach (int s in new[] { 0, 2, 3 })
         {
             view.ResetPlayerInfoByID(s);
@@ -50,6 +56,7 @@ internal sealed class GuanDanSeatsPresenter
             GuanDanGameViewController.SetText(root, "Label(name)", p?.ShownNick ?? "-");
             GuanDanGameViewController.SetText(root, "Label(dou)", GuanDanGameViewController.GetBeanString(p?.money ?? 0));
             root?.Find("Avatar")?.Owner.SetActive(true);
+            ShowFace(s, p?.avatarUrl);
         }
     }
 
@@ -64,7 +71,42 @@ internal sealed class GuanDanSeatsPresenter
         GuanDanGameViewController.SetText(root, "Label(name)", "");
         GuanDanGameViewController.SetText(root, "Label(dou)", "");
         root?.Find("Avatar")?.Owner.SetActive(false);
+        faceAddress[localSeatID] = null;
+        if (Face(root) is { } face)
+        {
+            face.MainTexture = null;
+            face.Owner.SetActive(false);
+        }
     }
+
+    // Another player's picture address is theirs to choose: it goes through the provider's host checks.
+    private void ShowFace(int seat, string? address)
+    {
+        if (string.IsNullOrEmpty(address) || address == faceAddress[seat] || Face(view.personalInfoRoots[seat]) is not { } face)
+        {
+            return;
+        }
+
+        faceAddress[seat] = address;
+        face.MainTexture = null;
+        face.Owner.SetActive(false);
+        ImageProvider.Instance.SetPeerImage(face, address);
+    }
+
+    /// <summary>A face shows once its picture has arrived; until then the placeholder stays uncovered.</summary>
+    public void StepFaces()
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            if (Face(view.personalInfoRoots[s]) is { } face && face.Owner.ActiveSelf != (face.MainTexture != null))
+            {
+                face.Owner.SetActive(face.MainTexture != null);
+            }
+        }
+    }
+
+    /// <summary>The picture over a seat's avatar placeholder.</summary>
+    public static UITexture? Face(Transform? seatRoot) => seatRoot?.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
 
     public void ResetPersonalUI()
     {

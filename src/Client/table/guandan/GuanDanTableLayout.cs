@@ -131,6 +131,8 @@ public static class GuanDanTableLayout
         Label(ticket.Transform, "Label(Max)", "", new Vector2(0, -26), 20, "d8e8dc", 3, 260);
         Label(bottomRight.Transform, "NoGlampTip", "", new Vector2(-560, 100), 18, "d8e8dc", 3, 260);
         Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
+        Button(bottomRight.Transform, "RFRemeberCardOpenBtn", "记牌器", new Vector2(-100, 290), 110, 46, "btn_green");
+        CardCounter(bottomRight.Transform);
         return root;
     }
 
@@ -158,6 +160,12 @@ public static class GuanDanTableLayout
         avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
         avatar.Owner.AddComponent<UICollider>();
         avatar.Owner.AddComponent<UIButton>();
+        // The player's picture, over the placeholder once it has arrived.
+        var face = Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<UITexture>();
+        face.Width = 54;
+        face.Height = 54;
+        face.Depth = 4;
+        face.Owner.SetActive(false);
         Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         Badge(root.Transform, "Sprite(Multiple)", "加倍", new Vector2(-70, 44), 50).SetActive(false);
@@ -175,6 +183,23 @@ public static class GuanDanTableLayout
         {
             Button(root.Transform, "Button(AddDou)", "+", new Vector2(120, -16), 36, 30, "btn_yellow", 5);
         }
+    }
+
+    private static readonly string[] CounterNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K", "小", "大"];
+
+    // The counter strip under the information bar: one column a card number, its name over its count.
+    private static void CardCounter(Transform parent)
+    {
+        var panel = Node(parent, "RFRemeberCardSprite", new Vector2(-200, 540));
+        Sprite(panel.Transform, "Back", Felt, "plate", 544, 64, 30).Type = UISprite.SpriteType.Sliced;
+        for (int i = 0; i < CounterNames.Length; i++)
+        {
+            float x = -252 + i * 36;
+            Label(panel.Transform, "Name" + (i + 1), CounterNames[i], new Vector2(x, 14), 18, "fff4d6", 31, 36);
+            Label(panel.Transform, "Label" + (i + 1), "", new Vector2(x, -14), 20, "cc854e", 31, 36);
+        }
+
+        panel.SetActive(false);
     }
 
     public static SceneObject Node(Transform parent, string name, Vector2 at)

@@ -32,6 +32,10 @@ public sealed class GuanDanTable : LocalClimbingTable
     private int _kingBombs;
     private int _finished;
 
+    // What each seat did in the trick under way, and every play of the hand: the snapshot is the hand as it stands.
+    private readonly SJ_USER_STATE_GD[] _acted = new SJ_USER_STATE_GD[Seats];
+    private readonly List<int[]>[] _plays = [[], [], [], []];
+
     public GuanDanTable(LocalRoomSettings room, LocalSeatPlayer[] players, ITableOutput output, Random rng)
         : base(Wire, HandSize, room, Checked(players), output, rng)
     {
@@ -175,7 +179,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         r.stDoubleInfo.iPublicRatio = 1;
         r.stDoubleInfo.iMinDoubleDoner = Room.BaseBeans * 10;
         r.stPlayInfo.iTrump = _trump;
-        r.stPlayInfo.iPrevTurn = -1;
+        r.stPlayInfo.iPrevTurn = Top.Length > 0 ? Lead : -1;
         r.stPlayInfo.iOnTurn = Turn;
         r.stPlayInfo.iBombRatio = BombRatio;
         r.stPlayInfo.iPlayerCardsLen = Hands[seat].Count;
@@ -185,9 +189,7 @@ public sealed class GuanDanTable : LocalClimbingTable
         {
             r.szBTrust[s] = (byte)(SeatTimes.IsTrusted(s) ? 1 : 0);
             r.stDoubleInfo.DoubleRatio[s] = Ratio[s];
-            r.stPlayInfo.szUserPlayState[s] = (byte)(!InHand ? SJ_USER_STATE_GD.SJUS_SITDOWN_GD
-                : _place[s] > 0 ? SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD
-                : s == Turn ? SJ_USER_STATE_GD.SJUS_PLAYING_GD : SJ_USER_STATE_GD.SJUS_WAITPLAY_GD);
+            r.stPlayInfo.szUserPlayState[s] = (byte)SeatState(s);
             r.stPlayInfo.szRank[s] = (byte)_place[s];
             r.stPlayInfo.PlayersCardsLen[s] = Hands[s].Count;
             CardInfoGD last = r.stPlayInfo.astLastRoundCards[s];
@@ -195,7 +197,41 @@ public sealed class GuanDanTable : LocalClimbingTable
             LocalClimbingSeats.CopyCodes(LastPlay[s], last.Cards);
         }
 
+        // Out of the hand, the seat watches its partner's cards.
+        int mate = Partner(seat);
+        if (InHand && _place[seat] > 0 && _place[mate] == 0)
+        {
+            r.stPlayInfo.iPartnerCardsLen = LocalClimbingSeats.CopyCodes(Hands[mate], r.stPlayInfo.PartnerCards);
+        }
+
+        // The card counter's record: every play of the hand so far.
+        var records = LocalCardRecords.Of(_plays);
+        r.nTLVNum = 1;
+        r.astTLVInfo[0].nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CARDS_RECORDS;
+        r.astTLVInfo[0].stValue.stCardsRecords = records;
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_GD, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_GD = r }));
+    }
+
+    private const int MaxPlaysKept = 27;
+    private const int MaxCardsAPlay = 25;
+
+    /// <summary>A seat's state as the snapshot gives it: doubling, out, on turn, played or passed in this trick, or waiting.</summary>
+    private SJ_USER_STATE_GD SeatState(int s)
+    {
+        if (!InHand)
+        {
+            return SJ_USER_STATE_GD.SJUS_SITDOWN_GD;
+        }
+
+        if (Status == GAME_STATUS.GS_DOUBLE_GD)
+        {
+            return Doubled[s] ? SJ_USER_STATE_GD.SJUS_DOUBLED_GD : SJ_USER_STATE_GD.SJUS_UNDOUBLE_GD;
+        }
+
+        return _place[s] > 0 ? SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD
+            : s == Turn ? SJ_USER_STATE_GD.SJUS_PLAYING_GD
+            : _acted[s] != default ? _acted[s]
+            : SJ_USER_STATE_GD.SJUS_WAITPLAY_GD;
     }
 
     /// <summary>The bit that marks a card of the second deck: the two equal cards of a hand stay two cards on the wire.</summary>
@@ -231,6 +267,12 @@ public sealed class GuanDanTable : LocalClimbingTable
     protected override void ResetHand()
     {
         Array.Clear(_place);
+        Array.Clear(_acted);
+        foreach (var plays in _plays)
+        {
+            plays.Clear();
+        }
+
         _bombs = _straightFlushes = _kingBombs = _finished = 0;
     }
 
@@ -309,6 +351,12 @@ public sealed class GuanDanTable : LocalClimbingTable
         }
 
         LastPlay[seat] = cards;
+        _acted[seat] = SJ_USER_STATE_GD.SJUS_PLAYED_GD;
+        if (_plays[seat].Count < MaxPlaysKept)
+        {
+            _plays[seat].Add([.. cards.Take(MaxCardsAPlay).Select(c => (int)LocalClimbingSeats.WireCode(c))]);
+        }
+
         Top = cards;
         _topType = type;
         Lead = seat;
@@ -375,6 +423,7 @@ public sealed class GuanDanTable : LocalClimbingTable
     protected override void Pass(int seat, double now)
     {
         Passes++;
+        _acted[seat] = SJ_USER_STATE_GD.SJUS_NOCARDS_GD;
         int active = _place.Count(p => p == 0);
         // The trick is over once every other seat still holding cards has passed.
         bool over = Passes >= (_place[Lead] == 0 ? active - 1 : active);
@@ -394,6 +443,7 @@ public sealed class GuanDanTable : LocalClimbingTable
             Top = [];
             _topType = 0;
             Passes = 0;
+            Array.Clear(_acted);
         }
 
         var pass = new TCMD_NOTIFY_NO_GIVE_CARD_GD { nSeatID = (short)seat, nNextTurnSeatID = (short)next, iEnd = end };

@@ -32,18 +32,7 @@ public sealed partial class ShengJiTable
 
     internal TCMD_NOTIFY_CARDS_RECORD CardsRecord(int seat)
     {
-        var records = new TCardsRecords();
-        for (int s = 0; s < Seats; s++)
-        {
-            TCardsRecord record = records.astRecords[s];
-            record.iGiveCount = _plays[s].Count;
-            for (int p = 0; p < _plays[s].Count; p++)
-            {
-                record.astGiveCards[p].iCardsNum = _plays[s][p].Length;
-                _plays[s][p].CopyTo(record.astGiveCards[p].Cards, 0);
-            }
-        }
-
+        var records = LocalCardRecords.Of(_plays);
         var notice = new TCMD_NOTIFY_CARDS_RECORD { iChair = seat, nTLVNum = 1 };
         notice.astTLVInfo[0].nType = CardsRecordsUnit;
         notice.astTLVInfo[0].stValue.stCardsRecords = records;

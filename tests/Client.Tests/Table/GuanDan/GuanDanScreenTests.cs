@@ -67,6 +67,70 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         Assert.Equal("[ff0000]红[-]", text.Text);
         Assert.All(text.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => Assert.False(l.SupportMarkup));
     }
+
+    private sealed class NotFound : System.Net.Http.HttpMessageHandler
+    {
+        protected override Task<System.Net.Http.HttpResponseMessage> SendAsync(System.Net.Http.HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new System.Net.Http.HttpResponseMessage(System.Net.HttpStatusCode.NotFound));
+    }
+
+    [Fact]
+    public void Other_players_pictures_are_asked_for_only_from_public_hosts_and_once_a_seat()
+    {
+        FolvikGame.Engine.WebRequest.UseHandler(new NotFound());
+        try
+        {
+            SitAndDeal();
+            PlayerDataMgr.Instance.GetPlayerByLocalSeat(0)!.avatarUrl = "http://127.0.0.1:9/inside.png";
+            PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.avatarUrl = "https://img.example.com/face.png";
+            View.OnDrawPlayerInfo();
+            View.OnDrawPlayerInfo();
+            List<string> asked = ImageProvider.Instance.Downloads;
+            Assert.Equal(["https://img.example.com/face.png"], asked);
+
+            // Until a picture arrives the placeholder stays uncovered: an empty face would draw a grey square.
+            Frame();
+            Assert.All(GuanDanTableLayout.SeatRoots, root => Assert.False(Shown(root + "/Avatar/Face"), root));
+        }
+        finally
+        {
+            FolvikGame.Engine.WebRequest.UseDefaultHandler();
+        }
+    }
+
+    [Fact]
+    public void Typed_text_goes_out_as_chat_205_and_comes_back_at_the_players_seat_as_typed()
+    {
+        SitAndDeal();
+        GuanDanChat chat = Table.GetComponent<GuanDanChat>()!;
+        chat.SwitchChatSection();
+        Assert.False(chat.chatSection!.Transform.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "no text box without the configuration's switch");
+        chat.Close();
+
+        if (FolvikGame.Core.GameManager.GetConfigManager() is null)
+        {
+            FolvikGame.Core.GameManager.Instance.AddManager(FolvikGame.Core.ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<FolvikGame.Core.Config.ConfigProvider>());
+        }
+
+        FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            friendSwitch = new FolvikGame.Core.Config.FriendSwitch { chatInput = new FolvikGame.Core.Config.ChatInput { minVersion = "0.0.0,0.0.0,0.0.0", maxVersion = "99.9.9,99.9.9,99.9.9" } },
+        });
+        chat.SwitchChatSection();
+        Transform section = chat.chatSection!.Transform;
+        Assert.True(section.Find("Background/ChatInputBox")!.Owner.ActiveSelf, "the text box is offered");
+        section.Find("Background/ChatInputBox")!.Owner.GetComponent<FolvikGame.Engine.UI.UIInput>()!.Value = "[b]好牌[/b]";
+        foreach (Action a in section.Find("Background/SendChat")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Assert.Null(chat.chatSection);
+        Assert.True(RunUntil(() => chat.Bubbles.Any(b => b.Seat == 1 && b.type == ChatType.TEXT), 3), "the hall never echoed the text");
+        ChatBubble mine = chat.Bubbles.Single(b => b.Seat == 1 && b.type == ChatType.TEXT);
+        Assert.Equal("[b]好牌[/b]", mine.Text);
+        Assert.All(mine.Owner.GetComponentsInChildren<FolvikGame.Engine.UI.UILabel>(true), l => Assert.False(l.SupportMarkup));
+    }
 }
 
 /// <summary>A room whose lowest beans the guest does not have: the table says so and the player is not seated.</summary>
