@@ -35,6 +35,7 @@ public static class ClientScenes
         Table.ShengJi.TableButtonsScene.Register();
         Table.GuanDan.GuanDanGameScene.Register();
         Table.RunFast.RunFastGameScene.Register();
+        ScriptHost.AppMainScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

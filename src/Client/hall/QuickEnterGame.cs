@@ -179,7 +179,8 @@ public static class QuickEnterGame
         LocalStorage.Current.SceneId = 0;
         if (!MiniGameHost.Launch(UIEventManager.Player.currentGameID, 0))
         {
-            Windows.ShowMessageBox(RoomClosedText, null, false, false, "确定");
+            string reason = MiniGameHost.RefusalReason;
+            Windows.ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
         }
     }
 
