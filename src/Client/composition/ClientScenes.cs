@@ -36,6 +36,7 @@ public static class ClientScenes
         Table.GuanDan.GuanDanGameScene.Register();
         Table.RunFast.RunFastGameScene.Register();
         ScriptHost.AppMainScene.Register();
+        ScriptHost.LaunchGame.Register();
     }
 
     private static void BuildSplash(Scene scene)
