@@ -19,6 +19,8 @@ public sealed class ScriptStage
 
     public ScriptStage(Transform root) => _root = root;
 
+    internal Transform Root => _root;
+
     public ScriptNode label(string name, string text, float x, float y, float size, string color)
     {
         var obj = Make(name, x, y);
