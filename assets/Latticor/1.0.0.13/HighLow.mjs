@@ -61,10 +61,10 @@ export function start({ host, launch }) {
     game.busy = false;
     if (game.round >= ROUNDS) {
       finish();
-    } else {
-      higher.setEnabled(true);
-      lower.setEnabled(true);
+      return;
     }
+    higher.setEnabled(true);
+    lower.setEnabled(true);
     showRound();
   }
 

@@ -20,6 +20,8 @@ public abstract class ScriptHostTestBase : ClientTestBase
             File.Copy(file, to);
         }
         ScriptResourceManager.Instance.ContentRoot = ContentDir;
+        AppMainScene.Register();
+        LaunchGame.Register();
     }
 
     protected string ContentDir { get; }
