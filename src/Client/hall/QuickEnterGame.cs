@@ -177,6 +177,12 @@ public static class QuickEnterGame
         }
 
         LocalStorage.Current.SceneId = 0;
+        LaunchMiniGame();
+    }
+
+    /// <summary>Launches the hall's current mini-game, or tells the player why it cannot start.</summary>
+    public static void LaunchMiniGame()
+    {
         if (!MiniGameHost.Launch(UIEventManager.Player.currentGameID, 0))
         {
             string reason = MiniGameHost.RefusalReason;

@@ -260,11 +260,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     private void RunMode(uint type) => _modes.Run(type);
 
-    /// <summary>The mini-game entrance: quick entry with scene 0 launches the hall's current mini-game.</summary>
+    /// <summary>The mini-game entrance: launches the hall's default mini-game.</summary>
     public void OpenMiniGame()
     {
         Player.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
-        QuickEnterGame.Enter(0, -1, -1, null);
+        QuickEnterGame.LaunchMiniGame();
     }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
