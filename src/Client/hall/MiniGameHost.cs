@@ -67,7 +67,8 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
 
-    public string GetNickName() => LocalStorage.Current.NickString ?? string.Empty;
+    // The name the hall shows, so the game greets the player as the hall does.
+    public string GetNickName() => LocalStorage.Current.DisplayNick;
 
     public uint GetUin() => LocalStorage.Current.Uin;
 
