@@ -57,25 +57,12 @@ public sealed class ScriptFileService(string folder)
         }
         var target = new GenericDelegate(manager.GetJSEnv(), callback);
         int generation = manager.Generation;
-        CancellationToken retired = GameLoop.Current.Retired;
-        Task.Run(work).ContinueWith(t =>
+        ScriptBackground.Run("script file operation", work, (false, ""), result =>
         {
-            if (t.Exception is { } e)
+            if (manager.Generation == generation && manager.IsEnvValid())
             {
-                EngineLog.Error("script file operation failed: " + e.GetBaseException().Message);
+                target.Invoke(result.Item1, result.Item2);
             }
-            var (ok, text) = t.IsCompletedSuccessfully ? t.Result : (false, "");
-            if (retired.IsCancellationRequested)
-            {
-                return;
-            }
-            MainThread.Post(() =>
-            {
-                if (manager.Generation == generation && manager.IsEnvValid())
-                {
-                    target.Invoke(ok, text);
-                }
-            });
-        }, TaskScheduler.Default);
+        });
     }
 }

@@ -17,19 +17,7 @@ public sealed class ScriptImageCache(string folder)
     /// <summary>Decodes the cached <paramref name="name"/>; <paramref name="done"/> hears (ok, name, image) on the main thread.</summary>
     public void LoadCached(string name, Action<bool, string, DecodedImage?> done)
     {
-        CancellationToken retired = GameLoop.Current.Retired;
-        Task.Run(() => Decode(name)).ContinueWith(t =>
-        {
-            if (t.Exception is { } e)
-            {
-                EngineLog.Error("cached image unreadable: " + e.GetBaseException().Message);
-            }
-            DecodedImage? image = t.IsCompletedSuccessfully ? t.Result : null;
-            if (!retired.IsCancellationRequested)
-            {
-                MainThread.Post(() => done(image is not null, name, image));
-            }
-        }, TaskScheduler.Default);
+        ScriptBackground.Run<DecodedImage?>("cached image read", () => Decode(name), null, image => done(image is not null, name, image));
     }
 
     private DecodedImage? Decode(string name)

@@ -55,25 +55,11 @@ public sealed class ScriptResourceManager
         _checked = null;
         string? manifestText = ManifestText();
         string root = ContentRoot;
-        var loop = GameLoop.Current;
-        CancellationToken retired = loop.Retired;
-        Task.Run(() =>
+        ScriptBackground.Run("content check", () =>
         {
             ContentManifest? manifest = manifestText is null ? null : ContentManifest.Parse(manifestText);
             return manifest is null ? ContentCheck.Refused("manifest missing or malformed") : manifest.Check(root);
-        }).ContinueWith(t =>
-        {
-            ContentCheck result = t.IsCompletedSuccessfully ? t.Result : ContentCheck.Refused("check failed: " + t.Exception?.GetBaseException().Message);
-            if (t.Exception is { } e)
-            {
-                EngineLog.Error("content check failed: " + e.GetBaseException());
-            }
-            if (retired.IsCancellationRequested)
-            {
-                return;
-            }
-            MainThread.Post(() => Checked(result, name, done));
-        }, TaskScheduler.Default);
+        }, ContentCheck.Refused("check failed"), result => Checked(result, name, done));
     }
 
     private void Checked(ContentCheck result, string name, Action<bool> done)
