@@ -36,6 +36,8 @@ public static class ClientScenes
         Table.ShengJi.TableButtonsScene.Register();
         Table.GuanDan.GuanDanGameScene.Register();
         Table.RunFast.RunFastGameScene.Register();
+        ScriptHost.AppMainScene.Register();
+        ScriptHost.LaunchGame.Register();
     }
 
     private static void BuildSplash(Scene scene)

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall;
@@ -35,7 +36,10 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         State.Current = host;
         try
         {
-            DefaultCardLatticorLauncher.Instance.Initialize(host, host);
+            var launcher = DefaultCardLatticorLauncher.Instance;
+            launcher.Initialize(host, host);
+            launcher.HotComponent?.NotifyHostLaunchFinish();
+            launcher.HotComponent?.NotifyLatticorAssetBundle(Preferences.GetString(DefaultHotPublishComponent.VersionPreference), AppPaths.PersistentDataPath);
         }
         catch (Exception e)
         {
@@ -43,6 +47,10 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
         }
         return host;
     }
+
+    /// <summary>Why the last launch could not start, for the hall's box; empty when nothing was refused.</summary>
+    public static string RefusalReason =>
+        DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent hot ? hot.NotReadyReason : "";
 
     public static void SetGlobalData(string key, string value) => DefaultCardLatticorLauncher.Instance.SetGlobalData(key, value);
 
@@ -59,7 +67,8 @@ public sealed class MiniGameHost : IHostDataSynchronizer, IHostControlChanel
 
     public string GetOpenID() => LoginManager.GetAccountInfo(1, 0)?.OpenId ?? string.Empty;
 
-    public string GetNickName() => LocalStorage.Current.NickString ?? string.Empty;
+    // The name the hall shows, so the game greets the player as the hall does.
+    public string GetNickName() => LocalStorage.Current.DisplayNick;
 
     public uint GetUin() => LocalStorage.Current.Uin;
 

@@ -177,9 +177,16 @@ public static class QuickEnterGame
         }
 
         LocalStorage.Current.SceneId = 0;
+        LaunchMiniGame();
+    }
+
+    /// <summary>Launches the hall's current mini-game, or tells the player why it cannot start.</summary>
+    public static void LaunchMiniGame()
+    {
         if (!MiniGameHost.Launch(UIEventManager.Player.currentGameID, 0))
         {
-            Windows.ShowMessageBox(RoomClosedText, null, false, false, "确定");
+            string reason = MiniGameHost.RefusalReason;
+            Windows.ShowMessageBox(reason.Length == 0 ? RoomClosedText : RoomClosedText + "\n" + reason, null, false, false, "确定");
         }
     }
 

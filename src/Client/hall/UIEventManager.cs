@@ -177,6 +177,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));
         Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(WindowID.WindowID_Shop, 1));
         Wire("Main/QuickStart", QuickStart);
+        Wire("Main/ActivityBar/MiniGame", OpenMiniGame);
         Wire("Main/BottomBar/More", ShowMoreOption);
         SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
         BuildRankingAndBadges();
@@ -258,6 +259,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     }
 
     private void RunMode(uint type) => _modes.Run(type);
+
+    /// <summary>The mini-game entrance: launches the hall's default mini-game.</summary>
+    public void OpenMiniGame()
+    {
+        Player.currentGameID = CommonConfig.BtnConfig.ItemroomConfig.DefaultGameId;
+        QuickEnterGame.LaunchMiniGame();
+    }
 
     /// <summary>The scene of a field type at a card position in the scene list, if any.</summary>
     public static NewSceneDetailItem? GetSceneData(uint fieldType, uint index) =>

@@ -1,17 +1,21 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// The launcher of script mini-games. A game runs only from a bundle whose integrity was checked; this
-/// build packages none, so every launch is refused and the caller says so.
+/// The launcher of script mini-games: initialised by the hall with its data and control channel, it launches
+/// a game when the checked content is ready, switches to the game's scene and hands control back on leaving.
 /// </summary>
 public sealed class DefaultCardLatticorLauncher
 {
+    public const string ScriptModule = "UniNetSDK";
+    public const string AppScene = "AppMain";
+
     private readonly Dictionary<string, string> _globalData = new(StringComparer.Ordinal);
 
     /// <summary>The app's one launcher, for as long as the app runs.</summary>
-    public static DefaultCardLatticorLauncher Instance => ClientRoot.Current.Get<DefaultCardLatticorLauncher>();
+    public static DefaultCardLatticorLauncher Instance => Singleton<DefaultCardLatticorLauncher>.Instance;
 
     public static int curLaunchGameID => Instance.LaunchingGameID;
 
@@ -24,30 +28,100 @@ public sealed class DefaultCardLatticorLauncher
 
     public IReadOnlyDictionary<string, string> GlobalData => _globalData;
 
-    /// <summary>The script component; none in this build, which packages no scripts.</summary>
     public IHotPublishComponent? HotComponent { get; set; }
 
-    /// <summary>Bundles that passed their check, by game id; a test or a later download adds them.</summary>
-    public Func<int, bool> HasCheckedBundle { get; set; } = static _ => false;
+    public bool isInLatticor { get; private set; }
+
+    public SceneObject? uniObj { get; private set; }
 
     public void Initialize(IHostDataSynchronizer data, IHostControlChanel control)
     {
         Data = data;
         Control = control;
+        var hot = new DefaultHotPublishComponent(data, control);
+        HotComponent = hot;
+        ScriptResourceManager.Instance.Sniffer = hot;
     }
 
-    public void SetGlobalData(string key, string value) => _globalData[key] = value;
+    public IHotPublishComponent? GetHotPublishComponent() => HotComponent;
+
+    public bool IsInLatticor() => isInLatticor;
+
+    public IHostControlChanel? GetHostControlChanel() => Control;
+
+    /// <summary>Kept for the launch and handed to the scripts as well when they are already running.</summary>
+    public void SetGlobalData(string key, string value)
+    {
+        _globalData[key] = value;
+        if (JsEnvManager.Instance.IsEnvValid())
+        {
+            JsEnvManager.Instance.CallIfExported(ScriptModule, "setGlobalData", key, value);
+        }
+    }
+
+    public void WriteLog(string content)
+    {
+        if (!JsEnvManager.Instance.IsAppLaunch())
+        {
+            EngineLog.Error("Application is not ready," + content + " not write to file");
+            return;
+        }
+        JsEnvManager.Instance.CallIfExported(ScriptModule, "writeLog", content);
+    }
 
     /// <summary>Starts a mini-game; false when it cannot run.</summary>
     public bool LaunchGame(int gameId, int mode)
     {
-        if (Data is null || Control is null || !HasCheckedBundle(gameId))
+        if (Data is not { } data || Control is not { } control || HotComponent is not { } hot || !hot.IsReady())
         {
-            Logger.Log("LaunchGame refused: game " + gameId);
+            EngineLog.Error("CardLatticor is not ready");
             return false;
         }
+        LaunchingGameID = gameId;
+        var parameter = new LaunchParameter
+        {
+            Bean = data.GetBean(),
+            Uin = data.GetUin(),
+            GameId = data.GetGameID(),
+            HeadUrl = data.GetHeadUrl(),
+            NickName = data.GetNickName(),
+            LatticorID = gameId,
+            bFakeLogin = mode != 0,
+        };
+        Logger.Log("LaunchGame latticorID=$" + gameId + " uin=$" + parameter.Uin + " bean=$" + parameter.Bean + " gameId=$" + parameter.GameId);
+        var env = JsEnvManager.Instance;
+        env.Init();
+        foreach (var (key, value) in _globalData)
+        {
+            env.CallIfExported(ScriptModule, "setGlobalData", key, value);
+        }
+        env.CallIfExported(ScriptModule, "LaunchLatticorGame", parameter);
 
-        Control.EnterLatticor(gameId);
+        if (uniObj is null || !SceneObject.Alive(uniObj))
+        {
+            // The application object outlives the switch to the game's scene; leaving destroys it.
+            uniObj = new SceneObject("UniApplication");
+            SceneObject.KeepAcrossScenes(uniObj);
+            uniObj.AddComponent<UniApplication>();
+        }
+        SceneLoadOp op = Scenes.LoadAsync(AppScene);
+        op.Completed += _ =>
+        {
+            env.CallIfExported(ScriptModule, "enterLatticorGame", gameId);
+            env.CallIfExported(ScriptModule, "setAppChanel", 0);
+        };
+        control.EnterLatticor(gameId);
+        isInLatticor = true;
         return true;
+    }
+
+    public void LeaveLatticor()
+    {
+        if (uniObj is not null && SceneObject.Alive(uniObj))
+        {
+            SceneObject.DestroyImmediate(uniObj);
+        }
+        uniObj = null;
+        isInLatticor = false;
     }
 }

@@ -1,17 +1,125 @@
+using Jint;
+using FolvikGame.Engine;
+using Jint.Native;
+
 namespace FolvikGame.ScriptHost;
 
-/// <summary>The script-environment manager.</summary>
+/// <summary>Owns the one script environment: creates it on first need, runs modules, ticks it and disposes it.</summary>
 public sealed class JsEnvManager
 {
-    public static JsEnvManager Instance => Core.ClientRoot.Current.Get<JsEnvManager>();
+    private JsEnv? m_jsEnv;
+    private JsLoader? m_jsLoader;
+    private int m_debugPort = -1;
+    private string? m_debugRoot;
 
-    public bool IsInitialised { get; set; }
+    public static JsEnvManager Instance => Singleton<JsEnvManager>.Instance;
+
+    /// <summary>Called with each new environment; host code only, scripts cannot reach it.</summary>
+    public Action<JsEnv>? OnJsEnvCreate { get; set; }
+
+    /// <summary>What each new environment may spend per entry.</summary>
+    public ScriptLimits Limits { get; set; } = ScriptLimits.Default;
+
+    /// <summary>The environment is there; it grows a new one after <see cref="Dispose"/>.</summary>
+    public bool IsInitialised => m_jsEnv is not null;
 
     public int Disposals { get; private set; }
+
+    public bool bLaunched { get; private set; }
+
+    public void Init(int debugPort = -1, string? debugRoot = null)
+    {
+        if (m_jsEnv is not null)
+        {
+            return;
+        }
+        EngineLog.Info("JsEnvManager Init debugRoot=" + (debugRoot ?? "null"));
+        m_debugPort = debugPort;
+        m_debugRoot = debugRoot;
+        var resources = ScriptResourceManager.Instance;
+        m_jsLoader = new JsLoader(resources.GetScriptText, resources.GetBuiltInText, debugRoot ?? "");
+        m_jsEnv = new JsEnv(m_jsLoader, debugPort, Limits, ScriptTypeRegistry.CreateDefault(), new ScriptHostApi(this));
+        Generation++;
+        OnJsEnvCreate?.Invoke(m_jsEnv);
+    }
+
+    /// <summary>Counts environments, so a background answer for an old one is dropped.</summary>
+    public int Generation { get; private set; }
+
+    public bool IsEnvValid() => m_jsEnv is { IsDisposed: false };
+
+    public static string TrimExt(string filepath) => JsLoader.TrimExt(filepath);
+
+    public JsLoader? GetJsLoader() => m_jsLoader;
+
+    public JsEnv GetJSEnv()
+    {
+        Init();
+        return m_jsEnv!;
+    }
+
+    /// <summary>Runs <paramref name="module"/> with ".mjs" in place of its extension.</summary>
+    public void Eval(string module)
+    {
+        m_jsEnv?.ExecuteModule(TrimExt(module) + ".mjs");
+    }
+
+    public static JSObject? CSImport(string modulename, string exportee)
+    {
+        JsEnv env = Instance.GetJSEnv();
+        return env.GetExport(TrimExt(modulename), exportee) is Jint.Native.Object.ObjectInstance o ? new JSObject(env, o) : null;
+    }
+
+    /// <summary>A script function of a module, or undefined.</summary>
+    public JsValue Function(string module, string name) => GetJSEnv().GetExport(module, name);
+
+    /// <summary>Calls a module's function when it has one; false when it does not.</summary>
+    public bool CallIfExported(string module, string name, params object?[] args)
+    {
+        JsEnv env = GetJSEnv();
+        JsValue fn = env.GetExport(module, name);
+        if (!fn.IsCallable())
+        {
+            return false;
+        }
+        env.Call(fn, args);
+        return true;
+    }
+
+    public void SetAppLaunch() => bLaunched = true;
+
+    public bool IsAppLaunch() => bLaunched;
+
+    public void Tick(double deltaMs) => m_jsEnv?.LogicTick(deltaMs);
 
     public void Dispose()
     {
         Disposals++;
-        IsInitialised = false;
+        bLaunched = false;
+        if (m_jsEnv is null)
+        {
+            return;
+        }
+        m_jsEnv.Dispose();
+        m_jsEnv = null;
+    }
+
+    public void ResetJSEnv(string[]? reloadChunks = null)
+    {
+        try
+        {
+            int port = m_debugPort;
+            string? root = m_debugRoot;
+            Dispose();
+            Init(port, root);
+            foreach (string chunk in reloadChunks ?? [])
+            {
+                Eval(chunk);
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLog.Error("ResetJSEnv failed: " + e);
+        }
     }
 }

@@ -10,4 +10,7 @@ public sealed class ScriptHostServices
     public IADVService? Ads { get; set; }
 
     public IShareService? Share { get; set; }
+
+    /// <summary>The game scene's script stage while it is open.</summary>
+    public ScriptStage? Stage { get; set; }
 }

@@ -122,6 +122,8 @@ public class HubrixRoutesTests : ClientTestBase
         GameToHubrix.ReqStandUpActive,
         GameToHubrix.ReqVersionUpdateInfo,
         GameToHubrix.UploadLog,
+        GameToHubrix.ReqEnterLatticorGame,
+        GameToHubrix.ReqLeaveLatticorGame,
     };
 
     [Theory]

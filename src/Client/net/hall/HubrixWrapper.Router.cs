@@ -72,6 +72,9 @@ public partial class HubrixWrapper
         routes.AddCommand(GameToHubrix.ReqGetSkeyString, static () => AnswerKey(HubrixToGame.RspGetSkeyString, static () => HubrixService.GetSkeyByte()));
         routes.AddCommand(GameToHubrix.ReqGetWebSkey, static () => AnswerKey(HubrixToGame.RspGetWebSkey, static () => HubrixService.GetWebSkey()));
         routes.AddCommand(GameToHubrix.ReqGetEncKey, static () => AnswerKey(HubrixToGame.RspGetEncKey, static () => HubrixService.GetEncSkey()));
+        // mini-games: the hall SDK hears that one was entered or left
+        routes.AddCommand(GameToHubrix.ReqEnterLatticorGame, static () => { if (HubrixService.IsBound) { HubrixService.EnterLatticorGame(); } });
+        routes.AddCommand(GameToHubrix.ReqLeaveLatticorGame, static () => { if (HubrixService.IsBound) { HubrixService.LeaveLatticorGame(); } });
     }
 
     // A session key is answered at once from the SDK's own getter, like the member status.

@@ -1,0 +1,30 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>The mini-game's scene: an empty stage the scripts build on, left by the back key as by the game's own quit.</summary>
+public sealed class AppMainScene : Component
+{
+    public static void Register() => Scenes.Register(DefaultCardLatticorLauncher.AppScene, Build);
+
+    private static void Build(Scene scene)
+    {
+        UIToolkit.Register();
+        var root = new SceneObject("ScriptStage");
+        root.AddComponent<UIRoot>();
+        root.AddComponent<UIPanel>();
+        root.AddComponent<AppMainScene>();
+        ScriptHostServices.Current.Stage = new ScriptStage(root.Transform);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.BackPressed)
+        {
+            LatticorLauncherWrapper.LeaveLatticor(DefaultCardLatticorLauncher.curLaunchGameID);
+        }
+    }
+
+    protected override void OnDestroy() => ScriptHostServices.Current.Stage = null;
+}

@@ -1,0 +1,26 @@
+using Jint;
+using Jint.Native;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>One script function behind the host delegates made from it; calls after the environment ended do nothing.</summary>
+public sealed class GenericDelegate(JsEnv env, JsValue function)
+{
+    public bool IsValid => !env.IsDisposed && function.IsCallable();
+
+    public void Invoke(params object?[] args)
+    {
+        if (IsValid)
+        {
+            env.Call(function, args);
+        }
+    }
+
+    public Action ToAction() => () => Invoke();
+
+    public Action<T> ToAction<T>() => a => Invoke(a);
+
+    public Action<T1, T2> ToAction<T1, T2>() => (a, b) => Invoke(a, b);
+
+    public Action<T1, T2, T3> ToAction<T1, T2, T3>() => (a, b, c) => Invoke(a, b, c);
+}

@@ -1,0 +1,8 @@
+namespace FolvikGame.ScriptHost;
+
+/// <summary>The store's diamond-for-beans exchange as the mini-games reach it; provided by the app's composition.</summary>
+public interface IBeanExchange
+{
+    /// <summary>Runs the exchange for a scene's broke-player shop; <paramref name="done"/> gets 0 on success or the failure code.</summary>
+    void ExchangeForScene(int sceneId, Action<int> done);
+}

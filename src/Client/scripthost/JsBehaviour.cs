@@ -1,0 +1,145 @@
+using Jint;
+using System.Collections;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using Jint.Native;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// Hands a scene object's life cycle to a script object: on creation the scripts' "BehaviourDelegateCreator"
+/// makes one for it by module and export name, and binds the callbacks it wants through the handle it is given.
+/// </summary>
+public class JsBehaviour : Component
+{
+    public const string FrameworkModule = "UniFramework";
+    public const string CreatorExport = "BehaviourDelegateCreator";
+
+    private readonly Dictionary<string, GenericDelegate> _callbacks = new(StringComparer.Ordinal);
+    private bool m_isInit;
+
+    public string ModuleName { get; set; } = "";
+
+    public string ExportName { get; set; } = "";
+
+    public JSObject? mJsObject { get; private set; }
+
+    public JsEnv? m_jsEnv { get; private set; }
+
+    /// <summary>Named scene objects the scripts find by name.</summary>
+    public List<(string Name, SceneObject Obj)> m_lstObj2JS { get; } = [];
+
+    public JSObject? getJSObject() => mJsObject;
+
+    public void Init()
+    {
+        if (m_isInit)
+        {
+            return;
+        }
+        m_isInit = true;
+        m_jsEnv ??= JsEnvManager.Instance.GetJSEnv();
+        JsValue creator = m_jsEnv.GetExport(FrameworkModule, CreatorExport);
+        if (!creator.IsCallable())
+        {
+            EngineLog.Error("Create Function Error");
+            return;
+        }
+        Logger.Log("[ModuleName]" + ModuleName);
+        if (m_jsEnv.Call(creator, ModuleName, ExportName, new BehaviourHandle(this)) is Jint.Native.Object.ObjectInstance o)
+        {
+            mJsObject = new JSObject(m_jsEnv, o);
+        }
+    }
+
+    /// <summary>Binds a script callback for one of the events "awake", "start", "update", "enable", "disable", "destroy", "uievent", "animation".</summary>
+    internal void Bind(string name, JsValue function)
+    {
+        if (m_jsEnv is not null && function.IsCallable())
+        {
+            _callbacks[name] = new GenericDelegate(m_jsEnv!, function);
+        }
+    }
+
+    public void OnUIEvent(string jsFunc)
+    {
+        if (CanRun("uievent", out var callback))
+        {
+            callback.Invoke(jsFunc);
+        }
+        else
+        {
+            Logger.Log("####### no bind Click button " + jsFunc);
+        }
+    }
+
+    public void OnAnimationEventTrigger(string param)
+    {
+        if (CanRun("animation", out var callback))
+        {
+            callback.Invoke(param);
+        }
+    }
+
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="time"/> ms of real time, whatever the time scale.</summary>
+    public Routine? Scheduler(Action? callback, int time = 0) =>
+        Owner.ActiveInHierarchy && Enabled ? StartRoutine(Wait(callback, time)) : null;
+
+    public SceneObject? FindUIItem(string name) => m_lstObj2JS.FirstOrDefault(e => e.Name == name).Obj;
+
+    protected override void OnCreate()
+    {
+        Logger.Log("JsBehaviour " + ExportName);
+        Init();
+        Run("awake");
+    }
+
+    protected override void OnStart() => Run("start");
+
+    protected override void OnUpdate() => Run("update");
+
+    protected override void OnEnable() => Run("enable");
+
+    protected override void OnDisable() => Run("disable");
+
+    protected override void OnDestroy()
+    {
+        Run("destroy");
+        _callbacks.Clear();
+        mJsObject = null;
+    }
+
+    private void Run(string name)
+    {
+        if (CanRun(name, out var callback))
+        {
+            callback.Invoke();
+        }
+    }
+
+    private bool CanRun(string name, out GenericDelegate callback) =>
+        _callbacks.TryGetValue(name, out callback!) && callback.IsValid && JsEnvManager.Instance.IsEnvValid();
+
+    private static IEnumerator Wait(Action? callback, int time)
+    {
+        yield return new WaitRealSeconds(time * 0.001f);
+        callback?.Invoke();
+    }
+
+    /// <summary>What a script object holds of its component.</summary>
+    public sealed class BehaviourHandle(JsBehaviour owner)
+    {
+        public string name => owner.Owner.Name;
+
+        public void bind(string eventName, JsValue function) => owner.Bind(eventName, function);
+
+        public void schedule(JsValue function, int ms)
+        {
+            if (owner.m_jsEnv is { } env)
+            {
+                var callback = new GenericDelegate(env, function);
+                owner.Scheduler(callback.ToAction(), ms);
+            }
+        }
+    }
+}

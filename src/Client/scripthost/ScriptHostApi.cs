@@ -1,0 +1,72 @@
+using Jint;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using Jint.Native;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// The module "host": what a mini-game may use of the app. The player is seen only through the launch record;
+/// preferences live under the game's own prefix; files under its own folder.
+/// </summary>
+public sealed class ScriptHostApi(JsEnvManager manager)
+{
+    public const int MaxPreferenceChars = 4096;
+
+    private ScriptFileService? _files;
+
+    private static int GameId => DefaultCardLatticorLauncher.curLaunchGameID;
+
+    public int apiLevel => JsEnv.ApiLevel;
+
+    public ScriptStage? stage => ScriptHostServices.Current.Stage;
+
+    public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
+        ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
+
+    public double screenWidth => Screen.DesignWidth;
+
+    public double screenHeight => Screen.DesignHeight;
+
+    public double now => manager.IsEnvValid() ? manager.GetJSEnv().NowMs : 0;
+
+    public void log(string text) => Logger.Log("[script] " + (text.Length > 500 ? text[..500] : text));
+
+    public string getPref(string key) => Preferences.GetString(PrefKey(key));
+
+    public void setPref(string key, string value)
+    {
+        if (value.Length > MaxPreferenceChars)
+        {
+            throw new ScriptHostException("preference too long");
+        }
+        Preferences.SetString(PrefKey(key), value);
+    }
+
+    /// <summary>Shows a rewarded ad; the callback always hears how it ended, a missing service included.</summary>
+    public void showAd(string posId, JsValue callback)
+    {
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        if (ADVManager.Service is null)
+        {
+            target.Invoke(new AdOutcome((int)ResultID.onError, false, -1, "广告暂不可用"));
+            return;
+        }
+        ADVManager.showADV(new ADVParam { posId = posId }, r =>
+            target.Invoke(new AdOutcome(r.retID, r.retData.isEnded, r.retData.errCode, r.retData.errMsg)));
+    }
+
+    public void leave(int id) => LatticorLauncherWrapper.LeaveLatticor(id);
+
+    private static string PrefKey(string key)
+    {
+        if (key.Length is 0 or > 64 || !key.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        {
+            throw new ScriptHostException("bad preference key");
+        }
+        return "latticor." + GameId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + key;
+    }
+
+    /// <summary>How a rewarded ad ended, as a script reads it.</summary>
+    public sealed record AdOutcome(int retID, bool isEnded, long errCode, string errMsg);
+}

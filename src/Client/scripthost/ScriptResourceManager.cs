@@ -1,0 +1,151 @@
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// The mini-game content: checks the packaged folder against the manifest built into the client (off the main
+/// thread), then serves the game list, the settings and the script texts from what was checked, so nothing read
+/// later from the disk can differ from what passed.
+/// </summary>
+public sealed class ScriptResourceManager
+{
+    public const string ContentFolderName = "Latticor";
+    public const string ManifestResource = "Latticor.manifest";
+    public const string ModuleLabel = "JSModule";
+
+    private readonly Dictionary<string, string> _builtIns = new(StringComparer.Ordinal);
+    private readonly List<string> _duplicates = [];
+    private ContentCheck? _checked;
+
+    public static ScriptResourceManager Instance => Singleton<ScriptResourceManager>.Instance;
+
+    /// <summary>The packaged content folder; tests point it elsewhere.</summary>
+    public string ContentRoot { get; set; } = Path.Join(AppPaths.StreamingAssetsPath, ContentFolderName);
+
+    /// <summary>The manifest text; the one built into the client unless a test gives its own.</summary>
+    public Func<string?> ManifestText { get; set; } = EmbeddedManifest;
+
+    public IJSScriptSniffer? Sniffer { get; set; }
+
+    /// <summary>Script texts by asset name without its extension.</summary>
+    public Dictionary<string, string> JSTextAssetsDic { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Why the content was last refused; empty when it was not.</summary>
+    public string RefusalReason { get; private set; } = "";
+
+    /// <summary>Script assets that shared a name with one loaded before them and were left out.</summary>
+    public IReadOnlyList<string> Duplicates => _duplicates;
+
+    public string Version { get; private set; } = "";
+
+    public string? GetScriptText(string key) => JSTextAssetsDic.GetValueOrDefault(key);
+
+    public string? GetBuiltInText(string key) => _builtIns.GetValueOrDefault(key);
+
+    /// <summary>A checked text of the version's folder, or null.</summary>
+    public string? CheckedText(string name) =>
+        _checked is { Ok: true } c ? c.Texts.GetValueOrDefault(Version + "/" + name) : null;
+
+    /// <summary>Checks the content of <paramref name="version"/> and reads one of its texts; <paramref name="done"/> comes on the main thread.</summary>
+    public void LoadTextAsset(string version, string name, Action<bool> done)
+    {
+        Version = version;
+        _checked = null;
+        string? manifestText = ManifestText();
+        string root = ContentRoot;
+        ScriptBackground.Run("content check", () =>
+        {
+            ContentManifest? manifest = manifestText is null ? null : ContentManifest.Parse(manifestText);
+            return manifest is null ? ContentCheck.Refused("manifest missing or malformed") : manifest.Check(root);
+        }, ContentCheck.Refused("check failed"), result => Checked(result, name, done));
+    }
+
+    private void Checked(ContentCheck result, string name, Action<bool> done)
+    {
+        _checked = result;
+        RefusalReason = result.Reason;
+        _builtIns.Clear();
+        if (!result.Ok)
+        {
+            EngineLog.Error("mini-game content refused: " + result.Reason);
+            done(false);
+            return;
+        }
+        foreach (var (path, text) in result.Texts.Where(t => t.Key.StartsWith(JsLoader.BuiltInPrefix, StringComparison.Ordinal)))
+        {
+            _builtIns[JsLoader.TrimExt(path)] = text;
+        }
+        bool found = CheckedText(name) is not null;
+        if (!found)
+        {
+            RefusalReason = name + " missing";
+        }
+        done(found);
+    }
+
+    /// <summary>Fills the script texts with the version's assets of a label; duplicates of a name are reported and the first kept.</summary>
+    public void LoadJSModules(string label, Action<bool> done)
+    {
+        Sniffer?.NotifyJSCodeState(false);
+        JSTextAssetsDic.Clear();
+        _duplicates.Clear();
+        bool ok = _checked is { Ok: true };
+        foreach (string asset in ok ? LabelledAssets(label) : [])
+        {
+            if (CheckedText(asset) is not { } text)
+            {
+                EngineLog.Error("script asset missing: " + asset);
+                ok = false;
+                continue;
+            }
+            string key = JsLoader.TrimExt(asset);
+            if (!JSTextAssetsDic.TryAdd(key, text))
+            {
+                _duplicates.Add(asset);
+                EngineLog.Error("two script assets named " + key + ": " + asset + " left out");
+            }
+        }
+        if (!ok && RefusalReason.Length == 0)
+        {
+            RefusalReason = "script texts missing";
+        }
+        Sniffer?.NotifyJSCodeState(ok);
+        done(ok);
+    }
+
+    private IEnumerable<string> LabelledAssets(string label)
+    {
+        string? settings = CheckedText("settings.json");
+        if (settings is null)
+        {
+            return [];
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(settings);
+            if (doc.RootElement.TryGetProperty("labels", out var labels) && labels.TryGetProperty(label, out var list)
+                && list.ValueKind == JsonValueKind.Array)
+            {
+                return list.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()!).Take(ContentManifest.MaxFiles).ToList();
+            }
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Error("settings.json unreadable: " + e.Message);
+        }
+        return [];
+    }
+
+    private static string? EmbeddedManifest()
+    {
+        using Stream? stream = typeof(ScriptResourceManager).Assembly.GetManifestResourceStream(ManifestResource);
+        if (stream is null || stream.Length > ContentManifest.MaxFileBytes)
+        {
+            return null;
+        }
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

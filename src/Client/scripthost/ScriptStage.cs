@@ -1,0 +1,135 @@
+using Jint;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// The scripts' view of our engine layer: labels, panels and buttons under the game scene's root, each reached
+/// through a <see cref="ScriptNode"/>. Positions are design units from the screen centre, y up.
+/// </summary>
+public sealed class ScriptStage
+{
+    public const string AtlasPath = "Atlases/Common";
+    public const int MaxNodes = 512;
+
+    private readonly Transform _root;
+    private int _nodes;
+
+    public ScriptStage(Transform root) => _root = root;
+
+    internal Transform Root => _root;
+
+    public ScriptNode label(string name, string text, float x, float y, float size, string color)
+    {
+        var obj = Make(name, x, y);
+        var label = obj.AddComponent<UILabel>();
+        label.Text = text;
+        label.FontSize = Math.Clamp((int)size, 8, 160);
+        label.Size = new Vector2(900, size * 1.4f);
+        label.Color = ParseColor(color);
+        label.Depth = 5;
+        return new ScriptNode(obj);
+    }
+
+    public ScriptNode panel(string name, string sprite, float x, float y, float width, float height)
+    {
+        var obj = Make(name, x, y);
+        var s = obj.AddComponent<UISprite>();
+        s.Atlas = Assets.Load<UIAtlas>(AtlasPath);
+        s.SpriteName = sprite;
+        s.Size = new Vector2(width, height);
+        s.Depth = 1;
+        return new ScriptNode(obj);
+    }
+
+    public ScriptNode button(string name, string text, float x, float y, float width, float height, Jint.Native.JsValue onClick)
+    {
+        var node = panel(name, "btn_yellow", x, y, width, height);
+        node.Sprite!.Depth = 3;
+        node.Obj.AddComponent<UICollider>();
+        var button = node.Obj.AddComponent<UIButton>();
+        var caption = new SceneObject("Label");
+        caption.Transform.SetParent(node.Obj.Transform, keepWorld: false);
+        var label = caption.AddComponent<UILabel>();
+        label.Text = text;
+        label.FontSize = 30;
+        label.Size = new Vector2(width - 16, 42);
+        label.Color = Color.FromHex("83450a");
+        label.Depth = 4;
+        if (JsEnvManager.Instance.IsEnvValid())
+        {
+            var callback = new GenericDelegate(JsEnvManager.Instance.GetJSEnv(), onClick);
+            button.ClickDelegates.Add(callback.ToAction());
+        }
+        return node;
+    }
+
+    private SceneObject Make(string name, float x, float y)
+    {
+        if (++_nodes > MaxNodes)
+        {
+            throw new ScriptHostException("too many scene objects");
+        }
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(_root, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(x, y, 0);
+        return obj;
+    }
+
+    internal static Color ParseColor(string hex) =>
+        hex.Length is 6 or 8 && hex.All(Uri.IsHexDigit) ? Color.FromHex(hex) : Color.FromHex("ffffff");
+}
+
+/// <summary>A scene object as a script holds it.</summary>
+public sealed class ScriptNode(SceneObject obj)
+{
+    internal SceneObject Obj { get; } = obj;
+
+    internal UISprite? Sprite => Obj.GetComponent<UISprite>();
+
+    private UILabel? Label => Obj.GetComponent<UILabel>() ?? Obj.Transform.Find("Label")?.Owner.GetComponent<UILabel>();
+
+    public string name => Obj.Name;
+
+    public string text => Label?.Text ?? "";
+
+    public bool active => Obj.ActiveSelf;
+
+    public void setText(string value)
+    {
+        if (Label is { } l)
+        {
+            l.Text = value;
+        }
+    }
+
+    public void setColor(string hex)
+    {
+        if (Label is { } l)
+        {
+            l.Color = ScriptStage.ParseColor(hex);
+        }
+    }
+
+    public void setActive(bool value)
+    {
+        if (SceneObject.Alive(Obj))
+        {
+            Obj.SetActive(value);
+        }
+    }
+
+    public void setPosition(float x, float y) => Obj.Transform.LocalPosition = new Vector3(x, y, 0);
+
+    public void setEnabled(bool value)
+    {
+        if (Obj.GetComponent<UIButton>() is { } b)
+        {
+            b.IsEnabled = value;
+        }
+    }
+
+    public void destroy() => SceneObject.Destroy(Obj);
+}

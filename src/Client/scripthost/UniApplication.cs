@@ -1,0 +1,26 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>The running mini-game's application component: ticks the script environment once a frame.</summary>
+public sealed class UniApplication : JsBehaviour
+{
+    public UniApplication()
+    {
+        ModuleName = FrameworkModule;
+        ExportName = "JSApplication";
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        JsEnvManager.Instance.SetAppLaunch();
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        JsEnvManager.Instance.GetJSEnv();
+        JsEnvManager.Instance.Tick(GameTime.UnscaledDeltaTime * 1000.0);
+    }
+}

@@ -1,0 +1,66 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+public class HostServicesTests : ScriptHostTestBase
+{
+    private sealed class RefusingExchange : IBeanExchange
+    {
+        public void ExchangeForScene(int sceneId, Action<int> done) => done(sceneId == 0 ? PayWrapper.Refused : 0);
+    }
+
+    [Theory]
+    [InlineData(false, 7, PayWrapper.Refused)]
+    [InlineData(true, 0, PayWrapper.Refused)]
+    [InlineData(true, 7, 0)]
+    public void A_bean_exchange_always_answers_and_a_refusal_says_so(bool withStore, int scene, int code)
+    {
+        if (withStore)
+        {
+            ClientRoot.Current.Provide<IBeanExchange>(new RefusingExchange());
+        }
+        LocalStorage.Current.Coin = 900;
+        LocalStorage.Current.Diamond = 12;
+        (int, int, int)? answer = null;
+
+        PayWrapper.ExchangeDou(scene, (r, beans, diamonds) => answer = (r, beans, diamonds));
+
+        Assert.Equal((code, 900, 12), answer);
+    }
+
+    [Theory]
+    [InlineData("not-an-image.png", "plain text", false)]
+    [InlineData("missing.png", null, false)]
+    [InlineData("../outside.png", null, false)]
+    public void A_cached_file_that_is_not_an_image_still_answers_with_a_failure(string name, string? content, bool ok)
+    {
+        var cache = new ScriptImageCache(ScriptImageCache.DefaultFolder);
+        if (content is not null)
+        {
+            Directory.CreateDirectory(cache.Folder);
+            File.WriteAllText(Path.Combine(cache.Folder, name), content);
+        }
+        (bool Ok, string Name, bool Main)? answer = null;
+
+        cache.LoadCached(name, (success, n, image) => answer = (success && image is not null, n, MainThread.IsMainThread));
+        Until(() => answer is not null);
+
+        Assert.Equal((ok, name, true), answer);
+    }
+
+    [Fact]
+    public void Script_preferences_live_under_the_game_prefix_and_refuse_odd_keys()
+    {
+        var api = new ScriptHostApi(JsEnvManager.Instance);
+        DefaultCardLatticorLauncher.Instance.LaunchingGameID = 520;
+
+        api.setPref("sound", "off");
+
+        Assert.Equal("off", Preferences.GetString("latticor.520.sound"));
+        Assert.Equal("off", api.getPref("sound"));
+        Assert.Throws<ScriptHostException>(() => api.setPref("../LatticorVersion", "9.9.9.9"));
+        Assert.Equal("", Preferences.GetString(DefaultHotPublishComponent.VersionPreference));
+    }
+}

@@ -1,0 +1,172 @@
+using FolvikGame.ScriptHost;
+using Jint;
+using Jint.Native;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+public class JsEnvTests : ScriptHostTestBase
+{
+    [Theory]
+    [InlineData("a/b/Game.mjs", "a/b/Game")]
+    [InlineData("Game", "Game")]
+    [InlineData("v1.2/Game", "v1.2/Game")]
+    [InlineData("deck.cjs", "deck")]
+    public void A_module_name_loses_only_the_extension_of_its_last_part(string path, string trimmed) =>
+        Assert.Equal(trimmed, JsEnvManager.TrimExt(path));
+
+    [Theory]
+    [InlineData("deck.cjs", false)]
+    [InlineData("Game.mjs", true)]
+    [InlineData("Game", true)]
+    public void Only_cjs_modules_are_common_js(string specifier, bool esm) =>
+        Assert.Equal(esm, new JsLoader(_ => null, _ => null).IsESM(specifier));
+
+    [Fact]
+    public void Es_modules_import_each_other_and_common_js_modules_with_their_own_requires()
+    {
+        using var env = Env(null,
+            ("util.cjs", "exports.twice = n => n * 2;"),
+            ("deck.cjs", "const u = require('util.cjs'); module.exports = { four: u.twice(2), again: require('util.cjs') === u };"),
+            ("helper.mjs", "export const base = 10;"),
+            ("main.mjs", "import { base } from 'helper'; import deck from 'deck.cjs'; export const sum = base + deck.four; export const same = deck.again;"));
+
+        Assert.Equal(14, Number(env.GetExport("main", "sum")));
+        Assert.True(env.GetExport("main", "same").AsBoolean());
+    }
+
+    [Fact]
+    public void A_missing_module_gives_nothing_and_the_environment_goes_on()
+    {
+        using var env = Env(null, ("main.mjs", "import x from 'absent'; export const v = 1;"), ("ok.mjs", "export const v = 2;"));
+
+        Assert.Null(env.ExecuteModule("main"));
+        Assert.Equal(2, Number(env.GetExport("ok", "v")));
+    }
+
+    [Fact]
+    public void Timers_and_promise_jobs_run_on_the_tick_in_script_time()
+    {
+        using var env = Env(null, ("t.mjs", """
+            export const log = [];
+            setTimeout(() => log.push("late"), 500);
+            const id = setTimeout(() => log.push("cancelled"), 100);
+            clearTimeout(id);
+            let n = 0;
+            const every = setInterval(() => { log.push("tick" + (++n)); if (n === 2) clearInterval(every); }, 200);
+            Promise.resolve().then(() => log.push("job"));
+            """));
+        var log = (Jint.Native.JsArray)env.GetExport("t", "log");
+        string Seen() => string.Join(",", log.Select(v => v.AsString()));
+
+        env.LogicTick(0);
+        Assert.Equal("job", Seen());
+        env.LogicTick(250);
+        env.LogicTick(100);
+        Assert.Equal("job,tick1", Seen());
+        env.LogicTick(150);
+        Assert.Equal("job,tick1,tick2,late", Seen());
+        Assert.Equal(0, env.PendingTimers);
+    }
+
+    [Fact]
+    public void Tick_handlers_run_each_frame_with_the_script_clock()
+    {
+        using var env = Env(null, ("t.mjs", "export const seen = []; __zqjsRegisterTickHandler(now => seen.push(now));"));
+        env.ExecuteModule("t");
+
+        env.LogicTick(16);
+        env.LogicTick(17);
+
+        Assert.Equal([16.0, 33.0], ((Jint.Native.JsArray)env.GetExport("t", "seen")).Select(v => v.AsNumber()));
+    }
+
+    [Theory]
+    [InlineData("export const v = 1; while (true) {}")]
+    [InlineData("function f() { return f() + 1; } f(); export const v = 1;")]
+    [InlineData("const a = []; while (true) { a.push(new Array(100000).fill(1)); } export const v = 1;")]
+    public void A_module_that_loops_recurses_or_hoards_is_stopped(string text)
+    {
+        var limits = new ScriptLimits(TimeSpan.FromSeconds(5), 32L * 1024 * 1024, 200_000, 64);
+        using var env = Env(limits, ("bad.mjs", text), ("ok.mjs", "export const v = 3;"));
+
+        Assert.Null(env.ExecuteModule("bad"));
+        Assert.Equal(3, Number(env.GetExport("ok", "v")));
+    }
+
+    [Fact]
+    public void Each_tick_is_bounded_on_its_own()
+    {
+        var limits = new ScriptLimits(TimeSpan.FromSeconds(5), 32L * 1024 * 1024, 50_000, 64);
+        using var env = Env(limits, ("t.mjs", """
+            export const state = { n: 0 };
+            __zqjsRegisterTickHandler(() => { for (let i = 0; i < 10000; i++) {} state.n++; });
+            setTimeout(() => { while (true) {} }, 0);
+            """));
+        env.ExecuteModule("t");
+
+        // The runaway timer is stopped; the small handler keeps running frame after frame.
+        for (int i = 0; i < 10; i++)
+        {
+            env.LogicTick(16);
+        }
+
+        Assert.Equal(10, Number(((Jint.Native.Object.ObjectInstance)env.GetExport("t", "state")).Get("n")));
+    }
+
+    [Fact]
+    public void Scripts_reach_only_the_listed_host_types_and_no_reflection()
+    {
+        using var env = Env(null, ("t.mjs", """
+            export const listed = __zqjsLoadType("UniFramework.LaunchParameter");
+            export const unlisted = __zqjsLoadType("System.IO.File");
+            let text = "";
+            try { __zqjsGetGenericMethod("x"); } catch (e) { text = e.message; }
+            export const generic = text;
+            export const loader = __zqjsGetLoader();
+            export const getType = typeof loader.GetType;
+            let compiled = "no";
+            try { compiled = Function("return 1")(); } catch (e) { compiled = "refused"; }
+            export const compile = compiled;
+            """));
+
+        Assert.Equal(typeof(LaunchParameter).FullName, env.GetExport("t", "listed").AsString());
+        Assert.True(env.GetExport("t", "unlisted").IsUndefined());
+        Assert.Equal("invalid arguments to __zqjsGetGenericMethod", env.GetExport("t", "generic").AsString());
+        Assert.Equal("undefined", env.GetExport("t", "getType").AsString());
+        Assert.Equal("refused", env.GetExport("t", "compile").AsString());
+    }
+
+    [Fact]
+    public void After_disposal_script_functions_and_handles_do_nothing()
+    {
+        var env = Env(null, ("t.mjs", "export const state = { n: 0 }; export function bump() { state.n++; }"));
+        JsValue bump = env.GetExport("t", "bump");
+        var callback = new GenericDelegate(env, bump);
+        callback.Invoke();
+
+        env.Dispose();
+        callback.Invoke();
+
+        Assert.False(callback.IsValid);
+        Assert.True(env.Call(bump).IsUndefined());
+        Assert.Null(env.ExecuteModule("t"));
+    }
+
+    [Fact]
+    public void The_manager_keeps_one_environment_until_disposed_and_then_grows_a_fresh_one()
+    {
+        var manager = JsEnvManager.Instance;
+        manager.Init(9229, "/dbg");
+        JsEnv first = manager.GetJSEnv();
+        manager.Init(1234);
+
+        Assert.Same(first, manager.GetJSEnv());
+        Assert.Equal(9229, first.DebugPort);
+
+        manager.Dispose();
+        JsEnv second = manager.GetJSEnv();
+
+        Assert.True(first.IsDisposed);
+        Assert.Equal((-1, ""), (second.DebugPort, second.Loader.root));
+    }
+}

@@ -1,0 +1,128 @@
+using FolvikGame.Engine;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Login;
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+public class LauncherTests : ScriptHostTestBase
+{
+    protected override void TearDown()
+    {
+        RewardAdStandIn.Reset();
+        base.TearDown();
+    }
+
+    [Fact]
+    public void HighLow_shows_the_player_plays_five_rounds_and_keeps_the_best_score_across_a_restart()
+    {
+        StartHighLow();
+        Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
+        Assert.Equal("玩家：HostEmulator    欢乐豆：50000", Label("Player"));
+        Assert.Equal("第 1/5 轮    得分：0", Label("Round"));
+        for (int round = 0; round < 5; round++)
+        {
+            Click("Higher");
+            Frames(7, 0.1);
+        }
+
+        Assert.StartsWith("本局结束", Label("Round"));
+        Assert.True(Shown("Continue"));
+        Assert.False(Shown("Higher"));
+        int score = int.Parse(Label("Round")!.Split('：')[1]);
+        string bestFile = Path.Combine(ScriptFileService.FolderFor(520), "best.json");
+        if (score > 0)
+        {
+            Until(() => File.Exists(bestFile));
+            Assert.Equal("{\"best\":" + score + "}", File.ReadAllText(bestFile));
+        }
+
+        // A new run of the game reads the best score back.
+        LatticorLauncherWrapper.LeaveLatticor(520);
+        Frames(3);
+        JsEnvManager.Instance.Dispose();
+        StartHighLow();
+        Until(() => Label("Best") == "最高分：" + score);
+    }
+
+    [Fact]
+    public void The_reveal_waits_half_a_second_and_one_guess_at_a_time_counts()
+    {
+        StartHighLow();
+        string card = Label("CardFace")!;
+
+        Click("Higher");
+        Click("Lower");
+        Frames(4, 0.1);
+        Assert.Equal(card, Label("CardFace"));
+        Assert.Equal("你猜：大", Label("Status"));
+        Frames(3, 0.1);
+
+        Assert.Equal("第 2/5 轮", Label("Round")![..7]);
+    }
+
+    [Theory]
+    [InlineData(RewardAdAnswer.Finished, "新一局开始！", true)]
+    [InlineData(RewardAdAnswer.ClosedEarly, ADService.NotWatchedText, false)]
+    [InlineData(RewardAdAnswer.NoAd, ADService.NotWatchedText, false)]
+    public void Continue_plays_the_rewarded_ad_and_only_a_watched_one_starts_another_game(RewardAdAnswer answer, string status, bool again)
+    {
+        ADService.Inst.Init();
+        StartHighLow();
+        for (int round = 0; round < 5; round++)
+        {
+            Click("Higher");
+            Frames(7, 0.1);
+        }
+        RewardAdStandIn.Answer = answer;
+
+        Click("Continue");
+        Frames(3);
+
+        Assert.Equal(1, RewardAdStandIn.Requests);
+        Assert.Equal(status, Label("Status"));
+        Assert.Equal(again, Shown("Higher"));
+    }
+
+    [Fact]
+    public void Quitting_leaves_through_the_control_channel_and_drops_the_application_object()
+    {
+        StartHighLow();
+        var launcher = DefaultCardLatticorLauncher.Instance;
+        Assert.True(launcher.IsInLatticor());
+        Assert.True(JsEnvManager.Instance.IsAppLaunch());
+
+        Click("Quit");
+        Frames(3);
+
+        Assert.False(launcher.IsInLatticor());
+        Assert.Null(launcher.uniObj);
+        Assert.Equal(LaunchGame.SceneName, Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Not_ready_refuses_the_launch_and_changes_nothing()
+    {
+        var launcher = DefaultCardLatticorLauncher.Instance;
+        var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
+        Frame();
+
+        emulator.onLauncClick();
+
+        Assert.False(emulator.Launched);
+        Assert.False(launcher.IsInLatticor());
+        Assert.False(((DefaultHotPublishComponent)launcher.HotComponent!).JSCodeReady);
+    }
+
+    [Fact]
+    public void A_saved_downloaded_version_is_not_run()
+    {
+        Preferences.SetString(DefaultHotPublishComponent.VersionPreference, "2.0.0.34");
+        var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
+        Frames(5);
+
+        var hot = (DefaultHotPublishComponent)DefaultCardLatticorLauncher.Instance.HotComponent!;
+        Assert.Equal(ScriptTexts.ContentRefused, hot.NotReadyReason);
+        Assert.False(hot.IsReady());
+    }
+}

@@ -1,0 +1,89 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.ScriptHost;
+using Jint;
+using Jint.Native;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>A fresh loop with the packaged mini-game content copied into the test's assets, and small script fixtures.</summary>
+public abstract class ScriptHostTestBase : ClientTestBase
+{
+    protected ScriptHostTestBase()
+    {
+        ContentDir = Path.Combine(AssetsDir, ScriptResourceManager.ContentFolderName);
+        string from = Path.Combine(PackagedAssets.Source, ScriptResourceManager.ContentFolderName);
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(ContentDir, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        ScriptResourceManager.Instance.ContentRoot = ContentDir;
+        AppMainScene.Register();
+        LaunchGame.Register();
+    }
+
+    protected string ContentDir { get; }
+
+    protected List<string> Errors { get; } = [];
+
+    /// <summary>An environment over the given modules, with the packaged built-ins.</summary>
+    protected JsEnv Env(ScriptLimits? limits = null, params (string Name, string Text)[] modules)
+    {
+        var texts = modules.ToDictionary(m => JsLoader.TrimExt(m.Name), m => m.Text);
+        string cjs = File.ReadAllText(Path.Combine(ContentDir, "jiveline", "cjsload.mjs"));
+        var loader = new JsLoader(texts.GetValueOrDefault, k => k == "jiveline/cjsload" ? cjs : null);
+        return new JsEnv(loader, -1, limits);
+    }
+
+    protected static double Number(JsValue v) => v.IsNumber() ? v.AsNumber() : double.NaN;
+
+    /// <summary>Runs frames until the condition holds; background work needs real time too.</summary>
+    protected void Until(Func<bool> done, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "timed out");
+            Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>The host emulator started, with the content checked and the scripts loaded.</summary>
+    protected LaunchGame ReadyEmulator()
+    {
+        var emulator = new SceneObject("Emulator").AddComponent<LaunchGame>();
+        Frame();
+        Until(() => DefaultCardLatticorLauncher.Instance.HotComponent is DefaultHotPublishComponent { JSCodeReady: true });
+        return emulator;
+    }
+
+    /// <summary>HighLow launched from the emulator and shown on its stage.</summary>
+    protected LaunchGame StartHighLow()
+    {
+        var emulator = ReadyEmulator();
+        emulator.onLauncClick();
+        Assert.True(emulator.Launched);
+        Until(() => Label("Round") is { Length: > 0 });
+        return emulator;
+    }
+
+    protected static Transform? Stage => ScriptHostServices.Current.Stage?.Root;
+
+    protected static string? Label(string name) =>
+        Stage?.Find(name)?.Owner is { } o ? (o.GetComponent<UILabel>() ?? o.Transform.Find("Label")?.Owner.GetComponent<UILabel>())?.Text : null;
+
+    protected static bool Shown(string name) => Stage?.Find(name)?.Owner is { ActiveInHierarchy: true };
+
+    protected static void Click(string name)
+    {
+        var button = Stage?.Find(name)?.Owner.GetComponent<UIButton>();
+        Assert.NotNull(button);
+        foreach (var action in button.ClickDelegates.ToArray())
+        {
+            action();
+        }
+    }
+}
