@@ -1,5 +1,6 @@
 using FolvikGame.Engine;
 using FolvikGame.Platform.Ads;
+using FolvikGame.Activities;
 using FolvikGame.Login;
 using FolvikGame.ScriptHost;
 
@@ -7,12 +8,6 @@ namespace FolvikGame.Tests.ScriptHost;
 
 public class LauncherTests : ScriptHostTestBase
 {
-    protected override void TearDown()
-    {
-        RewardAdStandIn.Reset();
-        base.TearDown();
-    }
-
     [Fact]
     public void HighLow_shows_the_player_plays_five_rounds_and_keeps_the_best_score_across_a_restart()
     {
@@ -74,12 +69,13 @@ public class LauncherTests : ScriptHostTestBase
             Click("Higher");
             Frames(7, 0.1);
         }
-        RewardAdStandIn.Answer = answer;
+        FolvikGame.Tests.Activities.AdFixture.OpenAds();
+        AdManager.StandIn!.Answer = answer;
 
         Click("Continue");
-        Frames(3);
+        Frames(4);
 
-        Assert.Equal(1, RewardAdStandIn.Requests);
+        Assert.Equal(1, AdManager.StandIn!.Requests);
         Assert.Equal(status, Label("Status"));
         Assert.Equal(again, Shown("Higher"));
     }
