@@ -60,6 +60,9 @@ public static class LocalHallServices
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
+        var firstCharge = new LocalFirstChargeService(store);
+        FirstChargeServices.AddOrUpdate(hall, firstCharge);
+        firstCharge.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();
@@ -111,4 +114,9 @@ public static class LocalHallServices
 
     /// <summary>The relief service of a hall, for tests that set its amount or times.</summary>
     public static LocalReliefService? Relief(LocalHall hall) => ReliefServices.TryGetValue(hall, out var relief) ? relief : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalFirstChargeService> FirstChargeServices = new();
+
+    /// <summary>The first-charge offer of a hall, for tests that read a player's offer state.</summary>
+    public static LocalFirstChargeService? FirstCharge(LocalHall hall) => FirstChargeServices.TryGetValue(hall, out var offer) ? offer : null;
 }

@@ -529,16 +529,23 @@ public sealed class ActivitiesUI : Component
     public void ShowTheFirstCharge() => OpenFirstCharge(m_firstChargeInfo);
 
     /// <summary>Opens the offer window on an offer, reporting that it was opened from the hall's icons.</summary>
-    public static void OpenFirstCharge(FirstChargeInfo? offer)
+    public static void OpenFirstCharge(FirstChargeInfo? offer, int subType = 1003)
     {
         if (offer is null)
         {
             return;
         }
         LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
-        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is not null)
+        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is { } window)
         {
-            UserBehavior.CGIReport(70, 1003, []);
+            if (window is RechargeActivity offerWindow)
+            {
+                offerWindow.UserBehaviorReport(70, subType);
+            }
+            else
+            {
+                UserBehavior.CGIReport(70, subType, []);
+            }
         }
     }
 
