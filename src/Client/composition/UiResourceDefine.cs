@@ -60,7 +60,7 @@ public static class UiResourceDefine
         new(WindowID.WIndowID_InMatchGameRankPanel, "Prefabs/Match/MatchInGameRankPanel"),
         new(WindowID.WindowID_InMatchTime, "Prefabs/CountDown", typeof(CountDown)),
         new(WindowID.WindowID_PersonalInfo, "Prefabs/PersonalInfoPanel", typeof(Social.Profile.PersonalInfo)),
-        new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop"),
+        new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop", typeof(BrokeShop)),
         new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel", typeof(SelectScenePanel)),
         new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew"),
         new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew"),

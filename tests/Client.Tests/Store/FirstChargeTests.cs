@@ -16,46 +16,21 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Store;
 
 /// <summary>The first-charge offer against the local hall's offer service, store and the payment stand-in.</summary>
-public class FirstChargeTests : LocalHallLoginTestBase
+public class FirstChargeTests : StoreHallFixture
 {
-    private readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
-    private readonly StorePlatformConfig _goods;
-
-    public FirstChargeTests()
-    {
-        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
-        WebSettings.Current.Config = () => config;
-        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
-        {
-            var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
-            _goods = store.Config!;
-            ClientRoot.Current.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
-        }
-
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
-        SignIn();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
-        PayWrapper.Instance.Initialize();
-    }
-
-    private LocalSession Player => Hall!.Session!;
+    public FirstChargeTests() => PayWrapper.Instance.Initialize();
 
     private int OfferState => LocalHallServices.FirstCharge(Hall!)!.StateOf(Player.PlayerId);
-
-    private void Settle(int frames = 30) => Frames(frames, 0.1);
 
     private FirstChargeInfo? ReadOffer()
     {
         FirstChargeInfo? offer = null;
         RechargeManager.ShowState(o => offer = o, () => offer = null);
-        Settle();
+        Settle(30);
         return offer;
     }
 
     private RechargeActivity OpenWindow(FirstChargeInfo offer) => Assert.IsType<RechargeActivity>(UIManager.Show(WindowID.WindowID_RechargeActivity, offer));
-
-    private static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
 
     [Fact]
     public void Buying_the_offer_delivers_its_gift_lists_it_and_ends_the_offer()
@@ -68,7 +43,7 @@ public class FirstChargeTests : LocalHallLoginTestBase
 
         long before = Player.Beans;
         window.Buy();
-        Settle();
+        Settle(30);
 
         Assert.Equal(before + 100_000L, Player.Beans);
         Assert.Equal(LocalFirstChargeService.Done, OfferState);
@@ -87,7 +62,7 @@ public class FirstChargeTests : LocalHallLoginTestBase
         _pay.NextOutcome = outcome;
         long before = Player.Beans;
         window.Buy();
-        Settle();
+        Settle(30);
 
         Assert.Equal(before, Player.Beans);
         Assert.Equal(LocalFirstChargeService.Open, OfferState);
@@ -99,7 +74,7 @@ public class FirstChargeTests : LocalHallLoginTestBase
     public void A_first_top_up_leaves_the_gift_to_claim_once_and_a_second_claim_is_refused_with_a_retry()
     {
         StoreNewManager.Current.GetDiamond(_goods.ItemSet!.Single(g => g.GoodIndex == "1101"), null, null);
-        Settle();
+        Settle(30);
         Assert.Equal(LocalFirstChargeService.Claimable, OfferState);
 
         FirstChargeInfo offer = ReadOffer()!;
@@ -107,7 +82,7 @@ public class FirstChargeTests : LocalHallLoginTestBase
         Assert.True(window.ClaimShown);
         long before = Player.Beans;
         window.ToGet(1);
-        Settle();
+        Settle(30);
         Assert.Equal(before + 100_000L, Player.Beans);
         Assert.Equal(LocalFirstChargeService.Done, OfferState);
         Assert.True(Shown(WindowID.WindowID_Receive));
@@ -115,7 +90,7 @@ public class FirstChargeTests : LocalHallLoginTestBase
 
         window = OpenWindow(offer);
         window.ToGet(1);
-        Settle();
+        Settle(30);
         Assert.Equal(before + 100_000L, Player.Beans);
         Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.Current?.Text);
         Assert.Equal("重试", UIManager.Current?.Button);
@@ -140,7 +115,7 @@ public class FirstChargeTests : LocalHallLoginTestBase
         var window = Assert.IsType<RechargeActivity>(UIManager.Show(WindowID.WindowID_RechargeActivity, new WealthManagementCardInfo { Status = 1, MoneyNum = 6 }));
         Assert.Equal("立即前往", window.ButtonText);
         window.ToCharge(6);
-        Settle();
+        Settle(30);
         Assert.Equal(60, Player.Diamonds);
     }
 }
