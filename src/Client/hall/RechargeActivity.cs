@@ -80,6 +80,8 @@ public sealed class RechargeActivity : UIBaseWindow
 
         m_firstInfo = null;
         m_wmCardinfo = null;
+        ClickButton?.SetActive(false);
+        _getButton?.SetActive(false);
         switch (data.Length > 0 ? data[0] : null)
         {
             case FirstChargeInfo first:

@@ -178,6 +178,7 @@ public sealed class ActivitiesUI : Component
         }
         ArrangeActivityIcon();
         ShowWealthManagementCardIcon();
+        RechargeManager.ShowFirstChargeIcon(null, null);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
@@ -500,6 +501,7 @@ public sealed class ActivitiesUI : Component
         m_firstChargeInfo = firstChargeInfo;
         if (firstChargeInfo is null)
         {
+            HideFixedEntry("FirstCharge");
             if (m_firstChargeIcon is not null && SceneObject.Alive(m_firstChargeIcon))
             {
                 SceneObject.Destroy(m_firstChargeIcon);
