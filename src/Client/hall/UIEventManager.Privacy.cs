@@ -45,7 +45,8 @@ public sealed partial class UIEventManager
         var bytes = new byte[128];
         int n = Math.Min(Encoding.UTF8.GetByteCount(openId), bytes.Length - 1);
         Encoding.UTF8.GetBytes(openId).AsSpan(0, n).CopyTo(bytes);
-        return ((int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), (short)openId.Length, bytes);
+        // The count is of the bytes sent, never of the characters.
+        return ((int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), (short)n, bytes);
     }
 
     public void FetchPrivateInfo(object[] args)

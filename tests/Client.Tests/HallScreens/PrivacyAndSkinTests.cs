@@ -88,6 +88,16 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void The_privacy_switch_counts_the_open_id_in_the_bytes_it_sends()
+    {
+        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
+        UIEventManager.SetPrivateInfo(true, 0, null);
+        var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
+        Assert.Equal(8, set.openIdLen);
+        Assert.Equal("玩家ab", Encoding.UTF8.GetString(set.openid!, 0, set.openIdLen));
+    }
+
+    [Fact]
     public void A_bought_skin_dresses_the_hall_in_its_packaged_picture_and_the_default_takes_it_off()
     {
         FolvikGame.Engine.AppPaths.StreamingAssetsPath = PackagedAssets.Source;
