@@ -32,7 +32,6 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(15852, "OnResponseGiveGiftOnTable")
             .AddAwaiting(15853, "OnNotifyGiveGiftOnTable")
             .AddAwaiting(16041, "OnResponseFinishLoginMission")
-            .AddAwaiting(16047, "OnResponseRedDot")
             .AddAwaiting(16060, "OnResponseSendGiftOnRank")
             .AddAwaiting(16072, "OnResponseLuckyWheelStatus")
             .AddAwaiting(16073, "OnResponseLuckyWheelResult")

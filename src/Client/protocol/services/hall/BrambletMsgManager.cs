@@ -107,9 +107,9 @@ public sealed partial class BrambletMsgManager
                 FriendsMsgManager.OnRspCommonTransClientMsg(body);
             }
         })
-        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body)));
+        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body))
+        .Add(RedDot, OnResponseRedDot));
 
-    public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
     public void RequestLuckyWheelStatus() => NotYet(nameof(RequestLuckyWheelStatus), 16072);
     public void RequestLuckyWheelResult(U2TMsgLuckyWheelResult request) => NotYet(nameof(RequestLuckyWheelResult), 16073);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
