@@ -43,3 +43,26 @@ public class RedDotRecordTests
         Assert.Equal(7u, read.dwGameUin);
     }
 }
+
+/// <summary>The gift records: counted names and addresses within their bounds.</summary>
+public class PresentGiftRecordTests
+{
+    [Fact]
+    public void The_gift_request_round_trips_and_refuses_a_nickname_past_its_bound()
+    {
+        var request = new FKPresentGiftToFriend.CRequestFKPresentGiftToFriend
+        {
+            szSzM_szTransparent = [], nNM_shNickNameLen = 3, szSzM_szNickName = [1, 2, 3], szSzM_szAlbumURL = [],
+            iIM_iItemID = 243010001, dwDwM_uiDstUin = 9,
+        };
+        var (packed, bytes) = Wire.Pack(request);
+        Assert.Equal((TABREL_NO_ERROR, 2 + 4 + 2 + 3 + 2 + 16 + 4), (packed, bytes.Length));
+        var back = new FKPresentGiftToFriend.CRequestFKPresentGiftToFriend();
+        Assert.Equal(TABREL_NO_ERROR, Wire.Unpack(back, bytes).Result);
+        Assert.Equal((243010001, 9u, 3), (back.iIM_iItemID, back.dwDwM_uiDstUin, back.szSzM_szNickName!.Length));
+
+        request.nNM_shNickNameLen = 257;
+        request.szSzM_szNickName = new byte[257];
+        Assert.Equal(TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(request).Result);
+    }
+}

@@ -1,0 +1,58 @@
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FKPresentGiftToFriend;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>Gifts presented from a ranking, answered by the local hall's gift service.</summary>
+public class RankingGiftTests : HallTestBase
+{
+    public RankingGiftTests() => LogInGuest();
+
+    private T2UMsgNotifyGiveGiftOnRank Give(int item)
+    {
+        T2UMsgNotifyGiveGiftOnRank? answer = null;
+        Wrapper.RegisterMessageHandler<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, true, (_, m) => answer = m);
+        Wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnRank
+        {
+            cmd = (int)GameToHubrix.ReqGiveGiftOnRank,
+            sourceUin = Hall.Session!.PlayerId,
+            sourceNick = HubrixWrapper.GetBytes("游客", 256),
+            sourceAvatar = new byte[1024],
+            itemId = item,
+            targetUin = 9001,
+        });
+        Frames(2);
+        return answer!.Value;
+    }
+
+    [Theory]
+    [InlineData(243010001, 1000L, ResultIDMacro.GIVEGIFT_OK, 1, 900L)]
+    [InlineData(243010002, 1000L, ResultIDMacro.GIVEGIFT_OK, -1, 900L)]
+    [InlineData(243010004, 1000L, ResultIDMacro.ERR_GIVEGIFT_BEAN_NOT_ENOUGH, 0, 1000L)]
+    [InlineData(40000001, 1000L, ResultIDMacro.ERR_GIVEGIFT_INVAILD_ITEM_ID, 0, 1000L)]
+    public void A_gift_is_charged_in_beans_and_changes_the_senders_charm(int item, long beans, ResultIDMacro result, int charm, long left)
+    {
+        Hall.Session!.Beans = beans;
+        var answer = Give(item);
+        Assert.Equal(((int)result, charm), (answer.result, answer.sourceCharmDelta));
+        Assert.Equal(left, Hall.Session.Beans);
+    }
+
+    [Fact]
+    public void Past_the_days_charm_a_gift_still_goes_but_adds_none_and_says_the_cap_is_reached()
+    {
+        Hall.Session!.Beans = 1_000_000;
+        for (int i = 0; i < LocalSocialService.CharmPerDay / 2 - 1; i++)
+        {
+            var gift = Give(243010003);
+            Assert.Equal((0, 2, 0), (gift.result, gift.sourceCharmDelta, gift.sourceCharmResult));
+        }
+
+        var last = Give(243010003);
+        Assert.Equal((0, 2, 1), (last.result, last.sourceCharmDelta, last.sourceCharmResult));
+        var past = Give(243010003);
+        Assert.Equal((0, 0, 1), (past.result, past.sourceCharmDelta, past.sourceCharmResult));
+    }
+}
