@@ -55,4 +55,25 @@ public class RankingGiftTests : HallTestBase
         var past = Give(243010003);
         Assert.Equal((0, 0, 1), (past.result, past.sourceCharmDelta, past.sourceCharmResult));
     }
+
+    [Theory]
+    [InlineData(0, 1, 0, "礼物赠送成功，魅力值+1")]
+    [InlineData(0, -1, 0, "礼物赠送成功，魅力值-1")]
+    [InlineData(0, 0, 1, "礼物赠送成功，您的今日魅力值达到上限")]
+    [InlineData(0, 0, -1, "礼物赠送成功，您的今日魅力值达到下限")]
+    [InlineData(0, 0, 0, "礼物赠送成功")]
+    [InlineData(12, 0, 0, null)]
+    [InlineData(2, 0, 0, "赠送礼物失败，错误码为2，请稍后重试")]
+    public void A_gifts_answer_says_what_the_hall_answered(int result, int delta, int cap, string? text) =>
+        Assert.Equal(text, FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.AnswerText(
+            new T2UMsgNotifyGiveGiftOnRank { result = result, sourceCharmDelta = delta, sourceCharmResult = cap }));
+
+    [Fact]
+    public void A_gift_from_the_card_reaches_the_halls_gift_service()
+    {
+        Hall.Session!.Beans = 1000;
+        FolvikGame.Social.Profile.GSPersonalInfoPanelPlugin.SendGift(false, 9001, 243010001);
+        Frames(2);
+        Assert.Equal(900L, Hall.Session.Beans);
+    }
 }
