@@ -33,7 +33,7 @@ public sealed class RechargeActivity : UIBaseWindow
     public int subType = 1001;
 
     /// <summary>The goods item the picture buys.</summary>
-    public static Func<GoodsItem?> Goods { get; set; } = static () => StoreNew.GetBrokeShopGoodsItem(GoodsType);
+    public static GoodsItem? Goods() => StoreNew.GetBrokeShopGoodsItem(GoodsType);
 
     public string ButtonText => _clickButtonLabel?.Text ?? string.Empty;
     public bool ButtonShown => ClickButton is { ActiveSelf: true };

@@ -30,7 +30,7 @@ public class RankingGiftTests : HallTestBase
     [Theory]
     [InlineData(243010001, 1000L, ResultIDMacro.GIVEGIFT_OK, 1, 900L)]
     [InlineData(243010002, 1000L, ResultIDMacro.GIVEGIFT_OK, -1, 900L)]
-    [InlineData(243010004, 1000L, ResultIDMacro.ERR_GIVEGIFT_BEAN_NOT_ENOUGH, 0, 1000L)]
+    [InlineData(243010004, 10000L, ResultIDMacro.ERR_GIVEGIFT_BEAN_NOT_ENOUGH, 0, 10000L)]
     [InlineData(40000001, 1000L, ResultIDMacro.ERR_GIVEGIFT_INVAILD_ITEM_ID, 0, 1000L)]
     public void A_gift_is_charged_in_beans_and_changes_the_senders_charm(int item, long beans, ResultIDMacro result, int charm, long left)
     {
@@ -44,14 +44,14 @@ public class RankingGiftTests : HallTestBase
     public void Past_the_days_charm_a_gift_still_goes_but_adds_none_and_says_the_cap_is_reached()
     {
         Hall.Session!.Beans = 1_000_000;
-        for (int i = 0; i < LocalSocialService.CharmPerDay / 2 - 1; i++)
+        for (int i = 0; i < LocalSocialService.CharmPerDay / 5 - 1; i++)
         {
             var gift = Give(243010003);
-            Assert.Equal((0, 2, 0), (gift.result, gift.sourceCharmDelta, gift.sourceCharmResult));
+            Assert.Equal((0, 5, 0), (gift.result, gift.sourceCharmDelta, gift.sourceCharmResult));
         }
 
         var last = Give(243010003);
-        Assert.Equal((0, 2, 1), (last.result, last.sourceCharmDelta, last.sourceCharmResult));
+        Assert.Equal((0, 5, 1), (last.result, last.sourceCharmDelta, last.sourceCharmResult));
         var past = Give(243010003);
         Assert.Equal((0, 0, 1), (past.result, past.sourceCharmDelta, past.sourceCharmResult));
     }

@@ -58,7 +58,7 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             }
 
             SceneObject cell = Cell(grid, gift, level);
-            cell.Transform.LocalPosition = new Vector3((_cells.Count - (gifts.Length - 1) / 2f) * CellWidth, 0, 0);
+            cell.Transform.LocalPosition = new Vector3((_cells.Count - (gifts.Length - 1) / 2f) * CellWidth, 10, 0);
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
             {
@@ -93,15 +93,15 @@ public sealed class GSPersonalInfoPanelPlugin : Component
         bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
         bg.SpriteName = "item_slot";
         bg.Width = 108;
-        bg.Height = 118;
+        bg.Height = 96;
         bg.Depth = 50;
         cell.AddComponent<UICollider>();
         cell.AddComponent<UIButton>();
         long owned = gift.id > 0 ? MyBag.Data.Get((uint)gift.id)?.Count ?? 0 : 0;
-        Label(cell, "Name", gift.name ?? string.Empty, 26, 22, "5a3a1a");
-        Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), -4, 20, "c0392b");
+        Label(cell, "Name", gift.name ?? string.Empty, 24, 22, "5a3a1a");
+        Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
         Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
-            -36, 20, "8c1c13");
+            -26, 20, "8c1c13");
         return cell;
     }
 

@@ -8,13 +8,13 @@ public sealed partial class LocalSocialService
     /// <summary>Charm a player may gain from gifts in a day; past it a gift still goes but adds none.</summary>
     public const int CharmPerDay = 20;
 
-    /// <summary>The gifts on sale: bean price and the sender's charm change.</summary>
+    /// <summary>The gifts on sale, as the packaged catalogue prices them: bean price and the sender's charm change.</summary>
     public static readonly IReadOnlyDictionary<int, (long Price, int Charm)> Gifts = new Dictionary<int, (long, int)>
     {
         [243010001] = (100, 1),
         [243010002] = (100, -1),
-        [243010003] = (500, 2),
-        [243010004] = (5000, 5),
+        [243010003] = (500, 5),
+        [243010004] = (20000, 200),
     };
 
     private readonly Dictionary<uint, (long Day, int Charm)> _giftCharm = new();

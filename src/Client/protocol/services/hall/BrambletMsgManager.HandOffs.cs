@@ -40,6 +40,7 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(16109, "OnResponseQueryDateInfoByID")
             .AddAwaiting(16111, "OnResponseFriendFreeDateInfo")
             .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend")
+            .AddAwaiting(17026, "OnResponseRelationRankExtInfo")
             .AddAwaiting(18459, "OnRspQueryLotteryInfo")
             .AddAwaiting(18460, "OnRspLottery")
             .AddAwaiting(26011, "OnResponseFriendPlayRecord")
