@@ -195,12 +195,7 @@ public sealed class RechargeManager : Component
     }
 
     private static int? Int(JsonElement obj, string key) =>
-        obj.TryGetProperty(key, out JsonElement v) ? v.ValueKind switch
-        {
-            JsonValueKind.Number when v.TryGetInt32(out int n) => n,
-            JsonValueKind.String when int.TryParse(v.GetString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) => n,
-            _ => null,
-        } : null;
+        ActivitiesUI.Number(obj, key) is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : null;
 
     private static string? Text(JsonElement obj, string key) =>
         obj.TryGetProperty(key, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;

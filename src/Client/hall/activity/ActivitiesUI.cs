@@ -311,7 +311,8 @@ public sealed class ActivitiesUI : Component
         CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
     }
 
-    private static long? Number(JsonElement root, string key) =>
+    /// <summary>A whole number of a JSON reply, written as a number or as text; none otherwise.</summary>
+    internal static long? Number(JsonElement root, string key) =>
         root.TryGetProperty(key, out var v) ? v.ValueKind switch
         {
             JsonValueKind.Number when v.TryGetInt64(out long n) => n,
