@@ -102,11 +102,11 @@ public sealed class BackPopupsController
     {
         bool answered = false;
         RechargeManager.ShowState(
-            _ =>
+            offer =>
             {
                 if (answered) return;
                 answered = true;
-                UIManager.Show(WindowID.WindowID_RechargeActivity);
+                ActivitiesUI.OpenFirstCharge(offer, 1001);
                 callback(true);
             },
             () =>

@@ -5,13 +5,23 @@ namespace FolvikGame.Hall;
 /// <summary>The first-charge offer of the popup series: shown only when the offer is open.</summary>
 public sealed class FirstChargePopupController : LobbyPopupBase
 {
-    protected override void Prepare(Action<bool> ready) => RechargeManager.ShowState(_ => ready(true), () => ready(false));
+    private FirstChargeInfo? _offer;
+
+    protected override void Prepare(Action<bool> ready) => RechargeManager.ShowState(offer =>
+    {
+        _offer = offer;
+        ready(true);
+    }, () => ready(false));
 
     protected override void OnShow() => SetText("Content", "首次充值即送超值礼包，机会只有一次！");
 
     protected override void OnConfirm()
     {
-        UIManager.Show(WindowID.WindowID_RechargeActivity);
+        if (_offer is { } offer)
+        {
+            ActivitiesUI.OpenFirstCharge(offer, 1001);
+        }
+
         Close();
     }
 }

@@ -1,15 +1,33 @@
+using System.Globalization;
+using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
 
 namespace FolvikGame.Hall;
 
 /// <summary>
-/// The first-charge manager on the root object: whether the offer may show. While one state request
-/// is under way every later ask waits for its answer, so no caller is ever left without one.
+/// The first-charge manager on the root object: whether the offer may show, the hall icon, the shop's daily
+/// offer and the claim. While one state request is under way every later ask waits for its answer, so no
+/// caller is ever left without one.
 /// </summary>
 public sealed class RechargeManager : Component
 {
+    public const string CgiPath = "/cgi-bin/CommonMobileCGI/Dromal_FirstBuyDiamond";
+    public const string ShopShowKey = "dayShopShowCount";
+    public const int QueryRounds = 5;
+    public const float QuerySeconds = 2f;
+
+    // A reward list longer than this is not an offer this client can show.
+    private const int MaxRewards = 32;
+    private const string TimerKey = "RechargeTimer";
+
     public static PlayerState Player => Session.Current.Get<PlayerState>();
 
     /// <summary>The signed-in player's first-charge state request: whether it is back, its hook and who waits on it.</summary>
@@ -18,18 +36,44 @@ public sealed class RechargeManager : Component
         /// <summary>False while a state request is under way.</summary>
         public bool messageBack { get; internal set; } = true;
 
-        /// <summary>The state request: calls back with the reply text, or null on failure. Set by the web layer.</summary>
-        public Action<Action<string?>> RequestState { get; set; } = static done => done(null);
+        /// <summary>The state request: calls back with the reply text, or null on failure.</summary>
+        public Action<Action<string?>> RequestState { get; set; } = static done => Send(100, done);
 
-        internal List<(Action<string> Success, Action Fail)> Waiting { get; } = new();
+        /// <summary>The claim request: calls back with the reply text, or null on failure.</summary>
+        public Action<Action<string?>> RequestClaim { get; set; } = static done => Send(200, done);
+
+        internal List<(Action<FirstChargeInfo> Success, Action Fail)> Waiting { get; } = new();
+
+        /// <summary>Beans remembered before a money-changing request; the re-reads stop once they differ.</summary>
+        public long? oldCoin { get; internal set; }
+
+        /// <summary>Re-reads of the player's money still to come.</summary>
+        public int queryPlayerMoneyCount { get; internal set; }
     }
 
-    /// <summary>Asks whether the first-charge offer is open; exactly one of the callbacks runs.</summary>
-    public static void ShowState(Action<string> success, Action fail)
+    private static void Send(int cmd, Action<string?> done)
     {
-        if (LoginManager.IsGuest())
+        string body = ActivitiesUI.GetArguments(cmd, 100);
+        if (body.Length == 0)
         {
-            Logger.Log("RechargeManager ShowState: guest");
+            Logger.Log("firstChargeInfo not arguments");
+            done(null);
+            return;
+        }
+
+        CGIManager.RequestCgi(CGIType.Exchange, CgiPath, body, GameToHubrix.GetFirstCharge, reply => done(reply), () => done(null));
+    }
+
+    private static CommonConfig.FirstChargeConfigItem? Config() =>
+        GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.FirstChargeConfig?.configItem;
+
+    /// <summary>Asks whether the first-charge offer is open; exactly one of the callbacks runs.</summary>
+    public static void ShowState(Action<FirstChargeInfo> success, Action fail)
+    {
+        Logger.Log("FirstChargePopupController ShowState");
+        if (Refusal() is { } why)
+        {
+            Logger.Log(why);
             fail();
             return;
         }
@@ -52,19 +96,52 @@ public sealed class RechargeManager : Component
         }
     }
 
+    // Why no request goes out at all; null when one may.
+    private static string? Refusal()
+    {
+        if (LoginManager.IsGuest())
+        {
+            return "firstChargeInfo IsGuest";
+        }
+
+        if (!IOSFunctionConfig.Enabled("activities"))
+        {
+            return "firstChargeInfo not activities";
+        }
+
+        if (GameManager.GetConfigManager()?.GetConfig<CommonConfig>() is null)
+        {
+            // Without the common document nothing says the offer is off; the hall's answer decides.
+            return null;
+        }
+
+        if (Config() is not { isShow: true } config)
+        {
+            return "firstChargeInfo not isShow";
+        }
+
+        return Ver0.IsShow(config.minVersion ?? "0.0.0", config.maxVersion ?? "999.0.0") ? null : "firstChargeInfo not isShow Version";
+    }
+
     private static void OnState(string? reply)
     {
+        Logger.Log("ShowFirstChargeIcon() CGI:" + (reply ?? "none"));
         Player.messageBack = true;
         var waiting = Player.Waiting.ToArray();
         Player.Waiting.Clear();
-        bool ok = reply is not null && IsOpen(reply);
+        FirstChargeInfo? offer = reply is null ? null : ReadOffer(reply);
+        if (offer is not null)
+        {
+            LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
+        }
+
         foreach (var (success, fail) in waiting)
         {
             try
             {
-                if (ok)
+                if (offer is not null)
                 {
-                    success(reply!);
+                    success(offer);
                 }
                 else
                 {
@@ -78,20 +155,179 @@ public sealed class RechargeManager : Component
         }
     }
 
-    // A reply is an open offer only when it reads and says so: "result" 0 and a "Status" other than 3.
-    private static bool IsOpen(string reply)
+    /// <summary>The offer of a state reply: "result" 0 and a "Status" other than 3; none for anything else.</summary>
+    public static FirstChargeInfo? ReadOffer(string reply)
     {
         try
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(reply);
-            var root = doc.RootElement;
-            return root.ValueKind == System.Text.Json.JsonValueKind.Object
-                && root.TryGetProperty("result", out var result) && result.TryGetInt32(out int r) && r == 0
-                && root.TryGetProperty("Status", out var status) && status.TryGetInt32(out int s) && s != 3;
+            using JsonDocument doc = JsonDocument.Parse(reply);
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || Int(root, "result") != 0 || Int(root, "Status") is not { } status || status == 3)
+            {
+                return null;
+            }
+
+            var offer = new FirstChargeInfo
+            {
+                Status = status,
+                MoneyNum = Int(root, "MoneyNum") ?? 0,
+                BackgroundUrl = Text(root, "BackgroundUrl"),
+                IconUrl = Text(root, "IconUrl"),
+            };
+            if (root.TryGetProperty("Goods", out JsonElement goods) && goods.ValueKind == JsonValueKind.Array)
+            {
+                foreach (JsonElement g in goods.EnumerateArray().Take(MaxRewards))
+                {
+                    if (g.ValueKind == JsonValueKind.Object && Int(g, "ID") is { } id && Int(g, "Count") is { } count)
+                    {
+                        offer.Rewards.Add(new RewardInfo { ID = id, Num = count });
+                    }
+                }
+            }
+
+            return offer;
         }
-        catch (System.Text.Json.JsonException)
+        catch (JsonException e)
         {
+            Logger.Log("RechargeManager state reply unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    private static int? Int(JsonElement obj, string key) =>
+        ActivitiesUI.Number(obj, key) is long n && n is >= int.MinValue and <= int.MaxValue ? (int)n : null;
+
+    private static string? Text(JsonElement obj, string key) =>
+        obj.TryGetProperty(key, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    private static ActivitiesUI? Bar() => SceneObject.FindFirstOfType<ActivitiesUI>();
+
+    /// <summary>Reads the offer and keeps the hall's first-charge icon up to date; no offer takes the icon away.</summary>
+    public static void ShowFirstChargeIcon(Action<FirstChargeInfo>? success, Action<FirstChargeInfo>? showUiAction)
+    {
+        ShowState(offer =>
+        {
+            success?.Invoke(offer);
+            if (showUiAction is not null)
+            {
+                showUiAction(offer);
+            }
+            else
+            {
+                Bar()?.ShowFirstChargeIcon(offer);
+            }
+        }, static () => Bar()?.ShowFirstChargeIcon(null));
+    }
+
+    /// <summary>The shop's first-charge offer, at most the configured number of times a day.</summary>
+    public static void ShowShopRecharge()
+    {
+        int shown = PlayerPrefsHelper.GetInt(ShopShowKey, 0);
+        int cap = Config()?.dayShopShowCount ?? 0;
+        Logger.Log("RechargeManager ShowShopRecharge num =" + shown.ToString(CultureInfo.InvariantCulture) + ",dayShopShowCount=" + cap.ToString(CultureInfo.InvariantCulture));
+        if (shown >= cap)
+        {
+            return;
+        }
+
+        ShowState(offer =>
+        {
+            Logger.Log("RechargeManager ShowShopRecharge success");
+            if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is RechargeActivity window)
+            {
+                window.UserBehaviorReport(70, 1001);
+                PlayerPrefsHelper.SetInt(ShopShowKey, shown + 1);
+            }
+        }, static () => { });
+    }
+
+    /// <summary>Remembers the beans before a money-changing request, for the re-reads that follow it.</summary>
+    public static void RememberMoney()
+    {
+        Player.oldCoin = LocalStorage.Current.Coin;
+        Player.queryPlayerMoneyCount = QueryRounds;
+    }
+
+    /// <summary>Claims the first-charge reward; a claim that cannot be asked for calls neither callback.</summary>
+    public static void GetFirstChargeReward(FirstChargeInfo? info, Action? success, Action? fail)
+    {
+        if (ActivitiesUI.GetArguments(200, 100).Length == 0)
+        {
+            return;
+        }
+
+        Logger.Log("RechargeManager GetFirstChargeReward url =" + CGIManager.GetCgiDomain(CGIType.Exchange) + CgiPath);
+        RememberMoney();
+        IReadOnlyList<RewardInfo> rewards = info?.Rewards.ToArray() ?? [];
+        Player.RequestClaim(reply =>
+        {
+            if (reply is null || !IsClaimed(reply))
+            {
+                fail?.Invoke();
+                return;
+            }
+
+            Bar()?.ShowFirstChargeIcon(null);
+            if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+            {
+                receive.SetIcon(rewards);
+            }
+
+            QueryPlayerAward();
+            Timer();
+            success?.Invoke();
+        });
+    }
+
+    // A claim counts only when it says so: "result" 0 and "Status" 2 or 3.
+    private static bool IsClaimed(string reply)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(reply);
+            JsonElement root = doc.RootElement;
+            return root.ValueKind == JsonValueKind.Object && Int(root, "result") == 0 && Int(root, "Status") is 2 or 3;
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("RechargeManager claim reply unreadable: " + e.Message);
             return false;
         }
+    }
+
+    /// <summary>Reads the player's beans, diamonds and bag again.</summary>
+    public static void QueryPlayerAward()
+    {
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        CGIManager.GetDiamondNumber();
+        MyBag.Data.Refresh();
+    }
+
+    /// <summary>Re-reads the money every two seconds, at most five times, until the beans differ from those remembered.</summary>
+    public static void Timer()
+    {
+        if (GameManager.GetRechargeManager() is not { } manager)
+        {
+            Logger.Log("RechargeManager Timer: no manager on the root");
+            return;
+        }
+
+        manager.CancelInvoke(TimerKey);
+        manager.TimerStep();
+    }
+
+    private void TimerStep()
+    {
+        if (Player.queryPlayerMoneyCount <= 0 || LocalStorage.Current.Coin != Player.oldCoin)
+        {
+            return;
+        }
+
+        Invoke(TimerKey, () =>
+        {
+            QueryPlayerAward();
+            Player.queryPlayerMoneyCount--;
+            TimerStep();
+        }, QuerySeconds);
     }
 }

@@ -45,7 +45,8 @@ public sealed partial class UIEventManager
         var bytes = new byte[128];
         int n = Math.Min(Encoding.UTF8.GetByteCount(openId), bytes.Length - 1);
         Encoding.UTF8.GetBytes(openId).AsSpan(0, n).CopyTo(bytes);
-        return ((int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), (short)openId.Length, bytes);
+        // The count is of the bytes sent, never of the characters.
+        return ((int)Helper.ToHubrixPlatform(LoginManager.CurrentPlatform), (short)n, bytes);
     }
 
     public void FetchPrivateInfo(object[] args)
@@ -266,6 +267,13 @@ public sealed partial class UIEventManager
     /// <summary>The skin picture last asked for: its file and download address.</summary>
     public (string File, string Url)? AppliedSkin { get; private set; }
 
+    public const string SkinBackgroundName = "SkinBackground";
+
+    /// <summary>Whether the hall wears a bought skin's picture over its own felt.</summary>
+    public bool WearsSkin => _skinBackground is { } skin && SceneObject.Alive(skin) && skin.Owner.ActiveSelf && skin.MainTexture is not null;
+
+    private UITexture? _skinBackground;
+
     public void ChangeSceneSkin(uint id)
     {
         var item = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.SceneSkinItems?
@@ -273,12 +281,43 @@ public sealed partial class UIEventManager
         string file = LocalStorage.SkinAssetFolder + (item?.ItemFileName ?? string.Empty);
         string url = item?.ItemMobileUrl_SC ?? string.Empty;
         AppliedSkin = (file, url);
-        var background = UIManager.GetInstance().uiroot?.Transform.Find("Background")?.Owner.GetComponent<UITexture>()
-            ?? _view?.Transform.Find("Background")?.Owner.GetComponent<UITexture>();
-        if (background is not null && item is not null && url.Length > 0)
+        // The default skin is the hall's own felt; any other skin lies over it, under the hall's widgets.
+        if (id == PublicDefine.DefaultSkinId || item is null || string.IsNullOrEmpty(item.ItemFileName))
         {
+            _skinBackground?.Owner.SetActive(false);
+            return;
+        }
+
+        if (SkinBackground() is { } background)
+        {
+            background.MainTexture = null;
+            background.Owner.SetActive(true);
             ImageProvider.Instance.SetLoadItemImage(background, file, url);
         }
+    }
+
+    // The picture the hall wears: the scene's own when it has one, else a full-screen texture first under the hall view.
+    private UITexture? SkinBackground()
+    {
+        if (_skinBackground is { } made && SceneObject.Alive(made))
+        {
+            return made;
+        }
+
+        _skinBackground = UIManager.GetInstance().uiroot?.Transform.Find("Background")?.Owner.GetComponent<UITexture>()
+            ?? _view?.Transform.Find("Background")?.Owner.GetComponent<UITexture>();
+        if (_skinBackground is null && _view is not null)
+        {
+            var obj = new SceneObject(SkinBackgroundName);
+            obj.Transform.SetParent(_view.Transform, keepWorld: false);
+            obj.Transform.SetAsFirstSibling();
+            _skinBackground = obj.AddComponent<UITexture>();
+            _skinBackground.Width = (int)Screen.DesignWidth;
+            _skinBackground.Height = (int)Screen.DesignHeight;
+            _skinBackground.Depth = -100;
+        }
+
+        return _skinBackground;
     }
 
     /// <summary>On a bag refresh: an owned skin that left the bag gives way to the default, with one notice.</summary>

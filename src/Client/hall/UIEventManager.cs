@@ -171,7 +171,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         }
         foreach (var (name, window) in ActivityButtons)
         {
-            Wire("Main/ActivityBar/" + name, () => UIManager.Show(window));
+            // The first-charge entry opens on the offer the hall reads now; without one the entry goes.
+            Wire("Main/ActivityBar/" + name, window == WindowID.WindowID_RechargeActivity
+                ? static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer))
+                : () => UIManager.Show(window));
         }
         Wire("Main/TopBar/Avatar", OpenOwnCard);
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));

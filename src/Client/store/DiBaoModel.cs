@@ -39,19 +39,58 @@ public static class DiBaoModel
     }
 
     /// <summary>
-    /// The low-beans shop of a scene. No scene has a broke-shop offer here, so a waiting relief is offered
-    /// (<paramref name="ShowDiBao"/>), else the player is sent to the store.
+    /// The low-beans shop of a scene. A scene without a relief shop offers a waiting relief
+    /// (<paramref name="ShowDiBao"/>), else sends the player to the store; one with a shop offers its bean pack,
+    /// topping the diamonds up first when they are short.
     /// </summary>
     public static void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
     {
         Logger.Log("DiBaoModel ShowBrokeShop SceneId = {0} snsSubType = {1}", SceneId, snsSubType);
-        if (ShowDiBao != null && Config?.cfg is { gameShow: true } && ReliefWaiting)
+        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
+        if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not { } goods)
         {
-            ShowDiBao();
+            if (ShowDiBao != null && Config?.cfg is { gameShow: true } && ReliefWaiting)
+            {
+                ShowDiBao();
+                return;
+            }
+
+            UIManager.GetInstance().ShowMessageBox(NoBeansText, null, false, false, "确定");
             return;
         }
 
-        UIManager.GetInstance().ShowMessageBox(NoBeansText, null, false, false, "确定");
+        var arguments = StoreNew.GetExchangeItemArguments(goods);
+        StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
+        void Done()
+        {
+            StoreNew.StoreNewUserBehaviorReport(62, snsSubType);
+            exchangeSuccCallBack?.Invoke();
+        }
+
+        void Buy()
+        {
+            if (arguments is not var (query, diamondCount))
+            {
+                return;
+            }
+
+            if (!StoreNew.isDiamondInsufficient(diamondCount))
+            {
+                StoreNew.StoreNewUserBehaviorReport(61, 2002);
+                StoreNew.CheckExchangeItem(query, diamondCount, Done, null);
+                return;
+            }
+
+            if (StoreNew.GetDiamondGoodsItem(diamondCount) is not { } diamonds)
+            {
+                return;
+            }
+
+            StoreNew.StoreNewUserBehaviorReport(61, snsSubType);
+            StoreNewManager.Current.GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(query, diamondCount, Done, null), null);
+        }
+
+        UIManager.GetInstance().ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, () => ShowDiBao?.Invoke(), BrokeShop.DefaultPriceName);
     }
 
     /// <summary>

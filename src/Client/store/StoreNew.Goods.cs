@@ -92,6 +92,17 @@ public sealed partial class StoreNew
 
     public static GoodsItem? GetBrokeShopGoodsItem(string type) => Active(type).FirstOrDefault(g => g.Type == type);
 
+    /// <summary>The relief-shop record of a goods item: the discount, when there is one, is the price charged.</summary>
+    public static BrokeShopItem GetBrokeShopItem(GoodsItem item) => new()
+    {
+        productID = item.GoodIndex,
+        price = string.IsNullOrEmpty(item.Discount) ? item.Price : item.Discount,
+        originalPrice = item.Price,
+        productNum = item.Number,
+        tag = item.Tag,
+        image = item.Image,
+    };
+
     public static GoodsItem? GetGoodsItem(int goodsId) => GetBrokeShopGoodsItem("shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The price charged: the discount when there is one, else the list price.</summary>

@@ -199,6 +199,7 @@ public sealed class StoreNewManager : Component
             PayWrapper.Instance.RequestBuyItemBy(token, itemData.GoodIndex, success, fail);
         }, () =>
         {
+            UIManager.GetInstance().HideMask();
             StoreNew.ShowOneButton(StoreNew.TimeoutText);
             fail?.Invoke();
         }, CGIType.Normal);

@@ -370,6 +370,26 @@ public sealed class UIManager : UIManagerBase
         state.Current = record;
     }
 
+    // ---- the relief shop ----
+
+    /// <summary>The relief shop with its buy and close actions set before it shows; nothing when it cannot be prepared.</summary>
+    public void ShowBrokeShop(Core.Config.BrokeShopItem shopItem, Action? callBack, Action? cancelCallBack, string priceName)
+    {
+        if (ReadyToShowBaseWindow(WindowID.WindiwID_BrokeShop) is not { } shop)
+        {
+            return;
+        }
+        if (shop is IBrokeShopWindow broke)
+        {
+            broke.SetBuyBtnCallBack(callBack, priceName);
+            if (cancelCallBack is not null)
+            {
+                broke.SetCloseBtnCallBack(cancelCallBack);
+            }
+        }
+        RealShowWindow(shop, WindowID.WindiwID_BrokeShop, [shopItem]);
+    }
+
     // ---- full-screen loading mask ----
 
     public void ShowMask(bool isLucency, bool isAnimation, int time)

@@ -70,6 +70,9 @@ public static class LocalHallServices
         DateServices.AddOrUpdate(hall, dates);
         dates.Attach(hall);
         new LocalTutorialAwardService(missions).Attach(hall);
+        var firstCharge = new LocalFirstChargeService(store);
+        FirstChargeServices.AddOrUpdate(hall, firstCharge);
+        firstCharge.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
@@ -136,4 +139,8 @@ public static class LocalHallServices
 
     /// <summary>The appointment service of a hall, for tests that read its friend rooms.</summary>
     public static LocalDateService? Dates(LocalHall hall) => DateServices.TryGetValue(hall, out var dates) ? dates : null;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalFirstChargeService> FirstChargeServices = new();
+
+    /// <summary>The first-charge offer of a hall, for tests that read a player's offer state.</summary>
+    public static LocalFirstChargeService? FirstCharge(LocalHall hall) => FirstChargeServices.TryGetValue(hall, out var offer) ? offer : null;
 }

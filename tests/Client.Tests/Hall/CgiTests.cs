@@ -165,6 +165,20 @@ public class CgiTests : HallTestBase
     }
 
     [Fact]
+    public void A_queued_request_that_cannot_go_out_fails_at_once_and_the_next_goes_out()
+    {
+        var heard = new List<string>();
+        // The preferential mall has no address here: nothing can be sent for it.
+        CGIManager.RequestGgp(GDPType.PreferentialMall, "/query_api/?", "a=1", GameToHubrix.ReqAirDrop, t => heard.Add("mall " + t), () => heard.Add("mall failed"), CGIType.Normal);
+        Assert.Equal(["mall failed"], heard);
+        Assert.Empty(_sdk.Sent);
+
+        CGIManager.RequestGgp(GDPType.AirDrop, "/q", null, GameToHubrix.ReqAirDrop, t => heard.Add("air " + t), () => heard.Add("air failed"), CGIType.Normal);
+        Answer(Assert.Single(_sdk.Sent).Index, 200, "ok");
+        Assert.Equal(["mall failed", "air ok"], heard);
+    }
+
+    [Fact]
     public void Activity_calls_carry_their_tickets_in_the_body_escaped_never_in_the_address()
     {
         CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, "terminal_box", "", null, null);

@@ -17,6 +17,19 @@ public class PersonalInfoTests : HallTestBase
     }
 
     [Fact]
+    public void The_red_dot_answer_hands_on_the_show_flag_and_none_of_the_players_keys()
+    {
+        T2UMsgRedDot? dot = null;
+        Wrapper.RegisterMessageHandler<T2UMsgRedDot>(HubrixToGame.OnGetRedDot, true, (_, m) => dot = m);
+        Wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqRedDot });
+        Frames(2);
+
+        Assert.Equal(LocalPersonalInfoService.RedDotShown, dot!.Value.show_red_dot);
+        Assert.All(dot.Value.sKey, b => Assert.Equal(0, b));
+        Assert.All(dot.Value.websKey, b => Assert.Equal(0, b));
+    }
+
+    [Fact]
     public void A_new_guest_has_played_no_game_and_is_marked_for_the_guide_once()
     {
         string key = LocalStorage.Current.Uin.ToString(System.Globalization.CultureInfo.InvariantCulture) + "isGuide";

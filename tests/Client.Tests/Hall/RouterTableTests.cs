@@ -26,7 +26,7 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgCommonWithUniqueID { cmdId = 224 }, "BrambletMsgManager.RequestReturnBonusAction: message 16086" },
         { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager: message 26003 was not sent" },
         { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager: message 1008 was not sent" },
-        { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager.RequestRedDot: message 16047" },
+        { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager: message 16047 was not sent" },
         { new U2TMsgCommon { cmdId = 207 }, "BrambletMsgManager: message 16006 was not sent" },
         { new U2TMsgCommon { cmdId = 232 }, "BrambletMsgManager: message 16072 was not sent" },
         { new ReqFriendInvite { cmdId = 474 }, "BrambletMsgManager: message 17020 was not sent" },

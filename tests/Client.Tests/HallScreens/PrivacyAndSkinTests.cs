@@ -88,6 +88,33 @@ public sealed class PrivacyAndSkinTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void The_privacy_switch_counts_the_open_id_in_the_bytes_it_sends()
+    {
+        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "玩家ab" };
+        UIEventManager.SetPrivateInfo(true, 0, null);
+        var set = Sent.OfType<U2TMsgSetPrivateBit>().Last();
+        Assert.Equal(8, set.openIdLen);
+        Assert.Equal("玩家ab", Encoding.UTF8.GetString(set.openid!, 0, set.openIdLen));
+    }
+
+    [Fact]
+    public void A_bought_skin_dresses_the_hall_in_its_packaged_picture_and_the_default_takes_it_off()
+    {
+        FolvikGame.Engine.AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.StoreConfig
+        {
+            SceneSkinItems = [new FolvikGame.Core.Config.SceneSkinItemInfo { ItemID = "243040003", ItemFileName = "skin_qinghua.png" }],
+        });
+        var hall = new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        Step();
+
+        hall.ChangeSceneSkin(243040003);
+        Assert.True(hall.WearsSkin);
+        hall.ChangeSceneSkin(PublicDefine.DefaultSkinId);
+        Assert.False(hall.WearsSkin);
+    }
+
+    [Fact]
     public void The_share_status_text_is_read_within_its_length()
     {
         var msg = new byte[64];

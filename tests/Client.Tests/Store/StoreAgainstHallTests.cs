@@ -15,44 +15,8 @@ using FolvikGame.UI;
 namespace FolvikGame.Tests.Store;
 
 /// <summary>The store's purchase roads against the local hall's store and the payment stand-in, bytes and all.</summary>
-public class StoreAgainstHallTests : LocalHallLoginTestBase
+public class StoreAgainstHallTests : StoreHallFixture
 {
-    private readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
-    private readonly StorePlatformConfig _goods;
-
-    public StoreAgainstHallTests()
-    {
-        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
-        WebSettings.Current.Config = () => config;
-        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
-        {
-            var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
-            _goods = store.Config!;
-            ClientRoot.Current.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
-        }
-
-        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
-        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
-        SignIn();
-        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
-    }
-
-    private LocalSession Player => Hall!.Session!;
-
-    private GoodsItem Goods(string index) => _goods.ItemSet!.Single(g => g.GoodIndex == index);
-
-    private void Balances(long beans, int diamonds)
-    {
-        Player.Beans = beans;
-        Player.Diamonds = diamonds;
-        LocalStorage.Current.Coin = beans;
-        LocalStorage.Current.Diamond = diamonds;
-    }
-
-    private void Settle(int frames = 12) => Frames(frames, 0.1);
-
-    private string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
-
     [Fact]
     public void Beans_bought_with_diamonds_come_from_the_hall_with_the_balances_it_left_before_the_success()
     {

@@ -5,6 +5,7 @@ using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.Table;
 using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Table;
 
@@ -74,5 +75,22 @@ public sealed class LianDaStoreTests : ClientTestBase
         {
             Assert.Equal(20500, FolvikGame.Core.LocalStorage.Current.Coin);
         }
+    }
+
+    [Theory]
+    [InlineData("{\"ret\":0,\"leftbean\":20500,\"leftdiamond\":3}", "购买成功", null)]
+    [InlineData("{\"ret\":1004}", "余额不足，快去充值吧", WindowID.WindowID_Shop)]
+    [InlineData("{\"ret\":204}", "已经够多啦，口袋撑满啦", null)]
+    [InlineData("not json", "系统有些忙，请稍后再试", null)]
+    public void A_purchase_answer_shows_the_store_message_and_a_shortage_leads_to_the_store(string reply, string text, WindowID? opened)
+    {
+        LianDaStore store = LianDaStore.ShowLianDaStore(null)!;
+        store.ChangeTips(8000);
+        store.Buy();
+        _reply!(reply);
+
+        Assert.Equal(text, UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.Equal(opened is not null, opened is { } id && UIManager.GetInstance().GetShowWindow(id) is not null);
     }
 }

@@ -178,6 +178,7 @@ public sealed class ActivitiesUI : Component
         }
         ArrangeActivityIcon();
         ShowWealthManagementCardIcon();
+        RechargeManager.ShowFirstChargeIcon(null, null);
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
@@ -312,7 +313,8 @@ public sealed class ActivitiesUI : Component
         CGIManager.RequestCgi(CGIType.Exchange, CardCgiPath, body, GameToHubrix.GetWealthManagementCard, OnCardQuery, null);
     }
 
-    private static long? Number(JsonElement root, string key) =>
+    /// <summary>A whole number of a JSON reply, written as a number or as text; none otherwise.</summary>
+    internal static long? Number(JsonElement root, string key) =>
         root.TryGetProperty(key, out var v) ? v.ValueKind switch
         {
             JsonValueKind.Number when v.TryGetInt64(out long n) => n,
@@ -502,6 +504,7 @@ public sealed class ActivitiesUI : Component
         m_firstChargeInfo = firstChargeInfo;
         if (firstChargeInfo is null)
         {
+            HideFixedEntry("FirstCharge");
             if (m_firstChargeIcon is not null && SceneObject.Alive(m_firstChargeIcon))
             {
                 SceneObject.Destroy(m_firstChargeIcon);
@@ -531,16 +534,23 @@ public sealed class ActivitiesUI : Component
     public void ShowTheFirstCharge() => OpenFirstCharge(m_firstChargeInfo);
 
     /// <summary>Opens the offer window on an offer, reporting that it was opened from the hall's icons.</summary>
-    public static void OpenFirstCharge(FirstChargeInfo? offer)
+    public static void OpenFirstCharge(FirstChargeInfo? offer, int subType = 1003)
     {
         if (offer is null)
         {
             return;
         }
         LocalStorage.Current.ReActivityBgURL = offer.BackgroundUrl ?? string.Empty;
-        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is not null)
+        if (UIManager.Show(WindowID.WindowID_RechargeActivity, offer) is { } window)
         {
-            UserBehavior.CGIReport(70, 1003, []);
+            if (window is RechargeActivity offerWindow)
+            {
+                offerWindow.UserBehaviorReport(70, subType);
+            }
+            else
+            {
+                UserBehavior.CGIReport(70, subType, []);
+            }
         }
     }
 

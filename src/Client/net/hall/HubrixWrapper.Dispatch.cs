@@ -62,7 +62,8 @@ public partial class HubrixWrapper
     /// Queues a request behind the others of its request id: one at a time, each waiting at most
     /// five seconds for its own reply id before the next goes out.
     /// </summary>
-    public void OnHubrixMessageQueue<T>(int cmdId, object? message, HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, Action? sendHubrixMsg = null)
+    public void OnHubrixMessageQueue<T>(int cmdId, object? message, HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, Action? sendHubrixMsg = null,
+        Func<bool>? trySend = null)
     {
         if (!messageQueue.TryGetValue(cmdId, out var queue))
         {
@@ -82,6 +83,7 @@ public partial class HubrixWrapper
             onFail?.Invoke();
         };
         request.Entry.SendHubrixMsg = sendHubrixMsg;
+        request.Entry.TrySend = trySend;
         queue.Items.Add(request);
         if (queue.Items.Count == 1)
         {
@@ -131,6 +133,18 @@ public partial class HubrixWrapper
             },
             QueueReplySeconds);
         head.Entry.SendHubrixMsg?.Invoke();
+        // A request that could not go out fails now; the ones behind it go on.
+        if (head.Entry.TrySend is { } trySend && !trySend())
+        {
+            wrapper.UnRegisterMessageHandler(head.ReplyId);
+            if (Complete(queue, head))
+            {
+                head.Entry.OnFail?.Invoke();
+            }
+
+            return;
+        }
+
         wrapper.OnHubrixMessage(head.Message);
     }
 

@@ -18,6 +18,9 @@ public partial class HubrixWrapper
         /// <summary>Set only by the request queue: run just before the queued request goes to the router.</summary>
         public Action? SendHubrixMsg { get; set; }
 
+        /// <summary>Set only by the request queue: sends the queued request itself; false when nothing went out.</summary>
+        public Func<bool>? TrySend { get; set; }
+
         /// <summary>
         /// A use-once entry that has been delivered, or any entry that expired. It stays in the active
         /// table until the next pump, but nothing reaches it any more.

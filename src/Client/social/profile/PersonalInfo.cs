@@ -246,6 +246,10 @@ public sealed class PersonalInfo : FriendWindow
             Parts?.Adapter.GetRequestList();
         }
         (p.isInGame || p.uin != me ? _otherHalf : _selfHalf)?.SetActive(true);
+        if (p.uin != me)
+        {
+            (GetComponent<GSPersonalInfoPanelPlugin>() ?? AddComponent<GSPersonalInfoPanelPlugin>()).Initialize(p.isInGame, p.uin);
+        }
     }
 
     private void RequestData(InfoParameters p)

@@ -265,20 +265,25 @@ public sealed class LianDaStore : Component
             ret = -1;
         }
 
+        // The store's own purchase messages; a shortage leads to the diamond page, an expired login back to the opener.
+        string text = Store.StoreNew.GetExchangeItemErrorString(ret);
         switch (ret)
         {
             case 0:
                 LocalStorage.Current.Coin = leftBean ?? LocalStorage.Current.Coin;
                 LocalStorage.Current.Diamond = leftDiamond ?? LocalStorage.Current.Diamond;
-                UIManager.ShowMessageBox("兑换成功", "确定", null);
+                UIManager.ShowMessageBox(text, "确定", null);
                 if (form == STORE_TYPE.MATCH)
                 {
                     opener?.Invoke();
                 }
 
                 break;
+            case 1004 or 501004:
+                UIManager.ShowMessageBox(text, "确定", static () => Store.ShopModel.ShowShopPanel(1));
+                break;
             case 1018 or 501018:
-                UIManager.ShowMessageBox("兑换失败", "确定", () =>
+                UIManager.ShowMessageBox(text, "确定", () =>
                 {
                     if (form == STORE_TYPE.LIAN_DA)
                     {
@@ -287,7 +292,7 @@ public sealed class LianDaStore : Component
                 });
                 break;
             default:
-                UIManager.ShowMessageBox(ret is 1004 or 501004 ? "钻石不足" : "兑换失败", "确定", null);
+                UIManager.ShowMessageBox(text, "确定", null);
                 break;
         }
     }

@@ -22,7 +22,20 @@ public sealed class LocalPersonalInfoService
         services.AddHall<CReqQueryInfoByBitflag, CRspQueryInfoByBitflag>(QueryByBitflag, QueryByBitflag, Answer);
         services.AddHall<DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara, DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara>(
             DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara.MsgId, DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara.MsgId, AnswerProfile);
+        services.AddHall<FKFetchRedDot.CReqDromalRedDotMsgPara, FKFetchRedDot.CRspDromalRedDotMsgPara>(
+            FKFetchRedDot.CReqDromalRedDotMsgPara.MsgId, FKFetchRedDot.CReqDromalRedDotMsgPara.MsgId, AnswerRedDot);
     }
+
+    /// <summary>The activity centre's show flag: the local hall always has something new there.</summary>
+    public const short RedDotShown = 1;
+
+    private static FKFetchRedDot.CRspDromalRedDotMsgPara AnswerRedDot(LocalCall call, FKFetchRedDot.CReqDromalRedDotMsgPara request) => new()
+    {
+        nTransparentLen = request.nTransparentLen,
+        szTransparent = request.szTransparent ?? [],
+        dwGameUin = call.PlayerId,
+        nShowRedDot = RedDotShown,
+    };
 
     // The guest's own card from its session; a robot friend's from the hall's robots; anyone else is unknown.
     private static DromalFetchPersonalInfo.CRspDromalFetchPersonalInfoMsgPara AnswerProfile(LocalCall call, DromalFetchPersonalInfo.CReqDromalFetchPersonalInfoMsgPara request)

@@ -29,6 +29,7 @@ public sealed partial class LocalSocialService
         services.AddHall<CRequestRelationRankPara, CResponseRelationRankPara>(CRequestRelationRankPara.MsgId, CRequestRelationRankPara.MsgId, AnswerPlainRanking);
         RegisterBeans(services);
         RegisterCallBack(services);
+        RegisterGifts(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }

@@ -154,6 +154,7 @@ public sealed class LocalStoreService
         {
             session.Diamonds = (int)Math.Min(MaxCount, session.Diamonds + purchase.Amount);
             PushMoney(2);
+            Paid?.Invoke(session, "diamond");
             return;
         }
 
@@ -163,8 +164,13 @@ public sealed class LocalStoreService
             {
                 Deliver(session, goods);
             }
+
+            Paid?.Invoke(session, goods.Type);
         }
     }
+
+    /// <summary>A goods item paid for with money was delivered: the player and the goods' type.</summary>
+    internal event Action<LocalSession, string>? Paid;
 
     private void Deliver(LocalSession session, Goods goods)
     {

@@ -97,6 +97,7 @@ public static partial class CGIManager
                 Forget(index);
                 onFail?.Invoke();
             },
+            null,
             () => Send(CGItype, url, body, requestCmd, type, index));
     }
 

@@ -107,9 +107,10 @@ public sealed partial class BrambletMsgManager
                 FriendsMsgManager.OnRspCommonTransClientMsg(body);
             }
         })
-        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body)));
+        .Add(FKTransToClientMsgPara.CNtfCommonTransClientMsgPara.MsgId, static body => FriendsMsgManager.OnNtfCommonTransClientMsg(body))
+        .Add(RedDot, OnResponseRedDot)
+        .Add(GiftOnRank, OnResponseSendGiftOnRank));
 
-    public void RequestRedDot() => NotYet(nameof(RequestRedDot), 16047);
     /// <summary>Asks the personal-information service for the beans (1) or the diamonds (2).</summary>
     public void RequestPersonalInfoPannelMsg(int reqFlag)
     {
@@ -192,7 +193,6 @@ public sealed partial class BrambletMsgManager
     public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
-    public void RequestSendGiftOnRank(uint sourceUin, byte[]? sourceNick, byte[]? sourceAvatar, int itemId, uint targetUin) => NotYet(nameof(RequestSendGiftOnRank), 16060);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);
     public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
 

@@ -1,0 +1,175 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social.Profile;
+
+/// <summary>
+/// The gifts of another player's card: one cell a gift of the catalogue, a tap presents it. Away from a table a
+/// gift goes to the hall's gift service, and what the player is told comes from its answer alone.
+/// </summary>
+public sealed class GSPersonalInfoPanelPlugin : Component
+{
+    public const string GridPath = "Box/propBg/OtherContent/OtherInteraction/Grid";
+    public const string NoAnswerText = "网络无连接，赠送礼物失败";
+    public const string SentText = "礼物赠送成功";
+    public const string TooFewBeansText = "您的豆子太少啦，去商城买点吧！";
+    public const int ReplySeconds = 8;
+    private const float CellWidth = 120f;
+
+    private readonly List<SceneObject> _cells = new();
+
+    /// <summary>The gift catalogue; the packaged store configuration unless a test says otherwise.</summary>
+    public sealed class Sources
+    {
+        public Func<IReadOnlyList<GiftItem>> Gifts { get; set; } = static () =>
+            GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.GiftConfig?.ItemSet ?? [];
+    }
+
+    public IReadOnlyList<SceneObject> Cells => _cells;
+
+    /// <summary>Lists the gifts for <paramref name="targetUin"/>; away from a table each uses its default level.</summary>
+    public void Initialize(bool inGame, uint targetUin)
+    {
+        if (Transform.Find(GridPath)?.Owner is not { } grid)
+        {
+            return;
+        }
+
+        foreach (SceneObject old in _cells)
+        {
+            SceneObject.Destroy(old);
+        }
+
+        _cells.Clear();
+        var gifts = ClientRoot.Current.Get<Sources>().Gifts().Where(g => g.version is null || g.version.Length == 0 || Ver0.Current >= new Ver0(g.version)).ToArray();
+        foreach (GiftItem gift in gifts)
+        {
+            if (Level(gift, inGame) is not { } level)
+            {
+                continue;
+            }
+
+            SceneObject cell = Cell(grid, gift, level);
+            cell.Transform.LocalPosition = new Vector3((_cells.Count - (gifts.Length - 1) / 2f) * CellWidth, 10, 0);
+            int id = gift.id;
+            UIBaseWindow.SetClick(cell, () =>
+            {
+                SendGift(inGame, targetUin, id);
+                UIManager.Hide(WindowID.WindowID_PersonalInfo);
+            });
+            _cells.Add(cell);
+        }
+    }
+
+    private static GiftLevelInfo? Level(GiftItem gift, bool inGame)
+    {
+        if (gift.giftLevelList is not { Length: > 0 } levels)
+        {
+            return null;
+        }
+
+        if (gift.defaultlevel == -1 || !inGame)
+        {
+            int wanted = gift.defaultlevel == -1 ? 1 : gift.defaultlevel;
+            return levels.FirstOrDefault(l => l.levelid == wanted) ?? levels[0];
+        }
+
+        return gift.LevelAt(LocalStorage.Current.SceneId);
+    }
+
+    private static SceneObject Cell(SceneObject grid, GiftItem gift, GiftLevelInfo level)
+    {
+        var cell = new SceneObject(gift.animation ?? gift.id.ToString(CultureInfo.InvariantCulture));
+        cell.Transform.SetParent(grid.Transform, keepWorld: false);
+        var bg = cell.AddComponent<UISprite>();
+        bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        bg.SpriteName = "item_slot";
+        bg.Width = 108;
+        bg.Height = 96;
+        bg.Depth = 50;
+        cell.AddComponent<UICollider>();
+        cell.AddComponent<UIButton>();
+        long owned = gift.id > 0 ? MyBag.Data.Get((uint)gift.id)?.Count ?? 0 : 0;
+        Label(cell, "Name", gift.name ?? string.Empty, 24, 22, "5a3a1a");
+        Label(cell, "Charm", "魅力" + (level.charm >= 0 ? "+" : "") + level.charm.ToString(CultureInfo.InvariantCulture), 0, 20, "c0392b");
+        Label(cell, "Cost", owned > 0 ? "拥有" + (owned > 99 ? "99+" : owned.ToString(CultureInfo.InvariantCulture)) + "个" : level.price.ToString(CultureInfo.InvariantCulture) + "豆",
+            -26, 20, "8c1c13");
+        return cell;
+    }
+
+    private static void Label(SceneObject cell, string name, string text, float y, int size, string color)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(cell.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(0, y, 0);
+        var label = obj.AddComponent<UILabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Width = 104;
+        label.Height = 28;
+        label.Depth = 51;
+        label.Color = Color.FromHex(color);
+        label.Overflow = UILabel.OverflowMode.ShrinkContent;
+    }
+
+    /// <summary>Presents a gift; away from a table it goes to the hall's gift service and its answer decides what is shown.</summary>
+    public static void SendGift(bool inGame, uint targetUin, int itemId)
+    {
+        if (inGame || HubrixWrapper.Current is not { } wrapper)
+        {
+            // Table gifts travel through the table's own gift system.
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgNotifyGiveGiftOnRank>(HubrixToGame.OnNotifyGiveGiftOnRank, (_, reply) => OnGiftAnswer(reply),
+            static () => Prompt.Show(NoAnswerText), ReplySeconds);
+        wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnRank
+        {
+            cmd = (int)GameToHubrix.ReqGiveGiftOnRank,
+            sourceUin = LocalStorage.Current.Uin,
+            sourceNick = HubrixWrapper.GetBytes(LocalStorage.Current.NickString ?? string.Empty, 256),
+            sourceAvatar = HubrixWrapper.GetBytes(LocalStorage.Current.AvatarUrl ?? string.Empty, 1024),
+            itemId = itemId,
+            targetUin = targetUin,
+        });
+    }
+
+    /// <summary>The text for a gift's answer; null for too few beans, which asks instead.</summary>
+    public static string? AnswerText(T2UMsgNotifyGiveGiftOnRank reply) => reply.result switch
+    {
+        0 => SentText + reply.sourceCharmResult switch
+        {
+            1 => "，您的今日魅力值达到上限",
+            -1 => "，您的今日魅力值达到下限",
+            _ when reply.sourceCharmDelta != 0 => "，魅力值" + (reply.sourceCharmDelta > 0 ? "+" : "-") + Math.Abs(reply.sourceCharmDelta).ToString(CultureInfo.InvariantCulture),
+            _ => string.Empty,
+        },
+        12 => null,
+        _ => "赠送礼物失败，错误码为" + reply.result.ToString(CultureInfo.InvariantCulture) + "，请稍后重试",
+    };
+
+    private static void OnGiftAnswer(T2UMsgNotifyGiveGiftOnRank reply)
+    {
+        if (AnswerText(reply) is not { } text)
+        {
+            UIManager.GetInstance().ShowMessageBox(TooFewBeansText, null, static () => ShopModel.ShowShopPanel(0), false, "确定", false, "取消");
+            return;
+        }
+
+        if (reply.result == 0)
+        {
+            MyBag.Data.Refresh();
+        }
+
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        Prompt.Show(text);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// The relief shop: one bean pack of the scene paid with diamonds, priced by the relief-shop configuration when
+/// it has a product of the same size. Its buy and close actions come from the window manager's show call.
+/// </summary>
+public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
+{
+    public const string DefaultPriceName = "兑换";
+
+    private UILabel? _productNum;
+    private UILabel? _price;
+    private UILabel? _originalPrice;
+    private UILabel? _discountPrice;
+    private SceneObject? _discountPriceObj;
+    private UILabel? _tag;
+    private UITexture? _texture;
+    private SceneObject? _btnBuy;
+    private SceneObject? _btnCancel;
+    private BrokeShopItem? _brokeShopItem;
+    private string _priceName = DefaultPriceName;
+    private Action? _buy;
+    private Action? _cancel;
+
+    /// <summary>The product shown, with the configuration's id and price when it has one of the same size.</summary>
+    public BrokeShopItem? Shown => _brokeShopItem;
+
+    public string PriceText => _price?.Text ?? string.Empty;
+    public string ProductText => _productNum?.Text ?? string.Empty;
+    public string? TagText => _tag is { } tag && tag.Owner.ActiveSelf ? tag.Text : null;
+    public string? OriginalPriceText => _originalPrice is { } label && label.Owner.ActiveSelf ? label.Text : null;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindiwID_BrokeShop;
+        _productNum = Part<UILabel>("ProductNum");
+        _price = Part<UILabel>("BtnBuy/Price");
+        _originalPrice = Part<UILabel>("OriginalPrice");
+        _discountPriceObj = PartObject("Discount");
+        _discountPrice = Part<UILabel>("Discount/Label");
+        _tag = Part<UILabel>("Tag");
+        _texture = Part<UITexture>("Picture");
+        _btnBuy = PartObject("BtnBuy");
+        _btnCancel = PartObject("BtnClose");
+        if (_btnBuy is not null)
+        {
+            SetClick(_btnBuy, Buy);
+        }
+
+        if (_btnCancel is not null)
+        {
+            SetClick(_btnCancel, Cancel);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = (UIWindowAnimationType)1;
+
+    public void SetBuyBtnCallBack(Action? callBack, string btnName)
+    {
+        _buy = callBack;
+        _priceName = btnName;
+    }
+
+    public void SetCloseBtnCallBack(Action? callBack) => _cancel = callBack;
+
+    private void Buy()
+    {
+        Action? buy = _buy;
+        DestroyBrokeShop();
+        buy?.Invoke();
+    }
+
+    private void Cancel()
+    {
+        Action? cancel = _cancel;
+        DestroyBrokeShop();
+        if (cancel is not null)
+        {
+            cancel();
+            SendEvent();
+        }
+    }
+
+    // The back key closes the shop as its close button does.
+    public override bool OnBackKey()
+    {
+        Cancel();
+        return true;
+    }
+
+    public static void DestroyBrokeShop() => UIManager.Hide(WindowID.WindiwID_BrokeShop);
+
+    public static void SendEvent() => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (data.Length == 0 || data[0] is not BrokeShopItem item)
+        {
+            _brokeShopItem = null;
+            return;
+        }
+
+        // A copy: the configuration's price must not change the store's own record.
+        var shown = new BrokeShopItem
+        {
+            productID = item.productID, price = item.price, originalPrice = item.originalPrice, productNum = item.productNum,
+            discount = item.discount, tag = item.tag, image = item.image,
+        };
+        _brokeShopItem = shown;
+        _discountPriceObj?.SetActive(false);
+        _originalPrice?.Owner.SetActive(false);
+        SetText(_productNum, StoreNew.NumberToString(shown.productNum) + "豆子");
+        SetText(_originalPrice, string.Format(CultureInfo.InvariantCulture, "[s]原价：{0}[/s]", shown.originalPrice));
+        SetText(_price, string.Format(CultureInfo.InvariantCulture, "{0} {1}", shown.price, _priceName));
+        if (shown.image is { Length: > 0 } image)
+        {
+            ImageProvider.Instance.SetLoadItemImage(_texture, image, string.Empty);
+        }
+
+        if (_tag is not null)
+        {
+            bool tagged = !string.IsNullOrEmpty(shown.tag);
+            _tag.Owner.SetActive(tagged);
+            _tag.Text = tagged ? "多送" + shown.tag + "%" : string.Empty;
+        }
+
+        if (LocalStorage.Current.LocalBrokeShopConfig?.BrokeShopSet?.FirstOrDefault(p => p.productNum is not null && p.productNum == shown.productNum) is { } product)
+        {
+            shown.productID = product.productID;
+            shown.price = product.price;
+            _discountPriceObj?.SetActive(true);
+            _originalPrice?.Owner.SetActive(true);
+            SetText(_discountPrice, product.discount ?? string.Empty);
+            SetText(_price, string.Format(CultureInfo.InvariantCulture, "{0} {1}", product.price, _priceName));
+        }
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

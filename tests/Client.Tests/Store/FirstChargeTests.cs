@@ -1,0 +1,121 @@
+using System.Xml.Serialization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Paxwell;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Paxwell;
+using FolvikGame.Store;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The first-charge offer against the local hall's offer service, store and the payment stand-in.</summary>
+public class FirstChargeTests : StoreHallFixture
+{
+    public FirstChargeTests() => PayWrapper.Instance.Initialize();
+
+    private int OfferState => LocalHallServices.FirstCharge(Hall!)!.StateOf(Player.PlayerId);
+
+    private FirstChargeInfo? ReadOffer()
+    {
+        FirstChargeInfo? offer = null;
+        RechargeManager.ShowState(o => offer = o, () => offer = null);
+        Settle(30);
+        return offer;
+    }
+
+    private RechargeActivity OpenWindow(FirstChargeInfo offer) => Assert.IsType<RechargeActivity>(UIManager.Show(WindowID.WindowID_RechargeActivity, offer));
+
+    [Fact]
+    public void Buying_the_offer_delivers_its_gift_lists_it_and_ends_the_offer()
+    {
+        FirstChargeInfo offer = ReadOffer()!;
+        Assert.Equal((LocalFirstChargeService.Open, 6, 3), (offer.Status, offer.MoneyNum, offer.Rewards.Count));
+        RechargeActivity window = OpenWindow(offer);
+        Assert.False(window.ButtonShown);
+        Assert.False(window.ClaimShown);
+
+        long before = Player.Beans;
+        window.Buy();
+        Settle(30);
+
+        Assert.Equal(before + 100_000L, Player.Beans);
+        Assert.Equal(LocalFirstChargeService.Done, OfferState);
+        Assert.False(Shown(WindowID.WindowID_RechargeActivity));
+        var receive = Assert.IsType<Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Equal(3, receive.Rows.Count);
+        Assert.Null(ReadOffer());
+    }
+
+    [Theory]
+    [InlineData(GamePayHelper.Outcome.Cancel)]
+    [InlineData(GamePayHelper.Outcome.Fail)]
+    public void A_purchase_the_payment_did_not_take_keeps_the_offer_and_the_window(GamePayHelper.Outcome outcome)
+    {
+        RechargeActivity window = OpenWindow(ReadOffer()!);
+        _pay.NextOutcome = outcome;
+        long before = Player.Beans;
+        window.Buy();
+        Settle(30);
+
+        Assert.Equal(before, Player.Beans);
+        Assert.Equal(LocalFirstChargeService.Open, OfferState);
+        Assert.True(Shown(WindowID.WindowID_RechargeActivity));
+        Assert.False(Shown(WindowID.WindowID_Receive));
+    }
+
+    [Fact]
+    public void A_first_top_up_leaves_the_gift_to_claim_once_and_a_second_claim_is_refused_with_a_retry()
+    {
+        StoreNewManager.Current.GetDiamond(_goods.ItemSet!.Single(g => g.GoodIndex == "1101"), null, null);
+        Settle(30);
+        Assert.Equal(LocalFirstChargeService.Claimable, OfferState);
+
+        FirstChargeInfo offer = ReadOffer()!;
+        RechargeActivity window = OpenWindow(offer);
+        Assert.True(window.ClaimShown);
+        long before = Player.Beans;
+        window.ToGet(1);
+        Settle(30);
+        Assert.Equal(before + 100_000L, Player.Beans);
+        Assert.Equal(LocalFirstChargeService.Done, OfferState);
+        Assert.True(Shown(WindowID.WindowID_Receive));
+        Assert.False(Shown(WindowID.WindowID_RechargeActivity));
+
+        window = OpenWindow(offer);
+        window.ToGet(1);
+        Settle(30);
+        Assert.Equal(before + 100_000L, Player.Beans);
+        Assert.Equal(RechargeActivity.ClaimFailedText, UIManager.Current?.Text);
+        Assert.Equal("重试", UIManager.Current?.Button);
+    }
+
+    [Theory]
+    [InlineData("40000001:100000;243020001:7", 2, false)]
+    [InlineData("40000001:100000;40000010:60;243020001:7", 2, true)]
+    [InlineData("40000010:60", 0, true)]
+    [InlineData("bad;40000001:x;:3;243010001:10", 1, false)]
+    public void The_award_list_lists_every_pair_but_the_diamonds_which_come_by_mail(string list, int rows, bool diamonds)
+    {
+        var (read, mailed) = RechargeActivity.AwardRows(list);
+        Assert.Equal((rows, diamonds), (read.Count, mailed));
+        Assert.DoesNotContain(read, r => r.ID == RechargeActivity.DiamondItem);
+    }
+
+    [Fact]
+    public void The_card_offers_top_up_asks_ten_times_its_price_in_diamonds()
+    {
+        Player.Diamonds = 0;
+        var window = Assert.IsType<RechargeActivity>(UIManager.Show(WindowID.WindowID_RechargeActivity, new WealthManagementCardInfo { Status = 1, MoneyNum = 6 }));
+        Assert.Equal("立即前往", window.ButtonText);
+        window.ToCharge(6);
+        Settle(30);
+        Assert.Equal(60, Player.Diamonds);
+    }
+}

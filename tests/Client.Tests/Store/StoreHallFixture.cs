@@ -1,0 +1,57 @@
+using System.Xml.Serialization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Paxwell;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Paxwell;
+using FolvikGame.Store;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>A player signed in to the local hall with the packaged goods, the hall's store and the payment stand-in.</summary>
+public abstract class StoreHallFixture : LocalHallLoginTestBase
+{
+    protected readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
+    protected readonly StorePlatformConfig _goods;
+
+    protected StoreHallFixture()
+    {
+        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" } };
+        WebSettings.Current.Config = () => config;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            var store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
+            _goods = store.Config!;
+            ClientRoot.Current.Get<BagSources>().Catalogue = () => store.AvailableItems ?? [];
+        }
+
+        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => _goods;
+        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        SignIn();
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+    }
+
+    protected LocalSession Player => Hall!.Session!;
+
+    protected GoodsItem Goods(string index) => _goods.ItemSet!.Single(g => g.GoodIndex == index);
+
+    protected void Balances(long beans, int diamonds)
+    {
+        Player.Beans = beans;
+        Player.Diamonds = diamonds;
+        LocalStorage.Current.Coin = beans;
+        LocalStorage.Current.Diamond = diamonds;
+    }
+
+    protected void Settle(int frames = 12) => Frames(frames, 0.1);
+
+    protected static string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+
+    protected static bool Shown(WindowID id) => UIManager.GetInstance().GetShowWindow(id) is not null;
+}
