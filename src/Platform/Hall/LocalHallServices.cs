@@ -60,7 +60,15 @@ public static class LocalHallServices
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
+        var matches = new Match.LocalMatchService(mail);
+        MatchServices.AddOrUpdate(hall, matches);
+        matches.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, Match.LocalMatchService> MatchServices = new();
+
+    /// <summary>The match service of a hall, for tests that set its series or its join answer.</summary>
+    public static Match.LocalMatchService? Matches(LocalHall hall) => MatchServices.TryGetValue(hall, out var matches) ? matches : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();
 
