@@ -63,5 +63,6 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IHallHooks>(new HallHooks());
         root.Provide<ISignedInAccount>(new SignedInAccount());
         root.Provide<IConfigDownloads>(new HallConfigDownloads());
+        root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
     }
 }

@@ -1,0 +1,13 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+
+namespace FolvikGame.Match;
+
+/// <summary>The signed-in player's match screens' state: the lobby's current tab, which outlives one opening of the lobby.</summary>
+public sealed class MatchState
+{
+    public static MatchState Current => Session.Current.Get<MatchState>();
+
+    public MatchType Type { get; set; } = MatchType.Olympic;
+}
