@@ -23,6 +23,7 @@ public sealed class MatchListZone : Component
     private SceneObject? _grid;
     private UIScrollView? _scroll;
     private Vector3 _scrollStart;
+    private Vector3 _rest;
     private double _enableAt = double.MaxValue;
     private bool _subscribed;
 
@@ -38,7 +39,7 @@ public sealed class MatchListZone : Component
     {
         _grid = Transform.Find("Grid")?.Owner;
         _scroll = Owner.GetComponent<UIScrollView>();
-        _scrollStart = Transform.LocalPosition;
+        _scrollStart = _rest = Transform.LocalPosition;
         if (_scroll is not null)
         {
             _scroll.DragStarted += OnDragStarted;
@@ -73,8 +74,6 @@ public sealed class MatchListZone : Component
     public void Render(IEnumerable<MatchItem> matches)
     {
         ClearReloadingTip();
-        Transform.LocalPosition = _scrollStart;
-        _scroll?.ResetPosition();
         Dragging = false;
         int index = 0;
         foreach (var match in matches)
@@ -89,6 +88,11 @@ public sealed class MatchListZone : Component
         }
 
         Layout();
+        // Back to the start with the clip window kept in place, then the rows' top at the clip's top.
+        var back = _scrollStart - Transform.LocalPosition;
+        _scroll?.MoveRelative(new Vector2(back.X, back.Y));
+        _scroll?.ResetPosition();
+        _rest = Transform.LocalPosition;
         _enableAt = GameTime.UnscaledTime + 0.1;
     }
 
@@ -183,7 +187,7 @@ public sealed class MatchListZone : Component
             _scroll.Enabled = true;
         }
 
-        float y = Transform.LocalPosition.Y - _scrollStart.Y;
+        float y = Transform.LocalPosition.Y - _rest.Y;
         if (Reloading)
         {
             Hold(y);
@@ -210,7 +214,7 @@ public sealed class MatchListZone : Component
     public void DragRelease()
     {
         Dragging = false;
-        float y = Transform.LocalPosition.Y - _scrollStart.Y;
+        float y = Transform.LocalPosition.Y - _rest.Y;
         if (y > RELOADTIP_DRAG_UBOUND || Reloading)
         {
             return;

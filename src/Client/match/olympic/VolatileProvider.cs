@@ -137,6 +137,7 @@ public class VolatileProvider
         _callbacks.Clear();
         if (reply is not { } r || r.nResultID != 0 || root is null)
         {
+            Logger.Log("VolatileProvider: the series list failed ({0})", reply is { } f ? f.nResultID : "no reply");
             if (reply is { } failed && failed.nResultID != 0)
             {
                 _value.Clear();
@@ -181,6 +182,7 @@ public class VolatileProvider
             _value.TryAdd(v.seriesId, v);
         }
 
+        Logger.Log("VolatileProvider: {0} series listed, {1} configured, {2} kept", n, items.Length, _value.Count);
         OnUpdated();
         foreach (var c in waiting)
         {
