@@ -88,11 +88,10 @@ public sealed class MatchListZone : Component
         }
 
         Layout();
-        // Back to the start with the clip window kept in place, then the rows' top at the clip's top.
-        var back = _scrollStart - Transform.LocalPosition;
+        // Back where the list started, with the clip window kept in place: the first row at the clip's top.
+        var back = _rest - Transform.LocalPosition;
+        _scroll?.StopMovement();
         _scroll?.MoveRelative(new Vector2(back.X, back.Y));
-        _scroll?.ResetPosition();
-        _rest = Transform.LocalPosition;
         _enableAt = GameTime.UnscaledTime + 0.1;
     }
 
