@@ -109,6 +109,8 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnStart()
     {
+        // The ticket counts decide how a sign-up pays, so the bag is read fresh.
+        MyBag.Data.Refresh();
         ChechTabIsShow();
         RenderMatches();
         RestartRefresh();
