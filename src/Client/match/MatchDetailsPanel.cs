@@ -160,6 +160,8 @@ public sealed class MatchDetailsPanel : UIBaseWindow
     {
         if (_row?.Button is { } button && button.IsAlive)
         {
+            // The sign-up's boxes and alert sit on the lobby, so the details make way for them.
+            UIManager.Hide(WindowID.WIndowID_MatchDetailsPanel);
             button.OnClick();
         }
     }
