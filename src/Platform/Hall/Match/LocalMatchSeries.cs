@@ -23,7 +23,7 @@ public sealed record LocalMatchSeries(
     public const int EnterSeconds = 60;
 
     /// <summary>Seconds a started game runs before the next one is listed.</summary>
-    public const int RunSeconds = 600;
+    public const int RunSeconds = 120;
 
     /// <summary>The first start at least <see cref="LeadSeconds"/> ahead of the hall's first look at the series.</summary>
     public long FirstStart(long now)

@@ -27,7 +27,7 @@ public sealed class LocalMatchService
 
     public const int MatchTicket = 243030002;
     public const int StartTickets = 2;
-    public const int MatchServerId = 7001;
+    public const int MatchServerId = LocalRoomHost.ServerId;
     public const int MatchRoomBase = 900;
     public const int MaxRollTexts = 16;
 
