@@ -31,10 +31,7 @@ public sealed class MatchLobbyPanel : Component
     private double _nextRefresh = double.MaxValue;
     private Func<bool>? _back;
 
-    /// <summary>Where the match configuration comes from; the loaded documents unless a test sets its own.</summary>
-    public static Func<Root?> ConfigSource { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<Root>();
-
-    public static Root? Config() => ConfigSource();
+    public static Root? Config() => MatchState.Current.Config();
 
     public MatchListZone? Zone { get; private set; }
     public RollControl? Roll { get; private set; }

@@ -10,4 +10,7 @@ public sealed class MatchState
     public static MatchState Current => Session.Current.Get<MatchState>();
 
     public MatchType Type { get; set; } = MatchType.Olympic;
+
+    /// <summary>Where the match screens read the match configuration; the loaded documents unless a test sets its own.</summary>
+    public Func<FolvikGame.Core.Config.Match.Root?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>();
 }

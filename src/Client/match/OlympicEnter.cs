@@ -23,6 +23,7 @@ public sealed class OlympicEnter : Component
     public const uint OverMaxRetry = 123040018;
     public const string EnteringText = "正在进入比赛，请稍候…";
 
+    /// <summary>Why a sign-up or an entry failed; the number is shown in its box.</summary>
     public enum Error
     {
         NOT_SPECIFIED = 0,

@@ -8,6 +8,7 @@ using FolvikGame.Store;
 using FolvikGame.UI;
 using HubrixMessage;
 using MatchType = FolvikGame.Core.Config.Match.MatchType;
+using Error = FolvikGame.Match.OlympicEnter.Error;
 using Volatile = FolvikGame.Match.Olympic.Volatile;
 
 namespace FolvikGame.Match;
@@ -31,14 +32,6 @@ public sealed class OlympicSignup : Component
         Ticket = 6,
     }
 
-    public enum Error
-    {
-        NOT_SPECIFIED = 0,
-        RSP_FAILURE = 1,
-        NOT_FOUND = 2,
-        TIMEOUT = 3,
-        CONFIG_ROOT_MISSING = 4,
-    }
 
     /// <summary>What the choice of the payment way asks of the player.</summary>
     public enum Ask

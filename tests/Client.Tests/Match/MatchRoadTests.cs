@@ -19,13 +19,12 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Logger.Sinks.HallSink = _lines.Add;
         var config = MatchFixture.PackagedConfig();
         VolatileProvider.Current.Config = () => config;
-        FolvikGame.Match.MatchLobbyPanel.ConfigSource = () => config;
+        FolvikGame.Match.MatchState.Current.Config = () => config;
     }
 
     protected override void TearDown()
     {
         FolvikGame.Match.MatchLobbyPanel.Close();
-        FolvikGame.Match.MatchLobbyPanel.ConfigSource = static () => GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>();
         base.TearDown();
     }
 

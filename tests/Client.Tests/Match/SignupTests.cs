@@ -59,7 +59,7 @@ public class SignupTests
     public void A_refused_or_timed_out_sign_up_says_why(short result, string text)
     {
         var reply = result == -1 ? (RspJoinGame?)null : new RspJoinGame { nResultID = result };
-        var err = reply is null ? OlympicSignup.Error.TIMEOUT : OlympicSignup.Error.RSP_FAILURE;
+        var err = reply is null ? OlympicEnter.Error.TIMEOUT : OlympicEnter.Error.RSP_FAILURE;
         Assert.Equal(text, OlympicSignup.FailureText(err, reply, Item()));
     }
 

@@ -65,7 +65,6 @@ public sealed class LocalMatchService
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
-        hall.SessionOpened += SeedTickets;
         hall.Services.AddHall<CReqFetchSeriesList, CRspFetchSeriesList>(FetchSeriesList, FetchSeriesList, (call, r) => List(call, r));
         hall.Services.AddHall<CReqGameRank, CRspGameRank>(GetGameRank, GetGameRank, (call, r) => Rank(call, r));
         hall.Services.AddHall<CReqJoinGame, CRspJoinGame>(JoinGame, JoinGame, (call, r) => Join(call, r));
@@ -73,12 +72,12 @@ public sealed class LocalMatchService
         hall.Services.AddHall<CReqMarquee, CRspMarquee>(GetMarquee, GetMarquee, (_, _) => Marquee());
     }
 
-    // A new player finds two match tickets in his bag, enough for the daily series.
-    private void SeedTickets(LocalSession session)
+    // A player who first looks at the matches finds two match tickets in his bag, enough for the daily series.
+    private void SeedTickets(uint playerId)
     {
-        if (_seeded.Add(session.PlayerId))
+        if (_seeded.Add(playerId))
         {
-            _mail.CreditItem(session.PlayerId, MatchTicket, StartTickets);
+            _mail.CreditItem(playerId, MatchTicket, StartTickets);
         }
     }
 
@@ -133,6 +132,7 @@ public sealed class LocalMatchService
 
     private CRspFetchSeriesList List(LocalCall call, CReqFetchSeriesList request)
     {
+        SeedTickets(call.PlayerId);
         var series = Series.Where(s => s.MatchId == request.iMatchId).Take(16).ToArray();
         long now = Now;
         var infos = series.Select(s =>
