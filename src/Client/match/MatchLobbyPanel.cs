@@ -106,8 +106,6 @@ public sealed class MatchLobbyPanel : Component
 
     protected override void OnStart()
     {
-        // The ticket counts decide how a sign-up pays, so the bag is read fresh.
-        MyBag.Data.Refresh();
         ChechTabIsShow();
         RenderMatches();
         RestartRefresh();
@@ -252,6 +250,8 @@ public sealed class MatchLobbyPanel : Component
                     if (IsAlive && MatchState.Current.Type == MatchType.Olympic && OlympicShown)
                     {
                         RenderMatches(root.OlympicMatch);
+                        // The ticket counts decide how a sign-up pays, so the bag is read fresh once the series are in.
+                        MyBag.Data.Refresh();
                     }
                 }, () =>
                 {
