@@ -71,5 +71,6 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Social.Friendroom.IFriendRoomDoor>(new FriendRoomDoor());
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, _, _) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner);
+        root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
     }
 }

@@ -56,7 +56,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_OrvRankPanel, "Prefabs/Match/ORVRankPanel"),
         new(WindowID.WindowID_LevelCardsPanel, "Prefabs/Match/LevelCardPanel"),
         new(WindowID.WindowID_BreakthroughMatchShare, "Prefabs/Match/BreakthroughMatchShare"),
-        new(WindowID.WIndowID_MatchDetailsPanel, "Prefabs/MatchDetails"),
+        new(WindowID.WIndowID_MatchDetailsPanel, "Prefabs/MatchDetails", typeof(FolvikGame.Match.MatchDetailsPanel)),
         new(WindowID.WIndowID_InMatchGameRankPanel, "Prefabs/Match/MatchInGameRankPanel"),
         new(WindowID.WindowID_InMatchTime, "Prefabs/CountDown", typeof(CountDown)),
         new(WindowID.WindowID_PersonalInfo, "Prefabs/PersonalInfoPanel", typeof(Social.Profile.PersonalInfo)),

@@ -211,7 +211,7 @@ public sealed partial class UIEventManager
             return;
         }
         var matchTab = (MatchType)tab;
-        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS) is null)
+        if (FolvikGame.Match.MatchLobbyPanel.Find() is null)
         {
             State.MatchLobbyTab = matchTab;
             FromModeSelectToMatchLobby();

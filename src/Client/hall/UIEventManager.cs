@@ -36,7 +36,11 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         public Action<uint, string, int, byte[], int, uint, bool, bool> EnterFriendRoom { get; set; } = DefaultEnterFriendRoom;
 
         /// <summary>The tab the match lobby opens on when a jump opened it.</summary>
-        public FolvikGame.Core.Config.Match.MatchType MatchLobbyTab { get; set; }
+        public FolvikGame.Core.Config.Match.MatchType MatchLobbyTab
+        {
+            get => FolvikGame.Match.MatchState.Current.Type;
+            set => FolvikGame.Match.MatchState.Current.Type = value;
+        }
 
         /// <summary>Seconds of absence after which a return counts as an interruption; windows that must not be interrupted set 0.</summary>
         public int InterruptTime = 10;
@@ -68,8 +72,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     private static readonly (string Name, WindowID Window)[] BottomButtons =
     [
         ("Shop", WindowID.WindowID_Shop), ("Bag", WindowID.WindowID_MyBag), ("Missions", WindowID.WindowID_Missions),
-        ("Mail", WindowID.WindowID_Mail), ("Match", WindowID.WindowID_MatchVS),
-        ("Setting", WindowID.WindowID_Set),
+        ("Mail", WindowID.WindowID_Mail), ("Setting", WindowID.WindowID_Set),
     ];
 
     private static readonly (string Name, WindowID Window)[] ActivityButtons =
@@ -176,6 +179,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 ? static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer))
                 : () => UIManager.Show(window));
         }
+        Wire("Main/BottomBar/Match", ShowMatchLobby);
         Wire("Main/TopBar/Avatar", OpenOwnCard);
         Wire("Main/TopBar/Bean/Add", () => UIManager.Show(WindowID.WindowID_Shop, 0));
         Wire("Main/TopBar/Diamond/Add", () => UIManager.Show(WindowID.WindowID_Shop, 1));
@@ -478,13 +482,17 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     public void DestroyMatchLobby()
     {
-        UIManager.Hide(WindowID.WindowID_MatchVS);
+        FolvikGame.Match.MatchLobbyPanel.Close();
         ShowMain();
     }
 
     public void DestroyOrv() => ShowMain();
 
-    public void ShowMatchLobby() => UIManager.Show(WindowID.WindowID_MatchVS);
+    /// <summary>The match lobby, placed over the hall; the back path leads back here.</summary>
+    public void ShowMatchLobby()
+    {
+        FolvikGame.Match.MatchLobbyPanel.Open();
+    }
 
     public void FromModeSelectToMatchLobby() => ShowMatchLobby();
 

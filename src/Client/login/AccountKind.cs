@@ -8,5 +8,6 @@ internal sealed class AccountKind : IAccountKind
 
     public ZephrelPlatform Platform => LoginManager.CurrentPlatform;
 
-    public bool HasLoginResult => LoginManager.CurrentLoginResult is not null;
+    // The account service's login counts as much as one the session set.
+    public bool HasLoginResult => LoginManager.GetAccountInfo(0, 0) is not null;
 }

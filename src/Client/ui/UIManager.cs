@@ -271,11 +271,18 @@ public sealed class UIManager : UIManagerBase
         {
             BackClosedFrame = GameTime.FrameCount;
         }
+        else if (ScreenBack?.Invoke() == true)
+        {
+            BackClosedFrame = GameTime.FrameCount;
+        }
         else if (QuitOnBackIn is { } scene && ReferenceEquals(scene, Scenes.ActiveScene))
         {
             Alert.ShowExitAlert();
         }
     }
+
+    /// <summary>A screen placed over the scene without a window (the match lobby) takes the back key before the scene; true when it did.</summary>
+    public Func<bool>? ScreenBack { get; set; }
 
     /// <summary>The scene whose bare screen asks "确定要退出游戏？" at the back key; a window shown over it closes first.</summary>
     public Scene? QuitOnBackIn { get; set; }

@@ -73,6 +73,9 @@ public static class LocalHallServices
         var firstCharge = new LocalFirstChargeService(store);
         FirstChargeServices.AddOrUpdate(hall, firstCharge);
         firstCharge.Attach(hall);
+        var matches = new Match.LocalMatchService(mail);
+        MatchServices.AddOrUpdate(hall, matches);
+        matches.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
@@ -84,6 +87,11 @@ public static class LocalHallServices
 
     /// <summary>The lotteries of a hall, for tests that set the draws or count the credited prizes.</summary>
     public static LocalLotteryService? Lotteries(LocalHall hall) => LotteryServices.TryGetValue(hall, out var lotteries) ? lotteries : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, Match.LocalMatchService> MatchServices = new();
+
+    /// <summary>The match service of a hall, for tests that set its series or its join answer.</summary>
+    public static Match.LocalMatchService? Matches(LocalHall hall) => MatchServices.TryGetValue(hall, out var matches) ? matches : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalPreferentialMallService> MallServices = new();
 

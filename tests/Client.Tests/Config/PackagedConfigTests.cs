@@ -199,7 +199,7 @@ public class PackagedConfigTests : ClientTestBase
         try
         {
             var match = Load<MatchRoot>("CompetitionConfig.xml.243");
-            Assert.Equal([24310u], match.OlympicMatch!.Select(m => m.ID));
+            Assert.Equal([24310u, 24311u], match.OlympicMatch!.Select(m => m.ID));
             Assert.Equal([51243u, 52243u], match.ChallengeMatch!.Select(m => m.ID));
             Assert.Same(match.OlympicMatch![0], match.GetMatch(50243));
             Assert.Equal("闯关赛", match.GetMatch(53243)!.Name);

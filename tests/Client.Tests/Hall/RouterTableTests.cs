@@ -32,7 +32,7 @@ public class RouterTableTests : HallTestBase
         { new ReqFriendInvite { cmdId = 474 }, "BrambletMsgManager: message 17020 was not sent" },
         { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager SendMatchMsg shMsgID = 16103" },
         { new ReqQueryDateInfo { cmdId = 402 }, "FriendsMsgManager SendMatchMsg shMsgID = 16102" },
-        { new ReqStartGame { cmdId = 428 }, "MatchesMsgManager.RequestStartGame: message 16607" },
+        { new ReqStartGame { cmdId = 428 }, "MatchesMsgManager: message 16607 was not sent" },
         { new U2TChallengeJoinReq { cmdId = 414 }, "MatchesMsgManager.RequestEnrollMatch: message 15830" },
         { new U2TMsgAddMatchPoint { cmdId = 459 }, "MatchesMsgManager.RequestAddONRebuy: message 15840" },
     };

@@ -73,16 +73,17 @@ public class ModeSelectTests : HallFixture
 
         hall.OnModeCard(null, 2, 0);
         Step();
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
-        UIManager.Hide(WindowID.WindowID_MatchVS);
+        FolvikGame.Match.MatchLobbyPanel.Close();
+        Step();
         foreach (var item in matches.MatchConfig!.Item!)
         {
             item.MatchListOpen = 0;
         }
         hall.OnModeCard(null, 2, 0);
         Step();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
         Assert.Equal(ModeSelectButtons.NotOpenText, CentreToast());
     }
 
@@ -92,7 +93,7 @@ public class ModeSelectTests : HallFixture
         var hall = EnterHall();
         hall.OnModeCard(null, 2, 0);
         Step();
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
         Assert.Equal(ModeSelectButtons.NotOpenText, CentreToast());
     }
 

@@ -86,7 +86,7 @@ public sealed class WakeUpTests : HallFixture
         OpenHall();
         Woken(data);
         Assert.Empty(_entered);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
         Assert.DoesNotContain(Boxes, b => b.Text.Contains("组队", StringComparison.Ordinal));
     }
 
@@ -96,7 +96,7 @@ public sealed class WakeUpTests : HallFixture
         OpenHall();
         Woken("jumpType_0_x_2");
         Assert.Equal(MatchType.Orv, UIEventManager.State.MatchLobbyTab);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
 
         var tabs = new List<object>();
         EventCenter.AddEventHandler((int)EventID.Event_MatchTabChange, e => tabs.Add(e[0]));

@@ -116,7 +116,7 @@ public sealed class SceneInfoTests : ClientTestBase
         LocalStorage.Current.SeriesID = 1;
         Assert.Equal("每日升级大奖赛", SceneInfo.GetSceneName(50243));
         Assert.Equal("-", SceneInfo.GetSceneName(70243));
-        LocalStorage.Current.SeriesID = 2;
+        LocalStorage.Current.SeriesID = 9;
         Assert.Equal("-", SceneInfo.GetSceneName(50243));
 
         LocalStorage.Current.MatchID = 24303;

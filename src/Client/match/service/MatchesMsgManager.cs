@@ -1,49 +1,259 @@
-using FolvikGame.Protocol.Services.Hall;
+using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Hubrix;
+using FolvikGame.Net.Hall;
+using FolvikGame.Protocol.Services.Hall;
+using FolvikOlympicSvr;
 using HubrixMessage;
+using wovenkit_tabrel_host;
 
 namespace FolvikGame.Match.Service;
 
 /// <summary>
-/// The match service client in its least form: the requests the router hands it. Until the match
-/// records are declared nothing is sent; the callers' time limits report it.
+/// The hall's one way to the match service and to the match logic of the room's game server: it packs the
+/// requests the router hands it, sends them under a message head, and raises the replies as hall records.
 /// </summary>
-public sealed class MatchesMsgManager : IMatchServiceReplies
+public sealed partial class MatchesMsgManager : IMatchServiceReplies
 {
+    public const int PLAYER_COUNT = 32;
+    public const int MATCH_CONFIG_LEN = 128;
+    public const int MATCH_NAME_LEN = 64;
+    public const int GameId = 243;
+    public const int ClientType = 64;
+    public const int ClientAbility = 3;
+    public const uint SendLimitMs = 8000;
+
+    /// <summary>The most bytes a nickname takes in the identity block.</summary>
+    public const int MaxNickBytes = MACROS_OLYMPICSVRMSGPARA.MAX_OLYMPIC_NICK_LEN;
+
+    private const int ScratchBytes = CUnknowMsgPara.MaxBodyLength;
+
     /// <summary>The run's client, a part of the client root.</summary>
     public static MatchesMsgManager Instance => ClientRoot.Current.Get<MatchesMsgManager>();
 
-    public void RequestFetchSeriesList(int matchId, int seriesId) => NotYet(nameof(RequestFetchSeriesList), 16602);
-    public void RequestSynMatchPlayerInfo() => NotYet(nameof(RequestSynMatchPlayerInfo), 15835);
-    public void RequestStartGame(int seriesId, int gameId) => NotYet(nameof(RequestStartGame), 16607);
-    public void RequestJoinGame(int seriesId, int gameId, int checkJoinTime) => NotYet(nameof(RequestJoinGame), 16605);
-    public void RequestEnterRoom(U2TMsgEnterRoom request) => NotYet(nameof(RequestEnterRoom), 0);
-    public void RequestGetMarquee(int matchId) => NotYet(nameof(RequestGetMarquee), 16608);
-    public void RequestGetMatchSessionInfo() => NotYet(nameof(RequestGetMatchSessionInfo), 15836);
-    public void RequestGetPlayerRankInfo() => NotYet(nameof(RequestGetPlayerRankInfo), 15838);
-    public void RequestGetGameRank(int seriesId, int gameId, int start, int count) => NotYet(nameof(RequestGetGameRank), 16604);
-    public void RequestEnrollMatch() => NotYet(nameof(RequestEnrollMatch), 15830);
-    public void RequestCancelMatch() => NotYet(nameof(RequestCancelMatch), 15831);
-    public void RequestGetPlayerMatchHistoryInfo() => NotYet(nameof(RequestGetPlayerMatchHistoryInfo), 16015);
-    public void RequestAddONRebuy(U2TMsgAddMatchPoint request) => NotYet(nameof(RequestAddONRebuy), 15840);
+    /// <summary>The session id of the room match the player takes part in; -1 for none.</summary>
+    public int m_iMatchSessionID { get; set; } = -1;
 
-    // The match service's answers, read once the match screens decode their records.
-    public void OnEnrollMatch(byte[]? body) => NotRead(nameof(OnEnrollMatch), IMatchServiceReplies.EnrollMatch);
-    public void OnCancelMatch(byte[]? body) => NotRead(nameof(OnCancelMatch), IMatchServiceReplies.CancelMatch);
-    public void OnNotifyPlayerStatus(byte[]? body) => NotRead(nameof(OnNotifyPlayerStatus), IMatchServiceReplies.NotifyPlayerStatus);
-    public void OnSynMatchPlayerInfo(byte[]? body) => NotRead(nameof(OnSynMatchPlayerInfo), IMatchServiceReplies.SynMatchPlayerInfo);
-    public void OnGetMatchSessionInfo(byte[]? body) => NotRead(nameof(OnGetMatchSessionInfo), IMatchServiceReplies.GetMatchSessionInfo);
-    public void OnGetPlayerRankInfo(byte[]? body) => NotRead(nameof(OnGetPlayerRankInfo), IMatchServiceReplies.GetPlayerRankInfo);
-    public void OnGetPlayerMatchHistoryInfo(byte[]? body) => NotRead(nameof(OnGetPlayerMatchHistoryInfo), IMatchServiceReplies.GetPlayerMatchHistoryInfo);
-    public void OnFetchSeriesList(byte[]? body) => NotRead(nameof(OnFetchSeriesList), IMatchServiceReplies.FetchSeriesList);
-    public void OnGetGameRank(byte[]? body) => NotRead(nameof(OnGetGameRank), IMatchServiceReplies.GetGameRank);
-    public void OnJoinGame(byte[]? body) => NotRead(nameof(OnJoinGame), IMatchServiceReplies.JoinGame);
-    public void OnStartGame(byte[]? body) => NotRead(nameof(OnStartGame), IMatchServiceReplies.StartGame);
-    public void OnGetMarquee(byte[]? body) => NotRead(nameof(OnGetMarquee), IMatchServiceReplies.GetMarquee);
+    /// <summary>The series-list requests still waiting for their replies.</summary>
+    public SeriesListTable SeriesLists { get; } = new(static () => FolvikGame.Engine.GameTime.UnscaledTime);
 
-    private static void NotRead(string call, short msgId) =>
-        NotYetMessages.LogReply(nameof(MatchesMsgManager), call, msgId);
+    public void RequestFetchSeriesList(int matchId, int seriesId)
+    {
+        var request = new CReqFetchSeriesList
+        {
+            iMatchId = matchId,
+            iClientVersion = Ver0.Current.VersionCode,
+            stUserInfo = GetUserInfo(),
+            iClientAbility = ClientAbility,
+            iSeriesId = seriesId,
+            iGameId = 0,
+            iIsOb = 0,
+            dwChannelID = 0,
+        };
+        if (SendMatchsMsg(request, IMatchServiceReplies.FetchSeriesList))
+        {
+            SeriesLists.Sent(matchId);
+        }
+        else
+        {
+            SeriesLists.Failed(matchId);
+        }
+    }
 
-    private static void NotYet(string call, int msgId) =>
-        NotYetMessages.Log(nameof(MatchesMsgManager), call, msgId);
+    public void RequestGetGameRank(int seriesId, int gameId, int start, int count) =>
+        SendMatchsMsg(new CReqGameRank
+        {
+            iSeriesId = seriesId,
+            iGameId = gameId,
+            iStart = start,
+            iNum = count,
+            iClientVersion = Ver0.Current.VersionCode,
+            stUserInfo = GetUserInfo(),
+            dwUserDefinedUin = 0,
+        }, IMatchServiceReplies.GetGameRank);
+
+    public void RequestJoinGame(int seriesId, int gameId, int checkJoinTime)
+    {
+        if (!SendMatchsMsg(new CReqJoinGame
+        {
+            stUserInfo = GetUserInfo(),
+            iSeriesId = seriesId,
+            iGameId = gameId,
+            iIsCheckJoinTime = checkJoinTime,
+            iClientVersion = Ver0.Current.VersionCode,
+            iTicketType = -1,
+            iTicketId = 0,
+            iTicketNum = 0,
+            szPemboIdent = [],
+            szHeadUrl = [],
+            TeamPlayerList = [],
+        }, IMatchServiceReplies.JoinGame))
+        {
+            RaiseUnsent(HubrixToGame.OnNotifyJoinGame, new RspJoinGame { nResultID = Unsent, iSeriesId = seriesId, iGameId = gameId });
+        }
+    }
+
+    public void RequestStartGame(int seriesId, int gameId)
+    {
+        if (!SendMatchsMsg(new CReqStartGame
+        {
+            stUserInfo = GetUserInfo(),
+            iSeriesId = seriesId,
+            iGameId = gameId,
+            iClientVersion = Ver0.Current.VersionCode,
+            chObFlag = 0,
+            TeamPlayerList = [],
+        }, IMatchServiceReplies.StartGame))
+        {
+            RaiseUnsent(HubrixToGame.OnNotifyStartMatchGame, new RspStartGame { nResultID = Unsent });
+        }
+    }
+
+    public void RequestGetMarquee(int matchId) =>
+        SendMatchsMsg(new CReqMarquee
+        {
+            stUserInfo = GetUserInfo(),
+            iMatchId = matchId,
+            iClientVersion = Ver0.Current.VersionCode,
+        }, IMatchServiceReplies.GetMarquee);
+
+    /// <summary>Enters the match room the service started, handing its ticket key over as TLV item 4.</summary>
+    public void RequestEnterRoom(U2TMsgEnterRoom request)
+    {
+        byte[] key = request.szTicketKey ?? [];
+        int n = Math.Clamp((int)request.nTicketKeyLen, 0, Math.Min(key.Length, MACROS_OLYMPICSVRMSGPARA.MAX_OLYMPIC_GAME_TICK_KEY_LEN));
+        var tick = new FolvikGameSvr.TMatchTickKey { nMatchTickKeyLen = (short)n, szMatchTickKey = key.AsSpan(0, n).ToArray() };
+        if (!TryPack(tick, out byte[] packed))
+        {
+            Logger.Log("MatchesMsgManager::RequestEnterRoom: the ticket key does not pack, no entry");
+            HubrixWrapper.HubrixMessageDispatch(new T2UOnEnterRoomFailedResult { resultID = unchecked((uint)Unsent), iRetVA = Unsent }, HubrixToGame.RspEnterRoomFailed);
+            return;
+        }
+
+        var item = new HubrixTLV();
+        item.setTLV(4, (short)packed.Length, packed);
+        var sdk = HubrixServiceProvider.Instance;
+        sdk.nEnterRoomId = request.shRoomID;
+        sdk.EnterRoomDirect(request.shSvrID, request.shRoomID, 0, 1, [item], 24000);
+    }
+
+    /// <summary>The identity block of every match-service request, the nickname cut to whole characters within its bytes.</summary>
+    public static TUserInfo GetUserInfo()
+    {
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        sbyte[] nick = Signed(CutUtf8(self.selfInfo.strNickName, MaxNickBytes));
+        sbyte[] openId = Signed(Encoding.UTF8.GetBytes(self.strOpenId));
+        sbyte[] openKey = Signed(Encoding.UTF8.GetBytes(self.strAccessToken));
+        sbyte[] pfKey = Signed(Encoding.UTF8.GetBytes(self.strPfKey));
+        sbyte[] pf = Signed(Encoding.UTF8.GetBytes(self.strPf));
+        sbyte[] payToken = Signed(Encoding.UTF8.GetBytes(self.strPayToken));
+        return new TUserInfo
+        {
+            iGameId = GameId,
+            nNickLen = (short)nick.Length,
+            szNick = nick,
+            iClientType = ClientType,
+            iAccountType = (int)self.eAccountType,
+            nOpenIDLen = (short)openId.Length,
+            szOpenID = openId,
+            nOpenKeyLen = (short)openKey.Length,
+            szOpenKey = openKey,
+            nPfKeyLen = (short)pfKey.Length,
+            szPfKey = pfKey,
+            nPfLen = (short)pf.Length,
+            szPf = pf,
+            nPayTokenLen = (short)payToken.Length,
+            szPayToken = payToken,
+        };
+    }
+
+    /// <summary>The UTF-8 bytes of a text, cut before the first character that would pass <paramref name="maxBytes"/>.</summary>
+    public static byte[] CutUtf8(string? text, int maxBytes)
+    {
+        byte[] all = Encoding.UTF8.GetBytes(text ?? string.Empty);
+        if (all.Length <= maxBytes)
+        {
+            return all;
+        }
+
+        int end = maxBytes;
+        // Back off over continuation bytes to the start of the character that does not fit.
+        while (end > 0 && (all[end] & 0xC0) == 0x80)
+        {
+            end--;
+        }
+
+        return all.AsSpan(0, end).ToArray();
+    }
+
+    /// <summary>Sends to the match service; false when the record does not pack or the SDK refused it.</summary>
+    public bool SendMatchsMsg<T>(T record, short msgId) where T : IPackable =>
+        Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeOlympicSvr, -1, -1);
+
+    /// <summary>Sends to the game server of the room the player is in.</summary>
+    public bool SendMatchsRoomMsg<T>(T record, short msgId) where T : IPackable
+    {
+        var sdk = HubrixServiceProvider.Instance;
+        short player = unchecked((short)sdk.GetSelfInfoData().unPlayerId);
+        short room = unchecked((short)sdk.GetHubrixGameData().shRoomID);
+        return Send(record, msgId, ENM_FUNCTIONALENTITYTYPE.eumFuncTypeRoom, player, room);
+    }
+
+    private static bool Send<T>(T record, short msgId, ENM_FUNCTIONALENTITYTYPE to, short srcId, short dstId) where T : IPackable
+    {
+        if (!TryPack(record, out byte[] body))
+        {
+            // Never the scratch buffer: a half-packed body would reach the service as a request.
+            Logger.Log("MatchesMsgManager: message {0} does not pack, nothing sent", msgId);
+            return false;
+        }
+
+        var para = new CUnknowMsgPara();
+        para.setDecodeBuf((short)body.Length, body);
+        var head = new CMsg
+        {
+            shMsgID = msgId,
+            shMsgType = ENM_SVRMSGTYPE.eumSvrMsgTypeRequest,
+            bSrcFE = ENM_FUNCTIONALENTITYTYPE.eumFuncTypeClient,
+            bDstFE = to,
+            shSrcID = srcId,
+            shDstID = dstId,
+            pMsgPara = para,
+        };
+        int result = HubrixServiceProvider.Instance.SendMsg(head, SendLimitMs);
+        if (result == -1)
+        {
+            Logger.Log("MatchesMsgManager: message {0} was not sent", msgId);
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool TryPack<T>(T record, out byte[] body) where T : IPackable
+    {
+        byte[]? buffer = new byte[ScratchBytes];
+        int used = 0;
+        TabrelError.ErrorType error;
+        try
+        {
+            error = record.pack(ref buffer, buffer.Length, ref used, 0);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NullReferenceException)
+        {
+            Logger.Log("MatchesMsgManager: pack failed: {0}", e.Message);
+            error = TabrelError.ErrorType.TABREL_ERR_ARG_IS_NULL;
+        }
+
+        if (error != TabrelError.ErrorType.TABREL_NO_ERROR || buffer is null || used <= 0)
+        {
+            body = [];
+            return false;
+        }
+
+        body = buffer.AsSpan(0, used).ToArray();
+        return true;
+    }
+
+    private static sbyte[] Signed(byte[] bytes) => Array.ConvertAll(bytes, static b => unchecked((sbyte)b));
 }

@@ -1,0 +1,11 @@
+namespace FolvikGame.Match;
+
+/// <summary>The hall's moves the match screens ask for; the hall sits above them, so the composition provides it.</summary>
+public interface IMatchHall
+{
+    /// <summary>The hall's quick entry into a normal room of the scene.</summary>
+    void QuickEnter(uint sceneId);
+
+    /// <summary>The room entry of a challenge-style match, by its match id as the scene.</summary>
+    void EnterChallenge(uint matchId);
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// The details window of one match (window 43): its detail lines, rules, awards with the series' ranking, the
+/// player's best record in it, and a sign-up button that signs up through the row it was opened from.
+/// </summary>
+public sealed class MatchDetailsPanel : UIBaseWindow
+{
+    public const string NoRankText = "暂无排名";
+    public const string NoRecordText = "暂无战绩，快去参加比赛吧！";
+    public const int RankRows = 10;
+
+    public enum Tab
+    {
+        Details = 1,
+        Rules = 2,
+        Awards = 3,
+        Record = 4,
+    }
+
+    private MatchItem? _item;
+    private MatchItemObject? _row;
+
+    public Tab Current { get; private set; } = Tab.Details;
+
+    public string ContentText => Part<UILabel>("MatchDetailsSprite/Content")?.Text ?? string.Empty;
+
+    public string SignupText => Part<UILabel>("MatchDetailsSprite/SignupButton/Label")?.Text ?? string.Empty;
+
+    public IReadOnlyList<string> RankLines { get; private set; } = [];
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WIndowID_MatchDetailsPanel;
+        for (int i = 1; i <= 4; i++)
+        {
+            var tab = (Tab)i;
+            if (PartObject("MatchDetailsSprite/Tabs/Tab" + i) is { } button)
+            {
+                SetClick(button, () => Select(tab));
+            }
+        }
+
+        if (PartObject("MatchDetailsSprite/CloseSprite") is { } close)
+        {
+            SetClick(close, () => UIManager.Hide(WindowID.WIndowID_MatchDetailsPanel));
+        }
+
+        if (PartObject("MatchDetailsSprite/SignupButton") is { } signup)
+        {
+            SetClick(signup, Signup);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    /// <summary>Data: the match id, and the list row it was opened from.</summary>
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        uint id = data is { Length: > 0 } && data[0] is uint u ? u : 0;
+        _row = data is { Length: > 1 } ? data[1] as MatchItemObject : null;
+        _item = MatchLobbyPanel.Config()?.GetMatch(id);
+        if (Part<UILabel>("MatchDetailsSprite/Title/Label") is { } title)
+        {
+            title.Text = _item?.Name ?? string.Empty;
+        }
+
+        RankLines = [];
+        RefreshSignup();
+        Select(Tab.Details);
+        RequestRank();
+    }
+
+    public void Select(Tab tab)
+    {
+        Current = tab;
+        for (int i = 1; i <= 4; i++)
+        {
+            if (Part<UISprite>("MatchDetailsSprite/Tabs/Tab" + i) is { } sprite)
+            {
+                sprite.SpriteName = i == (int)tab ? "btn_yellow" : "btn_blue";
+            }
+        }
+
+        if (Part<UILabel>("MatchDetailsSprite/Content") is { } content)
+        {
+            content.Text = _item is null ? string.Empty : TextOf(tab, _item, LocalStorage.Current.MatchBestRecord)
+                + (tab == Tab.Awards && RankLines.Count > 0 ? "\n\n[E0731B]本场排名[-]\n" + string.Join("\n", RankLines) : string.Empty);
+            content.SupportMarkup = true;
+        }
+    }
+
+    /// <summary>What a tab shows of a match: its first six detail lines, its rules, its awards, or the best record.</summary>
+    public static string TextOf(Tab tab, MatchItem item, T2UNotifyMatchRecord records) => tab switch
+    {
+        Tab.Details => string.Join("\n", (item.Details ?? []).Take(6).Select(d => d.Text ?? string.Empty)),
+        Tab.Rules => item.Rules?.Text ?? string.Empty,
+        Tab.Awards => string.Join("\n", (item.Awards ?? []).Select(a => a.Label + "  " + a.Name)),
+        _ => BestRecordText(item, records) ?? NoRecordText,
+    };
+
+    /// <summary>The best record of the match, the last one that names it; its date on the local calendar.</summary>
+    public static string? BestRecordText(MatchItem item, T2UNotifyMatchRecord records)
+    {
+        var list = records.info ?? [];
+        int n = Math.Clamp(records.recordCount, 0, list.Length);
+        MatchRecordInfo? found = null;
+        for (int i = 0; i < n; i++)
+        {
+            var r = list[i];
+            if ((r.matchID >= 0 && (uint)r.matchID == item.ID) || (item.SceneId is { } s && r.matchID == s.Value))
+            {
+                found = r;
+            }
+        }
+
+        if (found is not { } rec)
+        {
+            return null;
+        }
+
+        string title = rec.matchType switch
+        {
+            1 when rec.recordResult == 1 => rec.recordCount > 1 ? "第" + rec.recordCount.ToString(CultureInfo.InvariantCulture) + "次夺冠" : rec.recordCount == 1 ? "第一次夺冠" : string.Empty,
+            1 when rec.recordResult == 2 => "最佳战绩：亚军",
+            1 when rec.recordResult == 3 => "最佳战绩：季军",
+            1 => "最佳战绩：第" + rec.recordResult.ToString(CultureInfo.InvariantCulture) + "名",
+            _ => string.Empty,
+        };
+        string date = DateTimeOffset.FromUnixTimeSeconds(rec.recordTime).LocalDateTime.ToString("yyyy年MM月dd日", CultureInfo.InvariantCulture);
+        return title + "\n" + date;
+    }
+
+    private void RefreshSignup()
+    {
+        _row?.Button?.Refresh();
+        var button = PartObject("MatchDetailsSprite/SignupButton");
+        var face = _row?.Button;
+        bool shown = face is { Shown: true };
+        button?.SetActive(shown);
+        if (shown && Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
+        {
+            label.Text = face!.Text;
+        }
+    }
+
+    // The sign-up goes through the row's own button, so the details and the list never disagree.
+    private void Signup()
+    {
+        if (_row?.Button is { } button && button.IsAlive)
+        {
+            // The sign-up's boxes and alert sit on the lobby, so the details make way for them.
+            UIManager.Hide(WindowID.WIndowID_MatchDetailsPanel);
+            button.OnClick();
+        }
+    }
+
+    private void RequestRank()
+    {
+        if (_item?.SeriesId is not { } series || OlympicSignup.VolatileOf(_item) is not { } v || HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<RspGameRank>(HubrixToGame.OnNotifyGameRank, (_, reply) => OnRank(reply), null, 10);
+        wrapper.OnHubrixMessage(new ReqGameRank { cmdId = (int)GameToHubrix.ReqGameRank, nSeriesId = series.Value, nGameId = v.GameID, nStart = 0, nCount = RankRows });
+    }
+
+    public void OnRank(RspGameRank reply)
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        if (reply.nResultID != 0)
+        {
+            RankLines = ["(" + reply.nResultID.ToString(CultureInfo.InvariantCulture) + ")"];
+        }
+        else
+        {
+            var rows = reply.astRankList ?? [];
+            int n = Math.Clamp((int)reply.nRankListLen, 0, Math.Min(rows.Length, RankRows));
+            RankLines = n == 0 ? [NoRankText] : rows.Take(n).Select(r =>
+            {
+                var nick = r.szNick ?? [];
+                string name = HubrixWrapper.GetString(nick.AsSpan(0, Math.Clamp((int)r.nNickLen, 0, nick.Length)).ToArray());
+                return string.Format(CultureInfo.InvariantCulture, "第{0}名  {1}  {2}分", r.nRank, name, r.nScore);
+            }).ToArray();
+        }
+
+        if (Current == Tab.Awards)
+        {
+            Select(Tab.Awards);
+        }
+    }
+}

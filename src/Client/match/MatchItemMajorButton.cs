@@ -1,0 +1,173 @@
+using System.Globalization;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+using Volatile = FolvikGame.Match.Olympic.Volatile;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// A match row's action button: what the player can do with the match now (sign up and at what price, enter,
+/// wait, nothing yet, nothing any more), and the tap that starts it.
+/// </summary>
+public sealed class MatchItemMajorButton : Component
+{
+    public enum ClickAction
+    {
+        No = 0,
+        ChallengeEnterGame = 1,
+        OlympicSignup = 2,
+        OlympicEnter = 3,
+    }
+
+    /// <summary>A button look: background sprite, outline colour and whether it takes taps.</summary>
+    public sealed record Look(string Sprite, string Outline, bool Enabled);
+
+    public static class Helpers
+    {
+        public enum Status
+        {
+            Disabled = 0,
+            Green = 1,
+            Blue = 2,
+            Yellow = 3,
+        }
+
+        public static Look LookOf(Status status) => status switch
+        {
+            Status.Green => new Look("btn_green", "238c0a", true),
+            Status.Blue => new Look("btn_blue", "0f619b", true),
+            Status.Yellow => new Look("btn_yellow", "b65506", false),
+            _ => new Look("item_slot", "5d5d5d", false),
+        };
+    }
+
+    /// <summary>What a series match's button shows: its status look, its text and the tap's action.</summary>
+    public sealed record Face(Helpers.Status Status, string Text, ClickAction Action);
+
+    private UISprite? _background;
+    private UILabel? _label;
+
+    public MatchItemObject? parent { get; set; }
+
+    public ClickAction Action { get; private set; }
+
+    public string Text => _label?.Text ?? string.Empty;
+
+    public bool Shown => Owner.ActiveSelf;
+
+    protected override void OnCreate()
+    {
+        _background = Owner.GetComponent<UISprite>();
+        _label = MatchUi.Part<UILabel>(this, "Label");
+        UIBaseWindow.SetClick(Owner, OnClick);
+        Hide();
+    }
+
+    public void Hide()
+    {
+        Owner.SetActive(false);
+        Action = ClickAction.No;
+    }
+
+    public void Refresh()
+    {
+        if (parent?.item is not { } item)
+        {
+            Hide();
+            return;
+        }
+
+        Face? face = item.Type switch
+        {
+            MatchType.Olympic or MatchType.Orv => OlympicSignup.VolatileOf(item) is { } v
+                ? OlympicFace(v, MyBag.Data.Get((uint)v.Fee.TicketID)?.Count ?? 0) : null,
+            MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed => new Face(Helpers.Status.Green, "免费进入", ClickAction.ChallengeEnterGame),
+            _ => null,
+        };
+        if (face is null)
+        {
+            Hide();
+            return;
+        }
+
+        Owner.SetActive(true);
+        Action = face.Action;
+        var look = Helpers.LookOf(face.Status);
+        if (_background is not null)
+        {
+            _background.SpriteName = look.Sprite;
+        }
+
+        if (_label is not null)
+        {
+            _label.Text = face.Text;
+            _label.Effect = UILabel.TextEffect.Outline;
+            _label.EffectColor = Color.FromHex(look.Outline);
+        }
+
+        if (Owner.GetComponent<UIButton>() is { } button)
+        {
+            button.IsEnabled = look.Enabled;
+        }
+    }
+
+    /// <summary>The face of a series match by its game's status and whether the player joined it.</summary>
+    public static Face? OlympicFace(Volatile v, long ticketsHeld) => v.Status switch
+    {
+        Status.OpenForSignup when v.Joined => new Face(Helpers.Status.Yellow, "等待进入", ClickAction.No),
+        Status.OpenForEnter when v.Joined => new Face(Helpers.Status.Blue, "进入比赛", ClickAction.OlympicEnter),
+        Status.OpenForSignup or Status.OpenForEnter => new Face(Helpers.Status.Green, FeeText(v.Fee, ticketsHeld), ClickAction.OlympicSignup),
+        Status.Running => new Face(Helpers.Status.Yellow, "正在进行", ClickAction.No),
+        Status.End => new Face(Helpers.Status.Disabled, "已经结束", ClickAction.No),
+        Status.Init or Status.NotStarted => new Face(Helpers.Status.Disabled, "即将开启", ClickAction.No),
+        _ => null,
+    };
+
+    /// <summary>The sign-up price on the button: tickets when held (or the only way), else the bean or diamond amount.</summary>
+    public static string FeeText(Fee fee, long ticketsHeld)
+    {
+        if (fee.TicketNum > 0 && (ticketsHeld >= fee.TicketNum || (fee.BeanNum == 0 && fee.DiamondNum == 0)))
+        {
+            return string.Format(CultureInfo.InvariantCulture, "门票×[FFEC16]{0}[-], 您有[FFEC16]{1}[-]张", fee.TicketNum, ticketsHeld);
+        }
+
+        int price = fee.BeanNum >= 1 ? fee.BeanNum : fee.DiamondNum >= 1 ? fee.DiamondNum : 0;
+        long amount = fee.TicketNum >= 1 ? (long)price * fee.TicketNum : price;
+        if (amount < 1)
+        {
+            return "免费报名";
+        }
+
+        return amount.ToString(CultureInfo.InvariantCulture) + (fee.BeanNum > 0 ? "豆报名" : "钻石报名");
+    }
+
+    public void OnClick()
+    {
+        if (parent?.item is not { } item)
+        {
+            return;
+        }
+
+        switch (Action)
+        {
+            case ClickAction.OlympicSignup:
+                var signup = new SceneObject("OlympicSignup");
+                signup.Transform.SetParent(Transform, keepWorld: false);
+                signup.AddComponent<OlympicSignup>().Invoke(item);
+                break;
+            case ClickAction.OlympicEnter:
+                var enter = new SceneObject("OlympicEnter");
+                enter.Transform.SetParent(Transform, keepWorld: false);
+                enter.AddComponent<OlympicEnter>().Invoke(item, null);
+                break;
+            case ClickAction.ChallengeEnterGame:
+                FolvikGame.Core.ClientRoot.Current.Need<IMatchHall>().EnterChallenge(item.ID);
+                break;
+        }
+    }
+}

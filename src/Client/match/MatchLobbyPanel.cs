@@ -1,0 +1,363 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Net.Hall;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// The match lobby: the matches this client offers under three tabs, the list of the current tab with its live
+/// series data refreshed on a period, the marquee strip, and the bag and notice buttons. Placed under the UI
+/// root by the hall's match entrance; the back key and its close button leave it for the hall.
+/// </summary>
+public sealed class MatchLobbyPanel : Component
+{
+    public const string TemplatePath = "Prefabs/Lobby/Match/MatchLobbyPanel";
+    public const string ObjectName = "MatchLobbyPanel";
+    public const float MatchBtnWidth = 228;
+    public const float FullTabWidth = 692;
+    public const string LOG_PREFIX = "Match Lobby Panel: ";
+
+    private SceneObject? _olympicBtn;
+    private SceneObject? _challengeBtn;
+    private SceneObject? _orvBtn;
+    private SceneObject? _noMatch;
+    private double _nextRefresh = double.MaxValue;
+    private Func<bool>? _back;
+
+    public static Root? Config() => MatchState.Current.Config();
+
+    public MatchListZone? Zone { get; private set; }
+    public RollControl? Roll { get; private set; }
+    public int? olympicListRefreshInterval { get; private set; }
+    public float TabStripWidth { get; private set; }
+    public bool OlympicShown => _olympicBtn?.ActiveSelf == true;
+    public bool ChallengeShown => _challengeBtn?.ActiveSelf == true;
+    public bool OrvShown => _orvBtn?.ActiveSelf == true;
+    public bool NoMatchShown => _noMatch?.ActiveSelf == true;
+
+    /// <summary>Opens the lobby under the UI root, or returns the one already open.</summary>
+    public static MatchLobbyPanel? Open()
+    {
+        if (Find() is { } open)
+        {
+            return open;
+        }
+
+        if (Assets.Load<Template>(TemplatePath) is not { } template || UIManager.GetInstance().uiroot is not { } root)
+        {
+            Logger.Log(LOG_PREFIX + "no lobby template");
+            return null;
+        }
+
+        var obj = template.Instantiate(root.Owner.Transform);
+        obj.Name = ObjectName;
+        return obj.AddComponent<MatchLobbyPanel>();
+    }
+
+    public static MatchLobbyPanel? Find() => SceneObject.FindFirstOfType<MatchLobbyPanel>() is { IsAlive: true } p ? p : null;
+
+    public static void Close()
+    {
+        if (Find() is { } panel)
+        {
+            SceneObject.Destroy(panel.Owner);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        _olympicBtn = Transform.Find("Panel/Tabs/OlympicBtn")?.Owner;
+        _challengeBtn = Transform.Find("Panel/Tabs/ChallengeBtn")?.Owner;
+        _orvBtn = Transform.Find("Panel/Tabs/OrvBtn")?.Owner;
+        _noMatch = Transform.Find("Panel/NoMatch")?.Owner;
+        _noMatch?.SetActive(false);
+        Click("Panel/Tabs/OlympicBtn", () => OnTabClick(MatchType.Olympic));
+        Click("Panel/Tabs/ChallengeBtn", () => OnTabClick(MatchType.Challenge));
+        Click("Panel/Tabs/OrvBtn", () => OnTabClick(MatchType.Orv));
+        Click("Panel/Close", OnClickBack);
+        Click("Panel/BagBtn", ShowMyBag);
+        Click("Panel/NoticeBtn", createNoticeBoard);
+        if (Transform.Find("Panel/List")?.Owner is { } list)
+        {
+            Zone = list.AddComponent<MatchListZone>();
+            Zone.Panel = this;
+            Zone.ReloadTipText = MatchUi.Part<UILabel>(this, "Panel/ReloadTip");
+            Zone.ClearReloadingTip();
+        }
+
+        if (Transform.Find("Panel/Roll")?.Owner is { } roll)
+        {
+            Roll = roll.AddComponent<RollControl>();
+        }
+
+        SetOlympicListRefreshInterval();
+        GetMatchBestRecordInfo();
+        _back = OnBackKey;
+        UIManager.GetInstance().ScreenBack = _back;
+        MyBag.Data.Current.Refreshed += OnBagRefreshed;
+    }
+
+    protected override void OnStart()
+    {
+        ChechTabIsShow();
+        RenderMatches();
+        RestartRefresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UIManager.HasInstance && UIManager.GetInstance().ScreenBack == _back)
+        {
+            UIManager.GetInstance().ScreenBack = null;
+        }
+
+        MyBag.Data.Current.Refreshed -= OnBagRefreshed;
+        _nextRefresh = double.MaxValue;
+    }
+
+    private void Click(string path, Action action)
+    {
+        if (Transform.Find(path)?.Owner is { } obj)
+        {
+            UIBaseWindow.SetClick(obj, action);
+        }
+    }
+
+    public void SetOlympicListRefreshInterval()
+    {
+        try
+        {
+            int? value = Config()?.OlympicSettings?.SeriesListRefreshInterval?.Value;
+            olympicListRefreshInterval = value is > 0 ? value : null;
+        }
+        catch (FormatException e)
+        {
+            Logger.Log(LOG_PREFIX + "refresh interval unreadable: " + e.Message);
+            olympicListRefreshInterval = null;
+        }
+    }
+
+    private void RestartRefresh() =>
+        _nextRefresh = olympicListRefreshInterval is { } s ? GameTime.UnscaledTime + s : double.MaxValue;
+
+    protected override void OnUpdate()
+    {
+        VolatileProvider.Current.ExpireOld();
+        Orv.VolatileProvider.Current.ExpireOld();
+        if (GameTime.UnscaledTime >= _nextRefresh)
+        {
+            RestartRefresh();
+            var type = MatchState.Current.Type;
+            if (type == MatchType.Olympic)
+            {
+                VolatileProvider.Current.FetchOlympicVolatile(() => Zone?.UpdateAllVolatile(), null);
+            }
+            else if (type == MatchType.Orv)
+            {
+                Orv.VolatileProvider.Current.FetchOrvVolatile(() => Zone?.UpdateAllVolatile(), null);
+            }
+        }
+
+    }
+
+    /// <summary>Shows the tabs the configuration opens for this version and moves the current type off a hidden one.</summary>
+    public void ChechTabIsShow()
+    {
+        var entrances = Config()?.MatchConfig;
+        bool orv = Open(entrances?.Orv), olympic = Open(entrances?.OlymPic), challenge = Open(entrances?.Challenge);
+        _orvBtn?.SetActive(orv);
+        _olympicBtn?.SetActive(olympic);
+        _challengeBtn?.SetActive(challenge);
+        TabStripWidth = FullTabWidth - MatchBtnWidth * ((orv ? 0 : 1) + (olympic ? 0 : 1) + (challenge ? 0 : 1));
+        var state = MatchState.Current;
+        state.Type = MoveOffHidden(state.Type, orv, olympic, challenge);
+        LayoutTabs();
+    }
+
+    public static MatchType MoveOffHidden(MatchType type, bool orv, bool olympic, bool challenge) => type switch
+    {
+        MatchType.Orv when !orv => olympic ? MatchType.Olympic : MatchType.Challenge,
+        MatchType.Olympic when !olympic => orv ? MatchType.Orv : MatchType.Challenge,
+        MatchType.Challenge when !challenge => orv ? MatchType.Orv : MatchType.Olympic,
+        _ => type,
+    };
+
+    private static bool Open(MatchConfigItem? entry)
+    {
+        try
+        {
+            return entry?.IsOpen == true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    // Visible tabs sit side by side from the left; the current one is yellow.
+    private void LayoutTabs()
+    {
+        var visible = new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) }
+            .Where(t => t.Item1?.ActiveSelf == true).ToArray();
+        var type = MatchState.Current.Type;
+        for (int i = 0; i < visible.Length; i++)
+        {
+            var (btn, t) = visible[i];
+            btn!.Transform.LocalPosition = new System.Numerics.Vector3((i - (visible.Length - 1) / 2f) * (MatchBtnWidth + 12), 0, 0);
+            bool on = t == type || (t == MatchType.Challenge && type is MatchType.Breakthrough or MatchType.Speed);
+            if (btn.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
+            }
+        }
+    }
+
+    public void OnTabClick(MatchType type)
+    {
+        var state = MatchState.Current;
+        if (state.Type == type)
+        {
+            return;
+        }
+
+        state.Type = type;
+        LayoutTabs();
+        RenderMatches();
+    }
+
+    /// <summary>Renders the current tab; the series tabs render when their data arrive.</summary>
+    public void RenderMatches()
+    {
+        if (Config() is not { } root)
+        {
+            return;
+        }
+
+        var type = MatchState.Current.Type;
+        Roll?.requestRollText(type);
+        switch (type)
+        {
+            case MatchType.Olympic:
+                VolatileProvider.Current.FetchOlympicVolatile(() =>
+                {
+                    if (IsAlive && MatchState.Current.Type == MatchType.Olympic && OlympicShown)
+                    {
+                        RenderMatches(root.OlympicMatch);
+                        // The ticket counts decide how a sign-up pays, so the bag is read fresh once the series are in.
+                        MyBag.Data.Refresh();
+                    }
+                }, () =>
+                {
+                    if (IsAlive && MatchState.Current.Type == MatchType.Olympic)
+                    {
+                        Zone?.RemoveAllItems();
+                        Zone?.ClearReloadingTip();
+                        _noMatch?.SetActive(true);
+                    }
+                });
+                break;
+            case MatchType.Orv:
+                Orv.VolatileProvider.Current.FetchOrvVolatile(() =>
+                {
+                    if (IsAlive && MatchState.Current.Type == MatchType.Orv && OrvShown)
+                    {
+                        RenderMatches(root.OrvMatch);
+                    }
+                }, null);
+                break;
+            case MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed when ChallengeShown:
+                RenderMatches(GetChallengeAndBreakthroughMatches(root));
+                break;
+        }
+    }
+
+    public static MatchItem[] GetChallengeAndBreakthroughMatches(Root root) =>
+        [.. root.BreakthroughMatch ?? [], .. root.ChallengeMatch ?? [], .. root.SpeedMatch ?? []];
+
+    public void RenderMatches(IEnumerable<MatchItem>? matches)
+    {
+        var list = matches?.ToArray() ?? [];
+        _noMatch?.SetActive(false);
+        if (list.Length > 0)
+        {
+            Zone?.Render(list);
+            _noMatch?.SetActive(Zone?.Shown.Any() != true);
+        }
+        else
+        {
+            Zone?.RemoveAllItems();
+            Zone?.ClearReloadingTip();
+            _noMatch?.SetActive(true);
+        }
+    }
+
+    /// <summary>Pull-to-refresh: the current tab asked again.</summary>
+    public void ReloadConfig() => RenderMatches();
+
+    private void OnBagRefreshed()
+    {
+        if (MatchState.Current.Type == MatchType.Olympic)
+        {
+            Zone?.UpdateAllVolatile();
+        }
+    }
+
+    public void GetMatchBestRecordInfo()
+    {
+        var wrapper = HubrixWrapper.Current;
+        wrapper?.RegisterMessageHandlerWithTimeLimit<T2UNotifyMatchRecord>(HubrixToGame.RspMatchRecord, static (_, reply) =>
+        {
+            if (reply.result == 0)
+            {
+                LocalStorage.Current.MatchBestRecord = reply;
+            }
+        }, null, 10);
+        wrapper?.OnHubrixMessage(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
+    }
+
+    public void ShowMyBag() => UIManager.Show(WindowID.WindowID_MyBag, MyBagPopup.TabType.Ticket);
+
+    public void createNoticeBoard()
+    {
+        var notices = Config()?.NoticeText ?? [];
+        string text = notices.Length == 0 ? "暂无赛事公告" : string.Join("\n", notices.Select(n => n.title + "：" + n.content));
+        UIManager.ShowMessageBox(text, "确定", null);
+    }
+
+    /// <summary>The back key: a sign-up alert over the lobby closes first, then the lobby itself.</summary>
+    private bool OnBackKey()
+    {
+        if (!IsAlive)
+        {
+            return false;
+        }
+
+        if (SceneObject.FindFirstOfType<OlympicSignupSuccessAlert>() is { IsAlive: true } alert)
+        {
+            alert.Close();
+            return true;
+        }
+
+        OnClickBack();
+        return true;
+    }
+
+    public void OnClickBack()
+    {
+        if (UIBackButton.Navigation is { } nav)
+        {
+            nav.DestroyMatchLobby();
+        }
+        else
+        {
+            Close();
+        }
+    }
+}

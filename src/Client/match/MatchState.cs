@@ -1,0 +1,16 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+
+namespace FolvikGame.Match;
+
+/// <summary>The signed-in player's match screens' state: the lobby's current tab, which outlives one opening of the lobby.</summary>
+public sealed class MatchState
+{
+    public static MatchState Current => Session.Current.Get<MatchState>();
+
+    public MatchType Type { get; set; } = MatchType.Olympic;
+
+    /// <summary>Where the match screens read the match configuration; the loaded documents unless a test sets its own.</summary>
+    public Func<FolvikGame.Core.Config.Match.Root?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>();
+}

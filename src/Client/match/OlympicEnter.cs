@@ -1,0 +1,225 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+using Volatile = FolvikGame.Match.Olympic.Volatile;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// Takes a player who joined a match game into its room: the start-game request names the room and its ticket
+/// key, the room is entered directly with that key, and the table scene follows. Both steps have a time limit.
+/// </summary>
+public sealed class OlympicEnter : Component
+{
+    public const int StartLimitSeconds = 8;
+    public const int EnterLimitSeconds = 25;
+    public const uint OverMaxRetry = 123040018;
+    public const string EnteringText = "正在进入比赛，请稍候…";
+
+    /// <summary>Why a sign-up or an entry failed; the number is shown in its box.</summary>
+    public enum Error
+    {
+        NOT_SPECIFIED = 0,
+        RSP_FAILURE = 1,
+        NOT_FOUND = 2,
+        TIMEOUT = 3,
+        CONFIG_ROOT_MISSING = 4,
+        ENTER_ROOM_FAILED = 5,
+        VOLATILE_MISSING = 6,
+    }
+
+    /// <summary>The text a failed entry shows.</summary>
+    public static string FailureText(Error err, int? errNo) => err == Error.TIMEOUT ? "网络超时，请稍后再试。" : errNo switch
+    {
+        10218 or 10219 => "比赛结束，房间已关闭！",
+        10222 => "您已经被淘汰，请报名下一场吧！",
+        16606 => "您报名的比赛已经开始了，请报名下一场吧！",
+        16613 => "您报名的比赛未能开赛，报名费退给你了，继续报名下一场吧！",
+        unchecked((int)OverMaxRetry) => "进入房间次数过多，请稍后再试。",
+        { } n => string.Format(CultureInfo.InvariantCulture, "进入房间失败，请稍后再试。({0}.{1})", (int)err, n),
+        null => string.Format(CultureInfo.InvariantCulture, "进入房间失败，请稍后再试。({0})", (int)err),
+    };
+
+    public bool Finished { get; private set; }
+
+    public void Invoke(MatchItem? match, Volatile? volatileSpecified)
+    {
+        if (match is null)
+        {
+            return;
+        }
+
+        ShowLoading();
+        if (MatchLobbyPanel.Config() is not { } root)
+        {
+            OnFailure(Error.CONFIG_ROOT_MISSING, null);
+            return;
+        }
+
+        int matchId = MatchIdOf(root, match.Type);
+        if ((volatileSpecified ?? OlympicSignup.VolatileOf(match)) is not { } v)
+        {
+            OnFailure(Error.VOLATILE_MISSING, null);
+            return;
+        }
+
+        StartGame(v.seriesId, v.GameID, (server, ticket) => EnterRoom(server, ticket,
+            message => OnSuccess(message, server, matchId, match.Type),
+            (err, no) => OnFailure(err, no)), (err, no) => OnFailure(err, no));
+    }
+
+    private static int MatchIdOf(Root root, MatchType type)
+    {
+        try
+        {
+            return (type == MatchType.Olympic ? root.RollType?.TypeOfRoll?.Olympic?.Value : root.RollType?.TypeOfRoll?.Orv?.Value) ?? 0;
+        }
+        catch (FormatException)
+        {
+            return 0;
+        }
+    }
+
+    public static void StartGame(int seriesId, int gameId, Action<CTSvrInfo, byte[]> success, Action<Error, int?> failure)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            failure(Error.RSP_FAILURE, null);
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<RspStartGame>(HubrixToGame.OnNotifyStartMatchGame, (_, reply) =>
+        {
+            if (reply.nResultID != 0)
+            {
+                failure(Error.RSP_FAILURE, reply.nResultID);
+                return;
+            }
+
+            var key = reply.szTicketKey ?? [];
+            int n = Math.Clamp((int)reply.nTicketKeyLen, 0, Math.Min(key.Length, 128));
+            success(reply.stSvrInfo, key.AsSpan(0, n).ToArray());
+        }, () => failure(Error.TIMEOUT, null), StartLimitSeconds);
+        wrapper.OnHubrixMessage(new ReqStartGame { cmdId = (int)GameToHubrix.ReqStartMatchGame, nSeriesId = seriesId, nGameId = gameId });
+    }
+
+    /// <summary>
+    /// Enters the room: both outcome handlers are removed whichever comes first, and the entry ends in a time-out
+    /// when neither comes; the SDK's give-up result ends it too, with its own message.
+    /// </summary>
+    public static void EnterRoom(CTSvrInfo server, byte[] ticket, Action<T2UMsgEnterRoom> success, Action<Error, int?> failure)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            failure(Error.RSP_FAILURE, null);
+            return;
+        }
+
+        bool done = false;
+        void End()
+        {
+            done = true;
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, (_, message) =>
+        {
+            if (done)
+            {
+                return;
+            }
+
+            End();
+            try
+            {
+                success(message);
+            }
+            catch (Exception e)
+            {
+                Logger.Log("enterroomsucess" + e.Message);
+            }
+        }, () =>
+        {
+            if (!done)
+            {
+                End();
+                failure(Error.TIMEOUT, null);
+            }
+        }, EnterLimitSeconds);
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, (_, reply) =>
+        {
+            if (done)
+            {
+                return;
+            }
+
+            End();
+            failure(Error.ENTER_ROOM_FAILED, reply.resultID == OverMaxRetry ? unchecked((int)OverMaxRetry) : reply.iRetVA);
+        }, null, EnterLimitSeconds + 1);
+        var buffer = new byte[128];
+        ticket.AsSpan(0, Math.Min(ticket.Length, buffer.Length)).CopyTo(buffer);
+        wrapper.OnHubrixMessage(new U2TMsgEnterRoom
+        {
+            cmdId = (int)GameToHubrix.EnterRoom,
+            shSvrID = unchecked((short)server.iServerId),
+            shRoomID = unchecked((short)server.iRoomId),
+            unSceneID = unchecked((uint)server.iSceneId),
+            shLifeStyle = 3,
+            nTicketKeyLen = Math.Min(ticket.Length, buffer.Length),
+            szTicketKey = buffer,
+        });
+    }
+
+    private void OnSuccess(T2UMsgEnterRoom message, CTSvrInfo server, int matchId, MatchType type)
+    {
+        Finished = true;
+        var store = LocalStorage.Current;
+        store.RoomType = (int)(type == MatchType.Olympic ? ROOM_TYPE.OLYMPIC_MATCH : ROOM_TYPE.ORV_ROOM);
+        store.MatchID = matchId;
+        store.SeriesID = server.iSeriesId;
+        store.SceneId = unchecked((uint)server.iSceneId);
+        store.PlayerId = message.iPlayerID;
+        store.IsInGame = message.isInGame;
+        if (message.shResultSvrID > 0)
+        {
+            AppFacts.Current.SvrId = message.shResultSvrID;
+        }
+
+        if (message.nRoomID > 0)
+        {
+            AppFacts.Current.RoomId = message.nRoomID;
+        }
+
+        ClearLoading();
+        ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, true, []);
+    }
+
+    private void OnFailure(Error err, int? errNo)
+    {
+        Finished = true;
+        ClearLoading();
+        UIManager.GetInstance().ShowMessageBox(FailureText(err, errNo), DoDestroy, false, false, "确定");
+    }
+
+    public static void ShowLoading() => UIManager.GetInstance().ShowMask(false, true, 0);
+
+    public static void ClearLoading() => UIManager.GetInstance().HideMask();
+
+    /// <summary>Removes this entry's own object and leaves any room half entered.</summary>
+    public void DoDestroy()
+    {
+        HubrixWrapper.Current?.LeaveRoom();
+        if (IsAlive)
+        {
+            SceneObject.Destroy(Owner);
+        }
+    }
+}

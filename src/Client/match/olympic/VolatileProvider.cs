@@ -1,0 +1,248 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Match.Service;
+using FolvikOlympicSvr;
+using HubrixMessage;
+
+namespace FolvikGame.Match.Olympic;
+
+/// <summary>
+/// The series data of one service match type, fetched from the match service's series list and kept by series id.
+/// Every caller of a fetch hears once: success when a reply comes within the limit, failure otherwise, also
+/// when a later fetch is under way. The Olympic side is the session's <see cref="Current"/>; the Orv side is its twin.
+/// </summary>
+public class VolatileProvider
+{
+    public const float OlympicTimeout = 10.0f;
+    public const float OrvTimeout = 5.0f;
+
+    public sealed record TimeCallbackPair(int UniqueId, double Time, Action Callback, Action? OnFail);
+
+    private readonly List<TimeCallbackPair> _callbacks = new(32);
+    private readonly Dictionary<int, Volatile> _value = new();
+    private int _listenedMatchId = int.MinValue;
+    private int _nextId;
+
+    public VolatileProvider()
+        : this(false)
+    {
+    }
+
+    protected VolatileProvider(bool orv)
+    {
+        IsOrv = orv;
+        FETCH_TIMEOUT = orv ? OrvTimeout : OlympicTimeout;
+    }
+
+    /// <summary>The Olympic provider of the session.</summary>
+    public static VolatileProvider Current => Session.Current.Get<VolatileProvider>();
+
+    public bool IsOrv { get; }
+
+    public float FETCH_TIMEOUT { get; }
+
+    /// <summary>Where the match configuration comes from; the loaded documents unless a test sets its own.</summary>
+    public Func<Root?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<Root>();
+
+    /// <summary>The clock the callers' ages are measured on: unscaled engine seconds.</summary>
+    public Func<double> Clock { get; set; } = static () => FolvikGame.Engine.GameTime.UnscaledTime;
+
+    /// <summary>Raised after each successful reply, before the queued callbacks.</summary>
+    public event Action OnUpdated = static () => { };
+
+    public DateTime LastUpdated { get; private set; }
+
+    public IReadOnlyDictionary<int, Volatile> Value => _value;
+
+    public int Waiting => _callbacks.Count;
+
+    public Volatile? Get(int seriesId) => _value.GetValueOrDefault(seriesId);
+
+    public void FetchOlympicVolatile(Action onSuccess, Action? onFailure) => Fetch(onSuccess, onFailure);
+
+    public void Fetch(Action onSuccess, Action? onFailure)
+    {
+        ArgumentNullException.ThrowIfNull(onSuccess);
+        var root = Config();
+        if (root is null || MatchId(root) is not { } matchId)
+        {
+            // Without a configuration there is nothing to ask for; the caller still hears.
+            Logger.Log("VolatileProvider: no match configuration, the series list is not fetched");
+            onFailure?.Invoke();
+            return;
+        }
+
+        Listen(matchId);
+        ExpireOld();
+        _callbacks.Add(new TimeCallbackPair(_nextId++, Clock(), onSuccess, onFailure));
+        HubrixPost(matchId);
+    }
+
+    /// <summary>Sends the request; a test of the provider alone answers it itself.</summary>
+    protected virtual void HubrixPost(int matchId) =>
+        FolvikGame.Net.Hall.HubrixWrapper.Current?.OnHubrixMessage(new ReqFetchSeriesList { cmdId = (int)GameToHubrix.ReqMatchSeries, nMatchId = matchId, iSeriesId = 0 });
+
+    protected virtual void Listen(int matchId)
+    {
+        if (_listenedMatchId != matchId)
+        {
+            _listenedMatchId = matchId;
+            MatchesMsgManager.Instance.SeriesLists.Listen(matchId, OnReply);
+        }
+    }
+
+    private int? MatchId(Root root)
+    {
+        try
+        {
+            return IsOrv ? root.RollType?.TypeOfRoll?.Orv?.Value : root.OlympicSettings?.OverallMatchId?.Value;
+        }
+        catch (FormatException e)
+        {
+            Logger.Log("VolatileProvider: the match id does not read: {0}", e.Message);
+            return null;
+        }
+        catch (OverflowException e)
+        {
+            Logger.Log("VolatileProvider: the match id does not read: {0}", e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Called once a frame by the owner and before each fetch: callers older than the limit fail.</summary>
+    public void ExpireOld()
+    {
+        double now = Clock();
+        var old = _callbacks.Where(c => now - c.Time > FETCH_TIMEOUT).ToList();
+        if (old.Count == 0)
+        {
+            return;
+        }
+
+        _callbacks.RemoveAll(old.Contains);
+        foreach (var c in old)
+        {
+            c.OnFail?.Invoke();
+        }
+    }
+
+    /// <summary>A series-list reply, or null for one that failed.</summary>
+    public void OnReply(RspFetchSeriesList? reply)
+    {
+        LastUpdated = DateTime.Now;
+        ExpireOld();
+        var root = Config();
+        var waiting = _callbacks.ToList();
+        _callbacks.Clear();
+        if (reply is not { } r || r.nResultID != 0 || root is null)
+        {
+            Logger.Log("VolatileProvider: the series list failed ({0})", reply is { } f ? f.nResultID : "no reply");
+            if (reply is { } failed && failed.nResultID != 0)
+            {
+                _value.Clear();
+            }
+
+            foreach (var c in waiting)
+            {
+                c.OnFail?.Invoke();
+            }
+
+            return;
+        }
+
+        _value.Clear();
+        var items = (IsOrv ? root.OrvMatch : root.OlympicMatch) ?? [];
+        var series = r.astSeriesList ?? [];
+        int n = MatchesMsgManager.Count(r.nSeriesListLen, series.Length, 16);
+        for (int i = 0; i < n; i++)
+        {
+            var s = series[i];
+            var item = items.FirstOrDefault(m => m.SeriesId is { } id && id.Value == s.iId);
+            if (item is null)
+            {
+                continue;
+            }
+
+            var v = new Volatile
+            {
+                seriesId = item.SeriesId!.Value,
+                Fee = FeeOf(s.astTicket, s.nTicketLen),
+                Joined = s.stCurGame.iIsAlreadyJoin == 1,
+                Status = (Status)s.stCurGame.iStatus,
+                GameID = s.stCurGame.iId,
+                CurrentJoinedCount = s.stCurGame.iPlayerNum,
+                MinPlayer = s.iMinPlayer,
+                StartSoonCountdown = s.iStartCountdownTime,
+                EnterCountdown = s.iJoinCountdownTime,
+                StartSoonAlerts = GetAlertsFromAlertConfigList(r.astAlertConfigList, r.nAlertConfigListLen, item.SeriesId.Value),
+            };
+            v.SetStartTime(s.stCurGame.iStartTime, s.iServerTimeStamp);
+            // A series listed twice keeps its first entry.
+            _value.TryAdd(v.seriesId, v);
+        }
+
+        Logger.Log("VolatileProvider: {0} series listed, {1} configured, {2} kept", n, items.Length, _value.Count);
+        OnUpdated();
+        foreach (var c in waiting)
+        {
+            c.Callback();
+        }
+    }
+
+    /// <summary>The fee from a series' ticket list: tickets of an item, and prices per ticket when tickets are asked.</summary>
+    public static Fee FeeOf(CTTicketInfo[]? tickets, int length)
+    {
+        int ticketNum = 0, ticketId = 0, beans = 0, diamonds = 0;
+        var list = tickets ?? [];
+        int n = MatchesMsgManager.Count(length, list.Length, 3);
+        for (int i = 0; i < n; i++)
+        {
+            switch ((TICKET_TYPE)list[i].iType)
+            {
+                case TICKET_TYPE.E_TT_FOLVIKBEAN:
+                    beans = list[i].iNum;
+                    break;
+                case TICKET_TYPE.E_TT_TICKET:
+                    ticketNum = list[i].iNum;
+                    ticketId = list[i].iId;
+                    break;
+                case TICKET_TYPE.E_TT_DIAMOND:
+                    diamonds = list[i].iNum;
+                    break;
+            }
+        }
+
+        if (ticketNum > 0)
+        {
+            beans = beans > 0 ? beans / ticketNum : beans;
+            diamonds = diamonds > 0 ? diamonds / ticketNum : diamonds;
+        }
+
+        return new Fee(ticketNum, beans, diamonds, ticketId);
+    }
+
+    /// <summary>The reminder times of a series, largest first; pieces that are no number are dropped.</summary>
+    public static int[] GetAlertsFromAlertConfigList(CTAlertConfigInfo[]? list, int length, int seriesId)
+    {
+        var entries = list ?? [];
+        int n = MatchesMsgManager.Count(length, entries.Length, 16);
+        for (int i = 0; i < n; i++)
+        {
+            if (entries[i].iSeries_id != seriesId)
+            {
+                continue;
+            }
+
+            var bytes = entries[i].szAlertConfigStr ?? [];
+            int len = MatchesMsgManager.Count(entries[i].nAlertConfigStrLen, bytes.Length, 50);
+            string text = FolvikGame.Net.Hall.HubrixWrapper.GetString(bytes.AsSpan(0, len).ToArray());
+            return text.Split(',')
+                .Select(p => int.TryParse(p.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int t) ? (int?)t : null)
+                .Where(t => t.HasValue).Select(t => t!.Value)
+                .OrderByDescending(t => t).ToArray();
+        }
+
+        return [];
+    }
+}

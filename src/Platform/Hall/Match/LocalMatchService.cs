@@ -1,0 +1,365 @@
+using System.Text;
+using FolvikGame.Platform.Hall.Services;
+using FolvikOlympicSvr;
+
+namespace FolvikGame.Platform.Hall.Match;
+
+/// <summary>
+/// The local match service: ShengJi series on the hall's clock, their series list, ranking, sign-up, start and
+/// the roll texts. It keeps no player's keys: the rank lines of other players carry empty ones.
+/// </summary>
+public sealed class LocalMatchService
+{
+    public const short FetchSeriesList = 16602;
+    public const short GetGameRank = 16604;
+    public const short JoinGame = 16605;
+    public const short StartGame = 16607;
+    public const short GetMarquee = 16608;
+
+    public const short ShortOfDiamonds = 16661;
+    public const short ShortOfTickets = 16662;
+    public const short ShortOfBeans = 16663;
+    public const short SeriesClosed = 16606;
+    public const short GameClosed = 16609;
+    public const short GameFull = 16608;
+    public const short QuickEntry = 16618;
+    public const short NotJoined = 16613;
+
+    public const int MatchTicket = 243030002;
+    public const int StartTickets = 2;
+    public const int MatchServerId = LocalRoomHost.ServerId;
+    public const int MatchRoomBase = 900;
+    public const int MaxRollTexts = 16;
+
+    public static readonly IReadOnlyList<LocalMatchSeries> DefaultSeries =
+    [
+        new(1, 24301, "每日升级大奖赛", 600, 180, 4, 64, MatchTicket, 1, 2000, 0, "300,60", "冠军可得兑换券x10"),
+        new(2, 24301, "升级快赛", 1800, 180, 4, 32, 0, 0, 1000, 0, "300,60", "冠军可得Folvik豆x5000"),
+    ];
+
+    public static readonly IReadOnlyList<string> RollTexts =
+    [
+        "恭喜玩家 风中的牌手 在每日升级大奖赛中获得冠军！",
+        "每日升级大奖赛每天10:00至22:00开放报名。",
+        "升级快赛每半小时一场，满4人即开。",
+    ];
+
+    private readonly LocalMailService _mail;
+    private readonly Dictionary<int, long> _starts = new();
+    private readonly HashSet<(uint Player, int Series, int Game)> _joined = new();
+    private readonly HashSet<uint> _seeded = new();
+    private readonly Dictionary<string, (int Series, int Game, uint Player)> _keys = new(StringComparer.Ordinal);
+    private LocalHall? _hall;
+
+    public LocalMatchService(LocalMailService mail) => _mail = mail;
+
+    /// <summary>The series this service runs; tests may set their own before the first list.</summary>
+    public List<LocalMatchSeries> Series { get; } = [.. DefaultSeries];
+
+    /// <summary>A result every join answers with instead of its own, for tests of the sign-up replies.</summary>
+    public short? ForcedJoinResult { get; set; }
+
+    /// <summary>Whether the player has signed up for the series' current game.</summary>
+    public bool HasJoined(uint player, int seriesId) => Current(seriesId) is { } g && _joined.Contains((player, seriesId, g.Game));
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        hall.Services.AddHall<CReqFetchSeriesList, CRspFetchSeriesList>(FetchSeriesList, FetchSeriesList, (call, r) => List(call, r));
+        hall.Services.AddHall<CReqGameRank, CRspGameRank>(GetGameRank, GetGameRank, (call, r) => Rank(call, r));
+        hall.Services.AddHall<CReqJoinGame, CRspJoinGame>(JoinGame, JoinGame, (call, r) => Join(call, r));
+        hall.Services.AddHall<CReqStartGame, CRspStartGame>(StartGame, StartGame, (call, r) => Start(call, r));
+        hall.Services.AddHall<CReqMarquee, CRspMarquee>(GetMarquee, GetMarquee, (_, _) => Marquee());
+    }
+
+    // A player who first looks at the matches finds two match tickets in his bag, enough for the daily series.
+    private void SeedTickets(uint playerId)
+    {
+        if (_seeded.Add(playerId))
+        {
+            _mail.CreditItem(playerId, MatchTicket, StartTickets);
+        }
+    }
+
+    private long Now => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>The series' current game: its id and start, moved on once a game has run its time.</summary>
+    public (int Game, long Start)? Current(int seriesId)
+    {
+        if (Series.FirstOrDefault(s => s.Id == seriesId) is not { } series)
+        {
+            return null;
+        }
+
+        long now = Now;
+        if (!_starts.TryGetValue(seriesId, out long start))
+        {
+            start = series.FirstStart(now);
+        }
+
+        while (now >= start + LocalMatchSeries.RunSeconds)
+        {
+            start += series.PeriodSeconds;
+        }
+
+        _starts[seriesId] = start;
+        return ((int)(start / 60 % 1_000_000), start);
+    }
+
+    public static int StatusAt(long now, long start) =>
+        now < start - LocalMatchSeries.EnterSeconds ? (int)GAME_STATUS_TYPE.E_GST_CAN_JOIN
+        : now < start ? (int)GAME_STATUS_TYPE.E_GST_READY
+        : now < start + LocalMatchSeries.RunSeconds ? (int)GAME_STATUS_TYPE.E_GST_INGAME
+        : (int)GAME_STATUS_TYPE.E_GST_END;
+
+    private int Joined(int seriesId, int game) => _joined.Count(j => j.Series == seriesId && j.Game == game);
+
+    private TGameInfo Game(uint player, LocalMatchSeries s)
+    {
+        var (game, start) = Current(s.Id)!.Value;
+        return new TGameInfo
+        {
+            iIsAlreadyJoin = _joined.Contains((player, s.Id, game)) ? 1 : 0,
+            iId = game,
+            iSeriesId = s.Id,
+            iStartTime = (int)start,
+            iEndTime = (int)(start + LocalMatchSeries.RunSeconds),
+            iStatus = StatusAt(Now, start),
+            // Robots fill the room up to its least count, so the game always starts.
+            iPlayerNum = Joined(s.Id, game) + s.MinPlayers - 1,
+        };
+    }
+
+    private CRspFetchSeriesList List(LocalCall call, CReqFetchSeriesList request)
+    {
+        SeedTickets(call.PlayerId);
+        var series = Series.Where(s => s.MatchId == request.iMatchId).Take(16).ToArray();
+        long now = Now;
+        var infos = series.Select(s =>
+        {
+            var game = Game(call.PlayerId, s);
+            var tickets = new List<TTicketInfo>();
+            if (s.TicketNum > 0)
+            {
+                tickets.Add(new TTicketInfo { iType = (int)TICKET_TYPE.E_TT_TICKET, iId = s.TicketId, iNum = s.TicketNum });
+            }
+
+            if (s.Beans > 0)
+            {
+                tickets.Add(new TTicketInfo { iType = (int)TICKET_TYPE.E_TT_FOLVIKBEAN, iId = 0, iNum = s.Beans * Math.Max(s.TicketNum, 1) });
+            }
+
+            if (s.Diamonds > 0)
+            {
+                tickets.Add(new TTicketInfo { iType = (int)TICKET_TYPE.E_TT_DIAMOND, iId = 0, iNum = s.Diamonds * Math.Max(s.TicketNum, 1) });
+            }
+
+            var title = Signed(s.Title);
+            return new TSeriesInfo
+            {
+                iId = s.Id,
+                iMatchId = s.MatchId,
+                nTitleLen = (short)title.Length,
+                szTitle = title,
+                szTimeDesc = [],
+                iStartShowTime = (int)(now - 3600),
+                iEndShowTime = (int)(now + 86400),
+                iStartTime = game.iStartTime,
+                iEndTime = game.iEndTime,
+                iHasRank = 1,
+                iInterval = s.PeriodSeconds,
+                iMinPlayer = s.MinPlayers,
+                iMaxPlayer = s.MaxPlayers,
+                nTicketLen = (short)tickets.Count,
+                astTicket = [.. tickets],
+                astBonusLevelList = [],
+                iServerTimeStamp = (int)now,
+                iStartCountdownTime = 300,
+                iJoinCountdownTime = LocalMatchSeries.EnterSeconds,
+                stCurGame = game,
+            };
+        }).ToArray();
+        var alerts = series.Select(s => new TAlertConfigInfo { iSeries_id = s.Id, nAlertConfigStrLen = (short)Signed(s.Alerts).Length, szAlertConfigStr = Signed(s.Alerts) }).ToArray();
+        var descs = series.Select(s => new TSimpleBonusDescInfo { iSeries_id = s.Id, nSimpleBonusDescLen = (short)Signed(s.BonusText).Length, szSimpleBonusDesc = Signed(s.BonusText) }).ToArray();
+        int n = infos.Length;
+        return new CRspFetchSeriesList
+        {
+            nResultID = 0,
+            szResultStr = [],
+            nSeriesListLen = (short)n,
+            astSeriesList = infos,
+            nAlertConfigListLen = (short)alerts.Length,
+            astAlertConfigList = alerts,
+            nSimpleBonusDescListLen = (short)descs.Length,
+            astSimpleBonusDescList = descs,
+            astSeriesExtraList = series.Select(s => new TSeriesInfoExtra { iSceneId = 50242 + s.Id }).ToArray(),
+            astCdkeyUrlList = Enumerable.Range(0, n).Select(_ => new TOlympicUrl()).ToArray(),
+            astSeriesPaneldescList = Enumerable.Range(0, n).Select(_ => new TSeriesPaneldesc()).ToArray(),
+            UserDefinedMatchSourceList = new short[n],
+            astUserJoinCountLimitList = Enumerable.Range(0, n).Select(_ => new TOlympicJoinCountLimitInfo()).ToArray(),
+            astOtherInfoList = Enumerable.Range(0, n).Select(_ => new TSeriesOtherInfo()).ToArray(),
+            Discount = new int[n],
+            astUserJoinExtInfoList = Enumerable.Range(0, n).Select(_ => new TOlympicJoinExtInfo()).ToArray(),
+            astOlympicRewardAndRankInfoList = Enumerable.Range(0, n).Select(_ => new TOlympicRewardAndRankInfo()).ToArray(),
+            stMatchShowGamePlayer = new TMatchShowGamePlayer(),
+            szTeamPlayerNumList = new sbyte[n],
+            szAllowCancelGame = new sbyte[n],
+        };
+    }
+
+    private CRspGameRank Rank(LocalCall call, CReqGameRank request)
+    {
+        var lines = new List<(string Nick, int Score)>();
+        for (int i = 0; i < LocalRobots.All.Count && lines.Count < 10; i++)
+        {
+            lines.Add((LocalRobots.All[i].Nick, 3000 - i * 170));
+        }
+
+        int start = Math.Max(request.iStart, 0);
+        int count = Math.Clamp(request.iNum, 0, 32);
+        var page = lines.Skip(start).Take(count).ToArray();
+        return new CRspGameRank
+        {
+            nResultID = 0,
+            szResultStr = [],
+            iSeriesId = request.iSeriesId,
+            iGameId = request.iGameId,
+            iTotalNum = lines.Count,
+            nRankListLen = (short)page.Length,
+            astRankList = page.Select((l, i) => new TPlayerRankInfo { iRank = start + i + 1, nNickLen = (short)Signed(l.Nick).Length, szNick = Signed(l.Nick), iScore = l.Score }).ToArray(),
+            astRankInfoExList = page.Select(_ => new TPlayerRankInfoEx()).ToArray(),
+            // Other players' open ids and keys never leave the service.
+            astRankInfoEx2List = page.Select(_ => new TPlayerRankInfoEx2()).ToArray(),
+        };
+    }
+
+    private CRspJoinGame Join(LocalCall call, CReqJoinGame request)
+    {
+        var reply = new CRspJoinGame { szResultStr = [], iSeriesId = request.iSeriesId, iGameId = request.iGameId, astTicket = [], stCurGame = new TGameInfo(), stLockInfo = new TLockDetail { szExtendBuf = [] }, stShowGamePlayer = new TMatchShowGamePlayer() };
+        if (ForcedJoinResult is { } forced)
+        {
+            reply.nResultID = forced;
+            return reply;
+        }
+
+        if (Series.FirstOrDefault(s => s.Id == request.iSeriesId) is not { } series || _hall?.Session is not { } session || session.PlayerId != call.PlayerId)
+        {
+            reply.nResultID = SeriesClosed;
+            return reply;
+        }
+
+        var game = Game(call.PlayerId, series);
+        reply.stCurGame = game;
+        if (game.iId != request.iGameId || game.iStatus != (int)GAME_STATUS_TYPE.E_GST_CAN_JOIN)
+        {
+            reply.nResultID = GameClosed;
+            return reply;
+        }
+
+        if (game.iIsAlreadyJoin == 1)
+        {
+            return reply;
+        }
+
+        if (game.iPlayerNum >= series.MaxPlayers)
+        {
+            reply.nResultID = GameFull;
+            return reply;
+        }
+
+        if (!Pay(session, series, out short shortOf, out var notice))
+        {
+            reply.nResultID = shortOf;
+            return reply;
+        }
+
+        _joined.Add((call.PlayerId, series.Id, game.iId));
+        reply.nTicketLen = (short)(notice is null ? 0 : 1);
+        reply.astTicket = notice is null ? [] : [notice];
+        reply.stCurGame = Game(call.PlayerId, series);
+        return reply;
+    }
+
+    // Tickets first; lacking them, their price in beans or diamonds; a series without tickets takes its price.
+    private bool Pay(LocalSession session, LocalMatchSeries s, out short shortOf, out TTicketNotice? notice)
+    {
+        notice = null;
+        shortOf = 0;
+        int times = Math.Max(s.TicketNum, 1);
+        if (s.TicketNum > 0 && _mail.TryTakeItem(session.PlayerId, s.TicketId, s.TicketNum))
+        {
+            notice = new TTicketNotice { iType = (int)TICKET_TYPE.E_TT_TICKET, iId = s.TicketId, iNum = s.TicketNum, iLeftNum = (int)_mail.ItemsOf(session.PlayerId).GetValueOrDefault(s.TicketId) };
+            return true;
+        }
+
+        if (s.Beans > 0)
+        {
+            long price = (long)s.Beans * times;
+            if (session.Beans < price)
+            {
+                shortOf = ShortOfBeans;
+                return false;
+            }
+
+            session.Beans -= price;
+            return true;
+        }
+
+        if (s.Diamonds > 0)
+        {
+            int price = s.Diamonds * times;
+            if (session.Diamonds < price)
+            {
+                shortOf = ShortOfDiamonds;
+                return false;
+            }
+
+            session.Diamonds -= price;
+            return true;
+        }
+
+        if (s.TicketNum > 0)
+        {
+            shortOf = ShortOfTickets;
+            return false;
+        }
+
+        return true;
+    }
+
+    private CRspStartGame Start(LocalCall call, CReqStartGame request)
+    {
+        var reply = new CRspStartGame { szResultStr = [], stSvrInfo = new TSvrInfo(), szTicketKey = [] };
+        if (Current(request.iSeriesId) is not { } game || !_joined.Contains((call.PlayerId, request.iSeriesId, game.Game)))
+        {
+            reply.nResultID = NotJoined;
+            return reply;
+        }
+
+        string key = Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+        _keys[key] = (request.iSeriesId, game.Game, call.PlayerId);
+        var bytes = Signed(key);
+        reply.stSvrInfo = new TSvrInfo { iServerId = MatchServerId, iRoomId = MatchRoomBase + request.iSeriesId, iSceneId = 50242 + request.iSeriesId, iSeriesId = request.iSeriesId, iGameId = game.Game };
+        reply.nTicketKeyLen = (short)bytes.Length;
+        reply.szTicketKey = bytes;
+        reply.nStartTimeInterval = (short)Math.Clamp(game.Start - Now, 0, short.MaxValue);
+        return reply;
+    }
+
+    /// <summary>The series, game and player a ticket key admits, or null for a key this service never issued.</summary>
+    public (int Series, int Game, uint Player)? Admits(string key) => _keys.TryGetValue(key, out var k) ? k : null;
+
+    private static CRspMarquee Marquee()
+    {
+        var texts = RollTexts.Take(MaxRollTexts).Select(t => Signed(t)).ToArray();
+        return new CRspMarquee
+        {
+            nResultID = 0,
+            szResultStr = [],
+            nMarqueeListLen = (short)texts.Length,
+            astMarqueeList = texts.Select(t => new TMarqueeInfo { nTextLen = (short)t.Length, szText = t }).ToArray(),
+        };
+    }
+
+    private static sbyte[] Signed(string text) => Array.ConvertAll(Encoding.UTF8.GetBytes(text), static b => unchecked((sbyte)b));
+}

@@ -1,0 +1,184 @@
+using FolvikGame.Core;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Match.Service;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Tests.Login;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The match requests sent through the client to the local hall's match service and read back.</summary>
+public class MatchRoadTests : LocalHallLoginTestBase
+{
+    private readonly List<string> _lines = new();
+
+    public MatchRoadTests()
+    {
+        SignIn();
+        Logger.Sinks.HallSink = _lines.Add;
+        var config = MatchFixture.PackagedConfig();
+        VolatileProvider.Current.Config = () => config;
+        FolvikGame.Match.MatchState.Current.Config = () => config;
+    }
+
+    protected override void TearDown()
+    {
+        FolvikGame.Match.MatchLobbyPanel.Close();
+        base.TearDown();
+    }
+
+    private LocalMatchService Service => LocalHallServices.Matches(Hall!)!;
+
+    private void Fetch(List<string> heard)
+    {
+        VolatileProvider.Current.FetchOlympicVolatile(() => heard.Add("ok"), () => heard.Add("failed"));
+        Frames(4);
+    }
+
+    [Fact]
+    public void The_series_list_reaches_the_provider_with_fees_alerts_and_the_current_game()
+    {
+        var heard = new List<string>();
+        Fetch(heard);
+        Assert.Equal(["ok"], heard);
+        var daily = VolatileProvider.Current.Get(1)!;
+        Assert.Equal(new Fee(1, 2000, 0, LocalMatchService.MatchTicket), daily.Fee);
+        Assert.Equal([300, 60], daily.StartSoonAlerts);
+        Assert.Equal(Status.OpenForSignup, daily.Status);
+        Assert.False(daily.Joined);
+        Assert.True(daily.StartTime_Accurate > DateTime.Now.AddMinutes(2));
+        Assert.Equal(new Fee(0, 1000, 0, 0), VolatileProvider.Current.Get(2)!.Fee);
+    }
+
+    [Fact]
+    public void The_lobby_lists_the_daily_series_with_their_fees_and_starts()
+    {
+        var lobby = FolvikGame.Match.MatchLobbyPanel.Open()!;
+        Frames(6);
+        var rows = lobby.Zone!.Shown.ToList();
+        Assert.Equal(["每日升级大奖赛", "升级快赛"], rows.Select(r => r.item!.Name));
+        Assert.Equal("门票×[FFEC16]1[-], 您有[FFEC16]2[-]张", rows[0].Button!.Text);
+        var back = rows[0].Owner.GetComponent<FolvikGame.Engine.UI.UISprite>()!;
+        Assert.InRange(back.WorldBounds.W, 0, 160);
+        Assert.Equal("1000豆报名", rows[1].Button!.Text);
+        Assert.Equal("满 4 人开", rows[1].BottomText);
+        Assert.False(lobby.NoMatchShown);
+    }
+
+    // (service result) -> what the join raises: the result itself, never a success made of nothing.
+    [Theory]
+    [InlineData((short)0, (short)0)]
+    [InlineData(LocalMatchService.ShortOfTickets, LocalMatchService.ShortOfTickets)]
+    [InlineData(LocalMatchService.GameFull, LocalMatchService.GameFull)]
+    [InlineData(LocalMatchService.QuickEntry, LocalMatchService.QuickEntry)]
+    public void A_join_raises_the_service_result(short forced, short raised)
+    {
+        Service.ForcedJoinResult = forced == 0 ? null : forced;
+        Fetch(new List<string>());
+        var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
+        var v = VolatileProvider.Current.Get(2)!;
+        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        Assert.Equal(raised, Assert.Single(got).nResultID);
+        Assert.Equal(forced == 0, Service.HasJoined(Hall!.Session!.PlayerId, 2));
+    }
+
+    [Fact]
+    public void Paying_beans_takes_them_and_a_short_purse_is_refused()
+    {
+        Fetch(new List<string>());
+        var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
+        var v = VolatileProvider.Current.Get(2)!;
+        Hall!.Session!.Beans = 999;
+        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        Hall.Session.Beans = 1500;
+        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        Assert.Equal([LocalMatchService.ShortOfBeans, (short)0], got.Select(g => g.nResultID));
+        Assert.Equal(500, Hall.Session.Beans);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("0000")]
+    public void An_empty_or_cut_join_reply_is_a_failure_and_leaves_the_room_session(string hex)
+    {
+        var got = Listen<RspJoinGame>(HubrixToGame.OnNotifyJoinGame);
+        MatchesMsgManager.Instance.m_iMatchSessionID = 5;
+        MatchesMsgManager.Instance.OnJoinGame(Convert.FromHexString(hex));
+        Frames(1);
+        Assert.Equal(MatchesMsgManager.Unreadable, Assert.Single(got).nResultID);
+        Assert.Equal(5, MatchesMsgManager.Instance.m_iMatchSessionID);
+    }
+
+    [Fact]
+    public void A_request_that_does_not_pack_is_never_sent_and_its_caller_hears_at_once()
+    {
+        var record = new FolvikOlympicSvr.CReqFetchSeriesList { stUserInfo = MatchesMsgManager.GetUserInfo() };
+        // A count past its bytes cannot pack.
+        record.stUserInfo.nNickLen = 60;
+        record.stUserInfo.szNick = new sbyte[3];
+        int before = Hall!.LogLines.Count;
+        Assert.False(MatchesMsgManager.Instance.SendMatchsMsg(record, 16602));
+        Assert.Contains(_lines, l => l.Contains("does not pack", StringComparison.Ordinal));
+        Assert.Equal(0, MatchesMsgManager.Instance.SeriesLists.Waiting);
+    }
+
+    [Theory]
+    [InlineData("牌手", 6)]
+    [InlineData("一二三四五六七八九十一二三四五六七八九十一二", 63)]
+    [InlineData("abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghij", 64)]
+    [InlineData("abcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabcdefghijabc牌", 63)]
+    public void A_nickname_is_cut_at_a_character_boundary_within_its_bytes(string nick, int bytes)
+    {
+        var cut = MatchesMsgManager.CutUtf8(nick, MatchesMsgManager.MaxNickBytes);
+        Assert.Equal(bytes, cut.Length);
+        Assert.StartsWith(System.Text.Encoding.UTF8.GetString(cut), nick, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_series_count_past_its_lists_copies_only_what_is_there()
+    {
+        var reply = new FolvikOlympicSvr.CRspFetchSeriesList
+        {
+            nSeriesListLen = 9,
+            astSeriesList = [new FolvikOlympicSvr.TSeriesInfo { iId = 1, nTicketLen = 3, astTicket = [], stCurGame = new FolvikOlympicSvr.TGameInfo() }],
+            nAlertConfigListLen = 4,
+            astAlertConfigList = [],
+            astSeriesExtraList = [],
+        };
+        var copy = MatchesMsgManager.CopySeriesList(reply);
+        Assert.Equal(1, copy.nSeriesListLen);
+        Assert.Empty(copy.astSeriesList[0].astTicket);
+        Assert.Equal(0, copy.nAlertConfigListLen);
+    }
+
+    [Fact]
+    public void The_start_names_the_room_and_its_key_only_to_a_player_who_joined()
+    {
+        Fetch(new List<string>());
+        var got = Listen<RspStartGame>(HubrixToGame.OnNotifyStartMatchGame);
+        var v = VolatileProvider.Current.Get(2)!;
+        MatchesMsgManager.Instance.RequestStartGame(v.seriesId, v.GameID);
+        Frames(4);
+        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        MatchesMsgManager.Instance.RequestStartGame(v.seriesId, v.GameID);
+        Frames(4);
+        Assert.Equal([LocalMatchService.NotJoined, (short)0], got.Select(g => g.nResultID));
+        Assert.Equal(32, got[1].nTicketKeyLen);
+        Assert.NotNull(Service.Admits(System.Text.Encoding.UTF8.GetString(got[1].szTicketKey)));
+    }
+
+    [Fact]
+    public void The_roll_texts_arrive_whole()
+    {
+        var got = Listen<T2UResRollText>(HubrixToGame.OnNotifyRollTextInfo);
+        MatchesMsgManager.Instance.RequestGetMarquee(24301);
+        Frames(4);
+        var texts = Assert.Single(got).astMarqueeList.Select(t => System.Text.Encoding.UTF8.GetString(t.szText));
+        Assert.Equal(LocalMatchService.RollTexts, texts);
+    }
+}
