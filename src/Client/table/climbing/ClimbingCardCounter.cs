@@ -19,10 +19,10 @@ public sealed class ClimbingCardCounter
     public const string OpenButtonPath = "bottomRight/RFRemeberCardOpenBtn";
 
     /// <summary>Both decks of GuanDan by number, ace to king, then the small and the big joker.</summary>
-    public static readonly int[] GuanDanDeck = [8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 2, 2];
+    public static readonly System.Collections.Immutable.ImmutableArray<int> GuanDanDeck = [8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 8, 2, 2];
 
     /// <summary>The RunFast deck by number, ace to king: three aces and one two.</summary>
-    public static readonly int[] RunFastDeck = [3, 1, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4];
+    public static readonly System.Collections.Immutable.ImmutableArray<int> RunFastDeck = [3, 1, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4, 4];
 
     private readonly int[] full;
     private readonly int[] counts;

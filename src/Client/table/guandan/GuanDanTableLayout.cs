@@ -15,10 +15,10 @@ public static class GuanDanTableLayout
     public const string Parts = "Atlases/TableParts";
     public const string Common = "Atlases/Common";
 
-    public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
 
     // Panel centres by local seat: right, bottom, left, top.
-    public static readonly Vector2[] SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(540, 60), new(-530, -110), new(-540, 60), new(-150, 290)];
 
     public static SceneObject Build(string name)
     {

@@ -7,7 +7,7 @@ public sealed class GDGuidePanel : ClimbingGuideWindow
 {
     public const float Width = 823f;
 
-    public static readonly string[] PageTexts =
+    public static readonly System.Collections.Immutable.ImmutableArray<string> PageTexts =
     [
         "掼蛋是四人两队的游戏，对家是你的队友。\n每局打本队的级牌，红桃级牌可以当任意牌用。",
         "先出完牌的为头游。\n你和队友的名次越靠前，升级越多；炸弹和同花顺能管住其他牌型。",

@@ -8,7 +8,7 @@ public sealed class RunFastGuide : ClimbingGuideWindow
     // Whole units, so a page rests on whole pixels.
     public const float Width = 824f;
 
-    public static readonly string[] PageTexts =
+    public static readonly System.Collections.Immutable.ImmutableArray<string> PageTexts =
     [
         "跑得快是三人游戏，每人16张牌。\n持有最小的3的玩家先出牌，谁先出完手中的牌谁就赢。",
         "轮到你时，能管住上家的牌就要出；管不住时点“不出”。\n点“提示”会替你选出能出的牌。",

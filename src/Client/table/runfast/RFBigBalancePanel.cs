@@ -21,12 +21,12 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     private const string WonTemplate = "MatchGameWinRF";
 
     /// <summary>Where the first and the second mark of a row sit.</summary>
-    public static readonly Vector3[] MarkAt = [new(347, 26, 0), new(417, 26, 0)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector3> MarkAt = [new(347, 26, 0), new(417, 26, 0)];
 
     /// <summary>The mark node of each settlement reason; 0 (a plain hand) has none.</summary>
-    public static readonly string[] MarkNodes = ["", "SpriteFengDing", "SpriteBaoPei", "SpritePoChan", "SpriteQuanGuan"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> MarkNodes = ["", "SpriteFengDing", "SpriteBaoPei", "SpritePoChan", "SpriteQuanGuan"];
 
-    public static readonly string[] MarkTips = ["", "达到输赢封顶", "包赔", "破产", "全关"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> MarkTips = ["", "达到输赢封顶", "包赔", "破产", "全关"];
 
     private static readonly Color GainColor = new(227 / 255f, 85 / 255f, 72 / 255f, 1);
     private static readonly Color LossColor = new(55 / 255f, 93 / 255f, 229 / 255f, 1);

@@ -25,10 +25,10 @@ public sealed partial class RunFastGameViewController
     public const string ShowGameResultName = "ShowGameResult";
 
     /// <summary>Where an end-of-hand effect of a seat sits, from the seat's panel.</summary>
-    public static readonly Vector2[] QuanGuanOffset = [new(3, -92), new(50, 6), new(33, -89)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> QuanGuanOffset = [new(3, -92), new(50, 6), new(33, -89)];
 
     /// <summary>Where the bean-change flyers sit, from the seat's panel.</summary>
-    public static readonly Vector2[] ScoreOffset = [new(-140, 0), new(0, 70), new(90, 0)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> ScoreOffset = [new(-140, 0), new(0, 70), new(90, 0)];
 
     // A result window is due or open: the start button waits for the player's choice in it.
     private bool resultDue;

@@ -12,14 +12,14 @@ namespace FolvikGame.Table.RunFast;
 /// </summary>
 public static class RunFastTableLayout
 {
-    public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian"];
 
-    public static readonly Vector2[] SeatAt = [new(540, 120), new(-530, -110), new(-540, 120)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> SeatAt = [new(540, 120), new(-530, -110), new(-540, 120)];
 
     /// <summary>Where beans leave and land at each seat.</summary>
-    public static readonly Vector2[] DouAt = [new(540, 120), new(-530, -110), new(-540, 120)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> DouAt = [new(540, 120), new(-530, -110), new(-540, 120)];
 
-    public static readonly Vector2[] OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
+    public static readonly System.Collections.Immutable.ImmutableArray<Vector2> OutAt = [new(300, 110), new(0, -60), new(-300, 110)];
 
     public static SceneObject Build(string name)
     {

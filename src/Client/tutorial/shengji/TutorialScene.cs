@@ -19,7 +19,7 @@ public static class TutorialScene
     public const string Parts = "Atlases/TableParts";
     public const string Common = "Atlases/Common";
 
-    public static readonly string[] SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
+    public static readonly System.Collections.Immutable.ImmutableArray<string> SeatRoots = ["youbian", "xiabian", "zuobian", "shangbian"];
 
     // Seat panels: right, the user's strip at the bottom, left, the partner at the top.
     private static readonly Vector2[] SeatAt = [new(560, 100), new(-520, -190), new(-560, 100), new(168, 300)];
