@@ -201,6 +201,9 @@ public abstract class RecordBufferWriter
         }
     }
 
+    /// <summary>A copy of everything written.</summary>
+    public virtual byte[] GetBufferData() => CopyUpTo(stream.Length);
+
     protected byte[] CopyUpTo(long end)
     {
         if (stream.TryGetBuffer(out ArraySegment<byte> held))

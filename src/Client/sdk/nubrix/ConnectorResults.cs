@@ -11,7 +11,7 @@ internal static class ConnectorResults
         var result = new ConnectorResult();
         if (block.Length == 0 || !result.Decode(block))
         {
-            result.Reset(ConnectorErrorCode.InvalidArgument, "");
+            result.Reset(ErrorCode.InvalidArgument, "");
         }
         return result;
     }

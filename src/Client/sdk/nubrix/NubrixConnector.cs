@@ -7,9 +7,8 @@ namespace FolvikGame.Sdk.Nubrix;
 /// A connection to a game server held by the cloud library. Outcomes arrive later as callbacks; the connection
 /// counts as connected only on a result that says success, so an empty or unreadable result is a failure.
 /// </summary>
-public sealed class NubrixConnector : ZephrelObject
+public sealed class NubrixConnector : ConnectorBase
 {
-    public const int RecvedData = 1001;
     public const int RecvedUDPData = 1002;
     public const int PingAnswer = 1003;
 
@@ -29,25 +28,11 @@ public sealed class NubrixConnector : ZephrelObject
         this.modeMask = modeMask;
     }
 
-    public event System.Action<ConnectorResult>? ConnectEvent;
-
-    public event System.Action<ConnectorResult>? DisconnectEvent;
-
-    public event System.Action<ConnectorResult>? RelayConnectEvent;
-
-    public event System.Action? RecvedDataEvent;
-
     public event System.Action? RecvedUDPDataEvent;
 
     public event System.Action<ulong>? RouteChangedEvent;
 
-    public event System.Action<ConnectorState, ConnectorResult>? StateChangedEvent;
-
     public event System.Action<int, ulong>? PingEvent;
-
-    public bool Connected { get; private set; }
-
-    private static Platform.Cloud.INubrixLibrary Library => NubrixCommon.Current.Library;
 
     public ConnectorResult Initialize(ConnectorInitInfo info)
     {
@@ -56,13 +41,13 @@ public sealed class NubrixConnector : ZephrelObject
         {
             if (Library.ConnectorCreate(ObjectId, (int)connectorType, manualUpdate, autoReconnect, modeMask) != 0)
             {
-                return new ConnectorResult(ConnectorErrorCode.Unknown);
+                return new ConnectorResult(ErrorCode.Unknown);
             }
             nativeCreated = true;
         }
         if (!info.Encode(out byte[]? bytes))
         {
-            return new ConnectorResult(ConnectorErrorCode.InvalidArgument);
+            return new ConnectorResult(ErrorCode.InvalidArgument);
         }
         return Code(Library.ConnectorInitialize(ObjectId, (int)connectorType, bytes!, bytes!.Length));
     }
@@ -74,7 +59,7 @@ public sealed class NubrixConnector : ZephrelObject
     {
         if (srvUrls is null || srvUrls.Count == 0 || !new StringList(srvUrls).Encode(out byte[]? bytes))
         {
-            return new ConnectorResult(ConnectorErrorCode.InvalidArgument);
+            return new ConnectorResult(ErrorCode.InvalidArgument);
         }
         return Code(Library.ConnectorConnectIPs(ObjectId, channel, bytes!, bytes!.Length, clearBuffer));
     }
@@ -150,46 +135,6 @@ public sealed class NubrixConnector : ZephrelObject
         base.Destroy();
     }
 
-    protected internal override bool OnCallback(string function, byte[] block)
-    {
-        switch (function)
-        {
-            case "OnConnected":
-                ConnectorResult connected = ConnectorResults.Read(block);
-                Connected = connected.IsSuccess();
-                ConnectorResults.Raise(ConnectEvent, connected);
-                return true;
-            case "OnRelayConnectedProc":
-                ConnectorResult relayed = ConnectorResults.Read(block);
-                Connected = relayed.IsSuccess();
-                ConnectorResults.Raise(RelayConnectEvent, relayed);
-                return true;
-            case "OnDisconnectProc":
-                ConnectorResult closed = ConnectorResults.Read(block);
-                if (closed.IsSuccess())
-                {
-                    Connected = false;
-                }
-                ConnectorResults.Raise(DisconnectEvent, closed);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    protected internal override bool OnCallback(string function, int result, byte[] block)
-    {
-        if (function != "OnStateChangedProc")
-        {
-            return false;
-        }
-        var state = (ConnectorState)result;
-        ConnectorResult changed = ConnectorResults.Read(block);
-        Connected = state == ConnectorState.Reconnected && changed.IsSuccess();
-        ConnectorResults.Guard(() => StateChangedEvent?.Invoke(state, changed));
-        return true;
-    }
-
     protected internal override bool OnCallback(string function, string param)
     {
         if (function != "OnRouteChangedProc")
@@ -209,11 +154,8 @@ public sealed class NubrixConnector : ZephrelObject
 
     public override void PerformVoidMethodWithId(int methodId)
     {
-        if (methodId == RecvedData)
-        {
-            ConnectorResults.Guard(() => RecvedDataEvent?.Invoke());
-        }
-        else if (methodId == RecvedUDPData)
+        base.PerformVoidMethodWithId(methodId);
+        if (methodId == RecvedUDPData)
         {
             ConnectorResults.Guard(() => RecvedUDPDataEvent?.Invoke());
         }
@@ -233,7 +175,7 @@ public sealed class NubrixConnector : ZephrelObject
         }
     }
 
-    private static ConnectorResult Code(int code) => new((ConnectorErrorCode)code);
+    private static ConnectorResult Code(int code) => new((ErrorCode)code);
 
     private static int Clamp(byte[] data, int len) => len >= 0 && len <= data.Length ? len : data.Length;
 

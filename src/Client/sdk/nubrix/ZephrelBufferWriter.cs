@@ -24,7 +24,7 @@ public sealed class ZephrelBufferWriter : RecordBufferWriter
     public void Write<T>(IList<T>? list, int count) => WriteCounted(list, count);
 
     /// <summary>Everything from the start up to the write position.</summary>
-    public byte[] GetBufferData() => CopyUpTo(stream.Position);
+    public override byte[] GetBufferData() => CopyUpTo(stream.Position);
 
     protected override bool TryWriteRecord(object value)
     {

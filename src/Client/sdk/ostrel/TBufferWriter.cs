@@ -23,8 +23,6 @@ public sealed class TBufferWriter : RecordBufferWriter
         stream.Position = 0;
     }
 
-    public byte[] GetBufferData() => CopyUpTo(stream.Length);
-
     /// <summary>-1, copying nothing, when the destination is shorter than what was written.</summary>
     public int GetBufferData(byte[] destination)
     {
