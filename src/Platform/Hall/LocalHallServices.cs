@@ -66,6 +66,9 @@ public static class LocalHallServices
         var adsActivity = new LocalAdsActivityService(mail);
         AdsActivityServices.AddOrUpdate(hall, adsActivity);
         adsActivity.Attach(hall);
+        var beansMulti = new LocalBeansMultiService();
+        BeansMultiServices.AddOrUpdate(hall, beansMulti);
+        beansMulti.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
@@ -127,4 +130,9 @@ public static class LocalHallServices
 
     /// <summary>The relief service of a hall, for tests that set its amount or times.</summary>
     public static LocalReliefService? Relief(LocalHall hall) => ReliefServices.TryGetValue(hall, out var relief) ? relief : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalBeansMultiService> BeansMultiServices = new();
+
+    /// <summary>The beans multiplier of a hall, for tests that set its draw or count the credited beans.</summary>
+    public static LocalBeansMultiService? BeansMulti(LocalHall hall) => BeansMultiServices.TryGetValue(hall, out var multi) ? multi : null;
 }
