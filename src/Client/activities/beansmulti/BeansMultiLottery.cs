@@ -59,6 +59,10 @@ public sealed class BeansMultiLottery : UIBaseWindow
 
     public bool Rolling => _rolling || _picking;
 
+    public string? DescriptionText => description?.Text;
+
+    public string? FinalTimesText => finalTimes?.Text;
+
     protected override void InitWindowOnAwake()
     {
         base.InitWindowOnAwake();

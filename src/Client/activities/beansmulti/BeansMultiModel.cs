@@ -40,7 +40,7 @@ public sealed class BeansMultiModel
 
     public void GetBeansMultiInfo(Action? sucess_cb, Action<string>? fail_cb, bool isClick)
     {
-        if (!IsOnline() || LoginManager.IsGuest())
+        if (!IsOnline() || IsGuest())
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -94,7 +94,7 @@ public sealed class BeansMultiModel
 
     public void GetBeansMultiReward(Action<int, DetailInfo>? sucess_cb, Action<string>? fail_cb)
     {
-        if (!IsOnline() || LoginManager.IsGuest())
+        if (!IsOnline() || IsGuest())
         {
             fail_cb?.Invoke("offline or guest");
             return;
@@ -158,6 +158,9 @@ public sealed class BeansMultiModel
         UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
         EventCenter.RaiseEvent(EventID.Event_SetBeansMultiBtn, [false]);
     }
+
+    // The guest channel, as the other web-service activities tell a guest.
+    private static bool IsGuest() => LoginManager.ChannelID == (int)ZephrelPlatform.Guest;
 
     public static bool IsOnline()
     {

@@ -17,9 +17,11 @@ public sealed class LocalBeansMultiService
     public const string GoodsIndex = "1601";
     public const string NotPaidText = "请先购买";
 
-    private readonly Dictionary<string, int> _paid = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _drawn = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private LocalHall? _hall;
+    private LocalWallet? _wallet;
+    private int _ledgerStart;
 
     /// <summary>The ring's entries in ring order, the centre last, with their weights.</summary>
     public List<(string Entry, int Weight)> Ring { get; } =
@@ -51,22 +53,25 @@ public sealed class LocalBeansMultiService
         _hall = hall;
         hall.Services.AddCgi(DisplayPath, (call, query, body) => Display(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Services.AddCgi(PrizePath, (call, query, body) => Prize(call, LocalWire.Form(body.Length > 0 ? body : query)));
-        LocalWallet wallet = hall.Wallet;
-        wallet.Credited += OnPaid;
-        hall.Ended += () => wallet.Credited -= OnPaid;
+        _wallet = hall.Wallet;
+        // The shared wallet holds earlier halls' purchases too; only those after this hall started count.
+        _ledgerStart = _wallet.Purchases.Count;
     }
 
-    private void OnPaid(LocalWallet.Purchase purchase)
+    // Purchases of the offer's goods in the ledger not yet drawn for.
+    private int Undrawn(string openId)
     {
-        if (purchase.Product != GoodsIndex)
+        var purchases = _wallet?.Purchases ?? [];
+        int bought = 0;
+        for (int i = _ledgerStart; i < purchases.Count; i++)
         {
-            return;
+            if (purchases[i].OpenId == openId && purchases[i].Product == GoodsIndex)
+            {
+                bought += (int)Math.Min(purchases[i].Amount, 100);
+            }
         }
 
-        lock (_gate)
-        {
-            _paid[purchase.OpenId] = _paid.GetValueOrDefault(purchase.OpenId) + (int)Math.Min(purchase.Amount, 100);
-        }
+        return bought - _drawn.GetValueOrDefault(openId);
     }
 
     private long Now() => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
@@ -120,12 +125,12 @@ public sealed class LocalBeansMultiService
 
         lock (_gate)
         {
-            if (_paid.GetValueOrDefault(session.OpenId) <= 0)
+            if (Undrawn(session.OpenId) <= 0)
             {
                 return Failure(NotPaidText);
             }
 
-            _paid[session.OpenId]--;
+            _drawn[session.OpenId] = _drawn.GetValueOrDefault(session.OpenId) + 1;
         }
 
         int index = NextIndex is { } forced && forced >= 0 && forced < Ring.Count ? forced : Draw();
