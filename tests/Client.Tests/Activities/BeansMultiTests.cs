@@ -43,11 +43,15 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
                 CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { rule = "  一、规则\n\n   二、到账  \n" },
             },
         ];
+        privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
         privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
         provider.SetConfig(privateConfig);
         var before = WebSettings.Current.Config;
         WebSettings.Current.Config = () => before() ?? privateConfig;
-        LoginFacts.Current.CurrentLoginResult ??= new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = Hall!.Session!.OpenId, Token = Hall.Session.Tickets.Token, Pf = "desktop", PfKey = "pfkey" };
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        // The offer is only for the hall scene; the hall link and the settings outlive the switch.
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
+        SceneObject.KeepAcrossScenes(provider.Owner);
         Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
         Scenes.Load(nameof(SceneNames.ZovuRirur));
         UIManager.GetInstance();
@@ -63,9 +67,10 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
 
     private BeansMultiLottery Open()
     {
-        Model.GetBeansMultiInfo(null, null, true);
+        string? failure = null;
+        Model.GetBeansMultiInfo(null, f => failure = f, true);
         Settle();
-        Assert.NotNull(Model.beansMultiInfo);
+        Assert.True(Model.beansMultiInfo is not null, failure);
         return (BeansMultiLottery)UIManager.Show(WindowID.WindowID_BeansMultiLottery)!;
     }
 
@@ -87,12 +92,12 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     {
         long beansBefore = Hall!.Session!.Beans;
         var failures = new List<string>();
+        var window = Open();
         // No purchase yet: the hall refuses the draw.
         Model.GetBeansMultiReward((_, _) => failures.Add("drawn"), failures.Add);
         Settle();
         Assert.Equal([LocalBeansMultiService.NotPaidText], failures);
 
-        var window = Open();
         Assert.Equal("--只要6元--", window.DescriptionText);
         Assert.Equal("100%", window.itemList[0].itemLabel!.Text);
         Assert.Equal("1000%", window.centerItem.itemLabel!.Text);
@@ -165,7 +170,6 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
         for (int tap = 0; tap < 2; tap++)
         {
             window.OnPayBtnClicked();
-            Settle(3);
             Assert.Equal(BeansMultiLottery.DiamondText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
             Assert.False(window.isLottery);
         }

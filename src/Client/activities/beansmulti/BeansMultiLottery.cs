@@ -189,14 +189,14 @@ public sealed class BeansMultiLottery : UIBaseWindow
         if (info.payType != PayType.Money)
         {
             // No diamond road goes with this offer here; the button keeps working.
-            Prompt.Show(DiamondText, 4);
+            Prompt.Show(DiamondText, delay: 4f);
             return;
         }
 
         if (StoreNew.GetBrokeShopGoodsItem("rmb" + info.purchaseAmount) is not { } goods)
         {
             Logger.Log("-->>beansMulti no goods for the price " + info.purchaseAmount);
-            Prompt.Show(PayFailText, 4);
+            Prompt.Show(PayFailText, delay: 4f);
             return;
         }
 
@@ -204,7 +204,7 @@ public sealed class BeansMultiLottery : UIBaseWindow
         PayByMoney(goods, ReqLotteryReward, () =>
         {
             isLottery = false;
-            Prompt.Show(PayFailText, 4);
+            Prompt.Show(PayFailText, delay: 4f);
         });
     }
 
