@@ -110,12 +110,6 @@ public sealed class BeansMultiInfo
         return detailInfo.itemList[index].multipleInt * baseBeans / 100;
     }
 
-    internal static string? Text(JsonNode? node) => node switch
-    {
-        null => null,
-        JsonValue v when v.TryGetValue(out string? s) => s,
-        JsonValue v when v.TryGetValue(out long n) => n.ToString(CultureInfo.InvariantCulture),
-        JsonValue v when v.TryGetValue(out double d) => d.ToString(CultureInfo.InvariantCulture),
-        _ => null,
-    };
+    // Members come as text or as numbers, the way the activity services write them.
+    internal static string? Text(JsonNode? node) => SeeAdGetBeanInfo.Text(node);
 }
