@@ -76,6 +76,9 @@ public static class LocalHallServices
         var matches = new Match.LocalMatchService(mail);
         MatchServices.AddOrUpdate(hall, matches);
         matches.Attach(hall);
+        var beansMulti = new LocalBeansMultiService();
+        BeansMultiServices.AddOrUpdate(hall, beansMulti);
+        beansMulti.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
@@ -151,4 +154,8 @@ public static class LocalHallServices
 
     /// <summary>The first-charge offer of a hall, for tests that read a player's offer state.</summary>
     public static LocalFirstChargeService? FirstCharge(LocalHall hall) => FirstChargeServices.TryGetValue(hall, out var offer) ? offer : null;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalBeansMultiService> BeansMultiServices = new();
+
+    /// <summary>The beans multiplier of a hall, for tests that set its draw or count the credited beans.</summary>
+    public static LocalBeansMultiService? BeansMulti(LocalHall hall) => BeansMultiServices.TryGetValue(hall, out var multi) ? multi : null;
 }

@@ -183,6 +183,7 @@ public sealed class ActivitiesUI : Component
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
         SeeAdGetBeanIcon.Attach(this);
+        BeansMultiIcon.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)

@@ -1,0 +1,369 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>One ring position: its object and label.</summary>
+public sealed class LotteryItem
+{
+    public Transform? itemTrans;
+    public UILabel? itemLabel;
+
+    public void InitData(Transform? trans, UILabel? label)
+    {
+        itemTrans = trans;
+        itemLabel = label;
+    }
+}
+
+/// <summary>
+/// The beans multiplier's window: the ring of ten multiples and the centre one, the base beans, the best
+/// multiple, the price and the pay button. After the purchase the drawn multiple is fetched; a highlight
+/// circles the ring three times and stops on it while the total beans follow it, then the reward window
+/// shows what was credited and the next offer is fetched.
+/// </summary>
+public sealed class BeansMultiLottery : UIBaseWindow
+{
+    public const int ITEM_COUNT = BeansMultiInfo.RingCount;
+    public const int RingSize = 10, ExtraSteps = 31;
+    public const float StepSeconds = 0.05f, PickSeconds = 0.8f;
+    public const string PriceFormat = "--只要{0}元--";
+    public const string BestText = "最高得", TotalText = "总获得";
+    public const string StaleText = "数据拉取失败，请稍后重试。";
+    public const string PayFailText = "购买失败！";
+    public const string DrawFailText = "购买成功，但翻倍奖励暂未发放，请稍后在背包或邮件中查看。";
+    public const string DiamondText = "该活动暂不支持钻石购买";
+
+    public readonly List<LotteryItem> itemList = new();
+    public readonly List<int> openDate = new() { 0, 0, 0 };
+    public readonly List<(int ID, int Num)> Rewards = new();
+    public LotteryItem centerItem = new(), animNode = new();
+    public bool isLottery;
+    public int multipleIndex;
+
+    private UILabel? baseNum, highestNumber, finalNumber, finalTimes, description, timesLabel;
+    private SceneObject? finalShowNode;
+    private int _stopCount, _moveCount, _shownCount;
+    private float _wait;
+    private bool _rolling, _picking;
+
+    private static BeansMultiModel Model => BeansMultiModel.Instance;
+
+    /// <summary>The store's payment for money; tests answer it themselves.</summary>
+    public Action<GoodsItem, Action?, Action?> PayByMoney { get; set; } = static (item, ok, fail) => StoreNewManager.Current.BuyItemByRMB(item, ok, fail);
+
+    public bool Rolling => _rolling || _picking;
+
+    public string? DescriptionText => description?.Text;
+
+    public string? FinalTimesText => finalTimes?.Text;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_BeansMultiLottery;
+        if (PartObject("Content/Close Button") is { } close) SetClick(close, () => UIManager.Hide(WindowID.WindowID_BeansMultiLottery));
+        if (PartObject("Content/PayBtn") is { } pay) SetClick(pay, OnPayBtnClicked);
+        if (PartObject("Content/Tips") is { } tips) SetClick(tips, static () => UIManager.Show(WindowID.WindowID_BeansMultiTips));
+        for (int i = 0; i < RingSize; i++)
+        {
+            itemList.Add(Item("Content/ItemNode/Item" + i.ToString(CultureInfo.InvariantCulture)));
+        }
+
+        centerItem = Item("Content/ItemNode/ItemCenter");
+        animNode = Item("Content/ItemNode/AnimNode");
+        baseNum = Part<UILabel>("Content/BaseNum/Number");
+        highestNumber = Part<UILabel>("Content/Times/HighestNumber");
+        finalShowNode = PartObject("Content/Times/FinallyShow");
+        finalNumber = Part<UILabel>("Content/Times/FinallyShow/FinalNumber");
+        finalTimes = Part<UILabel>("Content/Times/FinallyShow/FinalTimes");
+        description = Part<UILabel>("Content/Description");
+        timesLabel = Part<UILabel>("Content/Times/Label");
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        if (Scenes.ActiveSceneName != BeansMultiModel.HallScene || Model.beansMultiInfo is null)
+        {
+            HideWindowDirectly();
+            return;
+        }
+
+        base.ShowWindow([]);
+        InitUI();
+        InitDate();
+        Rewards.Clear();
+        UserBehavior.CGIReport(1010, Model.GetBeansMultiSubType(), []);
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        ResetAnimation();
+        base.HideWindow(() =>
+        {
+            onComplete?.Invoke();
+            EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_BeansMultiLottery]);
+        });
+    }
+
+    public void InitUI()
+    {
+        var info = Model.beansMultiInfo;
+        if (info is null)
+        {
+            return;
+        }
+
+        InitItemNode(info);
+        SetText(description, string.Format(CultureInfo.InvariantCulture, PriceFormat, info.purchaseAmount));
+        SetText(baseNum, info.baseBean);
+        SetText(timesLabel, BestText);
+        SetText(highestNumber, info.maxMultiple);
+        highestNumber?.Owner.SetActive(true);
+        finalShowNode?.SetActive(false);
+        isLottery = false;
+    }
+
+    public void InitItemNode(BeansMultiInfo info)
+    {
+        var entries = info.detailInfo.itemList;
+        for (int i = 0; i < itemList.Count && i < entries.Count; i++)
+        {
+            if (entries[i].isBeanReward)
+            {
+                SetText(itemList[i].itemLabel, entries[i].Multiple);
+            }
+        }
+
+        if (entries.Count >= ITEM_COUNT)
+        {
+            SetText(centerItem.itemLabel, entries[ITEM_COUNT - 1].Multiple);
+        }
+
+        animNode.itemTrans?.Owner.SetActive(false);
+    }
+
+    public void InitDate()
+    {
+        DateTime now = Model.Now();
+        openDate[0] = now.Year;
+        openDate[1] = now.Month;
+        openDate[2] = now.Day;
+    }
+
+    public void OnPayBtnClicked()
+    {
+        if (Model.beansMultiInfo is not { } info)
+        {
+            UIManager.Hide(windowID);
+            return;
+        }
+
+        if (Model.Now() >= info.endTime)
+        {
+            Model.CloseBeansMulti(true);
+            return;
+        }
+
+        if (isLottery || Rolling || !BeansMultiModel.IsOnline())
+        {
+            return;
+        }
+
+        DateTime now = Model.Now();
+        if (new DateTime(openDate[0] < 1 ? 1 : openDate[0], Math.Clamp(openDate[1], 1, 12), 1).AddDays(Math.Max(openDate[2], 1) - 1) < now.Date)
+        {
+            UIManager.GetInstance().ShowMessageBox(StaleText, null);
+            UIManager.Hide(windowID);
+            return;
+        }
+
+        UserBehavior.CGIReport(1010, Model.GetBeansMultiSubType(), []);
+        if (info.payType != PayType.Money)
+        {
+            // No diamond road goes with this offer here; the button keeps working.
+            Prompt.Show(DiamondText, delay: 4f);
+            return;
+        }
+
+        if (StoreNew.GetBrokeShopGoodsItem("rmb" + info.purchaseAmount) is not { } goods)
+        {
+            Logger.Log("-->>beansMulti no goods for the price " + info.purchaseAmount);
+            Prompt.Show(PayFailText, delay: 4f);
+            return;
+        }
+
+        isLottery = true;
+        PayByMoney(goods, ReqLotteryReward, () =>
+        {
+            isLottery = false;
+            Prompt.Show(PayFailText, delay: 4f);
+        });
+    }
+
+    /// <summary>The draw after a purchase; a draw that fails says the purchase went through and asks the balances again.</summary>
+    public void ReqLotteryReward() => Model.GetBeansMultiReward((index, prizes) =>
+    {
+        Rewards.Clear();
+        foreach (var prize in prizes.itemList)
+        {
+            if (int.TryParse(prize.GoodsId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                && int.TryParse(prize.Multiple, NumberStyles.Integer, CultureInfo.InvariantCulture, out int num))
+            {
+                Rewards.Add((id, num));
+            }
+        }
+
+        multipleIndex = index;
+        PlayLotteryAnimation(index);
+    }, reason =>
+    {
+        Logger.Log("-->>beansMulti the draw failed after the purchase: " + reason);
+        isLottery = false;
+        if (reason != BeansMultiModel.OverText)
+        {
+            UIManager.GetInstance().ShowMessageBox(DrawFailText, null);
+        }
+
+        BeansMultiModel.RefreshBalances();
+    });
+
+    public void PlayLotteryAnimation(int index)
+    {
+        _stopCount = index + ExtraSteps;
+        _shownCount = 0;
+        _moveCount = 0;
+        highestNumber?.Owner.SetActive(false);
+        finalShowNode?.SetActive(true);
+        SetText(timesLabel, TotalText);
+        animNode.itemTrans?.Owner.SetActive(true);
+        _wait = 0;
+        _rolling = true;
+    }
+
+    /// <summary>One step of the ring: the highlight moves on and the totals follow it; false once it stopped.</summary>
+    public bool OnPositionMove()
+    {
+        _moveCount++;
+        _shownCount++;
+        if (_moveCount >= _stopCount)
+        {
+            _rolling = false;
+            OnAnimationStop();
+            return false;
+        }
+
+        if (_shownCount > RingSize - 1)
+        {
+            _shownCount = 0;
+        }
+
+        FlashTimesLabel(_shownCount);
+        return true;
+    }
+
+    public void FlashTimesLabel(int count)
+    {
+        if (Model.beansMultiInfo is not { } info || count < 0 || count >= info.detailInfo.itemList.Count)
+        {
+            return;
+        }
+
+        SetText(finalNumber, info.TotalBeans(count).ToString(CultureInfo.InvariantCulture));
+        SetText(finalTimes, info.detailInfo.itemList[count].Multiple);
+        Place(count);
+    }
+
+    public void OnAnimationStop()
+    {
+        SetAnimNode();
+        _picking = true;
+        _wait = PickSeconds;
+    }
+
+    public void ResetAnimation()
+    {
+        _rolling = false;
+        _picking = false;
+        animNode.itemTrans?.Owner.SetActive(false);
+    }
+
+    public void SetAnimNode()
+    {
+        if (multipleIndex == ITEM_COUNT - 1)
+        {
+            FlashTimesLabel(multipleIndex);
+        }
+
+        Place(multipleIndex);
+    }
+
+    public void ShowReward()
+    {
+        _picking = false;
+        if (Rewards.Count > 0)
+        {
+            // The local prize is one line of beans; a second line would go to the mail with it.
+            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(Rewards[0].ID, Rewards[0].Num);
+        }
+
+        Rewards.Clear();
+        Model.GetBeansMultiInfo(() =>
+        {
+            ResetAnimation();
+            InitUI();
+        }, _ => UIManager.Hide(windowID), false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_rolling)
+        {
+            _wait -= GameTime.DeltaTime;
+            while (_rolling && _wait <= 0)
+            {
+                _wait += StepSeconds;
+                OnPositionMove();
+            }
+        }
+        else if (_picking)
+        {
+            _wait -= GameTime.DeltaTime;
+            if (_wait <= 0)
+            {
+                ShowReward();
+            }
+        }
+    }
+
+    private void Place(int index)
+    {
+        var target = index < RingSize && index >= 0 && index < itemList.Count ? itemList[index] : centerItem;
+        if (animNode.itemTrans is { } node && target.itemTrans is { } at)
+        {
+            node.LocalPosition = at.LocalPosition;
+        }
+    }
+
+    private LotteryItem Item(string path)
+    {
+        var item = new LotteryItem();
+        item.InitData(PartObject(path)?.Transform, Part<UILabel>(path + "/Label"));
+        return item;
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Xml.Serialization;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Paxwell;
+using FolvikGame.Sdk.Paxwell;
+using FolvikGame.Store;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The beans multiplier against the local hall: the offer, the purchase through the store, the draw and the ring.</summary>
+public sealed class BeansMultiTests : LocalHallLoginTestBase
+{
+    private readonly GamePayHelper _pay = new() { Wallet = LocalWallet.Shared };
+
+    public BeansMultiTests()
+    {
+        StoreConfig store;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
+        }
+
+        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        PaxwellState.Current.FindJavaClass = name => name == GamePayHelper.JavaClassName ? _pay : null;
+        SignIn();
+        AdFixture.OpenAds();
+        var provider = GameManager.GetConfigManager()!;
+        var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
+        privateConfig.commonActivityPopupItem =
+        [
+            new CommonActivityPopupItem
+            {
+                WindowID = (int)WindowID.WindowID_BeansMultiLottery,
+                item = new MoneyBoxItem { minVersion = "4.0.0", maxVersion = "9.9.9" },
+                CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { rule = "  一、规则\n\n   二、到账  \n" },
+            },
+        ];
+        privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
+        privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
+        provider.SetConfig(privateConfig);
+        var before = WebSettings.Current.Config;
+        WebSettings.Current.Config = () => before() ?? privateConfig;
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        // The offer is only for the hall scene; the hall link and the settings outlive the switch.
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
+        SceneObject.KeepAcrossScenes(provider.Owner);
+        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        UIManager.GetInstance();
+    }
+
+    private static BeansMultiModel Model => BeansMultiModel.Instance;
+
+    private LocalBeansMultiService Service => LocalHallServices.BeansMulti(Hall!)!;
+
+    private void Settle(int frames = 30) => Frames(frames, 0.1);
+
+    private string? LastText => UIManager.Shown.Count > 0 ? UIManager.Shown[^1].Text : null;
+
+    private BeansMultiLottery Open()
+    {
+        string? failure = null;
+        Model.GetBeansMultiInfo(null, f => failure = f, true);
+        Settle();
+        Assert.True(Model.beansMultiInfo is not null, failure);
+        return (BeansMultiLottery)UIManager.Show(WindowID.WindowID_BeansMultiLottery)!;
+    }
+
+    [Theory]
+    [InlineData("150%", "40000001", "150%", 150, true)]
+    [InlineData("1000%", "40000001", "1000%", 1000, true)]
+    [InlineData("243020001:3", "243020001", "3", 0, false)]
+    [InlineData("243020001:3:x", "243020001", "3", 0, false)]
+    [InlineData("x%", "40000001", "x%", 0, true)]
+    public void A_ring_entry_is_a_bean_multiple_or_a_goods_item_with_its_count(string entry, string goods, string multiple, int percent, bool beans)
+    {
+        var item = new ItemInfo();
+        item.InitData(entry);
+        Assert.Equal((goods, multiple, percent, beans), (item.GoodsId, item.Multiple, item.multipleInt, item.isBeanReward));
+    }
+
+    [Fact]
+    public void A_purchase_in_the_ledger_pays_one_draw_whose_ring_stops_on_the_drawn_multiple_and_credits_it_once()
+    {
+        long beansBefore = Hall!.Session!.Beans;
+        var failures = new List<string>();
+        var window = Open();
+        // No purchase yet: the hall refuses the draw.
+        Model.GetBeansMultiReward((_, _) => failures.Add("drawn"), failures.Add);
+        Settle();
+        Assert.Equal([LocalBeansMultiService.NotPaidText], failures);
+
+        Assert.Equal("--只要6元--", window.DescriptionText);
+        Assert.Equal("100%", window.itemList[0].itemLabel!.Text);
+        Assert.Equal("1000%", window.centerItem.itemLabel!.Text);
+        Service.NextIndex = 3;
+        window.OnPayBtnClicked();
+        // A second tap while the purchase is out does nothing.
+        window.OnPayBtnClicked();
+        Frames(20, 0.01);
+        Assert.True(window.isLottery);
+        Assert.Equal(3, window.multipleIndex);
+        Assert.True(window.Rolling);
+        Settle(60);
+
+        Assert.False(window.Rolling);
+        Assert.Equal([(Hall.Session.PlayerId, 60_000L * 200 / 100)], Service.Credited);
+        Assert.Equal(beansBefore + 120_000, Hall.Session.Beans);
+        Assert.Single(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.False(window.isLottery);
+
+        // The one purchase paid for one draw only.
+        Model.GetBeansMultiReward((_, _) => failures.Add("drawn"), failures.Add);
+        Settle();
+        Assert.Equal([LocalBeansMultiService.NotPaidText, LocalBeansMultiService.NotPaidText], failures);
+        Assert.Single(Service.Credited);
+    }
+
+    [Theory]
+    [InlineData(0, 31, "100%")]
+    [InlineData(9, 40, "800%")]
+    [InlineData(10, 41, "1000%")]
+    public void The_ring_runs_index_plus_thirty_one_steps_and_the_totals_end_on_the_drawn_entry(int index, int steps, string shown)
+    {
+        var window = Open();
+        window.multipleIndex = index;
+        window.PlayLotteryAnimation(index);
+        int taken = 1;
+        while (window.OnPositionMove())
+        {
+            taken++;
+        }
+
+        Assert.Equal(steps, taken);
+        Assert.Equal(shown, window.FinalTimesText);
+    }
+
+    [Fact]
+    public void A_purchase_whose_draw_fails_says_so_refreshes_the_balances_and_frees_the_button()
+    {
+        var window = Open();
+        Service.FailNextDraw = true;
+        // The client's balance is stale until it asks the hall again.
+        LocalStorage.Current.Coin = 1;
+        window.OnPayBtnClicked();
+        Settle();
+
+        Assert.Equal(BeansMultiLottery.DrawFailText, LastText);
+        Assert.False(window.isLottery);
+        Assert.False(window.Rolling);
+        Assert.Empty(Service.Credited);
+        Assert.Equal(Hall!.Session!.Beans, LocalStorage.Current.Coin);
+    }
+
+    [Fact]
+    public void The_diamond_pay_type_tells_the_player_and_leaves_the_button_working()
+    {
+        Service.PayType = 1;
+        var window = Open();
+        Assert.Equal(PayType.Diamond, Model.beansMultiInfo!.payType);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            window.OnPayBtnClicked();
+            Assert.Equal(BeansMultiLottery.DiamondText, Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text);
+            Assert.False(window.isLottery);
+        }
+
+        Assert.DoesNotContain(_pay.Calls, c => c.StartsWith("Pay", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_draw_while_one_is_out_sends_nothing()
+    {
+        Open();
+        int sent = 0;
+        Model.Prize = (_, _) => sent++;
+        Model.GetBeansMultiReward(null, null);
+        Model.GetBeansMultiReward(null, null);
+        Assert.Equal(1, sent);
+        Assert.True(Model.isReqReward);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_ended_offer_closes_with_the_box_only_from_a_tap(bool isClick, bool boxShown)
+    {
+        Open();
+        int shownBefore = UIManager.Shown.Count;
+        Service.EndsAt = 1;
+        var failures = new List<string>();
+        Model.GetBeansMultiInfo(null, failures.Add, isClick);
+        Settle();
+
+        Assert.Equal([BeansMultiModel.OverText], failures);
+        Assert.Null(Model.beansMultiInfo);
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Equal(boxShown, UIManager.Shown.Count > shownBefore && LastText == BeansMultiModel.ExpiredText);
+    }
+
+    [Fact]
+    public void The_rules_are_shown_trimmed_without_blank_lines() =>
+        Assert.Equal("一、规则\n二、到账\n", BeansMultiTips.RuleText("  一、规则\n\n   二、到账  \n"));
+}
