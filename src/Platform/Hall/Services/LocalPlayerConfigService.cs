@@ -16,6 +16,9 @@ public sealed class LocalPlayerConfigService : ILocalPlayerSection
 
     private const int MaxKeptTypes = 64;
 
+    // As much as one record of the service carries.
+    private const int MaxDataBytes = 1024;
+
     private readonly Dictionary<(uint Player, int Type), sbyte[]> _stored = new();
     private LocalHall? _hall;
 
@@ -64,8 +67,8 @@ public sealed class LocalPlayerConfigService : ILocalPlayerSection
             }
 
             if (int.TryParse(p.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int type)
-                && p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: <= (short.MaxValue + 2) / 3 * 4 } text
-                && TryBase64(text) is { Length: <= short.MaxValue } bytes)
+                && p.Value.ValueKind == JsonValueKind.String && p.Value.GetString() is { Length: <= (MaxDataBytes + 2) / 3 * 4 } text
+                && TryBase64(text) is { Length: <= MaxDataBytes } bytes)
             {
                 _stored[(playerId, type)] = (sbyte[])(Array)bytes;
                 count++;
