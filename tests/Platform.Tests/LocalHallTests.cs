@@ -232,13 +232,7 @@ public sealed class LocalHallTests : IDisposable
     {
         sbyte[] bytes = (sbyte[])(Array)Encoding.UTF8.GetBytes(data);
         var request = new CReqManipulatePlayerConfig { iCmd = cmd, iDataType = SkinType, nDataLen = (short)bytes.Length, szData = bytes, szTransparent = [] };
-        byte[]? buffer = new byte[4096];
-        int used = 0;
-        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, request.pack(ref buffer, buffer.Length, ref used, 0));
-        _handler.Bodies.Clear();
-        hall.SendMsg(new CMsg { shMsgID = CReqManipulatePlayerConfig.MsgId, pMsgPara = new CUnknowMsgPara(buffer.AsSpan(0, used).ToArray()) }, 8000);
-        Pump(hall, 2);
-        byte[]? body = Assert.Single(_handler.Bodies);
+        byte[]? body = HallService(hall, CReqManipulatePlayerConfig.MsgId, request);
         int read = 0;
         var reply = new CRspManipulatePlayerConfig();
         Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, reply.unpack(ref body, body!.Length, ref read, 0));
@@ -251,6 +245,32 @@ public sealed class LocalHallTests : IDisposable
         Directory.CreateDirectory(Files);
         File.WriteAllText(Path.Combine(Files, LocalPlayerStore.FileName),
             "{\"players\": {\"" + player + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"" + section + "\": " + kept + "}}}}");
+    }
+
+    // One hall-service request and the body of its single answer.
+    private byte[] HallService(LocalHall hall, short msgId, wovenkit_tabrel_host.IPackable request)
+    {
+        byte[]? buffer = new byte[4096];
+        int used = 0;
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, request.pack(ref buffer, buffer.Length, ref used, 0));
+        _handler.Bodies.Clear();
+        hall.SendMsg(new CMsg { shMsgID = msgId, pMsgPara = new CUnknowMsgPara(buffer.AsSpan(0, used).ToArray()) }, 8000);
+        Pump(hall, 2);
+        return Assert.Single(_handler.Bodies);
+    }
+
+    [Fact]
+    public void Match_tickets_are_given_once_a_player_and_a_spent_one_stays_spent_at_the_next_start()
+    {
+        const long ticket = Platform.Hall.Match.LocalMatchService.MatchTicket;
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        HallService(first, Platform.Hall.Match.LocalMatchService.FetchSeriesList, new FolvikOlympicSvr.CReqFetchSeriesList());
+        Assert.True(LocalHallServices.Mail(first)!.TryTakeItem(player, ticket, 1));
+
+        LocalHall next = StartedWithStore();
+        HallService(next, Platform.Hall.Match.LocalMatchService.FetchSeriesList, new FolvikOlympicSvr.CReqFetchSeriesList());
+        Assert.Equal(Platform.Hall.Match.LocalMatchService.StartTickets - 1, LocalHallServices.Mail(next)!.ItemsOf(player)[ticket]);
     }
 
     private static string Data(CRspManipulatePlayerConfig reply) => Encoding.UTF8.GetString((byte[])(Array)reply.szData!);
