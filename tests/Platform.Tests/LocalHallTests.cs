@@ -2,6 +2,8 @@ using System.Text;
 using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using LogicServicePlayerConfig;
 
 namespace FolvikGame.Tests;
 
@@ -204,6 +206,139 @@ public sealed class LocalHallTests : IDisposable
         LocalHall next = StartedWithStore();
         Assert.Contains("\"result\":1201", ClaimSystemMail(next, 1002));
         Assert.Equal(100, next.Session!.Beans);
+    }
+
+    private const string SmallCatalogue = """
+        <root>
+          <Android2.8><itemset>
+            <Item goodindex="1203" type="tools" paytype="folvikdou" price="200" number="5" mapItemId="243020002" />
+            <Item goodindex="1301" type="sceneSkin" paytype="diamond" price="120" number="30" mapItemId="243040003" />
+          </itemset></Android2.8>
+          <AvailableItems3.2><Item ID="243040003" useType="time" /></AvailableItems3.2>
+        </root>
+        """;
+
+    private const int SkinType = 7;
+
+    private void Buy(LocalHall hall, string path, string goods)
+    {
+        _handler.CgiReplies.Clear();
+        hall.SendCgiRequset(1, "https://cgi.test" + path, $"goodsindex={goods}&openkey=token", HttpRequestType.enHttpPost, 5, true);
+        Pump(hall);
+        Assert.Contains("\"ret\":0", Assert.Single(_handler.CgiReplies));
+    }
+
+    private CRspManipulatePlayerConfig PlayerConfig(LocalHall hall, int cmd, string data = "")
+    {
+        sbyte[] bytes = (sbyte[])(Array)Encoding.UTF8.GetBytes(data);
+        var request = new CReqManipulatePlayerConfig { iCmd = cmd, iDataType = SkinType, nDataLen = (short)bytes.Length, szData = bytes, szTransparent = [] };
+        byte[]? body = HallService(hall, CReqManipulatePlayerConfig.MsgId, request);
+        int read = 0;
+        var reply = new CRspManipulatePlayerConfig();
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, reply.unpack(ref body, body!.Length, ref read, 0));
+        return reply;
+    }
+
+    // The players' file as an earlier start left it: 100 beans and one section.
+    private void KeepForPlayer(uint player, string section, string kept)
+    {
+        Directory.CreateDirectory(Files);
+        File.WriteAllText(Path.Combine(Files, LocalPlayerStore.FileName),
+            "{\"players\": {\"" + player + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"" + section + "\": " + kept + "}}}}");
+    }
+
+    // One hall-service request and the body of its single answer.
+    private byte[] HallService(LocalHall hall, short msgId, wovenkit_tabrel_host.IPackable request)
+    {
+        byte[]? buffer = new byte[4096];
+        int used = 0;
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, request.pack(ref buffer, buffer.Length, ref used, 0));
+        _handler.Bodies.Clear();
+        hall.SendMsg(new CMsg { shMsgID = msgId, pMsgPara = new CUnknowMsgPara(buffer.AsSpan(0, used).ToArray()) }, 8000);
+        Pump(hall, 2);
+        return Assert.Single(_handler.Bodies);
+    }
+
+    [Fact]
+    public void Match_tickets_are_given_once_a_player_and_a_spent_one_stays_spent_at_the_next_start()
+    {
+        const long ticket = Platform.Hall.Match.LocalMatchService.MatchTicket;
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        HallService(first, Platform.Hall.Match.LocalMatchService.FetchSeriesList, new FolvikOlympicSvr.CReqFetchSeriesList());
+        Assert.True(LocalHallServices.Mail(first)!.TryTakeItem(player, ticket, 1));
+
+        LocalHall next = StartedWithStore();
+        HallService(next, Platform.Hall.Match.LocalMatchService.FetchSeriesList, new FolvikOlympicSvr.CReqFetchSeriesList());
+        Assert.Equal(Platform.Hall.Match.LocalMatchService.StartTickets - 1, LocalHallServices.Mail(next)!.ItemsOf(player)[ticket]);
+    }
+
+    private static string Data(CRspManipulatePlayerConfig reply) => Encoding.UTF8.GetString((byte[])(Array)reply.szData!);
+
+    [Fact]
+    public void Bought_goods_and_the_skin_in_use_are_back_at_the_next_start_and_a_skin_that_ran_out_is_gone()
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), SmallCatalogue);
+        long now = 1_700_000_000;
+        LocalHall first = StartedWithStore(() => now);
+        uint player = first.Session!.PlayerId;
+        first.Session.Diamonds = 500;
+        Buy(first, LocalStoreService.ByDiamondPath, "1301");
+        Buy(first, LocalStoreService.ByBeanPath, "1203");
+        Assert.Equal(0, PlayerConfig(first, CReqManipulatePlayerConfig.Set, "243040003").iResult);
+
+        now += 3600;
+        LocalHall next = StartedWithStore(() => now);
+        var items = LocalHallServices.Store(next)!.ItemsOf(player);
+        Assert.Equal(new LocalStoreService.Held(1, 1_700_000_000, 1_700_000_000 + 30 * 86400), items[243040003]);
+        Assert.Equal(new LocalStoreService.Held(5, 1_700_000_000, -1), items[243020002]);
+        Assert.Equal(380, next.Session!.Diamonds);
+        Assert.Equal("243040003", Data(PlayerConfig(next, CReqManipulatePlayerConfig.Query)));
+
+        now += 30 * 86400;
+        LocalHall late = StartedWithStore(() => now);
+        Assert.Equal([243020002L], LocalHallServices.Store(late)!.ItemsOf(player).Keys);
+    }
+
+    [Theory]
+    [InlineData("store", "[1, 2]")]
+    [InlineData("store", "{\"243040003\": \"x\", \"abc\": [1, 0, -1], \"243020002\": [-5, 0, -1], \"243020001\": [\"5\", 0, -1], \"40000001\": [9, 0, -1]}")]
+    [InlineData("config", "{\"7\": 5, \"x\": \"MjQz\"}")]
+    [InlineData("config", "{\"7\": \"!!not base64\"}")]
+    public void A_damaged_kept_store_or_configuration_comes_back_empty_and_credits_nothing(string section, string kept)
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), SmallCatalogue);
+        uint player = StartedWithStore().Session!.PlayerId;
+        KeepForPlayer(player, section, kept);
+
+        LocalHall next = StartedWithStore();
+        Assert.Empty(LocalHallServices.Store(next)!.ItemsOf(player));
+        Assert.Equal((100L, 0), (next.Session!.Beans, next.Session.Diamonds));
+        Assert.Equal(CRspManipulatePlayerConfig.NothingStored, PlayerConfig(next, CReqManipulatePlayerConfig.Query).iResult);
+    }
+
+    [Fact]
+    public void A_claimed_first_charge_gift_stays_claimed_at_the_next_start()
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), SmallCatalogue);
+        uint player = StartedWithStore().Session!.PlayerId;
+        KeepForPlayer(player, "firstcharge", "{\"state\": 2}");
+
+        string Claim(LocalHall hall)
+        {
+            _handler.CgiReplies.Clear();
+            hall.SendCgiRequset(1, "https://cgi.test" + LocalFirstChargeService.Path, $"cmd=200&openid={OpenId}&openkey=token", HttpRequestType.enHttpPost, 5, true);
+            Pump(hall);
+            return Assert.Single(_handler.CgiReplies);
+        }
+
+        LocalHall first = StartedWithStore();
+        Assert.Equal(LocalFirstChargeService.Claimable, LocalHallServices.FirstCharge(first)!.StateOf(player));
+        Assert.StartsWith("{\"result\":0", Claim(first));
+
+        LocalHall next = StartedWithStore();
+        Assert.Equal(LocalFirstChargeService.Done, LocalHallServices.FirstCharge(next)!.StateOf(player));
+        Assert.StartsWith("{\"result\":1", Claim(next));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public static class LocalHallServices
         var social = new LocalSocialService();
         SocialServices.AddOrUpdate(hall, social);
         social.Attach(hall);
-        new LocalPlayerConfigService().Register(hall.Services);
+        new LocalPlayerConfigService().Attach(hall);
         var relief = new LocalReliefService();
         ReliefServices.AddOrUpdate(hall, relief);
         relief.Attach(hall);

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using FolvikGame.Platform.Hall.Services;
 using FolvikOlympicSvr;
 
@@ -8,7 +10,7 @@ namespace FolvikGame.Platform.Hall.Match;
 /// The local match service: ShengJi series on the hall's clock, their series list, ranking, sign-up, start and
 /// the roll texts. It keeps no player's keys: the rank lines of other players carry empty ones.
 /// </summary>
-public sealed class LocalMatchService
+public sealed class LocalMatchService : ILocalPlayerSection
 {
     public const short FetchSeriesList = 16602;
     public const short GetGameRank = 16604;
@@ -65,6 +67,7 @@ public sealed class LocalMatchService
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         hall.Services.AddHall<CReqFetchSeriesList, CRspFetchSeriesList>(FetchSeriesList, FetchSeriesList, (call, r) => List(call, r));
         hall.Services.AddHall<CReqGameRank, CRspGameRank>(GetGameRank, GetGameRank, (call, r) => Rank(call, r));
         hall.Services.AddHall<CReqJoinGame, CRspJoinGame>(JoinGame, JoinGame, (call, r) => Join(call, r));
@@ -82,6 +85,23 @@ public sealed class LocalMatchService
     }
 
     private long Now => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    public string Name => "match";
+
+    // The start tickets are given once a player, not once a start.
+    public JsonNode? Save(uint playerId) => _seeded.Contains(playerId) ? new JsonObject { ["seeded"] = true } : null;
+
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        if (saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("seeded", out JsonElement seeded) && seeded.ValueKind == JsonValueKind.True)
+        {
+            _seeded.Add(playerId);
+        }
+        else
+        {
+            _seeded.Remove(playerId);
+        }
+    }
 
     /// <summary>The series' current game: its id and start, moved on once a game has run its time.</summary>
     public (int Game, long Start)? Current(int seriesId)

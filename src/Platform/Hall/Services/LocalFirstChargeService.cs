@@ -49,6 +49,8 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
         {
             _states[session.PlayerId] = Claimable;
         }
+
+        _hall?.KeepPlayer(session.PlayerId);
     }
 
     private string Answer(LocalCall call, Dictionary<string, string> form)
@@ -66,6 +68,8 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
             case "200" when StateOf(session.PlayerId) == Claimable:
                 _store.Deliver(session.PlayerId, GiftGoods);
                 _states[session.PlayerId] = Done;
+                // Kept at once, so a restart never offers the delivered gift again.
+                _hall?.KeepPlayer(session.PlayerId);
                 return Reply(0, Done);
             case "200":
                 return Reply(1, StateOf(session.PlayerId));
@@ -89,12 +93,14 @@ public sealed class LocalFirstChargeService : ILocalPlayerSection
         return reply.ToJsonString();
     }
 
+    // Kept as an object: the players' store keeps only objects and arrays as sections.
     public JsonNode? Save(uint playerId) =>
-        _states.TryGetValue(playerId, out int state) ? JsonValue.Create(state) : null;
+        _states.TryGetValue(playerId, out int state) ? new JsonObject { ["state"] = state } : null;
 
     public void Restore(uint playerId, JsonElement? saved)
     {
-        if (saved is { ValueKind: JsonValueKind.Number } value && value.TryGetInt32(out int state) && state is Open or Claimable or Done)
+        if (saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("state", out JsonElement value)
+            && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int state) && state is Open or Claimable or Done)
         {
             _states[playerId] = state;
         }

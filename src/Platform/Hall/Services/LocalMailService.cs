@@ -92,11 +92,17 @@ public sealed class LocalMailService : ILocalPlayerSection
         }
 
         box.Items[itemId] = held - count;
+        // Kept at once: a ticket spent must not be back after a restart.
+        Kept(playerId);
         return true;
     }
 
     /// <summary>Credits an item, or beans, to the player's ledger as a claim does.</summary>
-    public void CreditItem(uint playerId, long itemId, long amount) => Credit(playerId, BoxOf(playerId), itemId, amount);
+    public void CreditItem(uint playerId, long itemId, long amount)
+    {
+        Credit(playerId, BoxOf(playerId), itemId, amount);
+        Kept(playerId);
+    }
 
     /// <summary>Raised after a claim credited an item other than beans: player, item id, amount.</summary>
     public event Action<uint, long, long>? ItemCredited;

@@ -141,7 +141,7 @@ public sealed class LocalPreferentialMallService : ILocalPlayerSection
     public void Restore(uint playerId, JsonElement? saved)
     {
         _claims.Remove(playerId);
-        if (saved is not { ValueKind: JsonValueKind.Object } s || !s.TryGetProperty("day", out JsonElement day) || !day.TryGetInt64(out long d) || d != Today()
+        if (saved is not { ValueKind: JsonValueKind.Object } s || !s.TryGetProperty("day", out JsonElement day) || day.ValueKind != JsonValueKind.Number || !day.TryGetInt64(out long d) || d != Today()
             || !s.TryGetProperty("claimed", out JsonElement list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() != 4)
         {
             return;
@@ -150,7 +150,7 @@ public sealed class LocalPreferentialMallService : ILocalPlayerSection
         var claimed = new int[4];
         for (int i = 1; i < 4; i++)
         {
-            claimed[i] = list[i].TryGetInt32(out int n) && _gifts.TryGetValue(i, out Gift? g) ? Math.Clamp(n, 0, g.PerDay) : 0;
+            claimed[i] = list[i].ValueKind == JsonValueKind.Number && list[i].TryGetInt32(out int n) && _gifts.TryGetValue(i, out Gift? g) ? Math.Clamp(n, 0, g.PerDay) : 0;
         }
 
         _claims[playerId] = (d, claimed);

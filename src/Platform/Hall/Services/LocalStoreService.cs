@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Xml;
 using System.Xml.Linq;
 using FolvikGame.Engine;
@@ -13,9 +14,9 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The store of the local hall: goods bought with diamonds or beans against the player's balances, the
 /// goods token of a money purchase, and delivery of whatever the payment stand-in was paid for. Goods and
 /// prices come from the packaged catalogue, never from the request; bought items are kept per player with
-/// their valid times and listed by the backpack.
+/// their valid times and listed by the backpack, and kept across starts.
 /// </summary>
-public sealed class LocalStoreService
+public sealed class LocalStoreService : ILocalPlayerSection
 {
     public const string CatalogueFile = "item.xml.243";
     public const string ByDiamondPath = "/cgi-bin/CommonMobileCGI/MobilePay_BuyItemByDiamond";
@@ -32,6 +33,7 @@ public sealed class LocalStoreService
     public const long DiamondItem = 40000010;
 
     private const int MaxCatalogueBytes = 1024 * 1024;
+    private const int MaxKeptItems = 512;
     private const long MaxCount = 1_000_000_000;
     private const long Day = 86400;
 
@@ -60,7 +62,10 @@ public sealed class LocalStoreService
         wallet.Credited += OnPaid;
         // The shared wallet outlives every hall; an ended hall must not keep listening to it.
         hall.Ended += () => wallet.Credited -= OnPaid;
+        hall.AddPlayerSection(this);
     }
+
+    public string Name => "store";
 
     /// <summary>Delivers one goods item to the signed-in player, as a payment for it does; false when nothing was delivered.</summary>
     public bool Deliver(uint playerId, string goodsIndex)
@@ -196,6 +201,8 @@ public sealed class LocalStoreService
                 }
                 break;
         }
+
+        _hall?.KeepPlayer(session.PlayerId);
     }
 
     private void Credit(LocalSession session, long itemId, long count)
@@ -233,6 +240,72 @@ public sealed class LocalStoreService
     }
 
     private void PushMoney(short type) => LocalWire.PushMoney(_hall, type);
+
+    private long ServerNow() => _hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    private static bool Number(JsonElement e, out long value)
+    {
+        value = 0;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out value);
+    }
+
+    private static bool Expired(Held held, long now) => held.ValidUntil != -1 && held.ValidUntil <= now;
+
+    public JsonNode? Save(uint playerId)
+    {
+        if (!_items.TryGetValue(playerId, out var items))
+        {
+            return null;
+        }
+
+        long now = ServerNow();
+        var kept = new JsonObject();
+        foreach (var (id, held) in items.Where(kv => !Expired(kv.Value, now)).Take(MaxKeptItems))
+        {
+            kept[id.ToString(CultureInfo.InvariantCulture)] = new JsonArray(held.Count, held.BoughtAt, held.ValidUntil);
+        }
+
+        return kept;
+    }
+
+    // Only what this store wrote comes back, each item within bounds; an item that ran out meanwhile is gone.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _items.Remove(playerId);
+        if (saved is not { ValueKind: JsonValueKind.Object } list)
+        {
+            return;
+        }
+
+        long now = ServerNow();
+        var items = new Dictionary<long, Held>();
+        foreach (JsonProperty p in list.EnumerateObject())
+        {
+            if (items.Count >= MaxKeptItems)
+            {
+                break;
+            }
+
+            if (long.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out long id) && id is > 0 and <= int.MaxValue
+                && id != BeanItem && id != DiamondItem
+                && p.Value is { ValueKind: JsonValueKind.Array } v && v.GetArrayLength() == 3
+                && Number(v[0], out long count) && count is > 0 and <= MaxCount
+                && Number(v[1], out long bought) && bought is >= 0 and <= int.MaxValue
+                && Number(v[2], out long until) && (until == -1 || until is > 0 and <= int.MaxValue))
+            {
+                var held = new Held(count, bought, until);
+                if (!Expired(held, now))
+                {
+                    items[id] = held;
+                }
+            }
+        }
+
+        if (items.Count > 0)
+        {
+            _items[playerId] = items;
+        }
+    }
 
     private Catalogue Shelf() => _catalogue ??= Catalogue.Read(_hall?.FindPackaged(CatalogueFile));
 
