@@ -53,6 +53,8 @@ public sealed partial class RunFastGameViewController
         ClearOutCards();
         DrawStart();
         DrawHand();
+        cardCounter.OnHandStart();
+        cardCounter.OnDealt(hand);
         DealIn();
         DrawSeats();
         if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d)
@@ -268,6 +270,8 @@ public sealed partial class RunFastGameViewController
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);
         CloseAllzhadanjiesuan();
+        cardCounter.OnTableCleared();
+        cardCounter.Counter?.NewHand();
         isRFPoChan = false;
         resultDue = true;
         startButton?.SetActive(false);

@@ -60,6 +60,17 @@ public sealed partial class RunFastGameViewController : Component
 
     public RunFastPlaySceneData? Data => psd;
 
+    private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+
+    public RunFastGameViewController()
+    {
+        cardCounter = new(Climbing.ClimbingCardCounter.RunFastDeck, Climbing.ClimbingCardCounter.RunFastShade, RunFastPlaySceneData.Seats, PlayerDataMgr.myLocalSeatId,
+            () => psd is { } d && RunFastPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
+    }
+
+    /// <summary>The card counter, once the table is bound.</summary>
+    public Climbing.ClimbingCardCounter? CardCounter => cardCounter.Counter;
+
     public UpCard[] MyCards => hand;
 
     public IReadOnlyCollection<int> Selected => selected;
@@ -202,8 +213,12 @@ public sealed partial class RunFastGameViewController : Component
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
+                CountPlayed();
                 DrawTable();
                 WarnLastCard();
+                break;
+            case DataLayerMessage.RemeberCardInfoList:
+                cardCounter.OnRecord();
                 break;
             case DataLayerMessage.BombSettle:
                 OnBombSettle();
@@ -665,8 +680,19 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
+    // A seat that just played shows its cards to the counter; a pass shows none.
+    private void CountPlayed()
+    {
+        if (psd is { } d && d.WhoIsGiveThisCards is int a and >= 0 and < RunFastPlaySceneData.Seats && d.GetUserPlayState(a) == SJ_USER_STATE_RF.SJUS_PLAYED_RF)
+        {
+            cardCounter.OnPlayed(a, d.GetOutCards(a));
+        }
+    }
+
     private void ClearTable()
     {
+        cardCounter.Counter?.ResetRemeber();
+        cardCounter.Counter?.NewHand();
         selected.Clear();
         hand = [];
         slots.Clear();
@@ -726,6 +752,7 @@ public sealed partial class RunFastGameViewController : Component
         timesLabel = Find("InformationBack/PlayerTimes")?.GetComponent<UILabel>();
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
+        cardCounter.Bind(Transform);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;

@@ -92,6 +92,8 @@ public static class RunFastTableLayout
         W.Node(root.Transform, "Effects", Vector2.Zero);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
+        W.Button(bottomRight.Transform, "RFRemeberCardOpenBtn", "记牌器", new Vector2(-100, 290), 110, 46, "btn_green");
+        W.CardCounter(bottomRight.Transform, Climbing.ClimbingCardCounter.RunFastDeck.Length);
         return root;
     }
 
