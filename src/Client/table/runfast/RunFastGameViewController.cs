@@ -61,6 +61,7 @@ public sealed partial class RunFastGameViewController : Component
     public RunFastPlaySceneData? Data => psd;
 
     private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+    private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
 
     public RunFastGameViewController()
     {
@@ -154,6 +155,11 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         NoviceTips();
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
+        }
+
         // A back key that just closed a window is not also this table's.
         if (Input.BackPressed && UIManager.GetInstance().BackKeyFree)
         {
@@ -363,6 +369,16 @@ public sealed partial class RunFastGameViewController : Component
             bool seated = p is { IsEmpty: false };
             root.Owner.SetActive(seated || s == 1);
             SetText(root, "Label(name)", seated ? p!.ShownNick : "");
+            UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
+            if (seated || s == 1)
+            {
+                faces.Show(s, face, s == 1 ? LocalStorage.Current.AvatarUrl : p!.avatarUrl);
+            }
+            else
+            {
+                faces.Clear(s, face);
+            }
+
             SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
