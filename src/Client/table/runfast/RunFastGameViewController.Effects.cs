@@ -272,6 +272,12 @@ public sealed partial class RunFastGameViewController
         CloseAllzhadanjiesuan();
         cardCounter.OnTableCleared();
         cardCounter.Counter?.NewHand();
+        // The last trick's pass marks would lie over the start button once the result closes.
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(false);
+        }
+
         isRFPoChan = false;
         resultDue = true;
         startButton?.SetActive(false);

@@ -80,6 +80,9 @@ public sealed class RunFastCardCounterTests : RunFastScreenTestBase
 
         PlayOut(() => Events.Contains(DataLayerMessage.Balance));
         Assert.Equal(ClimbingCardCounter.RunFastDeck, Counter.Counts);
+
+        // No pass mark of the last trick is left to lie over the start button.
+        Assert.All(Enumerable.Range(0, 3), seat => Assert.False(Shown("YaoBuQi/pic" + seat), "pass mark " + seat));
     }
 
     [Fact]
