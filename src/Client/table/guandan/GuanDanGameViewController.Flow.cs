@@ -14,11 +14,11 @@ public sealed partial class GuanDanGameViewController
 {
     public const float ResultDelay = 4f;
     public const float ScoreDelay = 2f;
-    public const float ReconnectPromptDelay = 3f;
-    public const string UnstableText = "网络不稳定，正在努力连接中...";
-    public const string ReconnectedText = "重连成功，正在刷新...";
-    public const string BusyText = "系统繁忙请稍后再试.";
-    public const string KeepTryingText = "网络已断开，是否继续尝试重连？";
+    public const float ReconnectPromptDelay = TableReconnection.PromptDelay;
+    public const string UnstableText = TableReconnection.UnstableText;
+    public const string ReconnectedText = TableReconnection.ReconnectedText;
+    public const string BusyText = TableReconnection.BusyText;
+    public const string KeepTryingText = TableReconnection.KeepTryingText;
     public const string NoTableText = "撮合失败，请重新开始游戏。";
     public const string TooMuchBeanText = "您的豆子太多啦，高倍场适合您!";
 

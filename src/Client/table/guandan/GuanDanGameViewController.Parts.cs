@@ -15,7 +15,7 @@ public sealed partial class GuanDanGameViewController
     internal readonly GuanDanSitDownPresenter sitDown;
     internal readonly GuanDanResultPresenter result;
     internal readonly GuanDanReconnectPresenter reconnect;
-    internal readonly GuanDanCardCounterPresenter cardCounter;
+    internal readonly Climbing.ClimbingCardCounterPresenter cardCounter;
 
     public GuanDanGameViewController()
     {
@@ -27,7 +27,8 @@ public sealed partial class GuanDanGameViewController
         sitDown = new(this);
         result = new(this);
         reconnect = new(this);
-        cardCounter = new(this);
+        cardCounter = new(Climbing.ClimbingCardCounter.GuanDanDeck, Climbing.ClimbingCardCounter.GuanDanShade, 4, 1,
+            () => psd is { } d && FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
     }
 
     /// <summary>The card counter, once the table is bound.</summary>

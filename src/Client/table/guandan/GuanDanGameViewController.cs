@@ -282,7 +282,7 @@ public sealed partial class GuanDanGameViewController : Component
         ticketPanel = Find("bottomRight/Sprite(Ticket)");
         noCapTip = Find("bottomRight/NoGlampTip");
         InitScrollMenu();
-        cardCounter.Bind();
+        cardCounter.Bind(Transform);
         initPersonalInfoUI();
         InitTicketAndSceneInfo();
         ReSetUI();

@@ -1,10 +1,8 @@
 using FolvikGame.Core;
-using FolvikGame.Net.Hall;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.GuanDan;
 using FolvikGame.UI;
 using FolvikGameSo;
-using HubrixMessage;
 
 namespace FolvikGame.Table.GuanDan;
 
@@ -20,108 +18,33 @@ internal sealed class GuanDanReconnectPresenter
 
     private GuanDanPlaySceneData? psd => view.psd;
 
-    private bool hasShowReconnectPrompt;
-    private const string ReconnectTimerName = "ReconnectPrompt";
-    private HubrixWrapper? retryWrapper;
-    private bool retryHandlerHeld;
+    private TableReconnection? connection;
+
+    private TableReconnection Connection => connection ??= new TableReconnection(view, view.Leave, static () => LocalStorage.Current.IsInGame);
 
     /// <summary>The reconnect prompt's timer is waiting.</summary>
-    public bool ReconnectPromptPending => view.IsInvoking(ReconnectTimerName);
+    public bool ReconnectPromptPending => Connection.PromptPending;
 
     /// <summary>A retry is waiting for the hall's answer to re-entering the room.</summary>
-    public bool RetryPending => retryHandlerHeld;
+    public bool RetryPending => Connection.RetryPending;
 
     public void OnReconnectMainServer()
     {
-        if (psd == null)
+        if (psd != null)
         {
-            return;
+            Connection.OnStatus(psd.MainsvrStatus, OnReconnect);
         }
-
-        switch (psd.MainsvrStatus)
-        {
-            case ReconnectMainsvrStatus.eStartRecon:
-                view.CancelInvoke(ReconnectTimerName);
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常");
-                view.Invoke(ReconnectTimerName, ShowReconnectPrompt, GuanDanGameViewController.ReconnectPromptDelay);
-                break;
-            case ReconnectMainsvrStatus.inteEndRecon:
-                LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 1, "连接断开");
-                view.ContinueReconnect();
-                break;
-            case ReconnectMainsvrStatus.eReconSuccess:
-                OnReconnect();
-                break;
-            case ReconnectMainsvrStatus.eReconSuccessInGame:
-                view.CancelInvoke(ReconnectTimerName);
-                DropRetryHandler();
-                if (LocalStorage.Current.IsInGame && hasShowReconnectPrompt)
-                {
-                    Prompt.Show(GuanDanGameViewController.ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
-                }
-
-                hasShowReconnectPrompt = false;
-                break;
-            default:
-                GuanDanSitDownPresenter.Box(GuanDanGameViewController.BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []));
-                break;
-        }
-    }
-
-    private void ShowReconnectPrompt()
-    {
-        hasShowReconnectPrompt = true;
-        Prompt.Show(GuanDanGameViewController.UnstableText, Prompt.PromptPosition.CENTER, false, 2f);
     }
 
     /// <summary>Asks whether to keep trying; every failed re-entry asks again, giving up leaves the table.</summary>
-    public void ContinueReconnect() =>
-        UIManager.GetInstance().ShowMessageBox(GuanDanGameViewController.KeepTryingText, view.Leave, KeepTrying, false, "确定", false, "取消");
+    public void ContinueReconnect() => Connection.ContinueReconnect();
 
-    private void KeepTrying()
-    {
-        if (TableParts.Wrapper() is not { } wrapper)
-        {
-            return;
-        }
-
-        DropRetryHandler();
-        retryWrapper = wrapper;
-        retryHandlerHeld = true;
-        wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) =>
-        {
-            retryHandlerHeld = false;
-            if (view.IsAlive)
-            {
-                view.ContinueReconnect();
-            }
-        });
-        wrapper.ReconnectMainsvr();
-    }
-
-    // The use-once failure handler lives only as long as the retry it belongs to.
-    private void DropRetryHandler()
-    {
-        if (retryHandlerHeld && retryWrapper is { IsAlive: true } w)
-        {
-            w.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
-        }
-
-        retryHandlerHeld = false;
-        retryWrapper = null;
-    }
-
-    public void ReleaseReconnect()
-    {
-        view.CancelInvoke(ReconnectTimerName);
-        DropRetryHandler();
-    }
+    public void ReleaseReconnect() => Connection.Release();
 
     /// <summary>The replayed table is drawn again whole.</summary>
     public void OnReconnect()
     {
-        DropRetryHandler();
-        view.CancelInvoke(ReconnectTimerName);
+        Connection.Release();
         if (psd == null)
         {
             return;

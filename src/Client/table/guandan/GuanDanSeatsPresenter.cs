@@ -19,8 +19,7 @@ internal sealed class GuanDanSeatsPresenter
         this.view = view;
     }
 
-    // The picture address each seat's face was last asked for: a redraw of the panels fetches nothing again.
-    private readonly string?[] faceAddress = new string?[4];
+    private readonly Climbing.ClimbingSeatFaces faces = new(4);
 
     private GuanDanPlaySceneData? psd => view.psd;
 
@@ -71,37 +70,17 @@ internal sealed class GuanDanSeatsPresenter
         GuanDanGameViewController.SetText(root, "Label(name)", "");
         GuanDanGameViewController.SetText(root, "Label(dou)", "");
         root?.Find("Avatar")?.Owner.SetActive(false);
-        faceAddress[localSeatID] = null;
-        if (Face(root) is { } face)
-        {
-            face.MainTexture = null;
-            face.Owner.SetActive(false);
-        }
+        faces.Clear(localSeatID, Face(root));
     }
 
-    // Another player's picture address is theirs to choose: it goes through the provider's host checks.
-    private void ShowFace(int seat, string? address)
-    {
-        if (string.IsNullOrEmpty(address) || address == faceAddress[seat] || Face(view.personalInfoRoots[seat]) is not { } face)
-        {
-            return;
-        }
-
-        faceAddress[seat] = address;
-        face.MainTexture = null;
-        face.Owner.SetActive(false);
-        ImageProvider.Instance.SetPeerImage(face, address);
-    }
+    private void ShowFace(int seat, string? address) => faces.Show(seat, Face(view.personalInfoRoots[seat]), address);
 
     /// <summary>A face shows once its picture has arrived; until then the placeholder stays uncovered.</summary>
     public void StepFaces()
     {
         for (int s = 0; s < 4; s++)
         {
-            if (Face(view.personalInfoRoots[s]) is { } face && face.Owner.ActiveSelf != (face.MainTexture != null))
-            {
-                face.Owner.SetActive(face.MainTexture != null);
-            }
+            Climbing.ClimbingSeatFaces.Step(Face(view.personalInfoRoots[s]));
         }
     }
 

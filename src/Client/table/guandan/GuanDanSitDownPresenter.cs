@@ -38,17 +38,12 @@ internal sealed class GuanDanSitDownPresenter
             case 10811 or 10912:
                 TooMuchBean();
                 break;
-            case 10817:
-                Box("版本太低，请升级到最新版本！", view.Leave);
-                break;
-            case 10818:
-                Box("坐下失败，房卡不足。", view.Leave);
-                break;
-            case 10819:
-                Box("今天玩的多了，休息一下明天再来玩好友房吧！", view.Leave);
-                break;
-            case 12805:
-                Box("哎呀，这个房间已经满啦，\n开设自己的私人房邀请好友来玩吧！", view.Leave);
+            default:
+                if (SitDownRefusal.LeavingText(code) is { } text)
+                {
+                    Box(text, view.Leave);
+                }
+
                 break;
         }
     }

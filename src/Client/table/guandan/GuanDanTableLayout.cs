@@ -188,11 +188,11 @@ public static class GuanDanTableLayout
     private static readonly string[] CounterNames = ["A", "2", "3", "4", "5", "6", "7", "8", "9", "10", "J", "Q", "K", "小", "大"];
 
     // The counter strip under the information bar: one column a card number, its name over its count.
-    private static void CardCounter(Transform parent)
+    public static void CardCounter(Transform parent, int entries = 15)
     {
         var panel = Node(parent, "RFRemeberCardSprite", new Vector2(-200, 540));
         Sprite(panel.Transform, "Back", Felt, "plate", 544, 64, 30).Type = UISprite.SpriteType.Sliced;
-        for (int i = 0; i < CounterNames.Length; i++)
+        for (int i = 0; i < Math.Min(entries, CounterNames.Length); i++)
         {
             float x = -252 + i * 36;
             Label(panel.Transform, "Name" + (i + 1), CounterNames[i], new Vector2(x, 14), 18, "fff4d6", 31, 36);

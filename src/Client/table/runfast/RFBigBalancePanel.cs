@@ -18,6 +18,8 @@ namespace FolvikGame.Table.RunFast;
 /// </summary>
 public sealed class RFBigBalancePanel : UIBaseWindow
 {
+    private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
+
     private const string WonTemplate = "MatchGameWinRF";
 
     /// <summary>Where the first and the second mark of a row sit.</summary>
@@ -169,11 +171,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
             Set(Flow(k), "Num", "");
             Flow(k)?.Owner.SetActive(true);
             // The default picture shows until a seat's own arrives.
-            if (Row(k)?.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>() is { } face)
-            {
-                face.MainTexture = null;
-                face.Owner.SetActive(false);
-            }
+            faces.Clear(k, FaceOf(k));
         }
 
         CloseAllTip();
@@ -205,7 +203,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
                 Set(Row(k), "LabelName", name);
                 Set(Flow(k), "LabelName", name);
                 Set(Flow(k), "Label", "被炸");
-                // Another player's address is the peer's own choice: it is not fetched here, the default picture stays.
+                faces.Show(k, FaceOf(k), p is { IsEmpty: false } ? p.avatarUrl : null);
                 Flow(k)?.Owner.SetActive(weWin);
             }
 
@@ -230,10 +228,24 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         }
     }
 
+    private UITexture? FaceOf(int k) => Row(k)?.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>();
+
+    // Other players' pictures show once they have arrived.
+    protected override void OnUpdate()
+    {
+        for (int k = 0; k < RunFastPlaySceneData.Seats; k++)
+        {
+            if (k != 1)
+            {
+                Climbing.ClimbingSeatFaces.Step(FaceOf(k));
+            }
+        }
+    }
+
     // The player's own picture, from the address the hall gave.
     private void Avatar(int k, string? address, bool refresh)
     {
-        if (address is null or "" or "/96" || Row(k)?.Find("Sprite/Sprite(face)/Texture")?.Owner.GetComponent<UITexture>() is not { } face)
+        if (address is null or "" or "/96" || FaceOf(k) is not { } face)
         {
             return;
         }

@@ -53,6 +53,8 @@ public sealed partial class RunFastGameViewController
         ClearOutCards();
         DrawStart();
         DrawHand();
+        cardCounter.OnHandStart();
+        cardCounter.OnDealt(hand);
         DealIn();
         DrawSeats();
         if (psd is { PrioritySeatID: >= 0 and < RunFastPlaySceneData.Seats } d)
@@ -268,6 +270,14 @@ public sealed partial class RunFastGameViewController
         doublingBar?.SetActive(false);
         trustPanel?.SetActive(false);
         CloseAllzhadanjiesuan();
+        cardCounter.OnTableCleared();
+        cardCounter.Counter?.NewHand();
+        // The last trick's pass marks would lie over the start button once the result closes.
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Transform.Find("YaoBuQi/pic" + s)?.Owner.SetActive(false);
+        }
+
         isRFPoChan = false;
         resultDue = true;
         startButton?.SetActive(false);

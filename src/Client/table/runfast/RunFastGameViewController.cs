@@ -60,6 +60,18 @@ public sealed partial class RunFastGameViewController : Component
 
     public RunFastPlaySceneData? Data => psd;
 
+    private readonly Climbing.ClimbingCardCounterPresenter cardCounter;
+    private readonly Climbing.ClimbingSeatFaces faces = new(RunFastPlaySceneData.Seats);
+
+    public RunFastGameViewController()
+    {
+        cardCounter = new(Climbing.ClimbingCardCounter.RunFastDeck, Climbing.ClimbingCardCounter.RunFastShade, RunFastPlaySceneData.Seats, PlayerDataMgr.myLocalSeatId,
+            () => psd is { } d && RunFastPlaySceneData.Instance != null ? new Climbing.ClimbingTableCards(d.RemeberCards, d.MySelfCards) : null);
+    }
+
+    /// <summary>The card counter, once the table is bound.</summary>
+    public Climbing.ClimbingCardCounter? CardCounter => cardCounter.Counter;
+
     public UpCard[] MyCards => hand;
 
     public IReadOnlyCollection<int> Selected => selected;
@@ -143,6 +155,11 @@ public sealed partial class RunFastGameViewController : Component
         }
 
         NoviceTips();
+        for (int s = 0; s < RunFastPlaySceneData.Seats; s++)
+        {
+            Climbing.ClimbingSeatFaces.Step(Transform.Find(RunFastTableLayout.SeatRoots[s] + "/Avatar/Face")?.Owner.GetComponent<UITexture>());
+        }
+
         // A back key that just closed a window is not also this table's.
         if (Input.BackPressed && UIManager.GetInstance().BackKeyFree)
         {
@@ -202,8 +219,12 @@ public sealed partial class RunFastGameViewController : Component
                 DrawTable();
                 break;
             case DataLayerMessage.GiveCard:
+                CountPlayed();
                 DrawTable();
                 WarnLastCard();
+                break;
+            case DataLayerMessage.RemeberCardInfoList:
+                cardCounter.OnRecord();
                 break;
             case DataLayerMessage.BombSettle:
                 OnBombSettle();
@@ -348,6 +369,16 @@ public sealed partial class RunFastGameViewController : Component
             bool seated = p is { IsEmpty: false };
             root.Owner.SetActive(seated || s == 1);
             SetText(root, "Label(name)", seated ? p!.ShownNick : "");
+            UITexture? face = root.Find("Avatar/Face")?.Owner.GetComponent<UITexture>();
+            if (seated || s == 1)
+            {
+                faces.Show(s, face, s == 1 ? LocalStorage.Current.AvatarUrl : p!.avatarUrl);
+            }
+            else
+            {
+                faces.Clear(s, face);
+            }
+
             SetText(root, "Label(dou)", seated ? SeatText.GetBeanString(p!.money) : "");
             int count = psd?.GetPlayerCardConut(s) ?? 0;
             SetText(root, "CardNum", psd != null && psd.GameStatus >= GAME_STATUS.GS_DEAL_RF && psd.GameStatus != GAME_STATUS.GS_SETTLE_RF && count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "");
@@ -665,8 +696,19 @@ public sealed partial class RunFastGameViewController : Component
         }
     }
 
+    // A seat that just played shows its cards to the counter; a pass shows none.
+    private void CountPlayed()
+    {
+        if (psd is { } d && d.WhoIsGiveThisCards is int a and >= 0 and < RunFastPlaySceneData.Seats && d.GetUserPlayState(a) == SJ_USER_STATE_RF.SJUS_PLAYED_RF)
+        {
+            cardCounter.OnPlayed(a, d.GetOutCards(a));
+        }
+    }
+
     private void ClearTable()
     {
+        cardCounter.Counter?.ResetRemeber();
+        cardCounter.Counter?.NewHand();
         selected.Clear();
         hand = [];
         slots.Clear();
@@ -726,6 +768,7 @@ public sealed partial class RunFastGameViewController : Component
         timesLabel = Find("InformationBack/PlayerTimes")?.GetComponent<UILabel>();
         handRoot = Transform.Find("MyCard");
         outRoot = Transform.Find("OutCards");
+        cardCounter.Bind(Transform);
     }
 
     private SceneObject? Find(string path) => Transform.Find(path)?.Owner;

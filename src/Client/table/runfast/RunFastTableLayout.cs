@@ -92,6 +92,8 @@ public static class RunFastTableLayout
         W.Node(root.Transform, "Effects", Vector2.Zero);
         var bottomRight = W.Node(root.Transform, "bottomRight", new Vector2(560, -300));
         W.Button(bottomRight.Transform, "Chat Button", "聊天", new Vector2(20, 290), 110, 46, "btn_green");
+        W.Button(bottomRight.Transform, "RFRemeberCardOpenBtn", "记牌器", new Vector2(-100, 290), 110, 46, "btn_green");
+        W.CardCounter(bottomRight.Transform, Climbing.ClimbingCardCounter.RunFastDeck.Length);
         return root;
     }
 
@@ -99,7 +101,14 @@ public static class RunFastTableLayout
     {
         var root = W.Node(parent, SeatRoots[seat], SeatAt[seat]);
         W.Sprite(root.Transform, "Plate", W.Felt, "plate", 210, 76, 2);
-        W.Sprite(root.Transform, "Avatar", W.Felt, "avatar", 58, 58, 3).Transform.LocalPosition = new Vector3(-70, 0, 0);
+        var avatar = W.Sprite(root.Transform, "Avatar", W.Felt, "avatar", 58, 58, 3);
+        avatar.Transform.LocalPosition = new Vector3(-70, 0, 0);
+        // The player's picture, over the placeholder once it has arrived.
+        var face = W.Node(avatar.Transform, "Face", Vector2.Zero).AddComponent<Engine.UI.UITexture>();
+        face.Width = 54;
+        face.Height = 54;
+        face.Depth = 4;
+        face.Owner.SetActive(false);
         W.Label(root.Transform, "Label(name)", "", new Vector2(32, 14), 20, "fff4d6", 4, 130);
         W.Label(root.Transform, "Label(dou)", "", new Vector2(32, -16), 18, "f6cf5f", 4, 130);
         W.Label(root.Transform, "Mark", "", new Vector2(0, 52), 20, "f6cf5f", 5, 200);

@@ -23,6 +23,9 @@ public sealed class RunFastTable : LocalClimbingTable
     private static readonly LocalClimbingWire Wire = LocalClimbingWire.BySuffix("RunFast", "RF", RequestType.CMD_REQUEST_OR_UP_RF);
 
     private readonly int[] _played = new int[Seats];
+
+    // Every play of the hand by seat, for the card counter's record.
+    private readonly List<int[]>[] _plays = [[], [], []];
     private readonly long[] _bombChange = new long[Seats];
 
     // Seats that could not pay a bomb and have not yet given up or topped up, and those that gave up.
@@ -83,6 +86,10 @@ public sealed class RunFastTable : LocalClimbingTable
             LocalClimbingSeats.CopyCodes(LastPlay[s], last.Cards);
         }
 
+        // The card counter's record: every play of the hand so far.
+        r.nTLVNum = 1;
+        r.astTLVInfo[0].nType = (short)TLV_TYPE.EM_DOWN_TLV_NOTIFY_CARDS_RECORDS;
+        r.astTLVInfo[0].stValue.stCardsRecords = LocalCardRecords.Of(_plays);
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r }));
     }
 
@@ -115,6 +122,10 @@ public sealed class RunFastTable : LocalClimbingTable
         _resumeWith = -1;
         Array.Clear(_played);
         Array.Clear(_bombChange);
+        foreach (var plays in _plays)
+        {
+            plays.Clear();
+        }
     }
 
     /// <summary>The holder of the lowest three leads.</summary>
@@ -165,6 +176,7 @@ public sealed class RunFastTable : LocalClimbingTable
         }
 
         _played[seat]++;
+        _plays[seat].Add([.. cards.Select(c => (int)LocalClimbingSeats.WireCode(c))]);
         LastPlay[seat] = cards;
         Top = cards;
         Lead = seat;

@@ -1,0 +1,56 @@
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.Climbing;
+
+/// <summary>
+/// Other players' pictures over their placeholders. An address is the player's own choice, so it is fetched only
+/// through the image provider's host checks; a face shows once its picture has arrived, and a redraw with the
+/// same address fetches nothing again.
+/// </summary>
+public sealed class ClimbingSeatFaces
+{
+    private readonly string?[] asked;
+
+    public ClimbingSeatFaces(int seats)
+    {
+        asked = new string?[seats];
+    }
+
+    public void Show(int seat, UITexture? face, string? address)
+    {
+        if (seat < 0 || seat >= asked.Length || string.IsNullOrEmpty(address) || address == asked[seat] || face == null)
+        {
+            return;
+        }
+
+        asked[seat] = address;
+        face.MainTexture = null;
+        face.Owner.SetActive(false);
+        ImageProvider.Instance.SetPeerImage(face, address);
+    }
+
+    /// <summary>The seat is empty: its picture goes and the next address is fetched afresh.</summary>
+    public void Clear(int seat, UITexture? face)
+    {
+        if (seat >= 0 && seat < asked.Length)
+        {
+            asked[seat] = null;
+        }
+
+        if (face != null)
+        {
+            face.MainTexture = null;
+            face.Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>Uncovers a face whose picture has arrived; until then the placeholder stays uncovered.</summary>
+    public static void Step(UITexture? face)
+    {
+        if (face != null && face.Owner.ActiveSelf != (face.MainTexture != null))
+        {
+            face.Owner.SetActive(face.MainTexture != null);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using FolvikGame.Core;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Store;
+using FolvikGame.Table.Climbing;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Table.RunFast;
+
+/// <summary>The shared card counter at a RunFast table of the local hall: the bag gates it, the hand feeds it.</summary>
+public sealed class RunFastCardCounterTests : RunFastScreenTestBase
+{
+    private const string Panel = ClimbingCardCounter.PanelPath;
+    private const string Button = ClimbingCardCounter.OpenButtonPath;
+
+    private ClimbingCardCounter Counter => View.CardCounter!;
+
+    private void HoldCounter()
+    {
+        ClientRoot.Current.Get<BagSources>().Catalogue = () => [new Core.Config.CfgAvailableItem { ID = 243020001, _type = "jipaiqi", MinVer = "1.0.0" }];
+        LocalHallServices.Mail(Hall)!.CreditItem(Hall.Session!.PlayerId, 243020001, 1);
+        MyBag.Data.Refresh();
+        Assert.True(RunUntil(() => MyBag.Data.Has(Core.Config.Item.Type.RemanberCard), 5), "the bag never held the counter");
+    }
+
+    private void SitAndDeal()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.GameStart), 30), "no deal");
+    }
+
+    private static int[] Expected(IEnumerable<UpCard> seen)
+    {
+        int[] counts = [.. ClimbingCardCounter.RunFastDeck];
+        foreach (UpCard c in seen)
+        {
+            counts[c.m_Number - 1]--;
+        }
+
+        return counts;
+    }
+
+    [Fact]
+    public void Without_a_counter_the_button_opens_the_counter_shop_and_the_panel_stays_hidden()
+    {
+        SitAndDeal();
+        Assert.Equal(ClimbingCardCounter.RunFastDeck.Length, Node(Panel).Transform.Children.Count(c => c.Owner.Name.StartsWith("Label", StringComparison.Ordinal)));
+        Click(Button);
+        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RememberToolPanel);
+        Assert.False(Shown(Panel));
+    }
+
+    [Fact]
+    public void A_holder_sees_the_deck_less_the_hand_and_the_other_seats_plays_until_the_settlement_fills_it()
+    {
+        HoldCounter();
+        SitAndDeal();
+        Assert.True(Shown(Panel), "the start opens the counter for a holder");
+        UpCard[] dealt = [.. Data.MySelfCards!];
+        Assert.Equal(Expected(dealt), Counter.Counts);
+
+        // The other seats' plays come off; a pass and the player's own plays change nothing.
+        var seen = new List<UpCard>(dealt);
+        Data.OnDataLayerMessage += m =>
+        {
+            int a = Data.WhoIsGiveThisCards;
+            if (m == DataLayerMessage.GiveCard && a is >= 0 and < 3 and not 1 && Data.GetUserPlayState(a) == SJ_USER_STATE_RF.SJUS_PLAYED_RF)
+            {
+                seen.AddRange(Data.GetOutCards(a) ?? []);
+            }
+        };
+        PlayOut(() => seen.Count > dealt.Length + 4 || Events.Contains(DataLayerMessage.Balance));
+        if (!Events.Contains(DataLayerMessage.Balance))
+        {
+            Assert.Equal(Expected(seen), Counter.Counts);
+        }
+
+        PlayOut(() => Events.Contains(DataLayerMessage.Balance));
+        Assert.Equal(ClimbingCardCounter.RunFastDeck, Counter.Counts);
+
+        // No pass mark of the last trick is left to lie over the start button.
+        Assert.All(Enumerable.Range(0, 3), seat => Assert.False(Shown("YaoBuQi/pic" + seat), "pass mark " + seat));
+    }
+
+    [Fact]
+    public void A_reconnect_in_a_hand_counts_again_from_the_tables_record()
+    {
+        HoldCounter();
+        SitAndDeal();
+        var seen = new List<UpCard>();
+        Data.OnDataLayerMessage += m =>
+        {
+            int a = Data.WhoIsGiveThisCards;
+            if (m == DataLayerMessage.GiveCard && a is >= 0 and < 3 && Data.GetUserPlayState(a) == SJ_USER_STATE_RF.SJUS_PLAYED_RF)
+            {
+                seen.AddRange(Data.GetOutCards(a) ?? []);
+            }
+        };
+        PlayOut(() => seen.Count >= 6 && Data.WhoisOnTurn == 1 && Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF || Events.Contains(DataLayerMessage.Balance));
+        Assert.False(Events.Contains(DataLayerMessage.Balance), "the hand ended before the reconnect");
+
+        // A wrong count left by the lost connection is put right by the replay's record.
+        Counter.ClearRemberCard();
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccessInGame);
+        Assert.True(RunUntil(() => Events.Contains(DataLayerMessage.RemeberCardInfoList), 5), "no record in the replay");
+        Assert.True(Counter.isUpdateRemeberInfo);
+        Assert.Equal(Expected(seen.Concat(Data.MySelfCards!)), Counter.Counts);
+    }
+}
