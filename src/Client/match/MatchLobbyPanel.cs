@@ -195,8 +195,9 @@ public sealed class MatchLobbyPanel : Component
         {
             return entry?.IsOpen == true;
         }
-        catch (FormatException)
+        catch (FormatException e)
         {
+            Logger.Log("MatchLobbyPanel: a match tab's open switch does not read: " + e.Message);
             return false;
         }
     }

@@ -81,8 +81,9 @@ public sealed class OlympicEnter : Component
         {
             return (type == MatchType.Olympic ? root.RollType?.TypeOfRoll?.Olympic?.Value : root.RollType?.TypeOfRoll?.Orv?.Value) ?? 0;
         }
-        catch (FormatException)
+        catch (FormatException e)
         {
+            Logger.Log("OlympicEnter: the roll configuration's match id does not read: " + e.Message);
             return 0;
         }
     }

@@ -54,8 +54,9 @@ public sealed class RollControl : Component
                 _ => roll?.Challenge,
             })?.Value ?? DefaultMatchId;
         }
-        catch (FormatException)
+        catch (FormatException e)
         {
+            Logger.Log("RollControl: the roll configuration's match id does not read: " + e.Message);
             return DefaultMatchId;
         }
     }
