@@ -13,5 +13,5 @@ public static class SDKName
     public const string NUBRIXVOICE = "NubrixVoice";
     public const string OSTREL = "Ostrel";
 
-    public static ImmutableArray<string> All { get; } = [NUBRIX, ORBISK, HTTPDNS, HEXOM, APM, NUBRIXVOICE, OSTREL];
+    public static readonly ImmutableArray<string> All = [NUBRIX, ORBISK, HTTPDNS, HEXOM, APM, NUBRIXVOICE, OSTREL];
 }
