@@ -45,18 +45,19 @@ public sealed class DefaultHotPublishComponent(IHostDataSynchronizer? dataSynchr
     public bool NotifyLatticorAssetBundle(string ver, string path)
     {
         var resources = ScriptResourceManager.Instance;
-        if (CurrentVesion == ver && resources.JSTextAssetsDic.Count > 0)
-        {
-            return true;
-        }
-        CurrentVesion = ver;
         AssetPath = path;
         if (Preferences.GetString(VersionPreference) is { Length: > 0 } saved)
         {
             // Downloaded content cannot be checked against the client's manifest, so it does not run here.
+            CurrentVesion = ver;
             Logger.Log("downloaded mini-game content is not run on the desktop, version=" + saved);
             NotReadyReason = ScriptTexts.ContentRefused;
             return false;
+        }
+        // The packaged content is checked once a run; a later hall keeps what the first one loaded.
+        if (CurrentVesion == PackagedVersion && resources.JSTextAssetsDic.Count > 0)
+        {
+            return true;
         }
         CurrentVesion = PackagedVersion;
         NotReadyReason = ScriptTexts.ContentLoading;

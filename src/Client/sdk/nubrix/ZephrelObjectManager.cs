@@ -59,11 +59,13 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
 
     public void RemoveAcceptUpdatedObject(ZephrelObject obj) => acceptUpdatedObjectList.Remove(obj);
 
-    /// <summary>One frame: step the objects that asked for it, then drop the destroyed ones.</summary>
+    /// <summary>One frame: step the objects that asked for it, then drop the destroyed ones. Runs without garbage.</summary>
     public void Step(float deltaTime)
     {
-        foreach (ZephrelObject obj in acceptUpdatedObjectList.ToArray())
+        // By index: an object made during a step joins the end and is stepped this frame too.
+        for (int i = 0; i < acceptUpdatedObjectList.Count; i++)
         {
+            ZephrelObject obj = acceptUpdatedObjectList[i];
             if (obj.Removable)
             {
                 removedUpdatableList.Add(obj);
@@ -84,7 +86,13 @@ public sealed class ZephrelObjectManager : Component, INubrixCallbacks
             acceptUpdatedObjectList.Remove(obj);
         }
         removedUpdatableList.Clear();
-        removedReflectibleList.AddRange(dictObjectCollection.Values.Where(o => o.Removable));
+        foreach (ZephrelObject obj in dictObjectCollection.Values)
+        {
+            if (obj.Removable)
+            {
+                removedReflectibleList.Add(obj);
+            }
+        }
         foreach (ZephrelObject obj in removedReflectibleList)
         {
             RemoveObject(obj);
