@@ -16,7 +16,7 @@ public sealed class LocalPlayerStore
     public const string FileName = "localhall-players.json";
     public const long MaxFileBytes = 1024 * 1024;
     public const int MaxPlayers = 256;
-    public const int MaxSections = 16;
+    public const int MaxSections = 32;
     public const int MaxSectionName = 32;
     private const int MaxDepth = 12;
     public const long MaxBeans = 1_000_000_000_000;
