@@ -23,7 +23,7 @@ public static class MethodNameALL
     // Services whose schemas the client does not compile yet.
     public static readonly string GetStorageTankInfo = "/DromalStorageTank.StorageTank/GetStorageTankInfo";
     public static readonly string UpgradeStorageTank = "/DromalStorageTank.StorageTank/UpgradeStorageTank";
-    public static readonly string ReportData = "/DromalReport.Report/ReportData";
+    public static readonly string ReportData = Path(DromalReport.DromalReportReflection.Descriptor, "Report", "ReportData");
     public static readonly string ReqQueryMoneyTreeInfo = "/LatticorMoneyTreeServer.moneytree/QueryMoneyTreeInfo";
     public static readonly string ReqShake = "/LatticorMoneyTreeServer.moneytree/Shake";
     public static readonly string ReqGiveUpGift = "/LatticorMoneyTreeServer.moneytree/GiveUpGift";

@@ -1,11 +1,15 @@
 using System.Globalization;
 using System.Text;
+using DromalReport;
 using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using HubrixMessage;
 
 namespace FolvikGame.UI;
 
 /// <summary>Fire-and-forget reports of what the player does, sent as a query to the behaviour-report CGI.</summary>
-public static class UserBehavior
+public static partial class UserBehavior
 {
     public const string CgiPath = "/cgi-bin/CommonMobileCGI/Common_UserBehaviorReport";
     public const int ClientType = 64;
@@ -35,6 +39,9 @@ public static class UserBehavior
     {
         /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
         public Action<string> Sender { get; set; } = DefaultSender;
+
+        /// <summary>Sends a common report of a type; the route-call client by default.</summary>
+        public Action<CommonReportType> CommonSender { get; set; } = DefaultCommonSender;
     }
 
     public static Transport Hooks => ClientRoot.Current.Get<Transport>();
@@ -42,7 +49,24 @@ public static class UserBehavior
     /// <summary>Sends a request text (path and query); the CGI client installs it.</summary>
     public static Action<string> Sender => Hooks.Sender;
 
-    private static void DefaultSender(string request) => Logger.Log("UserBehavior report " + request.Split('?')[0]);
+    // The reply carries nothing the client uses; a missing one is forgotten at the CGI client's limit.
+    private static void DefaultSender(string request) =>
+        CGIManager.RequestCgi(CGIType.Normal, request, string.Empty, GameToHubrix.UserBehaviorReport, static _ => { }, null);
+
+    // Under a reply id of its own, so a report's reply never reaches another route call's handler.
+    private static void DefaultCommonSender(CommonReportType type)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.CallRoute<CommonReportRsp>(MethodNameALL.ReportData, new CommonReportReq { ReportType = (uint)type },
+            HubrixWrapper.PlayerRouteKey(), static _ => { }, null);
+    }
+
+    /// <summary>One common report of a kind (an ad watched or a share made for a reward).</summary>
+    public static void ReqCommonReport(CommonReportType type) => Hooks.CommonSender(type);
 
     /// <summary>Read at every report, so a login on another platform reports its own account type.</summary>
     public static int? AccountType => AccountPlatform.Current.AccountType;
@@ -88,6 +112,30 @@ public static class UserBehavior
     public static void ActivityRewardReport(int activityId) => CGIReport(107, activityId, []);
 
     public static void ActivityBeansAwardReport(int activityId, string beansCount) => CGIReport(1102, activityId, [beansCount]);
+
+    public static void RecallReport(RecallType type) => CGIReport(69, (int)type, []);
+
+    public static void TeamBehaviorReport(TeamOpenType type) => CGIReport(90, (int)type, []);
+
+    public static void AFKReport(AFKType type) => CGIReport(91, (int)type, []);
+
+    public static void RecommendGameReport() => CGIReport(99, 3, []);
+
+    public static void ActivityContentClickReport(int activityId) => CGIReport(106, activityId, []);
+
+    public static void ActivityClickReport(int activityId) => CGIReport(108, activityId, []);
+
+    public static void NoticeBoardReport(NoticBoardType type) => CGIReport(109, (int)type, []);
+
+    public static void RewardAdActionReport(int adSubId) => CGIReport(175, adSubId, []);
+
+    public static void StoreNewUserBehaviorReport(int snsType, int snsSubType) => CGIReport(snsType, snsSubType, []);
+
+    public static void RechargeUserBehaviorReport(int snsType, int snsSubType) => CGIReport(snsType, snsSubType, []);
+
+    public static void TeamInviteBehaviorReport(int snsType, ShareSceneType snsSubType) => CGIReport(snsType, (int)snsSubType, []);
+
+    public static void RunFastBehaviorReport(int snsType, int snsSubType) => CGIReport(snsType, snsSubType, []);
 
     /// <summary>The request text of a report, every value escaped; null when the platform has no account type.</summary>
     public static string? BuildRequest(int snsType, int snsSubType, object?[] args)

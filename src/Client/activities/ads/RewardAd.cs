@@ -249,6 +249,7 @@ public sealed class RewardAd
         {
             Logger.Log("RewardAd startShowCallback 已看完整广告， 请求发奖");
             RewardAdReport.ReportCompelet(curShowAdID);
+            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
             _guardUntil = GameTime.RealTimeSinceStartup + GuardSeconds;
             EventCenter.RaiseEvent(EventID.Event_NotifyAdSendReward, []);
         }

@@ -1,0 +1,91 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Hall;
+
+/// <summary>Behaviour and common reports sent as the game sends them and read where the local hall records them.</summary>
+public sealed class BehaviourReportsTests : LocalHallLoginTestBase
+{
+    public BehaviourReportsTests()
+    {
+        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost } };
+        WebSettings.Current.Config = () => config;
+        SignIn();
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+    }
+
+    protected override void TearDown()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.None;
+        base.TearDown();
+    }
+
+    private LocalReportService Reports => LocalHallServices.Reports(Hall!)!;
+
+    private static readonly Dictionary<string, Action> Operations = new()
+    {
+        ["recall"] = () => UserBehavior.RecallReport(UserBehavior.RecallType.RT_ClickRewardInfo),
+        ["team"] = () => UserBehavior.TeamBehaviorReport(UserBehavior.TeamOpenType.Captain),
+        ["afk"] = () => UserBehavior.AFKReport(UserBehavior.AFKType.AFK_OutTime),
+        ["recommend"] = UserBehavior.RecommendGameReport,
+        ["content click"] = () => UserBehavior.ActivityContentClickReport(31),
+        ["activity click"] = () => UserBehavior.ActivityClickReport(32),
+        ["notice"] = () => UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_OK),
+        ["ad action"] = () => UserBehavior.RewardAdActionReport(4),
+        ["team invite"] = () => UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2),
+        ["runfast"] = () => UserBehavior.RunFastBehaviorReport(120, 2),
+        ["beans award"] = () => UserBehavior.ActivityBeansAwardReport(7, "500"),
+        ["give bean"] = UserBehavior.GiveBean,
+    };
+
+    [Theory]
+    [InlineData("recall", 69, 3, "")]
+    [InlineData("team", 90, 1002, "")]
+    [InlineData("afk", 91, 2, "")]
+    [InlineData("recommend", 99, 3, "")]
+    [InlineData("content click", 106, 31, "")]
+    [InlineData("activity click", 108, 32, "")]
+    [InlineData("notice", 109, 3, "")]
+    [InlineData("ad action", 175, 4, "")]
+    [InlineData("team invite", 80, 1005, "")]
+    [InlineData("runfast", 120, 2, "")]
+    [InlineData("beans award", 1102, 7, "500")]
+    [InlineData("give bean", 2, 0, "")]
+    public void A_report_reaches_the_statistics_service_with_its_type_and_values(string operation, int type, int sub, string reserved)
+    {
+        Operations[operation]();
+        Frames(4);
+
+        var got = Assert.Single(Reports.Behaviours);
+        Assert.Equal((Hall!.Session!.PlayerId, type, sub, reserved), (got.PlayerId, got.SnsType, got.SnsSubType, string.Join(",", got.Reserved)));
+    }
+
+    [Fact]
+    public void A_guests_generic_report_is_not_sent()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        UserBehavior.Invite();
+        UserBehavior.ShareScene(UserBehavior.ShareSceneType.SongDou);
+        Frames(4);
+
+        Assert.Equal((80, 1001), Assert.Single(Reports.Behaviours) is var b ? (b.SnsType, b.SnsSubType) : default);
+    }
+
+    [Fact]
+    public void Common_reports_in_one_second_each_reach_the_service_and_their_own_reply()
+    {
+        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+        Frames(4);
+
+        Assert.Equal([(Hall!.Session!.PlayerId, 1u), (Hall.Session.PlayerId, 2u)], Reports.CommonReports);
+        Assert.Empty(Net.Hall.HubrixServiceProvider.Instance.grpcRspId);
+    }
+}
