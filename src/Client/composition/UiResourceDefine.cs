@@ -16,7 +16,7 @@ public static class UiResourceDefine
     [
         new(WindowID.WindowID_Shop, "Prefabs/StoreNew", typeof(StoreNew)),
         new(WindowID.WindowID_Set, "Prefabs/SetingPanel", typeof(Login.SettingPanel)),
-        new(WindowID.WindowID_RemoveAccount, "Prefabs/RemoveAccountPanel"),
+        new(WindowID.WindowID_RemoveAccount, "Prefabs/RemoveAccountPanel", typeof(Login.RemoveAccountPanel)),
         new(WindowID.WindowID_Permission, "Prefabs/PermissionPanel", typeof(Login.PermissionPanel)),
         new(WindowID.WindowID_About, "Prefabs/guanyuPanel", typeof(Login.About)),
         new(WindowID.WindowID_Help, "Prefabs/bangzhuPanel", typeof(Login.HelpPanel)),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
@@ -90,6 +91,9 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHao = PartObject("Bg/tanchuang2/zhanghao");
         zhangHaoYouKe = PartObject("Bg/tanchuang2/zhanghaoyouke");
         healthRedDot?.SetActive(false);
+        // Offered only where the configuration's version range holds.
+        PartObject("Bg/btnsGrid/zhuxiaobg")?.SetActive(
+            GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true);
         LayOutBottomBar();
         Click("Bg/btnsGrid/luntanbg", Forum.Show);
         Click("Bg/btnsGrid/yinsi", () =>

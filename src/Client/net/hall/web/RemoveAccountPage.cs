@@ -13,6 +13,7 @@ namespace FolvikGame.Net.Hall.Web;
 /// </summary>
 public static class RemoveAccountPage
 {
+
     /// <summary>The page address for the current login; the bare configured address without one.</summary>
     public static string Address(string baseUrl, QarnLoginResult? login, uint uin, string skey, string webSkey, int channelId)
     {
@@ -50,13 +51,21 @@ public static class RemoveAccountPage
         return baseUrl + "?" + query + "#" + secrets;
     }
 
-    /// <summary>The confirm button: log out, and hand the page to the login scene, which opens it.</summary>
-    public static void Confirm()
+    /// <summary>The confirm button: log out, and hand the page to the login scene, which opens it; false when no page is configured.</summary>
+    public static bool Confirm()
     {
         string baseUrl = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.url ?? string.Empty;
+        if (!WebAddress.IsAllowed(baseUrl))
+        {
+            // No page to go to: logging out would only lose the session.
+            Logger.Log("RemoveAccount: no removal page configured");
+            return false;
+        }
+
         var self = HubrixServiceProvider.Instance.GetSelfInfoData();
         string address = Address(baseUrl, ISignedInAccount.Current.GetAccountInfo(1, 0), LocalStorage.Current.Uin, self.strSkey, self.strWebSkey, ISignedInAccount.Current.ChannelID);
         HubrixWrapper.Current?.Logout(true, (int)LoginOutReason.RemoveAccount, [address]);
+        return true;
     }
 
     /// <summary>A dotted IPv4 text as a number, the first part highest; each part's low 8 bits.</summary>

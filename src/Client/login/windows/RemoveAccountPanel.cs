@@ -1,0 +1,41 @@
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+
+namespace FolvikGame.Login;
+
+/// <summary>The confirmation of account removal: confirming logs out and hands the removal page to the login scene.</summary>
+public sealed class RemoveAccountPanel : UIBaseWindow
+{
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_RemoveAccount;
+        foreach (var name in new[] { "AlertBox/Btn_cancel", "AlertBox/Btn_closed" })
+        {
+            if (PartObject(name) is { } button)
+            {
+                SetClick(button, Hide);
+            }
+        }
+
+        if (PartObject("AlertBox/Btn_ok") is { } ok)
+        {
+            // The window stays: the scene change to the login removes it.
+            SetClick(ok, Confirm);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public const string NoPageText = "注销服务暂不可用，请稍后再试";
+
+    private static void Confirm()
+    {
+        if (!RemoveAccountPage.Confirm())
+        {
+            Prompt.Show(NoPageText);
+        }
+    }
+
+    private static void Hide() => UIManager.Hide(WindowID.WindowID_RemoveAccount);
+}
