@@ -442,6 +442,33 @@ public sealed class LocalHallTests : IDisposable
     }
 
     [Fact]
+    public void A_cancelled_login_never_answers_and_the_next_one_goes_through()
+    {
+        var hall = Start();
+        Assert.Equal(0, Login(hall, "first"));
+        Assert.Equal(0, hall.CancelLogin());
+        Pump(hall, 3);
+        Assert.Empty(_handler.Calls);
+        Assert.Equal(ENM_HALLSTATUS.EHS_OutHall, hall.GetHubrixGameData().eHallStatus);
+
+        Assert.Equal(0, Login(hall));
+        Pump(hall, 2);
+        Assert.Equal("login 0", _handler.Calls[0]);
+        Assert.Equal(ENM_HALLSTATUS.EHS_InHall, hall.GetHubrixGameData().eHallStatus);
+    }
+
+    [Fact]
+    public void Being_away_from_the_table_lasts_from_entering_the_interrupt_to_leaving_it()
+    {
+        var hall = LoggedIn();
+        Assert.False(hall.IsInInterrupt());
+        hall.EnterInterrupt(30);
+        Assert.True(hall.IsInInterrupt());
+        hall.LeaveInterrupt();
+        Assert.False(hall.IsInInterrupt());
+    }
+
+    [Fact]
     public void Nothing_answers_before_initialisation_or_after_release()
     {
         var idle = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files });

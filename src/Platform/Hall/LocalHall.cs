@@ -229,9 +229,10 @@ public sealed class LocalHall : IHubrixNative
         var tickets = (platformResult.strAccessToken, platformResult.strPf, platformResult.strPfKey, platformResult.strPayToken);
         _loginRunning = true;
         _session = null;
-        Add(PumpCount + _options.LoginPumps, double.PositiveInfinity, h =>
+        _loginEntry = Add(PumpCount + _options.LoginPumps, double.PositiveInfinity, h =>
         {
             _loginRunning = false;
+            _loginEntry = null;
             if (string.IsNullOrEmpty(openId))
             {
                 h.OnGameLoginEnd((int)ENMERRORNO.EEN_TRANSACTION_OBJECT__LOGIN_FAILED);
@@ -245,6 +246,21 @@ public sealed class LocalHall : IHubrixNative
             h.OnGameLoginEnd(0);
             h.OnFetchSelfInfo(0, _session.Nick, '0', string.Empty);
         });
+        return 0;
+    }
+
+    private LocalHallScheduler.Entry? _loginEntry;
+
+    /// <summary>Drops a login still on its way: no answer comes, and a new login may start.</summary>
+    public int CancelLogin()
+    {
+        if (_loginEntry is { } entry)
+        {
+            _pending.RemoveAll(e => ReferenceEquals(e, entry));
+            _loginEntry = null;
+        }
+
+        _loginRunning = false;
         return 0;
     }
 
@@ -454,6 +470,8 @@ public sealed class LocalHall : IHubrixNative
         InterruptSeconds = seconds;
         return 0;
     }
+
+    public bool IsInInterrupt() => InterruptSeconds > 0;
 
     public int LeaveInterrupt()
     {

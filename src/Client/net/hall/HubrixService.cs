@@ -81,6 +81,50 @@ public static class HubrixService
 
     public static int LeaveInterrupt() => Native.LeaveInterrupt();
 
+    public static bool IsInInterrupt() => Native.IsInInterrupt();
+
+    public static int CancelLogin() => Native.CancelLogin();
+
+    public static int CancelEnterRoom() => Native.CancelEnterRoom();
+
+    public static int ConvertDomain2IP(string strDomain, uint unSequenceID, int nSocketFamily, string strIPAddr) => Native.ConvertDomain2IP(strDomain, unSequenceID, nSocketFamily, strIPAddr);
+
+    public static int CancelDomain2IPReq(uint unSequenceID) => Native.CancelDomain2IPReq(unSequenceID);
+
+    public static void DownloadResource(int nIndex, string strUrl, string strFilePath, string strFileName, uint unTimeOutSencond) => Native.DownloadResource(nIndex, strUrl, strFilePath, strFileName, unTimeOutSencond);
+
+    public static void SetOaid(string strOaid) => Native.SetOaid(strOaid);
+
+    public static void SetCaid(string strCaid) => Native.SetCaid(strCaid);
+
+    public static void SetUserAgent(string strUserAgent) => Native.SetUserAgent(strUserAgent);
+
+    public static int LoginCtLogin(string appStrID, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, uint gameUin, byte[] strST, string strEnkey, uint unInterval) => Native.LoginCtLogin(appStrID, accType, simulator, gameUin, strST, strEnkey, unInterval);
+
+    public static int LoginPlatform(string appStrID, string orbiskKey, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, uint unInterval) => Native.LoginPlatform(appStrID, orbiskKey, accType, simulator, unInterval);
+
+    public static int RequestReadyWithTLV(CUnknowMsgPara pMsgPara, uint unInterval) => Native.RequestReadyWithTLV(pMsgPara, unInterval);
+
+    public static int RequestViewSeat(CUnknowMsgPara pMsgPara, uint unInterval) => Native.RequestViewSeat(pMsgPara, unInterval);
+
+    public static int SendRoomSoMsg(int lLen, byte[] pData) => Native.SendRoomSoMsg(lLen, pData);
+
+    public static void SetCheckSocketFD(bool bCheck) => Native.SetCheckSocketFD(bCheck);
+
+    public static string GetLogFilePath() => Native.GetLogFilePath();
+
+    public static void SetReqEnterRoomSrc(int nRequestSrc) => Native.SetReqEnterRoomSrc(nRequestSrc);
+
+    public static bool SetServerEnviroment(string strBrambletCfg) => Native.SetServerEnviroment(strBrambletCfg);
+
+    public static byte[]? Uncompress(short nAlgorithm, byte[] pbyIn, int nInLength, int nOutLength) => Native.Uncompress(nAlgorithm, pbyIn, nInLength, nOutLength);
+
+    public static void RequestDailyRewardMission(uint unTimeOut) => Native.RequestDailyRewardMission(unTimeOut);
+
+    public static int ReportMsgBegin(int nEventType, int nEventId, string strSvrIP, uint unMaxInterval) => Native.ReportMsgBegin(nEventType, nEventId, strSvrIP, unMaxInterval);
+
+    public static int ReportMsgEnd(int nEventType, int nEventId, int nRetCode, string strCodeMsg, string strExtendMsg) => Native.ReportMsgEnd(nEventType, nEventId, nRetCode, strCodeMsg, strExtendMsg);
+
     /// <summary>Sends a hall-service message; the sequence number, or -1.</summary>
     public static int SendMsg(CMsg pMsg, uint unInterval) => Native.SendMsg(pMsg, unInterval);
 

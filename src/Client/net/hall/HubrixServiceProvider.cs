@@ -94,6 +94,50 @@ public class HubrixServiceProvider
 
     public virtual int LeaveInterrupt() => HubrixService.LeaveInterrupt();
 
+    public virtual bool IsInInterrupt() => HubrixService.IsInInterrupt();
+
+    public virtual int CancelLogin() => HubrixService.CancelLogin();
+
+    public virtual int CancelEnterRoom() => HubrixService.CancelEnterRoom();
+
+    public virtual int ConvertDomain2IP(string strDomain, uint unSequenceID, int nSocketFamily, string strIPAddr) => HubrixService.ConvertDomain2IP(strDomain, unSequenceID, nSocketFamily, strIPAddr);
+
+    public virtual int CancelDomain2IPReq(uint unSequenceID) => HubrixService.CancelDomain2IPReq(unSequenceID);
+
+    public virtual void DownloadResource(int nIndex, string strUrl, string strFilePath, string strFileName, uint unTimeOutSencond) => HubrixService.DownloadResource(nIndex, strUrl, strFilePath, strFileName, unTimeOutSencond);
+
+    public virtual void SetOaid(string strOaid) => HubrixService.SetOaid(strOaid);
+
+    public virtual void SetCaid(string strCaid) => HubrixService.SetCaid(strCaid);
+
+    public virtual void SetUserAgent(string strUserAgent) => HubrixService.SetUserAgent(strUserAgent);
+
+    public virtual int LoginCtLogin(string appStrID, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, uint gameUin, byte[] strST, string strEnkey, uint unInterval) => HubrixService.LoginCtLogin(appStrID, accType, simulator, gameUin, strST, strEnkey, unInterval);
+
+    public virtual int LoginPlatform(string appStrID, string orbiskKey, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, uint unInterval) => HubrixService.LoginPlatform(appStrID, orbiskKey, accType, simulator, unInterval);
+
+    public virtual int RequestReadyWithTLV(CUnknowMsgPara pMsgPara, uint unInterval) => HubrixService.RequestReadyWithTLV(pMsgPara, unInterval);
+
+    public virtual int RequestViewSeat(CUnknowMsgPara pMsgPara, uint unInterval) => HubrixService.RequestViewSeat(pMsgPara, unInterval);
+
+    public virtual int SendRoomSoMsg(int lLen, byte[] pData) => HubrixService.SendRoomSoMsg(lLen, pData);
+
+    public virtual void SetCheckSocketFD(bool bCheck) => HubrixService.SetCheckSocketFD(bCheck);
+
+    public virtual string GetLogFilePath() => HubrixService.GetLogFilePath();
+
+    public virtual void SetReqEnterRoomSrc(int nRequestSrc) => HubrixService.SetReqEnterRoomSrc(nRequestSrc);
+
+    public virtual bool SetServerEnviroment(string strBrambletCfg) => HubrixService.SetServerEnviroment(strBrambletCfg);
+
+    public virtual byte[]? Uncompress(short nAlgorithm, byte[] pbyIn, int nInLength, int nOutLength) => HubrixService.Uncompress(nAlgorithm, pbyIn, nInLength, nOutLength);
+
+    public virtual void RequestDailyRewardMission(uint unTimeOut) => HubrixService.RequestDailyRewardMission(unTimeOut);
+
+    public virtual int ReportMsgBegin(int nEventType, int nEventId, string strSvrIP, uint unMaxInterval) => HubrixService.ReportMsgBegin(nEventType, nEventId, strSvrIP, unMaxInterval);
+
+    public virtual int ReportMsgEnd(int nEventType, int nEventId, int nRetCode, string strCodeMsg, string strExtendMsg) => HubrixService.ReportMsgEnd(nEventType, nEventId, nRetCode, strCodeMsg, strExtendMsg);
+
     public virtual void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible) =>
         HubrixService.SendCgiRequset(nCgiIndex, strUrl, strReqData, enRequestType, unTimeOut, bHttpsCompatible);
 

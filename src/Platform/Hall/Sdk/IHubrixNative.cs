@@ -41,6 +41,34 @@ public interface IHubrixNative
     /// <summary>The player is back at the table.</summary>
     int LeaveInterrupt() => 0;
 
+    /// <summary>Whether the player is away from the table; false for a hall that keeps no such state.</summary>
+    bool IsInInterrupt() => false;
+
+    // What a hall may leave out: each answers as a hall that has nothing of the kind.
+    int CancelLogin() => 0;
+    int CancelEnterRoom() => 0;
+    int ConvertDomain2IP(string strDomain, uint unSequenceID, int nSocketFamily, string strIPAddr) => (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED;
+    int CancelDomain2IPReq(uint unSequenceID) => 0;
+    void DownloadResource(int nIndex, string strUrl, string strFilePath, string strFileName, uint unTimeOutSencond) { }
+    void SetOaid(string strOaid) { }
+    void SetCaid(string strCaid) { }
+    void SetUserAgent(string strUserAgent) { }
+    int LoginCtLogin(string appStrID, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, uint gameUin, byte[] strST, string strEnkey, uint unInterval) =>
+        (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED;
+    int LoginPlatform(string appStrID, string orbiskKey, ENM_ACCOUNTTYPE accType, ENM_USE_SIMULATOR simulator, uint unInterval) =>
+        (int)ENMERRORNO.EEN_SVR_CONNECT__NO_CONNECTED;
+    int RequestReadyWithTLV(CUnknowMsgPara pMsgPara, uint unInterval) => RequestReady(unInterval);
+    int RequestViewSeat(CUnknowMsgPara pMsgPara, uint unInterval) => (int)ENMERRORNO.EEN_TRANSACTION_OBJECT__HALL_STATUS_ERROR;
+    int SendRoomSoMsg(int lLen, byte[] pData) => 0;
+    void SetCheckSocketFD(bool bCheck) { }
+    string GetLogFilePath() => string.Empty;
+    void SetReqEnterRoomSrc(int nRequestSrc) { }
+    bool SetServerEnviroment(string strBrambletCfg) => false;
+    byte[]? Uncompress(short nAlgorithm, byte[] pbyIn, int nInLength, int nOutLength) => null;
+    void RequestDailyRewardMission(uint unTimeOut) { }
+    int ReportMsgBegin(int nEventType, int nEventId, string strSvrIP, uint unMaxInterval) => 0;
+    int ReportMsgEnd(int nEventType, int nEventId, int nRetCode, string strCodeMsg, string strExtendMsg) => 0;
+
     int SendMsg(CMsg pMsg, uint unInterval);
     int SendGRPC(string strMethodName, byte[] pData, int lLen, string routeKey, uint unInterval, uint unSequenceID);
     void SendCgiRequset(int nCgiIndex, string strUrl, string strReqData, HttpRequestType enRequestType, uint unTimeOut, bool bHttpsCompatible);
