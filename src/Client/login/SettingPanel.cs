@@ -91,9 +91,6 @@ public sealed class SettingPanel : UIBaseWindow
         zhangHao = PartObject("Bg/tanchuang2/zhanghao");
         zhangHaoYouKe = PartObject("Bg/tanchuang2/zhanghaoyouke");
         healthRedDot?.SetActive(false);
-        // Offered only where the configuration's version range holds.
-        PartObject("Bg/btnsGrid/zhuxiaobg")?.SetActive(
-            GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true);
         LayOutBottomBar();
         Click("Bg/btnsGrid/luntanbg", Forum.Show);
         Click("Bg/btnsGrid/yinsi", () =>
@@ -159,6 +156,7 @@ public sealed class SettingPanel : UIBaseWindow
     /// <summary>Cell widths of the bottom bar by the number of buttons shown; other counts keep the template's.</summary>
     public static float? CellWidth(int shown) => shown switch
     {
+        7 => 130,
         6 => 155,
         5 => 180,
         4 => 220,
@@ -186,6 +184,17 @@ public sealed class SettingPanel : UIBaseWindow
 
     public override void ShowWindow(object[] data)
     {
+        // Offered only where the configuration's version range holds, as the configuration stands at the show.
+        if (PartObject("Bg/btnsGrid/zhuxiaobg") is { } removal)
+        {
+            bool offered = GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.removeAccount?.config?.ShowsButton() == true;
+            if (removal.ActiveSelf != offered)
+            {
+                removal.SetActive(offered);
+                LayOutBottomBar();
+            }
+        }
+
         bool guest = LoginManager.IsGuest();
         zhangHao?.SetActive(!guest);
         zhangHaoYouKe?.SetActive(guest);
