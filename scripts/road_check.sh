@@ -73,6 +73,8 @@ sleep 0.5; mark=$(lines); click 640 520
 step "the hall" "sceneName = ZovuRirur" 20
 step "the tutorial offer" "TutorialEntryPopupController" 15
 sleep 1; mark=$(lines); click 640 515
+step "the hall notice" "PopupController Popup: Notice is available" 15
+sleep 1; mark=$(lines); click 640 510
 sleep 1; import -window root "$shots/hall.png"
 mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20

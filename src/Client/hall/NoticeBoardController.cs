@@ -1,32 +1,60 @@
+using System.Text;
 using FolvikGame.Core;
+using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The popup step of the account SDK's hall notices: the first text notice of the hall's group.</summary>
+/// <summary>
+/// The popup step of the account SDK's hall notices: the valid notices of the hall's group, shown one after
+/// another on one board (text or picture), once an account a run of the app.
+/// </summary>
 public sealed class NoticeBoardController : LobbyPopupBase
 {
     public static RunState State => ClientRoot.Current.Get<RunState>();
 
-    /// <summary>The notice service the run asks.</summary>
+    /// <summary>The notice service the run asks, and the account whose notices were last loaded.</summary>
     public sealed class RunState
     {
         /// <summary>The notice service; the account adapter's unless a test sets its own.</summary>
         public Func<INoticeService?> Service { get; set; } = UnionAdapterAPI.GetNoticeService;
+
+        public Func<DateTimeOffset> Now { get; set; } = static () => DateTimeOffset.Now;
+
+        /// <summary>Notices show once an account a run: a return to the hall loads none again.</summary>
+        public uint LastUin { get; set; }
     }
 
     public const string HallGroup = "2";
+    public const int BoardNotice = 2000;
+    public const int HiddenNotice = 2001;
+    public const int TextContent = 1;
+    public const int PictureContent = 2;
+    public const string LOGPREFIX = "PopupController Popup: ";
 
+    private readonly Queue<QarnNoticeInfo> _queue = new();
     private QarnNoticeInfo? _notice;
     private INoticeService? _service;
     private Action<bool>? _ready;
 
-    /// <summary>The notice shown, once there is one.</summary>
+    /// <summary>The notice on the board now.</summary>
     public QarnNoticeInfo? Notice => _notice;
+
+    public int Pending => _queue.Count;
 
     protected override void Prepare(Action<bool> ready)
     {
+        uint uin = LocalStorage.Current.Uin;
+        Logger.Log(LOGPREFIX + "Uin: Last = {0}, Current = {1}", State.LastUin, uin);
+        if (uin == State.LastUin)
+        {
+            Logger.Log(LOGPREFIX + "Same Uin to last time entering lobby - don't show notice board.");
+            ready(false);
+            return;
+        }
+
         _service = State.Service();
         if (_service is null)
         {
@@ -34,6 +62,7 @@ public sealed class NoticeBoardController : LobbyPopupBase
             return;
         }
 
+        State.LastUin = uin;
         _ready = ready;
         _service.NoticeResultEvents += OnNotices;
         _service.LoadNoticeData("0", "zh-CN", "156", HallGroup, "0");
@@ -54,29 +83,188 @@ public sealed class NoticeBoardController : LobbyPopupBase
             _service.NoticeResultEvents -= OnNotices;
         }
 
-        _notice = ret.RetCode == 0
-            ? ret.NoticeInfoList.OrderBy(n => n.Order).FirstOrDefault(n => n.TextInfo is { NoticeTitle.Length: > 0 } || n.TextInfo is { NoticeContent.Length: > 0 })
-            : null;
-        _ready?.Invoke(_notice is not null);
+        if (ret.RetCode == 0)
+        {
+            foreach (var notice in ret.NoticeInfoList)
+            {
+                Logger.Log("PopupController OnNoticeRetEvent  noticeRet = " + notice.TextInfo?.NoticeTitle);
+                _queue.Enqueue(notice);
+            }
+        }
+
+        _ready?.Invoke(TakeNext());
     }
 
-    protected override void OnShow()
+    /// <summary>Moves to the next notice that can be shown; false when none is left.</summary>
+    private bool TakeNext()
     {
-        var text = _notice?.TextInfo;
-        SetText("TitleBar/Title", text?.NoticeTitle);
-        // The board's body is the notice's content, never its title a second time.
-        SetText("Content", text?.NoticeContent ?? string.Empty);
-        bool hasLink = !string.IsNullOrEmpty(text?.NoticeRedirectUrl);
+        long now = CurrentTimestamp();
+        while (_queue.TryDequeue(out var notice))
+        {
+            Logger.Log(LOGPREFIX + "Iteration: {0} notice(s) pending.", _queue.Count + 1);
+            if (!VerifyNotice(notice, now))
+            {
+                Logger.Log(LOGPREFIX + "Notice invalid - showing next notice.");
+                continue;
+            }
+
+            if (notice.NoticeType != BoardNotice || notice.ContentType is not (TextContent or PictureContent))
+            {
+                Logger.Log(LOGPREFIX + "Instantiate failed!");
+                continue;
+            }
+
+            _notice = notice;
+            return true;
+        }
+
+        Logger.Log(LOGPREFIX + "Iteration: No notice pending - destroying controller.");
+        _notice = null;
+        return false;
+    }
+
+    /// <summary>Of the hall's group, a kind the hall knows, and within its time now (both ends included).</summary>
+    public static bool VerifyNotice(QarnNoticeInfo notice, long now)
+    {
+        if (notice.NoticeGroup != HallGroup)
+        {
+            Logger.Log(LOGPREFIX + "Scene mismatch. (Scene: {0})", notice.NoticeGroup);
+            return false;
+        }
+
+        if (notice.NoticeType is not (BoardNotice or HiddenNotice))
+        {
+            Logger.Log(LOGPREFIX + "Notice type is not supported. (Type: {0})", notice.NoticeType);
+            return false;
+        }
+
+        Logger.Log(LOGPREFIX + "Notice is available from {0} to {1}. (Current timestamp: {2})", notice.BeginTime, notice.EndTime, now);
+        if (notice.BeginTime > now || now > notice.EndTime)
+        {
+            Logger.Log(LOGPREFIX + "Notice is not in its available time range.");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Seconds since 1970 by the server's clock when its offset is known, else by this machine's.</summary>
+    public static long CurrentTimestamp()
+    {
+        var now = State.Now();
+        var offset = LocalStorage.Current.ServerTimeSpan;
+        return (offset == TimeSpan.MinValue ? now : now + offset).ToUnixTimeSeconds();
+    }
+
+    protected override void OnShow() => Draw();
+
+    private void Draw()
+    {
+        var notice = _notice!;
+        bool picture = notice.ContentType == PictureContent;
+        var text = notice.TextInfo;
+        SetText("TitleBar/Title", picture ? "公告" : text?.NoticeTitle);
+        Owner.Transform.Find("Content")?.Owner.SetActive(!picture);
+        var pic = Owner.Transform.Find("Pic")?.Owner;
+        pic?.SetActive(picture);
+        if (picture)
+        {
+            ImageProvider.Instance.SetRemoteImage(pic?.GetComponent<UITexture>(), notice.PicUrlList.FirstOrDefault()?.NoticePicUrl);
+        }
+        else if (Label("Content") is { } content)
+        {
+            content.Text = TruncationTail(text?.NoticeContent ?? string.Empty, Math.Max(1, content.Width / Math.Max(1, content.FontSize)));
+        }
+
+        string? link = Link(notice);
+        bool hasLink = !string.IsNullOrEmpty(link);
         Owner.Transform.Find("Skip")?.Owner.SetActive(hasLink);
         Owner.Transform.Find("Cancel")?.Owner.SetActive(hasLink);
         Owner.Transform.Find("Confirm")?.Owner.SetActive(!hasLink);
         if (hasLink)
         {
-            Wire("Skip", () =>
-            {
-                NoticeGotoController.Go(text!.NoticeRedirectUrl!);
-                Close();
-            });
+            NoticeGotoController.Instance.Init(link);
+            SetText("Skip/Label", NoticeGotoController.Instance.ButtonName is { Length: > 0 } caption ? caption : "前往");
+            Wire("Skip", () => GotoCertainUrl(link!));
         }
+
+        SetText("Confirm/Label", picture ? "知道了" : "确定");
+        Wire("Close", CloseNotice);
+        Wire("Cancel", CloseNotice);
+        UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_Exposure);
+    }
+
+    private static string? Link(QarnNoticeInfo notice) =>
+        notice.ContentType == PictureContent ? notice.PicUrlList.FirstOrDefault()?.NoticePicRedirectUrl : notice.TextInfo?.NoticeRedirectUrl;
+
+    protected override void OnConfirm() => CloseNotice();
+
+    /// <summary>The board closes: the next notice takes it, or the series goes on.</summary>
+    public void CloseNotice()
+    {
+        UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_Cancel);
+        if (TakeNext())
+        {
+            Draw();
+            return;
+        }
+
+        Close();
+    }
+
+    /// <summary>Follows the notice's link; the player goes elsewhere, so the login series ends here.</summary>
+    private void GotoCertainUrl(string link)
+    {
+        UserBehavior.NoticeBoardReport(UserBehavior.NoticBoardType.NBT_OK);
+        _queue.Clear();
+        NoticeGotoController.Go(link);
+        if (PopupsController.Find() is { } series)
+        {
+            series.Terminate();
+        }
+
+        Close();
+    }
+
+    /// <summary>
+    /// Right-aligns the last line of a text (a signature) to <paramref name="maxSize"/> characters with
+    /// ideographic spaces; a text of one line, or a last line already that long, is returned unchanged.
+    /// </summary>
+    public static string TruncationTail(string? content, int maxSize)
+    {
+        const string Break = "\r\n";
+        if (string.IsNullOrEmpty(content) || !content.Contains(Break, StringComparison.Ordinal))
+        {
+            return content ?? string.Empty;
+        }
+
+        int end = content.Length;
+        while (end >= Break.Length && string.CompareOrdinal(content, end - Break.Length, Break, 0, Break.Length) == 0)
+        {
+            end -= Break.Length;
+        }
+
+        int lastBreak = content.LastIndexOf(Break, Math.Max(0, end - 1), StringComparison.Ordinal);
+        if (lastBreak < 0 || lastBreak + Break.Length > end)
+        {
+            return content;
+        }
+
+        int start = lastBreak + Break.Length;
+        while (start < end && content[start] == ' ')
+        {
+            start++;
+        }
+
+        int n = end - start;
+        if (n >= maxSize - 5)
+        {
+            return content;
+        }
+
+        return new StringBuilder(content, 0, lastBreak + Break.Length, content.Length + maxSize)
+            .Append('\u3000', maxSize - 5 - n)
+            .Append(content, start, n)
+            .ToString();
     }
 }

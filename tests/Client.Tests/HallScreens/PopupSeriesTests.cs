@@ -22,16 +22,27 @@ public class PopupSeriesTests : HallFixture
             return string.Empty;
         }
 
-        public void Answer(string title, string content) => NoticeResultEvents?.Invoke(new QarnNoticeRet
-        {
-            NoticeInfoList = [new QarnNoticeInfo { TextInfo = new QarnNoticeTextInfo { NoticeTitle = title, NoticeContent = content } }],
-        });
+        public void Answer(string title, string content) => Answer(Board(title, content));
+
+        public void Answer(params QarnNoticeInfo[] notices) => NoticeResultEvents?.Invoke(new QarnNoticeRet { NoticeInfoList = [.. notices] });
     }
 
     private readonly SlowNotices _notices = new();
 
+    /// <summary>A text notice of the hall's group, open at all times.</summary>
+    internal static QarnNoticeInfo Board(string title, string content, string? link = null) => new()
+    {
+        NoticeGroup = NoticeBoardController.HallGroup,
+        NoticeType = NoticeBoardController.BoardNotice,
+        ContentType = NoticeBoardController.TextContent,
+        BeginTime = 0,
+        EndTime = int.MaxValue,
+        TextInfo = new QarnNoticeTextInfo { NoticeTitle = title, NoticeContent = content, NoticeRedirectUrl = link },
+    };
+
     public PopupSeriesTests()
     {
+        LocalStorage.Current.Uin = 10001;
         NoticeBoardController.State.Service = () => _notices;
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
     }
