@@ -78,6 +78,10 @@ public abstract class LobbyPopupBase : Component
         }
         OnShow();
         IsShown = true;
+        if (UIManager.HasInstance)
+        {
+            UIManager.GetInstance().AddBackOverlay(this, () => { OnBackKey(); return true; });
+        }
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
     }
 
@@ -85,6 +89,9 @@ public abstract class LobbyPopupBase : Component
     protected virtual void OnShow() { }
 
     protected virtual void OnConfirm() => Close();
+
+    /// <summary>The back key on the shown popup: it closes, as its close button does.</summary>
+    protected virtual void OnBackKey() => Close();
 
     public void Close()
     {

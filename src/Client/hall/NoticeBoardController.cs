@@ -199,6 +199,8 @@ public sealed class NoticeBoardController : LobbyPopupBase
 
     protected override void OnConfirm() => CloseNotice();
 
+    protected override void OnBackKey() => CloseNotice();
+
     /// <summary>The board closes: the next notice takes it, or the series goes on.</summary>
     public void CloseNotice()
     {

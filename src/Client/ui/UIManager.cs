@@ -259,7 +259,7 @@ public sealed class UIManager : UIManagerBase
     public int BackClosedFrame { get; private set; } = -1;
 
     /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
-    public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount;
+    public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner));
 
     protected override void OnUpdate()
     {
@@ -271,6 +271,10 @@ public sealed class UIManager : UIManagerBase
         {
             BackClosedFrame = GameTime.FrameCount;
         }
+        else if (BackToOverlay())
+        {
+            BackClosedFrame = GameTime.FrameCount;
+        }
         else if (ScreenBack?.Invoke() == true)
         {
             BackClosedFrame = GameTime.FrameCount;
@@ -279,6 +283,33 @@ public sealed class UIManager : UIManagerBase
         {
             Alert.ShowExitAlert();
         }
+    }
+
+    // Overlays shown over the scene without a window (the hall's popups), the newest last.
+    private readonly List<(Component Owner, Func<bool> Back)> _overlays = new();
+
+    /// <summary>
+    /// An overlay that is not a window takes the back key after the windows and before the screen, while its
+    /// owner lives; the newest overlay first.
+    /// </summary>
+    public void AddBackOverlay(Component owner, Func<bool> back)
+    {
+        _overlays.RemoveAll(o => ReferenceEquals(o.Owner, owner));
+        _overlays.Add((owner, back));
+    }
+
+    private bool BackToOverlay()
+    {
+        _overlays.RemoveAll(o => !SceneObject.Alive(o.Owner));
+        for (int i = _overlays.Count - 1; i >= 0; i--)
+        {
+            if (_overlays[i].Back())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A screen placed over the scene without a window (the match lobby) takes the back key before the scene; true when it did.</summary>

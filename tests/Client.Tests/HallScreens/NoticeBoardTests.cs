@@ -5,6 +5,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Sdk.Qarn;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -153,6 +154,34 @@ public class NoticeBoardTests : HallFixture
         Assert.False(SceneObject.Alive(board));
         Assert.True(series.Terminated);
         Assert.False(series.CanPopUpNextWindow());
+    }
+
+    private void PressBack()
+    {
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_notice_in_front_before_it_reaches_the_hall()
+    {
+        var series = StartSeries("5", "-1");
+        MachineClock();
+        _notices.Answer(PopupSeriesTests.Board("一", "第一条"), PopupSeriesTests.Board("二", "第二条"));
+        Step();
+        var board = Board(series)!;
+        UIManager.GetInstance().QuitOnBackIn = Scenes.ActiveScene;
+
+        PressBack();
+        Assert.Equal("二", Text(board, "TitleBar/Title"));
+        Assert.False(UIManager.GetInstance().BackKeyFree);
+        PressBack();
+        Assert.False(SceneObject.Alive(board));
+        // Neither press reached the hall's question of quitting.
+        Assert.Empty(UIManager.GetInstance().ShownInOrder());
+        Assert.Empty(UIManager.Shown);
     }
 
     [Theory]
