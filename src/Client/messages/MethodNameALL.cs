@@ -20,20 +20,31 @@ public static class MethodNameALL
     public static readonly string Talk = Team("Talk");
     public static readonly string Ready = Team("Ready");
 
-    // Services whose schemas the client does not compile yet.
-    public static readonly string GetStorageTankInfo = "/DromalStorageTank.StorageTank/GetStorageTankInfo";
-    public static readonly string UpgradeStorageTank = "/DromalStorageTank.StorageTank/UpgradeStorageTank";
+    public static readonly string GetStorageTankInfo = Path(DromalStorageTank.DromalStorageTankReflection.Descriptor, "StorageTank", "GetStorageTankInfo");
+    public static readonly string UpgradeStorageTank = Path(DromalStorageTank.DromalStorageTankReflection.Descriptor, "StorageTank", "UpgradeStorageTank");
     public static readonly string ReportData = Path(DromalReport.DromalReportReflection.Descriptor, "Report", "ReportData");
-    public static readonly string ReqQueryMoneyTreeInfo = "/LatticorMoneyTreeServer.moneytree/QueryMoneyTreeInfo";
-    public static readonly string ReqShake = "/LatticorMoneyTreeServer.moneytree/Shake";
-    public static readonly string ReqGiveUpGift = "/LatticorMoneyTreeServer.moneytree/GiveUpGift";
-    public static readonly string QueryTreasurePool = "/TreasureHunting.TreasureHunting/QueryTreasurePool";
-    public static readonly string QueryTreasureRecord = "/TreasureHunting.TreasureHunting/QueryTreasureRecord";
-    public static readonly string TreasureHunt = "/TreasureHunting.TreasureHunting/Hunt";
-    public static readonly string SwapTreasurePool = "/TreasureHunting.TreasureHunting/SwapTreasurePool";
-    public static readonly string TreasureReceiveExtraReward = "/TreasureHunting.TreasureHunting/ReceiveExtraReward";
-    public static readonly string TreasureQueryConfig = "/TreasureHunting.TreasureHunting/QueryConfig";
-    public static readonly string QueryMysteriousShop = "/MysteriousShop.mysteriousshop/Query";
+
+    // The money-tree and mystery-shop services answer under their names in lower case, unlike their schemas.
+    public static readonly string ReqQueryMoneyTreeInfo = Lower(LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "QueryMoneyTreeInfo");
+    public static readonly string ReqShake = Lower(LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "Shake");
+    public static readonly string ReqGiveUpGift = Lower(LatticorMoneyTreeServer.LatticorMoneyTreeServerReflection.Descriptor, "MoneyTree", "GiveUpGift");
+    public static readonly string QueryTreasurePool = Hunting("QueryTreasurePool");
+    public static readonly string QueryTreasureRecord = Hunting("QueryTreasureRecord");
+    public static readonly string TreasureHunt = Hunting("Hunt");
+    public static readonly string SwapTreasurePool = Hunting("SwapTreasurePool");
+    public static readonly string TreasureReceiveExtraReward = Hunting("ReceiveExtraReward");
+    public static readonly string TreasureQueryConfig = Hunting("QueryConfig");
+    public static readonly string QueryMysteriousShop = Lower(MysteriousShop.MysteriousShopReflection.Descriptor, "MysteriousShop", "Query");
+
+    private static string Hunting(string method) => Path(TreasureHunting.TreasureHuntingReflection.Descriptor, "TreasureHunting", method);
+
+    private static string Lower(FileDescriptor schema, string service, string method)
+    {
+        string path = Path(schema, service, method);
+        int dot = path.IndexOf('.', StringComparison.Ordinal);
+        int slash = path.IndexOf('/', dot);
+        return string.Concat(path.AsSpan(0, dot + 1), path[(dot + 1)..slash].ToLowerInvariant(), path.AsSpan(slash));
+    }
 
     private static string Team(string method) => Path(TeamArrange.TeamArrangeReflection.Descriptor, "TeamArrangeService", method);
 

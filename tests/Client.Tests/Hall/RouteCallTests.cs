@@ -87,6 +87,25 @@ public class RouteCallTests : HallTestBase
         Assert.Equal(HubrixWrapper.RouteBadReply, HubrixWrapper.ReadRouteReply<CRspQueryLockInfo>(reply, MethodNameALL.QueryLock, out _));
     }
 
+    [Theory]
+    [InlineData(-1, 4)]
+    [InlineData(5, 4)]
+    [InlineData(short.MinValue, 0)]
+    public void A_reply_length_the_body_cannot_hold_is_a_bad_reply(short length, int bytes)
+    {
+        var reply = new T2UMsgProtobufRsp
+        {
+            nResult = 0,
+            bufferLen = length,
+            buffer = new byte[bytes],
+            strMethodName = System.Text.Encoding.UTF8.GetBytes(MethodNameALL.Hello),
+            nameLen = (short)MethodNameALL.Hello.Length,
+        };
+
+        Assert.Equal(HubrixWrapper.RouteBadReply, HubrixWrapper.ReadRouteReply<RspHello>(reply, MethodNameALL.Hello, out var message));
+        Assert.Null(message);
+    }
+
     [Fact]
     public void A_payload_beyond_the_buffer_is_never_sent()
     {

@@ -37,6 +37,23 @@ public class MethodPathsTests : ClientTestBase
         Assert.Equal(expected, MethodNameALL.Path(schema, service, method));
     }
 
+    [Theory]
+    [InlineData(nameof(MethodNameALL.GetStorageTankInfo), "/DromalStorageTank.StorageTank/GetStorageTankInfo")]
+    [InlineData(nameof(MethodNameALL.UpgradeStorageTank), "/DromalStorageTank.StorageTank/UpgradeStorageTank")]
+    [InlineData(nameof(MethodNameALL.ReportData), "/DromalReport.Report/ReportData")]
+    [InlineData(nameof(MethodNameALL.ReqQueryMoneyTreeInfo), "/LatticorMoneyTreeServer.moneytree/QueryMoneyTreeInfo")]
+    [InlineData(nameof(MethodNameALL.ReqShake), "/LatticorMoneyTreeServer.moneytree/Shake")]
+    [InlineData(nameof(MethodNameALL.ReqGiveUpGift), "/LatticorMoneyTreeServer.moneytree/GiveUpGift")]
+    [InlineData(nameof(MethodNameALL.QueryTreasurePool), "/TreasureHunting.TreasureHunting/QueryTreasurePool")]
+    [InlineData(nameof(MethodNameALL.QueryTreasureRecord), "/TreasureHunting.TreasureHunting/QueryTreasureRecord")]
+    [InlineData(nameof(MethodNameALL.TreasureHunt), "/TreasureHunting.TreasureHunting/Hunt")]
+    [InlineData(nameof(MethodNameALL.SwapTreasurePool), "/TreasureHunting.TreasureHunting/SwapTreasurePool")]
+    [InlineData(nameof(MethodNameALL.TreasureReceiveExtraReward), "/TreasureHunting.TreasureHunting/ReceiveExtraReward")]
+    [InlineData(nameof(MethodNameALL.TreasureQueryConfig), "/TreasureHunting.TreasureHunting/QueryConfig")]
+    [InlineData(nameof(MethodNameALL.QueryMysteriousShop), "/MysteriousShop.mysteriousshop/Query")]
+    public void The_activity_services_paths_are_those_the_services_answer_under(string call, string path) =>
+        Assert.Equal(path, typeof(MethodNameALL).GetField(call)!.GetValue(null));
+
     [Fact]
     public void A_call_the_schema_does_not_define_is_a_fault()
     {

@@ -110,9 +110,15 @@ public partial class HubrixWrapper
         }
 
         var body = reply.buffer ?? [];
+        // A length the record cannot hold (negative, or past the body) is never parsed as a shorter body.
+        if (reply.bufferLen < 0 || reply.bufferLen > body.Length)
+        {
+            return RouteBadReply;
+        }
+
         try
         {
-            message = new MessageParser<TRsp>(() => new TRsp()).ParseFrom(body, 0, Math.Clamp((int)reply.bufferLen, 0, body.Length));
+            message = new MessageParser<TRsp>(() => new TRsp()).ParseFrom(body, 0, reply.bufferLen);
         }
         catch (InvalidProtocolBufferException)
         {
