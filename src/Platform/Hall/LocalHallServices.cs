@@ -79,15 +79,15 @@ public static class LocalHallServices
         var beansMulti = new LocalBeansMultiService();
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
-        var reports = new LocalReportService();
-        ReportServices.AddOrUpdate(hall, reports);
-        reports.Attach(hall);
+        var statistics = new LocalStatisticsService();
+        StatisticsServices.AddOrUpdate(hall, statistics);
+        statistics.Attach(hall);
     }
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReportService> ReportServices = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStatisticsService> StatisticsServices = new();
 
     /// <summary>The statistics back end of a hall, for tests that read what was reported.</summary>
-    public static LocalReportService? Reports(LocalHall hall) => ReportServices.TryGetValue(hall, out var reports) ? reports : null;
+    public static LocalStatisticsService? Statistics(LocalHall hall) => StatisticsServices.TryGetValue(hall, out var statistics) ? statistics : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
 

@@ -27,7 +27,7 @@ public sealed class BehaviourReportsTests : LocalHallLoginTestBase
         base.TearDown();
     }
 
-    private LocalReportService Reports => LocalHallServices.Reports(Hall!)!;
+    private LocalStatisticsService Reports => LocalHallServices.Statistics(Hall!)!;
 
     private static readonly Dictionary<string, Action> Operations = new()
     {

@@ -7,7 +7,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The statistics back end of the local hall: behaviour reports through their CGI and common reports through
 /// their route call, kept in memory for the run. Only a report of the signed-in player counts.
 /// </summary>
-public sealed class LocalReportService
+public sealed class LocalStatisticsService
 {
     public const string BehaviourPath = "/cgi-bin/CommonMobileCGI/Common_UserBehaviorReport";
     public const string CommonReportPath = "/DromalReport.Report/ReportData";
