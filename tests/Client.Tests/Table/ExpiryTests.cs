@@ -68,6 +68,9 @@ public sealed class ExpiryTests : TableTestBase
         Data.GameStatus = GAME_STATUS.GS_GIVE;
         Data.whoisonturn = MySeat;
         Data.SetSelectedCards([new UpCard(1, 5)]);
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Pembo;
 
         RunOut(GamingTimerType.PLAY_CARD_TIME);
         var first = Assert.Single(TakeRequests());
@@ -79,6 +82,8 @@ public sealed class ExpiryTests : TableTestBase
         RunOut(GamingTimerType.PLAY_CARD_TIME);
         Assert.Equal([(int)R.CMD_REQUEST_TRUST_ON_GIVE_CARDS, (int)R.CMD_REQUEST_TRUST], TakeRequestIds());
         Assert.Equal(0, Data.continueTimeOutNums);
+        // Only the third, which switches trust on, is reported as time away.
+        Assert.EndsWith("&snstype=91&snssubtype=2", Assert.Single(reports), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class PlayPhase(PlaySceneData table) : ShengJiPhase(table)
             {
                 Table.continueTimeOutNums = 0;
                 Table.GameExecuteTrust((int)TrustState.TRUST_ON);
+                UserBehavior.AFKReport(UserBehavior.AFKType.AFK_OutTime);
             }
         }
     });
