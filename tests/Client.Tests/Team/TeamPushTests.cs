@@ -47,6 +47,9 @@ public sealed class TeamPushTests : TeamHallTestBase
     [Fact]
     public void Matching_ends_with_the_player_seated_at_the_teams_table_beside_three_robots()
     {
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
         CreateTeam();
         Team.Arrange();
         Frames(6);
@@ -58,6 +61,8 @@ public sealed class TeamPushTests : TeamHallTestBase
         Frames(10);
         Assert.Contains(SceneNames.NewMainGame, ScenesLoaded);
         Assert.Equal((int)ROOM_TYPE.TEAM, LocalStorage.Current.RoomType);
+        // A team of one is matched with strangers.
+        Assert.Contains(reports, r => r.EndsWith("&snstype=90&snssubtype=1001", StringComparison.Ordinal));
         Assert.Equal(LocalRoomHost.ServerId, AppFacts.Current.SvrId);
         Assert.Equal(TeamController.EnteringText, EnterRoomLoadingText());
 

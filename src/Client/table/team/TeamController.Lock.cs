@@ -206,6 +206,7 @@ public sealed partial class TeamController
 
         if (type == NewLockType.TEAM)
         {
+            UserBehavior.TeamInviteBehaviorReport(81, UserBehavior.ShareSceneType.TeamUp2v2);
             // Already in that team: just show it. In another one: leave it first.
             if (teamId.Seq == _Seq && serverId == AppFacts.Current.TeamSvrID)
             {

@@ -120,8 +120,9 @@ public sealed partial class TeamController
                 }
 
                 TeamEnterScene();
-                int kind = !IsTeamMate() ? 1001 : _PlayerOther.isLeader ? 1003 : 1002;
-                Logger.Log("TeamController arranged, report {0}", kind);
+                var kind = !IsTeamMate() ? UserBehavior.TeamOpenType.Random
+                    : _PlayerOther.isLeader ? UserBehavior.TeamOpenType.Member : UserBehavior.TeamOpenType.Captain;
+                UserBehavior.TeamBehaviorReport(kind);
                 break;
             case (int)ARRANGE_RESULT.EArrangeTimeout:
                 _PlayerSelf.teameStatus = TamePlayerStatus.E_PLAYER_READY;

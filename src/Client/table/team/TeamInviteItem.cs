@@ -65,10 +65,12 @@ public sealed class TeamInviteItem : Component
     {
         if (Info.isOnline)
         {
+            UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2Game);
             TeamController.Instance.InviteOnlineFriend(Info.Uin);
             return;
         }
 
+        UserBehavior.TeamInviteBehaviorReport(80, UserBehavior.ShareSceneType.TeamUp2v2);
         FolvikGame.Core.RoutineManager.StartRoutine(TeamController.Instance.ExportShare(Info.OpenID));
     }
 
