@@ -108,20 +108,13 @@ public class UiBench
     }
 
     [Benchmark(Description = "frame, every label flips between two texts")]
-    public void LabelsFlip()
-    {
-        string[] texts = _flip[++_frame & 1];
-        for (int i = 0; i < _labels.Count; i++)
-        {
-            _labels[i].Text = texts[i];
-        }
-        DrawFrame();
-    }
+    public void LabelsFlip() => ShowTexts(_flip[++_frame & 1]);
 
     [Benchmark(Description = "frame, every label gets a new text made before it")]
-    public void LabelsGetNewTexts()
+    public void LabelsGetNewTexts() => ShowTexts(_fresh[++_frame & 7]);
+
+    private void ShowTexts(string[] texts)
     {
-        string[] texts = _fresh[++_frame & 7];
         for (int i = 0; i < _labels.Count; i++)
         {
             _labels[i].Text = texts[i];
