@@ -18,6 +18,7 @@ public class UiBench
     private readonly List<UILabel> _labels = new();
     private int _frame;
     private string[][] _flip = [];
+    private string[][] _fresh = [];
 
     [GlobalSetup]
     public void Setup()
@@ -79,6 +80,8 @@ public class UiBench
         }
         // Texts made up front, as a countdown or a toggled caption has them: what the frame itself allocates.
         _flip = [_labels.Select((_, i) => "Item " + i).ToArray(), _labels.Select((_, i) => "Item " + (i + 1)).ToArray()];
+        // Eight sets in turn: each frame's text is one the label showed three or more texts ago, so none is cached.
+        _fresh = Enumerable.Range(0, 8).Select(k => _labels.Select((_, i) => $"Item {k * 1000 + i}").ToArray()).ToArray();
         DrawFrame();
     }
 
@@ -105,9 +108,13 @@ public class UiBench
     }
 
     [Benchmark(Description = "frame, every label flips between two texts")]
-    public void LabelsFlip()
+    public void LabelsFlip() => ShowTexts(_flip[++_frame & 1]);
+
+    [Benchmark(Description = "frame, every label gets a new text made before it")]
+    public void LabelsGetNewTexts() => ShowTexts(_fresh[++_frame & 7]);
+
+    private void ShowTexts(string[] texts)
     {
-        string[] texts = _flip[++_frame & 1];
         for (int i = 0; i < _labels.Count; i++)
         {
             _labels[i].Text = texts[i];

@@ -553,6 +553,12 @@ namespace FolvikGame.Protocol.Generator
                         // A fixed image holds every slot up to the maximum, whatever the count says.
                         w.Open();
                         w.Line($"const int __n = {f.Length};");
+                        if (f.IsRecordArray && f.Weighed)
+                        {
+                            w.Line("// Every slot takes a byte at least: an image longer than the bytes left is refused before the records are made.");
+                            w.Line($"if (__n > srcBuf.length - srcBuf.position) return {E}.TABREL_ERR_SHORT_BUF_FOR_READ;");
+                        }
+
                         w.Line($"var __a = {f.Name};");
                         w.Line("if (__a is null || __a.Length < __n)");
                         w.Open();

@@ -51,6 +51,25 @@ public class TransformTests : EngineTestBase
         Assert.Same(parent.Owner.Scene, a.Owner.Scene);
     }
 
+    [Theory]
+    [InlineData("B/Deep", "Deep")]
+    [InlineData("/B/Deep", "Deep")]
+    [InlineData("B//Deep/", "Deep")]
+    [InlineData("", "Root")]
+    [InlineData("B", "B")]
+    [InlineData("B/De", null)]
+    [InlineData("B/Deeper", null)]
+    [InlineData("BB/Deep", null)]
+    [InlineData("b/deep", null)]
+    public void A_path_names_whole_parts_and_skips_empty_ones(string path, string? found)
+    {
+        var root = Make("Root", default);
+        Make("B", default).SetParent(root);
+        Make("Deep", default).SetParent(root.Find("B")!);
+
+        Assert.Equal(found, root.Find(path)?.Name);
+    }
+
     [Fact]
     public void Children_keep_sibling_order_and_are_found_by_relative_path()
     {

@@ -147,4 +147,21 @@ public class MatchServerRecordTests
             }
         }
     }
+
+    [Theory]
+    // The players' list holds up to 200,000 records: a few bytes never make that many, in either reading.
+    [InlineData(false, "00000001 00030D40 00000000")]
+    [InlineData(true, "01000000 400D0300 00000000")]
+    public void A_short_players_list_is_refused_before_its_records_are_made(bool load, string hex)
+    {
+        var data = new TOlympicGameLocalDataV1();
+        byte[] wire = Wire.Hex(hex);
+        byte[]? bytes = wire;
+        int used = 0;
+        E ret = load ? data.load(ref bytes, wire.Length, ref used, 0) : data.unpack(ref bytes, wire.Length, ref used, 0);
+
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, ret);
+        Assert.Null(data.astPlayerlist);
+        Assert.InRange(used, 0, wire.Length);
+    }
 }

@@ -180,14 +180,19 @@ public sealed class Transform
     {
         ArgumentNullException.ThrowIfNull(relativePath);
         var t = this;
-        foreach (var part in relativePath.Split('/'))
+        // Walks the path's parts in place: views look children up every frame, so this makes no garbage.
+        ReadOnlySpan<char> rest = relativePath;
+        while (!rest.IsEmpty)
         {
-            if (part.Length == 0)
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (part.IsEmpty)
                 continue;
             Transform? next = null;
             foreach (var c in t.children)
             {
-                if (c.Owner.Name == part)
+                if (part.SequenceEqual(c.Owner.Name))
                 {
                     next = c;
                     break;

@@ -91,6 +91,16 @@ public sealed class LocalHall : IHubrixNative
         Add(int.MaxValue, _options.Now() + seconds, callback);
     }
 
+    /// <summary>
+    /// Queues a repeating caller's callback <paramref name="seconds"/> from now, like <see cref="Later"/>, in the entry
+    /// that ran it last (null at the first run), so a clock that ticks all the time makes no garbage.
+    /// </summary>
+    internal LocalHallScheduler.Entry LaterAgain(LocalHallScheduler.Entry? spent, double seconds, Action<HubrixServiceEventHandler> callback)
+    {
+        (int pump, double deadline) = seconds <= 0 ? (PumpCount + 1, double.PositiveInfinity) : (int.MaxValue, _options.Now() + seconds);
+        return spent is not null && ReferenceEquals(spent.Answer, callback) ? _pending.Requeue(spent, pump, deadline) : Add(pump, deadline, callback);
+    }
+
     /// <summary>Queues a server push of a hall-service message for the given pump; it arrives only when its id was registered.</summary>
     public void QueueNotify(int pump, short msgId, byte[] body)
     {
@@ -163,8 +173,21 @@ public sealed class LocalHall : IHubrixNative
         }
 
         var due = _pending.TakeDue(_options.Now());
-        foreach (var p in due)
+        try
         {
+            ProcessDue(due);
+        }
+        finally
+        {
+            _pending.DoneWith(due);
+        }
+    }
+
+    private void ProcessDue(List<LocalHallScheduler.Entry> due)
+    {
+        for (int i = 0; i < due.Count; i++)
+        {
+            var p = due[i];
             var listener = _listener;
             if (listener is null || _released)
             {

@@ -9,6 +9,8 @@ namespace FolvikGame.Platform.Hall;
 internal sealed class LocalHallScheduler
 {
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new();
+    private bool _dueLent;
     private long _order;
 
     public int PumpCount { get; private set; }
@@ -22,17 +24,58 @@ internal sealed class LocalHallScheduler
         return e;
     }
 
-    /// <summary>Counts one pump and takes out, in the order they were queued, the answers now due.</summary>
+    /// <summary>
+    /// Counts one pump and takes out, in the order they were queued, the answers now due. Hand the list back
+    /// with <see cref="DoneWith"/> once they ran, so the next pump reuses it.
+    /// </summary>
     public List<Entry> TakeDue(double now)
     {
         PumpCount++;
-        var due = _entries.Where(e => e.Pump <= PumpCount || e.Deadline <= now).OrderBy(e => e.Order).ToList();
-        foreach (Entry e in due)
+        // A pump inside an answer gets a list of its own; the usual one is reused and makes no garbage.
+        List<Entry> due = _dueLent ? new List<Entry>() : _due;
+        _dueLent |= ReferenceEquals(due, _due);
+        due.Clear();
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
         {
-            _entries.Remove(e);
+            Entry e = _entries[i];
+            if (e.Pump <= PumpCount || e.Deadline <= now)
+            {
+                due.Add(e);
+            }
+            else
+            {
+                _entries[kept++] = e;
+            }
         }
 
+        _entries.RemoveRange(kept, _entries.Count - kept);
         return due;
+    }
+
+    public void DoneWith(List<Entry> due)
+    {
+        if (ReferenceEquals(due, _due))
+        {
+            due.Clear();
+            _dueLent = false;
+        }
+    }
+
+    /// <summary>
+    /// Queues again an entry that was taken out and ran, as a repeating answer does, without a new entry;
+    /// it goes behind everything queued so far, as a new one would.
+    /// </summary>
+    public Entry Requeue(Entry spent, int pump, double deadline)
+    {
+        if (_entries.Contains(spent))
+        {
+            return Add(pump, deadline, spent.Answer);
+        }
+
+        spent.Rearm(pump, deadline, _order++);
+        _entries.Add(spent);
+        return spent;
     }
 
     public void RemoveAll(Predicate<Entry> match) => _entries.RemoveAll(match);
@@ -41,13 +84,20 @@ internal sealed class LocalHallScheduler
 
     internal sealed class Entry(int pump, double deadline, Action<HubrixServiceEventHandler> answer, long order)
     {
-        public int Pump { get; } = pump;
+        public int Pump { get; private set; } = pump;
 
-        public double Deadline { get; } = deadline;
+        public double Deadline { get; private set; } = deadline;
 
         public Action<HubrixServiceEventHandler> Answer { get; } = answer;
 
-        public long Order { get; } = order;
+        public long Order { get; private set; } = order;
+
+        internal void Rearm(int pump, double deadline, long order)
+        {
+            (Pump, Deadline, Order) = (pump, deadline, order);
+            NeedsSession = false;
+            RequestSeq = null;
+        }
 
         /// <summary>Dropped by a logout: a time limit of a request made in the session.</summary>
         public bool NeedsSession { get; set; }

@@ -25,6 +25,8 @@ public sealed class LocalTableRoom : ITableOutput
     private readonly Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> _newTable;
     private ILocalGameTable? _table;
     private bool _closed;
+    private Action<HubrixServiceEventHandler>? _tick;
+    private LocalHallScheduler.Entry? _tickEntry;
     private bool _away;
     private double _startAt = double.PositiveInfinity;
 
@@ -258,7 +260,11 @@ public sealed class LocalTableRoom : ITableOutput
 
     void ITableOutput.Log(string line) => _hall.Trace(ELogLevel.E_LOGLEVEL_INFO, "table", line);
 
-    private void ScheduleTick() => _hall.Later(TickSeconds, _ => Tick());
+    private void ScheduleTick()
+    {
+        _tick ??= _ => Tick();
+        _tickEntry = _hall.LaterAgain(_tickEntry, TickSeconds, _tick);
+    }
 
     private void Tick()
     {

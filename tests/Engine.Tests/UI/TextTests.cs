@@ -153,4 +153,49 @@ public sealed class TextTests : UITestBase
         Assert.NotSame(second, l.Process());
         Assert.Equal(30, l.Width);
     }
+
+    private static string Shown(UITextLayout layout) =>
+        $"{layout.FontSize}:{layout.Truncated}:" + string.Join("|", layout.Lines.Select(l => l.Width + "=" + string.Join(",", l.Segments.Select(g => $"{g.Text}@{g.Run}@{g.X}"))));
+
+    [Fact]
+    public void A_label_laid_out_again_in_place_shows_what_a_fresh_layout_shows()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.FontSize = 10;
+        l.Width = 60;
+        l.Height = 20;
+        l.Overflow = UILabel.OverflowMode.ClampContent;
+        var metrics = new FolvikGame.Engine.Graphics.Headless.HeadlessTextMetrics();
+        // Long, short, coloured, wrapped, clamped and empty texts in turn, each into the layout of two texts before.
+        string[] texts = ["abcdefghij klmnop qrstuv", "ab", "a[ff0000]bc[-]d", "hello world", "", "x\ny\nz", "ab[ff0000]cdefghijk[-] lm", "ab"];
+        foreach (string text in texts.Concat(texts))
+        {
+            l.Text = text;
+            string fresh = Shown(UITextLayout.Build(UIMarkup.Parse(text), 10, 60, 20, 0, 0, metrics));
+            Assert.Equal(fresh, Shown(l.Process()));
+        }
+    }
+
+    [Fact]
+    public void A_copied_label_lays_out_apart_from_its_source()
+    {
+        UILabel l = Add<UILabel>(RootObject, "L", Vector2.Zero);
+        l.Overflow = UILabel.OverflowMode.ResizeFreely;
+        l.FontSize = 10;
+        l.Text = "one";
+        l.Process();
+        l.Text = "three";
+        l.Process();
+        UILabel copy = SceneObject.Instantiate(l.Owner).GetComponent<UILabel>()!;
+
+        copy.Text = "seven";
+        copy.Process();
+        copy.Text = "eleven";
+        copy.Process();
+
+        Assert.Equal("three", l.PrintedText);
+        l.Text = "one";
+        Assert.Equal("one", l.PrintedText);
+        Assert.Equal("eleven", copy.PrintedText);
+    }
 }

@@ -159,7 +159,9 @@ public partial class HubrixWrapper
             return;
         }
 
-        foreach (var queue in messageQueue.Values.ToArray())
+        // Counts the heads down in place; only a frame where one runs out copies the queues to finish it.
+        bool anyOut = false;
+        foreach (var queue in messageQueue.Values)
         {
             if (queue.Items.Count == 0 || queue.Items[0] is not { LeftSeconds: { } left } head)
             {
@@ -167,7 +169,17 @@ public partial class HubrixWrapper
             }
 
             head.LeftSeconds = left - frameSeconds;
-            if (head.LeftSeconds > 0 || !Complete(queue, head))
+            anyOut |= head.LeftSeconds <= 0;
+        }
+
+        if (!anyOut)
+        {
+            return;
+        }
+
+        foreach (var queue in messageQueue.Values.ToArray())
+        {
+            if (queue.Items.Count == 0 || queue.Items[0] is not { LeftSeconds: <= 0 } head || !Complete(queue, head))
             {
                 continue;
             }

@@ -360,7 +360,7 @@ public class UIRoot : Renderer, ITemplateReadable
             }
             if (_dragging && worldDelta != Vector2.Zero)
             {
-                Send(_pressed, h => h.OnDrag(worldDelta));
+                SendDrag(_pressed, worldDelta);
             }
             if (!_dragging && !_longPressSent && now - _pressTime >= LongPressSeconds)
             {
@@ -523,6 +523,9 @@ public class UIRoot : Renderer, ITemplateReadable
         Send(old, static h => h.OnHover(false));
         Send(hit, static h => h.OnHover(true));
     }
+
+    // Apart from the pointer step, so its closure is made only while a drag moves, not every frame.
+    private void SendDrag(SceneObject? target, Vector2 worldDelta) => Send(target, h => h.OnDrag(worldDelta));
 
     /// <summary>Delivers to the enabled handlers of the object, then to the scroll view it lies in (once).</summary>
     private void Send(SceneObject? target, Action<IUIEventHandler> call)

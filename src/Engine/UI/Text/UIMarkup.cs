@@ -12,15 +12,24 @@ public static class UIMarkup
     public static List<UITextRun> Parse(string text, bool markup = true)
     {
         var runs = new List<UITextRun>();
+        ParseInto(text, markup, runs);
+        return runs;
+    }
+
+    /// <summary>Without an opening bracket there is no code to read: the text is one plain run.</summary>
+    public static bool IsPlain(string text, bool markup = true) => !markup || !text.Contains('[');
+
+    /// <summary>Adds the runs of <paramref name="text"/> to <paramref name="runs"/>.</summary>
+    public static void ParseInto(string text, bool markup, List<UITextRun> runs)
+    {
         if (string.IsNullOrEmpty(text))
         {
-            return runs;
+            return;
         }
-        // Without an opening bracket there is no code to read: the text is one plain run.
-        if (!markup || !text.Contains('['))
+        if (IsPlain(text, markup))
         {
             runs.Add(new UITextRun(text));
-            return runs;
+            return;
         }
         var colors = new Stack<Color>();
         bool bold = false, underline = false, ignore = false;
@@ -90,7 +99,6 @@ public static class UIMarkup
             i++;
         }
         Emit();
-        return runs;
     }
 
     /// <summary>The text without any recognised codes.</summary>

@@ -46,14 +46,32 @@ public sealed class UITextLayout
 
     public float Height => Lines.Count == 0 ? 0 : Lines.Count * LineHeight + (Lines.Count - 1) * SpacingY;
 
+    // Working lists kept between lay-outs into the same layout, so laying out a label's new text makes no garbage.
+    private readonly List<Glyph> _glyphs = new(16);
+    private readonly List<List<Glyph>> _glyphLines = new();
+    private readonly List<Line> _spareLines = new();
+    private StringBuilder? _builder;
+
     /// <summary>Lays the runs out; <paramref name="maxWidth"/> 0 or less means no wrapping, <paramref name="maxHeight"/> 0 or less no limit (else clamped with "...").</summary>
-    public static UITextLayout Build(IReadOnlyList<UITextRun> runs, float fontSize, float maxWidth, float maxHeight, float spacingX, float spacingY, ITextMetrics metrics)
+    public static UITextLayout Build(IReadOnlyList<UITextRun> runs, float fontSize, float maxWidth, float maxHeight, float spacingX, float spacingY, ITextMetrics metrics) =>
+        new UITextLayout().Refill(runs, null, fontSize, maxWidth, maxHeight, spacingX, spacingY, metrics);
+
+    /// <summary>
+    /// Lays the runs out again in this layout, as <see cref="Build"/> does, reusing its lines and working lists;
+    /// <paramref name="plainText"/>, when given, stands for the runs as one run of plain text.
+    /// </summary>
+    public UITextLayout Refill(IReadOnlyList<UITextRun> runs, string? plainText, float fontSize, float maxWidth, float maxHeight, float spacingX, float spacingY, ITextMetrics metrics)
     {
-        var layout = new UITextLayout { FontSize = fontSize, LineHeight = metrics.LineHeight(fontSize), SpacingY = spacingY };
-        var glyphs = new List<Glyph>(16);
-        for (int r = 0; r < runs.Count; r++)
+        FontSize = fontSize;
+        LineHeight = metrics.LineHeight(fontSize);
+        SpacingY = spacingY;
+        Truncated = false;
+        List<Glyph> glyphs = _glyphs;
+        glyphs.Clear();
+        int count = plainText is null ? runs.Count : 1;
+        for (int r = 0; r < count; r++)
         {
-            string s = runs[r].Text;
+            string s = plainText ?? runs[r].Text;
             for (int i = 0; i < s.Length; i++)
             {
                 int start = i;
@@ -61,16 +79,15 @@ public sealed class UITextLayout
                 glyphs.Add(new Glyph(cp, s, start, i - start + 1, r, cp == '\n' ? 0 : metrics.Advance(cp, fontSize)));
             }
         }
-        var lines = new List<List<Glyph>>();
-        var line = new List<Glyph>();
+        int linesUsed = 0;
+        List<Glyph> line = GlyphLine(ref linesUsed);
         float x = 0;
         int lastBreak = -1;
         foreach (Glyph g in glyphs)
         {
             if (g.Codepoint == '\n')
             {
-                lines.Add(line);
-                line = new List<Glyph>();
+                line = GlyphLine(ref linesUsed);
                 x = 0;
                 lastBreak = -1;
                 continue;
@@ -80,16 +97,19 @@ public sealed class UITextLayout
             {
                 bool wide = HeadlessTextMetrics.IsWide(g.Codepoint);
                 int cut = wide ? line.Count : (lastBreak >= 0 ? lastBreak : line.Count);
-                List<Glyph> rest = line.GetRange(cut, line.Count - cut);
+                List<Glyph> rest = GlyphLine(ref linesUsed);
+                for (int i = cut; i < line.Count; i++)
+                {
+                    rest.Add(line[i]);
+                }
                 line.RemoveRange(cut, line.Count - cut);
                 TrimEnd(line);
-                lines.Add(line);
                 line = rest;
                 x = Measure(line, spacingX);
                 lastBreak = -1;
                 add = (line.Count > 0 ? spacingX : 0) + g.Advance;
             }
-            if (line.Count == 0 && g.Codepoint == ' ' && lines.Count > 0 && maxWidth > 0)
+            if (line.Count == 0 && g.Codepoint == ' ' && linesUsed > 1 && maxWidth > 0)
             {
                 continue;
             }
@@ -100,40 +120,45 @@ public sealed class UITextLayout
                 lastBreak = line.Count;
             }
         }
-        lines.Add(line);
 
         if (maxHeight > 0)
         {
-            float lh = layout.LineHeight;
+            float lh = LineHeight;
             int fit = Math.Max(1, (int)MathF.Floor((maxHeight + spacingY + 0.01f) / (lh + spacingY)));
-            if (lines.Count > fit)
+            if (linesUsed > fit)
             {
-                lines.RemoveRange(fit, lines.Count - fit);
-                layout.Truncated = true;
-                List<Glyph> last = lines[^1];
+                linesUsed = fit;
+                Truncated = true;
+                List<Glyph> last = _glyphLines[linesUsed - 1];
                 int run = last.Count > 0 ? last[^1].Run : 0;
                 float dots = 0;
-                var ell = new List<Glyph>();
                 for (int e = 0; e < Ellipsis.Length; e++)
                 {
-                    char c = Ellipsis[e];
-                    float a = metrics.Advance(c, fontSize);
-                    ell.Add(new Glyph(c, Ellipsis, e, 1, run, a));
-                    dots += a + spacingX;
+                    dots += metrics.Advance(Ellipsis[e], fontSize) + spacingX;
                 }
                 while (last.Count > 0 && maxWidth > 0 && Measure(last, spacingX) + dots > maxWidth + 0.01f)
                 {
                     last.RemoveAt(last.Count - 1);
                 }
                 TrimEnd(last);
-                last.AddRange(ell);
+                for (int e = 0; e < Ellipsis.Length; e++)
+                {
+                    char c = Ellipsis[e];
+                    last.Add(new Glyph(c, Ellipsis, e, 1, run, metrics.Advance(c, fontSize)));
+                }
             }
         }
 
-        StringBuilder? sb = null;
-        foreach (List<Glyph> l in lines)
+        foreach (Line spent in Lines)
         {
-            var built = new Line();
+            spent.Segments.Clear();
+            _spareLines.Add(spent);
+        }
+        Lines.Clear();
+        for (int li = 0; li < linesUsed; li++)
+        {
+            List<Glyph> l = _glyphLines[li];
+            Line built = TakeLine();
             var seg = new SegmentText();
             float px = 0, segX = 0;
             int segRun = -1;
@@ -142,7 +167,7 @@ public sealed class UITextLayout
                 Glyph g = l[i];
                 if (g.Run != segRun && !seg.IsEmpty)
                 {
-                    built.Segments.Add(new Segment(seg.Take(ref sb), segRun, segX, px - segX));
+                    built.Segments.Add(new Segment(seg.Take(ref _builder), segRun, segX, px - segX));
                 }
                 if (seg.IsEmpty)
                 {
@@ -150,16 +175,39 @@ public sealed class UITextLayout
                     segRun = g.Run;
                 }
                 px += (i > 0 ? spacingX : 0) + g.Advance;
-                seg.Append(g, ref sb);
+                seg.Append(g, ref _builder);
             }
             if (!seg.IsEmpty)
             {
-                built.Segments.Add(new Segment(seg.Take(ref sb), segRun, segX, px - segX));
+                built.Segments.Add(new Segment(seg.Take(ref _builder), segRun, segX, px - segX));
             }
             built.Width = px;
-            layout.Lines.Add(built);
+            Lines.Add(built);
         }
-        return layout;
+        return this;
+    }
+
+    /// <summary>The next empty glyph line of this lay-out.</summary>
+    private List<Glyph> GlyphLine(ref int used)
+    {
+        if (used == _glyphLines.Count)
+        {
+            _glyphLines.Add(new List<Glyph>());
+        }
+        List<Glyph> line = _glyphLines[used++];
+        line.Clear();
+        return line;
+    }
+
+    private Line TakeLine()
+    {
+        if (_spareLines.Count == 0)
+        {
+            return new Line();
+        }
+        Line line = _spareLines[^1];
+        _spareLines.RemoveAt(_spareLines.Count - 1);
+        return line;
     }
 
     /// <summary>

@@ -43,6 +43,9 @@ public class UILabel : UIWidget
     private float _spacingY;
     private float _spacingX;
 
+    // Plain text is laid out without runs; it is drawn in the label's own style.
+    private static readonly UITextRun PlainStyle = new("");
+
     private static readonly Vector2[] OutlineOffsets = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
 
     private UITextLayout? _layout;
@@ -159,31 +162,42 @@ public class UILabel : UIWidget
             FitSize(_layout!);
             return _layout!;
         }
+        // The layout and runs this label showed two texts ago are laid out again in place: a new text makes no garbage.
+        UITextLayout? spent = null;
+        List<UITextRun>? spentRuns = _layout == null ? _runs : null;
         if (_layout != null)
         {
+            (spent, spentRuns) = (_previous.Layout, _previous.Runs);
             _previous = (_layoutKey, _layout, _runs);
         }
         ITextMetrics m = UIText.Metrics;
-        _runs = UIMarkup.Parse(_text, _markup);
-        UITextLayout layout;
+        List<UITextRun> runs = spentRuns ?? new List<UITextRun>();
+        runs.Clear();
+        string? plain = _text.Length > 0 && UIMarkup.IsPlain(_text, _markup) ? _text : null;
+        if (plain is null)
+        {
+            UIMarkup.ParseInto(_text, _markup, runs);
+        }
+        _runs = runs;
+        UITextLayout layout = spent ?? new UITextLayout();
         switch (_overflow)
         {
             case OverflowMode.ResizeFreely:
-                layout = UITextLayout.Build(_runs, _fontSize, _maxWidth, _maxHeight, _spacingX, _spacingY, m);
+                layout.Refill(runs, plain, _fontSize, _maxWidth, _maxHeight, _spacingX, _spacingY, m);
                 FitSize(layout);
                 break;
             case OverflowMode.ResizeHeight:
-                layout = UITextLayout.Build(_runs, _fontSize, Width, _maxHeight, _spacingX, _spacingY, m);
+                layout.Refill(runs, plain, _fontSize, Width, _maxHeight, _spacingX, _spacingY, m);
                 FitSize(layout);
                 break;
             case OverflowMode.ClampContent:
-                layout = UITextLayout.Build(_runs, _fontSize, Width, Math.Max(1, Height), _spacingX, _spacingY, m);
+                layout.Refill(runs, plain, _fontSize, Width, Math.Max(1, Height), _spacingX, _spacingY, m);
                 break;
             default:
-                layout = UITextLayout.Build(_runs, _fontSize, Width, 0, _spacingX, _spacingY, m);
+                layout.Refill(runs, plain, _fontSize, Width, 0, _spacingX, _spacingY, m);
                 for (int size = _fontSize - 1; size >= 1 && (layout.Height > Height + 0.01f || layout.Width > Width + 0.01f); size--)
                 {
-                    layout = UITextLayout.Build(_runs, size, Width, 0, _spacingX, _spacingY, m);
+                    layout.Refill(runs, plain, size, Width, 0, _spacingX, _spacingY, m);
                 }
                 break;
         }
@@ -267,7 +281,7 @@ public class UILabel : UIWidget
             }
             foreach (UITextLayout.Segment s in line.Segments)
             {
-                UITextRun run = _runs[Math.Clamp(s.Run, 0, _runs.Count - 1)];
+                UITextRun run = _runs.Count == 0 ? PlainStyle : _runs[Math.Clamp(s.Run, 0, _runs.Count - 1)];
                 // The context multiplies by the widget colour; a run that ignores it is divided back out.
                 Color c = isEffect ? effect : run.Resolve(Color.White) * lineTint;
                 if (run.IgnoreLabelColor && !isEffect)
@@ -294,6 +308,16 @@ public class UILabel : UIWidget
         new(Div(c.R, by.R), Div(c.G, by.G), Div(c.B, by.B), c.A);
 
     private static float Div(float a, float b) => b > 0.001f ? Math.Clamp(a / b, 0f, 1f) : a;
+
+    // A copy lays out into layouts of its own: the source's are refilled in place as its text changes.
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _layout = null;
+        _layoutKey = default;
+        _runs = new List<UITextRun>();
+        _previous = (default, null, new List<UITextRun>());
+    }
 
     public override void ReadTemplate(TemplateReader reader)
     {

@@ -31,6 +31,7 @@ public class UISprite : UIWidget
     private List<Vertex> _scratch = new();
     private List<Vertex> _geometry = new();
     private GeometryKey _geometryKey;
+    private bool _geometryBuilt;
     private ITexture? _geometryTexture;
     private float _fill = 1f;
 
@@ -78,10 +79,11 @@ public class UISprite : UIWidget
         UISpriteData? data = SpriteData;
         ITexture? image = data is { Style: null } ? Atlas!.Texture : null;
         var key = new GeometryKey(data, image, e, Type, Direction, _fill, Invert, Flip);
-        if (key != _geometryKey || _geometry.Count == 0)
+        if (key != _geometryKey || !_geometryBuilt)
         {
             _geometryKey = key;
             _geometry = Build(data, e, out _geometryTexture);
+            _geometryBuilt = true;
         }
         ITexture? texture = _geometryTexture;
         List<Vertex> tris = _geometry;
@@ -138,7 +140,13 @@ public class UISprite : UIWidget
         {
             tris = ApplyFill(tris, e);
         }
-        return Type == SpriteType.Filled && _fill < 1f ? tris : new List<Vertex>(tris);
+        if (Type == SpriteType.Filled && _fill < 1f)
+        {
+            return tris;
+        }
+        // The last triangles become the next build's scratch, so a rebuild of the same size allocates nothing.
+        _scratch = _geometry;
+        return tris;
     }
 
     private void Placeholder(Vector4 e)
@@ -276,6 +284,7 @@ public class UISprite : UIWidget
         _scratch = new List<Vertex>();
         _geometry = new List<Vertex>();
         _geometryKey = default;
+        _geometryBuilt = false;
     }
 
     public override void ReadTemplate(TemplateReader reader)

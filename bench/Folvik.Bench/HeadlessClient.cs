@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using FolvikGame.Composition;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.Graphics.Headless;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+
+namespace FolvikGame.Bench;
+
+/// <summary>The real client on a manual clock without a window, over a local hall whose players live in a temporary folder.</summary>
+public sealed class HeadlessClient : IDisposable
+{
+    private readonly string _dir;
+    private readonly ManualClock _clock = new();
+    private readonly GameLoop _loop;
+    private readonly HeadlessGraphics _graphics;
+
+    public HeadlessClient()
+    {
+        _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
+        AppPaths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
+        AppPaths.TemporaryCachePath = Path.Combine(_dir, "cache");
+        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        _loop = GameLoop.Reset(_clock);
+        Preferences.Reload();
+        _graphics = new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight);
+        Input.Reset(new ScriptedInput());
+        Audio.Use(new SilentAudioBackend());
+        Assets.RegisterLoader<ITexture>([".png", ".jpg", ".jpeg"], path => _graphics.LoadTexture(path));
+        _loop.Render = () =>
+        {
+            _graphics.BeginFrame(Color.Black);
+            SceneRenderer.Draw(_graphics);
+            _graphics.EndFrame();
+        };
+        GameTime.TargetFrameRate = 40;
+        string players = Path.Combine(AppPaths.PersistentDataPath, LocalPlayerStore.FileName);
+        HubrixWrapper.Hooks.NativeFactory = () => new LocalHall(new LocalHallOptions { PlayersFile = players });
+        ClientScenes.RegisterAll();
+    }
+
+    /// <summary>The longest frame so far, in milliseconds.</summary>
+    public double WorstFrameMs { get; private set; }
+
+    public void Frame()
+    {
+        _clock.Advance(1.0 / 40);
+        Screen.Update(_graphics.Width, _graphics.Height);
+        _loop.RunFrame();
+    }
+
+    /// <summary>Runs frames, timing each, until <paramref name="done"/> holds or the frame limit passes; false at the limit.</summary>
+    public bool RunUntil(Func<bool> done, int limit)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (done())
+            {
+                return true;
+            }
+            long start = Stopwatch.GetTimestamp();
+            Frame();
+            WorstFrameMs = Math.Max(WorstFrameMs, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return done();
+    }
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void Dispose()
+    {
+        _loop.Quit();
+        _graphics.Dispose();
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException e)
+        {
+            Console.WriteLine("// temporary folder left: " + e.Message);
+        }
+    }
+}

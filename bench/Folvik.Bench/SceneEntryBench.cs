@@ -1,0 +1,60 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// A scene entered once in a fresh process, as a player meets it: the splash into the login scene, the login
+/// scene into the hall, the development start of a ShengJi table. The longest single frame is printed at cleanup.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+public class SceneEntryBench
+{
+    private HeadlessClient _client = null!;
+    private string _target = "";
+
+    [Params("Splash>Login", "Login>Hall", "Table")]
+    public string Entry { get; set; } = "Splash>Login";
+
+    [IterationSetup]
+    public void Setup()
+    {
+        _client = new HeadlessClient();
+        switch (Entry)
+        {
+            case "Splash>Login":
+                Scenes.Load(nameof(SceneNames.Splash));
+                _target = nameof(SceneNames.Login);
+                break;
+            case "Login>Hall":
+                Scenes.Load(nameof(SceneNames.Login));
+                _client.Run(40);
+                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+                _target = nameof(SceneNames.ZovuRirur);
+                break;
+            default:
+                Scenes.Load(nameof(SceneNames.NewMainGame));
+                _target = nameof(SceneNames.NewMainGame);
+                break;
+        }
+    }
+
+    [Benchmark]
+    public bool Enter()
+    {
+        // In the scene, then the frames that start its components and lay out its first screen.
+        bool reached = _client.RunUntil(() => Scenes.ActiveSceneName == _target, 400);
+        int after = 0;
+        _client.RunUntil(() => after++ >= 10, 10);
+        return reached;
+    }
+
+    [IterationCleanup]
+    public void Cleanup()
+    {
+        Console.WriteLine($"// {Entry}: worst frame {_client.WorstFrameMs:F1} ms");
+        _client.Dispose();
+    }
+}
