@@ -486,14 +486,18 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         Small(overlay);
         if (small[overlay] is { } o && posCard != null && view?.CardPlace(posCard) is { } p)
         {
+            // The overlay's box stands where it stands; its picture and finger go to the card.
+            Vector3 at = o.Transform.LocalPosition;
             if (o.Transform.Find("tips") is { } pic)
             {
-                pic.LocalPosition = new Vector3(p + offset, 0);
+                pic.Owner.SetActive(true);
+                pic.LocalPosition = new Vector3(p + offset, 0) - at;
             }
 
             if (o.Transform.Find("dianji_Guide") is { } finger)
             {
-                finger.LocalPosition = new Vector3(p, 0);
+                finger.Owner.SetActive(true);
+                finger.LocalPosition = new Vector3(p, 0) - at;
             }
         }
     }
@@ -503,7 +507,8 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         CloseCardClick();
         if (small[overlay] is { } o)
         {
-            o.Transform.Find("tips")?.Owner.SetActive(true);
+            o.Transform.Find("tips")?.Owner.SetActive(false);
+            o.Transform.Find("dianji_Guide")?.Owner.SetActive(false);
         }
     }
 

@@ -62,6 +62,9 @@ public static class GuanDanTutorialScene
         TableSceneSetup.Prepare();
         SceneObject root = L.Build("GuanDanTutorial");
         var view = root.AddComponent<GuanDanGameViewController>();
+
+        // The scripted seats cannot be talked to: the table chat stays away.
+        root.Transform.Find("bottomRight/Chat Button")?.Owner.SetActive(false);
         BuildTutorial(root.Transform);
         view.Script = root.AddComponent<GuanDanTutorialPanel>();
         return root;
@@ -96,6 +99,10 @@ public static class GuanDanTutorialScene
             L.Label(tips.Transform, "Label", "点这里", Vector2.Zero, 22, "3a2a12", 11002, 190);
             var finger = L.Node(box.Transform, "dianji_Guide", Vector2.Zero);
             L.Label(finger.Transform, "Finger", "☝", new Vector2(0, -40), 48, "fff4d6", 11000, 60);
+
+            // Only an overlay that points at a card shows its picture and finger there.
+            tips.SetActive(false);
+            finger.SetActive(false);
         }
 
         PlayBar(smallRoot.Transform, "PlayCardObjTutorial", twoButtons: true, live: true);
