@@ -63,6 +63,18 @@ internal sealed class CallingPresenter : TablePhasePresenter
     private static readonly uint[] ClassicScenes = [14243, 15243, 16243, 17243];
     private bool fandiTipShown;
 
+    // Where a control stands in the table's own space, whatever groups it sits in.
+    private static Vector3 InRoot(Transform? node, Transform root)
+    {
+        Vector3 at = Vector3.Zero;
+        for (Transform? t = node; t != null && t != root; t = t.Parent)
+        {
+            at += t.LocalPosition;
+        }
+
+        return at;
+    }
+
     // The counter-bury guide: a new player's first few turns say what a counter-bury is worth, and a turn
     // without one says so too (not in the classic rooms, nor over a called big joker).
     private void PrepareFandiTip(bool anyAllowed)
@@ -74,7 +86,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         if (anyAllowed)
         {
-            Vector3 bar = View.callOrderBar?.Transform.LocalPosition ?? Vector3.Zero;
+            Vector3 bar = InRoot(View.callOrderBar?.Transform, root);
             bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, CounterBuryGuide);
             return;
         }
@@ -84,7 +96,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
             return;
         }
 
-        Vector3 giveUp = View.giveUpObj?.Transform.LocalPosition ?? Vector3.Zero;
+        Vector3 giveUp = InRoot(View.giveUpObj?.Transform, root);
         if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + 100), NoCounterBuryText, true, null) is { } bubble
             && bubble.Transform.Find("Guideline_Frame/Arrow") is { } arrow)
         {
