@@ -15,16 +15,12 @@ using static FolvikGame.Tutorial.ShengJi.TutorialViewController;
 namespace FolvikGame.Tutorial.ShengJi;
 
 /// <summary>The score board, the banker marks, the end of the hand, the result panel and its continue button.</summary>
-internal sealed class TutorialResultPresenter
+internal sealed class TutorialResultPresenter : TutorialViewPresenter
 {
-    private readonly TutorialViewController view;
-
     public TutorialResultPresenter(TutorialViewController view)
+        : base(view)
     {
-        this.view = view;
     }
-
-    private TutorialPlaySceneData? psd => view.psd;
 
 
     private static readonly string[] SuitSprites = ["NT_right", "heitao_right", "hongtao_right", "meihua_right", "fangkuai_right"];

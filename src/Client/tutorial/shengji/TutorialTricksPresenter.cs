@@ -14,16 +14,12 @@ using static FolvikGame.Tutorial.ShengJi.TutorialViewController;
 namespace FolvikGame.Tutorial.ShengJi;
 
 /// <summary>The plays of a trick on the table, the mark on the winning play and the effects and voices of a play.</summary>
-internal sealed class TutorialTricksPresenter
+internal sealed class TutorialTricksPresenter : TutorialViewPresenter
 {
-    private readonly TutorialViewController view;
-
     public TutorialTricksPresenter(TutorialViewController view)
+        : base(view)
     {
-        this.view = view;
     }
-
-    private TutorialPlaySceneData? psd => view.psd;
 
     private readonly Vector3[] killOffsets = [new(0, -20, 0), new(W + 22, -20, 0), new(0, -20, 0), new(-W - 11, -20, 0)];
     private readonly Dictionary<int, UpCard[]> currentOutCards = [];
