@@ -24,6 +24,7 @@ public static class ClientScenes
                 SceneNames.Loading => BuildLoading,
                 SceneNames.ZovuRirur => Hall.HallScene.Build,
                 SceneNames.Tutorial => FolvikGame.Tutorial.ShengJi.TutorialScene.Build,
+                SceneNames.GuanDanTutorial => FolvikGame.Tutorial.GuanDan.GuanDanTutorialScene.Build,
                 _ => scene => BuildStanding(name),
             });
         }

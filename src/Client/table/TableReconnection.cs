@@ -25,6 +25,10 @@ public sealed class TableReconnection
     private readonly Action leave;
     private readonly Func<bool> inHand;
     private bool hasShowReconnectPrompt;
+
+    // The hand that ran when the line went, or the room entered again in a game: the data layer clears its
+    // hand when a reconnect fails, so the table's own state no longer says it by the time the game is back.
+    private bool lostInHand;
     private bool retryHandlerHeld;
     private HubrixWrapper? retryWrapper;
 
@@ -49,6 +53,7 @@ public sealed class TableReconnection
         switch (status)
         {
             case ReconnectMainsvrStatus.eStartRecon:
+                lostInHand |= inHand();
                 owner.CancelInvoke(TimerName);
                 LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 0, "网络异常");
                 owner.Invoke(TimerName, ShowPrompt, PromptDelay);
@@ -62,12 +67,13 @@ public sealed class TableReconnection
                 break;
             case ReconnectMainsvrStatus.eReconSuccessInGame:
                 Release();
-                if (inHand() && hasShowReconnectPrompt)
+                if ((inHand() || lostInHand) && hasShowReconnectPrompt)
                 {
                     Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 2f);
                 }
 
                 hasShowReconnectPrompt = false;
+                lostInHand = false;
                 break;
             default:
                 UIManager.GetInstance().ShowMessageBox(BusyText, static () => ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []), false, false, "确定");
@@ -97,28 +103,37 @@ public sealed class TableReconnection
         retryHandlerHeld = true;
         wrapper.RegisterMessageHandler<T2UOnEnterRoomFailedResult>(HubrixToGame.RspEnterRoomFailed, true, (_, _) =>
         {
-            retryHandlerHeld = false;
+            DropRetryHandler();
             if (owner.IsAlive)
             {
                 ContinueReconnect();
             }
         });
+
+        // The room entered again says whether the player is back in a game, as the hall's own entry does.
+        wrapper.RegisterMessageHandler<T2UMsgEnterRoom>(HubrixToGame.RspEnterRoomSuccess, true, (_, entered) =>
+        {
+            DropRetryHandler();
+            LocalStorage.Current.IsInGame = entered.isInGame;
+            lostInHand |= entered.isInGame;
+        });
         wrapper.ReconnectMainsvr();
     }
 
-    // The use-once failure handler lives only as long as the retry it belongs to.
+    // The use-once entry handlers live only as long as the retry they belong to.
     private void DropRetryHandler()
     {
         if (retryHandlerHeld && retryWrapper is { IsAlive: true } w)
         {
             w.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomFailed);
+            w.UnRegisterMessageHandler(HubrixToGame.RspEnterRoomSuccess);
         }
 
         retryHandlerHeld = false;
         retryWrapper = null;
     }
 
-    /// <summary>Drops the prompt timer and the retry's failure handler: the connection is back, or the view goes.</summary>
+    /// <summary>Drops the prompt timer and the retry's entry handlers: the connection is back, or the view goes.</summary>
     public void Release()
     {
         owner.CancelInvoke(TimerName);

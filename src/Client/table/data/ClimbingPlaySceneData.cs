@@ -102,15 +102,22 @@ public abstract class ClimbingPlaySceneData<TState>
     }
 
     /// <summary>Leaves the table: trust first when a hand is being played, then the room; the object ends.</summary>
-    public void ExitGame()
+    public void ExitGame() => ExitGame(leaveRoom: true);
+
+    /// <summary>Leaves the table; without <paramref name="leaveRoom"/> nothing goes to the hall (a table that was never entered).</summary>
+    public void ExitGame(bool leaveRoom)
     {
         LocalStorage.Current.IsBackMainUIFromGame = true;
-        if (GameStatus == PlayStatus)
+        if (leaveRoom && GameStatus == PlayStatus)
         {
             RequestTrustRf(TrustState.TRUST_ON);
         }
 
-        Hall()?.LeaveRoom();
+        if (leaveRoom)
+        {
+            Hall()?.LeaveRoom();
+        }
+
         PlayerDataMgr.Instance.UserEnterEvent -= UpdateUserEnterInfo;
         PlayerDataMgr.Destory();
         CLearAllEvent();

@@ -89,7 +89,8 @@ internal sealed class GuanDanClockPresenter
             return;
         }
 
-        float t = psd.TimerNum;
+        // A scripted hand's clock only says the seat is thinking: it never counts below 14.
+        float t = view.Script != null ? Math.Max(psd.TimerNum, 14) : psd.TimerNum;
         if (Math.Abs(t - lastClockNumber) <= 0.0001f)
         {
             return;

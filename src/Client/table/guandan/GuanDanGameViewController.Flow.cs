@@ -244,7 +244,9 @@ public sealed partial class GuanDanGameViewController
     {
         CancelInvoke();
         ReleaseReconnect();
-        psd?.ExitGame();
+
+        // A scripted hand never entered a room, so it has none to leave.
+        psd?.ExitGame(leaveRoom: Script == null);
         ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
     }
 

@@ -29,6 +29,20 @@ public sealed partial class GuanDanGameViewController
 
     internal UpCard[] myCards = [];
 
+    // Cards a script raises over its mask.
+    private const int ScriptLift = 10000;
+
+    /// <summary>Where a card of the hand stands on the table, or none when it is not in the hand.</summary>
+    public Vector2? CardPlace(UpCard card)
+    {
+        if (myCardObj == null || Array.IndexOf(myCards, card) < 0)
+        {
+            return null;
+        }
+
+        return new Vector2(myCardObj.LocalPosition.X + card.changeX, myCardObj.LocalPosition.Y + card.changeY);
+    }
+
     /// <summary>The hand has been dealt in, or restored after a reconnect.</summary>
     public bool DealOver { get; internal set; }
 
@@ -47,7 +61,7 @@ public sealed partial class GuanDanGameViewController
     public void InitMyCards()
     {
         Prompt.ClearAll();
-        dealing = psd?.MySelfCards ?? [];
+        dealing = Script?.Hand() ?? psd?.MySelfCards ?? [];
         dealt = 0;
         dealWait = FreshDealWait;
         hand.OneRow = true;
@@ -100,6 +114,12 @@ public sealed partial class GuanDanGameViewController
         GetVorH();
         DealOver = true;
         CleanAndRefreshCard();
+        if (Script != null)
+        {
+            Script.Dealt();
+            return;
+        }
+
         cardCounter.OnDealt(psd?.MySelfCards ?? []);
     }
 
@@ -110,6 +130,15 @@ public sealed partial class GuanDanGameViewController
     {
         if (psd == null || Dealing)
         {
+            return;
+        }
+
+        if (Script != null)
+        {
+            myCards = Script.Hand();
+            hand.Set(myCards);
+            myCards = hand.Cards;
+            DrawHand();
             return;
         }
 
@@ -164,7 +193,7 @@ public sealed partial class GuanDanGameViewController
         bool columns = !hand.OneRow;
         handSprites.Draw(myCardObj, myCards, slot => GuanDanHand.BaseDepth + slot, touch.OnCardPress, (s, c, _) =>
         {
-            s.Depth = hand.DepthOf(c) * 2;
+            s.Depth = hand.DepthOf(c) * 2 + (Script?.Lifted(c) == true ? ScriptLift : 0);
             s.Color = c.Disabled ? new Color(0.72f, 0.72f, 0.72f)
                 : c.bHover ? new Color(0.8f, 0.88f, 1f)
                 : c.LiPai ? new Color(1f, 0.95f, 0.78f)
@@ -198,7 +227,7 @@ public sealed partial class GuanDanGameViewController
 
     public void ClickArrangementCard()
     {
-        if (psd == null || psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD || !DealOver)
+        if (psd == null || psd.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_WATCH_RANK_GD || !DealOver || liPaiBtn is { IsEnabled: false })
         {
             return;
         }
@@ -218,6 +247,12 @@ public sealed partial class GuanDanGameViewController
         }
 
         CleanAndRefreshCard();
+        if (Script != null)
+        {
+            Script.Arranged();
+            return;
+        }
+
         IsCanOutCard();
     }
 

@@ -68,6 +68,14 @@ public sealed partial class GuanDanGameViewController
 
     public void SwitchClockPos(int localSeatID) => clock.SwitchClockPos(localSeatID);
 
+    public void SetClockText(string text)
+    {
+        if (clockNumberLabel != null)
+        {
+            clockNumberLabel.Text = text;
+        }
+    }
+
     // ---- hints and straight flushes ----
     public IReadOnlyList<List<UpCard>> Hints => hints.Hints;
 
@@ -91,6 +99,22 @@ public sealed partial class GuanDanGameViewController
     public void ClearOutCardOnePlayer(int seat) => played.ClearOutCardOnePlayer(seat);
 
     public void ClearOutCards() => played.ClearOutCards();
+
+    /// <summary>A scripted play's effect and voice: its type read from its cards, every seat in the boy voice set.</summary>
+    public void DrawScriptedPlay(int seat, bool led, UpCard[] cards) =>
+        played.DrawPlayEffect(seat, led, cards, FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage.GetDealType(cards), TSoundKindType.GDSoundKindBoy);
+
+    /// <summary>Shows or clears the hint line under the hand.</summary>
+    public void ShowScriptHint(string? text)
+    {
+        if (text == null)
+        {
+            hintLabel?.Owner.SetActive(false);
+            return;
+        }
+
+        ShowHint(text, false);
+    }
 
     public static GDSoundType PlayVoice(int type, int number) => GuanDanPlayedCardsPresenter.PlayVoice(type, number);
 

@@ -118,6 +118,13 @@ public sealed partial class GuanDanGameViewController
     public void ShowOutCardBar(bool forceHide)
     {
         closeAllButton();
+        if (Script != null)
+        {
+            // A scripted hand has its own bar; the table's never shows.
+            playCardObj?.SetActive(false);
+            return;
+        }
+
         int tip = 0;
         if (!forceHide && psd is { GameStatus: GAME_STATUS.GS_GIVE_CARD_GD } d && !IsTrust() && d.WhoisOnTurn == 1
             && d.GetUserPlayState(1) == SJ_USER_STATE_GD.SJUS_PLAYING_GD)

@@ -18,6 +18,7 @@ namespace FolvikGame.Table.GuanDan;
 /// </summary>
 public sealed partial class GuanDanGameViewController : Component
 {
+    public const string ScriptSceneText = "掼蛋教学场";
     public const string ExitWhilePlayingText = "现在退出会由笨笨的机器人代打哟，输了可不能怪它哦！";
 
     internal GuanDanPlaySceneData? psd;
@@ -29,6 +30,9 @@ public sealed partial class GuanDanGameViewController : Component
     internal readonly GuanDanCounterTimer hintTimer = new();
     internal readonly GuanDanCounterTimer effectTimer = new();
     internal readonly GuanDanCounterTimer bannerTimer = new();
+
+    /// <summary>A scripted hand drives this view instead of the table (the tutorial); none at a live table.</summary>
+    public IGuanDanTableScript? Script { get; set; }
 
     /// <summary>The last event handled.</summary>
     public DataLayerMessage LastMessage { get; private set; }
@@ -50,6 +54,27 @@ public sealed partial class GuanDanGameViewController : Component
         InitUI();
         OnInit();
         TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        if (Script != null)
+        {
+            // A scripted hand asks no table of the hall, so neither the start button nor the change of table is offered.
+            AppFacts.Current.IsQuickGame = false;
+            ShowQuickGameButton(false);
+            SetTicketSectionState(false);
+            if (liPaiBtn != null)
+            {
+                liPaiBtn.IsEnabled = false;
+            }
+
+            DrawScrollMenu();
+            playCardObj?.SetActive(false);
+            if (sceneLabel != null)
+            {
+                sceneLabel.Text = ScriptSceneText;
+            }
+
+            return;
+        }
+
         if (AppFacts.Current.IsQuickGame && LocalStorage.Current.CanShowQuickStatrtButton)
         {
             AppFacts.Current.IsQuickGame = false;
@@ -133,6 +158,17 @@ public sealed partial class GuanDanGameViewController : Component
     {
         LastMessage = type;
         Logger.Log("GuanDanGameViewController OnDataLayerMessage type = " + type);
+        if (Script != null)
+        {
+            // The scripted hand's table stays empty: only a change of the connection shows the step again.
+            if (type == DataLayerMessage.ReconnectMainServer)
+            {
+                Script.Resume();
+            }
+
+            return;
+        }
+
         switch (type)
         {
             case DataLayerMessage.SitDown:
@@ -236,7 +272,13 @@ public sealed partial class GuanDanGameViewController : Component
         personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(static () => ShopModel.ShowShopPanel(0));
 
         quickGameButton = Find("QuickGameButton");
-        Click("QuickGameButton", () => StartOrContinue(false));
+        Click("QuickGameButton", () =>
+        {
+            if (Script == null)
+            {
+                StartOrContinue(false);
+            }
+        });
         playCardObj = Find("PlayCardObj");
         tipBtn = Click("PlayCardObj/PlayCardBtn_TiSHi", ClickTipCard);
         passBtn = Click("PlayCardObj/PlayCardBtn_YaoBuqi", ClickPass);
@@ -314,7 +356,7 @@ public sealed partial class GuanDanGameViewController : Component
         GAME_STATUS status = psd?.GameStatus ?? GAME_STATUS.GS_NOSTART;
         if (changeTableBtn != null)
         {
-            changeTableBtn.IsEnabled = status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
+            changeTableBtn.IsEnabled = Script == null && status is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE_GD;
         }
 
         if (trustMenuBtn != null)
@@ -334,7 +376,7 @@ public sealed partial class GuanDanGameViewController : Component
             case "tuoguanBtn":
                 psd?.RequestTrustRf(TrustState.TRUST_ON);
                 break;
-            case "changTableBtn":
+            case "changTableBtn" when Script == null:
                 ChangeTable();
                 break;
         }

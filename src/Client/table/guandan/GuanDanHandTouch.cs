@@ -28,6 +28,16 @@ internal sealed class GuanDanHandTouch
 
     public void OnCardPress(int slot, bool down)
     {
+        if (view.Script is { } script)
+        {
+            if (down && slot >= 0 && slot < view.myCards.Length)
+            {
+                script.Pressed(view.myCards[slot]);
+            }
+
+            return;
+        }
+
         if (!Touchable(slot))
         {
             return;

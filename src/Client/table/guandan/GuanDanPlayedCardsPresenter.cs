@@ -92,7 +92,12 @@ internal sealed class GuanDanPlayedCardsPresenter
             return;
         }
 
-        int type = psd.GetOutCardType();
+        DrawPlayEffect(seat, led, cards, psd.GetOutCardType(), GetFilePathByGender(seat));
+    }
+
+    /// <summary>The effect and voice of a play whose type is given, in the given voice set.</summary>
+    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices)
+    {
         string? effect = (DealType)type switch
         {
             DealType.Straight => "顺子",
@@ -117,7 +122,7 @@ internal sealed class GuanDanPlayedCardsPresenter
         }
 
         bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
-        TableSound.Current.PlayGD(GetFilePathByGender(seat), beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
+        TableSound.Current.PlayGD(voices, beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
     }
 
     /// <summary>The voice of a play by its type and its first card's number.</summary>

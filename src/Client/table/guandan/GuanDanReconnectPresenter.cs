@@ -20,7 +20,10 @@ internal sealed class GuanDanReconnectPresenter
 
     private TableReconnection? connection;
 
-    private TableReconnection Connection => connection ??= new TableReconnection(view, view.Leave, static () => LocalStorage.Current.IsInGame);
+    // The refreshed toast follows this table's hand or a room entered again in a game, not another table's flag.
+    private TableReconnection Connection => connection ??= new TableReconnection(view, view.Leave, () => InHand);
+
+    private bool InHand => psd is { } d && d.IsTable() && d.GameStatus is >= GAME_STATUS.GS_DEAL_GD and < GAME_STATUS.GS_SETTLE_GD;
 
     /// <summary>The reconnect prompt's timer is waiting.</summary>
     public bool ReconnectPromptPending => Connection.PromptPending;

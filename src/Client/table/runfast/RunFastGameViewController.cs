@@ -491,7 +491,8 @@ public sealed partial class RunFastGameViewController : Component
         {
             selected.Clear();
             DrawHand();
-            hints = psd.IsFirst() ? LeadHints(hand) : RF.GetOutCards(hand, Contrast!);
+            // A follow without a play to beat (a replay that names no previous seat) is hinted as a lead.
+            hints = Contrast is { Length: > 0 } contrast ? RF.GetOutCards(hand, contrast) : LeadHints(hand);
             hintIndex = 0;
             passButton?.Owner.SetActive(!psd.IsFirst());
             if (!psd.IsFirst() && hints.Count == 0)

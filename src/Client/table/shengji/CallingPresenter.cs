@@ -46,6 +46,62 @@ internal sealed class CallingPresenter : TablePhasePresenter
         {
             View.callOrderBtn[i]?.Owner.SetActive((calling || counter) && can[i]);
         }
+
+        if (counter && !fandiTipShown)
+        {
+            PrepareFandiTip(can.Any(c => c));
+        }
+
+        fandiTipShown = counter;
+    }
+
+    public const string GuideLinePath = "Prefabs/Game/Bubble_GuideLine";
+    public const string GuideLineName = "Bubble_GuideLine";
+    public const string CounterBuryText = "炒底翻倍，拿底牌换一手好牌";
+    public const string NoCounterBuryText = "很可惜，本轮没有牌可以炒地皮";
+    private const string CounterBuryGuide = "guide10";
+    private static readonly uint[] ClassicScenes = [14243, 15243, 16243, 17243];
+    private bool fandiTipShown;
+
+    // Where a control stands in the table's own space, whatever groups it sits in.
+    private static Vector3 InRoot(Transform? node, Transform root)
+    {
+        Vector3 at = Vector3.Zero;
+        for (Transform? t = node; t != null && t != root; t = t.Parent)
+        {
+            at += t.LocalPosition;
+        }
+
+        return at;
+    }
+
+    // The counter-bury guide: a new player's first few turns say what a counter-bury is worth, and a turn
+    // without one says so too (not in the classic rooms, nor over a called big joker).
+    private void PrepareFandiTip(bool anyAllowed)
+    {
+        if (View.m_transform is not { } root || ClientRoot.Current.Find<ITableBubbles>() is not { } bubbles || View.psd is not { } d)
+        {
+            return;
+        }
+
+        if (anyAllowed)
+        {
+            Vector3 bar = InRoot(View.callOrderBar?.Transform, root);
+            bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, CounterBuryGuide);
+            return;
+        }
+
+        if (ClassicScenes.Contains(LocalStorage.Current.SceneId) || d.m_OrderValue == 15)
+        {
+            return;
+        }
+
+        Vector3 giveUp = InRoot(View.giveUpObj?.Transform, root);
+        if (bubbles.Show(GuideLinePath, root, new Vector2(giveUp.X - 85, giveUp.Y + 100), NoCounterBuryText, true, null) is { } bubble
+            && bubble.Transform.Find("Guideline_Frame/Arrow") is { } arrow)
+        {
+            arrow.LocalPosition = new Vector3(85, -32, 0);
+        }
     }
 
     /// <summary>The call in force, shown as its cards in front of the seat that made it.</summary>

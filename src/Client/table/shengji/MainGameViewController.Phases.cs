@@ -100,6 +100,10 @@ public sealed partial class MainGameViewController
         psd!.GameExecuteGiveUpBeneath();
         giveUpObj?.SetActive(false);
         callOrderBar?.SetActive(false);
+        if (m_transform != null)
+        {
+            ClientRoot.Current.Find<ITableBubbles>()?.Dismiss(m_transform, CallingPresenter.GuideLineName);
+        }
     }
 
     internal void DrawBottom()

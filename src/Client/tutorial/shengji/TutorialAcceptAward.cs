@@ -25,6 +25,7 @@ public sealed class TutorialAcceptAward : Component
     public const string UnknownText = "发生未知错误。";
     public const string StoreFailText = "序列化错误！";
     public const string AwardBeans = "2000";
+    private const int GuanDanMission = 500;
     private static readonly string[] ResultKeys = ["result", "CgiRet", "RPCRet", "ServiceRet"];
 
     public int MissionID { get; set; }
@@ -46,7 +47,7 @@ public sealed class TutorialAcceptAward : Component
         var back = L.Sprite(window.Transform, "Back", "Atlases/Common", "window_frame", 560, 380, 901);
         back.Type = UISprite.SpriteType.Sliced;
         L.Label(window.Transform, "Title", "新手教学完成", new Vector2(0, 140), 36, "c0392b", 903, 400);
-        L.Label(window.Transform, "Text", "恭喜你学会了升级！送你一份新手奖励", new Vector2(0, 80), 24, "5a4a2a", 903, 500);
+        L.Label(window.Transform, "Text", missionID == GuanDanMission ? "恭喜你学会了掼蛋！送你一份新手奖励" : "恭喜你学会了升级！送你一份新手奖励", new Vector2(0, 80), 24, "5a4a2a", 903, 500);
         var receive = L.Node(window.Transform, "Receive", Vector2.Zero);
         L.Label(receive.Transform, "Item_diamond", "钻石", new Vector2(-60, 0), 26, "3a2a12", 903, 100);
         L.Label(receive.Transform, "Item_bean", "欢乐豆", new Vector2(-70, 0), 28, "3a2a12", 903, 120);

@@ -33,10 +33,10 @@ public sealed partial class TutorialViewController
     private SceneObject? liangZhuObj;
     private SceneObject? chaoDiObj;
     private SceneObject? giveUpObj;
-    private SceneObject? outCardBtn;
+    internal SceneObject? outCardBtn;
     private SceneObject? kouDiBtn;
     private UILabel? kouDiSelectingNum;
-    private SceneObject? outCardsRoot;
+    internal SceneObject? outCardsRoot;
     private int index_touch_start = -1;
     private int index_touch_end = -1;
 
@@ -75,7 +75,7 @@ public sealed partial class TutorialViewController
         liangZhuObj = Find("QiangZhuGroup/liangzhu");
         chaoDiObj = Find("QiangZhuGroup/chaodi");
         giveUpObj = Find("chaodi/btnGiveUp");
-        bigShowSprite = Find("bigShowSprite");
+        Tricks.bigShowSprite = Find("bigShowSprite");
         BindTips();
         if (outCardBtn is not null)
         {

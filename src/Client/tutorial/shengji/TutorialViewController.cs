@@ -23,15 +23,15 @@ public sealed partial class TutorialViewController : Component
     public const int FinishEvent = 9243;
     public const string LoadFailedText = "新手教学加载失败，请稍后再试";
     public const string ExitText = "确定要退出新手教学吗？";
-    private const int W = 76;
-    private const int H = 99;
-    private const int cardMargin = 33;
+    internal const int W = 76;
+    internal const int H = 99;
+    internal const int cardMargin = 33;
 
     internal TutorialPlaySceneData? psd;
 
     private readonly Vector3[] clockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
     private readonly SceneObject?[] personalInfoRoots = new SceneObject?[4];
-    private readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
+    internal readonly SceneObject?[] bankerIconObjs = new SceneObject?[4];
     private SceneObject? clockSection;
     private UILabel? clockNumberLabel;
     private int lastClockNumber = -1;
@@ -50,7 +50,7 @@ public sealed partial class TutorialViewController : Component
 
     internal SceneObject? Find(string path) => Owner.Transform.Find(path)?.Owner;
 
-    private T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
+    internal T? Find<T>(string path) where T : class => Find(path)?.GetComponent<T>();
 
     protected override void OnCreate()
     {
@@ -60,7 +60,7 @@ public sealed partial class TutorialViewController : Component
             UIBaseWindow.SetClick(exit, OnExit);
         }
 
-        BindScoreBoard();
+        Result.BindScoreBoard();
         networkSign = Find<UILabel>("Time/NetworkChange");
         DrawNetworkSign();
         BindUserStrip();
@@ -118,7 +118,7 @@ public sealed partial class TutorialViewController : Component
         }
 
         SetClockNumber();
-        if (Input.BackPressed && UIManager.Shown.Count == 0 && !awardOpen)
+        if (Input.BackPressed && UIManager.Shown.Count == 0 && !Result.awardOpen)
         {
             UIManager.GetInstance().ShowMessageBox(ExitText, null, OnExit, false);
         }
@@ -164,7 +164,7 @@ public sealed partial class TutorialViewController : Component
                 DelayShowBeneathCard();
                 break;
             case DataLayerMessage.StartOutCard:
-                lastScore = psd.TotalScore;
+                Result.lastScore = psd.TotalScore;
                 StartOutCard();
                 break;
             case DataLayerMessage.GiveCard:

@@ -24,6 +24,9 @@ public sealed class RunFastTable : LocalClimbingTable
 
     private readonly int[] _played = new int[Seats];
 
+    // What each seat did in the trick on the table: played or passed; none once the trick is over.
+    private readonly SJ_USER_STATE_RF[] _acted = new SJ_USER_STATE_RF[Seats];
+
     // Every play of the hand by seat, for the card counter's record.
     private readonly List<int[]>[] _plays = [[], [], []];
     private readonly long[] _bombChange = new long[Seats];
@@ -70,7 +73,7 @@ public sealed class RunFastTable : LocalClimbingTable
         };
         r.stDoubleInfo.iPublicRatio = 1;
         r.stDoubleInfo.iMinDoubleDoner = Room.BaseBeans * 10;
-        r.stPlayInfo.iPrevTurn = -1;
+        r.stPlayInfo.iPrevTurn = Top.Length > 0 ? Lead : -1;
         r.stPlayInfo.iOnTurn = Turn;
         r.stPlayInfo.iPlayerCardsLen = Hands[seat].Count;
         LocalClimbingSeats.CopyCodes(Hands[seat], r.stPlayInfo.PlayerCards);
@@ -79,11 +82,14 @@ public sealed class RunFastTable : LocalClimbingTable
         {
             r.szBTrust[s] = (byte)(SeatTimes.IsTrusted(s) ? 1 : 0);
             r.stDoubleInfo.DoubleRatio[s] = Ratio[s];
-            r.stPlayInfo.szUserPlayState[s] = (byte)(InHand ? (s == Turn ? SJ_USER_STATE_RF.SJUS_PLAYING_RF : SJ_USER_STATE_RF.SJUS_WAITPLAY_RF) : SJ_USER_STATE_RF.SJUS_SITDOWN_RF);
+            r.stPlayInfo.szUserPlayState[s] = (byte)SeatState(s);
             r.stPlayInfo.PlayersCardsLen[s] = Hands[s].Count;
+
+            // Only the plays of the trick on the table stand: an older trick's cards would read as a play to beat.
+            UpCard[] onTable = _acted[s] == SJ_USER_STATE_RF.SJUS_PLAYED_RF ? LastPlay[s] : [];
             CardInfo last = r.stPlayInfo.astLastRoundCards[s];
-            last.nCardsLength = (short)LastPlay[s].Length;
-            LocalClimbingSeats.CopyCodes(LastPlay[s], last.Cards);
+            last.nCardsLength = (short)onTable.Length;
+            LocalClimbingSeats.CopyCodes(onTable, last.Cards);
         }
 
         // The card counter's record: every play of the hand so far.
@@ -92,6 +98,12 @@ public sealed class RunFastTable : LocalClimbingTable
         r.astTLVInfo[0].stValue.stCardsRecords = LocalCardRecords.Of(_plays);
         Send(seat, new(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_REPLAY_INFO_RF, new USJMsgTVValue { stNOTIFY_REPLAY_INFO_RF = r }));
     }
+
+    private SJ_USER_STATE_RF SeatState(int s) =>
+        !InHand ? SJ_USER_STATE_RF.SJUS_SITDOWN_RF
+        : s == Turn ? SJ_USER_STATE_RF.SJUS_PLAYING_RF
+        : _acted[s] != default ? _acted[s]
+        : SJ_USER_STATE_RF.SJUS_WAITPLAY_RF;
 
     protected override UpCard Card(int code) => new((byte)(code >> 4), (byte)(code & 0xF)) { m_Kind = (byte)(code >> 4) };
 
@@ -121,6 +133,7 @@ public sealed class RunFastTable : LocalClimbingTable
         Array.Clear(_gaveUp);
         _resumeWith = -1;
         Array.Clear(_played);
+        Array.Clear(_acted);
         Array.Clear(_bombChange);
         foreach (var plays in _plays)
         {
@@ -181,6 +194,7 @@ public sealed class RunFastTable : LocalClimbingTable
         Top = cards;
         Lead = seat;
         Passes = 0;
+        _acted[seat] = SJ_USER_STATE_RF.SJUS_PLAYED_RF;
         bool done = Hands[seat].Count == 0;
         int next = done ? -1 : Next(seat);
         var result = new TCMD_NOTIFY_GIVE_CARD_RESULT_RF
@@ -210,6 +224,7 @@ public sealed class RunFastTable : LocalClimbingTable
     protected override void Pass(int seat, double now)
     {
         Passes++;
+        _acted[seat] = SJ_USER_STATE_RF.SJUS_ORUP_RF;
         bool trickOver = Passes >= Seats - 1;
         int next = trickOver ? Lead : Next(seat);
         var orUp = new TCMD_NOTIFY_OR_UP_RF { nSeatID = (short)seat, nNextTurnSeatID = (short)next, iEnd = trickOver ? 1 : 0 };
@@ -223,6 +238,7 @@ public sealed class RunFastTable : LocalClimbingTable
         bool bomb = RF.IsBomb(Top);
         Top = [];
         Passes = 0;
+        Array.Clear(_acted);
         if (bomb)
         {
             BombSettle(Lead, now, resume: true);

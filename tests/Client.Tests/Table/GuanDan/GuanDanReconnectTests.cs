@@ -77,6 +77,44 @@ public sealed class GuanDanReconnectTests : GuanDanScreenTestBase
     }
 
     [Fact]
+    public void A_slow_reconnect_in_a_hand_hears_every_status_and_says_the_table_is_refreshed()
+    {
+        var statuses = new List<ReconnectMainsvrStatus>();
+        Data.OnDataLayerMessage += m =>
+        {
+            if (m == DataLayerMessage.ReconnectMainServer)
+            {
+                statuses.Add(Data.MainsvrStatus);
+            }
+        };
+        var toasts = new List<string>();
+        void Watch()
+        {
+            if (Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text is { Length: > 0 } t && !toasts.Contains(t))
+            {
+                toasts.Add(t);
+            }
+        }
+
+        LoseTheLineInPlay(downSeconds: 5);
+        RunUntil(() => { Watch(); return false; }, 6);
+        Assert.Equal([GuanDanGameViewController.UnstableText], toasts);
+
+        // The room entered again is in a game: the status the servers answer with reaches the table.
+        UIManager.Confirm();
+        Assert.True(RunUntil(() => { Watch(); return Events.Contains(DataLayerMessage.Reconnect); }, 5), "no replay");
+        Frame();
+        Watch();
+        Assert.Equal(
+            [ReconnectMainsvrStatus.eStartRecon, ReconnectMainsvrStatus.inteEndRecon, ReconnectMainsvrStatus.eReconSuccessInGame],
+            statuses);
+        Assert.True(LocalStorage.Current.IsInGame);
+        Assert.Equal([GuanDanGameViewController.UnstableText, GuanDanGameViewController.ReconnectedText], toasts);
+        Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomFailed));
+        Assert.False(Wrapper.HasHandler(HubrixToGame.RspEnterRoomSuccess));
+    }
+
+    [Fact]
     public void Once_the_room_is_gone_every_retry_is_refused_and_giving_up_leaves_the_table()
     {
         LoseTheLineInPlay(downSeconds: 0);

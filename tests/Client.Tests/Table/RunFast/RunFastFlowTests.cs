@@ -183,6 +183,37 @@ public sealed class RunFastFlowTests : RunFastScreenTestBase
     }
 
     [Fact]
+    public void A_line_lost_in_a_hand_and_regained_after_the_prompt_says_the_table_is_refreshed()
+    {
+        Sit();
+        Assert.True(RunUntil(() => Data.GameStatus == GAME_STATUS.GS_GIVE_CARD_RF, 60), "no play");
+        AppFacts.Current.SvrId = (short)Hall.Place.Server;
+        AppFacts.Current.RoomId = (short)Hall.Place.Room;
+        Assert.True(((LocalTableHost)Hall.TableHost!).DropConnection(Hall, 5));
+        var toasts = new List<string>();
+        bool Watch()
+        {
+            if (Toast is { Length: > 0 } t && !toasts.Contains(t))
+            {
+                toasts.Add(t);
+            }
+
+            return Events.Contains(DataLayerMessage.Reconnect);
+        }
+
+        RunUntil(() => { Watch(); return false; }, 6);
+        Assert.Equal(RunFastGameViewController.KeepTryingText, UIManager.Current?.Text);
+        UIManager.Confirm();
+        Assert.True(RunUntil(Watch, 5), "no replay");
+        Frame();
+        Watch();
+        Assert.Equal([RunFastGameViewController.UnstableText, RunFastGameViewController.ReconnectedText], toasts);
+
+        // The replayed trick names the play to beat, so a follow is hinted against it.
+        Assert.True(Data.IsFirst() || Data.GetOutCards(Data.WhoIsGiveThisCards) is { Length: > 0 }, "a follow without the play to beat");
+    }
+
+    [Fact]
     public void The_reconnect_timer_and_the_retry_handler_end_with_the_view()
     {
         Status(ReconnectMainsvrStatus.inteEndRecon);

@@ -1,0 +1,54 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Table;
+
+namespace FolvikGame.Tutorial.Tips;
+
+/// <summary>The tables' novice bubbles: a <see cref="RookieGuide"/> on the template, or a plain one where none is packaged.</summary>
+public sealed class RookieBubbles : ITableBubbles
+{
+    public const int Times = 3;
+
+    private readonly RookieManual counts = new("TableBubble", Times);
+
+    public SceneObject? Show(string template, Transform parent, Vector2 at, string words, bool fixedTime, string? countKey)
+    {
+        string name = template[(template.LastIndexOf('/') + 1)..];
+        if (countKey != null && !counts.IsDoable(countKey))
+        {
+            return null;
+        }
+
+        SceneObject? bubble = RookieGuide.Instantiate(template, parent)
+            ?? (SceneObject.Find(name) is null ? RookieGuide.Plain(parent, name, at, 520) : null);
+        if (bubble?.GetComponent<RookieGuide>() is not { } guide)
+        {
+            return null;
+        }
+
+        bubble.Transform.LocalPosition = new Vector3(at, 0);
+        if (countKey != null)
+        {
+            counts.WriteTipRecord(countKey);
+        }
+
+        if (fixedTime)
+        {
+            guide.ShowConstantTipAllTimes(words);
+        }
+        else
+        {
+            guide.ShowConstantTip(words);
+        }
+
+        return bubble;
+    }
+
+    public void Dismiss(Transform parent, string name)
+    {
+        if (parent.Find(name)?.Owner.GetComponent<RookieGuide>() is { } guide)
+        {
+            guide.DismissTip();
+        }
+    }
+}

@@ -1,0 +1,231 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Table;
+using FolvikGame.Table.GuanDan;
+using FolvikGame.Tests.Hall;
+using FolvikGame.Tutorial.GuanDan;
+using FolvikGame.Tutorial.ShengJi;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Tutorial;
+
+/// <summary>The GuanDan tutorial driven step by step from its controls, against the local hall.</summary>
+public sealed class GuanDanTutorialTests : HallTestBase
+{
+    // Everything a table would be asked: room entry and re-entry, sitting, ready, leaving, replay, change of table, chat, table messages.
+    private static readonly int[] TableCommands = [9, 36, 93, 100, 101, 102, 103, 105, 106, 107, 205, 300];
+
+    private readonly SceneObject table;
+    private readonly GuanDanTutorialPanel panel;
+    private readonly List<GDSoundType> voices = [];
+    private readonly List<TSoundKindType> voiceSets = [];
+
+    public GuanDanTutorialTests()
+    {
+        ResetTableRun(5);
+        LogInGuest();
+        Wrapper.Router = m =>
+        {
+            Routed.Add(m);
+            return HubrixWrapper.Route(m);
+        };
+        TableSound.Current.PlayGD = (kind, sound) =>
+        {
+            voiceSets.Add(kind);
+            voices.Add(sound);
+        };
+        TableSound.Current.Play = (_, _) => { };
+        AppFacts.Current.IsQuickGame = true;
+        LocalStorage.Current.CanShowQuickStatrtButton = true;
+        table = GuanDanTutorialScene.Build();
+        Frame();
+        panel = table.GetComponent<GuanDanTutorialPanel>()!;
+    }
+
+    private GuanDanGameViewController View => panel.View!;
+
+    private IEnumerable<int> TableTraffic() =>
+        Routed.Select(m => m.GetType().GetField("cmdId")?.GetValue(m) as int? ?? -1).Where(TableCommands.Contains);
+
+    private bool Shown(string path) => table.Transform.Find(path)?.Owner is { ActiveInHierarchy: true };
+
+    private void Click(string path)
+    {
+        UIButton button = table.Transform.Find(path)!.Owner.GetComponent<UIButton>()!;
+        Assert.True(button.IsEnabled, path + " is disabled");
+        foreach (Action a in button.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+
+    private void PressHighlighted()
+    {
+        int slot = Array.FindIndex(View.MyCards, c => panel.Highlighted.Contains(c.sole));
+        Assert.True(slot >= 0, "no highlighted card at step " + panel.Step);
+        View.Swipe(slot, slot);
+    }
+
+    // Does what the step waits for, the way a player would, until the step moves on.
+    private void Advance()
+    {
+        int step = panel.Step;
+        if (panel.MaskClickable)
+        {
+            Click("mask");
+        }
+        else if (panel.CanTouchCard)
+        {
+            PressHighlighted();
+        }
+        else if (panel.ShownBig == 5)
+        {
+            Click("BigTutorial/Tutorial5/k1 copy/Sprite");
+        }
+        else if (panel.PlayBarShown)
+        {
+            Click(panel.ShownSmall == 8 ? "SmallTutorial/PlayCardObjTutorial/PlayCardBtn_YaoBuqi" : "SmallTutorial/PlayCardObjTutorial/PlayCardBtn_Chupai");
+        }
+        else if (panel.PlayBarOneShown)
+        {
+            Click("SmallTutorial/PlayCardObjTutorialOne/PlayCardBtn_Chupai");
+        }
+        else if (step == 11)
+        {
+            Click("bottom/BtnLiPai");
+        }
+
+        for (int i = 0; i < 60 && panel.Step == step && !panel.Ended; i++)
+        {
+            Frame(0.25);
+        }
+
+        Assert.True(panel.Step != step || panel.Ended, "stuck at step " + step);
+    }
+
+    private void RunTo(int step)
+    {
+        while (panel.Step < step && !panel.Ended)
+        {
+            Advance();
+        }
+
+        Assert.Equal(step, panel.Step);
+    }
+
+    [Fact]
+    public void The_whole_script_plays_from_its_controls_with_the_hand_shrinking_by_each_play_and_nothing_sent_to_a_table()
+    {
+        // Step 1: the scripted seats, their beans, no start button and no change of table.
+        Assert.Equal(1, panel.Step);
+        Assert.Equal(1, panel.ShownBig);
+        Assert.Equal("小张", table.Transform.Find("youbian/Label(name)")?.Owner.GetComponent<UILabel>()?.Text ?? Seat(0));
+        Assert.False(Shown("QuickGameButton"));
+        Assert.False(View.changeTableBtn?.IsEnabled ?? false);
+        Assert.Equal(GuanDanGameViewController.ScriptSceneText, View.sceneLabel?.Text);
+        Assert.False(View.liPaiBtn!.IsEnabled);
+
+        var sizes = new Dictionary<int, int>();
+        var greyed = new Dictionary<int, bool>();
+        while (panel.Step <= GuanDanTutorialScript.LastStep && !panel.Ended)
+        {
+            int step = panel.Step;
+            if (!View.Dealing)
+            {
+                sizes[step] = View.MyCards.Length;
+                greyed[step] = View.MyCards.Length > 0 && View.MyCards.All(c => c.Disabled);
+            }
+
+            // The table's own play bar never shows; a blocking mask takes no tap.
+            Assert.False(Shown("PlayCardObj"));
+            if (panel.MaskShown && !panel.MaskClickable)
+            {
+                Assert.False(table.Transform.Find("mask")!.Owner.GetComponent<UIButton>()!.IsEnabled);
+            }
+
+            Advance();
+        }
+
+        Assert.Equal(25, sizes[3]);
+        Assert.Equal(20, sizes[7]);
+        Assert.Equal(15, sizes[16]);
+        Assert.Equal(10, sizes[25]);
+        Assert.Equal(6, sizes[37]);
+        Assert.Equal(8, sizes[43]);
+        Assert.True(greyed[43]);
+        Assert.Equal(7, sizes[49]);
+        Assert.Empty(TableTraffic());
+        Assert.Contains(Routed.OfType<U2TMsgSingleMissionEvent>(), e => e.eventID == GuanDanTutorialPanel.ReportEvent);
+
+        // Every seat speaks in the boy voice set.
+        Assert.NotEmpty(voiceSets);
+        Assert.All(voiceSets, k => Assert.Equal(TSoundKindType.GDSoundKindBoy, k));
+    }
+
+    private string Seat(int s) => View.personalInfoRoots[s]?.Find("Label(name)")?.Owner.GetComponent<UILabel>()?.Text ?? "";
+
+    [Fact]
+    public void The_arrange_button_moves_the_script_on_once_and_is_off_outside_its_step()
+    {
+        RunTo(11);
+        Assert.True(View.liPaiBtn!.IsEnabled);
+        Click("bottom/BtnLiPai");
+        Assert.Equal(12, panel.Step);
+        Assert.Contains(View.MyCards, c => c.LiPai);
+
+        // A second press during the robots' turn does not skip a step.
+        View.ClickArrangementCard();
+        Assert.Equal(12, panel.Step);
+        RunTo(13);
+        Assert.False(View.liPaiBtn.IsEnabled);
+        View.ClickArrangementCard();
+        Assert.Equal(13, panel.Step);
+    }
+
+    [Fact]
+    public void A_highlighted_card_advances_once_and_a_card_not_highlighted_does_nothing()
+    {
+        RunTo(4);
+        Assert.False(panel.MaskClickable);
+        int other = Array.FindIndex(View.MyCards, c => !panel.Highlighted.Contains(c.sole));
+        View.Swipe(other, other);
+        Assert.Equal(4, panel.Step);
+        PressHighlighted();
+        Assert.Equal(5, panel.Step);
+        Assert.Empty(panel.Highlighted);
+
+        // The play is chosen by the script, not by the press.
+        Assert.Equal(5, View.MyCards.Count(c => c.bSelect));
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void The_end_offers_the_award_when_the_mission_is_claimable_and_otherwise_leaves_without_a_table_request(int status, bool award)
+    {
+        RunTo(GuanDanTutorialScript.LastStep);
+        Frames(4);
+        LocalStorage.Current.M500Stat = status;
+        Click("mask");
+        Frame();
+        Assert.True(panel.Ended);
+        Assert.Equal(award, table.GetComponentInChildren<TutorialAcceptAward>() is { MissionID: GuanDanTutorialPanel.AwardMission });
+        Assert.Equal(!award, FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance is null);
+        Assert.Empty(TableTraffic());
+    }
+
+    [Fact]
+    public void The_exit_from_the_menu_sends_no_leave_request_and_reaches_the_hall()
+    {
+        RunTo(4);
+        View.OnScrollMenuItemClicked("changTableBtn");
+        View.OnScrollMenuItemClicked("exitBtn");
+        Assert.Null(FolvikGame.Table.Data.GuanDan.GuanDanPlaySceneData.Instance);
+        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+        Assert.Empty(TableTraffic());
+    }
+}
