@@ -30,6 +30,7 @@ public sealed partial class LocalSocialService
         RegisterBeans(services);
         RegisterCallBack(services);
         RegisterGifts(services);
+        RegisterRankingGifts(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
