@@ -220,7 +220,7 @@ public sealed partial class Ranking
 
             if (answer?.Result == AlreadyGiven)
             {
-                MarkGiven(item.Uin, null);
+                MarkGiven(item.Uin, Extras.DonnerInfo?.leftNum);
             }
 
             ResetBeanButton();

@@ -74,7 +74,9 @@ public sealed partial class Ranking : Component
     private double _dragEnabledAt = double.MaxValue;
 
     /// <summary>Seconds since the last page request; past 1800 the first page is asked again.</summary>
-    public float FlushTime { get; private set; }
+    public float FlushTime => StartAutoFlush ? (float)(GameTime.RealTimeSinceStartup - _flushFrom) : 0f;
+
+    private double _flushFrom;
 
     /// <summary>The automatic refresh runs once a page was asked.</summary>
     public bool StartAutoFlush { get; private set; }
@@ -107,7 +109,6 @@ public sealed partial class Ranking : Component
     protected override void OnDestroy()
     {
         StartAutoFlush = false;
-        FlushTime = 0;
         LocalStorage.Current.RankingShouldFlush = true;
         if (_scroll is not null)
         {
@@ -123,14 +124,9 @@ public sealed partial class Ranking : Component
 
     protected override void OnUpdate()
     {
-        if (StartAutoFlush)
+        if (StartAutoFlush && FlushTime > AUTO_FLUSH_PERIOD)
         {
-            FlushTime += GameTime.DeltaTime;
-            if (FlushTime > AUTO_FLUSH_PERIOD)
-            {
-                FlushTime = 0;
-                RequestResetRanking();
-            }
+            RequestResetRanking();
         }
 
         if (GameTime.UnscaledTime >= _dragEnabledAt)
@@ -227,7 +223,7 @@ public sealed partial class Ranking : Component
         }
 
         StartAutoFlush = true;
-        FlushTime = 0;
+        _flushFrom = GameTime.RealTimeSinceStartup;
         NextRankInMiddle = type switch
         {
             FlushType.DOWN => RankingMeta.nRankingEnd,
