@@ -127,6 +127,9 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
         new(WindowID.WindowID_FriendToPlay, "Prefabs/FriendRoom/FriendToPlayPanel", typeof(Social.Friendroom.FriendToPlayPanel)),
+
+        // Asking messenger friends for beans.
+        new(WindowID.WindowID_RequestBean, "Prefabs/RequestBeanSprite", typeof(Social.RequestBean)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>
