@@ -45,9 +45,13 @@ public sealed class InviteRewardPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        PartObject("Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
         InitItems();
         RefreshInviteCount();
+        // Back to the top once the rows are in; an empty list has nothing to align.
+        if (_itemList.Any(static i => i.Owner.ActiveSelf))
+        {
+            PartObject("Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
+        }
     }
 
     protected override void BeforeDestroyWindow()
