@@ -12,7 +12,8 @@ export function start({ host, launch }) {
 
   stage.panel("Frame", "window_frame", 0, 0, 1100, 640);
   stage.label("Title", "高低牌", 0, 270, 48, "8c1c13");
-  stage.label("Player", "玩家：" + launch.nickName + "    欢乐豆：" + launch.beans, 0, 210, 28, "5a4a2a");
+  const player = stage.label("Player", "", 0, 210, 28, "5a4a2a");
+  player.setTextWithEllipsis("玩家：" + launch.nickName + "    欢乐豆：" + launch.beans);
   stage.panel("Card", "window_inner", 0, 40, 200, 260);
   const card = stage.label("CardFace", game.current.name, 0, 40, 72, "1b1b1b");
   const round = stage.label("Round", "", 0, -120, 30, "5a4a2a");
@@ -39,6 +40,8 @@ export function start({ host, launch }) {
     game.busy = true;
     higher.setEnabled(false);
     lower.setEnabled(false);
+    higher.setGray(true);
+    lower.setGray(true);
     status.setText(direction > 0 ? "你猜：大" : "你猜：小");
     setTimeout(() => reveal(direction), REVEAL_MS);
   }
@@ -59,6 +62,8 @@ export function start({ host, launch }) {
     game.current = next;
     game.round++;
     game.busy = false;
+    higher.setGray(false);
+    lower.setGray(false);
     if (game.round >= ROUNDS) {
       finish();
       return;

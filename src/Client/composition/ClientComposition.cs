@@ -48,6 +48,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Login.ILobbyPopups>(new Hall.LobbyPopups());
         root.Provide<Login.IRewardedAds>(new Activities.RewardedAds());
         root.Provide<Social.IMessengerInvite>(new Hall.HallMessengerInvite());
+        root.Provide<Social.Callback.ICallBackRewards>(new Hall.CallBackRewards());
+        root.Provide<ScriptHost.IBeanExchange>(new ScriptBeanExchange());
         root.Provide<IRunningTable>(new Table.Data.RunningTable());
         // table and hall: what the table asks of the hall and the match above it
         root.Provide<ITeamHall>(new TeamHall());

@@ -39,8 +39,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Dismiss, "Prefabs/FriendRoom/DismissPanel"),
         new(WindowID.WindowID_FriendShareRank, "Prefabs/FriendRoom/FriendRankSharePanel"),
         new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel"),
-        new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel"),
-        new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel"),
+        new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel", typeof(Social.Callback.InviteRewardPanel)),
+        new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel", typeof(Social.Callback.RewardInfoPanel)),
         new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Receive)),
         new(WindowID.WindowID_MailTextView, "Prefabs/Lobby/Mail/MailTextViewPanel", typeof(Mail2.MailTextViewPanel)),
         new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle"),
@@ -127,6 +127,9 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
         new(WindowID.WindowID_FriendToPlay, "Prefabs/FriendRoom/FriendToPlayPanel", typeof(Social.Friendroom.FriendToPlayPanel)),
+
+        // Asking messenger friends for beans.
+        new(WindowID.WindowID_RequestBean, "Prefabs/RequestBeanSprite", typeof(Social.RequestBean)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

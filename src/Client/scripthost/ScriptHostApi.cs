@@ -14,6 +14,8 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     public const int MaxPreferenceChars = 4096;
 
     private ScriptFileService? _files;
+    private ScriptHttpService? _http;
+    private ScriptCapture? _capture;
 
     private static int GameId => DefaultCardLatticorLauncher.curLaunchGameID;
 
@@ -23,6 +25,15 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     public ScriptFileService files => _files is { } f && f.Folder == ScriptFileService.FolderFor(GameId)
         ? f : _files = new ScriptFileService(ScriptFileService.FolderFor(GameId));
+
+    /// <summary>HTTP to the origins the packaged settings allow, and nowhere else.</summary>
+    public ScriptHttpService http => _http ??= new ScriptHttpService(ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")));
+
+    public ScriptDevice device { get; } = new();
+
+    /// <summary>Screen capture into the running game's folder.</summary>
+    public ScriptCapture screen => _capture is { } c && c.Folder == ScriptFileService.FolderFor(GameId)
+        ? c : _capture = new ScriptCapture(ScriptFileService.FolderFor(GameId));
 
     public double screenWidth => Screen.DesignWidth;
 

@@ -66,6 +66,19 @@ public sealed class ScriptStage
         return node;
     }
 
+    /// <summary>A round picture: a disc, or a ring of the given thickness, drawn over a share of the turn.</summary>
+    public ScriptNode circle(string name, float x, float y, float diameter, bool filled, float thickness, float fillPercent)
+    {
+        var obj = Make(name, x, y);
+        var circle = obj.AddComponent<CircleImage>();
+        circle.Size = new Vector2(Math.Clamp(diameter, 1, 1024), Math.Clamp(diameter, 1, 1024));
+        circle.fill = filled;
+        circle.thickness = thickness;
+        circle.fillPercent = fillPercent;
+        circle.Depth = 2;
+        return new ScriptNode(obj);
+    }
+
     private SceneObject Make(string name, float x, float y)
     {
         if (++_nodes > MaxNodes)
@@ -130,6 +143,68 @@ public sealed class ScriptNode(SceneObject obj)
             b.IsEnabled = value;
         }
     }
+
+    /// <summary>Greys the node and what it holds out, or gives them their own colours back.</summary>
+    public void setGray(bool gray)
+    {
+        foreach (var widget in Obj.GetComponentsInChildren<UIWidget>())
+        {
+            if (gray && !_colours.ContainsKey(widget))
+            {
+                _colours[widget] = widget.Color;
+                float l = 0.3f * widget.Color.R + 0.59f * widget.Color.G + 0.11f * widget.Color.B;
+                widget.Color = new Color(l, l, l, widget.Color.A);
+            }
+            else if (!gray && _colours.Remove(widget, out var own))
+            {
+                widget.Color = own;
+            }
+        }
+    }
+
+    /// <summary>Sets the text, cut to what fits the label's width on one line and ended with "..." when cut.</summary>
+    public void setTextWithEllipsis(string value)
+    {
+        if (Label is { } l)
+        {
+            l.Text = Ellipsis(value ?? "", l.Width, l.FontSize);
+        }
+    }
+
+    public static string Ellipsis(string text, float width, int fontSize)
+    {
+        if (Width(text, fontSize) <= width)
+        {
+            return text;
+        }
+
+        int low = 0, high = text.Length;
+        while (low < high)
+        {
+            int mid = (low + high + 1) / 2;
+            if (Width(text[..mid] + "...", fontSize) <= width)
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        // Never split a surrogate pair.
+        if (low > 0 && char.IsHighSurrogate(text[low - 1]))
+        {
+            low--;
+        }
+
+        return text[..low] + "...";
+    }
+
+    private static float Width(string text, int fontSize) =>
+        UITextLayout.Build(UIMarkup.Parse(text, false), fontSize, 0, 0, 0, 0, UIText.Metrics).Width;
+
+    private readonly Dictionary<UIWidget, Color> _colours = new();
 
     public void destroy() => SceneObject.Destroy(Obj);
 }

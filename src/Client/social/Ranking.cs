@@ -13,7 +13,7 @@ namespace FolvikGame.Social;
 /// The friend ranking of the hall's ranking panel: asks the page of the friends' ranking, keeps the last
 /// reply and builds a row per entry once the panel has been opened.
 /// </summary>
-public sealed class Ranking : Component
+public sealed partial class Ranking : Component
 {
     public const int RankId = 24300;
     public const int PageSize = 30;
@@ -22,6 +22,21 @@ public sealed class Ranking : Component
     public const string RowTemplate = "Prefabs/Lobby/RankingRow";
     public const string NoScore = "暂无成绩";
     public const float RowHeight = 70f;
+    public const float AUTO_FLUSH_PERIOD = 1800f;
+    public const float FLUSH_START_OFFSET = 30f;
+    public const int PageStep = 15;
+    public const string PullUpText = "下拉获取更多";
+    public const string PullDownText = "上拉获取更多";
+    public const string PullingText = "正在加载中，请稍后...";
+    public const string PullFailedText = "拉取失败";
+
+    /// <summary>Which page to load: the player's own (no start), the one above, the one below.</summary>
+    public enum FlushType
+    {
+        RESET = 0,
+        UP = 1,
+        DOWN = 2,
+    }
 
     public enum ItemType
     {
@@ -51,13 +66,55 @@ public sealed class Ranking : Component
     public IReadOnlyList<SceneObject> Rows => _rows;
 
     private readonly List<SceneObject> _rows = new();
+    private readonly List<(Item Item, SceneObject Row)> _rowItems = new();
     private SceneObject? _rowParent;
+    private UIScrollView? _scroll;
+    private UILabel? _pullTip;
     private bool _waiting;
+    private double _dragEnabledAt = double.MaxValue;
 
-    protected override void OnCreate() => Session.Current.Get<RankingShown>().Screen = this;
+    /// <summary>Seconds since the last page request; past 1800 the first page is asked again.</summary>
+    public float FlushTime => StartAutoFlush ? (float)(GameTime.RealTimeSinceStartup - _flushFrom) : 0f;
+
+    private double _flushFrom;
+
+    /// <summary>The automatic refresh runs once a page was asked.</summary>
+    public bool StartAutoFlush { get; private set; }
+
+    /// <summary>The rank to centre after the next build; 0 = the player's own.</summary>
+    public int NextRankInMiddle { get; private set; }
+
+    /// <summary>The rows with the entries they show.</summary>
+    public IReadOnlyList<(Item Item, SceneObject Row)> RowItems => _rowItems;
+
+    protected override void OnCreate()
+    {
+        Session.Current.Get<RankingShown>().Screen = this;
+        _scroll = Owner.Transform.Find("View")?.Owner.GetComponent<UIScrollView>();
+        if (_scroll is not null)
+        {
+            _scroll.DragFinished += OnDragFinished;
+        }
+
+        var tip = UITools.AddChild(Owner, "PullTip");
+        tip.Transform.LocalPosition = new Vector3(190, 2, 0);
+        _pullTip = tip.AddComponent<UILabel>();
+        _pullTip.Width = 320;
+        _pullTip.Height = 26;
+        _pullTip.FontSize = 18;
+        _pullTip.Depth = 30;
+        _pullTip.Text = string.Empty;
+    }
 
     protected override void OnDestroy()
     {
+        StartAutoFlush = false;
+        LocalStorage.Current.RankingShouldFlush = true;
+        if (_scroll is not null)
+        {
+            _scroll.DragFinished -= OnDragFinished;
+        }
+
         var shown = Session.Current.Get<RankingShown>();
         if (shown.Screen == this)
         {
@@ -65,31 +122,123 @@ public sealed class Ranking : Component
         }
     }
 
+    protected override void OnUpdate()
+    {
+        if (StartAutoFlush && FlushTime > AUTO_FLUSH_PERIOD)
+        {
+            RequestResetRanking();
+        }
+
+        if (GameTime.UnscaledTime >= _dragEnabledAt)
+        {
+            _dragEnabledAt = double.MaxValue;
+            EnableDraggingScroll();
+        }
+    }
+
+    /// <summary>The pull beyond the list's ends at the drag's end: beyond the top asks the page above, beyond the bottom the one below.</summary>
+    public void OnDragFinished()
+    {
+        if (_scroll is null || _waiting)
+        {
+            return;
+        }
+
+        float pull = _scroll.ConstrainOffset().Y;
+        if (pull > FLUSH_START_OFFSET && RankingMeta.nRankingStart > 1)
+        {
+            PullPage(FlushType.UP);
+        }
+        else if (pull < -FLUSH_START_OFFSET && RankingMeta.nNodeNum >= PageSize)
+        {
+            PullPage(FlushType.DOWN);
+        }
+    }
+
+    private void PullPage(FlushType type)
+    {
+        _scroll?.StopMovement();
+        if (_scroll is not null)
+        {
+            _scroll.Enabled = false;
+        }
+
+        SetPullTip(PullingText);
+        RequestFlushRanking(type);
+    }
+
+    private void EnableDraggingScroll()
+    {
+        SetPullTip(string.Empty);
+        if (_scroll is not null)
+        {
+            _scroll.Enabled = true;
+        }
+    }
+
+    private void SetPullTip(string text)
+    {
+        if (_pullTip is not null)
+        {
+            _pullTip.Text = text;
+        }
+    }
+
+    /// <summary>The start index a page type asks: none for the own page, 15 places either way for the others, never before 1.</summary>
+    public static int StartIndexOf(FlushType type, Meta meta) => type switch
+    {
+        FlushType.UP => Math.Max(1, meta.nRankingStart - PageStep),
+        FlushType.DOWN => meta.nRankingStart + PageStep,
+        _ => -1,
+    };
+
     /// <summary>Asks the first page again; the reply rebuilds the rows once they were built.</summary>
     public void RequestResetRanking()
     {
-        if (!SceneObject.Alive(Owner) || HubrixWrapper.Current is not { } wrapper)
+        if (!SceneObject.Alive(Owner))
         {
             return;
         }
 
         try
         {
-            _waiting = true;
-            SetLabel("Empty", "加载中…", true);
-            AwaitReply(wrapper);
-            wrapper.OnHubrixMessage(new U2TMsgRequestRankList
+            if (RankingList.Count == 0)
             {
-                cmdId = (int)GameToHubrix.ReqRankingExtended,
-                rankId = RankId,
-                startIndex = -1,
-                itemNumber = PageSize,
-            });
+                SetLabel("Empty", "加载中…", true);
+            }
+
+            RequestFlushRanking(FlushType.RESET);
         }
         catch (Exception e)
         {
             Logger.Log("RequestResetRanking:" + e.Message);
         }
+    }
+
+    public void RequestFlushRanking(FlushType type)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        StartAutoFlush = true;
+        _flushFrom = GameTime.RealTimeSinceStartup;
+        NextRankInMiddle = type switch
+        {
+            FlushType.DOWN => RankingMeta.nRankingEnd,
+            FlushType.UP => RankingMeta.nRankingStart,
+            _ => 0,
+        };
+        _waiting = true;
+        AwaitReply(wrapper);
+        wrapper.OnHubrixMessage(new U2TMsgRequestRankList
+        {
+            cmdId = (int)GameToHubrix.ReqRankingExtended,
+            rankId = RankId,
+            startIndex = StartIndexOf(type, RankingMeta),
+            itemNumber = PageSize,
+        });
     }
 
     // Another ranking's reply under the same id is not ours: keep waiting for our own.
@@ -107,10 +256,16 @@ public sealed class Ranking : Component
     public void OnReceiveRankingDataFailed()
     {
         _waiting = false;
-        if (IsFirstLoad || _rows.Count == 0)
+        Logger.Log("OnReceiveRankingDataFailed");
+        if (RankingList.Count > 0)
         {
-            SetLabel("Empty", "排行榜加载失败", true);
+            // The rows shown stay; dragging comes back a moment later.
+            SetPullTip(PullFailedText);
+            _dragEnabledAt = GameTime.UnscaledTime + 2;
+            return;
         }
+
+        SetLabel("Empty", "排行榜加载失败", true);
     }
 
     public void OnReceiveRankingData(T2UMsgRankingListExtended reply)
@@ -136,14 +291,20 @@ public sealed class Ranking : Component
         RemoveDuplicate(RankingList);
         RankingMessage = reply;
         Logger.Log(string.Format(CultureInfo.InvariantCulture, "Ranking, callback: received ranking list with {0} entries.", RankingList.Count));
+        EnableDraggingScroll();
         if (!IsFirstLoad)
         {
             UpdateRankingData(reply);
+            return;
         }
-        else if (RankingList.Count == 0)
+
+        if (RankingList.Count == 0)
         {
             SetLabel("Empty", "暂无好友排行", true);
         }
+
+        RequestIsGivenDonner(reply);
+        RequestRelationRankExtInfo();
     }
 
     /// <summary>Reads a page: never more entries than the reply holds, texts within their stated lengths.</summary>
@@ -203,8 +364,17 @@ public sealed class Ranking : Component
         }
     }
 
-    /// <summary>Rebuilds the rows from the page kept; the reply itself was read when it came.</summary>
-    public void UpdateRankingData(T2UMsgRankingListExtended? message) => ReloadRanking();
+    /// <summary>Rebuilds the rows from the page kept, then asks the gift status and the privileges of its players.</summary>
+    public void UpdateRankingData(T2UMsgRankingListExtended? message)
+    {
+        ReloadRanking();
+        if (message is { } page)
+        {
+            RequestIsGivenDonner(page);
+        }
+
+        RequestRelationRankExtInfo();
+    }
 
     public void ReloadRanking()
     {
@@ -213,6 +383,7 @@ public sealed class Ranking : Component
             SceneObject.Destroy(row);
         }
         _rows.Clear();
+        _rowItems.Clear();
         IsFirstLoad = false;
         SetLabel("Empty", "暂无好友排行", RankingList.Count == 0 && !_waiting);
         if (Assets.Load<Template>(RowTemplate) is not { } template)
@@ -230,23 +401,109 @@ public sealed class Ranking : Component
             _rowParent = Owner.Transform.Find("Rows")?.Owner ?? UITools.AddChild(Owner, "Rows");
             _rowParent.Transform.LocalPosition = new Vector3(190, 370, 0);
         }
-        for (int i = 0; i < RankingList.Count; i++)
+        // One row a player, however often the page lists them.
+        var seen = new HashSet<uint>();
+        foreach (var item in RankingList)
         {
-            var item = RankingList[i];
+            if (!seen.Add(item.Uin))
+            {
+                continue;
+            }
+
             var row = template.Instantiate(_rowParent.Transform);
             row.Name = "Row_" + item.Uin.ToString(CultureInfo.InvariantCulture);
-            row.Transform.LocalPosition = new Vector3(0, -i * RowHeight, 0);
+            row.Transform.LocalPosition = new Vector3(0, -_rows.Count * RowHeight, 0);
             SetRowLabel(row, "Rank", item.Rank.ToString(CultureInfo.InvariantCulture));
+            if (row.Transform.Find("Rank")?.Owner.GetComponent<UILabel>() is { } order)
+            {
+                order.Color = MedalColour(item.Rank);
+                order.FontSize = item.Rank is >= 1 and <= 3 ? 30 : 26;
+            }
+
             SetRowLabel(row, "Name", item.Name);
             SetRowLabel(row, "Value", item.Value != 0 ? "胜局 " + item.Value.ToString(CultureInfo.InvariantCulture) : NoScore);
             row.Transform.Find("Self")?.Owner.SetActive(item.Type == ItemType.Myself);
+            row.Transform.Find("InGameFriend")?.Owner.SetActive(item.Type == ItemType.InGameFriend);
+            row.Transform.Find("Vip")?.Owner.SetActive(false);
+            row.Transform.Find("Recall")?.Owner.SetActive(false);
+            if (row.Transform.Find("Give")?.Owner is { } give)
+            {
+                give.SetActive(item.Type != ItemType.Myself);
+                var shownGift = item;
+                UIBaseWindow.SetClick(give, () => OnGiveDonner(shownGift));
+            }
+
+            if (row.Transform.Find("Recall")?.Owner is { } recall)
+            {
+                UIBaseWindow.SetClick(recall, static () => UIManager.Show(WindowID.WindowID_InviteReward));
+            }
+
             if (item.AvatarURL.Length > 0 && row.Transform.Find("Avatar")?.Owner.GetComponent<UITexture>() is { } avatar)
             {
                 ImageProvider.Instance.SetRemoteImage(avatar, item.AvatarURL, LocalStorage.Current.CheckImageSaveTime);
             }
+
             var shown = item;
             UIEventListener.Get(row).Click = _ => OpenCard(shown);
             _rows.Add(row);
+            _rowItems.Add((item, row));
+        }
+
+        if (Extras.DonnerInfo is not null || Extras.RecallDate is not null)
+        {
+            ResetBeanButton();
+        }
+
+        CentreRows();
+    }
+
+    /// <summary>Gold, silver and bronze for the top three places, by the entry's rank rather than its row.</summary>
+    public static Color MedalColour(int rank) => rank switch
+    {
+        1 => new Color(1f, 0.84f, 0.2f),
+        2 => new Color(0.82f, 0.86f, 0.92f),
+        3 => new Color(0.85f, 0.55f, 0.3f),
+        _ => new Color(1f, 0.886f, 0.478f),
+    };
+
+    /// <summary>How far the rows move so the middle rank stands in the centre, held at the page's ends.</summary>
+    public static float CentreOffset(Meta meta, int middle, float volume, float cellHeight)
+    {
+        if (volume >= meta.nNodeNum)
+        {
+            return 0;
+        }
+
+        float half = volume * 0.5f;
+        if (half >= middle - meta.nRankingStart)
+        {
+            return 0;
+        }
+
+        if (half >= meta.nRankingEnd - middle + 1)
+        {
+            return (meta.nNodeNum - volume) * cellHeight;
+        }
+
+        return (middle + 0.5f - meta.nRankingStart - half) * cellHeight;
+    }
+
+    private void CentreRows()
+    {
+        if (_scroll?.Panel is not { } panel)
+        {
+            return;
+        }
+
+        _scroll.ResetPosition();
+        var clip = panel.LocalClipEdges;
+        float volume = (clip.W - clip.Y) / RowHeight;
+        int middle = NextRankInMiddle == 0 ? RankingMeta.nMyRank : NextRankInMiddle;
+        NextRankInMiddle = middle;
+        float offset = CentreOffset(RankingMeta, middle, volume, RowHeight);
+        if (offset > 0)
+        {
+            _scroll.MoveRelative(new Vector2(0, offset));
         }
     }
 

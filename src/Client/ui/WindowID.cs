@@ -119,4 +119,7 @@ public enum WindowID
     WindowID_FriendRequests = 113,
     WindowID_RewardAdOverlay = 114,
     WindowID_FriendToPlay = 115,
+
+    // Asking messenger friends for beans.
+    WindowID_RequestBean = 145,
 }

@@ -31,6 +31,13 @@ public class FriendRecordTests
         { "chain with eleven relation ids", new CReqFetchRelationChainPara { szTransparent = [], nRelationIDNum = 11, RelationIDs = new int[11], szOpenID = [], szAccessToken = [], szSkey = [] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
         { "present to thirty", new CPresentDoner { nPresentNumber = 30, PresentFriend = new uint[30], szTransparent = [], szTLVData = [] }, TABREL_NO_ERROR, 20 + 120 },
         { "present to thirty-one", new CPresentDoner { nPresentNumber = 31, PresentFriend = new uint[31], szTransparent = [], szTLVData = [] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "gift status for sixty", new SmartMsgPara.CRequestGiveDonnerPara { szTransparent = [], szOpenID = [], szAccessToken = [], iFriendNum = 60, FriendUin = new uint[60] }, TABREL_NO_ERROR, 26 + 240 },
+        { "gift status for sixty-one", new SmartMsgPara.CRequestGiveDonnerPara { szTransparent = [], szOpenID = [], szAccessToken = [], iFriendNum = 61, FriendUin = new uint[61] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "gift status open id of forty-one", new SmartMsgPara.CRequestGiveDonnerPara { szTransparent = [], nOpenIDLen = 41, szOpenID = new byte[41], szAccessToken = [], FriendUin = [] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "extra information for none", new FKFetchRelationRankExtInfoMsgPara.CReqFetchRelationRankExtInfoPara { astUserInfo = [] }, TABREL_NO_ERROR, 14 },
+        { "extra information for 101", new FKFetchRelationRankExtInfoMsgPara.CReqFetchRelationRankExtInfoPara { nUserNum = 101, astUserInfo = new FKFetchRelationRankExtInfoMsgPara.TUserInfo[101] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "a player's open id of 129", new FKFetchRelationRankExtInfoMsgPara.CReqFetchRelationRankExtInfoPara { nUserNum = 1, astUserInfo = [new() { nOpenIDLen = 129, szOpenID = new byte[129], szAccessToken = [] }] }, TABREL_ERR_REFER_SURPASS_COUNT, 0 },
+        { "a player's open id of twenty in a longer array", new FKFetchRelationRankExtInfoMsgPara.CReqFetchRelationRankExtInfoPara { nUserNum = 1, astUserInfo = [new() { nOpenIDLen = 20, szOpenID = new byte[128], szAccessToken = [] }] }, TABREL_NO_ERROR, 14 + 4 + 4 + 4 + 2 + 20 + 2 + 4 },
         { "ignore with a short list", new CIgnoreRequest { nIgnoreNumber = 3, IgnoreFriendList = new uint[2], szTransparent = [], szTLVData = [] }, TABREL_ERR_VAR_ARRAY_CONFLICT, 0 },
     };
 
@@ -99,5 +106,41 @@ public class FriendRecordTests
         chain.astFriendList[0].nOpenIDLen = 41;
         chain.astFriendList[0].szOpenID = new byte[41];
         Assert.Equal(TABREL_ERR_REFER_SURPASS_COUNT, Wire.Pack(chain).Result);
+    }
+
+    [Fact]
+    public void The_gift_status_and_the_extra_information_round_trip_and_a_cut_or_overlong_body_is_refused()
+    {
+        var status = new SmartMsgPara.CResponseGiveDonnerPara
+        {
+            nResultID = 3,
+            szTransparent = [],
+            iLeftNum = 4,
+            iMaxNum = 5,
+            iNodeNum = 2,
+            astDonnerInfo = [new() { dwUin = 7, iValue = 0 }, new() { dwUin = 8, iValue = 1 }],
+        };
+        byte[] bytes = Wire.Pack(status).Bytes;
+        Assert.Equal(28 + 16, bytes.Length);
+        var read = new SmartMsgPara.CResponseGiveDonnerPara();
+        Assert.Equal((TABREL_NO_ERROR, bytes.Length), Wire.Unpack(read, bytes));
+        Assert.Equal((3, 4, 8u, 1), (read.nResultID, read.iLeftNum, read.astDonnerInfo![1].dwUin, read.astDonnerInfo[1].iValue));
+        Assert.Equal(TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(new SmartMsgPara.CResponseGiveDonnerPara(), bytes[..^1]).Result);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), 61);
+        Assert.Equal(TABREL_ERR_REFER_SURPASS_COUNT, Wire.Unpack(new SmartMsgPara.CResponseGiveDonnerPara(), bytes).Result);
+
+        var extra = new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara
+        {
+            dwGameID = 243,
+            llQueryFlag = 1,
+            nUserNum = 1,
+            astRankExtInfo = [new() { dwUin = 9, iAccountType = 1, iClientType = 64, nDataLen = 2, szData = [1, -1] }],
+        };
+        bytes = Wire.Pack(extra).Bytes;
+        Assert.Equal(16 + 14 + 2, bytes.Length);
+        var back = new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara();
+        Assert.Equal((TABREL_NO_ERROR, bytes.Length), Wire.Unpack(back, bytes));
+        Assert.Equal((9u, (sbyte)-1), (back.astRankExtInfo![0].dwUin, back.astRankExtInfo[0].szData![1]));
+        Assert.Equal(TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(new FKFetchRelationRankExtInfoMsgPara.CRspFetchRelationRankExtInfoPara(), bytes[..^1]).Result);
     }
 }

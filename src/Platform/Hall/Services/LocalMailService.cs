@@ -148,6 +148,18 @@ public sealed class LocalMailService : ILocalPlayerSection
         return box;
     }
 
+    /// <summary>The senders of the friend gifts waiting in the player's box.</summary>
+    public IReadOnlyList<uint> FriendGiftSenders(uint playerId) => BoxOf(playerId).Friend.Select(static f => f.SenderUin).ToList();
+
+    /// <summary>A friend's bean gift into the player's friend box, kept with the player.</summary>
+    public void AddFriendGift(uint playerId, uint senderUin, string nick, long beans)
+    {
+        var box = BoxOf(playerId);
+        box.Friend.Add(new FriendMail(box.NextId++, senderUin, nick, beans, ServerNow()));
+        Kept(playerId);
+        PushCount(playerId);
+    }
+
     private Box Seed()
     {
         long now = ServerNow();

@@ -39,6 +39,7 @@ public sealed partial class LocalSocialService
         if (book.Day != day)
         {
             (book.Day, book.PresentsLeft) = (day, PresentsPerDay);
+            book.AskedByPlayer.Clear();
         }
 
         return book;
@@ -89,14 +90,30 @@ public sealed partial class LocalSocialService
         };
     }
 
+    /// <summary>Seconds before a robot that was asked for beans sends them, and the beans it sends.</summary>
+    public const double RobotGiftSeconds = 20;
+    public const long RobotGiftBeans = 1000;
+
+    /// <summary>Whether a robot answers a player's ask with beans: most do, every third one does not.</summary>
+    public static bool RobotGivesWhenAsked(int index) => index % 3 != 2;
+
     private CRequstDonerRsp AnswerAsk(LocalCall call, CRequstDoner request)
     {
         var book = BeansOf(call.PlayerId, call.Hall.Now);
-        foreach (uint uin in request.FriendList ?? [])
+        uint player = call.PlayerId;
+        var hall = call.Hall;
+        foreach (uint uin in (request.FriendList ?? []).Take(Math.Clamp((int)request.nFriendNumber, 0, request.FriendList?.Length ?? 0)))
         {
-            if (!book.AskedByPlayer.Contains(uin))
+            if (book.AskedByPlayer.Contains(uin))
             {
-                book.AskedByPlayer.Add(uin);
+                continue;
+            }
+
+            book.AskedByPlayer.Add(uin);
+            if (RobotIndex(uin) is int robot && RobotGivesWhenAsked(robot))
+            {
+                // Asked once a day each; the robot's beans come to the friend box a little later.
+                hall.Later(RobotGiftSeconds, _ => LocalHallServices.Mail(hall)?.AddFriendGift(player, uin, LocalRobots.All[robot].Nick, RobotGiftBeans));
             }
         }
 

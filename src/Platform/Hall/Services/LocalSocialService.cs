@@ -30,6 +30,7 @@ public sealed partial class LocalSocialService
         RegisterBeans(services);
         RegisterCallBack(services);
         RegisterGifts(services);
+        RegisterRankingGifts(services);
         services.AddHall<DromalFetchPersonalInfo.CReqFetchORVRank, DromalFetchPersonalInfo.CRspFetchORVRank>(
             DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, DromalFetchPersonalInfo.CReqFetchORVRank.MsgId, AnswerOrvRank);
     }
@@ -164,7 +165,17 @@ public sealed partial class LocalSocialService
         var everyone = Everyone(call);
         int first = Math.Max(1, request.iM_iStartIndex);
         int count = Math.Clamp(request.iM_iShowNum, 0, MaxPage);
-        var page = everyone.Skip(first - 1).Take(count).Select((p, i) => Entry(first + i, p.Uin, p.Account, p.Beans, p.OpenId, p.Nick, p.Avatar)).ToArray();
+        // The lapsed robot is a messenger friend only, so the ranking offers to call it back.
+        var page = everyone.Skip(first - 1).Take(count).Select((p, i) =>
+        {
+            var entry = Entry(first + i, p.Uin, p.Account, p.Beans, p.OpenId, p.Nick, p.Avatar);
+            if (p.Uin == LocalRobots.FriendUin(LapsedRobot))
+            {
+                entry.iM_iRelationID = RobotAccountType;
+            }
+
+            return entry;
+        }).ToArray();
         return new CResponseRelationRankExtPara
         {
             nM_shResultID = 0,

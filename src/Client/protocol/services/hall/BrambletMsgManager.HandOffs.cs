@@ -27,16 +27,15 @@ public sealed partial class BrambletMsgManager
             .Add(FriendsMsgManager.DateInvite, static b => FriendsMsgManager.Instance.OnDateInvite(b));
         AddLotteryReplies(table);
         AddFriendRoomReplies(table);
+        AddRankingExtraReplies(table);
 
         // Readers still to come with their features; a reader added above for one of these ids takes its place.
         return table
-            .AddAwaiting(11820, "OnResponseGiveDonner")
             .AddAwaiting(15852, "OnResponseGiveGiftOnTable")
             .AddAwaiting(15853, "OnNotifyGiveGiftOnTable")
             .AddAwaiting(16041, "OnResponseFinishLoginMission")
             .AddAwaiting(16086, "OnResponseBonusResult")
             .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend")
-            .AddAwaiting(17026, "OnResponseRelationRankExtInfo")
             .AddAwaiting(26011, "OnResponseFriendPlayRecord")
             .AddAwaiting(26012, "OnResponseFriendTicketGiftInfo");
     }

@@ -187,10 +187,8 @@ public sealed partial class BrambletMsgManager
         int length = Math.Min(bytes.Length, max);
         return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
-    public void RequestRelationRankExtInfo(U2TReqRelationRankExtInfo request) => NotYet(nameof(RequestRelationRankExtInfo), 17026);
     public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request) => NotYet(nameof(RequestFriendOneKeyCallFriend), 16112);
     public void RequestFriendPlayRecord() => NotYet(nameof(RequestFriendPlayRecord), 26011);
-    public void RequestGiveDonner(int friendNum, uint[]? friendUin) => NotYet(nameof(RequestGiveDonner), 11820);
     public void RequestFinishLoginMission(int stat) => NotYet(nameof(RequestFinishLoginMission), 16041);
     public void RequestReturnBonusAction(int action, int uniqueID, int taskID) => NotYet(nameof(RequestReturnBonusAction), 16086);
     public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request) => NotYet(nameof(RequestFriendTicketGiftInfo), 26012);

@@ -1,0 +1,19 @@
+using FolvikGame.Social.Callback;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The call-back's rewards in the hall's reward window.</summary>
+public sealed class CallBackRewards : ICallBackRewards
+{
+    public bool Show(int showType, IReadOnlyList<(int Id, int Count)> rewards)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive, showType) is not Receive receive)
+        {
+            return false;
+        }
+
+        receive.SetIcon(rewards.Select(static r => new RewardInfo { ID = r.Id, Num = r.Count }).ToArray());
+        return true;
+    }
+}

@@ -1,0 +1,73 @@
+using FolvikGame.Engine;
+using Jint.Native;
+
+namespace FolvikGame.ScriptHost;
+
+/// <summary>
+/// The whole screen as a PNG in Base64, for a mini-game: captured at the end of the frame into the game's own
+/// folder, read back bounded off the main thread and removed; the callback always hears, "" when nothing was taken.
+/// </summary>
+public sealed class ScriptCapture(string folder)
+{
+    public const long MaxCaptureBytes = 16 * 1024 * 1024;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Where captures are asked for; the engine's frame capture unless a test puts its own here.</summary>
+    public Action<string, Action<bool>> Capturer { get; set; } = FrameCapture.Request;
+
+    public void capture(JsValue callback)
+    {
+        var manager = JsEnvManager.Instance;
+        if (!manager.IsEnvValid())
+        {
+            return;
+        }
+
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        int generation = manager.Generation;
+        void Answer(string base64)
+        {
+            if (manager.Generation == generation && manager.IsEnvValid())
+            {
+                target.Invoke(base64);
+            }
+        }
+
+        string path;
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            path = Path.Join(Folder, "capture_" + Guid.NewGuid().ToString("N") + ".png");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("script capture: no folder: " + e.Message);
+            MainThread.Post(() => Answer(""));
+            return;
+        }
+
+        Capturer(path, written => ScriptBackground.Run("script capture", () => ReadAndRemove(path, written), "", Answer));
+    }
+
+    private static string ReadAndRemove(string path, bool written)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!written || !info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.Length > MaxCaptureBytes)
+            {
+                return "";
+            }
+
+            return Convert.ToBase64String(File.ReadAllBytes(path));
+        }
+        finally
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+    }
+}

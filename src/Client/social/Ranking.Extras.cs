@@ -1,0 +1,386 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social;
+
+// The rows' social side: bean gifts within the day, the call-back of lapsed friends, game-centre privileges.
+public sealed partial class Ranking
+{
+    public const string GiveDonnerPath = "/cgi-bin/CommonMobileCGI/Common_GivenDonner";
+    public const string GiftsUsedUp = "今天已经送过很多豆子了，明天再来吧";
+    public const string GaveGameFriend = "您向游戏好友送豆成功！";
+    public const string GaveFriend = "送豆成功！";
+    public const string GiftRefused = "送豆失败，请稍后再试。";
+    public const string GiftTimedOut = "连接超时，请检查您的网络。";
+    public const string GivenText = "已送";
+    public const int NoGiftsLeft = 1;
+    public const int AlreadyGiven = 3;
+    public const int PresentSeconds = 8;
+
+    // An avatar address that does not parse is replaced by one that can never resolve.
+    private const string PlaceholderAvatar = "https://avatar.invalid/";
+
+    private readonly HashSet<uint> _giving = new();
+
+    private static RankingExtras Extras => RankingExtras.Current;
+
+    /// <summary>Asks which friends of the page can still be given beans today; the answer then asks the call-back status.</summary>
+    public void RequestIsGivenDonner(T2UMsgRankingListExtended message)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        uint self = LocalStorage.Current.Uin;
+        var friends = (message.items ?? []).Take(Math.Clamp(message.count, 0, message.items?.Length ?? 0))
+            .Select(static i => i.uin).Where(u => u != self).Distinct().Take(60).ToArray();
+        var slots = new uint[60];
+        friends.CopyTo(slots, 0);
+        wrapper.RegisterMessageHandler<T2UIsGivenDonner>(HubrixToGame.OnNotifyIsGivenDonner, true, (_, reply) => OnReceiveIsGivenDonnerData(reply));
+        wrapper.OnHubrixMessage(new U2TIsGivenDonner { cmdId = (int)GameToHubrix.ReqIsGivenDonner, friendNum = friends.Length, friendUin = slots });
+    }
+
+    public void OnReceiveIsGivenDonnerData(T2UIsGivenDonner reply)
+    {
+        if (reply.result == 0)
+        {
+            Extras.DonnerInfo = reply;
+            ResetBeanButton();
+        }
+
+        RequestCallComeBackStatus();
+    }
+
+    /// <summary>Which friends of the page can be called back; the answer turns their gift buttons into call-back buttons.</summary>
+    public void RequestCallComeBackStatus()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        uint self = LocalStorage.Current.Uin;
+        var friends = RankingList.Select(static i => i.Uin).Where(u => u != self).Distinct().Take(256).ToArray();
+        var slots = new uint[256];
+        friends.CopyTo(slots, 0);
+        wrapper.RegisterMessageHandler<T2URspCallComeBackStatus>(HubrixToGame.RspCallComeBackStatus, true, (_, reply) => OnReceiveCallStatus(reply));
+        wrapper.OnHubrixMessage(new U2TReqCallComeBackStatus
+        {
+            nCmdID = (int)GameToHubrix.ReqCallComeBackStatus,
+            dwUin = self,
+            nFriendNum = (short)friends.Length,
+            FriendUin = slots,
+        });
+    }
+
+    public void OnReceiveCallStatus(T2URspCallComeBackStatus reply)
+    {
+        if (reply.iRet != 0)
+        {
+            return;
+        }
+
+        var date = Extras.RecallDate ??= new FriendRecallDate();
+        date.RewardId = reply.dwRewardID;
+        date.RewardCount = reply.dwRewardCount;
+        date.SurplusCount = reply.iLeftCount;
+        date.InviteCount = reply.iTotalCount;
+        date.StCallRewardConfig = reply.stCallRewardConfig;
+        date.FriendStatus.Clear();
+        var uins = reply.FriendUin ?? [];
+        var states = reply.FriendStatus ?? [];
+        int count = Math.Clamp((int)reply.nFriendNum, 0, Math.Min(uins.Length, states.Length));
+        for (int i = 0; i < count; i++)
+        {
+            if (states[i] == 1)
+            {
+                date.FriendStatus[uins[i]] = 1;
+            }
+        }
+
+        ResetBeanButton();
+    }
+
+    /// <summary>Whether a row offers a call-back in place of a gift.</summary>
+    public static bool OffersCallBack(Item item, FriendRecallDate? date) =>
+        item.Type != ItemType.InGameFriend && item.Type != ItemType.Myself
+        && date is not null && date.FriendStatus.TryGetValue(item.Uin, out uint status) && status == 1
+        && IOSFunctionConfig.Enabled("share");
+
+    /// <summary>Shows each row's gift or call-back button from the stored status.</summary>
+    public void ResetBeanButton()
+    {
+        var date = Extras.RecallDate;
+        var donner = Extras.DonnerInfo;
+        foreach (var (item, row) in _rowItems)
+        {
+            if (!SceneObject.Alive(row) || item.Type == ItemType.Myself)
+            {
+                continue;
+            }
+
+            bool recall = OffersCallBack(item, date);
+            row.Transform.Find("Recall")?.Owner.SetActive(recall);
+            var give = row.Transform.Find("Give")?.Owner;
+            give?.SetActive(!recall);
+            if (give is null || recall)
+            {
+                continue;
+            }
+
+            bool given = donner is { } info && (info.donnerInfo ?? []).Take(Math.Clamp(info.nodeNum, 0, info.donnerInfo?.Length ?? 0))
+                .Any(e => e.uin == item.Uin && e.canGive == 0);
+            SetGiveButton(give, !given && !_giving.Contains(item.Uin), given ? GivenText : "送豆");
+        }
+    }
+
+    private static void SetGiveButton(SceneObject give, bool enabled, string text)
+    {
+        if (give.GetComponent<UIButton>() is { } button)
+        {
+            button.IsEnabled = enabled;
+        }
+
+        if (give.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>
+    /// A bean gift to a ranked friend. The day's count drops, the row turns to given and the success box shows
+    /// only once the gift service confirms; a refusal or a lost answer leaves the day's count as it was and the
+    /// button usable again. The present that answers a pending request follows every confirmed gift, the day's
+    /// last one included.
+    /// </summary>
+    public void OnGiveDonner(Item item)
+    {
+        if (Extras.DonnerInfo is { leftNum: <= 0 })
+        {
+            UIManager.GetInstance().ShowMessageBox(GiftsUsedUp, null, false, false, "确定");
+            return;
+        }
+
+        if (item.Type == ItemType.Myself || !_giving.Add(item.Uin))
+        {
+            return;
+        }
+
+        ResetBeanButton();
+        string body = "Uin=" + CgiEscape.Value(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture))
+            + "&RevUin=" + CgiEscape.Value(item.Uin.ToString(CultureInfo.InvariantCulture))
+            + "&NickName=" + CgiEscape.Value(LocalStorage.Current.NickString)
+            + "&Sketch=" + CgiEscape.Value(GetAvatarUrlWithBase64Nickname(LocalStorage.Current.NickString, LocalStorage.Current.AvatarUrl));
+        CGIManager.RequestCgi(CGIType.Normal, GiveDonnerPath, body, GameToHubrix.GiveDonner,
+            text => OnGiftAnswered(item, GiftResult(text)),
+            () => OnGiftAnswered(item, null));
+    }
+
+    /// <summary>The gift service's result and the gifts it says are left; null when the answer does not read.</summary>
+    public static (int Result, int? Left)? GiftResult(string text)
+    {
+        try
+        {
+            if (JsonNode.Parse(text) is JsonObject answer && answer["result"] is JsonValue r && r.TryGetValue(out int result))
+            {
+                int? left = answer["leftNum"] is JsonValue l && l.TryGetValue(out int n) ? n : null;
+                return (result, left);
+            }
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Logger.Log("Ranking: the gift answer does not read: " + e.Message);
+        }
+
+        return null;
+    }
+
+    private void OnGiftAnswered(Item item, (int Result, int? Left)? answer)
+    {
+        _giving.Remove(item.Uin);
+        if (answer is not { Result: 0 } confirmed)
+        {
+            if (answer?.Result == NoGiftsLeft && Extras.DonnerInfo is { } used)
+            {
+                used.leftNum = 0;
+                Extras.DonnerInfo = used;
+            }
+
+            if (answer?.Result == AlreadyGiven)
+            {
+                MarkGiven(item.Uin, Extras.DonnerInfo?.leftNum);
+            }
+
+            ResetBeanButton();
+            UIManager.GetInstance().ShowMessageBox(answer is null ? GiftTimedOut : answer.Value.Result == NoGiftsLeft ? GiftsUsedUp : GiftRefused, null, false, false, "确定");
+            return;
+        }
+
+        MarkGiven(item.Uin, confirmed.Left);
+        ResetBeanButton();
+        string? box = item.Type switch
+        {
+            ItemType.InGameFriend => GaveGameFriend,
+            ItemType.AccountFriend => GaveFriend,
+            _ => null,
+        };
+        if (box is not null)
+        {
+            UIManager.GetInstance().ShowMessageBox(box, null, false, false, "确定");
+        }
+
+        UserBehavior.GiveBean();
+        SendPresent(item.Uin);
+    }
+
+    // The gift also answers the friend's pending bean request, if there is one.
+    private static void SendPresent(uint uin)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        var slots = new uint[30];
+        slots[0] = uin;
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgPresentBean>(HubrixToGame.OnNotifyGiveDonerForAsk, (_, reply) =>
+        {
+            if (reply.result == 0)
+            {
+                var list = SocialSession.Current.GiveBeanInfoList;
+                int at = list.FindIndex(r => r.uin == uin);
+                if (at >= 0)
+                {
+                    list.RemoveAt(at);
+                }
+            }
+        }, static () => { }, PresentSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgPresentDoner { cmdId = (int)GameToHubrix.ReqPresentDonerForAsk, Sequence = 0, PresentNumber = 1, PresentFriendList = slots });
+    }
+
+    private static void MarkGiven(uint uin, int? left)
+    {
+        if (Extras.DonnerInfo is not { } info)
+        {
+            return;
+        }
+
+        var entries = info.donnerInfo ?? [];
+        int count = Math.Clamp(info.nodeNum, 0, entries.Length);
+        int at = Array.FindIndex(entries, 0, count, e => e.uin == uin);
+        if (at >= 0)
+        {
+            entries[at].canGive = 0;
+        }
+
+        info.leftNum = left ?? Math.Max(0, info.leftNum - 1);
+        Extras.DonnerInfo = info;
+    }
+
+    /// <summary>The gift's sketch: the avatar address with the nickname in URL-safe Base64 as its fragment.</summary>
+    public static string GetAvatarUrlWithBase64Nickname(string? nickname, string? avatarUrl)
+    {
+        string nick = Convert.ToBase64String(Encoding.UTF8.GetBytes(nickname ?? string.Empty)).Replace('+', '-').Replace('/', '_');
+        if (!Uri.TryCreate(avatarUrl ?? string.Empty, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            uri = new Uri(PlaceholderAvatar);
+        }
+
+        var builder = new UriBuilder(uri) { Fragment = "B6U8NK:" + nick + ";", Port = -1 };
+        return builder.Uri.ToString();
+    }
+
+    /// <summary>Asks the game-centre privilege of the page's players, where badges are shown.</summary>
+    public void RequestRelationRankExtInfo()
+    {
+        if (LoginManager.CurrentPlatform != ZephrelPlatform.Tallyx || !LocalStorage.Current.ShowPrivilege || HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        var users = new U2TUserInfo[100];
+        int count = Math.Min(RankingList.Count, users.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var item = RankingList[i];
+            var openId = new byte[128];
+            byte[] bytes = Encoding.UTF8.GetBytes(item.OpenID);
+            int length = Math.Min(bytes.Length, 127);
+            bytes.AsSpan(0, length).CopyTo(openId);
+            users[i] = new U2TUserInfo { dwUin = item.Uin, iAccountType = (int)item.Account, iClientType = 64, nOpenIDLen = (short)length, szOpenID = openId };
+        }
+
+        wrapper.RegisterMessageHandler<T2URelationRankExInfo>(HubrixToGame.RspRelationRankExInfo, true, (_, reply) => OnRelationRankExtInfo(reply));
+        wrapper.OnHubrixMessage(new U2TReqRelationRankExtInfo { nCmdID = (int)GameToHubrix.ReqFetchRelationRankExtInfo, nUserNum = (short)count, astUserInfo = users });
+    }
+
+    public void OnRelationRankExtInfo(T2URelationRankExInfo reply)
+    {
+        Extras.TlxStateList.Clear();
+        Extras.IsTlxPlayerList.Clear();
+        var records = reply.rankInfos ?? [];
+        int count = Math.Clamp((int)reply.nUserNum, 0, records.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var record = records[i];
+            byte status = (byte)GetTLXExtraInfo(record);
+            Extras.TlxStateList[record.dwUin] = status;
+            Extras.IsTlxPlayerList[record.dwUin] = record.iAccountType;
+            if (record.iAccountType == 1 && status == 3 && _rowItems.FirstOrDefault(p => p.Item.Uin == record.dwUin).Row is { } row && SceneObject.Alive(row))
+            {
+                row.Transform.Find("Vip")?.Owner.SetActive(true);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The privilege status inside a record's data: a big-endian length at bytes 4-5, then a big-endian integer of
+    /// 2, 4 or 8 bytes. Anything the stated count or the array cannot hold reads as 0.
+    /// </summary>
+    public static long GetTLXExtraInfo(RankExInfo record)
+    {
+        var data = record.szData ?? [];
+        int stated = Math.Clamp((int)record.nDataLen, 0, data.Length);
+        if (stated < 6)
+        {
+            return 0;
+        }
+
+        int n = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(4));
+        if (n is not (2 or 4 or 8) || 6 + n > stated)
+        {
+            return 0;
+        }
+
+        var value = data.AsSpan(6, n);
+        return n switch
+        {
+            2 => BinaryPrimitives.ReadInt16BigEndian(value),
+            4 => BinaryPrimitives.ReadInt32BigEndian(value),
+            _ => BinaryPrimitives.ReadInt64BigEndian(value),
+        };
+    }
+
+    /// <summary>After a call-back from the reward window: the friend's row offers its gift again.</summary>
+    public void OnRefreshRankingRowRecallBtn(uint uin)
+    {
+        if (Extras.RecallDate is { } date)
+        {
+            date.FriendStatus.Remove(uin);
+        }
+
+        ResetBeanButton();
+    }
+}

@@ -1,0 +1,225 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social;
+
+/// <summary>
+/// Asking a messenger friend for beans: the relation chain's friends to pick one from, a messenger message to the
+/// friend and the ask to the hall. Opened when a gift fails for want of beans and the shop is declined, at most
+/// once in the configured interval.
+/// </summary>
+public sealed class RequestBean : UIBaseWindow
+{
+    public const string ItemTemplate = "Prefabs/FriendIconItem";
+    public const float ItemWidth = 140f;
+    public const int MaxAsked = 30;
+    public const int ChainSeconds = 8;
+    public const string NoNetwork = "连接失败，请检查您的网络";
+    public const string Title = "请求送豆";
+    public const string Desc = "豆子不足啦，送我一些豆子吧，在线等你哈！";
+    public const string Picture = "/dromal/mina/img/1005.jpg";
+    public const string ReportPath = "/cgi-bin/CommonMobileCGI/Common_UserBehaviorReport?";
+
+    private readonly List<(SceneObject Item, SceneObject Mark, uint Uin, string OpenId)> _friends = new();
+
+    public IReadOnlyList<(SceneObject Item, SceneObject Mark, uint Uin, string OpenId)> Friends => _friends;
+
+    /// <summary>The interval-limited entry: at most once in the configured minutes; -1 never.</summary>
+    public static void ShowRequestBeanTimeLimit()
+    {
+        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        if (AutoShowRules.TakeTimedRequestBeanShow(config, LocalStorage.Current.ToServerTime(DateTime.Now)))
+        {
+            ShowRequestBean();
+        }
+    }
+
+    /// <summary>The count-limited entry: at most the configured number of panels a day.</summary>
+    public static void ShowRequestBeanCountLimit()
+    {
+        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        if (config is not null && AutoShowRules.TakeCountedShow(AutoShowRules.RequestBeanShowCountKey, config.requestBeanShowCount))
+        {
+            ShowRequestBean();
+        }
+    }
+
+    /// <summary>After a gift refused for want of beans, when the player declined the shop.</summary>
+    public static void OnShopDeclined()
+    {
+        if (IOSFunctionConfig.Enabled("share"))
+        {
+            ShowRequestBeanTimeLimit();
+        }
+    }
+
+    /// <summary>Asks the relation chain; its answer opens the panel.</summary>
+    public static void ShowRequestBean()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgResponseFetchRelationChain>(HubrixToGame.OnNotifyFetchRelationChain, (_, chain) => OnChain(chain), static () => { }, ChainSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqFetchRelationChain });
+    }
+
+    private static void OnChain(T2UMsgResponseFetchRelationChain chain)
+    {
+        if (chain.count <= 0 || UIManager.GetInstance().ShownInOrder().Any(static w => w.GetID == WindowID.WindowID_RequestBean))
+        {
+            return;
+        }
+
+        if (UIManager.Show(WindowID.WindowID_RequestBean) is RequestBean panel)
+        {
+            panel.Fill(chain);
+        }
+    }
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_RequestBean;
+        if (PartObject("RequestBeanSprite/SendSprite") is { } send)
+        {
+            SetClick(send, OnClickSend);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    /// <summary>One item a friend of the chain, in order, none for the player; names shown as written.</summary>
+    public void Fill(T2UMsgResponseFetchRelationChain chain)
+    {
+        foreach (var friend in _friends)
+        {
+            SceneObject.DestroyImmediate(friend.Item);
+        }
+
+        _friends.Clear();
+        var grid = PartObject("RequestBeanSprite/FriendListSprite/FriendListPanel/Grid");
+        var template = Assets.Load<Template>(ItemTemplate);
+        var items = chain.items ?? [];
+        uint self = LocalStorage.Current.Uin;
+        foreach (var entry in items.Take(Math.Clamp(chain.count, 0, items.Length)).DistinctBy(static e => e.uin))
+        {
+            if (entry.uin == self || grid is null || template is null)
+            {
+                continue;
+            }
+
+            var item = template.Instantiate(grid.Transform);
+            item.Transform.LocalPosition = new Vector3(ItemWidth * _friends.Count, 0, 0);
+            if (item.Transform.Find("touxiangSprite/NameLabel")?.Owner.GetComponent<UILabel>() is { } name)
+            {
+                name.SupportMarkup = false;
+                name.Text = Text(entry.nickname, entry.nicknameLen);
+            }
+
+            string avatar = Text(entry.avatarUrl, entry.avatarUrlLen);
+            if (avatar.Length > 0 && item.Transform.Find("touxiangSprite/IconTexture")?.Owner.GetComponent<UITexture>() is { } icon)
+            {
+                avatar = (avatar.EndsWith('/') ? avatar : avatar + "/") + (entry.accountType == 2 ? "100" : entry.accountType == 1 ? "96" : string.Empty);
+                ImageProvider.Instance.SetRemoteImage(icon, avatar, LocalStorage.Current.CheckImageSaveTime);
+            }
+
+            var mark = item.Transform.Find("touxiangSprite/RightSprite")!.Owner;
+            mark.SetActive(false);
+            int index = _friends.Count;
+            if (item.Transform.Find("touxiangSprite")?.Owner is { } face)
+            {
+                UIEventListener.Get(face).Click = _ => OnClickAvatar(index);
+            }
+
+            _friends.Add((item, mark, entry.uin, Text(entry.openId, entry.openIdLen)));
+        }
+
+        SetLabel(Transform, "RequestBeanSprite/Empty", _friends.Count == 0 ? "暂时没有可以请求的好友" : string.Empty);
+        ShowSendable();
+    }
+
+    private static string Text(byte[]? bytes, int length)
+    {
+        var b = bytes ?? [];
+        return System.Text.Encoding.UTF8.GetString(b, 0, Math.Clamp(length, 0, b.Length)).TrimEnd('\0');
+    }
+
+    /// <summary>At most one friend chosen: a click chooses that friend alone, a second click lets go.</summary>
+    public void OnClickAvatar(int index)
+    {
+        for (int i = 0; i < _friends.Count; i++)
+        {
+            var mark = _friends[i].Mark;
+            mark.SetActive(i == index && !mark.ActiveSelf);
+        }
+
+        ShowSendable();
+    }
+
+    private void ShowSendable()
+    {
+        bool chosen = _friends.Any(static f => f.Mark.ActiveSelf);
+        PartObject("RequestBeanSprite/SendSprite")?.SetActive(chosen);
+        PartObject("RequestBeanSprite/CanNotSendSprite")?.SetActive(!chosen);
+    }
+
+    public void OnClickSend()
+    {
+        if (!HubrixWrapper.IsConnectNetwork())
+        {
+            UIManager.GetInstance().ShowMessageBox(NoNetwork, null, false, false, "确定");
+            return;
+        }
+
+        if (LoginManager.GetAccountInfo(1, 0) is null)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        var asked = new List<uint>();
+        var platform = LoginManager.CurrentPlatform;
+        foreach (var friend in _friends.Where(static f => f.Mark.ActiveSelf).Take(MaxAsked))
+        {
+            if (platform == ZephrelPlatform.Tallyx)
+            {
+                OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 10006, User = friend.OpenId, Title = Title, Desc = Desc, ThumbPath = Picture, ExtraJson = "{\"stateId\":\"1019\"}" }, "Tallyx");
+            }
+            else if (platform == ZephrelPlatform.Pembo)
+            {
+                OrbiskFriend.SendMessage(new OrbiskFriendReqInfo { Type = 20003, User = friend.OpenId, Title = Title, Desc = Desc, ImagePath = Picture, ExtraJson = "{\"game_tag\":\"MSG_HEART_SEND\"}" }, "Pembo");
+            }
+
+            asked.Add(friend.Uin);
+        }
+
+        var list = new uint[MaxAsked];
+        asked.CopyTo(list);
+        HubrixWrapper.Current?.OnHubrixMessage(new U2TMsgAskForBean
+        {
+            cmdId = (int)GameToHubrix.ReqAskForBean,
+            Sequence = 0,
+            FriendNumber = (short)asked.Count,
+            FriendList = list,
+        });
+        string body = "uin=" + LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)
+            + "&accounttype=" + (AccountPlatform.Current.AccountType ?? 0).ToString(CultureInfo.InvariantCulture)
+            + "&clienttype=64&gameid=243&count=1&snstype=27&snssubtype=0";
+        CGIManager.ExecuteRequestCgi(CGIType.Normal, ReportPath, body, GameToHubrix.UserBehaviorReport, GDPType.NONE);
+        Close();
+    }
+
+    private void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_RequestBean, null);
+}

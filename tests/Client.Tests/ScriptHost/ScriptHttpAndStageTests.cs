@@ -1,0 +1,256 @@
+using System.Net;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.ScriptHost;
+
+namespace FolvikGame.Tests.ScriptHost;
+
+/// <summary>The scripts' HTTP against a loopback listener, screen capture, and the stage's grey, ellipsis and round pictures.</summary>
+public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
+{
+    private readonly HttpListener _listener = new();
+    private readonly List<(string Method, string Path, string? Cookie, string Body, string? Type)> _heard = [];
+    private readonly List<string> _seen = [];
+    private readonly List<bool> _threads = [];
+    private readonly int _port;
+
+    public ScriptHttpAndStageTests()
+    {
+        _port = FreePort();
+        _listener.Prefixes.Add($"http://127.0.0.1:{_port}/");
+        _listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private async Task Serve()
+    {
+        while (_listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            string body = await new StreamReader(context.Request.InputStream).ReadToEndAsync();
+            lock (_heard)
+            {
+                _heard.Add((context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.Headers["Cookie"], body, context.Request.ContentType));
+            }
+
+            var response = context.Response;
+            switch (context.Request.Url!.AbsolutePath)
+            {
+                case "/missing":
+                    response.StatusCode = 404;
+                    break;
+                case "/moved":
+                    response.StatusCode = 302;
+                    response.RedirectLocation = "http://example.invalid/";
+                    break;
+                default:
+                    byte[] text = System.Text.Encoding.UTF8.GetBytes("你好 " + context.Request.HttpMethod);
+                    response.OutputStream.Write(text);
+                    break;
+            }
+
+            response.Close();
+        }
+    }
+
+    void IDisposable.Dispose()
+    {
+        _listener.Close();
+        base.Dispose();
+    }
+
+    private void Record(string s)
+    {
+        _seen.Add(s);
+        _threads.Add(MainThread.IsMainThread);
+    }
+
+    private void Run(ScriptHttpService http, string script)
+    {
+        var running = JsEnvManager.Instance.GetJSEnv();
+        running.Engine.SetValue("http", http);
+        running.Engine.SetValue("record", new Action<string>(Record));
+        running.Engine.Execute(script);
+    }
+
+    private string Origin => $"http://127.0.0.1:{_port}";
+
+    public static TheoryData<string, string, string> Gets => new()
+    {
+        { "an allowed address", "/hello", "7 200 你好 GET" },
+        { "an allowed address that answers 404", "/missing", "7 0 " },
+        { "a redirect is not followed", "/moved", "7 0 " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gets))]
+    public void A_get_to_an_allowed_origin_answers_on_the_main_thread_with_its_sequence(string why, string path, string expected)
+    {
+        var http = new ScriptHttpService([Origin]);
+        Run(http, $"http.get(7, \"{Origin}{path}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
+
+        Until(() => _seen.Count == 1);
+
+        Assert.True(expected == _seen[0], why + ": " + _seen[0]);
+        Assert.All(_threads, Assert.True);
+        Assert.DoesNotContain(_heard, h => h.Path == "/" || h.Cookie is not null);
+    }
+
+    [Theory]
+    [InlineData("another port", "http://127.0.0.1:1/x")]
+    [InlineData("credentials in the address", "http://user:pw@127.0.0.1:{0}/x")]
+    [InlineData("a file address", "file:///etc/passwd")]
+    [InlineData("not an address", "hello")]
+    public void An_address_outside_the_allowed_origins_is_never_asked_and_answers_code_0(string why, string address)
+    {
+        var http = new ScriptHttpService([Origin]);
+        string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, address, _port);
+        Run(http, $"http.get(3, \"{url}\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
+
+        Until(() => _seen.Count == 1);
+
+        Assert.Equal("3 0 ", _seen[0]);
+        lock (_heard)
+        {
+            Assert.True(_heard.Count == 0, why);
+        }
+    }
+
+    [Fact]
+    public void A_post_sends_its_body_and_type_and_no_cookie_and_the_allowed_origins_come_from_the_settings()
+    {
+        var origins = ScriptHttpService.OriginsFrom("{\"httpHosts\": [\"" + Origin + "\", \"ftp://x\", 5]}");
+        Assert.Equal([Origin, "ftp://x"], origins);
+        var http = new ScriptHttpService(origins);
+        Assert.Equal([Origin], http.Origins);
+
+        Run(http, $"http.post(9, \"{Origin}/score\", \"{{\\\"best\\\":3}}\", \"application/json\", (seq, code, text) => record(seq + \" \" + code + \" \" + text));");
+        Until(() => _seen.Count == 1);
+
+        Assert.Equal("9 200 你好 POST", _seen[0]);
+        var heard = Assert.Single(_heard);
+        Assert.Equal(("POST", "{\"best\":3}", "application/json", (string?)null), (heard.Method, heard.Body, heard.Type, heard.Cookie));
+        Assert.Empty(ScriptHttpService.OriginsFrom("not json"));
+        Assert.Empty(new ScriptHttpService(ScriptHttpService.OriginsFrom(null)).Origins);
+    }
+
+    [Fact]
+    public void An_answer_for_an_environment_that_has_ended_is_dropped()
+    {
+        var http = new ScriptHttpService([Origin]);
+        Run(http, $"http.get(1, \"{Origin}/hello\", () => record(\"late\"));");
+
+        JsEnvManager.Instance.Dispose();
+        JsEnvManager.Instance.GetJSEnv();
+        Until(() => { lock (_heard) { return _heard.Count == 1; } });
+        Frames(10);
+        Thread.Sleep(50);
+        Frames(5);
+
+        Assert.Empty(_seen);
+    }
+
+    [Fact]
+    public void A_capture_answers_base64_of_the_png_and_leaves_no_file_and_a_failed_one_answers_empty()
+    {
+        byte[] png = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3];
+        var capture = new ScriptCapture(Path.Combine(DataDir, "latticor", "520"))
+        {
+            Capturer = (path, done) =>
+            {
+                File.WriteAllBytes(path, png);
+                done(true);
+            },
+        };
+        var failing = new ScriptCapture(capture.Folder) { Capturer = static (_, done) => done(false) };
+        var running = JsEnvManager.Instance.GetJSEnv();
+        running.Engine.SetValue("capture", capture);
+        running.Engine.SetValue("failing", failing);
+        running.Engine.SetValue("record", new Action<string>(Record));
+        running.Engine.Execute("capture.capture(b => record(\"ok \" + b)); failing.capture(b => record(\"failed \" + b));");
+
+        Until(() => _seen.Count == 2);
+
+        Assert.Equal(["failed ", "ok " + Convert.ToBase64String(png)], _seen.Order(StringComparer.Ordinal));
+        Assert.Empty(Directory.EnumerateFiles(capture.Folder, "capture_*"));
+    }
+
+    [Fact]
+    public void Ellipsis_cuts_only_a_text_that_does_not_fit_and_grey_gives_the_colours_back()
+    {
+        Assert.Equal("短", ScriptNode.Ellipsis("短", 400, 24));
+        string cut = ScriptNode.Ellipsis(new string('长', 60), 300, 24);
+        Assert.EndsWith("...", cut);
+        Assert.True(cut.Length < 60);
+        Assert.Equal(cut, ScriptNode.Ellipsis(cut[..^3] + new string('长', 5), 300, 24));
+
+        var stage = new ScriptStage(new SceneObject("Stage").Transform);
+        var node = stage.label("L", "x", 0, 0, 20, "ff0000");
+        var red = node.Obj.GetComponent<UILabel>()!.Color;
+        node.setGray(true);
+        var grey = node.Obj.GetComponent<UILabel>()!.Color;
+        Assert.Equal(grey.R, grey.G);
+        node.setGray(false);
+        Assert.Equal(red, node.Obj.GetComponent<UILabel>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f, 11, 9)]
+    [InlineData(true, 1f, 21, 20)]
+    [InlineData(false, 1f, 40, 40)]
+    [InlineData(false, 0.5f, 20, 18)]
+    public void A_round_picture_builds_its_segments_and_closes_only_a_whole_turn(bool filled, float share, int vertices, int triangles)
+    {
+        var circle = new SceneObject("C").AddComponent<CircleImage>();
+        circle.Size = new Vector2(100, 100);
+        (circle.fill, circle.fillPercent, circle.segements, circle.thickness) = (filled, share, 20, 10);
+
+        circle.Build();
+
+        Assert.Equal((vertices, triangles), (circle.Vertices.Count, circle.Triangles.Count));
+        Assert.All(circle.Triangles, t => Assert.All(new[] { t.A, t.B, t.C }, i => Assert.InRange(i, 0, vertices - 1)));
+    }
+
+    [Fact]
+    public void A_ring_with_an_image_takes_hits_on_the_ring_only()
+    {
+        var circle = new SceneObject("C").AddComponent<CircleImage>();
+        circle.Size = new Vector2(100, 100);
+        (circle.fill, circle.segements, circle.thickness) = (false, 40, 10);
+        Assert.True(circle.IsRaycastLocationValid(Vector2.Zero));
+
+        circle.MainTexture = new FakeTexture();
+        circle.Build();
+
+        Assert.False(circle.IsRaycastLocationValid(Vector2.Zero));
+        Assert.True(circle.IsRaycastLocationValid(new Vector2(45, 0.5f)));
+        Assert.False(circle.IsRaycastLocationValid(new Vector2(70, 0)));
+    }
+
+    private sealed class FakeTexture : ITexture
+    {
+        public int Width => 4;
+        public int Height => 4;
+        public bool IsDisposed => false;
+        public void Dispose() { }
+    }
+}

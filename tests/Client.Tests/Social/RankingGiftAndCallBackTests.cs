@@ -1,0 +1,259 @@
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Social;
+using FolvikGame.Social.Callback;
+using FolvikGame.Tests.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The friend ranking's gifts, call-backs and pages against the local hall, on the test clock.</summary>
+public sealed class RankingGiftAndCallBackTests : HallTestBase
+{
+    private readonly LocalSocialService _server;
+    private readonly uint _self;
+
+    public RankingGiftAndCallBackTests()
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        UIManager.ResetForTests();
+        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
+        LogInGuest();
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        _server = LocalHallServices.Social(Hall)!;
+        _self = Hall.Session!.PlayerId;
+        FolvikGame.Core.LocalStorage.Current.Uin = _self;
+        UseCgiHost(LocalMailService.CgiHost);
+    }
+
+    // Without a host the gift's address goes nowhere, as a lost answer would.
+    private static void UseCgiHost(string host)
+    {
+        var config = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = host } };
+        WebSettings.Current.Config = () => config;
+    }
+
+    private Ranking OpenRanking()
+    {
+        var owner = new SceneObject("Ranking");
+        var view = new SceneObject("View");
+        view.Transform.SetParent(owner.Transform, false);
+        var panel = view.AddComponent<UIPanel>();
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSize = new System.Numerics.Vector2(340, 420);
+        view.AddComponent<UIScrollView>();
+        new SceneObject("Rows").Transform.SetParent(view.Transform, false);
+        var ranking = owner.AddComponent<Ranking>();
+        ranking.RequestResetRanking();
+        Frames(4);
+        ranking.UpdateRankingData(ranking.RankingMessage);
+        Frames(6);
+        return ranking;
+    }
+
+    private static SceneObject Give(Ranking ranking, uint uin) =>
+        ranking.RowItems.Single(r => r.Item.Uin == uin).Row.Transform.Find("Give")!.Owner;
+
+    private static int Left => RankingExtras.Current.DonnerInfo!.Value.leftNum;
+
+    private static bool Usable(SceneObject give) => give.ActiveSelf && give.GetComponent<UIButton>()!.IsEnabled;
+
+    [Fact]
+    public void A_gift_counts_only_once_confirmed_the_day_s_last_is_still_sent_and_a_refused_or_lost_one_costs_nothing()
+    {
+        var ranking = OpenRanking();
+        var robots = Enumerable.Range(0, 6).Select(LocalRobots.FriendUin).Where(u => u != LocalRobots.FriendUin(LocalSocialService.LapsedRobot)).ToArray();
+        Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
+
+        // A gift whose answer is lost: the button comes back, the day's count stays.
+        UseCgiHost(string.Empty);
+        ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == robots[0]).Item);
+        Assert.False(Usable(Give(ranking, robots[0])));
+        Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
+        Frames(50);
+        UseCgiHost(LocalMailService.CgiHost);
+        Assert.True(Usable(Give(ranking, robots[0])));
+        Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
+        Assert.Equal(Ranking.GiftTimedOut, UIManager.Shown[^1].Text);
+
+        // Confirmed gifts, the last of the day included: each one drops the count after the answer and sends its present.
+        for (int i = 0; i < LocalSocialService.RankingGiftsPerDay; i++)
+        {
+            int presents = Routed.OfType<U2TMsgPresentDoner>().Count();
+            ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == robots[i]).Item);
+            Assert.Equal(LocalSocialService.RankingGiftsPerDay - i, Left);
+            Frames(4);
+            Assert.Equal(LocalSocialService.RankingGiftsPerDay - i - 1, Left);
+            Assert.False(Usable(Give(ranking, robots[i])));
+            Assert.Equal(presents + 1, Routed.OfType<U2TMsgPresentDoner>().Count());
+            Assert.Equal(robots[i], Routed.OfType<U2TMsgPresentDoner>().Last().PresentFriendList[0]);
+        }
+
+        // None left: only the box, nothing sent.
+        int boxes = UIManager.Shown.Count;
+        var book = _server.RankingGiftsOf(_self, Hall.Now);
+        book.Left = 1;
+        ranking.OnGiveDonner(ranking.RowItems.First(r => r.Item.Uin == LocalRobots.FriendUin(8)).Item);
+        Frames(4);
+        Assert.Equal((boxes + 1, 1), (UIManager.Shown.Count, book.Left));
+        Assert.Equal(Ranking.GiftsUsedUp, UIManager.Shown[^1].Text);
+    }
+
+    [Fact]
+    public void A_gift_the_service_refuses_leaves_the_day_s_count_as_it_was()
+    {
+        var ranking = OpenRanking();
+        uint robot = LocalRobots.FriendUin(0);
+        _server.RankingGiftsOf(_self, Hall.Now).GivenToday.Add(robot);
+
+        ranking.OnGiveDonner(ranking.RowItems.Single(r => r.Item.Uin == robot).Item);
+        Frames(4);
+
+        Assert.Equal(LocalSocialService.RankingGiftsPerDay, Left);
+        Assert.Equal(Ranking.GiftRefused, UIManager.Shown[^1].Text);
+        Assert.Empty(Routed.OfType<U2TMsgPresentDoner>());
+    }
+
+    [Fact]
+    public void The_lapsed_robot_is_offered_a_call_back_and_its_call_opens_the_reward_window()
+    {
+        var ranking = OpenRanking();
+        uint lapsed = LocalRobots.FriendUin(LocalSocialService.LapsedRobot);
+        var row = ranking.RowItems.Single(r => r.Item.Uin == lapsed).Row;
+        Assert.True(row.Transform.Find("Recall")!.Owner.ActiveSelf);
+        Assert.False(row.Transform.Find("Give")!.Owner.ActiveSelf);
+        Assert.All(ranking.RowItems.Where(r => r.Item.Uin != lapsed), r => Assert.False(r.Row.Transform.Find("Recall")!.Owner.ActiveSelf));
+
+        var window = (InviteRewardPanel)UIManager.Show(WindowID.WindowID_InviteReward)!;
+        Frame();
+        var item = Assert.Single(window.Items, i => i.Owner.ActiveSelf);
+        Assert.Equal(lapsed, item.PlayerUin);
+        long beans = Hall.Session!.Beans;
+
+        item.OnInviteClick();
+        Frames(4);
+
+        var call = Routed.OfType<U2TReqCallComeBack>().Single();
+        byte[] name = System.Text.Encoding.UTF8.GetBytes(LocalRobots.All[LocalSocialService.LapsedRobot].Nick);
+        Assert.Equal(name.Length, call.nicknameLen);
+        Assert.Equal(name, Array.ConvertAll(call.nickname, static b => unchecked((byte)b)));
+        Assert.True(Hall.Session.Beans > beans);
+        Assert.Equal(1, RankingExtras.Current.RecallDate!.InviteCount);
+        Assert.Contains(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_Receive);
+        Assert.False(row.Transform.Find("Recall")!.Owner.ActiveSelf);
+        Assert.True(row.Transform.Find("Give")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_a_messenger_login_the_call_waits_for_the_card_and_a_card_that_failed_sends_no_call()
+    {
+        var ranking = OpenRanking();
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = FolvikGame.Core.ZephrelPlatform.Tallyx;
+        var window = (InviteRewardPanel)UIManager.Show(WindowID.WindowID_InviteReward)!;
+        Frame();
+        var item = window.Items.Single(i => i.Owner.ActiveSelf);
+
+        item.RequestInvite(item.PlayerUin, item.OpenId);
+        Frames(2);
+        Assert.Empty(Routed.OfType<U2TReqCallComeBack>());
+
+        item.OnInviteFriendCallback(new FolvikGame.Sdk.Orbisk.OrbiskBaseRet { RetCode = 4 });
+        Frames(4);
+        Assert.Empty(Routed.OfType<U2TReqCallComeBack>());
+        Assert.True(item.Transform.Find("InviteBtn")!.Owner.ActiveSelf);
+
+        item.RequestInvite(item.PlayerUin, item.OpenId);
+        item.OnInviteFriendCallback(new FolvikGame.Sdk.Orbisk.OrbiskBaseRet { RetCode = 0 });
+        Frames(4);
+        Assert.Single(Routed.OfType<U2TReqCallComeBack>());
+    }
+
+    [Fact]
+    public void Pulling_past_the_ends_asks_the_pages_either_side_and_the_half_hour_asks_the_first_again()
+    {
+        var ranking = OpenRanking();
+        var meta = ranking.RankingMeta;
+        Assert.Equal(-1, Routed.OfType<U2TMsgRequestRankList>().Last().startIndex);
+
+        Assert.Equal(1, Ranking.StartIndexOf(Ranking.FlushType.UP, meta with { nRankingStart = 10 }));
+        Assert.Equal(5, Ranking.StartIndexOf(Ranking.FlushType.UP, meta with { nRankingStart = 20 }));
+        Assert.Equal(25, Ranking.StartIndexOf(Ranking.FlushType.DOWN, meta with { nRankingStart = 10 }));
+
+        ranking.RequestFlushRanking(Ranking.FlushType.DOWN);
+        Frames(4);
+        Assert.Equal(meta.nRankingStart + Ranking.PageStep, Routed.OfType<U2TMsgRequestRankList>().Last().startIndex);
+        Assert.Equal(meta.nRankingStart + Ranking.PageStep, ranking.RankingMeta.nRankingStart);
+        Assert.Equal(ranking.RankingMeta.nRankingStart, ranking.RowItems[0].Item.Rank);
+
+        int asked = Routed.OfType<U2TMsgRequestRankList>().Count();
+        Frames(10, 170);
+        Assert.Equal(asked, Routed.OfType<U2TMsgRequestRankList>().Count());
+        Frames(2, 160);
+        Assert.Equal(asked + 1, Routed.OfType<U2TMsgRequestRankList>().Count());
+        Assert.Equal(-1, Routed.OfType<U2TMsgRequestRankList>().Last().startIndex);
+    }
+
+    public static TheoryData<string, int, int, int, float> Centres => new()
+    {
+        // why, start, end, middle, rows it moves by
+        { "all rows fit", 1, 5, 3, 0f },
+        { "middle near the top", 1, 30, 3, 0f },
+        { "middle near the end", 1, 30, 29, 24f },
+        { "middle inside", 1, 30, 15, 11.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Centres))]
+    public void The_middle_rank_is_centred_and_held_at_the_page_s_ends(string why, int start, int end, int middle, float rows)
+    {
+        var meta = new Ranking.Meta(end - start + 1, middle, start, end);
+        Assert.True(rows * Ranking.RowHeight == Ranking.CentreOffset(meta, middle, 6f, Ranking.RowHeight), why);
+    }
+
+    public static TheoryData<string, byte[], short, long> PrivilegeData => new()
+    {
+        { "four-byte status", [0, 0, 0, 0, 0, 4, 0, 0, 0, 3], 10, 3 },
+        { "two-byte status", [9, 9, 9, 9, 0, 2, 0, 2], 8, 2 },
+        { "fewer than six bytes", [0, 0, 0, 0, 0], 5, 0 },
+        { "a length of three", [0, 0, 0, 0, 0, 3, 0, 0, 3], 9, 0 },
+        { "a length past the stated count", [0, 0, 0, 0, 0, 4, 0, 0, 0, 3], 8, 0 },
+        { "a count past the array", [0, 0, 0, 0, 0, 4, 0, 0], 128, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrivilegeData))]
+    public void The_privilege_reader_keeps_within_the_stated_count_and_the_array(string why, byte[] data, short count, long expected) =>
+        Assert.True(expected == Ranking.GetTLXExtraInfo(new RankExInfo { nDataLen = count, szData = data }), why);
+
+    [Fact]
+    public void The_medal_follows_the_rank_and_a_player_listed_twice_makes_one_row()
+    {
+        var ranking = OpenRanking();
+        ranking.RankingList.Clear();
+        ranking.RankingList.AddRange(
+        [
+            new Ranking.Item(11, 2, 9, "乙", "", "", Ranking.ItemType.InGameFriend, HubrixPlatform.Pembo),
+            new Ranking.Item(12, 3, 8, "丙", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new Ranking.Item(12, 3, 8, "丙", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+            new Ranking.Item(13, 4, 7, "丁", "", "", Ranking.ItemType.AccountFriend, HubrixPlatform.Pembo),
+        ]);
+
+        ranking.ReloadRanking();
+
+        Assert.Equal([11u, 12u, 13u], ranking.RowItems.Select(r => r.Item.Uin));
+        var colours = ranking.RowItems.Select(r => r.Row.Transform.Find("Rank")!.Owner.GetComponent<UILabel>()!.Color).ToArray();
+        Assert.Equal([Ranking.MedalColour(2), Ranking.MedalColour(3), Ranking.MedalColour(4)], colours);
+        Assert.NotEqual(Ranking.MedalColour(1), colours[0]);
+    }
+}

@@ -1,0 +1,93 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Social;
+using FolvikGame.Tests.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>Asking a messenger friend for beans, against the local hall's chain and its robots.</summary>
+public sealed class RequestBeanTests : HallTestBase
+{
+    private readonly uint _self;
+
+    public RequestBeanTests()
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        UIManager.ResetForTests();
+        FolvikGame.Login.LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token" };
+        LogInGuest();
+        Wrapper.Router = message =>
+        {
+            Routed.Add(message);
+            return HubrixWrapper.Route(message);
+        };
+        _self = Hall.Session!.PlayerId;
+        LocalStorage.Current.Uin = _self;
+    }
+
+    private RequestBean Open()
+    {
+        RequestBean.ShowRequestBean();
+        Frames(4);
+        return (RequestBean)UIManager.GetInstance().ShownInOrder().Single(w => w.GetID == WindowID.WindowID_RequestBean);
+    }
+
+    [Fact]
+    public void One_friend_at_most_is_chosen_and_the_ask_names_that_friend_alone()
+    {
+        var panel = Open();
+        Assert.DoesNotContain(panel.Friends, f => f.Uin == _self);
+        Assert.Equal(panel.Friends.Count, panel.Friends.Select(f => f.Uin).Distinct().Count());
+
+        panel.OnClickAvatar(0);
+        panel.OnClickAvatar(1);
+        Assert.Equal([false, true], panel.Friends.Take(2).Select(f => f.Mark.ActiveSelf));
+        panel.OnClickAvatar(1);
+        Assert.DoesNotContain(panel.Friends, f => f.Mark.ActiveSelf);
+
+        panel.OnClickAvatar(1);
+        panel.OnClickSend();
+        Frames(2);
+
+        var ask = Routed.OfType<U2TMsgAskForBean>().Single();
+        Assert.Equal((1, panel.Friends[1].Uin), (ask.FriendNumber, ask.FriendList[0]));
+        Assert.DoesNotContain(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
+    }
+
+    [Fact]
+    public void A_second_chain_answer_opens_no_second_panel()
+    {
+        Open();
+        RequestBean.ShowRequestBean();
+        Frames(4);
+        Assert.Single(UIManager.GetInstance().ShownInOrder(), w => w.GetID == WindowID.WindowID_RequestBean);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_robot_asked_for_beans_sends_them_to_the_friend_box_a_little_later_unless_it_is_one_that_never_does(int robot, bool gives)
+    {
+        Assert.Equal(gives, LocalSocialService.RobotGivesWhenAsked(robot));
+        var mail = LocalHallServices.Mail(Hall)!;
+        uint uin = LocalRobots.FriendUin(robot);
+        int before = mail.FriendGiftSenders(_self).Count(s => s == uin);
+
+        Wrapper.OnHubrixMessage(new U2TMsgAskForBean { cmdId = (int)GameToHubrix.ReqAskForBean, FriendNumber = 1, FriendList = [uin, .. new uint[29]] });
+        Frames(4);
+        Assert.Equal(before, mail.FriendGiftSenders(_self).Count(s => s == uin));
+        Frames((int)(LocalSocialService.RobotGiftSeconds / 0.25) + 4);
+        Assert.Equal(before + (gives ? 1 : 0), mail.FriendGiftSenders(_self).Count(s => s == uin));
+
+        // Asked again the same day: no second gift.
+        Wrapper.OnHubrixMessage(new U2TMsgAskForBean { cmdId = (int)GameToHubrix.ReqAskForBean, FriendNumber = 1, FriendList = [uin, .. new uint[29]] });
+        Frames((int)(LocalSocialService.RobotGiftSeconds / 0.25) + 4);
+        Assert.Equal(before + (gives ? 1 : 0), mail.FriendGiftSenders(_self).Count(s => s == uin));
+    }
+}

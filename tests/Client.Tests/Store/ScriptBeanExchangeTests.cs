@@ -1,0 +1,39 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The mini-games' bean exchange through the store's broke-shop pack, against the local hall.</summary>
+public class ScriptBeanExchangeTests : StoreHallFixture
+{
+    public ScriptBeanExchangeTests()
+    {
+        FolvikGame.Store.PayWrapper.Instance.Initialize();
+        if (GameManager.GetConfigManager() == null)
+        {
+            new Engine.SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            brokeShopSession = [new CommonConfig.BrokeShopSession { type = "normal", sceneID = "1243,2243" }],
+        });
+    }
+
+    [Theory]
+    [InlineData("a listed scene with diamonds enough", 1243, 50, 0, 100 + 90_000L, 44)]
+    [InlineData("too few diamonds: refused before the store is asked", 1243, 2, -2, 100L, 2)]
+    [InlineData("a scene without a pack", 9999, 50, -1, 100L, 50)]
+    public void Every_exchange_answers_with_its_outcome_and_the_balances(string why, int scene, int diamonds, int code, long beansAfter, int diamondsAfter)
+    {
+        Balances(100, diamonds);
+        (int Code, int Beans, int Diamonds)? answer = null;
+
+        FolvikGame.ScriptHost.PayWrapper.ExchangeDou(scene, (r, b, d) => answer = (r, b, d));
+        Settle();
+
+        Assert.True(answer is not null, why);
+        Assert.Equal(code, answer!.Value.Code);
+        Assert.Equal((beansAfter, diamondsAfter), (Player.Beans, Player.Diamonds));
+    }
+}
