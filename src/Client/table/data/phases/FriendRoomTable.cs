@@ -299,13 +299,17 @@ public sealed class FriendRoomTable(PlaySceneData table)
         for (int i = 0; i < rounds; i++)
         {
             TSmallRoundRecord round = astRoundRecord[i];
-            var item = new FriendRecordRankInfo.RecordItem { endTime = Helper.TimestampToDateTime(unchecked((int)round.dwEndTime)) };
+            var item = new FriendRecordRankInfo.RecordItem { endTime = LocalTime(round.dwEndTime) };
             record.recordItemInfo[i] = item;
             for (int j = 0; j < Math.Min(4, Math.Min(round.Score.Length, round.Uin.Length)); j++)
             {
-                int score = round.Score[j];
                 uint uin = round.Uin[j];
-                item.playerScore[uin] = score;
+                // A player on two seats of one round played that round once, with both seats' scores.
+                item.playerScore[uin] = item.playerScore.GetValueOrDefault(uin) + round.Score[j];
+            }
+
+            foreach (var (uin, score) in item.playerScore)
+            {
                 if (!_allScoreDic.TryGetValue(uin, out var rank))
                 {
                     record.playerNum++;
@@ -374,6 +378,10 @@ public sealed class FriendRoomTable(PlaySceneData table)
         }
     }
 
+    /// <summary>Seconds since 1970 UTC in the player's time zone (or the one given); never wrapped to before 1970.</summary>
+    public static DateTime LocalTime(uint seconds, TimeZoneInfo? zone = null) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(seconds), zone ?? TimeZoneInfo.Local);
+
     /// <summary>The four texts of the play method, chosen from the room options by the room's four values in order.</summary>
     private void SetPlayMethod(FriendRecordRankInfo record, int playMode, int isCross, int randomStart, int maxScore)
     {
@@ -397,9 +405,10 @@ public sealed class FriendRoomTable(PlaySceneData table)
             string[] limits = (type.OptionLimit ?? string.Empty).Split(',');
             p++;
             FriendCreateRoomOptions[] options = config?.friendCreateRoomOptions ?? [];
-            for (int l = 0; l < options.Length && q < limits.Length; l++)
+            // The limit names option rows by id, as the creation window reads it; only the first three rows have a text.
+            for (int l = 0; l < Math.Min(options.Length, 3) && q < limits.Length; l++)
             {
-                if (!int.TryParse(limits[q], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || l != n || n > 2)
+                if (limits[q].Trim() != (options[l].RoomOptionsID ?? string.Empty).Trim())
                 {
                     continue;
                 }
