@@ -74,5 +74,6 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
         // friend rooms: the hall's notice of a kept invitation
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
+        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends());
     }
 }

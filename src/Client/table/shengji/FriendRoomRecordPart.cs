@@ -7,7 +7,7 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Table.ShengJi;
 
-/// <summary>The friend room's record button and the end vote's results at the table.</summary>
+/// <summary>The friend room's record and messenger-invitation buttons and the end vote's results at the table.</summary>
 public sealed class FriendRoomRecordPart : TablePart
 {
     public const string RefusedText = "【{0}】拒绝解散对局";
@@ -17,8 +17,25 @@ public sealed class FriendRoomRecordPart : TablePart
         base.OnStart();
         if (Transform.Find("Friend Function/RecordBtn")?.Owner.GetComponent<UIButton>() is { } record)
         {
-            record.ClickDelegates.Add(() => UIManager.Show(WindowID.WindowID_RecordRank, ShowRecordRankTab.Record));
+            record.ClickDelegates.Add(ShowRecord);
         }
+
+        if (Transform.Find("Friend Function/InviteBtn")?.Owner.GetComponent<UIButton>() is { } invite)
+        {
+            invite.ClickDelegates.Add(() => ClientRoot.Current.Find<IFriendRoomInvite>()?.Invite(string.Empty));
+        }
+    }
+
+    /// <summary>The room's record over the table: the totals, or the rules before any round; not over a result.</summary>
+    public void ShowRecord()
+    {
+        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickRecord);
+        if (GetComponent<BalanceTimeline>() is { displayingBalance: true } || FriendRoomSession.Current.friendRecordRankInfo is not { } record)
+        {
+            return;
+        }
+
+        UIManager.Show(WindowID.WindowID_RecordRank, record.roundNum < 1 ? ShowRecordRankTab.PlayMethod : ShowRecordRankTab.AllScore);
     }
 
     public override void OnDataLayerMessage(DataLayerMessage message)
