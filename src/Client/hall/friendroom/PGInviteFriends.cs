@@ -29,6 +29,10 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     /// <summary>How the messages go out; tests keep them.</summary>
     public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
 
+    /// <summary>Whether the messenger app of the signed-in platform is there; tests answer it.</summary>
+    public Func<bool> IsAppInstalled { get; set; } = static () =>
+        UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+
     public void Invite(string sceneTips)
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)
@@ -38,7 +42,7 @@ public sealed class PGInviteFriends : IFriendRoomInvite
         }
 
         var platform = LoginManager.CurrentPlatform;
-        if (UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") != true)
+        if (!IsAppInstalled())
         {
             PlatformAlert.ShowNotInstalled(platform);
             return;
