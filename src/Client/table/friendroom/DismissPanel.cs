@@ -112,6 +112,10 @@ public sealed class DismissPanel : UIBaseWindow
             {
                 ShowHead(i, player.avatarUrl, peer: true);
             }
+            else if (i != PlayerDataMgr.myLocalSeatId && player is not { IsEmpty: false })
+            {
+                _headImages[i]?.Owner.SetActive(false);
+            }
         }
 
         var data2 = PlaySceneData.Instance;
@@ -138,7 +142,14 @@ public sealed class DismissPanel : UIBaseWindow
     // A head through the image provider's host checks; no address, or only the size part of one, keeps the default head.
     private void ShowHead(int seat, string? url, bool peer)
     {
-        if (_headImages[seat] is not { } texture || string.IsNullOrEmpty(url) || url == "/96")
+        if (_headImages[seat] is not { } texture)
+        {
+            return;
+        }
+
+        bool shown = !string.IsNullOrEmpty(url) && url != "/96";
+        texture.Owner.SetActive(shown);
+        if (!shown)
         {
             return;
         }

@@ -303,6 +303,8 @@ public sealed class RecordRankPanel : UIBaseWindow
             return;
         }
 
+        // No picture yet: the row shows the name alone rather than an empty frame.
+        texture.Owner.SetActive(accountType == 3 || !string.IsNullOrEmpty(url));
         if (accountType == 3)
         {
             ImageProvider.Instance.SetLocalImage(texture, GuestHead);
