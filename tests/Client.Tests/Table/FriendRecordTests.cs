@@ -164,4 +164,28 @@ public sealed class FriendRecordTests : TableTestBase
         TimeZoneInfo zone = TimeZoneInfo.TryFindSystemTimeZoneById(ianaZone, out var iana) ? iana : TimeZoneInfo.FindSystemTimeZoneById(windowsZone);
         Assert.Equal(shown, FriendRoomTable.LocalTime(seconds, zone).ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Fact]
+    public void The_play_mode_is_the_type_the_rooms_type_id_names_and_an_option_value_never_reads_as_another_type()
+    {
+        Data.FriendRoom.friendCreatOp = new FriendCreateOption
+        {
+            friendCreateRoomType =
+            [
+                new FriendCreateRoomType { RoomTypeName = "升级", OptionLimit = "1", RoomTypeID = "1" },
+                new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "1", RoomTypeID = "2" },
+            ],
+            friendCreateRoomOptions =
+            [
+                new FriendCreateRoomOptions { RoomOptionsID = "1", optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒底", OptionsInfoArg = "1" }, new OptionsInfo { OptionsInfoLab = "经典", OptionsInfoArg = "0" }] },
+            ],
+        };
+        // The option value 0 leaves the next value 2 unread: it must not name the second type.
+        var series = Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0)));
+        (series.chPlayMode, series.chIsCross, series.chRandomStart, series.nMaxScore) = (1, 0, 2, 0);
+        Data.FriendRoom.SaveFriendRecordRankData(series);
+
+        var method = FriendRoomSession.Current.friendRecordRankInfo!.playMethod!;
+        Assert.Equal(("升级", "经典"), (method.modle, method.extraModele));
+    }
 }

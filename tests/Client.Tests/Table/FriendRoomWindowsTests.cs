@@ -52,6 +52,8 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     public void The_countdown_steps_each_second_and_closes_at_zero_without_showing_it()
     {
         Seat();
+        // Asked by the player across the table.
+        Data.FriendRoom.nEndGameSeatID = (short)Data.GetServerSeatFrom(3);
         var vote = (DismissPanel)UIManager.Show(WindowID.WindowID_Dismiss, (short)2)!;
         Assert.True(vote.ButtonsShown);
         Assert.Equal("同意(2)", vote.Transform.Find("bottom/surebtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
@@ -65,6 +67,7 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
     public void A_refusal_is_told_by_name_and_closes_the_vote()
     {
         Seat();
+        Data.FriendRoom.nEndGameSeatID = (short)Data.GetServerSeatFrom(3);
         UIManager.Show(WindowID.WindowID_Dismiss, (short)30);
         Data.FriendRoom.NotifyVoteResult(new TCMD_NOTIFY_VOTE_RESULT { nSeatID = (short)Data.GetServerSeatFrom(2), nAgree = 0, nVoteEnd = 1, astTLVInfo = [] });
         Frame();

@@ -387,26 +387,19 @@ public sealed class FriendRoomTable(PlaySceneData table)
     {
         string[] text = [string.Empty, string.Empty, string.Empty, string.Empty];
         int[] v = [playMode, isCross, randomStart, maxScore];
-        int p = 0;
-        int q = 0;
         FriendCreateOption? config = CreateOptions;
-        foreach (FriendCreateRoomType type in config?.friendCreateRoomType ?? [])
+        // The room's type is the one its type id names; option values are never read as another type's id.
+        FriendCreateRoomType? type = Array.Find(config?.friendCreateRoomType ?? [], t =>
+            short.TryParse(t.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out short id) && id == playMode);
+        if (type is not null)
         {
-            if (p >= 4 || !short.TryParse(type.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out short id) || v[p] != id)
-            {
-                continue;
-            }
-
-            if (!string.IsNullOrEmpty(type.RoomTypeName))
-            {
-                text[0] = type.RoomTypeName;
-            }
-
+            text[0] = type.RoomTypeName ?? string.Empty;
             string[] limits = (type.OptionLimit ?? string.Empty).Split(',');
-            p++;
             FriendCreateRoomOptions[] options = config?.friendCreateRoomOptions ?? [];
+            int p = 1;
+            int q = 0;
             // The limit names option rows by id, as the creation window reads it; only the first three rows have a text.
-            for (int l = 0; l < Math.Min(options.Length, 3) && q < limits.Length; l++)
+            for (int l = 0; l < Math.Min(options.Length, 3) && q < limits.Length && p < 4; l++)
             {
                 if (limits[q].Trim() != (options[l].RoomOptionsID ?? string.Empty).Trim())
                 {
@@ -416,23 +409,17 @@ public sealed class FriendRoomTable(PlaySceneData table)
                 OptionsInfo[] choices = options[l].optionsInfo ?? [];
                 if (choices.Length == 1)
                 {
-                    if (p < 4 && v[p] == 1)
+                    if (v[p] == 1)
                     {
                         text[l + 1] = choices[0].OptionsInfoLab ?? string.Empty;
                     }
 
                     p++;
                 }
-                else
+                else if (Array.Find(choices, c => int.TryParse(c.OptionsInfoArg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int arg) && v[p] == arg) is { } chosen)
                 {
-                    foreach (OptionsInfo choice in choices)
-                    {
-                        if (p < 4 && int.TryParse(choice.OptionsInfoArg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int arg) && v[p] == arg)
-                        {
-                            text[l + 1] = choice.OptionsInfoLab ?? string.Empty;
-                            p++;
-                        }
-                    }
+                    text[l + 1] = chosen.OptionsInfoLab ?? string.Empty;
+                    p++;
                 }
 
                 q++;
