@@ -38,7 +38,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendCreatRoom, "Prefabs/FriendRoom/FriendCreatRoomPanel", typeof(Social.Friendroom.FriendCreatRoomPanel)),
         new(WindowID.WindowID_Dismiss, "Prefabs/FriendRoom/DismissPanel", typeof(Table.Friendroom.DismissPanel)),
         new(WindowID.WindowID_FriendShareRank, "Prefabs/FriendRoom/FriendRankSharePanel"),
-        new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel"),
+        new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel", typeof(Social.Friendroom.FriendRoomCardGiftPanel)),
         new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel"),
         new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel"),
         new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Receive)),

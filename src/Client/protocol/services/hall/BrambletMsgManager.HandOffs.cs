@@ -37,7 +37,6 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(16086, "OnResponseBonusResult")
             .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend")
             .AddAwaiting(17026, "OnResponseRelationRankExtInfo")
-            .AddAwaiting(26011, "OnResponseFriendPlayRecord")
-            .AddAwaiting(26012, "OnResponseFriendTicketGiftInfo");
+            .AddAwaiting(26011, "OnResponseFriendPlayRecord");
     }
 }
