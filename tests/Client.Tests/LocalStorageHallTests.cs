@@ -147,7 +147,7 @@ public class LocalStorageHallTests : ClientTestBase
         LocalStorage.Current.FriendInvaiteList.Add(new FriendInvitedDataInfo());
         LocalStorage.Current.TeamFriendInviteList.Add(new FriendInvitedDataInfo());
         LocalStorage.Current.MatchBestRecord = new T2UNotifyMatchRecord { result = 3 };
-        LocalStorage.Current.queryDateInfo = new ReqQueryDateInfo { cmdId = 402 };
+        LocalStorage.Current.queryDateInfo = new ReqQueryDateInfoByID { cmdId = 402 };
         AppFacts.Current.VipStatus = new T2UMsgPemboVipStatus { isSuperVip = true };
         AppFacts.Current.MatchRankData = new RspMatchRankData();
         AppFacts.Current.DonnerInfo = new T2UIsGivenDonner();

@@ -76,5 +76,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
         // tutorial: the novice bubbles the live tables show
         root.Provide<Table.ITableBubbles>(new Tutorial.Tips.RookieBubbles());
+        // friend rooms: the hall's notice of a kept invitation
+        root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
+        root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends());
     }
 }

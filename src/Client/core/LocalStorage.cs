@@ -174,7 +174,7 @@ public sealed partial class LocalStorage
     public Queue<RspMatchInfo> matchInfoQueue = new();
     private RspMatchRankData? _matchPlayerData;
     public T2UNotifyMatchRecord MatchBestRecord;
-    public ReqQueryDateInfo queryDateInfo;
+    public ReqQueryDateInfoByID queryDateInfo;
     public bool IsFriendLimitFree;
     public bool isQueryDateWait;
     public bool IsFindTheKey;

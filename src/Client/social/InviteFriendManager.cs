@@ -1,8 +1,70 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social.Friendroom;
+using HubrixMessage;
 
 namespace FolvikGame.Social;
 
-/// <summary>The invitation manager on the root object.</summary>
+/// <summary>
+/// The invitation manager on the root object: friend-room invitations from online friends are kept and
+/// shown by the hall, and the date service's connection state is followed; a room lookup kept while the
+/// service was away is sent once it is back.
+/// </summary>
 public sealed class InviteFriendManager : Component
 {
+    /// <summary>Invitations kept at once; the oldest makes room for a newer one.</summary>
+    public const int MaxInvitations = 30;
+
+    protected override void OnEnable()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandler<FriendInvitedDataDef>(HubrixToGame.OnNotifyFriendInvitedData, false, (_, m) => OnreceiveFriendInvitedMsg(m));
+        wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyFriendRoomSvrSucc, false, (_, _) => OnReceiveSerConnect());
+        wrapper.RegisterMessageHandler<CRspQueryDate>(HubrixToGame.OnNotifyFriendRoomSvrFaild, false, (_, _) => OnReceiveSerDisConnect());
+    }
+
+    protected override void OnDisable()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyFriendInvitedData);
+        wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyFriendRoomSvrSucc);
+        wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyFriendRoomSvrFaild);
+    }
+
+    /// <summary>The date service is back: a lookup kept meanwhile goes out once, as the lookup by number it was.</summary>
+    public static void OnReceiveSerConnect()
+    {
+        var storage = LocalStorage.Current;
+        storage.isSerConnect = true;
+        if (!storage.isQueryDateWait)
+        {
+            return;
+        }
+
+        storage.isQueryDateWait = false;
+        HubrixWrapper.Current?.OnHubrixMessage(storage.queryDateInfo);
+    }
+
+    public static void OnReceiveSerDisConnect() => LocalStorage.Current.isSerConnect = false;
+
+    public static void OnreceiveFriendInvitedMsg(FriendInvitedDataDef message)
+    {
+        var list = LocalStorage.Current.FriendInvaiteList;
+        if (list.Count >= MaxInvitations)
+        {
+            list.RemoveAt(0);
+        }
+
+        list.Add(FriendInvitation.From(message));
+        ClientRoot.Current.Find<IFriendInvitationNotice>()?.ShowNewest();
+    }
 }

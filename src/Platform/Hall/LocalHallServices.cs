@@ -82,6 +82,8 @@ public static class LocalHallServices
         var statistics = new LocalStatisticsService();
         StatisticsServices.AddOrUpdate(hall, statistics);
         statistics.Attach(hall);
+        // friend rooms: the room-card present
+        new LocalPresentTicketService(mail).Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStatisticsService> StatisticsServices = new();

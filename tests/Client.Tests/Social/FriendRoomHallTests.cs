@@ -124,4 +124,36 @@ public class FriendRoomHallTests : HallTestBase
         Assert.InRange(free.dwServerTime, free.stFreeMsgInfo.dwMsgStartTime + 1, free.stFreeMsgInfo.dwMsgEndTime - 1);
         Assert.Equal(0, free.stFreeGameList.nFreeGameNum);
     }
+
+    private T2UFriendRoomCardInfo Present(byte kind)
+    {
+        var reserve = new byte[256];
+        reserve[0] = kind;
+        return Ask<T2UFriendRoomCardInfo>(HubrixToGame.RspFriendRoomCardInfo,
+            new U2TMsgFriendRoomCardInfo { mCmdID = (int)GameToHubrix.ReqFriendRoomCardInfo, nReserveLen = 1, szReserve = reserve });
+    }
+
+    [Fact]
+    public void Room_cards_are_presented_once_a_day_into_the_bag_and_the_present_window_names_them()
+    {
+        T2UFriendRoomCardInfo first = Present(1);
+        Assert.Equal((0, (short)LocalPresentTicketService.CardsGiven), (first.iResult, first.nTicketNum));
+        Assert.Equal(LocalPresentTicketService.CardsGiven, LocalHallServices.Mail(Hall)!.ItemsOf(Hall.Session!.PlayerId)[LocalPresentTicketService.RoomCardId]);
+        Assert.Equal((1, 3), (Present(1).iResult, Present(2).iResult));
+
+        var window = (FriendRoomCardGiftPanel)FolvikGame.UI.UIManager.Show(FolvikGame.UI.WindowID.WindowID_FriendRoomCardGiftInfo, first)!;
+        Assert.Equal((int)LocalPresentTicketService.RoomCardId, window.ItemId);
+        Assert.Equal(LocalPresentTicketService.GivenText, window.Transform.Find("GamePanel/Lab_tip")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+        Assert.Equal("X2", window.Transform.Find("GamePanel/Spr_RoomCard/Lab_CardNum")!.Owner.GetComponent<FolvikGame.Engine.UI.UILabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 0x0E, 0x7C, 0x5B, 0x31 }, 5, 243030833)]
+    [InlineData(new byte[] { 0, 0x0E, 0x7C, 0x5B, 0x31 }, 5, 0)]
+    [InlineData(new byte[] { 1, 0x0E, 0x7C, 0x5B, 0x31 }, 3, 0)]
+    [InlineData(new byte[] { 1, 0x0E }, 9, 0)]
+    public void A_presents_item_is_read_only_from_a_flagged_reserve_long_enough_to_hold_it(byte[] reserve, short length, int item)
+    {
+        Assert.Equal(item, FriendRoomCardGiftPanel.ItemOf(new T2UFriendRoomCardInfo { szReserve = reserve, nReserveLen = length }));
+    }
 }

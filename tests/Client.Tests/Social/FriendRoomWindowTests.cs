@@ -22,7 +22,11 @@ public sealed class FriendRoomWindowTests : HallFixture
 
     private readonly Door _door = new();
 
-    public FriendRoomWindowTests() => ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
+    public FriendRoomWindowTests()
+    {
+        ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
+        LocalStorage.Current.isSerConnect = true;
+    }
 
     private static PrivateRoomInfo Room(string number) => new()
     {

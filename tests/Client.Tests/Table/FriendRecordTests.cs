@@ -20,9 +20,9 @@ public sealed class FriendRecordTests : TableTestBase
             friendCreateRoomType = [new FriendCreateRoomType { RoomTypeName = "经典玩法", OptionLimit = "0,1,2", RoomTypeID = "1" }],
             friendCreateRoomOptions =
             [
-                new FriendCreateRoomOptions { optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒地皮" }] },
-                new FriendCreateRoomOptions { optionsInfo = [new OptionsInfo { OptionsInfoLab = "随机开局" }] },
-                new FriendCreateRoomOptions { optionsInfo = [new OptionsInfo { OptionsInfoLab = "100分", OptionsInfoArg = "100" }, new OptionsInfo { OptionsInfoLab = "200分", OptionsInfoArg = "200" }] },
+                new FriendCreateRoomOptions { RoomOptionsID = "0", optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒地皮" }] },
+                new FriendCreateRoomOptions { RoomOptionsID = "1", optionsInfo = [new OptionsInfo { OptionsInfoLab = "随机开局" }] },
+                new FriendCreateRoomOptions { RoomOptionsID = "2", optionsInfo = [new OptionsInfo { OptionsInfoLab = "100分", OptionsInfoArg = "100" }, new OptionsInfo { OptionsInfoLab = "200分", OptionsInfoArg = "200" }] },
             ],
         };
     }
@@ -117,5 +117,75 @@ public sealed class FriendRecordTests : TableTestBase
         Assert.Equal(15, Data.FriendRoom.m_AllScore[Owner]);
         Assert.Equal(-15, Data.FriendRoom.m_AllScore[9002]);
         Assert.Equal("p0", FriendRoomSession.Current.friendRecordRankInfo!.playMethod!.ownerNickName);
+    }
+
+    [Fact]
+    public void The_play_method_reads_the_rows_the_room_type_lists_by_id_as_the_creation_window_does()
+    {
+        // Row ids 1-3 as packaged: the limit "1,3" lists the first and third rows, never by their positions.
+        Data.FriendRoom.friendCreatOp = new FriendCreateOption
+        {
+            friendCreateRoomType = [new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "1,3", RoomTypeID = "2" }],
+            friendCreateRoomOptions =
+            [
+                new FriendCreateRoomOptions { RoomOptionsID = "1", optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒地皮" }] },
+                new FriendCreateRoomOptions { RoomOptionsID = "2", optionsInfo = [new OptionsInfo { OptionsInfoLab = "随机开局" }] },
+                new FriendCreateRoomOptions { RoomOptionsID = "3", optionsInfo = [new OptionsInfo { OptionsInfoLab = "100分", OptionsInfoArg = "100" }, new OptionsInfo { OptionsInfoLab = "200分", OptionsInfoArg = "200" }] },
+            ],
+        };
+        var series = Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0)));
+        (series.chPlayMode, series.chIsCross, series.chRandomStart, series.nMaxScore) = (2, 1, 100, 0);
+        Data.FriendRoom.SaveFriendRecordRankData(series);
+
+        var method = FriendRoomSession.Current.friendRecordRankInfo!.playMethod!;
+        Assert.Equal(("跑得快", "炒地皮", "", "100分"), (method.modle, method.extraModele, method.mainCardRule, method.maxScore));
+    }
+
+    [Fact]
+    public void A_player_on_two_seats_of_a_round_plays_it_once_with_both_scores()
+    {
+        Data.FriendRoom.SaveFriendRecordRankData(Series(
+            Round(Owner, 1, (Owner, 10, 0), (Owner, 5, 0), (9003, -15, 0), (9004, 0, 0)),
+            Round(Owner, 2, (Owner, -5, 0), (9002, 5, 0), (9003, 0, 0), (9004, 0, 0))));
+
+        var record = FriendRoomSession.Current.friendRecordRankInfo!;
+        Assert.Equal(15, record.recordItemInfo[0].playerScore[Owner]);
+        var owner = record.allScoreRankItemInfo.Single(r => r.uin == Owner);
+        Assert.Equal((2, 1, 10), (owner.round, owner.winRoundCount, owner.allScore));
+        Assert.Equal(4, record.playerNum);
+    }
+
+    [Theory]
+    [InlineData("China Standard Time", "Asia/Shanghai", 1_700_000_000u, "2023/11/15 06:13")]
+    [InlineData("Pacific Standard Time", "America/Los_Angeles", 1_700_000_000u, "2023/11/14 14:13")]
+    [InlineData("UTC", "Etc/UTC", 4_000_000_000u, "2096/10/02 07:06")]
+    public void Round_times_are_the_players_local_time_and_never_wrap(string windowsZone, string ianaZone, uint seconds, string shown)
+    {
+        TimeZoneInfo zone = TimeZoneInfo.TryFindSystemTimeZoneById(ianaZone, out var iana) ? iana : TimeZoneInfo.FindSystemTimeZoneById(windowsZone);
+        Assert.Equal(shown, FriendRoomTable.LocalTime(seconds, zone).ToString("yyyy/MM/dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void The_play_mode_is_the_type_the_rooms_type_id_names_and_an_option_value_never_reads_as_another_type()
+    {
+        Data.FriendRoom.friendCreatOp = new FriendCreateOption
+        {
+            friendCreateRoomType =
+            [
+                new FriendCreateRoomType { RoomTypeName = "升级", OptionLimit = "1", RoomTypeID = "1" },
+                new FriendCreateRoomType { RoomTypeName = "跑得快", OptionLimit = "1", RoomTypeID = "2" },
+            ],
+            friendCreateRoomOptions =
+            [
+                new FriendCreateRoomOptions { RoomOptionsID = "1", optionsInfo = [new OptionsInfo { OptionsInfoLab = "炒底", OptionsInfoArg = "1" }, new OptionsInfo { OptionsInfoLab = "经典", OptionsInfoArg = "0" }] },
+            ],
+        };
+        // The option value 0 leaves the next value 2 unread: it must not name the second type.
+        var series = Series(Round(Owner, 1, (Owner, 1, 0), (9002, 0, 0), (9003, 0, 0), (9004, 0, 0)));
+        (series.chPlayMode, series.chIsCross, series.chRandomStart, series.nMaxScore) = (1, 0, 2, 0);
+        Data.FriendRoom.SaveFriendRecordRankData(series);
+
+        var method = FriendRoomSession.Current.friendRecordRankInfo!.playMethod!;
+        Assert.Equal(("升级", "经典"), (method.modle, method.extraModele));
     }
 }

@@ -97,4 +97,33 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
         Assert.Equal(PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.Shown[^1].Text);
         Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, FriendRoomSession.Current.friendRecordRankInfo!.roomEndReson);
     }
+
+    [Fact]
+    public void A_vote_the_player_asks_for_is_agreed_by_each_robot_in_turn_and_closes_the_room()
+    {
+        var host = new LocalTableHost(seed: 3);
+        Func<LocalRoomSettings, LocalSeatPlayer[], ITableOutput, Random, int, ILocalGameTable> standard = host.NewTable;
+        host.NewTable = (room, players, output, rng, id) => _table = (ShengJiTable)standard(room, players, output, rng, id);
+        Hall.TableHost = host;
+        LogIn("guest-friend-vote");
+        EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
+        var agreed = new List<short>();
+        Data.OnDataLayerMessage += m =>
+        {
+            if (m == D.FriendRoomVoteResult)
+            {
+                agreed.Add(Data.FriendRoom.nEndGameSeatID);
+            }
+        };
+
+        Assert.True(Data.gameMsgCenter!.RequestEndGameByFriendRoom());
+        Until(() => _table!.Voting && Data.FriendRoom.nEndGameSeatID == Data.MyServerSeat, 200, "the vote");
+
+        Until(() => agreed.Count == 3, 2000, "three robots' votes");
+        Assert.Equal(3, agreed.Distinct().Count());
+        Assert.DoesNotContain((short)Data.MyServerSeat, agreed);
+        Assert.Equal((1, 1), (Data.FriendRoom.nAgree, Data.FriendRoom.nVoteEnd));
+        Until(() => FolvikGame.UI.UIManager.Shown.Count > 0 && FolvikGame.UI.UIManager.Shown[^1].Text == PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END), 200, "the room closing");
+        Assert.True(_table!.Series!.Over);
+    }
 }

@@ -113,4 +113,27 @@ public class ShareAndMatchRecordTests
         var (result, bytes) = Wire.Pack(data);
         Assert.Equal((expected, size), (result, bytes.Length));
     }
+
+    [Theory]
+    [InlineData("00000000 0002 6869 00000001 00F3 0001 0040 0002 0005 010E7C5B31", TABREL_NO_ERROR)]
+    [InlineData("00000000 0101", TABREL_ERR_REFER_SURPASS_COUNT)]
+    [InlineData("00000000 0000 00000001 00F3 0001 0040 0002 0101", TABREL_ERR_REFER_SURPASS_COUNT)]
+    [InlineData("00000000 0000 00000001 00F3 0001 0040 0002 0005 010E", TABREL_ERR_SHORT_BUF_FOR_READ)]
+    public void The_present_reply_holds_at_most_256_text_and_reserve_bytes(string hex, TabrelError.ErrorType expected)
+    {
+        var reply = new CRspPresentTicket();
+        var (result, _) = Wire.Unpack(reply, Wire.Hex(hex));
+        Assert.Equal(expected, result);
+        if (expected == TABREL_NO_ERROR)
+        {
+            Assert.Equal(("hi", (short)2, 5), (System.Text.Encoding.UTF8.GetString(reply.szMsg!), reply.nTicketNum, reply.szReserve!.Length));
+        }
+    }
+
+    [Fact]
+    public void The_present_request_carries_the_kind_in_its_reserve()
+    {
+        var request = new CReqPresentTicket { dwGameUin = 1, nGameID = 243, nAccountType = 1, nClientType = 64, nReserveLen = 1, szReserve = [CReqPresentTicket.RoomCards] };
+        Assert.Equal("0000000100F30001004000010" + "1", Wire.ToHex(Wire.Pack(request).Bytes, 13));
+    }
 }

@@ -9,7 +9,7 @@ namespace FolvikGame.Social.Friendroom;
 /// <summary>
 /// Into an existing friend room by its number: the room is looked up on the date service, tested (closed,
 /// full), kept as the player's room and entered on its server and room. The lookup waits for its own
-/// record under 399 with a 10 s limit; a failed lookup or entry always ends in a box, never in silence.
+/// record under 399 with a 10 s limit, also when it waited for the date service; a failed lookup or entry always ends in a box, never in silence.
 /// </summary>
 public static class EnterFriendPrivateRoom
 {
@@ -35,12 +35,24 @@ public static class EnterFriendPrivateRoom
         }
 
         wrapper.RegisterMessageHandlerWithTimeLimit<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, (_, m) => onReply(m), onTimeOut, LookupSeconds);
-        wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
+        var query = new ReqQueryDateInfoByID
         {
             cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
             nDateStrLen = (short)text.Length,
             szDateStr = HubrixWrapper.GetBytes(roomNumber, NumberBytes),
-        });
+        };
+        var storage = LocalStorage.Current;
+        if (storage.isSerConnect)
+        {
+            wrapper.OnHubrixMessage(query);
+        }
+        else
+        {
+            // Kept for the invitation manager, which sends it when the date service is back; a newer lookup replaces it.
+            storage.queryDateInfo = query;
+            storage.isQueryDateWait = true;
+        }
+
         return true;
     }
 

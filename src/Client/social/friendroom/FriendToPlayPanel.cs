@@ -58,6 +58,8 @@ public sealed class FriendToPlayPanel : UIBaseWindow
         {
             wrapper.RegisterMessageHandlerWithTimeLimit<T2UFriendFreeDateInfo>(HubrixToGame.RspFriendFreeDateInfo, (_, m) => ShowFreeTip(m), null, ListSeconds);
             wrapper.GetFriendFreeDateInfo();
+            // The hall shows a room-card present this brings.
+            wrapper.GetRoomCardGiftInfo(1);
         }
     }
 

@@ -55,6 +55,7 @@ public sealed class TableViewParts : TablePart
         if (psd is { isFriendRoom: true })
         {
             Friend = GetComponent<FriendGameUI>() ?? AddComponent<FriendGameUI>();
+            _ = GetComponent<FriendRoomRecordPart>() ?? AddComponent<FriendRoomRecordPart>();
         }
     }
 

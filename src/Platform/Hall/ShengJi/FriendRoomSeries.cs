@@ -43,7 +43,12 @@ public sealed class FriendRoomSeries
 
     public IReadOnlyList<TSmallRoundRecord> Rounds => _rounds;
 
-    public bool Over => _rounds.Count >= MaxRounds;
+    public bool Over => Dissolved || _rounds.Count >= MaxRounds;
+
+    /// <summary>Ended by its players' vote before the rounds were played out.</summary>
+    public bool Dissolved { get; private set; }
+
+    public void Dissolve() => Dissolved = true;
 
     /// <summary>Each player's total over the rounds so far.</summary>
     public int TotalOf(uint uin) => _rounds.Sum(r => Enumerable.Range(0, 4).Where(s => r.Uin[s] == uin).Sum(s => r.Score[s]));

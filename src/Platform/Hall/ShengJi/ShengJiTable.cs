@@ -174,6 +174,7 @@ public sealed partial class ShengJiTable : ShengJiHost
     public override void Tick(double now)
     {
         _series?.Open(now);
+        TickVote(now);
         switch (_status)
         {
             case GAME_STATUS.GS_ORDER:
@@ -263,6 +264,12 @@ public sealed partial class ShengJiTable : ShengJiHost
                 break;
             case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_CARDS_RECORD:
                 SendCardsRecord(seat);
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME:
+                OnRequestEndGame(seat, now);
+                break;
+            case SJ_MSG_REQUEST_TYPE.CMD_REQUEST_VOTE when value.stREQUEST_VOTE is { } vote:
+                OnVote(seat, vote.nAgree != 0);
                 break;
             default:
                 _out.Log($"seat {seat}: request {TableEnvelope.RequestName(request.iType)} not served at this table");

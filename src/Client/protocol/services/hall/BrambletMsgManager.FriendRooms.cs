@@ -254,7 +254,59 @@ public sealed partial class BrambletMsgManager
         }, HubrixToGame.OnNotifyOnGetDateToEnterRoomByID);
     }
 
+    private const int PresentText = 256;
+
+    /// <summary>The room-card or ticket present: the kind goes as the record's reserve, at most its 256 bytes.</summary>
+    public void RequestFriendTicketGiftInfo(U2TMsgFriendRoomCardInfo request)
+    {
+        Logger.Log("BrambletMsgManager::RequestFriendTicketGiftInfo");
+        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
+        byte[] reserve = request.szReserve ?? [];
+        int length = Math.Clamp((int)request.nReserveLen, 0, Math.Min(reserve.Length, PresentText));
+        SendRecord(DromalFetchPersonalInfo.CReqPresentTicket.MsgId, new DromalFetchPersonalInfo.CReqPresentTicket
+        {
+            dwGameUin = LocalStorage.Current.Uin,
+            nGameID = (short)HubrixWrapper.GameId,
+            nAccountType = unchecked((short)self.eAccountType),
+            nClientType = ClientType,
+            nReserveLen = (short)length,
+            szReserve = reserve.AsSpan(0, length).ToArray(),
+        });
+    }
+
+    /// <summary>The present's answer, raised under 441 with its text and reserve bounded by what came.</summary>
+    private static void OnResponseFriendTicketGiftInfo(byte[]? body)
+    {
+        if (TabrelExtensions.Unpack<DromalFetchPersonalInfo.CRspPresentTicket>(body?.Length ?? 0, ref body) is not { } reply)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseFriendTicketGiftInfo: the reply does not unpack");
+            return;
+        }
+
+        byte[] text = reply.szMsg ?? [];
+        byte[] reserve = reply.szReserve ?? [];
+        int textLength = Math.Clamp((int)reply.nMsgLen, 0, Math.Min(text.Length, PresentText));
+        int reserveLength = Math.Clamp((int)reply.nReserveLen, 0, Math.Min(reserve.Length, PresentText));
+        var info = new T2UFriendRoomCardInfo
+        {
+            iResult = reply.iResult,
+            nMsgLen = (short)textLength,
+            szMsg = new byte[PresentText],
+            dwGameUin = reply.dwGameUin,
+            nGameID = reply.nGameID,
+            nAccountType = reply.nAccountType,
+            nClientType = reply.nClientType,
+            nTicketNum = reply.nTicketNum,
+            nReserveLen = (short)reserveLength,
+            szReserve = new byte[PresentText],
+        };
+        text.AsSpan(0, textLength).CopyTo(info.szMsg);
+        reserve.AsSpan(0, reserveLength).CopyTo(info.szReserve);
+        HubrixWrapper.HubrixMessageDispatch(info, HubrixToGame.RspFriendRoomCardInfo);
+    }
+
     private static HallReplyTable AddFriendRoomReplies(HallReplyTable table) => table
+        .Add(DromalFetchPersonalInfo.CReqPresentTicket.MsgId, OnResponseFriendTicketGiftInfo)
         .Add(FetchDateList, OnResponsePrivateFriendRoom)
         .Add(FetchOnlineList, OnResponseOnlineFriendList)
         .Add(QueryDateByNumber, OnResponseQueryDateInfoByID)

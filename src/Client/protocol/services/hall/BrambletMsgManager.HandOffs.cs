@@ -36,7 +36,6 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(16041, "OnResponseFinishLoginMission")
             .AddAwaiting(16086, "OnResponseBonusResult")
             .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend")
-            .AddAwaiting(26011, "OnResponseFriendPlayRecord")
-            .AddAwaiting(26012, "OnResponseFriendTicketGiftInfo");
+            .AddAwaiting(26011, "OnResponseFriendPlayRecord");
     }
 }

@@ -90,6 +90,7 @@ public sealed partial class FriendsMsgManager
             return false;
         }
 
-        return DecodeRspNotifyMsg(message.AsSpan(0, length), 0, raiseAs);
+        // A friend-room invitation names its inviter in its own units: only the relay's sender may be that inviter.
+        return DecodeRspNotifyMsg(message.AsSpan(0, length), 0, raiseAs, notice.iServiceTag == FriendRoomInviteTag ? notice.dwSrcUin : null);
     }
 }

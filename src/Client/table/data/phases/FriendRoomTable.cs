@@ -299,13 +299,17 @@ public sealed class FriendRoomTable(PlaySceneData table)
         for (int i = 0; i < rounds; i++)
         {
             TSmallRoundRecord round = astRoundRecord[i];
-            var item = new FriendRecordRankInfo.RecordItem { endTime = Helper.TimestampToDateTime(unchecked((int)round.dwEndTime)) };
+            var item = new FriendRecordRankInfo.RecordItem { endTime = LocalTime(round.dwEndTime) };
             record.recordItemInfo[i] = item;
             for (int j = 0; j < Math.Min(4, Math.Min(round.Score.Length, round.Uin.Length)); j++)
             {
-                int score = round.Score[j];
                 uint uin = round.Uin[j];
-                item.playerScore[uin] = score;
+                // A player on two seats of one round played that round once, with both seats' scores.
+                item.playerScore[uin] = item.playerScore.GetValueOrDefault(uin) + round.Score[j];
+            }
+
+            foreach (var (uin, score) in item.playerScore)
+            {
                 if (!_allScoreDic.TryGetValue(uin, out var rank))
                 {
                     record.playerNum++;
@@ -374,32 +378,30 @@ public sealed class FriendRoomTable(PlaySceneData table)
         }
     }
 
+    /// <summary>Seconds since 1970 UTC in the player's time zone (or the one given); never wrapped to before 1970.</summary>
+    public static DateTime LocalTime(uint seconds, TimeZoneInfo? zone = null) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(seconds), zone ?? TimeZoneInfo.Local);
+
     /// <summary>The four texts of the play method, chosen from the room options by the room's four values in order.</summary>
     private void SetPlayMethod(FriendRecordRankInfo record, int playMode, int isCross, int randomStart, int maxScore)
     {
         string[] text = [string.Empty, string.Empty, string.Empty, string.Empty];
         int[] v = [playMode, isCross, randomStart, maxScore];
-        int p = 0;
-        int q = 0;
         FriendCreateOption? config = CreateOptions;
-        foreach (FriendCreateRoomType type in config?.friendCreateRoomType ?? [])
+        // The room's type is the one its type id names; option values are never read as another type's id.
+        FriendCreateRoomType? type = Array.Find(config?.friendCreateRoomType ?? [], t =>
+            short.TryParse(t.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out short id) && id == playMode);
+        if (type is not null)
         {
-            if (p >= 4 || !short.TryParse(type.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out short id) || v[p] != id)
-            {
-                continue;
-            }
-
-            if (!string.IsNullOrEmpty(type.RoomTypeName))
-            {
-                text[0] = type.RoomTypeName;
-            }
-
+            text[0] = type.RoomTypeName ?? string.Empty;
             string[] limits = (type.OptionLimit ?? string.Empty).Split(',');
-            p++;
             FriendCreateRoomOptions[] options = config?.friendCreateRoomOptions ?? [];
-            for (int l = 0; l < options.Length && q < limits.Length; l++)
+            int p = 1;
+            int q = 0;
+            // The limit names option rows by id, as the creation window reads it; only the first three rows have a text.
+            for (int l = 0; l < Math.Min(options.Length, 3) && q < limits.Length && p < 4; l++)
             {
-                if (!int.TryParse(limits[q], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || l != n || n > 2)
+                if (limits[q].Trim() != (options[l].RoomOptionsID ?? string.Empty).Trim())
                 {
                     continue;
                 }
@@ -407,23 +409,17 @@ public sealed class FriendRoomTable(PlaySceneData table)
                 OptionsInfo[] choices = options[l].optionsInfo ?? [];
                 if (choices.Length == 1)
                 {
-                    if (p < 4 && v[p] == 1)
+                    if (v[p] == 1)
                     {
                         text[l + 1] = choices[0].OptionsInfoLab ?? string.Empty;
                     }
 
                     p++;
                 }
-                else
+                else if (Array.Find(choices, c => int.TryParse(c.OptionsInfoArg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int arg) && v[p] == arg) is { } chosen)
                 {
-                    foreach (OptionsInfo choice in choices)
-                    {
-                        if (p < 4 && int.TryParse(choice.OptionsInfoArg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int arg) && v[p] == arg)
-                        {
-                            text[l + 1] = choice.OptionsInfoLab ?? string.Empty;
-                            p++;
-                        }
-                    }
+                    text[l + 1] = chosen.OptionsInfoLab ?? string.Empty;
+                    p++;
                 }
 
                 q++;

@@ -1,0 +1,115 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall.Friendroom;
+
+/// <summary>
+/// Sends the friend room the player is in to a messenger friend: a card with the room's owner, number and
+/// rules and, on the first messenger, a game-centre link carrying the room; the hall service is told of the
+/// invitation. The link is also put on the clipboard, so it can be passed on by hand.
+/// </summary>
+public sealed class PGInviteFriends : IFriendRoomInvite
+{
+    public const string IconPath = "/dromal/mina/img/icon.png";
+    public const string JumpQuery = "/gcjump?appid={0}&pf=invite&from=androidpembo&plat=pembo&ADTAG=gameobj.msg_invite&gamedata={1}";
+    public const string TallyxExtra = "{\"isFriendInGame\":false,\"game_data\":\"游戏自定义数据\"}";
+    public const string CopiedText = "邀请链接已复制";
+    public const string MiniAppStateId = "1019";
+
+    /// <summary>How the messages go out; tests keep them.</summary>
+    public Action<OrbiskFriendReqInfo, string> Send { get; set; } = static (info, channel) => OrbiskFriend.SendMessage(info, channel);
+
+    /// <summary>Whether the messenger app of the signed-in platform is there; tests answer it.</summary>
+    public Func<bool> IsAppInstalled { get; set; } = static () =>
+        UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
+
+    public void Invite(string sceneTips)
+    {
+        if (LoginManager.GetAccountInfo(1, 0) is null)
+        {
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        var platform = LoginManager.CurrentPlatform;
+        if (!IsAppInstalled())
+        {
+            PlatformAlert.ShowNotInstalled(platform);
+            return;
+        }
+
+        if (FriendRoomSession.Current.friendRoomInfo is not { } room)
+        {
+            return;
+        }
+
+        string icon = HallPageSettings.Current.ShareIconUrl is { Length: > 0 } shared ? shared : IconPath;
+        if (platform == ZephrelPlatform.Pembo)
+        {
+            SendToPembo(room, icon, InviteLink(room));
+        }
+        else if (platform == ZephrelPlatform.Tallyx)
+        {
+            SendToTallyx(room, icon);
+        }
+    }
+
+    /// <summary>
+    /// The game-centre link of a room. Only the room's own link text travels in it, escaped; the player's open
+    /// id never goes into an address.
+    /// </summary>
+    public static string InviteLink(FriendRoomInfoT room) =>
+        HallPageSettings.Current.GameCentreHost + string.Format(CultureInfo.InvariantCulture, JumpQuery,
+            Uri.EscapeDataString(HallPageSettings.Current.PemboAppId), Uri.EscapeDataString(room.ToString()));
+
+    public static string Title() => "房主：" + (FriendRoomSession.Current.friendRecordRankInfo?.playMethod?.ownerNickName ?? string.Empty) + " 开房打升级速来";
+
+    public static string Desc(FriendRoomInfoT room)
+    {
+        var record = FriendRoomSession.Current.friendRecordRankInfo;
+        var method = record?.playMethod;
+        return "房间号：" + room.RoomId + "  " + (method?.modle ?? string.Empty) + "  "
+            + (record?.maxRound ?? 0).ToString(CultureInfo.InvariantCulture) + "局  " + (method?.extraModele ?? string.Empty);
+    }
+
+    private void SendToPembo(FriendRoomInfoT room, string icon, string link)
+    {
+        Send(new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = link }, "Pembo");
+        Input.Clipboard = link;
+        Prompt.Top.Show(CopiedText);
+        Told(room);
+    }
+
+    private void SendToTallyx(FriendRoomInfoT room, string icon)
+    {
+        var switches = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.shareMiniAppSwitch;
+        bool miniApp = switches is { isMainOpen: 1, isHYFOpen: 1 };
+        var info = miniApp
+            ? new OrbiskFriendReqInfo { Type = 10006, ThumbPath = icon, Link = string.Empty, ExtraJson = MiniAppExtra() }
+            : new OrbiskFriendReqInfo { Type = 10003, Title = Title(), Desc = Desc(room), ThumbPath = icon, Link = string.Empty, ExtraJson = TallyxExtra };
+        Send(info, "Tallyx");
+        Told(room);
+    }
+
+    private static string MiniAppExtra() => new System.Text.Json.Nodes.JsonObject
+    {
+        ["stateId"] = MiniAppStateId,
+        ["miniProgramId"] = HallPageSettings.Current.TallyxAppId,
+    }.ToJsonString();
+
+    private static void Told(FriendRoomInfoT room)
+    {
+        HubrixWrapper.Current?.SendNotifyInvitePlat(room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength);
+        UserBehavior.Invite();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>The friend room's record and messenger-invitation buttons and the end vote's results at the table.</summary>
+public sealed class FriendRoomRecordPart : TablePart
+{
+    public const string RefusedText = "【{0}】拒绝解散对局";
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Transform.Find("Friend Function/RecordBtn")?.Owner.GetComponent<UIButton>() is { } record)
+        {
+            record.ClickDelegates.Add(ShowRecord);
+        }
+
+        if (Transform.Find("Friend Function/InviteBtn")?.Owner.GetComponent<UIButton>() is { } invite)
+        {
+            invite.ClickDelegates.Add(() => ClientRoot.Current.Find<IFriendRoomInvite>()?.Invite(string.Empty));
+        }
+    }
+
+    /// <summary>The room's record over the table: the totals, or the rules before any round; not over a result.</summary>
+    public void ShowRecord()
+    {
+        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickRecord);
+        if (GetComponent<BalanceTimeline>() is { displayingBalance: true } || FriendRoomSession.Current.friendRecordRankInfo is not { } record)
+        {
+            return;
+        }
+
+        UIManager.Show(WindowID.WindowID_RecordRank, record.roundNum < 1 ? ShowRecordRankTab.PlayMethod : ShowRecordRankTab.AllScore);
+    }
+
+    public override void OnDataLayerMessage(DataLayerMessage message)
+    {
+        if (message != DataLayerMessage.FriendRoomVoteResult || psd is null)
+        {
+            return;
+        }
+
+        var room = psd.FriendRoom;
+        if (room.nAgree == 0)
+        {
+            string nick = psd.playerDataMgr.GetPlayerBySeadId(room.nEndGameSeatID)?.nickString ?? string.Empty;
+            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, RefusedText, nick));
+            UIManager.Hide(WindowID.WindowID_Dismiss);
+            return;
+        }
+
+        AppFacts.Current.VoteResult?.Invoke(room.nEndGameSeatID);
+        if (room.nVoteEnd != 0)
+        {
+            UIManager.Hide(WindowID.WindowID_Dismiss);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Hall.Friendroom;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>Messenger invitations into the friend room the player is in.</summary>
+public sealed class FriendRoomInviteTests : HallFixture
+{
+    private readonly List<(OrbiskFriendReqInfo Info, string Channel)> _sent = new();
+    private readonly PGInviteFriends _invite;
+
+    public FriendRoomInviteTests()
+    {
+        _invite = new PGInviteFriends { Send = (info, channel) => _sent.Add((info, channel)), IsAppInstalled = static () => true };
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "secret-open-id", Token = "t" };
+        HallPageSettings.Current.GameCentreHost = "https://games.example";
+        HallPageSettings.Current.PemboAppId = "app 1";
+        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT
+        {
+            SceneId = 60243,
+            RoomId = "627960",
+            RoomIdLength = 6,
+            RoomKey = [0xFB, 0xEF, 0xFF, 0x01],
+            RoomKeyLength = 4,
+        };
+        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo
+        {
+            maxRound = 8,
+            playMethod = new FriendRecordRankInfo.PlayMethod { ownerNickName = "房主小王", modle = "升级", extraModele = "炒底" },
+        };
+    }
+
+    [Fact]
+    public void A_first_messenger_card_carries_the_room_in_its_link_and_the_link_reads_back_to_that_room_without_the_open_id()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        _invite.Invite(string.Empty);
+
+        var (info, channel) = _sent.Single();
+        Assert.Equal(("Pembo", 10003, "房主：房主小王 开房打升级速来", "房间号：627960  升级  8局  炒底"), (channel, info.Type, info.Title, info.Desc));
+        Assert.DoesNotContain("secret-open-id", info.Link!, StringComparison.Ordinal);
+        Assert.StartsWith("https://games.example/gcjump?appid=app%201&pf=invite", info.Link, StringComparison.Ordinal);
+
+        string link = info.Link!;
+        string gamedata = Uri.UnescapeDataString(link[(link.IndexOf("gamedata=", StringComparison.Ordinal) + 9)..]);
+        Assert.Equal("gd_60243_627960_6_**--AQ==_4_4242", gamedata);
+        FriendRoomInfoT back = FriendRoomInfoT.FromString(gamedata)!;
+        Assert.Equal(("627960", 4242u), (back.RoomId, back.Uin));
+        Assert.Equal([0xFB, 0xEF, 0xFF, 0x01], back.RoomKey);
+        Assert.Contains(Sent, m => m is HubrixMessage.NotifyInvitePlat);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 10006)]
+    [InlineData(1, 0, 10003)]
+    [InlineData(0, 1, 10003)]
+    public void A_second_messenger_invitation_is_a_mini_program_card_only_with_both_switches_on(int main, int friendRoom, int type)
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+        Private.shareMiniAppSwitch = new ShareMiniAppSwitch { isMainOpen = main, isHYFOpen = friendRoom };
+        _invite.Invite(string.Empty);
+        var (info, channel) = _sent.Single();
+        Assert.Equal(("Tallyx", type, string.Empty), (channel, info.Type, info.Link));
+    }
+
+    [Fact]
+    public void Without_a_login_or_the_messenger_app_or_on_another_platform_nothing_is_sent()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        _invite.Invite(string.Empty);
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        _invite.IsAppInstalled = static () => false;
+        _invite.Invite(string.Empty);
+        Assert.Empty(_sent);
+    }
+}
