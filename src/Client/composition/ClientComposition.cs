@@ -72,5 +72,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, _, _) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner);
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
+        // profile card: the report windows' seated players
+        root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats());
+        root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
     }
 }

@@ -79,7 +79,15 @@ public static class LocalHallServices
         var beansMulti = new LocalBeansMultiService();
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
+        var reports = new LocalReportService();
+        ReportServices.AddOrUpdate(hall, reports);
+        reports.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReportService> ReportServices = new();
+
+    /// <summary>The report and feedback services of a hall, for tests that read what was received.</summary>
+    public static LocalReportService? Reports(LocalHall hall) => ReportServices.TryGetValue(hall, out var reports) ? reports : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
 
