@@ -75,5 +75,7 @@ internal sealed class ClientComposition : IClientComposer
         // profile card: the report windows' seated players
         root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats());
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
+        // invitation event: the hall's reward share card and reward window
+        root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
     }
 }

@@ -82,7 +82,15 @@ public static class LocalHallServices
         var reports = new LocalReportService();
         ReportServices.AddOrUpdate(hall, reports);
         reports.Attach(hall);
+        var invitation = new LocalInvitationService();
+        InvitationServices.AddOrUpdate(hall, invitation);
+        invitation.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalInvitationService> InvitationServices = new();
+
+    /// <summary>The invitation event of a hall, for tests that set its term or read a player's cards.</summary>
+    public static LocalInvitationService? Invitation(LocalHall hall) => InvitationServices.TryGetValue(hall, out var invitation) ? invitation : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReportService> ReportServices = new();
 

@@ -1,0 +1,203 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Social.Invitation;
+using FolvikGame.Tests.Login;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The invitation event's model and its six requests against the local hall's event service.</summary>
+public sealed class InvitationEventTests : LocalHallLoginTestBase
+{
+    private sealed class Shares : IEventShare
+    {
+        public List<object[]> Sent { get; } = new();
+        public List<(int Item, string Caption)> Prizes { get; } = new();
+
+        public void Export(int shareType, int activityType, object[] param, Action<ShareOutcome> done)
+        {
+            Sent.Add(param);
+            done(ShareOutcome.Shared);
+        }
+
+        public void ShowPrize(int itemId, int num, string caption, Action? closed)
+        {
+            Prizes.Add((itemId, caption));
+            closed?.Invoke();
+        }
+    }
+
+    private readonly Shares _shares = new();
+    private readonly CommonActivityPopupItemCfg _entry = new() { channelCloseId = "" };
+    private int _raised;
+
+    public InvitationEventTests()
+    {
+        var config = new IOSPrivateConfig
+        {
+            GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" },
+            commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 73, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "99.0.0" }, CommonActivityPopupItemCfg = _entry }],
+        };
+        WebSettings.Current.Config = () => config;
+        ClientRoot.Current.Provide<IEventShare>(_shares);
+        SignIn();
+        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _ => _raised++);
+    }
+
+    private static InvitationNewHelper Helper => InvitationNewHelper.Instance;
+
+    private LocalInvitationService Service => LocalHallServices.Invitation(Hall!)!;
+
+    private uint Me => Hall!.Session!.PlayerId;
+
+    private void Settle() => Frames(12, 0.1);
+
+    private (bool Ok, string? Reason) Fetch()
+    {
+        (bool, string?) got = (false, "no answer");
+        Helper.GetInvitationNewInfo(() => got = (true, null), r => got = (false, r));
+        Settle();
+        return got;
+    }
+
+    // reply -> counts Chun Xia Qiu Dong and last term, or null when the reply lacks what the event needs
+    [Theory]
+    [InlineData("""{"code":1,"term_id":3,"last_term_id":"","last_prize_status":0,"max":20,"big_prize_info":{"gift_id":7,"activity_time":"t"},"word_info":{"Chun":2,"Qiu":null}}""", "2 0 0 0 last 0")]
+    [InlineData("""{"code":1,"term_id":"3","last_term_id":"2","last_prize_status":1,"max":"5","big_prize_info":{"gift_id":"7","activity_time":"t"},"word_info":{"Xia":"4","Dong":1}}""", "0 4 0 1 last 2")]
+    [InlineData("""{"code":1,"term_id":3,"last_prize_status":0,"max":20,"big_prize_info":{"gift_id":7},"word_info":{}}""", null)]
+    [InlineData("""{"code":1,"term_id":3,"last_prize_status":0,"max":20,"big_prize_info":{"gift_id":7,"activity_time":"t"},"word_info":[1,2]}""", null)]
+    public void A_display_reply_is_read_leniently_and_one_missing_a_member_is_dropped(string json, string? expected)
+    {
+        InvitationNewInfo? info = InvitationNewInfo.Read(InvitationNewInfo.Parse(json)!);
+        string? got = info is null ? null
+            : string.Join(" ", Enum.GetValues<InvitationNewWord>().Select(w => info.WordDic[w])) + " last " + info.LastTermId;
+        Assert.Equal(expected, got);
+    }
+
+    [Fact]
+    public void The_info_is_fetched_and_a_refused_display_ends_the_requests_for_the_session()
+    {
+        Assert.Equal((true, null), Fetch());
+        InvitationNewInfo info = Helper.InvitationInfo!;
+        Assert.Equal((2, 1, 0, 20), (info.TermId, info.LastTermId, info.LastPrizeStatus, info.CouponMax));
+        Assert.Equal(1, info.WordDic[InvitationNewWord.Chun]);
+        Assert.Equal(0, info.WordDic[InvitationNewWord.Dong]);
+        Assert.Equal(1, _raised);
+
+        Service.BigPrizeId = 0;
+        Assert.Equal((false, "activity is over"), Fetch());
+        Assert.Null(Helper.InvitationInfo);
+        Assert.False(Helper.needReq);
+        Service.BigPrizeId = 243020001;
+        Assert.Equal((false, InvitationNewHelper.OverText), Fetch());
+    }
+
+    [Theory]
+    [InlineData("7;12;3", 12, InvitationNewHelper.EntryClosedText)]
+    [InlineData("7;3", 5, InvitationNewHelper.GuestText)]
+    public void A_closed_channel_or_a_guest_sends_no_display_request(string closed, int channel, string reason)
+    {
+        _entry.channelCloseId = closed;
+        LoginFacts.Current.ChannelID = 12;
+        LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "token", ChannelID = channel };
+        Assert.Equal((false, reason), Fetch());
+        Assert.Equal(0, Service.CouponsOf(Me).Count + _raised);
+    }
+
+    [Fact]
+    public void The_previous_draw_is_seen_only_once_the_service_opened_it()
+    {
+        Fetch();
+        Service.RefuseAll = true;
+        string? failed = null;
+        Helper.GetLastInvitationAward(null, r => failed = r);
+        Settle();
+        Assert.NotNull(failed);
+        Assert.Equal(0, Helper.InvitationInfo!.LastPrizeStatus);
+
+        Service.RefuseAll = false;
+        JsonObject? prize = null;
+        Helper.GetLastInvitationAward(p => prize = p, null);
+        Settle();
+        Assert.Equal((40000001, 5000), (prize!["gift_id"]!.GetValue<int>(), prize["count"]!.GetValue<int>()));
+        Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
+        Assert.Equal(1, Fetch().Ok ? Helper.InvitationInfo!.LastPrizeStatus : -1);
+    }
+
+    [Fact]
+    public void Cards_are_won_by_a_share_once_a_day_combined_into_a_coupon_and_presented_once()
+    {
+        Fetch();
+        Service.NextShareWord = "Dong";
+        var words = new List<string>();
+        var codes = new List<int>();
+        Helper.ShareForInvitationNew(words.Add, codes.Add);
+        Settle();
+        Helper.ShareForInvitationNew(words.Add, codes.Add);
+        Settle();
+        Assert.Equal(["Dong"], words);
+        Assert.Equal([LocalInvitationService.NoShareWord], codes);
+
+        Fetch();
+        string? coupon = null;
+        Helper.CompositeWordToCoupon(c => coupon = c, null);
+        Settle();
+        Assert.Equal([coupon!], Service.CouponsOf(Me));
+        Assert.Equal(0, Service.WordsOf(Me, "Chun"));
+
+        // A friend's present is claimed once; the player's own cannot be claimed back.
+        string present = Service.PresentFrom(10001, "Qiu");
+        var claims = new List<string>();
+        InvitationNewHelper.ReceiveWordByFriend(2, InvitationNewWord.Qiu, 10001, present, claims.Add, f => claims.Add("refused"));
+        Settle();
+        InvitationNewHelper.ReceiveWordByFriend(2, InvitationNewWord.Qiu, 10001, present, claims.Add, f => claims.Add("refused"));
+        Settle();
+        Assert.Equal(["Qiu", "refused"], claims);
+
+        Fetch();
+        Helper.SendWordByShare(2, InvitationNewWord.Qiu);
+        Settle();
+        object[] link = Assert.Single(_shares.Sent);
+        Assert.Equal(2, link[0]);
+        Assert.Equal("Qiu", link[1]);
+        Assert.Equal(0, Service.WordsOf(Me, "Qiu"));
+        InvitationNewHelper.ReceiveWordByFriend(2, InvitationNewWord.Qiu, Me, (string)link[3], claims.Add, f => claims.Add("refused"));
+        Settle();
+        Assert.Equal("refused", claims[^1]);
+    }
+
+    [Fact]
+    public void An_empty_info_outlives_a_clear_while_one_with_a_card_does_not()
+    {
+        foreach (string w in LocalInvitationService.Words)
+        {
+            Service.StartWords[w] = 0;
+        }
+
+        Fetch();
+        Helper.ClearDataInfo();
+        Assert.NotNull(Helper.InvitationInfo);
+
+        Service.NextShareWord = "Xia";
+        Helper.ShareForInvitationNew(null, null);
+        Settle();
+        Fetch();
+        Helper.ClearDataInfo();
+        Assert.Null(Helper.InvitationInfo);
+    }
+
+    [Theory]
+    [InlineData("Xia", 999999992, "恭喜获得\"夏\"字")]
+    [InlineData("Summer", 0, null)]
+    [InlineData("5", 0, null)]
+    public void A_won_card_is_shown_by_its_name(string name, int item, string? caption)
+    {
+        InvitationNewHelper.ShowWordAward(name);
+        Assert.Equal(caption is null ? [] : [(item, caption)], _shares.Prizes);
+    }
+}
