@@ -105,3 +105,90 @@ feedback = root("fankuiPanel", 660, [
     ]),
 ], [{"type": "Feedback"}])
 write("assets/Prefabs/fankuiPanel.tpl.json", feedback)
+
+H = "Atlases/Hall"
+
+def hsprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, active=True):
+    n = sprite(name, sp, w, h, pos, depth, children, button, active)
+    n["components"][0]["properties"]["atlas"] = H
+    return n
+
+def hidden(n):
+    n["active"] = False
+    return n
+
+chars = ["春", "夏", "秋", "冬"]
+words = {"name": "Words", "position": [0, 90], "components": [], "children": [
+    sprite("Word%d" % (i + 1), "item_slot", 140, 150, (-270 + 180 * i, 0), 3, [
+        hidden(sprite("highLight", "btn_yellow", 124, 134, (0, 0), 4)),
+        sprite("gray", "window_inner", 124, 134, (0, 0), 4),
+        label("Char", chars[i], 64, 120, 80, (0, 15), "8a3c00", 6),
+        label("wordNum", "0", 24, 100, 30, (0, -50), "5a1a00", 7),
+        hidden(label("numMax", "99+", 24, 100, 30, (0, -50), "5a1a00", 7)),
+    ], button=True) for i in range(4)]}
+panel = root("InvitationNewPanel", 640, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    sprite("Box", "window_frame", 940, 600, (0, 0), 1, [
+        sprite("Title", "title_bar", 360, 56, (0, 275), 2, [label("Text", "集字赢大奖", 28, 340, 40, color="ffffff")]),
+        {"name": "Marquee", "position": [0, 225], "components": [], "children": [
+            sprite("Bg", "tips_bg", 840, 36, (0, 0), 2),
+            label("Label", "", 20, 820, 30, (0, 0), "ffffff", 3),
+        ]},
+        words,
+        {"name": "bigPrize", "position": [0, -50], "components": [], "children": [
+            {"name": "Icon", "position": [-300, 0], "components": [{"type": "UITexture", "properties": {"width": 80, "height": 80, "depth": 4}}], "children": []},
+            label("Tip", "本期大奖：", 24, 140, 34, (-190, 15), "5a3a1a", 5, "Left"),
+            label("Name", "", 24, 300, 34, (40, 15), "e0731b", 5, "Left"),
+            label("Time", "开奖时间：", 22, 140, 30, (-190, -22), "5a3a1a", 5, "Left"),
+            label("openTime", "", 22, 300, 30, (40, -22), "5a3a1a", 5, "Left"),
+        ]},
+        hidden({"name": "noPrize", "position": [0, -50], "components": [], "children": [label("Label", "活动已结束，敬请期待下一期", 26, 600, 40, (0, 0), "7a6a5a", 5)]}),
+        button("BtnShare", "btn_green", "分享得字", (-300, -170), 200, 64, "ffffff"),
+        button("BtnComposite", "btn_yellow", "合成奖券", (-80, -170), 200, 64),
+        button("BtnLastTerm", "btn_blue", "上期开奖", (140, -170), 180, 64, "ffffff"),
+        button("BtnCoupons", "btn_blue", "我的奖券", (340, -170), 180, 64, "ffffff"),
+        button("BtnRule", "btn_blue", "规则", (-350, 270), 110, 48, "ffffff"),
+        label("Hint", "点亮的字可以赠送给好友，灰色的字可以向好友索要", 20, 800, 30, (0, -240), "7a6a5a", 5),
+        sprite("BtnClose", "btn_close", 56, 56, (460, 285), 6, button=True),
+    ]),
+], [{"type": "InvitationNewPanel"}])
+write("assets/Prefabs/InvitationNew/InvitationNewPanel.tpl.json", panel)
+
+def list_window(name, title, extra, typ):
+    return root(name, 660, [
+        sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+        sprite("Box", "window_frame", 700, 520, (0, 0), 1, [
+            sprite("Title", "title_bar", 360, 56, (0, 235), 2, [label("Text", title, 28, 340, 40, color="ffffff")]),
+        ] + extra + [sprite("BtnClose", "btn_close", 56, 56, (340, 245), 6, button=True)]),
+    ], [{"type": typ}])
+
+coupon = list_window("InvitationNewCouponPanel", "我的奖券", [
+    button("TabOpen", "btn_yellow", "已开奖", (-120, 170), 200, 56),
+    button("TabNoOpen", "btn_blue", "未开奖", (120, 170), 200, 56, "ffffff"),
+    sprite("ListBg", "window_inner", 620, 330, (0, -40), 2, [label("List", "", 22, 580, 310, (0, 0), "5a3a1a", 4, "Left")]),
+], "InvitationNewCouponPanel")
+write("assets/Prefabs/InvitationNew/InvitationNewCouponPanel.tpl.json", coupon)
+
+last = list_window("InvitationNewLastAwardPanel", "上期开奖", [
+    {"name": "bigPrizeBg", "position": [0, 120], "components": [], "children": [
+        {"name": "Head", "position": [-220, 0], "components": [{"type": "UITexture", "properties": {"width": 80, "height": 80, "depth": 4}}], "children": []},
+        label("userName", "", 24, 300, 34, (0, 25), "e0731b", 5, "Left"),
+        label("coupon", "", 22, 300, 30, (0, -5), "5a3a1a", 5, "Left"),
+        label("prize", "", 22, 300, 30, (0, -35), "5a3a1a", 5, "Left"),
+    ]},
+    hidden(label("noBigPrize", "上期大奖无人获得", 24, 400, 34, (0, 120), "7a6a5a", 5)),
+    sprite("ListBg", "window_inner", 620, 230, (0, -90), 2, [label("List", "", 22, 580, 210, (0, 0), "5a3a1a", 4, "Left")]),
+], "InvitationNewLastAwardPanel")
+write("assets/Prefabs/InvitationNew/InvitationNewLastAwardPanel.tpl.json", last)
+
+rule = list_window("InvitationNewRulePanel", "活动规则", [
+    label("Lbl_rule", "", 22, 620, 380, (0, -20), "5a3a1a", 4, "Left"),
+], "InvitationNewRulePanel")
+write("assets/Prefabs/InvitationNew/InvitationNewRulePanel.tpl.json", rule)
+
+icon = hsprite("ActBtnInvitationNew", "act_btn", 84, 84, (0, 0), 3, [
+    label("Icon", "春", 34, 60, 44, (0, 8), "ffe27a", 4),
+    label("Label", "集字有礼", 16, 84, 24, (0, -30), "ffffff", 5),
+    hidden(hsprite("RedPoint", "red_dot", 18, 18, (30, 30), 7)),
+], button=True)
+write("assets/Prefabs/InvitationNew/ActBtnInvitationNew.tpl.json", icon)

@@ -85,10 +85,10 @@ public static class UiResourceDefine
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
         new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
         new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),
-        new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel"),
-        new(WindowID.WindowID_InvitationNewLastAward, "Prefabs/InvitationNew/InvitationNewLastAwardPanel"),
-        new(WindowID.WindowID_InvitationNewCoupon, "Prefabs/InvitationNew/InvitationNewCouponPanel"),
-        new(WindowID.WindowID_InvitationNewRule, "Prefabs/InvitationNew/InvitationNewRulePanel"),
+        new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel", typeof(Social.Invitation.InvitationNewPanel)),
+        new(WindowID.WindowID_InvitationNewLastAward, "Prefabs/InvitationNew/InvitationNewLastAwardPanel", typeof(Social.Invitation.InvitationNewLastAwardPanel)),
+        new(WindowID.WindowID_InvitationNewCoupon, "Prefabs/InvitationNew/InvitationNewCouponPanel", typeof(Social.Invitation.InvitationNewCouponPanel)),
+        new(WindowID.WindowID_InvitationNewRule, "Prefabs/InvitationNew/InvitationNewRulePanel", typeof(Social.Invitation.InvitationNewRulePanel)),
         new(WindowID.WindowID_BackflowLetter, "Prefabs/Backflow/BackflowLetter"),
         new(WindowID.WindowID_BackflowPanel, "Prefabs/Backflow/BackflowPanel"),
         new(WindowID.WindowID_BackflowMultiReward, "Prefabs/Backflow/BackflowMultiReward"),
@@ -163,6 +163,7 @@ public static class UiResourceDefine
         typeof(Login.XCDetailToggleHandler), typeof(Login.RulePageView), typeof(Login.MyDropdown),
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
+        typeof(Social.Invitation.InvitationNewWordItem),
     ];
 }
 

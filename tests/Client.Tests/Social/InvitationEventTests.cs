@@ -8,6 +8,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Social.Invitation;
 using FolvikGame.Tests.Login;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Social;
 
@@ -16,13 +17,14 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
 {
     private sealed class Shares : IEventShare
     {
+        public ShareOutcome Outcome { get; set; } = ShareOutcome.Shared;
         public List<object[]> Sent { get; } = new();
         public List<(int Item, string Caption)> Prizes { get; } = new();
 
         public void Export(int shareType, int activityType, object[] param, Action<ShareOutcome> done)
         {
             Sent.Add(param);
-            done(ShareOutcome.Shared);
+            done(Outcome);
         }
 
         public void ShowPrize(int itemId, int num, string caption, Action? closed)
@@ -199,5 +201,101 @@ public sealed class InvitationEventTests : LocalHallLoginTestBase
     {
         InvitationNewHelper.ShowWordAward(name);
         Assert.Equal(caption is null ? [] : [(item, caption)], _shares.Prizes);
+    }
+
+    private InvitationNewPanel OpenPanel()
+    {
+        Fetch();
+        var panel = Assert.IsType<InvitationNewPanel>(UIManager.Show(WindowID.WindowID_InvitationNew));
+        Settle();
+        return panel;
+    }
+
+    // count -> lit, count shown, a tap gives
+    [Theory]
+    [InlineData(0, false, "0", false)]
+    [InlineData(1, true, "1", true)]
+    [InlineData(99, true, "99", true)]
+    [InlineData(100, true, "99+", true)]
+    public void A_card_is_lit_and_gives_while_held(int count, bool lit, string shown, bool gives)
+    {
+        Service.StartWords["Xia"] = count;
+        InvitationNewWordItem card = OpenPanel().Word(InvitationNewWord.Xia);
+        Assert.Equal((lit, shown, gives), (card.Lit, card.Count, card.Gives));
+    }
+
+    // share outcome -> a card won, what the player is told
+    [Theory]
+    [InlineData(ShareOutcome.Shared, 1, "恭喜获得\"冬\"字")]
+    [InlineData(ShareOutcome.Cancelled, 0, InvitationNewPanel.ShareFailedText)]
+    [InlineData(ShareOutcome.Failed, 0, InvitationNewPanel.ShareFailedText)]
+    public void Only_a_share_that_went_out_wins_a_card(ShareOutcome outcome, int won, string told)
+    {
+        InvitationNewPanel panel = OpenPanel();
+        _shares.Outcome = outcome;
+        Service.NextShareWord = "Dong";
+        long now = 1_000_000_000;
+        panel.Now = () => now;
+        panel.ShareWord();
+        now += 3_000_000;
+        panel.ShareWord();
+        Settle();
+
+        Assert.Single(_shares.Sent);
+        Assert.Equal(won, Service.WordsOf(Me, "Dong"));
+        string? toast = FolvikGame.UI.Prompt.At(FolvikGame.UI.Prompt.PromptPosition.CENTER)?.GetComponentInChildren<FolvikGame.Engine.UI.UILabel>()?.Text;
+        Assert.Equal(told, won == 1 ? _shares.Prizes.Single(p => p.Item == 999999994).Caption : toast);
+        now += 6_000_000;
+        panel.ShareWord();
+        Assert.Equal(2, _shares.Sent.Count);
+    }
+
+    [Fact]
+    public void Combining_needs_every_card_and_room_for_a_coupon()
+    {
+        Service.StartWords["Dong"] = 2;
+        Service.StartWords["Chun"] = 2;
+        Service.StartWords["Xia"] = 2;
+        Service.StartWords["Qiu"] = 2;
+        Service.CouponMax = 1;
+        InvitationNewPanel panel = OpenPanel();
+        long now = 1_000_000_000;
+        panel.Now = () => now;
+        panel.CompositeCoupon();
+        Settle();
+        Assert.Single(Service.CouponsOf(Me));
+        Assert.StartsWith(InvitationNewPanel.CouponText, UIManager.Shown[^1].Text);
+
+        now += 10_000_000;
+        panel.CompositeCoupon();
+        Settle();
+        Assert.Single(Service.CouponsOf(Me));
+        Assert.Equal(1, Service.WordsOf(Me, "Chun"));
+    }
+
+    [Theory]
+    [InlineData("恭喜 阿杰 获得", null)]
+    [InlineData("恭喜 阿杰 获得 记牌器", "[FFFFFF]恭喜[FF6C1C]阿杰[FFFFFF]获得[FFEE7A]记牌器")]
+    [InlineData("恭喜 阿杰 获得 记牌器 大奖", "[FFFFFF]恭喜[FF6C1C]阿杰[FFFFFF]获得[FFEE7A]记牌器[FFFFFF]大奖")]
+    public void A_winners_line_needs_four_parts(string entry, string? line) => Assert.Equal(line, InvitationNewPanel.MarqueeLine(entry));
+
+    [Fact]
+    public void Opening_the_window_opens_the_previous_draw_once_and_the_record_windows_read_the_info()
+    {
+        OpenPanel();
+        Assert.Equal(1, Helper.InvitationInfo!.LastPrizeStatus);
+        Assert.Single(_shares.Prizes);
+        UIManager.Hide(WindowID.WindowID_InvitationNew);
+        OpenPanel();
+        Assert.Single(_shares.Prizes);
+
+        var last = Assert.IsType<InvitationNewLastAwardPanel>(UIManager.Show(WindowID.WindowID_InvitationNewLastAward));
+        Assert.Equal(("阿杰", true), (last.Winner, last.BigShown));
+        Assert.Contains("100007", last.ListText);
+        var coupons = Assert.IsType<InvitationNewCouponPanel>(UIManager.Show(WindowID.WindowID_InvitationNewCoupon));
+        Assert.Equal(InvitationNewCouponPanel.CouponTabStatus.Open, coupons.tabStatus);
+        Assert.Contains(InvitationNewCouponPanel.VoidText, coupons.ListText);
+        var rule = Assert.IsType<InvitationNewRulePanel>(UIManager.Show(WindowID.WindowID_InvitationNewRule, 0, "规则正文"));
+        Assert.Equal("规则正文", rule.Rule);
     }
 }
