@@ -133,12 +133,6 @@ public sealed class Feedback : UIBaseWindow
         }
     }
 
-    public override bool OnBackKey()
-    {
-        Close_Click();
-        return true;
-    }
-
     public void Callback_ShowSuccess()
     {
         Content = "";
