@@ -18,6 +18,7 @@ public sealed class ReportPanel : UIBaseWindow
     public const string DoneText = "举报成功";
     public const string FailedText = "举报失败，请稍后再试";
     public const int Causes = 6;
+    private const float FirstLineY = 10, SecondLineY = -40;
 
     /// <summary>Cause ids by row; outside the hall the last row takes the seventh.</summary>
     public static readonly int[] CauseIds = [202, 199, 211, 902, 901, 999, 299];
@@ -107,10 +108,20 @@ public sealed class ReportPanel : UIBaseWindow
             }
         }
 
-        // Play-time causes only make sense about a table.
-        for (int i = 0; i < 3; i++)
+        // Play-time causes only make sense about a table; in the hall the others take their line.
+        for (int i = 0; i < Causes; i++)
         {
-            _causeRows[i]?.SetActive(!InHall);
+            if (_causeRows[i] is not { } row)
+            {
+                continue;
+            }
+
+            row.SetActive(i >= 3 || !InHall);
+            if (i >= 3)
+            {
+                System.Numerics.Vector3 p = row.Transform.LocalPosition;
+                row.Transform.LocalPosition = new System.Numerics.Vector3(p.X, InHall ? FirstLineY : SecondLineY, p.Z);
+            }
         }
     }
 
