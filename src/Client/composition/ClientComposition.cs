@@ -79,5 +79,10 @@ internal sealed class ClientComposition : IClientComposer
         // friend rooms: the hall's notice of a kept invitation
         root.Provide<Social.Friendroom.IFriendInvitationNotice>(new FriendInvitationNotice());
         root.Provide<Table.Friendroom.IFriendRoomInvite>(new Hall.Friendroom.PGInviteFriends());
+        // profile card: the report windows' seated players
+        root.Provide<Social.Report.IReportSeats>(new Table.Data.ReportSeats());
+        root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
+        // invitation event: the hall's reward share card and reward window
+        root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
     }
 }

@@ -101,19 +101,21 @@ public sealed class CommonShareHelper
     /// <summary>
     /// Sends a reward share card to a friend through the messenger the player logged in with, after storing
     /// its kind so the result can be claimed. False when no card went out (no messenger app, no platform):
-    /// the caller then has no result to wait for.
+    /// the caller then has no result to wait for. With <paramref name="done"/> the caller hears the outcome.
     /// </summary>
-    public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param)
+    public bool ExportShare(CommonShareType shareType, CommonActivityType activityType, int behaveiorId, int shareCherk, object[] param, Action<ShareOutcome>? done = null)
     {
         ZephrelPlatform platform = LoginManager.CurrentPlatform;
         if (platform is not (ZephrelPlatform.Tallyx or ZephrelPlatform.Pembo))
         {
             Logger.Log("ExportShare: no messenger for this login");
+            done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }
         if (!IsAppInstalled(LoginManager.GetPlatformPackageName()))
         {
             PlatformAlert.ShowNotInstalled(platform);
+            done?.Invoke(ShareOutcome.NoMessenger);
             return false;
         }
         PlayerPrefs.SetString(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
@@ -125,7 +127,15 @@ public sealed class CommonShareHelper
             Desc = ShareDesc,
             ExtraJson = Table.Team.TeamController.GameDataJson(gameData),
         };
-        OrbiskFriend.SendMessage(card, platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo");
+        string channel = platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+        if (done is not null)
+        {
+            // The caller hears how the share ended, from the answer to this very send.
+            OrbiskShare.Current.Send(card, channel, true, done);
+            return true;
+        }
+
+        OrbiskFriend.SendMessage(card, channel);
         return true;
     }
 

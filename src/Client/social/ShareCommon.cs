@@ -26,9 +26,6 @@ public sealed class ShareCommon : Component
     /// <summary>Design units left out on every side of the picture widget.</summary>
     public const float Margin = 5;
 
-    private const int SendMessageId = 212;
-    private const int ShareId = 211;
-
     /// <summary>Shares made or refused, newest last ("session", "timeline", "not installed").</summary>
     public List<string> Attempts { get; } = new();
 
@@ -63,14 +60,17 @@ public sealed class ShareCommon : Component
         _ => false,
     };
 
+    // Counts the shares handed over; an answer for an earlier one, or one that arrives while the layout is
+    // away, is not this layout's to report.
+    private int _shareNo;
+
     protected override void OnEnable()
     {
         haveShare = false;
-        OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
-        OrbiskFriend.Events.FriendRetEvent += OnFriendRet;
+        _shareNo++;
     }
 
-    protected override void OnDisable() => OrbiskFriend.Events.FriendRetEvent -= OnFriendRet;
+    protected override void OnDisable() => _shareNo++;
 
     public void CheckShare(bool isSession, Action? captureBegan, Action? captureEnd, bool isQRCode)
     {
@@ -163,14 +163,14 @@ public sealed class ShareCommon : Component
             ImagePath = path,
             ExtraJson = isSession ? "{\"isFriendInGame\":false}" : string.Empty,
         };
-        if (isSession)
+        int shareNo = ++_shareNo;
+        OrbiskShare.Current.Send(info, channel, isSession, outcome =>
         {
-            OrbiskFriend.SendMessage(info, channel);
-        }
-        else
-        {
-            OrbiskFriend.Share(info, channel);
-        }
+            if (shareNo == _shareNo)
+            {
+                OnShareEnded(outcome);
+            }
+        });
     }
 
     private static void DeletePicture(string path)
@@ -191,11 +191,10 @@ public sealed class ShareCommon : Component
         Prompt.Show(PictureShare.FailedText);
     }
 
-    // Only the answer to the share's own call ends it, and only a success code is a share made.
-    private void OnFriendRet(OrbiskBaseRet ret)
+    // Only the answer to the share's own call ends it, and only a successful share is a share made.
+    private void OnShareEnded(ShareOutcome outcome)
     {
-        Logger.Log("ShareCommon OnFriendRetEvent methodTag = " + ret.MethodNameId);
-        if (!haveShare || ret.MethodNameId != (lastRequestIsSession ? SendMessageId : ShareId))
+        if (!haveShare)
         {
             return;
         }
@@ -206,12 +205,12 @@ public sealed class ShareCommon : Component
         {
             DeletePicture(picture);
         }
-        bool ok = ret.RetCode == OrbiskError.SUCCESS;
+        bool ok = outcome == ShareOutcome.Shared;
         LastShareSucceeded = ok;
         if (!ok)
         {
-            Logger.Log("ShareCommon: the share was not made ({0})", ret.RetCode);
-            Prompt.Show(PictureShare.FailedText);
+            Logger.Log("ShareCommon: the share was not made ({0})", outcome);
+            Prompt.Show(outcome == ShareOutcome.Cancelled ? OrbiskShare.CancelledText : PictureShare.FailedText);
             return;
         }
 
@@ -222,7 +221,12 @@ public sealed class ShareCommon : Component
 
         if (AppFacts.Current.shareActivityData.result == 3)
         {
-            HubrixWrapper.Current?.NotifyShareSucc(static m => Logger.Log("ShareCommon: share reward result {0}", m.result));
+            HubrixWrapper.Current?.NotifyShareSucc(static m =>
+            {
+                // The hall's answer is the day's share state: a rewarded or repeated share is not told again.
+                Logger.Log("ShareCommon: share reward result {0}", m.result);
+                AppFacts.Current.shareActivityData.result = m.result;
+            });
         }
 
         if (ClientRoot.Current.Need<IRunningTable>().InFriendRoom)

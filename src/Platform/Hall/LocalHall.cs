@@ -367,6 +367,8 @@ public sealed class LocalHall : IHubrixNative
         shServerID = _session is null ? -1 : Place.Server,
         shRoomID = _session is null ? -1 : Place.Room,
         shSeatID = (short)(_session is null ? -1 : Place.Seat),
+        strGameTLXCgiHost = FolvikGame.Platform.Hall.Services.LocalReportService.CgiHost,
+        strGamePemboCgiHost = FolvikGame.Platform.Hall.Services.LocalReportService.CgiHost,
     };
 
     public int EnterRoomByQuick(uint unSceneID, int nRecomMode, ulong nCapability, short shTLVNum, HubrixTLV[]? pastTLV, byte[]? szTransplatomBuffer, int nTransBufferLen, byte[]? szTransBuf, int nTransBufLen, uint unInterval)
@@ -695,7 +697,14 @@ public sealed class LocalHall : IHubrixNative
         }
     }
 
-    public bool UploadCurrFile() => true;
+    /// <summary>How many times the client asked for its current log file to be uploaded.</summary>
+    public int LogUploads { get; private set; }
+
+    public bool UploadCurrFile()
+    {
+        LogUploads++;
+        return true;
+    }
 
     private static int TimeoutCode => (int)ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG;
 

@@ -84,12 +84,28 @@ public static class LocalHallServices
         statistics.Attach(hall);
         // friend rooms: the room-card present
         new LocalPresentTicketService(mail).Attach(hall);
+        var reports = new LocalReportService();
+        ReportServices.AddOrUpdate(hall, reports);
+        reports.Attach(hall);
+        var invitation = new LocalInvitationService();
+        InvitationServices.AddOrUpdate(hall, invitation);
+        invitation.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStatisticsService> StatisticsServices = new();
 
     /// <summary>The statistics back end of a hall, for tests that read what was reported.</summary>
     public static LocalStatisticsService? Statistics(LocalHall hall) => StatisticsServices.TryGetValue(hall, out var statistics) ? statistics : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalInvitationService> InvitationServices = new();
+
+    /// <summary>The invitation event of a hall, for tests that set its term or read a player's cards.</summary>
+    public static LocalInvitationService? Invitation(LocalHall hall) => InvitationServices.TryGetValue(hall, out var invitation) ? invitation : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReportService> ReportServices = new();
+
+    /// <summary>The report and feedback services of a hall, for tests that read what was received.</summary>
+    public static LocalReportService? Reports(LocalHall hall) => ReportServices.TryGetValue(hall, out var reports) ? reports : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
 

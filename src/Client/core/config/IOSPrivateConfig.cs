@@ -53,6 +53,7 @@ public sealed class IOSPrivateConfig
     [XmlElement("Team2v2Config")] public Team2v2Config? team2v2Config;
     [XmlElement("ShareMiniAppSwitch")] public ShareMiniAppSwitch? shareMiniAppSwitch;
     [XmlElement("AutoReportVersion")] public AutoReportVersion? AutoReportVersionCfg;
+    [XmlElement("FeedbackUpload")] public FeedbackUpload? FeedbackUploadCfg;
     [XmlElement("MammonAutoVersion")] public MammonAutoVersion? MammonAutoVersionCfg;
     [XmlElement("MoneyBox")] public MoneyBox? moneyBox;
     [XmlElement("ScoreIntroduce")] public ScoreIntroduce? scoreIntroduce;

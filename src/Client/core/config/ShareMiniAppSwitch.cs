@@ -109,3 +109,12 @@ public sealed class ShareMiniAppSwitch
         _ => false,
     };
 }
+
+/// <summary>The public-opinion service feedback is also uploaded to: its full https address, business id and request number.</summary>
+public sealed class FeedbackUpload
+{
+    [XmlAttribute("url")] public string? url;
+    [XmlAttribute("buid")] public string? buid;
+    [XmlAttribute("r")] public string? r;
+    [XmlAttribute("group")] public string? group;
+}

@@ -184,6 +184,7 @@ public sealed class ActivitiesUI : Component
         MainUIAdIcon.Attach(this);
         SeeAdGetBeanIcon.Attach(this);
         BeansMultiIcon.Attach(this);
+        InvitationNewMgr.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)

@@ -119,6 +119,7 @@ public sealed class PersonalInfo : FriendWindow
         Bind(_requests, OpenFriendRequestsPopup);
         Bind(_remove, RemoveFriend);
         Bind(_kick, AskKick);
+        Bind(_report, OpenReport);
         Bind(PartObject("Box/CloseButton"), Close);
         Bind(PartObject(CB + "Region/BtnRegionTip"), () => _regionHint?.SetActive(!_regionHint.ActiveSelf));
     }
@@ -177,6 +178,10 @@ public sealed class PersonalInfo : FriendWindow
         Set(_health, days ? health.rewardCount.ToString(CultureInfo.InvariantCulture) + "天" : "");
         ShowTab(honor: false);
     }
+
+    /// <summary>The full report window about the player on the card.</summary>
+    public void OpenReport() =>
+        UIManager.Show(WindowID.WindowID_ReportPanel, [new Report.ReportRequest.Reported(infoParam.nickname ?? "", "", infoParam.uin, infoParam.nickname ?? "")]);
 
     /// <summary>The lower half of another's card: the gift list or the cups.</summary>
     public void ShowTab(bool honor)

@@ -55,10 +55,11 @@ public enum BeanDrawPrizeType
     accumulative = 1,
 }
 
+/// <summary>The invitation event's four word cards; a member's name is the word's name on the wire.</summary>
 public enum InvitationNewWord
 {
-    Ardo = 1,
-    Belm = 2,
-    Cirra = 3,
-    Dovi = 4,
+    Chun = 1,
+    Xia = 2,
+    Qiu = 3,
+    Dong = 4,
 }

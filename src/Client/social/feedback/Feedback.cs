@@ -1,0 +1,168 @@
+using System.Numerics;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+
+namespace FolvikGame.Social.Feedback;
+
+/// <summary>The feedback window: a text sent as feedback, the official player group and the customer-service note.</summary>
+public sealed class Feedback : UIBaseWindow
+{
+    public const string EmptyText = "您输入的反馈内容为空";
+    public const string SentText = "发送成功";
+    public const string FailedText = "发送失败，请稍后重试";
+    public const float ResendSeconds = 3f;
+    public static readonly Color SendOffEffect = new(0.3372549f, 0.3372549f, 0.3372549f, 1f);
+    public static readonly Color SendOnEffect = new(0.8f, 0.32156864f, 0f, 1f);
+
+    private UIInput? _content;
+    private UIButton? _submit;
+    private UILabel? _submitLabel, _group;
+    private SceneObject? _service, _groupPanel;
+
+    public bool SendEnabled => _submit?.IsEnabled ?? false;
+
+    public string Content
+    {
+        get => _content?.Value ?? "";
+        set
+        {
+            if (_content is not null)
+            {
+                _content.Value = value;
+            }
+        }
+    }
+
+    public bool GroupShown => _groupPanel?.ActiveSelf ?? false;
+
+    public float ServiceY => _service?.Transform.LocalPosition.Y ?? 0;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_Feedback;
+        Owner.Name = "fankuiPanel";
+        _content = Part<UIInput>("Box/contentBg/content");
+        SceneObject? submit = PartObject("Box/submitbutton");
+        _submit = submit?.GetComponent<UIButton>();
+        _submitLabel = Part<UILabel>("Box/submitbutton/Label");
+        _service = PartObject("Box/ServiceContainer");
+        _groupPanel = PartObject("Box/PemboGroupContainer");
+        _group = Part<UILabel>("Box/PemboGroupContainer/GroupNumber");
+        if (submit is not null)
+        {
+            SetClick(submit, Send_Click);
+        }
+
+        if (PartObject("Box/closeButton") is { } close)
+        {
+            SetClick(close, Close_Click);
+        }
+
+        _service?.SetActive(WebSettings.Current.Config()?.FeedbackService?.Enabled == true);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (data.Length > 0 && data[0] is bool back)
+        {
+            FeedbackFacts.Current.ShowSeting = back;
+        }
+
+        Content = "";
+        bool closed = FeedbackFacts.Current.GroupClosed();
+        _groupPanel?.SetActive(!closed);
+        if (_group is not null)
+        {
+            _group.Text = WebSettings.Current.Config()?.FeedbackUploadCfg?.group ?? "";
+        }
+
+        if (_service is not null)
+        {
+            Vector3 p = _service.Transform.LocalPosition;
+            _service.Transform.LocalPosition = new Vector3(p.X, closed ? -179 : -149, p.Z);
+        }
+
+        EnableSendButtonImmediately();
+    }
+
+    public void Send_Click()
+    {
+        DisableSendButton();
+        string text = Content;
+        if (text.Length == 0)
+        {
+            Prompt.Show(EmptyText);
+            EnableSendButtonAfterInterval();
+            return;
+        }
+
+        FeedbackController.Instance.AsyncSendFeedback(text, EnableSendButtonAfterInterval, ok =>
+        {
+            // A reply after the window closed changes nothing.
+            if (!IsAlive || !isShown)
+            {
+                return;
+            }
+
+            if (ok)
+            {
+                Callback_ShowSuccess();
+            }
+            else
+            {
+                Callback_ShowFailure();
+            }
+        });
+    }
+
+    public void Close_Click()
+    {
+        Prompt.ClearAll();
+        UIManager.Hide(WindowID.WindowID_Feedback);
+        if (FeedbackFacts.Current.ShowSeting)
+        {
+            UIManager.Show(WindowID.WindowID_Set, SettingPanel.ShowAnimationSwitch.OFF);
+        }
+    }
+
+    public void Callback_ShowSuccess()
+    {
+        Content = "";
+        EnableSendButtonAfterInterval();
+        Prompt.Show(SentText);
+        FeedbackController.Instance.UploadLogAfterInterval(AddWindowTimer);
+    }
+
+    public void Callback_ShowFailure()
+    {
+        EnableSendButtonImmediately();
+        Prompt.Show(FailedText);
+    }
+
+    public void EnableSendButtonAfterInterval() => AddWindowTimer(ResendSeconds, EnableSendButtonImmediately);
+
+    public void EnableSendButtonImmediately() => SetSend(true, SendOnEffect);
+
+    public void DisableSendButton() => SetSend(false, SendOffEffect);
+
+    private void SetSend(bool on, Color effect)
+    {
+        if (_submit is not null)
+        {
+            _submit.IsEnabled = on;
+        }
+
+        if (_submitLabel is not null)
+        {
+            _submitLabel.EffectColor = effect;
+        }
+    }
+}

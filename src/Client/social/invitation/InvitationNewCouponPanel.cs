@@ -1,0 +1,85 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Social.Invitation;
+
+/// <summary>The player's coupons: drawn ones with their results, and this term's not yet drawn.</summary>
+public sealed class InvitationNewCouponPanel : UIBaseWindow
+{
+    public const string NotDrawnText = "未开奖";
+    public const string VoidText = "已中大奖奖券作废";
+
+    public enum CouponTabStatus
+    {
+        Open = 0,
+        NoOpen = 1,
+    }
+
+    private UILabel? _list;
+
+    public CouponTabStatus tabStatus { get; private set; } = CouponTabStatus.NoOpen;
+
+    public string ListText => _list?.Text ?? "";
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_InvitationNewCoupon;
+        _list = Part<UILabel>("Box/ListBg/List");
+        if (PartObject("Box/TabOpen") is { } open)
+        {
+            SetClick(open, OnSelectOpenPrize);
+        }
+
+        if (PartObject("Box/TabNoOpen") is { } noOpen)
+        {
+            SetClick(noOpen, OnSelectNoOpenPrize);
+        }
+
+        if (PartObject("Box/BtnClose") is { } close)
+        {
+            SetClick(close, () => UIManager.Hide(WindowID.WindowID_InvitationNewCoupon));
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        tabStatus = CouponTabStatus.Open;
+        OnTabChange();
+    }
+
+    public void OnSelectOpenPrize() => Select(CouponTabStatus.Open);
+
+    public void OnSelectNoOpenPrize() => Select(CouponTabStatus.NoOpen);
+
+    private void Select(CouponTabStatus tab)
+    {
+        if (tabStatus != tab)
+        {
+            tabStatus = tab;
+            OnTabChange();
+        }
+    }
+
+    private void OnTabChange()
+    {
+        if (_list is null)
+        {
+            return;
+        }
+
+        InvitationNewInfo? info = InvitationNewHelper.Instance.InvitationInfo;
+        IEnumerable<string> rows = tabStatus == CouponTabStatus.NoOpen
+            ? (info?.List("no_prize") ?? []).Select(static c => InvitationNewInfo.Text(c) + "    " + NotDrawnText)
+            : (info?.List("get_prize") ?? []).OfType<System.Text.Json.Nodes.JsonObject>().Select(static g =>
+                InvitationNewInfo.Text(g["ticket_num"]) + "    " + Gift(g["gift"]) + "    " + InvitationNewInfo.Text(g["opening_time"]));
+        _list.Text = string.Join("\n", rows);
+    }
+
+    /// <summary>A drawn coupon's result; an empty gift is a coupon voided by a big prize.</summary>
+    public static string Gift(System.Text.Json.Nodes.JsonNode? gift) => InvitationNewInfo.Text(gift) is { Length: > 0 } g ? g : VoidText;
+}

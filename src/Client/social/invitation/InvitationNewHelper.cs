@@ -1,0 +1,246 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Social.Invitation;
+
+/// <summary>
+/// The invitation event's model and requests for the signed-in player: the cached info (every change raised as
+/// event 66), the flag that allows requests, and the six requests of the event. A reply is acted on only when it
+/// reads; an opening the service refused leaves the previous draw unseen.
+/// </summary>
+public sealed class InvitationNewHelper
+{
+    public const int ShareTypeInvitation = 3;
+    public const string RequestFailed = "GDPReqFail";
+    public const string EntryClosedText = "邀新活动入口配置关闭";
+    public const string NoNetworkText = "网络不可用，不处理请求";
+    public const string NoWebKeyText = "webkey 未赋值";
+    public const string GuestText = "游客不处理请求";
+    public const string OverText = "邀新活动下线不再请求";
+    public const string WordAwardText = "恭喜获得\"{0}\"字";
+
+    private InvitationNewInfo? _info;
+
+    public static InvitationNewHelper Instance => Session.Current.Get<InvitationNewHelper>();
+
+    /// <summary>Requests allowed; false for the session once the service refused the display request.</summary>
+    public bool needReq { get; private set; } = true;
+
+    public InvitationNewInfo? InvitationInfo
+    {
+        get => _info;
+        private set
+        {
+            _info = value;
+            EventCenter.RaiseEvent(EventID.Event_NotifyInvitationNewInfo, []);
+        }
+    }
+
+    public bool HasNoWordInfo => _info is null || _info.WordDic.Values.All(static n => n == 0);
+
+    public bool HasNoCouponInfo => _info?.List("no_prize") is not { Count: > 0 };
+
+    public static InvitationWordConfig? GetWordConfig(InvitationNewWord word) => InvitationWordConfig.All.GetValueOrDefault(word);
+
+    /// <summary>The event's entry in the popup configuration.</summary>
+    public static CommonActivityPopupItem? Entry() =>
+        WebSettings.Current.Config()?.commonActivityPopupItem?.FirstOrDefault(static i => i.WindowID == (int)WindowID.WindowID_InvitationNew);
+
+    public static bool InvitationVersionTrigger() => Entry()?.item is { } v && VersionWindow.Contains(v.minVersion, v.maxVersion);
+
+    public static bool InvitationChannelTrigger()
+    {
+        if (Entry() is not { } entry)
+        {
+            return false;
+        }
+
+        if (entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) == true)
+        {
+            Logger.Log("-->>new 当前渠道关闭邀请活动 channelId:{0} config:{1}", LoginManager.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
+            return false;
+        }
+
+        return true;
+    }
+
+    public void GetInvitationNewInfo(Action? success, Action<string>? fail)
+    {
+        string? refused = !InvitationVersionTrigger() || !InvitationChannelTrigger() ? EntryClosedText
+            : !Network.IsReachable ? NoNetworkText
+            : CGIManager.WebKey().Length == 0 ? NoWebKeyText
+            : LoginManager.GetAccountInfo(1, 0)?.ChannelID == 5 ? GuestText
+            : !needReq ? OverText
+            : null;
+        if (refused is not null)
+        {
+            fail?.Invoke(refused);
+            return;
+        }
+
+        CGIManager.GetInvitationNewInfoReq(CommonActivityType.Invitation, text =>
+        {
+            if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
+            {
+                Logger.Log("InvitationNewHelper: the display reply does not read");
+                return;
+            }
+
+            if (InvitationNewInfo.Int(reply["code"]) != 1)
+            {
+                needReq = false;
+                ClearDataInfo();
+                fail?.Invoke(InvitationNewInfo.Text(reply["msg"]));
+                return;
+            }
+
+            if (InvitationNewInfo.Read(reply) is not { } info)
+            {
+                Logger.Log("InvitationNewHelper: the display reply lacks a member the event needs");
+                return;
+            }
+
+            InvitationInfo = info;
+            success?.Invoke();
+        }, () =>
+        {
+            ClearDataInfo();
+            fail?.Invoke(RequestFailed);
+        });
+    }
+
+    public void UpdateDataInfo() => GetInvitationNewInfo(null, null);
+
+    /// <summary>Drops the cached info, unless the player holds nothing of it while requests are still allowed.</summary>
+    public void ClearDataInfo()
+    {
+        if (_info is not null && needReq && HasNoWordInfo && HasNoCouponInfo)
+        {
+            return;
+        }
+
+        InvitationInfo = null;
+    }
+
+    // One award or card request: the reply's "result" on its success code, else its message.
+    private static void Award(Action<Action<string>, Action> send, int successCode, Action<JsonObject> success, Action<string, int> fail) =>
+        send(text =>
+        {
+            if (InvitationNewInfo.Parse(text) is not { } reply || reply["code"] is null)
+            {
+                Logger.Log("InvitationNewHelper: an award reply does not read");
+                return;
+            }
+
+            int code = InvitationNewInfo.Int(reply["code"]);
+            if (code == successCode)
+            {
+                success(reply);
+            }
+            else
+            {
+                fail(InvitationNewInfo.Text(reply["msg"]), code);
+            }
+        }, () => fail(RequestFailed, 0));
+
+    public void CompositeWordToCoupon(Action<string>? success, Action<string>? fail)
+    {
+        if (_info is not { } info)
+        {
+            return;
+        }
+
+        Award((ok, no) => CGIManager.CompositeWordToCouponReq(info.TermId, CommonActivityType.Invitation, ok, no), 1,
+            r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (msg, _) => fail?.Invoke(msg));
+    }
+
+    /// <summary>Opens the player's result of the previous draw; only an answer that reads marks the draw as seen.</summary>
+    public void GetLastInvitationAward(Action<JsonObject?>? success, Action<string>? fail)
+    {
+        if (_info is not { } info)
+        {
+            return;
+        }
+
+        Award((ok, no) => CGIManager.GetLastInvitationAwardReq(info.TermId, info.LastTermId, CommonActivityType.Invitation, ok, no), 1, r =>
+        {
+            success?.Invoke(r["result"] as JsonObject);
+            MarkSeen(info);
+        }, (msg, code) =>
+        {
+            fail?.Invoke(msg);
+            // A refused or lost opening leaves the draw to be opened again.
+            Logger.Log("InvitationNewHelper: the opening was not answered with the draw ({0})", code);
+        });
+    }
+
+    private void MarkSeen(InvitationNewInfo info)
+    {
+        if (ReferenceEquals(_info, info))
+        {
+            info.LastPrizeStatus = 1;
+            InvitationInfo = info;
+        }
+    }
+
+    public void ShareForInvitationNew(Action<string>? success, Action<int>? fail)
+    {
+        if (_info is not { } info)
+        {
+            return;
+        }
+
+        Award((ok, no) => CGIManager.ShareForInvitationNewReq(info.TermId, CommonActivityType.Invitation, ok, no), 2001,
+            r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (_, code) => fail?.Invoke(code));
+    }
+
+    public void SendWordToFriend(InvitationNewWord word, Action<JsonObject?>? success, Action<string>? fail)
+    {
+        if (_info is not { } info)
+        {
+            return;
+        }
+
+        Award((ok, no) => CGIManager.SendWordToFriendReq(info.TermId, CommonActivityType.Invitation, word, ok, no), 1,
+            r => success?.Invoke(r["result"] as JsonObject), (msg, _) => fail?.Invoke(msg));
+    }
+
+    public static void ReceiveWordByFriend(int termId, InvitationNewWord word, uint sender, string presentId, Action<string>? success, Action<string>? fail) =>
+        Award((ok, no) => CGIManager.ReceiveWordByFriendReq(termId, CommonActivityType.Invitation, word, sender, presentId, ok, no), 1,
+            r => success?.Invoke(InvitationNewInfo.Text(r["result"])), (msg, _) => fail?.Invoke(msg));
+
+    public void CheckHasEnoughWord(InvitationNewWord word, Action<bool> callback) =>
+        callback(_info is not null && _info.WordDic.TryGetValue(word, out int n) && n > 0);
+
+    /// <summary>Presents one card to a friend: the card is reserved, then the share card carries the present.</summary>
+    public void SendWordByShare(int termId, InvitationNewWord word, Action<ShareOutcome>? done = null) =>
+        SendWordToFriend(word, r =>
+        {
+            if (r is null || _info is not { } info)
+            {
+                return;
+            }
+
+            string nick = LocalStorage.Current.NickString.Replace("-", "", StringComparison.Ordinal);
+            ClientRoot.Current.Need<IEventShare>().Export(ShareTypeInvitation, (int)CommonActivityType.InvitationNewSend,
+                [info.TermId, InvitationNewInfo.Text(r["word"]), nick, InvitationNewInfo.Text(r["present_id"])], o => done?.Invoke(o));
+            UserBehavior.CGIReport(80, 1014, []);
+        }, null);
+
+    public static void ShowWordAward(string name)
+    {
+        if (!Enum.TryParse(name, false, out InvitationNewWord word) || !Enum.IsDefined(word) || GetWordConfig(word) is not { } config)
+        {
+            return;
+        }
+
+        ClientRoot.Current.Need<IEventShare>().ShowPrize(config.wordItemId, 1, string.Format(CultureInfo.InvariantCulture, WordAwardText, config.wordChineseStr), null);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Social.Invitation;
+
+/// <summary>The previous term's draw: the big-prize winner and the player's small-prize coupons.</summary>
+public sealed class InvitationNewLastAwardPanel : UIBaseWindow
+{
+    private UILabel? _userName, _coupon, _prize, _list;
+    private SceneObject? _big, _noBig;
+
+    public string Winner => _userName?.Text ?? "";
+
+    public string ListText => _list?.Text ?? "";
+
+    public bool BigShown => _big?.ActiveSelf ?? false;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_InvitationNewLastAward;
+        _userName = Part<UILabel>("Box/bigPrizeBg/userName");
+        _coupon = Part<UILabel>("Box/bigPrizeBg/coupon");
+        _prize = Part<UILabel>("Box/bigPrizeBg/prize");
+        _list = Part<UILabel>("Box/ListBg/List");
+        _big = PartObject("Box/bigPrizeBg");
+        _noBig = PartObject("Box/noBigPrize");
+        if (PartObject("Box/BtnClose") is { } close)
+        {
+            SetClick(close, () => UIManager.Hide(WindowID.WindowID_InvitationNewLastAward));
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (InvitationNewHelper.Instance.InvitationInfo is not { TermId: not 1 } info)
+        {
+            return;
+        }
+
+        JsonObject? last = info.ProtoObj["last_prize_info"] as JsonObject;
+        bool big = last?["big"] is JsonObject;
+        _big?.SetActive(big);
+        _noBig?.SetActive(!big);
+        if (last?["big"] is JsonObject winner)
+        {
+            Set(_userName, InvitationNewInfo.Text(winner["nickname"]));
+            Set(_coupon, "奖券号码：" + InvitationNewInfo.Text(winner["ticket_num"]));
+            Set(_prize, "奖品：" + InvitationNewInfo.Text(winner["gift"]));
+        }
+
+        Set(_list, last?["small"] is JsonArray small
+            ? string.Join("\n", small.OfType<JsonObject>().Select(static s => InvitationNewInfo.Text(s["ticket_num"]) + "    " + InvitationNewCouponPanel.Gift(s["gift"])))
+            : "");
+    }
+
+    private static void Set(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,415 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Social.Invitation;
+
+/// <summary>
+/// The invitation event's window: the four cards with their counts, the term's big prize, the winners' line,
+/// and the actions — share for a card, give or ask a card, combine a coupon, the previous draw, the coupons and
+/// the rules. A card is won by sharing only when the share itself went out.
+/// </summary>
+public sealed class InvitationNewPanel : UIBaseWindow
+{
+    public const long GuardTicks = 5_000_000;
+    public const string EndedShareText = "活动已结束,分享不再随机发放字";
+    public const string EndedText = "活动已结束";
+    public const string NotEnoughText = "Folvik字数量不足合成奖券";
+    public const string CouponFullText = "本期奖券数量已达上限啦";
+    public const string CouponText = "恭喜获得一个奖券号码：\n";
+    public const string OfflineText = "活动已下线";
+    public const string TakenText = "被别人领走啦，再向其他好友索要吧";
+    public const string TermOverText = "本期活动已结束，请重新进入活动查看上期开奖结果";
+    public const string NoWordText = "很遗憾没有获得字，再分享一次试试吧";
+    public const string NetworkText = "网络错误，请稍后重试";
+    public const string FirstTermText = "本期为第一期活动，暂无开奖信息！";
+    public const string ShareFailedText = "分享未完成，没有获得字";
+
+    private readonly InvitationNewWordItem[] _words = new InvitationNewWordItem[4];
+    private SceneObject? _bigPrize, _noPrize, _share, _composite;
+    private UILabel? _openTime, _prizeName, _marquee;
+    private EventCenter.StandardDelegate? _onInfo, _onRefresh;
+    private long _lastClickTimeTicks;
+
+    /// <summary>The clock of the action guard, in 100-ns ticks; a test sets another.</summary>
+    public Func<long> Now { get; set; } = static () => DateTime.UtcNow.Ticks;
+
+    public static InvitationNewInfo? InvitationInfo => InvitationNewHelper.Instance.InvitationInfo;
+
+    public bool ActivityFinish { get; private set; }
+
+    public InvitationNewWordItem Word(InvitationNewWord word) => _words[(int)word - 1];
+
+    public string Marquee => _marquee?.Text ?? "";
+
+    public string PrizeName => _prizeName?.Text ?? "";
+
+    public static bool CanCompositeCoupon => InvitationInfo is { } info && info.WordDic.Values.All(static n => n > 0);
+
+    public static bool OverCouponNum => InvitationInfo is { } info && info.List("no_prize") is { } list && list.Count >= info.CouponMax;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_InvitationNew;
+        for (int i = 0; i < 4; i++)
+        {
+            SceneObject? card = PartObject("Box/Words/Word" + (i + 1));
+            _words[i] = card?.GetComponent<InvitationNewWordItem>() ?? card?.AddComponent<InvitationNewWordItem>() ?? new InvitationNewWordItem();
+            if (card is not null)
+            {
+                InvitationNewWordItem item = _words[i];
+                SetClick(card, item.OnShare);
+            }
+        }
+
+        _bigPrize = PartObject("Box/bigPrize");
+        _noPrize = PartObject("Box/noPrize");
+        _openTime = Part<UILabel>("Box/bigPrize/openTime");
+        _prizeName = Part<UILabel>("Box/bigPrize/Name");
+        _marquee = Part<UILabel>("Box/Marquee/Label");
+        _share = PartObject("Box/BtnShare");
+        _composite = PartObject("Box/BtnComposite");
+        Bind(_share, ShareWord);
+        Bind(_composite, CompositeCoupon);
+        Bind(PartObject("Box/BtnLastTerm"), OpenLastTermInfo);
+        Bind(PartObject("Box/BtnCoupons"), OpenHistroyTermInfo);
+        Bind(PartObject("Box/BtnRule"), OpenInvitationRule);
+        Bind(PartObject("Box/BtnClose"), OnCancel);
+    }
+
+    private static void Bind(SceneObject? obj, Action action)
+    {
+        if (obj is not null)
+        {
+            SetClick(obj, action);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        RefreshWordInfo();
+        CheckInvitationNewInfo(true, null);
+        _onInfo ??= _ => RefreshWordInfo();
+        _onRefresh ??= _ => CheckInvitationNewInfo(false, null);
+        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
+        EventCenter.AddEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        UserBehavior.CGIReport(1003, 1, []);
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        Unsubscribe();
+        base.HideWindow(onComplete);
+    }
+
+    protected override void BeforeDestroyWindow() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_onInfo is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewInfo, _onInfo);
+        }
+
+        if (_onRefresh is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyInvitationNewRefresh, _onRefresh);
+        }
+    }
+
+    public void RefreshWordInfo()
+    {
+        if (InvitationInfo is not { } info)
+        {
+            return;
+        }
+
+        ActivityFinish = info.BigPrizeId == 0;
+        foreach (InvitationNewWord w in Enum.GetValues<InvitationNewWord>())
+        {
+            Word(w).InitWord(this, w, info.WordDic.GetValueOrDefault(w), ActivityFinish);
+        }
+
+        _bigPrize?.SetActive(!ActivityFinish);
+        _noPrize?.SetActive(ActivityFinish);
+        if (!ActivityFinish)
+        {
+            if (_openTime is not null)
+            {
+                _openTime.Text = info.OpenPrizeTime;
+            }
+
+            if (_prizeName is not null)
+            {
+                _prizeName.Text = ItemName(info.BigPrizeId) ?? "";
+            }
+        }
+
+        foreach (SceneObject? b in new[] { _share, _composite })
+        {
+            if (b?.GetComponent<UIButton>() is { } button)
+            {
+                button.IsEnabled = !ActivityFinish;
+            }
+        }
+
+        if (info.List("marquee") is { } lines && _marquee is not null)
+        {
+            _marquee.Text = string.Join("      ", lines.Select(static l => MarqueeLine(InvitationNewInfo.Text(l))).OfType<string>());
+        }
+    }
+
+    /// <summary>The item's name in the bag catalogue; a missing big prize is told, as its id is a configuration fault.</summary>
+    private static string? ItemName(int id)
+    {
+        string? name = CatalogueName(id);
+        if (name is null)
+        {
+            Prompt.Show("大奖id无效，请确认配置，id：" + id.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
+        }
+
+        return name;
+    }
+
+    public static string? CatalogueName(int id) => Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id)?.Name;
+
+    /// <summary>A winners' line in the label's colours, or null for one of fewer than four parts.</summary>
+    public static string? MarqueeLine(string entry)
+    {
+        string[] p = entry.Split(' ');
+        if (p.Length < 4)
+        {
+            return null;
+        }
+
+        var sb = new StringBuilder("[FFFFFF]").Append(p[0]).Append("[FF6C1C]").Append(p[1]).Append("[FFFFFF]").Append(p[2]).Append("[FFEE7A]").Append(p[3]);
+        if (p.Length > 4)
+        {
+            sb.Append("[FFFFFF]").Append(p[4]);
+        }
+
+        return sb.ToString();
+    }
+
+    // Taps closer than half a second to the last accepted one are the same tap.
+    private bool Guard()
+    {
+        long now = Now();
+        if (_lastClickTimeTicks < now && now - _lastClickTimeTicks < GuardTicks)
+        {
+            return false;
+        }
+
+        _lastClickTimeTicks = now;
+        return true;
+    }
+
+    private static void Box(string text) => UIManager.ShowMessageBox(text, "确定", null);
+
+    public void ShareWord()
+    {
+        if (!Guard() || InvitationInfo is not { } info)
+        {
+            return;
+        }
+
+        if (ActivityFinish)
+        {
+            Box(EndedShareText);
+            return;
+        }
+
+        ClientRoot.Current.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.Invitation,
+            [info.TermId, InvitationNewWord.Chun.ToString(), "xx"], outcome =>
+            {
+                if (outcome == ShareOutcome.Shared)
+                {
+                    ShareWordCallBack();
+                }
+                else if (outcome != ShareOutcome.NoMessenger)
+                {
+                    Prompt.Show(ShareFailedText, Prompt.PromptPosition.CENTER, false, 3f);
+                }
+            });
+        UserBehavior.CGIReport(80, 1016, []);
+    }
+
+    private void ShareWordCallBack()
+    {
+        if (!Network.IsReachable)
+        {
+            Box(NetworkText);
+            return;
+        }
+
+        InvitationNewHelper.Instance.ShareForInvitationNew(word =>
+        {
+            InvitationNewHelper.ShowWordAward(word);
+            CheckInvitationNewInfo(false, null);
+        }, code =>
+        {
+            if (code is 0 or 2002 or 2003)
+            {
+                Box(NoWordText);
+            }
+        });
+    }
+
+    public void SendWord(InvitationNewWord word)
+    {
+        if (!Guard() || InvitationInfo is not { } info)
+        {
+            return;
+        }
+
+        InvitationNewHelper.Instance.CheckHasEnoughWord(word, has =>
+        {
+            if (!has)
+            {
+                return;
+            }
+
+            if (Network.IsReachable)
+            {
+                InvitationNewHelper.Instance.SendWordByShare(info.TermId, word);
+            }
+            else
+            {
+                Box(NetworkText);
+            }
+        });
+    }
+
+    public void AskForWord(InvitationNewWord word)
+    {
+        if (!Guard() || InvitationInfo is not { } info)
+        {
+            return;
+        }
+
+        if (ActivityFinish)
+        {
+            Box(EndedText);
+            return;
+        }
+
+        string nick = LocalStorage.Current.NickString.Replace("-", "", StringComparison.Ordinal);
+        ClientRoot.Current.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
+            [info.TermId, word.ToString(), nick], static _ => { });
+        UserBehavior.CGIReport(80, 1015, []);
+    }
+
+    public void CompositeCoupon()
+    {
+        if (!Guard() || InvitationInfo is not { } info)
+        {
+            return;
+        }
+
+        if (ActivityFinish)
+        {
+            Box(EndedText);
+            return;
+        }
+
+        if (!CanCompositeCoupon)
+        {
+            Prompt.Show(NotEnoughText, Prompt.PromptPosition.CENTER, false, 3f);
+            return;
+        }
+
+        if (OverCouponNum)
+        {
+            Prompt.Show(CouponFullText, Prompt.PromptPosition.CENTER, false, 3f);
+            return;
+        }
+
+        int term = info.TermId;
+        InvitationNewHelper.Instance.CompositeWordToCoupon(coupon =>
+        {
+            Box(CouponText + coupon);
+            CheckInvitationNewInfo(false, null);
+        }, _ => CheckInvitationNewInfo(false, () =>
+        {
+            if (InvitationInfo is not { } fresh || fresh.BigPrizeId == 0)
+            {
+                Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
+            }
+            else
+            {
+                Box(fresh.TermId == term ? TakenText : TermOverText);
+            }
+        }));
+    }
+
+    public void CheckInvitationNewInfo(bool autoGetAward, Action? then) =>
+        InvitationNewHelper.Instance.GetInvitationNewInfo(() =>
+        {
+            if (autoGetAward && InvitationInfo is { LastPrizeStatus: 0, TermId: > 1 })
+            {
+                GetLastTermAward();
+            }
+
+            RefreshWordInfo();
+            then?.Invoke();
+        }, reason =>
+        {
+            if (reason.Contains("over", StringComparison.Ordinal))
+            {
+                Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
+            }
+        });
+
+    private void GetLastTermAward() =>
+        InvitationNewHelper.Instance.GetLastInvitationAward(prize =>
+        {
+            CheckInvitationNewInfo(false, null);
+            if (prize is null)
+            {
+                return;
+            }
+
+            int id = InvitationNewInfo.Int(prize["gift_id"]);
+            string? name = CatalogueName(id);
+            ClientRoot.Current.Need<IEventShare>().ShowPrize(id, InvitationNewInfo.Int(prize["count"]),
+                name?.Contains("话费", StringComparison.Ordinal) == true ? "请前往背包-领奖卡查看" : "请前往邮件领取", null);
+        }, null);
+
+    public void OpenLastTermInfo()
+    {
+        if (InvitationInfo is not { } info)
+        {
+            return;
+        }
+
+        if (info.TermId == 1)
+        {
+            Box(FirstTermText);
+            return;
+        }
+
+        UIManager.Show(WindowID.WindowID_InvitationNewLastAward);
+    }
+
+    public void OpenHistroyTermInfo() => UIManager.Show(WindowID.WindowID_InvitationNewCoupon);
+
+    public void OpenInvitationRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, (int)WindowID.WindowID_InvitationNew);
+
+    public void OnCancel() => UIManager.Hide(WindowID.WindowID_InvitationNew);
+
+    public override bool OnBackKey()
+    {
+        OnCancel();
+        return true;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+
+namespace FolvikGame.Tests.Sdk;
+
+/// <summary>The share routine: a share ends only with the answer to its own call, and only a success code is a share made.</summary>
+public class ShareRoutineTests : SdkTestBase
+{
+    // Records every send; the test gives the answers.
+    private sealed class Messenger : OrbiskGameAdapter
+    {
+        public Func<int, string, string>? Callback;
+        public readonly List<string> Sent = new();
+
+        public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
+        public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add("chat " + channel);
+        public override void shareAdapter(string? infoJson, string? channel) => Sent.Add("timeline " + channel);
+
+        public void Answer(int method, int code) =>
+            Callback!(method, new JsonObject { ["methodNameID"] = method, ["retCode"] = code, ["retMsg"] = "" }.ToJsonString());
+    }
+
+    private Messenger Install()
+    {
+        var m = new Messenger();
+        Library = m;
+        UnionAdapterAPI.Init();
+        return m;
+    }
+
+    private static readonly OrbiskFriendReqInfo Card = new() { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = "x.png" };
+
+    [Theory]
+    [InlineData(true, 212, OrbiskError.SUCCESS, ShareOutcome.Shared)]
+    [InlineData(false, 211, OrbiskError.SUCCESS, ShareOutcome.Shared)]
+    [InlineData(true, 212, OrbiskError.CANCEL, ShareOutcome.Cancelled)]
+    [InlineData(false, 211, OrbiskError.NETWORK_ERROR, ShareOutcome.Failed)]
+    [InlineData(true, 212, OrbiskError.NEED_INSTALL_APP, ShareOutcome.NoMessenger)]
+    public void The_answer_to_the_call_itself_decides_the_outcome(bool toChat, int method, int code, ShareOutcome expected)
+    {
+        Messenger m = Install();
+        var outcomes = new List<ShareOutcome>();
+        OrbiskShare.Current.Send(Card, "Tallyx", toChat, outcomes.Add);
+        Assert.Equal([(toChat ? "chat" : "timeline") + " Tallyx"], m.Sent);
+
+        // A successful answer of another call (an added friend, the other kind of share) is not this share's.
+        m.Answer(214, OrbiskError.SUCCESS);
+        m.Answer(toChat ? 211 : 212, OrbiskError.SUCCESS);
+        Frames(2);
+        Assert.Empty(outcomes);
+
+        m.Answer(method, code);
+        m.Answer(method, OrbiskError.SUCCESS);
+        Frames(2);
+        Assert.Equal([expected], outcomes);
+        Assert.Equal(0, OrbiskShare.Current.Pending);
+    }
+
+    [Fact]
+    public void Shares_end_in_the_order_sent_and_without_a_messenger_at_once()
+    {
+        Messenger m = Install();
+        var ended = new List<string>();
+        OrbiskShare.Current.Send(Card, null, true, o => ended.Add("guest " + o));
+        Assert.Equal(["guest NoMessenger"], ended);
+        Assert.Empty(m.Sent);
+
+        OrbiskShare.Current.Send(Card, "Pembo", true, o => ended.Add("first " + o));
+        OrbiskShare.Current.Send(Card, "Pembo", true, o => ended.Add("second " + o));
+        m.Answer(212, OrbiskError.CANCEL);
+        m.Answer(212, OrbiskError.SUCCESS);
+        Frames(2);
+        Assert.Equal(["guest NoMessenger", "first Cancelled", "second Shared"], ended);
+    }
+
+    [Fact]
+    public void A_missing_sdk_ends_the_share_as_failed()
+    {
+        UnionAdapterAPI.Init();
+        Library = null;
+        OrbiskNative.Unload();
+        ShareOutcome? outcome = null;
+        OrbiskShare.Current.Send(Card, "Tallyx", false, o => outcome = o);
+        Frames(3);
+        Assert.Equal(ShareOutcome.Failed, outcome);
+    }
+}
