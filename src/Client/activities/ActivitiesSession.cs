@@ -12,6 +12,9 @@ public sealed class ActivitiesSession
 
     /// <summary>The ad configuration id of the relief offered on the round result; 0 while none is configured.</summary>
     public int configIdJieSuanDiBao { get; set; }
+
+    /// <summary>The activity configurations of this login have been applied once.</summary>
+    public bool IsLoadedConfig { get; set; }
 }
 
 /// <summary>The hooks of the picture step that the lobby and tests set; they outlive a session, as today.</summary>
