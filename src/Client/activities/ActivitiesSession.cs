@@ -22,8 +22,8 @@ public sealed class ActivityHooks
 {
     public static ActivityHooks Current => ClientRoot.Current.Get<ActivityHooks>();
 
-    /// <summary>Loads the activity-centre configuration; its answer hands the pictures on. Stands in until the centre's own loader exists.</summary>
-    public Action<bool> ConfigLoader { get; set; } = static _ => ActivityController.Instance.ShowPicPopup();
+    /// <summary>Loads the activity-centre configuration; its answer shows the window or hands the pictures on.</summary>
+    public Action<bool> ConfigLoader { get; set; } = static show => ActivityController.Instance.StartDownload(show);
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed { get; set; }
