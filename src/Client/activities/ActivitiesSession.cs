@@ -28,6 +28,4 @@ public sealed class ActivityHooks
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed { get; set; }
 
-    /// <summary>Starts the image lottery of the activity last shown.</summary>
-    public Action<ActivityData>? ImgLotteryStarter { get; set; }
 }

@@ -26,8 +26,6 @@ public sealed partial class ActivityController
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public static Action? PicStepClosed => ActivityHooks.Current.PicStepClosed;
 
-    /// <summary>Starts the image lottery of the activity last shown.</summary>
-    public static Action<ActivityData>? ImgLotteryStarter => ActivityHooks.Current.ImgLotteryStarter;
 
     public void LoadConfig(bool show) => ConfigLoader(show);
 
@@ -58,5 +56,4 @@ public sealed partial class ActivityController
         PicStepClosed?.Invoke();
     }
 
-    public void ShowImgLottery(ActivityData data) => ImgLotteryStarter?.Invoke(data);
 }

@@ -262,7 +262,7 @@ public sealed partial class ActivityHandler
             if (shown)
             {
                 SetLabel(row.Transform, "Group", "第" + rows[i].Group.ToString(CultureInfo.InvariantCulture) + "关");
-                FillRow(row.Transform, rows[i].Child, data, null);
+                FillRow(row.Transform, rows[i].Child, data, m_model?.award.GetValueOrDefault(rows[i].Child.id));
             }
         }
     }

@@ -187,4 +187,46 @@ public sealed partial class ActivityModel
     }
 
 
+
+    private int _purchaseMoney = -1;
+
+    /// <summary>The amount charged in the last 90 days, once it was received; -1 before.</summary>
+    public int PurchaseMoney => _purchaseMoney;
+
+    /// <summary>The direct-purchase CGI; tests answer it themselves.</summary>
+    public Action<Action<string>, Action> DirectPurchaseRequest { get; set; } = static (ok, fail) => FolvikGame.Net.Hall.Web.CGIManager.GetDirectPurchaseReq(ok, fail);
+
+    /// <summary>The remembered amount at once, else the CGI's "ninety_charge_value".</summary>
+    public void GetDirectPurchase(Action<int> onSuccess, Action onFail)
+    {
+        if (_purchaseMoney != -1)
+        {
+            onSuccess(_purchaseMoney);
+            return;
+        }
+
+        DirectPurchaseRequest(text =>
+        {
+            try
+            {
+                var reply = JsonNode.Parse(text);
+                int code = RequiredInt(reply?["code"], "code");
+                if (code != 0)
+                {
+                    onFail();
+                    return;
+                }
+
+                _purchaseMoney = Math.Max(RequiredInt(reply?["ninety_charge_value"], "ninety_charge_value"), 0);
+                onSuccess(_purchaseMoney);
+            }
+            catch (Exception e) when (e is System.Text.Json.JsonException or InvalidDataException)
+            {
+                FolvikGame.Core.Logger.Log("ActivityModel.GetDirectPurchase: the answer does not read: " + e.Message);
+                onFail();
+            }
+        }, onFail);
+    }
+
+    public void ClearPurchaseMoney() => _purchaseMoney = -1;
 }
