@@ -9,10 +9,25 @@ internal sealed class ActivityCentreHost : IActivityRewardWindow
 {
     public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
     {
-        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)
         {
-            receive.SetIcon(Infos(rewards));
+            return;
         }
+
+        // One bean or diamond prize has a picture of its own in the window.
+        if (rewards.Count == 1)
+        {
+            var type = (long)rewards[0].ItemId switch
+            {
+                Platform.Hall.Services.LocalStoreService.BeanItem => Receive.IconType.Bean,
+                Platform.Hall.Services.LocalStoreService.DiamondItem => Receive.IconType.Diamond,
+                _ => Receive.IconType.Default,
+            };
+            receive.SetIcon(rewards[0].ItemId, type, rewards[0].Count);
+            return;
+        }
+
+        receive.SetIcon(Infos(rewards));
     }
 
     public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)

@@ -65,11 +65,6 @@ public sealed class ActivityTitleHandler
             sprite.SpriteName = select ? SelectedSprite : NormalSprite;
         }
 
-        if (Owner.GetComponent<UIButton>() is { } button)
-        {
-            button.IsEnabled = !select;
-        }
-
         Label("Text")?.Owner.SetActive(!select);
         Label("TextSelect")?.Owner.SetActive(select);
     }

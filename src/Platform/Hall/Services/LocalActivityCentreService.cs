@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Configuration;
 using DromalActivityCenter;
+using FolvikGame.Engine;
 
 namespace FolvikGame.Platform.Hall.Services;
 
@@ -43,6 +44,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private const int MaxKept = 256;
 
+    /// <summary>Where the picture activity's poster is served while the hall runs.</summary>
+    public const string PictureHost = "act.folvik.hall", PicturePath = "/activity/poster.png", PictureFile = "rule_shengji_1.png";
+
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed, _imagePaid;
@@ -65,6 +69,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         hall.Services.AddHall<CReqDromalFetchActivityInfoMsgPara, CRspDromalFetchActivityInfoMsgPara>(CReqDromalFetchActivityInfoMsgPara.MsgId, CReqDromalFetchActivityInfoMsgPara.MsgId, Answer);
         hall.Services.AddHall<CReqDromalGetRewardMsgPara, CRspDromalGetRewardMsgPara>(CReqDromalGetRewardMsgPara.MsgId, CReqDromalGetRewardMsgPara.MsgId, Claim);
         hall.AddPlayerSection(this);
+        hall.Web.AddRoute(PictureHost, PicturePath, _ => hall.FindPackaged(PictureFile) is { } path && BoundedFile.TryRead(path, 2 * 1024 * 1024, out string? _) is { } png
+            ? new Web.LocalWebReply(200, "image/png", png)
+            : Web.LocalWebReply.Code(404));
     }
 
     /// <summary>An image-lottery purchase went through: one more draw is owed.</summary>
@@ -327,7 +334,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         image.Rule = "{\"cost_num\":\"60\"}";
 
         var picture = Make(PictureId, 11, 6, "新春活动", 0);
-        picture.Description = "image=assets/Prefabs/ActUI/none.png";
+        picture.Description = "image=https://" + PictureHost + PicturePath;
 
         var notice = Make(NoticeId, 2, 1, "系统公告", 0);
         notice.Description = "欢迎来到欢乐大厅！活动中心每日更新，完成对局即可领取奖励。";
