@@ -14,7 +14,7 @@ public sealed partial class ActivityController
 
     public ActivityData? lastLotteryData;
     public ActivityData? m_lastLotteryHandler;
-    public bool isFinishLottery;
+    public bool isFinishLottery = true;
     public bool isInterrupt;
 
     /// <summary>The picture activities of the loaded configuration, in their order.</summary>

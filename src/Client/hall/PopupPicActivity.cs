@@ -93,6 +93,11 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             ActivityController.Instance.isInterrupt = true;
         }
+        else
+        {
+            // A draw paid for while the app was away is claimed now.
+            ActivityController.Instance.OnResumed();
+        }
     }
 
     private void NextPicture() => ActivityController.Instance.ShowPicPopup();

@@ -38,6 +38,9 @@ public sealed partial class ActivityController
     public readonly ActivityService m_service = new();
     public readonly ActivityModel m_model = new();
 
+    /// <summary>Downloads applied so far.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>The hall entry's red dot is to show.</summary>
     public bool RedDotShown { get; private set; }
 
@@ -95,6 +98,7 @@ public sealed partial class ActivityController
     {
         Logger.Log("ActivityController:OnconfigLoaded:configlist:" + config.Count);
         m_bConfigLoading = false;
+        Loads++;
         m_model.SetConfig(config);
         m_model.SetTaskData(taskDatas);
         m_model.SetLuckTaskData(luckTask);

@@ -133,23 +133,31 @@ public sealed partial class ActivityHandler
         });
     }
 
+    /// <summary>The slot a draw's reply names; none when it names no slot among the prizes shown.</summary>
+    public static int? DrawnSlot(T2UMsgActivityAward msg, int slots)
+    {
+        var rewards = msg.astRewardInfoList ?? [];
+        int count = Math.Clamp(msg.iRewardInfoNum, 0, rewards.Length);
+        return count > 0 && rewards[0].iRewardIndex >= 0 && rewards[0].iRewardIndex < Math.Min(slots, PrizeSlots) ? rewards[0].iRewardIndex : null;
+    }
+
     /// <summary>Runs the draw effect to the slot the reply names; a slot outside the prizes shown is refused, never drawn.</summary>
     public void StartRolling(T2UMsgActivityAward msg)
     {
         var rewards = msg.astRewardInfoList ?? [];
         int count = Math.Clamp(msg.iRewardInfoNum, 0, rewards.Length);
         var prizes = _page is { } data ? Prizes(data) : [];
-        if (count == 0 || rewards[0].iRewardIndex < 0 || rewards[0].iRewardIndex >= Math.Min(prizes.Count, PrizeSlots))
+        if (DrawnSlot(msg, prizes.Count) is not { } target)
         {
-            Logger.Log("ActivityHandler: the draw names slot {0} of {1}; refused", count == 0 ? -1 : rewards[0].iRewardIndex, prizes.Count);
+            Logger.Log("ActivityHandler: the draw names no slot among {0} prizes; refused", prizes.Count);
             Ctrl.isFinishLottery = true;
             UIManager.ShowMessageBox(PrizeRefusedText, "确定", null);
             Ctrl.StartDownload(true);
             return;
         }
 
+        // The reward window shows what the reply names, not the local list's prize at that slot.
         var won = rewards.Take(count).Select(static r => (r.iItemId, r.iItemCount)).ToList();
-        int target = rewards[0].iRewardIndex;
         int steps = RollLaps * Math.Min(prizes.Count, PrizeSlots) + target;
         _rolling = true;
         _rollAt = 0;

@@ -17,10 +17,11 @@ public sealed class ActivityService
     {
         public int Mission { get; } = mission;
         public Action<T2UMsgActivityAward> OnReply { get; } = onReply;
-        public int Timer;
+        public string Timer = string.Empty;
     }
 
     private readonly List<Pending> _pending = new();
+    private int _serial;
 
     /// <summary>Told when a claim got no reply in time.</summary>
     public Action? OnTimeout { get; set; }
@@ -62,14 +63,9 @@ public sealed class ActivityService
         wrapper.RegisterMessageHandler<T2UMsgActivityAward>(HubrixToGame.RspActivityReward, false, (_, reply) => OnReply(reply));
         var pending = new Pending(missionID, onReply);
         _pending.Add(pending);
-        if (GameManager.GetTimerManager() is { } timers)
-        {
-            pending.Timer = timers.AddTimeCallBack(ClaimSeconds, (_, _) =>
-            {
-                Expire(pending);
-                return null;
-            }, null);
-        }
+        // The connection's component keeps the time: a claim left without its reply goes with it.
+        pending.Timer = "activity-claim-" + (++_serial).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        wrapper.Invoke(pending.Timer, () => Expire(pending), ClaimSeconds);
 
         wrapper.OnHubrixMessage(request);
     }
@@ -86,7 +82,7 @@ public sealed class ActivityService
 
         var pending = _pending[at];
         _pending.RemoveAt(at);
-        GameManager.GetTimerManager()?.RemoveTimeCallBack(pending.Timer);
+        HubrixWrapper.Current?.CancelInvoke(pending.Timer);
         pending.OnReply(reply);
     }
 

@@ -40,7 +40,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     public static readonly IReadOnlyList<(int Item, int Count)> LuckyPrizes = [(BeanItem, 100), (BeanItem, 300), (BeanItem, 500), (BeanItem, 1000), (BeanItem, 2000), (BeanItem, 5000)];
 
     public const int LuckyDrawsAtStart = 1, LuckyHandsPerDraw = 2, LuckyMaxDraws = 5;
-    public const int ImageLotteryMax = 3;
+    public const int ImageLotteryMax = 3, ImageLotteryPrice = 60;
 
     private const int MaxKept = 256;
 
@@ -49,7 +49,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
-    private int _luckyUsed, _imageUsed, _imagePaid;
+    private int _luckyUsed, _imageUsed;
     private uint _player;
     private LocalHall? _hall;
 
@@ -63,6 +63,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     public string Name => "activitycentre";
 
+    /// <summary>Entries the last fetch named as held, and those of them answered as unchanged.</summary>
+    public int LastHeld { get; private set; }
+
+    public int LastUnchanged { get; private set; }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
@@ -73,9 +78,6 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             ? new Web.LocalWebReply(200, "image/png", png)
             : Web.LocalWebReply.Code(404));
     }
-
-    /// <summary>An image-lottery purchase went through: one more draw is owed.</summary>
-    public void PaidImageLottery() => _imagePaid = Math.Min(_imagePaid + 1, ImageLotteryMax);
 
     private int Hands(LocalCall call) => _hall?.Session is { } s && s.PlayerId == call.PlayerId ? s.GamesPlayed : 0;
 
@@ -92,12 +94,15 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             held[key.iID] = Array.ConvertAll(md5[..Math.Clamp((int)key.nMd5Len, 0, md5.Length)], static b => unchecked((byte)b));
         }
 
+        LastHeld = held.Count;
+        LastUnchanged = 0;
         var entries = new List<TRspConfigInfoForGroup>();
         foreach (var config in Activities.Take(32))
         {
             byte[] content = Content(config);
             byte[] digest = Digest(content);
             bool unchanged = held.TryGetValue(config.Id, out byte[]? theirs) && theirs.AsSpan().SequenceEqual(digest);
+            LastUnchanged += unchanged ? 1 : 0;
             entries.Add(new TRspConfigInfoForGroup
             {
                 iRet = unchanged ? EntryUnchanged : EntryNew,
@@ -169,7 +174,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     {
         iActivityID = ImageLotteryId,
         iIssionID = ImageLotteryMission,
-        iTotalCount = _imagePaid,
+        iTotalCount = ImageLotteryMax,
         iUsedCount = _imageUsed,
         iMaxCount = ImageLotteryMax,
     };
@@ -206,12 +211,14 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         }
         else if (request.iMissionID == ImageLotteryMission)
         {
-            if (_imagePaid - _imageUsed < 1)
+            // Each draw of the image lottery costs its price in diamonds, within its purchase limit.
+            if (_imageUsed >= ImageLotteryMax || _hall?.Session is not { } payer || payer.PlayerId != call.PlayerId || payer.Diamonds < ImageLotteryPrice)
             {
                 reply.iResult = CannotReward;
                 return reply;
             }
 
+            payer.Diamonds -= ImageLotteryPrice;
             _imageUsed++;
             index = Math.Clamp(PickPrize(LuckyPrizes.Count), 0, LuckyPrizes.Count - 1);
             beans = LuckyPrizes[index].Count;
@@ -258,7 +265,6 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         ["taken"] = new JsonArray(_taken.Take(MaxKept).Select(static id => (JsonNode)id).ToArray()),
         ["lucky"] = _luckyUsed,
         ["image"] = _imageUsed,
-        ["paid"] = _imagePaid,
     };
 
     public void Restore(uint playerId, JsonElement? saved)
@@ -266,7 +272,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _player = playerId;
         _taken.Clear();
         _takenOutside.Clear();
-        _luckyUsed = _imageUsed = _imagePaid = 0;
+        _luckyUsed = _imageUsed = 0;
         if (saved is not { ValueKind: JsonValueKind.Object } s)
         {
             return;
@@ -286,8 +292,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         static int Count(JsonElement s, string name, int max) =>
             s.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) ? Math.Clamp(n, 0, max) : 0;
         _luckyUsed = Count(s, "lucky", LuckyMaxDraws);
-        _imagePaid = Count(s, "paid", ImageLotteryMax);
-        _imageUsed = Math.Min(Count(s, "image", ImageLotteryMax), _imagePaid);
+        _imageUsed = Count(s, "image", ImageLotteryMax);
     }
 
     private static List<ActivityConfig> Packaged()
@@ -331,7 +336,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         var image = Make(ImageLotteryId, 9, 5, "钻石夺宝", 0);
         image.MissionID = ImageLotteryMission;
         image.AwardList = prizes;
-        image.Rule = "{\"cost_num\":\"60\"}";
+        image.Rule = "{\"cost_num\":\"" + ImageLotteryPrice + "\"}";
 
         var picture = Make(PictureId, 11, 6, "新春活动", 0);
         picture.Description = "image=https://" + PictureHost + PicturePath;
