@@ -74,5 +74,6 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
         // activity centre: the reward window of its claims
         root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
+        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = static url => Activities.ActivityCenter.Current.ShowActivityCenterUrl(url);
     }
 }

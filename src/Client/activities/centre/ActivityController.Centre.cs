@@ -53,6 +53,13 @@ public sealed partial class ActivityController
         m_bShowAnnouncement = isPop;
         ClickActivityBtn = !isPop;
         m_bWaitShowAnnouncement = true;
+        // Asked again, the centre opens again, also after the player closed it.
+        isClosedActivity = false;
+        if (isPop && PopControl is { } step)
+        {
+            delegateActivityClose = step;
+        }
+
         LoadConfig(true);
     }
 
@@ -174,11 +181,6 @@ public sealed partial class ActivityController
     public void ResCallback(IActivityWindow window)
     {
         m_bWaitShowAnnouncement = false;
-        if (m_bShowAnnouncement && PopControl is { } step)
-        {
-            delegateActivityClose = step;
-        }
-
         window.Init(m_model);
         window.UpdateTabRedDots();
         PlayerPrefsHelper.SetString("lastOpenActivityTime", m_model.Now().ToString(ActivityModel.TimeFormat, CultureInfo.InvariantCulture));

@@ -233,4 +233,31 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
 
         Assert.Equal(drawn, ActivityHandler.DrawnSlot(msg, slots) ?? -1);
     }
+
+    [Fact]
+    public void The_login_popup_step_opens_the_centre_once_a_login_and_ends_when_it_closes()
+    {
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
+        FolvikGame.Hall.HallScene.RegisterComponents();
+        LocalStorage.Current.ShowActivityPopUp = true;
+
+        var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
+        Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
+        var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
+        Assert.True(window.IsInit());
+        Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
+        Assert.False(LocalStorage.Current.ShowActivityPopUp);
+
+        window.OnCloseClicked();
+        Frames(2);
+        Assert.False(FolvikGame.Engine.SceneObject.Alive(first));
+
+        int loads = Ctrl.Loads;
+        var second = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
+        Until(() => Ctrl.Loads > loads);
+        Frames(2);
+        Assert.False(FolvikGame.Engine.SceneObject.Alive(second));
+        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
+    }
 }
