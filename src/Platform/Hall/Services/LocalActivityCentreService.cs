@@ -23,7 +23,15 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     public const int BeanItem = 40000001;
 
     public const int TaskListId = 4801, TaskGroupId = 4802, LuckyDrawId = 4803, PurchaseId = 4804, ImageLotteryId = 4805, PictureId = 4806, NoticeId = 4807;
-    public const int TaskListMission = 48010, TaskGroupMission = 48020, LuckyDrawMission = 48030, ImageLotteryMission = 48050;
+    public const int TaskListMission = 48010, TaskGroupMission = 48020, LuckyDrawMission = 48030, PurchaseMission = 48040, ImageLotteryMission = 48050;
+
+    /// <summary>Direct-purchase sub-tasks: id, the store's goods id and goods index, purchases allowed.</summary>
+    public static readonly IReadOnlyList<(int Id, int GoodsId, string GoodsIndex, int Limit)> Gears =
+    [
+        (48041, 6, "1901", 1),
+        (48042, 12, "1902", 1),
+        (48043, 30, "1903", 2),
+    ];
 
     /// <summary>Sub-tasks: id, mission, target hands (0: done at login), beans.</summary>
     public static readonly IReadOnlyList<(int Id, int Mission, int Hands, int Beans, string Text)> Tasks =
@@ -50,6 +58,13 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
     private int _luckyUsed, _imageUsed;
+    private int _ledgerStart;
+
+    /// <summary>The direct-purchase amount query of the hall's activity CGIs.</summary>
+    public const string PurchaseAmountPath = "/activitycenter/query_money";
+
+    /// <summary>The amount the player charged in the last 90 days, as the direct-purchase page reads it; tests set it.</summary>
+    public int NinetyDayCharge { get; set; }
     private uint _player;
     private LocalHall? _hall;
 
@@ -74,6 +89,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         hall.Services.AddHall<CReqDromalFetchActivityInfoMsgPara, CRspDromalFetchActivityInfoMsgPara>(CReqDromalFetchActivityInfoMsgPara.MsgId, CReqDromalFetchActivityInfoMsgPara.MsgId, Answer);
         hall.Services.AddHall<CReqDromalGetRewardMsgPara, CRspDromalGetRewardMsgPara>(CReqDromalGetRewardMsgPara.MsgId, CReqDromalGetRewardMsgPara.MsgId, Claim);
         hall.AddPlayerSection(this);
+        // The shared wallet holds earlier halls' purchases too; only those after this hall started count.
+        _ledgerStart = hall.Wallet.Purchases.Count;
+        hall.Services.AddCgi(PurchaseAmountPath, (call, _, _) => PurchaseAmount(call));
         hall.Web.AddRoute(PictureHost, PicturePath, _ => hall.FindPackaged(PictureFile) is { } path && BoundedFile.TryRead(path, 2 * 1024 * 1024, out string? _) is { } png
             ? new Web.LocalWebReply(200, "image/png", png)
             : Web.LocalWebReply.Code(404));
@@ -115,7 +133,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         }
 
         int hands = Hands(call);
-        var missions = new[] { TaskListMission, TaskGroupMission }.Select(m => Mission(m, hands)).ToArray();
+        var missions = new[] { TaskListMission, TaskGroupMission }.Select(m => Mission(m, hands)).Append(Purchases(call)).ToArray();
         var lotteries = new[] { ImageLottery() };
         return new CRspDromalFetchActivityInfoMsgPara
         {
@@ -155,6 +173,19 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         }).ToArray();
         short status = children.All(static c => c.nMissionStatus == 4) ? (short)4 : children.Any(static c => c.nMissionStatus == 3) ? (short)3 : (short)2;
         return new TMissionInfo { iMissionID = mission, nMissionStatus = status, iChildInfoNum = children.Length, astAstChildInfoList = children };
+    }
+
+    // Each gear counts the purchases of its goods the player made since the hall started.
+    private TMissionInfo Purchases(LocalCall call)
+    {
+        string? openId = _hall?.Session is { } s && s.PlayerId == call.PlayerId ? s.OpenId : null;
+        var purchases = _hall?.Wallet.Purchases ?? [];
+        var children = Gears.Select(g =>
+        {
+            int bought = openId is null ? 0 : purchases.Skip(_ledgerStart).Count(p => p.OpenId == openId && p.Product == g.GoodsIndex);
+            return new TChildInfo { iMissionID = g.Id, nMissionStatus = 2, iTotal = g.Limit, iCurrentProgress = Math.Min(bought, g.Limit), szDesc = [] };
+        }).ToArray();
+        return new TMissionInfo { iMissionID = PurchaseMission, nMissionStatus = 2, iChildInfoNum = children.Length, astAstChildInfoList = children };
     }
 
     private int LuckyGranted(int hands) => Math.Min(LuckyMaxDraws, LuckyDrawsAtStart + hands / LuckyHandsPerDraw);
@@ -245,6 +276,11 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         return reply;
     }
 
+    private string PurchaseAmount(LocalCall call) =>
+        _hall?.Session is { } s && s.PlayerId == call.PlayerId
+            ? new JsonObject { ["code"] = 0, ["ninety_charge_value"] = NinetyDayCharge }.ToJsonString()
+            : new JsonObject { ["code"] = -1, ["msg"] = "登录态失效，请重新登录" }.ToJsonString();
+
     // The configuration's rule names the multiple a multiplied claim takes; 2 without one.
     private int Multiple(int configId)
     {
@@ -331,7 +367,8 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         lucky.ProbabilityDescription = "每完成2局对局获得1次抽奖机会，每日最多5次。";
 
         var purchase = Make(PurchaseId, 16, 4, "特惠直购", 1);
-        purchase.AwardList = "[{\"id\":\"1\",\"goodsId\":\"1901\",\"image\":\"\"},{\"id\":\"2\",\"goodsId\":\"1902\",\"image\":\"\"}]";
+        purchase.MissionID = PurchaseMission;
+        purchase.AwardList = new JsonArray(Gears.Select(g => (JsonNode)new JsonObject { ["id"] = g.Id.ToString(CultureInfo.InvariantCulture), ["goodsId"] = g.GoodsId.ToString(CultureInfo.InvariantCulture), ["image"] = "" }).ToArray()).ToJsonString();
 
         var image = Make(ImageLotteryId, 9, 5, "钻石夺宝", 0);
         image.MissionID = ImageLotteryMission;
