@@ -260,4 +260,16 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
         Assert.False(FolvikGame.Engine.SceneObject.Alive(second));
         Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
     }
+
+    [Fact]
+    public void The_direct_purchase_offers_the_gears_of_the_players_amount_with_their_purchases_counted()
+    {
+        Download();
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!;
+        var ranges = new[] { new ActivityPurchaseItem { min = 0, max = 100, Gears = "6;12;30" }, new ActivityPurchaseItem { min = 100, max = 1000, Gears = "30" } };
+
+        Assert.Equal([48041, 48042, 48043], ActivityHandler.FilterGears(data, 0, ranges).Select(static t => t.id).ToArray());
+        Assert.Equal([48043], ActivityHandler.FilterGears(data, 500, ranges).Select(static t => t.id).ToArray());
+        Assert.Equal((30, 2), (ActivityHandler.FilterGears(data, 500, ranges)[0].goodsId, ActivityHandler.FilterGears(data, 500, ranges)[0].total));
+    }
 }
