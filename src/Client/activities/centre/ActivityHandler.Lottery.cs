@@ -284,6 +284,7 @@ public sealed partial class ActivityHandler
             }
         }
 
+        Logger.Log("-->> ActivityPurchaseHandler:SetData:listCount:{0} money:{1}", _gears.Count, money);
         for (int i = 0; i < GearSlots; i++)
         {
             var slot = PartObject("GamePanel/Purchase_Content/Gear" + i.ToString(CultureInfo.InvariantCulture));
