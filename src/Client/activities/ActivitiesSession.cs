@@ -12,6 +12,9 @@ public sealed class ActivitiesSession
 
     /// <summary>The ad configuration id of the relief offered on the round result; 0 while none is configured.</summary>
     public int configIdJieSuanDiBao { get; set; }
+
+    /// <summary>The activity configurations of this login have been applied once.</summary>
+    public bool IsLoadedConfig { get; set; }
 }
 
 /// <summary>The hooks of the picture step that the lobby and tests set; they outlive a session, as today.</summary>
@@ -19,12 +22,10 @@ public sealed class ActivityHooks
 {
     public static ActivityHooks Current => ClientRoot.Current.Get<ActivityHooks>();
 
-    /// <summary>Loads the activity-centre configuration; its answer hands the pictures on. Stands in until the centre's own loader exists.</summary>
-    public Action<bool> ConfigLoader { get; set; } = static _ => ActivityController.Instance.ShowPicPopup();
+    /// <summary>Loads the activity-centre configuration; its answer shows the window or hands the pictures on.</summary>
+    public Action<bool> ConfigLoader { get; set; } = static show => ActivityController.Instance.StartDownload(show);
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public Action? PicStepClosed { get; set; }
 
-    /// <summary>Starts the image lottery of the activity last shown.</summary>
-    public Action<ActivityData>? ImgLotteryStarter { get; set; }
 }

@@ -14,22 +14,20 @@ public sealed partial class ActivityController
 
     public ActivityData? lastLotteryData;
     public ActivityData? m_lastLotteryHandler;
-    public bool isFinishLottery;
+    public bool isFinishLottery = true;
     public bool isInterrupt;
 
     /// <summary>The picture activities of the loaded configuration, in their order.</summary>
     public List<ActivityData> PicActivities { get; } = new();
 
-    /// <summary>Loads the activity-centre configuration; its answer hands the pictures on. Stands in until the centre's own loader exists.</summary>
+    /// <summary>Loads the activity-centre configuration; its answer shows the window or hands the pictures on.</summary>
     public static Action<bool> ConfigLoader => ActivityHooks.Current.ConfigLoader;
 
     /// <summary>Ends the picture step; the login series goes on.</summary>
     public static Action? PicStepClosed => ActivityHooks.Current.PicStepClosed;
 
-    /// <summary>Starts the image lottery of the activity last shown.</summary>
-    public static Action<ActivityData>? ImgLotteryStarter => ActivityHooks.Current.ImgLotteryStarter;
 
-    public void LoadConfig(bool isClick) => ConfigLoader(isClick);
+    public void LoadConfig(bool show) => ConfigLoader(show);
 
     /// <summary>Opens the picture window with the list, or ends the step when there is nothing to show.</summary>
     public void ShowPicPopup()
@@ -58,5 +56,4 @@ public sealed partial class ActivityController
         PicStepClosed?.Invoke();
     }
 
-    public void ShowImgLottery(ActivityData data) => ImgLotteryStarter?.Invoke(data);
 }

@@ -28,23 +28,4 @@ public sealed partial class ActivityController
     public List<(int Mission, int Config, bool Multiple)> Requests { get; } = new();
 
     public bool isShowMultipleShare(string configid) => ShareableConfigIds.Contains(configid);
-
-    public void OnTakeAward(int missionID, int configid, bool isMultiple, string rule, Action? OnSucc)
-    {
-        Requests.Add((missionID, configid, isMultiple));
-        Logger.Log("ActivityController OnTakeAward mission = " + missionID + ", config = " + configid);
-        isTakingAward = false;
-        OnSucc?.Invoke();
-    }
-
-    public void OnTakeMultipleAward(int missionID, int configid, Action? OnSucc)
-    {
-        Requests.Add((missionID, configid, true));
-        isTakingAward = false;
-        OnSucc?.Invoke();
-    }
-
-    public void CloseActivityPanel()
-    {
-    }
 }

@@ -84,5 +84,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Social.Feedback.FeedbackFacts>().GroupClosed = Hall.ChannelCtrlManager.isClosePemboGroup;
         // invitation event: the hall's reward share card and reward window
         root.Provide<Social.Invitation.IEventShare>(new EventShareHost());
+        // activity centre: the reward window of its claims
+        root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
+        root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = static url => Activities.ActivityCenter.Current.ShowActivityCenterUrl(url);
     }
 }

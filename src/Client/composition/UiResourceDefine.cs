@@ -62,7 +62,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_PersonalInfo, "Prefabs/PersonalInfoPanel", typeof(Social.Profile.PersonalInfo)),
         new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop", typeof(BrokeShop)),
         new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel", typeof(SelectScenePanel)),
-        new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew"),
+        new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew", typeof(ActivityHandler)),
         new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew"),
         new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),

@@ -28,6 +28,7 @@ public static class HallScene
         Register<RoomItem>();
         Register<RoomSmallItem>();
         Register<XialaItem>();
+        Register<ActivityPopupController>();
     }
 
     private static void Register<T>() where T : Component, new()

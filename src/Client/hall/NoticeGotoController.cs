@@ -41,7 +41,7 @@ public sealed class NoticeGotoController
             [Func.eDefault] = static _ => { },
             [Func.eMission] = window(WindowID.WindowID_Missions),
             [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, d),
-            [Func.eActivity] = window(WindowID.WindowID_ActivityUI),
+            [Func.eActivity] = static _ => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
@@ -53,7 +53,7 @@ public sealed class NoticeGotoController
             [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
-            [Func.eGotoActivityPage] = d => UIManager.Show(WindowID.WindowID_ActivityUI, d),
+            [Func.eGotoActivityPage] = static d => FolvikGame.Activities.ActivityController.Instance.ShowActivityPageByID(d),
             [Func.eGotoMoneyTree] = window(WindowID.WindowID_MoneyTreePanel),
             [Func.eGotoTreasureDigging] = window(WindowID.WindowID_TreasureDiggingPanel),
         };

@@ -93,6 +93,11 @@ public sealed class PopupPicActivity : UIBaseWindow
         {
             ActivityController.Instance.isInterrupt = true;
         }
+        else
+        {
+            // A draw paid for while the app was away is claimed now.
+            ActivityController.Instance.OnResumed();
+        }
     }
 
     private void NextPicture() => ActivityController.Instance.ShowPicPopup();
@@ -125,7 +130,7 @@ public sealed class PopupPicActivity : UIBaseWindow
 
         currentData = m_picInfoList[index];
         m_ctrl.lastLotteryData = currentData;
-        if (currentData.config.type == 11 || currentData.luckTaskData.iUsedCount < currentData.luckTaskData.iMaxCount)
+        if (currentData.config.Type == 11 || currentData.luckTaskData.iUsedCount < currentData.luckTaskData.iMaxCount)
         {
             int cap = config.LimitOf(index);
             string key = DayCountKey + index.ToString(CultureInfo.InvariantCulture);
@@ -136,7 +141,7 @@ public sealed class PopupPicActivity : UIBaseWindow
             {
                 PlayerPrefsHelper.SetInt(key, counter + 1);
                 m_ctrl.picPopupConut += 1;
-                HasPicture = ParseLink(currentData.config.description, currentData.config.action);
+                HasPicture = ParseLink(currentData.config.Description, currentData.config.Action);
                 InitDate();
                 Logger.Log("PopupPicActivity end");
                 return;
@@ -197,8 +202,8 @@ public sealed class PopupPicActivity : UIBaseWindow
             return;
         }
 
-        int type = currentData.config.type;
-        if (type == 11 && !string.IsNullOrEmpty(currentData.config.action))
+        int type = currentData.config.Type;
+        if (type == 11 && !string.IsNullOrEmpty(currentData.config.Action))
         {
             if (IsDeadLink(m_link?.url))
             {
@@ -255,7 +260,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         wrapper?.UnRegisterMessageHandler(HubrixToGame.OnNotifyGroupCustomizeConfig);
         wrapper?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         FolvikGame.Net.Hall.Web.CGIManager.GetDiamondNumber();
-        if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.type) && !ctrl.isFinishLottery)
+        if (ctrl.m_lastLotteryHandler is { } handler && IsImgLotteryType(handler.config.Type) && !ctrl.isFinishLottery)
         {
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);
             UIManager.ShowMessageBox(FetchFailed, "确定", null);

@@ -175,9 +175,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         foreach (var (name, window) in ActivityButtons)
         {
             // The first-charge entry opens on the offer the hall reads now; without one the entry goes.
-            Wire("Main/ActivityBar/" + name, window == WindowID.WindowID_RechargeActivity
-                ? static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer))
-                : () => UIManager.Show(window));
+            Wire("Main/ActivityBar/" + name, window switch
+            {
+                WindowID.WindowID_RechargeActivity => static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer)),
+                // The activity centre opens when its download ends.
+                WindowID.WindowID_ActivityUI => static () => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
+                _ => () => UIManager.Show(window),
+            });
         }
         Wire("Main/BottomBar/Match", ShowMatchLobby);
         Wire("Main/TopBar/Avatar", OpenOwnCard);

@@ -12,6 +12,9 @@ public static class JumpLinkController
     {
         /// <summary>Opens an in-app target; the hall screens install it.</summary>
         public Action<NoticeJumpTarget, int>? OpenTarget { get; set; }
+
+        /// <summary>Opens an activity page (jump types 1 and 3); the activity centre installs it, and checks the host.</summary>
+        public Action<string>? OpenActivityPage { get; set; }
     }
 
     public static Targets Hooks => ClientRoot.Current.Get<Targets>();
@@ -86,6 +89,11 @@ public static class JumpLinkController
             if (!IsWebPage(link.url))
             {
                 Logger.Log("OnJumpAction refused a page that is not http(s)");
+                return;
+            }
+            if (Hooks.OpenActivityPage is { } open)
+            {
+                open(link.url);
                 return;
             }
             Browser.Open(link.url);

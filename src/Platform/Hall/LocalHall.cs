@@ -43,6 +43,12 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>The hall's services by hall-service message id and route-call method path.</summary>
     public LocalServiceRegistry Services { get; } = new();
 
+    /// <summary>
+    /// The web requests of the engine while the hall runs: services add routes by host and path, and
+    /// everything else is answered 404 in process. Routes run on the loop thread.
+    /// </summary>
+    public Web.LocalWebHandler Web { get; } = new(FolvikGame.Engine.MainThread.Post);
+
     /// <summary>The logged-in player; none before a login ends and after a logout.</summary>
     public LocalSession? Session => _session;
 
@@ -157,6 +163,7 @@ public sealed class LocalHall : IHubrixNative
         GameId = shGameID;
         _listener = listener ?? _listener;
         _initialized = true;
+        FolvikGame.Engine.WebRequest.UseHandler(Web);
         Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"initialised game {shGameID} version {Version}");
         return true;
     }
@@ -216,6 +223,10 @@ public sealed class LocalHall : IHubrixNative
     {
         bool first = !_released;
         _released = true;
+        if (_initialized)
+        {
+            FolvikGame.Engine.WebRequest.UseDefaultHandler();
+        }
         _initialized = false;
         _pending.Clear();
         _session = null;

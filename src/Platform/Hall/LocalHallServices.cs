@@ -55,7 +55,9 @@ public static class LocalHallServices
         var welfare = new LocalWelfareService();
         WelfareServices.AddOrUpdate(hall, welfare);
         welfare.Attach(hall);
-        new LocalActivityAwardService().Attach(hall);
+        var activityCentre = new LocalActivityCentreService();
+        ActivityCentreServices.AddOrUpdate(hall, activityCentre);
+        activityCentre.Attach(hall);
         new LocalMatchRecordService().Attach(hall);
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
@@ -184,4 +186,9 @@ public static class LocalHallServices
 
     /// <summary>The beans multiplier of a hall, for tests that set its draw or count the credited beans.</summary>
     public static LocalBeansMultiService? BeansMulti(LocalHall hall) => BeansMultiServices.TryGetValue(hall, out var multi) ? multi : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalActivityCentreService> ActivityCentreServices = new();
+
+    /// <summary>The activity centre of a hall, for tests that fix its draws or look at its activities.</summary>
+    public static LocalActivityCentreService? ActivityCentre(LocalHall hall) => ActivityCentreServices.TryGetValue(hall, out var centre) ? centre : null;
 }

@@ -150,7 +150,7 @@ public class CustomizeConfigTests : HallTestBase
     }
 
     [Fact]
-    public void The_activity_group_of_a_lone_guest_comes_back_empty()
+    public void The_activity_group_carries_the_packaged_activities_and_the_players_missions()
     {
         T2UGroupCustomizeConfig? group = null;
         Wrapper.RegisterMessageHandlerWithTimeLimit<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, (_, m) => group = m, null, 8);
@@ -158,7 +158,9 @@ public class CustomizeConfigTests : HallTestBase
         HubrixWrapper.Route(new U2TMsgGroupCustomizeConfig { cmdId = 432, iConfigNum = 1, confVersion = 47000, configs = [new GroupConfigInfo { iConfigId = 9, szMd5 = new byte[16] }] });
         Frames(2);
 
-        Assert.Equal((0, 0, 2, (short)0), (group!.Value.iRet, group.Value.iMissionInfoNum, group.Value.iRspGroupID, group.Value.nRspGroupConfigNum));
+        // The digest of an id the hall does not have matches nothing: every entry comes as new content.
+        Assert.Equal((0, 3, 2, (short)7), (group!.Value.iRet, group.Value.iMissionInfoNum, group.Value.iRspGroupID, group.Value.nRspGroupConfigNum));
+        Assert.All(group.Value.customizeConfigContents.Take(7), static c => Assert.Equal((0, 16), (c.iRet, (int)c.nMd5Len)));
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
         Assert.Equal("2 ", Run("share success"));
         Assert.StartsWith("2 0 ", Run("share status"), StringComparison.Ordinal);
         Run("activity award");
-        Assert.Equal($"{LocalActivityAwardService.AlreadyTaken} 7 0 ", Run("activity award"));
+        Assert.Equal($"{LocalActivityCentreService.AlreadyTaken} 7 0 ", Run("activity award"));
         Assert.Equal(before + 1000 + 200, Hall.Session.Beans);
     }
 

@@ -27,6 +27,8 @@ public sealed class HttpRequestTests : HallTestBase, IDisposable
         _server.Prefixes.Add(_base);
         _server.Start();
         _ = Task.Run(Serve);
+        // The running local hall answers only its own hosts; these calls go to the loopback server.
+        FolvikGame.Engine.WebRequest.UseHandler(new SocketsHttpHandler { UseProxy = false });
         WebSettings.Current.AllowLoopbackHttp = true;
         HubrixServiceProvider.Use(new KeyedProvider());
         LocalStorage.Current.Uin = 10001;

@@ -283,7 +283,7 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     // ---- picture window ----
 
     private static ActivityData Picture(int type, string description, int used = 0, int max = 1) =>
-        new() { config = new ActivityConfig { type = type, description = description, action = "null" }, luckTaskData = new() { iUsedCount = used, iMaxCount = max } };
+        new() { config = new Configuration.ActivityConfig { Type = type, Description = description, Action = "null" }, luckTaskData = new() { iUsedCount = used, iMaxCount = max } };
 
     private List<int> RunPictureStep(string countList, int showCount, params ActivityData[] pictures)
     {

@@ -36,7 +36,8 @@ public sealed class JumpLinkAndReportTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData("jumpType=1,link=http://a/page", "http://a/page", null)]
+    // An activity page opens only as https on an allowed host: a plain http page of any host stays shut.
+    [InlineData("jumpType=1,link=http://a/page", null, null)]
     [InlineData("jumpType=3,link=javascript:alert(1)", null, null)]
     [InlineData("link=http://h/x/y/scenetype=eMail&detailtype=4", null, "eMail:4")]
     [InlineData("link=http://h/x/y/scenetype=2", null, "eMail:-1")]

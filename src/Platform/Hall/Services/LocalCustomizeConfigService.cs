@@ -10,7 +10,6 @@ namespace FolvikGame.Platform.Hall.Services;
 /// The customised configuration of a lone guest. A document packaged as "CustomizeConfig_&lt;id&gt;.xml" is
 /// answered as it is; the relief shop (item 2) is otherwise built from the packaged store document's relief
 /// offers; any other id is answered as not configured (item result 1), so the asker keeps what it has.
-/// The activity centre's configuration group comes back empty: a lone guest takes part in no activity.
 /// </summary>
 public sealed class LocalCustomizeConfigService
 {
@@ -28,23 +27,7 @@ public sealed class LocalCustomizeConfigService
     public void Register(LocalServiceRegistry services)
     {
         services.AddHall<CReqCustomizedConfig, CRspCustomizedConfig>(CustomizeConfig, CustomizeConfig, Answer);
-        services.AddHall<DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara, DromalActivityCenter.CRspDromalFetchActivityInfoMsgPara>(
-            DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara.MsgId, DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara.MsgId, AnswerGroup);
     }
-
-    // A lone guest takes part in no activity: the group comes back empty, with no mission and no lottery task.
-    private static DromalActivityCenter.CRspDromalFetchActivityInfoMsgPara AnswerGroup(LocalCall call, DromalActivityCenter.CReqDromalFetchActivityInfoMsgPara request) => new()
-    {
-        nTransparentLen = request.nTransparentLen,
-        szTransparent = request.szTransparent ?? [],
-        iResult = 0,
-        astAstMissionInfoList = [],
-        iRspGroupID = request.iReqGroupID,
-        astAstRspGroupConfigInfo = [],
-        RspGroupConfigFlag = [],
-        RspGroupConfigOriLen = [],
-        astAstOtherLotteryInfo = [],
-    };
 
     private CRspCustomizedConfig Answer(LocalCall call, CReqCustomizedConfig request)
     {

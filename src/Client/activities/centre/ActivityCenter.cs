@@ -1,0 +1,123 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The web activity centre. The desktop has no embedded web view: an allowed page opens in the system browser,
+/// any other is only logged. Only https pages of the hosts the configuration names are allowed; the address
+/// carries the player's plain facts, escaped, and never a key, token, ticket or open id. Messages are taken
+/// only from the page opened, and only while it is an allowed page.
+/// </summary>
+public sealed class ActivityCenter
+{
+    public const string NoNetworkText = "网络错误，请稍后重试。";
+    public const string ClosePath = "close", ShareUrlPath = "orbiskshareurl", SharePhotoPath = "orbisksharephoto";
+
+    public static ActivityCenter Current => ClientRoot.Current.Get<ActivityCenter>();
+
+    /// <summary>Opens an address outside the client; tests record it.</summary>
+    public Func<string, bool> Open { get; set; } = static address => Browser.Open(address);
+
+    /// <summary>The hosts whose pages may open: those of the configured web domains; tests set them.</summary>
+    public Func<IReadOnlyCollection<string>> AllowedHosts { get; set; } = static () => ConfiguredHosts(GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>());
+
+    /// <summary>The page opened last; messages come only from it.</summary>
+    public Uri? OpenPage { get; private set; }
+
+    public static IReadOnlyCollection<string> ConfiguredHosts(IOSPrivateConfig? config)
+    {
+        var hosts = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (string? domain in new[] { config?.GdpDomain?.ReflowActivityDomain, config?.GdpDomain?.PreferentialMallDomain, config?.CgiDomain?.NormalDomain })
+        {
+            if (Uri.TryCreate(domain, UriKind.Absolute, out Uri? u) && u.Scheme == Uri.UriSchemeHttps)
+            {
+                hosts.Add(u.Host);
+            }
+        }
+
+        return hosts;
+    }
+
+    /// <summary>An https page of an allowed host, without credentials in it.</summary>
+    public bool IsAllowed(string? address, out Uri page)
+    {
+        page = null!;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? u) || u.Scheme != Uri.UriSchemeHttps || u.UserInfo.Length > 0)
+        {
+            return false;
+        }
+
+        page = u;
+        return AllowedHosts().Contains(u.Host);
+    }
+
+    /// <summary>The plain facts a page is told: player, game, client, channel and version, each escaped.</summary>
+    public static string GetActivityUrlArguments() => CgiEscape.Pairs(
+        ("uin", LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)),
+        ("clienttype", "64"),
+        ("gameid", "243"),
+        ("channelid", FolvikGame.Login.LoginManager.ChannelID.ToString(CultureInfo.InvariantCulture)),
+        ("systemversion", Ver0.CurrentText));
+
+    /// <summary>The address a page opens at: its own query kept, the facts appended.</summary>
+    public static string PageAddress(Uri page) => page.GetLeftPart(UriPartial.Path) + (page.Query.Length > 1 ? page.Query + "&" : "?") + GetActivityUrlArguments() + page.Fragment;
+
+    public void ShowActivityCenterUrl(string? strUrl)
+    {
+        if (!HubrixWrapper.IsConnectNetwork())
+        {
+            UIManager.ShowMessageBox(NoNetworkText, "确定", null);
+            return;
+        }
+
+        if (!IsAllowed(strUrl, out Uri page))
+        {
+            Logger.Log("ActivityCenter: a page outside the allowed hosts is not opened: " + WebRequest.LoggableAddress(strUrl ?? string.Empty));
+            return;
+        }
+
+        OpenPage = page;
+        if (Open(PageAddress(page)))
+        {
+            UserBehavior.EnterActivityCenter();
+        }
+        else
+        {
+            Logger.Log("ActivityCenter: the page does not open here: " + WebRequest.LoggableAddress(page.GetLeftPart(UriPartial.Path)));
+        }
+    }
+
+    /// <summary>The shared page a jump link opens: the same road.</summary>
+    public void SendShareUrl(string? strUrl, int screen = 1) => ShowActivityCenterUrl(strUrl);
+
+    /// <summary>A message of a page; true when it was taken. Pages other than the one opened, or no longer allowed, are not heard.</summary>
+    public bool OnReceivedMessage(string? fromAddress, string path, IReadOnlyDictionary<string, string> args)
+    {
+        if (OpenPage is not { } open || !IsAllowed(fromAddress, out Uri from) || !string.Equals(from.Host, open.Host, StringComparison.OrdinalIgnoreCase)
+            || from.AbsolutePath != open.AbsolutePath)
+        {
+            Logger.Log("ActivityCenter: a message from a page that was not opened is dropped");
+            return false;
+        }
+
+        switch (path)
+        {
+            case ClosePath:
+                OpenPage = null;
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                return true;
+            case ShareUrlPath or SharePhotoPath:
+                // The desktop has no friend channel of the page's own: the share is noted, nothing is sent.
+                Logger.Log("ActivityCenter: the page asked to share ({0} arguments); no friend channel here", args.Count);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

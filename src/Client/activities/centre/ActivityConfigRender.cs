@@ -1,0 +1,190 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall;
+using FolvikGame.ScriptHost;
+using FolvikGame.UI;
+using HubrixMessage;
+using Config = Configuration.ActivityConfig;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// Fetches the activity centre's configurations, missions and lotteries in one request, sending the ids and
+/// digests of the entries kept from the last reply so that the hall answers them as unchanged.
+/// </summary>
+public sealed class ActivityConfigRender
+{
+    public const int ReplySeconds = 10;
+    public const int MaxRequestEntries = 50;
+    public const int EntryNew = 0, EntryUnchanged = 100;
+    public const string FailedText = "活动中心拉取失败";
+
+    public delegate void ConfigLoaded(IList<Config> config, List<TaskData> taskDatas, TLuckMissionInfo luckTask, List<TLuckMissionInfo> stOhterLotteryInfo);
+
+    public ConfigLoaded? delegateConfigLoaded;
+    public Action? configLoadFaild;
+
+    /// <summary>Whether the player opened the centre by its button; failures are then shown.</summary>
+    public Func<bool> ClickActivityBtn { get; set; } = static () => false;
+
+    private List<ActivityConfigCache.Entry> _customizeConfig = new();
+
+    public static string ConfigCachePath => DirectoryTool.temporaryCachePath + "/ConfigCache/";
+
+    public string filename => ConfigCachePath + "customizeConfig";
+
+    /// <summary>The entries held now, as the next request names them.</summary>
+    public IReadOnlyList<ActivityConfigCache.Entry> CachedEntries => _customizeConfig;
+
+    public void loadConfig() => LoadActivityConfig();
+
+    /// <summary>Reads the cache file off the loop, then sends one request with what it holds.</summary>
+    public void LoadActivityConfig()
+    {
+        string path = filename;
+        ScriptBackground.Run("Reading the kept activity configurations", () => ActivityConfigCache.Read(path), null, read =>
+        {
+            if (read is not null)
+            {
+                _customizeConfig = read;
+            }
+
+            Send();
+        });
+    }
+
+    private void Send()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            OnFailed();
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UGroupCustomizeConfig>(HubrixToGame.OnNotifyGroupCustomizeConfig, (_, reply) => OnReply(reply), OnFailed, ReplySeconds);
+        int count = Math.Min(Math.Min(_customizeConfig.Count, ActivityConfigCache.MaxEntries), MaxRequestEntries);
+        var request = new U2TMsgGroupCustomizeConfig
+        {
+            cmdId = (int)GameToHubrix.ReqGroupCustomizeConfig,
+            iConfigNum = count,
+            confVersion = Ver0.Current.VersionCode,
+            configs = new GroupConfigInfo[MaxRequestEntries],
+        };
+        for (int i = 0; i < count; i++)
+        {
+            var md5 = new byte[ActivityConfigCache.DigestBytes];
+            _customizeConfig[i].szMd5.CopyTo(md5, 0);
+            request.configs[i] = new GroupConfigInfo { iConfigId = _customizeConfig[i].iID, nMd5Len = (short)_customizeConfig[i].szMd5.Length, szMd5 = md5 };
+        }
+
+        wrapper.OnHubrixMessage(request);
+    }
+
+    private void OnReply(T2UGroupCustomizeConfig reply)
+    {
+        if (reply.iRet != 0)
+        {
+            Logger.Log("ActivityConfigRender: the activity configurations came back with {0}", reply.iRet);
+            OnFailed();
+            return;
+        }
+
+        try
+        {
+            Apply(reply);
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or Google.Protobuf.InvalidProtocolBufferException or IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            Logger.Log("ActivityConfigRender: the activity configurations do not apply: " + e);
+            OnFailed();
+        }
+    }
+
+    private void Apply(T2UGroupCustomizeConfig reply)
+    {
+        var loader = ActivityConfigLoader.getInstance();
+        loader.releaseConfig();
+        bool fresh = false;
+        var kept = new List<ActivityConfigCache.Entry>();
+        var contents = reply.customizeConfigContents ?? [];
+        int entries = Math.Min(Math.Max((int)reply.nRspGroupConfigNum, 0), contents.Length);
+        for (int i = 0; i < entries; i++)
+        {
+            var c = contents[i];
+            byte[] content;
+            if (c.iRet == EntryNew)
+            {
+                fresh = true;
+                content = Slice(c.szCfg, c.iCfgLen);
+            }
+            else if (c.iRet == EntryUnchanged)
+            {
+                content = _customizeConfig.Find(e => e.iID == c.iID)?.szCfg ?? Slice(c.szCfg, c.iCfgLen);
+            }
+            else
+            {
+                continue;
+            }
+
+            loader.load(content, content.Length);
+            kept.Add(new ActivityConfigCache.Entry { iID = c.iID, szMd5 = Slice(c.szMd5, c.nMd5Len), szCfg = content });
+        }
+
+        if (fresh)
+        {
+            _customizeConfig = kept;
+            byte[] image = ActivityConfigCache.ToBytes(kept);
+            string path = filename;
+            ScriptBackground.Run("Keeping the activity configurations", () => { ActivityConfigCache.Write(path, image); return true; }, false, static _ => { });
+        }
+
+        ActivitiesSession.Current.IsLoadedConfig = true;
+        OnReadMissionInfo(reply.iMissionInfoNum, reply.astMissionInfoList ?? [], reply.stLuckMissionInfo, reply.nLotteryInfoNum, reply.astOtherLotteryInfo ?? []);
+    }
+
+    // What a wire length names, cut to the bytes that arrived.
+    private static byte[] Slice(byte[]? bytes, int length) => bytes is null ? [] : bytes[..Math.Clamp(length, 0, bytes.Length)];
+
+    public void OnReadMissionInfo(int iMissionInfoNum, TMissionInfo[] astMissionInfoList, TLuckMissionInfo stLuckMissionInfo, int nLotteryInfoNum, TLuckMissionInfo[] stOhterLotteryInfo)
+    {
+        var tasks = new List<TaskData>();
+        for (int i = 0; i < Math.Min(Math.Max(iMissionInfoNum, 0), astMissionInfoList.Length); i++)
+        {
+            var mission = astMissionInfoList[i];
+            var children = mission.astChildInfoList ?? [];
+            int childCount = Math.Min(Math.Max(mission.iChildInfoNum, 0), children.Length);
+            var task = new TaskData { id = mission.iMissionID, status = mission.nMissionStatus, children = new List<ChildTask>(childCount) };
+            for (int j = 0; j < childCount; j++)
+            {
+                var child = children[j];
+                task.children.Add(new ChildTask
+                {
+                    index = i,
+                    id = child.iMissionID,
+                    status = child.nMissionStatus,
+                    total = child.iTotal,
+                    process = child.iCurrentProgress,
+                    descript = Encoding.UTF8.GetString(Slice(child.szDesc, child.iDescLen)),
+                });
+            }
+
+            tasks.Add(task);
+        }
+
+        var lotteries = stOhterLotteryInfo.Take(Math.Clamp(nLotteryInfoNum, 0, stOhterLotteryInfo.Length)).ToList();
+        delegateConfigLoaded?.Invoke(ActivityConfigLoader.getInstance().getAllCachedConfig(), tasks, stLuckMissionInfo, lotteries);
+    }
+
+    public void OnFailed()
+    {
+        if (ClickActivityBtn())
+        {
+            UIManager.ShowMessageBox(FailedText, "确定", () => configLoadFaild?.Invoke());
+        }
+        else
+        {
+            configLoadFaild?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+// The pages: picture, notice, and the panels of the task list, the task groups, the purchases and the image lottery.
+public sealed partial class ActivityHandler
+{
+    public const int TaskRows = 6, GearSlots = 3;
+    public const string ClaimText = "领取", TakenText = "已领取", GoText = "去完成";
+    public const string NoDrawsText = "今日次数已用完，请明天再来吧";
+
+    private SceneObject? m_multiTask, m_luckyDraw, m_multiProgress, m_purchase, m_imageLottery;
+    private Link? m_link;
+    private ActivityData? _page;
+
+    private void AwakePages()
+    {
+        m_multiTask = PartObject("GamePanel/MultiTask");
+        m_luckyDraw = PartObject("GamePanel/MultiTask/LuckyDraw");
+        m_multiProgress = PartObject("GamePanel/MultiTaskMultiProgress");
+        m_purchase = PartObject("GamePanel/Purchase_Content");
+        m_imageLottery = PartObject("GamePanel/ImageLottery");
+        Wire("GamePanel/MultiTask/LuckyDraw/DrawBtn", OnLuckyDrawClicked);
+        Wire("GamePanel/ImageLottery/BuyBtn", OnImageLotteryClicked);
+        for (int i = 0; i < GearSlots; i++)
+        {
+            int gear = i;
+            Wire("GamePanel/Purchase_Content/Gear" + gear.ToString(CultureInfo.InvariantCulture) + "/BuyBtn", () => OnGearClicked(gear));
+        }
+    }
+
+    /// <summary>The entry whose page is shown; none for the empty page.</summary>
+    public ActivityData? ShownPage => _page;
+
+    public void SetPage(ActivityData? data)
+    {
+        _page = data;
+        m_multiProgress?.SetActive(false);
+        m_purchase?.SetActive(false);
+        m_noticePanel?.SetActive(false);
+        m_imageLottery?.SetActive(false);
+        if (data is null)
+        {
+            m_nCurrentPageID = -1;
+            m_noneData?.SetActive(true);
+            m_picContent?.SetActive(false);
+            m_multiTask?.SetActive(false);
+            m_activityRule?.SetActive(false);
+            return;
+        }
+
+        m_activityRule?.SetActive(!string.IsNullOrEmpty(data.config.ProbabilityDescription));
+        m_noneData?.SetActive(false);
+        m_nCurrentPageID = data.config.Id;
+        if (TryShowImagePage(data.config.Description, data.config.Action) && data.config.Type != 15)
+        {
+            m_picContent?.SetActive(true);
+            m_multiTask?.SetActive(false);
+            return;
+        }
+
+        m_picContent?.SetActive(false);
+        m_multiTask?.SetActive(data.config.Type is 3 or 14);
+        switch (data.config.Type)
+        {
+            case 3 or 14:
+                UpdateTaskList(data);
+                break;
+            case 15:
+                UpdateGroups(data);
+                break;
+            case 16:
+                UpdatePurchase(data);
+                break;
+            case 9 or 10:
+                UpdateImageLottery(data);
+                break;
+            case 2:
+                SetNotice(data);
+                break;
+        }
+    }
+
+    public bool TryShowImagePage(string? desc, string? action)
+    {
+        if (string.IsNullOrEmpty(desc) || desc == "null"
+            || !(desc.StartsWith("image=", StringComparison.Ordinal) || desc.StartsWith("imagelarge=", StringComparison.Ordinal) || desc.StartsWith("link=", StringComparison.Ordinal)))
+        {
+            return false;
+        }
+
+        if (!string.IsNullOrEmpty(action) && action != "null" && !desc.Split(',').Any(static p => p.StartsWith("link=", StringComparison.Ordinal)))
+        {
+            desc = desc + "," + action;
+        }
+
+        JumpLinkController.AnalysisJumpDescribe(desc, out string? image, out Link link);
+        m_link = link;
+        if (string.IsNullOrEmpty(image))
+        {
+            return false;
+        }
+
+        if (m_picContent is not null)
+        {
+            if (m_picContent.GetComponent<UIButton>() is { } button)
+            {
+                button.IsEnabled = !string.IsNullOrEmpty(link.url);
+            }
+
+            ImageProvider.Instance.SetRemoteImage(m_picContent.GetComponent<UITexture>(), image);
+        }
+
+        return true;
+    }
+
+    public Link? PageLink => m_link;
+
+    public void OnPicClicked()
+    {
+        if (!Network.IsReachable)
+        {
+            UIManager.GetInstance().ShowMessageBox(NoNetworkText, null, true, false, "确定");
+            return;
+        }
+
+        if (_page is not { } data)
+        {
+            return;
+        }
+
+        UserBehavior.CGIReport(1103, data.config.Id, []);
+        if (data.config.Type is 5 or 7 or 8 or 9 or 10)
+        {
+            Ctrl.ActivityAction(m_link);
+        }
+        else
+        {
+            Ctrl.OnToAction(m_link);
+        }
+    }
+
+    public void SetNotice(ActivityData data)
+    {
+        m_noticePanel?.SetActive(true);
+        SetLabel(Transform, "GamePanel/Notice/Title", data.config.Title);
+        var time = PartObject("GamePanel/Notice/Time");
+        if (DateTime.TryParse(data.config.BeginValidTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var begin)
+            && DateTime.TryParse(data.config.EndValidTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end))
+        {
+            time?.SetActive(true);
+            SetLabel(Transform, "GamePanel/Notice/Time", string.Create(CultureInfo.InvariantCulture, $"{begin.Year}.{begin.Month}.{begin.Day}-{end.Year}.{end.Month}.{end.Day}"));
+        }
+        else
+        {
+            time?.SetActive(false);
+        }
+
+        SetLabel(Transform, "GamePanel/Notice/Scroll View/text", data.config.Description);
+    }
+
+    // ---- task list (types 14 and 3) ----
+
+    private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/Row" + i.ToString(CultureInfo.InvariantCulture);
+
+    private static string AwardText(List<Award>? awards) =>
+        awards is { Count: > 0 } ? string.Join(" ", awards.Select(static a => (a.nID == ActivityModel.BeansItem ? "欢乐豆×" : "奖励×") + a.count.ToString(CultureInfo.InvariantCulture))) : string.Empty;
+
+    private void UpdateTaskList(ActivityData data)
+    {
+        var children = data.config.Type == 14 && data.taskData.Count > 0 ? data.taskData[0].children : [];
+        for (int i = 0; i < TaskRows; i++)
+        {
+            var row = PartObject(RowPath("MultiTask", i));
+            if (row is null)
+            {
+                continue;
+            }
+
+            bool shown = i < children.Count;
+            row.SetActive(shown);
+            if (shown)
+            {
+                FillRow(row.Transform, children[i], data, m_model?.award.GetValueOrDefault(children[i].id));
+            }
+        }
+
+        m_luckyDraw?.SetActive(data.config.Type == 3);
+        if (data.config.Type == 3)
+        {
+            UpdateLuckyDraw(data);
+        }
+    }
+
+    private void FillRow(Transform row, ChildTask child, ActivityData data, List<Award>? awards)
+    {
+        SetLabel(row, "Text", child.desc ?? child.descript ?? string.Empty);
+        SetLabel(row, "Award", AwardText(awards));
+        SetLabel(row, "Progress", Math.Min(child.process, child.total).ToString(CultureInfo.InvariantCulture) + "/" + child.total.ToString(CultureInfo.InvariantCulture));
+        if (row.Find("Btn")?.Owner is not { } btn)
+        {
+            return;
+        }
+
+        SetLabel(btn.Transform, "Label", child.status switch { 3 => ClaimText, 4 => TakenText, _ => GoText });
+        if (btn.GetComponent<UIButton>() is { } button)
+        {
+            button.IsEnabled = child.status != 4;
+        }
+
+        SetClick(btn, () => OnChildClicked(child, data));
+    }
+
+    public void OnChildClicked(ChildTask child, ActivityData data)
+    {
+        if (!CheckValidTime())
+        {
+            return;
+        }
+
+        if (child.status == 3)
+        {
+            if (Ctrl.isTakingAward)
+            {
+                return;
+            }
+
+            Ctrl.isTakingAward = true;
+            Ctrl.OnTakeAward(child.id, data.config.Id, true, data.config.Rule, null);
+        }
+        else if (child.status == 2)
+        {
+            Ctrl.OnGoDoTask(child.action);
+        }
+    }
+
+    // ---- task groups (type 15) ----
+
+    private void UpdateGroups(ActivityData data)
+    {
+        m_multiProgress?.SetActive(true);
+        var rows = new List<(int Group, ChildTask Child)>();
+        foreach (var group in (data.GroupData ?? []).Values.OrderBy(static g => g.groupId))
+        {
+            rows.AddRange(group.childTaskList.OfType<ChildTask>().Select(c => (group.groupId, c)));
+        }
+
+        for (int i = 0; i < TaskRows; i++)
+        {
+            var row = PartObject(RowPath("MultiTaskMultiProgress", i));
+            if (row is null)
+            {
+                continue;
+            }
+
+            bool shown = i < rows.Count;
+            row.SetActive(shown);
+            if (shown)
+            {
+                SetLabel(row.Transform, "Group", "第" + rows[i].Group.ToString(CultureInfo.InvariantCulture) + "关");
+                FillRow(row.Transform, rows[i].Child, data, m_model?.award.GetValueOrDefault(rows[i].Child.id));
+            }
+        }
+    }
+}

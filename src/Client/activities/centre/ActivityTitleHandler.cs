@@ -1,0 +1,77 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The tab of one activity in the window's tab list: title, tag, claim bubble and red dot.</summary>
+public sealed class ActivityTitleHandler
+{
+    public const string SelectedSprite = "btn_yellow", NormalSprite = "btn_blue";
+
+    public int ActivityTag = -1;
+    public ActivityData? data;
+    public readonly SceneObject Owner;
+    public SceneObject? Line;
+
+    public ActivityTitleHandler(SceneObject owner)
+    {
+        Owner = owner;
+        Line = owner.Transform.Find("Line")?.Owner;
+    }
+
+    /// <summary>The tag's text on its ribbon: hot, new and limited time.</summary>
+    public static string? TagText(int tag) => tag switch
+    {
+        (int)TitleTag.Hot => "热门",
+        (int)TitleTag.New => "新",
+        (int)TitleTag.TimeLimite => "限时",
+        _ => null,
+    };
+
+    public void SetTitle(string title, bool isEnd)
+    {
+        Line?.SetActive(!isEnd);
+        if (Label("Text") is { } text && Label("TextSelect") is { } selected)
+        {
+            text.Text = title;
+            selected.Text = title;
+        }
+    }
+
+    public void SetTag(int nTag)
+    {
+        ActivityTag = nTag;
+        if (Owner.Transform.Find("Label_New")?.Owner is not { } tag)
+        {
+            return;
+        }
+
+        string? text = TagText(nTag);
+        tag.SetActive(text is not null);
+        if (tag.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text ?? string.Empty;
+        }
+    }
+
+    public void SetReceiveable(bool canReceive) => Owner.Transform.Find("Label_Received")?.Owner.SetActive(canReceive);
+
+    public void SetActivityBubble(bool isShow) => Owner.Transform.Find("BubbleNode")?.Owner.SetActive(isShow);
+
+    public void SetSelected(bool select)
+    {
+        if (Owner.GetComponent<UISprite>() is { } sprite)
+        {
+            sprite.SpriteName = select ? SelectedSprite : NormalSprite;
+        }
+
+        Label("Text")?.Owner.SetActive(!select);
+        Label("TextSelect")?.Owner.SetActive(select);
+    }
+
+    public bool IsLabelNewShown => Owner.Transform.Find("Label_New")?.Owner.ActiveSelf == true;
+
+    public bool IsLineShown => Line?.ActiveSelf == true;
+
+    private UILabel? Label(string path) => Owner.Transform.Find(path)?.Owner.GetComponent<UILabel>();
+}

@@ -1,0 +1,275 @@
+using System.Xml.Serialization;
+using FolvikGame.Activities;
+using FolvikGame.Core.Config;
+using FolvikGame.Store;
+using FolvikGame.Core;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Activities.Centre;
+
+/// <summary>The activity centre against the local hall: the download with its cache file, the claims and the paid draw.</summary>
+public sealed class ActivityCentreTests : LocalHallLoginTestBase
+{
+    private readonly RewardWindow _rewards = new();
+
+    private sealed class RewardWindow : IActivityRewardWindow
+    {
+        public List<List<(int ItemId, int Count)>> Shown { get; } = new();
+
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards) => Shown.Add(rewards.ToList());
+
+        public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule) =>
+            Shown.Add(rewards.ToList());
+    }
+
+    public ActivityCentreTests()
+    {
+        StoreConfig store;
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            store = (StoreConfig)new XmlSerializer(typeof(StoreConfig)).Deserialize(file)!;
+        }
+
+        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store.Config!;
+        SignIn();
+        ClientRoot.Current.Provide<IActivityRewardWindow>(_rewards);
+        UIManager.GetInstance();
+    }
+
+    private static ActivityController Ctrl => ActivityController.Instance;
+
+    private LocalActivityCentreService Service => LocalHallServices.ActivityCentre(Hall!)!;
+
+    private string CacheFile => Ctrl.m_configRender!.filename;
+
+    // The cache file is read and written off the loop: frames run until the condition holds.
+    private void Until(Func<bool> done)
+    {
+        for (int i = 0; i < 400 && !done(); i++)
+        {
+            Frame(0.025);
+            Thread.Sleep(2);
+        }
+
+        Assert.True(done());
+    }
+
+    private void Download()
+    {
+        int loads = Ctrl.Loads;
+        Ctrl.StartDownload(false);
+        Until(() => Ctrl.Loads > loads);
+    }
+
+    [Fact]
+    public void The_first_download_keeps_every_entry_and_the_next_one_reuses_them_unchanged()
+    {
+        Download();
+        Until(() => File.Exists(CacheFile));
+        byte[] kept = File.ReadAllBytes(CacheFile);
+        var first = ActivityConfigLoader.getInstance().getAllCachedConfig().OrderBy(static c => c.Id).ToList();
+        Assert.Equal(Service.Activities.Select(static c => c.Id).Order(), first.Select(static c => c.Id));
+        Assert.Equal(0, Service.LastHeld);
+
+        Download();
+
+        // The hall was sent every kept digest and answered all as unchanged: the contents came from the file.
+        Assert.Equal(Service.Activities.Count, Service.LastHeld);
+        Assert.Equal(Service.Activities.Count, Service.LastUnchanged);
+        Assert.Equal(kept, File.ReadAllBytes(CacheFile));
+        Assert.Equal(first, ActivityConfigLoader.getInstance().getAllCachedConfig().OrderBy(static c => c.Id).ToList());
+        Assert.Equal(5, Ctrl.m_model.activity.Count);
+        Assert.Single(Ctrl.m_model.announcement);
+        Assert.Single(Ctrl.m_model.picActivity);
+    }
+
+    [Fact]
+    public void A_changed_entry_comes_anew_beside_the_reused_ones_and_the_file_is_rewritten()
+    {
+        Download();
+        Until(() => File.Exists(CacheFile));
+        byte[] kept = File.ReadAllBytes(CacheFile);
+        Service.Activities[0].Title = "每日任务（新）";
+
+        Download();
+        Until(() => !File.ReadAllBytes(CacheFile).SequenceEqual(kept));
+
+        Assert.Equal(Service.Activities.Count - 1, Service.LastUnchanged);
+        Assert.Equal("每日任务（新）", ActivityConfigLoader.getInstance().getConfigByKey(LocalActivityCentreService.TaskListId)!.Title);
+        var reread = ActivityConfigCache.Read(CacheFile)!;
+        Assert.Equal(Service.Activities.Count, reread.Count);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("")]
+    public void A_damaged_cache_file_is_refused_and_every_entry_is_fetched_anew(string content)
+    {
+        Directory.CreateDirectory(ActivityConfigRender.ConfigCachePath);
+        File.WriteAllText(ActivityConfigRender.ConfigCachePath + "customizeConfig", content);
+
+        Download();
+
+        Assert.Equal(0, Service.LastHeld);
+        Assert.Equal(Service.Activities.Count, ActivityConfigLoader.getInstance().getAllCachedConfig().Count);
+        Until(() => ActivityConfigCache.Read(CacheFile) is { Count: > 0 });
+    }
+
+    [Fact]
+    public void A_finished_task_is_credited_once_and_refused_as_already_taken_the_second_time()
+    {
+        Download();
+        long before = Hall!.Session!.Beans;
+
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(4);
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(4);
+
+        Assert.Equal(before + 100, Hall.Session.Beans);
+        Assert.Equal([(40000001, 100)], Assert.Single(_rewards.Shown));
+        Assert.Equal(ActivityController.AlreadyTakenText, UIManager.Current?.Text);
+        Assert.False(Ctrl.isTakingAward);
+    }
+
+    [Fact]
+    public void Tasks_follow_the_hands_played_and_an_unfinished_one_is_refused()
+    {
+        Download();
+        ChildTask Child(int id) => Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.TaskListId)!.taskData[0].children.Single(c => c.id == id);
+        Assert.Equal(2, Child(48012).status);
+
+        Ctrl.OnTakeAward(48012, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(4);
+        Assert.Equal(ActivityController.TakeFailedText, UIManager.Current?.Text);
+
+        Hall!.Session!.GamesPlayed = 1;
+        Download();
+        Assert.Equal((3, 1), (Child(48012).status, Child(48012).process));
+    }
+
+    [Fact]
+    public void A_task_claim_and_a_lucky_draw_under_way_together_each_get_their_own_reply()
+    {
+        Download();
+        var lucky = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.LuckyDrawId)!;
+        Service.PickPrize = static _ => 2;
+        var rolled = new List<T2UMsgActivityAward>();
+
+        Ctrl.OnLuckTakeAward(lucky.luckTaskData.iMissionId, lucky, rolled.Add);
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(4);
+
+        var draw = Assert.Single(rolled);
+        Assert.Equal((LocalActivityCentreService.LuckyDrawMission, 2, 500), (draw.iMissionID, draw.astRewardInfoList[0].iRewardIndex, draw.astRewardInfoList[0].iItemCount));
+        Assert.Equal([(40000001, 100)], Assert.Single(_rewards.Shown));
+        Assert.Equal(0, Ctrl.m_service.Waiting);
+    }
+
+    [Fact]
+    public void A_claim_without_a_reply_in_time_closes_with_the_failure_notice()
+    {
+        Download();
+        // The claim goes nowhere, so no reply ever comes.
+        FolvikGame.Net.Hall.HubrixWrapper.Current!.Router = static _ => 0;
+
+        Ctrl.OnTakeAward(48011, LocalActivityCentreService.TaskListId, false, "", null);
+        Frames(40, 0.25);
+
+        Assert.Equal(ActivityController.ClaimFailedText, UIManager.Current?.Text);
+        Assert.Equal(0, Ctrl.m_service.Waiting);
+    }
+
+    [Fact]
+    public void A_draw_paid_for_while_the_app_was_paused_is_claimed_when_it_comes_back()
+    {
+        Download();
+        var lottery = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.ImageLotteryId)!;
+        LocalStorage.Current.Diamond = 0;
+        Action? paid = null;
+        Ctrl.BuyDiamonds = (_, ok, _) => paid = ok;
+        long before = Hall!.Session!.Beans;
+
+        Ctrl.ShowImgLottery(lottery);
+        UIManager.Confirm();
+        Ctrl.isInterrupt = true;
+        Hall.Session.Diamonds += LocalActivityCentreService.ImageLotteryPrice;
+        Assert.NotNull(paid);
+        paid!();
+        Frames(4);
+
+        // Paused: nothing is claimed yet, and nothing is dropped.
+        Assert.Equal(0, Ctrl.m_service.Waiting);
+        Assert.Same(lottery, Ctrl.PendingPaidDraw);
+        Assert.Equal(before, Hall.Session.Beans);
+
+        Ctrl.OnResumed();
+        Frames(4);
+
+        Assert.Null(Ctrl.PendingPaidDraw);
+        Assert.True(Hall.Session.Beans > before);
+        Assert.Equal(1, lottery.luckTaskData.iUsedCount);
+        Assert.Single(_rewards.Shown);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 6, 2)]
+    [InlineData(1, 6, 6, -1)]
+    [InlineData(1, -1, 6, -1)]
+    [InlineData(1, 3, 3, -1)]
+    [InlineData(0, 0, 6, -1)]
+    public void A_draw_names_a_slot_only_among_the_prizes_shown(int rewards, int index, int slots, int drawn)
+    {
+        var msg = new T2UMsgActivityAward
+        {
+            iResult = 0,
+            iRewardInfoNum = rewards,
+            astRewardInfoList = [new TRewarInfo { iRewardIndex = index, iItemId = 40000001, iItemCount = 300 }],
+        };
+
+        Assert.Equal(drawn, ActivityHandler.DrawnSlot(msg, slots) ?? -1);
+    }
+
+    [Fact]
+    public void The_login_popup_step_opens_the_centre_once_a_login_and_ends_when_it_closes()
+    {
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        FolvikGame.Composition.UiResourceDefine.RegisterBehaviours();
+        FolvikGame.Hall.HallScene.RegisterComponents();
+        LocalStorage.Current.ShowActivityPopUp = true;
+
+        var first = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
+        Until(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI) is ActivityHandler);
+        var window = (ActivityHandler)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)!;
+        Assert.True(window.IsInit());
+        Assert.True(FolvikGame.Engine.SceneObject.Alive(first));
+        Assert.False(LocalStorage.Current.ShowActivityPopUp);
+
+        window.OnCloseClicked();
+        Frames(2);
+        Assert.False(FolvikGame.Engine.SceneObject.Alive(first));
+
+        int loads = Ctrl.Loads;
+        var second = new FolvikGame.Engine.SceneObject("ActivityPopupController").AddComponent<FolvikGame.Hall.ActivityPopupController>();
+        Until(() => Ctrl.Loads > loads);
+        Frames(2);
+        Assert.False(FolvikGame.Engine.SceneObject.Alive(second));
+        Assert.False(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_ActivityUI)?.Owner.ActiveSelf ?? false);
+    }
+
+    [Fact]
+    public void The_direct_purchase_offers_the_gears_of_the_players_amount_with_their_purchases_counted()
+    {
+        Download();
+        var data = Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.PurchaseId)!;
+        var ranges = new[] { new ActivityPurchaseItem { min = 0, max = 100, Gears = "6;12;30" }, new ActivityPurchaseItem { min = 100, max = 1000, Gears = "30" } };
+
+        Assert.Equal([48041, 48042, 48043], ActivityHandler.FilterGears(data, 0, ranges).Select(static t => t.id).ToArray());
+        Assert.Equal([48043], ActivityHandler.FilterGears(data, 500, ranges).Select(static t => t.id).ToArray());
+        Assert.Equal((30, 2), (ActivityHandler.FilterGears(data, 500, ranges)[0].goodsId, ActivityHandler.FilterGears(data, 500, ranges)[0].total));
+    }
+}
