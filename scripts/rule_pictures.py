@@ -125,7 +125,7 @@ def page(name, title, paragraphs, out_dir):
             y += 66 if centred else LINE
         if y > HEIGHT:
             sys.exit(f"{name}: the text does not fit ({y} > {HEIGHT})")
-        subprocess.run(args + [os.path.join(out_dir, name + ".png")], check=True)
+        subprocess.run(args + ["-depth", "8", "-strip", os.path.join(out_dir, name + ".png")], check=True)
 
 
 if __name__ == "__main__":
