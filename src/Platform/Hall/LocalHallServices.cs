@@ -76,6 +76,9 @@ public static class LocalHallServices
         var matches = new Match.LocalMatchService(mail);
         MatchServices.AddOrUpdate(hall, matches);
         matches.Attach(hall);
+        var roomMatches = new Match.LocalRoomMatch(matches);
+        RoomMatches.AddOrUpdate(hall, roomMatches);
+        roomMatches.Attach(hall);
         var beansMulti = new LocalBeansMultiService();
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
@@ -158,4 +161,9 @@ public static class LocalHallServices
 
     /// <summary>The beans multiplier of a hall, for tests that set its draw or count the credited beans.</summary>
     public static LocalBeansMultiService? BeansMulti(LocalHall hall) => BeansMultiServices.TryGetValue(hall, out var multi) ? multi : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, Match.LocalRoomMatch> RoomMatches = new();
+
+    /// <summary>The match rooms' rounds of a hall, for tests that play a match.</summary>
+    public static Match.LocalRoomMatch? RoomMatch(LocalHall hall) => RoomMatches.TryGetValue(hall, out var rooms) ? rooms : null;
 }

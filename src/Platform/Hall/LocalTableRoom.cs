@@ -59,6 +59,9 @@ public sealed class LocalTableRoom : ITableOutput
 
     public IReadOnlyList<LocalSeatPlayer> Players => _players;
 
+    /// <summary>Raised once a hand is settled and its beans are paid, for the services that rank hands.</summary>
+    public event Action<LocalTableRoom, LocalHandResult>? HandSettled;
+
     private int Seats => _players.Length;
 
     private LocalSession? Session => _hall.Session;
@@ -395,6 +398,8 @@ public sealed class LocalTableRoom : ITableOutput
             session.GamesPlayed++;
             session.Beans = result.BeansAfter[MySeat];
         }
+
+        HandSettled?.Invoke(this, result);
 
         if (_away)
         {
