@@ -79,6 +79,7 @@ public static class LocalHallServices
         var roomMatches = new Match.LocalRoomMatch(matches);
         RoomMatches.AddOrUpdate(hall, roomMatches);
         roomMatches.Attach(hall);
+        store.OtherGoods = matches.SellTickets;
         var beansMulti = new LocalBeansMultiService();
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
