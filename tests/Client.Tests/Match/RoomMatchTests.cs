@@ -152,6 +152,24 @@ public class RoomMatchTests : LocalHallLoginTestBase
         Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
     }
 
+    [Fact]
+    public void A_player_who_left_a_running_match_comes_back_to_his_run_without_a_key()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var run = Rooms.RunOf(Me)!;
+        HubrixWrapper.Current!.LeaveRoom();
+        Frames(3);
+        var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
+        var item = MatchState.Current.Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        bool finished = false;
+        enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, () => finished = true);
+        Frames(8);
+        Assert.True(finished);
+        Assert.True(enter.Finished);
+        Assert.Same(run, Rooms.RunOf(Me));
+        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, LocalStorage.Current.RoomType);
+    }
+
     [Theory]
     [InlineData("other key", LocalRoomMatch.KeyRefused)]
     [InlineData("", LocalRoomMatch.KeyRefused)]

@@ -108,6 +108,12 @@ public sealed class LocalRoomMatch
         byte[] value = unit?.szValueBuf ?? [];
         TMatchTickKey? tick = value.Length == 0 ? null : LocalRecords.Read<TMatchTickKey>(value);
         string key = tick?.szMatchTickKey is { } k ? Encoding.UTF8.GetString(Array.ConvertAll(k, static b => unchecked((byte)b)), 0, Math.Clamp((int)tick.nMatchTickKeyLen, 0, k.Length)) : string.Empty;
+        if (key.Length == 0 && RunOf(session.PlayerId) is { } held && held.Series == roomId - LocalMatchService.MatchRoomBase)
+        {
+            // A re-entry comes without a key: the player's own run in this room lets him back, unless it is over.
+            return held.Out ? Eliminated : _matches.Current(held.Series)?.Game == held.Game ? 0 : RoomClosed;
+        }
+
         if (_matches.Admits(key) is not { } admitted || admitted.Player != session.PlayerId || admitted.Series != roomId - LocalMatchService.MatchRoomBase)
         {
             return KeyRefused;
