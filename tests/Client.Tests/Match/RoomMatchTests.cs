@@ -12,46 +12,8 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Match;
 
 /// <summary>A match played in the match room of the local hall: entry with the ticket key, rounds, waits, rebuys, results.</summary>
-public class RoomMatchTests : LocalHallLoginTestBase
+public class RoomMatchTests : RoomMatchTestBase
 {
-    public RoomMatchTests()
-    {
-        SignIn();
-        var config = MatchFixture.PackagedConfig();
-        VolatileProvider.Current.Config = () => config;
-        MatchState.Current.Config = () => config;
-    }
-
-    private LocalRoomMatch Rooms => LocalHallServices.RoomMatch(Hall!)!;
-
-    private uint Me => Hall!.Session!.PlayerId;
-
-    /// <summary>Joins the quick series, starts its game and enters its room; the entry's outcome.</summary>
-    private (bool Entered, OlympicEnter.Error Err, int? No) SignUpAndEnter(Func<byte[], byte[]>? alterKey = null)
-    {
-        VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
-        Frames(4);
-        var v = VolatileProvider.Current.Get(2)!;
-        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
-        Frames(4);
-        (bool, OlympicEnter.Error, int?)? outcome = null;
-        OlympicEnter.StartGame(v.seriesId, v.GameID,
-            (server, key) => OlympicEnter.EnterRoom(server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
-            (e, n) => outcome = (false, e, n));
-        Frames(8);
-        return outcome ?? (false, OlympicEnter.Error.NOT_SPECIFIED, null);
-    }
-
-    private static void Post(object request) => HubrixWrapper.Current!.OnHubrixMessage(request);
-
-    private void Hand(int points)
-    {
-        Rooms.HandPoints = (_, _) => points;
-        var robots = LocalRobots.Pick(new Random(1), 3, 0, long.MaxValue);
-        Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult(new long[4], new long[4]), [robots[0], null, robots[1], robots[2]]);
-        Frames(3);
-    }
-
     [Fact]
     public void The_introduction_carries_the_session_and_the_rebuy_terms_the_service_sent()
     {
