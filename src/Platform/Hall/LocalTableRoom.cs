@@ -329,11 +329,26 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
+    /// <summary>
+    /// Whether the server readies the guest itself, as a match room does between hands; asked each time the
+    /// robots are readied, so a match holding the player between rounds says no until the round may start.
+    /// </summary>
+    public Func<bool>? ServerReadiesGuest { get; set; }
+
+    /// <summary>Readies the guest's seat from the server's side, when he sits here and no hand runs.</summary>
+    public void ReadyGuest()
+    {
+        if (MySeat >= 0 && !_away && !_closed)
+        {
+            SetReady(MySeat, _hall.Now);
+        }
+    }
+
     private void ReadyRobotsLater(double now)
     {
         for (int s = 0; s < Seats; s++)
         {
-            if (_players[s].IsRobot)
+            if (_players[s].IsRobot || (s == MySeat && ServerReadiesGuest?.Invoke() == true))
             {
                 int seat = s;
                 Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, _hall.Now));

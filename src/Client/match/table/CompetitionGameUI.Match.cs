@@ -136,11 +136,12 @@ public sealed partial class CompetitionGameUI
     private void BuildMatchWidgets()
     {
         _matchRoot = (Transform.Find("competition") ?? NewChild("competition")).Owner;
-        _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 330), new Vector2(700, 36), string.Empty, 26, "ffe9a8", 60);
-        _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-470, 330), new Vector2(300, 32), string.Empty, 24, "ffffff", 60);
-        _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(470, 330), new Vector2(300, 32), string.Empty, 24, "ffe9a8", 60);
-        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 70).Owner;
-        _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 71);
+        // Below the table's top bars and the match name, clear of the seats.
+        _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
+        _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
+        _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
+        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
+        _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
     }
 

@@ -52,6 +52,7 @@ public sealed class LocalRoomMatch
     private readonly Dictionary<uint, LocalMatchRun> _runs = new();
     private readonly Dictionary<uint, (int Played, int Won, int Champion, int Finals, int Beaten)> _history = new();
     private LocalHall? _hall;
+    private LocalTableRoom? _room;
     private int _nextSession = 7001;
 
     public LocalRoomMatch(LocalMatchService matches, int? seed = null)
@@ -91,7 +92,16 @@ public sealed class LocalRoomMatch
     public void Serve(LocalTableHost host)
     {
         host.EntryGate = Gate;
-        host.RoomOpened += room => room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
+        host.RoomOpened += room =>
+        {
+            room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
+            if (IsMatchRoom(room.Settings.RoomId))
+            {
+                // The match deals its hands itself: the player is readied whenever his round may go on.
+                _room = room;
+                room.ServerReadiesGuest = () => _hall?.Session is { } s && RunOf(s.PlayerId) is { RoundStatus: InPlay };
+            }
+        };
     }
 
     private static bool IsMatchRoom(int roomId) => roomId > LocalMatchService.MatchRoomBase && roomId <= LocalMatchService.MatchRoomBase + 99;
@@ -162,6 +172,12 @@ public sealed class LocalRoomMatch
     {
         Advance(call.PlayerId);
         var run = RunOf(call.PlayerId);
+        if (run is not null)
+        {
+            // The table learns the field's scores as soon as the player sits in the room.
+            PushStatus(run);
+        }
+
         var name = Signed(run?.Title ?? string.Empty);
         var reward = Signed("冠军奖励" + ChampionBeans + "豆，亚军奖励" + RunnerUpBeans + "豆");
         return new CResponseSynMatchPlayerInfoFGPara
@@ -302,6 +318,7 @@ public sealed class LocalRoomMatch
             run.Scores[0] += RebuyPoints;
             run.RoundStatus = InPlay;
             Log.Add("rebuy bought");
+            _room?.ReadyGuest();
         }
         else
         {
@@ -325,6 +342,7 @@ public sealed class LocalRoomMatch
         {
             run.RoundStatus = InPlay;
             PushStatus(run);
+            _room?.ReadyGuest();
         }
         else if (run.RoundStatus == WaitRebuy && Now >= run.WaitUntil)
         {
