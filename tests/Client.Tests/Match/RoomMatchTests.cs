@@ -118,7 +118,9 @@ public class RoomMatchTests : RoomMatchTestBase
     public void A_player_who_left_a_running_match_comes_back_to_his_run_without_a_key()
     {
         Assert.True(SignUpAndEnter().Entered);
-        var run = Rooms.RunOf(Me)!;
+        uint me = Me;
+        var rooms = Rooms;
+        var run = rooms.RunOf(me)!;
         HubrixWrapper.Current!.LeaveRoom();
         Frames(3);
         var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
@@ -128,7 +130,7 @@ public class RoomMatchTests : RoomMatchTestBase
         Frames(8);
         Assert.True(finished);
         Assert.True(enter.Finished);
-        Assert.Same(run, Rooms.RunOf(Me));
+        Assert.Same(run, rooms.RunOf(me));
         Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, LocalStorage.Current.RoomType);
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using FolvikGame.Core;
 using FolvikGame.Hubrix;
 using FolvikGame.Net.Hall;
@@ -72,23 +71,20 @@ public sealed partial class MatchesMsgManager
 
     public static TDiamondPayInfo EmptyPayInfo() => new() { szOpenKey = [], szPfKey = [], szPf = [], szPayToken = [] };
 
+    // The payment keys are the identity block's own.
     private static TDiamondPayInfo PayInfo()
     {
-        var self = HubrixServiceProvider.Instance.GetSelfInfoData();
-        sbyte[] openKey = Signed(Encoding.UTF8.GetBytes(self.strAccessToken));
-        sbyte[] pfKey = Signed(Encoding.UTF8.GetBytes(self.strPfKey));
-        sbyte[] pf = Signed(Encoding.UTF8.GetBytes(self.strPf));
-        sbyte[] payToken = Signed(Encoding.UTF8.GetBytes(self.strPayToken));
+        var u = GetUserInfo();
         return new TDiamondPayInfo
         {
-            nOpenKeyLen = (short)openKey.Length,
-            szOpenKey = openKey,
-            nPfKeyLen = (short)pfKey.Length,
-            szPfKey = pfKey,
-            nPfLen = (short)pf.Length,
-            szPf = pf,
-            nPayTokenLen = (short)payToken.Length,
-            szPayToken = payToken,
+            nOpenKeyLen = u.nOpenKeyLen,
+            szOpenKey = u.szOpenKey,
+            nPfKeyLen = u.nPfKeyLen,
+            szPfKey = u.szPfKey,
+            nPfLen = u.nPfLen,
+            szPf = u.szPf,
+            nPayTokenLen = u.nPayTokenLen,
+            szPayToken = u.szPayToken,
         };
     }
 
