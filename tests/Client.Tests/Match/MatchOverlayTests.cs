@@ -115,6 +115,6 @@ public class MatchOverlayTests : RoomMatchTestBase
         Frames(1);
         Assert.False(first.IsAlive);
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
-        Assert.Single(UIManager.GetInstance().uiroot!.Owner.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
+        Assert.Single(ui.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
     }
 }

@@ -28,6 +28,8 @@ public sealed partial class CompetitionGameUI
     }
 
     public const int MinQueryMs = 1000;
+    public const int TextsDepth = 5;
+    public const int ResultDepth = 8;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
@@ -115,6 +117,16 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
+        if (_matchRoot is { IsAlive: true } texts)
+        {
+            SceneObject.Destroy(texts);
+        }
+
+        if (_resultPanel is { IsAlive: true } panel)
+        {
+            SceneObject.Destroy(panel);
+        }
+
         if (TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchIntroduction);
@@ -135,7 +147,10 @@ public sealed partial class CompetitionGameUI
 
     private void BuildMatchWidgets()
     {
-        _matchRoot = (Transform.Find("competition") ?? NewChild("competition")).Owner;
+        // A panel of its own above the table's panels (felt -1, seats 1, hand 2, controls 3).
+        _matchRoot = new SceneObject("competitionTexts");
+        _matchRoot.Transform.SetParent(Transform, keepWorld: false);
+        _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
         // Below the table's top bars and the match name, clear of the seats.
         _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
@@ -382,9 +397,9 @@ public sealed partial class CompetitionGameUI
         bool victory = info.iPlayerRoundStatus == 7;
         Phase = victory ? MatchPhase.Victory : MatchPhase.Eliminated;
         LocalStorage.Current.isNoNeedReConnect = true;
-        var parent = UIManager.GetInstance().uiroot?.Owner ?? Owner;
         var panel = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
-        panel.Transform.SetParent(parent.Transform, keepWorld: false);
+        panel.Transform.SetParent(Transform, keepWorld: false);
+        panel.AddComponent<UIPanel>().Depth = ResultDepth;
         MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
         MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
         MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? VictoryTitle : EliminatedTitle, 40, "83450a", 402);
