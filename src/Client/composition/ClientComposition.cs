@@ -87,5 +87,7 @@ internal sealed class ClientComposition : IClientComposer
         // activity centre: the reward window of its claims
         root.Provide<Activities.IActivityRewardWindow>(new ActivityCentreHost());
         root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = static url => Activities.ActivityCenter.Current.ShowActivityCenterUrl(url);
+        // matches at the table: the series rooms' overlay
+        root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
     }
 }

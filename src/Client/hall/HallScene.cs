@@ -45,5 +45,6 @@ public static class HallScene
         SceneBackdrop.Felt("Background");
         UIManager.GetInstance().QuitOnBackIn = scene;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>();
     }
 }

@@ -10,9 +10,10 @@ namespace FolvikGame.Match;
 
 /// <summary>
 /// The match overlay on the ShengJi table: in a breakthrough run it shows the player's three hearts, glows them at
-/// the start of a fresh run and plays the lose-a-heart animation after a lost hand.
+/// the start of a fresh run and plays the lose-a-heart animation after a lost hand; in a series room it follows the
+/// match's rounds.
 /// </summary>
-public sealed class CompetitionGameUI : Component
+public sealed partial class CompetitionGameUI : Component
 {
     public const string HeartsPath = "Prefabs/Match/BreakthroughHearts";
     public const string HeldSprite = "energy";
@@ -144,6 +145,7 @@ public sealed class CompetitionGameUI : Component
 
     protected override void OnUpdate()
     {
+        TickMatch(GameTime.DeltaTime);
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
         {
             if (playing.IsAlive)

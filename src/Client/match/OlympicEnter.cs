@@ -75,6 +75,37 @@ public sealed class OlympicEnter : Component
             (err, no) => OnFailure(err, no)), (err, no) => OnFailure(err, no));
     }
 
+    /// <summary>
+    /// Puts the player back into a running match room whose server and room are known, with an empty ticket key:
+    /// the room recognises the player's run.
+    /// </summary>
+    public void InvokeReEnter(int sceneId, int serverId, int roomId, MatchItem match, Action? onFinally)
+    {
+        if (MatchLobbyPanel.Config() is not { } root)
+        {
+            OnFailure(Error.CONFIG_ROOT_MISSING, null);
+            return;
+        }
+
+        int matchId = MatchIdOf(root, match.Type);
+        if (OlympicSignup.VolatileOf(match) is not { } v)
+        {
+            OnFailure(Error.VOLATILE_MISSING, null);
+            return;
+        }
+
+        var server = new CTSvrInfo { iServerId = serverId, iRoomId = roomId, iSceneId = sceneId, iSeriesId = v.seriesId, iGameId = v.GameID };
+        EnterRoom(server, [], message =>
+        {
+            onFinally?.Invoke();
+            OnSuccess(message, server, matchId, match.Type);
+        }, (err, no) =>
+        {
+            onFinally?.Invoke();
+            OnFailure(err, no);
+        });
+    }
+
     private static int MatchIdOf(Root root, MatchType type)
     {
         try

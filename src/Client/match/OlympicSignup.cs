@@ -195,11 +195,46 @@ public sealed class OlympicSignup : Component
 
     public void DoSignup(MatchItem item, Volatile v, SignupUsing way)
     {
-        if (way == SignupUsing.BeanBuyTicket && LocalStorage.Current.Coin is { } coin && coin < (long)v.Fee.TicketNum * v.Fee.BeanNum)
+        if (way is SignupUsing.BeanBuyTicket or SignupUsing.DiamondBuyTicket)
         {
-            StoreNew.CoinInsufficientInquiry(((long)v.Fee.TicketNum * v.Fee.BeanNum).ToString(CultureInfo.InvariantCulture));
+            // The tickets are bought first; the join then pays with them.
+            Waiting = true;
+            Purchase.Invoke(v, () => Join(item, v, way), (err, code) =>
+            {
+                Waiting = false;
+                OnPurchaseFailed(item, v, err, code);
+            });
             return;
         }
+
+        Join(item, v, way);
+    }
+
+    public const string PurchaseFailedText = "购买门票失败，请稍后再试。";
+
+    private void OnPurchaseFailed(MatchItem item, Volatile v, Purchase.Error err, int? code)
+    {
+        long total = (long)v.Fee.TicketNum * (v.Fee.BeanNum >= 1 ? v.Fee.BeanNum : v.Fee.DiamondNum);
+        switch (err)
+        {
+            case Purchase.Error.PuchaseNoNeed:
+                // Enough tickets after all: the join pays with them.
+                Join(item, v, SignupUsing.Ticket);
+                return;
+            case Purchase.Error.MyBalanceNotEnough or Purchase.Error.ResponseMyBalanceNotEnough when v.Fee.BeanNum >= 1:
+                StoreNew.CoinInsufficientInquiry(total.ToString(CultureInfo.InvariantCulture));
+                return;
+            case Purchase.Error.MyBalanceNotEnough or Purchase.Error.ResponseMyBalanceNotEnough:
+                StoreNew.DiamondInsufficientInquiry(total.ToString(CultureInfo.InvariantCulture));
+                return;
+        }
+
+        Logger.Log("OlympicSignup: the ticket purchase failed ({0}, {1})", err, code?.ToString(CultureInfo.InvariantCulture) ?? "-");
+        UIManager.GetInstance().ShowMessageBox(PurchaseFailedText + string.Format(CultureInfo.InvariantCulture, "({0})", (int)err), DoDestroy, false, false, "确定");
+    }
+
+    private void Join(MatchItem item, Volatile v, SignupUsing way)
+    {
 
         var wrapper = HubrixWrapper.Current;
         if (wrapper is null)

@@ -78,6 +78,10 @@ public static class LocalHallServices
         var matches = new Match.LocalMatchService(mail);
         MatchServices.AddOrUpdate(hall, matches);
         matches.Attach(hall);
+        var roomMatches = new Match.LocalRoomMatch(matches);
+        RoomMatches.AddOrUpdate(hall, roomMatches);
+        roomMatches.Attach(hall);
+        store.OtherGoods = matches.SellTickets;
         var beansMulti = new LocalBeansMultiService();
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
@@ -191,4 +195,9 @@ public static class LocalHallServices
 
     /// <summary>The activity centre of a hall, for tests that fix its draws or look at its activities.</summary>
     public static LocalActivityCentreService? ActivityCentre(LocalHall hall) => ActivityCentreServices.TryGetValue(hall, out var centre) ? centre : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, Match.LocalRoomMatch> RoomMatches = new();
+
+    /// <summary>The match rooms' rounds of a hall, for tests that play a match.</summary>
+    public static Match.LocalRoomMatch? RoomMatch(LocalHall hall) => RoomMatches.TryGetValue(hall, out var rooms) ? rooms : null;
 }

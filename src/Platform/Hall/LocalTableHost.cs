@@ -34,7 +34,29 @@ public sealed partial class LocalTableHost : LocalRoomHost
         };
 
     /// <summary>The room the guest is in or was in last, until it closes.</summary>
-    public LocalTableRoom? Room { get; private set; }
+    public LocalTableRoom? Room
+    {
+        get => _room;
+        private set
+        {
+            _room = value;
+            if (value is not null)
+            {
+                RoomOpened?.Invoke(value);
+            }
+        }
+    }
+
+    private LocalTableRoom? _room;
+
+    /// <summary>Raised for every room opened, so a service can follow its hands.</summary>
+    public event Action<LocalTableRoom>? RoomOpened;
+
+    /// <summary>
+    /// Decides a direct entry before a room is opened: 0 lets it on, any other value refuses it with that code.
+    /// The match rooms use it to check the ticket key of the entry.
+    /// </summary>
+    public Func<LocalHall, int, IReadOnlyList<HubrixTLV>, uint>? EntryGate { get; set; }
 
     public override bool EnterRoomByQuick(LocalHall hall, uint sceneId, uint interval)
     {
@@ -75,6 +97,13 @@ public sealed partial class LocalTableHost : LocalRoomHost
 
         if (RefuseReentry(hall, roomId, quick: false))
         {
+            return true;
+        }
+
+        if (EntryGate?.Invoke(hall, roomId, tlv) is { } code and not 0)
+        {
+            var refused = LocalRecords.Body(new CResponseLoginFGPara { dwResultID = code, nRoomID = (short)roomId });
+            hall.Queue(hall.PumpCount + 1, h => h.OnEnterRoomDirectEnd(0, refused));
             return true;
         }
 

@@ -61,6 +61,9 @@ public sealed class LocalTableRoom : ITableOutput
 
     public IReadOnlyList<LocalSeatPlayer> Players => _players;
 
+    /// <summary>Raised once a hand is settled and its beans are paid, for the services that rank hands.</summary>
+    public event Action<LocalTableRoom, LocalHandResult>? HandSettled;
+
     private int Seats => _players.Length;
 
     private LocalSession? Session => _hall.Session;
@@ -332,11 +335,26 @@ public sealed class LocalTableRoom : ITableOutput
         }
     }
 
+    /// <summary>
+    /// Whether the server readies the guest itself, as a match room does between hands; asked each time the
+    /// robots are readied, so a match holding the player between rounds says no until the round may start.
+    /// </summary>
+    public Func<bool>? ServerReadiesGuest { get; set; }
+
+    /// <summary>Readies the guest's seat from the server's side, when he sits here and no hand runs.</summary>
+    public void ReadyGuest()
+    {
+        if (MySeat >= 0 && !_away && !_closed)
+        {
+            SetReady(MySeat, _hall.Now);
+        }
+    }
+
     private void ReadyRobotsLater(double now)
     {
         for (int s = 0; s < Seats; s++)
         {
-            if (_players[s].IsRobot)
+            if (_players[s].IsRobot || (s == MySeat && ServerReadiesGuest?.Invoke() == true))
             {
                 int seat = s;
                 Later(now + 0.5 + _rng.NextDouble() * 2, () => SetReady(seat, _hall.Now));
@@ -401,6 +419,8 @@ public sealed class LocalTableRoom : ITableOutput
             session.GamesPlayed++;
             session.Beans = result.BeansAfter[MySeat];
         }
+
+        HandSettled?.Invoke(this, result);
 
         if (_away)
         {

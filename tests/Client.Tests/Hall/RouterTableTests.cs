@@ -33,8 +33,8 @@ public class RouterTableTests : HallTestBase
         { new ReqFriendInvite { cmdId = 403 }, "FriendsMsgManager SendMatchMsg shMsgID = 16103" },
         { new ReqQueryDateInfo { cmdId = 402 }, "FriendsMsgManager SendMatchMsg shMsgID = 16102" },
         { new ReqStartGame { cmdId = 428 }, "MatchesMsgManager: message 16607 was not sent" },
-        { new U2TChallengeJoinReq { cmdId = 414 }, "MatchesMsgManager.RequestEnrollMatch: message 15830" },
-        { new U2TMsgAddMatchPoint { cmdId = 459 }, "MatchesMsgManager.RequestAddONRebuy: message 15840" },
+        { new U2TChallengeJoinReq { cmdId = 414 }, "MatchesMsgManager: message 15830 was not sent" },
+        { new U2TMsgAddMatchPoint { cmdId = 459 }, "MatchesMsgManager: message 15840 was not sent" },
     };
 
     [Theory]

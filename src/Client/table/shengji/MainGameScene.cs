@@ -46,6 +46,7 @@ public static class MainGameScene
         SceneObject root = template.Instantiate();
         root.AddComponent<MainGameViewController>();
         ShengJi.TableViewParts.Attach(root);
+        ClientRoot.Current.Find<IMatchTable>()?.Attach(root);
         TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
         entry.SceneId = sceneId;
         entry.RoomType = room;

@@ -19,8 +19,11 @@ public sealed record LocalMatchSeries(
     string Alerts,
     string BonusText)
 {
-    /// <summary>Seconds before the start when sign-up closes and entry opens.</summary>
-    public const int EnterSeconds = 60;
+    /// <summary>
+    /// Seconds before the start when sign-up closes and entry opens: ahead of the last start alert by more than the
+    /// hall's minute between list refreshes, so that alert finds the room open.
+    /// </summary>
+    public const int EnterSeconds = 150;
 
     /// <summary>Seconds a started game runs before the next one is listed.</summary>
     public const int RunSeconds = 120;

@@ -366,6 +366,42 @@ public sealed class LocalMatchService : ILocalPlayerSection
         return reply;
     }
 
+    /// <summary>
+    /// Sells the tickets of a series by their item id, at the series' price a ticket in beans or diamonds: the count
+    /// bought is charged whole, and the tickets are credited before the reply says so.
+    /// </summary>
+    public string? SellTickets(LocalSession session, IReadOnlyDictionary<string, string> form, bool byBeans)
+    {
+        if (!long.TryParse(form.GetValueOrDefault("goodsindex"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long item)
+            || Series.FirstOrDefault(s => s.TicketId == item && s.TicketId != 0 && (byBeans ? s.Beans : s.Diamonds) > 0) is not { } series)
+        {
+            return null;
+        }
+
+        if (!int.TryParse(form.GetValueOrDefault("buycount"), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int count) || count is < 1 or > 99)
+        {
+            return "{\"ret\":200}";
+        }
+
+        long price = (long)(byBeans ? series.Beans : series.Diamonds) * count;
+        if (byBeans ? session.Beans < price : session.Diamonds < price)
+        {
+            return "{\"ret\":1004}";
+        }
+
+        if (byBeans)
+        {
+            session.Beans -= price;
+        }
+        else
+        {
+            session.Diamonds -= (int)price;
+        }
+
+        _mail.CreditItem(session.PlayerId, item, count);
+        return JsonSerializer.Serialize(new Dictionary<string, object> { ["ret"] = 0, ["leftbean"] = session.Beans, ["leftdiamond"] = session.Diamonds });
+    }
+
     /// <summary>The series, game and player a ticket key admits, or null for a key this service never issued.</summary>
     public (int Series, int Game, uint Player)? Admits(string key) => _keys.TryGetValue(key, out var k) ? k : null;
 

@@ -67,6 +67,12 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
     public string Name => "store";
 
+    /// <summary>
+    /// Goods sold outside the shelf (the match tickets, by their item id): the signed-in player, the form and
+    /// whether beans pay; the reply text, or null for goods it does not sell either.
+    /// </summary>
+    public Func<LocalSession, IReadOnlyDictionary<string, string>, bool, string?>? OtherGoods { get; set; }
+
     /// <summary>Delivers one goods item to the signed-in player, as a payment for it does; false when nothing was delivered.</summary>
     public bool Deliver(uint playerId, string goodsIndex)
     {
@@ -89,7 +95,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
         if (Shelf().Find(form.GetValueOrDefault("goodsindex")) is not { } goods)
         {
-            return Result(NoSuchGoods);
+            return OtherGoods?.Invoke(session, form, byBeans) ?? Result(NoSuchGoods);
         }
 
         // Beans are bought with diamonds; tools and skins with the currency their price is in.

@@ -13,6 +13,9 @@ public interface IMatchServiceReplies
     public const short GetMatchSessionInfo = 15836;
     public const short GetPlayerRankInfo = 15838;
     public const short GetPlayerMatchHistoryInfo = 16015;
+
+    /// <summary>The points decision; no reply to it is read, the status push tells the outcome.</summary>
+    public const short AddMatchPoint = 15840;
     public const short FetchSeriesList = 16602;
     public const short GetGameRank = 16604;
     public const short JoinGame = 16605;

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.UI;
+using Volatile = FolvikGame.Match.Olympic.Volatile;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// While the hall is shown: reminds the player of the matches he signed up for at each of their start-soon alert
+/// times, offers the room when it is open, enters it by itself half-way to the start after the last alert, and keeps
+/// the series list fresh every minute while no lobby does so.
+/// </summary>
+public class OlympicReminder : Component
+{
+    public const int CHECK_INTERVAL = 5;
+    public const int REFRESH_INTERVAL = 60;
+
+    /// <summary>One alert due in a pass.</summary>
+    public sealed record Due(MatchItem Item, Volatile V, int SecondsBeforeStart, bool IsLast);
+
+    private Routine? _check, _refresh;
+
+    // Alerts already shown, so one alert never shows two boxes nor schedules two entries.
+    private readonly HashSet<(int Series, int Game, int Alert)> _shown = [];
+
+    /// <summary>The local time; tests set their own.</summary>
+    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+    /// <summary>The automatic entries scheduled and not yet run.</summary>
+    public int PendingEntries { get; private set; }
+
+    protected virtual Olympic.VolatileProvider Provider => Olympic.VolatileProvider.Current;
+
+    protected virtual MatchItem[]? Matches(Root root) => root.OlympicMatch;
+
+    protected override void OnCreate()
+    {
+        _check = StartRoutine(OnIntervalCheck());
+        _refresh = StartRoutine(OnIntervalRefresh());
+        if (GetType() == typeof(OlympicReminder) && OrvOpen())
+        {
+            Owner.AddComponent<OrvReminder>();
+        }
+    }
+
+    private static bool OrvOpen()
+    {
+        var item = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.orvMatchConfig?.configItem;
+        if (item is null || item.MatchListOpen != 1)
+        {
+            return false;
+        }
+
+        try
+        {
+            return Ver0.IsShow(item.minVersion ?? string.Empty, item.maxVersion ?? string.Empty);
+        }
+        catch (FormatException e)
+        {
+            Logger.Log("OlympicReminder: the Orv version range does not read: " + e.Message);
+            return false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_check is not null)
+        {
+            StopRoutine(_check);
+        }
+
+        if (_refresh is not null)
+        {
+            StopRoutine(_refresh);
+        }
+    }
+
+    public virtual IEnumerator OnIntervalCheck()
+    {
+        DateTime start = Now();
+        while (Provider.LastUpdated <= start)
+        {
+            yield return new WaitSeconds(CHECK_INTERVAL);
+        }
+
+        while (true)
+        {
+            Pass();
+            yield return new WaitSeconds(CHECK_INTERVAL);
+        }
+    }
+
+    public virtual IEnumerator OnIntervalRefresh()
+    {
+        while (true)
+        {
+            if (MatchLobbyPanel.Find() is null)
+            {
+                Refresh();
+            }
+
+            yield return new WaitSeconds(REFRESH_INTERVAL);
+        }
+    }
+
+    protected virtual void Refresh() => Olympic.VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
+
+    /// <summary>One check: every alert due now shows its box, once.</summary>
+    public void Pass()
+    {
+        if (MatchLobbyPanel.Config() is not { } root)
+        {
+            return;
+        }
+
+        Pass(Matches(root), Provider.Get);
+    }
+
+    public void Pass(MatchItem[]? items, Func<int, Volatile?> series)
+    {
+        foreach (var due in DueAt(items, series, Now()))
+        {
+            if (_shown.Add((due.V.seriesId, due.V.GameID, due.SecondsBeforeStart)))
+            {
+                ShowReminder(due.Item, due.V, due.SecondsBeforeStart, due.IsLast);
+            }
+        }
+    }
+
+    /// <summary>The alerts whose time falls within the next check step (both ends included) for matches the player joined.</summary>
+    public static List<Due> DueAt(MatchItem[]? items, Func<int, Volatile?> series, DateTime now)
+    {
+        var due = new List<Due>();
+        foreach (var item in items ?? [])
+        {
+            if (item.SeriesId is not { } id || series(id.Value) is not { Joined: true } v || v.StartTime <= now)
+            {
+                continue;
+            }
+
+            for (int j = 0; j < v.StartSoonAlerts.Length; j++)
+            {
+                int a = v.StartSoonAlerts[j];
+                double left = (v.StartTime.AddSeconds(-a) - now).TotalSeconds;
+                if (left is >= 0 and <= CHECK_INTERVAL)
+                {
+                    due.Add(new Due(item, v, a, j == v.StartSoonAlerts.Length - 1));
+                }
+            }
+        }
+
+        return due;
+    }
+
+    /// <summary>The time left as the box says it: minutes, then seconds, each only when there are some.</summary>
+    public static string TimeLeft(int seconds) =>
+        (seconds >= 60 ? string.Format(CultureInfo.InvariantCulture, "{0}分钟", seconds / 60) : string.Empty)
+        + (seconds % 60 > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}秒", seconds % 60) : string.Empty);
+
+    public static string ReminderText(MatchItem item, int secondsBeforeStart, bool offerEntry) =>
+        string.Format(CultureInfo.InvariantCulture, "[834509]您报名的[-][E0731B]{0}[-][834509]即将在[-][E0731B]{1}[-][834509]后开赛哦！[-]", item.Name, TimeLeft(secondsBeforeStart))
+        + (offerEntry ? "[834509]是否立刻进入比赛房间？[-]" : string.Empty);
+
+    public void ShowReminder(MatchItem item, Volatile v, int secondsBeforeStart, bool isLast)
+    {
+        bool open = v is { Status: Olympic.Status.OpenForEnter, Joined: true };
+        string text = ReminderText(item, secondsBeforeStart, open);
+        if (!open)
+        {
+            UIManager.GetInstance().ShowMessageBox(text, null, false, true, "确定");
+            return;
+        }
+
+        if (isLast)
+        {
+            int wait = (int)Math.Max(0, (v.StartTime - Now()).TotalSeconds) / 2;
+            PendingEntries++;
+            StartRoutine(OnForceEnterJustBeforeStarting(item, v, wait));
+        }
+
+        UIManager.GetInstance().ShowMessageBox(text, static () => { }, () => DoEnter(item, v), false, "确定", true, "取消");
+    }
+
+    /// <summary>The automatic entry: it runs whatever the player answered the box.</summary>
+    public IEnumerator OnForceEnterJustBeforeStarting(MatchItem item, Volatile v, int waitTime)
+    {
+        yield return new WaitSeconds(waitTime);
+        PendingEntries--;
+        Alert.DestroyInstance();
+        UIManager.GetInstance().HideMessageBox();
+        DoEnter(item, v);
+    }
+
+    /// <summary>The entries this reminder started; tests look at them.</summary>
+    public int Entries { get; private set; }
+
+    public void DoEnter(MatchItem item, Volatile v)
+    {
+        Entries++;
+        var holder = new SceneObject("OlympicEnter");
+        holder.AddComponent<OlympicEnter>().Invoke(item, v);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Collections;
+using FolvikGame.Engine;
+using FolvikGame.Core.Config.Match;
+
+namespace FolvikGame.Match;
+
+/// <summary>The Orv twin of the reminder, over the Orv provider and list.</summary>
+public sealed class OrvReminder : OlympicReminder
+{
+    protected override Olympic.VolatileProvider Provider => Orv.VolatileProvider.Current;
+
+    protected override MatchItem[]? Matches(Root root) => root.OrvMatch;
+
+    public override IEnumerator OnIntervalRefresh()
+    {
+        while (true)
+        {
+            if (MatchLobbyPanel.Find() is null)
+            {
+                yield return null;
+                Orv.VolatileProvider.Current.FetchOrvVolatile(static () => { }, null);
+            }
+
+            yield return new WaitSeconds(REFRESH_INTERVAL);
+        }
+    }
+}

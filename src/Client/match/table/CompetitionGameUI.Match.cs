@@ -1,0 +1,460 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+// The match part of the overlay in Olympic and Orv rooms: the introduction, the round, rank and score texts, the
+// wait between rounds with its countdown and polling, the rebuy offer, and the victory and elimination overlays.
+public sealed partial class CompetitionGameUI
+{
+    /// <summary>What the overlay shows of the match.</summary>
+    public enum MatchPhase
+    {
+        None,
+        Playing,
+        Waiting,
+        RebuyOffered,
+        BuyingPoints,
+        Eliminated,
+        Victory,
+    }
+
+    public const int MinQueryMs = 1000;
+    public const int TextsDepth = 5;
+    public const int ResultDepth = 8;
+    public const float PointsWaitSeconds = 10;
+    public const float ResultDelaySeconds = 2;
+    public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
+    public const string RebuyFormat = "[834509]积分不足，是否花费[-][E0731B]{0}{1}[-][834509]购买[-][E0731B]{2}[-][834509]积分继续比赛？（{3}秒）[-]";
+    public const string VictoryTitle = "比赛结束";
+    public const string EliminatedTitle = "很遗憾，您被淘汰了";
+    public const string BackToHallText = "返回大厅";
+
+    private UILabel? _topTips, _scoreLabel, _banner, _waitLabel;
+    private SceneObject? _matchRoot, _waitPanel, _resultPanel;
+    private bool _matchSetUp;
+    private float _queryInterval = 1;
+    private float _pollIn = -1;
+    private float _countdown;
+    private float _offerLeft = -1;
+    private float _pointsLeft = -1;
+    private int _offerSession = -1;
+    private RspMatchInfo? _pendingResult;
+    private float _resultIn = -1;
+    private EventCenter.StandardDelegate? _bought;
+    private Action? _scoresChanged;
+
+    public MatchPhase Phase { get; private set; }
+
+    /// <summary>The introduction the room sent, with its rebuy terms.</summary>
+    public RspMatchIntroduction? Introduction { get; private set; }
+
+    public int iPlayerStatus { get; private set; }
+
+    public int resultRank { get; private set; }
+
+    public int totalPeople { get; private set; }
+
+    /// <summary>The text the rebuy box shows, while it is open.</summary>
+    public string? RebuyText { get; private set; }
+
+    /// <summary>The result overlay shown, if any; a newer one replaces it.</summary>
+    public SceneObject? ResultPanel => _resultPanel is { IsAlive: true } p ? p : null;
+
+    public string? ResultTitle => ResultPanel?.Transform.Find("Title")?.Owner.GetComponent<UILabel>()?.Text;
+
+    public string? ResultText => ResultPanel?.Transform.Find("Desc")?.Owner.GetComponent<UILabel>()?.Text;
+
+    public string? WaitText => _waitPanel is { ActiveSelf: true } ? _waitLabel?.Text : null;
+
+    public string? ScoreText => _scoreLabel?.Text;
+
+    public string? TopText => _topTips?.Text;
+
+    private static bool IsSeriesRoom(PlaySceneData? d) => d is { isOlympicRoom: true } or { isOrvRoom: true };
+
+    protected override void OnStart()
+    {
+        if (!IsSeriesRoom(psd) || _matchSetUp)
+        {
+            return;
+        }
+
+        _matchSetUp = true;
+        LocalStorage.Current.matchInfoQueue.Clear();
+        LocalStorage.Current.isNoNeedReConnect = false;
+        BuildMatchWidgets();
+        if (TableParts() is { } wrapper)
+        {
+            wrapper.RegisterMessageHandler<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction, false, (_, r) => OnIntroduction(r));
+            wrapper.RegisterMessageHandler<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo, false, (_, r) => OnMatchInfo(r));
+        }
+
+        _scoresChanged = OnPlayerStatusSuccess;
+        PlayerEvents.Current.MatchPlayerDataChanged += _scoresChanged;
+        _bought = OnCurrencyBought;
+        EventCenter.AddEventHandler(EventID.Event_BuyCoinSucceed, _bought);
+        EventCenter.AddEventHandler(EventID.Event_BuyDiamondSucceed, _bought);
+        Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+    }
+
+    private static HubrixWrapper? TableParts() => FolvikGame.Table.TableParts.Wrapper();
+
+    private static void Post(object request) => TableParts()?.OnHubrixMessage(request);
+
+    protected override void OnDestroy()
+    {
+        if (!_matchSetUp)
+        {
+            return;
+        }
+
+        if (_matchRoot is { IsAlive: true } texts)
+        {
+            SceneObject.Destroy(texts);
+        }
+
+        if (_resultPanel is { IsAlive: true } panel)
+        {
+            SceneObject.Destroy(panel);
+        }
+
+        if (TableParts() is { } wrapper)
+        {
+            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchIntroduction);
+            wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchMatchInfo);
+        }
+
+        if (_scoresChanged is not null)
+        {
+            PlayerEvents.Current.MatchPlayerDataChanged -= _scoresChanged;
+        }
+
+        if (_bought is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_BuyCoinSucceed, _bought);
+            EventCenter.RemoveEventHandler(EventID.Event_BuyDiamondSucceed, _bought);
+        }
+    }
+
+    private void BuildMatchWidgets()
+    {
+        // A panel of its own above the table's panels (felt -1, seats 1, hand 2, controls 3).
+        _matchRoot = new SceneObject("competitionTexts");
+        _matchRoot.Transform.SetParent(Transform, keepWorld: false);
+        _matchRoot.AddComponent<UIPanel>().Depth = TextsDepth;
+        // Below the table's top bars and the match name, clear of the seats.
+        _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
+        _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
+        _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
+        _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
+        _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
+        _waitPanel.SetActive(false);
+    }
+
+    private void OnIntroduction(RspMatchIntroduction intro)
+    {
+        if (intro.nResultID != 0)
+        {
+            Logger.Log("CompetitionGameUI: the introduction failed ({0})", intro.nResultID);
+            return;
+        }
+
+        Introduction = intro;
+        iPlayerStatus = intro.iPlayerStatus;
+        // A server asking for faster polling than once a second is held to once a second.
+        _queryInterval = Math.Max(intro.iQueryMatchSessionInterval, MinQueryMs) / 1000f;
+        if (Phase == MatchPhase.None)
+        {
+            Phase = MatchPhase.Playing;
+        }
+
+        Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+        Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+    }
+
+    /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
+    public void OnMatchInfo(RspMatchInfo info)
+    {
+        if (info.nResultID != 0)
+        {
+            return;
+        }
+
+        iPlayerStatus = info.iPlayerStatus;
+        if (info.iRank > 0)
+        {
+            resultRank = info.iRank;
+        }
+
+        totalPeople = info.iTotalPeople;
+        if (_banner is not null && info.iRank > 0)
+        {
+            _banner.Text = string.Format(CultureInfo.InvariantCulture, "排名 {0}/{1}", info.iRank, info.iTotalPeople);
+        }
+
+        if (_topTips is not null && info.iFixRoundNum > 0)
+        {
+            _topTips.Text = info.iRoundIdx >= info.iFixRoundNum ? "决赛" : string.Format(CultureInfo.InvariantCulture, "第{0}轮 共{1}轮", info.iRoundIdx, info.iFixRoundNum);
+        }
+
+        // A points purchase has no reply of its own: the status push ends its wait.
+        _pointsLeft = -1;
+        switch (info.iPlayerRoundStatus)
+        {
+            case 3:
+                ShowWait(info.stRoundInfoExt.iRemainTime);
+                break;
+            case 4:
+                Phase = MatchPhase.Waiting;
+                break;
+            case 14:
+                OfferRebuy(info.iMatchSessionID);
+                break;
+            case 5 or 7:
+                CloseRebuy();
+                HideWait();
+                // The result waits for the hand's own result panel to have its moment.
+                _pendingResult = info;
+                _resultIn = ResultDelaySeconds;
+                break;
+            case 2:
+                CloseRebuy();
+                bool wasWaiting = Phase is MatchPhase.Waiting or MatchPhase.BuyingPoints;
+                HideWait();
+                Phase = MatchPhase.Playing;
+                if (wasWaiting)
+                {
+                    GetComponent<Table.ShengJi.MainGameViewController>()?.StartOrContinue(false);
+                }
+
+                break;
+        }
+    }
+
+    private void ShowWait(int seconds)
+    {
+        Phase = MatchPhase.Waiting;
+        _countdown = Math.Max(0, seconds);
+        _pollIn = _queryInterval;
+        _waitPanel?.SetActive(true);
+        DrawWait();
+    }
+
+    private void DrawWait()
+    {
+        if (_waitLabel is not null)
+        {
+            _waitLabel.Text = string.Format(CultureInfo.InvariantCulture, WaitFormat, (int)Math.Ceiling(_countdown));
+        }
+    }
+
+    private void HideWait()
+    {
+        _waitPanel?.SetActive(false);
+        if (Phase != MatchPhase.RebuyOffered)
+        {
+            _pollIn = -1;
+        }
+    }
+
+    /// <summary>The rebuy offer with the terms the introduction carried; its countdown is the service's own.</summary>
+    private void OfferRebuy(int sessionId)
+    {
+        if (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId)
+        {
+            return;
+        }
+
+        var terms = Introduction?.aAddonRebuyInfo ?? default;
+        int seconds = Math.Max(1, terms.iRebuyWaitTime / 1000);
+        Phase = MatchPhase.RebuyOffered;
+        _offerSession = sessionId;
+        _offerLeft = seconds;
+        _pollIn = _queryInterval;
+        RebuyText = string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
+        UIManager.GetInstance().ShowMessageBox(RebuyText, () => Decide(false), () => Decide(true), true, "确定", true, "放弃");
+    }
+
+    /// <summary>The player's answer to the offer; none goes out once the offer is closed.</summary>
+    public void Decide(bool buy)
+    {
+        if (Phase != MatchPhase.RebuyOffered)
+        {
+            Logger.Log("CompetitionGameUI: a rebuy answer without an open offer is not sent");
+            return;
+        }
+
+        int session = _offerSession;
+        CloseRebuy();
+        if (buy)
+        {
+            Phase = MatchPhase.BuyingPoints;
+            _pointsLeft = PointsWaitSeconds;
+        }
+
+        // A decline goes out as operation 2, which the client sends without any payment keys.
+        Post(new U2TMsgAddMatchPoint
+        {
+            cmdId = (int)GameToHubrix.ReqAddMatchPoint,
+            iMatchSessionID = session,
+            iOperation = buy ? Service.MatchesMsgManager.ENUM_MATCH_OPERATION_REBUY : Service.MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE,
+        });
+    }
+
+    private void CloseRebuy()
+    {
+        if (Phase == MatchPhase.RebuyOffered)
+        {
+            Phase = MatchPhase.Playing;
+            UIManager.GetInstance().HideMessageBox();
+        }
+
+        _offerLeft = -1;
+        RebuyText = null;
+    }
+
+    // A top-up finished elsewhere buys the points only while an offer is open.
+    private void OnCurrencyBought(object[] _)
+    {
+        if (Phase == MatchPhase.RebuyOffered)
+        {
+            Decide(true);
+        }
+    }
+
+    private void TickMatch(float dt)
+    {
+        if (!_matchSetUp)
+        {
+            return;
+        }
+
+        if (Phase == MatchPhase.Waiting && _countdown > 0)
+        {
+            _countdown = Math.Max(0, _countdown - dt);
+            DrawWait();
+        }
+
+        if (_offerLeft > 0)
+        {
+            _offerLeft -= dt;
+            if (_offerLeft <= 0)
+            {
+                // The offer ran out on the client too: the service decides the rest, and says so in its push.
+                CloseRebuy();
+                Phase = MatchPhase.Waiting;
+            }
+        }
+
+        if (_pointsLeft > 0)
+        {
+            _pointsLeft -= dt;
+            if (_pointsLeft <= 0)
+            {
+                Logger.Log("CompetitionGameUI: no status came after the points purchase; asking for it");
+                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+            }
+        }
+
+        if (_pollIn > 0 && Phase is MatchPhase.Waiting or MatchPhase.RebuyOffered or MatchPhase.BuyingPoints)
+        {
+            _pollIn -= dt;
+            if (_pollIn <= 0)
+            {
+                _pollIn = _queryInterval;
+                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+            }
+        }
+
+        if (_resultIn > 0)
+        {
+            _resultIn -= dt;
+            if (_resultIn <= 0 && _pendingResult is { } result)
+            {
+                _pendingResult = null;
+                ShowResult(result);
+            }
+        }
+    }
+
+    /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
+    public void ShowResult(RspMatchInfo info)
+    {
+        if (_resultPanel is { IsAlive: true } old)
+        {
+            SceneObject.Destroy(old);
+        }
+
+        bool victory = info.iPlayerRoundStatus == 7;
+        Phase = victory ? MatchPhase.Victory : MatchPhase.Eliminated;
+        LocalStorage.Current.isNoNeedReConnect = true;
+        var panel = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
+        panel.Transform.SetParent(Transform, keepWorld: false);
+        panel.AddComponent<UIPanel>().Depth = ResultDepth;
+        MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
+        MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
+        MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? VictoryTitle : EliminatedTitle, 40, "83450a", 402);
+        string rank = info.iRank > 0 ? string.Format(CultureInfo.InvariantCulture, "第{0}名", info.iRank) : string.Empty;
+        MatchUi.Label(panel, "Rank", new Vector2(0, 80), new Vector2(680, 60), rank, 48, "e0731b", 402);
+        MatchUi.Label(panel, "Desc", new Vector2(0, 0), new Vector2(680, 80), DescOf(info), 28, "834509", 402);
+        var back = MatchUi.Button(panel, "BackBtn", new Vector2(0, -140), new Vector2(240, 80), "btn_yellow", 402);
+        MatchUi.Label(back.Owner, "Label", Vector2.Zero, new Vector2(220, 60), BackToHallText, 30, "ffffff", 403);
+        UIBaseWindow.SetClick(back.Owner, QuitRoom);
+        _resultPanel = panel;
+    }
+
+    public static string DescOf(RspMatchInfo info)
+    {
+        var bytes = info.szDesc ?? [];
+        int n = Array.IndexOf(bytes, (byte)0);
+        return Encoding.UTF8.GetString(bytes, 0, n < 0 ? bytes.Length : n);
+    }
+
+    /// <summary>Leaves the match room for the hall.</summary>
+    public void QuitRoom()
+    {
+        if (_resultPanel is { IsAlive: true } panel)
+        {
+            SceneObject.Destroy(panel);
+        }
+
+        LocalStorage.Current.isNoNeedReConnect = false;
+        psd?.ExitGame();
+        ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+    }
+
+    /// <summary>The players' match scores at their seats: the player's own in the overlay's score label.</summary>
+    public void OnPlayerStatusSuccess()
+    {
+        if (LocalStorage.Current.MatchPlayerData is not { nResultID: 0 } data || psd?.playerDataMgr is not { } players)
+        {
+            return;
+        }
+
+        var lines = data.playerData ?? [];
+        int n = Math.Clamp(data.iPlayerNum, 0, lines.Length);
+        for (int k = 0; k < n; k++)
+        {
+            for (int seat = 0; seat < 4; seat++)
+            {
+                if (players.GetPlayerByLocalSeat(seat) is { } p && p.playerId >= 0 && (uint)p.playerId == lines[k].uUin)
+                {
+                    if (seat == 1 && _scoreLabel is not null)
+                    {
+                        _scoreLabel.Text = string.Format(CultureInfo.InvariantCulture, "积分 {0}", lines[k].iTotalScore);
+                        resultRank = lines[k].iRank;
+                    }
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+
+namespace FolvikGame.Match;
+
+/// <summary>The match overlay over the tables of the Olympic and Orv rooms.</summary>
+public sealed class MatchTable : IMatchTable
+{
+    public void Attach(SceneObject table)
+    {
+        if (PlaySceneData.Instance is { isOlympicRoom: true } or { isOrvRoom: true })
+        {
+            _ = CompetitionGameUI.For(table);
+        }
+    }
+}

@@ -1,0 +1,585 @@
+using System.Text;
+using FolvikGame.Hubrix;
+using FolvikGameSvr;
+using LogicSvc_ChallengeHistoryInfo;
+
+namespace FolvikGame.Platform.Hall.Match;
+
+/// <summary>
+/// The match logic of the match rooms' game server: it admits a player with the ticket key the match service gave,
+/// ranks the field after every hand at the table, holds the player between rounds with a countdown, promotes,
+/// eliminates or crowns him, offers a rebuy with real terms, credits the rewards and pushes the status after every
+/// change.
+/// </summary>
+public sealed class LocalRoomMatch
+{
+    public const short Enroll = 15830;
+    public const short Cancel = 15831;
+    public const short StatusPush = 15834;
+    public const short Introduction = 15835;
+    public const short Session = 15836;
+    public const short Rank = 15838;
+    public const short History = 16015;
+    public const short AddPoint = 15840;
+
+    public const uint RoomClosed = 10218;
+    public const uint KeyRefused = 10219;
+    public const uint Eliminated = 10222;
+
+    public const uint UinBase = 20000;
+    public const int Rounds = 3;
+    public const int Field = 8;
+    public const int StartPoint = 1000;
+    public const int WaitSeconds = 10;
+    public const int QueryIntervalMs = 1000;
+    public const int RebuyCost = 500;
+    public const int RebuyPoints = 600;
+    public const int RebuyWaitMs = 15000;
+    public const int RebuyTimes = 1;
+    public const long ChampionBeans = 5000;
+    public const long RunnerUpBeans = 2000;
+
+    // Round statuses of the player.
+    public const short InPlay = 2;
+    public const short WaitToUpgrade = 3;
+    public const short Upgrade = 4;
+    public const short DieOut = 5;
+    public const short EndWithResult = 7;
+    public const short WaitRebuy = 14;
+
+    private readonly LocalMatchService _matches;
+    private readonly Random _rng;
+    private readonly Dictionary<uint, LocalMatchRun> _runs = new();
+    private readonly Dictionary<uint, (int Played, int Won, int Champion, int Finals, int Beaten)> _history = new();
+    private LocalHall? _hall;
+    private LocalTableRoom? _room;
+    private int _nextSession = 7001;
+
+    public LocalRoomMatch(LocalMatchService matches, int? seed = null)
+    {
+        _matches = matches;
+        _rng = seed is { } s ? new Random(s) : new Random();
+    }
+
+    /// <summary>The points each hand gives the player: his bean change at the table unless a test sets it.</summary>
+    public Func<LocalHandResult, int, int>? HandPoints { get; set; }
+
+    /// <summary>The player's running match, if he is in one.</summary>
+    public LocalMatchRun? RunOf(uint player) => _runs.TryGetValue(player, out var run) ? run : null;
+
+    /// <summary>The lines of what the service did that a reviewer looks at (declines among them).</summary>
+    public List<string> Log { get; } = [];
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        var s = hall.Services;
+        s.AddHall<CRequestSynMatchPlayerInfoFGPara, CResponseSynMatchPlayerInfoFGPara>(Introduction, Introduction, (call, _) => Intro(call));
+        s.AddHall<CRequestEnrollMatchFGPara, CResponseEnrollMatchFGPara>(Enroll, Enroll, (call, _) => DoEnroll(call));
+        s.AddHall<CRequestCancelEnrollMatchFGPara, CResponseCancelEnrollMatchFGPara>(Cancel, Cancel, (call, _) => DoCancel(call));
+        s.AddHall<CRequestMatchSessionFGPara, CResponseMatchSessionFGPara>(Session, Session, (call, _) => SessionOf(call));
+        s.AddHall<CRequestGetPlayerRankInfoFGPara, CReponseGetPlayerRankInfoFGPara>(Rank, Rank, (call, _) => RankOf(call));
+        s.AddHall<CReqChallengeHistoryInfo, CRspChallengeHistoryInfo>(History, History, (call, r) => HistoryOf(call, r));
+        // No reply to a points decision: the status push tells the outcome.
+        s.AddHall<CRequestAddMatchPointFGPara, CReponseAddMatchPointFGPara>(AddPoint, AddPoint, (call, r) => Decide(call, r));
+        if (hall.TableHost is LocalTableHost host)
+        {
+            Serve(host);
+        }
+    }
+
+    /// <summary>Runs the match rooms of <paramref name="host"/>; a hall given a table host of its own hands it here.</summary>
+    public void Serve(LocalTableHost host)
+    {
+        host.EntryGate = Gate;
+        host.RoomOpened += room =>
+        {
+            room.HandSettled += (r, result) => Settle(r.Settings.RoomId, r.MySeat, result, r.Players);
+            if (IsMatchRoom(room.Settings.RoomId))
+            {
+                // The match deals its hands itself: the player is readied whenever his round may go on.
+                _room = room;
+                room.ServerReadiesGuest = () => _hall?.Session is { } s && RunOf(s.PlayerId) is { RoundStatus: InPlay };
+            }
+        };
+    }
+
+    private static bool IsMatchRoom(int roomId) => roomId > LocalMatchService.MatchRoomBase && roomId <= LocalMatchService.MatchRoomBase + 99;
+
+    // A match room admits only the holder of a key the match service issued for a game still running.
+    private uint Gate(LocalHall hall, int roomId, IReadOnlyList<HubrixTLV> tlv)
+    {
+        if (!IsMatchRoom(roomId) || hall.Session is not { } session)
+        {
+            return 0;
+        }
+
+        var unit = tlv.FirstOrDefault(t => t.nType == 4);
+        byte[] value = unit?.szValueBuf ?? [];
+        TMatchTickKey? tick = value.Length == 0 ? null : LocalRecords.Read<TMatchTickKey>(value);
+        string key = tick?.szMatchTickKey is { } k ? Encoding.UTF8.GetString(Array.ConvertAll(k, static b => unchecked((byte)b)), 0, Math.Clamp((int)tick.nMatchTickKeyLen, 0, k.Length)) : string.Empty;
+        if (key.Length == 0 && RunOf(session.PlayerId) is { } held && held.Series == roomId - LocalMatchService.MatchRoomBase)
+        {
+            // A re-entry comes without a key: the player's own run in this room lets him back, unless it is over.
+            return held.Out ? Eliminated : _matches.Current(held.Series)?.Game == held.Game ? 0 : RoomClosed;
+        }
+
+        if (_matches.Admits(key) is not { } admitted || admitted.Player != session.PlayerId || admitted.Series != roomId - LocalMatchService.MatchRoomBase)
+        {
+            return KeyRefused;
+        }
+
+        if (_matches.Current(admitted.Series) is not { } game || game.Game != admitted.Game)
+        {
+            return RoomClosed;
+        }
+
+        if (RunOf(session.PlayerId) is { } run && run.Game == admitted.Game && run.Out)
+        {
+            return Eliminated;
+        }
+
+        if (RunOf(session.PlayerId) is not { } kept || kept.Game != admitted.Game)
+        {
+            _runs[session.PlayerId] = NewRun(session.PlayerId, admitted.Series, admitted.Game);
+        }
+
+        return 0;
+    }
+
+    private LocalMatchRun NewRun(uint player, int series, int game)
+    {
+        var run = new LocalMatchRun(_nextSession++, series, game, player)
+        {
+            Title = _matches.Series.FirstOrDefault(s => s.Id == series)?.Title ?? "比赛",
+            PlayerStatus = 3,
+            RoundStatus = InPlay,
+            Round = 1,
+            RebuyLeft = RebuyTimes,
+        };
+        run.Scores[0] = StartPoint;
+        for (int i = 1; i < Field; i++)
+        {
+            run.Scores[i] = StartPoint;
+        }
+
+        return run;
+    }
+
+    private double Now => _hall?.Now ?? 0;
+
+    private CResponseSynMatchPlayerInfoFGPara Intro(LocalCall call)
+    {
+        Advance(call.PlayerId);
+        var run = RunOf(call.PlayerId);
+        if (run is not null)
+        {
+            // The table learns the field's scores as soon as the player sits in the room.
+            PushStatus(run);
+        }
+
+        var name = Signed(run?.Title ?? string.Empty);
+        var reward = Signed("冠军奖励" + ChampionBeans + "豆，亚军奖励" + RunnerUpBeans + "豆");
+        return new CResponseSynMatchPlayerInfoFGPara
+        {
+            nResultID = 0,
+            nPlayerStatus = (short)(run?.PlayerStatus ?? 0),
+            iMatchSessionID = run?.SessionId ?? -1,
+            stMatchConfigPara = new TMatchConfigPara
+            {
+                nMatchNameStrLen = (short)name.Length,
+                szMatchNameStr = name,
+                nSeatNumOnTable = 4,
+                iStartPoint = StartPoint,
+                nRewardStrLen = (short)reward.Length,
+                szRewardStr = reward,
+                RoundType = [],
+                RoundPolicyIdx = [],
+                iSecondsLimitToBuyBean = RebuyWaitMs / 1000,
+                iStartPlayerNum = Field,
+            },
+            iQueryMatchSessionInterval = QueryIntervalMs,
+            stAddonRebuyInfo = new TAddonRebuyInfo
+            {
+                iRebuyMaxTimes = RebuyTimes,
+                iRebuyLeftTimes = run?.RebuyLeft ?? RebuyTimes,
+                dwRebuyCostMoney = RebuyCost,
+                dwRebuyGetPoint = RebuyPoints,
+                iRebuyWaitTime = RebuyWaitMs,
+                iRebuyMoneyType = 0,
+            },
+            szClientShowStr = [],
+            szUserDefinedMarquee = [],
+            stMatchRestoreInfo = new TMatchRestoreInfo(),
+            astTMatchStatusTLVs = [],
+        };
+    }
+
+    private CResponseEnrollMatchFGPara DoEnroll(LocalCall call)
+    {
+        var run = RunOf(call.PlayerId);
+        return new CResponseEnrollMatchFGPara
+        {
+            nResultID = (short)(run is null ? LocalMatchService.NotJoined : 0),
+            nCurPlayerNum = Field,
+            nLeftPlayerNum = (short)(run is null ? Field : Field - run.Alive),
+            szResultStr = [],
+        };
+    }
+
+    private CResponseCancelEnrollMatchFGPara DoCancel(LocalCall call)
+    {
+        // Once the rounds run a player cannot walk off with his fee back.
+        bool removed = RunOf(call.PlayerId) is { Round: 1, Played: 0 } && _runs.Remove(call.PlayerId);
+        return new CResponseCancelEnrollMatchFGPara { nResultID = (short)(removed ? 0 : 1) };
+    }
+
+    private CResponseMatchSessionFGPara SessionOf(LocalCall call)
+    {
+        Advance(call.PlayerId);
+        if (RunOf(call.PlayerId) is not { } run)
+        {
+            return new CResponseMatchSessionFGPara { iMatchSessionID = -1, stRoundInfo = new TMatchRoundInfo(), stRoundInfoExt = Ext(null), astMatchGameResult = [], astTMatchStatusTLVs = [] };
+        }
+
+        return new CResponseMatchSessionFGPara
+        {
+            nResultID = 0,
+            iMatchSessionID = run.SessionId,
+            nPlayerStatus = (short)run.PlayerStatus,
+            nSessionStatus = 2,
+            iPlayerNum = Field,
+            iLuckyDogNum = Field,
+            iPlayerLeft = run.Alive,
+            nRoundInfoNum = 1,
+            stRoundInfo = Round(run),
+            stRoundInfoExt = Ext(run),
+            astMatchGameResult = [],
+            astTMatchStatusTLVs = [],
+        };
+    }
+
+    private CReponseGetPlayerRankInfoFGPara RankOf(LocalCall call)
+    {
+        if (RunOf(call.PlayerId) is not { } run)
+        {
+            return new CReponseGetPlayerRankInfoFGPara { nPlayerNum = 0, astPlayerRankInfo = [], astPlayerExtRankInfo = [], PlayerMatchRank = [], PlayerMatchSmallScore = [], astRoundRobinRankInfoList = [] };
+        }
+
+        var order = run.Order();
+        return new CReponseGetPlayerRankInfoFGPara
+        {
+            nResultID = 0,
+            iLuckyDogNum = Field,
+            nPlayerNum = (short)order.Length,
+            astPlayerRankInfo = order.Select((i, r) => RankLine(run, i, r + 1)).ToArray(),
+            astPlayerExtRankInfo = order.Select(i => { var n = Signed(run.Nick(i)); return new TPlayerMatchExtRankInfo { nNickLen = (short)n.Length, szNick = n }; }).ToArray(),
+            nRankNum = 0,
+            PlayerMatchRank = [],
+            iMatchSessionID = run.SessionId,
+            PlayerMatchSmallScore = new int[order.Length],
+            astRoundRobinRankInfoList = [],
+        };
+    }
+
+    private CRspChallengeHistoryInfo HistoryOf(LocalCall call, CReqChallengeHistoryInfo request)
+    {
+        var h = _history.GetValueOrDefault(call.PlayerId);
+        int[] info = new int[8];
+        info[2] = h.Played;
+        info[3] = h.Beaten;
+        info[4] = h.Won;
+        info[6] = h.Champion;
+        info[7] = h.Finals;
+        return new CRspChallengeHistoryInfo { szTransparent = [], nResult = 0, dwUin = request.dwUin, nInfoCount = (short)info.Length, Info = info };
+    }
+
+    private CReponseAddMatchPointFGPara? Decide(LocalCall call, CRequestAddMatchPointFGPara request)
+    {
+        Advance(call.PlayerId);
+        if (RunOf(call.PlayerId) is not { RoundStatus: WaitRebuy } run || request.iMatchSessionID != run.SessionId)
+        {
+            Log.Add($"points decision {request.iOperation} without an open offer: ignored");
+            return null;
+        }
+
+        if (request.iOperation == 2)
+        {
+            // Operation 2 is taken as the player's decline, never as a paid restore.
+            string keys = request.stDiamondPayInfo is { nOpenKeyLen: > 0 } or { nPayTokenLen: > 0 } ? "given" : "none";
+            Log.Add("rebuy declined, payment keys " + keys);
+            Engine.EngineLog.Info("Local match room: operation 2 taken as a decline, payment keys " + keys);
+            EndRun(run, DieOut);
+        }
+        else if (request.iOperation == 0 && _hall?.Session is { } session && session.Beans >= RebuyCost)
+        {
+            session.Beans -= RebuyCost;
+            run.RebuyLeft--;
+            run.Scores[0] += RebuyPoints;
+            run.RoundStatus = InPlay;
+            Log.Add("rebuy bought");
+            _room?.ReadyGuest();
+        }
+        else
+        {
+            Log.Add("rebuy refused: short of beans");
+            EndRun(run, DieOut);
+        }
+
+        PushStatus(run);
+        return null;
+    }
+
+    // The clock's part: a wait that ran out moves the player on, an offer that ran out eliminates him.
+    private void Advance(uint player)
+    {
+        if (RunOf(player) is not { } run)
+        {
+            return;
+        }
+
+        if (run.RoundStatus == WaitToUpgrade && Now >= run.WaitUntil)
+        {
+            run.RoundStatus = InPlay;
+            PushStatus(run);
+            _room?.ReadyGuest();
+        }
+        else if (run.RoundStatus == WaitRebuy && Now >= run.WaitUntil)
+        {
+            Log.Add("rebuy offer ran out");
+            EndRun(run, DieOut);
+            PushStatus(run);
+        }
+    }
+
+    /// <summary>A hand of the match room settled: the field is ranked and the player moves on, waits, is offered a rebuy or is out.</summary>
+    public void Settle(int roomId, int mySeat, LocalHandResult result, IReadOnlyList<LocalSeatPlayer?> players)
+    {
+        if (!IsMatchRoom(roomId) || _hall?.Session is not { } session || RunOf(session.PlayerId) is not { } run
+            || run.RoundStatus != InPlay || mySeat < 0 || mySeat >= result.MoneyChange.Length)
+        {
+            return;
+        }
+
+        run.Played++;
+        int points = HandPoints?.Invoke(result, mySeat) ?? (int)Math.Clamp(result.MoneyChange[mySeat], -600, 600);
+        run.Scores[0] += points;
+        for (int i = 1; i < Field; i++)
+        {
+            if (!run.Gone[i])
+            {
+                run.Scores[i] += _rng.Next(-400, 401);
+            }
+        }
+
+        // The three robots at the table are the first of the field, so the table shows their scores too.
+        int index = 1;
+        for (int s = 0; s < players.Count && index < 4; s++)
+        {
+            if (s != mySeat && players[s] is { } p)
+            {
+                run.SeatNames[index] = p.Nick;
+                run.Uins[index] = (uint)p.PlayerId;
+                index++;
+            }
+        }
+
+        int alive = run.Alive;
+        int keep = run.Round == Rounds ? 1 : alive / 2;
+        int rank = run.RankOfPlayer();
+        if (run.Round == Rounds)
+        {
+            EndRun(run, EndWithResult);
+        }
+        else if (rank <= keep)
+        {
+            CutField(run, keep);
+            run.Round++;
+            run.RoundStatus = Upgrade;
+            PushStatus(run);
+            run.RoundStatus = WaitToUpgrade;
+            run.WaitUntil = Now + WaitSeconds;
+        }
+        else if (run.RebuyLeft > 0)
+        {
+            run.RoundStatus = WaitRebuy;
+            run.WaitUntil = Now + RebuyWaitMs / 1000.0;
+        }
+        else
+        {
+            EndRun(run, DieOut);
+        }
+
+        PushStatus(run);
+    }
+
+    // The robots below the cut leave the field; the player stays unless he is below it himself.
+    private static void CutField(LocalMatchRun run, int keep)
+    {
+        var order = run.Order();
+        for (int r = keep; r < order.Length; r++)
+        {
+            if (order[r] != 0)
+            {
+                run.Gone[order[r]] = true;
+            }
+        }
+    }
+
+    private void EndRun(LocalMatchRun run, short status)
+    {
+        run.RoundStatus = status;
+        run.PlayerStatus = status == DieOut ? 4 : 0;
+        run.Out = true;
+        run.FinalRank = run.RankOfPlayer();
+        var h = _history.GetValueOrDefault(run.Player);
+        h.Played++;
+        h.Beaten += Math.Max(0, Field - run.FinalRank);
+        if (status == EndWithResult)
+        {
+            h.Finals++;
+            long prize = run.FinalRank == 1 ? ChampionBeans : run.FinalRank == 2 ? RunnerUpBeans : 0;
+            if (run.FinalRank == 1)
+            {
+                h.Champion++;
+                h.Won++;
+            }
+
+            if (prize > 0 && _hall?.Session is { } session && session.PlayerId == run.Player)
+            {
+                // The prize is credited before the result says so.
+                session.Beans += prize;
+                run.Prize = prize;
+                Services.LocalWire.PushMoney(_hall, 1);
+            }
+        }
+
+        _history[run.Player] = h;
+    }
+
+    private void PushStatus(LocalMatchRun run)
+    {
+        var order = run.Order();
+        var notify = new CNotifyMatchPlayerStatusFGPara
+        {
+            iMatchSessionID = run.SessionId,
+            nSessionStatus = 2,
+            nPlayerStatus = (short)run.PlayerStatus,
+            stRoundInfo = Round(run),
+            nLockyDogNum = Field,
+            nPlayerNum = (short)order.Length,
+            nPlayerRankNum = (short)order.Length,
+            astPlayerMatchRankInfo = order.Select((i, r) => RankLine(run, i, r + 1)).ToArray(),
+            nRankNum = 0,
+            PlayerMatchRank = [],
+            stRoundInfoExt = Ext(run),
+            dwUin = run.Player + UinBase,
+            astSimpleRankInfo = [],
+            PlayerMatchSmallScore = new int[order.Length],
+            iEnterMatchPlayerNum = Field,
+            astTMatchStatusTLVs = [],
+        };
+        Services.LocalWire.Push(_hall, StatusPush, notify);
+    }
+
+    private static TPlayerMatchRankInfo RankLine(LocalMatchRun run, int index, int rank) => new()
+    {
+        dwUin = run.UinOf(index) + UinBase,
+        nRank = (short)rank,
+        nPlayerStatus = (short)(run.Gone[index] ? 4 : 3),
+        iMatchScore = run.Scores[index],
+    };
+
+    private static TMatchRoundInfo Round(LocalMatchRun run)
+    {
+        var desc = Signed(Describe(run));
+        var roundName = Signed(run.Round == Rounds ? "决赛" : $"第{run.Round}轮");
+        return new TMatchRoundInfo
+        {
+            nRoundPhase = 1,
+            nRoundIdx = (short)run.Round,
+            nRoundType = 1,
+            nRoundNameLen = (short)roundName.Length,
+            szRoundName = roundName,
+            nGameIdx = (short)run.Played,
+            iPointRadix = 1,
+            iCurrencyRadix = 1,
+            iDieOutPoint = 0,
+            nPlayerRoundStatus = run.RoundStatus,
+            wRank = (ushort)run.RankOfPlayer(),
+            nDescLen = (short)desc.Length,
+            szDesc = desc,
+            nFixRoundNum = Rounds,
+            nFixRoundIdx = (short)run.Round,
+            nTableInPlayNum = 1,
+            nPlayerRankInTable = (short)run.RankOfPlayer(),
+        };
+    }
+
+    private static string Describe(LocalMatchRun run) => run.RoundStatus switch
+    {
+        EndWithResult when run.Prize > 0 => $"恭喜获得第{run.FinalRank}名，奖励{run.Prize}豆已到账",
+        EndWithResult => $"比赛结束，您获得第{run.FinalRank}名",
+        DieOut => $"很遗憾，您在第{run.Round}轮被淘汰",
+        WaitRebuy => $"积分不足，花费{RebuyCost}豆可获得{RebuyPoints}积分继续比赛",
+        WaitToUpgrade or Upgrade => $"恭喜晋级第{run.Round}轮",
+        _ => $"第{run.Round}轮进行中",
+    };
+
+    private TMatchRoundInfoExt Ext(LocalMatchRun? run)
+    {
+        int remain = run is { RoundStatus: WaitToUpgrade or WaitRebuy } ? (int)Math.Max(0, Math.Ceiling(run.WaitUntil - Now)) : 0;
+        return new TMatchRoundInfoExt
+        {
+            chShowRemainTime = (sbyte)(remain > 0 ? 1 : 0),
+            iRemainTime = remain,
+            iCountDownTime = remain,
+            szClientTips = [],
+            szRoundTopString = [],
+            astUpgradeWaitingMsg = [],
+            astUpgradeWaitingStatus = [],
+            iRank32 = run?.RankOfPlayer() ?? 0,
+            iLuckyPlayer32 = run is null ? 0 : Field,
+            szRoundCenterString = [],
+            szMatchRoundIdxInfo = [],
+        };
+    }
+
+    private static sbyte[] Signed(string text) => Array.ConvertAll(Encoding.UTF8.GetBytes(text), static b => unchecked((sbyte)b));
+}
+
+/// <summary>One player's run through a match game: the field's scores (the player first), round and status.</summary>
+public sealed class LocalMatchRun(int sessionId, int series, int game, uint player)
+{
+    public int SessionId { get; } = sessionId;
+    public int Series { get; } = series;
+    public int Game { get; } = game;
+    public uint Player { get; } = player;
+    public string Title { get; init; } = string.Empty;
+    public int PlayerStatus { get; set; }
+    public short RoundStatus { get; set; }
+    public int Round { get; set; }
+    public int Played { get; set; }
+    public int RebuyLeft { get; set; }
+    public double WaitUntil { get; set; }
+    public bool Out { get; set; }
+    public int FinalRank { get; set; }
+    public long Prize { get; set; }
+    public int[] Scores { get; } = new int[LocalRoomMatch.Field];
+    public bool[] Gone { get; } = new bool[LocalRoomMatch.Field];
+    public string[] SeatNames { get; } = new string[LocalRoomMatch.Field];
+
+    public int Alive => Gone.Count(g => !g);
+
+    /// <summary>The field still in, best first; the player ahead of a robot on equal points.</summary>
+    public int[] Order() => Enumerable.Range(0, LocalRoomMatch.Field).Where(i => !Gone[i]).OrderByDescending(i => Scores[i]).ThenBy(i => i).ToArray();
+
+    public int RankOfPlayer() => Array.IndexOf(Order(), 0) + 1;
+
+    /// <summary>The game-server player numbers of the field; robots away from the table have numbers of their own.</summary>
+    public uint[] Uins { get; } = Enumerable.Range(0, LocalRoomMatch.Field).Select(i => 3_800_000_000u + (uint)i).ToArray();
+
+    public uint UinOf(int index) => index == 0 ? Player : Uins[index];
+
+    public string Nick(int index) => index == 0 ? string.Empty : SeatNames[index] ?? LocalRobots.All[(index * 5) % LocalRobots.All.Count].Nick;
+}

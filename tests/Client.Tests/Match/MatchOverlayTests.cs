@@ -1,0 +1,120 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The match overlay over a series room's table, following a match run by the local hall's match room.</summary>
+public class MatchOverlayTests : RoomMatchTestBase
+{
+    private CompetitionGameUI Overlay()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        Frames(4);
+        Assert.NotNull(ui.Introduction);
+        return ui;
+    }
+
+    private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
+
+    [Fact]
+    public void A_whole_match_promotes_waits_with_a_countdown_and_ends_in_victory_with_the_prize()
+    {
+        var ui = Overlay();
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        for (int round = 1; round <= 2; round++)
+        {
+            Hand(5000);
+            Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds), ui.WaitText);
+            Seconds(3);
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 3), ui.WaitText);
+            // The overlay polls while it waits, and the room lets it play again once the wait is over.
+            Seconds(LocalRoomMatch.WaitSeconds);
+            Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+            Assert.Null(ui.WaitText);
+        }
+
+        Assert.Equal("决赛", ui.TopText);
+        Hand(5000);
+        Assert.Null(ui.ResultPanel);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
+        Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
+        Assert.Contains("奖励5000豆已到账", ui.ResultText, StringComparison.Ordinal);
+        Assert.Equal(1, ui.resultRank);
+    }
+
+    [Fact]
+    public void The_rebuy_offer_shows_the_terms_the_room_sent_and_a_decline_ends_in_elimination()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Contains("500豆", ui.RebuyText, StringComparison.Ordinal);
+        Assert.Contains("600", ui.RebuyText, StringComparison.Ordinal);
+        Assert.Contains("15秒", ui.RebuyText, StringComparison.Ordinal);
+        Assert.Equal(ui.RebuyText, UIManager.Current!.Text);
+        ui.Decide(false);
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 1);
+        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.Equal(CompetitionGameUI.EliminatedTitle, ui.ResultTitle);
+    }
+
+    [Fact]
+    public void A_bean_purchase_buys_points_only_while_an_offer_is_open()
+    {
+        var ui = Overlay();
+        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        Frames(3);
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("points decision", StringComparison.Ordinal) || l.StartsWith("rebuy", StringComparison.Ordinal));
+
+        Hand(-3000);
+        long before = Hall!.Session!.Beans;
+        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        Frames(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
+        Assert.Equal(before - LocalRoomMatch.RebuyCost, Hall.Session.Beans);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+
+        // A second answer finds no offer and sends nothing.
+        int lines = Rooms.Log.Count;
+        ui.Decide(true);
+        Frames(3);
+        Assert.Equal(lines, Rooms.Log.Count);
+    }
+
+    [Fact]
+    public void An_offer_let_run_out_ends_in_elimination_told_by_the_room()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        Seconds(LocalRoomMatch.RebuyWaitMs / 1000.0 + CompetitionGameUI.ResultDelaySeconds + 2);
+        Assert.Contains("rebuy offer ran out", Rooms.Log);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+    }
+
+    [Fact]
+    public void A_newer_result_replaces_the_older_and_never_stacks()
+    {
+        var ui = Overlay();
+        var out5 = new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] };
+        var won = new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] };
+        ui.ShowResult(out5);
+        var first = ui.ResultPanel!;
+        ui.ShowResult(won);
+        Frames(1);
+        Assert.False(first.IsAlive);
+        Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
+        Assert.Single(ui.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
+    }
+}

@@ -1,0 +1,76 @@
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Match.Olympic;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The start reminders: when an alert is due, what its box says, and the automatic entry.</summary>
+public class ReminderTests : ClientTestBase
+{
+    private static readonly DateTime Start = new(2026, 12, 27, 20, 0, 0, DateTimeKind.Local);
+
+    private static readonly MatchItem Item = new() { ID = 2, Name = "升级快赛", SeriesId = new SeriesId { Value = 2 } };
+
+    private static FolvikGame.Match.Olympic.Volatile V(Status status, bool joined = true)
+    {
+        var v = new FolvikGame.Match.Olympic.Volatile { seriesId = 2, GameID = 11, Status = status, Joined = joined, StartSoonAlerts = [300, 60] };
+        long start = new DateTimeOffset(Start).ToUnixTimeSeconds();
+        v.SetStartTime(start, start, start);
+        return v;
+    }
+
+    [Theory]
+    [InlineData(90, "1分钟30秒")]
+    [InlineData(60, "1分钟")]
+    [InlineData(45, "45秒")]
+    [InlineData(0, "")]
+    public void The_time_left_reads_in_minutes_and_seconds(int seconds, string text) =>
+        Assert.Equal(text, OlympicReminder.TimeLeft(seconds));
+
+    // Seconds from now to the alert time -> whether it is due in this pass; a match not joined or started never is.
+    [Theory]
+    [InlineData(-1, true, false)]
+    [InlineData(0, true, true)]
+    [InlineData(5, true, true)]
+    [InlineData(6, true, false)]
+    [InlineData(0, false, false)]
+    public void An_alert_is_due_within_the_next_check_step(int secondsToAlert, bool joined, bool due)
+    {
+        var v = V(Status.OpenForSignup, joined);
+        var now = Start.AddSeconds(-60 - secondsToAlert);
+        var got = OlympicReminder.DueAt([Item], _ => v, now);
+        Assert.Equal(due, got.Any(d => d.SecondsBeforeStart == 60 && d.IsLast));
+        Assert.Empty(OlympicReminder.DueAt([Item], _ => v, Start.AddSeconds(1)));
+    }
+
+    // (status, alert) -> the box asks to enter; an automatic entry is scheduled.
+    [Theory]
+    [InlineData(Status.OpenForEnter, 300, true, false)]
+    [InlineData(Status.OpenForEnter, 60, true, true)]
+    [InlineData(Status.OpenForSignup, 60, false, false)]
+    public void The_box_offers_the_room_when_it_is_open_and_the_last_alert_enters_by_itself(Status status, int alert, bool asks, bool enters)
+    {
+        var reminder = new SceneObject("r").AddComponent<OlympicReminder>();
+        var now = Start.AddSeconds(-alert - 2);
+        reminder.Now = () => now;
+        var v = V(status);
+        int before = UIManager.Shown.Count;
+        reminder.Pass([Item], _ => v);
+        // A second pass inside the same window shows no second box and schedules no second entry.
+        reminder.Pass([Item], _ => v);
+        var boxes = UIManager.Shown.Skip(before).ToList();
+        var box = Assert.Single(boxes);
+        Assert.StartsWith("[834509]您报名的[-][E0731B]升级快赛[-]", box.Text, StringComparison.Ordinal);
+        Assert.Equal(asks, box.Text.Contains("是否立刻进入比赛房间？", StringComparison.Ordinal));
+        Assert.Equal(enters ? 1 : 0, reminder.PendingEntries);
+
+        // Unanswered, the entry still runs half-way to the start, and only once.
+        Frames(2);
+        Frames((int)(alert / 2.0 + 2) * 4, 0.25);
+        Frames(2);
+        Assert.Equal(enters ? 1 : 0, reminder.Entries);
+        Assert.Equal(0, reminder.PendingEntries);
+    }
+}

@@ -1,0 +1,52 @@
+using FolvikGame.Core;
+using FolvikGame.Match;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Match.Service;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Tests.Login;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>A guest signed in to the local hall who can sign up for the quick series, enter its room and play its hands.</summary>
+public abstract class RoomMatchTestBase : LocalHallLoginTestBase
+{
+    protected RoomMatchTestBase()
+    {
+        SignIn();
+        var config = MatchFixture.PackagedConfig();
+        VolatileProvider.Current.Config = () => config;
+        MatchState.Current.Config = () => config;
+    }
+
+    protected LocalRoomMatch Rooms => LocalHallServices.RoomMatch(Hall!)!;
+
+    protected uint Me => Hall!.Session!.PlayerId;
+
+    /// <summary>Joins the quick series, starts its game and enters its room; the entry's outcome.</summary>
+    protected (bool Entered, OlympicEnter.Error Err, int? No) SignUpAndEnter(Func<byte[], byte[]>? alterKey = null)
+    {
+        VolatileProvider.Current.FetchOlympicVolatile(static () => { }, null);
+        Frames(4);
+        var v = VolatileProvider.Current.Get(2)!;
+        MatchesMsgManager.Instance.RequestJoinGame(v.seriesId, v.GameID, 0);
+        Frames(4);
+        (bool, OlympicEnter.Error, int?)? outcome = null;
+        OlympicEnter.StartGame(v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(server, alterKey?.Invoke(key) ?? key, _ => outcome = (true, 0, null), (e, n) => outcome = (false, e, n)),
+            (e, n) => outcome = (false, e, n));
+        Frames(8);
+        return outcome ?? (false, OlympicEnter.Error.NOT_SPECIFIED, null);
+    }
+
+    protected static void Post(object request) => HubrixWrapper.Current!.OnHubrixMessage(request);
+
+    protected void Hand(int points)
+    {
+        Rooms.HandPoints = (_, _) => points;
+        var robots = LocalRobots.Pick(new Random(1), 3, 0, long.MaxValue);
+        Rooms.Settle(LocalMatchService.MatchRoomBase + 2, 1, new LocalHandResult(new long[4], new long[4]), [robots[0], null, robots[1], robots[2]]);
+        Frames(3);
+    }
+}

@@ -1,0 +1,303 @@
+using FolvikGame.Core;
+using FolvikGame.Match;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Match.Service;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGame.Tests.Login;
+using FolvikGameSvr;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>A match played in the match room of the local hall: entry with the ticket key, rounds, waits, rebuys, results.</summary>
+public class RoomMatchTests : RoomMatchTestBase
+{
+    [Fact]
+    public void The_introduction_carries_the_session_and_the_rebuy_terms_the_service_sent()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        var intro = Listen<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction);
+        Post(new U2TChallengeMatchIntroductionReq { cmdId = (int)GameToHubrix.ReqMatchIntroduction });
+        Frames(3);
+        var got = Assert.Single(intro);
+        Assert.Equal(0, got.nResultID);
+        Assert.Equal(Rooms.RunOf(Me)!.SessionId, MatchesMsgManager.Instance.m_iMatchSessionID);
+        Assert.Equal(LocalRoomMatch.RebuyWaitMs, got.aAddonRebuyInfo.iRebuyWaitTime);
+        Assert.Equal((uint)LocalRoomMatch.RebuyCost, got.aAddonRebuyInfo.iRebuyCostMoney);
+        Assert.Equal((uint)LocalRoomMatch.RebuyPoints, got.aAddonRebuyInfo.iRebuyGetPoint);
+        Assert.Equal(LocalRoomMatch.QueryIntervalMs, got.iQueryMatchSessionInterval);
+    }
+
+    [Fact]
+    public void Three_won_rounds_promote_wait_with_a_countdown_and_end_with_the_prize_credited()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Post(new U2TChallengeMatchIntroductionReq());
+        Frames(3);
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        var ranks = Listen<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus);
+        long before = Hall!.Session!.Beans;
+
+        Hand(5000);
+        Assert.Equal([MatchesMsgManager.EPRS_CHALLENGE_UPGRADE, LocalRoomMatch.WaitToUpgrade], infos.Select(i => i.iPlayerRoundStatus));
+        Assert.Equal(LocalRoomMatch.WaitSeconds, infos[1].stRoundInfoExt.iRemainTime);
+        // The rank lines name the player by his own number, not the game server's.
+        Assert.Contains(ranks.Last().playerData.Take(ranks.Last().iPlayerNum), l => l.uUin == Me && l.iRank == 1);
+
+        // The wait ends on the clock: the next session query finds the round in play again.
+        Frame(LocalRoomMatch.WaitSeconds + 1);
+        infos.Clear();
+        Post(new U2TChallengeMatchInfoReq());
+        Frames(3);
+        Assert.Contains(infos, i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay);
+
+        Hand(5000);
+        Frame(LocalRoomMatch.WaitSeconds + 1);
+        Post(new U2TChallengeMatchInfoReq());
+        Frames(3);
+        infos.Clear();
+        Hand(5000);
+
+        var last = infos.Last();
+        Assert.Equal(MatchesMsgManager.EPRS_CHALLENGE_END_MATCH_WITH_RESULT, last.iPlayerRoundStatus);
+        Assert.Equal(-1, MatchesMsgManager.Instance.m_iMatchSessionID);
+        Assert.Equal(before + LocalRoomMatch.ChampionBeans, Hall.Session.Beans);
+        Assert.Contains("奖励5000豆已到账", System.Text.Encoding.UTF8.GetString(last.szDesc).TrimEnd('\0'), StringComparison.Ordinal);
+    }
+
+    // (operation sent, or none to let the offer run out) -> the status that follows, and the beans it cost.
+    [Theory]
+    [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_REBUY, LocalRoomMatch.InPlay, LocalRoomMatch.RebuyCost)]
+    [InlineData(MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE, LocalRoomMatch.DieOut, 0)]
+    [InlineData(-1, LocalRoomMatch.DieOut, 0)]
+    public void A_rebuy_offer_taken_declined_or_let_run_out(int operation, short after, int cost)
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Post(new U2TChallengeMatchIntroductionReq());
+        Frames(3);
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        Hand(-3000);
+        Assert.Equal(LocalRoomMatch.WaitRebuy, infos.Last().iPlayerRoundStatus);
+        long before = Hall!.Session!.Beans;
+        if (operation >= 0)
+        {
+            Post(new U2TMsgAddMatchPoint { iMatchSessionID = MatchesMsgManager.Instance.m_iMatchSessionID, iOperation = operation });
+        }
+        else
+        {
+            Frame(LocalRoomMatch.RebuyWaitMs / 1000.0 + 1);
+            Post(new U2TChallengeMatchInfoReq());
+        }
+
+        Frames(3);
+        Assert.Equal(after, infos.Last().iPlayerRoundStatus);
+        Assert.Equal(before - cost, Hall.Session.Beans);
+    }
+
+    [Fact]
+    public void A_decline_goes_out_without_payment_keys_and_a_decision_without_an_offer_is_ignored()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Post(new U2TChallengeMatchIntroductionReq());
+        Frames(3);
+        int session = MatchesMsgManager.Instance.m_iMatchSessionID;
+        Post(new U2TMsgAddMatchPoint { iMatchSessionID = session, iOperation = 0 });
+        Frames(3);
+        Assert.Contains(Rooms.Log, l => l.Contains("without an open offer", StringComparison.Ordinal));
+        Assert.Equal(LocalRoomMatch.InPlay, Rooms.RunOf(Me)!.RoundStatus);
+
+        Hand(-3000);
+        Post(new U2TMsgAddMatchPoint { iMatchSessionID = session, iOperation = MatchesMsgManager.ENUM_MATCH_OPERATION_RELIVE });
+        Frames(3);
+        Assert.Contains("rebuy declined, payment keys none", Rooms.Log);
+    }
+
+    [Fact]
+    public void A_player_who_left_a_running_match_comes_back_to_his_run_without_a_key()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        uint me = Me;
+        var rooms = Rooms;
+        var run = rooms.RunOf(me)!;
+        HubrixWrapper.Current!.LeaveRoom();
+        Frames(3);
+        var enter = new FolvikGame.Engine.SceneObject("e").AddComponent<OlympicEnter>();
+        var item = MatchState.Current.Config()!.OlympicMatch!.First(m => m.SeriesId?.Value == 2);
+        bool finished = false;
+        enter.InvokeReEnter(50244, LocalMatchService.MatchServerId, LocalMatchService.MatchRoomBase + 2, item, () => finished = true);
+        Frames(8);
+        Assert.True(finished);
+        Assert.True(enter.Finished);
+        Assert.Same(run, rooms.RunOf(me));
+        Assert.Equal((int)FolvikGame.Table.Data.ROOM_TYPE.OLYMPIC_MATCH, LocalStorage.Current.RoomType);
+    }
+
+    [Theory]
+    [InlineData("other key", LocalRoomMatch.KeyRefused)]
+    [InlineData("", LocalRoomMatch.KeyRefused)]
+    public void A_room_entry_with_a_key_the_service_never_gave_is_refused(string key, uint code)
+    {
+        var got = SignUpAndEnter(_ => System.Text.Encoding.UTF8.GetBytes(key));
+        Assert.False(got.Entered);
+        Assert.Equal(OlympicEnter.Error.ENTER_ROOM_FAILED, got.Err);
+        Assert.Equal((int)code, got.No);
+    }
+
+    [Fact]
+    public void An_eliminated_player_entering_again_is_told_so()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        Post(new U2TChallengeMatchIntroductionReq());
+        Frames(3);
+        Hand(-3000);
+        Post(new U2TMsgAddMatchPoint { iMatchSessionID = MatchesMsgManager.Instance.m_iMatchSessionID, iOperation = 2 });
+        Frames(3);
+        var v = VolatileProvider.Current.Get(2)!;
+        (bool, int?)? outcome = null;
+        OlympicEnter.StartGame(v.seriesId, v.GameID,
+            (server, key) => OlympicEnter.EnterRoom(server, key, _ => outcome = (true, null), (_, n) => outcome = (false, n)),
+            (_, n) => outcome = (false, n));
+        Frames(8);
+        Assert.Equal((false, (int?)(int)LocalRoomMatch.Eliminated), outcome);
+        Assert.Equal("您已经被淘汰，请报名下一场吧！", OlympicEnter.FailureText(OlympicEnter.Error.ENTER_ROOM_FAILED, (int)LocalRoomMatch.Eliminated));
+    }
+}
+
+/// <summary>The room-match replies read on their own, from records made here.</summary>
+public class RoomMatchRepliesTests : FolvikGame.Tests.ClientTestBase
+{
+    private static byte[] Pack(wovenkit_tabrel_host.IPackable record)
+    {
+        byte[]? buffer = new byte[60000];
+        int used = 0;
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, record.pack(ref buffer, buffer.Length, ref used, 0));
+        return buffer.AsSpan(0, used).ToArray();
+    }
+
+    private static List<T> Listen<T>(HubrixToGame id)
+    {
+        var got = new List<T>();
+        HubrixWrapper.Current!.RegisterMessageHandler<T>(id, false, (_, m) => got.Add(m));
+        return got;
+    }
+
+    private static MatchesMsgManager Client => MatchesMsgManager.Instance;
+
+    private static CResponseSynMatchPlayerInfoFGPara Intro(short result, int rewardBytes, int nameBytes) => new()
+    {
+        nResultID = result,
+        iMatchSessionID = 42,
+        stMatchConfigPara = new TMatchConfigPara
+        {
+            nRewardStrLen = (short)rewardBytes,
+            szRewardStr = Enumerable.Repeat((sbyte)'a', rewardBytes).ToArray(),
+            nMatchNameStrLen = (short)nameBytes,
+            szMatchNameStr = Enumerable.Repeat((sbyte)'n', nameBytes).ToArray(),
+            RoundType = [],
+            RoundPolicyIdx = [],
+        },
+        stAddonRebuyInfo = new FolvikGameSvr.TAddonRebuyInfo { iRebuyWaitTime = 9000, dwRebuyCostMoney = 300 },
+        szClientShowStr = [],
+        szUserDefinedMarquee = [],
+        stMatchRestoreInfo = new TMatchRestoreInfo(),
+        astTMatchStatusTLVs = [],
+    };
+
+    // (result, reward bytes, name bytes) -> config bytes kept (last one zeroed), name bytes, session id kept.
+    [Theory]
+    [InlineData(0, 200, 100, 127, 64, 42)]
+    [InlineData(0, 10, 5, 10, 5, 42)]
+    [InlineData(5, 10, 5, 0, 0, -1)]
+    public void The_introduction_reply_is_copied_within_its_bounds(short result, int reward, int name, int configKept, int nameKept, int session)
+    {
+        new FolvikGame.Engine.SceneObject("w").AddComponent<HubrixWrapper>();
+        var got = Listen<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction);
+        Client.m_iMatchSessionID = -1;
+        Client.OnSynMatchPlayerInfo(Pack(Intro(result, reward, name)));
+        Frames(1);
+        var r = Assert.Single(got);
+        Assert.Equal(result, r.nResultID);
+        Assert.Equal(session, Client.m_iMatchSessionID);
+        Assert.Equal(configKept, r.szConfig.TakeWhile(b => b == 'a').Count() + (configKept > 0 ? 1 : 0));
+        Assert.Equal(nameKept, r.szMatchNameStr.Count(b => b == 'n'));
+        Assert.Equal(result == 0 ? 9000 : 0, r.aAddonRebuyInfo.iRebuyWaitTime);
+        Assert.Equal(result == 0 ? 300u : 0u, r.aAddonRebuyInfo.iRebuyCostMoney);
+    }
+
+    [Fact]
+    public void A_status_push_raises_every_line_it_counts_and_fills_only_those_that_came()
+    {
+        new FolvikGame.Engine.SceneObject("w").AddComponent<HubrixWrapper>();
+        var ranks = Listen<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus);
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        var players = Enumerable.Range(0, 32).Select(i => new TPlayerMatchRankInfo { dwUin = 20123u + (uint)i, nRank = (short)(i + 1), iMatchScore = 100 - i }).ToArray();
+        players[1].dwUin = 5;
+        Client.OnNotifyPlayerStatus(Pack(new CNotifyMatchPlayerStatusFGPara
+        {
+            iMatchSessionID = 9,
+            stRoundInfo = new TMatchRoundInfo { nPlayerRoundStatus = 4, szRoundName = [], szDesc = [] },
+            nPlayerNum = 40,
+            nPlayerRankNum = 32,
+            astPlayerMatchRankInfo = players,
+            PlayerMatchRank = [],
+            stRoundInfoExt = new TMatchRoundInfoExt { szClientTips = [], szRoundTopString = [], astUpgradeWaitingMsg = [], astUpgradeWaitingStatus = [], szRoundCenterString = [], szMatchRoundIdxInfo = [] },
+            astSimpleRankInfo = [],
+            PlayerMatchSmallScore = new int[32],
+            astTMatchStatusTLVs = [],
+        }));
+        Frames(1);
+        // An upgrade with players raises the lines twice, then the match info.
+        Assert.Equal(2, ranks.Count);
+        var lines = ranks[0].playerData;
+        Assert.Equal(40, lines.Length);
+        Assert.Equal(123u, lines[0].uUin);
+        // A number below the base never wraps round to a huge one.
+        Assert.Equal(0u, lines[1].uUin);
+        Assert.All(lines.Skip(32), l => Assert.Equal(0, l.iTotalScore));
+        Assert.Equal(9, Assert.Single(infos).iMatchSessionID);
+    }
+
+    [Theory]
+    [InlineData(-1, 1, 0, 1, 0)]
+    [InlineData(7, 0, 5, 0, -1)]
+    [InlineData(7, 0, 2, 0, 7)]
+    public void A_session_reply_raises_counts_and_info_and_forgets_an_ended_session(int session, short playerStatus, short roundStatus, int countsRaised, int kept)
+    {
+        new FolvikGame.Engine.SceneObject("w").AddComponent<HubrixWrapper>();
+        var counts = Listen<RspSignUpInfo>(HubrixToGame.OnNotifyMatchSignUpInfo);
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        Client.m_iMatchSessionID = session == -1 ? 3 : -1;
+        Client.OnGetMatchSessionInfo(Pack(new CResponseMatchSessionFGPara
+        {
+            iMatchSessionID = session,
+            nPlayerStatus = playerStatus,
+            nRoundInfoNum = 1,
+            stRoundInfo = new TMatchRoundInfo { nPlayerRoundStatus = roundStatus, szRoundName = [], szDesc = [] },
+            stRoundInfoExt = new TMatchRoundInfoExt { szClientTips = [], szRoundTopString = [], astUpgradeWaitingMsg = [], astUpgradeWaitingStatus = [], szRoundCenterString = [], szMatchRoundIdxInfo = [] },
+            astMatchGameResult = [],
+            astTMatchStatusTLVs = [],
+        }));
+        Frames(1);
+        Assert.Equal(countsRaised, counts.Count);
+        Assert.Equal(session == -1 ? 0 : 1, infos.Count);
+        Assert.Equal(session == -1 ? 3 : kept, Client.m_iMatchSessionID);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("00")]
+    public void A_reply_that_does_not_read_raises_nothing(string hex)
+    {
+        new FolvikGame.Engine.SceneObject("w").AddComponent<HubrixWrapper>();
+        var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
+        var intro = Listen<RspMatchIntroduction>(HubrixToGame.OnNotifyMatchIntroduction);
+        Client.OnGetMatchSessionInfo(Convert.FromHexString(hex));
+        Client.OnNotifyPlayerStatus(Convert.FromHexString(hex));
+        Client.OnSynMatchPlayerInfo(Convert.FromHexString(hex));
+        Frames(1);
+        Assert.Empty(infos);
+        Assert.Empty(intro);
+    }
+}
