@@ -72,5 +72,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.UIEventManager.RunState>().EnterFriendRoom = static (scene, number, _, key, keyLength, owner, _, _) =>
             Social.Friendroom.EnterFriendPrivateRoom.Enter(scene, number, key.AsSpan(0, Math.Clamp(keyLength, 0, key.Length)).ToArray(), owner);
         root.Provide<FolvikGame.Match.IMatchHall>(new MatchHall());
+        // store: relief's claims, ads and reward window
+        root.Provide<IReliefHost>(new ReliefHost());
     }
 }

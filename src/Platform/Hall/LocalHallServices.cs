@@ -79,6 +79,11 @@ public static class LocalHallServices
         var beansMulti = new LocalBeansMultiService();
         BeansMultiServices.AddOrUpdate(hall, beansMulti);
         beansMulti.Attach(hall);
+        // Relief claimed in its windows: the normal relief's counter and the new relief's web addresses.
+        welfare.Counters[LocalReliefService.ClaimConfigId] = relief;
+        var newRelief = new LocalNewReliefService(relief);
+        NewReliefServices.AddOrUpdate(hall, newRelief);
+        newRelief.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAdsActivityService> AdsActivityServices = new();
@@ -158,4 +163,8 @@ public static class LocalHallServices
 
     /// <summary>The beans multiplier of a hall, for tests that set its draw or count the credited beans.</summary>
     public static LocalBeansMultiService? BeansMulti(LocalHall hall) => BeansMultiServices.TryGetValue(hall, out var multi) ? multi : null;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNewReliefService> NewReliefServices = new();
+
+    /// <summary>The new relief of a hall, for tests that set the player's type or its amounts.</summary>
+    public static LocalNewReliefService? NewRelief(LocalHall hall) => NewReliefServices.TryGetValue(hall, out var relief) ? relief : null;
 }

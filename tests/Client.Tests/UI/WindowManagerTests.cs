@@ -74,8 +74,8 @@ public sealed class WindowManagerTests : WindowTestBase
     public void A_placeholder_never_opens_over_a_shown_message()
     {
         Assert.NotNull(UIManager.Show(WindowID.WindowID_Message));
-        Assert.Null(UIManager.Show(WindowID.WindowID_DiBaoNewPanel));
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_DiBaoNewPanel));
+        Assert.Null(UIManager.Show(WindowID.WindowID_MysteriousShopPanel));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
     }
 
     [Fact]
