@@ -127,6 +127,10 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
         new(WindowID.WindowID_FriendToPlay, "Prefabs/FriendRoom/FriendToPlayPanel", typeof(Social.Friendroom.FriendToPlayPanel)),
+        // The prize exchange's popups.
+        new(WindowID.WindowID_ExchangePersonalInfo, "Prefabs/Exchange/ExchangePersonalInfoPopup", typeof(Store.Exchange.PersonalInfoPopup)),
+        new(WindowID.WindowID_ExchangeRecords, "Prefabs/Exchange/ExchangeRecordPopup", typeof(Store.Exchange.ExchangeRecordPopup)),
+        new(WindowID.WindowID_ExchangeConfirmNumber, "Prefabs/Exchange/ExchangeConfirmPhonePemboPopup", typeof(Store.Exchange.ConfirmPhonePemboPopup)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

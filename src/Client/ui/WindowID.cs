@@ -119,4 +119,8 @@ public enum WindowID
     WindowID_FriendRequests = 113,
     WindowID_RewardAdOverlay = 114,
     WindowID_FriendToPlay = 115,
+    // The prize exchange's popups.
+    WindowID_ExchangePersonalInfo = 130,
+    WindowID_ExchangeRecords = 131,
+    WindowID_ExchangeConfirmNumber = 132,
 }

@@ -2,6 +2,7 @@ using FolvikGame.Core.Config.Exchange;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Store.Exchange;
+using FolvikGame.UI;
 using HubrixMessage;
 
 namespace FolvikGame.Tests.Store;
