@@ -13,7 +13,8 @@ public sealed class WindowManagerTests : WindowTestBase
     public void The_table_names_every_id_once_and_leaves_out_only_the_three_without_a_template()
     {
         int ids = Enum.GetValues<WindowID>().Length;
-        Assert.Equal(Enumerable.Range(0, ids), Enum.GetValues<WindowID>().Select(v => (int)v));
+        // Ids are handed out in ranges, so the table has gaps, but no id twice.
+        Assert.Equal(ids, Enum.GetValues<WindowID>().Select(v => (int)v).Distinct().Count());
         Assert.Equal(ids - 3, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
         Assert.Equal([0, 71, 91], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
         Assert.Equal("Prefabs/Match/ORVRankPanel", UiResourceDefine.WindowTemplatePath[WindowID.WindowID_OrvRankPanel]);

@@ -103,7 +103,7 @@ public sealed class ConfirmPhonePemboPopup : UIBaseWindow
 
             ExchangeInterfaceInStore.RebuildOpen();
             UIManager.GetInstance().ShowMessageBox(pz ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。",
-                null, () => UIManager.GetInstance().HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, "确定");
+                () => UIManager.GetInstance().HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
         }, (code, text) =>
         {
             _busy = false;

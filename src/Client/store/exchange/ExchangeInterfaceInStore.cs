@@ -34,21 +34,39 @@ public sealed class ExchangeInterfaceInStore : Component
         var root = new SceneObject("ExchangeInterfaceInStore");
         root.Transform.SetParent(parent, keepWorld: false);
         var tab = root.AddComponent<ExchangeInterfaceInStore>();
-        tab._grid = ShopsItem.Child(root, "Grid", Vector2.Zero);
-        ExchangeUi.Button(root, "PersonalInfo", new Vector2(-230, -235), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
-        ExchangeUi.Button(root, "ExchangeRecord", new Vector2(0, -235), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
-        tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -185), string.Empty, 18, "9a7a5a", 760);
+        tab._grid = ShopsItem.Child(root, "Grid", new Vector2(0, -40));
+        ExchangeUi.Button(root, "PersonalInfo", new Vector2(-120, -170), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
+        ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
+        tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -120), string.Empty, 18, "9a7a5a", 760);
+        MyBag.Data.Current.Refreshed += tab.Build;
         return tab;
+    }
+
+    protected override void OnDestroy()
+    {
+        MyBag.Data.Current.Refreshed -= Build;
+        base.OnDestroy();
     }
 
     private static Root? Config => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange;
 
     public void Initialize() => RebuildEntriesList();
 
+    /// <summary>Builds the tiles from the bag as it stands, and again when the asked refresh arrives.</summary>
     public void RebuildEntriesList()
     {
-        ClearGrids();
+        Build();
         MyBag.Data.Refresh();
+    }
+
+    private void Build()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        ClearGrids();
         if (_notice is not null)
         {
             _notice.Text = string.Join(" ", (Config?.Notice?.NoticeText?.Text ?? string.Empty).Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
@@ -75,7 +93,8 @@ public sealed class ExchangeInterfaceInStore : Component
     private Tile AddTile(int index, Entry entry)
     {
         int row = index / TilesPerRow, column = index % TilesPerRow;
-        SceneObject obj = ShopsItem.Child(_grid!, "Entry " + entry.ID.ToString(CultureInfo.InvariantCulture), new Vector2((column - 1.5f) * 200, 95 - row * 190));
+        int inRow = Math.Min(TilesPerRow, (Config?.Entries?.Length ?? 0) - row * TilesPerRow);
+        SceneObject obj = ShopsItem.Child(_grid!, "Entry " + entry.ID.ToString(CultureInfo.InvariantCulture), new Vector2((column - (inRow - 1) / 2f) * 200, 95 - row * 190));
         ShopsItem.Sprite(obj, "Slot", Vector2.Zero, ExchangeUi.Common, "item_slot", new Vector2(190, 176), 3);
         ExchangeUi.Label(obj, "Name", new Vector2(0, 60), entry.GetItemName ?? string.Empty, 22, "83450a", 180);
         int held = Held(entry);

@@ -210,7 +210,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             }
 
             _info = info;
-            UIManager.GetInstance().ShowMessageBox(SavedText, null, () =>
+            UIManager.GetInstance().ShowMessageBox(SavedText, () =>
             {
                 if (_entry is null)
                 {
@@ -220,7 +220,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
                 {
                     Show(Mode.Confirming);
                 }
-            }, false, "确定");
+            }, false, false, "确定");
         }, () =>
         {
             _busy = false;
@@ -250,7 +250,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             }
 
             ExchangeInterfaceInStore.RebuildOpen();
-            UIManager.GetInstance().ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", null, Close, false, "确定");
+            UIManager.GetInstance().ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", Close, false, false, "确定");
         }, (code, text) =>
         {
             _busy = false;

@@ -35,6 +35,11 @@ public sealed class LocalExchangeService(LocalMailService ledger)
         [2] = new Offer(2, LocalMailService.BeanItem, 2000, 243020001, 1, "记牌器1天"),
     };
 
+    /// <summary>Tickets a player finds in the ledger on the first login, in place of the matches that would have won them.</summary>
+    public int StarterTickets { get; set; } = 60;
+
+    private readonly HashSet<uint> _started = new();
+
     /// <summary>The delivery details each player stored, for tests.</summary>
     public LocalDeliveryRegister Register => _register;
 
@@ -45,6 +50,14 @@ public sealed class LocalExchangeService(LocalMailService ledger)
     {
         _hall = hall;
         _register.Attach(hall);
+        hall.SessionOpened += session =>
+        {
+            long ticket = Offers.Values.FirstOrDefault(o => o.Kind != 0)?.SourceItem ?? 0;
+            if (ticket != 0 && StarterTickets > 0 && _started.Add(session.PlayerId) && ledger.ItemsOf(session.PlayerId).GetValueOrDefault(ticket) == 0)
+            {
+                ledger.CreditItem(session.PlayerId, ticket, StarterTickets);
+            }
+        };
         if (ConfiguredOffers(hall) is { Count: > 0 } configured)
         {
             Offers.Clear();
