@@ -36,6 +36,12 @@ public sealed class LocalReliefService : ILocalAdCounter
     /// <summary>The ad-activity config id of the relief a player claims in its relief window.</summary>
     public const int ClaimConfigId = 2432020;
 
+    /// <summary>
+    /// Whether the hall grants relief by itself and pushes its notice. Off: players claim relief in its window
+    /// from the relief counter; a push beside it would pay twice.
+    /// </summary>
+    public bool PushesRelief { get; set; }
+
     // Players whose client asked the relief counter: they claim relief in its window, so none is pushed to them.
     private readonly HashSet<uint> _claimers = new();
 
@@ -90,7 +96,7 @@ public sealed class LocalReliefService : ILocalAdCounter
 
     private void OnBeansChanged(LocalSession session)
     {
-        if (_due || !Needs(session) || _claimers.Contains(session.PlayerId))
+        if (!PushesRelief || _due || !Needs(session) || _claimers.Contains(session.PlayerId))
         {
             return;
         }
