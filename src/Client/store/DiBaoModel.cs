@@ -231,10 +231,16 @@ public static class DiBaoModel
                 s.isOpenAdShare1 = host.Counter(configIdDiBao1).Remain > 0;
                 // Every end of the decision lets the guard go within 2 s, so relief can never die.
                 s.Deciding.ReleaseLater();
-                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.curSceneName == SceneNames.Login
-                    || UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
+                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
                 {
-                    // Nothing to offer now; the caller is not answered, as no relief shop should cover it.
+                    // The window is up already: the caller is not answered, so no shop opens over it.
+                    return;
+                }
+
+                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.curSceneName == SceneNames.Login)
+                {
+                    // Nothing to offer: the caller hears so and goes on, never left waiting.
+                    callback?.Invoke(false);
                     return;
                 }
 
@@ -533,12 +539,15 @@ public static class DiBaoModel
             return;
         }
 
-        bool offered = Config is { cfg.settleShow: true } config && CommonConfig.DiBaoShow.VersionCtrl.ListsClient(config.versionCtrlSettle);
-        Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1} offered = {2}", isWin, resultScore, offered);
-        if (!offered || !ShowGrant())
+        Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1}", isWin, resultScore);
+        // The hand's end must always move on: an earlier decision's guard is let go here.
+        SettleShow(shown =>
         {
-            callback?.Invoke();
-        }
+            if (!shown)
+            {
+                callback?.Invoke();
+            }
+        }, true, 0);
     }
 
     private static bool ShowGrant()

@@ -136,10 +136,10 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
     public void A_decision_that_ends_without_a_window_lets_relief_be_asked_again_two_seconds_later()
     {
         DiBaoModel.MainShow(_answers.Add, false, 0);
-        // Topped up before the counters answer: the decision ends without a window and without an answer.
+        // Topped up before the counters answer: the decision ends without a window.
         Beans(50_000);
         Frames(8);
-        Assert.Empty(_answers);
+        Assert.Equal([false], _answers);
         Assert.Null(Panel);
 
         Beans(1500);
@@ -147,7 +147,7 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Frames(9, 0.25);
         Assert.True(DiBaoModel.CanShowDiBao());
         Ask("main");
-        Assert.Equal([true], _answers);
+        Assert.Equal([false, true], _answers);
     }
 
     [Fact]
@@ -183,5 +183,19 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         ClaimShown();
 
         Assert.Equal(4500, Player.Beans);
+    }
+
+    [Theory]
+    [InlineData(1500, true)]
+    [InlineData(5000, false)]
+    public void After_a_hand_relief_below_the_line_takes_the_place_of_the_next_steps(long beans, bool relief)
+    {
+        Beans(beans);
+        int next = 0;
+        DiBaoModel.HandleLevelPanel(false, -500, () => next++);
+        Frames(8);
+
+        Assert.Equal(relief, Panel is not null);
+        Assert.Equal(relief ? 0 : 1, next);
     }
 }
