@@ -35,8 +35,8 @@ public sealed class LocalExchangeService(LocalMailService ledger)
         [2] = new Offer(2, LocalMailService.BeanItem, 2000, 243020001, 1, "记牌器1天"),
     };
 
-    /// <summary>Tickets a player finds in the ledger on the first login, in place of the matches that would have won them.</summary>
-    public int StarterTickets { get; set; } = 60;
+    /// <summary>Tickets a player finds in the ledger on the first login, in place of the matches that would have won them; none by default.</summary>
+    public int StarterTickets { get; set; }
 
     private readonly HashSet<uint> _started = new();
 
