@@ -8,15 +8,9 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Store;
 
 /// <summary>The prize exchange against the local hall: the delivery details, exchanges with enough and too few tickets, and the record pages.</summary>
-public sealed class ExchangeAgainstHallTests : StoreHallFixture
+public sealed class ExchangeAgainstHallTests : ExchangeHallFixture
 {
-    public ExchangeAgainstHallTests()
-    {
-        // The counts below start from an empty ledger, without the hall's starter tickets.
-        var ledger = LocalHallServices.Mail(Hall!)!;
-        ledger.TryTakeItem(Player.PlayerId, 243050001, ledger.ItemsOf(Player.PlayerId).GetValueOrDefault(243050001));
-    }
-
+    
     private const int Ticket = 243050001, CardCounter = 243020001;
 
     private static readonly Entry Parcel = new() { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };

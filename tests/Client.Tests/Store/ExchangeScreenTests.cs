@@ -8,15 +8,9 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Store;
 
 /// <summary>The exchange's popups against the local hall: the delivery details, the parcel's confirmation and the record pages.</summary>
-public sealed class ExchangeScreenTests : StoreHallFixture
+public sealed class ExchangeScreenTests : ExchangeHallFixture
 {
-    public ExchangeScreenTests()
-    {
-        // The counts below start from an empty ledger, without the hall's starter tickets.
-        var ledger = LocalHallServices.Mail(Hall!)!;
-        ledger.TryTakeItem(Player.PlayerId, 243050001, ledger.ItemsOf(Player.PlayerId).GetValueOrDefault(243050001));
-    }
-
+    
     private const int Ticket = 243050001;
 
     private static T Popup<T>(WindowID id) where T : class => (UIManager.GetInstance().GetShowWindow(id) as T)!;
