@@ -32,10 +32,16 @@ public static class Program
             GameTime.TargetFrameRate = 40;
             ClientRoot.Current.Get<DebugScreenOption>().ShowFps = options.ShowFps;
             // The app's local hall keeps its players' state in the data folder, so beans outlive a start.
-            Net.Hall.HubrixWrapper.Hooks.NativeFactory = static () => new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
+            Net.Hall.HubrixWrapper.Hooks.NativeFactory = static () =>
             {
-                PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
-            });
+                var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
+                {
+                    PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
+                });
+                // No matches award exchange tickets here: a new player starts with some.
+                Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;
+                return hall;
+            };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
             if (Activities.AdManager.StandIn is { } ads)
             {

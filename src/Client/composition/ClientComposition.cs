@@ -89,5 +89,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<UI.JumpLinkController.Targets>().OpenActivityPage = static url => Activities.ActivityCenter.Current.ShowActivityCenterUrl(url);
         // matches at the table: the series rooms' overlay
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
+        // store: relief's claims, ads and reward window
+        root.Provide<IReliefHost>(new ReliefHost());
     }
 }

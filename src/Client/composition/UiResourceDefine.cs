@@ -67,7 +67,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
         new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
-        new(WindowID.WindowID_DiBaoPanel, "Prefabs/DiBaoPanel/DiBaoPanel"),
+        new(WindowID.WindowID_DiBaoPanel, "Prefabs/DiBaoPanel/DiBaoPanel", typeof(DiBaoPanel)),
         new(WindowID.WindowID_SuspensionNotice, "Prefabs/SuspensionNoticePanel", typeof(Login.SuspensionNoticePanel)),
         new(WindowID.WindowID_LoginUpdateNotice, "Prefabs/LoginUpdateNoticePanel", typeof(Login.LoginUpdateNoticePanel)),
         new(WindowID.WindowID_ActivityLotteryTips, "Prefabs/ActivityLotteryTips", typeof(Hall.ActivityLotteryTips)),
@@ -112,7 +112,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_XCRulePanel, "Prefabs/Rule/XCRulePanel", typeof(Login.XCRulePanel)),
         new(WindowID.WindowID_XCDetailRulePanel, "Prefabs/Rule/XCDetailRulePanel", typeof(Login.XCDetailRulePanel)),
         new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel", typeof(Login.GNRulePanel)),
-        new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel"),
+        new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel", typeof(DiBaoNewPanel)),
         new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel"),
         new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
         new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel"),
@@ -130,6 +130,11 @@ public static class UiResourceDefine
 
         // Asking messenger friends for beans.
         new(WindowID.WindowID_RequestBean, "Prefabs/RequestBeanSprite", typeof(Social.RequestBean)),
+
+        // The prize exchange's popups.
+        new(WindowID.WindowID_ExchangePersonalInfo, "Prefabs/Exchange/ExchangePersonalInfoPopup", typeof(Store.Exchange.PersonalInfoPopup)),
+        new(WindowID.WindowID_ExchangeRecords, "Prefabs/Exchange/ExchangeRecordPopup", typeof(Store.Exchange.ExchangeRecordPopup)),
+        new(WindowID.WindowID_ExchangeConfirmNumber, "Prefabs/Exchange/ExchangeConfirmPhonePemboPopup", typeof(Store.Exchange.ConfirmPhonePemboPopup)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

@@ -40,13 +40,13 @@ public sealed class NoticeGotoController
         {
             [Func.eDefault] = static _ => { },
             [Func.eMission] = window(WindowID.WindowID_Missions),
-            [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, d),
+            [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, MailTab(d)),
             [Func.eActivity] = static _ => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
             [Func.eOlympicMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
-            [Func.eFriendUI] = window(WindowID.WindowID_JoinRoom),
+            [Func.eFriendUI] = window(WindowID.WindowID_FriendToPlay),
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
             [Func.eOrvMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
             [Func.eChallengeMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
@@ -65,6 +65,14 @@ public sealed class NoticeGotoController
             [Func.eFanKui] = "查  看", [Func.eGotoMoneyTree] = "马上领取", [Func.eGotoTreasureDigging] = "立即开始",
         };
     }
+
+    /// <summary>The mail window's tab a link's detail names: 0 friend mail, 1 system mail, anything else the default.</summary>
+    public static Store.Mail2.Type MailTab(int detail) => detail switch
+    {
+        0 => Store.Mail2.Type.FriendMail,
+        1 => Store.Mail2.Type.SystemMail,
+        _ => Store.Mail2.Type.NotSpecified,
+    };
 
     public static NoticeGotoController Instance => Held.Value ??= new NoticeGotoController();
 

@@ -1,47 +1,480 @@
+using System.Globalization;
+using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
 
 namespace FolvikGame.Store;
 
 /// <summary>
-/// Relief at the table: the low-beans offer of a scene and the relief step after a hand. The relief itself is
-/// granted by the hall, which says so in its relief notice; this model only shows what the hall granted.
+/// Relief for a player who ran out of beans. Asked at the hall, the scene choice, the table and after a hand,
+/// it shows a relief the hall already granted, or decides whether the player may claim one and opens the
+/// relief window (54, or 101 for the new relief of new and returning players). The claims are the hall's ad
+/// activities by config id, the new relief a post to its configured address.
 /// </summary>
 public static class DiBaoModel
 {
     public const string NoBeansText = "豆子不足，请去商城充值";
+    public const string NetworkErrorText = "网络错误，请稍后重试";
+    public const string NoNewQueryText = "未配置新低保查询";
+    public const string NoNewRewardText = "未配置新低保领奖";
+    public const string ClaimFailedText = "领取失败，请稍后重试";
+    public const string AdExtraCaption = "看完广告额外获取{0}豆";
+    public const int BeanItem = 40000001;
 
-    // The text of the notice last shown; each notice decodes its own text, so a new one never matches it.
-    // The relief text last shown to the player, so the same notice is not shown twice.
-    private static string? _shown => Session.Current.Get<ReliefShown>().Text;
+    /// <summary>The page the relief web requests name as their referer.</summary>
+    public const string Referer = "https://folvik.invalid/relief";
+
+    public const int configIdDiBao = 2432020, configIdDiBao1 = 2432022, configIdDiBao2 = 2432024;
+
+    /// <summary>The stages a road permission is asked for.</summary>
+    public enum CfgIndex
+    {
+        index1 = 0,
+        index2 = 1,
+        index3 = 2,
+    }
+
+    public enum EUserType
+    {
+        EUT_NORMAL_USER = 0,
+        EUT_NEW_USER = 1,
+        EUT_RETURN_USER = 2,
+    }
+
+    private static readonly string[] CodeTexts =
+    [
+        "", "失败未知错误", "配置文件错误", "不在活动时间", "客户端类型错误", "数据库操作出错", "VELD访问错误", "超过看广告次数", "超过领取次数", "活动已过期",
+    ];
+
+    /// <summary>The relief state of the signed-in player, a session part.</summary>
+    public sealed class State
+    {
+        public bool isPayment;
+        public bool isOpenAdShare1;
+        public bool isOpenAdShare2;
+        public bool isSettleStatus;
+        public bool isRFPoChan;
+        public bool isNewDiBao = true;
+        public bool isNewDiBaoNoCount;
+        public readonly ReliefGuard Deciding = new();
+        public readonly ReliefGuard Sharing = new();
+
+        /// <summary>The relief notice text last shown, so one grant is shown once.</summary>
+        public string? ShownGrant;
+    }
+
+    private static State S => Session.Current.Get<State>();
+
+    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
 
     private static CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow;
 
-    /// <summary>A relief-beans notice of the hall that no table step has shown yet.</summary>
+    public static CommonConfig.DiBaoShow.DiBaoShowCfg? GetCfg() => Config?.cfg;
+
+    /// <summary>A normal-relief decision runs; released 2 s after it ends, or at once by its answer.</summary>
+    public static bool isReqDiBaoing => S.Deciding.IsHeld;
+
+    /// <summary>A relief share road runs; released 2 s after it starts and when its card went out.</summary>
+    public static bool isShareing => S.Sharing.IsHeld;
+
+    public static bool isRFPoChan => S.isRFPoChan;
+
+    /// <summary>The RunFast table marks a mid-game bankruptcy, and clears it when it is settled or given up.</summary>
+    public static void SetRFPoChan(bool value) => S.isRFPoChan = value;
+
+    public static bool isSettleStatus => S.isSettleStatus;
+
+    public static bool isNewDiBao => S.isNewDiBao;
+
+    public static bool isNewDiBaoNoCount => S.isNewDiBaoNoCount;
+
+    /// <summary>A relief-beans notice of the hall that no step has shown yet.</summary>
     public static string? PendingReliefText =>
-        LocalStorage.Current.ReliefMsg is { msgType: 1 } && LocalStorage.Current.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, _shown) ? text : null;
+        LocalStorage.Current.ReliefMsg is { msgType: 1 } && LocalStorage.Current.SysReliefMsg is { Length: > 0 } text && !ReferenceEquals(text, S.ShownGrant) ? text : null;
 
     /// <summary>Whether a granted relief waits to be shown.</summary>
     public static bool ReliefWaiting => PendingReliefText != null;
 
-    /// <summary>
-    /// The relief check at a table. It calls back whether relief was shown; with the table switch off, or with
-    /// no relief granted, it calls back false.
-    /// </summary>
-    public static void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward)
+    public static string? GetNewDiBaoQueryURL() => Config?.DiBaoNewQueryURL?.URL is { Length: > 0 } url ? url : null;
+
+    public static string? GetNewDiBaoRewardURL() => Config?.DiBaoNewRewardURL?.URL is { Length: > 0 } url ? url : null;
+
+    // Show points.
+
+    public static void MainShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
+        Point(GetCfg()?.mainShow == true, false, callback, ShowBrokeShop, dibaoID, false);
+
+    public static void SelectShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID) =>
+        Point(GetCfg()?.selectShow == true, false, callback, ShowBrokeShop, dibaoID, false);
+
+    /// <summary>The check at a table: a granted relief first, else the claim decision.</summary>
+    public static void GameShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID, bool isNormalAward) =>
+        Point(GetCfg()?.gameShow == true, false, callback, ShowBrokeShop, dibaoID, isNormalAward);
+
+    public static void SettleShow(Action<bool>? callback, bool ShowBrokeShop, int dibaoID)
     {
-        bool shown = Config?.cfg is { gameShow: true } && ShowPending();
-        Logger.Log("DiBaoModel GameShow dibaoID = {0} shown = {1}", dibaoID, shown);
-        callback?.Invoke(shown);
+        bool open = GetCfg()?.settleShow == true && SettleVersionOpen();
+        Point(open, true, callback, ShowBrokeShop, dibaoID, false);
     }
 
+    private static bool SettleVersionOpen() =>
+        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
+        || VersionWindow.ContainsByCode(window.minVersionDiBao, window.maxVersionDiBao);
+
+    private static void Point(bool open, bool settle, Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
+    {
+        Logger.Log("DiBaoModel show point open = {0} settle = {1} dibaoID = {2}", open, settle, dibaoID);
+        if (!open)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+
+        if (ShowGrant())
+        {
+            callback?.Invoke(true);
+            return;
+        }
+
+        S.isSettleStatus = settle;
+        JudgeFirstCharge(callback, showBrokeShop, dibaoID, isNormalAward);
+    }
+
+    private static void JudgeFirstCharge(Action<bool>? callback, bool showBrokeShop, int dibaoID, bool isNormalAward)
+    {
+        var s = S;
+        if (showBrokeShop)
+        {
+            s.Deciding.Release();
+        }
+
+        s.isPayment = false;
+        if (!CanShowDiBao())
+        {
+            if (!s.Deciding.IsHeld)
+            {
+                callback?.Invoke(false);
+            }
+            return;
+        }
+
+        if (Host is not { IsGuest: false })
+        {
+            AlterDiBaoPanel(callback, dibaoID, isNormalAward);
+            return;
+        }
+
+        AlterDiBaoPanelNew(callback, dibaoID, isNormalAward);
+    }
+
+    /// <summary>The bean count is known, below the relief line, and no decision runs.</summary>
+    public static bool CanShowDiBao() =>
+        LocalStorage.Current.Coin is { } coin && GetCfg() is { } cfg && coin < cfg.count && !isReqDiBaoing;
+
+    private static bool BelowLine() => LocalStorage.Current.Coin is { } coin && GetCfg() is { } cfg && coin < cfg.count;
+
+    // Road permissions.
+
+    public static bool IsAd(int index)
+    {
+        if (Host is not { IsGuest: false, ReliefAdsOpen: true } || GetCfg() is not { totalSwitch: true } cfg
+            || (S.isPayment && cfg.paymentNoAd) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlAd))
+        {
+            return false;
+        }
+
+        return index switch
+        {
+            (int)CfgIndex.index1 => cfg.isAd1,
+            (int)CfgIndex.index2 => cfg.isAd2,
+            _ => cfg.isSettleAd,
+        };
+    }
+
+    public static bool IsAd1() => S.isOpenAdShare1 && IsAd((int)CfgIndex.index1);
+
+    public static bool IsAd2() => S.isOpenAdShare2 && IsAd((int)CfgIndex.index2);
+
+    public static bool IsVersionCtrlNoDiBao() => CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrl);
+
+    // Normal relief.
+
+    private static void AlterDiBaoPanel(Action<bool>? callback, int dibaoID, bool isNormalAward)
+    {
+        var s = S;
+        s.isOpenAdShare1 = false;
+        s.Deciding.Take();
+        if (Host is not { } host)
+        {
+            s.Deciding.Release();
+            callback?.Invoke(false);
+            return;
+        }
+
+        host.QueryCounter(configIdDiBao, _ =>
+        {
+            if (host.Counter(configIdDiBao).Remain <= 0 || IsVersionCtrlNoDiBao())
+            {
+                // Used up: the caller may fall back to a relief shop at once.
+                s.Deciding.Release();
+                callback?.Invoke(false);
+                return;
+            }
+
+            host.QueryCounter(configIdDiBao1, _ =>
+            {
+                s.isOpenAdShare1 = host.Counter(configIdDiBao1).Remain > 0;
+                // Every end of the decision lets the guard go within 2 s, so relief can never die.
+                s.Deciding.ReleaseLater();
+                if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) is not null)
+                {
+                    // The window is up already: the caller is not answered, so no shop opens over it.
+                    return;
+                }
+
+                if (!BelowLine() || host.Counter(configIdDiBao).Remain <= 0 || ToolScene.curSceneName == SceneNames.Login)
+                {
+                    // Nothing to offer: the caller hears so and goes on, never left waiting.
+                    callback?.Invoke(false);
+                    return;
+                }
+
+                UIManager.Show(WindowID.WindowID_DiBaoPanel, isNormalAward);
+                callback?.Invoke(true);
+            }, false);
+        }, true);
+    }
+
+    // New relief.
+
+    /// <summary>The six values of a new-relief answer, in the order window 101 takes them.</summary>
+    public sealed record NewRelief(int RewardNormal, int RewardAds, int LeftAdsCount, int TotalRewardCount, int Count, bool IsTriggerAds);
+
+    private static void AlterDiBaoPanelNew(Action<bool>? callback, int dibaoID, bool isNormalAward)
+    {
+        var s = S;
+        if (GetNewDiBaoQueryURL() is not { } url)
+        {
+            Prompt.Show(NoNewQueryText);
+            AlterDiBaoPanel(callback, dibaoID, isNormalAward);
+            s.isNewDiBao = false;
+            s.isNewDiBaoNoCount = false;
+            return;
+        }
+
+        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, null, reply =>
+        {
+            if (ReadReply(reply, "code", "count", "reward_normal", "reward_ads", "left_ads_count", "total_reward_count", "user_type", "is_trigger_ads") is not { } v)
+            {
+                Logger.Log("DiBaoModel new relief query: no readable answer");
+                return;
+            }
+
+            if (v["code"] != 0)
+            {
+                if (v["code"] == 9)
+                {
+                    AlterDiBaoPanel(callback, dibaoID, isNormalAward);
+                    return;
+                }
+
+                Logger.Log("DiBaoModel new relief query code {0} {1}", v["code"], CodeText(v["code"]));
+                callback?.Invoke(false);
+                return;
+            }
+
+            switch (v["user_type"])
+            {
+                case (int)EUserType.EUT_NEW_USER or (int)EUserType.EUT_RETURN_USER:
+                    s.isNewDiBao = true;
+                    if (v["count"] <= 0)
+                    {
+                        s.isNewDiBaoNoCount = true;
+                        callback?.Invoke(false);
+                        return;
+                    }
+
+                    s.isNewDiBaoNoCount = false;
+                    if (!BelowLine() || ToolScene.curSceneName == SceneNames.Login
+                        || UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoNewPanel) is not null)
+                    {
+                        callback?.Invoke(false);
+                        return;
+                    }
+
+                    var offer = new NewRelief(v["reward_normal"], v["reward_ads"], v["left_ads_count"], v["total_reward_count"], v["count"], v["is_trigger_ads"] == 1);
+                    callback?.Invoke(true);
+                    UIManager.Show(WindowID.WindowID_DiBaoNewPanel, offer);
+                    return;
+                case (int)EUserType.EUT_NORMAL_USER:
+                    AlterDiBaoPanel(callback, dibaoID, isNormalAward);
+                    s.isNewDiBao = false;
+                    s.isNewDiBaoNoCount = false;
+                    return;
+                default:
+                    callback?.Invoke(false);
+                    return;
+            }
+        }, Referer);
+    }
+
+    /// <summary>Claims the new relief: 1 a plain claim, 2 after a watched ad.</summary>
+    public static void GetDiBaoRewardNew(Action? sucess_cb, Action? fail_cb, int typeNum)
+    {
+        if (GetNewDiBaoRewardURL() is not { } url)
+        {
+            Prompt.Show(NoNewRewardText);
+            return;
+        }
+
+        KeyValuePair<string, object?>[] body = [new("get_type", typeNum.ToString(CultureInfo.InvariantCulture))];
+        HttpRequest.Request(HttpRequest.RequestType.PostJson, url, body, reply =>
+        {
+            var v = ReadReply(reply, "code", "reward_normal", "reward_ads");
+            if (v is { } ok && ok["code"] == 0)
+            {
+                Host?.ShowBeans(ok["reward_normal"] + ok["reward_ads"], null, null);
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                sucess_cb?.Invoke();
+                return;
+            }
+
+            fail_cb?.Invoke();
+            int code = v?["code"] ?? -1;
+            FailedAlert(code is >= 1 and <= 9 ? "错误码：" + code.ToString(CultureInfo.InvariantCulture) + ", " + CodeText(code) : string.Empty);
+        }, Referer);
+    }
+
+    public static string CodeText(int code) => code is >= 0 and < 10 ? CodeTexts[code] : string.Empty;
+
+    public static void FailedAlert(string tip) =>
+        UIManager.GetInstance().ShowMessageBox(tip.Length == 0 ? ClaimFailedText : tip, null, null, false, "确定");
+
+    /// <summary>The named fields of a JSON object reply as 32-bit integers (numbers or digit texts); null when any is missing.</summary>
+    internal static Dictionary<string, int>? ReadReply(string? reply, params string[] fields)
+    {
+        if (string.IsNullOrEmpty(reply))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(reply);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var values = new Dictionary<string, int>(StringComparer.Ordinal);
+            foreach (string field in fields)
+            {
+                if (!doc.RootElement.TryGetProperty(field, out var e))
+                {
+                    return null;
+                }
+
+                string text = e.ValueKind == JsonValueKind.String ? e.GetString() ?? string.Empty : e.GetRawText();
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+                {
+                    return null;
+                }
+
+                values[field] = n;
+            }
+
+            return values;
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("DiBaoModel reply does not read: {0}", e.Message);
+            return null;
+        }
+    }
+
+    // Claims.
+
+    /// <summary>The relief window's plain claim; <paramref name="done"/> gets whether it was granted.</summary>
+    public static void ClaimRelief(bool withAdExtra, Action<bool>? done)
+    {
+        if (Host is not { } host)
+        {
+            done?.Invoke(false);
+            return;
+        }
+
+        bool rf = S.isRFPoChan;
+        host.ClaimCounter(configIdDiBao, result =>
+        {
+            if (result != 0)
+            {
+                done?.Invoke(false);
+                return;
+            }
+
+            int relief = host.ClaimedBeans(configIdDiBao);
+            if (!withAdExtra)
+            {
+                done?.Invoke(true);
+                ShowReceivePanel(relief, rf);
+                return;
+            }
+
+            // The first-stage extra of a watched ad: claimed after the relief, shown as one entry.
+            host.ClaimCounter(configIdDiBao1, extraResult =>
+            {
+                done?.Invoke(true);
+                ShowReceivePanel(relief + (extraResult == 0 ? host.ClaimedBeans(configIdDiBao1) : 0), false);
+            });
+        });
+    }
+
+    /// <summary>The reward window of a claimed relief, with its second-stage ad offer where allowed.</summary>
+    public static void ShowReceivePanel(int beans, bool isNormal)
+    {
+        if (Host is not { } host || beans <= 0)
+        {
+            return;
+        }
+
+        var s = S;
+        s.isOpenAdShare2 = false;
+        host.QueryCounter(configIdDiBao2, _ =>
+        {
+            s.isOpenAdShare2 = host.Counter(configIdDiBao2).Remain > 0;
+            int sum = host.Counter(configIdDiBao2).Beans;
+            if (IsAd2() && !s.isRFPoChan && !isNormal)
+            {
+                host.ShowBeans(beans, string.Format(CultureInfo.InvariantCulture, AdExtraCaption, sum), watched =>
+                {
+                    if (watched)
+                    {
+                        host.ClaimCounter(configIdDiBao2, result =>
+                        {
+                            if (result == 0 && host.ClaimedBeans(configIdDiBao2) is > 0 and var extra)
+                            {
+                                host.ShowBeans(extra, null, null);
+                            }
+                        });
+                    }
+                });
+                return;
+            }
+
+            host.ShowBeans(beans, null, null);
+        }, false);
+    }
+
+    // Relief shops.
+
     /// <summary>
-    /// The low-beans shop of a scene. A scene without a relief shop offers a waiting relief
-    /// (<paramref name="ShowDiBao"/>), else sends the player to the store; one with a shop offers its bean pack,
-    /// topping the diamonds up first when they are short.
+    /// The low-beans shop of a scene. A scene without a relief shop says so unless relief may still be offered;
+    /// one with a shop offers its bean pack, topping the diamonds up first when they are short.
     /// </summary>
     public static void ShowBrokeShop(Action? ShowDiBao, Action? exchangeSuccCallBack, uint SceneId, int snsSubType)
     {
@@ -49,7 +482,7 @@ public static class DiBaoModel
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
         if (type.Length == 0 || StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not { } goods)
         {
-            if (ShowDiBao != null && Config?.cfg is { gameShow: true } && ReliefWaiting)
+            if (ShowDiBao != null && GetCfg() is { gameShow: true } && ReliefWaiting)
             {
                 ShowDiBao();
                 return;
@@ -95,7 +528,7 @@ public static class DiBaoModel
 
     /// <summary>
     /// The relief step after a hand. Friend, match and find-friend rooms have none. The callback runs when the
-    /// step shows nothing (at once when this version has no settlement relief), not after a shown relief.
+    /// step shows nothing, not after a shown relief.
     /// </summary>
     public static void HandleLevelPanel(bool isWin, int resultScore, Action? callback)
     {
@@ -106,15 +539,18 @@ public static class DiBaoModel
             return;
         }
 
-        bool offered = Config is { cfg.settleShow: true } config && CommonConfig.DiBaoShow.VersionCtrl.ListsClient(config.versionCtrlSettle);
-        Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1} offered = {2}", isWin, resultScore, offered);
-        if (!offered || !ShowPending())
+        Logger.Log("DiBaoModel HandleLevelPanel isWin = {0} resultScore = {1}", isWin, resultScore);
+        // The hand's end must always move on: an earlier decision's guard is let go here.
+        SettleShow(shown =>
         {
-            callback?.Invoke();
-        }
+            if (!shown)
+            {
+                callback?.Invoke();
+            }
+        }, true, 0);
     }
 
-    private static bool ShowPending()
+    private static bool ShowGrant()
     {
         if (PendingReliefText is not { } text)
         {
@@ -122,14 +558,8 @@ public static class DiBaoModel
         }
 
         // Shown once: the next check finds nothing until the hall grants again.
-        Session.Current.Get<ReliefShown>().Text = text;
+        S.ShownGrant = text;
         UIManager.GetInstance().ShowMessageBox(text, null, false, false, "确定");
         return true;
     }
-}
-
-/// <summary>The relief text the player was last shown.</summary>
-public sealed class ReliefShown
-{
-    public string? Text;
 }

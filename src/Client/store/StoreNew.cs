@@ -70,8 +70,9 @@ public sealed partial class StoreNew : UIBaseWindow
         Subscribe();
         FlushCoinAndDiamond();
         PartObject("Panel/SkinPrompt")?.SetActive(false);
-        // The exchange tab belongs to the prize exchange; it shows only when that is offered.
-        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(false);
+        // The exchange tab shows only when the prize exchange is offered.
+        bool exchange = Exchange.Available.Is();
+        PartObject(TabPaths[(int)GoodsType.exchange])?.SetActive(exchange);
         // Guests get no shop gifts: the tab would only fail and close the store on them.
         bool gifts = ShopModel.IsShowShopGift() && !(ClientRoot.Current.Find<IMailHost>()?.IsGuest ?? true);
         PartObject(TabPaths[(int)GoodsType.shopGift])?.SetActive(gifts);
@@ -79,7 +80,7 @@ public sealed partial class StoreNew : UIBaseWindow
         StoreNewUserBehaviorReport(60, 1001);
         PayWrapper.Instance.GetMpInfo();
         int tab = data is { Length: > 0 } && ToInt(data[0]) is { } first ? first : 0;
-        if (tab == (int)GoodsType.exchange || tab == (int)GoodsType.shopGift && !gifts)
+        if (tab == (int)GoodsType.exchange && !exchange || tab == (int)GoodsType.shopGift && !gifts)
         {
             tab = 0;
         }
@@ -152,7 +153,7 @@ public sealed partial class StoreNew : UIBaseWindow
     /// <summary>Switches to a tab; the current tab chosen again stays as it is.</summary>
     public void SelectTab(int index, int itemId)
     {
-        if (index < 0 || index >= TabPaths.Length || index == (int)GoodsType.exchange || m_chooseType == (GoodsType)index)
+        if (index < 0 || index >= TabPaths.Length || m_chooseType == (GoodsType)index)
         {
             return;
         }
@@ -198,6 +199,19 @@ public sealed partial class StoreNew : UIBaseWindow
             return;
         }
 
+        if (_exchangeTab is not null && tab != GoodsType.exchange)
+        {
+            _exchangeTab.ClearGrids();
+            SceneObject.Destroy(_exchangeTab.Owner);
+            _exchangeTab = null;
+        }
+
+        if (tab == GoodsType.exchange)
+        {
+            ShowExchange();
+            return;
+        }
+
         _shopGift?.Owner.SetActive(false);
         _goods.SetActive(true);
 
@@ -233,6 +247,25 @@ public sealed partial class StoreNew : UIBaseWindow
 
         PartObject("Panel/Empty")?.SetActive(m_goodsCount == 0);
         Logger.Log("All good items ready");
+    }
+
+    private Exchange.ExchangeInterfaceInStore? _exchangeTab;
+
+    /// <summary>The prize-exchange tab, while it is the tab shown.</summary>
+    public Exchange.ExchangeInterfaceInStore? ExchangeTab => _exchangeTab;
+
+    // The prize tiles replace the goods tiles.
+    private void ShowExchange()
+    {
+        _goods?.SetActive(false);
+        _shopGift?.Owner.SetActive(false);
+        PartObject("Panel/Empty")?.SetActive(false);
+        if (_exchangeTab is null && _goods?.Transform.Parent is { } panel)
+        {
+            _exchangeTab = Exchange.ExchangeInterfaceInStore.Create(panel);
+        }
+
+        _exchangeTab?.Initialize();
     }
 
     // The shop gifts replace the goods tiles; the panel fills when today's mall info arrives.

@@ -122,4 +122,9 @@ public enum WindowID
 
     // Asking messenger friends for beans.
     WindowID_RequestBean = 145,
+
+    // The prize exchange's popups.
+    WindowID_ExchangePersonalInfo = 130,
+    WindowID_ExchangeRecords = 131,
+    WindowID_ExchangeConfirmNumber = 132,
 }

@@ -96,6 +96,11 @@ public static class LocalHallServices
         var invitation = new LocalInvitationService();
         InvitationServices.AddOrUpdate(hall, invitation);
         invitation.Attach(hall);
+        // Relief claimed in its windows: the normal relief's counter and the new relief's web addresses.
+        welfare.Counters[LocalReliefService.ClaimConfigId] = relief;
+        var newRelief = new LocalNewReliefService(relief);
+        NewReliefServices.AddOrUpdate(hall, newRelief);
+        newRelief.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStatisticsService> StatisticsServices = new();
@@ -200,4 +205,9 @@ public static class LocalHallServices
 
     /// <summary>The match rooms' rounds of a hall, for tests that play a match.</summary>
     public static Match.LocalRoomMatch? RoomMatch(LocalHall hall) => RoomMatches.TryGetValue(hall, out var rooms) ? rooms : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalNewReliefService> NewReliefServices = new();
+
+    /// <summary>The new relief of a hall, for tests that set the player's type or its amounts.</summary>
+    public static LocalNewReliefService? NewRelief(LocalHall hall) => NewReliefServices.TryGetValue(hall, out var relief) ? relief : null;
 }

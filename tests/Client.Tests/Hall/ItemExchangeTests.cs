@@ -14,7 +14,15 @@ public class ItemExchangeTests : LocalHallLoginTestBase
 {
     private const int CardCounter = 243020001;
 
-    public ItemExchangeTests() => SignIn();
+    public ItemExchangeTests()
+    {
+        SignIn();
+        // The hall's own two item offers, in place of the packaged prizes.
+        var offers = LocalHallServices.Exchange(Hall!)!.Offers;
+        offers.Clear();
+        offers[1] = new LocalExchangeService.Offer(1, CardCounter, 3, LocalMailService.BeanItem, 3000, "3000Folvik豆");
+        offers[2] = new LocalExchangeService.Offer(2, LocalMailService.BeanItem, 2000, CardCounter, 1, "记牌器1天");
+    }
 
     private static BrambletMsgManager Manager => BrambletMsgManager.Instance;
 

@@ -1,3 +1,4 @@
+using FolvikGame.Hall;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall.Web;
@@ -71,6 +72,19 @@ public class MailBoxHallTests : LocalHallLoginTestBase
         var entry = Decode(Convert.FromHexString(hex.Replace(" ", "")));
         Assert.Equal((5, nick, text), (entry.msgID, Text(entry.nickName), Text(entry.msgContext)));
         Assert.Null(entry.time);
+    }
+
+    [Theory]
+    [InlineData("a/b/c/scenetype=2&detailtype=0", Mail2.Type.FriendMail)]
+    [InlineData("a/b/c/scenetype=eMail&detailtype=1", Mail2.Type.SystemMail)]
+    public void A_notices_mail_link_opens_the_tab_its_detail_names(string link, Mail2.Type tab)
+    {
+        NoticeGotoController.Instance.Init(link);
+        NoticeGotoController.Instance.Show();
+        Frames(2);
+
+        var window = Assert.IsType<Mail2.MailPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Mail));
+        Assert.Equal(tab, window.currentTab);
     }
 
     [Theory]

@@ -21,6 +21,8 @@ public class ReliefTests : HallTestBase
     {
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Config"));
         File.Copy(Packaged, Path.Combine(AssetsDir, "Config", LocalReliefService.Document));
+        // The hall's own grant and notice, which a client without the relief window relies on.
+        LocalHallServices.Relief(Hall)!.PushesRelief = true;
         LogInGuest();
         Wrapper.registerSysReliefBeans();
         PlayerEvents.Current.SysReliefBeansNotify += () => _lines.Add(LocalStorage.Current.SysReliefMsg ?? string.Empty);

@@ -18,13 +18,19 @@ public class ReliefRoadTests : SdkTestBase
     public ReliefRoadTests()
     {
         PackagedAssets.CopyFolder(AssetsDir, "Config");
-        HubrixWrapper.Hooks.NativeFactory = () => _hall = new LocalHall(new LocalHallOptions
+        HubrixWrapper.Hooks.NativeFactory = () =>
         {
-            AssetsRoot = AssetsDir,
-            DownloadRoot = Path.Combine(Root, "files"),
-            Clock = () => Clock.Now,
-            LoginPumps = 2,
-        });
+            _hall = new LocalHall(new LocalHallOptions
+            {
+                AssetsRoot = AssetsDir,
+                DownloadRoot = Path.Combine(Root, "files"),
+                Clock = () => Clock.Now,
+                LoginPumps = 2,
+            });
+            // The hall's own grant and notice, which these tips show.
+            LocalHallServices.Relief(_hall)!.PushesRelief = true;
+            return _hall;
+        };
         ClientScenes.RegisterAll();
         LocalStorage.Current.NumIsLoginMainView = 2;
         PlayerPrefs.SetString(FolvikGame.Login.LoginManager.UpVersionKey, Ver0.CurrentText);

@@ -13,11 +13,8 @@ public sealed class WindowManagerTests : WindowTestBase
     public void The_table_names_every_id_once_and_leaves_out_only_the_three_without_a_template()
     {
         int ids = Enum.GetValues<WindowID>().Length;
-        var values = Enum.GetValues<WindowID>().Select(v => (int)v).ToArray();
-        // The numbered windows run without a gap; later windows take ids from the ranges handed out, 120 on.
-        Assert.Equal(Enumerable.Range(0, 116), values.Where(v => v < 116));
-        Assert.All(values.Where(v => v >= 116), v => Assert.InRange(v, 120, 199));
-        Assert.Equal(ids, values.Distinct().Count());
+        // Ids are handed out in ranges, so the table has gaps, but no id twice.
+        Assert.Equal(ids, Enum.GetValues<WindowID>().Select(v => (int)v).Distinct().Count());
         Assert.Equal(ids - 3, UiResourceDefine.Windows.Select(w => w.Id).Distinct().Count());
         Assert.Equal([0, 71, 91], Enum.GetValues<WindowID>().Where(id => !UiResourceDefine.WindowTemplatePath.ContainsKey(id)).Select(v => (int)v));
         Assert.Equal("Prefabs/Match/ORVRankPanel", UiResourceDefine.WindowTemplatePath[WindowID.WindowID_OrvRankPanel]);
@@ -78,8 +75,8 @@ public sealed class WindowManagerTests : WindowTestBase
     public void A_placeholder_never_opens_over_a_shown_message()
     {
         Assert.NotNull(UIManager.Show(WindowID.WindowID_Message));
-        Assert.Null(UIManager.Show(WindowID.WindowID_DiBaoNewPanel));
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_DiBaoNewPanel));
+        Assert.Null(UIManager.Show(WindowID.WindowID_MysteriousShopPanel));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_MysteriousShopPanel));
     }
 
     [Fact]

@@ -3,14 +3,24 @@ using ItemExchangeMsgPara;
 namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
-/// Item exchange in the local hall: a few offers that turn items of the player's ledger into beans or other
-/// items, each exchange kept as a record of the player's, newest first. An offer the hall does not know, a
-/// request that differs from its offer or too few items held are refused with their result and text and take
-/// nothing; the exchange screens extend these rules.
+/// Item exchange in the local hall: the prizes of the packaged store document (its "Exchange" entries; without
+/// them a few built-in offers) turn items of the player's ledger into game items, credited at once, or into
+/// goods to deliver, recorded with the delivery details the registration CGI holds. Each exchange is kept as a
+/// record of the player's, newest first. An offer the hall does not know, a request that differs from its
+/// offer, too few items held or missing delivery details are refused with their result and text and take
+/// nothing. Delivery details live in the hall's memory only and never reach its log.
 /// </summary>
 public sealed class LocalExchangeService(LocalMailService ledger)
 {
-    public sealed record Offer(int Id, long SourceItem, int SourceCount, long DestItem, int DestCount, string Name);
+    /// <summary>An offer; <paramref name="Kind"/> 1 phone credit, 2 messenger coins, 3 a parcel, 0 a plain item exchange.</summary>
+    public sealed record Offer(int Id, long SourceItem, int SourceCount, long DestItem, int DestCount, string Name, int Kind = 0);
+
+    public const string StoreDocument = "item.xml.243";
+
+    /// <summary>Records a record query hands out at most at once.</summary>
+    public const int PageSize = 30;
+
+    private readonly LocalDeliveryRegister _register = new();
 
     /// <summary>The record replies hold at most as many as the record set allows.</summary>
     private const int MaxRecords = MACROS_ITEMEXCHANGEMSGPARA.IE_MAX_EXCHANGE_RECORD_NUM;
@@ -25,9 +35,38 @@ public sealed class LocalExchangeService(LocalMailService ledger)
         [2] = new Offer(2, LocalMailService.BeanItem, 2000, 243020001, 1, "记牌器1天"),
     };
 
+    /// <summary>Tickets a player finds in the ledger on the first login, in place of the matches that would have won them; none by default.</summary>
+    public int StarterTickets { get; set; }
+
+    private readonly HashSet<uint> _started = new();
+
+    /// <summary>The delivery details each player stored, for tests.</summary>
+    public LocalDeliveryRegister Register => _register;
+
+    /// <summary>What each delivered exchange was sent with, by player, newest first; memory only.</summary>
+    public Dictionary<uint, List<(string Prize, string Recipient, string Phone)>> Deliveries { get; } = new();
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        _register.Attach(hall);
+        hall.SessionOpened += session =>
+        {
+            long ticket = Offers.Values.FirstOrDefault(o => o.Kind != 0)?.SourceItem ?? 0;
+            if (ticket != 0 && StarterTickets > 0 && _started.Add(session.PlayerId) && ledger.ItemsOf(session.PlayerId).GetValueOrDefault(ticket) == 0)
+            {
+                ledger.CreditItem(session.PlayerId, ticket, StarterTickets);
+            }
+        };
+        if (ConfiguredOffers(hall) is { Count: > 0 } configured)
+        {
+            Offers.Clear();
+            foreach (var offer in configured)
+            {
+                Offers[offer.Id] = offer;
+            }
+        }
+
         hall.Services.AddHall<CRequestItemExchange, CResponseItemExchange>(CRequestItemExchange.MsgId, CResponseItemExchange.MsgId, Exchange);
         hall.Services.AddHall<CRequestFetchExchangeRecord, CResponseFetchExchangeRecord>(CRequestFetchExchangeRecord.MsgId, CResponseFetchExchangeRecord.MsgId, Records);
     }
@@ -52,14 +91,46 @@ public sealed class LocalExchangeService(LocalMailService ledger)
             return Refuse(reply, ItemExchangeError.E_PARA_NOT_MATCH_CONFIG, "兑换信息有误，请刷新后再试");
         }
 
+        var details = _register.Of(call.PlayerId);
+        string phone = Text(request.szPhoneNum, request.nPhoneNumLen);
+        if (offer.Kind == 3 && (details is null || details.Value.Phone != phone || details.Value.IDCard != Text(request.szIDCard, request.nIDCardLen)))
+        {
+            return Refuse(reply, ItemExchangeError.E_FETCH_PERSONAL_INFO_ERROR, "请先填写收货信息");
+        }
+
+        if (offer.Kind == 1 && (phone.Length != 11 || phone[0] != '1' || !phone.All(char.IsAsciiDigit)))
+        {
+            return Refuse(reply, ItemExchangeError.E_PHONE_INFO_ERROR, "手机号码有误");
+        }
+
+        if (offer.Kind == 2 && request.dwPemboNum <= 9999)
+        {
+            return Refuse(reply, ItemExchangeError.E_PEMBONUM_ERROR, "Pembo号有误");
+        }
+
         if (!Take(call.PlayerId, offer))
         {
             reply.iSourceItemRemain = (int)Math.Min(Held(call.PlayerId, offer.SourceItem), int.MaxValue);
             return Refuse(reply, ItemExchangeError.E_DEDUCT_ITEM_ERROR, "道具数量不足");
         }
 
-        ledger.CreditItem(call.PlayerId, offer.DestItem, offer.DestCount);
-        RecordsOf(call.PlayerId).Insert(0, Record(offer));
+        if (offer.DestItem != 0)
+        {
+            ledger.CreditItem(call.PlayerId, offer.DestItem, offer.DestCount);
+        }
+
+        string recipient = offer.Kind == 3 ? details!.Value.Name : string.Empty;
+        if (offer.Kind is 1 or 3)
+        {
+            if (!Deliveries.TryGetValue(call.PlayerId, out var sent))
+            {
+                sent = new List<(string, string, string)>();
+                Deliveries[call.PlayerId] = sent;
+            }
+            sent.Insert(0, (offer.Name, recipient, phone));
+        }
+
+        RecordsOf(call.PlayerId).Insert(0, Record(offer, recipient));
         reply.iSourceItemRemain = (int)Math.Min(Held(call.PlayerId, offer.SourceItem), int.MaxValue);
         reply.iDestItemNum = offer.DestCount;
         return Describe(reply, "兑换成功");
@@ -69,7 +140,7 @@ public sealed class LocalExchangeService(LocalMailService ledger)
     {
         var all = RecordsOf(call.PlayerId);
         int from = Math.Clamp(request.iFrom, 0, all.Count);
-        int to = Math.Clamp(request.iTo, from, Math.Min(all.Count, from + MaxRecords));
+        int to = Math.Clamp(request.iTo, from, Math.Min(all.Count, from + Math.Min(MaxRecords, PageSize)));
         var page = all.GetRange(from, to - from).ToArray();
         return new CResponseFetchExchangeRecord
         {
@@ -114,14 +185,15 @@ public sealed class LocalExchangeService(LocalMailService ledger)
         return list;
     }
 
-    private TExchangeRecord Record(Offer offer)
+    private TExchangeRecord Record(Offer offer, string recipient)
     {
         sbyte[] name = Text(offer.Name);
+        sbyte[] who = Text(recipient);
         return new TExchangeRecord
         {
             dwTime = (uint)(_hall?.ServerNow() ?? 0),
-            nNameLen = 0,
-            szName = [],
+            nNameLen = (short)who.Length,
+            szName = who,
             nItemDescLen = (short)name.Length,
             szItemDesc = name,
         };
@@ -141,4 +213,42 @@ public sealed class LocalExchangeService(LocalMailService ledger)
     }
 
     private static sbyte[] Text(string text) => (sbyte[])(Array)System.Text.Encoding.UTF8.GetBytes(text);
+
+    // A request text up to its length or its first zero byte.
+    private static string Text(sbyte[]? bytes, int length)
+    {
+        if (bytes is null)
+        {
+            return string.Empty;
+        }
+
+        byte[] raw = (byte[])(Array)bytes;
+        int end = Array.IndexOf(raw, (byte)0);
+        int n = end < 0 ? raw.Length : end;
+        return System.Text.Encoding.UTF8.GetString(raw, 0, Math.Clamp(length, 0, n));
+    }
+
+    private static List<Offer>? ConfiguredOffers(LocalHall hall)
+    {
+        if (hall.FindPackaged(StoreDocument) is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            var entries = LocalHall.LoadDocument(path).Root?.Element("Exchange")?.Element("Entries")?.Elements("Entry");
+            return entries?.Select(e => new Offer(
+                Int(e, "id"), Int(e, "useitemid"), Int(e, "useitemcount"), Int(e, "destitemid"), Int(e, "destitemcount"),
+                (string?)e.Attribute("getitemname") ?? string.Empty, Int(e, "type"))).Where(o => o.Id > 0 && o.SourceCount > 0).ToList();
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or IOException)
+        {
+            HallSdkLog.Trace($"LocalExchangeService: {path} does not read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int Int(System.Xml.Linq.XElement e, string name) =>
+        int.TryParse((string?)e.Attribute(name), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 }

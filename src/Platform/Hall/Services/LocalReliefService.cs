@@ -12,7 +12,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <see cref="ReliefBeans"/> a moment later (after the hand's own notices) and pushes the relief notice.
 /// Without the document, or with a line of 0 or less, there is no relief.
 /// </summary>
-public sealed class LocalReliefService
+public sealed class LocalReliefService : ILocalAdCounter
 {
     public const string Document = "Common.xml.243";
 
@@ -33,6 +33,50 @@ public sealed class LocalReliefService
     /// <summary>Reliefs granted so far, to every player.</summary>
     public int Granted { get; private set; }
 
+    /// <summary>The ad-activity config id of the relief a player claims in its relief window.</summary>
+    public const int ClaimConfigId = 2432020;
+
+    /// <summary>
+    /// Whether the hall grants relief by itself and pushes its notice. Off: players claim relief in its window
+    /// from the relief counter; a push beside it would pay twice.
+    /// </summary>
+    public bool PushesRelief { get; set; }
+
+    // Players whose client asked the relief counter: they claim relief in its window, so none is pushed to them.
+    private readonly HashSet<uint> _claimers = new();
+
+    long ILocalAdCounter.Beans => ReliefBeans;
+
+    int ILocalAdCounter.Total => TimesPerDay;
+
+    int ILocalAdCounter.Remaining(LocalCall call)
+    {
+        _claimers.Add(call.PlayerId);
+        return TimesLeft(call.PlayerId);
+    }
+
+    /// <summary>A claim from the relief window: only below the line, only while the day's times last.</summary>
+    bool ILocalAdCounter.Claim(LocalCall call)
+    {
+        _claimers.Add(call.PlayerId);
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId || !Needs(session))
+        {
+            return false;
+        }
+
+        Count(session);
+        session.Beans += ReliefBeans;
+        return true;
+    }
+
+    private void Count(LocalSession session)
+    {
+        long day = Today();
+        int count = _granted.TryGetValue(session.PlayerId, out var g) && g.Day == day ? g.Count + 1 : 1;
+        _granted[session.PlayerId] = (day, count);
+        Granted++;
+    }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
@@ -52,7 +96,7 @@ public sealed class LocalReliefService
 
     private void OnBeansChanged(LocalSession session)
     {
-        if (_due || !Needs(session))
+        if (!PushesRelief || _due || !Needs(session) || _claimers.Contains(session.PlayerId))
         {
             return;
         }
@@ -62,7 +106,7 @@ public sealed class LocalReliefService
         {
             _due = false;
             // Checked again: the beans may have been topped up, or another login may stand now.
-            if (_hall.Session is { } current && ReferenceEquals(current, session) && Needs(session))
+            if (_hall.Session is { } current && ReferenceEquals(current, session) && Needs(session) && !_claimers.Contains(session.PlayerId))
             {
                 Grant(session);
             }

@@ -21,6 +21,9 @@ public sealed class LocalWelfareService
     /// <summary>The reported events, in order.</summary>
     public List<(uint Player, int ConfigId)> Reports { get; } = new();
 
+    /// <summary>Ad configurations another service answers for itself (relief), by config id.</summary>
+    public Dictionary<int, ILocalAdCounter> Counters { get; } = new();
+
     internal void Attach(LocalHall hall)
     {
         long Today() => hall.ServerNow() / 86_400;
@@ -33,7 +36,15 @@ public sealed class LocalWelfareService
             Reports.Add((call.PlayerId, request.iConfigID));
             return new CRspReportEvent { iResultID = 0 };
         });
-        hall.Services.AddHall<CReqQueryADInfo, CRspQueryADInfo>(CReqQueryADInfo.MsgId, CReqQueryADInfo.MsgId, (call, request) => new CRspQueryADInfo
+        hall.Services.AddHall<CReqQueryADInfo, CRspQueryADInfo>(CReqQueryADInfo.MsgId, CReqQueryADInfo.MsgId, (call, request) => Counters.TryGetValue(request.iConfigID, out var own) ? new CRspQueryADInfo
+        {
+            iResultID = 0,
+            nRewardType = 1,
+            nItemNum = 1,
+            astAstRewardItem = [new TRewardItem { iType = 1, iID = (int)LocalMailService.BeanItem, iNum = (int)own.Beans }],
+            iRemainNum = own.Remaining(call),
+            iTotalNum = own.Total,
+        } : new CRspQueryADInfo
         {
             iResultID = 0,
             nRewardType = 1,
@@ -44,6 +55,13 @@ public sealed class LocalWelfareService
         });
         hall.Services.AddHall<CReqGetADReward, CRspGetADReward>(CReqGetADReward.MsgId, CReqGetADReward.MsgId, (call, request) =>
         {
+            if (Counters.TryGetValue(request.iConfigID, out var own))
+            {
+                return own.Claim(call)
+                    ? new CRspGetADReward { iResultID = 0, nItemNum = 1, astAstRewardItem = [new TRewardItem { iType = 1, iID = (int)LocalMailService.BeanItem, iNum = (int)own.Beans }] }
+                    : new CRspGetADReward { iResultID = NoAdRewardLeft, astAstRewardItem = [] };
+            }
+
             int used = Used(call.PlayerId, request.iConfigID);
             if (used >= AdTimesPerDay)
             {

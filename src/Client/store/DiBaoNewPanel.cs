@@ -1,0 +1,64 @@
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>The new relief window (101) of new and returning players: the web query's offer, claimed by a post.</summary>
+public sealed class DiBaoNewPanel : ReliefPanelBase
+{
+    private DiBaoModel.NewRelief _offer = new(0, 0, 0, 1, 1, false);
+
+    protected override WindowID Id => WindowID.WindowID_DiBaoNewPanel;
+
+    protected override bool ExtraOffered => _offer.LeftAdsCount > 0 && _offer.IsTriggerAds;
+
+    protected override int BaseBeans => _offer.RewardNormal;
+
+    protected override int ExtraBeans => _offer.RewardAds;
+
+    protected override (int Nth, int Total) Count => (_offer.TotalRewardCount - _offer.Count + 1, _offer.TotalRewardCount);
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        if (data is [DiBaoModel.NewRelief offer, ..])
+        {
+            _offer = offer;
+        }
+        InitUI();
+    }
+
+    protected override void Claim(bool withAd, Action done)
+    {
+        void Post(int type) => DiBaoModel.GetDiBaoRewardNew(() =>
+        {
+            Hide();
+            done();
+        }, () =>
+        {
+            Hide();
+            done();
+        }, type);
+
+        if (!withAd)
+        {
+            Post(1);
+            return;
+        }
+
+        if (FolvikGame.Core.ClientRoot.Current.Find<IReliefHost>() is not { } host)
+        {
+            done();
+            return;
+        }
+
+        host.ShowReliefAd(watched =>
+        {
+            if (watched)
+            {
+                Post(2);
+                return;
+            }
+            done();
+        });
+    }
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// The parts both relief windows share: the amount, the count line, the tick box of the ad extra and the claim
+/// button, which runs one claim at a time and is free again 2 s after its answer.
+/// </summary>
+public abstract class ReliefPanelBase : UIBaseWindow
+{
+    public const float TaskGuardSeconds = 2f;
+
+    private UILabel? _awardNum;
+    private UILabel? _tipsText;
+    private UILabel? _taskText;
+    private UILabel? _btnText;
+    private SceneObject? _selectBg;
+    private SceneObject? _iconSelect;
+    private SceneObject? _iconTask;
+    private double _taskFreeAt = double.NegativeInfinity;
+    private bool _taskRunning;
+
+    protected bool _isCheck = true;
+
+    public string AmountText => _awardNum?.Text ?? string.Empty;
+
+    public string CountText => _tipsText?.Text ?? string.Empty;
+
+    public string ExtraText => _selectBg is { ActiveSelf: true } ? _taskText?.Text ?? string.Empty : string.Empty;
+
+    public string ButtonText => _btnText?.Text ?? string.Empty;
+
+    public bool IsChecked => _isCheck;
+
+    /// <summary>A claim runs: the button does nothing until it ends and its 2 s are up.</summary>
+    public bool IsTasking => _taskRunning || GameTime.RealTimeSinceStartup < _taskFreeAt;
+
+    protected abstract WindowID Id { get; }
+
+    /// <summary>The ad extra is on offer at all.</summary>
+    protected abstract bool ExtraOffered { get; }
+
+    protected abstract int BaseBeans { get; }
+
+    protected abstract int ExtraBeans { get; }
+
+    /// <summary>Runs the claim; the argument is whether the ad extra is asked, <paramref name="done"/> ends it.</summary>
+    protected abstract void Claim(bool withAd, Action done);
+
+    protected abstract (int Nth, int Total) Count { get; }
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = Id;
+        _awardNum = Part<UILabel>("Bg/AwardNum");
+        _tipsText = Part<UILabel>("Bg/Tips/TipsText");
+        _taskText = Part<UILabel>("Bg/SelectBg/TaskText");
+        _btnText = Part<UILabel>("Bg/BtnTask/BtnText");
+        _selectBg = PartObject("Bg/SelectBg");
+        _iconSelect = PartObject("Bg/SelectBg/BtnSelect/IconSelect");
+        _iconTask = PartObject("Bg/BtnTask/IconTask");
+        if (PartObject("Bg/CloseBtn") is { } close)
+        {
+            SetClick(close, Close);
+        }
+        if (PartObject("Bg/BtnTask") is { } task)
+        {
+            SetClick(task, GotoTask);
+        }
+        if (PartObject("Bg/RFButton") is { } rf)
+        {
+            SetClick(rf, GotoTask);
+        }
+        if (PartObject("Bg/SelectBg/BtnSelect") is { } tick)
+        {
+            SetClick(tick, ToggleChange);
+        }
+        EventCenter.AddEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    protected override void BeforeDestroyWindow()
+    {
+        EventCenter.RemoveEventHandler(EventID.Event_NotifyRewardAdAlreadyLimit, OnAdIsLimited);
+        base.BeforeDestroyWindow();
+    }
+
+    public override bool OnBackKey()
+    {
+        Close();
+        return true;
+    }
+
+    private void OnAdIsLimited(object[] _) => InitUI();
+
+    protected void InitUI()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        bool rf = DiBaoModel.isRFPoChan;
+        PartObject("Bg/BtnTask")?.SetActive(!rf);
+        PartObject("Bg/RFButton")?.SetActive(rf);
+        var (nth, total) = Count;
+        if (_tipsText is not null)
+        {
+            _tipsText.Text = "今天第" + nth.ToString(CultureInfo.InvariantCulture) + "次送豆，共" + total.ToString(CultureInfo.InvariantCulture) + "次";
+        }
+
+        bool offered = ExtraOffered && !rf;
+        _selectBg?.SetActive(offered);
+        if (offered && _taskText is not null)
+        {
+            _taskText.Text = "看完广告额外领取" + ExtraBeans.ToString(CultureInfo.InvariantCulture) + "豆";
+        }
+        ChangeBtnTask();
+    }
+
+    private bool Extra => ExtraOffered && _isCheck && !DiBaoModel.isRFPoChan;
+
+    private void ChangeBtnTask()
+    {
+        bool extra = Extra;
+        _iconSelect?.SetActive(_isCheck);
+        _iconTask?.SetActive(extra);
+        if (_awardNum is not null)
+        {
+            _awardNum.Text = (extra ? BaseBeans + ExtraBeans : BaseBeans).ToString(CultureInfo.InvariantCulture) + "豆";
+        }
+        if (_btnText is not null)
+        {
+            _btnText.Text = extra ? "广告领奖" : "领取奖励";
+        }
+    }
+
+    public void ToggleChange()
+    {
+        _isCheck = !_isCheck;
+        ChangeBtnTask();
+    }
+
+    public void GotoTask()
+    {
+        if (!HubrixWrapper.IsConnectNetwork())
+        {
+            UIManager.GetInstance().ShowMessageBox(DiBaoModel.NetworkErrorText, null, true, false, "确定");
+            return;
+        }
+
+        if (IsTasking)
+        {
+            return;
+        }
+
+        _taskRunning = true;
+        Claim(Extra, () =>
+        {
+            _taskRunning = false;
+            _taskFreeAt = GameTime.RealTimeSinceStartup + TaskGuardSeconds;
+        });
+    }
+
+    protected void Hide() => UIManager.GetInstance().HideWindow(Id, null);
+
+    private void Close()
+    {
+        Hide();
+        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+    }
+}

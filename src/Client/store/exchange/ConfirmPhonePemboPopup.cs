@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core.Config.Exchange;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store.Exchange;
+
+/// <summary>The number popup (window 132): the phone number for phone credit, or the messenger number for coins.</summary>
+public sealed class ConfirmPhonePemboPopup : UIBaseWindow
+{
+    public const string WrongNumberText = "您输入的号码有误，请检查。";
+
+    private UILabel? _info;
+    private UIInput? _input;
+    private Entry? _entry;
+    private bool _busy;
+
+    public string InfoText => _info?.Text ?? string.Empty;
+
+    public string Number
+    {
+        get => _input?.Value ?? string.Empty;
+        set
+        {
+            if (_input is not null)
+            {
+                _input.Value = value;
+            }
+        }
+    }
+
+    private bool Open => IsAlive && Owner.ActiveSelf;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_ExchangeConfirmNumber;
+        if (PartObject("Bg/Body") is not { } body)
+        {
+            return;
+        }
+
+        _info = ExchangeUi.Label(body, "InfoLabel", new Vector2(0, 70), string.Empty, 24, "83450a", 560);
+        _input = ExchangeUi.Input(body, "InputBox", new Vector2(0, -20), string.Empty, 11, 400);
+        ExchangeUi.Button(body, "DoExchange", new Vector2(0, -110), "确认领取", "btn_green", DoExchange_OnClick);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        _busy = false;
+        _entry = data is [Entry entry, ..] ? entry : null;
+        int held = data is [_, int count, ..] ? count : 0;
+        var info = data.OfType<PersonalInfo>().FirstOrDefault();
+        bool pz = _entry?.Type == (int)Type.PZ;
+        if (_input is not null)
+        {
+            _input.DefaultText = pz ? "请输入Pembo号码" : "请输入手机号码";
+            _input.Value = (pz ? info?.PemboNum : info?.Phone) ?? string.Empty;
+        }
+        if (_info is not null && _entry is not null)
+        {
+            _info.Text = pz
+                ? "领取" + _entry.GetItemName + "，领取前请确认您的Pembo号码。"
+                : string.Format(CultureInfo.InvariantCulture, "需要“话费领奖卡”×{0}个，\n您有“话费领奖卡”×{1}个，\n领奖前请确认您的手机号码。", _entry.UseItemCount, held);
+        }
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        Number = string.Empty;
+        base.HideWindow(onComplete);
+    }
+
+    public void DoExchange_OnClick()
+    {
+        if (_busy || _entry is not { } entry)
+        {
+            return;
+        }
+
+        string number = Number.Trim();
+        bool pz = entry.Type == (int)Type.PZ;
+        bool valid = !PersonalInfo.Validator.EmptyTrimmed(number) && (pz ? PersonalInfo.Validator.PemboNum(number) : PersonalInfo.Validator.Phone(number));
+        if (!valid)
+        {
+            UIManager.GetInstance().ShowMessageBox(WrongNumberText, null, false, false, "确定");
+            return;
+        }
+
+        _busy = true;
+        Adapter.ItemExchangeExecute(entry, pz ? null : number, pz ? number : null, () =>
+        {
+            _busy = false;
+            if (!Open)
+            {
+                return;
+            }
+
+            ExchangeInterfaceInStore.RebuildOpen();
+            UIManager.GetInstance().ShowMessageBox(pz ? "领取成功啦！PZ币在24小时内为您充值，请注意查收哦。" : "领取成功啦！话费在24小时内充值到账，请注意查收哦。",
+                () => UIManager.GetInstance().HideWindow(WindowID.WindowID_ExchangeConfirmNumber, null), false, false, "确定");
+        }, (code, text) =>
+        {
+            _busy = false;
+            if (Open)
+            {
+                UIManager.GetInstance().ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取失败，请稍后再试。(" + text + ")", null, false, false, "确定");
+            }
+        });
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Core.Config.Exchange;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store.Exchange;
+
+/// <summary>
+/// The store's exchange tab: one tile a prize, four to a row, with its ticket price and the tickets held, and the
+/// buttons to the delivery details and the records. Exchanging opens the popup the prize's kind needs.
+/// </summary>
+public sealed class ExchangeInterfaceInStore : Component
+{
+    public const string NetworkText = "网络故障，请稍后再试。";
+    public const string FillDetailsText = "要填写个人信息才能领取实物哦，快去填写个人信息再来领奖吧！";
+    public const string NotEnoughText = "您没有足够的领奖券啦！";
+    public const int TilesPerRow = 4;
+
+    private readonly List<Tile> _tiles = new();
+    private SceneObject? _grid;
+    private UILabel? _notice;
+
+    /// <summary>One shown prize tile.</summary>
+    public sealed record Tile(Entry Entry, SceneObject Object, UILabel Info, SceneObject Button, bool Enabled);
+
+    public IReadOnlyList<Tile> Tiles => _tiles;
+
+    public static ExchangeInterfaceInStore Create(Transform parent)
+    {
+        var root = new SceneObject("ExchangeInterfaceInStore");
+        root.Transform.SetParent(parent, keepWorld: false);
+        var tab = root.AddComponent<ExchangeInterfaceInStore>();
+        tab._grid = ShopsItem.Child(root, "Grid", new Vector2(0, -40));
+        ExchangeUi.Button(root, "PersonalInfo", new Vector2(-120, -170), "收货信息", "btn_blue", tab.PersonalInfo_OnClick);
+        ExchangeUi.Button(root, "ExchangeRecord", new Vector2(120, -170), "兑换记录", "btn_blue", tab.ExchangeRecord_OnClick);
+        tab._notice = ExchangeUi.Label(root, "Notice", new Vector2(0, -120), string.Empty, 18, "9a7a5a", 760);
+        MyBag.Data.Current.Refreshed += tab.Build;
+        return tab;
+    }
+
+    protected override void OnDestroy()
+    {
+        MyBag.Data.Current.Refreshed -= Build;
+        base.OnDestroy();
+    }
+
+    private static Root? Config => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.Exchange;
+
+    public void Initialize() => RebuildEntriesList();
+
+    /// <summary>Builds the tiles from the bag as it stands, and again when the asked refresh arrives.</summary>
+    public void RebuildEntriesList()
+    {
+        Build();
+        MyBag.Data.Refresh();
+    }
+
+    private void Build()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        ClearGrids();
+        if (_notice is not null)
+        {
+            _notice.Text = string.Join(" ", (Config?.Notice?.NoticeText?.Text ?? string.Empty).Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+        }
+
+        int i = 0;
+        foreach (Entry entry in Config?.Entries ?? [])
+        {
+            _tiles.Add(AddTile(i++, entry));
+        }
+    }
+
+    public void ClearGrids()
+    {
+        foreach (var tile in _tiles)
+        {
+            SceneObject.Destroy(tile.Object);
+        }
+        _tiles.Clear();
+    }
+
+    private static int Held(Entry entry) => MyBag.Data.Get((uint)entry.UseItemID)?.Count ?? 0;
+
+    private Tile AddTile(int index, Entry entry)
+    {
+        int row = index / TilesPerRow, column = index % TilesPerRow;
+        int inRow = Math.Min(TilesPerRow, (Config?.Entries?.Length ?? 0) - row * TilesPerRow);
+        SceneObject obj = ShopsItem.Child(_grid!, "Entry " + entry.ID.ToString(CultureInfo.InvariantCulture), new Vector2((column - (inRow - 1) / 2f) * 200, 95 - row * 190));
+        ShopsItem.Sprite(obj, "Slot", Vector2.Zero, ExchangeUi.Common, "item_slot", new Vector2(190, 176), 3);
+        ExchangeUi.Label(obj, "Name", new Vector2(0, 60), entry.GetItemName ?? string.Empty, 22, "83450a", 180);
+        int held = Held(entry);
+        var info = ExchangeUi.Label(obj, "InfoLabel", new Vector2(0, 10), string.Format(CultureInfo.InvariantCulture, "券×{0} 您有{1}张", entry.UseItemCount, held), 18, "E0731B", 180);
+        bool enough = held >= entry.UseItemCount;
+        Entry chosen = entry;
+        SceneObject button = ExchangeUi.Button(obj, "Btn_Exchange", new Vector2(0, -50), "兑换", enough ? "btn_green" : "btn_blue", () => ExchangeButton_OnClick(chosen), 150);
+        return new Tile(entry, obj, info, button, enough);
+    }
+
+    public void ExchangeButton_OnClick(Entry entry)
+    {
+        int held = Held(entry);
+        if (held < entry.UseItemCount)
+        {
+            UIManager.GetInstance().ShowMessageBox(entry.Type == (int)Type.MobilePhoneBalance
+                ? string.Format(CultureInfo.InvariantCulture, "需要“话费领奖卡”×{0}个，\n您有“话费领奖卡”×{1}个，\n快去参加到比赛中去获取吧！", entry.UseItemCount, held)
+                : NotEnoughText, null, false, false, "确定");
+            return;
+        }
+
+        Adapter.RegisterInfoGet((isSet, info) =>
+        {
+            if (!IsAlive)
+            {
+                return;
+            }
+
+            switch ((Type)entry.Type)
+            {
+                case Type.Parcel when isSet:
+                    UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, entry, info!);
+                    break;
+                case Type.Parcel:
+                    UIManager.GetInstance().ShowMessageBox(FillDetailsText, null, () => UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Editing), false, "确定");
+                    break;
+                case Type.PZ or Type.MobilePhoneBalance:
+                    UIManager.Show(WindowID.WindowID_ExchangeConfirmNumber, entry, held, isSet ? info! : (object)false);
+                    break;
+            }
+        }, () =>
+        {
+            if (IsAlive)
+            {
+                UIManager.GetInstance().ShowMessageBox(NetworkText, null, false, false, "确定");
+            }
+        });
+    }
+
+    public void PersonalInfo_OnClick() => Adapter.RegisterInfoGet((isSet, info) =>
+    {
+        if (IsAlive)
+        {
+            UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, isSet ? PersonalInfoPopup.Mode.Viewing : PersonalInfoPopup.Mode.Editing, info ?? new PersonalInfo());
+        }
+    }, () =>
+    {
+        if (IsAlive)
+        {
+            UIManager.GetInstance().ShowMessageBox(NetworkText, null, false, false, "确定");
+        }
+    });
+
+    public void ExchangeRecord_OnClick() => UIManager.Show(WindowID.WindowID_ExchangeRecords);
+
+    /// <summary>The open store's exchange tab rebuilds its tiles after an exchange.</summary>
+    public static void RebuildOpen()
+    {
+        if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop) is StoreNew store)
+        {
+            store.ExchangeTab?.RebuildEntriesList();
+        }
+    }
+}

@@ -1,0 +1,218 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Store.Exchange;
+
+/// <summary>
+/// The exchange records (window 131), thirty a page in the server's order; pulling the list down past its top
+/// loads the page before, pulling it up past its end the page after.
+/// </summary>
+public sealed class ExchangeRecordPopup : UIBaseWindow
+{
+    public const int ENTRIES_PER_PAGE = 30;
+    public const float ENTRY_HEIGHT = 60f, SCROLLVIEW_HEIGHT = 400f, RELOADTIP_DRAG_UBOUND = 40f;
+    public const string LoadingText = "正在努力加载中…";
+    public const string NoRecordText = "暂无兑换记录";
+    public const string TimeOutText = "网络超时，请稍后再试";
+
+    private readonly List<SceneObject> _rows = new();
+    private UIScrollView? _scroll;
+    private SceneObject? _list;
+    private UILabel? _centre;
+    private UILabel? _topTip;
+    private UILabel? _bottomTip;
+    private float _listStart;
+    private bool _loading;
+
+    public int DataStartFrom { get; private set; }
+
+    public int DataTotalCount { get; private set; }
+
+    public bool IsFirstPage => DataStartFrom == 0;
+
+    public bool IsLastPage { get; private set; } = true;
+
+    public IReadOnlyList<(string Prize, string Recipient, string Date)> Shown { get; private set; } = [];
+
+    public string CentreText => _centre is { } c && c.Owner.ActiveSelf ? c.Text : string.Empty;
+
+    public string BottomTip => _bottomTip?.Text ?? string.Empty;
+
+    private float OverflowHeight => Math.Max(_rows.Count * ENTRY_HEIGHT, SCROLLVIEW_HEIGHT) - SCROLLVIEW_HEIGHT;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_ExchangeRecords;
+        _list = PartObject("Bg/Body/List");
+        _scroll = _list?.GetComponent<UIScrollView>();
+        _listStart = _list?.Transform.LocalPosition.Y ?? 0;
+        if (_scroll is not null)
+        {
+            _scroll.DragFinished += DragRelease;
+        }
+        if (PartObject("Bg/Body") is { } body)
+        {
+            _centre = ExchangeUi.Label(body, "CenteredTip", Vector2.Zero, string.Empty, 26, "83450a", 600);
+            _topTip = ExchangeUi.Label(body, "TopReloadTip", new Vector2(0, 205), string.Empty, 18, "9a7a5a", 400);
+            _bottomTip = ExchangeUi.Label(body, "BottomReloadTip", new Vector2(0, -225), string.Empty, 18, "9a7a5a", 400);
+        }
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        DataTotalCount = 0;
+        Clear();
+        SetCentre(LoadingText);
+        ReloadData(0);
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        Clear();
+        base.HideWindow(onComplete);
+    }
+
+    private void Clear()
+    {
+        foreach (var row in _rows)
+        {
+            SceneObject.Destroy(row);
+        }
+        _rows.Clear();
+        Shown = [];
+    }
+
+    private void SetCentre(string? text)
+    {
+        if (_centre is not null)
+        {
+            _centre.Owner.SetActive(text is not null);
+            _centre.Text = text ?? string.Empty;
+        }
+    }
+
+    public void ReloadData(int startFrom)
+    {
+        if (_loading)
+        {
+            return;
+        }
+
+        int start = 0, count = ENTRIES_PER_PAGE;
+        if (DataTotalCount >= 1)
+        {
+            start = Math.Clamp(startFrom, 0, DataTotalCount - 1);
+            count = Math.Min(ENTRIES_PER_PAGE, DataTotalCount - start);
+        }
+
+        _loading = true;
+        Adapter.ItemExchangeGetRecord(start, count, reply =>
+        {
+            if (!IsAlive || !Owner.ActiveSelf)
+            {
+                return;
+            }
+
+            Fill(reply, start, count);
+        }, (code, text) =>
+        {
+            if (!IsAlive || !Owner.ActiveSelf)
+            {
+                return;
+            }
+
+            string message = code is null ? TimeOutText : "发生错误，请稍后再试\n（" + code.Value.ToString(CultureInfo.InvariantCulture) + " " + text + "）";
+            UIManager.GetInstance().ShowMessageBox(message, null, false, false, "确定");
+            SetCentre(_rows.Count == 0 ? message : null);
+        }, () =>
+        {
+            _loading = false;
+            if (IsAlive && _list is not null)
+            {
+                _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart, 0);
+            }
+        });
+    }
+
+    private void Fill(T2UFetchExchangeRecord reply, int start, int count)
+    {
+        Clear();
+        var shown = new List<(string, string, string)>();
+        var records = reply.astExchangeRecord ?? [];
+        int n = Math.Clamp((int)reply.nRecordNum, 0, records.Length);
+        for (int j = 0; j < n; j++)
+        {
+            var r = records[j];
+            string prize = Adapter.Terminated(r.szItemDesc), who = Adapter.Terminated(r.szName);
+            string date = DateTimeOffset.FromUnixTimeSeconds(r.dwTime).LocalDateTime.ToString("yyyy/MM/dd", CultureInfo.InvariantCulture);
+            shown.Add((prize, who, date));
+            SceneObject row = ShopsItem.Child(_list!, "Row " + j.ToString(CultureInfo.InvariantCulture), new Vector2(0, 170 - ENTRY_HEIGHT * j));
+            ExchangeUi.Label(row, "GetItemName", new Vector2(-190, 0), prize, 22, "83450a", 280);
+            ExchangeUi.Label(row, "RecipientName", new Vector2(60, 0), who, 22, "83450a", 180);
+            ExchangeUi.Label(row, "Date", new Vector2(240, 0), date, 20, "9a7a5a", 160);
+            _rows.Add(row);
+        }
+
+        Shown = shown;
+        DataStartFrom = start;
+        DataTotalCount = reply.nTotalRecordNum;
+        IsLastPage = start + count >= reply.nTotalRecordNum;
+        SetCentre(reply.nTotalRecordNum < 1 ? NoRecordText : null);
+        if (_topTip is not null)
+        {
+            _topTip.Text = IsFirstPage ? "已经是第一页啦" : "下拉获取更多";
+        }
+        if (_bottomTip is not null)
+        {
+            _bottomTip.Text = IsLastPage ? "已经是最后一页啦" : "上拉获取更多";
+        }
+    }
+
+    /// <summary>The list let go: past its top by the pull bound loads the page before, past its end the page after.</summary>
+    public void DragRelease()
+    {
+        if (_list is null)
+        {
+            return;
+        }
+
+        float y = _list.Transform.LocalPosition.Y - _listStart;
+        if (!IsFirstPage && y <= -RELOADTIP_DRAG_UBOUND)
+        {
+            PullTo(DataStartFrom - ENTRIES_PER_PAGE, _topTip);
+        }
+        else if (!IsLastPage && y >= OverflowHeight + RELOADTIP_DRAG_UBOUND)
+        {
+            PullTo(DataStartFrom + ENTRIES_PER_PAGE, _bottomTip);
+        }
+    }
+
+    private void PullTo(int start, UILabel? tip)
+    {
+        if (tip is not null)
+        {
+            tip.Text = "正在加载中，请稍候...";
+        }
+        ReloadData(start);
+    }
+
+    /// <summary>Moves the list as a pull would and lets go, for the keyboard and tests.</summary>
+    public void Pull(float offset)
+    {
+        if (_list is not null)
+        {
+            _list.Transform.LocalPosition = new Vector3(_list.Transform.LocalPosition.X, _listStart + offset, 0);
+            DragRelease();
+        }
+    }
+
+    public float PullUpDistance => OverflowHeight + RELOADTIP_DRAG_UBOUND;
+}

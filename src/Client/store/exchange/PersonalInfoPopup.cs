@@ -1,0 +1,268 @@
+using System.Numerics;
+using FolvikGame.Core.Config.Exchange;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store.Exchange;
+
+/// <summary>
+/// The delivery details (window 130): viewing, editing with a check mark at every field, and confirming a
+/// parcel's address before its exchange. The details are personal data: they live here only while the popup
+/// is open and are dropped, with the confirmed copy, when it closes.
+/// </summary>
+public sealed class PersonalInfoPopup : UIBaseWindow
+{
+    public enum Mode
+    {
+        Viewing = 0,
+        Editing = 1,
+        Confirming = 2,
+    }
+
+    public const string SavedText = "个人信息保存成功！";
+
+    private static readonly (string Caption, int Limit)[] FieldCaptions = [("姓名", 30), ("身份证号", 18), ("手机号码", 11), ("Pembo号", 10), ("邮政编码", 6), ("收货地址", 120)];
+
+    private readonly UILabel?[] _values = new UILabel?[6];
+    private readonly UIInput?[] _inputs = new UIInput?[6];
+    private readonly UILabel?[] _marks = new UILabel?[6];
+    private SceneObject? _body;
+    private SceneObject? _save;
+    private SceneObject? _modify;
+    private SceneObject? _exchange;
+    private UILabel? _warning;
+    private Entry? _entry;
+    private PersonalInfo _info = new();
+    private bool _busy;
+
+    public Mode Current { get; private set; }
+
+    // A reply finds the popup still open, or does nothing.
+    private bool Open => IsAlive && Owner.ActiveSelf;
+
+    public string Warning => _warning?.Text ?? string.Empty;
+
+    public string ValueShown(int field) => _values[field] is { } v && v.Owner.ActiveSelf ? v.Text : string.Empty;
+
+    public string? Mark(int field) => _marks[field] is { } m && m.Owner.ActiveSelf ? m.Text : null;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_ExchangePersonalInfo;
+        _body = PartObject("Bg/Body");
+        if (_body is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < 6; i++)
+        {
+            float y = 190 - i * 56;
+            ExchangeUi.Label(_body, "Caption" + i, new Vector2(-250, y), FieldCaptions[i].Caption + "：", 24, "83450a", 160).Alignment = UILabel.TextAlignment.Right;
+            _values[i] = ExchangeUi.Label(_body, "Value" + i, new Vector2(60, y), string.Empty, 22, "83450a", 400);
+            _values[i]!.Alignment = UILabel.TextAlignment.Left;
+            _inputs[i] = ExchangeUi.Input(_body, "Input" + i, new Vector2(60, y), "请输入" + FieldCaptions[i].Caption, FieldCaptions[i].Limit, 400);
+            _marks[i] = ExchangeUi.Label(_body, "Mark" + i, new Vector2(290, y), string.Empty, 26, "a87840", 40);
+            int field = i;
+            _inputs[i]!.OnChange.Add(_ => FieldChanged(field));
+        }
+
+        _warning = ExchangeUi.Label(_body, "WarningText", new Vector2(0, -150), string.Empty, 22, "E0731B", 640);
+        _save = ExchangeUi.Button(_body, "SaveButton", new Vector2(0, -220), "保存", "btn_yellow", Editing_SaveClick);
+        _modify = ExchangeUi.Button(_body, "ModifyButton", new Vector2(-120, -220), "修改", "btn_blue", ModifyClick);
+        _exchange = ExchangeUi.Button(_body, "DoExchangeButton", new Vector2(120, -220), "确认兑换", "btn_green", Confirming_DoExchangeClick);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        _busy = false;
+        _entry = data is [_, Entry entry, ..] ? entry : null;
+        _info = data.OfType<PersonalInfo>().FirstOrDefault() ?? new PersonalInfo();
+        Show(data is [Mode mode, ..] ? (mode == Mode.Confirming && _entry is null ? Mode.Editing : mode) : Mode.Editing);
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        Forget();
+        base.HideWindow(onComplete);
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        Forget();
+        base.BeforeDestroyWindow();
+    }
+
+    // Nothing of the details outlives the popup.
+    private void Forget()
+    {
+        _info = new PersonalInfo();
+        _entry = null;
+        Adapter.Data.Current.Info = null;
+        foreach (var input in _inputs)
+        {
+            if (input is not null)
+            {
+                input.Value = string.Empty;
+            }
+        }
+    }
+
+    private static string?[] Members(PersonalInfo p) => [p.Name, p.IDCard, p.Phone, p.PemboNum, p.Postal, p.Address];
+
+    private void Show(Mode mode)
+    {
+        Current = mode;
+        string?[] members = Members(_info);
+        bool editing = mode == Mode.Editing;
+        for (int i = 0; i < 6; i++)
+        {
+            _values[i]?.Owner.SetActive(!editing);
+            _inputs[i]?.Owner.SetActive(editing);
+            _marks[i]?.Owner.SetActive(false);
+            if (_values[i] is { } v)
+            {
+                v.Text = members[i] ?? string.Empty;
+            }
+            if (editing && _inputs[i] is { } input)
+            {
+                input.Value = members[i] ?? string.Empty;
+            }
+        }
+
+        _save?.SetActive(editing);
+        _modify?.SetActive(!editing);
+        _exchange?.SetActive(mode == Mode.Confirming);
+        if (_warning is not null)
+        {
+            _warning.Text = mode == Mode.Confirming && _entry is not null ? "领取" + _entry.GetItemName + "，领取前请确认您的送货地址" : string.Empty;
+        }
+    }
+
+    private static readonly Func<string?, bool>[] Tests =
+    [
+        PersonalInfo.Validator.Name, PersonalInfo.Validator.IDCard, PersonalInfo.Validator.Phone,
+        PersonalInfo.Validator.PemboNum, PersonalInfo.Validator.Postal, PersonalInfo.Validator.Address,
+    ];
+
+    public void SetField(int field, string value)
+    {
+        if (_inputs[field] is { } input)
+        {
+            input.Value = value;
+            FieldChanged(field);
+        }
+    }
+
+    private void FieldChanged(int field)
+    {
+        if (_marks[field] is not { } mark || _inputs[field] is not { } input)
+        {
+            return;
+        }
+
+        bool ok = !PersonalInfo.Validator.EmptyTrimmed(input.Value) && Tests[field](input.Value);
+        mark.Owner.SetActive(true);
+        mark.Text = ok ? "✓" : "✗";
+        mark.Color = Color.FromHex(ok ? "a87840" : "f5614c");
+    }
+
+    private PersonalInfo FromInputs()
+    {
+        string? V(int i) => _inputs[i]?.Value.Trim();
+        return new PersonalInfo { Name = V(0), IDCard = V(1), Phone = V(2), PemboNum = V(3), Postal = V(4), Address = V(5) };
+    }
+
+    private void ModifyClick() => Show(Mode.Editing);
+
+    public void Editing_SaveClick()
+    {
+        if (_busy)
+        {
+            return;
+        }
+
+        var info = FromInputs();
+        var check = info.Validate();
+        if (!check.Valid)
+        {
+            UIManager.GetInstance().ShowMessageBox(check.ErrorMsg + "，请您修改。", null, false, false, "确定");
+            for (int i = 0; i < 6; i++)
+            {
+                FieldChanged(i);
+            }
+            return;
+        }
+
+        _busy = true;
+        _save?.SetActive(false);
+        Adapter.RegisterInfoPut(info, () =>
+        {
+            _busy = false;
+            if (!Open)
+            {
+                return;
+            }
+
+            _info = info;
+            UIManager.GetInstance().ShowMessageBox(SavedText, () =>
+            {
+                if (_entry is null)
+                {
+                    Close();
+                }
+                else
+                {
+                    Show(Mode.Confirming);
+                }
+            }, false, false, "确定");
+        }, () =>
+        {
+            _busy = false;
+            if (Open)
+            {
+                _save?.SetActive(true);
+                UIManager.GetInstance().ShowMessageBox(ExchangeInterfaceInStore.NetworkText, null, false, false, "确定");
+            }
+        });
+    }
+
+    public void Confirming_DoExchangeClick()
+    {
+        if (_busy || _entry is not { } entry)
+        {
+            return;
+        }
+
+        _busy = true;
+        _exchange?.SetActive(false);
+        Adapter.ItemExchangeExecute(entry, null, null, () =>
+        {
+            _busy = false;
+            if (!Open)
+            {
+                return;
+            }
+
+            ExchangeInterfaceInStore.RebuildOpen();
+            UIManager.GetInstance().ShowMessageBox("领取成功啦！物品将在30天内发货，请注意查收哦。", Close, false, false, "确定");
+        }, (code, text) =>
+        {
+            _busy = false;
+            if (!Open)
+            {
+                return;
+            }
+
+            _exchange?.SetActive(true);
+            UIManager.GetInstance().ShowMessageBox(code is null ? ExchangeInterfaceInStore.NetworkText : "领取出错，请稍后再试。(" + text + ")", null, false, false, "确定");
+        });
+    }
+
+    private void Close() => UIManager.GetInstance().HideWindow(WindowID.WindowID_ExchangePersonalInfo, null);
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Platform.Hall.Web;
+
+namespace FolvikGame.Platform.Hall.Services;
+
+/// <summary>
+/// The new relief of new and returning players, answered on the hall's web handler at the query and claim
+/// addresses of the packaged common document ("DiBaoShow" "DiBaoNewQueryURL", "DiBaoNewRewardURL"). A caller is
+/// known by its cookie (uin and web key of the hall's session); the relief line is the relief service's.
+/// </summary>
+public sealed class LocalNewReliefService
+{
+    public const int Success = 0, Failed = 1, LimitReached = 8;
+
+    private readonly LocalReliefService _relief;
+    private readonly Dictionary<uint, (long Day, int Claims, int Ads)> _days = new();
+    private LocalHall? _hall;
+
+    public LocalNewReliefService(LocalReliefService relief) => _relief = relief;
+
+    /// <summary>What the query tells the player it is: 0 normal (the client falls back to the normal relief), 1 new, 2 returning.</summary>
+    public int UserType { get; set; }
+
+    public int RewardNormal { get; set; } = 3_000;
+
+    public int RewardAds { get; set; } = 1_000;
+
+    public int ClaimsPerDay { get; set; } = 2;
+
+    public int AdsPerDay { get; set; } = 1;
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        var relief = LoadRelief(hall);
+        if (Address(relief, "DiBaoNewQueryURL") is { } query)
+        {
+            hall.Web.AddRoute(query.Host, query.AbsolutePath, Query);
+        }
+        if (Address(relief, "DiBaoNewRewardURL") is { } reward)
+        {
+            hall.Web.AddRoute(reward.Host, reward.AbsolutePath, Reward);
+        }
+    }
+
+    private static System.Xml.Linq.XElement? LoadRelief(LocalHall hall)
+    {
+        if (hall.FindPackaged(LocalReliefService.Document) is not { } path)
+        {
+            return null;
+        }
+        try
+        {
+            return LocalHall.LoadDocument(path).Root?.Element("DiBaoShow");
+        }
+        catch (Exception e) when (e is System.Xml.XmlException or IOException)
+        {
+            HallSdkLog.Trace($"LocalNewReliefService: {path} does not read: {e.Message}");
+            return null;
+        }
+    }
+
+    private static Uri? Address(System.Xml.Linq.XElement? relief, string element) =>
+        (string?)relief?.Element(element)?.Attribute("value") is { Length: > 0 } text && Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps
+            ? uri
+            : null;
+
+    private long Today() => (_hall?.ServerNow() ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds()) / 86_400;
+
+    private (long Day, int Claims, int Ads) DayOf(uint player) =>
+        _days.TryGetValue(player, out var d) && d.Day == Today() ? d : (Today(), 0, 0);
+
+    private LocalWebReply Query(LocalWebRequest request)
+    {
+        if (_hall is null || request.Caller(_hall) is not { } session)
+        {
+            return Answer(Failed);
+        }
+
+        var day = DayOf(session.PlayerId);
+        return LocalWebReply.Json(new JsonObject
+        {
+            ["code"] = Success,
+            ["count"] = Text(Math.Max(0, ClaimsPerDay - day.Claims)),
+            ["reward_normal"] = Text(RewardNormal),
+            ["reward_ads"] = Text(RewardAds),
+            ["left_ads_count"] = Text(Math.Max(0, AdsPerDay - day.Ads)),
+            ["total_reward_count"] = Text(ClaimsPerDay),
+            ["user_type"] = Text(UserType),
+            ["is_trigger_ads"] = "1",
+        }.ToJsonString());
+    }
+
+    private LocalWebReply Reward(LocalWebRequest request)
+    {
+        if (_hall is null || request.Caller(_hall) is not { } session || UserType == 0 || _relief.Line <= 0 || session.Beans >= _relief.Line)
+        {
+            return Answer(Failed);
+        }
+
+        int type = GetType(request.BodyText);
+        var day = DayOf(session.PlayerId);
+        if (type is not (1 or 2) || day.Claims >= ClaimsPerDay)
+        {
+            return Answer(type is 1 or 2 ? LimitReached : Failed);
+        }
+
+        bool ad = type == 2 && day.Ads < AdsPerDay;
+        _days[session.PlayerId] = (day.Day, day.Claims + 1, day.Ads + (ad ? 1 : 0));
+        session.Beans += RewardNormal + (ad ? RewardAds : 0);
+        return LocalWebReply.Json(new JsonObject
+        {
+            ["code"] = Success,
+            ["reward_normal"] = Text(RewardNormal),
+            ["reward_ads"] = Text(ad ? RewardAds : 0),
+        }.ToJsonString());
+    }
+
+    private static int GetType(string body)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(body);
+            return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("get_type", out var t)
+                && int.TryParse(t.ValueKind == JsonValueKind.String ? t.GetString() : t.GetRawText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
+    }
+
+    private static LocalWebReply Answer(int code) =>
+        LocalWebReply.Json(new JsonObject { ["code"] = Text(code), ["reward_normal"] = "0", ["reward_ads"] = "0" }.ToJsonString());
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,89 @@
+using FolvikGame.Core.Config.Exchange;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Store.Exchange;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The exchange's popups against the local hall: the delivery details, the parcel's confirmation and the record pages.</summary>
+public sealed class ExchangeScreenTests : ExchangeHallFixture
+{
+    
+    private const int Ticket = 243050001;
+
+    private static T Popup<T>(WindowID id) where T : class => (UIManager.GetInstance().GetShowWindow(id) as T)!;
+
+    [Fact]
+    public void Saved_details_lead_a_parcel_to_its_confirmation_and_exchange_and_the_popup_keeps_nothing_after()
+    {
+        LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 50);
+        var parcel = new Entry { ID = 2, Type = 3, UseItemID = Ticket, UseItemCount = 50, DestItemCount = 1, GetItemName = "定制扑克一副" };
+        UIManager.Show(WindowID.WindowID_ExchangePersonalInfo, PersonalInfoPopup.Mode.Confirming, parcel, new PersonalInfo());
+        var popup = Popup<PersonalInfoPopup>(WindowID.WindowID_ExchangePersonalInfo);
+        popup.Editing_SaveClick();
+        Assert.Equal("姓名必须填写，请您修改。", LastText);
+        Assert.Equal("✗", popup.Mark(1));
+
+        string[] values = ["王五", "11010519491231002X", "13800138000", "123456", "100080", "北京市海淀区一号"];
+        for (int i = 0; i < values.Length; i++)
+        {
+            popup.SetField(i, values[i]);
+        }
+        Assert.Equal("✓", popup.Mark(1));
+        popup.Editing_SaveClick();
+        Settle();
+        Assert.Equal(PersonalInfoPopup.SavedText, LastText);
+        UIManager.Confirm();
+        Assert.Equal(PersonalInfoPopup.Mode.Confirming, popup.Current);
+        Assert.Equal("领取定制扑克一副，领取前请确认您的送货地址", popup.Warning);
+        Assert.Equal("北京市海淀区一号", popup.ValueShown(5));
+
+        popup.Confirming_DoExchangeClick();
+        Settle();
+        Assert.Equal("领取成功啦！物品将在30天内发货，请注意查收哦。", LastText);
+        UIManager.Confirm();
+        Assert.False(Shown(WindowID.WindowID_ExchangePersonalInfo));
+        Assert.Null(Adapter.Data.Current.Info);
+        Assert.Equal(("定制扑克一副", "王五", "13800138000"), Assert.Single(LocalHallServices.Exchange(Hall!)!.Deliveries[Player.PlayerId]));
+    }
+
+    [Fact]
+    public void The_records_popup_pages_by_pulls_and_says_where_the_ends_are()
+    {
+        LocalHallServices.Mail(Hall!)!.CreditItem(Player.PlayerId, Ticket, 5 * 35);
+        var counter = new Entry { ID = 3, Type = 2, UseItemID = Ticket, UseItemCount = 5, DestItemID = 243020001, DestItemCount = 7 };
+        for (int i = 0; i < 35; i++)
+        {
+            Adapter.ItemExchangeExecute(counter, null, "123456", null, null);
+            Settle(3);
+        }
+
+        UIManager.Show(WindowID.WindowID_ExchangeRecords);
+        var records = Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords);
+        Assert.Equal(ExchangeRecordPopup.LoadingText, records.CentreText);
+        Settle();
+        Assert.Equal(30, records.Shown.Count);
+        Assert.Equal("上拉获取更多", records.BottomTip);
+
+        records.Pull(-60);
+        Settle();
+        Assert.Equal((0, 30), (records.DataStartFrom, records.Shown.Count));
+
+        records.Pull(records.PullUpDistance);
+        Settle();
+        Assert.Equal((30, 5), (records.DataStartFrom, records.Shown.Count));
+        Assert.Equal("已经是最后一页啦", records.BottomTip);
+        Assert.Equal("记牌器(7天)", records.Shown[0].Prize);
+    }
+
+    [Fact]
+    public void A_player_without_records_is_told_so()
+    {
+        UIManager.Show(WindowID.WindowID_ExchangeRecords);
+        Settle();
+
+        Assert.Equal(ExchangeRecordPopup.NoRecordText, Popup<ExchangeRecordPopup>(WindowID.WindowID_ExchangeRecords).CentreText);
+    }
+}

@@ -1,0 +1,201 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>Relief claimed in its window over the local hall: the show points, the day's count, the ad extra and the decision guard.</summary>
+public sealed class ReliefClaimTests : LocalHallLoginTestBase
+{
+    private readonly List<bool> _answers = new();
+
+    public ReliefClaimTests()
+    {
+        SignIn();
+        var ads = AdFixture.OpenAds();
+        ads.diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
+        UIManager.GetInstance();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(new RewardAdStandIn { Answer = RewardAdAnswer.Finished });
+        Configure();
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        Beans(1500);
+    }
+
+    private static void Configure(bool ads = false, bool show = true) =>
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow
+            {
+                cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg
+                {
+                    count = 2000, totalSwitch = ads, isAd1 = ads, isAd2 = ads,
+                    mainShow = show, selectShow = show, gameShow = show, settleShow = show,
+                },
+            },
+        });
+
+    private LocalSession Player => Hall!.Session!;
+
+    private void Beans(long beans)
+    {
+        Player.Beans = beans;
+        LocalStorage.Current.Coin = beans;
+    }
+
+    private static DiBaoPanel? Panel => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_DiBaoPanel) as DiBaoPanel;
+
+    private static Receive? Reward => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive) as Receive;
+
+    private static string BeansShown() => new(Assert.Single(Reward!.Rows).ItemNum!.Text.Where(char.IsDigit).ToArray());
+
+    private void Ask(string point)
+    {
+        Action<bool> answer = _answers.Add;
+        switch (point)
+        {
+            case "main": DiBaoModel.MainShow(answer, false, 0); break;
+            case "select": DiBaoModel.SelectShow(answer, false, 0); break;
+            case "game": DiBaoModel.GameShow(answer, true, 0, false); break;
+            default: DiBaoModel.SettleShow(answer, false, 0); break;
+        }
+        Frames(8);
+    }
+
+    private void ClaimShown()
+    {
+        Panel!.GotoTask();
+        Frames(12);
+    }
+
+    [Theory]
+    [InlineData("main")]
+    [InlineData("select")]
+    [InlineData("game")]
+    [InlineData("settle")]
+    public void Every_show_point_offers_the_day_s_relief_below_the_line_and_the_claim_credits_it(string point)
+    {
+        Ask(point);
+
+        Assert.Equal([true], _answers);
+        Assert.Equal("今天第1次送豆，共3次", Panel!.CountText);
+        Assert.Equal("3000豆", Panel.AmountText);
+        ClaimShown();
+        Assert.Null(Panel);
+        Assert.Equal(4500, Player.Beans);
+        Assert.Equal("3000", BeansShown());
+    }
+
+    [Theory]
+    [InlineData("main")]
+    [InlineData("game")]
+    public void A_show_point_switched_off_or_beans_at_the_line_offer_nothing(string point)
+    {
+        Configure(show: false);
+        Ask(point);
+        Configure();
+        Beans(2000);
+        Ask(point);
+
+        Assert.Equal([false, false], _answers);
+        Assert.Null(Panel);
+        Assert.Equal(2000, Player.Beans);
+    }
+
+    [Fact]
+    public void When_the_day_s_three_reliefs_are_used_the_table_is_answered_no_at_once_and_the_hall_grants_nothing_more()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Ask("game");
+            ClaimShown();
+            UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
+            Beans(100);
+            // The claim button and the decision guard are free again 2 s on.
+            Frames(12, 0.25);
+        }
+
+        Ask("game");
+
+        Assert.Equal([true, true, true, false], _answers);
+        Assert.Null(Panel);
+        Assert.Equal(0, LocalHallServices.Relief(Hall!)!.TimesLeft(Player.PlayerId));
+        // The window's claimers get no pushed relief beside the claimed ones.
+        Assert.Equal(100, Player.Beans);
+    }
+
+    [Fact]
+    public void A_decision_that_ends_without_a_window_lets_relief_be_asked_again_two_seconds_later()
+    {
+        DiBaoModel.MainShow(_answers.Add, false, 0);
+        // Topped up before the counters answer: the decision ends without a window.
+        Beans(50_000);
+        Frames(8);
+        Assert.Equal([false], _answers);
+        Assert.Null(Panel);
+
+        Beans(1500);
+        Assert.False(DiBaoModel.CanShowDiBao());
+        Frames(9, 0.25);
+        Assert.True(DiBaoModel.CanShowDiBao());
+        Ask("main");
+        Assert.Equal([false, true], _answers);
+    }
+
+    [Fact]
+    public void A_player_who_watches_the_ad_gets_the_relief_and_its_extra_then_is_offered_the_second_ad()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(ads: true);
+        Ask("game");
+        Assert.True(Panel!.IsChecked);
+        Assert.Equal("看完广告额外领取500豆", Panel.ExtraText);
+        Assert.Equal("3500豆", Panel.AmountText);
+        Assert.Equal("广告领奖", Panel.ButtonText);
+
+        ClaimShown();
+        Frames(12);
+
+        Assert.Equal(1500 + 3000 + 500, Player.Beans);
+        Assert.Equal("3500", BeansShown());
+        Assert.True(Reward!.HasAdOffer);
+        Assert.Equal("看完广告额外获取500豆", Reward.Caption);
+    }
+
+    [Fact]
+    public void Unticking_the_ad_box_makes_the_claim_plain()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(ads: true);
+        Ask("game");
+        Panel!.ToggleChange();
+        Assert.Equal("3000豆", Panel.AmountText);
+        Assert.Equal("领取奖励", Panel.ButtonText);
+
+        ClaimShown();
+
+        Assert.Equal(4500, Player.Beans);
+    }
+
+    [Theory]
+    [InlineData(1500, true)]
+    [InlineData(5000, false)]
+    public void After_a_hand_relief_below_the_line_takes_the_place_of_the_next_steps(long beans, bool relief)
+    {
+        Beans(beans);
+        int next = 0;
+        DiBaoModel.HandleLevelPanel(false, -500, () => next++);
+        Frames(8);
+
+        Assert.Equal(relief, Panel is not null);
+        Assert.Equal(relief ? 0 : 1, next);
+    }
+}
