@@ -1,4 +1,5 @@
 using FolvikGame.Hall;
+using FolvikGame.UI;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Net.Hall.Web;
