@@ -12,22 +12,7 @@ namespace FolvikGame.Tests.HallScreens;
 /// <summary>The hall notices of the login series: which notices show, in what order, and how often.</summary>
 public class NoticeBoardTests : HallFixture
 {
-    private sealed class Notices : INoticeService
-    {
-        public int Asked;
-
-        public event OnResultHandler<QarnNoticeRet>? NoticeResultEvents;
-
-        public string? LoadNoticeData(string? noticeGroup, string? language, string region, string? partition, string? extraJson)
-        {
-            Asked++;
-            return string.Empty;
-        }
-
-        public void Answer(params QarnNoticeInfo[] notices) => NoticeResultEvents?.Invoke(new QarnNoticeRet { NoticeInfoList = [.. notices] });
-    }
-
-    private readonly Notices _notices = new();
+    private readonly FakeNotices _notices = new();
     private const long Now = 1_800_000_000;
 
     public NoticeBoardTests()
@@ -94,8 +79,8 @@ public class NoticeBoardTests : HallFixture
     public void Notices_show_one_after_another_and_the_series_goes_on_after_the_last()
     {
         var series = StartSeries("5,6", "-1,-1");
-        _notices.Answer(PopupSeriesTests.Board("一", "第一条"), Expire(PopupSeriesTests.Board("旧", "过期")),
-            PopupSeriesTests.Board("二", "第二条"));
+        _notices.Answer(FakeNotices.Board("一", "第一条"), Expire(FakeNotices.Board("旧", "过期")),
+            FakeNotices.Board("二", "第二条"));
         Step();
 
         var board = Board(series)!;
@@ -124,14 +109,14 @@ public class NoticeBoardTests : HallFixture
     public void Notices_are_loaded_once_an_account_a_run()
     {
         StartSeries("5", "-1");
-        _notices.Answer(PopupSeriesTests.Board("一", "第一条"));
+        _notices.Answer(FakeNotices.Board("一", "第一条"));
         Step();
         Assert.Null(Board(StartSeries("5", "-1")));
         Assert.Equal(1, _notices.Asked);
 
         LocalStorage.Current.Uin = 10002;
         var other = StartSeries("5", "-1");
-        _notices.Answer(PopupSeriesTests.Board("一", "第一条"));
+        _notices.Answer(FakeNotices.Board("一", "第一条"));
         Step();
         Assert.NotNull(Board(other));
         Assert.Equal(2, _notices.Asked);
@@ -141,7 +126,7 @@ public class NoticeBoardTests : HallFixture
     public void Following_a_notices_link_ends_the_login_series()
     {
         var series = StartSeries("5,6", "-1,-1");
-        _notices.Answer(PopupSeriesTests.Board("活动", "去看看", "a/b/c/scenetype=eFanKui&detailtype=0"), PopupSeriesTests.Board("二", "第二条"));
+        _notices.Answer(FakeNotices.Board("活动", "去看看", "a/b/c/scenetype=eFanKui&detailtype=0"), FakeNotices.Board("二", "第二条"));
         Step();
 
         var board = Board(series)!;
@@ -169,7 +154,7 @@ public class NoticeBoardTests : HallFixture
     {
         var series = StartSeries("5", "-1");
         MachineClock();
-        _notices.Answer(PopupSeriesTests.Board("一", "第一条"), PopupSeriesTests.Board("二", "第二条"));
+        _notices.Answer(FakeNotices.Board("一", "第一条"), FakeNotices.Board("二", "第二条"));
         Step();
         var board = Board(series)!;
         UIManager.GetInstance().QuitOnBackIn = Scenes.ActiveScene;

@@ -10,35 +10,7 @@ namespace FolvikGame.Tests.HallScreens;
 
 public class PopupSeriesTests : HallFixture
 {
-    private sealed class SlowNotices : INoticeService
-    {
-        public int Asked;
-
-        public event OnResultHandler<QarnNoticeRet>? NoticeResultEvents;
-
-        public string? LoadNoticeData(string? noticeGroup, string? language, string region, string? partition, string? extraJson)
-        {
-            Asked++;
-            return string.Empty;
-        }
-
-        public void Answer(string title, string content) => Answer(Board(title, content));
-
-        public void Answer(params QarnNoticeInfo[] notices) => NoticeResultEvents?.Invoke(new QarnNoticeRet { NoticeInfoList = [.. notices] });
-    }
-
-    private readonly SlowNotices _notices = new();
-
-    /// <summary>A text notice of the hall's group, open at all times.</summary>
-    internal static QarnNoticeInfo Board(string title, string content, string? link = null) => new()
-    {
-        NoticeGroup = NoticeBoardController.HallGroup,
-        NoticeType = NoticeBoardController.BoardNotice,
-        ContentType = NoticeBoardController.TextContent,
-        BeginTime = 0,
-        EndTime = int.MaxValue,
-        TextInfo = new QarnNoticeTextInfo { NoticeTitle = title, NoticeContent = content, NoticeRedirectUrl = link },
-    };
+    private readonly FakeNotices _notices = new();
 
     public PopupSeriesTests()
     {

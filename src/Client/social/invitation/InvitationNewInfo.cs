@@ -28,8 +28,9 @@ public sealed class InvitationNewInfo
         {
             return JsonNode.Parse(text ?? "") as JsonObject;
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            FolvikGame.Core.Logger.Log("InvitationNew: the reply does not read: " + e.Message);
             return null;
         }
     }

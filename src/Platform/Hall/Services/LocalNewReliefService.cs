@@ -126,8 +126,9 @@ public sealed class LocalNewReliefService
             return doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("get_type", out var t)
                 && int.TryParse(t.ValueKind == JsonValueKind.String ? t.GetString() : t.GetRawText(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
+            FolvikGame.Engine.EngineLog.Warning("local new relief: the request body does not read: " + e.Message);
             return 0;
         }
     }
