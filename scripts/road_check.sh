@@ -75,6 +75,11 @@ step "the tutorial offer" "TutorialEntryPopupController" 15
 sleep 1; mark=$(lines); click 640 515
 step "the hall notice" "PopupController Popup: Notice is available" 15
 sleep 1; mark=$(lines); click 640 510
+# The picture activity shows when the activity centre has one for the day.
+if wait_log "PopupPicActivity ShowWindow" 10 "$mark"; then
+  echo "road: the picture popup"
+  sleep 1.5; mark=$(lines); click 1040 120
+fi
 sleep 1; import -window root "$shots/hall.png"
 mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20

@@ -65,6 +65,13 @@ public sealed class PopupPicActivity : UIBaseWindow
         m_ctrl.m_lastLotteryHandler = new ActivityData();
     }
 
+    // The back key closes the picture as its close button does, so the login series goes on to the next.
+    public override bool OnBackKey()
+    {
+        HideWindow(NextPicture);
+        return true;
+    }
+
     protected override void InitWindowData()
     {
         windowData!.ColliderMode = UIWindowColliderMode.WithBg;
