@@ -1,5 +1,8 @@
 using DromalFetchPersonalInfo;
 using FolvikGame.Protocol.Services.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using HubrixMessage;
 
 namespace FolvikGame.Tests.Social;
 
@@ -60,5 +63,60 @@ public class FriendPlayRecordTests
 
         Assert.Equal(read, player.nNickLen);
         Assert.Equal((32, 256, (short)256), (player.szNick.Length, player.szAlblum.Length, player.nAlblumLen));
+    }
+}
+
+/// <summary>A played room chosen in the hall becomes the record window's current room.</summary>
+public class FriendPlayRecordRoomTests : ClientTestBase
+{
+    private static FriendPlayRecordRoundListInfo Round(uint owner, uint[] uins, int[] scores) => new()
+    {
+        Uin = uins, szAccountType = [2, 3, 0, 0], dwOwnerUin = owner, dwEndTime = 1_700_000_000, Score = scores,
+    };
+
+    private static T2UMsgScoreRankingListExtended Records(params FriendPlayRecordRoundListInfo[] rounds) => new()
+    {
+        astRoomList = new FriendPlayRecordRoomList
+        {
+            chRoomNum = 1,
+            astRoomInfo = [new FriendPlayRecordRoomInfo { chMaxRound = 4, chRoundNum = (byte)rounds.Length, astRspRoundRecord = rounds }],
+        },
+        nTotalPlayerNum = 1,
+        astPlayerExtInfo = [new FriendPlayRecordPlayerExtInfo { dwGameUin = 1, nNickLen = 6, szNick = [.. "阿一"u8.ToArray(), 0, 0], nAlblumLen = 0, szAlblum = [] }],
+    };
+
+    [Fact]
+    public void Rounds_and_totals_come_from_every_round_and_the_owner_is_the_last_rounds()
+    {
+        var records = Records(Round(1, [1, 2, 3, 4], [10, -10, 5, -5]), Round(3, [1, 2, 3, 4], [-30, 30, -1, 1]));
+
+        Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(records, 0, null));
+
+        var record = FriendRoomSession.Current.friendRecordRankInfo!;
+        Assert.Equal((4, 2, 4), (record.maxRound, record.roundNum, record.playerNum));
+        var totals = record.allScoreRankItemInfo;
+        Assert.Equal([1u, 2u, 3u, 4u], totals.Select(t => t.uin));
+        Assert.Equal([-20, 20, 4, -4], totals.Select(t => t.allScore));
+        Assert.Equal([false, false, true, false], totals.Select(t => t.isOwner));
+        Assert.Equal([1, 1, 1, 1], totals.Select(t => t.winRoundCount));
+        Assert.Equal(("阿一", "V2"), (totals[0].name, totals[1].name));
+        Assert.Equal("阿一", FriendRoomSession.Current.FriendRecordPlayerInfoList[1].name);
+    }
+
+    [Fact]
+    public void A_player_twice_in_a_round_counts_once_and_rooms_without_rounds_or_outside_the_list_change_nothing()
+    {
+        var record = new FriendRecordRankInfo();
+        FriendRoomSession.Current.friendRecordRankInfo = record;
+
+        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(), 0, null));
+        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), 1, null));
+        Assert.False(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 2, 3, 4], [1, 1, 1, 1])), -1, null));
+        Assert.Same(record, FriendRoomSession.Current.friendRecordRankInfo);
+
+        Assert.True(FriendPlayRecordRoom.SaveFriendRecordRankData(Records(Round(1, [1, 1, 3, 4], [7, 9, 1, 1])), 0, null));
+        var totals = FriendRoomSession.Current.friendRecordRankInfo!.allScoreRankItemInfo;
+        Assert.Equal((3, 7, 1), (totals.Length, totals[0].allScore, totals[0].round));
+        Assert.Equal(7, FriendRoomSession.Current.friendRecordRankInfo.recordItemInfo[0].playerScore[1]);
     }
 }
