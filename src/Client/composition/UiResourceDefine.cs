@@ -130,6 +130,7 @@ public static class UiResourceDefine
 
         // Asking messenger friends for beans.
         new(WindowID.WindowID_RequestBean, "Prefabs/RequestBeanSprite", typeof(Social.RequestBean)),
+        new(WindowID.WindowID_FriendScoreRanking, "Prefabs/FriendRoom/FriednScoreRanking", typeof(Social.Friendroom.FriednScoreRanking)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

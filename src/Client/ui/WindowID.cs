@@ -122,4 +122,7 @@ public enum WindowID
 
     // Asking messenger friends for beans.
     WindowID_RequestBean = 145,
+
+    // The friend rooms played, from the friends-to-play window.
+    WindowID_FriendScoreRanking = 155,
 }
