@@ -135,6 +135,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_ExchangePersonalInfo, "Prefabs/Exchange/ExchangePersonalInfoPopup", typeof(Store.Exchange.PersonalInfoPopup)),
         new(WindowID.WindowID_ExchangeRecords, "Prefabs/Exchange/ExchangeRecordPopup", typeof(Store.Exchange.ExchangeRecordPopup)),
         new(WindowID.WindowID_ExchangeConfirmNumber, "Prefabs/Exchange/ExchangeConfirmPhonePemboPopup", typeof(Store.Exchange.ConfirmPhonePemboPopup)),
+        new(WindowID.WindowID_FriendScoreRanking, "Prefabs/FriendRoom/FriednScoreRanking", typeof(Social.Friendroom.FriednScoreRanking)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

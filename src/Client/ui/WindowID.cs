@@ -127,4 +127,7 @@ public enum WindowID
     WindowID_ExchangePersonalInfo = 130,
     WindowID_ExchangeRecords = 131,
     WindowID_ExchangeConfirmNumber = 132,
+
+    // The friend rooms played, from the friends-to-play window.
+    WindowID_FriendScoreRanking = 155,
 }

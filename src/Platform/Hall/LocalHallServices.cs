@@ -101,7 +101,16 @@ public static class LocalHallServices
         var newRelief = new LocalNewReliefService(relief);
         NewReliefServices.AddOrUpdate(hall, newRelief);
         newRelief.Attach(hall);
+        // friend rooms: the rooms each player played
+        var friendRoomRecords = new LocalFriendRoomRecordService();
+        FriendRoomRecordServices.AddOrUpdate(hall, friendRoomRecords);
+        friendRoomRecords.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalFriendRoomRecordService> FriendRoomRecordServices = new();
+
+    /// <summary>The friend-room record service of a hall.</summary>
+    public static LocalFriendRoomRecordService? FriendRoomRecords(LocalHall hall) => FriendRoomRecordServices.TryGetValue(hall, out var records) ? records : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStatisticsService> StatisticsServices = new();
 

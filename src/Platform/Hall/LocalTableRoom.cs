@@ -148,6 +148,7 @@ public sealed class LocalTableRoom : ITableOutput
 
         _table = _newTable(Settings, _players, this, _rng, TableId);
         _table.HandEnded += OnHandEnded;
+        KeepFriendRoomRecord();
         AnswerSitDown();
 
         // The robots come in one after the other, as people do; the table is complete with the last.
@@ -588,4 +589,18 @@ public sealed class LocalTableRoom : ITableOutput
     }
 
     private void Answer(Action<HubrixServiceEventHandler> callback) => _hall.Queue(_hall.PumpCount + 1, callback);
+
+    // A friend room's rounds go to the record service, with the play mode of the appointment the player is in.
+    private void KeepFriendRoomRecord()
+    {
+        if (_table is not ShengJi.ShengJiTable { Series: { } series } || LocalHallServices.FriendRoomRecords(_hall) is not { } records)
+        {
+            return;
+        }
+
+        uint uin = _players[MySeat].Uin;
+        var room = LocalHallServices.Dates(_hall)?.Rooms.LastOrDefault(r => r.Owner == uin || r.Players.Contains(uin));
+        sbyte playMode = room is { Options.Length: >= 4 } ? unchecked((sbyte)room.Options[2]) : (sbyte)0;
+        records.Follow(series, TableId, (uint)_hall.ServerNow(), playMode);
+    }
 }

@@ -96,6 +96,19 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
         Assert.Equal(beans, Hall.Session.Beans);
         Assert.Equal(PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_ROUND_END), FolvikGame.UI.UIManager.Shown[^1].Text);
         Assert.Equal((short)PRIVATE_ROOM_END_REASON.PRER_ROUND_END, FriendRoomSession.Current.friendRecordRankInfo!.roomEndReson);
+
+        // The hall's record service kept the room: its rounds, the player's own score and everyone met there.
+        HubrixMessage.T2UMsgScoreRankingListExtended? kept = null;
+        Wrapper.RegisterMessageHandler<HubrixMessage.T2UMsgScoreRankingListExtended>(HubrixMessage.HubrixToGame.OnNotifyRankCompetitionInfo, false, (_, m) => kept = m);
+        Wrapper.OnHubrixMessage(new HubrixMessage.U2TMsgRequestRankList { cmdId = 405, rankId = 24301, itemNumber = 30 });
+        Until(() => kept is not null, 200, "the played rooms");
+        var rooms = kept!.Value.astRoomList;
+        Assert.Equal((0, 1), (kept.Value.iResult, (int)rooms.chRoomNum));
+        var played = Assert.Single(rooms.astRoomInfo);
+        Assert.Equal((Rounds, Rounds, LocalStorage.Current.Uin), (played.chRoundNum, played.chMaxRound, played.dwCreateUin));
+        uint me = LocalStorage.Current.Uin;
+        Assert.Equal(_table!.Series!.TotalOf(me), played.astRspRoundRecord.Sum(r => Enumerable.Range(0, 4).Where(s => r.Uin[s] == me).Sum(s => r.Score[s])));
+        Assert.Equal(_table.Series.Players.Select(p => p.Uin).Order(), kept.Value.astPlayerExtInfo.Select(p => p.dwGameUin).Order());
     }
 
     [Fact]

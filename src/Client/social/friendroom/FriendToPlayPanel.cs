@@ -40,6 +40,7 @@ public sealed class FriendToPlayPanel : UIBaseWindow
         Wire("GamePanel/Btn_Close", () => UIManager.Hide(windowID));
         Wire("GamePanel/Btn_Create", () => UIManager.Show(WindowID.WindowID_FriendCreatRoom));
         Wire("GamePanel/Btn_Join", () => UIManager.Show(WindowID.WindowID_JoinRoom));
+        Wire("GamePanel/Btn_Record", () => UIManager.Show(WindowID.WindowID_FriendScoreRanking));
         Wire("GamePanel/Btn_Prev", () => Load(Page - 1));
         Wire("GamePanel/Btn_Next", () => Load(Page + 1));
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
@@ -112,6 +113,14 @@ public sealed class RecordRankPanel : UIBaseWindow
                 stateToShowRank = StateToShowRank.Settle;
                 Tab = ShowRecordRankTab.AllScore;
             }
+        }
+        else if (data is [int row, ..] && AppFacts.Current.FriendPlayRecordList is { } played)
+        {
+            // In the hall: a row of the played rooms becomes the current room's record.
+            stateToShowRank = StateToShowRank.OutOfGame;
+            Tab = ShowRecordRankTab.AllScore;
+            var options = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption;
+            FriendPlayRecordRoom.SaveFriendRecordRankData(played, row, options);
         }
 
         InitScrollViewItem();

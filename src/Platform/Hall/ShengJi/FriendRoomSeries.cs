@@ -43,6 +43,12 @@ public sealed class FriendRoomSeries
 
     public IReadOnlyList<TSmallRoundRecord> Rounds => _rounds;
 
+    /// <summary>The four players by seat.</summary>
+    public IReadOnlyList<LocalSeatPlayer> Players => _players;
+
+    /// <summary>Raised after each round is recorded.</summary>
+    public event Action<FriendRoomSeries>? RoundAdded;
+
     public bool Over => Dissolved || _rounds.Count >= MaxRounds;
 
     /// <summary>Ended by its players' vote before the rounds were played out.</summary>
@@ -85,6 +91,7 @@ public sealed class FriendRoomSeries
         }
 
         _rounds.Add(record);
+        RoundAdded?.Invoke(this);
         return record;
     }
 

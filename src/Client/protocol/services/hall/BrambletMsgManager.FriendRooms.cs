@@ -310,5 +310,6 @@ public sealed partial class BrambletMsgManager
         .Add(FetchDateList, OnResponsePrivateFriendRoom)
         .Add(FetchOnlineList, OnResponseOnlineFriendList)
         .Add(QueryDateByNumber, OnResponseQueryDateInfoByID)
-        .Add(FreeDateInfo, OnResponseFriendFreeDateInfo);
+        .Add(FreeDateInfo, OnResponseFriendFreeDateInfo)
+        .Add(FetchPrivateRoomRecord, OnResponseFriendPlayRecord);
 }

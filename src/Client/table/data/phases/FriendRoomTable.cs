@@ -383,11 +383,14 @@ public sealed class FriendRoomTable(PlaySceneData table)
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(seconds), zone ?? TimeZoneInfo.Local);
 
     /// <summary>The four texts of the play method, chosen from the room options by the room's four values in order.</summary>
-    private void SetPlayMethod(FriendRecordRankInfo record, int playMode, int isCross, int randomStart, int maxScore)
+    private void SetPlayMethod(FriendRecordRankInfo record, int playMode, int isCross, int randomStart, int maxScore) =>
+        SetPlayMethod(CreateOptions, record, playMode, isCross, randomStart, maxScore);
+
+    /// <summary>The same texts from the given room options, for a room read in the hall.</summary>
+    internal static void SetPlayMethod(FriendCreateOption? config, FriendRecordRankInfo record, int playMode, int isCross, int randomStart, int maxScore)
     {
         string[] text = [string.Empty, string.Empty, string.Empty, string.Empty];
         int[] v = [playMode, isCross, randomStart, maxScore];
-        FriendCreateOption? config = CreateOptions;
         // The room's type is the one its type id names; option values are never read as another type's id.
         FriendCreateRoomType? type = Array.Find(config?.friendCreateRoomType ?? [], t =>
             short.TryParse(t.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out short id) && id == playMode);

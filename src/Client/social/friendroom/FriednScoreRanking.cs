@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social.Friendroom;
+
+/// <summary>
+/// The friend rooms the player played in: per room the four players of its last round with the owner marked, the
+/// play mode, when it was created and the player's own total. A row opens the room's record. Each answer replaces
+/// the stored list; a failure keeps what is shown.
+/// </summary>
+public sealed class FriednScoreRanking : UIBaseWindow
+{
+    public const string RowTemplate = "Prefabs/FriendToRankingRow";
+    public const int RankId = 24301;
+    public const int ItemNumber = 30;
+    public const int ReplySeconds = 15;
+    public const float RowHeight = 80f;
+    public const string FailText = "拉取失败";
+    public const string DefaultHead = "ItemIcon/default_avatar.png";
+    public const string GuestHead = "ItemIcon/guest_avatar.png";
+
+    private readonly List<SceneObject> _rows = new();
+
+    /// <summary>The rows of the list shown, one a room.</summary>
+    public IReadOnlyList<SceneObject> Rows => _rows;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_FriendScoreRanking;
+        if (PartObject("Content/Btn_Close") is { } close)
+        {
+            SetClick(close, () => UIManager.Hide(windowID));
+        }
+
+        if (PartObject("Content/Fail Sign") is { } fail)
+        {
+            SetClick(fail, () =>
+            {
+                fail.SetActive(false);
+                FlushRanking();
+            });
+        }
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.WithBg;
+        windowData.AniType = UIWindowAnimationType.None;
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        ResetStateDisplay();
+        if (AppFacts.Current.FriendPlayRecordList is { astRoomList.chRoomNum: > 0 })
+        {
+            ReloadRanking();
+        }
+
+        FlushRanking();
+        LocalStorage.Current.FriendScoreRankingShouldFlush = false;
+    }
+
+    public void RequestResetRanking() => FlushRanking();
+
+    public void FlushRanking()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgScoreRankingListExtended>(HubrixToGame.OnNotifyRankCompetitionInfo,
+            (_, m) => OnReceiveRankingData(m), OnReceiveRankingDataFailed, ReplySeconds);
+        wrapper.OnHubrixMessage(new U2TMsgRequestRankList { cmdId = (int)GameToHubrix.RankCompetitionInfoReq, rankId = RankId, startIndex = -1, itemNumber = ItemNumber });
+    }
+
+    public void OnReceiveRankingData(T2UMsgScoreRankingListExtended reply)
+    {
+        if (reply.iResult == 15)
+        {
+            ResetStateDisplay();
+            PartObject("Content/PlatformRefuseTips")?.SetActive(true);
+            return;
+        }
+
+        if (reply.iResult != 0)
+        {
+            OnReceiveRankingDataFailed();
+            return;
+        }
+
+        ResetStateDisplay();
+        AppFacts.Current.FriendPlayRecordList = reply;
+        ReloadRanking();
+    }
+
+    public void OnReceiveRankingDataFailed()
+    {
+        ResetStateDisplay();
+        bool kept = AppFacts.Current.FriendPlayRecordList is { astRoomList.chRoomNum: > 0 };
+        if (Part<UILabel>("Content/Fail Sign") is { } fail)
+        {
+            fail.Owner.SetActive(true);
+            fail.Text = kept ? FailText : FailText + "，点击重试";
+        }
+    }
+
+    private void ResetStateDisplay()
+    {
+        PartObject("Content/Fail Sign")?.SetActive(false);
+        PartObject("Content/PlatformRefuseTips")?.SetActive(false);
+    }
+
+    /// <summary>Rebuilds the rows from the stored list.</summary>
+    public void ReloadRanking()
+    {
+        foreach (var row in _rows)
+        {
+            SceneObject.Destroy(row);
+        }
+
+        _rows.Clear();
+        if (AppFacts.Current.FriendPlayRecordList is not { } records)
+        {
+            return;
+        }
+
+        var rooms = records.astRoomList.astRoomInfo ?? [];
+        int count = Math.Min(records.astRoomList.chRoomNum, rooms.Length);
+        PartObject("Content/NoPrivateFriendRoom")?.SetActive(count == 0);
+        var known = (records.astPlayerExtInfo ?? []).Take(Math.Max(0, (int)records.nTotalPlayerNum)).ToArray();
+        var types = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.friendCreateOption?.friendCreateRoomType ?? [];
+        if (PartObject("Content/List/Grid") is not { } grid || Assets.Load<Template>(RowTemplate) is not { } template)
+        {
+            return;
+        }
+
+        uint me = LocalStorage.Current.Uin;
+        for (int a = 0; a < count; a++)
+        {
+            var room = rooms[a];
+            var row = template.Instantiate(grid.Transform);
+            row.Transform.LocalPosition = new Vector3(0, -RowHeight * a, 0);
+            _rows.Add(row);
+            int index = a;
+            SetClick(row, () => UIManager.Show(WindowID.WindowID_RecordRank, index));
+            var rounds = room.astRspRoundRecord ?? [];
+            int played = Math.Min(room.chRoundNum, rounds.Length);
+            if (played > 0)
+            {
+                ShowHeads(row.Transform, rounds[played - 1], known);
+            }
+
+            SetLabel(row.Transform, "PlayMod/Lab", PlayModeName(types, room.chPlayMode));
+            SetLabel(row.Transform, "Lab_Time", CreatedText(room.dwCreateTime));
+            SetLabel(row.Transform, "Lab_Score", OwnScore(room, me).ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>The name of the last configured room type with this id, or nothing.</summary>
+    public static string PlayModeName(FriendCreateRoomType[] types, int playMode) =>
+        Array.FindLast(types, t => int.TryParse(t.RoomTypeID, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && id == playMode)?.RoomTypeName ?? string.Empty;
+
+    /// <summary>Seconds since 1970 UTC in the player's time zone (or the one given).</summary>
+    public static string CreatedText(uint seconds, TimeZoneInfo? zone = null) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(seconds), zone ?? TimeZoneInfo.Local).ToString("yyyy/MM/dd  HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>The player's own score over every round of the room, wherever he sat.</summary>
+    public static long OwnScore(FriendPlayRecordRoomInfo room, uint me)
+    {
+        var rounds = room.astRspRoundRecord ?? [];
+        long sum = 0;
+        foreach (var round in rounds.Take(Math.Min(room.chRoundNum, rounds.Length)))
+        {
+            for (int s = 0; s < Math.Min(4, Math.Min(round.Uin?.Length ?? 0, round.Score?.Length ?? 0)); s++)
+            {
+                sum += round.Uin![s] == me ? round.Score![s] : 0;
+            }
+        }
+
+        return sum;
+    }
+
+    /// <summary>A head address with its size: "96" for the second messenger, "100" for the first.</summary>
+    public static string HeadAddress(int accountType, string url) =>
+        url.Length == 0 ? string.Empty : (url.EndsWith('/') ? url : url + "/") + (accountType == 1 ? "96" : "100");
+
+    private static void ShowHeads(Transform row, FriendPlayRecordRoundListInfo last, FriendPlayRecordPlayerExtInfo[] known)
+    {
+        for (int s = 0; s < 4; s++)
+        {
+            if (row.Find("Faces/Face" + s.ToString(CultureInfo.InvariantCulture)) is not { } face)
+            {
+                continue;
+            }
+
+            face.Owner.SetActive(true);
+            uint uin = last.Uin is { } uins && s < uins.Length ? uins[s] : 0;
+            face.Find("Spr_roomOwer")?.Owner.SetActive(uin != 0 && uin == last.dwOwnerUin);
+            if (face.Find("Img")?.Owner.GetComponent<UITexture>() is not { } texture)
+            {
+                continue;
+            }
+
+            int type = last.szAccountType is { } kinds && s < kinds.Length ? kinds[s] : 0;
+            string album = Array.Find(known, k => k.dwGameUin == uin) is { szAlblum: { } bytes } p
+                ? Encoding.UTF8.GetString(bytes, 0, Math.Clamp((int)p.nAlblumLen, 0, bytes.Length)).TrimEnd('\0')
+                : string.Empty;
+            if (type is 1 or 2 && album.Length > 0)
+            {
+                ImageProvider.Instance.SetPeerImage(texture, HeadAddress(type, album));
+            }
+            else
+            {
+                ImageProvider.Instance.SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using wovenkit_tabrel_host;
+
+namespace DromalFetchPersonalInfo;
+
+/// <summary>Asks for the friend rooms the player played in (message 26011).</summary>
+[TabrelRecord]
+public partial class CReqDromalFetchPrivateRoomRecordMsgPara
+{
+    public const short MsgId = 26011;
+
+    public uint dwGameUin;
+    public short nGameID;
+    public short nAccountType;
+    public short nClientType;
+    public short nReserverLen;
+    [Counted(nameof(nReserverLen), 256)] public byte[]? szReserver;
+}

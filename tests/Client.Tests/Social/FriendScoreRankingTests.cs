@@ -1,0 +1,99 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Social.Friendroom;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.Friendroom;
+using FolvikGame.Tests.HallScreens;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The played friend rooms, from the friends-to-play window to a room's record.</summary>
+public sealed class FriendScoreRankingTests : HallFixture
+{
+    private const uint Me = 10;
+
+    public FriendScoreRankingTests()
+    {
+        LocalStorage.Current.Uin = Me;
+        LocalStorage.Current.isSerConnect = true;
+    }
+
+    private static FriendPlayRecordRoundListInfo Round(uint owner, int myScore) => new()
+    {
+        Uin = [Me, 2, 3, 4], szAccountType = [1, 2, 3, 0], dwOwnerUin = owner, Score = [myScore, -myScore, 0, 0],
+    };
+
+    private static T2UMsgScoreRankingListExtended Records(int result, params FriendPlayRecordRoomInfo[] rooms) => new()
+    {
+        iResult = result,
+        astRoomList = new FriendPlayRecordRoomList { chRoomNum = (byte)rooms.Length, astRoomInfo = rooms },
+        nTotalPlayerNum = 1,
+        astPlayerExtInfo = [new FriendPlayRecordPlayerExtInfo { dwGameUin = Me, nNickLen = 1, szNick = [(byte)'a'], nAlblumLen = 9, szAlblum = "https://h"u8.ToArray() }],
+    };
+
+    private static FriendPlayRecordRoomInfo Room(params FriendPlayRecordRoundListInfo[] rounds) =>
+        new() { chMaxRound = 4, chRoundNum = (byte)rounds.Length, dwCreateTime = 0, astRspRoundRecord = rounds };
+
+    private static string Text(SceneObject row, string path) => row.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UILabel>()!.Text;
+
+    [Fact]
+    public void The_lobby_opens_the_played_rooms_whose_rows_show_the_last_owner_and_own_total_and_open_the_record()
+    {
+        var lobby = (FriendToPlayPanel)UIManager.Show(WindowID.WindowID_FriendToPlay)!;
+        Click(lobby, "GamePanel/Btn_Record");
+        var ranking = Assert.IsType<FriednScoreRanking>(Manager.GetShowWindow(WindowID.WindowID_FriendScoreRanking));
+        Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405, rankId: FriednScoreRanking.RankId });
+
+        // The owner changed between rounds: the last round's is marked; the own score may be negative.
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0, Room(Round(Me, 5), Round(2, -12)), Room(Round(Me, 3))));
+        Assert.Equal(2, ranking.Rows.Count);
+        var row = ranking.Rows[0];
+        Assert.Equal("-7", Text(row, "Lab_Score"));
+        Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(s => row.Transform.Find($"Faces/Face{s}/Spr_roomOwer")!.Owner.ActiveSelf));
+        Assert.False(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);
+
+        // A refusal for the platform keeps the rows and says so.
+        ranking.RequestResetRanking();
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(15));
+        Assert.Equal(2, ranking.Rows.Count);
+        Assert.True(ranking.Transform.Find("Content/PlatformRefuseTips")!.Owner.ActiveSelf);
+
+        Click(ranking.Rows[1]);
+        var record = Assert.IsType<RecordRankPanel>(Manager.GetShowWindow(WindowID.WindowID_RecordRank));
+        Assert.Equal((StateToShowRank.OutOfGame, ShowRecordRankTab.AllScore), (record.stateToShowRank, record.Tab));
+        Assert.Equal(3, FriendRoomSession.Current.friendRecordRankInfo!.allScoreRankItemInfo[0].allScore);
+    }
+
+    [Fact]
+    public void No_rooms_shows_its_sign_and_a_failure_with_nothing_stored_shows_the_retry_sign()
+    {
+        var ranking = (FriednScoreRanking)UIManager.Show(WindowID.WindowID_FriendScoreRanking)!;
+        Reply(HubrixToGame.OnNotifyRankCompetitionInfo, Records(0));
+        Assert.Empty(ranking.Rows);
+        Assert.True(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);
+
+        AppFacts.Current.FriendPlayRecordList = null;
+        ranking.OnReceiveRankingDataFailed();
+        Assert.True(ranking.Transform.Find("Content/Fail Sign")!.Owner.ActiveSelf);
+        Sent.Clear();
+        Click(ranking, "Content/Fail Sign");
+        Assert.Contains(Sent, m => m is U2TMsgRequestRankList { cmdId: 405 });
+    }
+
+    [Theory]
+    [InlineData(1, "https://a/h", "https://a/h/96")]
+    [InlineData(1, "https://a/h/", "https://a/h/96")]
+    [InlineData(2, "https://a/h", "https://a/h/100")]
+    [InlineData(2, "", "")]
+    public void A_head_gets_its_size_after_one_slash(int type, string album, string address) =>
+        Assert.Equal(address, FriednScoreRanking.HeadAddress(type, album));
+
+    [Fact]
+    public void The_creation_time_is_local_time_in_the_given_zone()
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("east8", TimeSpan.FromHours(8), "east8", "east8");
+        Assert.Equal("1970/01/01  08:01", FriednScoreRanking.CreatedText(60, zone));
+    }
+}
