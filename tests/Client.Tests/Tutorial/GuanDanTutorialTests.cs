@@ -202,6 +202,30 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Equal(5, View.MyCards.Count(c => c.bSelect));
     }
 
+    // Steps 18 and 20 lift 小赵's bomb of four 3s above the mask; the next step lowers it, even when a
+    // reconnection has shown the lifting step again.
+    [Theory]
+    [InlineData(18, false)]
+    [InlineData(18, true)]
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    public void A_lifted_bomb_is_dimmed_again_by_the_next_step(int liftStep, bool shownAgain)
+    {
+        int mask = table.Transform.Find("mask")!.Owner.GetComponent<UISprite>()!.Depth;
+        RunTo(liftStep);
+        if (shownAgain)
+        {
+            View.OnDataLayerMessage(FolvikGame.Table.Data.DataLayerMessage.ReconnectMainServer);
+        }
+
+        Assert.Equal(4, View.OutCardsOf(3).Count);
+        Assert.All(View.OutCardsOf(3), s => Assert.True(s.Depth > mask));
+        Click("mask");
+        Assert.Equal(liftStep + 1, panel.Step);
+        Assert.All(View.OutCardsOf(3), s => Assert.True(s.Depth < mask && s.Depth >= 0, "depth " + s.Depth));
+        Assert.All(View.OutCardsOf(2), s => Assert.True(s.Depth < mask && s.Depth >= 0, "depth " + s.Depth));
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]

@@ -32,6 +32,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
     private SceneObject? mask, playBar, playBarOne, playBarLie, playBarOneLie, fingerPlay, fingerPass;
     private UIButton? maskButton, playButton, passButton, flushButton;
     private readonly HashSet<int> lifted = [];
+    private readonly HashSet<UISprite> liftedOut = [];
     private UpCard? posCard;
 
     /// <summary>The current step, 1 when the tutorial opens; past 51 the tutorial ends.</summary>
@@ -558,10 +559,16 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             return;
         }
 
+        // A step shown again (after a reconnection) lifts once only, so the lowering step always dims the cards again.
         foreach (UISprite s in view.OutCardsOf(seat))
         {
-            s.Depth += up ? Lift : -Lift;
+            if (up ? liftedOut.Add(s) : liftedOut.Remove(s))
+            {
+                s.Depth += up ? Lift : -Lift;
+            }
         }
+
+        liftedOut.RemoveWhere(s => !s.IsAlive);
     }
 
     private void Clock(int next)
