@@ -34,6 +34,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
     private readonly HashSet<int> lifted = [];
     private readonly HashSet<UISprite> liftedOut = [];
     private UpCard? posCard;
+    private int highest = -1;
 
     /// <summary>The current step, 1 when the tutorial opens; past 51 the tutorial ends.</summary>
     public int Step { get; private set; } = 1;
@@ -618,7 +619,10 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             Refresh();
         }
 
-        view.DrawScriptedPlay(seat, leads, cards);
+        // A bomb flies to the seat whose play it beats, or stays over the table when it opens the trick.
+        int beaten = leads || highest < 0 ? seat : highest;
+        highest = seat;
+        view.DrawScriptedPlay(seat, leads, cards, beaten);
     }
 
     private void Pass(int seat, int next)
@@ -634,6 +638,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         view.SetBuYao(next, false);
         Clock(next);
         view.SetBuYao(seat, true);
+        highest = 1;
         GDSoundType[] voices = [GDSoundType.GDSound_buyao1, GDSoundType.GDSound_buyao2, GDSoundType.GDSound_buyao3];
         TableSound.Current.PlayGD(TSoundKindType.GDSoundKindBoy, voices[Random.Shared.Next(voices.Length)]);
     }
