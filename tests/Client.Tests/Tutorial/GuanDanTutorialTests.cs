@@ -202,6 +202,51 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.Equal(5, View.MyCards.Count(c => c.bSelect));
     }
 
+    // Each bomb of the script flies from the bomber to the seat whose play it beats and bursts there.
+    [Theory]
+    [InlineData(17, 3, 0)]
+    [InlineData(19, 2, 3)]
+    [InlineData(25, 0, 1)]
+    [InlineData(26, 3, 0)]
+    [InlineData(33, 2, 3)]
+    public void A_bomb_flies_to_the_seat_it_beats_and_bursts_there(int step, int bomber, int beaten)
+    {
+        RunTo(step);
+        Transform layer = View.animationObj!.Transform;
+        Transform flyer = layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName)!;
+        Assert.Equal(GuanDanTableLayout.OutAt(bomber), new System.Numerics.Vector2(flyer.LocalPosition.X, flyer.LocalPosition.Y));
+        Frame(GuanDanPlayedCardsPresenter.FlightSeconds / 2 + 0.05);
+        Frame(GuanDanPlayedCardsPresenter.FlightSeconds / 2 + 0.05);
+        Assert.Equal(step, panel.Step);
+        Assert.Null(layer.Find(GuanDanPlayedCardsPresenter.FlyBoomName));
+        Transform burst = layer.Find(GuanDanPlayedCardsPresenter.BoomName)!;
+        Assert.Equal(GuanDanTableLayout.OutAt(beaten), new System.Numerics.Vector2(burst.LocalPosition.X, burst.LocalPosition.Y));
+    }
+
+    // Steps 18 and 20 lift 小赵's bomb of four 3s above the mask; the next step lowers it, even when a
+    // reconnection has shown the lifting step again.
+    [Theory]
+    [InlineData(18, false)]
+    [InlineData(18, true)]
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    public void A_lifted_bomb_is_dimmed_again_by_the_next_step(int liftStep, bool shownAgain)
+    {
+        int mask = table.Transform.Find("mask")!.Owner.GetComponent<UISprite>()!.Depth;
+        RunTo(liftStep);
+        if (shownAgain)
+        {
+            View.OnDataLayerMessage(FolvikGame.Table.Data.DataLayerMessage.ReconnectMainServer);
+        }
+
+        Assert.Equal(4, View.OutCardsOf(3).Count);
+        Assert.All(View.OutCardsOf(3), s => Assert.True(s.Depth > mask));
+        Click("mask");
+        Assert.Equal(liftStep + 1, panel.Step);
+        Assert.All(View.OutCardsOf(3), s => Assert.True(s.Depth < mask && s.Depth >= 0, "depth " + s.Depth));
+        Assert.All(View.OutCardsOf(2), s => Assert.True(s.Depth < mask && s.Depth >= 0, "depth " + s.Depth));
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(2, false)]

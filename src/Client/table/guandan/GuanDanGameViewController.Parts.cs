@@ -101,8 +101,8 @@ public sealed partial class GuanDanGameViewController
     public void ClearOutCards() => played.ClearOutCards();
 
     /// <summary>A scripted play's effect and voice: its type read from its cards, every seat in the boy voice set.</summary>
-    public void DrawScriptedPlay(int seat, bool led, UpCard[] cards) =>
-        played.DrawPlayEffect(seat, led, cards, FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage.GetDealType(cards), TSoundKindType.GDSoundKindBoy);
+    public void DrawScriptedPlay(int seat, bool led, UpCard[] cards, int bombTo = -1) =>
+        played.DrawPlayEffect(seat, led, cards, FolvikGame.Rules.Climbing.GuanDan.GuanDanCardTypeManage.GetDealType(cards), TSoundKindType.GDSoundKindBoy, bombTo);
 
     /// <summary>Shows or clears the hint line under the hand.</summary>
     public void ShowScriptHint(string? text)

@@ -96,8 +96,16 @@ internal sealed class GuanDanPlayedCardsPresenter
     }
 
     /// <summary>The effect and voice of a play whose type is given, in the given voice set.</summary>
-    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices)
+    /// <summary>A bomb given a target seat flies there from the bomber and bursts at the target.</summary>
+    public void DrawPlayEffect(int seat, bool led, UpCard[] cards, int type, TSoundKindType voices, int bombTo = -1)
     {
+        if (bombTo >= 0 && type is (int)DealType.Bomb or (int)DealType.SuperBomb && view.animationObj != null)
+        {
+            FlyBoom(seat, bombTo, type == (int)DealType.SuperBomb);
+            TableSound.Current.PlayGD(voices, PlayVoice(type, cards[0].m_Number));
+            return;
+        }
+
         string? effect = (DealType)type switch
         {
             DealType.Straight => "顺子",
@@ -123,6 +131,38 @@ internal sealed class GuanDanPlayedCardsPresenter
 
         bool beats = !led && type is (int)DealType.Straight or (int)DealType.ThreeAndTwo or (int)DealType.ThreeLinkPair or (int)DealType.ThreeLinkThree;
         TableSound.Current.PlayGD(voices, beats ? GDSoundType.GDSound_dani1 : PlayVoice(type, cards[0].m_Number));
+    }
+
+    public const string FlyBoomName = "FlyBoom";
+    public const string BoomName = "zhadan_Animation";
+    public const float FlightSeconds = 0.5f;
+
+    /// <summary>The bomb's flight from the bomber to the seat it beats (a little above the table when that is itself), then its burst.</summary>
+    public void FlyBoom(int from, int to, bool big)
+    {
+        Transform layer = view.animationObj!.Transform;
+        Vector2 start = GuanDanTableLayout.OutAt(from);
+        Vector2 end = from == to ? new Vector2(0, 50) : GuanDanTableLayout.OutAt(to);
+        var flyer = GuanDanTableLayout.Label(layer, FlyBoomName, "炸弹", start, big ? 44 : 34, "ff8a3d", 310, 200);
+        TweenPosition flight = TweenPosition.Begin(flyer.Owner, FlightSeconds, new Vector3(end, 0));
+        flight.OnFinished.Add(() =>
+        {
+            if (!flyer.IsAlive || view.animationObj is not { IsAlive: true } anim)
+            {
+                return;
+            }
+
+            SceneObject.Destroy(flyer.Owner);
+            var burst = GuanDanTableLayout.Label(anim.Transform, BoomName, big ? "超级炸弹" : "炸弹", end, big ? 56 : 48, "f6cf5f", 311, 320);
+            burst.Owner.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+            view.effectTimer.StartTimer(1, 1, 2, GuanDanCounterTimer.DestroyObject, () =>
+            {
+                if (burst.IsAlive)
+                {
+                    SceneObject.Destroy(burst.Owner);
+                }
+            });
+        });
     }
 
     /// <summary>The voice of a play by its type and its first card's number.</summary>

@@ -32,7 +32,9 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
     private SceneObject? mask, playBar, playBarOne, playBarLie, playBarOneLie, fingerPlay, fingerPass;
     private UIButton? maskButton, playButton, passButton, flushButton;
     private readonly HashSet<int> lifted = [];
+    private readonly HashSet<UISprite> liftedOut = [];
     private UpCard? posCard;
+    private int highest = -1;
 
     /// <summary>The current step, 1 when the tutorial opens; past 51 the tutorial ends.</summary>
     public int Step { get; private set; } = 1;
@@ -558,10 +560,16 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             return;
         }
 
+        // A step shown again (after a reconnection) lifts once only, so the lowering step always dims the cards again.
         foreach (UISprite s in view.OutCardsOf(seat))
         {
-            s.Depth += up ? Lift : -Lift;
+            if (up ? liftedOut.Add(s) : liftedOut.Remove(s))
+            {
+                s.Depth += up ? Lift : -Lift;
+            }
         }
+
+        liftedOut.RemoveWhere(s => !s.IsAlive);
     }
 
     private void Clock(int next)
@@ -611,7 +619,10 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
             Refresh();
         }
 
-        view.DrawScriptedPlay(seat, leads, cards);
+        // A bomb flies to the seat whose play it beats, or stays over the table when it opens the trick.
+        int beaten = leads || highest < 0 ? seat : highest;
+        highest = seat;
+        view.DrawScriptedPlay(seat, leads, cards, beaten);
     }
 
     private void Pass(int seat, int next)
@@ -627,6 +638,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
         view.SetBuYao(next, false);
         Clock(next);
         view.SetBuYao(seat, true);
+        highest = 1;
         GDSoundType[] voices = [GDSoundType.GDSound_buyao1, GDSoundType.GDSound_buyao2, GDSoundType.GDSound_buyao3];
         TableSound.Current.PlayGD(TSoundKindType.GDSoundKindBoy, voices[Random.Shared.Next(voices.Length)]);
     }

@@ -13,6 +13,7 @@ public sealed class ChoiceTutorial : UIBaseWindow
         Bind("Spr_BG1/BtnClose", onCancel);
         Bind("Spr_BG1/BtnSJ", onClickSJ);
         Bind("Spr_BG1/BtnGD", onClickGD);
+        Bind("Spr_BG1/BtnGuide", onClickGuide);
     }
 
     private void Bind(string path, Action action)
@@ -26,6 +27,9 @@ public sealed class ChoiceTutorial : UIBaseWindow
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
     public void onCancel() => UIManager.Hide(WindowID.WindowID_ChoiceTutorial);
+
+    /// <summary>The rules in pictures, paged over this window.</summary>
+    public void onClickGuide() => RulesPictureGuide.Open(Transform);
 
     public void onClickSJ() => Start(SceneNames.Tutorial);
 

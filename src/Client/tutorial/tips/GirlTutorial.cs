@@ -22,11 +22,19 @@ public sealed class GirlTutorial : UIBaseWindow
         {
             SetClick(ok, onClickOK);
         }
+
+        if (PartObject("Spr_BG1/BtnGuide") is { } guide)
+        {
+            SetClick(guide, onClickGuide);
+        }
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
 
     public void onCancel() => UIManager.Hide(WindowID.WindowID_GirlTutorial);
+
+    /// <summary>The rules in pictures, paged over this window.</summary>
+    public void onClickGuide() => RulesPictureGuide.Open(Transform);
 
     public void onClickOK() => ToolScene.LoadSceneAnsy(SceneNames.GuanDanTutorial, false, []);
 }

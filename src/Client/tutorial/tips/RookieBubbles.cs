@@ -1,5 +1,6 @@
 using System.Numerics;
 using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
 using FolvikGame.Table;
 
 namespace FolvikGame.Tutorial.Tips;
@@ -27,6 +28,9 @@ public sealed class RookieBubbles : ITableBubbles
         }
 
         bubble.Transform.LocalPosition = new Vector3(at, 0);
+
+        // The table's controls sit on panels of their own, drawn over anything outside them: the bubble goes in front of them all.
+        (bubble.GetComponent<UIPanel>() ?? bubble.AddComponent<UIPanel>()).BringForward();
         if (countKey != null)
         {
             counts.WriteTipRecord(countKey);

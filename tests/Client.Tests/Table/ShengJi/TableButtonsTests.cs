@@ -347,6 +347,28 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Null(Bubble);
     }
 
+    // Both bubbles stand over the table's controls: drawn in front of the call bar and the give-up button, not under them.
+    [Theory]
+    [InlineData(true, CallingPresenter.CounterBuryText)]
+    [InlineData(false, CallingPresenter.NoCounterBuryText)]
+    public void A_counter_bury_bubble_is_drawn_in_front_of_the_table_controls(bool allowed, string text)
+    {
+        ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
+        LocalStorage.Current.SceneId = 1243;
+        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = allowed;
+        _view.Calling.SetCallTypeUI();
+        Frame();
+        Assert.Equal(text, BubbleText);
+        UILabel label = Bubble!.GetComponentInChildren<UILabel>()!;
+        Assert.True(label.Owner.ActiveInHierarchy);
+        foreach (UIWidget control in _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIWidget>(true))
+        {
+            Assert.True(UIWidget.FullCompare(label, control) > 0, control.Owner.Name + " is drawn over the bubble");
+        }
+    }
+
     [Fact]
     public void Giving_up_the_counter_bury_fades_the_bubble_at_once()
     {
