@@ -90,6 +90,9 @@ public static class LocalHallServices
         var invitation = new LocalInvitationService();
         InvitationServices.AddOrUpdate(hall, invitation);
         invitation.Attach(hall);
+        var backflow = new LocalBackflowService();
+        BackflowServices.AddOrUpdate(hall, backflow);
+        backflow.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStatisticsService> StatisticsServices = new();
@@ -184,4 +187,9 @@ public static class LocalHallServices
 
     /// <summary>The beans multiplier of a hall, for tests that set its draw or count the credited beans.</summary>
     public static LocalBeansMultiService? BeansMulti(LocalHall hall) => BeansMultiServices.TryGetValue(hall, out var multi) ? multi : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalBackflowService> BackflowServices = new();
+
+    /// <summary>The returning-player event of a hall, for tests that set who returns or read what was credited.</summary>
+    public static LocalBackflowService? Backflow(LocalHall hall) => BackflowServices.TryGetValue(hall, out var backflow) ? backflow : null;
 }
