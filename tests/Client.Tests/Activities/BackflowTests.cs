@@ -3,6 +3,8 @@ using System.Text.Json.Nodes;
 using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Hall;
@@ -12,6 +14,7 @@ using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Tests.Login;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Activities;
 
@@ -183,5 +186,38 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Equal("none", Claim(BackflowType.RegressionAward));
         Assert.Null(Model.backflowInfo);
         Assert.Single(Service.Credited);
+    }
+
+    [Theory]
+    [InlineData(true, "4.0.0", true)]
+    [InlineData(false, "4.0.0", false)]
+    [InlineData(true, "9.0.0", false)]
+    public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown)
+    {
+        Service.AlwaysReturning = returning;
+        var provider = GameManager.GetConfigManager()!;
+        var common = provider.GetConfig<CommonConfig>() ?? new CommonConfig();
+        common.backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = minVersion, maxVersion = "9.9.9" } };
+        provider.SetConfig(common);
+        HallScene.RegisterComponents();
+        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
+        var series = new SceneObject("Series").AddComponent<PopupsController>();
+        series.Begin();
+        Frames(70, 0.1);
+
+        var letter = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
+        Assert.Equal(shown, letter?.IsShown == true);
+        if (letter is not null)
+        {
+            Assert.Equal(BackflowPopupCtrl.LetterText, letter.Owner.Transform.Find("Content")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+            foreach (var handler in letter.Owner.Transform.Find("Confirm")!.Owner.GetComponents<Engine.UI.IUIEventHandler>())
+            {
+                handler.OnClick();
+            }
+
+            Frames(5, 0.1);
+            Assert.False(SceneObject.Alive(letter));
+            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+        }
     }
 }
