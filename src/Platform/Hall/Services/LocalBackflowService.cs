@@ -47,6 +47,9 @@ public sealed class LocalBackflowService : ILocalPlayerSection
     /// <summary>The hall's share check: 0 counts no share task.</summary>
     public int ShareCheck { get; set; } = 1;
 
+    /// <summary>The last claim's query and body as they arrived, for tests that read what the client sent.</summary>
+    public (string Query, string Body)? LastPrize { get; private set; }
+
     /// <summary>The beans credited, in order.</summary>
     public List<(uint Player, long Beans)> Credited { get; } = new();
 
@@ -57,7 +60,11 @@ public sealed class LocalBackflowService : ILocalPlayerSection
     {
         _hall = hall;
         hall.Services.AddCgi(QueryPath, (call, query, body) => Query(call, LocalWire.Form(body.Length > 0 ? body : query)));
-        hall.Services.AddCgi(PrizePath, (call, query, body) => Prize(call, LocalWire.Form(body.Length > 0 ? body : query)));
+        hall.Services.AddCgi(PrizePath, (call, query, body) =>
+        {
+            LastPrize = (query, body);
+            return Prize(call, LocalWire.Form(body.Length > 0 ? body : query));
+        });
         hall.Services.AddCgi(SharePath, (call, query, body) => Share(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.AddPlayerSection(this);
     }
