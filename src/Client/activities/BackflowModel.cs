@@ -38,6 +38,7 @@ public sealed class BackflowModel
     public Action<string, string, Action<string>?, Action?> ShareReport { get; set; } = CGIManager.ReportShareSucc;
 
     public const string ExpiredText = "活动已过期";
+    public const string EndedText = "ended";
 
     /// <summary>A claim is out; a second one is dropped.</summary>
     public bool isReqReward { get; private set; }
@@ -94,7 +95,9 @@ public sealed class BackflowModel
         }
         else if (code == EndedCode)
         {
+            // The caller still hears of it: a popup step waiting on this answer would hold the series up.
             CloseBackflow();
+            fail_cb?.Invoke(EndedText);
         }
         else
         {

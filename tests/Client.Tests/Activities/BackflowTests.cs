@@ -108,7 +108,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         var calls = new List<string>();
         Model.GetTaskInfo(CommonActivityType.ReflowActivity, () => calls.Add("ok"), calls.Add);
         Settle();
-        Assert.Empty(calls);
+        Assert.Equal([BackflowModel.EndedText], calls);
         Assert.Null(Model.backflowInfo);
         Assert.Empty(Service.Credited);
     }
@@ -188,6 +188,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Single(Service.Credited);
     }
 
+    // A player who is not returning is told so at once; the series does not wait out the step's time limit.
     [Theory]
     [InlineData(true, "4.0.0", true)]
     [InlineData(false, "4.0.0", false)]
@@ -203,10 +204,11 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();
-        Frames(70, 0.1);
+        Frames(30, 0.1);
 
         var letter = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
         Assert.Equal(shown, letter?.IsShown == true);
+        Assert.Equal(shown, letter is not null);
         if (letter is not null)
         {
             Assert.Equal(BackflowPopupCtrl.LetterText, letter.Owner.Transform.Find("Content")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
