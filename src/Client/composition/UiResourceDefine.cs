@@ -173,6 +173,7 @@ public static class UiResourceDefine
         typeof(Login.UpdateVNDSave), typeof(Login.installVND), typeof(Login.updateFromVND), typeof(Social.ShareCommon),
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
+        typeof(BeansMultiPopupController),
     ];
 }
 

@@ -105,6 +105,9 @@ public static class LocalHallServices
         var friendRoomRecords = new LocalFriendRoomRecordService();
         FriendRoomRecordServices.AddOrUpdate(hall, friendRoomRecords);
         friendRoomRecords.Attach(hall);
+        var backflow = new LocalBackflowService();
+        BackflowServices.AddOrUpdate(hall, backflow);
+        backflow.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalFriendRoomRecordService> FriendRoomRecordServices = new();
@@ -219,4 +222,9 @@ public static class LocalHallServices
 
     /// <summary>The new relief of a hall, for tests that set the player's type or its amounts.</summary>
     public static LocalNewReliefService? NewRelief(LocalHall hall) => NewReliefServices.TryGetValue(hall, out var relief) ? relief : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalBackflowService> BackflowServices = new();
+
+    /// <summary>The returning-player event of a hall, for tests that set who returns or read what was credited.</summary>
+    public static LocalBackflowService? Backflow(LocalHall hall) => BackflowServices.TryGetValue(hall, out var backflow) ? backflow : null;
 }

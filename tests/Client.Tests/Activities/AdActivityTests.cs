@@ -149,16 +149,12 @@ public sealed class ActivityKeysTests : LocalHallLoginTestBase
         LoginFacts.Current.CurrentLoginResult = new FolvikGame.Sdk.Qarn.QarnLoginResult { OpenId = "guest", Token = "tok&en=1", Pf = "pf", PfKey = "pf key", ChannelID = 2 };
         var lines = new List<string>();
         Logger.Sinks.HallSink = lines.Add;
-        string? query = null, body = null;
-        Hall!.Services.AddCgi("/reflowactivity/prize_api/", (_, q, b) =>
-        {
-            (query, body) = (q, b);
-            return "{\"code\":1}";
-        });
         string? answer = null;
         CGIManager.GetBackflowRewardReq(3, "['40000001:100']", "1_day", SpecialAction.free_prize, text => answer = text, null, string.Empty, string.Empty, "no");
         Frames(6);
-        Assert.True(answer == "{\"code\":1}", string.Join("\n", lines));
+        // The hall's own returning-player service took the claim; what it answers does not matter here.
+        Assert.True(answer is not null, string.Join("\n", lines));
+        var (query, body) = LocalHallServices.Backflow(Hall!)!.LastPrize!.Value;
         Assert.DoesNotContain("openkey", query ?? string.Empty, StringComparison.Ordinal);
         Assert.Contains("openkey=tok%26en%3d1", body, StringComparison.Ordinal);
         Assert.Contains("pfkey=pf+key", body, StringComparison.Ordinal);

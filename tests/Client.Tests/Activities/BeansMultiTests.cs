@@ -3,6 +3,7 @@ using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
+using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Platform.Hall;
@@ -210,4 +211,52 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     [Fact]
     public void The_rules_are_shown_trimmed_without_blank_lines() =>
         Assert.Equal("一、规则\n二、到账\n", BeansMultiTips.RuleText("  一、规则\n\n   二、到账  \n"));
+
+    private PopupsController StartSeries()
+    {
+        HallScene.RegisterComponents();
+        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
+        var series = new SceneObject("Series").AddComponent<PopupsController>();
+        series.Begin();
+        Settle();
+        return series;
+    }
+
+    [Fact]
+    public void The_login_series_step_shows_the_offer_and_ends_when_its_window_is_hidden()
+    {
+        var series = StartSeries();
+        var step = series.CurrentPopupObject!.GetComponent<BeansMultiPopupController>();
+        Assert.NotNull(step);
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Equal(2, PlayerPrefsHelper.GetInt(nameof(BeansMultiPopupController), 1));
+
+        UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
+        Settle();
+        Assert.False(SceneObject.Alive(step));
+    }
+
+    // Each of these once left the step waiting for an answer that never came, and the series with it.
+    [Theory]
+    [InlineData("""{"code":"2","msg":"no offer"}""")]
+    [InlineData("<html>502</html>")]
+    [InlineData(null)]
+    public void Without_an_offer_the_step_ends_at_once_and_shows_nothing(string? reply)
+    {
+        Model.Display = (ok, fail) =>
+        {
+            if (reply is null)
+            {
+                fail?.Invoke();
+            }
+            else
+            {
+                ok?.Invoke(reply);
+            }
+        };
+        var series = StartSeries();
+        Assert.False(series.CurrentPopupObject is { } popup && SceneObject.Alive(popup));
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeansMultiLottery));
+        Assert.Equal(1, PlayerPrefsHelper.GetInt(nameof(BeansMultiPopupController), 1));
+    }
 }

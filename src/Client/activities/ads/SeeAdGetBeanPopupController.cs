@@ -1,5 +1,4 @@
 using FolvikGame.Core;
-using FolvikGame.Engine;
 using FolvikGame.UI;
 
 namespace FolvikGame.Activities;
@@ -8,62 +7,20 @@ namespace FolvikGame.Activities;
 /// Watch-ads-for-beans' step of the login popup series: with an activity to show it opens the window and lasts
 /// until the window is hidden; without one it ends at once.
 /// </summary>
-public sealed class SeeAdGetBeanPopupController : Component
+public sealed class SeeAdGetBeanPopupController : PopupControllerBase
 {
-    public static WindowID WindowId => WindowID.WindowID_SeeAdGetBean;
+    public override WindowID WindowId => WindowID.WindowID_SeeAdGetBean;
 
-    private EventCenter.StandardDelegate? _onHide;
-
-    protected override void OnStart()
+    protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
     {
         var model = SeeAdGetBeanModel.Instance;
         if (model.SeeAdGetBeanInfo is not null)
         {
             Logger.Log("-->>seeAd 有活动数据，直接弹窗 WindowId：{0}", (int)WindowId);
-            Open();
+            callback(true, static _ => { });
             return;
         }
 
-        model.GetSeeAdGetBeanInfo(Open, _ => ClosePopup());
-    }
-
-    private void Open()
-    {
-        if (!SceneObject.Alive(this))
-        {
-            return;
-        }
-
-        _onHide = args =>
-        {
-            if (args.Length > 0 && args[0] is WindowID id && id == WindowId)
-            {
-                ClosePopup();
-            }
-        };
-        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
-        if (UIManager.Show(WindowId) is null)
-        {
-            ClosePopup();
-            return;
-        }
-
-        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
-    }
-
-    public void ClosePopup()
-    {
-        if (SceneObject.Alive(Owner))
-        {
-            SceneObject.Destroy(Owner);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_onHide is not null)
-        {
-            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
-        }
+        model.GetSeeAdGetBeanInfo(() => callback(true, static _ => { }), _ => callback(false, static _ => { }));
     }
 }

@@ -49,6 +49,7 @@ public sealed class BeansMultiModel
         if (Scenes.ActiveSceneName != HallScene)
         {
             UIManager.Hide(WindowID.WindowID_BeansMultiLottery);
+            fail_cb?.Invoke("not in hall");
             return;
         }
 
@@ -60,8 +61,10 @@ public sealed class BeansMultiModel
 
         Display(text =>
         {
+            // A caller left without an answer would hold the popup series up.
             if (Read(text) is not { } reply)
             {
+                fail_cb?.Invoke("GDPReqFail");
                 return;
             }
 
@@ -200,7 +203,7 @@ public sealed class BeansMultiModel
     public static bool BeansMultiChannelTrigger() =>
         GetActivityConfig() is { } entry && entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) != true;
 
-    // A reply that does not read as a JSON object answers no callback.
+    // A reply that does not read as a JSON object is taken as a failed request.
     private static JsonObject? Read(string text)
     {
         try

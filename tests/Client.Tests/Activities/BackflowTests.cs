@@ -1,0 +1,225 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Orbisk;
+using FolvikGame.Sdk;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The returning-player event against the local hall: who returns, the claims, and what a share task counts.</summary>
+public sealed class BackflowTests : LocalHallLoginTestBase
+{
+    // Records each share; the test answers it.
+    private sealed class Messenger : OrbiskGameAdapter
+    {
+        public Func<int, string, string>? Callback;
+        public int Shares;
+
+        public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
+        public override void shareAdapter(string? infoJson, string? channel) => Shares++;
+
+        public void Answer(int method, int code) =>
+            Callback!(method, new JsonObject { ["methodNameID"] = method, ["retCode"] = code, ["retMsg"] = "" }.ToJsonString());
+    }
+
+    private const int ShareMethod = 211;
+    private const int MessageMethod = 212;
+    private readonly Messenger _messenger = new();
+
+    public BackflowTests()
+    {
+        OrbiskState.Current.Factory = () => _messenger;
+        UnionAdapterAPI.Init();
+        SignIn();
+        if (GameManager.GetConfigManager() is not { } provider)
+        {
+            provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
+            GameManager.Instance.AddManager(ManagerName.Config, provider);
+        }
+
+        var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
+        privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
+        privateConfig.CgiDomain ??= new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.test" };
+        provider.SetConfig(privateConfig);
+        var before = WebSettings.Current.Config;
+        WebSettings.Current.Config = () => before() ?? privateConfig;
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+    }
+
+    private static BackflowModel Model => BackflowModel.Instance;
+
+    private LocalBackflowService Service => LocalHallServices.Backflow(Hall!)!;
+
+    private void Settle() => Frames(30, 0.1);
+
+    private bool Load()
+    {
+        bool loaded = false;
+        Model.GetTaskInfo(CommonActivityType.ReflowActivity, () => loaded = true, _ => { });
+        Settle();
+        return loaded;
+    }
+
+    private string Claim(BackflowType type, string award = "[]", string task = "", bool ad = false)
+    {
+        string outcome = "none";
+        Model.GetBackflowReward(type, award, () => outcome = "ok", f => outcome = f, SpecialAction.None, type == BackflowType.TaskAward ? "1_day" : "0", task, false, string.Empty, ad);
+        Settle();
+        return outcome;
+    }
+
+    [Fact]
+    public void A_returning_player_takes_the_letter_and_one_login_reward_a_day_each_credited_once()
+    {
+        Service.AlwaysReturning = true;
+        long beans = Hall!.Session!.Beans;
+        Assert.True(Load());
+        Assert.True(Model.backflowInfo!.IsHaveLoginReward());
+        Assert.True(Model.IsShowRedDot());
+
+        Assert.Equal("ok", Claim(BackflowType.LoginActivity));
+        Assert.NotEqual("ok", Claim(BackflowType.LoginActivity));
+        Assert.Equal("ok", Claim(BackflowType.RegressionAward, ad: true));
+        Assert.NotEqual("ok", Claim(BackflowType.RegressionAward));
+        Assert.Equal(beans + 1_000 + LocalBackflowService.LetterBeans * 2, Hall.Session.Beans);
+
+        Assert.True(Load());
+        Assert.False(Model.backflowInfo!.IsHaveLoginReward());
+        Assert.Equal(1, Model.backflowInfo.LoginReceiveCount);
+    }
+
+    [Fact]
+    public void A_player_the_hall_does_not_count_as_returning_sees_no_event_and_claims_nothing()
+    {
+        Model.backflowInfo = new BackflowInfo { endTime = DateTime.Now.AddDays(1) };
+        var calls = new List<string>();
+        Model.GetTaskInfo(CommonActivityType.ReflowActivity, () => calls.Add("ok"), calls.Add);
+        Settle();
+        Assert.Equal([BackflowModel.EndedText], calls);
+        Assert.Null(Model.backflowInfo);
+        Assert.Empty(Service.Credited);
+    }
+
+    [Theory]
+    [InlineData(null, 8, true)]
+    [InlineData(null, 7, true)]
+    [InlineData(null, 6, false)]
+    [InlineData(true, 0, true)]
+    public void The_hall_counts_a_player_returning_after_the_threshold_since_its_last_login(bool? wasReturning, int daysAway, bool returning)
+    {
+        long last = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - daysAway * 86_400L;
+        var saved = new JsonObject { ["last_login"] = last };
+        if (wasReturning is { } r)
+        {
+            saved["returning"] = r;
+        }
+
+        Service.Restore(77, JsonDocument.Parse(saved.ToJsonString()).RootElement);
+        Assert.Equal(returning, Service.IsReturning(77));
+        Service.Restore(78, null);
+        Assert.False(Service.IsReturning(78));
+    }
+
+    // Only a share the messenger says went out is reported; a cancelled, failed or message-only answer is not.
+    [Theory]
+    [InlineData("Pembo", ShareMethod, OrbiskError.SUCCESS, true)]
+    [InlineData("Pembo", ShareMethod, OrbiskError.CANCEL, false)]
+    [InlineData("Pembo", ShareMethod, OrbiskError.NETWORK_ERROR, false)]
+    [InlineData("Pembo", MessageMethod, OrbiskError.SUCCESS, false)]
+    [InlineData(null, 0, 0, false)]
+    public void A_share_task_counts_only_after_a_successful_share(string? channel, int method, int code, bool counted)
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        var done = new List<bool>();
+        Model.ShareForTask("1_day", LocalBackflowService.ShareTask, new OrbiskFriendReqInfo { Type = 10001, Title = "t" }, channel, done.Add);
+        if (channel is not null)
+        {
+            _messenger.Answer(method, code);
+        }
+
+        Settle();
+        Assert.Equal(counted ? [true] : (channel is null || method == ShareMethod ? [false] : []), done);
+        Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", LocalBackflowService.ShareTask));
+    }
+
+    [Fact]
+    public void The_halls_share_check_refuses_a_share_task_even_after_a_successful_share()
+    {
+        Service.AlwaysReturning = true;
+        Service.ShareCheck = 0;
+        Assert.True(Load());
+        var done = new List<bool>();
+        Model.ShareForTask("1_day", LocalBackflowService.ShareTask, new OrbiskFriendReqInfo { Type = 10001 }, "Pembo", done.Add);
+        _messenger.Answer(ShareMethod, OrbiskError.SUCCESS);
+        Settle();
+        Assert.Equal([false], done);
+        Assert.NotEqual("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", LocalBackflowService.ShareTask));
+    }
+
+    [Fact]
+    public void A_second_claim_while_one_is_out_is_dropped_and_a_claim_after_the_end_closes_the_event()
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        var calls = new List<string>();
+        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("first"), calls.Add, SpecialAction.None, "0", "", false, "", false);
+        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("second"), calls.Add, SpecialAction.None, "0", "", false, "", false);
+        Settle();
+        Assert.Equal(["first"], calls);
+        Assert.Single(Service.Credited);
+
+        Model.Now = () => DateTime.Now.AddDays(30);
+        Assert.Equal("none", Claim(BackflowType.RegressionAward));
+        Assert.Null(Model.backflowInfo);
+        Assert.Single(Service.Credited);
+    }
+
+    // A player who is not returning is told so at once; the series does not wait out the step's time limit.
+    [Theory]
+    [InlineData(true, "4.0.0", true)]
+    [InlineData(false, "4.0.0", false)]
+    [InlineData(true, "9.0.0", false)]
+    public void The_login_series_shows_the_letter_only_to_a_returning_player_in_the_events_versions(bool returning, string minVersion, bool shown)
+    {
+        Service.AlwaysReturning = returning;
+        var provider = GameManager.GetConfigManager()!;
+        var common = provider.GetConfig<CommonConfig>() ?? new CommonConfig();
+        common.backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = minVersion, maxVersion = "9.9.9" } };
+        provider.SetConfig(common);
+        HallScene.RegisterComponents();
+        PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "2", ShowCount = "-1" };
+        var series = new SceneObject("Series").AddComponent<PopupsController>();
+        series.Begin();
+        Frames(30, 0.1);
+
+        var letter = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
+        Assert.Equal(shown, letter?.IsShown == true);
+        Assert.Equal(shown, letter is not null);
+        if (letter is not null)
+        {
+            Assert.Equal(BackflowPopupCtrl.LetterText, letter.Owner.Transform.Find("Content")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+            foreach (var handler in letter.Owner.Transform.Find("Confirm")!.Owner.GetComponents<Engine.UI.IUIEventHandler>())
+            {
+                handler.OnClick();
+            }
+
+            Frames(5, 0.1);
+            Assert.False(SceneObject.Alive(letter));
+            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+        }
+    }
+}
