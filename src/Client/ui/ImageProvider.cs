@@ -214,7 +214,9 @@ public sealed class ImageProvider : Component
             widget.MainTexture = pooled;
             return;
         }
-        byte[]? data = ReadPackaged("ItemIcon/" + fileName);
+        // The catalogue names some icons without their extension.
+        byte[]? data = ReadPackaged("ItemIcon/" + fileName)
+            ?? (fileName.Length > 0 && !Path.HasExtension(fileName) ? ReadPackaged("ItemIcon/" + fileName + ".png") : null);
         if (data == null)
         {
             Logger.Log("ImageProvider:CheckLocalImage:WWW.error=" + "no packaged file ItemIcon/" + fileName);

@@ -91,6 +91,18 @@ public sealed class ImageProviderTests : WindowTestBase
         Step();
     }
 
+    [Theory]
+    [InlineData("icon_roomcard")]
+    [InlineData("icon_roomcard.png")]
+    public void A_packaged_item_icon_is_found_with_or_without_its_extension_and_nothing_is_fetched(string fileName)
+    {
+        UITexture w = Widget();
+        ImageProvider.Instance.SetLoadItemImage(w, fileName, Url("/icon.png"));
+
+        Assert.NotNull(w.MainTexture);
+        Assert.Empty(ImageProvider.Instance.Downloads);
+    }
+
     [Fact]
     public void A_good_picture_is_shown_cached_under_its_address_with_the_port_and_then_read_from_the_cache()
     {
