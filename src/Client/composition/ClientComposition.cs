@@ -91,5 +91,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IMatchTable>(new FolvikGame.Match.MatchTable());
         // store: relief's claims, ads and reward window
         root.Provide<IReliefHost>(new ReliefHost());
+        // woken share links: their rewards are the hall's to grant
+        root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
     }
 }

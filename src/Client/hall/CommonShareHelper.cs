@@ -12,7 +12,8 @@ namespace FolvikGame.Hall;
 /// <summary>
 /// The shares that earn rewards, and the woken share links ("CommonShare-...") that claim them. The
 /// link's data is unsigned, so the client's checks only turn away what is plainly wrong; the reward is
-/// the server's to grant, and only its answer counts.
+/// the server's to grant, once per share and player, to a player other than the sharer, and only its
+/// answer counts.
 /// </summary>
 public sealed class CommonShareHelper
 {
@@ -22,7 +23,7 @@ public sealed class CommonShareHelper
     // A share time this far ahead of the clock is not a time this player's client wrote.
     public const int ClockSkewSeconds = 5;
 
-    public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
+    public const string OwnLinkText = "不能领取自己分享的奖励";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
     private static Slot Held => Session.Current.Get<Slot>();
@@ -30,10 +31,11 @@ public sealed class CommonShareHelper
     public static CommonShareHelper Instance => Held.Value ??= new CommonShareHelper();
 
     /// <summary>A claim the server judges: share kind, activity, behaviour id, sharer, share time; answers whether it granted it.</summary>
-    public Action<ShareClaim, Action<bool>> ClaimByServer { get; set; } = static (_, answer) => answer(false);
+    public Action<ShareClaim, Action<ShareVerdict>> ClaimByServer { get; set; } = static (claim, answer) =>
+        ClientRoot.Current.Need<IShareClaim>().Claim(claim, answer);
 
-    /// <summary>The reward shown once the server granted a claim.</summary>
-    public Action<ShareClaim>? Granted { get; set; }
+    /// <summary>What the player sees once the server granted a claim: the beans it gave.</summary>
+    public Action<ShareClaim, ShareVerdict> Granted { get; set; } = static (_, verdict) => ShowBeansAward(verdict.Beans);
 
     public Func<long> GetCurrentTimestamp { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
@@ -56,9 +58,15 @@ public sealed class CommonShareHelper
             return;
         }
 
-        if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer != LocalStorage.Current.Uin)
+        if (!uint.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer == 0)
         {
-            Prompt.Show(NotOwnShareText, 4);
+            Logger.Log("InviteEnter: no sharer in the link");
+            return;
+        }
+
+        if (sharer == LocalStorage.Current.Uin)
+        {
+            Prompt.Show(OwnLinkText, 4);
             return;
         }
 
@@ -71,18 +79,30 @@ public sealed class CommonShareHelper
         }
 
         var claim = new ShareClaim(parts[1], parts[2], parts[3], sharer, shareTime);
-        ClaimByServer(claim, granted =>
+        ClaimByServer(claim, verdict =>
         {
-            if (granted)
+            if (verdict.Granted)
             {
-                Granted?.Invoke(claim);
+                Granted(claim, verdict);
             }
             else
             {
                 Logger.Log("InviteEnter: the server did not grant the share claim");
+                Prompt.Show(verdict.Refusal.Length > 0 ? verdict.Refusal : ShareVerdict.FailedText, 4);
             }
         });
     }
+
+    /// <summary>The reward window with one bean item.</summary>
+    public static void ShowBeansAward(int beanNum)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIcon(BeanItem, Receive.IconType.Bean, beanNum);
+        }
+    }
+
+    public const int BeanItem = 40000001;
 
     public const string ShareTitle = "Folvik纸牌";
     public const string ShareDesc = "快来领取奖励，一起打升级！";

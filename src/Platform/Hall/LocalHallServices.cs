@@ -108,7 +108,16 @@ public static class LocalHallServices
         var backflow = new LocalBackflowService();
         BackflowServices.AddOrUpdate(hall, backflow);
         backflow.Attach(hall);
+        // Woken share links: the hall alone grants their rewards.
+        var commonShare = new LocalCommonShareService();
+        CommonShareServices.AddOrUpdate(hall, commonShare);
+        commonShare.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
+
+    /// <summary>The share-link rewards of a hall, for tests that set the amount.</summary>
+    public static LocalCommonShareService? CommonShare(LocalHall hall) => CommonShareServices.TryGetValue(hall, out var share) ? share : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalFriendRoomRecordService> FriendRoomRecordServices = new();
 

@@ -47,10 +47,10 @@ public class HallRepliesTests : ClientTestBase
         helper.ClaimByServer = (claim, answer) =>
         {
             asked.Add(claim);
-            answer(serverSays);
+            answer(serverSays ? new ShareVerdict(true, 500, "") : ShareVerdict.Refused("您已领取过该分享的奖励"));
         };
-        helper.Granted = granted.Add;
-        LocalStorage.Current.Uin = 555;
+        helper.Granted = (claim, _) => granted.Add(claim);
+        LocalStorage.Current.Uin = 777;
         return (helper, asked, granted);
     }
 
@@ -66,7 +66,8 @@ public class HallRepliesTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData("CommonShare-AirDrop-Act-7-556-999990-1")]   // someone else's share
+    [InlineData("CommonShare-AirDrop-Act-7-777-999990-1")]   // one's own share
+    [InlineData("CommonShare-AirDrop-Act-7-0-999990-1")]     // no sharer
     [InlineData("CommonShare-AirDrop-Act-7-555-999000-1")]   // older than the window
     [InlineData("CommonShare-AirDrop-Act-7-555-2000000-1")]  // a time in the future
     [InlineData("CommonShare-AirDrop-Act-7-555-abc-1")]
