@@ -108,6 +108,30 @@ public sealed class LocalHallTests : IDisposable
     }
 
     [Fact]
+    public void A_share_link_reward_claimed_once_is_refused_after_a_restart_and_a_damaged_kept_list_is_dropped()
+    {
+        string Claim(LocalHall hall, string behaviour)
+        {
+            _handler.CgiReplies.Clear();
+            string body = $"openid={hall.Session!.OpenId}&share_type=AirDrop&activity_type=terminal_box&behavior_id={behaviour}&sharer={hall.Session.PlayerId + 1}&share_time=1699999990";
+            hall.SendCgiRequset(1, "https://activity.test" + Platform.Hall.Services.LocalCommonShareService.ClaimPath, body, HttpRequestType.enHttpPost, 5, true);
+            Pump(hall);
+            return Assert.Single(_handler.CgiReplies);
+        }
+
+        LocalHall first = StartedWithStore();
+        Assert.Contains("\"code\":1", Claim(first, "7"));
+        long beans = first.Session!.Beans;
+        LocalHall next = StartedWithStore();
+        Assert.Equal(Platform.Hall.Services.LocalCommonShareService.ClaimedText, (string?)System.Text.Json.Nodes.JsonNode.Parse(Claim(next, "7"))!["msg"]);
+        Assert.Equal(beans, next.Session!.Beans);
+
+        string file = Path.Combine(Files, LocalPlayerStore.FileName);
+        File.WriteAllText(file, "{\"players\": {\"" + next.Session.PlayerId + "\": {\"beans\": 100, \"diamonds\": 0, \"games\": 0, \"sections\": {\"common-share\": {\"x\": 5}}}}}");
+        Assert.Contains("\"code\":1", Claim(StartedWithStore(), "8"));
+    }
+
+    [Fact]
     public void Diamonds_alone_changed_are_kept_for_the_next_start()
     {
         LocalHall first = StartedWithStore();

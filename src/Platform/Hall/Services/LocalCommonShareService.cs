@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -8,8 +9,9 @@ namespace FolvikGame.Platform.Hall.Services;
 /// so the hall judges it alone: the claimer is signed in, the link was shared by another player, its
 /// share time lies within <see cref="ShareWindowSeconds"/> of the hall's clock, and the same share
 /// (kind, activity, behaviour, sharer) was never claimed by this player before, whatever its time says.
+/// The claimed shares are kept in the players' file, so a restart grants nothing twice.
 /// </summary>
-public sealed class LocalCommonShareService
+public sealed class LocalCommonShareService : ILocalPlayerSection
 {
     public const string ClaimPath = "/commonshare/claim_api/";
     public const int Refused = 2;
@@ -17,20 +19,26 @@ public sealed class LocalCommonShareService
     public const int ClockSkewSeconds = 5;
     private const int MaxNameLength = 32;
 
+    // The newest claims kept for each player; older ones are long out of their time.
+    public const int MaxKeptClaims = 512;
+
     public const string SignedOutText = "登录态失效，请重新登录";
     public const string BadLinkText = "链接参数错误";
     public const string OwnLinkText = "不能领取自己分享的奖励";
     public const string ExpiredText = "链接已失效，请重新分享！";
     public const string ClaimedText = "您已领取过该分享的奖励";
 
-    private readonly HashSet<(uint Claimer, string Kind, string Activity, int Behaviour, uint Sharer)> _claimed = new();
+    private readonly Dictionary<uint, List<string>> _claimed = new();
     private LocalHall? _hall;
+
+    public string Name => "common-share";
 
     public long RewardBeans { get; set; } = 500;
 
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         hall.Services.AddCgi(ClaimPath, (call, query, body) => Claim(call, LocalWire.Form(body.Length > 0 ? body : query)));
     }
 
@@ -43,7 +51,7 @@ public sealed class LocalCommonShareService
 
         string kind = form.GetValueOrDefault("share_type") ?? string.Empty;
         string activity = form.GetValueOrDefault("activity_type") ?? string.Empty;
-        if (kind.Length is 0 or > MaxNameLength || activity.Length is 0 or > MaxNameLength
+        if (!IsName(kind) || !IsName(activity)
             || !int.TryParse(form.GetValueOrDefault("behavior_id"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int behaviour)
             || !uint.TryParse(form.GetValueOrDefault("sharer"), NumberStyles.None, CultureInfo.InvariantCulture, out uint sharer) || sharer == 0
             || !long.TryParse(form.GetValueOrDefault("share_time"), NumberStyles.None, CultureInfo.InvariantCulture, out long shareTime))
@@ -62,9 +70,22 @@ public sealed class LocalCommonShareService
             return Failure(ExpiredText);
         }
 
-        if (!_claimed.Add((session.PlayerId, kind, activity, behaviour, sharer)))
+        string key = string.Join('|', kind, activity, behaviour.ToString(CultureInfo.InvariantCulture), sharer.ToString(CultureInfo.InvariantCulture));
+        if (!_claimed.TryGetValue(session.PlayerId, out List<string>? claimed))
+        {
+            claimed = new List<string>();
+            _claimed[session.PlayerId] = claimed;
+        }
+
+        if (claimed.Contains(key))
         {
             return Failure(ClaimedText);
+        }
+
+        claimed.Add(key);
+        if (claimed.Count > MaxKeptClaims)
+        {
+            claimed.RemoveAt(0);
         }
 
         session.Beans += RewardBeans;
@@ -75,6 +96,30 @@ public sealed class LocalCommonShareService
             ["goods_info"] = LocalStoreService.BeanItem.ToString(CultureInfo.InvariantCulture) + ":" + RewardBeans.ToString(CultureInfo.InvariantCulture),
         }.ToJsonString();
     }
+
+    public JsonNode? Save(uint playerId) =>
+        _claimed.TryGetValue(playerId, out List<string>? claimed) && claimed.Count > 0 ? new JsonArray([.. claimed.Select(k => (JsonNode?)k)]) : null;
+
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        var claimed = new List<string>();
+        if (saved is { ValueKind: JsonValueKind.Array } kept)
+        {
+            foreach (JsonElement item in kept.EnumerateArray().Take(MaxKeptClaims))
+            {
+                if (item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > 0 and <= 128 } key)
+                {
+                    claimed.Add(key);
+                }
+            }
+        }
+
+        _claimed[playerId] = claimed;
+    }
+
+    // Share kinds and activities are member names: letters, digits and underscores.
+    private static bool IsName(string text) =>
+        text.Length is > 0 and <= MaxNameLength && text.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
 
     private static string Failure(string msg) => new JsonObject { ["code"] = Refused, ["msg"] = msg }.ToJsonString();
 }
