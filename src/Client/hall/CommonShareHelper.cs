@@ -12,8 +12,8 @@ namespace FolvikGame.Hall;
 /// <summary>
 /// The shares that earn rewards, and the woken share links ("CommonShare-...") that claim them. The
 /// link's data is unsigned, so the client's checks only turn away what is plainly wrong; the reward is
-/// the server's to grant, once per share and player, to a player other than the sharer, and only its
-/// answer counts.
+/// the server's to grant, once per share, to the sharer who opens the link again within its time, and only
+/// its answer counts.
 /// </summary>
 public sealed class CommonShareHelper
 {
@@ -23,7 +23,7 @@ public sealed class CommonShareHelper
     // A share time this far ahead of the clock is not a time this player's client wrote.
     public const int ClockSkewSeconds = 5;
 
-    public const string OwnLinkText = "不能领取自己分享的奖励";
+    public const string NotOwnShareText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
 
     private static Slot Held => Session.Current.Get<Slot>();
@@ -64,9 +64,10 @@ public sealed class CommonShareHelper
             return;
         }
 
-        if (sharer == LocalStorage.Current.Uin)
+        // The share's reward is the sharer's: opening one's own link again shows the share went out.
+        if (sharer != LocalStorage.Current.Uin)
         {
-            Prompt.Show(OwnLinkText, 4);
+            Prompt.Show(NotOwnShareText, 4);
             return;
         }
 

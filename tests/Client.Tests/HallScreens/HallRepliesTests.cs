@@ -50,7 +50,7 @@ public class HallRepliesTests : ClientTestBase
             answer(serverSays ? new ShareVerdict(true, 500, "") : ShareVerdict.Refused("您已领取过该分享的奖励"));
         };
         helper.Granted = (claim, _) => granted.Add(claim);
-        LocalStorage.Current.Uin = 777;
+        LocalStorage.Current.Uin = 555;
         return (helper, asked, granted);
     }
 
@@ -66,7 +66,7 @@ public class HallRepliesTests : ClientTestBase
     }
 
     [Theory]
-    [InlineData("CommonShare-AirDrop-Act-7-777-999990-1")]   // one's own share
+    [InlineData("CommonShare-AirDrop-Act-7-556-999990-1")]   // someone else's share
     [InlineData("CommonShare-AirDrop-Act-7-0-999990-1")]     // no sharer
     [InlineData("CommonShare-AirDrop-Act-7-555-999000-1")]   // older than the window
     [InlineData("CommonShare-AirDrop-Act-7-555-2000000-1")]  // a time in the future

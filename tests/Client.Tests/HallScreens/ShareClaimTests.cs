@@ -32,28 +32,28 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void A_friend_s_share_is_granted_once_whatever_time_a_later_copy_of_its_link_says()
+    public void One_s_own_share_is_granted_once_whatever_time_a_later_copy_of_its_link_says()
     {
         long beans = Hall!.Session!.Beans;
-        var first = Ask(Me + 1, Now - 10);
+        var first = Ask(Me, Now - 10);
         Assert.Equal((true, 500), (first.Granted, first.Beans));
         Assert.Equal(beans + 500, Hall.Session.Beans);
 
         // The same link again, and the same share re-written with a fresh time: both already claimed.
-        Assert.Equal(LocalCommonShareService.ClaimedText, Ask(Me + 1, Now - 10).Refusal);
-        Assert.Equal(LocalCommonShareService.ClaimedText, Ask(Me + 1, Now).Refusal);
+        Assert.Equal(LocalCommonShareService.ClaimedText, Ask(Me, Now - 10).Refusal);
+        Assert.Equal(LocalCommonShareService.ClaimedText, Ask(Me, Now).Refusal);
         Assert.Equal(beans + 500, Hall.Session.Beans);
 
         // Another behaviour of the same sharer is another share.
-        Assert.True(Ask(Me + 1, Now, behaviour: "8").Granted);
+        Assert.True(Ask(Me, Now, behaviour: "8").Granted);
     }
 
     [Theory]
-    [InlineData(0, -10, LocalCommonShareService.OwnLinkText)]
-    [InlineData(1, -71, LocalCommonShareService.ExpiredText)]
-    [InlineData(1, -3_600, LocalCommonShareService.ExpiredText)]
-    [InlineData(1, 600, LocalCommonShareService.ExpiredText)]
-    public void The_hall_refuses_one_s_own_link_and_a_link_out_of_its_time(uint sharerOffset, long age, string refusal)
+    [InlineData(1, -10, LocalCommonShareService.NotOwnLinkText)]
+    [InlineData(0, -71, LocalCommonShareService.ExpiredText)]
+    [InlineData(0, -3_600, LocalCommonShareService.ExpiredText)]
+    [InlineData(0, 600, LocalCommonShareService.ExpiredText)]
+    public void The_hall_refuses_another_player_s_link_and_a_link_out_of_its_time(uint sharerOffset, long age, string refusal)
     {
         long beans = Hall!.Session!.Beans;
         var verdict = Ask(Me + sharerOffset, Now + age);
@@ -62,7 +62,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
     }
 
     [Fact]
-    public void A_woken_friend_s_link_shows_the_granted_beans_and_the_second_wake_the_refusal()
+    public void One_s_woken_link_shows_the_granted_beans_and_the_second_wake_the_refusal()
     {
         var helper = CommonShareHelper.Instance;
         var shown = new List<ShareVerdict>();
@@ -72,7 +72,7 @@ public sealed class ShareClaimTests : LocalHallLoginTestBase
             shown.Add(verdict);
             granted(claim, verdict);
         };
-        string link = "CommonShare-AirDrop-terminal_box-7-" + (Me + 1) + "-" + Now + "-1";
+        string link = "CommonShare-AirDrop-terminal_box-7-" + Me + "-" + Now + "-1";
 
         helper.InviteEnter(link);
         Frames(6);

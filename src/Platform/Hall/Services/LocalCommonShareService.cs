@@ -6,7 +6,7 @@ namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
 /// The rewards of woken share links on the local hall. The link's text is written by whoever sends it,
-/// so the hall judges it alone: the claimer is signed in, the link was shared by another player, its
+/// so the hall judges it alone: the claimer is signed in, the link was shared by the claimer, its
 /// share time lies within <see cref="ShareWindowSeconds"/> of the hall's clock, and the same share
 /// (kind, activity, behaviour, sharer) was never claimed by this player before, whatever its time says.
 /// The claimed shares are kept in the players' file, so a restart grants nothing twice.
@@ -24,7 +24,7 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
 
     public const string SignedOutText = "登录态失效，请重新登录";
     public const string BadLinkText = "链接参数错误";
-    public const string OwnLinkText = "不能领取自己分享的奖励";
+    public const string NotOwnLinkText = "不是自己发出去的分享，请重新分享！";
     public const string ExpiredText = "链接已失效，请重新分享！";
     public const string ClaimedText = "您已领取过该分享的奖励";
 
@@ -59,9 +59,10 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
             return Failure(BadLinkText);
         }
 
-        if (sharer == session.PlayerId)
+        // The reward is the sharer's, claimed by opening the link that went out.
+        if (sharer != session.PlayerId)
         {
-            return Failure(OwnLinkText);
+            return Failure(NotOwnLinkText);
         }
 
         long now = _hall.ServerNow();
