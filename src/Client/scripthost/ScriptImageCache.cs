@@ -30,6 +30,13 @@ public sealed class ScriptImageCache(string folder, Func<string, bool>? allowedO
     /// <summary>The cache file's stem: the upper-case MD5 of the address.</summary>
     public static string CacheStem(string url) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(url)));
 
+    /// <summary>The cache file name of the address's picture when one is cached, else "".</summary>
+    public string GetTempImageFullName(string url)
+    {
+        string stem = CacheStem(url ?? "");
+        return ((string[])[".jpg", ".png", ".bmp"]).Select(ext => stem + ext).FirstOrDefault(name => File.Exists(Path.Join(Folder, name))) ?? "";
+    }
+
     /// <summary>Decodes the cached <paramref name="name"/>; <paramref name="done"/> hears (ok, name, image) on the main thread.</summary>
     public void LoadCached(string name, Action<bool, string, DecodedImage?> done)
     {

@@ -230,7 +230,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         Assert.True(_seen.All(s => s.StartsWith(shown ? "true UIExtend HttpGet Succeed" : "false http request fail", StringComparison.Ordinal)), why + ": " + _seen[0]);
         Assert.All(_threads, Assert.True);
         Assert.Equal(shown, box.Picture!.MainTexture is { Width: 1, Height: 1 });
-        Assert.Equal(shown, File.Exists(Path.Combine(api.images.Folder, ScriptImageCache.CacheStem(url) + ".png")));
+        Assert.Equal(shown ? ScriptImageCache.CacheStem(url) + ".png" : "", api.images.GetTempImageFullName(url));
         // A picture is fetched once and then read from the cache; a failure is asked again.
         Assert.Equal(shown ? 1 : 2, Heard(path));
     }
