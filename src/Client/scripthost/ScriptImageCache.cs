@@ -126,20 +126,9 @@ public sealed class ScriptImageCache(string folder, Func<string, bool>? allowedO
             }
 
             using var stream = reply.Content.ReadAsStream();
-            using var bounded = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            int read;
-            while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                if (bounded.Length + read > MaxImageBytes)
-                {
-                    error = "too large";
-                    return null;
-                }
-                bounded.Write(buffer, 0, read);
-            }
-            error = null;
-            return bounded.ToArray();
+            byte[]? body = ScriptHttpService.ReadBounded(stream, MaxImageBytes);
+            error = body is null ? "too large" : null;
+            return body;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {

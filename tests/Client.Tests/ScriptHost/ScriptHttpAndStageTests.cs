@@ -61,6 +61,10 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
                 case "/face.png":
                     response.OutputStream.Write(Png);
                     break;
+                case "/big.png":
+                    response.OutputStream.Write(Png);
+                    response.OutputStream.Write(new byte[ScriptImageCache.MaxImageBytes]);
+                    break;
                 case "/face.gif":
                     response.OutputStream.Write("GIF89a\u0001\0\u0001\0"u8);
                     break;
@@ -214,6 +218,7 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         { "a text page", "/hello", false },
         { "a GIF", "/face.gif", false },
         { "a redirect", "/moved", false },
+        { "a picture past the size bound", "/big.png", false },
     };
 
     [Theory]
