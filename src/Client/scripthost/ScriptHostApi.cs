@@ -16,6 +16,7 @@ public sealed class ScriptHostApi(JsEnvManager manager)
     private ScriptFileService? _files;
     private ScriptHttpService? _http;
     private ScriptCapture? _capture;
+    private ScriptImageCache? _images;
 
     private static int GameId => DefaultCardLatticorLauncher.curLaunchGameID;
 
@@ -28,6 +29,39 @@ public sealed class ScriptHostApi(JsEnvManager manager)
 
     /// <summary>HTTP to the origins the packaged settings allow, and nowhere else.</summary>
     public ScriptHttpService http => _http ??= new ScriptHttpService(ScriptHttpService.OriginsFrom(ScriptResourceManager.Instance.CheckedText("settings.json")));
+
+    /// <summary>Pictures from public web hosts or the allowed origins, cached in the data folder.</summary>
+    public ScriptImageCache images
+    {
+        get => _images ??= new ScriptImageCache(ScriptImageCache.DefaultFolder, url => http.Allows(url));
+        internal set => _images = value;
+    }
+
+    /// <summary>
+    /// Shows the picture at <paramref name="url"/> in a picture box; the callback hears (ok, message) while the
+    /// environment that asked still runs, with failure for a refused address, a failed fetch or no image.
+    /// </summary>
+    public void httpGet(ScriptNode node, string url, JsValue callback)
+    {
+        if (!manager.IsEnvValid())
+        {
+            return;
+        }
+        var target = new GenericDelegate(manager.GetJSEnv(), callback);
+        int generation = manager.Generation;
+        images.HttpGet(url, (ok, message, image) =>
+        {
+            if (manager.Generation != generation || !manager.IsEnvValid())
+            {
+                return;
+            }
+            if (ok && (image is null || !node.Show(image)))
+            {
+                (ok, message) = (false, "http request fail the picture box is gone");
+            }
+            target.Invoke(ok, message);
+        });
+    }
 
     public ScriptDevice device { get; } = new();
 

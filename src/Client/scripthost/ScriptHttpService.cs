@@ -123,26 +123,32 @@ public sealed class ScriptHttpService : IDisposable
             }
 
             using var stream = reply.Content.ReadAsStream();
-            using var bounded = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            int read;
-            while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                if (bounded.Length + read > MaxBodyBytes)
-                {
-                    return (0, "");
-                }
-
-                bounded.Write(buffer, 0, read);
-            }
-
-            return ((int)reply.StatusCode, Encoding.UTF8.GetString(bounded.GetBuffer(), 0, (int)bounded.Length));
+            return ReadBounded(stream, MaxBodyBytes) is { } body ? ((int)reply.StatusCode, Encoding.UTF8.GetString(body)) : (0, "");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
         {
             EngineLog.Warning("script http: " + WebRequest.LoggableAddress(url) + " failed: " + e.Message);
             return (0, "");
         }
+    }
+
+    /// <summary>The whole stream, or null once it runs past <paramref name="maxBytes"/>.</summary>
+    internal static byte[]? ReadBounded(Stream stream, long maxBytes)
+    {
+        using var bounded = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (bounded.Length + read > maxBytes)
+            {
+                return null;
+            }
+
+            bounded.Write(buffer, 0, read);
+        }
+
+        return bounded.ToArray();
     }
 
     public void Dispose() => _client.Dispose();

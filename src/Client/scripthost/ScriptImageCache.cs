@@ -1,24 +1,149 @@
+using System.Security.Cryptography;
+using System.Text;
 using FolvikGame.Engine;
+using FolvikGame.UI;
 
 namespace FolvikGame.ScriptHost;
 
 /// <summary>
-/// The scripts' cached images, one folder of the data folder. A cached file is decoded off the main thread; its
-/// callback always comes, with failure when the file is missing, too large or not an image.
+/// The scripts' pictures: a cache folder of the data folder, filled from the web. A picture is fetched only from
+/// a public web host (the peer-picture rule) or one of the game's allowed origins, with no cookies, no redirects
+/// and a bounded body; it is read and decoded off the main thread. Every callback comes, on the main thread,
+/// with failure when the address is refused, the fetch fails or the bytes are no image.
 /// </summary>
-public sealed class ScriptImageCache(string folder)
+public sealed class ScriptImageCache(string folder, Func<string, bool>? allowedOrigin = null) : IDisposable
 {
     public const long MaxImageBytes = 4 * 1024 * 1024;
+    public const int TimeLimitSeconds = 10;
+    public const string Succeeded = "UIExtend HttpGet Succeed";
+
+    private HttpClient? _client;
 
     public string Folder { get; } = folder;
 
     public static string DefaultFolder => Path.Join(AppPaths.PersistentDataPath, "latticor", "images");
+
+    /// <summary>Addresses this cache may fetch: a public web host, or an origin the game's settings allow.</summary>
+    public bool Allows(string? url) =>
+        url is { Length: > 0 } && (ImageProvider.IsPeerAddress(url) || (allowedOrigin?.Invoke(url) ?? false));
+
+    /// <summary>The cache file's stem: the upper-case MD5 of the address.</summary>
+    public static string CacheStem(string url) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(url)));
+
+    /// <summary>The cache file name of the address's picture when one is cached, else "".</summary>
+    public string GetTempImageFullName(string url)
+    {
+        string stem = CacheStem(url ?? "");
+        return ((string[])[".jpg", ".png", ".bmp"]).Select(ext => stem + ext).FirstOrDefault(name => File.Exists(Path.Join(Folder, name))) ?? "";
+    }
 
     /// <summary>Decodes the cached <paramref name="name"/>; <paramref name="done"/> hears (ok, name, image) on the main thread.</summary>
     public void LoadCached(string name, Action<bool, string, DecodedImage?> done)
     {
         ScriptBackground.Run<DecodedImage?>("cached image read", () => Decode(name), null, image => done(image is not null, name, image));
     }
+
+    /// <summary>
+    /// The picture at <paramref name="url"/>, from the cache or fetched; <paramref name="done"/> hears
+    /// (ok, message, image) on the main thread. A refused address is never asked.
+    /// </summary>
+    public void HttpGet(string url, Action<bool, string, DecodedImage?> done)
+    {
+        string shown = WebRequest.LoggableAddress(url ?? "");
+        if (!Allows(url))
+        {
+            EngineLog.Warning("script image: " + shown + " is not an allowed address");
+            MainThread.Post(() => done(false, "http request fail url error url=" + shown + ", web.error =refused address", null));
+            return;
+        }
+
+        ScriptBackground.Run("script image " + shown, () => Fetch(url!, shown), (false, "http request fail " + shown, (DecodedImage?)null),
+            r => done(r.Item1, r.Item2, r.Item3));
+    }
+
+    private (bool, string, DecodedImage?) Fetch(string url, string shown)
+    {
+        string stem = CacheStem(url);
+        foreach (string ext in (string[])[".jpg", ".png", ".bmp"])
+        {
+            if (Decode(stem + ext) is { } cached)
+            {
+                return (true, Succeeded, cached);
+            }
+            if (File.Exists(Path.Join(Folder, stem + ext)))
+            {
+                // A cached file that is not a picture still answers, and is fetched again next time.
+                TryDelete(Path.Join(Folder, stem + ext));
+                return (false, "http request fail url error url=" + shown + ", web.error =cached file is no image", null);
+            }
+        }
+
+        byte[]? body = Download(url, shown, out string? error);
+        if (body is null)
+        {
+            return (false, "http request fail url error url=" + shown + ", web.error =" + error, null);
+        }
+
+        string? kind = Kind(body);
+        DecodedImage? image = kind is null ? null : ImageDecoder.Decode(body);
+        if (image is null)
+        {
+            return (false, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "http request fail url error url={0},type = {1}, web.downloadHandler.data.Length ={2}", shown, kind is null ? "Null" : kind.TrimStart('.'), body.Length), null);
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(Path.Join(Folder, stem + kind), body);
+            EngineLog.Info("script image saved for " + shown);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("script image cache write failed: " + e.Message);
+        }
+        return (true, Succeeded, image);
+    }
+
+    private byte[]? Download(string url, string shown, out string? error)
+    {
+        _client ??= new HttpClient(new SocketsHttpHandler { UseCookies = false, AllowAutoRedirect = false })
+        {
+            Timeout = TimeSpan.FromSeconds(TimeLimitSeconds),
+        };
+        try
+        {
+            using var reply = _client.Send(new HttpRequestMessage(HttpMethod.Get, url), HttpCompletionOption.ResponseHeadersRead);
+            if ((int)reply.StatusCode is < 200 or > 299)
+            {
+                error = "status " + (int)reply.StatusCode;
+                return null;
+            }
+            if (reply.Content.Headers.ContentLength > MaxImageBytes)
+            {
+                error = "too large";
+                return null;
+            }
+
+            using var stream = reply.Content.ReadAsStream();
+            byte[]? body = ScriptHttpService.ReadBounded(stream, MaxImageBytes);
+            error = body is null ? "too large" : null;
+            return body;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+        {
+            EngineLog.Warning("script image: " + shown + " failed: " + e.Message);
+            error = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>The cache extension of a PNG, JPEG or BMP; null for anything else (a GIF included).</summary>
+    internal static string? Kind(ReadOnlySpan<byte> b) =>
+        b.Length >= 8 && b[0] == 0x89 && b[1] == 0x50 && b[2] == 0x4E && b[3] == 0x47 ? ".png"
+        : b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF ? ".jpg"
+        : b.Length >= 2 && b[0] == 0x42 && b[1] == 0x4D ? ".bmp"
+        : null;
 
     private DecodedImage? Decode(string name)
     {
@@ -31,6 +156,21 @@ public sealed class ScriptImageCache(string folder)
         {
             return null;
         }
-        return ImageDecoder.Decode(File.ReadAllBytes(full));
+        byte[]? data = BoundedFile.TryRead(full, MaxImageBytes, out _);
+        return data is null ? null : ImageDecoder.Decode(data);
     }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning("script image cache delete failed: " + e.Message);
+        }
+    }
+
+    public void Dispose() => _client?.Dispose();
 }

@@ -79,6 +79,16 @@ public sealed class ScriptStage
         return new ScriptNode(obj);
     }
 
+    /// <summary>A picture box; <see cref="ScriptHostApi.httpGet"/> fills it from an address.</summary>
+    public ScriptNode image(string name, float x, float y, float width, float height)
+    {
+        var obj = Make(name, x, y);
+        var texture = obj.AddComponent<UITexture>();
+        texture.Size = new Vector2(Math.Clamp(width, 1, 2048), Math.Clamp(height, 1, 2048));
+        texture.Depth = 2;
+        return new ScriptNode(obj);
+    }
+
     private SceneObject Make(string name, float x, float y)
     {
         if (++_nodes > MaxNodes)
@@ -103,6 +113,8 @@ public sealed class ScriptNode(SceneObject obj)
     internal UISprite? Sprite => Obj.GetComponent<UISprite>();
 
     private UILabel? Label => Obj.GetComponent<UILabel>() ?? Obj.Transform.Find("Label")?.Owner.GetComponent<UILabel>();
+
+    internal UITexture? Picture => Obj.GetComponent<UITexture>();
 
     public string name => Obj.Name;
 
@@ -205,6 +217,21 @@ public sealed class ScriptNode(SceneObject obj)
         UITextLayout.Build(UIMarkup.Parse(text, false), fontSize, 0, 0, 0, 0, UIText.Metrics).Width;
 
     private readonly Dictionary<UIWidget, Color> _colours = new();
+
+    /// <summary>Shows a decoded picture when this node is a live picture box; false otherwise.</summary>
+    internal bool Show(DecodedImage image)
+    {
+        if (!SceneObject.Alive(Obj) || Picture is not { } picture)
+        {
+            return false;
+        }
+        IGraphics graphics = AppHost.Current?.Graphics ?? (_offscreen ??= new Engine.Graphics.Headless.HeadlessGraphics());
+        picture.MainTexture?.Dispose();
+        picture.MainTexture = graphics.CreateTexture(image.Width, image.Height, image.Rgba);
+        return true;
+    }
+
+    private IGraphics? _offscreen;
 
     public void destroy() => SceneObject.Destroy(Obj);
 }

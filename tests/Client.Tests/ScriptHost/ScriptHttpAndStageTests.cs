@@ -58,6 +58,16 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
                 case "/missing":
                     response.StatusCode = 404;
                     break;
+                case "/face.png":
+                    response.OutputStream.Write(Png);
+                    break;
+                case "/big.png":
+                    response.OutputStream.Write(Png);
+                    response.OutputStream.Write(new byte[ScriptImageCache.MaxImageBytes]);
+                    break;
+                case "/face.gif":
+                    response.OutputStream.Write("GIF89a\u0001\0\u0001\0"u8);
+                    break;
                 case "/moved":
                     response.StatusCode = 302;
                     response.RedirectLocation = "http://example.invalid/";
@@ -71,6 +81,9 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
             response.Close();
         }
     }
+
+    /// <summary>A one-pixel PNG.</summary>
+    private static readonly byte[] Png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
 
     void IDisposable.Dispose()
     {
@@ -162,6 +175,122 @@ public sealed class ScriptHttpAndStageTests : ScriptHostTestBase, IDisposable
         JsEnvManager.Instance.Dispose();
         JsEnvManager.Instance.GetJSEnv();
         Until(() => { lock (_heard) { return _heard.Count == 1; } });
+        Frames(10);
+        Thread.Sleep(50);
+        Frames(5);
+
+        Assert.Empty(_seen);
+    }
+
+    private (ScriptHostApi Api, ScriptNode Box) PictureBox(IEnumerable<string> origins)
+    {
+        var api = new ScriptHostApi(JsEnvManager.Instance);
+        var http = new ScriptHttpService(origins);
+        api.images = new ScriptImageCache(Path.Combine(DataDir, "images"), http.Allows);
+        var box = new ScriptStage(new SceneObject("Stage").Transform).image("face", 0, 0, 64, 64);
+        var running = JsEnvManager.Instance.GetJSEnv();
+        running.Engine.SetValue("host", api);
+        running.Engine.SetValue("box", box);
+        running.Engine.SetValue("record", new Action<string>(Record));
+        return (api, box);
+    }
+
+    /// <summary>The script asks for the picture; the address travels as a value.</summary>
+    private static void Ask(string url)
+    {
+        var engine = JsEnvManager.Instance.GetJSEnv().Engine;
+        engine.SetValue("url", url);
+        engine.Execute("host.httpGet(box, url, (ok, m) => record(ok + ' ' + m));");
+    }
+
+    private int Heard(string path)
+    {
+        lock (_heard)
+        {
+            return _heard.Count(h => h.Path == path);
+        }
+    }
+
+    public static TheoryData<string, string, bool> Pictures => new()
+    {
+        { "a PNG", "/face.png", true },
+        { "a 404", "/missing", false },
+        { "a text page", "/hello", false },
+        { "a GIF", "/face.gif", false },
+        { "a redirect", "/moved", false },
+        { "a picture past the size bound", "/big.png", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void A_picture_from_an_allowed_origin_is_shown_and_cached_only_when_it_is_an_image(string why, string path, bool shown)
+    {
+        var (api, box) = PictureBox([Origin]);
+        string url = Origin + path;
+        Ask(url);
+        Until(() => _seen.Count == 1);
+        Ask(url);
+        Until(() => _seen.Count == 2);
+
+        Assert.True(_seen.All(s => s.StartsWith(shown ? "true UIExtend HttpGet Succeed" : "false http request fail", StringComparison.Ordinal)), why + ": " + _seen[0]);
+        Assert.All(_threads, Assert.True);
+        Assert.Equal(shown, box.Picture!.MainTexture is { Width: 1, Height: 1 });
+        Assert.Equal(shown ? ScriptImageCache.CacheStem(url) + ".png" : "", api.images.GetTempImageFullName(url));
+        // A picture is fetched once and then read from the cache; a failure is asked again.
+        Assert.Equal(shown ? 1 : 2, Heard(path));
+    }
+
+    [Theory]
+    [InlineData("the loopback listener, not an allowed origin", "http://127.0.0.1:{0}/face.png")]
+    [InlineData("localhost", "http://localhost:{0}/face.png")]
+    [InlineData("the local network", "http://192.168.1.20:{0}/face.png")]
+    [InlineData("credentials in the address", "http://user:pw@example.com/face.png")]
+    [InlineData("a file", "file:///etc/passwd")]
+    [InlineData("not an address", "face")]
+    public void A_refused_picture_address_is_never_asked_and_answers_a_failure(string why, string address)
+    {
+        var (_, box) = PictureBox([]);
+        string url = string.Format(System.Globalization.CultureInfo.InvariantCulture, address, _port);
+        Ask(url);
+
+        Until(() => _seen.Count == 1);
+
+        Assert.StartsWith("false ", _seen[0], StringComparison.Ordinal);
+        Assert.Null(box.Picture!.MainTexture);
+        lock (_heard)
+        {
+            Assert.True(_heard.Count == 0, why);
+        }
+    }
+
+    [Fact]
+    public void A_cached_picture_that_is_no_image_answers_a_failure_and_is_fetched_again()
+    {
+        var (api, box) = PictureBox([Origin]);
+        string url = Origin + "/face.png";
+        Directory.CreateDirectory(api.images.Folder);
+        File.WriteAllText(Path.Combine(api.images.Folder, ScriptImageCache.CacheStem(url) + ".jpg"), "no picture");
+
+        Ask(url);
+        Until(() => _seen.Count == 1);
+        Assert.StartsWith("false ", _seen[0], StringComparison.Ordinal);
+        Assert.Equal(0, Heard("/face.png"));
+
+        Ask(url);
+        Until(() => _seen.Count == 2);
+        Assert.Equal("true " + ScriptImageCache.Succeeded, _seen[1]);
+        Assert.Equal(1, Heard("/face.png"));
+    }
+
+    [Fact]
+    public void A_picture_answer_for_an_environment_that_has_ended_is_dropped()
+    {
+        PictureBox([Origin]);
+        JsEnvManager.Instance.GetJSEnv().Engine.Execute($"host.httpGet(box, \"{Origin}/face.png\", () => record(\"late\"));");
+
+        JsEnvManager.Instance.Dispose();
+        JsEnvManager.Instance.GetJSEnv();
+        Until(() => Heard("/face.png") == 1);
         Frames(10);
         Thread.Sleep(50);
         Frames(5);
