@@ -113,7 +113,7 @@ public sealed class LocalHallTests : IDisposable
         string Claim(LocalHall hall, string behaviour)
         {
             _handler.CgiReplies.Clear();
-            string body = $"openid={hall.Session!.OpenId}&share_type=AirDrop&activity_type=terminal_box&behavior_id={behaviour}&sharer={hall.Session.PlayerId + 1}&share_time=1699999990";
+            string body = $"openid={hall.Session!.OpenId}&share_type=AirDrop&activity_type=terminal_box&behavior_id={behaviour}&sharer={hall.Session.PlayerId}&share_time=1699999990";
             hall.SendCgiRequset(1, "https://activity.test" + Platform.Hall.Services.LocalCommonShareService.ClaimPath, body, HttpRequestType.enHttpPost, 5, true);
             Pump(hall);
             return Assert.Single(_handler.CgiReplies);
