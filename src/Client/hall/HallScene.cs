@@ -19,6 +19,7 @@ public static class HallScene
         Register<EnterRoomLoading>();
         Register<LeadingTutorial>();
         Register<TutorialEntryPopupController>();
+        Register<TutorialCompletePopupController>();
         Register<UpdateNoticeController>();
         Register<GuestGuideEvents>();
         Register<MainUITips>();

@@ -7,6 +7,7 @@ using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
 
 namespace FolvikGame.Hall;
 
@@ -45,11 +46,11 @@ public sealed class NoticeGotoController
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
-            [Func.eOlympicMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
+            [Func.eOlympicMatch] = static _ => GoToMatch(MatchType.Olympic),
             [Func.eFriendUI] = window(WindowID.WindowID_FriendToPlay),
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
-            [Func.eOrvMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
-            [Func.eChallengeMatch] = static _ => UIEventManager.Player.Instance?.ShowMatchLobby(),
+            [Func.eOrvMatch] = static _ => GoToMatch(MatchType.Orv),
+            [Func.eChallengeMatch] = static _ => GoToMatch(MatchType.Challenge),
             [Func.eFanKui] = d => UIManager.Show(WindowID.WindowID_Feedback, false),
             [Func.eShowActivityAd] = window(WindowID.WindowID_MainUIAd),
             [Func.eShowImgLottery] = window(WindowID.WindowID_ActivityLotteryTips),
@@ -73,6 +74,22 @@ public sealed class NoticeGotoController
         1 => Store.Mail2.Type.SystemMail,
         _ => Store.Mail2.Type.NotSpecified,
     };
+
+    /// <summary>
+    /// Opens the match lobby on the match type's tab, or tells an open lobby to switch to it;
+    /// true when the lobby had to be opened.
+    /// </summary>
+    public static bool GoToMatch(MatchType matchType)
+    {
+        if (FolvikGame.Match.MatchLobbyPanel.Find() is not null)
+        {
+            EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchType]);
+            return false;
+        }
+        UIEventManager.State.MatchLobbyTab = matchType;
+        UIEventManager.Player.Instance?.FromModeSelectToMatchLobby();
+        return true;
+    }
 
     public static NoticeGotoController Instance => Held.Value ??= new NoticeGotoController();
 

@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
+using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
@@ -16,6 +17,8 @@ public sealed class TutorialCompletePopupController : Component
             return;
         }
         LocalStorage.Current.IsShowTutorialEnd = false;
+        // The popup is no window, so the back key reaches it only as an overlay.
+        UIManager.GetInstance().AddBackOverlay(this, () => { OnEnd(); return true; });
     }
 
     public void ShowPopup() { }

@@ -210,16 +210,9 @@ public sealed partial class UIEventManager
         {
             return;
         }
-        var matchTab = (MatchType)tab;
-        if (FolvikGame.Match.MatchLobbyPanel.Find() is null)
+        if (NoticeGotoController.GoToMatch((MatchType)tab))
         {
-            State.MatchLobbyTab = matchTab;
-            FromModeSelectToMatchLobby();
             MainReliefCheck();
-        }
-        else
-        {
-            EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [matchTab]);
         }
     }
 

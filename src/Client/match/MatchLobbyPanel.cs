@@ -30,6 +30,7 @@ public sealed class MatchLobbyPanel : Component
     private SceneObject? _noMatch;
     private double _nextRefresh = double.MaxValue;
     private Func<bool>? _back;
+    private EventCenter.StandardDelegate? _tabChange;
 
     public static Root? Config() => MatchState.Current.Config();
 
@@ -102,6 +103,8 @@ public sealed class MatchLobbyPanel : Component
         _back = OnBackKey;
         UIManager.GetInstance().ScreenBack = _back;
         MyBag.Data.Current.Refreshed += OnBagRefreshed;
+        _tabChange = OnTabChangeEvent;
+        EventCenter.AddEventHandler(EventID.Event_MatchTabChange, _tabChange);
     }
 
     protected override void OnStart()
@@ -119,6 +122,10 @@ public sealed class MatchLobbyPanel : Component
         }
 
         MyBag.Data.Current.Refreshed -= OnBagRefreshed;
+        if (_tabChange is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_MatchTabChange, _tabChange);
+        }
         _nextRefresh = double.MaxValue;
     }
 
@@ -218,6 +225,18 @@ public sealed class MatchLobbyPanel : Component
                 sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
             }
         }
+    }
+
+    /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>
+    private void OnTabChangeEvent(object[] e)
+    {
+        if (e is not [MatchType type] || MatchState.Current.Type == type)
+        {
+            return;
+        }
+        MatchState.Current.Type = type;
+        ChechTabIsShow();
+        RenderMatches();
     }
 
     public void OnTabClick(MatchType type)

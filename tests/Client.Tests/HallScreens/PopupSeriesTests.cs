@@ -178,6 +178,38 @@ public class PopupSeriesTests : HallFixture
 
 public class TutorialCompletePopupTests : HallFixture
 {
+    private void PressBack()
+    {
+        Pointer.KeyDown(FolvikGame.Engine.Key.Escape);
+        Step();
+        Pointer.KeyUp(FolvikGame.Engine.Key.Escape);
+        Step();
+    }
+
+    [Fact]
+    public void The_hall_after_a_finished_tutorial_shows_the_completion_popup_once_and_the_back_key_ends_it()
+    {
+        LocalStorage.Current.IsShowTutorialEnd = true;
+        var hall = EnterHall();
+        var popup = SceneObject.FindFirstOfType<TutorialCompletePopupController>();
+        Assert.NotNull(popup);
+        Assert.True(SceneObject.Alive(popup));
+        Assert.False(LocalStorage.Current.IsShowTutorialEnd);
+        var guide = popup!.Owner.GetComponent<LeadingTutorial>()!;
+        Assert.True(guide.isTail);
+        Assert.Equal(LeadingTutorial.desp_Reload, guide.desp);
+
+        PressBack();
+        Assert.False(SceneObject.Alive(popup));
+        Assert.True(SceneObject.Alive(hall));
+
+        // Back in the hall later: the flag was spent, nothing shows again.
+        SceneObject.Destroy(hall.Owner);
+        Step();
+        EnterHall();
+        Assert.Null(SceneObject.FindFirstOfType<TutorialCompletePopupController>());
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]

@@ -43,16 +43,23 @@ public sealed class LeadingTutorial : Component
         return guide;
     }
 
-    /// <summary>The end guide, once after a finished tutorial.</summary>
+    /// <summary>
+    /// The end guide, once after a finished tutorial. The board carries the completion popup, which
+    /// clears the flag when it starts; clearing it here first made that popup destroy itself.
+    /// </summary>
     public static LeadingTutorial? Tail()
     {
-        if (!LocalStorage.Current.IsShowTutorialEnd)
+        if (!LocalStorage.Current.IsShowTutorialEnd || SceneObject.FindFirstOfType<TutorialCompletePopupController>() is { IsAlive: true })
         {
             return null;
         }
 
-        LocalStorage.Current.IsShowTutorialEnd = false;
-        var guide = AddBoard()?.GetComponent<LeadingTutorial>();
+        var board = AddBoard();
+        if (board is not null && board.GetComponent<TutorialCompletePopupController>() is null)
+        {
+            board.AddComponent<TutorialCompletePopupController>();
+        }
+        var guide = board?.GetComponent<LeadingTutorial>();
         guide?.SetData(desp_Reload, negativeBtnSpriteTail, positiveBtnSpriteNameTail, positiveBtnSpriteSelNameTail, true, true);
         return guide;
     }

@@ -1,0 +1,90 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Match;
+using FolvikGame.Tests.Match;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The match jumps of notice links: the lobby opens on the tab they name, or an open lobby switches to it.</summary>
+public sealed class NoticeMatchJumpTests : HallFixture
+{
+    private readonly FolvikGame.Core.Config.Match.Root _config = MatchFixture.PackagedConfig();
+
+    public NoticeMatchJumpTests()
+    {
+        MatchState.Current.Config = () => _config;
+    }
+
+    // The packaged configuration keeps the Orv tab closed.
+    private void OpenOrvTab() => _config.MatchConfig!.Orv!.MatchListOpen = 1;
+
+    protected override void TearDown()
+    {
+        MatchLobbyPanel.Close();
+        base.TearDown();
+    }
+
+    private static void Follow(int sceneType)
+    {
+        NoticeGotoController.Instance.Init("a/b/c/scenetype=" + sceneType + "&detailtype=0");
+        NoticeGotoController.Instance.Show();
+    }
+
+    // (link's scene type, the tab it names, a tab the lobby is on before)
+    public static TheoryData<int, MatchType, MatchType> Jumps => new()
+    {
+        { 7, MatchType.Olympic, MatchType.Challenge },
+        { 10, MatchType.Orv, MatchType.Olympic },
+        { 11, MatchType.Challenge, MatchType.Orv },
+    };
+
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void A_match_link_opens_the_lobby_on_its_tab_and_switches_an_open_lobby(int sceneType, MatchType tab, MatchType before)
+    {
+        OpenOrvTab();
+        EnterHall();
+        MatchState.Current.Type = before;
+        Follow(sceneType);
+        Step();
+        Step();
+        var lobby = MatchLobbyPanel.Find();
+        Assert.NotNull(lobby);
+        Assert.Equal(tab, MatchState.Current.Type);
+
+        // Off the named tab by hand, the same link brings the open lobby back to it without a second lobby.
+        lobby!.OnTabClick(before);
+        Follow(sceneType);
+        Step();
+        Assert.Equal(tab, MatchState.Current.Type);
+        Assert.Same(lobby, MatchLobbyPanel.Find());
+    }
+
+    [Fact]
+    public void A_link_to_a_closed_tab_lands_an_open_lobby_on_an_open_tab()
+    {
+        EnterHall();
+        Follow(11);
+        Step();
+        var lobby = MatchLobbyPanel.Find()!;
+        Assert.False(lobby.OrvShown);
+        Follow(10);
+        Step();
+        Assert.Equal(MatchType.Olympic, MatchState.Current.Type);
+    }
+
+    [Fact]
+    public void A_closed_lobby_no_longer_hears_tab_changes()
+    {
+        EnterHall();
+        Follow(10);
+        Step();
+        MatchLobbyPanel.Close();
+        Step();
+        MatchState.Current.Type = MatchType.Olympic;
+        EventCenter.RaiseEvent(EventID.Event_MatchTabChange, [MatchType.Orv]);
+        Assert.Equal(MatchType.Olympic, MatchState.Current.Type);
+    }
+}
