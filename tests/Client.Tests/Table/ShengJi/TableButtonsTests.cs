@@ -411,6 +411,38 @@ public sealed class TableButtonsTests : TableTestBase
         Assert.Null(Bubble);
     }
 
+    // Counter-bury turns on the days given (day numbers from a fixed start): the guide shows once a day, on three days in all.
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, new[] { true, false, false })]
+    [InlineData(new[] { 0, 1, 1, 2 }, new[] { true, true, false, true })]
+    [InlineData(new[] { 0, 1, 2, 3, 9 }, new[] { true, true, true, false, false })]
+    public void The_counter_bury_guide_shows_once_a_day_on_three_days_in_all(int[] days, bool[] shown)
+    {
+        var start = new DateTime(2026, 3, 1, 23, 30, 0);
+        ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
+        LocalStorage.Current.SceneId = 1243;
+        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = true;
+        var seen = new List<bool>();
+        foreach (int day in days)
+        {
+            TableGuides.Current.Today = () => start.AddDays(day);
+            Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+            _view.Calling.SetCallTypeUI();
+            seen.Add(BubbleText == CallingPresenter.CounterBuryText);
+            if (Bubble is { } b)
+            {
+                SceneObject.Destroy(b);
+            }
+
+            Data.GameStatus = GAME_STATUS.GS_GIVE;
+            _view.Calling.SetCallTypeUI();
+            Frame();
+        }
+
+        Assert.Equal(shown, seen);
+    }
+
     [Fact]
     public void A_counted_bubble_shows_its_first_three_times_only()
     {
