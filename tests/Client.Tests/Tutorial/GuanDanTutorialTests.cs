@@ -166,6 +166,41 @@ public sealed class GuanDanTutorialTests : HallTestBase
         Assert.All(voiceSets, k => Assert.Equal(TSoundKindType.GDSoundKindBoy, k));
     }
 
+    // The hand starts a second after step 2, counts once on the player's stored count even when a reconnection shows
+    // step 2 again, and a count that cannot grow or was stored below 0 stays sensible.
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(4, 5)]
+    [InlineData(-3, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_tutorial_hand_counts_once_as_a_GuanDan_hand_for_the_novice_hints(int? stored, int after)
+    {
+        if (stored is int n)
+        {
+            PlayerPrefsHelper.SetInt(GuanDanGameViewController.NoviceNumKey, n);
+        }
+        else
+        {
+            PlayerPrefsHelper.DeleteKey(GuanDanGameViewController.NoviceNumKey);
+        }
+
+        int Count() => PlayerPrefsHelper.GetInt(GuanDanGameViewController.NoviceNumKey, 0);
+        int before = Count();
+        Click("mask");
+        Assert.Equal(2, panel.Step);
+        Frame(0.25);
+        Frame(0.25);
+        Frame(0.25);
+        Assert.Equal(before, Count());
+        Frame(0.25);
+        Frame(0.25);
+        Assert.Equal(after, Count());
+        View.OnDataLayerMessage(FolvikGame.Table.Data.DataLayerMessage.ReconnectMainServer);
+        RunTo(3);
+        Assert.Equal(after, Count());
+        Assert.Equal(after, View.NoviceNum);
+    }
+
     private string Seat(int s) => View.personalInfoRoots[s]?.Find("Label(name)")?.Owner.GetComponent<UILabel>()?.Text ?? "";
 
     [Fact]

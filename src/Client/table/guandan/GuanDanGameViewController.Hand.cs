@@ -272,6 +272,29 @@ public sealed partial class GuanDanGameViewController
 
     internal void GetVorH() => hand.OneRow = PlayerPrefsHelper.GetInt(VorHKey, 1) == 1;
 
+    // ---- the novice count ----
+
+    public const string NoviceNumKey = "GuanDan_NoviceNum";
+
+    /// <summary>GuanDan hands this player started, kept per player; the novice hints show for the first few.</summary>
+    public int NoviceNum { get; private set; }
+
+    public void GetNoviceNum() => NoviceNum = Math.Max(0, PlayerPrefsHelper.GetInt(NoviceNumKey, 0));
+
+    public void SaveNoviceNum() => PlayerPrefsHelper.SetInt(NoviceNumKey, NoviceNum);
+
+    /// <summary>A hand starts: one more on the stored count, which never wraps round to a novice again.</summary>
+    public void CountNoviceHand()
+    {
+        GetNoviceNum();
+        if (NoviceNum < int.MaxValue)
+        {
+            NoviceNum++;
+        }
+
+        SaveNoviceNum();
+    }
+
     public void ButtonBarPosition()
     {
         var at = new Vector3(0, hand.OneRow ? -26 : 76, 0);

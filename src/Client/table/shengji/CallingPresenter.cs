@@ -59,7 +59,6 @@ internal sealed class CallingPresenter : TablePhasePresenter
     public const string GuideLineName = "Bubble_GuideLine";
     public const string CounterBuryText = "炒底翻倍，拿底牌换一手好牌";
     public const string NoCounterBuryText = "很可惜，本轮没有牌可以炒地皮";
-    private const string CounterBuryGuide = "guide10";
     private static readonly uint[] ClassicScenes = [14243, 15243, 16243, 17243];
     private bool fandiTipShown;
 
@@ -75,7 +74,7 @@ internal sealed class CallingPresenter : TablePhasePresenter
         return at;
     }
 
-    // The counter-bury guide: a new player's first few turns say what a counter-bury is worth, and a turn
+    // The counter-bury guide: a new player's turns on the first few days say what a counter-bury is worth, and a turn
     // without one says so too (not in the classic rooms, nor over a called big joker).
     private void PrepareFandiTip(bool anyAllowed)
     {
@@ -86,8 +85,13 @@ internal sealed class CallingPresenter : TablePhasePresenter
 
         if (anyAllowed)
         {
+            if (!TableGuides.Current.TakeDue(TableGuides.CounterBury))
+            {
+                return;
+            }
+
             Vector3 bar = InRoot(View.callOrderBar?.Transform, root);
-            bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, CounterBuryGuide);
+            bubbles.Show(GuideLinePath, root, new Vector2(bar.X + 53, bar.Y + 100), CounterBuryText, false, null);
             return;
         }
 

@@ -35,6 +35,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
     private readonly HashSet<UISprite> liftedOut = [];
     private UpCard? posCard;
     private int highest = -1;
+    private bool handCounted;
 
     /// <summary>The current step, 1 when the tutorial opens; past 51 the tutorial ends.</summary>
     public int Step { get; private set; } = 1;
@@ -192,7 +193,7 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
                 break;
             case 2:
                 CancelInvoke("Deal");
-                Invoke("Deal", () => view?.InitMyCards(), 1f);
+                Invoke("Deal", StartHand, 1f);
                 break;
             case 3:
                 Play(2, 1, true, 0);
@@ -431,6 +432,24 @@ public sealed class GuanDanTutorialPanel : Component, IGuanDanTableScript
 
                 break;
         }
+    }
+
+    // The tutorial hand counts as a GuanDan hand for the novice hints; a step shown again after a reconnection
+    // deals again but is still the one hand.
+    private void StartHand()
+    {
+        if (view == null)
+        {
+            return;
+        }
+
+        if (!handCounted)
+        {
+            handCounted = true;
+            view.CountNoviceHand();
+        }
+
+        view.InitMyCards();
     }
 
     private void DrawScriptedPlayers()

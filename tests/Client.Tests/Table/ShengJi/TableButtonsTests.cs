@@ -315,6 +315,38 @@ public sealed class TableButtonsTests : TableTestBase
         }
     }
 
+    // A counter-bury turn with every call open: the give-up button and the five call buttons each keep a spot of their own.
+    [Fact]
+    public void On_a_counter_bury_turn_no_two_shown_buttons_overlap()
+    {
+        LocalStorage.Current.SceneId = 1243;
+        Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        for (int i = 0; i < 5; i++)
+        {
+            Data.Calling.canCall[i] = true;
+        }
+
+        _view.DrawPlayerInfo();
+        _view.Playing.DrawButtons();
+        Frame();
+        var shown = _view.Transform.Find("Controls")!.Owner.GetComponentsInChildren<UIButton>(true)
+            .Where(b => b.Owner.ActiveInHierarchy && b.Owner.GetComponent<UISprite>() != null)
+            .Select(b => (b.Owner.Name, Box: b.Owner.GetComponent<UISprite>()!.WorldBounds))
+            .ToList();
+        Assert.Contains(shown, b => b.Name == "btnGiveUp");
+        Assert.Equal(5, shown.Count(b => b.Name.StartsWith("btn", StringComparison.Ordinal) && b.Name != "btnGiveUp"));
+        for (int i = 0; i < shown.Count; i++)
+        {
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                System.Numerics.Vector4 a = shown[i].Box, b = shown[j].Box;
+                bool overlap = a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+                Assert.False(overlap, $"{shown[i].Name} {a} overlaps {shown[j].Name} {b}");
+            }
+        }
+    }
+
     // ---- the novice bubble of the counter-bury turn ----
 
     private SceneObject? Bubble => _view.Transform.Find(CallingPresenter.GuideLineName)?.Owner;
@@ -377,6 +409,38 @@ public sealed class TableButtonsTests : TableTestBase
         _view.ClickGiveUpChaoDi();
         Wait(RookieGuide.AllTimesFade + 0.5);
         Assert.Null(Bubble);
+    }
+
+    // Counter-bury turns on the days given (day numbers from a fixed start): the guide shows once a day, on three days in all.
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, new[] { true, false, false })]
+    [InlineData(new[] { 0, 1, 1, 2 }, new[] { true, true, false, true })]
+    [InlineData(new[] { 0, 1, 2, 3, 9 }, new[] { true, true, true, false, false })]
+    public void The_counter_bury_guide_shows_once_a_day_on_three_days_in_all(int[] days, bool[] shown)
+    {
+        var start = new DateTime(2026, 3, 1, 23, 30, 0);
+        ClientRoot.Current.Provide<ITableBubbles>(new RookieBubbles());
+        LocalStorage.Current.SceneId = 1243;
+        Data.whoisantibeneath = (Data.GetServerSeatFrom(1) + 1) % 4;
+        Data.Calling.canCall[4] = true;
+        var seen = new List<bool>();
+        foreach (int day in days)
+        {
+            TableGuides.Current.Today = () => start.AddDays(day);
+            Data.GameStatus = GAME_STATUS.GS_ANTIBENEATH;
+            _view.Calling.SetCallTypeUI();
+            seen.Add(BubbleText == CallingPresenter.CounterBuryText);
+            if (Bubble is { } b)
+            {
+                SceneObject.Destroy(b);
+            }
+
+            Data.GameStatus = GAME_STATUS.GS_GIVE;
+            _view.Calling.SetCallTypeUI();
+            Frame();
+        }
+
+        Assert.Equal(shown, seen);
     }
 
     [Fact]
