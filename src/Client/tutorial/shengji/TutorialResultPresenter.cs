@@ -10,7 +10,6 @@ using FolvikGame.UI;
 using FolvikGameSo;
 using L = FolvikGame.Table.GuanDan.GuanDanTableLayout;
 
-using static FolvikGame.Tutorial.ShengJi.TutorialViewController;
 
 namespace FolvikGame.Tutorial.ShengJi;
 
@@ -127,16 +126,16 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         lastMultiple = d.m_OrderAntiRatio;
         if (sidesLevelLabel[0] is { } ours)
         {
-            ours.Text = NumberToCard(d.ourLevel);
+            ours.Text = TutorialViewController.NumberToCard(d.ourLevel);
         }
 
         if (sidesLevelLabel[1] is { } theirs)
         {
-            theirs.Text = NumberToCard(d.otherLevel);
+            theirs.Text = TutorialViewController.NumberToCard(d.otherLevel);
         }
 
-        SetActive(sidesMainSuitPattern[0]?.Owner, false);
-        SetActive(sidesMainSuitPattern[1]?.Owner, false);
+        TutorialViewController.SetActive(sidesMainSuitPattern[0]?.Owner, false);
+        TutorialViewController.SetActive(sidesMainSuitPattern[1]?.Owner, false);
         ShownSuitSprite = null;
         if (d.m_OrderValue != -1 && d.whoIsBanker is >= 1 and <= 3)
         {
@@ -175,7 +174,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
     /// <summary>A text that rises over the table, then the label takes the new number half a second later.</summary>
     public void ShowScoreOrMultipleChange(UILabel label, string str, int number, Vector3 pos)
     {
-        var effect = view.SpawnEffect(JiaFenPath, str, pos, 1.2f);
+        var effect = view.SpawnEffect(TutorialViewController.JiaFenPath, str, pos, 1.2f);
         if (effect?.Transform.Find("GameObject/jiafen_Label")?.Owner.GetComponent<UILabel>() is { } text)
         {
             text.Text = str;
@@ -195,7 +194,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         var d = psd!;
         for (int s = 0; s < 4; s++)
         {
-            SetActive(view.bankerIconObjs[s], d.OnTable && d.whoIsBanker == s);
+            TutorialViewController.SetActive(view.bankerIconObjs[s], d.OnTable && d.whoIsBanker == s);
         }
     }
 
@@ -205,14 +204,14 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         displayingBalance = true;
         DrawBankerIcon();
         view.DrawClock(false);
-        SetActive(view.Find("handGuide/guideSprite"), false);
-        SetActive(view.outCardBtn, false);
+        TutorialViewController.SetActive(view.Find("handGuide/guideSprite"), false);
+        TutorialViewController.SetActive(view.outCardBtn, false);
         int total = d.TotalScore + d.ResultMultyOfBeneathScore * d.BeneathScore;
         ShowScoreChange(true, d.TotalScore, total);
         ShowBeneathCards();
         if (d.ResultMultyOfBeneathScore > 0 && d.BeneathScore > 0)
         {
-            SetActive(balanceMultipleSection, true);
+            TutorialViewController.SetActive(balanceMultipleSection, true);
             if (balanceMultipleLabel is not null)
             {
                 balanceMultipleLabel.Text = d.ResultMultyOfBeneathScore.ToString(CultureInfo.InvariantCulture) + "倍";
@@ -230,7 +229,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         var d = psd!;
         UpCard[] cards = UpCardTools.SortCards(d.Get_LVL(), UpCardTools.ByteToCards(d.Beneath_BeneathCards)) ?? [];
         beneathShown = L.Node(view.Transform, "BeneathCards", Vector2.Zero);
-        const int M = cardMargin;
+        const int M = TutorialViewController.cardMargin;
         int n = cards.Length;
         float y = view.GetPlayerElementCenter(0).Y;
         for (int i = 0; i < n; i++)
@@ -247,7 +246,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         {
             int v = psd!.GetResultScoreOrMoneyByLocalSeatID(s);
             string text = (v > 0 ? "+" : "") + v.ToString(CultureInfo.InvariantCulture);
-            var effect = view.SpawnEffect(v < 1 ? DeleteMoneyPath : AddMoneyPath, text, view.GetPlayerElementCenter(s) + balanceScoreAnimationOffset[s], 2.5f);
+            var effect = view.SpawnEffect(v < 1 ? TutorialViewController.DeleteMoneyPath : TutorialViewController.AddMoneyPath, text, view.GetPlayerElementCenter(s) + balanceScoreAnimationOffset[s], 2.5f);
             if (effect?.GetComponentInChildren<UILabel>() is { } label)
             {
                 label.Text = text;
@@ -257,7 +256,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
 
     public void ShowGameResult()
     {
-        SetActive(balanceMultipleSection, false);
+        TutorialViewController.SetActive(balanceMultipleSection, false);
         if (beneathShown is not null && beneathShown.IsAlive)
         {
             SceneObject.Destroy(beneathShown);
@@ -277,19 +276,19 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         bool ours = IsOurSide(d.whoPreviousBanker);
         string? sweep = ours && total < 40 ? (total != 0 ? "xiaoguang" : "daguang") : null;
         SetLabel(panel, "tiaofuSprite/xiaoGuang", sweep is null ? "" : sweep == "daguang" ? "大光" : "小光");
-        SetActive(panel.Find("tiaofuSprite/xiaoGuang")?.Owner, sweep is not null);
+        TutorialViewController.SetActive(panel.Find("tiaofuSprite/xiaoGuang")?.Owner, sweep is not null);
         int gained = ((d.ourLevel - d.ourLastLevel) % 13 + 13) % 13;
-        SetActive(panel.Find("shengji")?.Owner, gained != 0);
+        TutorialViewController.SetActive(panel.Find("shengji")?.Owner, gained != 0);
         SetLabel(panel, "shengji/shengjiLabel", "升" + gained.ToString(CultureInfo.InvariantCulture) + "级");
         SetLabel(panel, "tiaofuSprite/ScoreLabel", total.ToString(CultureInfo.InvariantCulture));
         int v = d.GetResultScoreOrMoneyByLocalSeatID(1);
         SetLabel(panel, "tiaofuSprite/money_scoreLabel", v < 0 ? "- " + (-v).ToString(CultureInfo.InvariantCulture) : "+ " + v.ToString(CultureInfo.InvariantCulture));
-        SetLabel(panel, "wenzi0_2/LabelName0", RobotNames[0]);
+        SetLabel(panel, "wenzi0_2/LabelName0", TutorialViewController.RobotNames[0]);
         SetLabel(panel, "wenzi1_3/LabelName1", LocalStorage.Current.DisplayNick);
-        SetLabel(panel, "wenzi0_2/LabelName2", RobotNames[2]);
-        SetLabel(panel, "wenzi1_3/LabelName3", RobotNames[3]);
-        SetLabel(panel, "wenzi1_3/Level", NumberToCard(d.ourLastLevel));
-        SetLabel(panel, "wenzi0_2/Level", NumberToCard(d.otherLastLevel));
+        SetLabel(panel, "wenzi0_2/LabelName2", TutorialViewController.RobotNames[2]);
+        SetLabel(panel, "wenzi1_3/LabelName3", TutorialViewController.RobotNames[3]);
+        SetLabel(panel, "wenzi1_3/Level", TutorialViewController.NumberToCard(d.ourLastLevel));
+        SetLabel(panel, "wenzi0_2/Level", TutorialViewController.NumberToCard(d.otherLastLevel));
         MoveBankerMark(d.whoPreviousBanker);
         view.Invoke("BalanceAnimation", BalanceAnimation, 2);
         if (panel.Find("jixuBtn")?.Owner is { } next)
@@ -322,8 +321,8 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
             return;
         }
 
-        SetLabel(gameBalancePanel.Transform, "wenzi1_3/Level", NumberToCard(psd.ourLevel));
-        SetLabel(gameBalancePanel.Transform, "wenzi0_2/Level", NumberToCard(psd.otherLevel));
+        SetLabel(gameBalancePanel.Transform, "wenzi1_3/Level", TutorialViewController.NumberToCard(psd.ourLevel));
+        SetLabel(gameBalancePanel.Transform, "wenzi0_2/Level", TutorialViewController.NumberToCard(psd.otherLevel));
         if (psd.whoIsBanker <= 3)
         {
             MoveBankerMark(psd.whoIsBanker);
@@ -339,7 +338,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
         var s = LocalStorage.Current;
         if (s.IsAmountSetBySvr && s.IsStatSetBySvr && s.GameAmount == 0 && s.M81Stat == 2)
         {
-            HubrixWrapper.Current?.ReportSingleMissionEvent(FinishEvent);
+            HubrixWrapper.Current?.ReportSingleMissionEvent(TutorialViewController.FinishEvent);
             ShowTutorialAcceptAward();
             return;
         }
@@ -357,7 +356,7 @@ internal sealed class TutorialResultPresenter : TutorialViewPresenter
 
         gameBalancePanel = null;
         awardOpen = true;
-        TutorialAcceptAward.ShowAcceptLayer(TutorialMission, view.Transform);
+        TutorialAcceptAward.ShowAcceptLayer(TutorialViewController.TutorialMission, view.Transform);
     }
 
     /// <summary>True once the result has begun.</summary>

@@ -9,7 +9,6 @@ using FolvikGame.UI;
 using FolvikGameSo;
 using Facade = FolvikGame.Rules.Facade;
 
-using static FolvikGame.Tutorial.ShengJi.TutorialViewController;
 
 namespace FolvikGame.Tutorial.ShengJi;
 
@@ -21,7 +20,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
     {
     }
 
-    private readonly Vector3[] killOffsets = [new(0, -20, 0), new(W + 22, -20, 0), new(0, -20, 0), new(-W - 11, -20, 0)];
+    private readonly Vector3[] killOffsets = [new(0, -20, 0), new(TutorialViewController.W + 22, -20, 0), new(0, -20, 0), new(-TutorialViewController.W - 11, -20, 0)];
     private readonly Dictionary<int, UpCard[]> currentOutCards = [];
     private UpCard[]? realGiveCards;
     internal SceneObject? bigShowSprite;
@@ -110,7 +109,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
     public IEnumerable<(int Index, Vector2 At)> OutCardPositions(int seat, int n)
     {
         Vector3 c = view.GetPlayerElementCenter(seat);
-        const int M = cardMargin;
+        const int M = TutorialViewController.cardMargin;
         int h = (n + 1) / 2;
         switch (seat)
         {
@@ -122,40 +121,40 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
 
                 break;
             case 2:
-                if (n > left_right_MaxCardNum - 5)
+                if (n > TutorialViewController.left_right_MaxCardNum - 5)
                 {
                     for (int k = 0; h + k < n; k++)
                     {
-                        yield return (h + k, new(c.X + W + M * (k - 1) + 40, c.Y + (int)(H / 1.5f)));
+                        yield return (h + k, new(c.X + TutorialViewController.W + M * (k - 1) + 40, c.Y + (int)(TutorialViewController.H / 1.5f)));
                     }
 
                     for (int j = 0; j < h; j++)
                     {
-                        yield return (j, new(c.X + W + M * (j - 1) + 40, c.Y));
+                        yield return (j, new(c.X + TutorialViewController.W + M * (j - 1) + 40, c.Y));
                     }
                 }
                 else
                 {
                     for (int j = 0; j < n; j++)
                     {
-                        yield return (j, new(c.X + W + M * (j - 1) + 40, c.Y));
+                        yield return (j, new(c.X + TutorialViewController.W + M * (j - 1) + 40, c.Y));
                     }
                 }
 
                 break;
             case 0:
-                if (n > left_right_MaxCardNum - 5)
+                if (n > TutorialViewController.left_right_MaxCardNum - 5)
                 {
                     int k = 0;
                     for (int i = n - h - 1; i >= 0; i--, k++)
                     {
-                        yield return (i, new(c.X - W - M * (k - 1) - 40, c.Y + (int)(H / 1.5f)));
+                        yield return (i, new(c.X - TutorialViewController.W - M * (k - 1) - 40, c.Y + (int)(TutorialViewController.H / 1.5f)));
                     }
 
                     int j = 0;
                     for (int i = n - 1; i >= n - h; i--, j++)
                     {
-                        yield return (i, new(c.X - W - M * (j - 1) - 40, c.Y));
+                        yield return (i, new(c.X - TutorialViewController.W - M * (j - 1) - 40, c.Y));
                     }
                 }
                 else
@@ -163,20 +162,20 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
                     int j = 0;
                     for (int i = n - 1; i >= 0; i--, j++)
                     {
-                        yield return (i, new(c.X - W - M * (j - 1) - 40, c.Y));
+                        yield return (i, new(c.X - TutorialViewController.W - M * (j - 1) - 40, c.Y));
                     }
                 }
 
                 break;
             default:
-                if (n <= top_MaxCardNum)
+                if (n <= TutorialViewController.top_MaxCardNum)
                 {
                     for (int j = 0; j < n; j++)
                     {
                         yield return (j, new(c.X + M * j - (n - 1) * (M / 2), c.Y));
                     }
                 }
-                else if (n <= left_right_MaxCardNum)
+                else if (n <= TutorialViewController.left_right_MaxCardNum)
                 {
                     for (int j = 0; j < n; j++)
                     {
@@ -187,12 +186,12 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
                 {
                     for (int j = 0; h + j < n; j++)
                     {
-                        yield return (h + j, new(TopOffset(h) + M * j + c.X - (M / 2) * (h - 1), c.Y + (int)(H / 3f)));
+                        yield return (h + j, new(TopOffset(h) + M * j + c.X - (M / 2) * (h - 1), c.Y + (int)(TutorialViewController.H / 3f)));
                     }
 
                     for (int j = 0; j < h; j++)
                     {
-                        yield return (j, new(TopOffset(h) + M * j + c.X - (M / 2) * (h - 1), c.Y - (int)(H / 3f)));
+                        yield return (j, new(TopOffset(h) + M * j + c.X - (M / 2) * (h - 1), c.Y - (int)(TutorialViewController.H / 3f)));
                     }
                 }
 
@@ -200,7 +199,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         }
     }
 
-    private static int TopOffset(int r) => r < 7 ? 0 : -(cardMargin * (r - 6)) / 2;
+    private static int TopOffset(int r) => r < 7 ? 0 : -(TutorialViewController.cardMargin * (r - 6)) / 2;
 
     private void DrawSeat(int seat, UpCard[] cards)
     {
@@ -254,7 +253,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         Logger.Log("dapai biaoshi UpdateWhoIsBigger ==== " + b);
         int n = d.m_CurrentOutCards[b]?.Length ?? 0;
         Vector3 c = view.GetPlayerElementCenter(b);
-        const int M = cardMargin;
+        const int M = TutorialViewController.cardMargin;
         float x, y = c.Y;
         switch (b)
         {
@@ -262,7 +261,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
                 x = c.X + (n - 1) * (M - M / 2);
                 break;
             case 0:
-                x = c.X + M - W - 40;
+                x = c.X + M - TutorialViewController.W - 40;
                 break;
             case 2:
                 if (n > 7)
@@ -270,7 +269,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
                     n = (n + 1) / 2;
                 }
 
-                x = c.X + M * (n - 2) + W + 40;
+                x = c.X + M * (n - 2) + TutorialViewController.W + 40;
                 break;
             default:
                 if (n > 6)
@@ -278,7 +277,7 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
                     if (n > 12)
                     {
                         n = (n + 1) / 2;
-                        y = c.Y - (int)(H / 3f);
+                        y = c.Y - (int)(TutorialViewController.H / 3f);
                     }
 
                     x = c.X + (n - 1) * (M - M / 2) + TopOffset(n);
@@ -367,8 +366,8 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
     public void DrawPoAnimation()
     {
         bool ours = psd!.whoIsBanker is 1 or 3;
-        ShownEffects.Add(ours ? PoLosePath : PoWinPath);
-        view.SpawnEffect(ours ? PoLosePath : PoWinPath, ours ? "破了" : "破！", new Vector3(0, 70, 0));
+        ShownEffects.Add(ours ? TutorialViewController.PoLosePath : TutorialViewController.PoWinPath);
+        view.SpawnEffect(ours ? TutorialViewController.PoLosePath : TutorialViewController.PoWinPath, ours ? "破了" : "破！", new Vector3(0, 70, 0));
         view.PlaySound(TSoundKindType.kSoundKind_Game, ours ? TSoundType.kGameSound_PoFail : TSoundType.kGameSound_PoSuccess);
     }
 
@@ -381,13 +380,13 @@ internal sealed class TutorialTricksPresenter : TutorialViewPresenter
         }
 
         view.PlaySound(TSoundKindType.kSoundKind_Male, singleKill ? TSoundType.kGenderSound_Shoot : TSoundType.kGenderSound_ShootAgain);
-        string path = singleKill ? KillPath : ReKillPath;
+        string path = singleKill ? TutorialViewController.KillPath : TutorialViewController.ReKillPath;
         ShownEffects.Add(path);
         view.SpawnEffect(path, singleKill ? "毙" : "盖毙", view.GetPlayerElementCenter(seat) + killOffsets[seat]);
         if (lastBiggest is >= 0 and <= 3)
         {
-            ShownEffects.Add(OvertakenPath);
-            view.SpawnEffect(OvertakenPath, "", view.GetPlayerElementCenter(lastBiggest));
+            ShownEffects.Add(TutorialViewController.OvertakenPath);
+            view.SpawnEffect(TutorialViewController.OvertakenPath, "", view.GetPlayerElementCenter(lastBiggest));
         }
     }
 
