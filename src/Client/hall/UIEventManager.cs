@@ -443,7 +443,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         void OnNotices(Sdk.Qarn.QarnNoticeRet ret)
         {
             service.NoticeResultEvents -= OnNotices;
-            if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle)) is { } notice)
+            long now = NoticeBoardController.CurrentTimestamp();
+            // The strip names only a notice the board itself would show.
+            if (ret.RetCode == 0 && ret.NoticeInfoList.FirstOrDefault(n => !string.IsNullOrEmpty(n.TextInfo?.NoticeTitle) && NoticeBoardController.VerifyNotice(n, now)) is { } notice)
             {
                 _view?.Transform.Find("Main/Notice")?.Owner.SetActive(true);
                 SetLabel("Main/Notice/Text", "【公告】" + notice.TextInfo!.NoticeTitle);
