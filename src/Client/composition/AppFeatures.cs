@@ -1,5 +1,6 @@
 using FolvikGame.Core;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Lanternix.Game;
 using FolvikGame.Table;
 using FolvikGame.UI;
 

@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Lanternix.Game;
 
 namespace FolvikGame.UI;
 

@@ -3,13 +3,14 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Model;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Lanternix.Game;
 using FolvikGame.Store;
 using FolvikGame.Table;
+using FolvikGame.Table.Data;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.UI;
 using FolvikGameSo;
 using HubrixMessage;
-using FolvikGame.Table.Data;
 
 namespace FolvikGame.Tests.Table;
 

@@ -5,6 +5,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Lanternix.Game;
 using HubrixMessage;
 
 namespace FolvikGame.Net.Hall;

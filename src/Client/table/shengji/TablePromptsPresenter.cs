@@ -1,8 +1,9 @@
 using FolvikGame.Core;
 using FolvikGame.Login;
 using FolvikGame.Model;
-using FolvikGame.Sdk.Qarn;
 using FolvikGame.Sdk;
+using FolvikGame.Sdk.Lanternix.Game;
+using FolvikGame.Sdk.Qarn;
 using FolvikGame.Store;
 using FolvikGame.UI;
 using FolvikGameSo;

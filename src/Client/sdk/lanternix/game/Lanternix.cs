@@ -1,6 +1,6 @@
 using FolvikGame.Core;
 
-namespace FolvikGame.Sdk;
+namespace FolvikGame.Sdk.Lanternix.Game;
 
 /// <summary>The activity-page SDK glue; one instance once the SDK has started.</summary>
 public sealed class Lanternix

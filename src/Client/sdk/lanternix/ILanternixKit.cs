@@ -1,0 +1,56 @@
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// What the activity-page SDK offers the page host and the game glue: start-up, user data, messages,
+/// pooled assets, the broker and web requests. The SDK's facade implements it.
+/// </summary>
+public interface ILanternixKit
+{
+    /// <summary>Starts the SDK once; a second call does nothing.</summary>
+    void Init(float referenceWidth, float referenceHeight, bool isProductEnvironment, string rootName);
+
+    /// <summary>The player's data for the SDK; the first call with a role id starts the configuration fetch.</summary>
+    void SetUserData(IReadOnlyDictionary<string, string> data);
+
+    /// <summary>A value of the user data the page programs may read; tokens and keys read as empty.</summary>
+    string GetPageUserData(string key);
+
+    /// <summary>The receiver of every message from the SDK and its pages to the game (JSON objects of texts).</summary>
+    void SetJsonGameCallback(Action<string>? callback);
+
+    /// <summary>A message from the page programs to the game.</summary>
+    void CallGame(string json);
+
+    /// <summary>A command from the game to the page programs.</summary>
+    void Do(IReadOnlyDictionary<string, string> command);
+
+    /// <summary>Empty when the activity is ready, else the text to show.</summary>
+    string GetStatus(string groupName, string functionSwitch);
+
+    /// <summary>Whether every program file of the group is cached.</summary>
+    bool IsProgramAssetReady(string group);
+
+    /// <summary>A pooled asset's bytes by file name (case-insensitive), holding one reference; null when not loaded.</summary>
+    byte[]? GetAsset(string name);
+
+    /// <summary>Drops one reference taken by <see cref="GetAsset"/>.</summary>
+    void ReleaseAsset(string name);
+
+    /// <summary>A page request over the broker (commands 9000-9002); the reply's result and body, or a failure code.</summary>
+    void SendBrokerRequest(int command, string body, Action<int, string> reply);
+
+    /// <summary>Raised on the main thread with each broker push's body.</summary>
+    event Action<string>? BrokerPush;
+
+    /// <summary>A page web request; POST when a body is given. The status (or a failure code) and the reply text.</summary>
+    void SendWebRequest(string url, string? postBody, Action<int, string> done);
+
+    /// <summary>The SDK's own folder under the data folder.</summary>
+    string SdkFolder { get; }
+
+    /// <summary>The SDK's logger, by level (0 error … 3 info).</summary>
+    void Log(int level, string text);
+
+    /// <summary>Stops the SDK for this player: pages, connections, pooled assets.</summary>
+    void Logout();
+}

@@ -1,0 +1,23 @@
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>The page-program side of the activity-page SDK, as the SDK's start chain drives it.</summary>
+public interface ILanternixScriptHost
+{
+    /// <summary>True once <see cref="Start"/> has made the script state.</summary>
+    bool IsInitialized { get; }
+
+    /// <summary>Makes the script state; the configuration has arrived.</summary>
+    void Start(ILanternixKit kit);
+
+    /// <summary>Runs a group's entry programs, once a group, after its assets are ready.</summary>
+    void RunEntryScripts(string group, IReadOnlyList<string> scriptNames);
+
+    /// <summary>A game message (a JSON object of texts) for the page programs.</summary>
+    void GameCallLua(string json);
+
+    /// <summary>Calls a global program function by dotted name; its first result as text, or null.</summary>
+    string? CallLuaFunction(string functionName, params object?[] args);
+
+    /// <summary>Closes every panel and drops the script state (logout).</summary>
+    void Stop();
+}
