@@ -138,6 +138,7 @@ public sealed partial class GuanDanGameViewController
         showTurnData();
         showPlayerTimesDate();
         showBoomTimesData();
+        CountNoviceHand();
         DrawScrollMenu();
     }
 

@@ -70,6 +70,9 @@ internal sealed class GuanDanReconnectPresenter
         view.showTurnData();
         view.showPlayerTimesDate();
         view.showBoomTimesData();
+
+        // A replayed table is not a new hand: the count is only read back.
+        view.GetNoviceNum();
     }
 
     private void ReconnectCard()

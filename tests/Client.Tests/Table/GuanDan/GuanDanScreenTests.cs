@@ -1,3 +1,4 @@
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Table;
 using FolvikGame.Table.GuanDan;
@@ -30,6 +31,20 @@ public sealed class GuanDanScreenTests : GuanDanScreenTestBase
         // Continue: the next hand is asked for from the same table.
         ((GuanDanBigBalancePanel)window).Continue();
         Assert.True(RunUntil(() => Events.Count(e => e == DataLayerMessage.GameStart) == 2, 60), "no next hand");
+    }
+
+    [Fact]
+    public void Each_hand_started_counts_once_for_the_player_and_a_reconnection_only_reads_it_back()
+    {
+        PlayerPrefsHelper.SetInt(GuanDanGameViewController.NoviceNumKey, 2);
+        SitAndDeal();
+        Assert.Equal(3, PlayerPrefsHelper.GetInt(GuanDanGameViewController.NoviceNumKey, 0));
+        Assert.Equal(3, View.NoviceNum);
+
+        View.OnDataLayerMessage(DataLayerMessage.ReconnectMainServer);
+        Frame();
+        Assert.Equal(3, PlayerPrefsHelper.GetInt(GuanDanGameViewController.NoviceNumKey, 0));
+        Assert.Equal(3, View.NoviceNum);
     }
 
     [Fact]
