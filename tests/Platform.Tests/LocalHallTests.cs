@@ -3,6 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hubrix;
 using FolvikGame.Platform.Hall;
 using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Hall.ShengJi;
 using LogicServicePlayerConfig;
 
 namespace FolvikGame.Tests;
@@ -176,6 +177,36 @@ public sealed class LocalHallTests : IDisposable
         hall.SendCgiRequset(1, address, string.Empty, HttpRequestType.enHttpGet, 5, true);
         Pump(hall);
         return Assert.Single(_handler.CgiReplies);
+    }
+
+    [Fact]
+    public void A_played_friend_room_is_in_the_players_records_at_the_next_start_and_a_damaged_one_is_dropped()
+    {
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        var players = LocalRobots.Pick(new Random(5), 4, 0, 30_000).ToArray();
+        players[2] = new LocalSeatPlayer { PlayerId = (int)player, Uin = player, Nick = "guest", Gender = 1, HeadUrl = "", Beans = 30_000, IsRobot = false };
+        var series = new FriendRoomSeries(players, 4, player);
+        LocalHallServices.FriendRoomRecords(first)!.Follow(series, 812, 1_700_000_100, 3);
+        series.AddRound(0, 1, 3, 2, [10, -10, 10, -10], 1, 1, 80, 0, 1, 100);
+
+        LocalHall next = StartedWithStore();
+        var records = LocalHallServices.FriendRoomRecords(next)!;
+        // Read as the players' file holds it.
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(records.Save(player)!.ToJsonString())!;
+        var room = saved.AsArray().Single()!;
+        Assert.Equal(812, (int)room["id"]!);
+        Assert.Single(room["rounds"]!.AsArray());
+        Assert.Equal(10, (int)room["rounds"]![0]!["score"]![2]!);
+        Assert.Contains(room["players"]!.AsArray(), p => (uint)p!["uin"]! == player);
+
+        // A room that does not read back whole is dropped, not half-kept.
+        var damaged = System.Text.Json.Nodes.JsonNode.Parse(saved.ToJsonString())!;
+        damaged[0]!["rounds"]![0]!["score"] = new System.Text.Json.Nodes.JsonArray(1, 2);
+        var fresh = new LocalFriendRoomRecordService();
+        using var doc = System.Text.Json.JsonDocument.Parse(damaged.ToJsonString());
+        fresh.Restore(player, doc.RootElement);
+        Assert.Null(fresh.Save(player));
     }
 
     [Fact]
