@@ -185,22 +185,22 @@ public sealed class MyBagPopup : UIBaseWindow
         back.Size = new Vector2(780, RowHeight - 6);
         back.Depth = 3;
         Label(obj, "Name", new Vector2(-200, 0), name, "83450a");
-        Label(obj, "Time", new Vector2(80, 0), time, "83450a").SupportMarkup = true;
+        var timeLabel = Label(obj, "Time", new Vector2(80, 0), time, "83450a");
+        timeLabel.SupportMarkup = true;
         SceneObject? use = null;
+        if (_tab == TabType.Ticket)
+        {
+            use = Button(obj, "Signup", "btn_yellow", "报名");
+            var ticket = obj.AddComponent<MyBagItemObject>();
+            SetClick(use, ticket.OnClick_TicketSignupButton);
+            ticket.SetTicket(item, timeLabel, use);
+            return new Row(item, name, timeLabel.Text, obj, use);
+        }
+
         if (_tab == TabType.SceneSkin)
         {
             bool inUse = LocalStorage.Current.currentUsingSceneSkin == item.ID;
-            use = new SceneObject("Use");
-            use.Transform.SetParent(obj.Transform, keepWorld: false);
-            use.Transform.LocalPosition = new Vector3(300, 0, 0);
-            var sprite = use.AddComponent<UISprite>();
-            sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-            sprite.SpriteName = inUse ? "btn_blue" : "btn_yellow";
-            sprite.Size = new Vector2(130, 46);
-            sprite.Depth = 4;
-            use.AddComponent<UICollider>();
-            use.AddComponent<UIButton>();
-            Label(use, "Label", Vector2.Zero, inUse ? "使用中" : "使用", "ffffff");
+            use = Button(obj, "Use", inUse ? "btn_blue" : "btn_yellow", inUse ? "使用中" : "使用");
             uint id = item.ID;
             if (!inUse)
             {
@@ -213,6 +213,22 @@ public sealed class MyBagPopup : UIBaseWindow
         }
 
         return new Row(item, name, time, obj, use);
+    }
+
+    private static SceneObject Button(SceneObject row, string name, string spriteName, string text)
+    {
+        var button = new SceneObject(name);
+        button.Transform.SetParent(row.Transform, keepWorld: false);
+        button.Transform.LocalPosition = new Vector3(300, 0, 0);
+        var sprite = button.AddComponent<UISprite>();
+        sprite.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        sprite.SpriteName = spriteName;
+        sprite.Size = new Vector2(130, 46);
+        sprite.Depth = 4;
+        button.AddComponent<UICollider>();
+        button.AddComponent<UIButton>();
+        Label(button, "Label", Vector2.Zero, text, "ffffff");
+        return button;
     }
 
     private static UILabel Label(SceneObject parent, string name, Vector2 at, string text, string color)

@@ -1,0 +1,67 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Match.Olympic;
+using FolvikGame.Store;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The bag's ticket rows' way to the match series, their sign-up and the speed matches' rooms.</summary>
+internal sealed class BagTickets : IBagTicketHost
+{
+    public IReadOnlyList<BagSeries> OlympicSeries => Series(VolatileProvider.Current);
+
+    public IReadOnlyList<BagSeries> OrvSeries => Series(Match.Orv.VolatileProvider.Current);
+
+    public Root? Matches => GameManager.GetConfigManager()?.GetConfig<Root>();
+
+    public bool InHall => ToolScene.curSceneName == SceneNames.ZovuRirur;
+
+    private static List<BagSeries> Series(VolatileProvider provider) =>
+        provider.Value.Values.Select(v => new BagSeries(v.seriesId, v.Fee.TicketID, v.Fee.TicketNum,
+            v.Status is Status.OpenForSignup or Status.OpenForEnter && !v.Joined)).ToList();
+
+    public void OnSeriesUpdated(Action handler, bool add)
+    {
+        if (add)
+        {
+            VolatileProvider.Current.OnUpdated += handler;
+        }
+        else
+        {
+            VolatileProvider.Current.OnUpdated -= handler;
+        }
+    }
+
+    public void SignUp(MatchItem match, bool orv, SceneObject row)
+    {
+        var holder = new SceneObject("OlympicSignup");
+        holder.Transform.SetParent(row.Transform, keepWorld: false);
+        var signup = holder.AddComponent<OlympicSignup>();
+        void Invoke()
+        {
+            if (signup.Owner.IsAlive)
+            {
+                signup.Invoke(match);
+            }
+        }
+
+        if (orv)
+        {
+            Match.Orv.VolatileProvider.Current.FetchOrvVolatile(Invoke, null);
+        }
+        else
+        {
+            VolatileProvider.Current.FetchOlympicVolatile(Invoke, null);
+        }
+    }
+
+    public void QueryLock(uint matchId, Action afterLock) => Hall.QuickEnterGame.RequestQueryLockStatus(null, afterLock, matchId);
+
+    public void KillEnterLoading() => Hall.EnterRoomLoading.Kill();
+
+    public void ShowSpeedMatches() => Hall.NoticeGotoController.GoToMatch(FolvikGame.Core.Config.Match.MatchType.Speed);
+
+    public void EnterSpeedMatch(uint matchId) => Hall.QuickEnterGame.Enter(matchId, -1, -1, MatchHall.EnteringText);
+}
