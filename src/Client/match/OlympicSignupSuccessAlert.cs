@@ -36,6 +36,8 @@ public sealed class OlympicSignupSuccessAlert : Component
             UIBaseWindow.SetClick(button, alert.Close);
         }
 
+        // A sign-up from a window (the bag's ticket) shows its alert in front of that window.
+        UIManager.GetInstance().ShowOverWindows(alert, () => { alert.Close(); return true; });
         return alert;
     }
 

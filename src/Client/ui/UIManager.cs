@@ -259,7 +259,7 @@ public sealed class UIManager : UIManagerBase
     public int BackClosedFrame { get; private set; } = -1;
 
     /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
-    public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner));
+    public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner)) && !_overWindows.Exists(o => SceneObject.Alive(o.Owner));
 
     protected override void OnUpdate()
     {
@@ -267,11 +267,11 @@ public sealed class UIManager : UIManagerBase
         {
             return;
         }
-        if (CloseTopWindow())
+        if (BackToOverlay(_overWindows) || CloseTopWindow())
         {
             BackClosedFrame = GameTime.FrameCount;
         }
-        else if (BackToOverlay())
+        else if (BackToOverlay(_overlays))
         {
             BackClosedFrame = GameTime.FrameCount;
         }
@@ -298,12 +298,35 @@ public sealed class UIManager : UIManagerBase
         _overlays.Add((owner, back));
     }
 
-    private bool BackToOverlay()
+    // Overlays a window's action raised in front of the windows: they take the back key before any window.
+    private readonly List<(Component Owner, Func<bool> Back)> _overWindows = new();
+
+    /// <summary>
+    /// Puts an overlay that is not a window in front of every window shown so far, as a window shown now would be,
+    /// and lets it take the back key before the windows while its owner lives.
+    /// </summary>
+    public void ShowOverWindows(Component owner, Func<bool> back)
     {
-        _overlays.RemoveAll(o => !SceneObject.Alive(o.Owner));
-        for (int i = _overlays.Count - 1; i >= 0; i--)
+        if (owner.GetComponent<UIPanel>() is { } panel)
         {
-            if (_overlays[i].Back())
+            int delta = WindowDepthBase + (++_showSerial) * WindowDepthStep - panel.Depth;
+            foreach (UIPanel p in owner.Owner.GetComponentsInChildren<UIPanel>(true))
+            {
+                p.Depth += delta;
+            }
+        }
+
+        owner.Transform.SetAsLastSibling();
+        _overWindows.RemoveAll(o => ReferenceEquals(o.Owner, owner));
+        _overWindows.Add((owner, back));
+    }
+
+    private static bool BackToOverlay(List<(Component Owner, Func<bool> Back)> overlays)
+    {
+        overlays.RemoveAll(o => !SceneObject.Alive(o.Owner));
+        for (int i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (overlays[i].Back())
             {
                 return true;
             }

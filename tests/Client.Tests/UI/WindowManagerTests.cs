@@ -118,6 +118,25 @@ public sealed class WindowManagerTests : WindowTestBase
     }
 
     [Fact]
+    public void An_overlay_raised_by_a_window_draws_in_front_of_it_and_takes_the_back_key_first()
+    {
+        UIBaseWindow bag = UIManager.Show(WindowID.WindowID_Help)!;
+        var alert = new SceneObject("Alert");
+        alert.Transform.SetParent(Manager.uiroot!.Owner.Transform, keepWorld: false);
+        var panel = alert.AddComponent<UIPanel>();
+        panel.Depth = 40;
+        Manager.ShowOverWindows(panel, () => { SceneObject.Destroy(alert); return true; });
+        Assert.True(panel.Depth > bag.GetComponent<UIPanel>()!.Depth);
+
+        Pointer.KeyDown(Key.Escape);
+        Step();
+        Pointer.KeyUp(Key.Escape);
+        Step();
+        Assert.False(alert.IsAlive);
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Help));
+    }
+
+    [Fact]
     public void A_shown_window_is_reused_a_locked_one_is_kept_and_hiding_runs_its_action_while_still_shown()
     {
         UIBaseWindow first = UIManager.Show(WindowID.WindowID_Help)!;
