@@ -161,37 +161,7 @@ public sealed class OlympicSignup : Component
     private static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
     /// <summary>The name of the privilege the player lacks for the match, or null when he holds them all.</summary>
-    public static string? Privilege(MatchItem item)
-    {
-        if (item.Privileges is not { } p || string.IsNullOrEmpty(p._require))
-        {
-            return null;
-        }
-
-        var vip = AppFacts.Current.VipStatus;
-        if (p.Require("pembovip") && (vip is not { } v1 || (!v1.isPemboVip && !v1.isSuperVip)))
-        {
-            return "Pembo会员";
-        }
-
-        if (p.Require("pembosvip") && (vip is not { } v2 || !v2.isSuperVip))
-        {
-            return "Pembo超级会员";
-        }
-
-        if (p.Require("pembogamecenter") && !LocalStorage.Current.PMMemberStatus)
-        {
-            return "Pembo游戏中心登录用户";
-        }
-
-        // Only a player who came from the game centre (status 3) passes.
-        if ((p.Require("tygamecenter") || p.Require("tlxgamecenter")) && LocalStorage.Current.TLXMemberStatus != 3)
-        {
-            return "Tallyx游戏中心登录用户";
-        }
-
-        return null;
-    }
+    public static string? Privilege(MatchItem item) => MyBagItemObject.CheckPrivilege(item, out string missing) ? null : missing;
 
     public void DoSignup(MatchItem item, Volatile v, SignupUsing way)
     {

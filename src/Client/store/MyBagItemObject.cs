@@ -323,7 +323,10 @@ public sealed class MyBagItemObject : Component
         }, false, "确定", true, "取消");
     }
 
-    /// <summary>Whether the player meets the match's privilege; on refusal <paramref name="prompt"/> names what is missing.</summary>
+    /// <summary>
+    /// Whether the player meets the match's privilege, for the bag and the match sign-up alike; on refusal
+    /// <paramref name="prompt"/> names what is missing.
+    /// </summary>
     public static bool CheckPrivilege(MatchItem match, out string prompt)
     {
         prompt = string.Empty;
@@ -352,8 +355,9 @@ public sealed class MyBagItemObject : Component
             return false;
         }
 
+        // Only a player who came from the second messenger's game centre (status 3) passes.
         if ((need.Contains("tygamecenter", StringComparison.Ordinal) || need.Contains("tlxgamecenter", StringComparison.Ordinal))
-            && LocalStorage.Current.TLXMemberStatus == 1)
+            && LocalStorage.Current.TLXMemberStatus != 3)
         {
             prompt = "Tallyx游戏中心登录用户";
             return false;
