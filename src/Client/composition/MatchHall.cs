@@ -10,4 +10,6 @@ internal sealed class MatchHall : IMatchHall
     public void QuickEnter(uint sceneId) => FolvikGame.Hall.QuickEnterGame.Enter(sceneId, -1, -1, null);
 
     public void EnterChallenge(uint matchId) => FolvikGame.Hall.QuickEnterGame.Enter(matchId, -1, -1, EnteringText);
+
+    public void EndLoginPopups() => FolvikGame.Hall.PopupsController.Find()?.Terminate();
 }

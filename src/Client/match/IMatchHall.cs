@@ -8,4 +8,7 @@ public interface IMatchHall
 
     /// <summary>The room entry of a challenge-style match, by its match id as the scene.</summary>
     void EnterChallenge(uint matchId);
+
+    /// <summary>Ends the hall's login popup series, when one runs.</summary>
+    void EndLoginPopups();
 }

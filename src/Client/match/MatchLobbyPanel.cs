@@ -346,9 +346,8 @@ public sealed class MatchLobbyPanel : Component
 
     public void createNoticeBoard()
     {
-        var notices = Config()?.NoticeText ?? [];
-        string text = notices.Length == 0 ? "暂无赛事公告" : string.Join("\n", notices.Select(n => n.title + "：" + n.content));
-        UIManager.ShowMessageBox(text, "确定", null);
+        ClientRoot.Current.Find<IMatchHall>()?.EndLoginPopups();
+        MatchNotice.Show(Config(), MatchState.Current.Type == MatchType.Orv);
     }
 
     /// <summary>The back key: a sign-up alert over the lobby closes first, then the lobby itself.</summary>
