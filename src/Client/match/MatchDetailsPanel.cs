@@ -13,7 +13,7 @@ namespace FolvikGame.Match;
 /// The details window of one match (window 43): its detail lines, rules, awards with the series' ranking, the
 /// player's best record in it, and a sign-up button that signs up through the row it was opened from.
 /// </summary>
-public sealed class MatchDetailsPanel : UIBaseWindow
+public sealed partial class MatchDetailsPanel : UIBaseWindow
 {
     public const string NoRankText = "暂无排名";
     public const string NoRecordText = "暂无战绩，快去参加比赛吧！";
@@ -60,6 +60,8 @@ public sealed class MatchDetailsPanel : UIBaseWindow
         {
             SetClick(signup, Signup);
         }
+
+        WireShareButtons();
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
@@ -77,6 +79,7 @@ public sealed class MatchDetailsPanel : UIBaseWindow
         }
 
         RankLines = [];
+        ShowShareButtons();
         RefreshSignup();
         Select(Tab.Details);
         RequestRank();
@@ -113,6 +116,18 @@ public sealed class MatchDetailsPanel : UIBaseWindow
     /// <summary>The best record of the match, the last one that names it; its date on the local calendar.</summary>
     public static string? BestRecordText(MatchItem item, T2UNotifyMatchRecord records)
     {
+        if (RecordOf(item, records) is not { } rec)
+        {
+            return null;
+        }
+
+        string date = DateTimeOffset.FromUnixTimeSeconds(rec.recordTime).LocalDateTime.ToString("yyyy年MM月dd日", CultureInfo.InvariantCulture);
+        return FaceOf(rec).Title + "\n" + date;
+    }
+
+    /// <summary>The last record that names the match, by its id or its scene id; a negative id names none.</summary>
+    public static MatchRecordInfo? RecordOf(MatchItem item, T2UNotifyMatchRecord records)
+    {
         var list = records.info ?? [];
         int n = Math.Clamp(records.recordCount, 0, list.Length);
         MatchRecordInfo? found = null;
@@ -125,21 +140,30 @@ public sealed class MatchDetailsPanel : UIBaseWindow
             }
         }
 
-        if (found is not { } rec)
-        {
-            return null;
-        }
+        return found;
+    }
 
-        string title = rec.matchType switch
+    private static readonly string[] MBCCard = ["A", "K", "Q", "J", "10", "9", "8", "7", "6", "5", "4", "3", "2"];
+
+    /// <summary>What a best record reads as: its title, the rank text a share tells, and the rank the share page takes.</summary>
+    public sealed record RecordFace(string Title, string RankText, int Rank);
+
+    public static RecordFace FaceOf(MatchRecordInfo rec)
+    {
+        int r = rec.recordResult, c = rec.recordCount;
+        string n(int v) => v.ToString(CultureInfo.InvariantCulture);
+        return (rec.matchType, r) switch
         {
-            1 when rec.recordResult == 1 => rec.recordCount > 1 ? "第" + rec.recordCount.ToString(CultureInfo.InvariantCulture) + "次夺冠" : rec.recordCount == 1 ? "第一次夺冠" : string.Empty,
-            1 when rec.recordResult == 2 => "最佳战绩：亚军",
-            1 when rec.recordResult == 3 => "最佳战绩：季军",
-            1 => "最佳战绩：第" + rec.recordResult.ToString(CultureInfo.InvariantCulture) + "名",
-            _ => string.Empty,
+            (1, 1) when c > 1 => new("第" + n(c) + "次夺冠", "第" + n(c) + "次获得冠军", 1),
+            (1, 1) when c == 1 => new("第一次夺冠", "获得冠军", 1),
+            (1, 1) => new(string.Empty, string.Empty, 1),
+            (1, 2) => new("最佳战绩：亚军", "获得亚军", 2),
+            (1, 3) => new("最佳战绩：季军", "获得季军", 3),
+            (1, _) => new("最佳战绩：第" + n(r) + "名", "获得第" + n(r) + "名", r),
+            (2, 0) => new("最佳战绩：打过A", "打过A", 13),
+            (2, >= 1 and <= 13) => new("最佳战绩：打到" + MBCCard[r - 1], "打到" + MBCCard[r - 1], 13 - r),
+            _ => new(string.Empty, string.Empty, 0),
         };
-        string date = DateTimeOffset.FromUnixTimeSeconds(rec.recordTime).LocalDateTime.ToString("yyyy年MM月dd日", CultureInfo.InvariantCulture);
-        return title + "\n" + date;
     }
 
     private void RefreshSignup()
