@@ -85,6 +85,14 @@ public sealed class MatchLobbyPanel : Component
         Click("Panel/Close", OnClickBack);
         Click("Panel/BagBtn", ShowMyBag);
         Click("Panel/NoticeBtn", createNoticeBoard);
+        foreach (var (button, type) in new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) })
+        {
+            if (button is not null)
+            {
+                TipOfMatchModeButton.Attach(button, type);
+            }
+        }
+
         if (Transform.Find("Panel/List")?.Owner is { } list)
         {
             Zone = list.AddComponent<MatchListZone>();
