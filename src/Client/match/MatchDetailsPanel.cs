@@ -122,7 +122,29 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         }
 
         string date = DateTimeOffset.FromUnixTimeSeconds(rec.recordTime).LocalDateTime.ToString("yyyy年MM月dd日", CultureInfo.InvariantCulture);
-        return FaceOf(rec).Title + "\n" + date;
+        var rewards = RewardSlots(rec);
+        return FaceOf(rec).Title + "\n" + date + (rewards.Count == 0 ? string.Empty : "\n获得：" + string.Join("  ", rewards));
+    }
+
+    /// <summary>The record's first four rewards as their slots read: beans and diamonds by amount, other items as "x" and the amount.</summary>
+    public static List<string> RewardSlots(MatchRecordInfo rec)
+    {
+        var slots = new List<string>();
+        var rewards = rec.rewardItem ?? [];
+        int n = Math.Clamp(rec.itemNum, 0, Math.Min(4, rewards.Length));
+        for (int i = 0; i < n; i++)
+        {
+            var reward = rewards[i];
+            if (FolvikGame.Store.MyBag.Data.AllAvailableItems.FirstOrDefault(a => a.ID == reward.rewardID) is not { } item)
+            {
+                continue;
+            }
+
+            string amount = AmountText(reward.rewardNum);
+            slots.Add(reward.rewardID is 40000001 or 40000010 ? item.Name + amount : item.Name + "x" + amount);
+        }
+
+        return slots;
     }
 
     /// <summary>The last record that names the match, by its id or its scene id; a negative id names none.</summary>

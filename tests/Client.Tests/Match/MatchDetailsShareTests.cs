@@ -7,7 +7,7 @@ using HubrixMessage;
 namespace FolvikGame.Tests.Match;
 
 /// <summary>What the details window's share buttons send: the best record's rank and prize, the card by messenger, counts as "W".</summary>
-public sealed class MatchDetailsShareTests
+public sealed class MatchDetailsShareTests : ClientTestBase
 {
     private static readonly MatchItem Daily = new() { ID = 24310, Name = "每日 大奖赛&1", _type = "olympic" };
 
@@ -63,5 +63,24 @@ public sealed class MatchDetailsShareTests
         var (bare, _) = MatchDetailsPanel.ShareCard(Daily, null, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
         Assert.Equal(string.Empty, bare.Link);
         Assert.Null(MatchDetailsPanel.ShareCard(Daily, null, ZephrelPlatform.Guest, true, 0, "n", "https://pages.example"));
+    }
+
+    [Fact]
+    public void The_record_lists_its_first_four_catalogued_rewards_and_the_share_tells_the_last()
+    {
+        FolvikGame.Core.ClientRoot.Current.Get<FolvikGame.Store.BagSources>().Catalogue = static () =>
+        [
+            new FolvikGame.Core.Config.CfgAvailableItem { ID = 40000001, Name = "Folvik豆", Unit = "", MinVer = "0.0.0" },
+            new FolvikGame.Core.Config.CfgAvailableItem { ID = 243050001, Name = "兑换券", Unit = "张", MinVer = "0.0.0" },
+        ];
+        var rec = new MatchRecordInfo
+        {
+            matchID = 24310, matchType = 1, recordResult = 1, recordCount = 1, itemNum = 6,
+            rewardItem = [new() { rewardID = 40000001, rewardNum = 20000 }, new() { rewardID = 99, rewardNum = 1 }, new() { rewardID = 243050001, rewardNum = 10 },
+                new() { rewardID = 40000001, rewardNum = 500 }, new() { rewardID = 243050001, rewardNum = 3 }],
+        };
+        Assert.Equal(["Folvik豆2W", "兑换券x10", "Folvik豆500"], MatchDetailsPanel.RewardSlots(rec));
+        var (card, _) = MatchDetailsPanel.ShareCard(Daily, rec, ZephrelPlatform.Pembo, true, 0, "n", "")!.Value;
+        Assert.Equal("我在【每日 大奖赛&1】中获得冠军，赢了500Folvik豆，快来围观！不能错过的实物赛火热进行中~", card.Desc);
     }
 }
