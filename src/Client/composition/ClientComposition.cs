@@ -93,5 +93,8 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IReliefHost>(new ReliefHost());
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        // activity pages: the SDK's facade, and its deployment values from the local hall
+        root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
+        root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall());
     }
 }
