@@ -378,6 +378,18 @@ public abstract class AbstractTcpClient : Component
         _sendQueue.Enqueue(packet);
     }
 
+    /// <summary>Puts a packet ahead of those waiting, as a login must precede what was queued before the connection.</summary>
+    protected void SendFirst(Dictionary<string, object?>? packet)
+    {
+        if (packet is null)
+            return;
+        var rest = _sendQueue.ToArray();
+        _sendQueue.Clear();
+        _sendQueue.Enqueue(packet);
+        foreach (var waiting in rest)
+            _sendQueue.Enqueue(waiting);
+    }
+
     /// <summary>The frame of a packet: a 4-byte big-endian length and the deflated JSON; null past 4 MiB.</summary>
     public virtual byte[]? SerializePacket(Dictionary<string, object?> packet)
     {

@@ -131,7 +131,14 @@ public class BrokerSocket : AbstractTcpClient
         });
     }
 
-    public void SendLogin() => SendOwn(C2S_LOGIN, PUSH, 10, IdentityBody());
+    /// <summary>The login, ahead of any request queued while the connection opened.</summary>
+    public void SendLogin()
+    {
+        string body = IdentityBody();
+        if (IsDebug)
+            Log?.Log(GetCmdDesc(C2S_LOGIN, 1) + " 内容长度：" + body.Length.ToString(CultureInfo.InvariantCulture));
+        SendFirst(GeneratePacket(NextCallId(), body, C2S_LOGIN, PUSH, 10));
+    }
 
     public void SendHeartbeat() => SendOwn(C2S_HEARTBEAT, PUSH, 10, IdentityBody());
 
