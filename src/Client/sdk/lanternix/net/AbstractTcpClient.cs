@@ -47,7 +47,8 @@ public abstract class AbstractTcpClient : Component
     private SocketState _state;
     private Action? _callback;
     private bool _canConnectAlternateIp;
-    private double _dnsResolveStartTime, _socketConnectStartTime;
+    // NaN: no lookup or connect running (the clock may well read 0).
+    private double _dnsResolveStartTime = double.NaN, _socketConnectStartTime = double.NaN;
     private int _attempt;
 
     protected string _host = "";
@@ -104,7 +105,7 @@ public abstract class AbstractTcpClient : Component
         _sendQueue = new Queue<Dictionary<string, object?>>();
         State = SocketState.Connecting;
         _canConnectAlternateIp = true;
-        _dnsResolveStartTime = _socketConnectStartTime = 0;
+        _dnsResolveStartTime = _socketConnectStartTime = double.NaN;
         _watching = true;
         int attempt = _attempt;
         if (IsDebug)
@@ -126,7 +127,7 @@ public abstract class AbstractTcpClient : Component
         {
             var address = lookup.Result[Random.Shared.Next(lookup.Result.Length)];
             Dns.Save(_host, address, Now, DnsPersistSeconds);
-            _dnsResolveStartTime = 0;
+            _dnsResolveStartTime = double.NaN;
             SocketConnect(address);
             return;
         }
@@ -190,7 +191,7 @@ public abstract class AbstractTcpClient : Component
             if (IPAddress.TryParse(choices[Random.Shared.Next(choices.Length)], out IPAddress? fallback))
             {
                 // The fallback has limits of its own: the lookup's time no longer counts against it.
-                _dnsResolveStartTime = 0;
+                _dnsResolveStartTime = double.NaN;
                 SocketConnect(fallback);
                 return;
             }
@@ -205,18 +206,18 @@ public abstract class AbstractTcpClient : Component
             return;
         if (State == SocketState.Connecting)
         {
-            if (_dnsResolveStartTime != 0 && Now - _dnsResolveStartTime > DNS_RESOLVE_TIMEOUT)
+            if (!double.IsNaN(_dnsResolveStartTime) && Now - _dnsResolveStartTime > DNS_RESOLVE_TIMEOUT)
             {
-                _dnsResolveStartTime = 0;
+                _dnsResolveStartTime = double.NaN;
                 Fail(REASON_DNS_FAILED);
             }
             else if (_socket is { Connected: true })
             {
                 State = SocketState.Success;
             }
-            else if (_socketConnectStartTime != 0 && Now - _socketConnectStartTime > SOCKET_CONNECT_TIMEOUT)
+            else if (!double.IsNaN(_socketConnectStartTime) && Now - _socketConnectStartTime > SOCKET_CONNECT_TIMEOUT)
             {
-                _socketConnectStartTime = 0;
+                _socketConnectStartTime = double.NaN;
                 Fail(REASON_SOCKET_FAILED);
             }
         }

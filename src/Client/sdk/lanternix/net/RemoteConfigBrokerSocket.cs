@@ -160,7 +160,7 @@ public sealed class RemoteConfigBrokerSocket : BrokerSocket
 
     protected override void Step()
     {
-        if (!_inspecting || _remoteConfig is not null || _lastTime == 0 || Now - _lastTime < TIME_OUT_SPAN)
+        if (!_inspecting || _remoteConfig is not null || Now - _lastTime < TIME_OUT_SPAN)
             return;
         Retry++;
         if (Retry >= MAX_RETRY_COUNT)
