@@ -96,5 +96,6 @@ internal sealed class ClientComposition : IClientComposer
         // activity pages: the SDK's facade, and its deployment values from the local hall
         root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall());
+        root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 
@@ -16,6 +17,7 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
     public const int MaxShownChars = 2000;
     private const string AtlasPath = "Atlases/Common";
     private const int Width = 960, Height = 540;
+    private static readonly Color TextColor = Color.FromHex("5a2e06");
 
     private SceneObject? _window;
     private UILabel? _message;
@@ -35,7 +37,17 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
 
     private void Show()
     {
-        _window ??= Build();
+        if (_window is null)
+        {
+            _window = Build();
+            ClientRoot.Current.Find<ILanternixBackKey>()?.Add(this, () =>
+            {
+                if (!Visible)
+                    return false;
+                Close();
+                return true;
+            });
+        }
         string message = _targetLog?.Message ?? "";
         _message!.Text = message.Length > MaxShownChars ? message[..MaxShownChars] : message;
         _window.SetActive(true);
@@ -60,10 +72,11 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
         var panel = root.AddComponent<UIPanel>();
         panel.SortingOrder = 30000;
         Sprite(root, "Frame", atlas, "window_frame", new Vector2(Width, Height), Vector3.Zero, 0).AddComponent<UICollider>();
-        Label(root, "Title", Title, 22, new Vector2(Width - 40, 40), new Vector3(0, Height / 2 - 34, 0), Color.White);
+        Label(root, "Title", Title, 22, new Vector2(Width - 40, 40), new Vector3(0, Height / 2 - 34, 0), TextColor);
         Button(root, "BtnCopy", atlas, "btn_blue", CopyText, new Vector3(Width / 2 - 400, Height / 2 - 90, 0), Copy);
         Button(root, "BtnClose", atlas, "btn_yellow", CloseText, new Vector3(Width / 2 - 150, Height / 2 - 90, 0), Close);
-        _message = Label(root, "Message", "", 18, new Vector2(Width - 60, Height - 160), new Vector3(0, -50, 0), Color.White);
+        _message = Label(root, "Message", "", 20, new Vector2(Width - 60, Height - 160), new Vector3(-(Width - 60) / 2, Height / 2 - 130, 0), TextColor);
+        _message.Pivot = UIPivot.TopLeft;
         _message.Alignment = UILabel.TextAlignment.Left;
         _message.Overflow = UILabel.OverflowMode.ClampContent;
         return root;
