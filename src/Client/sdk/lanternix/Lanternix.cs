@@ -377,6 +377,22 @@ public sealed class Lanternix : ILanternixKit
 
     public void SendLogoutMessage() => DoJson("{\"type\":\"logout\"}");
 
+    /// <summary>A global function of the page programs by dotted name; its first result, or null before the state exists.</summary>
+    public string? CallLuaFunction(string functionName, params object?[] args) =>
+        ScriptHost is { IsInitialized: true } host ? host.CallLuaFunction(functionName, args) : null;
+
+    /// <summary>The page programs' collection, then a forced sweep of the pool.</summary>
+    public void GC()
+    {
+        if (!_isInitialized)
+            return;
+        CallLuaFunction("Common.LuaGC");
+        _assets?.Pool.DeleteZeroReferenceAsset(isForce: true);
+    }
+
+    public int GetLuaUsedMemory() =>
+        int.TryParse(CallLuaFunction("Common.GetLuaUsedMemory"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int used) ? used : 0;
+
     public void SetJsonGameCallback(Action<string>? callback) => _jsonGameCallback = callback;
 
     public void SetGameCallback(Action<IReadOnlyDictionary<string, string>>? callback) => _gameCallback = callback;
