@@ -12,11 +12,16 @@ namespace FolvikGame.Composition;
 /// </summary>
 internal sealed class LanternixDeploymentByHall : ILanternixDeployment
 {
+    public const double PushSeconds = 90;
+
     public void Apply(LanternixSettings settings)
     {
         if (ClientRoot.Current.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
             return;
         settings.IsDevelopmentBuild = true;
+        // A push now and then, so the pages show one without a test hook.
+        if (pages.PushSeconds <= 0)
+            pages.PushSeconds = PushSeconds;
         settings.Apply(pages.Deployment);
     }
 }
