@@ -95,5 +95,9 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
         // bag: the ticket rows' sign-up through the matches
         root.Provide<IBagTicketHost>(new BagTickets());
+        // activity pages: the SDK's facade, and its deployment values from the local hall
+        root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
+        root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall());
+        root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
     }
 }

@@ -112,6 +112,10 @@ public static class LocalHallServices
         var commonShare = new LocalCommonShareService();
         CommonShareServices.AddOrUpdate(hall, commonShare);
         commonShare.Attach(hall);
+        // Activity pages: the broker, the monitoring listener and the asset server.
+        var activityPages = new FolvikGame.Platform.Lanternix.LocalLanternix();
+        ActivityPageServices.AddOrUpdate(hall, activityPages);
+        activityPages.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
@@ -236,4 +240,9 @@ public static class LocalHallServices
 
     /// <summary>The returning-player event of a hall, for tests that set who returns or read what was credited.</summary>
     public static LocalBackflowService? Backflow(LocalHall hall) => BackflowServices.TryGetValue(hall, out var backflow) ? backflow : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, FolvikGame.Platform.Lanternix.LocalLanternix> ActivityPageServices = new();
+
+    /// <summary>The activity pages' broker, monitoring and assets of a hall, for the client's development settings and tests.</summary>
+    public static FolvikGame.Platform.Lanternix.LocalLanternix? ActivityPages(LocalHall hall) => ActivityPageServices.TryGetValue(hall, out var pages) ? pages : null;
 }

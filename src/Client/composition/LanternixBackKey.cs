@@ -1,0 +1,15 @@
+using FolvikGame.Engine;
+using FolvikGame.Sdk.Lanternix;
+using FolvikGame.UI;
+
+namespace FolvikGame.Composition;
+
+/// <summary>The SDK's overlays take the back key among the client's overlays.</summary>
+internal sealed class LanternixBackKey : ILanternixBackKey
+{
+    public void Add(Component owner, Func<bool> back)
+    {
+        if (UIManager.HasInstance)
+            UIManager.GetInstance().AddBackOverlay(owner, back);
+    }
+}

@@ -1,0 +1,27 @@
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Composition;
+
+/// <summary>
+/// The activity-page SDK's deployment values of a run against the local hall: its loopback broker and
+/// monitoring listener and its own keys. Such a run is a development run; without the local hall the SDK keeps
+/// its empty settings.
+/// </summary>
+internal sealed class LanternixDeploymentByHall : ILanternixDeployment
+{
+    public const double PushSeconds = 90;
+
+    public void Apply(LanternixSettings settings)
+    {
+        if (ClientRoot.Current.Get<HubrixService.Binding>().Native is not LocalHall hall || LocalHallServices.ActivityPages(hall) is not { } pages)
+            return;
+        settings.IsDevelopmentBuild = true;
+        // A push now and then, so the pages show one without a test hook.
+        if (pages.PushSeconds <= 0)
+            pages.PushSeconds = PushSeconds;
+        settings.Apply(pages.Deployment);
+    }
+}

@@ -1,0 +1,41 @@
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// What the SDK's lower layers (connections, loaders, parsers, the log hook) reach of the facade, one per facade:
+/// its settings, logger and folders, the player's data, the stored configuration and the monitoring report.
+/// </summary>
+public sealed class DelegateAggregator
+{
+    public DelegateAggregator(LanternixSettings settings, LanternixLogger logger, LocalDirectoryHelper folders)
+    {
+        Settings = settings;
+        Logger = logger;
+        Folders = folders;
+    }
+
+    public LanternixSettings Settings { get; }
+
+    public LanternixLogger Logger { get; }
+
+    public LocalDirectoryHelper Folders { get; }
+
+    /// <summary>The user data; the facade's until it sets its own.</summary>
+    public Func<UserData?> GetUserData { get; set; } = () => null;
+
+    public Func<RemoteConfig?> GetRemoteConfig { get; set; } = () => null;
+
+    /// <summary>Sends one monitoring report (content, id, report type).</summary>
+    public Action<string, int, int> ReportDelegate { get; set; } = (_, _, _) => { };
+
+    public void Report(string content, int id, int type) => ReportDelegate(content, id, type);
+
+    public void ReportError(string error, int id) => Report(error, id, ErrorCode.REPORT_COUNT);
+
+    /// <summary>Logs an error and reports it counted and as text under two ids.</summary>
+    public void LogAndReport(string error, int id, int detailId)
+    {
+        Logger.LogError(error);
+        Report(error, id, ErrorCode.REPORT_COUNT);
+        Report(error, detailId, ErrorCode.REPORT_TEXT);
+    }
+}

@@ -1,0 +1,494 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The activity-page SDK's facade, one per client root: it runs the start chain (user data with a role, the
+/// remote configuration over the broker, the frame group and its scripts, the broker connection, every other
+/// group), answers the game's status question, relays messages between the page programs and the game, and
+/// tears the player's use of the SDK down at logout. All of it on the main thread.
+/// </summary>
+public sealed class Lanternix : ILanternixKit
+{
+    public const string RootObjectName = "LanternixRoot";
+
+    private readonly UserData _userData = new();
+    private readonly Dictionary<string, string> _defaultCurrency = new();
+    private readonly HashSet<string> _ranGroups = new(StringComparer.Ordinal);
+    private readonly DnsCache _dns = new();
+    private LanternixStatusHelper _statusHelper = new();
+    private bool _isInitialized;
+    private (float Width, float Height) _referenceResolution;
+    private SceneObject? _rootObject;
+    private string _rootName = "";
+    private RemoteConfig? _remoteConfig;
+    private RemoteConfigBrokerSocket? _remoteConfigBrokerSocket;
+    private BrokerSocket? _brokerSocket;
+    private AtmSocket? _atmSocket;
+    private AssetManager? _assets;
+    private LogHook? _logHook;
+    private DelegateAggregator? _context;
+    private Action<string>? _jsonGameCallback;
+    private Action<IReadOnlyDictionary<string, string>>? _gameCallback;
+    private Func<IReadOnlyDictionary<string, string>>? _getCurrencyDelegate;
+    private Action<string, string>? _jumpDelegate;
+    private Action<string>? _playSoundDelegate;
+
+    /// <summary>The facade of the running client.</summary>
+    public static Lanternix? Current => ClientRoot.Current.Find<ILanternixKit>() as Lanternix;
+
+    public string GameCode { get; set; } = "dromal";
+
+    public int Version { get; set; } = 1;
+
+    public LanternixSettings Settings { get; } = new();
+
+    public LanternixLogger Logger { get; } = new();
+
+    public bool IsInitialized => _isInitialized;
+
+    public (float Width, float Height) ReferenceResolution => _referenceResolution;
+
+    public string RootName => _rootName;
+
+    public SceneObject? GetRootObject() => _rootObject;
+
+    public UserData GetUserData() => _userData;
+
+    public RemoteConfig? GetRemoteConfig() => _remoteConfig;
+
+    public BrokerSocket? BrokerSocket => _brokerSocket;
+
+    public AtmSocket? AtmSocket => _atmSocket;
+
+    public RemoteConfigBrokerSocket? RemoteConfigBrokerSocket => _remoteConfigBrokerSocket;
+
+    public AssetManager? AssetManager => _assets;
+
+    public LogHook? LogHook => _logHook;
+
+    public DelegateAggregator? Context => _context;
+
+    public event Action<string>? BrokerPush;
+
+    private static ILanternixScriptHost? ScriptHost => ClientRoot.Current.Find<ILanternixScriptHost>();
+
+    public string SdkFolder => _context?.Folders.GetLanternixRoot() ?? new LocalDirectoryHelper().GetLanternixRoot();
+
+    public string GetSdkVersion() => GameCode.ToUpperInvariant() + "-PC-" + Version.ToString(CultureInfo.InvariantCulture);
+
+    public void Init(float referenceWidth, float referenceHeight, bool isProductEnvironment, string rootName)
+    {
+        if (_isInitialized)
+            return;
+        _isInitialized = true;
+        _referenceResolution = (referenceWidth, referenceHeight);
+        _statusHelper = new LanternixStatusHelper();
+        Settings.UseHttps = true;
+        Settings.IsProductEnvironment = isProductEnvironment;
+        ClientRoot.Current.Find<ILanternixDeployment>()?.Apply(Settings);
+        var folders = new LocalDirectoryHelper();
+        var context = new DelegateAggregator(Settings, Logger, folders)
+        {
+            GetUserData = () => _userData,
+            GetRemoteConfig = () => _remoteConfig,
+            ReportDelegate = Report,
+        };
+        _context = context;
+        folders.CreateFolders(text =>
+        {
+            Logger.LogError(text);
+            ReportError(text, 0);
+        });
+        bool wantsLogFiles = Settings.ReadEnvironmentSetting(folders.GetSettingsFolderPath());
+        _rootObject = new SceneObject(RootObjectName);
+        SceneObject.KeepAcrossScenes(_rootObject);
+        _logHook = _rootObject.AddComponent<LogHook>();
+        _logHook.Setup(context, wantsLogFiles);
+        _rootName = rootName;
+        DeleteExpiredFiles(folders);
+        _assets = _rootObject.AddComponent<AssetManager>();
+        _assets.Context = context;
+        _assets.Pool.Duplicate = Logger.LogError;
+        // A group whose packages failed tells the status of it; the other group messages stay inside the SDK.
+        _assets.ProgramAssetProgressCallback = message =>
+        {
+            if (message.GetValueOrDefault("type") == "assetLoadError")
+                ProgramAssetProgressCallback(message);
+        };
+        Logger.LogLevel = LanternixSettings.DEFAULT_LOG_LEVEL;
+        if (Settings.IsDevelopmentBuild)
+            Logger.Enable = true;
+        if (Settings.IsDebug)
+            Logger.LogInfo("<color=#00ffff>Lanternix Init " + GetSystemInfo() + "</color>");
+        _remoteConfigBrokerSocket = _rootObject.AddComponent<RemoteConfigBrokerSocket>();
+        _remoteConfigBrokerSocket.Context = context;
+        _remoteConfigBrokerSocket.Dns = _dns;
+        _remoteConfigBrokerSocket.SetEndpoint(Settings.CurrentBroker.Host, Settings.CurrentBroker.Port);
+        _atmSocket = _rootObject.AddComponent<AtmSocket>();
+        _atmSocket.Context = context;
+        _atmSocket.Dns = _dns;
+        if (Settings.CurrentAtm.Host.Length > 0)
+            _atmSocket.Connect(Settings.CurrentAtm.Host, Settings.CurrentAtm.Port, null);
+    }
+
+    private void DeleteExpiredFiles(LocalDirectoryHelper folders)
+    {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<(bool Error, string Text)>();
+        Task.Run(() => folders.DeleteExpiredFiles(DateTime.UtcNow, t => lines.Enqueue((false, t)), t => lines.Enqueue((true, t))))
+            .ContinueWith(_ => MainThread.Post(() =>
+            {
+                while (lines.TryDequeue(out var line))
+                {
+                    if (line.Error)
+                    {
+                        Logger.LogError(line.Text);
+                        ReportError(line.Text, ErrorCode.DELETE_FILE_FAILED);
+                    }
+                    else
+                    {
+                        Logger.Log(line.Text);
+                    }
+                }
+            }), TaskScheduler.Default);
+    }
+
+    public static string GetSystemInfo() =>
+        "DeviceModel=desktop&OperatingSystem=" + Environment.OSVersion.VersionString + "&ProcessorCount=" + Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture);
+
+    public void SetUserData(IReadOnlyDictionary<string, string> data)
+    {
+        var copy = new Dictionary<string, string>(data) { ["sSdkVersion"] = GetSdkVersion() };
+        bool wasRoleEmpty = _userData.IsRoleEmpty;
+        _userData.Assign(copy);
+        if (wasRoleEmpty && !_userData.IsRoleEmpty)
+        {
+            _userData.CalculateSign(Settings.SignSuffix);
+            LoadRemoteConfig();
+        }
+        if (Settings.IsDebug)
+            Logger.LogInfo(_userData.ToString());
+    }
+
+    public void LoadRemoteConfig()
+    {
+        if (_remoteConfigBrokerSocket is null || !_userData.IsValidate(Logger.LogError))
+            return;
+        _remoteConfig = null;
+        _remoteConfigBrokerSocket.LoadRemoteConfig(_userData, OnGetRemoteConfig);
+    }
+
+    private void OnGetRemoteConfig(RemoteConfig config)
+    {
+        if (config.IsError || config.IsEmpty)
+        {
+            CallGame("{\"type\":\"lanternixError\",\"content\":\"cgiFailed\"}");
+            return;
+        }
+        _remoteConfig = config;
+        if (ScriptHost is { IsInitialized: false } host)
+            host.Start(this);
+        LoadFrameAsset();
+    }
+
+    private void LoadFrameAsset()
+    {
+        var config = _remoteConfig!;
+        string group = config.assetInfoListDict.ContainsKey("Frame") ? "Frame" : "frame";
+        if (!config.assetInfoListDict.TryGetValue(group, out var list))
+        {
+            Logger.LogError("没有发现名为frame的资源组名，请正确配置管理端规则！ " + config.ruleId.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        _assets!.LoadProgramAssetList(group, list, OnFrameLoaded);
+    }
+
+    private void OnFrameLoaded(string group, List<RemoteConfig.AssetInfo> list)
+    {
+        RunEntryScripts(group, list);
+        ConnectBrokerSocket();
+    }
+
+    private void RunEntryScripts(string group, List<RemoteConfig.AssetInfo> list)
+    {
+        _ranGroups.Add(group);
+        if (ScriptHost is not { IsInitialized: true } host)
+            return;
+        try
+        {
+            host.RunEntryScripts(group, list.Select(info => info.name).ToList());
+        }
+        catch (Exception e)
+        {
+            string text = "Lua DoFile 失败， Group: " + group + " : " + e.Message;
+            Logger.LogError(text);
+            Report(text, ErrorCode.LUA_DO_FILE_EXCEPTION, ErrorCode.REPORT_COUNT);
+        }
+    }
+
+    private void ConnectBrokerSocket()
+    {
+        var config = _remoteConfig;
+        if (config is null || _rootObject is null)
+            return;
+        if (_brokerSocket is null)
+        {
+            _brokerSocket = _rootObject.AddComponent<BrokerSocket>();
+            _brokerSocket.Context = _context;
+            _brokerSocket.Dns = _dns;
+            _brokerSocket.Pushed += OnBrokerPushed;
+        }
+        string host = config.brokerHost;
+        int port = config.brokerPort;
+        if (!Settings.IsAllowedBrokerHost(host))
+        {
+            // Only a host the deployment names is connected to; otherwise the environment's own broker.
+            Logger.LogWarning("配置中的Broker地址不在允许列表中，使用默认Broker");
+            (host, port) = (Settings.CurrentBroker.Host, Settings.CurrentBroker.Port);
+            _brokerSocket.AlternateIp1 = _brokerSocket.AlternateIp2 = "";
+        }
+        else
+        {
+            _brokerSocket.AlternateIp1 = config.brokerAlternateIp1;
+            _brokerSocket.AlternateIp2 = config.brokerAlternateIp2;
+        }
+        if (host.Length == 0)
+            return;
+        _brokerSocket.CleanBeforeClose();
+        _brokerSocket.Close();
+        _brokerSocket.Connect(host, port, OnBrokerConnected);
+    }
+
+    private void OnBrokerPushed(string packetJson)
+    {
+        var packet = LanternixJson.ReadObject(packetJson);
+        string body = packet?.GetValueOrDefault("body") is Dictionary<string, object?> obj ? LanternixJson.Write(obj) : "";
+        try
+        {
+            BrokerPush?.Invoke(body);
+        }
+        catch (Exception e)
+        {
+            Logger.LogError("Broker推送处理发生异常: " + e.Message);
+        }
+    }
+
+    private void OnBrokerConnected() => LoadProgramAsset();
+
+    /// <summary>Loads every group but the frame group.</summary>
+    public void LoadProgramAsset()
+    {
+        if (_remoteConfig is null)
+            return;
+        foreach (var (group, list) in _remoteConfig.assetInfoListDict)
+        {
+            if (group.ToLowerInvariant() != "frame" && !_assets!.IsGroupPending(group))
+                _assets.LoadProgramAssetList(group, list, OnLoaded);
+        }
+    }
+
+    private void OnLoaded(string group, List<RemoteConfig.AssetInfo> list)
+    {
+        CallGame(LanternixJson.Write(new Dictionary<string, object?> { ["type"] = "assetLoadComplete", ["name"] = group }));
+        RunEntryScripts(group, list);
+    }
+
+    /// <summary>Asks again for one group (or for the configuration, when it failed).</summary>
+    public void LoadProgramAsset(string group)
+    {
+        if (Settings.IsDebug)
+            Logger.Log("用户发起重连请求");
+        if (_userData.IsRoleEmpty)
+            return;
+        if (_remoteConfig is not null)
+        {
+            if (!_remoteConfig.assetInfoListDict.TryGetValue(group, out var list) || _ranGroups.Contains(group) || _assets!.IsGroupPending(group))
+                return;
+            _assets.LoadProgramAssetList(group, list, group.Equals("frame", StringComparison.OrdinalIgnoreCase) ? OnFrameLoaded : OnLoaded);
+        }
+        else
+        {
+            LoadRemoteConfig();
+        }
+        Report("用户成功发起重连请求!", ErrorCode.START_RELOAD, ErrorCode.REPORT_COUNT);
+    }
+
+    public bool IsProgramAssetReady(string group) =>
+        _remoteConfig is not null && _assets is not null && _remoteConfig.assetInfoListDict.TryGetValue(group, out var list) && _assets.IsProgramAssetCached(list);
+
+    public string GetStatus(string groupName, string functionSwitch)
+    {
+        string template = Settings.IsProductEnvironment ? LanternixStatusHelper.STATUS_PRODUCT_TEMPLATE : LanternixStatusHelper.STATUS_TEST_TEMPLATE;
+        if (_remoteConfig is not null)
+        {
+            if (!_remoteConfig.assetInfoListDict.ContainsKey(groupName))
+                return string.Format(CultureInfo.InvariantCulture, template, "Source list empty");
+            if (functionSwitch.Length > 0 && !_remoteConfig.GetFunctionSwitch(functionSwitch))
+                return string.Format(CultureInfo.InvariantCulture, template, "function switch closed");
+        }
+        string status = _statusHelper.GetStatus(groupName);
+        if (status is LanternixStatusHelper.STATUS_CGI_FAILED or LanternixStatusHelper.STATUS_ASSET_FAILED)
+            LoadProgramAsset(groupName);
+        return status.Length == 0 ? "" : string.Format(CultureInfo.InvariantCulture, template, status);
+    }
+
+    /// <summary>Each member of a JSON object: texts as they are, null as empty text, anything else as none.</summary>
+    public static Dictionary<string, string?>? DeserializeJson(string json)
+    {
+        var obj = LanternixJson.ReadObject(json);
+        return obj?.ToDictionary(p => p.Key, p => p.Value switch { string s => s, null => "", _ => (string?)null }, StringComparer.Ordinal);
+    }
+
+    public void CallGame(string json)
+    {
+        try
+        {
+            var message = DeserializeJson(json) ?? throw new FormatException("not a JSON object");
+            _statusHelper.OnInternalEvent(message);
+            if (_jsonGameCallback is { } jsonCallback)
+                jsonCallback(json);
+            else
+                _gameCallback?.Invoke(message.Where(p => p.Value is not null).ToDictionary(p => p.Key, p => p.Value!, StringComparer.Ordinal));
+        }
+        catch (Exception e)
+        {
+            string text = "Lua发送消息,游戏回调发生异常, " + e.Message;
+            Logger.LogError(text);
+            Report(text, ErrorCode.LANTERNIX_2_GAME_EXCEPTION, ErrorCode.REPORT_COUNT);
+            Report(string.Format(CultureInfo.InvariantCulture, "Lanternix2GameException:{0}|{1},{2},{3}", json.Length, e.GetType().Name, e.Message, e.StackTrace),
+                ErrorCode.LANTERNIX_2_GAME_EXCEPTION_DETAIL, ErrorCode.REPORT_TEXT);
+        }
+    }
+
+    public void ProgramAssetProgressCallback(Dictionary<string, string> message) =>
+        CallGame(LanternixJson.Write(message.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value))));
+
+    public void Do(IReadOnlyDictionary<string, string> command) =>
+        DoJson(LanternixJson.Write(command.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value))));
+
+    public void DoJson(string json)
+    {
+        if (ScriptHost is { IsInitialized: true } host)
+            host.GameCallLua(json);
+    }
+
+    public void SendLogoutMessage() => DoJson("{\"type\":\"logout\"}");
+
+    /// <summary>A global function of the page programs by dotted name; its first result, or null before the state exists.</summary>
+    public string? CallLuaFunction(string functionName, params object?[] args) =>
+        ScriptHost is { IsInitialized: true } host ? host.CallLuaFunction(functionName, args) : null;
+
+    /// <summary>The page programs' collection, then a forced sweep of the pool.</summary>
+    public void GC()
+    {
+        if (!_isInitialized)
+            return;
+        CallLuaFunction("Common.LuaGC");
+        _assets?.Pool.DeleteZeroReferenceAsset(isForce: true);
+    }
+
+    public int GetLuaUsedMemory() =>
+        int.TryParse(CallLuaFunction("Common.GetLuaUsedMemory"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int used) ? used : 0;
+
+    public void SetJsonGameCallback(Action<string>? callback) => _jsonGameCallback = callback;
+
+    public void SetGameCallback(Action<IReadOnlyDictionary<string, string>>? callback) => _gameCallback = callback;
+
+    public void SetGetCurrencyDelegate(Func<IReadOnlyDictionary<string, string>>? callback) => _getCurrencyDelegate = callback;
+
+    public void SetJumpDelegate(Action<string, string>? callback) => _jumpDelegate = callback;
+
+    public void SetPlaySoundDelegate(Action<string>? callback) => _playSoundDelegate = callback;
+
+    public IReadOnlyDictionary<string, string> GetCurrency() => _getCurrencyDelegate?.Invoke() ?? _defaultCurrency;
+
+    public void Jump(string type, string content) => _jumpDelegate?.Invoke(type, content);
+
+    public void PlaySound(string soundId) => _playSoundDelegate?.Invoke(soundId);
+
+    public string GetPageUserData(string key) =>
+        UserData.IsSecret(key) ? "" : _userData.TryGetValue(key, out string? value) ? value : "";
+
+    public byte[]? GetAsset(string name) => _assets?.GetAsset(name);
+
+    public void ReleaseAsset(string name) => _assets?.ReleaseAsset(name);
+
+    public void SendBrokerRequest(int command, string body, Action<int, string> reply)
+    {
+        if (_brokerSocket is null)
+        {
+            reply(ErrorCode.REQUEST_NOT_SENT, "");
+            return;
+        }
+        _brokerSocket.Request(command, body, reply);
+    }
+
+    public void SendWebRequest(string url, string? postBody, Action<int, string> done)
+    {
+        string address = Settings.UseHttps && url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) ? "https://" + url[7..] : url;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            done(ErrorCode.WEB_REQUEST_FAILED, "");
+            return;
+        }
+        var request = postBody is null ? WebRequest.Get(address) : WebRequest.Post(address, postBody);
+        if (Settings.IsDebug)
+            Logger.Log("<color=#00ff00>WebRequest</color>, url: " + WebRequest.LoggableAddress(address));
+        request.Completed += _ =>
+        {
+            try
+            {
+                if (request.Error is { } error)
+                {
+                    string text = "访问网址出错，url: " + WebRequest.LoggableAddress(address) + "  " + error;
+                    Logger.LogError(text);
+                    ReportError(text, 0);
+                    done(request.ResponseCode > 0 ? request.ResponseCode : ErrorCode.WEB_REQUEST_FAILED, "");
+                }
+                else
+                {
+                    done(request.ResponseCode, request.Text);
+                }
+            }
+            catch (Exception e)
+            {
+                Logger.LogError("网页请求回调发生异常: " + e.Message);
+            }
+        };
+        request.Send();
+    }
+
+    public void Log(int level, string text) => Logger.Write(text, Math.Clamp(level, LanternixLogger.ERROR, LanternixLogger.DEBUG));
+
+    public void Report(string content, int id, int type) => _atmSocket?.Report(content, id, type);
+
+    public void ReportError(string error, int id) => Report(error, id, ErrorCode.REPORT_COUNT);
+
+    public void Logout()
+    {
+        if (!_isInitialized)
+            return;
+        try
+        {
+            SendLogoutMessage();
+            foreach (AbstractTcpClient? socket in new AbstractTcpClient?[] { _atmSocket, _brokerSocket, _remoteConfigBrokerSocket })
+            {
+                socket?.CleanBeforeClose();
+                socket?.Close();
+            }
+            _statusHelper.Reset();
+            ScriptHost?.Stop();
+            _assets?.Clear();
+            _userData.Clean();
+            _remoteConfig = null;
+            _ranGroups.Clear();
+        }
+        catch (Exception e)
+        {
+            Logger.LogError("Lanternix Logout发生异常: " + e.Message + "|" + e.StackTrace);
+        }
+    }
+}

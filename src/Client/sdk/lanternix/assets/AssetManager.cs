@@ -1,0 +1,344 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// Loads the page-program packages of a group: every cached package is checked against the configuration's
+/// digest each time it is loaded (a corrupt one is deleted, leaves the loaded set and is fetched again); missing
+/// ones are downloaded by the cache step, up to three attempts with a seeded address 300 frames apart, checked
+/// before they are written; a package that cannot be written is a failed attempt. A group's files reach the pool
+/// by name once every package is good. Files are read, checked and written off the main thread.
+/// </summary>
+public sealed class AssetManager : Component
+{
+    public const int PROGRAME_ASSET_RETRY_COUNT = 3;
+    public const int CONCURRENT_COUNT = 4;
+    public const int ERROR_RETRY_SPAN_FRAMES = 300;
+    public const long MaxPackageBytes = LanternixPackage.MaxTotalBytes + 1024 * 1024;
+
+    private readonly HashSet<string> _loadedSet = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failedSet = new(StringComparer.Ordinal);
+    private readonly List<GroupLoad> _groups = new();
+    private readonly List<Job> _jobs = new();
+    private readonly Random _seeds = new();
+    private int _frame;
+
+    public DelegateAggregator? Context { get; set; }
+
+    public AssetPool Pool { get; } = new(() => GameTime.RealTimeSinceStartup);
+
+    /// <summary>Receives the group messages: "assetLoadStart", "assetLoadProgress" and "assetLoadError".</summary>
+    public Action<Dictionary<string, string>>? ProgramAssetProgressCallback { get; set; }
+
+    /// <summary>Downloads started so far, retries included.</summary>
+    public int Downloads { get; private set; }
+
+    private LanternixLogger? Log => Context?.Logger;
+
+    public bool IsLoaded(string url) => _loadedSet.Contains(GetOriginalUrl(url));
+
+    public bool IsFailed(string url) => _failedSet.Contains(GetOriginalUrl(url));
+
+    public bool IsGroupPending(string group) => _groups.Any(g => g.Group == group);
+
+    public static string GetOriginalUrl(string url)
+    {
+        int at = url.IndexOf("?seed=", StringComparison.Ordinal);
+        return at >= 0 ? url[..at] : url;
+    }
+
+    public string GetRandomSeedUrl(string url) => GetOriginalUrl(url) + "?seed=" + _seeds.Next(0, 10000).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A cached package's file name: the digest of its address, never a part of the address itself.</summary>
+    public static string GetCachedName(string url) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(GetOriginalUrl(url)))).ToLowerInvariant();
+
+    public string GetProgramAssetPath(string url) =>
+        Path.Combine(Context?.Folders.GetProgramAssetFolderPath() ?? Path.GetTempPath(), GetCachedName(url));
+
+    public bool IsProgramAssetCached(IEnumerable<RemoteConfig.AssetInfo> list) => list.All(info => File.Exists(GetProgramAssetPath(info.url)));
+
+    public void LoadProgramAssetList(string group, List<RemoteConfig.AssetInfo> list, Action<string, List<RemoteConfig.AssetInfo>> callback)
+    {
+        if (IsGroupPending(group))
+        {
+            Log?.LogError("有尚未处理完的加载");
+            return;
+        }
+        string prefix = Context?.Settings.DigestPrefix ?? "";
+        var load = new GroupLoad(group, list, callback);
+        var paths = list.Select(info => (info, path: GetProgramAssetPath(info.url))).ToList();
+        load.Verifying = Task.Run(() => paths.Select(p => CheckCached(p.path, p.info.md5, prefix)).ToList());
+        _groups.Add(load);
+        SendGroupMessage("assetLoadStart", group, null);
+    }
+
+    // Off the main thread: the cached package when it is whole and its digest is the configuration's; a bad one is deleted.
+    private static Checked CheckCached(string path, string digest, string prefix)
+    {
+        if (!File.Exists(path))
+            return new Checked(null, "");
+        var bytes = BoundedFile.TryRead(path, MaxPackageBytes, out string? problem);
+        string? fault = bytes is null ? "读取本地文件失败: " + problem
+            : !LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest) ? "本地文件校验失败"
+            : null;
+        Dictionary<string, byte[]>? files = null;
+        if (fault is null && (files = LanternixPackage.Read(bytes!, out string? bad)) is null)
+            fault = "本地文件解析失败: " + bad;
+        if (fault is null)
+            return new Checked(files, "");
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault += " 删除失败: " + e.Message;
+        }
+        return new Checked(null, fault);
+    }
+
+    // Off the main thread: a downloaded package is checked, unpacked and only then written.
+    private static Stored Store(string path, byte[] bytes, string digest, string prefix)
+    {
+        if (!LanternixDigest.Same(LanternixDigest.Of(prefix, bytes), digest))
+            return new Stored(null, ErrorCode.MD5_VALIDATE_FAILED, "下载到资源计算的Md5值和配置中的Md5值不相等");
+        var files = LanternixPackage.Read(bytes, out string? bad);
+        if (files is null)
+            return new Stored(null, ErrorCode.ASSET_PARSE_FAILED, "资源解析失败 " + bad);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Write(path, bytes);
+            return new Stored(files, 0, "");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Stored(null, ErrorCode.FILE_WRITE_FAILED, "创建本地文件失败： " + e.Message);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        _frame++;
+        foreach (var load in _groups.Where(g => g.Verifying is { IsCompleted: true }).ToList())
+            TakeChecked(load);
+        StepJobs();
+        StepGroups();
+    }
+
+    private void TakeChecked(GroupLoad load)
+    {
+        var task = load.Verifying!;
+        load.Verifying = null;
+        if (!task.IsCompletedSuccessfully)
+        {
+            Log?.LogError("校验本地资源发生异常: " + task.Exception?.GetBaseException().Message);
+            Fail(load);
+            return;
+        }
+        for (int i = 0; i < load.List.Count; i++)
+        {
+            var info = load.List[i];
+            var result = task.Result[i];
+            string url = GetOriginalUrl(info.url);
+            if (result.Files is not null)
+            {
+                load.Files[i] = result.Files;
+                _loadedSet.Add(url);
+                continue;
+            }
+            if (result.Fault.Length > 0)
+            {
+                Log?.LogWarning(result.Fault + ", url: " + WebRequest.LoggableAddress(url));
+                Context?.ReportError(result.Fault + ", url: " + url, ErrorCode.MD5_VALIDATE_FAILED);
+            }
+            // Not (or no longer) good on disk: it leaves the loaded set and is fetched again.
+            _loadedSet.Remove(url);
+            _failedSet.Remove(url);
+            _jobs.RemoveAll(j => j.Url == url && j.Done);
+            if (!_jobs.Any(j => j.Url == url))
+                _jobs.Add(new Job(url, info.md5, PROGRAME_ASSET_RETRY_COUNT));
+        }
+    }
+
+    private void StepJobs()
+    {
+        int running = _jobs.Count(j => j.Request is not null || j.Storing is not null);
+        foreach (var job in _jobs.ToList())
+        {
+            if (job.Request is null && job.Storing is null && !job.Done && running < CONCURRENT_COUNT && _frame >= job.NotBefore
+                && Context?.Settings.PauseDownloading != true)
+            {
+                string address = job.Attempt == 0 ? job.Url : GetRandomSeedUrl(job.Url);
+                string url = Context?.Settings.UseHttps == true && address.StartsWith("http://", StringComparison.Ordinal) ? "https://" + address[7..] : address;
+                job.Attempt++;
+                job.Request = WebRequest.Get(url).Send();
+                Downloads++;
+                running++;
+            }
+            else if (job.Request is { IsDone: true } request)
+            {
+                job.Request = null;
+                if (request.Error is { } error)
+                {
+                    Log?.LogError("资源加载错误： " + WebRequest.LoggableAddress(job.Url) + " " + error);
+                    Retry(job);
+                    continue;
+                }
+                string path = GetProgramAssetPath(job.Url), digest = job.Digest, prefix = Context?.Settings.DigestPrefix ?? "";
+                byte[] data = request.Data;
+                job.Storing = Task.Run(() => Store(path, data, digest, prefix));
+            }
+            else if (job.Storing is { IsCompleted: true } storing)
+            {
+                job.Storing = null;
+                var stored = storing.IsCompletedSuccessfully ? storing.Result : new Stored(null, ErrorCode.FILE_WRITE_FAILED, storing.Exception?.GetBaseException().Message ?? "");
+                if (stored.Files is null)
+                {
+                    string text = stored.Fault + ", url: " + job.Url;
+                    Log?.LogError(text);
+                    Context?.ReportError(text, stored.Code);
+                    Retry(job);
+                    continue;
+                }
+                job.Files = stored.Files;
+                job.Done = true;
+                _loadedSet.Add(job.Url);
+            }
+        }
+    }
+
+    private void Retry(Job job)
+    {
+        if (job.Attempt < job.MaxAttempts)
+        {
+            job.NotBefore = _frame + ERROR_RETRY_SPAN_FRAMES;
+            Log?.Log("重连： " + WebRequest.LoggableAddress(job.Url));
+            return;
+        }
+        job.Done = true;
+        _failedSet.Add(job.Url);
+        string text = "将资源加载到本地失败，且超过最大重试次数, url: " + job.Url;
+        Log?.LogError(text);
+        Context?.ReportError(text, ErrorCode.ASSET_LOAD_FAILED);
+    }
+
+    private void StepGroups()
+    {
+        foreach (var load in _groups.Where(g => g.Verifying is null).ToList())
+        {
+            long total = 0, done = 0;
+            bool failed = false;
+            for (int i = 0; i < load.List.Count; i++)
+            {
+                var info = load.List[i];
+                total += info.size;
+                if (load.Files[i] is not null)
+                {
+                    done += info.size;
+                    continue;
+                }
+                string url = GetOriginalUrl(info.url);
+                var job = _jobs.FirstOrDefault(j => j.Url == url);
+                if (_failedSet.Contains(url) || job is null)
+                {
+                    failed = true;
+                    break;
+                }
+                if (job.Files is not null)
+                {
+                    load.Files[i] = job.Files;
+                    done += info.size;
+                }
+                else if (job.Request is { } request)
+                {
+                    done += (long)(request.Progress * info.size);
+                }
+            }
+            if (failed)
+            {
+                Fail(load);
+                continue;
+            }
+            if (done < total)
+            {
+                SendGroupMessage("assetLoadProgress", load.Group, ((int)(done * 100 / Math.Max(1, total))).ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+            _groups.Remove(load);
+            foreach (var files in load.Files)
+            {
+                foreach (var (name, bytes) in files!)
+                    Pool.AddAsset(name, bytes, AssetPool.LUA_INIT_REFERENCE_COUNT, true);
+            }
+            foreach (var info in load.List)
+                info.isDownloaded = true;
+            load.Callback(load.Group, load.List);
+        }
+    }
+
+    private void Fail(GroupLoad load)
+    {
+        _groups.Remove(load);
+        SendGroupMessage("assetLoadError", load.Group, null);
+    }
+
+    private void SendGroupMessage(string type, string group, string? progress)
+    {
+        var message = new Dictionary<string, string> { ["type"] = type, ["name"] = group };
+        if (progress is not null)
+            message["progress"] = progress;
+        ProgramAssetProgressCallback?.Invoke(message);
+    }
+
+    /// <summary>The bytes of a pooled file by name (case-insensitive), holding one reference.</summary>
+    public byte[]? GetAsset(string name) => Pool.FindKeyIgnoringCase(name) is { } key ? Pool.GetAsset(key) as byte[] : null;
+
+    public void ReleaseAsset(string name)
+    {
+        if (Pool.FindKeyIgnoringCase(name) is { } key)
+            Pool.ReleaseAsset(key);
+    }
+
+    /// <summary>Forgets every load and the whole pool; the cached files stay on disk.</summary>
+    public void Clear()
+    {
+        _groups.Clear();
+        foreach (var job in _jobs)
+            job.Request?.Abort();
+        _jobs.Clear();
+        _loadedSet.Clear();
+        _failedSet.Clear();
+        Pool.Clear();
+    }
+
+    private sealed record Checked(Dictionary<string, byte[]>? Files, string Fault);
+
+    private sealed record Stored(Dictionary<string, byte[]>? Files, int Code, string Fault);
+
+    private sealed class GroupLoad(string group, List<RemoteConfig.AssetInfo> list, Action<string, List<RemoteConfig.AssetInfo>> callback)
+    {
+        public string Group { get; } = group;
+        public List<RemoteConfig.AssetInfo> List { get; } = list;
+        public Action<string, List<RemoteConfig.AssetInfo>> Callback { get; } = callback;
+        public Dictionary<string, byte[]>?[] Files { get; } = new Dictionary<string, byte[]>?[list.Count];
+        public Task<List<Checked>>? Verifying { get; set; }
+    }
+
+    private sealed class Job(string url, string digest, int maxAttempts)
+    {
+        public string Url { get; } = url;
+        public string Digest { get; } = digest;
+        public int MaxAttempts { get; } = maxAttempts;
+        public int Attempt { get; set; }
+        public int NotBefore { get; set; }
+        public WebRequest? Request { get; set; }
+        public Task<Stored>? Storing { get; set; }
+        public Dictionary<string, byte[]>? Files { get; set; }
+        public bool Done { get; set; }
+    }
+}

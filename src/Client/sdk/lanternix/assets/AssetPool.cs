@@ -1,0 +1,128 @@
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The SDK's in-memory store of loaded assets by key. Counted ("strong") entries stay while referenced and for
+/// 60 seconds after the last release; timed ("weak") entries go 60 seconds after they came. Page-program files
+/// are pooled with a large count and stay until the pool is cleared. A count never goes below zero, so every
+/// entry can be swept.
+/// </summary>
+public sealed class AssetPool
+{
+    public const int LUA_INIT_REFERENCE_COUNT = 999;
+    public const int DELETE_ASSET_INTERVAL = 60;
+
+    private readonly Dictionary<string, Asset> _strongAssetDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Asset> _weakAssetDict = new(StringComparer.Ordinal);
+    private readonly Func<double> _now;
+
+    public AssetPool(Func<double> now) => _now = now;
+
+    /// <summary>Raised with a message when an add names a key already pooled.</summary>
+    public Action<string>? Duplicate { get; set; }
+
+    public sealed class Asset
+    {
+        private int _referenceCount;
+
+        internal Asset(string key, object value, int referenceCount, double now)
+        {
+            Key = key;
+            Object = value;
+            SetCount(referenceCount, now);
+        }
+
+        public string Key { get; }
+
+        public object Object { get; }
+
+        public int ReferenceCount => _referenceCount;
+
+        public double ReleaseTime { get; private set; }
+
+        internal void SetCount(int count, double now)
+        {
+            _referenceCount = Math.Max(0, count);
+            ReleaseTime = _referenceCount != 0 ? double.MaxValue : now + DELETE_ASSET_INTERVAL;
+        }
+    }
+
+    public void AddAsset(string key, object value, int referenceCount, bool isCacheInMemory)
+    {
+        if (_strongAssetDict.ContainsKey(key))
+        {
+            Duplicate?.Invoke("StrongAssetDict 重复资源： " + key);
+            return;
+        }
+        if (_weakAssetDict.ContainsKey(key))
+        {
+            Duplicate?.Invoke("WeakAssetDict 重复资源： " + key);
+            return;
+        }
+        if (isCacheInMemory)
+            _strongAssetDict[key] = new Asset(key, value, referenceCount, _now());
+        else
+            _weakAssetDict[key] = new Asset(key, value, 0, _now());
+    }
+
+    public bool HasAsset(string key) => _strongAssetDict.ContainsKey(key) || _weakAssetDict.ContainsKey(key);
+
+    public bool IsInStrongDict(string key) => _strongAssetDict.ContainsKey(key);
+
+    public bool IsInWeakDict(string key) => _weakAssetDict.ContainsKey(key);
+
+    public int ReferenceCount(string key) => _strongAssetDict.TryGetValue(key, out var a) ? a.ReferenceCount : 0;
+
+    public object? GetAsset(string key)
+    {
+        if (_strongAssetDict.TryGetValue(key, out var strong))
+        {
+            strong.SetCount(strong.ReferenceCount + 1, _now());
+            return strong.Object;
+        }
+        return _weakAssetDict.TryGetValue(key, out var weak) ? weak.Object : null;
+    }
+
+    /// <summary>Gives back one reference of a strong entry; a release without a get leaves the count at zero.</summary>
+    public void ReleaseAsset(string key)
+    {
+        if (_strongAssetDict.TryGetValue(key, out var strong) && strong.ReferenceCount > 0)
+            strong.SetCount(strong.ReferenceCount - 1, _now());
+    }
+
+    /// <summary>The first strong key whose lower-case form is <paramref name="key"/>, as the page programs name files.</summary>
+    public string? FindKeyIgnoringCase(string key) =>
+        _strongAssetDict.ContainsKey(key) ? key : _strongAssetDict.Keys.FirstOrDefault(k => k.ToLowerInvariant() == key.ToLowerInvariant());
+
+    /// <summary>
+    /// Removes entries: in a timed sweep those past their release time, in a forced sweep those with no
+    /// reference. Page-program files (count at or above 999) stay. The removed keys are returned.
+    /// </summary>
+    public List<string> DeleteZeroReferenceAsset(bool isForce)
+    {
+        double now = _now();
+        var deleted = new List<string>();
+        foreach (var dict in new[] { _strongAssetDict, _weakAssetDict })
+        {
+            var chosen = dict.Values.Where(a => a.ReferenceCount < LUA_INIT_REFERENCE_COUNT && (isForce ? a.ReferenceCount == 0 : a.ReleaseTime < now))
+                .Select(a => a.Key).ToList();
+            foreach (string key in chosen)
+                dict.Remove(key);
+            deleted.AddRange(chosen);
+        }
+        return deleted;
+    }
+
+    public void Clear()
+    {
+        _strongAssetDict.Clear();
+        _weakAssetDict.Clear();
+    }
+
+    public Dictionary<string, int> GetAssetReferenceCountDict()
+    {
+        var counts = _strongAssetDict.ToDictionary(p => p.Key, p => p.Value.ReferenceCount, StringComparer.Ordinal);
+        foreach (string key in _weakAssetDict.Keys)
+            counts.TryAdd(key, 0);
+        return counts;
+    }
+}

@@ -1,0 +1,80 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The SDK logger's handler on the root object: it fans each record out to the day's log file and, in debug
+/// with the configuration's switch on, to the error panel. It listens while logging is wanted: outside
+/// production, in debug, or when "settings.txt" asks for log files.
+/// </summary>
+public sealed class LogHook : Component
+{
+    private readonly List<ILogRecorder> _recorderList = new();
+    private DelegateAggregator? _context;
+    private bool _localLogSetting;
+    private bool _isWriterAdded, _isErrorAdded;
+
+    public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
+
+    public LogWriter? Writer { get; private set; }
+
+    public ShowErrorPanel? ErrorPanel { get; private set; }
+
+    public void Setup(DelegateAggregator context, bool localLogSetting)
+    {
+        _context = context;
+        _localLogSetting = localLogSetting;
+        if (!context.Settings.IsProductEnvironment)
+        {
+            context.Logger.HandleLog = HandleLog;
+            AddWriter();
+        }
+    }
+
+    private void AddWriter()
+    {
+        if (_isWriterAdded || _context is null)
+            return;
+        _isWriterAdded = true;
+        Writer = new LogWriter(_context.Folders.GetLogFolderPath());
+        _recorderList.Add(Writer);
+    }
+
+    protected override void OnUpdate()
+    {
+        var context = _context;
+        if (context is null)
+            return;
+        var settings = context.Settings;
+        bool wanted = context.Logger.Enable && (!settings.IsProductEnvironment || settings.IsDebug || _localLogSetting);
+        if (!wanted)
+        {
+            context.Logger.HandleLog = null;
+            return;
+        }
+        context.Logger.HandleLog = HandleLog;
+        AddWriter();
+        if (!_isErrorAdded && settings.IsDebug && context.GetRemoteConfig() is { } config && config.GetFunctionSwitch("errorPanel"))
+        {
+            _isErrorAdded = true;
+            ErrorPanel = AddComponent<ShowErrorPanel>();
+            _recorderList.Add(ErrorPanel);
+        }
+    }
+
+    public void HandleLog(string message, string stackTrace, int level)
+    {
+        if (_recorderList.Count == 0)
+            return;
+        var record = new LanternixLogRecord(message, stackTrace, level);
+        foreach (var recorder in _recorderList)
+            recorder.Add(record);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var recorder in _recorderList)
+            recorder.Dispose();
+        _recorderList.Clear();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>Writes each record to the day's log file, "log-yyyy-MM-dd.log" in the SDK's log folder, off the main thread.</summary>
+public sealed class LogWriter : ILogRecorder
+{
+    /// <summary>A day's file stops growing here.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
+    private readonly string _folder;
+    private readonly Func<DateTime> _now;
+    private readonly LogAppender _appender = new(MaxFileBytes);
+
+    public LogWriter(string folder, Func<DateTime>? now = null)
+    {
+        _folder = folder;
+        _now = now ?? (() => DateTime.Now);
+    }
+
+    public string GetLogFilePath() => GetLogFilePath(_now());
+
+    private string GetLogFilePath(DateTime at) => Path.Combine(_folder, "log-" + at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".log");
+
+    public void Add(LanternixLogRecord log)
+    {
+        DateTime at = _now();
+        string text = log.Level.ToString(CultureInfo.InvariantCulture) + "  " + at.ToString("yyyy-MM-dd HH:mm:ss:fff", CultureInfo.InvariantCulture)
+            + "\n" + log.Message + "\n" + log.StackTrace;
+        _appender.Append(GetLogFilePath(at), text);
+    }
+
+    /// <summary>Waits for the pending records to reach their files.</summary>
+    public bool Flush(TimeSpan timeout) => _appender.Flush(timeout);
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,463 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The base of the SDK's TCP connections, a component stepped once a frame: a lookup with a cache, a connect
+/// with a fallback address, 2-second limits (a fallback connect gets its own), a receive step that cuts the stream
+/// into length-prefixed packets (a length past 4 MiB or below zero closes the connection) and a send step that
+/// drains a queue of packets. Lookups and connects complete on worker threads; their results are taken on the
+/// main thread, in order, and a result of an attempt that was given up is dropped.
+/// </summary>
+public abstract class AbstractTcpClient : Component
+{
+    public enum SocketState
+    {
+        Disconnect = 0,
+        Connecting = 1,
+        Success = 2,
+        Failed = 3,
+    }
+
+    public const int HEADER_SIZE = 4;
+    public const int SEND_BUFFER_SIZE = 262144;
+    public const int REASON_DNS_FAILED = 1;
+    public const int REASON_SOCKET_FAILED = 2;
+    public const int DNS_RESOLVE_TIMEOUT = 2;
+    public const int SOCKET_CONNECT_TIMEOUT = 2;
+    public const int MAX_SHARED_BUFFER_LENGTH = 4194304;
+    private const double DnsPersistSeconds = 7200;
+
+    private readonly object _lockObj = new();
+    private readonly ConcurrentQueue<Action> _completions = new();
+    private readonly byte[] _headerBuffer = new byte[HEADER_SIZE];
+    private Socket? _socket;
+    private byte[] _bodyBuffer = [];
+    private int _bodyLength;
+    private int _readBodyLength;
+    private bool _bodyPending;
+    private Queue<Dictionary<string, object?>> _sendQueue = new();
+    private bool _canDaemonSend, _canDaemonReceive, _watching;
+    private SocketState _state;
+    private Action? _callback;
+    private bool _canConnectAlternateIp;
+    // NaN: no lookup or connect running (the clock may well read 0).
+    private double _dnsResolveStartTime = double.NaN, _socketConnectStartTime = double.NaN;
+    private int _attempt;
+
+    protected string _host = "";
+    protected string _address = "";
+    protected int _port;
+    protected int _failedReason;
+
+    /// <summary>The facade's services; set by the owner before the first connect.</summary>
+    public DelegateAggregator? Context { get; set; }
+
+    /// <summary>The address cache the facade's connections share.</summary>
+    public DnsCache Dns { get; set; } = new();
+
+    public string AlternateIp1 { get; set; } = "";
+
+    public string AlternateIp2 { get; set; } = "";
+
+    public string Host => _host;
+
+    public int Port => _port;
+
+    public SocketState State
+    {
+        get
+        {
+            lock (_lockObj)
+                return _state;
+        }
+        private set
+        {
+            lock (_lockObj)
+                _state = value;
+        }
+    }
+
+    /// <summary>Packets waiting to be sent.</summary>
+    public int QueuedCount => _sendQueue.Count;
+
+    protected LanternixLogger? Log => Context?.Logger;
+
+    protected bool IsDebug => Context?.Settings.IsDebug == true;
+
+    /// <summary>The clock the limits run on: real time since start-up.</summary>
+    protected static double Now => GameTime.RealTimeSinceStartup;
+
+    public void Connect(string host, int port, Action? callback)
+    {
+        if (State == SocketState.Connecting)
+            return;
+        Close();
+        _host = host;
+        _port = port;
+        _callback = callback;
+        _sendQueue = new Queue<Dictionary<string, object?>>();
+        State = SocketState.Connecting;
+        _canConnectAlternateIp = true;
+        _dnsResolveStartTime = _socketConnectStartTime = double.NaN;
+        _watching = true;
+        int attempt = _attempt;
+        if (IsDebug)
+            Log?.LogInfo("开始连接Socket : " + ToString());
+        if (IPAddress.TryParse(host, out IPAddress? literal) || (literal = Dns.Get(host, Now)) is not null)
+        {
+            SocketConnect(literal);
+            return;
+        }
+        _dnsResolveStartTime = Now;
+        System.Net.Dns.GetHostAddressesAsync(host).ContinueWith(t => _completions.Enqueue(() => OnLookup(attempt, t)), TaskScheduler.Default);
+    }
+
+    private void OnLookup(int attempt, Task<IPAddress[]> lookup)
+    {
+        if (attempt != _attempt || State != SocketState.Connecting)
+            return;
+        if (lookup.IsCompletedSuccessfully && lookup.Result.Length > 0)
+        {
+            var address = lookup.Result[Random.Shared.Next(lookup.Result.Length)];
+            Dns.Save(_host, address, Now, DnsPersistSeconds);
+            _dnsResolveStartTime = double.NaN;
+            SocketConnect(address);
+            return;
+        }
+        if (lookup.Exception is { } e)
+            Log?.LogWarning(ToString() + " DNS解析失败: " + e.GetBaseException().Message);
+        Fail(REASON_DNS_FAILED);
+    }
+
+    private void SocketConnect(IPAddress address)
+    {
+        _socketConnectStartTime = Now;
+        _address = address.ToString();
+        int attempt = _attempt;
+        try
+        {
+            var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp)
+            {
+                SendTimeout = 2000,
+                ReceiveTimeout = 2000,
+                SendBufferSize = SEND_BUFFER_SIZE,
+                NoDelay = true,
+            };
+            DropSocket();
+            _socket = socket;
+            socket.ConnectAsync(new IPEndPoint(address, _port)).ContinueWith(t => _completions.Enqueue(() => OnConnectDone(attempt, socket, t)), TaskScheduler.Default);
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException or NotSupportedException)
+        {
+            // The watcher's limit ends the attempt.
+            Log?.LogWarning(ToString() + " Socket创建失败: " + e.Message);
+        }
+    }
+
+    private void OnConnectDone(int attempt, Socket socket, Task connect)
+    {
+        if (attempt != _attempt || !ReferenceEquals(socket, _socket))
+        {
+            if (!ReferenceEquals(socket, _socket))
+                socket.Dispose();
+            return;
+        }
+        if (State != SocketState.Connecting)
+            return;
+        if (connect.IsCompletedSuccessfully && socket.Connected)
+        {
+            State = SocketState.Success;
+            return;
+        }
+        if (connect.Exception is { } e)
+            Log?.Log(ToString() + " 连接未成功: " + e.GetBaseException().Message);
+        Fail(REASON_SOCKET_FAILED);
+    }
+
+    private void Fail(int reason)
+    {
+        _failedReason = reason;
+        if (_canConnectAlternateIp && (AlternateIp1.Length > 0 || AlternateIp2.Length > 0))
+        {
+            _canConnectAlternateIp = false;
+            string[] choices = new[] { AlternateIp1, AlternateIp2 }.Where(a => a.Length > 0).ToArray();
+            if (IPAddress.TryParse(choices[Random.Shared.Next(choices.Length)], out IPAddress? fallback))
+            {
+                // The fallback has limits of its own: the lookup's time no longer counts against it.
+                _dnsResolveStartTime = double.NaN;
+                SocketConnect(fallback);
+                return;
+            }
+        }
+        DropSocket();
+        State = SocketState.Failed;
+    }
+
+    private void Watch()
+    {
+        if (!_watching)
+            return;
+        if (State == SocketState.Connecting)
+        {
+            if (!double.IsNaN(_dnsResolveStartTime) && Now - _dnsResolveStartTime > DNS_RESOLVE_TIMEOUT)
+            {
+                _dnsResolveStartTime = double.NaN;
+                Fail(REASON_DNS_FAILED);
+            }
+            else if (_socket is { Connected: true })
+            {
+                State = SocketState.Success;
+            }
+            else if (!double.IsNaN(_socketConnectStartTime) && Now - _socketConnectStartTime > SOCKET_CONNECT_TIMEOUT)
+            {
+                _socketConnectStartTime = double.NaN;
+                Fail(REASON_SOCKET_FAILED);
+            }
+        }
+        var state = State;
+        if (state is not (SocketState.Success or SocketState.Failed))
+            return;
+        _watching = false;
+        var callback = _callback;
+        _callback = null;
+        if (state == SocketState.Success)
+        {
+            _canDaemonSend = _canDaemonReceive = true;
+            OnConnected();
+        }
+        else
+        {
+            OnConnectFailed();
+        }
+        callback?.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        while (_completions.TryDequeue(out var completion))
+            completion();
+        Watch();
+        if (_canDaemonReceive)
+            ReceiveStep();
+        if (_canDaemonSend)
+            SendStep();
+        Step();
+    }
+
+    /// <summary>A subclass's own per-frame work, after receiving and sending.</summary>
+    protected virtual void Step()
+    {
+    }
+
+    private void ReceiveStep()
+    {
+        var socket = _socket;
+        if (socket is not { Connected: true })
+        {
+            Close();
+            return;
+        }
+        try
+        {
+            if (socket.Poll(0, SelectMode.SelectRead) && socket.Available == 0)
+            {
+                // The other end closed the connection.
+                Close();
+                return;
+            }
+            while (State == SocketState.Success && ReferenceEquals(socket, _socket))
+            {
+                if (!_bodyPending)
+                {
+                    if (socket.Available < HEADER_SIZE)
+                        break;
+                    ReceiveExactly(socket, _headerBuffer);
+                    int length = BinaryPrimitives.ReadInt32BigEndian(_headerBuffer);
+                    if (length is < 0 or > MAX_SHARED_BUFFER_LENGTH)
+                    {
+                        Log?.LogError(ToString() + " 从Socket中读取数据过程中发生异常， 包体数据长度_bodyLength： " + length.ToString(CultureInfo.InvariantCulture));
+                        Close();
+                        return;
+                    }
+                    _bodyBuffer = new byte[length];
+                    _bodyLength = length;
+                    _readBodyLength = 0;
+                    _bodyPending = true;
+                }
+                if (_readBodyLength < _bodyLength)
+                {
+                    int available = socket.Available;
+                    if (available == 0)
+                        break;
+                    int read = socket.Receive(_bodyBuffer, _readBodyLength, Math.Min(available, _bodyLength - _readBodyLength), SocketFlags.None);
+                    if (read <= 0)
+                    {
+                        Close();
+                        return;
+                    }
+                    _readBodyLength += read;
+                }
+                if (_readBodyLength == _bodyLength)
+                {
+                    _bodyPending = false;
+                    try
+                    {
+                        OnReceived(_bodyBuffer, _bodyLength);
+                    }
+                    catch (Exception e)
+                    {
+                        Log?.LogError(string.Format(CultureInfo.InvariantCulture, "{0} 处理回包发生异常: {1} {2} {3}", ToString(), e.GetType().Name, e.Message, e.StackTrace));
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException)
+        {
+            Log?.LogError(string.Format(CultureInfo.InvariantCulture, "{0} 读取数据过程中发生异常: {1} {2} {3}", ToString(), e.GetType().Name, e.Message, e.StackTrace));
+            Close();
+        }
+    }
+
+    private static void ReceiveExactly(Socket socket, byte[] buffer)
+    {
+        int at = 0;
+        while (at < buffer.Length)
+        {
+            int read = socket.Receive(buffer, at, buffer.Length - at, SocketFlags.None);
+            if (read <= 0)
+                throw new SocketException((int)SocketError.ConnectionReset);
+            at += read;
+        }
+    }
+
+    private void SendStep()
+    {
+        var socket = _socket;
+        if (socket is not { Connected: true })
+        {
+            Close();
+            return;
+        }
+        if (State != SocketState.Success || Context?.Settings.PauseSocketSending == true)
+            return;
+        while (_sendQueue.Count > 0)
+        {
+            byte[]? frame = SerializePacket(_sendQueue.Peek());
+            if (frame is not null)
+            {
+                try
+                {
+                    int at = 0;
+                    while (at < frame.Length)
+                        at += socket.Send(frame, at, frame.Length - at, SocketFlags.None);
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException)
+                {
+                    Log?.LogError(string.Format(CultureInfo.InvariantCulture, "{0} 发送数据过程中发生异常: {1} {2} {3}", ToString(), e.GetType().Name, e.Message, e.StackTrace));
+                    Close();
+                    return;
+                }
+            }
+            _sendQueue.Dequeue();
+        }
+    }
+
+    /// <summary>Queues a packet, opening the connection first when it is down. Null (no packet) sends nothing.</summary>
+    public void Send(Dictionary<string, object?>? packet)
+    {
+        if (packet is null || _host.Length == 0)
+            return;
+        if (State is SocketState.Disconnect or SocketState.Failed)
+            Connect(_host, _port, null);
+        _sendQueue.Enqueue(packet);
+    }
+
+    /// <summary>Puts a packet ahead of those waiting, as a login must precede what was queued before the connection.</summary>
+    protected void SendFirst(Dictionary<string, object?>? packet)
+    {
+        if (packet is null)
+            return;
+        var rest = _sendQueue.ToArray();
+        _sendQueue.Clear();
+        _sendQueue.Enqueue(packet);
+        foreach (var waiting in rest)
+            _sendQueue.Enqueue(waiting);
+    }
+
+    /// <summary>The frame of a packet: a 4-byte big-endian length and the deflated JSON; null past 4 MiB.</summary>
+    public virtual byte[]? SerializePacket(Dictionary<string, object?> packet)
+    {
+        packet["send_timestamp"] = TimeHelper.NowMilliseconds.ToString(CultureInfo.InvariantCulture);
+        packet["broker_vip"] = _address;
+        byte[] body = LanternixPacketCodec.Compress(LanternixJson.Write(packet));
+        if (body.Length == 0)
+            return null;
+        int length = HEADER_SIZE + body.Length;
+        if (length > MAX_SHARED_BUFFER_LENGTH)
+        {
+            Log?.LogError(ToString() + " 发送包体积超过最大值： " + length.ToString(CultureInfo.InvariantCulture));
+            return null;
+        }
+        byte[] frame = new byte[length];
+        BinaryPrimitives.WriteInt32BigEndian(frame, body.Length);
+        body.CopyTo(frame, HEADER_SIZE);
+        return frame;
+    }
+
+    protected abstract void OnConnected();
+
+    protected virtual void OnConnectFailed()
+    {
+        _sendQueue.Clear();
+        Log?.Log("<color=#ffff00>" + ToString() + " 连接失败~</color>");
+    }
+
+    protected abstract void OnReceived(byte[] body, int length);
+
+    /// <summary>Stops the subclass's own routines; owners call it before <see cref="Close"/>.</summary>
+    public virtual void CleanBeforeClose()
+    {
+    }
+
+    public virtual void Close()
+    {
+        State = SocketState.Disconnect;
+        _attempt++;
+        DropSocket();
+        _watching = false;
+        _canDaemonSend = _canDaemonReceive = false;
+        _bodyPending = false;
+    }
+
+    private void DropSocket()
+    {
+        var socket = _socket;
+        _socket = null;
+        if (socket is null)
+            return;
+        try
+        {
+            if (socket.Connected)
+                socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (SocketException e)
+        {
+            Log?.Log(ToString() + " 关闭Socket: " + e.Message);
+        }
+        socket.Dispose();
+    }
+
+    public static string GetNetworkType() =>
+        System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable() ? "Lan" : "None";
+
+    protected override void OnDestroy() => Close();
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, " {0} Host: {1}, Port: {2} ", GetType().Name, _host, _port);
+}

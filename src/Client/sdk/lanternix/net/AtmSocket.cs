@@ -1,0 +1,102 @@
+using System.Globalization;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The monitoring connection: each SDK failure report leaves as a 5000 packet; a connection silent for more
+/// than 20 seconds is opened again before the next report.
+/// </summary>
+public sealed class AtmSocket : AbstractTcpClient
+{
+    public const int C2S_LOG = 5000;
+    public const int RECONNECT_INTERVAL = 20;
+    public const int MAX_PACKET_LENGTH = 4096;
+
+    private uint _callId;
+    private double _lastReceivedTime;
+
+    /// <summary>The private address text the reports name as the player's.</summary>
+    public string UserIp { get; set; } = "10.0.0.1";
+
+    /// <summary>Reports handed to the send queue.</summary>
+    public int Reported { get; private set; }
+
+    /// <summary>Packets answered by the monitoring service.</summary>
+    public int Answered { get; private set; }
+
+    public void Report(string text, int id, int type)
+    {
+        var context = Context;
+        var user = context?.GetUserData();
+        if (context is null || user is null)
+        {
+            Log?.LogError("上报流水日志失败：  " + text + " 没有用户数据");
+            return;
+        }
+        if (user.sOpenId.Length == 0)
+            return;
+        string prefix = context.Settings.IsProductEnvironment ? "[PRODUCT]" : "[TEST]";
+        string respara = prefix + text + "|LanternixVersion=" + user.sSdkVersion + "&GameVersion=" + user.sGameVer
+            + "&OperatingSystem=" + Environment.OSVersion.VersionString + "&NetworkType=" + GetNetworkType();
+        var body = new Dictionary<string, object?>
+        {
+            ["str_openid"] = user.sOpenId,
+            ["spartition"] = user.sPartition,
+            ["splatid"] = user.sPlatID,
+            ["str_userip"] = UserIp,
+            ["str_respara"] = respara,
+            ["uint_report_type"] = 2,
+            ["uint_toreturncode"] = 1,
+            ["uint_log_level"] = 2,
+            ["sarea"] = user.sArea,
+            ["str_hardware_os"] = "desktop",
+            ["str_sdk_version"] = user.sSdkVersion,
+            ["uint_serialtime"] = TimeHelper.NowSeconds,
+            ["extend"] = new List<object?>
+            {
+                new Dictionary<string, object?> { ["name"] = "attr_id_0", ["value"] = id.ToString(CultureInfo.InvariantCulture) },
+                new Dictionary<string, object?> { ["name"] = "attr_type_0", ["value"] = type.ToString(CultureInfo.InvariantCulture) },
+                new Dictionary<string, object?> { ["name"] = "attr_value_0", ["value"] = type == ErrorCode.REPORT_TEXT ? respara : "1" },
+            },
+        };
+        var packet = new Dictionary<string, object?>
+        {
+            ["seq_id"] = _callId++,
+            ["cmd_id"] = C2S_LOG,
+            ["type"] = 1,
+            ["from_ip"] = context.Settings.FromIp,
+            ["process_id"] = 1,
+            ["mod_id"] = 10,
+            ["version"] = user.sSdkVersion,
+            ["body"] = LanternixJson.Write(body),
+            ["app_id"] = user.sAppId,
+            ["network_type"] = GetNetworkType(),
+        };
+        if (State == SocketState.Success && Now - _lastReceivedTime > RECONNECT_INTERVAL)
+            Close();
+        Send(packet);
+        Reported++;
+    }
+
+    public override byte[]? SerializePacket(Dictionary<string, object?> packet)
+    {
+        byte[]? frame = base.SerializePacket(packet);
+        if (frame is { Length: > MAX_PACKET_LENGTH })
+            Log?.LogWarning("上报包字节长度超过4K，当前包长： " + frame.Length.ToString(CultureInfo.InvariantCulture));
+        return frame;
+    }
+
+    protected override void OnConnected()
+    {
+        _lastReceivedTime = Now;
+        if (IsDebug)
+            Log?.LogInfo(string.Format(CultureInfo.InvariantCulture, "<color=#00ff00>AtmSocket 连接成功: {0} {1}:{2}</color>", _host, _address, _port));
+    }
+
+    protected override void OnReceived(byte[] body, int length)
+    {
+        _lastReceivedTime = Now;
+        Answered++;
+    }
+}

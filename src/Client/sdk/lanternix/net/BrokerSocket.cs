@@ -1,0 +1,330 @@
+using System.Globalization;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The long-lived broker connection: login, a heartbeat every 30 seconds, page requests and their replies,
+/// pushes and their acknowledgements, and the kick-out. A heartbeat without any reply within 5 seconds starts
+/// the back-off: 8, 16, 32, 64 seconds, each plus a share below it drawn once per wait, the first one included.
+/// Each page request's reply reaches only that request; a request still open when the connection goes is
+/// answered with <see cref="ErrorCode.REQUEST_CONNECTION_LOST"/>.
+/// </summary>
+public class BrokerSocket : AbstractTcpClient
+{
+    public const int PUSH = 1, PULL = 2;
+    public const int C2S_LOGIN = 1001, S2C_LOGIN = 1001;
+    public const int C2S_HEARTBEAT = 1002, S2C_HEARTBEAT = 1002;
+    public const int S2C_PUSH = 1003, C2S_PUSH = 1003;
+    public const int S2C_KICK_OUT = 1004;
+    public const int C2S_STATS = 5001, S2C_STATS = 5001;
+    public const int C2S_ACTION = 9000, S2C_ACTION = 9000;
+    public const int C2S_SOCIAL = 9001, S2C_SOCIAL = 9001;
+    public const int C2S_FEED = 9002, S2C_FEED = 9002;
+    public const int HEARTBEAT_INTERVAL = 30;
+    public const int HEARTEART_TIMEOUT = 5;
+
+    private readonly Dictionary<uint, (int Command, Action<int, string> Reply)> _pending = new();
+    private Mode _mode;
+    private int _retryCount;
+    private bool _hasHeartbeatResponse;
+    private uint _callId;
+    private double _lastHeartbeatTime;
+    private double _lastReconnectTime;
+    private double _reconnectWait;
+
+    private enum Mode
+    {
+        Idle,
+        Heartbeat,
+        Reconnect,
+    }
+
+    /// <summary>The random share of each back-off wait; a test gives it a seed.</summary>
+    public Random Random { get; set; } = new();
+
+    /// <summary>Raised with the whole JSON text of each push 1003, after it was acknowledged.</summary>
+    public event Action<string>? Pushed;
+
+    /// <summary>Raised when the broker kicked this player out.</summary>
+    public event Action? KickedOut;
+
+    /// <summary>Whether the heartbeat runs (the login was answered).</summary>
+    public bool IsLoggedIn => _mode == Mode.Heartbeat;
+
+    public bool IsReconnecting => _mode == Mode.Reconnect;
+
+    /// <summary>The wait before the next reconnect, drawn when the wait began.</summary>
+    public double ReconnectWait => _reconnectWait;
+
+    public int RetryCount => _retryCount;
+
+    protected UserData? User => Context?.GetUserData();
+
+    protected uint NextCallId() => _callId++;
+
+    /// <summary>A packet with the members of the wire's order; null when the player has no open id.</summary>
+    public Dictionary<string, object?>? GeneratePacket(uint callId, string body, int commandId, int type, int moduleId)
+    {
+        var user = User;
+        if (user is null || user.sOpenId.Length == 0)
+            return null;
+        return new Dictionary<string, object?>
+        {
+            ["seq_id"] = callId,
+            ["cmd_id"] = commandId,
+            ["type"] = type,
+            ["from_ip"] = Context?.Settings.FromIp ?? "",
+            ["process_id"] = 1,
+            ["mod_id"] = moduleId,
+            ["version"] = user.sSdkVersion,
+            ["body"] = body,
+            ["app_id"] = user.sAppId,
+            ["network_type"] = GetNetworkType(),
+        };
+    }
+
+    public bool Send(uint callId, string body, int commandId, int type, int moduleId)
+    {
+        var packet = GeneratePacket(callId, body, commandId, type, moduleId);
+        if (packet is null)
+            return false;
+        if (IsDebug)
+            Log?.Log(GetCmdDesc(commandId, type) + " CallId：" + callId.ToString(CultureInfo.InvariantCulture));
+        Send(packet);
+        return true;
+    }
+
+    /// <summary>A page request 9000-9002; <paramref name="reply"/> gets the reply's result and body, once.</summary>
+    public void Request(int commandId, string body, Action<int, string> reply)
+    {
+        if (commandId is not (C2S_ACTION or C2S_SOCIAL or C2S_FEED))
+        {
+            reply(ErrorCode.REQUEST_NOT_SENT, "");
+            return;
+        }
+        uint callId = NextCallId();
+        if (!Send(callId, body, commandId, PUSH, 10))
+        {
+            reply(ErrorCode.REQUEST_NOT_SENT, "");
+            return;
+        }
+        _pending[callId] = (commandId, reply);
+    }
+
+    /// <summary>The identity of login and heartbeat. The access token stays empty: this connection is not enciphered.</summary>
+    protected string IdentityBody()
+    {
+        var user = User;
+        if (user is null)
+            return "";
+        return LanternixJson.Write(new Dictionary<string, object?>
+        {
+            ["open_id"] = user.sOpenId,
+            ["app_id"] = user.sAppId,
+            ["sarea"] = user.sArea,
+            ["splatid"] = user.sPlatID,
+            ["spartition"] = user.sPartition,
+            ["access_token"] = "",
+            ["acctype"] = user.sAcountType,
+            ["sroleid"] = user.sRoleId,
+        });
+    }
+
+    /// <summary>The login, ahead of any request queued while the connection opened.</summary>
+    public void SendLogin()
+    {
+        string body = IdentityBody();
+        if (IsDebug)
+            Log?.Log(GetCmdDesc(C2S_LOGIN, 1) + " 内容长度：" + body.Length.ToString(CultureInfo.InvariantCulture));
+        SendFirst(GeneratePacket(NextCallId(), body, C2S_LOGIN, PUSH, 10));
+    }
+
+    public void SendHeartbeat() => SendOwn(C2S_HEARTBEAT, PUSH, 10, IdentityBody());
+
+    public void SendPushFeedback(object? pushBody)
+    {
+        string resp = pushBody is Dictionary<string, object?> obj ? LanternixJson.Write(obj) : "";
+        SendOwn(C2S_PUSH, PULL, 9000, LanternixJson.Write(new Dictionary<string, object?> { ["ret"] = 0, ["err_msg"] = "", ["resp"] = resp }));
+    }
+
+    private void SendOwn(int commandId, int type, int moduleId, string body)
+    {
+        if (IsDebug)
+            Log?.Log(GetCmdDesc(commandId, 1) + " 内容长度：" + body.Length.ToString(CultureInfo.InvariantCulture));
+        Send(NextCallId(), body, commandId, type, moduleId);
+    }
+
+    public virtual string GetCmdDesc(int commandId, int type)
+    {
+        string desc = commandId switch
+        {
+            1001 => "登录",
+            1002 => "心跳",
+            1003 => "后台推送",
+            1004 => "踢下线",
+            5001 => "经分上报",
+            9000 => "拉取活动",
+            9001 => "社区",
+            9002 => "Feed流",
+            _ => "未知命令",
+        };
+        return string.Format(CultureInfo.InvariantCulture, type == 1 ? "客户端请求, cmd_id = {0} <color=#00ff00>({1})</color>" : "服务器响应, cmd_id = {0} <color=#00ff00>({1})</color>", commandId, desc);
+    }
+
+    protected override void OnConnected()
+    {
+        var user = User;
+        if (user is not null)
+        {
+            user.sBrokerHost = _host;
+            user.sBrokerIp = _address;
+            user.sBrokerPort = _port.ToString(CultureInfo.InvariantCulture);
+        }
+        if (IsDebug)
+            Log?.LogInfo(string.Format(CultureInfo.InvariantCulture, "<color=#00ff00>BrokerSocket 连接成功: {0} {1}:{2}</color>", _host, _address, _port));
+        SendLogin();
+    }
+
+    /// <summary>The packet's object with integer "type", "cmd_id" and "seq_id", or null (logged) when it is not one.</summary>
+    protected Dictionary<string, object?>? ReadPacket(byte[] body, int length, string emptyText, string badText)
+    {
+        string? text = LanternixPacketCodec.UnCompress(body.AsSpan(0, length));
+        if (text is null)
+        {
+            Log?.LogError(emptyText);
+            return null;
+        }
+        var packet = LanternixJson.ReadObject(text);
+        if (packet is null || !packet.ContainsKey("type") || !packet.ContainsKey("cmd_id") || !packet.ContainsKey("seq_id"))
+        {
+            Log?.LogError(badText);
+            return null;
+        }
+        if (!LanternixJson.TryInteger(packet, "type", out _) || !LanternixJson.TryInteger(packet, "cmd_id", out _) || !LanternixJson.TryInteger(packet, "seq_id", out _))
+            throw new FormatException("type, cmd_id and seq_id must be integers");
+        return packet;
+    }
+
+    protected override void OnReceived(byte[] body, int length)
+    {
+        try
+        {
+            var packet = ReadPacket(body, length, "收到Broker的返回内容为空或解压失败", "收到Broker错误回包");
+            if (packet is null)
+                return;
+            LanternixJson.TryInteger(packet, "type", out long type);
+            LanternixJson.TryInteger(packet, "cmd_id", out long cmd);
+            LanternixJson.TryInteger(packet, "seq_id", out long seq);
+            if (IsDebug)
+                Log?.Log(GetCmdDesc((int)cmd, (int)type) + " \u3000CallId：" + seq.ToString(CultureInfo.InvariantCulture));
+            if (type == PUSH)
+            {
+                if (cmd == S2C_PUSH)
+                {
+                    packet.TryGetValue("body", out object? pushBody);
+                    SendPushFeedback(pushBody);
+                    Pushed?.Invoke(LanternixJson.Write(packet));
+                }
+                else if (cmd == S2C_KICK_OUT)
+                {
+                    EnterKickOut();
+                }
+            }
+            else if (type == PULL)
+            {
+                _hasHeartbeatResponse = true;
+                if (cmd == S2C_LOGIN)
+                    EnterHeartbeat();
+                else if (cmd is S2C_ACTION or S2C_SOCIAL or S2C_FEED)
+                    AnswerRequest((uint)seq, (int)cmd, packet.TryGetValue("body", out object? b) ? b as string : null);
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Log?.LogError(string.Format(CultureInfo.InvariantCulture, "Broker处理回包过程中发生异常: {0} {1} {2}", e.GetType().Name, e.Message, e.StackTrace));
+        }
+    }
+
+    private void AnswerRequest(uint seq, int command, string? body)
+    {
+        // Only the request of this sequence and command hears this reply.
+        if (!_pending.TryGetValue(seq, out var pending) || pending.Command != command)
+            return;
+        _pending.Remove(seq);
+        int result = 0;
+        if (body is not null && LanternixJson.ReadObject(body) is { } obj && LanternixJson.TryInteger(obj, "ret", out long ret))
+            result = (int)Math.Clamp(ret, int.MinValue, int.MaxValue);
+        pending.Reply(result, body ?? "");
+    }
+
+    private void EnterHeartbeat()
+    {
+        _mode = Mode.Heartbeat;
+        _lastHeartbeatTime = Now;
+    }
+
+    private void EnterReconnect()
+    {
+        _mode = Mode.Reconnect;
+        _retryCount = 0;
+        // The first reconnect waits as well, and its random share is drawn once for the whole wait.
+        _lastReconnectTime = Now;
+        _reconnectWait = DrawWait();
+    }
+
+    private double DrawWait()
+    {
+        int b = 1 << (_retryCount + 3);
+        return b + Random.Next(b);
+    }
+
+    private void EnterKickOut()
+    {
+        CleanBeforeClose();
+        Close();
+        KickedOut?.Invoke();
+    }
+
+    protected override void Step()
+    {
+        if (_mode == Mode.Heartbeat)
+        {
+            double elapsed = Now - _lastHeartbeatTime;
+            if (!_hasHeartbeatResponse && elapsed >= HEARTEART_TIMEOUT)
+            {
+                EnterReconnect();
+                return;
+            }
+            if (elapsed >= HEARTBEAT_INTERVAL)
+            {
+                _lastHeartbeatTime = Now;
+                _hasHeartbeatResponse = false;
+                if (Context?.Settings.PauseSocketSending == true)
+                    _hasHeartbeatResponse = true;
+                else
+                    SendHeartbeat();
+            }
+        }
+        else if (_mode == Mode.Reconnect && Now - _lastReconnectTime > _reconnectWait)
+        {
+            _retryCount = (_retryCount + 1) % 4;
+            _lastReconnectTime = Now;
+            _reconnectWait = DrawWait();
+            Connect(_host, _port, null);
+        }
+    }
+
+    public override void CleanBeforeClose() => _mode = Mode.Idle;
+
+    public override void Close()
+    {
+        base.Close();
+        if (_pending.Count == 0)
+            return;
+        var open = _pending.Values.ToList();
+        _pending.Clear();
+        foreach (var (_, reply) in open)
+            reply(ErrorCode.REQUEST_CONNECTION_LOST, "");
+    }
+}

@@ -1,0 +1,99 @@
+using FolvikGame.Engine;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The activity-page SDK's settings: environment, debug and transport switches, and the deployment's endpoints
+/// and shared keys. Keys are empty until the deployment supplies them, so nothing is enciphered, signed or
+/// verified with a value built into the client.
+/// </summary>
+public sealed class LanternixSettings
+{
+    public const int VERSION = 8;
+    public const int DEFAULT_LOG_LEVEL = 3;
+    public const string SettingsFileName = "settings.txt";
+    private const int MaxSettingsBytes = 16 * 1024;
+
+    /// <summary>Debug output; off until the remote configuration turns it on.</summary>
+    public bool IsDebug { get; set; }
+
+    public bool UseHttps { get; set; }
+
+    public bool IsProductEnvironment { get; set; }
+
+    /// <summary>A development build: only such a build lets "settings.txt" choose the environment.</summary>
+    public bool IsDevelopmentBuild { get; set; }
+
+    public bool PauseDownloading { get; set; }
+
+    public bool PauseSocketSending { get; set; }
+
+    /// <summary>The 16-byte key of the configuration envelope; empty refuses every envelope.</summary>
+    public byte[] TeaKey { get; set; } = [];
+
+    /// <summary>The 11-character word the user data's sign ends with.</summary>
+    public string SignSuffix { get; set; } = "";
+
+    /// <summary>The prefix of the package digests the configuration names.</summary>
+    public string DigestPrefix { get; set; } = "";
+
+    public Endpoint Broker { get; set; } = new("", 15692);
+
+    public Endpoint BrokerTest { get; set; } = new("", 5012);
+
+    public Endpoint Atm { get; set; } = new("", 5692);
+
+    public Endpoint AtmTest { get; set; } = new("", 4567);
+
+    /// <summary>Broker hosts a configuration may name; any other host it names is not used.</summary>
+    public HashSet<string> AllowedBrokerHosts { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The private address text every packet names as its sender.</summary>
+    public string FromIp { get; set; } = "10.0.0.1";
+
+    public Endpoint CurrentBroker => IsProductEnvironment ? Broker : BrokerTest;
+
+    public Endpoint CurrentAtm => IsProductEnvironment ? Atm : AtmTest;
+
+    /// <summary>Whether a configuration's broker host is one the deployment names.</summary>
+    public bool IsAllowedBrokerHost(string host) =>
+        host.Length > 0 && (AllowedBrokerHosts.Contains(host) || string.Equals(host, Broker.Host, StringComparison.OrdinalIgnoreCase)
+            || string.Equals(host, BrokerTest.Host, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Takes a deployment's endpoints and keys for both environments.</summary>
+    public void Apply(LanternixDeployment deployment)
+    {
+        Broker = BrokerTest = new Endpoint(deployment.Host, deployment.BrokerPort);
+        Atm = AtmTest = new Endpoint(deployment.Host, deployment.MonitorPort);
+        AllowedBrokerHosts.Add(deployment.Host);
+        TeaKey = deployment.TeaKey.ToArray();
+        SignSuffix = deployment.SignSuffix;
+        DigestPrefix = deployment.DigestPrefix;
+    }
+
+    /// <summary>
+    /// Lets "settings.txt" in <paramref name="settingsFolder"/> choose the environment ("isProductEnvironment" "1"
+    /// or anything else) and ask for log files ("log" "1"), in a development build only. A file that is missing,
+    /// too large or not JSON changes nothing.
+    /// </summary>
+    public bool ReadEnvironmentSetting(string settingsFolder)
+    {
+        bool wantsLog = false;
+        if (!IsDevelopmentBuild)
+            return false;
+        string path = Path.Combine(settingsFolder, SettingsFileName);
+        if (!File.Exists(path) || BoundedFile.TryReadText(path, MaxSettingsBytes, out string? _) is not { } text)
+            return false;
+        if (LanternixJson.ReadObject(text) is { } doc)
+        {
+            if (doc.ContainsKey("isProductEnvironment"))
+                IsProductEnvironment = LanternixJson.Text(doc, "isProductEnvironment") == "1";
+            wantsLog = LanternixJson.Text(doc, "log") == "1";
+        }
+        return wantsLog;
+    }
+
+    /// <summary>A host and port.</summary>
+    public sealed record Endpoint(string Host, int Port);
+}

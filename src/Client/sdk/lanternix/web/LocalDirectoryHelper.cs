@@ -1,0 +1,87 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>The SDK's folders under the data folder, and the clean-up of files untouched for 15 days.</summary>
+public sealed class LocalDirectoryHelper
+{
+    public const int EXPIRE_DAYS = 15;
+
+    private readonly string _root;
+
+    public LocalDirectoryHelper(string? dataFolder = null) => _root = Path.Combine(dataFolder ?? AppPaths.PersistentDataPath, "Lanternix");
+
+    public string GetLanternixRoot() => _root;
+
+    public string GetProgramAssetFolderPath() => Path.Combine(_root, "program");
+
+    public string GetAssetFolderPath() => Path.Combine(_root, "assets");
+
+    public string GetCookieFolderPath() => Path.Combine(_root, "cookies");
+
+    public string GetLogFolderPath() => Path.Combine(_root, "logs");
+
+    public string GetSettingsFolderPath() => Path.Combine(_root, "settings");
+
+    /// <summary>Creates the five folders; false (with the reason logged and reported) when one cannot be made.</summary>
+    public bool CreateFolders(Action<string> error)
+    {
+        try
+        {
+            foreach (string folder in new[] { GetProgramAssetFolderPath(), GetAssetFolderPath(), GetCookieFolderPath(), GetLogFolderPath(), GetSettingsFolderPath() })
+                Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error("创建文件夹失败:" + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Deletes the files of the asset, program, cookie and log folders last written 15 days ago or more.</summary>
+    public List<string> DeleteExpiredFiles(DateTime utcNow, Action<string> info, Action<string> error)
+    {
+        var deleted = new List<string>();
+        foreach (string folder in new[] { GetAssetFolderPath(), GetProgramAssetFolderPath(), GetCookieFolderPath(), GetLogFolderPath() })
+        {
+            try
+            {
+                if (!Directory.Exists(folder))
+                    continue;
+                foreach (string path in Directory.EnumerateFiles(folder))
+                {
+                    if (utcNow - File.GetLastWriteTimeUtc(path) < TimeSpan.FromDays(EXPIRE_DAYS))
+                        continue;
+                    File.Delete(path);
+                    deleted.Add(path);
+                    info("删除过期文件： " + Path.GetFileName(path));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error("删除文件发生异常，directory: " + folder + "\n" + e.Message);
+            }
+        }
+        return deleted;
+    }
+
+    /// <summary>Deletes a file of the SDK's own folder; a path outside it is left alone.</summary>
+    public bool DeleteFile(string path, Action<string> error)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (!full.StartsWith(Path.GetFullPath(_root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                return false;
+            if (File.Exists(full))
+                File.Delete(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error("删除文件发生异常，path: " + path + "\n" + e.Message);
+            return false;
+        }
+    }
+}

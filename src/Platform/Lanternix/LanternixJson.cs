@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace FolvikGame.Platform.Lanternix;
+
+/// <summary>
+/// The JSON of the activity-page wire: objects written member by member in insertion order, every character
+/// outside printable ASCII escaped, so the byte length of a packet is its character count; and a bounded reader
+/// that gives string-keyed dictionaries with 64-bit integers.
+/// </summary>
+public static class LanternixJson
+{
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 32 };
+
+    public static string Write(IEnumerable<KeyValuePair<string, object?>> members)
+    {
+        var sb = new StringBuilder();
+        WriteObject(sb, members);
+        return sb.ToString();
+    }
+
+    private static void WriteObject(StringBuilder sb, IEnumerable<KeyValuePair<string, object?>> members)
+    {
+        sb.Append('{');
+        bool first = true;
+        foreach (var (key, value) in members)
+        {
+            if (!first)
+                sb.Append(',');
+            first = false;
+            WriteString(sb, key);
+            sb.Append(':');
+            WriteValue(sb, value);
+        }
+        sb.Append('}');
+    }
+
+    private static void WriteValue(StringBuilder sb, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                sb.Append("null");
+                break;
+            case string s:
+                WriteString(sb, s);
+                break;
+            case bool b:
+                sb.Append(b ? "true" : "false");
+                break;
+            case int or long or uint or ulong or short or ushort or byte:
+                sb.Append(System.Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+            case double or float:
+                sb.Append(System.Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture));
+                break;
+            case IEnumerable<KeyValuePair<string, object?>> obj:
+                WriteObject(sb, obj);
+                break;
+            case IEnumerable<KeyValuePair<string, string>> texts:
+                WriteObject(sb, texts.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
+                break;
+            case System.Collections.IEnumerable list:
+                sb.Append('[');
+                bool first = true;
+                foreach (object? item in list)
+                {
+                    if (!first)
+                        sb.Append(',');
+                    first = false;
+                    WriteValue(sb, item);
+                }
+                sb.Append(']');
+                break;
+            default:
+                WriteString(sb, System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
+                break;
+        }
+    }
+
+    private static void WriteString(StringBuilder sb, string s)
+    {
+        sb.Append('"');
+        foreach (char c in s)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\b': sb.Append("\\b"); break;
+                case '\f': sb.Append("\\f"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default:
+                    if (c < 32 || c > 126)
+                        sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else
+                        sb.Append(c);
+                    break;
+            }
+        }
+        sb.Append('"');
+    }
+
+    /// <summary>The top-level object of <paramref name="text"/>, or null when it is not a JSON object.</summary>
+    public static Dictionary<string, object?>? ReadObject(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+            return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, ReadOptions);
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? (Dictionary<string, object?>)ToValue(doc.RootElement)! : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static object? ToValue(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Object => e.EnumerateObject().Aggregate(new Dictionary<string, object?>(StringComparer.Ordinal), (d, p) =>
+        {
+            d[p.Name] = ToValue(p.Value);
+            return d;
+        }),
+        JsonValueKind.Array => e.EnumerateArray().Select(ToValue).ToList(),
+        JsonValueKind.String => e.GetString(),
+        JsonValueKind.Number => e.TryGetInt64(out long l) ? (object)l : e.GetDouble(),
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => null,
+    };
+
+    /// <summary>A member as a 64-bit integer only when it is a JSON integer.</summary>
+    public static bool TryInteger(IReadOnlyDictionary<string, object?> obj, string key, out long value)
+    {
+        value = 0;
+        if (!obj.TryGetValue(key, out object? v) || v is not long l)
+            return false;
+        value = l;
+        return true;
+    }
+
+    public static string? Text(IReadOnlyDictionary<string, object?> obj, string key) => obj.TryGetValue(key, out object? v) ? v as string : null;
+}

@@ -1,0 +1,51 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace FolvikGame.Platform.Lanternix;
+
+/// <summary>
+/// The packet codec both ends of the activity-page broker share: a packet's JSON text as a raw deflate stream.
+/// Unpacking is bounded, so a small hostile body cannot unfold into an unbounded text.
+/// </summary>
+public static class LanternixPacketCodec
+{
+    /// <summary>The largest text a packet unpacks to.</summary>
+    public const int MaxTextBytes = 8 * 1024 * 1024;
+
+    public static byte[] Compress(string text)
+    {
+        using var output = new MemoryStream();
+        using (var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            byte[] bytes = Encoding.UTF8.GetBytes(text);
+            deflate.Write(bytes, 0, bytes.Length);
+        }
+        return output.ToArray();
+    }
+
+    /// <summary>The text, or null when the bytes do not inflate or inflate past <see cref="MaxTextBytes"/>.</summary>
+    public static string? UnCompress(ReadOnlySpan<byte> body)
+    {
+        if (body.IsEmpty)
+            return null;
+        try
+        {
+            using var input = new MemoryStream(body.ToArray(), writable: false);
+            using var inflate = new DeflateStream(input, CompressionMode.Decompress);
+            using var output = new MemoryStream();
+            byte[] buffer = new byte[16 * 1024];
+            int read;
+            while ((read = inflate.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (output.Length + read > MaxTextBytes)
+                    return null;
+                output.Write(buffer, 0, read);
+            }
+            return output.Length == 0 ? null : Encoding.UTF8.GetString(output.GetBuffer(), 0, (int)output.Length);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+}

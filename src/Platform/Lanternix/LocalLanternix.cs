@@ -1,0 +1,193 @@
+using System.Security.Cryptography;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Web;
+
+namespace FolvikGame.Platform.Lanternix;
+
+/// <summary>
+/// The local hall's side of the activity pages: the broker and the monitoring listener on loopback, started on
+/// first use, and the asset server, a route of the hall's web handler serving the package built from the
+/// packaged "Lanternix" folder and its digests. Its keys are made fresh for each hall; the client's development
+/// settings take them from <see cref="Deployment"/>.
+/// </summary>
+public sealed class LocalLanternix
+{
+    public const string AssetHost = "lanternix.folvik.hall";
+    public const string AssetPath = "/lanternix";
+    public const string PackageName = "frame_lua.pkg";
+    public const string DigestsName = "digests.json";
+    public const string FolderName = "Lanternix";
+    private const int MaxFileBytes = 1024 * 1024;
+
+    private readonly object _gate = new();
+    private LocalLanternixBroker? _broker;
+    private LocalLanternixMonitor? _monitor;
+    private byte[]? _package;
+    private bool _ended;
+
+    public LocalLanternix()
+    {
+        TeaKey = RandomNumberGenerator.GetBytes(OrbiskTea.KeyBytes);
+        SignSuffix = RandomWord(11);
+        DigestPrefix = RandomWord(15);
+    }
+
+    /// <summary>The folder the package is built from; the hall's packaged "Lanternix" folder unless set.</summary>
+    public string? SourceFolder { get; set; }
+
+    /// <summary>Seconds between the broker's pushes in the app; zero (the default) pushes only on request.</summary>
+    public double PushSeconds { get; set; }
+
+    public byte[] TeaKey { get; }
+
+    public string SignSuffix { get; }
+
+    public string DigestPrefix { get; }
+
+    /// <summary>Requests for the package served so far.</summary>
+    public int PackageRequests { get; private set; }
+
+    internal void Attach(LocalHall hall)
+    {
+        hall.Web.AddRoute(AssetHost, AssetPath, Serve);
+        hall.Ended += Stop;
+    }
+
+    /// <summary>The broker, started on first use.</summary>
+    public LocalLanternixBroker Broker
+    {
+        get
+        {
+            lock (_gate)
+            {
+                ObjectDisposedException.ThrowIf(_ended, this);
+                if (_broker is null)
+                {
+                    _broker = new LocalLanternixBroker(ConfigurationDocument, TeaKey);
+                    _broker.Start();
+                    if (PushSeconds > 0)
+                        _broker.PushEvery(TimeSpan.FromSeconds(PushSeconds));
+                }
+                return _broker;
+            }
+        }
+    }
+
+    /// <summary>The monitoring listener, started on first use.</summary>
+    public LocalLanternixMonitor Monitor
+    {
+        get
+        {
+            lock (_gate)
+            {
+                ObjectDisposedException.ThrowIf(_ended, this);
+                if (_monitor is null)
+                {
+                    _monitor = new LocalLanternixMonitor();
+                    _monitor.Start();
+                }
+                return _monitor;
+            }
+        }
+    }
+
+    /// <summary>What a development client is configured with: loopback ports and this hall's keys.</summary>
+    public LanternixDeployment Deployment => new("127.0.0.1", Broker.Port, Monitor.Port, TeaKey, SignSuffix, DigestPrefix, AssetHost);
+
+    public string PackageUrl => "https://" + AssetHost + AssetPath + "/" + PackageName;
+
+    /// <summary>The package of the source folder, built once.</summary>
+    public byte[] Package()
+    {
+        lock (_gate)
+            return _package ??= LanternixPackage.Build(SourceFiles());
+    }
+
+    /// <summary>Forgets the built package, so the next request packs the folder again.</summary>
+    public void Rebuild()
+    {
+        lock (_gate)
+            _package = null;
+    }
+
+    private IEnumerable<KeyValuePair<string, byte[]>> SourceFiles()
+    {
+        string folder = SourceFolder ?? Path.Combine(AppPaths.StreamingAssetsPath, FolderName);
+        if (!Directory.Exists(folder))
+            yield break;
+        foreach (string path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Take(LanternixPackage.MaxEntries))
+        {
+            string name = Path.GetRelativePath(folder, path).Replace(Path.DirectorySeparatorChar, '/');
+            if (LanternixPackage.IsPlainName(name) && BoundedFile.TryRead(path, MaxFileBytes, out string? _) is { } bytes)
+                yield return new(name, bytes);
+        }
+    }
+
+    /// <summary>The configuration document the broker hands every player: one rule, the frame group of our package.</summary>
+    public string ConfigurationDocument()
+    {
+        byte[] package = Package();
+        var source = new Dictionary<string, object?>
+        {
+            ["url"] = PackageUrl,
+            ["luacmd5"] = LanternixDigest.Of(DigestPrefix, package),
+            ["size"] = package.Length,
+        };
+        return LanternixJson.Write(new Dictionary<string, object?>
+        {
+            ["id"] = 1,
+            ["remark"] = "本地活动规则",
+            ["totalSwitch"] = 1,
+            ["isDebug"] = 1,
+            ["isNetLog"] = 1,
+            ["log_level"] = 2,
+            ["ip"] = "127.0.0.1",
+            ["port"] = Broker.Port,
+            ["cap_ip1"] = "",
+            ["cap_ip2"] = "",
+            ["function_switch"] = "console:1,errorPanel:1",
+            ["sourcelist"] = new Dictionary<string, object?> { ["count"] = 1, ["list"] = new List<object?> { source } },
+            ["dependency"] = "frame:" + PackageName,
+        });
+    }
+
+    private LocalWebReply Serve(LocalWebRequest request)
+    {
+        string path = request.Path;
+        if (path == AssetPath + "/" + PackageName)
+        {
+            PackageRequests++;
+            return new LocalWebReply(200, "application/zip", Package());
+        }
+        if (path == AssetPath + "/" + DigestsName)
+            return LocalWebReply.Json(LanternixJson.Write([new(PackageName, LanternixDigest.Of(DigestPrefix, Package()))]));
+        return LocalWebReply.Code(404);
+    }
+
+    private void Stop()
+    {
+        LocalLanternixBroker? broker;
+        LocalLanternixMonitor? monitor;
+        lock (_gate)
+        {
+            _ended = true;
+            broker = _broker;
+            monitor = _monitor;
+            _broker = null;
+            _monitor = null;
+        }
+        broker?.Dispose();
+        monitor?.Dispose();
+    }
+
+    private static string RandomWord(int length)
+    {
+        const string letters = "ABCDEFGHJKLMNPQRSTUVWXYZabcdefghijkmnopqrstuvwxyz23456789";
+        return string.Create(length, 0, (span, _) =>
+        {
+            for (int i = 0; i < span.Length; i++)
+                span[i] = letters[RandomNumberGenerator.GetInt32(letters.Length)];
+        });
+    }
+}

@@ -1,0 +1,125 @@
+using FolvikGame.Engine;
+using FolvikGame.Platform.Hall.Web;
+using FolvikGame.Platform.Lanternix;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.Sdk.Lanternix;
+
+/// <summary>Page-program groups: every load checks digests, bad cached packages are fetched again, failures end the group.</summary>
+public sealed class AssetGroupTests : ClientTestBase
+{
+    private const string Prefix = "test-prefix-15c";
+    private const string UrlA = "https://pages.test/p/a_lua.pkg", UrlB = "https://pages.test/p/b_lua.pkg";
+    private readonly LocalWebHandler _web = new();
+    private readonly Dictionary<string, byte[]?> _served = new();
+    private readonly AssetManager _assets;
+    private readonly List<Dictionary<string, string>> _messages = new();
+    private readonly byte[] _packageA = LanternixPackage.Build([new("a.lua", "-- a"u8.ToArray())]);
+    private readonly byte[] _packageB = LanternixPackage.Build([new("b.lua", "-- b"u8.ToArray())]);
+    private string? _loaded;
+
+    public AssetGroupTests()
+    {
+        _web.AddRoute("pages.test", "/p", request => _served.TryGetValue(request.Path[3..], out var bytes) && bytes is not null
+            ? new LocalWebReply(200, "application/zip", bytes)
+            : LocalWebReply.Code(404));
+        WebRequest.UseHandler(_web);
+        var settings = new LanternixSettings { DigestPrefix = Prefix };
+        var context = new DelegateAggregator(settings, new LanternixLogger(), new LocalDirectoryHelper(DataDir));
+        context.Folders.CreateFolders(_ => { });
+        _assets = new SceneObject("Assets").AddComponent<AssetManager>();
+        _assets.Context = context;
+        _assets.ProgramAssetProgressCallback = m => _messages.Add(new Dictionary<string, string>(m));
+        _served["a_lua.pkg"] = _packageA;
+        _served["b_lua.pkg"] = _packageB;
+    }
+
+    private List<RemoteConfig.AssetInfo> Group() =>
+    [
+        new(UrlA, LanternixDigest.Of(Prefix, _packageA), _packageA.Length),
+        new(UrlB, LanternixDigest.Of(Prefix, _packageB), _packageB.Length),
+    ];
+
+    private void Load() => _assets.LoadProgramAssetList("frame", Group(), (group, _) => _loaded = group);
+
+    private bool Run(Func<bool> until, int frames = 2000)
+    {
+        for (int i = 0; i < frames && !until(); i++)
+        {
+            Thread.Sleep(1);
+            Frame(0.001);
+        }
+        return until();
+    }
+
+    [Fact]
+    public void A_corrupt_cached_package_is_deleted_and_fetched_again_with_the_missing_one()
+    {
+        string cachedA = _assets.GetProgramAssetPath(UrlA);
+        File.WriteAllBytes(cachedA, [1, 2, 3]);
+
+        Load();
+
+        Assert.True(Run(() => _loaded is not null));
+        Assert.Equal(2, _assets.Downloads);
+        Assert.Equal(_packageA, File.ReadAllBytes(cachedA));
+        Assert.True(File.Exists(_assets.GetProgramAssetPath(UrlB)));
+        Assert.NotNull(_assets.GetAsset("A.LUA"));
+        Assert.NotNull(_assets.GetAsset("b.lua"));
+        // Cached names are digests of the address, never a piece of it.
+        Assert.Matches("^[0-9a-f]{64}$", Path.GetFileName(cachedA));
+    }
+
+    [Fact]
+    public void Good_cached_packages_are_checked_and_loaded_without_a_download()
+    {
+        File.WriteAllBytes(_assets.GetProgramAssetPath(UrlA), _packageA);
+        File.WriteAllBytes(_assets.GetProgramAssetPath(UrlB), _packageB);
+        Load();
+        Assert.True(Run(() => _loaded is not null));
+        Assert.Equal(0, _assets.Downloads);
+        Assert.All(Group(), info => Assert.True(_assets.IsLoaded(info.url)));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("other bytes")]
+    [InlineData("unwritable cache")]
+    public void A_package_that_never_arrives_whole_ends_the_group_after_three_attempts(string fault)
+    {
+        File.WriteAllBytes(_assets.GetProgramAssetPath(UrlA), _packageA);
+        switch (fault)
+        {
+            case "missing":
+                _served["b_lua.pkg"] = null;
+                break;
+            case "other bytes":
+                _served["b_lua.pkg"] = _packageA;
+                break;
+            case "unwritable cache":
+                // A folder where the package's file would go: every write fails.
+                Directory.CreateDirectory(_assets.GetProgramAssetPath(UrlB));
+                break;
+        }
+
+        Load();
+
+        Assert.True(Run(() => _messages.Any(m => m["type"] == "assetLoadError"), 3000));
+        Assert.Null(_loaded);
+        Assert.Equal(3, _assets.Downloads);
+        Assert.True(_assets.IsFailed(UrlB));
+        Assert.Null(_assets.GetAsset("a.lua"));
+    }
+
+    [Fact]
+    public void A_group_still_loading_is_not_loaded_twice()
+    {
+        Load();
+        Load();
+        Assert.True(Run(() => _loaded is not null));
+        Assert.Equal(2, _assets.Downloads);
+        Assert.Single(_messages, m => m["type"] == "assetLoadStart");
+    }
+
+    protected override void TearDown() => WebRequest.UseDefaultHandler();
+}

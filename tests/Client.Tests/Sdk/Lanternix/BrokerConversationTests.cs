@@ -1,0 +1,88 @@
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.Sdk.Lanternix;
+
+/// <summary>The SDK against the local broker, as a script of client packets and replies on the test clock.</summary>
+public sealed class BrokerConversationTests : LanternixFixture
+{
+    [Fact]
+    public void The_start_chain_logs_in_and_the_connection_outlives_a_lost_heartbeat_a_kick_out_and_a_reconnect()
+    {
+        Kit.Init(1280, 720, isProductEnvironment: false, "UIRoot");
+        Kit.SetUserData(Player());
+
+        // 7000 -> the configuration; the frame group's package is fetched and pooled; 1001 -> logged in.
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        var first = Pages.Broker.Received;
+        Assert.Equal([7000L, 1001L], first.Select(s => s.Command));
+        Assert.All(first, s => Assert.DoesNotContain("token-never-on-the-wire", s.Body));
+        Assert.Equal(1, Kit.GetRemoteConfig()!.ruleId);
+        Assert.NotNull(Kit.GetAsset("MAIN.lua"));
+        Assert.Equal(2, Pages.Broker.Accepted);
+
+        // 30 s later: 1002 -> answered; the connection stays.
+        Frame(30);
+        Assert.True(Pump(() => CountSeen(1002) == 1, 200));
+        Pump(() => false, 50);
+        Frame(6);
+        Assert.True(Kit.BrokerSocket!.IsLoggedIn);
+
+        // 30 s later: 1002 -> no answer; 5 s on, the back-off starts and its first reconnect waits too.
+        Pages.Broker.DropHeartbeats = true;
+        Frame(30);
+        Assert.True(Pump(() => CountSeen(1002) == 2, 200));
+        Frame(5.5);
+        Frame();
+        Assert.True(Kit.BrokerSocket.IsReconnecting);
+        double wait = Kit.BrokerSocket.ReconnectWait;
+        Assert.InRange(wait, 8, 15.999);
+        Pages.Broker.DropHeartbeats = false;
+        Frame(wait - 1);
+        Frame();
+        Assert.Equal(2, Pages.Broker.Accepted);
+        Frame(1.5);
+        Assert.True(Pump(() => Kit.BrokerSocket.IsLoggedIn && Pages.Broker.Accepted == 3));
+        Assert.Equal(2, CountSeen(1001));
+
+        // 1004 from the broker -> closed, and no attempt of its own however long it waits.
+        Pages.Broker.KickOut();
+        Assert.True(Pump(() => Kit.BrokerSocket.State == AbstractTcpClient.SocketState.Disconnect));
+        Frame(120);
+        Frame();
+        Assert.False(Kit.BrokerSocket.IsReconnecting);
+        Assert.Equal(3, Pages.Broker.Accepted);
+
+        // A page request reconnects, logs in first and hears the reply of its own sequence.
+        int result = int.MinValue;
+        string reply = "";
+        Kit.SendBrokerRequest(9001, "{\"ask\":\"feed\"}", (r, b) => (result, reply) = (r, b));
+        Assert.True(Pump(() => result != int.MinValue));
+        Assert.Equal(0, result);
+        Assert.Contains("feed", reply);
+        Assert.Equal(3, CountSeen(1001));
+
+        // 1003 from the broker -> acknowledged with its body, then handed on.
+        string? pushed = null;
+        Kit.BrokerPush += body => pushed = body;
+        Pages.Broker.Push("{\"title\":\"hello\"}");
+        Assert.True(Pump(() => pushed is not null && CountSeen(1003, type: 2) == 1));
+        Assert.Contains("hello", pushed);
+        Assert.Contains("hello", Pages.Broker.Received.Single(s => s.Command == 1003).Body);
+    }
+
+    [Fact]
+    public void A_request_open_when_the_broker_kicks_out_hears_that_the_connection_went()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+        Pages.Broker.DropHeartbeats = true;
+        var results = new List<int>();
+        // A command that is no page request is refused at once; an unanswered one ends with the connection.
+        Kit.SendBrokerRequest(1002, "{}", (r, _) => results.Add(r));
+        Kit.BrokerSocket!.Request(BrokerSocket.C2S_ACTION, "{}", (r, _) => results.Add(r));
+        Kit.BrokerSocket.CleanBeforeClose();
+        Kit.BrokerSocket.Close();
+        Assert.Equal([ErrorCode.REQUEST_NOT_SENT, ErrorCode.REQUEST_CONNECTION_LOST], results);
+    }
+}

@@ -1,0 +1,35 @@
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.Sdk.Lanternix;
+
+/// <summary>A page side that only notes what the start chain asks of it.</summary>
+public sealed class FakeScriptHost : ILanternixScriptHost
+{
+    public bool IsInitialized { get; private set; }
+
+    public int Starts { get; private set; }
+
+    public int Stops { get; private set; }
+
+    public List<(string Group, IReadOnlyList<string> Scripts)> Ran { get; } = new();
+
+    public List<string> FromGame { get; } = new();
+
+    public void Start(ILanternixKit kit)
+    {
+        IsInitialized = true;
+        Starts++;
+    }
+
+    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames) => Ran.Add((group, scriptNames));
+
+    public void GameCallLua(string json) => FromGame.Add(json);
+
+    public string? CallLuaFunction(string functionName, params object?[] args) => null;
+
+    public void Stop()
+    {
+        IsInitialized = false;
+        Stops++;
+    }
+}

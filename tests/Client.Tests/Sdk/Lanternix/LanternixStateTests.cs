@@ -1,0 +1,174 @@
+using LanternixFacade = FolvikGame.Sdk.Lanternix.Lanternix;
+using FolvikGame.Engine;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.Sdk.Lanternix;
+
+/// <summary>The SDK's small state: user data and its secrets, the settings file, the pool's counts, status, cookies and logs.</summary>
+public sealed class LanternixStateTests : ClientTestBase
+{
+    [Fact]
+    public void User_data_is_complete_with_its_seven_fields_and_names_only_the_first_missing()
+    {
+        var user = new UserData();
+        var named = new List<string>();
+        Assert.False(user.IsValidate(named.Add));
+        Assert.Single(named);
+        Assert.Contains("sAppId", named[0]);
+        user.Assign(new Dictionary<string, string> { ["sAppId"] = "1", ["sOpenId"] = "o", ["sAcountType"] = "g", ["sArea"] = "1", ["sRoleId"] = "9", ["sAccessToken"] = "t", ["sPlatID"] = "1", ["extra"] = "x" });
+        Assert.True(user.IsValidate());
+        user.Clean();
+        Assert.True(user.IsRoleEmpty);
+        Assert.Equal("", user["extra"]);
+        Assert.Equal(23, user.Count);
+    }
+
+    [Fact]
+    public void The_sign_depends_on_the_deployments_suffix()
+    {
+        var user = new UserData { sOpenId = "o", sRoleId = "9", sAppId = "1" };
+        user.CalculateSign("");
+        string bare = user.sSign;
+        user.CalculateSign("elevenchars");
+        Assert.Matches("^[0-9A-F]{32}$", user.sSign);
+        Assert.NotEqual(bare, user.sSign);
+    }
+
+    [Theory]
+    [InlineData("sAccessToken")]
+    [InlineData("sPayToken")]
+    [InlineData("sOpenKey")]
+    [InlineData("sPfKey")]
+    public void Secrets_never_reach_page_programs_or_the_log(string key)
+    {
+        var kit = new LanternixFacade();
+        kit.SetUserData(new Dictionary<string, string> { [key] = "secret-value", ["sLevel"] = "3" });
+        Assert.Equal("", kit.GetPageUserData(key));
+        Assert.Equal("3", kit.GetPageUserData("sLevel"));
+        Assert.DoesNotContain("secret-value", kit.GetUserData().ToString());
+    }
+
+    [Theory]
+    [InlineData(false, "{\"isProductEnvironment\":\"0\",\"log\":\"1\"}", true, false)]
+    [InlineData(true, "{\"isProductEnvironment\":\"0\",\"log\":\"1\"}", false, true)]
+    [InlineData(true, "{\"isProductEnvironment\":1}", false, false)]
+    [InlineData(true, "not json", true, false)]
+    public void Only_a_development_build_lets_the_settings_file_choose_the_environment(bool development, string file, bool product, bool logs)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(Root, "settings")).FullName;
+        File.WriteAllText(Path.Combine(folder, LanternixSettings.SettingsFileName), file);
+        var settings = new LanternixSettings { IsProductEnvironment = true, IsDevelopmentBuild = development };
+        Assert.Equal(logs, settings.ReadEnvironmentSetting(folder));
+        Assert.Equal(product, settings.IsProductEnvironment);
+    }
+
+    [Fact]
+    public void Pool_counts_stop_at_zero_so_every_entry_can_be_swept()
+    {
+        var pool = new AssetPool(() => Clock.Now);
+        pool.AddAsset("k", new byte[1], 0, isCacheInMemory: true);
+        pool.ReleaseAsset("k");
+        pool.ReleaseAsset("k");
+        Assert.Equal(0, pool.ReferenceCount("k"));
+        pool.GetAsset("k");
+        Assert.Empty(pool.DeleteZeroReferenceAsset(isForce: true));
+        pool.ReleaseAsset("k");
+        Clock.Advance(30);
+        Assert.Empty(pool.DeleteZeroReferenceAsset(isForce: false));
+        Clock.Advance(31);
+        Assert.Equal(["k"], pool.DeleteZeroReferenceAsset(isForce: false));
+    }
+
+    [Fact]
+    public void The_status_walks_from_loading_to_ready_and_names_a_cgi_failure_once()
+    {
+        var status = new LanternixStatusHelper();
+        Assert.Equal(LanternixStatusHelper.STATUS_ASSET_LOADING, status.GetStatus("g"));
+        status.OnInternalEvent(new Dictionary<string, string?> { ["type"] = "assetLoadComplete", ["name"] = "g" });
+        Assert.Equal(LanternixStatusHelper.STATUS_DATA_LOADING, status.GetStatus("g"));
+        status.OnInternalEvent(new Dictionary<string, string?> { ["type"] = "lanternixReady", ["content"] = "g" });
+        Assert.Equal("", status.GetStatus("g"));
+        status.OnInternalEvent(new Dictionary<string, string?> { ["type"] = "lanternixError", ["content"] = "cgiFailed" });
+        Assert.Equal(LanternixStatusHelper.STATUS_CGI_FAILED, status.GetStatus("g"));
+        Assert.Equal("", status.GetStatus("g"));
+    }
+
+    [Fact]
+    public void A_message_that_is_not_a_json_object_reaches_no_game_callback()
+    {
+        var kit = new LanternixFacade();
+        var heard = new List<string>();
+        kit.SetJsonGameCallback(heard.Add);
+        kit.CallGame("not json");
+        kit.CallGame("{\"type\":\"lanternixReady\",\"content\":\"g\"}");
+        Assert.Equal(["{\"type\":\"lanternixReady\",\"content\":\"g\"}"], heard);
+    }
+
+    [Theory]
+    [InlineData("../up")]
+    [InlineData("a/b")]
+    [InlineData("/rooted")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void Cookie_names_must_be_plain(string name)
+    {
+        var cookies = new CookieHelper(Path.Combine(Root, "cookies"), _ => { });
+        Assert.False(cookies.Write(name, "x"));
+        Assert.Equal("", cookies.Read(name));
+    }
+
+    [Fact]
+    public void Cookies_keep_their_text_and_an_unwritten_one_reads_empty()
+    {
+        var cookies = new CookieHelper(Path.Combine(Root, "cookies"), _ => { });
+        Assert.True(cookies.Write("visit", "第一次"));
+        Assert.Equal("第一次", cookies.Read("visit"));
+        Assert.Equal("", cookies.Read("never"));
+    }
+
+    [Fact]
+    public void A_record_after_midnight_goes_to_the_new_days_file()
+    {
+        var now = new DateTime(2026, 12, 27, 23, 59, 59, 900);
+        var writer = new LogWriter(Path.Combine(Root, "logs"), () => now);
+        writer.Add(new LanternixLogRecord("before", "", 2));
+        now = now.AddMilliseconds(200);
+        writer.Add(new LanternixLogRecord("after", "", 0));
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
+        Assert.Contains("before", File.ReadAllText(Path.Combine(Root, "logs", "log-2026-12-27.log")));
+        Assert.Contains("after", File.ReadAllText(Path.Combine(Root, "logs", "log-2026-12-28.log")));
+    }
+
+    [Fact]
+    public void The_error_panel_shows_the_latest_error_cut_to_its_bound_and_closes()
+    {
+        var panel = new SceneObject("Root").AddComponent<ShowErrorPanel>();
+        ILogRecorder recorder = panel;
+        recorder.Add(new LanternixLogRecord("an info", "", LanternixLogger.INFO));
+        Assert.False(panel.Visible);
+        recorder.Add(new LanternixLogRecord("first", "", LanternixLogger.ERROR));
+        recorder.Add(new LanternixLogRecord(new string('x', 2500), "", LanternixLogger.ERROR));
+        Assert.True(panel.Visible);
+        Assert.Equal(ShowErrorPanel.MaxShownChars, panel.ShownMessage.Length);
+        panel.Close();
+        Assert.False(panel.Visible);
+        recorder.Add(new LanternixLogRecord("again", "", LanternixLogger.ERROR));
+        Assert.True(panel.Visible);
+        Assert.Equal("again", panel.ShownMessage);
+    }
+
+    [Fact]
+    public void Files_untouched_for_fifteen_days_are_deleted()
+    {
+        var folders = new LocalDirectoryHelper(DataDir);
+        folders.CreateFolders(_ => { });
+        string old = Path.Combine(folders.GetAssetFolderPath(), "old"), recent = Path.Combine(folders.GetAssetFolderPath(), "recent");
+        File.WriteAllText(old, "o");
+        File.WriteAllText(recent, "r");
+        var now = DateTime.UtcNow;
+        File.SetLastWriteTimeUtc(old, now.AddDays(-15));
+        File.SetLastWriteTimeUtc(recent, now.AddDays(-14.9));
+        Assert.Equal([old], folders.DeleteExpiredFiles(now, _ => { }, _ => { }));
+        Assert.True(File.Exists(recent));
+    }
+}

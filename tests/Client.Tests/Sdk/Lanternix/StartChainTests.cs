@@ -1,0 +1,97 @@
+using FolvikGame.Core;
+using FolvikGame.Platform.Lanternix;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.Sdk.Lanternix;
+
+/// <summary>The facade's start chain with a page side, its reports, its logout and the broker it is allowed to use.</summary>
+public sealed class StartChainTests : LanternixFixture
+{
+    private readonly FakeScriptHost _host = new();
+
+    public StartChainTests() => ClientRoot.Current.Provide<ILanternixScriptHost>(_host);
+
+    private void StartAndLogIn()
+    {
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.BrokerSocket?.IsLoggedIn == true));
+    }
+
+    [Fact]
+    public void The_page_side_starts_with_the_configuration_runs_the_frame_group_and_hears_the_games_commands()
+    {
+        StartAndLogIn();
+        Assert.Equal(1, _host.Starts);
+        var ran = Assert.Single(_host.Ran);
+        Assert.Equal("frame", ran.Group);
+        Assert.Equal([LocalLanternix.PackageName], ran.Scripts);
+        Kit.Do(new Dictionary<string, string> { ["type"] = "open", ["name"] = "活动" });
+        Assert.Equal(["{\"type\":\"open\",\"name\":\"\\u6d3b\\u52a8\"}"], _host.FromGame);
+        Assert.True(Kit.IsProgramAssetReady("frame"));
+        Assert.False(Kit.IsProgramAssetReady("nothing"));
+    }
+
+    [Fact]
+    public void Logout_stops_everything_and_the_next_player_starts_over()
+    {
+        StartAndLogIn();
+        Kit.SetUserData(Player());
+        Kit.Logout();
+        Assert.Equal(1, _host.Stops);
+        Assert.Contains("{\"type\":\"logout\"}", _host.FromGame);
+        Assert.Null(Kit.GetRemoteConfig());
+        Assert.Null(Kit.GetAsset("main.lua"));
+        Assert.Equal(AbstractTcpClient.SocketState.Disconnect, Kit.BrokerSocket!.State);
+        Assert.True(Kit.GetUserData().IsRoleEmpty);
+        Assert.Equal(1, CountSeen(7000));
+
+        Kit.SetUserData(Player("10002"));
+        Assert.True(Pump(() => Kit.BrokerSocket.IsLoggedIn));
+        Assert.Equal(2, CountSeen(7000));
+        Assert.Equal(2, _host.Starts);
+    }
+
+    [Fact]
+    public void Failures_reach_the_monitoring_listener()
+    {
+        StartAndLogIn();
+        Kit.CallGame("not json");
+        Assert.True(Pump(() => Pages.Monitor.Reports.Count >= 2));
+        Assert.Contains(Pages.Monitor.Reports, r => r.Contains("Lanternix2GameException", StringComparison.Ordinal));
+        Assert.All(Pages.Monitor.Reports, r => Assert.DoesNotContain("token-never-on-the-wire", r));
+    }
+
+    [Fact]
+    public void A_broker_the_deployment_does_not_name_is_not_connected_to()
+    {
+        using var server = new ScriptedConfigServer(Pages.TeaKey)
+        {
+            Document = Pages.ConfigurationDocument().Replace("\"ip\":\"127.0.0.1\"", "\"ip\":\"203.0.113.5\"", StringComparison.Ordinal),
+        };
+        server.Start();
+        Deployment = Deployment with { BrokerPort = server.Port };
+        Kit.Init(1280, 720, false, "UIRoot");
+        Kit.SetUserData(Player());
+        Assert.True(Pump(() => Kit.BrokerSocket is not null));
+        Assert.Equal("203.0.113.5", Kit.GetRemoteConfig()!.brokerHost);
+        Assert.Equal(("127.0.0.1", server.Port), (Kit.BrokerSocket!.Host, Kit.BrokerSocket.Port));
+    }
+
+    [Theory]
+    [InlineData("http://pages.folvik.test/a", 200)]
+    [InlineData("https://pages.folvik.test/a", 200)]
+    [InlineData("ftp://pages.folvik.test/a", ErrorCode.WEB_REQUEST_FAILED)]
+    [InlineData("not an address", ErrorCode.WEB_REQUEST_FAILED)]
+    public void Page_web_requests_go_over_https_only(string url, int status)
+    {
+        HallUnderTest.Web.AddRoute("pages.folvik.test", "/a", request => FolvikGame.Platform.Hall.Web.LocalWebReply.Text(request.Address.Scheme));
+        Kit.Init(1280, 720, false, "UIRoot");
+        int got = int.MinValue;
+        string text = "";
+        Kit.SendWebRequest(url, null, (s, t) => (got, text) = (s, t));
+        Assert.True(Pump(() => got != int.MinValue));
+        Assert.Equal(status, got);
+        Assert.Equal(status == 200 ? "https" : "", text);
+    }
+}

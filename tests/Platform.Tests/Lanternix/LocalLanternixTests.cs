@@ -1,0 +1,94 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Tests.Lanternix;
+
+/// <summary>The local hall's activity-page side: the asset server's package and digests, and the broker's login.</summary>
+public sealed class LocalLanternixTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "folvik-lx-" + Guid.NewGuid().ToString("N"))).FullName;
+    private readonly LocalHall _hall;
+    private readonly LocalLanternix _pages;
+    private readonly GameLoop _loop;
+
+    public LocalLanternixTests()
+    {
+        _loop = GameLoop.Reset(new ManualClock());
+        File.WriteAllText(Path.Combine(_folder, "main.lua"), "-- page");
+        Directory.CreateDirectory(Path.Combine(_folder, "panels"));
+        File.WriteAllText(Path.Combine(_folder, "panels", "list.json"), "{}");
+        _hall = new LocalHall();
+        _pages = LocalHallServices.ActivityPages(_hall)!;
+        _pages.SourceFolder = _folder;
+    }
+
+    [Fact]
+    public async Task The_asset_server_serves_the_folders_package_under_the_digest_the_configuration_names()
+    {
+        using var http = new HttpClient(_hall.Web);
+        byte[] package = await Answered(http.GetByteArrayAsync(_pages.PackageUrl));
+        var files = LanternixPackage.Read(package, out _)!;
+        Assert.Equal(["main.lua", "panels/list.json"], files.Keys.Order());
+        string digest = LanternixDigest.Of(_pages.DigestPrefix, package);
+        var config = LanternixJson.ReadObject(_pages.ConfigurationDocument())!;
+        var source = (Dictionary<string, object?>)((List<object?>)((Dictionary<string, object?>)config["sourcelist"]!)["list"]!)[0]!;
+        Assert.Equal(digest, source["luacmd5"]);
+        Assert.Equal((long)package.Length, source["size"]);
+        Assert.Contains(digest, await Answered(http.GetStringAsync("https://" + LocalLanternix.AssetHost + "/lanternix/digests.json")));
+        var missing = await Answered(http.GetAsync("https://" + LocalLanternix.AssetHost + "/lanternix/other.pkg"));
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, missing.StatusCode);
+    }
+
+    // The hall's routes run on the loop, so the loop turns while the answer is awaited.
+    private async Task<T> Answered<T>(Task<T> request)
+    {
+        for (int i = 0; i < 2000 && !request.IsCompleted; i++)
+        {
+            _loop.RunFrame();
+            await Task.Delay(1);
+        }
+        return await request;
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("a-token", 1)]
+    public void The_broker_logs_in_only_a_player_whose_token_stayed_off_the_plain_connection(string token, long ret)
+    {
+        using var client = new TcpClient("127.0.0.1", _pages.Broker.Port);
+        var stream = client.GetStream();
+        string identity = LanternixJson.Write([new("open_id", "o"), new("access_token", token)]);
+        Write(stream, LanternixJson.Write([new("seq_id", 5), new("cmd_id", 1001), new("type", 1), new("body", identity)]));
+        var reply = Read(stream);
+        Assert.Equal(5L, reply["seq_id"]);
+        Assert.Equal(ret, LanternixJson.ReadObject((string)reply["body"]!)!["ret"]);
+    }
+
+    private static void Write(NetworkStream stream, string json)
+    {
+        byte[] body = LanternixPacketCodec.Compress(json);
+        byte[] header = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(header, body.Length);
+        stream.Write(header);
+        stream.Write(body);
+    }
+
+    private static Dictionary<string, object?> Read(NetworkStream stream)
+    {
+        stream.ReadTimeout = 5000;
+        byte[] header = new byte[4];
+        stream.ReadExactly(header);
+        byte[] body = new byte[BinaryPrimitives.ReadInt32BigEndian(header)];
+        stream.ReadExactly(body);
+        return LanternixJson.ReadObject(LanternixPacketCodec.UnCompress(body))!;
+    }
+
+    public void Dispose()
+    {
+        _hall.Release();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
