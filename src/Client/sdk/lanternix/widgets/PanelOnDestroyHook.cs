@@ -1,0 +1,15 @@
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>Tells the page programs that a panel object went, whoever destroyed it.</summary>
+public sealed class PanelOnDestroyHook : Component
+{
+    protected override void OnDestroy()
+    {
+        string json = JsonSerializer.Serialize(new Dictionary<string, string> { ["type"] = "panelDestroy", ["content"] = Owner.Name });
+        ClientRoot.Current.Find<ILanternixScriptHost>()?.GameCallLua(json);
+    }
+}
