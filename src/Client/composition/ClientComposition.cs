@@ -93,5 +93,13 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IReliefHost>(new ReliefHost());
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
+        root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
+        root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall());
+        var lanternix = new Sdk.Lanternix.Game.Lanternix();
+        Sdk.Lanternix.Game.Lanternix.Use(lanternix);
+        lanternix.Attach();
+        root.Get<Hall.BackPopupsController.RunState>().Steps[UI.WindowID.WindowID_Lanternix] = Hall.LanternixPanelController.ShowBackStep;
+        Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
     }
 }

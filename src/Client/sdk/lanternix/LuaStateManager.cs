@@ -59,6 +59,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
         }
 
         Kit = kit;
+        RegisterWidgetTypes();
         var script = new Script(Modules);
         script.Options.ScriptLoader = new PoolOnlyLoader();
         script.Options.DebugPrint = text => kit.Log(3, text);
@@ -67,6 +68,18 @@ public sealed class LuaStateManager : ILanternixScriptHost
         LanternixExports.Bind(this);
         kit.BrokerPush += OnBrokerPush;
         Log(3, "Lua虚拟机初始化成功");
+    }
+
+    /// <summary>Names the page widgets for panel descriptions.</summary>
+    public static void RegisterWidgetTypes()
+    {
+        ComponentTypes.Register<PanelOnDestroyHook>(nameof(PanelOnDestroyHook));
+        ComponentTypes.Register<LinkText>(nameof(LinkText));
+        ComponentTypes.Register<LinkTextHelper>(nameof(LinkTextHelper));
+        ComponentTypes.Register<LongPressOrClickEventTrigger>(nameof(LongPressOrClickEventTrigger));
+        ComponentTypes.Register<SliderHelper>(nameof(SliderHelper));
+        ComponentTypes.Register<PointerEventListener>(nameof(PointerEventListener));
+        ComponentTypes.Register<WaterfallScrollViewHelper>(nameof(WaterfallScrollViewHelper));
     }
 
     public void Stop()
