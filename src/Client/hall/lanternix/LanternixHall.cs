@@ -50,7 +50,7 @@ public sealed class LanternixHall : ILanternixHall
 
     public bool BuyGoods(string goodIndex, Action<int, string> done)
     {
-        if (goodIndex.Length == 0 || StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == goodIndex) is not { } goods)
+        if (goodIndex.Length == 0 || StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
         {
             return false;
         }
@@ -64,7 +64,14 @@ public sealed class LanternixHall : ILanternixHall
                 done(code, text);
             }
         }
-        StoreNewManager.Current.BuyItemByRMB(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+        if (goods.Type == nameof(StoreNew.GoodsType.diamond))
+        {
+            StoreNewManager.Current.GetDiamond(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+        }
+        else
+        {
+            StoreNewManager.Current.BuyItemByRMB(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+        }
         return true;
     }
 

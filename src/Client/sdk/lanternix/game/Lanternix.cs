@@ -57,6 +57,7 @@ public sealed partial class Lanternix
 
     private readonly Dictionary<string, Action<IReadOnlyDictionary<string, string>>> _handlers;
     private EventCenter.StandardDelegate? _onLoadLevelFinished;
+    private Action? _moneyWatch;
 
     public Lanternix()
     {
@@ -172,6 +173,12 @@ public sealed partial class Lanternix
     {
         Logger.Log("Lanternix RegisteredEvents");
         kit.SetJsonGameCallback(OnLanternixJson);
+        if (_moneyWatch is null)
+        {
+            _moneyWatch = OnMoneyChanged;
+            PlayerEvents.Current.CoinChanged += _moneyWatch;
+            PlayerEvents.Current.DiamondChanged += _moneyWatch;
+        }
         if (Pages is { } pages)
         {
             pages.Game.Currency = GetMoneyInfo;
@@ -181,8 +188,21 @@ public sealed partial class Lanternix
         }
     }
 
+    /// <summary>New bean or diamond counts reach the pages, which asked for them with a refresh.</summary>
+    private void OnMoneyChanged()
+    {
+        var command = new Dictionary<string, string>(GetMoneyInfo()) { ["type"] = "lanternixCurrency" };
+        Do(command);
+    }
+
     private void UnRegisteredEvents()
     {
+        if (_moneyWatch is not null)
+        {
+            PlayerEvents.Current.CoinChanged -= _moneyWatch;
+            PlayerEvents.Current.DiamondChanged -= _moneyWatch;
+            _moneyWatch = null;
+        }
         Kit?.SetJsonGameCallback(null);
         Pages?.Game.Clear();
     }
