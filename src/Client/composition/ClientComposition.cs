@@ -97,8 +97,9 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
         root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall());
         var lanternix = new Sdk.Lanternix.Game.Lanternix();
-        Sdk.Lanternix.Game.Lanternix.Use(lanternix);
-        lanternix.Attach();
+        root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
+        // the event bus lives in the root being made: the glue listens once the loop runs
+        Engine.MainThread.Post(lanternix.Attach);
         root.Get<Hall.BackPopupsController.RunState>().Steps[UI.WindowID.WindowID_Lanternix] = Hall.LanternixPanelController.ShowBackStep;
         Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
     }

@@ -41,7 +41,7 @@ public static class LanternixExports
         BindLogger(state, Type("Logger"));
     }
 
-    private static string Json(Dictionary<string, string> members) => JsonSerializer.Serialize(members);
+    private static string Json(Dictionary<string, string> members) => LanternixJson.Write(members);
 
     private static void BindHostInterface(LuaStateManager state, LuaExportTable t)
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 
@@ -9,7 +8,7 @@ public sealed class PanelOnDestroyHook : Component
 {
     protected override void OnDestroy()
     {
-        string json = JsonSerializer.Serialize(new Dictionary<string, string> { ["type"] = "panelDestroy", ["content"] = Owner.Name });
+        string json = LanternixJson.Write(new Dictionary<string, string> { ["type"] = "panelDestroy", ["content"] = Owner.Name });
         ClientRoot.Current.Find<ILanternixScriptHost>()?.GameCallLua(json);
     }
 }
