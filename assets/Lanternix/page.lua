@@ -26,8 +26,8 @@ end
 local function showMoney()
   local ok, money = HI.GetCurrency()
   if not ok then return end
-  local gold = money.gold ~= "" and money.gold or "--"
-  local diamond = money.diamond ~= "" and money.diamond or "--"
+  local gold = (money.gold and money.gold ~= "") and money.gold or "--"
+  local diamond = (money.diamond and money.diamond ~= "") and money.diamond or "--"
   setText("Money", "豆子：" .. gold .. "    钻石：" .. diamond)
 end
 

@@ -25,7 +25,7 @@ public sealed class PanelManager
     internal PanelManager(LuaStateManager state) => _state = state;
 
     /// <summary>Where panels go when no parent was set for them; the UI root unless a test gives another.</summary>
-    public Func<Transform?> PanelRoot { get; set; } = static () => UIRoot.Current is { } root && SceneObject.Alive(root) ? root.Owner.Transform : null;
+    public Func<Transform?> PanelRoot { get; set; } = static () => SceneObject.FindFirstOfType<UIRoot>()?.Owner.Transform;
 
     /// <summary>Live panels (objects not destroyed elsewhere).</summary>
     public int LiveCount => _panelDict.Values.Count(SceneObject.Alive);
