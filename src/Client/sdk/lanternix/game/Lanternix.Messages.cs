@@ -270,19 +270,16 @@ public sealed partial class Lanternix
         Do(command);
     }
 
+    /// <summary>The ad placement of an activity: the last configured entry of its name wins; tests give their own.</summary>
+    public Func<string, string?> AdPlacement { get; set; } = static name =>
+        (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name)?.androidADPosID;
+
     /// <summary>A rewarded ad for an activity; its answer carries that activity's name, whatever ran meanwhile.</summary>
     private void WatchAds(IReadOnlyDictionary<string, string> m)
     {
         string name = m["content"];
-        string? placement = null;
-        foreach (var entry in GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? [])
-        {
-            if (entry.name == name)
-            {
-                placement = entry.androidADPosID;
-                Logger.Log("Lanternix WatchAds activeName={0} posID={1}", name, placement);
-            }
-        }
+        string? placement = AdPlacement(name);
+        Logger.Log("Lanternix WatchAds activeName={0} posID={1}", name, placement);
         if (string.IsNullOrEmpty(placement) || Hall is not { } hall)
         {
             Logger.Log("Lanternix WatchAds: no placement for " + name);
