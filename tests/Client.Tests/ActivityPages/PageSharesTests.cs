@@ -7,7 +7,7 @@ using FolvikGame.Sdk.Qarn;
 using FolvikGame.Tests.Sdk;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>Shares a page asks for: the page hears "success" only when the messenger says the share went out.</summary>
 public class PageSharesTests : SdkTestBase

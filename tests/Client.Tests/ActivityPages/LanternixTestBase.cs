@@ -4,7 +4,7 @@ using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Lanternix;
 using MoonSharp.Interpreter;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>A page host over the fake core serving our test page, both provided to the client root as the composition does.</summary>
 public abstract class LanternixTestBase : ClientTestBase

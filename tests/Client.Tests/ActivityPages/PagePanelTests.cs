@@ -4,7 +4,7 @@ using FolvikGame.Engine.Graphics.Headless;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>Our test page's panel, built from its description, drawn headless and used as a player would.</summary>
 public class PagePanelTests : LanternixTestBase

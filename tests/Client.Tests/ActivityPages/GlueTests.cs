@@ -4,7 +4,7 @@ using FolvikGame.Sdk.Lanternix.Game;
 using FolvikGame.Sdk.Qarn;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>The game's glue: when it starts the SDK, what it hands it, and how it answers the pages' messages.</summary>
 public class GlueTests : LanternixTestBase

@@ -3,7 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>The page host with our test page: the sandbox, status-first exports, delegates and results by call id.</summary>
 public class LuaHostTests : LanternixTestBase

@@ -3,7 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Sdk.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>The page widgets on their own: link markup, long press timing and the waterfall list's recycling.</summary>
 public class PageWidgetsTests : ClientTestBase

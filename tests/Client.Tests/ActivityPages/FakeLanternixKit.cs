@@ -1,7 +1,7 @@
 using System.Text.Json;
 using FolvikGame.Sdk.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>
 /// A stand-in for the SDK's core: serves the page files of a folder as the pool would, relays messages between

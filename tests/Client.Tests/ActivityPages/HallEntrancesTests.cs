@@ -5,7 +5,7 @@ using FolvikGame.Hall;
 using FolvikGame.Sdk.Lanternix.Game;
 using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>The hall's popup step of the activity pages and the hall's answers to page addresses.</summary>
 public class HallEntrancesTests : LanternixTestBase

@@ -1,7 +1,7 @@
 using FolvikGame.Engine;
 using FolvikGame.Sdk.Lanternix.Game;
 
-namespace FolvikGame.Tests.Lanternix;
+namespace FolvikGame.Tests.ActivityPages;
 
 /// <summary>Records what the glue asks of the hall; payments and ads wait for the test to answer them.</summary>
 public sealed class FakeLanternixHall : ILanternixHall
