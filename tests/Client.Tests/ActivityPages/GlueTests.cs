@@ -76,6 +76,18 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
+    public void Arriving_at_the_login_by_any_path_logs_a_started_SDK_out_once()
+    {
+        SceneSwitch.Current.CurSceneName = SceneNames.ZovuRirur;
+        Glue.OnLoadLevelFinished([-100]);
+        SceneSwitch.Current.CurSceneName = SceneNames.Login;
+        Glue.OnLoadLevelFinished([]);
+        Glue.OnLoadLevelFinished([]);
+        Assert.Equal(1, Kit.Logouts);
+        Assert.False(Glue.Started);
+    }
+
+    [Fact]
     public void Without_a_login_the_SDK_gets_no_callbacks()
     {
         _account.Login = null;

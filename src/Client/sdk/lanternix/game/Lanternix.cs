@@ -113,12 +113,19 @@ public sealed partial class Lanternix
         EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
     }
 
-    /// <summary>Starts the SDK when the hall loaded with the start flag as its first argument.</summary>
+    /// <summary>
+    /// Starts the SDK when the hall loaded with the start flag as its first argument; a started SDK is logged out on
+    /// any arrival at the login, whichever path led there.
+    /// </summary>
     public void OnLoadLevelFinished(object[] args)
     {
         if (ToolScene.curSceneName == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
         {
             Init();
+        }
+        else if (ToolScene.curSceneName == SceneNames.Login && Started)
+        {
+            Logout();
         }
     }
 
