@@ -1,6 +1,4 @@
-using System.Text.Json.Nodes;
 using FolvikGame.Core;
-using FolvikGame.Platform.Orbisk;
 using FolvikGame.Sdk.Lanternix;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
@@ -12,26 +10,13 @@ namespace FolvikGame.Tests.ActivityPages;
 /// <summary>Shares a page asks for: the page hears "success" only when the messenger says the share went out.</summary>
 public class PageSharesTests : SdkTestBase
 {
-    private sealed class Messenger : OrbiskGameAdapter
-    {
-        public Func<int, string, string>? Callback;
-        public readonly List<string> Sent = new();
-
-        public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
-        public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add(channel + " " + infoJson);
-        public override void shareAdapter(string? infoJson, string? channel) => Sent.Add("timeline " + channel);
-
-        public void Answer(int method, int code) =>
-            Callback!(method, new JsonObject { ["methodNameID"] = method, ["retCode"] = code, ["retMsg"] = "" }.ToJsonString());
-    }
-
     [Theory]
     [InlineData(212, OrbiskError.SUCCESS, "success")]
     [InlineData(212, OrbiskError.CANCEL, "fail")]
     [InlineData(212, OrbiskError.NETWORK_ERROR, "fail")]
     public void A_share_succeeds_only_when_its_own_answer_says_so(int method, int code, string content)
     {
-        var messenger = new Messenger();
+        var messenger = new RecordingMessenger();
         Library = messenger;
         UnionAdapterAPI.Init();
         var kit = new FakeLanternixKit(Path.Combine(PackagedAssets.Source, "Lanternix"));
@@ -42,7 +27,7 @@ public class PageSharesTests : SdkTestBase
         {
             ["type"] = "lanternixShareStructMessageToTLX", ["title"] = "活动", ["desc"] = "一起来", ["imgUrl"] = "https://img.example/a.png",
         });
-        Assert.StartsWith("Tallyx ", Assert.Single(messenger.Sent), StringComparison.Ordinal);
+        Assert.Equal(["chat Tallyx"], messenger.Sent);
 
         // another messenger call's success is not this share's
         messenger.Answer(214, OrbiskError.SUCCESS);
