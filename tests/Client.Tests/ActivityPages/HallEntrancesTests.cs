@@ -91,6 +91,32 @@ public class HallEntrancesTests : LanternixTestBase
         Assert.Equal(opened ? 1 : 0, seen.Count);
     }
 
+    [Fact]
+    public void The_strip_shows_shown_entrances_highest_sort_last_in_the_grid_and_lights_red_points()
+    {
+        var laid = new List<object[]>();
+        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, laid.Add);
+        NewUIRoot();
+        LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
+        foreach (var (name, sort) in new[] { ("A", "30"), ("B", "20"), ("C", "10") })
+        {
+            _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = name, ["content"] = "1", ["sortId"] = sort });
+        }
+        Ready("Hidden");
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = "Hidden", ["content"] = "0" });
+        Ready("Waiting");
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = "D", ["content"] = "1", ["sortId"] = "5" });
+
+        Transform grid = strip.Transform.Find("Btns")!;
+        // a readied activity has its entrance until told otherwise; the hidden one has none
+        Assert.Equal(["D", "Waiting", "C", "B", "A"], Enumerable.Range(0, grid.ChildCount).Select(i => grid.GetChild(i).Owner.Name));
+        Assert.Equal(new object[] { 5, 0 }, laid[^1]);
+
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowRedpoint", ["activityName"] = "B", ["content"] = "1" });
+        Assert.True(grid.Find("B/Dot")!.Owner.ActiveSelf);
+        Assert.False(grid.Find("A/Dot")!.Owner.ActiveSelf);
+    }
+
     private void Frames(double seconds, double step)
     {
         for (double t = 0; t < seconds; t += step)
