@@ -88,6 +88,17 @@ public class GlueTests : LanternixTestBase
     }
 
     [Fact]
+    public void A_page_panel_gets_the_back_key_once_the_SDK_started()
+    {
+        Kit.Host = Pages;
+        NewUIRoot();
+        Glue.Init();
+        Kit.StartPages();
+        Kit.Do(new Dictionary<string, string> { ["type"] = "open", ["content"] = "ActivityPage" });
+        Assert.Contains("back ActivityPage", _hall.Calls);
+    }
+
+    [Fact]
     public void Without_a_login_the_SDK_gets_no_callbacks()
     {
         _account.Login = null;
