@@ -171,6 +171,7 @@ public class LuaHostTests : LanternixTestBase
         Kit.Push("{\"body\":\"hello\"}");
 
         Assert.Equal(["7:{\"a\":2}", "0:{\"body\":\"hello\"}"], LuaTexts("return got[1], got[2]"));
+        Assert.DoesNotContain(Kit.Lines, l => l.Contains("hello", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -170,14 +170,15 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.CommandFromGame", [json], out _, out string? error))
         {
-            Log(0, "Lua执行游戏发送过来的消息失败, " + json + " " + error);
+            Log(0, "Lua执行游戏发送过来的消息失败, " + error);
         }
     }
 
     /// <summary>An asynchronous result for the page programs by call id; dropped while the state is not running.</summary>
     public void ExecuteLuaCallback(uint callId, string text)
     {
-        Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ": \n" + text);
+        // bodies may carry what the player sent or got: only their size is logged
+        Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ", length " + text.Length.ToString(CultureInfo.InvariantCulture));
         if (!IsInitialized)
         {
             return;
@@ -185,7 +186,7 @@ public sealed class LuaStateManager : ILanternixScriptHost
 
         if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
         {
-            ReportLuaError("回调Lua出错了, jsonStr: " + text + " " + error);
+            ReportLuaError("回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error);
         }
     }
 
