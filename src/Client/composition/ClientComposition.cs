@@ -99,5 +99,14 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<Sdk.Lanternix.ILanternixKit>(new Sdk.Lanternix.Lanternix());
         root.Provide<Sdk.Lanternix.ILanternixDeployment>(new LanternixDeploymentByHall());
         root.Provide<Sdk.Lanternix.ILanternixBackKey>(new LanternixBackKey());
+        // activity pages: the page host, the hall's side of the glue, the glue and its back-chain step
+        root.Provide<Sdk.Lanternix.ILanternixScriptHost>(new Sdk.Lanternix.LuaStateManager());
+        root.Provide<Sdk.Lanternix.Game.ILanternixHall>(new Hall.LanternixHall());
+        var lanternix = new Sdk.Lanternix.Game.Lanternix();
+        root.Get<Sdk.Lanternix.Game.Lanternix.Slot>().Lanternix = lanternix;
+        // the event bus lives in the root being made: the glue listens once the loop runs
+        Engine.MainThread.Post(lanternix.Attach);
+        root.Get<Hall.BackPopupsController.RunState>().Steps[UI.WindowID.WindowID_Lanternix] = Hall.LanternixPanelController.ShowBackStep;
+        Engine.ComponentTypes.Register<Hall.LanternixPanelController>(nameof(Hall.LanternixPanelController));
     }
 }

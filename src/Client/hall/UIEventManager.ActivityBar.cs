@@ -50,6 +50,10 @@ public sealed partial class UIEventManager
         {
             SideColumn = column.GetComponent<CommonActivityBtnMgr>() ?? column.AddComponent<CommonActivityBtnMgr>();
         }
+        if (_main is not null)
+        {
+            LanternixActiveBtnCtr.Attach(_main);
+        }
         LoadActivityList();
     }
 

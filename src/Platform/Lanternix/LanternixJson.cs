@@ -13,14 +13,25 @@ public static class LanternixJson
 {
     private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 32 };
 
-    public static string Write(IEnumerable<KeyValuePair<string, object?>> members)
+    public static string Write(IEnumerable<KeyValuePair<string, object?>> members) => Write(members, asciiOnly: true);
+
+    /// <summary>
+    /// For the page programs: their reader knows no "\u" escapes, so text outside ASCII stays as it is; quotes,
+    /// backslashes and control characters are still escaped.
+    /// </summary>
+    public static string WriteForPages(IEnumerable<KeyValuePair<string, object?>> members) => Write(members, asciiOnly: false);
+
+    public static string WriteForPages(IEnumerable<KeyValuePair<string, string>> members) =>
+        Write(members.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)), asciiOnly: false);
+
+    private static string Write(IEnumerable<KeyValuePair<string, object?>> members, bool asciiOnly)
     {
         var sb = new StringBuilder();
-        WriteObject(sb, members);
+        WriteObject(sb, members, asciiOnly);
         return sb.ToString();
     }
 
-    private static void WriteObject(StringBuilder sb, IEnumerable<KeyValuePair<string, object?>> members)
+    private static void WriteObject(StringBuilder sb, IEnumerable<KeyValuePair<string, object?>> members, bool asciiOnly)
     {
         sb.Append('{');
         bool first = true;
@@ -29,14 +40,14 @@ public static class LanternixJson
             if (!first)
                 sb.Append(',');
             first = false;
-            WriteString(sb, key);
+            WriteString(sb, key, asciiOnly);
             sb.Append(':');
-            WriteValue(sb, value);
+            WriteValue(sb, value, asciiOnly);
         }
         sb.Append('}');
     }
 
-    private static void WriteValue(StringBuilder sb, object? value)
+    private static void WriteValue(StringBuilder sb, object? value, bool asciiOnly)
     {
         switch (value)
         {
@@ -44,7 +55,7 @@ public static class LanternixJson
                 sb.Append("null");
                 break;
             case string s:
-                WriteString(sb, s);
+                WriteString(sb, s, asciiOnly);
                 break;
             case bool b:
                 sb.Append(b ? "true" : "false");
@@ -56,10 +67,10 @@ public static class LanternixJson
                 sb.Append(System.Convert.ToDouble(value, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture));
                 break;
             case IEnumerable<KeyValuePair<string, object?>> obj:
-                WriteObject(sb, obj);
+                WriteObject(sb, obj, asciiOnly);
                 break;
             case IEnumerable<KeyValuePair<string, string>> texts:
-                WriteObject(sb, texts.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)));
+                WriteObject(sb, texts.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value)), asciiOnly);
                 break;
             case System.Collections.IEnumerable list:
                 sb.Append('[');
@@ -69,17 +80,17 @@ public static class LanternixJson
                     if (!first)
                         sb.Append(',');
                     first = false;
-                    WriteValue(sb, item);
+                    WriteValue(sb, item, asciiOnly);
                 }
                 sb.Append(']');
                 break;
             default:
-                WriteString(sb, System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
+                WriteString(sb, System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "", asciiOnly);
                 break;
         }
     }
 
-    private static void WriteString(StringBuilder sb, string s)
+    private static void WriteString(StringBuilder sb, string s, bool asciiOnly)
     {
         sb.Append('"');
         foreach (char c in s)
@@ -94,7 +105,7 @@ public static class LanternixJson
                 case '\r': sb.Append("\\r"); break;
                 case '\t': sb.Append("\\t"); break;
                 default:
-                    if (c < 32 || c > 126)
+                    if (c < 32 || (asciiOnly && c > 126))
                         sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
                     else
                         sb.Append(c);

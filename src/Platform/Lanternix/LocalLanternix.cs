@@ -15,7 +15,7 @@ public sealed class LocalLanternix
 {
     public const string AssetHost = "lanternix.folvik.hall";
     public const string AssetPath = "/lanternix";
-    public const string PackageName = "frame_lua.pkg";
+    public const string PackageName = "desktop_frame_lua.pkg";
     public const string DigestsName = "digests.json";
     public const string FolderName = "Lanternix";
     private const int MaxFileBytes = 1024 * 1024;

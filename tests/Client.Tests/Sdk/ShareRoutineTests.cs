@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using FolvikGame.Platform.Orbisk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 
@@ -8,23 +6,9 @@ namespace FolvikGame.Tests.Sdk;
 /// <summary>The share routine: a share ends only with the answer to its own call, and only a success code is a share made.</summary>
 public class ShareRoutineTests : SdkTestBase
 {
-    // Records every send; the test gives the answers.
-    private sealed class Messenger : OrbiskGameAdapter
+    private RecordingMessenger Install()
     {
-        public Func<int, string, string>? Callback;
-        public readonly List<string> Sent = new();
-
-        public override void setGameCallback(Func<int, string, string> callback) => Callback = callback;
-        public override void sendMessageAdapter(string? infoJson, string? channel) => Sent.Add("chat " + channel);
-        public override void shareAdapter(string? infoJson, string? channel) => Sent.Add("timeline " + channel);
-
-        public void Answer(int method, int code) =>
-            Callback!(method, new JsonObject { ["methodNameID"] = method, ["retCode"] = code, ["retMsg"] = "" }.ToJsonString());
-    }
-
-    private Messenger Install()
-    {
-        var m = new Messenger();
+        var m = new RecordingMessenger();
         Library = m;
         UnionAdapterAPI.Init();
         return m;
@@ -40,7 +24,7 @@ public class ShareRoutineTests : SdkTestBase
     [InlineData(true, 212, OrbiskError.NEED_INSTALL_APP, ShareOutcome.NoMessenger)]
     public void The_answer_to_the_call_itself_decides_the_outcome(bool toChat, int method, int code, ShareOutcome expected)
     {
-        Messenger m = Install();
+        RecordingMessenger m = Install();
         var outcomes = new List<ShareOutcome>();
         OrbiskShare.Current.Send(Card, "Tallyx", toChat, outcomes.Add);
         Assert.Equal([(toChat ? "chat" : "timeline") + " Tallyx"], m.Sent);
@@ -61,7 +45,7 @@ public class ShareRoutineTests : SdkTestBase
     [Fact]
     public void Shares_end_in_the_order_sent_and_without_a_messenger_at_once()
     {
-        Messenger m = Install();
+        RecordingMessenger m = Install();
         var ended = new List<string>();
         OrbiskShare.Current.Send(Card, null, true, o => ended.Add("guest " + o));
         Assert.Equal(["guest NoMessenger"], ended);

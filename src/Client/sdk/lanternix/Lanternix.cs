@@ -265,7 +265,7 @@ public sealed class Lanternix : ILanternixKit
     private void OnBrokerPushed(string packetJson)
     {
         var packet = LanternixJson.ReadObject(packetJson);
-        string body = packet?.GetValueOrDefault("body") is Dictionary<string, object?> obj ? LanternixJson.Write(obj) : "";
+        string body = packet?.GetValueOrDefault("body") is Dictionary<string, object?> obj ? LanternixJson.WriteForPages(obj) : "";
         try
         {
             BrokerPush?.Invoke(body);
@@ -367,7 +367,7 @@ public sealed class Lanternix : ILanternixKit
         CallGame(LanternixJson.Write(message.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value))));
 
     public void Do(IReadOnlyDictionary<string, string> command) =>
-        DoJson(LanternixJson.Write(command.Select(p => new KeyValuePair<string, object?>(p.Key, p.Value))));
+        DoJson(LanternixJson.WriteForPages(command));
 
     public void DoJson(string json)
     {

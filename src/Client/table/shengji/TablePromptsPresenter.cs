@@ -106,7 +106,7 @@ internal sealed class TablePromptsPresenter
         }
 
         LocalStorage.Current.LanternixWakeUpInfo = "";
-        Lanternix.DealLanternixWakeUpInfo("");
+        Lanternix.Instance?.DealLanternixWakeUpInfo("");
         LocalStorage.Current.IsLanternixRunningWakeUp = true;
     }
 

@@ -27,7 +27,8 @@ public sealed class StartChainTests : LanternixFixture
         Assert.Equal("frame", ran.Group);
         Assert.Equal([LocalLanternix.PackageName], ran.Scripts);
         Kit.Do(new Dictionary<string, string> { ["type"] = "open", ["name"] = "活动" });
-        Assert.Equal(["{\"type\":\"open\",\"name\":\"\\u6d3b\\u52a8\"}"], _host.FromGame);
+        // The page state's reader knows no "\u" escapes: the text reaches it as it is.
+        Assert.Equal(["{\"type\":\"open\",\"name\":\"活动\"}"], _host.FromGame);
         Assert.True(Kit.IsProgramAssetReady("frame"));
         Assert.False(Kit.IsProgramAssetReady("nothing"));
     }

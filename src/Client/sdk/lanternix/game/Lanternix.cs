@@ -1,14 +1,32 @@
+using System.Globalization;
+using System.Text.Json;
 using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Sdk.Orbisk;
 
 namespace FolvikGame.Sdk.Lanternix.Game;
 
-/// <summary>The activity-page SDK glue; one instance once the SDK has started.</summary>
-public sealed class Lanternix
+/// <summary>
+/// The game's glue of the activity-page SDK: it starts the SDK on each hall entry from the login, hands it the
+/// player's data and callbacks, keeps the activities the pages announced, answers the pages' messages and logs the
+/// SDK out on every return to the login and at quit. It reaches the hall only through <see cref="ILanternixHall"/>.
+/// </summary>
+public sealed partial class Lanternix
 {
-    /// <summary>The glue of the running app, null until the SDK has started: one a client root.</summary>
+    public const int LANTERNIX_INIT_FLAG = -100;
+    public const string UIRootName = "UI Root";
+
+    /// <summary>The longest page message read.</summary>
+    public const int MaxMessageLength = 64 * 1024;
+
+    /// <summary>Activities hidden on every channel.</summary>
+    public static readonly IReadOnlyList<string> AlwaysHidden = ["GoldCoinMining", "LuckyGift", "ShakeTree533040"];
+
+    /// <summary>The glue of the running app, null until composed: one a client root.</summary>
     public static Lanternix? Instance => ClientRoot.Current.Get<Slot>().Lanternix;
 
-    /// <summary>Makes <paramref name="lanternix"/> the started glue; null when the SDK stops.</summary>
+    /// <summary>Makes <paramref name="lanternix"/> the glue of the app.</summary>
     public static void Use(Lanternix? lanternix) => ClientRoot.Current.Get<Slot>().Lanternix = lanternix;
 
     public sealed class Slot
@@ -16,18 +34,249 @@ public sealed class Lanternix
         public Lanternix? Lanternix { get; set; }
     }
 
+    public enum LanternixPanelState
+    {
+        None = 0,
+        ReadyOpen = 1,
+        Open = 2,
+        Hide = 3,
+        Close = 4,
+    }
+
+    /// <summary>One activity the pages announced, found by its exact name.</summary>
+    public sealed class Active(string activeName)
+    {
+        public string activeName = activeName;
+        public bool redPointState;
+        public string? icon;
+        public LanternixPanelState lanternixPanelState = LanternixPanelState.None;
+        public bool entranceState = true;
+        public bool isPopPanel = true;
+        public int sortId = 10;
+    }
+
+    private readonly Dictionary<string, Action<IReadOnlyDictionary<string, string>>> _handlers;
+    private EventCenter.StandardDelegate? _onLoadLevelFinished;
+    private Action? _moneyWatch;
+
+    public Lanternix()
+    {
+        LanternixPay = new LanternixPay(this);
+        _handlers = new(StringComparer.Ordinal)
+        {
+            ["lanternixReady"] = m =>
+            {
+                DealLanternixWakeUpInfo(m["content"]);
+                ResponseOpenPanel(m);
+            },
+            ["lanternixGoLanternix"] = ResponseOpenPanel,
+            ["lanternixShowEntrance"] = ResonseShowEntrance,
+            ["lanternixShowRedpoint"] = ResonseShowRedPoint,
+            ["lanternixOpened"] = ResponsePanelOpen,
+            ["lanternixClosed"] = ResponsePanelClose,
+            ["lanternixGoSystem"] = m => Hall?.Jump(m["content"]),
+            ["lanternixOpenUrl"] = ResponseOpenUrl,
+            ["lanternixRefreshDiamond"] = _ => Hall?.RefreshMoney(),
+            ["lanternixShowReceivedItem"] = m => ResponseShowReceivedItem(m["content"]),
+            ["paxwellPay"] = m => LanternixPay.RquestPay(m),
+            ["lanternixWatchAds"] = WatchAds,
+            ["lanternixShareVirodeMessageToPemboInSilence"] = static _ => { },
+        };
+        foreach (string type in ShareTypes)
+        {
+            _handlers[type] = Share;
+        }
+    }
+
+    /// <summary>The activities announced, in arrival order until an entrance message sorts them.</summary>
+    public List<Active> actives { get; private set; } = new();
+
+    public LanternixPay LanternixPay { get; }
+
     /// <summary>The last command map passed on, for the pages that read it.</summary>
     public IReadOnlyDictionary<string, string>? LastCommand { get; private set; }
 
-    public void Logout() => Logger.Log("Lanternix Logout");
+    /// <summary>Whether the SDK was started for this login.</summary>
+    public bool Started { get; private set; }
 
-    /// <summary>A stored launch link of the activity pages; no page runs on the desktop, so it is only noted.</summary>
-    public static void DealLanternixWakeUpInfo(string content) => Logger.Log("Lanternix DealLanternixWakeUpInfo length = {0}", content.Length);
+    private static ILanternixKit? Kit => ClientRoot.Current.Find<ILanternixKit>();
 
-    /// <summary>A command for the activity pages, kept until a page asks for it.</summary>
+    private static ILanternixHall? Hall => ClientRoot.Current.Find<ILanternixHall>();
+
+    private static LuaStateManager? Pages => ClientRoot.Current.Find<ILanternixScriptHost>() as LuaStateManager;
+
+    /// <summary>Listens for hall loads; the composition calls it once.</summary>
+    public void Attach()
+    {
+        _onLoadLevelFinished ??= OnLoadLevelFinished;
+        EventCenter.RemoveEventHandler(EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
+        EventCenter.AddEventHandler(EventID.Event_LoadLevelFinished, _onLoadLevelFinished);
+    }
+
+    /// <summary>
+    /// Starts the SDK when the hall loaded with the start flag as its first argument; a started SDK is logged out on
+    /// any arrival at the login, whichever path led there.
+    /// </summary>
+    public void OnLoadLevelFinished(object[] args)
+    {
+        if (ToolScene.curSceneName == SceneNames.ZovuRirur && args is { Length: > 0 } && args[0] is int flag && flag == LANTERNIX_INIT_FLAG)
+        {
+            Init();
+        }
+        else if (ToolScene.curSceneName == SceneNames.Login && Started)
+        {
+            Logout();
+        }
+    }
+
+    public void Init()
+    {
+        Logger.Log("Lanternix Init");
+        if (Kit is not { } kit)
+        {
+            Logger.Log("Lanternix Init: this build carries no activity-page SDK");
+            return;
+        }
+
+        kit.Init(1280f, 720f, true, UIRootName);
+        if (!SetUserData())
+        {
+            return;
+        }
+        RegisteredEvents(kit);
+        Started = true;
+    }
+
+    /// <summary>The player's data for the SDK; false without a login.</summary>
+    public bool SetUserData()
+    {
+        if (Kit is not { } kit || ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        {
+            Logger.Log(">>>>>>>>>>>>>>>>www no login result");
+            return false;
+        }
+
+        int channel = ISignedInAccount.Current.ChannelID;
+        var data = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["sOpenId"] = login.OpenId ?? "",
+            ["sArea"] = channel == 1 ? "1" : "2",
+            ["sPartition"] = "",
+            ["sAcountType"] = channel switch { 1 => "tlx", 2 => "pembo", 5 => LanternixDeployment.GuestAccountType, _ => "" },
+            ["sAppId"] = channel switch { 1 => LanternixDeployment.TallyxAppId, 2 => LanternixDeployment.PemboAppId, 5 => LanternixDeployment.GuestAppId, _ => "" },
+            ["sRoleId"] = LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture),
+            ["sAccessToken"] = login.Token ?? "",
+            ["sPayToken"] = Helper.GetPayToken(login) ?? "",
+            ["sPlatID"] = "0",
+            ["sGameName"] = "dromal",
+            ["sGameVer"] = "4.7.0",
+        };
+        Logger.Log("Lanternix SetUserData OpenId set = {0}", data["sOpenId"].Length > 0);
+        kit.SetUserData(data);
+        return true;
+    }
+
+    private void RegisteredEvents(ILanternixKit kit)
+    {
+        Logger.Log("Lanternix RegisteredEvents");
+        kit.SetJsonGameCallback(OnLanternixJson);
+        if (_moneyWatch is null)
+        {
+            _moneyWatch = OnMoneyChanged;
+            PlayerEvents.Current.CoinChanged += _moneyWatch;
+            PlayerEvents.Current.DiamondChanged += _moneyWatch;
+        }
+        if (Pages is { } pages)
+        {
+            pages.Game.Currency = GetMoneyInfo;
+            pages.Game.ShowItemIcon = (target, id) => Hall?.ShowItemIcon(target, id);
+            pages.Game.Jump = (_, content) => Hall?.Jump(content);
+            pages.Game.PanelCreated = GiveBackKey;
+        }
+    }
+
+    /// <summary>New bean or diamond counts reach the pages, which asked for them with a refresh.</summary>
+    private void OnMoneyChanged()
+    {
+        var command = new Dictionary<string, string>(GetMoneyInfo()) { ["type"] = "lanternixCurrency" };
+        Do(command);
+    }
+
+    private void UnRegisteredEvents()
+    {
+        if (_moneyWatch is not null)
+        {
+            PlayerEvents.Current.CoinChanged -= _moneyWatch;
+            PlayerEvents.Current.DiamondChanged -= _moneyWatch;
+            _moneyWatch = null;
+        }
+        Kit?.SetJsonGameCallback(null);
+        Pages?.Game.Clear();
+    }
+
+    /// <summary>An open page panel closes on the back key, as every screen does.</summary>
+    private static void GiveBackKey(SceneObject panel)
+    {
+        if (Hall is not { } hall)
+        {
+            return;
+        }
+        Component owner = panel.GetComponent<PanelOnDestroyHook>() ?? (Component)panel.AddComponent<PanelOnDestroyHook>();
+        hall.AddBack(owner, () =>
+        {
+            if (Pages is { } pages && pages.Panels.GetPanel(panel.Name) is not null)
+            {
+                pages.Panels.Destroy(panel.Name);
+            }
+            else
+            {
+                SceneObject.Destroy(panel);
+            }
+            return true;
+        });
+    }
+
+    public void Logout()
+    {
+        Logger.Log("Lanternix Logout");
+        if (Started || Kit is not null)
+        {
+            Kit?.Logout();
+        }
+        UnRegisteredEvents();
+        Started = false;
+        actives = new List<Active>();
+    }
+
+    /// <summary>Whether an activity is hidden for the current login channel.</summary>
+    public static bool IsHideActivity(string name)
+    {
+        if (AlwaysHidden.Contains(name, StringComparer.Ordinal))
+        {
+            return true;
+        }
+
+        int channel = ISignedInAccount.Current.ChannelID;
+        var entry = (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name);
+        bool hide = entry?.IsHiddenFor(channel) ?? false;
+        Logger.Log(string.Format(CultureInfo.InvariantCulture, "Lanternix IsHideActivity curChannelID={0} activityName={1} ishide ={2}", channel, name, hide));
+        return hide;
+    }
+
+    public Active? GetActiveByActiveName(string name) => actives.FirstOrDefault(a => a.activeName == name);
+
+    /// <summary>The player's beans and diamonds, empty while unknown.</summary>
+    public static IReadOnlyDictionary<string, string> GetMoneyInfo() => new Dictionary<string, string>
+    {
+        ["gold"] = LocalStorage.Current.Coin?.ToString(CultureInfo.InvariantCulture) ?? "",
+        ["diamond"] = LocalStorage.Current.Diamond?.ToString(CultureInfo.InvariantCulture) ?? "",
+    };
+
+    /// <summary>A command for the activity pages.</summary>
     public void Do(Dictionary<string, string> command)
     {
         LastCommand = new Dictionary<string, string>(command);
         Logger.Log("Lanternix Do type = {0}", command.TryGetValue("type", out string? type) ? type : "");
+        Kit?.Do(command);
     }
 }

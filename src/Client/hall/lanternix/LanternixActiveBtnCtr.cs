@@ -1,0 +1,189 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Lanternix.Game;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's icon strip of the activity pages: one button per announced activity whose entrance shows, top-row
+/// activities (named in the configuration) under the top parent and the rest in the grid, each with its icon and red
+/// point; a click opens the activity's panel.
+/// </summary>
+public sealed class LanternixActiveBtnCtr : Component
+{
+    public const string ObjectName = "LanternixActiveBtns";
+    public const string ButtonTemplate = "Prefabs/ActUI/ActivitiesBtn";
+    public const string DefaultTitle = "活动";
+
+    public Template? actObj;
+    public UIGrid? uigrid;
+    public SceneObject? topParent;
+    public readonly List<Transform> LanternixBtnList = new();
+
+    private EventCenter.StandardDelegate? _onEntrance, _onRedPoint;
+
+    /// <summary>Puts the strip under the hall's main view; once.</summary>
+    public static LanternixActiveBtnCtr Attach(SceneObject main)
+    {
+        if (main.Transform.Find(ObjectName)?.Owner.GetComponent<LanternixActiveBtnCtr>() is { } existing)
+        {
+            return existing;
+        }
+        SceneObject strip = UITools.AddChild(main, ObjectName);
+        strip.Transform.LocalPosition = new Vector3(495, 200, 0);
+        SceneObject btns = UITools.AddChild(strip, "Btns");
+        var grid = btns.AddComponent<UIGrid>();
+        grid.Arrangement = UIGrid.ArrangementKind.Vertical;
+        grid.CellHeight = 92;
+        grid.CellWidth = 92;
+        SceneObject top = UITools.AddChild(strip, "Top");
+        top.Transform.LocalPosition = new Vector3(-92, 0, 0);
+        var ctr = strip.AddComponent<LanternixActiveBtnCtr>();
+        ctr.topParent = top;
+        return ctr;
+    }
+
+    /// <summary>The configured top-row names, split at ";" as written.</summary>
+    public static string[] TopActivityName =>
+        (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.lanternixActivityRight?.LanternixActivityName ?? "").Split(';');
+
+    public static bool IsTopActivity(string name) => TopActivityName.Contains(name, StringComparer.Ordinal);
+
+    public SceneObject ParentNodeByActivityType(string name) => IsTopActivity(name) && topParent is not null ? topParent : (uigrid?.Owner ?? Owner);
+
+    protected override void OnCreate()
+    {
+        uigrid = Transform.Find("Btns")?.Owner.GetComponent<UIGrid>();
+        _onEntrance = UpdateLanternixBtnByActive;
+        _onRedPoint = UpdateLanternixActiveRedPointState;
+        EventCenter.AddEventHandler(EventID.Event_NotifyUpdateLanternixActiveEntrance, _onEntrance);
+        EventCenter.AddEventHandler(EventID.Event_NotifyUpdateLanternixActiveRedPoint, _onRedPoint);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onEntrance is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyUpdateLanternixActiveEntrance, _onEntrance);
+        }
+        if (_onRedPoint is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyUpdateLanternixActiveRedPoint, _onRedPoint);
+        }
+    }
+
+    protected override void OnStart() => InitLanternixBtn();
+
+    protected override void OnEnable()
+    {
+        if (Lanternix.Instance is { actives.Count: > 0 } glue)
+        {
+            int top = glue.actives.Count(a => a.entranceState && IsTopActivity(a.activeName));
+            ArrangeActivityIcon(glue.actives.Count, top);
+        }
+    }
+
+    public void InitLanternixBtn()
+    {
+        foreach (Lanternix.Active record in Lanternix.Instance?.actives.ToList() ?? [])
+        {
+            if (LanternixBtnList.All(b => b.Owner.Name != record.activeName))
+            {
+                UpdateLanternixBtnByActive([record]);
+            }
+        }
+    }
+
+    /// <summary>Rebuilds every button from the glue's list.</summary>
+    public void UpdateLanternixBtnByActive(object[] args)
+    {
+        if (args.Length == 0)
+        {
+            return;
+        }
+        if (args[0] is not Lanternix.Active)
+        {
+            Logger.Log(">>>没有传入数据");
+        }
+
+        for (int i = LanternixBtnList.Count - 1; i >= 0; i--)
+        {
+            SceneObject.DestroyImmediate(LanternixBtnList[i].Owner);
+            LanternixBtnList.RemoveAt(i);
+        }
+
+        var list = Lanternix.Instance?.actives ?? [];
+        int topCount = 0;
+        foreach (Lanternix.Active record in list.Where(a => a.entranceState))
+        {
+            Transform button = AddButton(record);
+            LanternixBtnList.Add(button);
+            UpdateTexture(button);
+            SetDot(button, record.redPointState);
+            if (IsTopActivity(record.activeName))
+            {
+                topCount++;
+            }
+        }
+        ArrangeActivityIcon(list.Count, topCount);
+    }
+
+    public Transform AddButton(Lanternix.Active record)
+    {
+        actObj ??= Assets.Load<Template>(ButtonTemplate);
+        SceneObject parent = ParentNodeByActivityType(record.activeName);
+        SceneObject button = actObj is not null ? UITools.AddChild(parent, actObj) : UITools.AddChild(parent, record.activeName);
+        button.Name = record.activeName;
+        string name = record.activeName;
+        UIEventListener.Get(button).Click = _ => Lanternix.Instance?.OpenLanternixPanel(name, Lanternix.UIRootName);
+        if (button.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = DefaultTitle;
+        }
+        if (!IsTopActivity(name))
+        {
+            button.Transform.SetAsFirstSibling();
+        }
+        return button.Transform;
+    }
+
+    /// <summary>The configured icon of the activity, else the template's own picture.</summary>
+    public void UpdateTexture(Transform button)
+    {
+        var icon = (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixIcons ?? []).FirstOrDefault(i => i.name == button.Owner.Name);
+        if (button.Find("Texture")?.Owner is { } texture && !string.IsNullOrEmpty(icon?.iconUrl))
+        {
+            texture.SetActive(true);
+            ImageProvider.Instance.SetRemoteImage(texture.GetComponent<UITexture>(), icon.iconUrl, true, false);
+        }
+        if (button.Find("Dot") is { } dot)
+        {
+            dot.LocalPosition = new Vector3(40, 32, 0);
+        }
+    }
+
+    public void UpdateLanternixActiveRedPointState(object[] args)
+    {
+        if (args is not [string name, bool state])
+        {
+            return;
+        }
+        if (ParentNodeByActivityType(name).Transform.Find(name) is { } button)
+        {
+            SetDot(button, state);
+        }
+    }
+
+    private static void SetDot(Transform button, bool on) => button.Find("Dot")?.Owner.SetActive(on);
+
+    public void ArrangeActivityIcon(int sumCount, int topCount)
+    {
+        Logger.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "-->>icon flag 排序 rightCount {0} topCount{1}", sumCount - topCount, topCount));
+        EventCenter.RaiseEvent(EventID.Event_InitLanternixBtnIcon, [sumCount - topCount, topCount]);
+        uigrid?.Reposition();
+    }
+}

@@ -1,0 +1,96 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Lanternix.Game;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The hall's side of the activity pages: jumps, the web view, money, rewards, store goods, ads and the back key.</summary>
+public sealed class LanternixHall : ILanternixHall
+{
+    public const string PaidText = "支付成功";
+    public const string NotPaidText = "支付未完成";
+
+    public void Jump(string link)
+    {
+        var jump = NoticeGotoController.Instance;
+        jump.Init(link);
+        jump.Show();
+    }
+
+    public bool OpenUrl(string url)
+    {
+        var centre = ActivityCenter.Current;
+        if (!centre.IsAllowed(url, out Uri page))
+        {
+            return false;
+        }
+        Logger.Log("Lanternix:OpenUrl:host=" + page.Host);
+        return centre.Open(page.AbsoluteUri);
+    }
+
+    public void RefreshMoney()
+    {
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        CGIManager.GetDiamondNumber();
+    }
+
+    public void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIcon(rewards.Select(r => new RewardInfo { ID = r.ItemId, Num = r.Count }).ToList());
+        }
+    }
+
+    public bool BuyGoods(string goodIndex, Action<int, string> done)
+    {
+        if (goodIndex.Length == 0 || StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == goodIndex && g.PayType == "rmb") is not { } goods)
+        {
+            return false;
+        }
+
+        bool answered = false;
+        void Answer(int code, string text)
+        {
+            if (!answered)
+            {
+                answered = true;
+                done(code, text);
+            }
+        }
+        if (goods.Type == nameof(StoreNew.GoodsType.diamond))
+        {
+            StoreNewManager.Current.GetDiamond(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+        }
+        else
+        {
+            StoreNewManager.Current.BuyItemByRMB(goods, () => Answer(0, PaidText), () => Answer(-1, NotPaidText));
+        }
+        return true;
+    }
+
+    public void ShowAd(string placement, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(placement, done);
+
+    public void AddBack(Component owner, Func<bool> back) => UIManager.GetInstance().AddBackOverlay(owner, back);
+
+    public void ShowItemIcon(SceneObject target, uint itemId)
+    {
+        if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == itemId) is not { } item)
+        {
+            Logger.Log(">>>>没有获取到该道具id" + itemId);
+            return;
+        }
+        if (target.GetComponent<UITexture>() is not { } widget)
+        {
+            Logger.Log("Lanternix ShowItemIcon: the object has no texture widget");
+            return;
+        }
+        ImageProvider.Instance.SetLoadItemImage(widget, item.FileName ?? "", item._url ?? "");
+    }
+}

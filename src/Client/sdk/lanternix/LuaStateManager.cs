@@ -1,0 +1,413 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Engine;
+using MoonSharp.Interpreter;
+using LuaTable = MoonSharp.Interpreter.Table;
+using MoonSharp.Interpreter.Loaders;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The one Lua state of the activity pages. Page programs come from the SDK's pooled assets; the state opens no io,
+/// os, file loading or host reflection, its <c>require</c> reads the pool only, and each group's entry programs run
+/// once a login. Every call into Lua is protected: an error becomes a log line with its traceback.
+/// </summary>
+public sealed class LuaStateManager : ILanternixScriptHost
+{
+    /// <summary>What page programs may use: no io, os, load/require/dofile, debug or dynamic evaluation.</summary>
+    public const CoreModules Modules = CoreModules.Basic | CoreModules.GlobalConsts | CoreModules.TableIterators | CoreModules.Metatables
+        | CoreModules.String | CoreModules.Table | CoreModules.ErrorHandling | CoreModules.Math | CoreModules.Coroutine | CoreModules.Bit32
+        | CoreModules.Json;
+
+    /// <summary>The longest page program the state runs.</summary>
+    public const int MaxProgramBytes = 1 << 20;
+
+    private readonly HashSet<string> _executingLuaGroupSet = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _executingLuaEntrySet = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, DynValue> _required = new(StringComparer.OrdinalIgnoreCase);
+    private Script? _luaHost;
+
+    public LuaStateManager()
+    {
+        Handles = new LuaHandles();
+        Delegates = new LuaDelegation(this);
+        Panels = new PanelManager(this);
+    }
+
+    public ILanternixKit? Kit { get; private set; }
+
+    public LuaHandles Handles { get; }
+
+    public LuaDelegation Delegates { get; }
+
+    public PanelManager Panels { get; }
+
+    /// <summary>The game's answers to the page programs, set by the glue.</summary>
+    public PageGameCallbacks Game { get; } = new();
+
+    public bool IsInitialized => _luaHost is not null;
+
+    /// <summary>The running state, for the exports.</summary>
+    public Script? Lua => _luaHost;
+
+    public void Start(ILanternixKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        if (_luaHost is not null)
+        {
+            return;
+        }
+
+        Kit = kit;
+        RegisterWidgetTypes();
+        var script = new Script(Modules);
+        script.Options.ScriptLoader = new PoolOnlyLoader();
+        script.Options.DebugPrint = text => kit.Log(3, text);
+        script.Globals["require"] = DynValue.NewCallback((_, args) => Require(args.AsType(0, "require", DataType.String, false).String), "require");
+        _luaHost = script;
+        LanternixExports.Bind(this);
+        kit.BrokerPush += OnBrokerPush;
+        Log(3, "Lua虚拟机初始化成功");
+    }
+
+    /// <summary>Names the page widgets for panel descriptions.</summary>
+    public static void RegisterWidgetTypes()
+    {
+        ComponentTypes.Register<PanelOnDestroyHook>(nameof(PanelOnDestroyHook));
+        ComponentTypes.Register<LinkText>(nameof(LinkText));
+        ComponentTypes.Register<LinkTextHelper>(nameof(LinkTextHelper));
+        ComponentTypes.Register<LongPressOrClickEventTrigger>(nameof(LongPressOrClickEventTrigger));
+        ComponentTypes.Register<SliderHelper>(nameof(SliderHelper));
+        ComponentTypes.Register<PointerEventListener>(nameof(PointerEventListener));
+        ComponentTypes.Register<WaterfallScrollViewHelper>(nameof(WaterfallScrollViewHelper));
+    }
+
+    public void Stop()
+    {
+        Panels.DestroyAll();
+        if (Kit is { } kit)
+        {
+            kit.BrokerPush -= OnBrokerPush;
+        }
+        _executingLuaGroupSet.Clear();
+        _executingLuaEntrySet.Clear();
+        _required.Clear();
+        Delegates.Clear();
+        _luaHost = null;
+    }
+
+    /// <summary>Whether the group's entry programs have been started.</summary>
+    public bool IsGroupLuaExecuting(string group) => _executingLuaGroupSet.Contains(group);
+
+    public void RunEntryScripts(string group, IReadOnlyList<string> scriptNames)
+    {
+        if (!_executingLuaGroupSet.Add(group))
+        {
+            ReportLuaError("资源组 " + group + " 中的Lua文件正在运行中~");
+            return;
+        }
+
+        foreach (string file in scriptNames)
+        {
+            // A program package "<platform>_<entry>_lua..." runs its entry program; a bare name is the entry itself.
+            if (GetLuaName(file) is not { } name || !_executingLuaEntrySet.Add(name))
+            {
+                continue;
+            }
+
+            Log(3, "资源组加载完成，开始执行入口Lua文件： " + name);
+            try
+            {
+                DoFile(name);
+            }
+            catch (InterpreterException e)
+            {
+                ReportLuaError("Lua DoFile 失败， FileName: " + name + " : " + Traceback(e));
+            }
+        }
+    }
+
+    /// <summary>The entry program of a group's file: the second "_" part of a "_lua" package's name, else the name itself.</summary>
+    public static string? GetLuaName(string file)
+    {
+        if (!file.ToLowerInvariant().Contains("_lua", StringComparison.Ordinal))
+        {
+            return file;
+        }
+
+        string[] parts = file.Split('_');
+        return parts.Length > 2 && parts[1].Length > 0 ? parts[1] : null;
+    }
+
+    /// <summary>Runs a pooled program by name (with or without ".lua"); what the chunk returns, or nil.</summary>
+    public DynValue DoFile(string name)
+    {
+        string file = name.EndsWith(".lua", StringComparison.OrdinalIgnoreCase) ? name : name + ".lua";
+        byte[]? bytes = Kit?.GetAsset(file) ?? Kit?.GetAsset(name);
+        try
+        {
+            return DoBuffer(bytes, name);
+        }
+        finally
+        {
+            if (bytes is not null)
+            {
+                Kit?.ReleaseAsset(file);
+            }
+        }
+    }
+
+    /// <summary>Runs program bytes as a chunk of that name; nil for none.</summary>
+    public DynValue DoBuffer(byte[]? bytes, string chunkName)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            Log(0, "没有找到Lua文件： " + chunkName);
+            return DynValue.Nil;
+        }
+        if (bytes.Length > MaxProgramBytes || _luaHost is not { } script)
+        {
+            Log(0, "Lua文件过大或虚拟机未启动： " + chunkName);
+            return DynValue.Nil;
+        }
+
+        return script.DoString(Text(bytes), null, chunkName);
+    }
+
+    public void GameCallLua(string json)
+    {
+        if (!IsInitialized)
+        {
+            return;
+        }
+
+        if (!TryCall("Common.CommandFromGame", [json], out _, out string? error))
+        {
+            Log(0, "Lua执行游戏发送过来的消息失败, " + error);
+        }
+    }
+
+    /// <summary>An asynchronous result for the page programs by call id; dropped while the state is not running.</summary>
+    public void ExecuteLuaCallback(uint callId, string text)
+    {
+        // bodies may carry what the player sent or got: only their size is logged
+        Log(3, "回调Lua, callId " + callId.ToString(CultureInfo.InvariantCulture) + ", length " + text.Length.ToString(CultureInfo.InvariantCulture));
+        if (!IsInitialized)
+        {
+            return;
+        }
+
+        if (!TryCall("Common.ExecuteCallback", [callId, text], out _, out string? error))
+        {
+            ReportLuaError("回调Lua出错了, callId " + callId.ToString(CultureInfo.InvariantCulture) + " " + error);
+        }
+    }
+
+    public string? CallLuaFunction(string functionName, params object?[] args)
+    {
+        if (!TryCall(functionName, args, out DynValue result, out string? error))
+        {
+            if (error is not null)
+            {
+                Log(0, error);
+            }
+            return null;
+        }
+
+        return result.Type switch
+        {
+            DataType.String => result.String,
+            DataType.Number => result.Number.ToString(CultureInfo.InvariantCulture),
+            DataType.Boolean => result.Boolean ? "true" : "false",
+            _ => null,
+        };
+    }
+
+    /// <summary>The Lua error output: logged as an error.</summary>
+    public void ReportLuaError(string text) => Log(0, text);
+
+    /// <summary>Calls a Lua function the host holds, on the main thread only; its first result, nil on an error.</summary>
+    internal DynValue Invoke(Closure function, object?[] args)
+    {
+        if (!MainThread.IsMainThread)
+        {
+            Log(0, "Lua回调只能在主线程执行，已拒绝");
+            return DynValue.Nil;
+        }
+        if (_luaHost is not { } script)
+        {
+            return DynValue.Nil;
+        }
+
+        try
+        {
+            return First(script.Call(function, Convert(args)));
+        }
+        catch (InterpreterException e)
+        {
+            ReportLuaError(Traceback(e));
+            return DynValue.Nil;
+        }
+    }
+
+    /// <summary>A host value as Lua sees it.</summary>
+    public DynValue ToLua(object? value) => value switch
+    {
+        null => DynValue.Nil,
+        DynValue v => v,
+        string s => DynValue.NewString(s),
+        bool b => DynValue.NewBoolean(b),
+        int i => DynValue.NewNumber(i),
+        uint u => DynValue.NewNumber(u),
+        long l => DynValue.NewNumber(l),
+        ulong ul => DynValue.NewNumber(ul),
+        float f => DynValue.NewNumber(f),
+        double d => DynValue.NewNumber(d),
+        System.Numerics.Vector2 v2 => Vector(v2),
+        IReadOnlyDictionary<string, string> dict => Dict(dict),
+        _ => Handles.Of(value),
+    };
+
+    private DynValue Vector(System.Numerics.Vector2 v)
+    {
+        var t = new LuaTable(_luaHost);
+        t["x"] = v.X;
+        t["y"] = v.Y;
+        return DynValue.NewTable(t);
+    }
+
+    private DynValue Dict(IReadOnlyDictionary<string, string> dict)
+    {
+        var t = new LuaTable(_luaHost);
+        foreach (var (k, v) in dict)
+        {
+            t[k] = v;
+        }
+        return DynValue.NewTable(t);
+    }
+
+    private bool TryCall(string dotted, object?[] args, out DynValue result, out string? error)
+    {
+        result = DynValue.Nil;
+        error = null;
+        if (!MainThread.IsMainThread)
+        {
+            error = "Lua调用只能在主线程执行: " + dotted;
+            return false;
+        }
+        if (_luaHost is not { } script)
+        {
+            return false;
+        }
+
+        DynValue fn = Lookup(script, dotted);
+        if (fn.Type != DataType.Function)
+        {
+            error = "没有找到Lua函数: " + dotted;
+            return false;
+        }
+
+        try
+        {
+            result = First(script.Call(fn, Convert(args)));
+            return true;
+        }
+        catch (InterpreterException e)
+        {
+            error = Traceback(e);
+            return false;
+        }
+    }
+
+    private DynValue[] Convert(object?[] args)
+    {
+        var values = new DynValue[args.Length];
+        for (int i = 0; i < args.Length; i++)
+        {
+            values[i] = ToLua(args[i]);
+        }
+        return values;
+    }
+
+    private static DynValue First(DynValue v) => v.Type == DataType.Tuple ? (v.Tuple.Length > 0 ? v.Tuple[0] : DynValue.Nil) : v;
+
+    private static DynValue Lookup(Script script, string dotted)
+    {
+        DynValue at = DynValue.NewTable(script.Globals);
+        foreach (string part in dotted.Split('.'))
+        {
+            if (at.Type != DataType.Table)
+            {
+                return DynValue.Nil;
+            }
+            at = at.Table.Get(part);
+        }
+        return at;
+    }
+
+    private DynValue Require(string name)
+    {
+        if (_required.TryGetValue(name, out DynValue? done))
+        {
+            return done;
+        }
+
+        string file = name.Replace('.', '/') + ".lua";
+        byte[]? bytes = Kit?.GetAsset(file);
+        if (bytes is null)
+        {
+            throw new ScriptRuntimeException("module '" + name + "' not found in the page assets");
+        }
+
+        try
+        {
+            DynValue value = DoBuffer(bytes, name);
+            DynValue kept = value.IsNil() ? DynValue.True : First(value);
+            _required[name] = kept;
+            return kept;
+        }
+        finally
+        {
+            Kit?.ReleaseAsset(file);
+        }
+    }
+
+    /// <summary>The error's message and the Lua call stack below it.</summary>
+    public string Traceback(InterpreterException e)
+    {
+        var sb = new StringBuilder(e.DecoratedMessage ?? e.Message);
+        if (e.CallStack is { Count: > 0 } stack && _luaHost is { } script)
+        {
+            sb.Append("\nstack traceback:");
+            foreach (var item in stack)
+            {
+                string chunk = item.Location is { } at && at.SourceIdx >= 0 && at.SourceIdx < script.SourceCodeCount ? script.GetSourceCode(at.SourceIdx).Name : "?";
+                int line = item.Location?.FromLine ?? 0;
+                sb.Append("\n\t").Append(chunk).Append(':').Append(line.ToString(CultureInfo.InvariantCulture)).Append(": in ").Append(item.Name ?? "?");
+            }
+        }
+        return sb.ToString();
+    }
+
+    private void OnBrokerPush(string body) => ExecuteLuaCallback(0, body);
+
+    internal void Log(int level, string text) => Kit?.Log(level, text);
+
+    private static string Text(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        if (span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        {
+            span = span[3..];
+        }
+        return Encoding.UTF8.GetString(span);
+    }
+
+    /// <summary>A loader that reads nothing from the disk: page programs reach only the pool, through <c>require</c>.</summary>
+    private sealed class PoolOnlyLoader : ScriptLoaderBase
+    {
+        public override object LoadFile(string file, LuaTable globalContext) => throw new ScriptRuntimeException("file loading is not available");
+
+        public override bool ScriptFileExists(string name) => false;
+    }
+}

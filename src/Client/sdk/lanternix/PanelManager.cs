@@ -1,0 +1,150 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The panels page programs create from the panel descriptions in the pool: one live panel a name, placed under the
+/// parent set for it or the UI root, hidden and destroyed on request.
+/// </summary>
+public sealed class PanelManager
+{
+    public const int SUCCESS = 0;
+    public const int ERROR_ASSET_NOT_EXISTS = -1;
+    public const int ERROR_NO_PARENT = -2;
+    public const int ERROR_ALREADY_EXISTS = -3;
+    public const int ERROR_NOT_APPLIED = -4;
+
+    /// <summary>The largest panel description read.</summary>
+    public const int MaxDescriptionBytes = 256 * 1024;
+
+    private readonly LuaStateManager _state;
+    private readonly Dictionary<string, SceneObject> _panelParentDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> _panelDict = new(StringComparer.Ordinal);
+
+    internal PanelManager(LuaStateManager state) => _state = state;
+
+    /// <summary>Where panels go when no parent was set for them; the UI root unless a test gives another.</summary>
+    public Func<Transform?> PanelRoot { get; set; } = static () => SceneObject.FindFirstOfType<UIRoot>()?.Owner.Transform;
+
+    /// <summary>Live panels (objects not destroyed elsewhere).</summary>
+    public int LiveCount => _panelDict.Values.Count(SceneObject.Alive);
+
+    public IReadOnlyCollection<string> Names => _panelDict.Keys;
+
+    /// <summary>The pooled file of a panel's description.</summary>
+    public static string GetPanelAssetFullName(string panelName) => panelName.ToLowerInvariant() + Template.Extension;
+
+    public void SetPanelParent(string panelName, SceneObject parent) => _panelParentDict[panelName] = parent;
+
+    public SceneObject? GetPanel(string panelName) => _panelDict.TryGetValue(panelName, out SceneObject? p) && SceneObject.Alive(p) ? p : null;
+
+    /// <summary>Builds a panel; the callback gets a panel code. A description missing from the pool never answers.</summary>
+    public void CreatePanel(string panelName, Action<int> callback)
+    {
+        string file = GetPanelAssetFullName(panelName);
+        byte[]? bytes = _state.Kit?.GetAsset(file);
+        if (bytes is null)
+        {
+            _state.Log(0, "面板资源不存在: " + file);
+            return;
+        }
+
+        SceneObject copy;
+        try
+        {
+            if (bytes.Length > MaxDescriptionBytes)
+            {
+                throw new InvalidDataException(file + " is too large");
+            }
+            copy = Template.Parse(System.Text.Encoding.UTF8.GetString(bytes), file).Instantiate(null);
+        }
+        catch (InvalidDataException e)
+        {
+            _state.Log(0, "面板资源无法读取: " + file + " " + e.Message);
+            return;
+        }
+        finally
+        {
+            _state.Kit?.ReleaseAsset(file);
+        }
+
+        OnGetPanelObject(copy, callback);
+    }
+
+    private void OnGetPanelObject(SceneObject copy, Action<int> callback)
+    {
+        string name = copy.Name.Replace("_copy(Clone)", "", StringComparison.Ordinal);
+        copy.Name = name;
+        if (_panelDict.ContainsKey(name))
+        {
+            _state.ReportLuaError("已经存在同名面板。 " + name);
+            SceneObject.Destroy(copy);
+            callback(ERROR_ALREADY_EXISTS);
+            return;
+        }
+
+        Transform? parent;
+        if (_panelParentDict.TryGetValue(name, out SceneObject? set))
+        {
+            if (!SceneObject.Alive(set))
+            {
+                _state.ReportLuaError("面板配置的父节点已经不存在: " + name);
+                SceneObject.Destroy(copy);
+                callback(ERROR_NO_PARENT);
+                return;
+            }
+            parent = set.Transform;
+        }
+        else
+        {
+            parent = PanelRoot();
+        }
+
+        copy.Transform.SetParent(parent, false);
+        copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        copy.Transform.LocalScale = System.Numerics.Vector3.One;
+        copy.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        copy.SetActive(true);
+        if (copy.GetComponent<PanelOnDestroyHook>() is null)
+        {
+            copy.AddComponent<PanelOnDestroyHook>();
+        }
+        _panelDict[name] = copy;
+        _state.Game.PanelCreated?.Invoke(copy);
+        callback(SUCCESS);
+    }
+
+    public void Hide(string panelName)
+    {
+        if (_panelDict.TryGetValue(panelName, out SceneObject? p) && SceneObject.Alive(p))
+        {
+            p.SetActive(false);
+        }
+    }
+
+    public void HideAll()
+    {
+        foreach (string name in _panelDict.Keys.ToList())
+        {
+            Hide(name);
+        }
+    }
+
+    public void Destroy(string panelName)
+    {
+        if (_panelDict.Remove(panelName, out SceneObject? p) && SceneObject.Alive(p))
+        {
+            SceneObject.Destroy(p);
+        }
+    }
+
+    public void DestroyAll()
+    {
+        foreach (string name in _panelDict.Keys.ToList())
+        {
+            Destroy(name);
+        }
+        _panelParentDict.Clear();
+    }
+}

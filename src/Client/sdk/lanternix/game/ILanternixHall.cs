@@ -1,0 +1,34 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Sdk.Lanternix.Game;
+
+/// <summary>What the activity-page glue asks of the hall above it: windows, jumps, the store, ads and the back key.</summary>
+public interface ILanternixHall
+{
+    /// <summary>An in-app jump by a notice link.</summary>
+    void Jump(string link);
+
+    /// <summary>Opens an https page of an allowed host; false when the address is refused.</summary>
+    bool OpenUrl(string url);
+
+    /// <summary>Asks the hall for the player's beans and diamonds again.</summary>
+    void RefreshMoney();
+
+    /// <summary>The reward window with these items and counts.</summary>
+    void ShowRewards(IReadOnlyList<(int ItemId, int Count)> rewards);
+
+    /// <summary>
+    /// Buys one goods item of the store's configuration by its goods index; <paramref name="done"/> gets the result code
+    /// (0 paid) and its message once. False, with no call, when no such goods is on sale.
+    /// </summary>
+    bool BuyGoods(string goodIndex, Action<int, string> done);
+
+    /// <summary>Plays a rewarded ad of a placement; true when it was watched to the end.</summary>
+    void ShowAd(string placement, Action<bool> done);
+
+    /// <summary>Gives an open panel the back key: <paramref name="back"/> runs on Escape while the panel lives.</summary>
+    void AddBack(Component owner, Func<bool> back);
+
+    /// <summary>Shows an item's icon on a page object.</summary>
+    void ShowItemIcon(SceneObject target, uint itemId);
+}

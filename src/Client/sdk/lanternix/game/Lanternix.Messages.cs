@@ -1,0 +1,346 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Sdk.Orbisk;
+
+namespace FolvikGame.Sdk.Lanternix.Game;
+
+public sealed partial class Lanternix
+{
+    /// <summary>The most rewards one message shows.</summary>
+    public const int MaxRewards = 50;
+
+    public const string RecallOperation = "Operation=LanternixRecall";
+
+    public static readonly IReadOnlyList<string> ShareTypes =
+    [
+        "lanternixShareStructMessageToTLX", "lanternixShareStructMessageToPembo", "lanternixSharePhotoToTLX", "lanternixSharePhotoToPembo",
+        "lanternixSharePresetPhotoToTLX", "lanternixSharePresetPhotoToPembo", "lanternixShareStructMessageToPemboInSilence",
+        "lanternixShareUrlToTLX", "lanternixShareMiniAppToTLX", "lanternixShareMiniAppToPembo",
+    ];
+
+    /// <summary>A message of the SDK or its pages: a JSON object whose members are texts.</summary>
+    public void OnLanternixJson(string json)
+    {
+        if (ReadMessage(json) is not { } message)
+        {
+            Logger.Log("Lanternix: an unreadable page message was dropped");
+            return;
+        }
+        OnLanternixEvent(message);
+    }
+
+    /// <summary>A page message's members as texts; null for anything but a bounded JSON object.</summary>
+    public static Dictionary<string, string>? ReadMessage(string? json)
+    {
+        if (string.IsNullOrEmpty(json) || json.Length > MaxMessageLength)
+        {
+            return null;
+        }
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+            var message = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (JsonProperty p in doc.RootElement.EnumerateObject())
+            {
+                message[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText();
+            }
+            return message;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Dispatches one page message by its type; a message missing a key it needs is logged and dropped.</summary>
+    public void OnLanternixEvent(IReadOnlyDictionary<string, string> message)
+    {
+        string type = message.TryGetValue("type", out string? t) ? t : "";
+        Logger.Log("Lanternix OnLanternixEvent type = " + type + " keys = " + string.Join(",", message.Keys));
+        if (!_handlers.TryGetValue(type, out var handler))
+        {
+            Logger.Log(">>>该消息类型没有处理：" + type);
+            return;
+        }
+
+        try
+        {
+            handler(message);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or FormatException)
+        {
+            Logger.Log("Lanternix: message " + type + " abandoned: " + e.Message);
+        }
+    }
+
+    private Active FindOrAdd(string name)
+    {
+        if (GetActiveByActiveName(name) is { } found)
+        {
+            return found;
+        }
+        var added = new Active(name);
+        actives.Add(added);
+        return added;
+    }
+
+    private void ResponseOpenPanel(IReadOnlyDictionary<string, string> m)
+    {
+        string name = m["content"];
+        Logger.Log("Lanternix ResponseOpenPanel ActivityName=" + name);
+        Active record = FindOrAdd(name);
+        if (m.TryGetValue("isPopPanel", out string? pop))
+        {
+            record.isPopPanel = pop != "0";
+        }
+        if (IsHideActivity(name))
+        {
+            record.lanternixPanelState = LanternixPanelState.Hide;
+            record.entranceState = false;
+        }
+        else
+        {
+            record.lanternixPanelState = LanternixPanelState.ReadyOpen;
+        }
+        Logger.Log(name + ">>>>>面板准备打开");
+    }
+
+    private void ResonseShowEntrance(IReadOnlyDictionary<string, string> m)
+    {
+        string name = m["activityName"];
+        Active record = FindOrAdd(name);
+        record.entranceState = m["content"] == "1" && !IsHideActivity(name);
+        if (m.TryGetValue("iconName", out string? icon))
+        {
+            record.icon = icon;
+        }
+        if (m.TryGetValue("sortId", out string? sort))
+        {
+            record.sortId = int.TryParse(sort, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s) ? s : 0;
+        }
+        actives = actives.OrderByDescending(a => a.sortId).ToList();
+        if (!record.entranceState)
+        {
+            actives.Remove(record);
+        }
+        foreach (Active a in actives)
+        {
+            Logger.Log("Lanternix entrance " + a.activeName);
+        }
+        EventCenter.RaiseEvent(EventID.Event_NotifyUpdateLanternixActiveEntrance, [record]);
+    }
+
+    private void ResonseShowRedPoint(IReadOnlyDictionary<string, string> m)
+    {
+        string name = m["activityName"];
+        if (GetActiveByActiveName(name) is not { } record)
+        {
+            return;
+        }
+        record.redPointState = m["content"] == "1";
+        EventCenter.RaiseEvent(EventID.Event_NotifyUpdateLanternixActiveRedPoint, [name, record.redPointState]);
+    }
+
+    private void ResponsePanelOpen(IReadOnlyDictionary<string, string> m)
+    {
+        if (GetActiveByActiveName(m["content"]) is { } record)
+        {
+            record.lanternixPanelState = LanternixPanelState.Open;
+        }
+    }
+
+    private void ResponsePanelClose(IReadOnlyDictionary<string, string> m)
+    {
+        Active? record = GetActiveByActiveName(m["content"]);
+        if (record is not null)
+        {
+            record.lanternixPanelState = LanternixPanelState.Close;
+        }
+        EventCenter.RaiseEvent(EventID.Event_NotifyLanternixPanelClose, [record!]);
+    }
+
+    private static void ResponseOpenUrl(IReadOnlyDictionary<string, string> m)
+    {
+        string url = m["content"];
+        if (Hall?.OpenUrl(url) != true)
+        {
+            Logger.Log("Lanternix:OpenUrl refused an address outside the allowed https hosts");
+        }
+    }
+
+    /// <summary>Rewards written "id|count,id|count"; unreadable pieces are skipped, at most <see cref="MaxRewards"/> shown.</summary>
+    public static List<(int ItemId, int Count)> ParseRewards(string text)
+    {
+        var list = new List<(int, int)>();
+        foreach (string piece in text.Split(','))
+        {
+            string[] parts = piece.Split('|');
+            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int id)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+            {
+                if (list.Count < MaxRewards)
+                {
+                    list.Add((id, count));
+                }
+            }
+            else
+            {
+                Logger.Log("解析具体的奖励id以及数量失败：" + piece);
+            }
+        }
+        return list;
+    }
+
+    private static void ResponseShowReceivedItem(string text) => Hall?.ShowRewards(ParseRewards(text));
+
+    /// <summary>The activity a recall link names, by its "actName" parameter; null when the text is no recall link.</summary>
+    public static string? RecallActivity(string decoded)
+    {
+        if (!decoded.Contains(RecallOperation, StringComparison.Ordinal))
+        {
+            return null;
+        }
+        foreach (string pair in decoded.Split('&', '?', '|', ';'))
+        {
+            if (pair.StartsWith("actName=", StringComparison.Ordinal))
+            {
+                return pair["actName=".Length..];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Forwards a stored recall link to the pages: to the activity it names exactly, once. An empty name forwards it
+    /// when any announced activity is the one it names.
+    /// </summary>
+    public void DealLanternixWakeUpInfo(string activityName)
+    {
+        string stored = LocalStorage.Current.LanternixWakeUpInfo;
+        if (string.IsNullOrEmpty(stored))
+        {
+            return;
+        }
+
+        string text = stored.Replace("%3d", "=", StringComparison.OrdinalIgnoreCase);
+        if (RecallActivity(text) is not { } named)
+        {
+            return;
+        }
+
+        bool matches = activityName.Length > 0 ? named == activityName : actives.Any(a => a.activeName == named);
+        if (matches)
+        {
+            SetLanternixWakeUpInfo(text);
+        }
+    }
+
+    public void SetLanternixWakeUpInfo(string text)
+    {
+        LocalStorage.Current.LanternixWakeUpInfo = "";
+        Do(new Dictionary<string, string> { ["type"] = "wakeup", ["content"] = text });
+    }
+
+    /// <summary>Opens an announced activity's panel.</summary>
+    public void OpenLanternixPanel(string name, string? parentPath)
+    {
+        if (GetActiveByActiveName(name) is not { } record)
+        {
+            Logger.Log(">>>>没有获取到活动：" + name);
+            return;
+        }
+        OpenLanternixPanel(record, parentPath);
+    }
+
+    public void OpenLanternixPanel(Active record, string? parentPath)
+    {
+        var command = new Dictionary<string, string> { ["type"] = "open", ["content"] = record.activeName };
+        if (!string.IsNullOrEmpty(parentPath))
+        {
+            command["parentPath"] = parentPath;
+        }
+        record.lanternixPanelState = LanternixPanelState.Open;
+        Logger.Log("打开Lanternix面板：" + record.activeName);
+        Do(command);
+    }
+
+    /// <summary>The ad placement of an activity: the last configured entry of its name wins; tests give their own.</summary>
+    public Func<string, string?> AdPlacement { get; set; } = static name =>
+        (GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.lanternixActExtInfo ?? []).LastOrDefault(e => e.name == name)?.androidADPosID;
+
+    /// <summary>A rewarded ad for an activity; its answer carries that activity's name, whatever ran meanwhile.</summary>
+    private void WatchAds(IReadOnlyDictionary<string, string> m)
+    {
+        string name = m["content"];
+        string? placement = AdPlacement(name);
+        Logger.Log("Lanternix WatchAds activeName={0} posID={1}", name, placement);
+        if (string.IsNullOrEmpty(placement) || Hall is not { } hall)
+        {
+            Logger.Log("Lanternix WatchAds: no placement for " + name);
+            return;
+        }
+
+        hall.ShowAd(placement, watched => Do(new Dictionary<string, string>
+        {
+            ["type"] = "lanternix_watch_ad",
+            ["content"] = name,
+            ["result"] = watched ? "0" : "1",
+        }));
+    }
+
+    /// <summary>A share of a page; the page hears "success" only when the messenger says it went out.</summary>
+    private void Share(IReadOnlyDictionary<string, string> m)
+    {
+        string type = m["type"];
+        void Answer(bool shared) => Do(new Dictionary<string, string>
+        {
+            ["type"] = "informSharingResult",
+            ["content"] = shared ? "success" : "fail",
+            ["shareType"] = type,
+        });
+
+        if (BuildShare(m) is not { } share)
+        {
+            Answer(false);
+            return;
+        }
+        Logger.Log("shareToFriend " + share.Channel);
+        OrbiskShare.Current.Send(share.Card, share.Channel, true, outcome => Answer(outcome == ShareOutcome.Shared));
+    }
+
+    /// <summary>The request a share message asks for, or null for one this client cannot make (a screen capture).</summary>
+    public static (OrbiskFriendReqInfo Card, string Channel)? BuildShare(IReadOnlyDictionary<string, string> m)
+    {
+        const string NotFriend = "{\"isFriendInGame\":false}";
+        string V(string key) => m[key];
+        return m["type"] switch
+        {
+            "lanternixShareStructMessageToTLX" => (new OrbiskFriendReqInfo
+            {
+                Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("imgUrl"), Link = "",
+                ExtraJson = JsonSerializer.Serialize(new Dictionary<string, object> { ["isFriendInGame"] = false, ["game_data"] = "" }),
+            }, "Tallyx"),
+            "lanternixShareStructMessageToPembo" => (new OrbiskFriendReqInfo
+            {
+                Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("imgUrl"), Link = "",
+            }, "Pembo"),
+            "lanternixSharePresetPhotoToTLX" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = V("imgUrl"), ExtraJson = NotFriend }, "Tallyx"),
+            "lanternixSharePresetPhotoToPembo" or "lanternixShareStructMessageToPemboInSilence" =>
+                (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_IMG, ImagePath = V("imgUrl"), ExtraJson = NotFriend }, "Pembo"),
+            "lanternixShareUrlToTLX" => (new OrbiskFriendReqInfo
+            {
+                Type = (int)FriendReqType.Friend_REQ_INVITE, Title = V("title"), Desc = V("desc"), ThumbPath = V("mediaTagName"), Link = V("targetUrl"),
+                ExtraJson = JsonSerializer.Serialize(new Dictionary<string, object> { ["isFriendInGame"] = false, ["game_data"] = "" }),
+            }, "Tallyx"),
+            "lanternixShareMiniAppToTLX" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("webpageUrl") }, "Tallyx"),
+            "lanternixShareMiniAppToPembo" => (new OrbiskFriendReqInfo { Type = (int)FriendReqType.Friend_REQ_MINI_APP, ThumbPath = V("imgUrl"), Link = V("url") }, "Pembo"),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,116 @@
+using FolvikGame.Platform.Lanternix;
+using System.Text.Json;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>
+/// A stand-in for the SDK's core: serves the page files of a folder as the pool would, relays messages between
+/// the glue and the page host, and records what it is asked.
+/// </summary>
+public sealed class FakeLanternixKit : ILanternixKit
+{
+    private readonly string _folder;
+    private readonly Dictionary<string, string> _userData = new(StringComparer.Ordinal);
+    private Action<string>? _gameCallback;
+
+    public FakeLanternixKit(string folder, ILanternixScriptHost? host = null)
+    {
+        _folder = folder;
+        Host = host;
+    }
+
+    public ILanternixScriptHost? Host { get; set; }
+
+    public int Inits { get; private set; }
+
+    public int Logouts { get; private set; }
+
+    public List<string> GameMessages { get; } = new();
+
+    public List<IReadOnlyDictionary<string, string>> Commands { get; } = new();
+
+    public List<(int Command, string Body, Action<int, string> Reply)> BrokerRequests { get; } = new();
+
+    public List<string> Lines { get; } = new();
+
+    public Dictionary<string, int> References { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>User data the fake answers page reads with, tokens included, so the host's own filter shows.</summary>
+    public IReadOnlyDictionary<string, string> UserData => _userData;
+
+    public string SdkFolder => _folder;
+
+    public event Action<string>? BrokerPush;
+
+    public void Init(float referenceWidth, float referenceHeight, bool isProductEnvironment, string rootName) => Inits++;
+
+    public void SetUserData(IReadOnlyDictionary<string, string> data)
+    {
+        foreach (var (k, v) in data)
+        {
+            _userData[k] = v;
+        }
+    }
+
+    public string GetPageUserData(string key) => _userData.GetValueOrDefault(key, "");
+
+    public void SetJsonGameCallback(Action<string>? callback) => _gameCallback = callback;
+
+    public bool HasGameCallback => _gameCallback is not null;
+
+    public void CallGame(string json)
+    {
+        GameMessages.Add(json);
+        _gameCallback?.Invoke(json);
+    }
+
+    public void Do(IReadOnlyDictionary<string, string> command)
+    {
+        Commands.Add(new Dictionary<string, string>(command));
+        Host?.GameCallLua(LanternixJson.WriteForPages(command));
+    }
+
+    public string GetStatus(string groupName, string functionSwitch) => "";
+
+    public bool IsProgramAssetReady(string group) => true;
+
+    public byte[]? GetAsset(string name)
+    {
+        string? path = Directory.EnumerateFiles(_folder).FirstOrDefault(f => string.Equals(Path.GetFileName(f), name, StringComparison.OrdinalIgnoreCase));
+        if (path is null)
+        {
+            return null;
+        }
+        References[name] = References.GetValueOrDefault(name) + 1;
+        return File.ReadAllBytes(path);
+    }
+
+    public void ReleaseAsset(string name) => References[name] = References.GetValueOrDefault(name) - 1;
+
+    public void SendBrokerRequest(int command, string body, Action<int, string> reply) => BrokerRequests.Add((command, body, reply));
+
+    public void Push(string body) => BrokerPush?.Invoke(body);
+
+    public void SendWebRequest(string url, string? postBody, Action<int, string> done) => done(-1, "");
+
+    public void Log(int level, string text) => Lines.Add(level + " " + text);
+
+    public void Logout()
+    {
+        Logouts++;
+        Host?.Stop();
+    }
+
+    /// <summary>The start chain as the core runs it: the state, then the group "frame".</summary>
+    public void StartPages()
+    {
+        Host!.Start(this);
+        Host.RunEntryScripts("frame", ["frame"]);
+    }
+
+    /// <summary>The page messages of one type, read as members.</summary>
+    public List<Dictionary<string, string>> MessagesOf(string type) => GameMessages
+        .Select(m => JsonSerializer.Deserialize<Dictionary<string, string>>(m)!)
+        .Where(m => m.GetValueOrDefault("type") == type).ToList();
+}

@@ -1,0 +1,127 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.Sdk.Lanternix.Game;
+using LanternixGlue = FolvikGame.Sdk.Lanternix.Game.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>The hall's popup step of the activity pages and the hall's answers to page addresses.</summary>
+public class HallEntrancesTests : LanternixTestBase
+{
+    private readonly LanternixGlue _glue = new();
+
+    public HallEntrancesTests()
+    {
+        LanternixGlue.Use(_glue);
+        Kit.Host = null;
+    }
+
+    private void Ready(string name) => _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixReady", ["content"] = name });
+
+    private LanternixPanelController Step() => new SceneObject("Step").AddComponent<LanternixPanelController>();
+
+    private int Opens => Kit.Commands.Count(c => c["type"] == "open");
+
+    [Fact]
+    public void The_step_opens_ready_panels_one_by_one_and_moves_on_when_a_panel_never_reports_closing()
+    {
+        Ready("A");
+        Ready("B");
+        var shows = new List<object[]>();
+        EventCenter.AddEventHandler(EventID.Event_AddPopupShowRecord, shows.Add);
+        LanternixPanelController step = Step();
+        Frame();
+        Assert.Equal(1, Opens);
+
+        // the first reports its closing: the second opens, and that counts one show of the step
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixClosed", ["content"] = "A" });
+        Assert.Equal(2, Opens);
+        Assert.Single(shows);
+
+        // the second page shows nothing and never reports: the step does not hold the chain
+        Frames(LanternixPanelController.NoPanelSeconds + 0.5, 0.25);
+        Assert.False(SceneObject.Alive(step.Owner));
+    }
+
+    [Fact]
+    public void In_the_back_chain_with_nothing_ready_the_step_answers_false_and_goes()
+    {
+        var answers = new List<bool>();
+        LanternixPanelController step = Step();
+        step.isBackPopup();
+        step.SetdelegateCannotShowActivity(answers.Add);
+        Frames(2);
+        Assert.Equal([false], answers);
+        Assert.False(SceneObject.Alive(step.Owner));
+    }
+
+    [Fact]
+    public void A_step_whose_activity_left_the_list_ends_without_answering()
+    {
+        Ready("A");
+        var answers = new List<bool>();
+        LanternixPanelController step = Step();
+        step.isBackPopup();
+        step.SetdelegateCannotShowActivity(answers.Add);
+        step.InitReadyOpenPanel();
+        _glue.Logout();
+        step.PopUp();
+        Assert.Empty(answers);
+        Assert.Equal(0, Opens);
+    }
+
+    [Theory]
+    [InlineData("https://act.folvik.example/page?id=1", true)]
+    [InlineData("http://act.folvik.example/page", false)]
+    [InlineData("https://elsewhere.example/page", false)]
+    [InlineData("https://user:pw@act.folvik.example/page", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void Page_addresses_open_only_on_allowed_https_hosts(string url, bool opened)
+    {
+        var seen = new List<string>();
+        ActivityCenter.Current.AllowedHosts = () => ["act.folvik.example"];
+        ActivityCenter.Current.Open = address =>
+        {
+            seen.Add(address);
+            return true;
+        };
+        Assert.Equal(opened, new LanternixHall().OpenUrl(url));
+        Assert.Equal(opened ? 1 : 0, seen.Count);
+    }
+
+    [Fact]
+    public void The_strip_shows_shown_entrances_highest_sort_last_in_the_grid_and_lights_red_points()
+    {
+        var laid = new List<object[]>();
+        EventCenter.AddEventHandler(EventID.Event_InitLanternixBtnIcon, laid.Add);
+        NewUIRoot();
+        LanternixActiveBtnCtr strip = LanternixActiveBtnCtr.Attach(new SceneObject("Main"));
+        foreach (var (name, sort) in new[] { ("A", "30"), ("B", "20"), ("C", "10") })
+        {
+            _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = name, ["content"] = "1", ["sortId"] = sort });
+        }
+        Ready("Hidden");
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = "Hidden", ["content"] = "0" });
+        Ready("Waiting");
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowEntrance", ["activityName"] = "D", ["content"] = "1", ["sortId"] = "5" });
+
+        Transform grid = strip.Transform.Find("Btns")!;
+        // a readied activity has its entrance until told otherwise; the hidden one has none
+        Assert.Equal(["D", "Waiting", "C", "B", "A"], Enumerable.Range(0, grid.ChildCount).Select(i => grid.GetChild(i).Owner.Name));
+        Assert.Equal(new object[] { 5, 0 }, laid[^1]);
+
+        _glue.OnLanternixEvent(new Dictionary<string, string> { ["type"] = "lanternixShowRedpoint", ["activityName"] = "B", ["content"] = "1" });
+        Assert.True(grid.Find("B/Dot")!.Owner.ActiveSelf);
+        Assert.False(grid.Find("A/Dot")!.Owner.ActiveSelf);
+    }
+
+    private void Frames(double seconds, double step)
+    {
+        for (double t = 0; t < seconds; t += step)
+        {
+            Frame(step);
+        }
+    }
+}

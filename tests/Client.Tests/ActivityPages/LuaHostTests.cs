@@ -1,0 +1,239 @@
+using System.Text.Json;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>The page host with our test page: the sandbox, status-first exports, delegates and results by call id.</summary>
+public class LuaHostTests : LanternixTestBase
+{
+    [Theory]
+    [InlineData("desktop_frame_lua.pkg", "frame")]
+    [InlineData("android_Frame_LUA.assetbundle", "Frame")]
+    [InlineData("frame_lua.pkg", null)]
+    [InlineData("frame", "frame")]
+    public void A_groups_program_package_names_its_entry_program(string file, string? entry) => Assert.Equal(entry, LuaStateManager.GetLuaName(file));
+
+    private const string Lx = "local lx = com.karvonel.lanternix; local HI, UI = lx.HostInterface, lx.UI; ";
+
+    [Fact]
+    public void The_entry_program_requires_its_module_from_the_pool_and_announces_the_activity_once()
+    {
+        Kit.StartPages();
+        Kit.StartPages();
+        Pages.RunEntryScripts("frame", ["frame"]);
+
+        Assert.Single(Kit.MessagesOf("lanternixShowEntrance"));
+        Assert.Equal("ActivityPage", Assert.Single(Kit.MessagesOf("lanternixReady"))["content"]);
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("正在运行中", StringComparison.Ordinal));
+        Assert.All(Kit.References.Values, n => Assert.Equal(0, n));
+    }
+
+    [Theory]
+    [InlineData("return io")]
+    [InlineData("return os")]
+    [InlineData("return load")]
+    [InlineData("return loadstring")]
+    [InlineData("return dofile")]
+    [InlineData("return loadfile")]
+    [InlineData("return debug")]
+    [InlineData("return dynamic")]
+    public void Page_programs_get_no_files_system_or_evaluation(string code)
+    {
+        Kit.StartPages();
+        Assert.Equal(["nil"], LuaTexts(code));
+    }
+
+    [Fact]
+    public void Require_reads_the_pool_only_and_a_missing_module_is_a_Lua_error()
+    {
+        Kit.StartPages();
+        Assert.Equal(["true", "false"], LuaTexts("return (pcall(require, 'page')), (pcall(require, '../../etc/passwd'))"));
+    }
+
+    [Theory]
+    [InlineData("return HI.GetPlatformDescription()", "true", "android")]
+    [InlineData("return HI.DestroyPanel('none')", "true", null)]
+    [InlineData("return lx.LinkText.New()", "false", LuaExportTable.NewFailed)]
+    [InlineData("return lx.LinkText.New(1, 2)", "false", LuaExportTable.NewFailed)]
+    [InlineData("local _, p = HI.GetPanel('none'); return p", "nil", null)]
+    [InlineData("return lx.WaterfallScrollViewHelper.Fill(lx)", "false", "argument 1: expect WaterfallScrollViewHelper")]
+    [InlineData("return HI.CallBroker(1, '{}', 7000)", "false", null)]
+    public void Every_export_leaves_its_status_first(string code, string status, string? second)
+    {
+        Kit.StartPages();
+        string[] results = LuaTexts(Lx + code);
+        Assert.Equal(status, results[0]);
+        if (second is not null)
+        {
+            Assert.Equal(second, results[1]);
+        }
+        else if (status == "true")
+        {
+            Assert.Single(results);
+        }
+    }
+
+    [Fact]
+    public void A_plain_argument_of_the_wrong_type_stays_a_Lua_error()
+    {
+        Kit.StartPages();
+        Assert.Equal(["false"], LuaTexts(Lx + "return (pcall(HI.DestroyPanel, {}))"));
+    }
+
+    [Fact]
+    public void Pages_read_no_tokens_or_keys_from_the_user_data()
+    {
+        Kit.SetUserData(new Dictionary<string, string> { ["sOpenId"] = "open-1", ["sAccessToken"] = "secret-a", ["sPayToken"] = "secret-p", ["sOpenKey"] = "secret-k", ["sPfKey"] = "secret-f" });
+        Kit.StartPages();
+
+        Assert.Equal(["open-1", "nil", "nil", "nil", "nil"],
+            LuaTexts(Lx + "local _, u = HI.GetUserData(); return u.sOpenId, u.sAccessToken, u.sPayToken, u.sOpenKey, u.sPfKey"));
+        Assert.Equal(["nil"], LuaTexts(Lx + "return HI.RefreshUserDataTokens"));
+    }
+
+    [Fact]
+    public void A_delegate_write_adds_and_removes_by_the_function_value_and_nil_clears()
+    {
+        Kit.StartPages();
+        var button = new SceneObject("Button");
+        Pages.Lua!.Globals["button"] = Pages.Handles.Of(button);
+        Lua(Lx + "clicks = 0; f = function() clicks = clicks + 1 end");
+
+        Lua(Lx + "UI.SetOnClick(button, {'+=', f}); UI.SetOnClick(button, {'+=', f}); UI.SetOnClick(button, {'-=', f})");
+        UIEventListener.Get(button).Click!(button);
+        Assert.Equal(["1"], LuaTexts("return clicks"));
+
+        Lua(Lx + "UI.SetOnClick(button, nil)");
+        Assert.Null(UIEventListener.Get(button).Click);
+        Assert.Equal(1, Pages.Delegates.RecordCount);
+    }
+
+    [Fact]
+    public void An_event_listener_added_and_removed_with_one_function_leaves_none_and_a_function_serves_one_type()
+    {
+        Kit.StartPages();
+        var label = new SceneObject("Text");
+        label.AddComponent<UILabel>();
+        Pages.Lua!.Globals["label"] = Pages.Handles.Of(label);
+        Lua(Lx + "f = function() end; local _, link = lx.LinkText.New(label); local _, ev = lx.LinkText.get_OnLinkClick(link); e = ev; "
+            + "lx.LuaUIEvent_string_int.AddListener(e, f); lx.LuaUIEvent_string_int.RemoveListener(e, f)");
+        Assert.Equal(0, label.GetComponent<LinkText>()!.OnLinkClick.ListenerCount);
+
+        string[] reuse = LuaTexts(Lx + "return UI.SetOnClick(label, f)");
+        Assert.Equal("false", reuse[0]);
+        Assert.Contains("already serves", reuse[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_callback_raised_off_the_main_thread_does_not_run()
+    {
+        Kit.StartPages();
+        var button = new SceneObject("Button");
+        Pages.Lua!.Globals["button"] = Pages.Handles.Of(button);
+        Lua(Lx + "clicks = 0; UI.SetOnClick(button, function() clicks = clicks + 1 end)");
+
+        await Task.Run(() => UIEventListener.Get(button).Click!(button));
+
+        Assert.Equal(["0"], LuaTexts("return clicks"));
+        Assert.Contains(Kit.Lines, l => l.Contains("主线程", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_error_in_a_callback_is_logged_with_its_traceback_and_the_host_goes_on()
+    {
+        Kit.StartPages();
+        var button = new SceneObject("Button");
+        Pages.Lua!.Globals["button"] = Pages.Handles.Of(button);
+        Lua(Lx + "UI.SetOnClick(button, function() local t = nil; return t.x end)");
+
+        UIEventListener.Get(button).Click!(button);
+
+        Assert.Contains(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal) && l.Contains("stack traceback", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Panels_answer_by_call_id_with_their_code_and_a_second_of_a_name_is_refused()
+    {
+        NewUIRoot();
+        Kit.StartPages();
+        Lua(Lx + "answers = {}; local old = Common.ExecuteCallback; Common.ExecuteCallback = function(id, text) answers[#answers + 1] = id .. '=' .. text end; "
+            + "HI.CreatePanel(41, 'ActivityPage'); HI.CreatePanel(42, 'ActivityPage'); HI.CreatePanel(43, 'NoSuchPanel')");
+
+        Assert.Equal(["41={\"PanelName\":\"ActivityPage\",\"RetCode\":\"0\"}", "42={\"PanelName\":\"ActivityPage\",\"RetCode\":\"-3\"}", "nil"],
+            LuaTexts("return answers[1], answers[2], tostring(answers[3])"));
+        Assert.NotNull(Pages.Panels.GetPanel("ActivityPage"));
+    }
+
+    [Fact]
+    public void A_broker_reply_reaches_its_own_call_id_and_a_push_arrives_as_id_zero()
+    {
+        Kit.StartPages();
+        Lua(Lx + "got = {}; Common.ExecuteCallback = function(id, text) got[#got + 1] = id .. ':' .. text end; HI.CallBroker(7, '{\"q\":1}', 9001)");
+
+        var request = Assert.Single(Kit.BrokerRequests);
+        Assert.Equal(9001, request.Command);
+        request.Reply(0, "{\"a\":2}");
+        Kit.Push("{\"body\":\"hello\"}");
+
+        Assert.Equal(["7:{\"a\":2}", "0:{\"body\":\"hello\"}"], LuaTexts("return got[1], got[2]"));
+        Assert.DoesNotContain(Kit.Lines, l => l.Contains("hello", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LoadText_hands_back_the_bare_text_and_nothing_for_a_missing_file()
+    {
+        Kit.StartPages();
+        Lua(Lx + "got = {}; Common.ExecuteCallback = function(id, text) got[id] = text end; HI.LoadText('none.txt', 1); HI.LoadText('frame.lua', 2)");
+        Assert.Equal(["", "true"], LuaTexts("return got[1], tostring(got[2]:find('Common.ExecuteCallback', 1, true) ~= nil)"));
+    }
+
+    [Fact]
+    public void Results_are_dropped_after_the_state_stops()
+    {
+        Kit.StartPages();
+        Pages.Stop();
+        Pages.ExecuteLuaCallback(1, "x");
+        Pages.GameCallLua("{}");
+        Assert.False(Pages.IsInitialized);
+        Assert.Null(Pages.CallLuaFunction("Common.GetLuaUsedMemory"));
+    }
+
+    [Fact]
+    public void Dotted_functions_answer_their_first_result_as_text()
+    {
+        Kit.StartPages();
+        Lua("Common.Echo = function(x) return 'got ' .. x end; Common.Two = function() return 2, 3 end");
+        Assert.Equal("got a", Pages.CallLuaFunction("Common.Echo", "a"));
+        Assert.Equal("2", Pages.CallLuaFunction("Common.Two"));
+        Assert.Null(Pages.CallLuaFunction("Common.NoSuchFunction"));
+        Assert.Null(Pages.CallLuaFunction("NoTable.Function"));
+    }
+
+    [Fact]
+    public void A_panel_destroyed_elsewhere_is_reported_to_the_page_which_reports_its_closing()
+    {
+        NewUIRoot();
+        Kit.StartPages();
+        Kit.Do(new Dictionary<string, string> { ["type"] = "open", ["content"] = "ActivityPage" });
+        SceneObject panel = Pages.Panels.GetPanel("ActivityPage")!;
+
+        SceneObject.Destroy(panel);
+        Frames(2);
+
+        Assert.Single(Kit.MessagesOf("lanternixOpened"));
+        Assert.Single(Kit.MessagesOf("lanternixClosed"));
+        Assert.Equal(0, Pages.Panels.LiveCount);
+    }
+
+    [Fact]
+    public void Commands_are_written_by_the_JSON_writer_so_quotes_and_braces_reach_the_page_as_they_are()
+    {
+        Kit.StartPages();
+        Lua("got = nil; Common.Commands['echo'] = function(m) got = m.content end");
+        Kit.Do(new Dictionary<string, string> { ["type"] = "echo", ["content"] = "a\"b}\\n 活动" });
+        Assert.Equal(["a\"b}\\n 活动"], LuaTexts("return got"));
+        Assert.DoesNotContain(Kit.Lines, l => l.StartsWith("0 ", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>The page widgets on their own: link markup, long press timing and the waterfall list's recycling.</summary>
+public class PageWidgetsTests : ClientTestBase
+{
+    [Theory]
+    [InlineData("Read *-3@the rules* now", "Read [FFDE9DFF]the rules[-] now", "3:the rules")]
+    [InlineData("a*5@five*b*@none*c*-@dash*d", "abcd", "")]
+    [InlineData("*-1@x* and *-2@y*", "[FFDE9DFF]x[-] and [FFDE9DFF]y[-]", "1:x,2:y")]
+    [InlineData("*-99999999999@big*", "", "")]
+    [InlineData("no links", "no links", "")]
+    public void Link_markup_shows_negative_ids_as_links_and_drops_the_rest(string text, string shown, string links)
+    {
+        var list = new List<LinkText.LinkTextInfo>();
+        Assert.Equal(shown, LinkText.Parse(text, LinkTextHelper.DefaultColor, list));
+        Assert.Equal(links, string.Join(",", list.Select(l => l.id + ":" + l.content)));
+    }
+
+    [Fact]
+    public void A_link_text_without_a_colour_holder_shows_raw_and_every_tap_misses()
+    {
+        var o = new SceneObject("Text");
+        o.AddComponent<UILabel>();
+        var link = o.AddComponent<LinkText>();
+        int misses = 0;
+        link.OnUnLinkClick.AddListener(() => misses++);
+        link.Text = "see *-1@rules*";
+        link.OnPointerClick(Vector2.Zero);
+        Assert.Equal(("see *-1@rules*", 1, 0), (o.GetComponent<UILabel>()!.Text, misses, link.Links.Count));
+    }
+
+    [Fact]
+    public void A_press_held_past_the_threshold_long_presses_once_and_swallows_the_click()
+    {
+        var trigger = new SceneObject("Hold").AddComponent<LongPressOrClickEventTrigger>();
+        var seen = new List<string>();
+        trigger.onLongPress = _ => seen.Add("long");
+        trigger.onClick = _ => seen.Add("click");
+        trigger.onCancle = _ => seen.Add("cancel");
+        Frame(0.1);
+
+        trigger.OnPress(true);
+        Frames(4, 0.25);
+        Assert.Empty(seen);
+        Frame(0.05);
+        Frames(3, 0.25);
+        trigger.OnPress(false);
+        trigger.OnClick();
+        Assert.Equal(["long", "cancel"], seen);
+
+        seen.Clear();
+        trigger.OnPress(true);
+        trigger.OnHover(false);
+        Frames(8, 0.25);
+        Assert.Equal(["cancel"], seen);
+    }
+
+    private WaterfallScrollViewHelper List(int items, int itemHeight, int viewport, List<int> filled)
+    {
+        var root = new SceneObject("UI Root").AddComponent<UIRoot>();
+        var view = UITools.AddChild(root.Owner, "List");
+        var panel = view.AddComponent<UIPanel>();
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSize = new Vector2(600, viewport);
+        view.AddComponent<UIScrollView>();
+        var template = UITools.AddChild(view, "itemTemplate");
+        template.AddComponent<UIWidget>().Height = itemHeight;
+        UITools.AddChild(view, "Container_pool");
+        var list = view.AddComponent<WaterfallScrollViewHelper>();
+        list.ItemCount = items;
+        list.SetItemFillDelegate((_, i) => filled.Add(i));
+        list.SetItemRecycleDelegate(_ => { });
+        return list;
+    }
+
+    private static void Scroll(WaterfallScrollViewHelper list, float by) => list.Owner.GetComponent<UIScrollView>()!.MoveRelative(new Vector2(0, by));
+
+    [Fact]
+    public void The_list_fills_the_view_and_steps_only_past_ten_units()
+    {
+        var filled = new List<int>();
+        WaterfallScrollViewHelper list = List(100, 100, 500, filled);
+        list.Fill();
+        Assert.Equal([0, 1, 2, 3, 4], list.OnAirIndices);
+
+        Scroll(list, 8);
+        Frame();
+        Assert.Equal(4, list.EndIndex);
+        Scroll(list, 5);
+        Frame();
+        Assert.Equal(5, list.EndIndex);
+
+        // past item 0's bottom it goes back to the pool, and comes back filled with 0 on the way up
+        Scroll(list, 100);
+        Frame();
+        Assert.Equal(1, list.StartIndex);
+        filled.Clear();
+        Scroll(list, -113);
+        Frame();
+        Assert.Equal(0, list.StartIndex);
+        Assert.Equal([0], filled);
+    }
+
+    [Fact]
+    public void Deleting_items_refills_those_on_air_and_the_last_one_clears_the_list()
+    {
+        var filled = new List<int>();
+        WaterfallScrollViewHelper list = List(3, 100, 500, filled);
+        list.Fill();
+        filled.Clear();
+        list.DeleteItem(1);
+        Assert.Equal([0, 1], filled);
+        Assert.Equal([0, 1], list.OnAirIndices);
+
+        list.DeleteItem(0);
+        list.DeleteItem(0);
+        Assert.Empty(list.OnAirIndices);
+        list.Clear();
+        list.Clear();
+        Assert.Equal(-1, list.EndIndex);
+    }
+}
