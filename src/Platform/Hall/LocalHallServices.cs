@@ -112,7 +112,16 @@ public static class LocalHallServices
         var commonShare = new LocalCommonShareService();
         CommonShareServices.AddOrUpdate(hall, commonShare);
         commonShare.Attach(hall);
+        // The lucky wheel, the money box and the money tree.
+        var wheel = new LocalLuckyWheelService();
+        WheelServices.AddOrUpdate(hall, wheel);
+        wheel.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalLuckyWheelService> WheelServices = new();
+
+    /// <summary>The lucky wheel of a hall, for tests that set its free spins.</summary>
+    public static LocalLuckyWheelService? Wheel(LocalHall hall) => WheelServices.TryGetValue(hall, out var wheel) ? wheel : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
 
