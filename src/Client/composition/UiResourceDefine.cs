@@ -63,7 +63,7 @@ public static class UiResourceDefine
         new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop", typeof(BrokeShop)),
         new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel", typeof(SelectScenePanel)),
         new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew", typeof(ActivityHandler)),
-        new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew"),
+        new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew", typeof(Activities.Wheel.LuckyWheel)),
         new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
         new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
@@ -174,6 +174,8 @@ public static class UiResourceDefine
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
         typeof(BeansMultiPopupController),
+        // the lucky wheel's daily bonus step
+        typeof(Activities.Wheel.DailyBonusController),
     ];
 }
 
