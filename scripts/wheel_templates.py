@@ -108,3 +108,61 @@ wheel = root("LuckyWheelNew", 600, [
     ]),
 ], [{"type": "LuckyWheel"}])
 write("assets/Prefabs/Popup/LuckyWheelNew.tpl.json", wheel)
+
+# ---- the money box ----
+tank = node("ZZ_zhu", (0, 0), [
+    sprite("Jar", "tank", 220, 260, (0, 0), 8, atlas=W),
+    sprite("Fill", "bar_fill", 180, 24, (-90 + 90, -100), 9, atlas=W),
+    label("GoldHint", "当前累计：", 22, 200, 30, (0, 60), "1d3b5a", 10),
+    label("GoldCount", "0豆", 34, 200, 44, (0, 15), "8c3a08", 10),
+    label("DeanHint", "", 20, 360, 30, (0, -165), "5a3a1a", 10),
+    sprite("Biaoqioan", "ribbon", 90, 36, (100, 120), 11, [label("Label", "新罐", 18, 80, 26, (0, 0), "ffffff", 12)], active=False),
+])
+box = root("MoneyBoxPanel", 610, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    node("Panel_root", (0, 0), [
+        node("Animation", (0, 0), [
+            node("Bg", (0, 0), [
+                sprite("Frame", "window_frame", 760, 560, (0, 0), 1),
+                sprite("Title", "title_bar", 360, 56, (0, 268), 2, [label("Label", "存豆罐", 28, 340, 40, (0, 0), "ffffff", 3)]),
+                label("ActivityTime", "", 20, 600, 28, (0, 222), "5a3a1a", 4),
+                node("Hint2", (0, -210), [label("MaxNumHint", "", 22, 500, 30, (0, 0), "5a3a1a", 4)]),
+                sprite("DiscountHint", "tips_bg", 300, 90, (-230, 120), 4, [label("Text", "", 18, 280, 80, (0, 0), "ffffff", 5)], active=False),
+            ]),
+            node("CCNode", (0, 20), [node("ZZ_zhu", (0, 0), [tank])]),
+            sprite("Cundouguan_feidou", "shine", 200, 200, (0, 60), 7, active=False),
+        ]),
+        sprite("Btn_Open", "btn_yellow", 240, 70, (120, -262 + 20), 6, [
+            sprite("Diamond", "icon_diamond", 34, 34, (-80, 0), 7, atlas=H),
+            label("Label", "开启", 26, 150, 40, (15, 0), "ffffff", 7),
+        ], button=True),
+        sprite("Btn_Cancel", "btn_close", 56, 56, (365, 262), 8, button=True),
+        button("Btn_Rule", "规则", 110, 52, (-320, 262), 8, "btn_blue", "ffffff", 22),
+    ]),
+], [{"type": "MoneyBoxPanel"}])
+# The open button sits under the tank, centred.
+box["children"][1]["children"][1]["position"] = [0, -250]
+write("assets/Prefabs/MoneyBoxPanel/MoneyBoxPanel.tpl.json", box)
+
+rules = root("MoneyBoxRulePanel", 630, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    sprite("Spr_BG2", "window_frame", 640, 440, (0, 0), 1, [
+        label("ActivityTime", "", 20, 560, 28, (0, 150), "5a3a1a", 4),
+        label("Rule", "1. 在牌桌上赢得的Folvik豆，会有一部分存进存豆罐。\n2. 存满开启条件后，花费钻石即可开罐，罐中的Folvik豆全部归你。\n3. 开罐后获得一个更大的新罐，继续积累。", 22, 560, 220, (0, 10), "5a3a1a", 4),
+    ]),
+    sprite("Spr_Title", "title_bar", 360, 56, (0, 210), 2, [
+        label("Label", "存豆罐规则", 26, 340, 40, (0, 0), "ffffff", 3),
+        sprite("BtnClose", "btn_close", 56, 56, (290, 0), 6, button=True),
+    ]),
+], [{"type": "MoneyBoxRulePanel"}])
+write("assets/Prefabs/MoneyBoxPanel/MoneyBoxRulePanel.tpl.json", rules)
+
+icon = sprite("ActBtnMoneyBox", "act_btn", 84, 84, (0, 0), 3, [
+    sprite("Icon", "icon_bean", 44, 44, (0, 8), 4, atlas=H),
+    label("Label", "存豆罐", 16, 84, 24, (0, -30), "ffffff", 5),
+    sprite("RedPoint", "red_dot", 18, 18, (30, 30), 6, atlas=H, active=False),
+], button=True, atlas=H)
+write("assets/Prefabs/MoneyBoxPanel/MoneyBoxIcon.tpl.json", icon)
+
+popup = root("MoneyBoxPopupController", 600, [], [{"type": "WithEvents"}, {"type": "MoneyBoxPopupController"}])
+write("assets/Prefabs/Lobby/Popups/MoneyBoxPopupController.tpl.json", popup)

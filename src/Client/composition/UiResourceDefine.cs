@@ -78,8 +78,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel", typeof(FolvikGame.Table.Team.TeamInvitePanel)),
         new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox", typeof(FolvikGame.Table.Team.TeamInviteBox)),
         new(WindowID.WindowID_AgeLimitPanel, "Prefabs/AgeLimitPanel", typeof(Login.AgeLimitPanel)),
-        new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel"),
-        new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),
+        new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel", typeof(MoneyBoxPanel)),
+        new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel", typeof(MoneyBoxRulePanel)),
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
@@ -176,6 +176,8 @@ public static class UiResourceDefine
         typeof(BeansMultiPopupController),
         // the lucky wheel's daily bonus step
         typeof(Activities.Wheel.DailyBonusController),
+        // the money box's login step
+        typeof(MoneyBoxPopupController),
     ];
 }
 

@@ -117,6 +117,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         CGIManager.GetDiamondNumber();
         LoadNoticeStrip();
         MiniGameHost.Install();
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
         RegisterTeamInvite();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();

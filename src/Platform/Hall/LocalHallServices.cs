@@ -116,7 +116,15 @@ public static class LocalHallServices
         var wheel = new LocalLuckyWheelService();
         WheelServices.AddOrUpdate(hall, wheel);
         wheel.Attach(hall);
+        var tanks = new LocalStorageTankService();
+        TankServices.AddOrUpdate(hall, tanks);
+        tanks.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStorageTankService> TankServices = new();
+
+    /// <summary>The money box of a hall, for tests that fill a tank.</summary>
+    public static LocalStorageTankService? Tanks(LocalHall hall) => TankServices.TryGetValue(hall, out var tanks) ? tanks : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalLuckyWheelService> WheelServices = new();
 

@@ -68,7 +68,17 @@ public sealed class LuckyWheelData
     /// <summary>Whether the ad side allows the wheel's ad spins; the ad configuration by default.</summary>
     public Func<bool> AdSwitch { get; set; } = RewardAdCfgModel.IsOpenZhuanPanAd;
 
+    /// <summary>Told once whether the wheel's window came up, for the return chain that waits on it.</summary>
+    public Action<bool>? ShowOutcome { get; set; }
+
     private static HubrixWrapper? Wrapper => HubrixWrapper.Current;
+
+    private void Report(bool shown)
+    {
+        var outcome = ShowOutcome;
+        ShowOutcome = null;
+        outcome?.Invoke(shown);
+    }
 
     public static LUCKY_WHEEL_TYPE TypeOf(int freeCount) => freeCount < 1 ? LUCKY_WHEEL_TYPE.AD : LUCKY_WHEEL_TYPE.FREE;
 
@@ -180,6 +190,7 @@ public sealed class LuckyWheelData
         catch (InvalidOperationException e)
         {
             Logger.Log("CustomizeConfig Deserialize fail ! Exception:{0}", e.Message);
+            Report(false);
             return;
         }
 
@@ -196,6 +207,7 @@ public sealed class LuckyWheelData
         {
             EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
             _isPopupQuery = false;
+            Report(false);
             return;
         }
 
@@ -204,8 +216,9 @@ public sealed class LuckyWheelData
         QueryAdLotteryInfo(false, false, isClick);
     }
 
-    private static void ShowOrRefill(bool isClick)
+    private void ShowOrRefill(bool isClick)
     {
+        Report(true);
         if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) is LuckyWheel { isShown: true } shown)
         {
             shown.InitWheelUI(isClick);
@@ -244,6 +257,7 @@ public sealed class LuckyWheelData
     {
         if (reply.iResultID != 0)
         {
+            Report(false);
             return;
         }
 
@@ -257,6 +271,7 @@ public sealed class LuckyWheelData
             {
                 EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
                 CloseWheelAndIcon(false);
+                Report(false);
             }
             else if (isShowPanel)
             {
@@ -277,6 +292,7 @@ public sealed class LuckyWheelData
     /// <summary>The common failure: a box whose confirm closes the wheel; a popup step waiting on it goes on.</summary>
     public void LoadLuckyWheelFail()
     {
+        Report(false);
         UIManager.GetInstance().ShowMessageBox(FailText, () =>
         {
             UIManager.Hide(WindowID.WindowID_LuckyWheel);

@@ -189,6 +189,7 @@ public sealed class ActivitiesUI : Component
         MainUIAdIcon.Attach(this);
         SeeAdGetBeanIcon.Attach(this);
         BeansMultiIcon.Attach(this);
+        MoneyBoxIcon.Attach(this);
         InvitationNewMgr.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
