@@ -13,15 +13,11 @@ public sealed class MoneyBoxPopupController : Component
     private EventCenter.StandardDelegate? _onHide;
 
     /// <summary>The live step of the session, if any.</summary>
-    public static MoneyBoxPopupController? Instance
-    {
-        get => MoneyBoxModel.Instance.PopupStep;
-        private set => MoneyBoxModel.Instance.PopupStep = value;
-    }
+    public static MoneyBoxPopupController? Instance => MoneyBoxModel.Instance.PopupStep;
 
     protected override void OnStart()
     {
-        Instance = this;
+        MoneyBoxModel.Instance.PopupStep = this;
         var store = LocalStorage.Current;
         if (!store.ShowMoneyBoxPopUp)
         {

@@ -15,8 +15,27 @@ public sealed class MoneyBoxIcon : Component
     private SceneObject? redPoint;
     private EventCenter.StandardDelegate? _onUpdate;
 
-    /// <summary>Puts the icon on the bar and fetches the tank quietly; the answer decides whether it shows.</summary>
+    /// <summary>Fetches the tank quietly and puts the icon on the bar once the box is offered; no box, no icon.</summary>
     public static void Attach(ActivitiesUI bar)
+    {
+        var model = MoneyBoxModel.Instance;
+        if (model.isShow())
+        {
+            Build(bar);
+        }
+
+        model.ReqGetStorageTankInfo(TiggerType.EnClient, _ =>
+        {
+            if (model.isShow())
+            {
+                Build(bar);
+            }
+
+            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+        }, true);
+    }
+
+    private static void Build(ActivitiesUI bar)
     {
         if (!SceneObject.Alive(bar) || bar.Transform.Find(IconName) is not null || Assets.Load<Template>(TemplatePath) is not { } template)
         {
@@ -29,7 +48,7 @@ public sealed class MoneyBoxIcon : Component
         component._bar = bar;
         UIBaseWindow.SetClick(icon, component.OnTap);
         component.updateMoneyBoxIcon([]);
-        MoneyBoxModel.Instance.ReqGetStorageTankInfo(TiggerType.EnClient, _ => EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []), true);
+        bar.ArrangeActivityIcon();
     }
 
     protected override void OnCreate()
