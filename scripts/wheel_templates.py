@@ -57,6 +57,8 @@ atlas = {"sprites": {
 write("assets/Atlases/Wheel.atlas.json", atlas)
 
 # ---- the lucky wheel ----
+led_label = label("Label", "", 20, 900, 30, (0, 0), "ffe9b0", 6)
+led_label["components"][0]["properties"].update({"overflow": "ResizeFreely", "pivot": "Left"})
 sectors = []
 for i in range(12):
     a = math.radians(30 * i)
@@ -86,7 +88,12 @@ wheel = root("LuckyWheelNew", 600, [
                 sprite("close", "btn_close", 56, 56, (500, 310), 20, button=True),
                 button("BtnRule", "规则", 110, 52, (-440, 310), 20, "btn_blue", "ffffff", 22),
                 sprite("LedPanel", "tips_bg", 900, 40, (0, 262), 5, [
-                    node("Item", (280, 0), [label("Label", "", 20, 900, 30, (0, 0), "ffe9b0", 6)], active=False),
+                    # The line runs inside the strip only; it starts at its right end.
+                    {"name": "Clip", "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": 605, "clipping": "SoftClip", "clipCenter": [0, 0], "clipSize": [880, 40], "clipSoftness": [8, 0]}}], "children": [
+                        node("Scroll", (150, 0), [
+                            node("Item", (280, 0), [led_label], active=False),
+                        ]),
+                    ]},
                 ]),
                 label("DayTitle", "连续登录天数", 22, 200, 30, (300, 206), "5a3a1a", 6),
                 label("ContinuousDay", "0", 30, 60, 36, (420, 206), "c0392b", 6),

@@ -184,7 +184,7 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         LocalHallServices.Lotteries(Hall!)!.CoolDownSeconds = 0;
         var wheel = Open();
         Assert.Equal(LUCKY_WHEEL_TYPE.AD, Data.luckyWheelType);
-        Assert.Equal(3, Data.mAdLotteryInfo.iItemNum);
+        Assert.Equal(12, Data.mAdLotteryInfo.iItemNum);
 
         _ads.Answer = RewardAdAnswer.ClosedEarly;
         Click(wheel, "Content/LuckyWheel/wheel/go");

@@ -128,7 +128,7 @@ public sealed class LuckyWheel : UIBaseWindow
         _goLabel = Part<UILabel>(Root + "wheel/go/Label");
         _pointer = PartObject(Root + "wheel/pointer");
         _focusLight = PartObject(Root + "wheel/FocusLight");
-        Led.Bind(Part<UILabel>(Root + "bg/LedPanel/Item/Label"), PartObject(Root + "bg/LedPanel/Item"));
+        Led.Bind(Part<UILabel>(Root + "bg/LedPanel/Clip/Scroll/Item/Label"), PartObject(Root + "bg/LedPanel/Clip/Scroll/Item"));
         if (PartObject(Root + "bg/BtnRule") is { } rule) SetClick(rule, OpenRule);
         if (PartObject(Root + "bg/close") is { } close) SetClick(close, OnClose);
         if (_go is not null) SetClick(_go, StartLuckyWheel);
