@@ -51,7 +51,7 @@ atlas = {"sprites": {
     "tank_fill": {"gradient": ["ffe37a", "e8a313"], "radius": 10, "size": [180, 200]},
     "bar_bg": {"fill": "00000060", "radius": 12, "size": [400, 24]},
     "bar_fill": {"gradient": ["ffe37a", "f29a14"], "radius": 12, "size": [400, 24]},
-    "tree": {"fill": "00000000", "glyph": "🌳", "glyphColor": "3fae4f", "glyphScale": 1.0, "size": [260, 260]},
+    "tree": {"fill": "00000000", "glyph": "♣", "glyphColor": "3fae4f", "glyphScale": 1.0, "size": [260, 260]},
     "gift": {"gradient": ["ff7a6b", "c92a2a"], "border": "ffd54f", "borderWidth": 4, "radius": 20, "size": [200, 180]},
 }}
 write("assets/Atlases/Wheel.atlas.json", atlas)
@@ -118,12 +118,12 @@ write("assets/Prefabs/Popup/LuckyWheelNew.tpl.json", wheel)
 
 # ---- the money box ----
 tank = node("ZZ_zhu", (0, 0), [
-    sprite("Jar", "tank", 220, 260, (0, 0), 8, atlas=W),
-    sprite("Fill", "bar_fill", 180, 24, (-90 + 90, -100), 9, atlas=W),
-    label("GoldHint", "当前累计：", 22, 200, 30, (0, 60), "1d3b5a", 10),
-    label("GoldCount", "0豆", 34, 200, 44, (0, 15), "8c3a08", 10),
-    label("DeanHint", "", 20, 360, 30, (0, -165), "5a3a1a", 10),
-    sprite("Biaoqioan", "ribbon", 90, 36, (100, 120), 11, [label("Label", "新罐", 18, 80, 26, (0, 0), "ffffff", 12)], active=False),
+    sprite("Jar", "tank", 200, 220, (0, 0), 8, atlas=W),
+    sprite("Fill", "bar_fill", 170, 22, (0, -85), 9, atlas=W),
+    label("GoldHint", "当前累计：", 22, 190, 30, (0, 50), "1d3b5a", 10),
+    label("GoldCount", "0豆", 34, 190, 44, (0, 5), "8c3a08", 10),
+    label("DeanHint", "", 20, 360, 30, (0, -140), "5a3a1a", 10),
+    sprite("Biaoqioan", "ribbon", 90, 36, (90, 100), 11, [label("Label", "新罐", 18, 80, 26, (0, 0), "ffffff", 12)], active=False),
 ])
 box = root("MoneyBoxPanel", 610, [
     sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
@@ -133,10 +133,10 @@ box = root("MoneyBoxPanel", 610, [
                 sprite("Frame", "window_frame", 760, 560, (0, 0), 1),
                 sprite("Title", "title_bar", 360, 56, (0, 268), 2, [label("Label", "存豆罐", 28, 340, 40, (0, 0), "ffffff", 3)]),
                 label("ActivityTime", "", 20, 600, 28, (0, 222), "5a3a1a", 4),
-                node("Hint2", (0, -210), [label("MaxNumHint", "", 22, 500, 30, (0, 0), "5a3a1a", 4)]),
+                node("Hint2", (0, -150), [label("MaxNumHint", "", 22, 500, 30, (0, 0), "5a3a1a", 4)]),
                 sprite("DiscountHint", "tips_bg", 300, 90, (-230, 120), 4, [label("Text", "", 18, 280, 80, (0, 0), "ffffff", 5)], active=False),
             ]),
-            node("CCNode", (0, 20), [node("ZZ_zhu", (0, 0), [tank])]),
+            node("CCNode", (0, 40), [node("ZZ_zhu", (0, 0), [tank])]),
             sprite("Cundouguan_feidou", "shine", 200, 200, (0, 60), 7, active=False),
         ]),
         sprite("Btn_Open", "btn_yellow", 240, 70, (120, -262 + 20), 6, [
@@ -148,7 +148,7 @@ box = root("MoneyBoxPanel", 610, [
     ]),
 ], [{"type": "MoneyBoxPanel"}])
 # The open button sits under the tank, centred.
-box["children"][1]["children"][1]["position"] = [0, -250]
+box["children"][1]["children"][1]["position"] = [0, -215]
 write("assets/Prefabs/MoneyBoxPanel/MoneyBoxPanel.tpl.json", box)
 
 rules = root("MoneyBoxRulePanel", 630, [
@@ -173,3 +173,60 @@ write("assets/Prefabs/MoneyBoxPanel/MoneyBoxIcon.tpl.json", icon)
 
 popup = root("MoneyBoxPopupController", 600, [], [{"type": "WithEvents"}, {"type": "MoneyBoxPopupController"}])
 write("assets/Prefabs/Lobby/Popups/MoneyBoxPopupController.tpl.json", popup)
+
+# ---- the money tree ----
+tree = root("MoneyTreePanel", 610, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    sprite("Frame", "window_frame", 760, 560, (0, 0), 1),
+    sprite("Title", "title_bar", 360, 56, (0, 268), 2, [label("Label", "摇钱树", 28, 340, 40, (0, 0), "ffffff", 3)]),
+    sprite("btn_close", "btn_close", 56, 56, (365, 262), 20, button=True),
+    node("tree", (0, 0), [
+        node("tree_anim", (0, 0), [
+            sprite("Tree", "tree", 300, 300, (0, 40), 5, atlas=W),
+            sprite("tree_shaking_anim", "shine", 340, 340, (0, 40), 4, active=False),
+            node("Bg", (0, 0), [
+                label("count_down", "", 24, 500, 34, (0, -150), "5a3a1a", 6),
+                button("btn_shaking", "摇一摇", 220, 70, (0, -215), 7),
+                button("btn_rule", "规则", 110, 52, (-320, 262), 20, "btn_blue", "ffffff", 22),
+            ]),
+        ]),
+    ]),
+    node("box", (0, 0), [
+        node("box_anim", (0, 30), [
+            node("Bg", (0, 0), [
+                sprite("Gift", "gift", 220, 200, (0, 40), 5, atlas=W),
+                label("beans_lab", "", 34, 300, 44, (0, 40), "ffffff", 6),
+                sprite("mifeng", "ribbon", 150, 40, (140, 140), 6, [label("add_percent", "", 20, 140, 30, (0, 0), "ffffff", 7)]),
+                label("cd", "", 22, 400, 30, (0, -100), "c0392b", 6),
+            ]),
+        ]),
+        sprite("btn_buy", "btn_yellow", 260, 80, (120, -200), 7, [
+            label("btn_lab", "", 26, 220, 36, (0, 8), "5a1a00", 8),
+            label("discount_lab", "", 18, 220, 24, (0, -22), "7a4a20", 8),
+        ], button=True),
+        button("btn_cancel", "放弃", 180, 70, (-160, -200), 7, "btn_blue", "ffffff", 26),
+    ], active=False),
+], [{"type": "MoneyTreePanel"}])
+write("assets/Prefabs/MoneyTreePanel/MoneyTreePanel.tpl.json", tree)
+
+tree_rules = root("MoneyTreeRulePanel", 630, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    sprite("Spr_BG2", "window_frame", 640, 440, (0, 0), 1, [
+        label("Rule", "1. 每对局5局可获得1次摇奖机会。\n2. 摇动摇钱树可获得一个限时特惠礼盒，礼盒内含大量Folvik豆。\n3. 礼盒需在限定时间内购买，过期或放弃后可继续摇奖。", 22, 560, 240, (0, 0), "5a3a1a", 4),
+    ]),
+    sprite("Spr_Title", "title_bar", 360, 56, (0, 210), 2, [
+        label("Label", "摇钱树规则", 26, 340, 40, (0, 0), "ffffff", 3),
+        sprite("BtnClose", "btn_close", 56, 56, (290, 0), 6, button=True),
+    ]),
+], [{"type": "MoneyTreeRulePanel"}])
+write("assets/Prefabs/MoneyTreePanel/MoneyTreeRulePanel.tpl.json", tree_rules)
+
+tree_icon = sprite("ActBtnMoneyTree", "act_btn", 84, 84, (0, 0), 3, [
+    sprite("Icon", "icon_bean", 44, 44, (0, 8), 4, atlas=H),
+    label("Label", "摇钱树", 16, 84, 24, (0, -30), "ffffff", 5),
+    sprite("RedPoint", "red_dot", 18, 18, (30, 30), 6, atlas=H, active=False),
+], button=True, atlas=H)
+write("assets/Prefabs/MoneyTreePanel/MoneyTreeIcon.tpl.json", tree_icon)
+
+tree_popup = root("MoneyTreePopupController", 600, [], [{"type": "WithEvents"}, {"type": "MoneyTreePopupController"}])
+write("assets/Prefabs/Lobby/Popups/MoneyTreePopupController.tpl.json", tree_popup)

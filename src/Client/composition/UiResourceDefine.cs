@@ -121,8 +121,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_CommonRulePanel, "Prefabs/Common/CommonRulePanel", typeof(CommonRulePanel)),
         new(WindowID.WindowID_TreasureDiggingPanel, "Prefabs/TreasureDigging/TreasureDiggingPanel"),
         new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel"),
-        new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel"),
-        new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel"),
+        new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel", typeof(MoneyTreePanel)),
+        new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel", typeof(MoneyTreeRulePanel)),
         new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
@@ -178,6 +178,8 @@ public static class UiResourceDefine
         typeof(Activities.Wheel.DailyBonusController),
         // the money box's login step
         typeof(MoneyBoxPopupController),
+        // the money tree's login step
+        typeof(MoneyTreePopupController),
     ];
 }
 

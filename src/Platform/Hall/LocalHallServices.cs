@@ -119,7 +119,15 @@ public static class LocalHallServices
         var tanks = new LocalStorageTankService();
         TankServices.AddOrUpdate(hall, tanks);
         tanks.Attach(hall);
+        var trees = new LocalMoneyTreeService(store);
+        TreeServices.AddOrUpdate(hall, trees);
+        trees.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
+
+    /// <summary>The money tree of a hall, for tests that count hands.</summary>
+    public static LocalMoneyTreeService? Trees(LocalHall hall) => TreeServices.TryGetValue(hall, out var trees) ? trees : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStorageTankService> TankServices = new();
 

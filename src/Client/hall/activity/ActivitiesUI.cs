@@ -190,6 +190,7 @@ public sealed class ActivitiesUI : Component
         SeeAdGetBeanIcon.Attach(this);
         BeansMultiIcon.Attach(this);
         MoneyBoxIcon.Attach(this);
+        MoneyTreeIcon.Attach(this);
         InvitationNewMgr.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
