@@ -77,8 +77,6 @@ public sealed class BackPopupsController
         steps[WindowID.WindowID_MoneyBoxPanel] = callback => ShowMoneyBoxPanel(callback, false);
         steps[WindowID.WindowID_MoneyBoxPanelCondition] = callback => ShowMoneyBoxPanel(callback, true);
         steps[WindowID.WindowID_LuckyWheel] = ShowLuckyWheelPanel;
-        // The tree's window opens on a fresh query; a lost one shows nothing.
-        steps[WindowID.WindowID_MoneyTreePanel] = static callback => Activities.MoneyTreeModel.Instance.showMoneyTreePanel(shown => callback(shown));
         return steps;
     }
 
