@@ -256,5 +256,6 @@ public sealed class MoneyTreeModel
 
     public string GetAddPercent() => treeInfo is { } t ? t.AddPercent.ToString(CultureInfo.InvariantCulture) + "%" : string.Empty;
 
-    public string GetBeansCount() => FirstItem() is { } item ? item.ItemNum.ToString("N0", CultureInfo.InvariantCulture).Replace(",", ".", StringComparison.Ordinal) : string.Empty;
+    /// <summary>The box's beans with thousands grouped by commas, as a Chinese reader takes them; a dot would read as a fraction.</summary>
+    public string GetBeansCount() => FirstItem() is { } item ? item.ItemNum.ToString("N0", CultureInfo.InvariantCulture) : string.Empty;
 }

@@ -155,7 +155,8 @@ public sealed class MoneyTreePanel : UIBaseWindow
     public void UpdateBoxUI()
     {
         Set(beansCountLab, Model.GetBeansCount() + "豆");
-        Set(originalPriceLab, "[s]原价" + Model.GetOriginalPrice() + "元[/s]");
+        // The labels draw colours but no strike-through mark, which would show as text.
+        Set(originalPriceLab, "原价" + Model.GetOriginalPrice() + "元");
         Set(currentPriceLab, string.Format(CultureInfo.InvariantCulture, "{0}元购买", Model.GetSellingPrice()));
         Set(addPercentLab, "加赠" + Model.GetAddPercent());
         _cdWait = 0;
