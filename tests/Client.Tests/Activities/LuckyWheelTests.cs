@@ -32,16 +32,6 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
 
     private static LuckyWheel? Shown => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) as LuckyWheel is { isShown: true } w ? w : null;
 
-    private static void Click(Component window, string path)
-    {
-        var obj = window.Transform.Find(path)?.Owner;
-        Assert.NotNull(obj);
-        foreach (var handler in obj!.GetComponents<IUIEventHandler>())
-        {
-            handler.OnClick();
-        }
-    }
-
     private LuckyWheel Open()
     {
         Data.RequestLuckyWheelStatus(true);
@@ -151,9 +141,9 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         long beans = Hall!.Session!.Beans;
         int diamonds = Hall.Session.Diamonds;
 
-        Click(wheel, "Content/LuckyWheel/wheel/go");
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
         // The close button refuses while the wheel turns.
-        Click(wheel, "Content/LuckyWheel/bg/close");
+        WindowClicks.Click(wheel, "Content/LuckyWheel/bg/close");
         Assert.NotNull(Shown);
         float rest = SpinToRest(wheel);
 
@@ -187,13 +177,13 @@ public sealed class LuckyWheelTests : LocalHallLoginTestBase
         Assert.Equal(12, Data.mAdLotteryInfo.iItemNum);
 
         _ads.Answer = RewardAdAnswer.ClosedEarly;
-        Click(wheel, "Content/LuckyWheel/wheel/go");
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
         Frames(12);
         Assert.True(wheel.GoEnabled);
         Assert.Empty(LocalHallServices.Lotteries(Hall!)!.Credited);
 
         _ads.Answer = RewardAdAnswer.Finished;
-        Click(wheel, "Content/LuckyWheel/wheel/go");
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
         Frames(12);
         Assert.False(wheel.GoEnabled);
         float rest = SpinToRest(wheel);

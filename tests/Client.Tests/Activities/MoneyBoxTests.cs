@@ -76,8 +76,8 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         long beans = Hall.Session.Beans;
         var panel = OpenPanel();
 
-        Click(panel, "Panel_root/Btn_Open");
-        Click(panel, "Panel_root/Btn_Open");
+        WindowClicks.Click(panel, "Panel_root/Btn_Open");
+        WindowClicks.Click(panel, "Panel_root/Btn_Open");
         Frames(6);
 
         Assert.Equal([8_000], _opened);
@@ -138,15 +138,5 @@ public sealed class MoneyBoxTests : LocalHallLoginTestBase
         Assert.False(got!.IsShow);
         Assert.True(Model.isShow());
         Assert.Equal(8_000, Model.getBeanCurrent());
-    }
-
-    private static void Click(Component window, string path)
-    {
-        var obj = window.Transform.Find(path)?.Owner;
-        Assert.NotNull(obj);
-        foreach (var handler in obj!.GetComponents<IUIEventHandler>())
-        {
-            handler.OnClick();
-        }
     }
 }

@@ -31,7 +31,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
 
     private void Shake(MoneyTreePanel panel)
     {
-        Click(panel, "tree/tree_anim/Bg/btn_shaking");
+        WindowClicks.Click(panel, "tree/tree_anim/Bg/btn_shaking");
         Assert.True(panel.Shaking);
         Frames(60);
         Assert.False(panel.Shaking);
@@ -49,7 +49,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
         Assert.Equal(("6元购买", "原价12.00元", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
         Assert.StartsWith("限时抢购:00:", panel.CdText);
 
-        Click(panel, "box/btn_cancel");
+        WindowClicks.Click(panel, "box/btn_cancel");
         Frames(6);
         Assert.Equal((MoneyTreePanel.StageType.Tree, MoneyTreeModel.TipsRounds, false), (panel.Stage, panel.TipsText, panel.ShakeEnabled));
         // No shake left: the hall refuses one asked anyway, and the tree stays as it was.
@@ -101,7 +101,7 @@ public sealed class MoneyTreeTests : StoreHallFixture
         int boxBeans = Model.treeInfo!.ItemListInfo.ItemList[0].ItemNum;
         long beans = Hall!.Session!.Beans;
 
-        Click(panel, "box/btn_buy");
+        WindowClicks.Click(panel, "box/btn_buy");
         Settle(30);
         Assert.Equal([(Me, boxBeans)], Trees.Bought);
         Assert.Equal(beans + boxBeans, Hall.Session.Beans);
@@ -127,15 +127,5 @@ public sealed class MoneyTreeTests : StoreHallFixture
     {
         Model.UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { EmptyGift = true, RemainShakeCount = left, AddShakeNeedRoundCount = rounds });
         Assert.Equal((hint, shown), (Model.GetShakingTipsContent(), Model.IsShow()));
-    }
-
-    private static void Click(Component window, string path)
-    {
-        var obj = window.Transform.Find(path)?.Owner;
-        Assert.NotNull(obj);
-        foreach (var handler in obj!.GetComponents<IUIEventHandler>())
-        {
-            handler.OnClick();
-        }
     }
 }
