@@ -27,7 +27,17 @@ internal sealed class ActivityCentreHost : IActivityRewardWindow
             return;
         }
 
-        receive.SetIcon(Infos(rewards));
+        // Beans and diamonds among several prizes keep their own pictures too.
+        foreach (var (itemId, count) in rewards)
+        {
+            var kind = (long)itemId switch
+            {
+                Platform.Hall.Services.LocalStoreService.BeanItem => Receive.IconType.Bean,
+                Platform.Hall.Services.LocalStoreService.DiamondItem => Receive.IconType.Diamond,
+                _ => Receive.IconType.Default,
+            };
+            receive.SetIcon(itemId, kind, count);
+        }
     }
 
     public void ShowExtraReward(IReadOnlyList<(int ItemId, int Count)> rewards, int multiple, bool isShare, int missionId, int configId, string rule)

@@ -63,7 +63,7 @@ public static class UiResourceDefine
         new(WindowID.WindiwID_BrokeShop, "Prefabs/Game/brokeShop", typeof(BrokeShop)),
         new(WindowID.WindowID_SelectScene, "Prefabs/SelectScenePanel", typeof(SelectScenePanel)),
         new(WindowID.WindowID_ActivityUI, "Prefabs/Game/ActivityNew", typeof(ActivityHandler)),
-        new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew"),
+        new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew", typeof(Activities.Wheel.LuckyWheel)),
         new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
         new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
@@ -78,8 +78,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_TeamInvitePanel, "Prefabs/TeamSelectPanel/TeamInvitePanel", typeof(FolvikGame.Table.Team.TeamInvitePanel)),
         new(WindowID.WindowID_TeamInviteBox, "Prefabs/TeamSelectPanel/TeamInviteBox", typeof(FolvikGame.Table.Team.TeamInviteBox)),
         new(WindowID.WindowID_AgeLimitPanel, "Prefabs/AgeLimitPanel", typeof(Login.AgeLimitPanel)),
-        new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel"),
-        new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),
+        new(WindowID.WindowID_MoneyBoxPanel, "Prefabs/MoneyBoxPanel/MoneyBoxPanel", typeof(MoneyBoxPanel)),
+        new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel", typeof(MoneyBoxRulePanel)),
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
@@ -121,8 +121,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_CommonRulePanel, "Prefabs/Common/CommonRulePanel", typeof(CommonRulePanel)),
         new(WindowID.WindowID_TreasureDiggingPanel, "Prefabs/TreasureDigging/TreasureDiggingPanel"),
         new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel"),
-        new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel"),
-        new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel"),
+        new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel", typeof(MoneyTreePanel)),
+        new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel", typeof(MoneyTreeRulePanel)),
         new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
         new(WindowID.WindowID_FriendRequests, "Prefabs/Lobby/Friend/FriendRequests", typeof(Social.FriendRequestsUI)),
         new(WindowID.WindowID_RewardAdOverlay, "Prefabs/Ads/RewardAdOverlay", typeof(RewardAdOverlay)),
@@ -174,6 +174,12 @@ public static class UiResourceDefine
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
         typeof(BeansMultiPopupController),
+        // the lucky wheel's daily bonus step
+        typeof(Activities.Wheel.DailyBonusController),
+        // the money box's login step
+        typeof(MoneyBoxPopupController),
+        // the money tree's login step
+        typeof(MoneyTreePopupController),
     ];
 }
 

@@ -60,9 +60,8 @@ public sealed class BackPopupsController
         // Candidates whose service this client does not carry yet cannot show; the chain moves on.
         foreach (var id in new[]
         {
-            WindowID.WindowID_MoneyBoxPanel, WindowID.WindowID_MoneyBoxPanelCondition,
             WindowID.WindowID_BeanDraw, WindowID.WindowID_BeansMultiLottery,
-            WindowID.WindowID_LuckyWheel, WindowID.WindowID_PopupPicActivity, WindowID.WindowID_MammonPanle,
+            WindowID.WindowID_PopupPicActivity, WindowID.WindowID_MammonPanle,
             WindowID.WindowID_ActivityUI, WindowID.WindowID_Lanternix, WindowID.WindowID_DiBaoPanel,
             WindowID.WindowID_InvitationNew, WindowID.WindowID_TreasureDiggingPanel, WindowID.WindowID_MysteriousShopPanel,
         })
@@ -75,7 +74,63 @@ public sealed class BackPopupsController
         }
         steps[WindowID.WindowID_MainUIAd] = ShowMainUIAdPanel;
         steps[WindowID.WindowID_SeeAdGetBean] = ShowSeeAdGetBeanPanel;
+        steps[WindowID.WindowID_MoneyBoxPanel] = callback => ShowMoneyBoxPanel(callback, false);
+        steps[WindowID.WindowID_MoneyBoxPanelCondition] = callback => ShowMoneyBoxPanel(callback, true);
+        steps[WindowID.WindowID_LuckyWheel] = ShowLuckyWheelPanel;
         return steps;
+    }
+
+    /// <summary>The money box shows when the fetched (or, on a lost reply, the stored) tank is offered; the conditional entry only when it is full.</summary>
+    public static void ShowMoneyBoxPanel(ShowCallBack callback, bool isCondition)
+    {
+        var model = Activities.MoneyBoxModel.Instance;
+        model.ReqGetStorageTankInfo(Activities.TiggerType.EnPop, _ =>
+        {
+            bool show = model.isShow() && (!isCondition || model.isUplimit());
+            Logger.Log("BackPopupsController ShowMoneyBoxPanel isShow = " + show);
+            if (show)
+            {
+                show = UIManager.Show(WindowID.WindowID_MoneyBoxPanel) is not null;
+            }
+
+            callback(show);
+        }, true);
+    }
+
+    /// <summary>
+    /// The lucky wheel asks its status afresh; it counts as shown only once its window is up, so a wheel with
+    /// nothing left to draw lets the chain go on.
+    /// </summary>
+    public static void ShowLuckyWheelPanel(ShowCallBack callback)
+    {
+        var store = LocalStorage.Current;
+        var data = Activities.Wheel.LuckyWheelData.Current;
+        if (Net.Hall.HubrixWrapper.Current is not { } wrapper)
+        {
+            callback(false);
+            return;
+        }
+
+        store.IsSendLuckyWheelMessage = true;
+        wrapper.RegisterMessageHandlerWithTimeLimit<HubrixMessage.T2UMsgLuckyWheelStatus>(HubrixMessage.HubrixToGame.OnNotifyLuckyWheelStatus, (_, reply) =>
+        {
+            store.IsSendLuckyWheelMessage = false;
+            data.StoreStatus(reply);
+            store.DailyMissionLastUpdate = DateTime.Now;
+            if (reply.iRet != 0)
+            {
+                callback(false);
+                return;
+            }
+
+            data.ShowOutcome = shown => callback(shown);
+            data.RequestCustomizeConfig([reply.iConfigID, Activities.Wheel.LuckyWheelData.LoginRewardsId, Activities.Wheel.LuckyWheelData.EntryListId], true, false);
+        }, () =>
+        {
+            store.IsSendLuckyWheelMessage = false;
+            callback(false);
+        }, Activities.Wheel.LuckyWheelData.StatusSeconds);
+        wrapper.OnHubrixMessage(new HubrixMessage.U2TMsgCommon { cmdId = (int)HubrixMessage.GameToHubrix.ReqLuckyWheelStatus });
     }
 
     /// <summary>The hall ad lottery shows whenever its icon would: draws left and its switches on.</summary>

@@ -117,6 +117,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         CGIManager.GetDiamondNumber();
         LoadNoticeStrip();
         MiniGameHost.Install();
+        FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
         RegisterTeamInvite();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
@@ -180,6 +181,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
                 WindowID.WindowID_RechargeActivity => static () => RechargeManager.ShowFirstChargeIcon(null, static offer => ActivitiesUI.OpenFirstCharge(offer)),
                 // The activity centre opens when its download ends.
                 WindowID.WindowID_ActivityUI => static () => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
+                // The wheel opens on the player's status, fetched afresh.
+                WindowID.WindowID_LuckyWheel => static () => ActivitiesUI.Sources.Current.OpenLuckyWheel(),
                 _ => () => UIManager.Show(window),
             });
         }

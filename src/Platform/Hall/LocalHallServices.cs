@@ -116,7 +116,32 @@ public static class LocalHallServices
         var activityPages = new FolvikGame.Platform.Lanternix.LocalLanternix();
         ActivityPageServices.AddOrUpdate(hall, activityPages);
         activityPages.Attach(hall);
+        // The lucky wheel, the money box and the money tree.
+        var wheel = new LocalLuckyWheelService();
+        WheelServices.AddOrUpdate(hall, wheel);
+        wheel.Attach(hall);
+        var tanks = new LocalStorageTankService();
+        TankServices.AddOrUpdate(hall, tanks);
+        tanks.Attach(hall);
+        var trees = new LocalMoneyTreeService(store);
+        TreeServices.AddOrUpdate(hall, trees);
+        trees.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
+
+    /// <summary>The money tree of a hall, for tests that count hands.</summary>
+    public static LocalMoneyTreeService? Trees(LocalHall hall) => TreeServices.TryGetValue(hall, out var trees) ? trees : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalStorageTankService> TankServices = new();
+
+    /// <summary>The money box of a hall, for tests that fill a tank.</summary>
+    public static LocalStorageTankService? Tanks(LocalHall hall) => TankServices.TryGetValue(hall, out var tanks) ? tanks : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalLuckyWheelService> WheelServices = new();
+
+    /// <summary>The lucky wheel of a hall, for tests that set its free spins.</summary>
+    public static LocalLuckyWheelService? Wheel(LocalHall hall) => WheelServices.TryGetValue(hall, out var wheel) ? wheel : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
 

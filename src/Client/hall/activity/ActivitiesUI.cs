@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using FolvikGame.Activities.Wheel;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
@@ -48,10 +49,14 @@ public sealed class ActivitiesUI : Component
         public static Sources Current => ClientRoot.Current.Get<Sources>();
 
         /// <summary>The wheel's "isShow" switch for its hall entry.</summary>
-        public Func<bool> LuckyWheelShown { get; set; } = static () => false;
+        public Func<bool> LuckyWheelShown { get; set; } = static () => LuckyWheelData.Current.isShow(WHEEL_SHOW_TYPE.ENTRY);
 
-        /// <summary>Whether the wheel still has ad spins and its ad section is open (answer once).</summary>
-        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(false);
+        /// <summary>
+        /// Whether the wheel still has ad spins and its ad section is open (answer once). Until the wheel has
+        /// fetched its ad lottery the icon shows, and opening it decides: the bar asks nothing of its own, as the
+        /// lottery's answer names no activity and would cross the hall ad lottery's own query.
+        /// </summary>
+        public Action<Action<bool>> LuckyWheelAdSpins { get; set; } = static done => done(!LuckyWheelData.Current.isReqOver || LuckyWheelData.Current.CanShowAd());
 
         /// <summary>The wealth god's state: success with whether the icon shows and whether it glows.</summary>
         public Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
@@ -69,7 +74,7 @@ public sealed class ActivitiesUI : Component
         public Action LoadActivityConfig { get; set; } = static () => FolvikGame.Activities.ActivityController.Instance.LoadConfig(false);
 
         /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
-        public Action OpenLuckyWheel { get; set; } = static () => UIManager.Show(WindowID.WindowID_LuckyWheel);
+        public Action OpenLuckyWheel { get; set; } = static () => LuckyWheelData.Current.RequestLuckyWheelStatus(true);
         public Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
         public Action<Action> BackflowInfo { get; set; } = static _ => { };
     }
@@ -184,6 +189,8 @@ public sealed class ActivitiesUI : Component
         MainUIAdIcon.Attach(this);
         SeeAdGetBeanIcon.Attach(this);
         BeansMultiIcon.Attach(this);
+        MoneyBoxIcon.Attach(this);
+        MoneyTreeIcon.Attach(this);
         InvitationNewMgr.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;

@@ -33,7 +33,13 @@ public sealed class LocalLotteryService
             new(BeanItem, 500, 30), new(BeanItem, 1_000, 25), new(DiamondItem, 2, 10), new(BeanItem, 2_000, 15),
             new(BeanItem, 5_000, 8), new(DiamondItem, 5, 5), new(BeanItem, 10_000, 5), new(BeanItem, 50_000, 2),
         ],
-        [WheelAdLottery] = [new(BeanItem, 300, 50), new(BeanItem, 800, 35), new(DiamondItem, 1, 15)],
+        // The wheel's ad spins fill its twelve sectors; no two prizes alike, so the pointer knows where to stop.
+        [WheelAdLottery] =
+        [
+            new(BeanItem, 300, 20), new(BeanItem, 500, 16), new(DiamondItem, 1, 8), new(BeanItem, 800, 12),
+            new(BeanItem, 1_000, 10), new(DiamondItem, 2, 5), new(BeanItem, 1_200, 8), new(BeanItem, 1_500, 7),
+            new(DiamondItem, 3, 3), new(BeanItem, 2_000, 5), new(BeanItem, 3_000, 4), new(DiamondItem, 5, 2),
+        ],
     };
 
     private readonly Dictionary<(uint Player, int Lottery), (long Day, int Used)> _used = new();

@@ -1,0 +1,343 @@
+using System.Globalization;
+using DromalStorageTank;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The money box: the player's bean tank on the storage-tank service. It fetches and opens the tank by route
+/// calls, follows the hall's increase notice, and answers the icons, bubbles and automatic popups. It lives
+/// with the signed-in player's session, so another account never sees the previous player's tank.
+/// </summary>
+public sealed class MoneyBoxModel
+{
+    public const string MoneyBoxRetPointOne = "MoneyBoxRetPointOne";
+    public const string BubbleConditionRecord = "BubbleConditionRecord";
+    public const string DiscountAutoPanel = "DiscountAutoPanel";
+    public const string GameNotShowCount = "GameNotShowCount";
+    public const string GameNotRecord = "GameNotRecord";
+    public const int ReplySeconds = 10;
+    public const int MaskSeconds = 15;
+    public const string NewTankText = "获得全新储豆罐，继续积累Folvik豆吧！";
+    public const string EndedText = "开启失败，活动已结束！";
+    public const string OpenFailedText = "开启失败，请稍后重试！";
+    public const string NoNetworkText = "网络错误，请稍后重试";
+
+    public delegate void RspCallBack(GetStorageTankInfoRsp reply);
+
+    public static MoneyBoxModel Instance => Session.Current.Get<MoneyBoxModel>();
+
+    public GetStorageTankInfoRsp? stInfo { get; private set; }
+
+    /// <summary>The tank is full, from the stored answer or the last increase notice.</summary>
+    public bool isClearingFull { get; set; }
+
+    public int discountTime { get; private set; }
+
+    public int addNumber { get; private set; }
+
+    public bool isClearingNotify { get; set; }
+
+    public float nowDiscountTime { get; private set; } = -1;
+
+    public bool IsReqGet { get; private set; }
+
+    /// <summary>The login series' step waiting on the window, if any.</summary>
+    public MoneyBoxPopupController? PopupStep { get; set; }
+
+    /// <summary>An opening waits for its reply; a second tap sends nothing.</summary>
+    public bool IsOpening { get; private set; }
+
+    /// <summary>The last stored tank answer's show flag; null until one is stored.</summary>
+    public bool? TankShown => stInfo?.IsShow;
+
+    /// <summary>The device clock in whole Unix seconds; tests set their own.</summary>
+    public Func<long> Now { get; set; } = static () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>The hall's reward window for the opened beans.</summary>
+    public Action<int> ShowOpenedBeans { get; set; } = static beans =>
+        ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize((int)BeanItem, beans);
+
+    private const long BeanItem = 40000001;
+
+    /// <summary>Stores a tank answer as the table's tutorial shows one.</summary>
+    public void StoreTank(bool isShow, bool isFull)
+    {
+        stInfo = new GetStorageTankInfoRsp { IsShow = isShow, IsFull = isFull ? 1 : 0 };
+        isClearingFull = isFull;
+    }
+
+    private static IOSPrivateConfig? Private => GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+
+    private static MoneyBox? Config => Private?.moneyBox;
+
+    private static string Uin => LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture);
+
+    // ---- requests ----
+
+    /// <summary>Fetches the tank; a reply that failed reaches no callback, a time-out an empty tank. Only a stored fetch changes the model.</summary>
+    public void ReqGetStorageTankInfo(TiggerType type, RspCallBack? callBack, bool isUpdatData)
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        IsReqGet = true;
+        wrapper.CallRoute<GetStorageTankInfoRsp>(MethodNameALL.GetStorageTankInfo, new GetStorageTankInfoReq { TiggerType = (int)type }, Uin, reply =>
+        {
+            IsReqGet = false;
+            UIManager.GetInstance().HideMask();
+            if (isUpdatData)
+            {
+                Store(reply);
+            }
+
+            callBack?.Invoke(reply);
+        }, code =>
+        {
+            IsReqGet = false;
+            UIManager.GetInstance().HideMask();
+            Logger.Log("MoneyBoxModel fetch failed: {0}", code);
+            if (IsTimeOut(code))
+            {
+                callBack?.Invoke(new GetStorageTankInfoRsp());
+            }
+        }, ReplySeconds);
+    }
+
+    /// <summary>A call that ran out of time, by the client's own limit or by the transport's.</summary>
+    public static bool IsTimeOut(int code) => code == HubrixWrapper.RouteTimedOut || code == (int)Hubrix.ENMERRORNO.EEN_TRANSACTION_MANAGER__TIMEOUT_MSG;
+
+    private void Store(GetStorageTankInfoRsp reply)
+    {
+        stInfo = reply;
+        nowDiscountTime = Math.Max(reply.DiscountTime - Now(), 0);
+        isClearingFull = isUplimit();
+        discountTime = reply.DiscountTime;
+    }
+
+    public static bool IsOnline()
+    {
+        if (Network.IsReachable)
+        {
+            return true;
+        }
+
+        UIManager.GetInstance().ShowMessageBox(NoNetworkText, null, true);
+        return false;
+    }
+
+    /// <summary>Opens the money-box window when the box is offered; the icons redraw either way.</summary>
+    public void showMoneyBoxPanel(TiggerType type, Action<bool>? shown = null)
+    {
+        Logger.Log("MoneyBoxModel showMoneyBoxPanel type=" + type);
+        if (!IsOnline())
+        {
+            shown?.Invoke(false);
+            return;
+        }
+
+        UIManager.GetInstance().ShowMask(true, true, MaskSeconds);
+        ReqGetStorageTankInfo(type, _ =>
+        {
+            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+            if (!isShow())
+            {
+                shown?.Invoke(false);
+                return;
+            }
+
+            UIManager.Show(WindowID.WindowID_MoneyBoxPanel);
+            UserBehavior.CGIReport(101, 1002, []);
+            shown?.Invoke(true);
+        }, true);
+    }
+
+    /// <summary>
+    /// Opens the tank for its diamonds. The hall takes them by the signed-in session: no key or token goes in
+    /// the call's body. An opening that fails or times out says so and asks the balances again.
+    /// </summary>
+    public void buyOpen()
+    {
+        UserBehavior.CGIReport(102, 1002, []);
+        if (IsOpening || stInfo is not { } tank || !IsOnline() || HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        IsOpening = true;
+        UIManager.GetInstance().ShowMask(true, true, MaskSeconds);
+        var request = new UpgradeStorageTankReq { Level = tank.Level, PresentBean = getPresentBean() };
+        wrapper.CallRoute<UpgradeStorageTankRsp>(MethodNameALL.UpgradeStorageTank, request, Uin, OnOpened, code =>
+        {
+            IsOpening = false;
+            UIManager.GetInstance().HideMask();
+            Logger.Log("MoneyBoxModel open failed: {0}", code);
+            Prompt.Show(OpenFailedText, delay: 4f);
+            RefreshBalances();
+        }, ReplySeconds);
+    }
+
+    private void OnOpened(UpgradeStorageTankRsp reply)
+    {
+        IsOpening = false;
+        UIManager.GetInstance().HideMask();
+        var tank = stInfo ?? new GetStorageTankInfoRsp();
+        tank.IsShow = reply.IsShow;
+        tank.Level = reply.Level;
+        tank.BeanCurrent = reply.BeanCurrent;
+        tank.BeanUplimit = reply.BeanUplimit;
+        tank.BeanDownlimit = reply.BeanDownlimit;
+        tank.IsFull = reply.IsFull;
+        tank.PayDiamond = reply.PayDiamond;
+        tank.DiscountTime = reply.DiscountTime;
+        tank.PresentBean = reply.PresentBean;
+        tank.IsLastLevel = reply.IsLastLevel;
+        Store(tank);
+        if (isShow())
+        {
+            ShowOpenedBeans(reply.BuyBeans);
+            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+            Prompt.Show(NewTankText, delay: 4f);
+            UserBehavior.CGIReport(103, 1002, []);
+        }
+        else
+        {
+            EventCenter.RaiseEvent(EventID.Event_CancelMoneyBoxUI, []);
+            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+            Prompt.Show(EndedText, delay: 4f);
+        }
+
+        RefreshBalances();
+    }
+
+    private static void RefreshBalances()
+    {
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        CGIManager.GetDiamondNumber();
+    }
+
+    public void ShowAutoPanel()
+    {
+        showMoneyBoxPanel(TiggerType.EnPop);
+        addDiscountAutoPanelCount(true);
+    }
+
+    /// <summary>Listens to the increase notice for good; each notice reaches the model of the session it arrives in.</summary>
+    public static void OnNtfMessage(HubrixWrapper? wrapper) =>
+        wrapper?.RegisterMessageHandler<T2UNotifyStorageTankAdd>(HubrixToGame.OnNotifyStorageTankAdd, false, static (_, m) => Instance.OnNotify(m));
+
+    /// <summary>The hall's increase notice: the tank filled after a game.</summary>
+    public void OnNotify(T2UNotifyStorageTankAdd notice)
+    {
+        isClearingFull = notice.iIsFull == 1;
+        discountTime = unchecked((int)notice.dwDiscountTime);
+        isClearingNotify = true;
+        addNumber = notice.iAddNumber;
+        EventCenter.RaiseEvent(EventID.Event_StorageTankAdd, []);
+    }
+
+    public void updateCD(float dt)
+    {
+        if (nowDiscountTime >= 0)
+        {
+            nowDiscountTime -= dt;
+        }
+    }
+
+    // ---- predicates ----
+
+    public bool isShow() => TankShown == true && Config?.moneyBoxItem is { } item && item.IsInClientVersion();
+
+    public bool isFull() => stInfo is { } t && t.BeanCurrent >= t.BeanDownlimit;
+
+    public bool isUplimit() => stInfo is { IsFull: 1 };
+
+    public bool isRetPoint() => PlayerPrefsHelper.GetInt(MoneyBoxRetPointOne) == 0 || isClearingFull;
+
+    public bool isDiscountTime() => Now() < discountTime;
+
+    public int getPresentBean() => isDiscountTime() ? stInfo?.PresentBean ?? 0 : 0;
+
+    public int getBeanCurrent() => stInfo?.BeanCurrent ?? 0;
+
+    public int getPayDiamond() => stInfo?.PayDiamond ?? 0;
+
+    public int getLevel() => stInfo?.Level ?? 0;
+
+    public int getBeanUplimit() => stInfo?.BeanUplimit ?? 0;
+
+    public string GetActivityTimeShowInfo() => stInfo?.ActivityTimeShowInfo ?? string.Empty;
+
+    public int getShortNum() => (stInfo?.BeanDownlimit ?? 0) - getBeanCurrent();
+
+    public bool isShowTag() => stInfo is { Level: >= 2, BeanCurrent: 0 };
+
+    public bool isClearingUplimit() => isClearingFull;
+
+    public string getCD()
+    {
+        long t = Math.Max((stInfo?.DiscountTime ?? 0) - Now(), 0);
+        return formatNum(t / 3600) + ":" + formatNum(t / 60 % 60) + ":" + formatNum(t % 60);
+    }
+
+    public static string formatNum(long n) => (n <= 9 ? "0" : string.Empty) + n.ToString(CultureInfo.InvariantCulture);
+
+    public bool isClearingFullBublle() =>
+        PlayerPrefsHelper.GetInt(BubbleConditionRecord) < 1 && isClearingFull && !isDiscountTime() && isShow();
+
+    public string getBublleText() =>
+        isDiscountTime() ? "限时开罐，额外加赠" + getPresentBean().ToString(CultureInfo.InvariantCulture) + "豆"
+        : isClearingFullBublle() ? "存豆罐已满，快快开启吧" : string.Empty;
+
+    /// <summary>The table may open the box by itself: its wait is over, its lifetime count not reached, the tank full, no hand running.</summary>
+    public bool isShowGameNotAutoPanel()
+    {
+        MoneyBoxRecord? record = Config?.moneyBoxRecord;
+        bool idle = ClientRoot.Current.Need<IRunningTable>().Idle;
+        return record != null && PlayerPrefsHelper.GetInt(GameNotRecord) <= 0 && PlayerPrefsHelper.GetInt(GameNotShowCount) < record.GameNotShowCount
+            && isClearingFull && idle && isShow();
+    }
+
+    public bool isFullAutoPanel() => isClearingFull && !isUplimit() && isShow();
+
+    public bool isDiscountAutoPanel() =>
+        (isUplimit() || isFullAutoPanel()) && isDiscountTime() && PlayerPrefsHelper.GetInt(DiscountAutoPanel) < (Config?.moneyBoxRecord?.DiscountAutoPanel ?? 0) && isShow();
+
+    public bool IsShowMoneyBox()
+    {
+        var item = Private?.clearingPopup?.item;
+        return item is not null && VersionWindow.Contains(item.minVersionMoneyBox, item.maxVersionMoneyBox) && (isFullAutoPanel() || isDiscountAutoPanel());
+    }
+
+    // ---- counters ----
+
+    public void addBublleConditionCount() =>
+        PlayerPrefsHelper.SetInt(BubbleConditionRecord, isClearingFull ? PlayerPrefsHelper.GetInt(BubbleConditionRecord) - 1 : 0);
+
+    public void addGameNotRecordCount() =>
+        PlayerPrefsHelper.SetInt(GameNotRecord, isClearingFull ? PlayerPrefsHelper.GetInt(GameNotRecord) - 1 : 0);
+
+    public void addGameNotShowCount() => PlayerPrefsHelper.SetInt(GameNotShowCount, PlayerPrefsHelper.GetInt(GameNotShowCount) + 1);
+
+    public void addDiscountAutoPanelCount(bool isAdd)
+    {
+        if (!isDiscountTime() && !isAdd)
+        {
+            PlayerPrefsHelper.SetInt(DiscountAutoPanel, 0);
+        }
+        else if (isDiscountAutoPanel() && isAdd)
+        {
+            PlayerPrefsHelper.SetInt(DiscountAutoPanel, PlayerPrefsHelper.GetInt(DiscountAutoPanel) + 1);
+        }
+    }
+}

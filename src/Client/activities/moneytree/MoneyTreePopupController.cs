@@ -1,0 +1,84 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The money tree's step of the login popup series: once a login it opens the tree's window; the step ends when
+/// the window closes, or at once when the window does not come.
+/// </summary>
+public sealed class MoneyTreePopupController : Component
+{
+    private EventCenter.StandardDelegate? _onHide;
+
+    public static MoneyTreePopupController? Instance => MoneyTreeModel.Instance.PopupStep;
+
+    protected override void OnStart()
+    {
+        MoneyTreeModel.Instance.PopupStep = this;
+        var store = LocalStorage.Current;
+        if (!store.showMoneyTreePopUp)
+        {
+            End();
+            return;
+        }
+
+        store.showMoneyTreePopUp = false;
+        _onHide = args =>
+        {
+            if (args.Length > 0 && args[0] is WindowID id && id == WindowID.WindowID_MoneyTreePanel)
+            {
+                End();
+            }
+        };
+        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+        MoneyTreeModel.Instance.showMoneyTreePanel(shown =>
+        {
+            if (shown)
+            {
+                EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+            }
+            else
+            {
+                End();
+            }
+        });
+    }
+
+    public static void ClosePopup()
+    {
+        if (Instance is { } step && SceneObject.Alive(step))
+        {
+            step.End();
+        }
+    }
+
+    private void End()
+    {
+        try
+        {
+            if (SceneObject.Alive(Owner))
+            {
+                SceneObject.Destroy(Owner);
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Logger.Log("MoneyTreePopupController: " + e.Message);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onHide is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+        }
+
+        if (ReferenceEquals(MoneyTreeModel.Instance.PopupStep, this))
+        {
+            MoneyTreeModel.Instance.PopupStep = null;
+        }
+    }
+}

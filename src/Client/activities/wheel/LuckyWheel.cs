@@ -1,0 +1,572 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Activities.Wheel;
+
+/// <summary>
+/// The lucky wheel's window: twelve prize sectors, the five login-day rewards, the pointer that spins and
+/// slows onto the drawn prize, and the marquee. A free spin draws from the wheel service; once the free spins
+/// are gone the wheel turns into an ad wheel whose spins follow a watched ad.
+/// </summary>
+public sealed class LuckyWheel : UIBaseWindow
+{
+    public const int SectorCount = 12;
+    public const int LoginSlots = 5;
+    public const int FreeDrawSeconds = 8;
+    public const int AdDrawSeconds = 10;
+    public const float RewardSeconds = 2.2f;
+    public const string WaitText = "稍等，正在为您抽奖哟！";
+    public const string NoDiamondText = "钻石不足了，立即去补充一些？";
+    public const string AdDrawFailText = "发奖失败，请稍后重试！";
+    public const string GoFreeText = "免费抽奖";
+    public const string GoAdText = "看广告抽奖";
+    public const string RuleText = "1. 每天登录可免费转动转盘，转盘停在哪个奖品上就获得哪个奖品。\n2. 连续登录的天数越多，登录奖励越丰厚，第5天起每天领取第5天的奖励。\n3. 免费次数用完后，观看一段视频即可再转一次，每天次数有限。";
+    private const string Root = "Content/LuckyWheel/";
+
+    private sealed class Sector
+    {
+        public UILabel? Name;
+        public UISprite? Icon;
+        public SceneObject? BigPrize;
+        public UILabel? BigPrizeLabel;
+        public SceneObject? Received;
+        public UISprite? Background;
+        public UILabel? Day;
+        public int ItemID;
+        public string ReceiveRewardItemName = string.Empty;
+        public int ReceiveRewardItemNum;
+    }
+
+    private readonly Sector[] _sectors = new Sector[SectorCount];
+    private readonly Sector[] _days = new Sector[LoginSlots];
+    private readonly Random _random = new();
+    private UILabel? _dayLabel, _goLabel;
+    private SceneObject? _go, _pointer, _focusLight, _content, _loading;
+    private EventCenter.StandardDelegate? _onReward;
+    private float _frameWait;
+    private bool _rewarding;
+
+    public WheelSpin Spin { get; } = new();
+
+    public LuckyWheelLed Led { get; } = new();
+
+    /// <summary>The free draw's reply, as the screen keeps it.</summary>
+    public int iLuckyRewardIndex { get; private set; } = -1;
+
+    public int iLoginRewardIndex { get; private set; } = -1;
+
+    public int iExRewardNum { get; private set; }
+
+    public int iExLoginRewardNum { get; private set; }
+
+    public int adAwardId { get; private set; }
+
+    public int adAwardNum { get; private set; }
+
+    /// <summary>The Go button takes taps: no spin and no reward running.</summary>
+    public bool GoEnabled { get; private set; } = true;
+
+    /// <summary>The rewards of the last spin, as the reward window shows them.</summary>
+    public IReadOnlyList<(int ItemId, int Count)> LastRewards { get; private set; } = [];
+
+    private static LuckyWheelData Data => LuckyWheelData.Current;
+
+    public string SectorText(int i) => _sectors[i]?.Name?.Text ?? string.Empty;
+
+    public string DayText(int j) => _days[j]?.Name?.Text ?? string.Empty;
+
+    public bool DayReceived(int j) => _days[j]?.Received?.ActiveSelf ?? false;
+
+    public string GoText => _goLabel?.Text ?? string.Empty;
+
+    public string LoginDayText => _dayLabel?.Text ?? string.Empty;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_LuckyWheel;
+        _onReward = OnReward;
+        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        _content = PartObject("Content/LuckyWheel");
+        _loading = PartObject("Content/Loading");
+        for (int j = 0; j < LoginSlots; j++)
+        {
+            string slot = Root + "bg/daily/" + j.ToString(CultureInfo.InvariantCulture);
+            _days[j] = new Sector
+            {
+                Name = Part<UILabel>(slot + "/icon/Label"),
+                Icon = Part<UISprite>(slot + "/icon/Texture"),
+                Day = Part<UILabel>(slot + "/icon/Sprite/Label"),
+                Received = PartObject(slot + "/getted"),
+                Background = Part<UISprite>(slot + "/icon"),
+            };
+        }
+
+        for (int i = 0; i < SectorCount; i++)
+        {
+            string sector = Root + "wheel/wheel/" + i.ToString(CultureInfo.InvariantCulture);
+            _sectors[i] = new Sector
+            {
+                Name = Part<UILabel>(sector + "/Label"),
+                Icon = Part<UISprite>(sector + "/Texture"),
+                BigPrize = PartObject(sector + "/BigPrize"),
+                BigPrizeLabel = Part<UILabel>(sector + "/BigPrize/Label"),
+            };
+        }
+
+        _dayLabel = Part<UILabel>(Root + "bg/ContinuousDay");
+        _go = PartObject(Root + "wheel/go");
+        _goLabel = Part<UILabel>(Root + "wheel/go/Label");
+        _pointer = PartObject(Root + "wheel/pointer");
+        _focusLight = PartObject(Root + "wheel/FocusLight");
+        Led.Bind(Part<UILabel>(Root + "bg/LedPanel/Clip/Scroll/Item/Label"), PartObject(Root + "bg/LedPanel/Clip/Scroll/Item"));
+        if (PartObject(Root + "bg/BtnRule") is { } rule) SetClick(rule, OpenRule);
+        if (PartObject(Root + "bg/close") is { } close) SetClick(close, OnClose);
+        if (_go is not null) SetClick(_go, StartLuckyWheel);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        Spin.Stop();
+        InitWheelUI(true);
+        Data.StartShowLed();
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        base.HideWindow(() =>
+        {
+            onComplete?.Invoke();
+            EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_LuckyWheel]);
+        });
+        StopRotateWheel();
+        EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
+    }
+
+    public override bool OnBackKey()
+    {
+        OnClose();
+        return true;
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        if (_onReward is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        }
+    }
+
+    private void OnClose()
+    {
+        if (GoEnabled)
+        {
+            UIManager.Hide(WindowID.WindowID_LuckyWheel);
+        }
+        else
+        {
+            Prompt.Show(WaitText);
+        }
+    }
+
+    public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, 0, RuleText);
+
+    /// <summary>Fills the screen from the wheel's data: the prizes of the mode, the login days and the Go button.</summary>
+    public void InitWheelUI(bool isClick)
+    {
+        _loading?.SetActive(false);
+        _content?.SetActive(true);
+        _ = isClick;
+        var data = Data;
+        SetText(_dayLabel, data.iSucLoginDay);
+        data.lastLuckyWheelType = data.luckyWheelType;
+        bool ad = data.luckyWheelType == LUCKY_WHEEL_TYPE.AD;
+        SetText(_goLabel, ad ? GoAdText : GoFreeText);
+        foreach (var sector in _sectors)
+        {
+            Fill(sector, 0, 0, string.Empty);
+        }
+
+        if (data.luckyWheelConfig is { } config)
+        {
+            data.iDiamondCost = config.DiamondPrice;
+            var items = config.ShownItems(SectorCount);
+            for (int i = 0; i < items.Length; i++)
+            {
+                Fill(_sectors[i], items[i].strItemID, items[i].nItemNum, items[i].strExtraDesc);
+                _sectors[i].ReceiveRewardItemName = (items[i].strItemName ?? string.Empty) + "×";
+            }
+        }
+
+        if (ad)
+        {
+            var prizes = data.mAdLotteryInfo.mItemInfo;
+            for (int i = 0; i < data.mAdLotteryInfo.iItemNum && i < prizes.Length && i < SectorCount; i++)
+            {
+                Fill(_sectors[i], prizes[i].iID, prizes[i].iNum, string.Empty);
+            }
+        }
+
+        FillLoginSlots(data);
+    }
+
+    private void FillLoginSlots(LuckyWheelData data)
+    {
+        var items = data.loginRewardsConfig?.LoginRewardsItems ?? [];
+        int days = data.iSucLoginDay;
+        bool spent = data.iFreeCount < 1;
+        for (int j = 0; j < LoginSlots; j++)
+        {
+            var slot = _days[j];
+            slot.Received?.SetActive(false);
+            if (j >= items.Length || items[j] is not { } item)
+            {
+                Fill(slot, 0, 0, string.Empty);
+                continue;
+            }
+
+            int d = item.strDayIndex;
+            // Days before today were received; today's is received once its free spin is spent; the last slot stands for every later day.
+            bool today = days == d || (j == LoginSlots - 1 && days >= d);
+            bool received = (days > d && j < LoginSlots - 1) || (today && spent);
+            slot.Received?.SetActive(received);
+            Fill(slot, item.strItemID, item.nItemNum, string.Empty);
+            SetText(slot.Day, d.ToString(CultureInfo.InvariantCulture) + "天");
+        }
+    }
+
+    private static void Fill(Sector sector, int itemId, int num, string? bigPrize)
+    {
+        sector.ItemID = itemId;
+        sector.ReceiveRewardItemNum = num;
+        sector.BigPrize?.SetActive(!string.IsNullOrEmpty(bigPrize));
+        SetText(sector.BigPrizeLabel, bigPrize ?? string.Empty);
+        SetText(sector.Name, itemId == 0 ? string.Empty : PrizeText(itemId, num));
+        if (sector.Icon is { } icon)
+        {
+            icon.Owner.SetActive(itemId != 0);
+            icon.SpriteName = (long)itemId == DiamondItem ? "icon_diamond" : "icon_bean";
+        }
+    }
+
+    private const long BeanItem = 40000001, DiamondItem = 40000010;
+
+    /// <summary>A prize's count with its unit: beans in ten thousands, diamonds as they are, other items by the bag's table.</summary>
+    public static string PrizeText(int itemId, int num) => (long)itemId switch
+    {
+        BeanItem => MainUIAdModel.getNumUnit(num) + "豆",
+        DiamondItem => num.ToString(CultureInfo.InvariantCulture) + "钻石",
+        _ => MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == itemId) is { Name.Length: > 0 } item
+            ? item.Name + "×" + num.ToString(CultureInfo.InvariantCulture) : "×" + num.ToString(CultureInfo.InvariantCulture),
+    };
+
+    private static void SetText(UILabel? label, object value)
+    {
+        if (label is not null)
+        {
+            label.Text = Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty;
+        }
+    }
+
+    // ---- spinning ----
+
+    public void StartLuckyWheel()
+    {
+        if (!GoEnabled)
+        {
+            return;
+        }
+
+        var data = Data;
+        if (data.luckyWheelType == LUCKY_WHEEL_TYPE.AD)
+        {
+            ShowAd();
+            return;
+        }
+
+        if (LocalStorage.Current.Diamond is { } diamonds && diamonds < data.iDiamondCost)
+        {
+            UIManager.GetInstance().ShowMessageBox(NoDiamondText, null, () => ShopModel.ShowShopPanel(1), false, "确定");
+            return;
+        }
+
+        StartRotateWheel();
+    }
+
+    public void ShowAd()
+    {
+        if (Data.JudgeAdCooling())
+        {
+            return;
+        }
+
+        AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_ZhuanPan, null);
+    }
+
+    private void OnReward(object[] args)
+    {
+        if (isShown && GoEnabled && Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD && AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ZhuanPan))
+        {
+            StartRotateWheel();
+        }
+    }
+
+    public void StartRotateWheel()
+    {
+        Spin.Start(_random);
+        SetPointer(0);
+        _focusLight?.SetActive(false);
+        _frameWait = 0;
+        GoEnabled = false;
+        if (Data.luckyWheelType == LUCKY_WHEEL_TYPE.AD)
+        {
+            ReqAdLotteryMsg();
+        }
+        else
+        {
+            RequestLuckyWheelResult();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        Led.Tick(GameTime.DeltaTime);
+        if (!Spin.Running)
+        {
+            return;
+        }
+
+        // The turn is stepped at its own 40 frames a second, whatever the drawing rate.
+        _frameWait += GameTime.DeltaTime;
+        while (_frameWait >= WheelSpin.FrameSeconds && Spin.Running)
+        {
+            _frameWait -= WheelSpin.FrameSeconds;
+            if (Spin.Step())
+            {
+                StartRewardAnimation();
+            }
+        }
+
+        SetPointer(Spin.Angle);
+    }
+
+    private void SetPointer(float angle)
+    {
+        if (_pointer is not null)
+        {
+            _pointer.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+        }
+    }
+
+    private void StartRewardAnimation()
+    {
+        _rewarding = true;
+        SetPointer(Spin.Angle);
+        if (_focusLight is not null)
+        {
+            _focusLight.Transform.LocalEulerAngles = new Vector3(0, 0, WheelSpin.SectorAngle(Spin.RewardIndex));
+            _focusLight.SetActive(true);
+        }
+
+        AddWindowTimer(RewardSeconds, ShowLuckyWheelResultUI);
+    }
+
+    public void ShowLuckyWheelResultUI()
+    {
+        _rewarding = false;
+        var data = Data;
+        var rewards = new List<(int ItemId, int Count)>();
+        if (data.luckyWheelType == LUCKY_WHEEL_TYPE.AD)
+        {
+            rewards.Add((adAwardId, adAwardNum));
+            UtilTool.StartCd(PlayerPrefsKey.string_ZhuanPanAdCdCool);
+            data.QueryAdLotteryInfo(true, false, false);
+        }
+        else
+        {
+            if (iLuckyRewardIndex is >= 0 and < SectorCount)
+            {
+                var sector = _sectors[iLuckyRewardIndex];
+                rewards.Add((sector.ItemID, sector.ReceiveRewardItemNum + iExRewardNum));
+            }
+
+            if (iLoginRewardIndex is >= 0 and < LoginSlots)
+            {
+                var slot = _days[iLoginRewardIndex];
+                rewards.Add((slot.ItemID, slot.ReceiveRewardItemNum + iExLoginRewardNum));
+            }
+
+            ReceiveReward();
+        }
+
+        LastRewards = rewards;
+        ClientRoot.Current.Find<IActivityRewardWindow>()?.ShowRewards(rewards);
+        StopRotateWheel();
+        CGIManager.GetDiamondNumber();
+        HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+    }
+
+    public void ReceiveReward()
+    {
+        var data = Data;
+        if (iLoginRewardIndex is >= 0 and < LoginSlots)
+        {
+            _days[iLoginRewardIndex].Received?.SetActive(true);
+        }
+
+        if (data.iFreeCount == 1)
+        {
+            // The last free spin is gone: the wheel closes when nothing is left to draw, else asks again and turns into the ad wheel.
+            if (data.selectUIActivities?.FirstOrDefault(e => e is { btnType: 1 }) is { DiamondWheelSwitch: 0 } && !data.CanShowAd())
+            {
+                data.CloseWheelAndIcon(false);
+                return;
+            }
+
+            _loading?.SetActive(true);
+            _content?.SetActive(false);
+            data.iFreeCount = 0;
+            data.RequestLuckyWheelStatus(false);
+        }
+        else if (data.iFreeCount > 1)
+        {
+            data.iFreeCount--;
+        }
+    }
+
+    public void StopRotateWheel()
+    {
+        CancelWindowTimers();
+        _rewarding = false;
+        Spin.Stop();
+        GoEnabled = true;
+        SetPointer(0);
+        _focusLight?.SetActive(false);
+    }
+
+    public bool Rewarding => _rewarding;
+
+    public void RequestLuckyWheelResult()
+    {
+        var data = Data;
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            DrawFailed();
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgLuckyWheelResult>(HubrixToGame.OnNotifyLuckyWheelResult, (_, reply) => OnLuckyWheelResult(reply), DrawFailed, FreeDrawSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgLuckyWheelResult
+        {
+            cmdId = (int)GameToHubrix.ReqLLuckyWheelResult,
+            iConfigID = data.luckyWheelConfigID,
+            iDiamondCost = data.iDiamondCost,
+            iReserver = LuckyWheelData.PrivilegeFlag(data.userPrivilegeType),
+            clientVersion = Ver0.Current.VersionCode,
+            nickNameLen = 64,
+            nickName = HubrixWrapper.GetBytes(LocalStorage.Current.NickString, 64),
+            ruleID = data.ruleID,
+        });
+    }
+
+    // A draw that fails leaves no spin running: the box's confirm closes the wheel.
+    private void DrawFailed()
+    {
+        StopRotateWheel();
+        Data.LoadLuckyWheelFail();
+    }
+
+    internal void OnLuckyWheelResult(T2UMsgLuckyWheelResult reply)
+    {
+        if (reply.iRet == 101)
+        {
+            StopRotateWheel();
+            Alert.ShowLoginTokenExpiredAlert();
+            return;
+        }
+
+        if (reply.iRet != 0 || reply.iLuckyRewardIndex is < 0 or >= SectorCount)
+        {
+            Logger.Log("LuckyWheel draw refused: iRet={0} index={1}", reply.iRet, reply.iLuckyRewardIndex);
+            DrawFailed();
+            return;
+        }
+
+        iLuckyRewardIndex = reply.iLuckyRewardIndex;
+        iLoginRewardIndex = reply.iLoginRewardIndex;
+        iExRewardNum = reply.iExRewardNum;
+        iExLoginRewardNum = reply.iExLoginRewardNum;
+        Logger.Log("LuckyWheel draw: index={0} login={1} reason={2}", reply.iLuckyRewardIndex, reply.iLoginRewardIndex, reply.iExRewardReason);
+        Spin.SetTarget(iLuckyRewardIndex);
+        MyBag.Data.Refresh();
+    }
+
+    public void ReqAdLotteryMsg()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            AdDrawFailed();
+            return;
+        }
+
+        bool handled = false;
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspLottery>(HubrixToGame.RspLottery, (_, reply) =>
+        {
+            if (!handled)
+            {
+                handled = true;
+                OnAdLottery(reply);
+            }
+        }, AdDrawFailed, AdDrawSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = Ver0.Current.VersionCode });
+    }
+
+    private void AdDrawFailed()
+    {
+        Prompt.Show(AdDrawFailText);
+        StopRotateWheel();
+    }
+
+    internal void OnAdLottery(T2UMsgRspLottery reply)
+    {
+        if (reply.iResultID != 0)
+        {
+            AdDrawFailed();
+            return;
+        }
+
+        var data = Data;
+        data.mAdLotteryInfo = data.mAdLotteryInfo with
+        {
+            iResultID = 0, nTotalTime = reply.nTotalTime, nUsedTime = reply.nUsedTime, nAvailableTime = reply.nAvailableTime, nColdTime = reply.nColdTime,
+        };
+        adAwardId = reply.astItemInfo.iID;
+        adAwardNum = reply.astItemInfo.iNum;
+        var prizes = data.mAdLotteryInfo.mItemInfo;
+        int index = Array.FindIndex(prizes, 0, Math.Min(data.mAdLotteryInfo.iItemNum, prizes.Length), p => p.iID == adAwardId && p.iNum == adAwardNum);
+        if (index < 0)
+        {
+            // A prize the wheel does not show has no sector to stop on; it is credited all the same.
+            Logger.Log("LuckyWheel ad prize {0}x{1} is on no sector", adAwardId, adAwardNum);
+            StopRotateWheel();
+            ClientRoot.Current.Find<IActivityRewardWindow>()?.ShowRewards([(adAwardId, adAwardNum)]);
+            return;
+        }
+
+        Spin.SetTarget(index);
+        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+    }
+}

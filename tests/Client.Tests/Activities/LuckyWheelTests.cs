@@ -1,0 +1,195 @@
+using FolvikGame.Activities;
+using FolvikGame.Activities.Wheel;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The lucky wheel over the local hall: the pointer's slow-down, the free spin with its login reward, the ad spin.</summary>
+public sealed class LuckyWheelTests : LocalHallLoginTestBase
+{
+    private readonly RewardAdStandIn _ads = new() { Answer = RewardAdAnswer.Finished };
+
+    public LuckyWheelTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        UIManager.GetInstance();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+        Data.ShowConfig = static () => new CommonConfig.LuckyWheel.WheelConfig { isShow = true, isAutoShow = true };
+        Data.AdSwitch = static () => true;
+    }
+
+    private static LuckyWheelData Data => LuckyWheelData.Current;
+
+    private LocalLuckyWheelService Wheel => LocalHallServices.Wheel(Hall!)!;
+
+    private static LuckyWheel? Shown => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LuckyWheel) as LuckyWheel is { isShown: true } w ? w : null;
+
+    private LuckyWheel Open()
+    {
+        Data.RequestLuckyWheelStatus(true);
+        Frames(8);
+        var wheel = Shown;
+        Assert.NotNull(wheel);
+        return wheel!;
+    }
+
+    // Spins until the reward window is up; the pointer has come to rest on the way.
+    private float SpinToRest(LuckyWheel wheel)
+    {
+        float rest = float.NaN;
+        for (int i = 0; i < 400 && !wheel.GoEnabled; i++)
+        {
+            Frame();
+            if (wheel.Rewarding && float.IsNaN(rest))
+            {
+                rest = wheel.Spin.Angle;
+            }
+        }
+
+        Assert.True(wheel.GoEnabled);
+        return rest;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 90)]
+    [InlineData(2, 0)]
+    [InlineData(3, 20)]
+    [InlineData(4, 0)]
+    [InlineData(5, 120)]
+    [InlineData(6, 0)]
+    [InlineData(7, 70)]
+    [InlineData(8, 0)]
+    [InlineData(9, 5)]
+    [InlineData(10, 0)]
+    [InlineData(11, 200)]
+    public void The_slow_down_lands_on_each_prize_and_never_before_the_minimum_time(int index, int replyFrame)
+    {
+        foreach (int seed in new[] { 1, 7, 42 })
+        {
+            var spin = new WheelSpin();
+            spin.Start(new Random(seed));
+            int frames = 0;
+            while (spin.Running && frames < 2000)
+            {
+                if (frames == replyFrame)
+                {
+                    spin.SetTarget(index);
+                }
+
+                spin.Step();
+                frames++;
+                if (frames * WheelSpin.FrameSeconds < 1.7f)
+                {
+                    Assert.False(spin.Decelerating);
+                }
+            }
+
+            Assert.False(spin.Running);
+            Assert.Equal(index, WheelSpin.SectorAt(spin.Angle));
+            float off = WheelSpin.Normalise(spin.Angle - WheelSpin.SectorAngle(index) + 180f) - 180f;
+            Assert.InRange(off, -1f, 0.6f);
+            // The last frames crawl: the pointer does not jump onto the prize.
+            Assert.InRange(spin.Speed, 1f, 2f);
+        }
+    }
+
+    [Fact]
+    public void A_spin_without_a_prize_keeps_the_pointer_turning_at_full_speed()
+    {
+        var spin = new WheelSpin();
+        spin.Start(new Random(3));
+        for (int i = 0; i < 400; i++)
+        {
+            spin.Step();
+        }
+
+        Assert.True(spin.Running);
+        Assert.False(spin.Decelerating);
+        Assert.InRange(spin.Speed, 12.5f, 13f);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    [InlineData(0, false)]
+    public void A_configuration_fetch_holds_at_most_ten_ids_and_a_longer_one_is_refused_whole(int count, bool sent)
+    {
+        var ids = Enumerable.Range(1, count).ToArray();
+        Assert.Equal(sent, Data.RequestCustomizeConfig(ids, false, false));
+        Frames(4);
+        Assert.Equal(!sent, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is { isShown: true });
+    }
+
+    [Fact]
+    public void A_free_spin_slows_onto_the_credited_prize_adds_the_login_reward_once_and_turns_the_wheel_to_ads()
+    {
+        var wheel = Open();
+        Assert.Equal(LUCKY_WHEEL_TYPE.FREE, Data.luckyWheelType);
+        Assert.Equal(("1", LuckyWheel.GoFreeText), (wheel.LoginDayText, wheel.GoText));
+        Assert.Equal("200豆", wheel.SectorText(0));
+        Assert.Equal("2钻石", wheel.SectorText(5));
+        Assert.Equal("300豆", wheel.DayText(0));
+        long beans = Hall!.Session!.Beans;
+        int diamonds = Hall.Session.Diamonds;
+
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        // The close button refuses while the wheel turns.
+        WindowClicks.Click(wheel, "Content/LuckyWheel/bg/close");
+        Assert.NotNull(Shown);
+        float rest = SpinToRest(wheel);
+
+        var (_, sector, login) = Assert.Single(Wheel.Credited);
+        Assert.Equal(0, login);
+        Assert.Equal(sector, WheelSpin.SectorAt(rest));
+        var prize = Wheel.Sectors()[sector];
+        var day = Wheel.LoginRewards()[0];
+        Assert.Equal([((int)prize.ItemId, prize.Amount), ((int)day.ItemId, day.Amount)], wheel.LastRewards);
+        long beanGain = (prize.ItemId == LocalStoreService.BeanItem ? prize.Amount : 0) + day.Amount;
+        Assert.Equal((beans + beanGain, diamonds + (prize.ItemId == LocalStoreService.DiamondItem ? prize.Amount : 0)), (Hall.Session.Beans, Hall.Session.Diamonds));
+        Assert.True(wheel.DayReceived(0));
+
+        // The last free spin gone, the status is asked again and the wheel shows the ad lottery's prizes.
+        Frames(8);
+        Assert.Equal(LUCKY_WHEEL_TYPE.AD, Data.luckyWheelType);
+        Assert.Equal(LuckyWheel.GoAdText, Shown!.GoText);
+        // The hall refuses a free spin the player no longer has.
+        wheel.RequestLuckyWheelResult();
+        Frames(4);
+        Assert.Single(Wheel.Credited);
+    }
+
+    [Fact]
+    public void An_ad_spin_follows_a_watched_ad_and_stops_on_the_ad_prize_the_hall_credited()
+    {
+        Wheel.FreeSpinsPerDay = 0;
+        LocalHallServices.Lotteries(Hall!)!.CoolDownSeconds = 0;
+        var wheel = Open();
+        Assert.Equal(LUCKY_WHEEL_TYPE.AD, Data.luckyWheelType);
+        Assert.Equal(12, Data.mAdLotteryInfo.iItemNum);
+
+        _ads.Answer = RewardAdAnswer.ClosedEarly;
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        Frames(12);
+        Assert.True(wheel.GoEnabled);
+        Assert.Empty(LocalHallServices.Lotteries(Hall!)!.Credited);
+
+        _ads.Answer = RewardAdAnswer.Finished;
+        WindowClicks.Click(wheel, "Content/LuckyWheel/wheel/go");
+        Frames(12);
+        Assert.False(wheel.GoEnabled);
+        float rest = SpinToRest(wheel);
+        var (_, prize) = Assert.Single(LocalHallServices.Lotteries(Hall!)!.Credited);
+        Assert.Equal(((int)prize.ItemId, prize.Amount), (wheel.adAwardId, wheel.adAwardNum));
+        var items = Data.mAdLotteryInfo.mItemInfo;
+        Assert.Equal((prize.ItemId, prize.Amount), (items[WheelSpin.SectorAt(rest)].iID, items[WheelSpin.SectorAt(rest)].iNum));
+    }
+}

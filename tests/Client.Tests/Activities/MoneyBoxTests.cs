@@ -1,0 +1,142 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The money box over the local hall: the tank fills by a share of each win, opens for diamonds once, and fails aloud.</summary>
+public sealed class MoneyBoxTests : LocalHallLoginTestBase
+{
+    private readonly List<int> _opened = new();
+
+    public MoneyBoxTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        UIManager.GetInstance();
+        MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
+        Model.ShowOpenedBeans = _opened.Add;
+    }
+
+    private static MoneyBoxModel Model => MoneyBoxModel.Instance;
+
+    private LocalStorageTankService Tanks => LocalHallServices.Tanks(Hall!)!;
+
+    private uint Player => Hall!.Session!.PlayerId;
+
+    private static string? Toast => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+
+    private MoneyBoxPanel OpenPanel()
+    {
+        Model.showMoneyBoxPanel(TiggerType.EnPlayer);
+        Frames(6);
+        var panel = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MoneyBoxPanel) as MoneyBoxPanel;
+        Assert.NotNull(panel);
+        return panel!;
+    }
+
+    [Theory]
+    [InlineData(0, "当前累计：", false, "最高容量:[FFEE62FF]30000豆", "再累积3000豆即可开启")]
+    [InlineData(2_000, "当前累计：", false, "最高容量:[FFEE62FF]30000豆", "再累积1000豆即可开启")]
+    [InlineData(5_000, "开罐即得：", true, "最高容量:[FFEE62FF]30000豆", "继续对局还可累积Folvik豆哦！")]
+    [InlineData(30_000, "开罐即得：", true, MoneyBoxPanel.FullLine, "")]
+    public void The_window_shows_the_tank_as_the_hall_holds_it(int beans, string hint, bool canOpen, string capacity, string dean)
+    {
+        Tanks.Fill(Player, beans * 100L / Tanks.SharePercent);
+        var panel = OpenPanel();
+        Assert.Equal((hint, beans + "豆", canOpen, capacity, dean), (panel.GoldHint, panel.GoldCount, panel.OpenEnabled, panel.CapacityLine, panel.DeanHint));
+        Assert.Equal("6开启", panel.OpenText);
+    }
+
+    [Fact]
+    public void Wins_fill_the_tank_by_their_share_up_to_its_capacity_and_each_change_is_pushed()
+    {
+        Tanks.Fill(Player, 10_000);
+        Frames(3);
+        Assert.Equal((2_000, true, false), (Model.addNumber, Model.isClearingNotify, Model.isClearingFull));
+        Tanks.Fill(Player, -5_000);
+        Tanks.Fill(Player, 1_000_000);
+        Frames(3);
+        Assert.Equal(LocalStorageTankService.FirstCapacity, Tanks.Beans(Player));
+        Assert.Equal((28_000, true), (Model.addNumber, Model.isClearingFull));
+    }
+
+    [Fact]
+    public void Opening_pays_the_diamonds_credits_the_beans_once_and_starts_a_bigger_tank()
+    {
+        Hall!.Session!.Diamonds = 20;
+        LocalStorage.Current.Diamond = 20;
+        Tanks.Fill(Player, 40_000);
+        long beans = Hall.Session.Beans;
+        var panel = OpenPanel();
+
+        WindowClicks.Click(panel, "Panel_root/Btn_Open");
+        WindowClicks.Click(panel, "Panel_root/Btn_Open");
+        Frames(6);
+
+        Assert.Equal([8_000], _opened);
+        Assert.Equal([(Player, 8_000)], Tanks.Opened);
+        Assert.Equal((beans + 8_000, 14), (Hall.Session.Beans, Hall.Session.Diamonds));
+        Assert.Equal(MoneyBoxModel.NewTankText, Toast);
+        Assert.Equal((2, 0, true), (Model.getLevel(), Model.getBeanCurrent(), Model.isShowTag()));
+        Assert.Equal(("当前累计：", false, "8开启"), (panel.GoldHint, panel.OpenEnabled, panel.OpenText));
+        Assert.True(panel.TagShown);
+    }
+
+    [Fact]
+    public void An_opening_the_hall_does_not_answer_says_so_and_asks_the_balances_again()
+    {
+        Hall!.Session!.Diamonds = 1;
+        Tanks.Fill(Player, 40_000);
+        OpenPanel();
+        LocalStorage.Current.Coin = 1;
+
+        Model.buyOpen();
+        Frames(3);
+        Assert.True(Model.IsOpening);
+        Frames(12, 1.0);
+
+        Assert.False(Model.IsOpening);
+        Assert.Empty(_opened);
+        Assert.Equal(MoneyBoxModel.OpenFailedText, Toast);
+        Assert.Equal(Hall.Session.Beans, LocalStorage.Current.Coin);
+        Assert.Equal(8_000, Model.getBeanCurrent());
+    }
+
+    [Fact]
+    public void Another_account_never_sees_the_previous_players_tank()
+    {
+        Tanks.Fill(Player, 40_000);
+        Model.ReqGetStorageTankInfo(TiggerType.EnClient, null, true);
+        Frames(4);
+        Assert.True(Model.isShow());
+
+        ClientRoot.Current.NewSession();
+
+        Assert.Null(Model.stInfo);
+        Assert.False(Model.isShow() || Model.isFull() || Model.isClearingFull);
+    }
+
+    [Fact]
+    public void A_lost_fetch_hands_its_caller_an_empty_tank_and_keeps_the_stored_one()
+    {
+        Tanks.Fill(Player, 40_000);
+        Model.ReqGetStorageTankInfo(TiggerType.EnClient, null, true);
+        Frames(4);
+        Tanks.Answers = false;
+        DromalStorageTank.GetStorageTankInfoRsp? got = null;
+        Model.ReqGetStorageTankInfo(TiggerType.EnPop, r => got = r, true);
+        Frames(12, 1.0);
+
+        Assert.NotNull(got);
+        Assert.False(got!.IsShow);
+        Assert.True(Model.isShow());
+        Assert.Equal(8_000, Model.getBeanCurrent());
+    }
+}

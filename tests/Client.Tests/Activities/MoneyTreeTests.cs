@@ -1,0 +1,131 @@
+using FolvikGame.Activities;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The money tree over the local hall: hands earn shakes, a shake grows a box offered for a while, bought once or given up.</summary>
+public sealed class MoneyTreeTests : StoreHallFixture
+{
+    public MoneyTreeTests() => UIManager.GetInstance();
+
+    private static MoneyTreeModel Model => MoneyTreeModel.Instance;
+
+    private LocalMoneyTreeService Trees => LocalHallServices.Trees(Hall!)!;
+
+    private uint Me => Hall!.Session!.PlayerId;
+
+    private MoneyTreePanel Open()
+    {
+        Model.showMoneyTreePanel(null);
+        Frames(6);
+        var panel = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MoneyTreePanel) as MoneyTreePanel;
+        Assert.NotNull(panel);
+        Assert.True(panel!.isShown);
+        return panel;
+    }
+
+    private void Shake(MoneyTreePanel panel)
+    {
+        WindowClicks.Click(panel, "tree/tree_anim/Bg/btn_shaking");
+        Assert.True(panel.Shaking);
+        Frames(60);
+        Assert.False(panel.Shaking);
+    }
+
+    [Fact]
+    public void A_shake_turns_the_tree_into_a_box_whose_offer_counts_down_and_a_give_up_brings_the_tree_back()
+    {
+        var panel = Open();
+        Assert.Equal((MoneyTreePanel.StageType.Tree, "剩余摇奖次数:1", true), (panel.Stage, panel.TipsText, panel.ShakeEnabled));
+
+        Shake(panel);
+        Assert.Equal(MoneyTreePanel.StageType.Box, panel.Stage);
+        Assert.Matches(@"^\d{2},000豆$", panel.BeansText);
+        Assert.Equal(("6元购买", "原价12.00元", "加赠50%"), (panel.PriceText, panel.OriginalPriceText, panel.PercentText));
+        Assert.StartsWith("限时抢购:00:", panel.CdText);
+
+        WindowClicks.Click(panel, "box/btn_cancel");
+        Frames(6);
+        Assert.Equal((MoneyTreePanel.StageType.Tree, MoneyTreeModel.TipsRounds, false), (panel.Stage, panel.TipsText, panel.ShakeEnabled));
+        // No shake left: the hall refuses one asked anyway, and the tree stays as it was.
+        Model.ReqShake(null);
+        Frames(4);
+        Assert.Equal((0, true), (Trees.Shakes(Me), Model.treeInfo!.EmptyGift));
+    }
+
+    [Fact]
+    public void Every_fifth_hand_earns_a_shake()
+    {
+        Trees.Played(Me);
+        Trees.Played(Me);
+        Model.ReqQueryMoneyTreeInfo(null);
+        Frames(4);
+        Assert.Equal((1, 3), (Model.treeInfo!.RemainShakeCount, Model.treeInfo.AddShakeNeedRoundCount));
+        for (int i = 0; i < 3; i++)
+        {
+            Trees.Played(Me);
+        }
+
+        Model.ReqQueryMoneyTreeInfo(null);
+        Frames(4);
+        Assert.Equal((2, 5), (Model.treeInfo!.RemainShakeCount, Model.treeInfo.AddShakeNeedRoundCount));
+    }
+
+    [Fact]
+    public void An_expired_box_is_given_up_when_the_window_opens()
+    {
+        var panel = Open();
+        Shake(panel);
+        UIManager.Hide(WindowID.WindowID_MoneyTreePanel);
+        Frames(2);
+        long later = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + LocalMoneyTreeService.OfferSeconds + 5;
+        Model.Now = () => later;
+
+        panel = Open();
+        Frames(6);
+        Assert.Equal(MoneyTreePanel.StageType.Tree, panel.Stage);
+        Assert.True(Model.treeInfo!.EmptyGift);
+        Assert.Equal(string.Empty, Model.GetCd());
+    }
+
+    [Fact]
+    public void A_bought_box_credits_its_beans_once_through_the_store()
+    {
+        var panel = Open();
+        Shake(panel);
+        int boxBeans = Model.treeInfo!.ItemListInfo.ItemList[0].ItemNum;
+        long beans = Hall!.Session!.Beans;
+
+        WindowClicks.Click(panel, "box/btn_buy");
+        Settle(30);
+        Assert.Equal([(Me, boxBeans)], Trees.Bought);
+        Assert.Equal(beans + boxBeans, Hall.Session.Beans);
+        Assert.Equal([((int)MoneyTreeModel.BeanItem, boxBeans)], Model.Rewards());
+
+        // Paying again for a box already bought credits nothing more; the window is back at its tree.
+        Assert.True(LocalWallet.Shared.Credit(Hall.Session.OpenId, LocalMoneyTreeService.GoodsIndex, 1, "goods"));
+        Frames(2);
+        Assert.Single(Trees.Bought);
+        var receive = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive) as FolvikGame.Hall.Receive;
+        Assert.NotNull(receive);
+        Frames(20, 0.1);
+        receive!.ClosePanel();
+        Frames(10);
+        Assert.Equal(MoneyTreePanel.StageType.Tree, panel.Stage);
+    }
+
+    [Theory]
+    [InlineData(0, 3, "再对局5局可摇奖1次", true)]
+    [InlineData(2, 0, "剩余摇奖次数:2", true)]
+    [InlineData(0, 0, "", false)]
+    public void The_hint_and_the_icon_follow_the_shakes_left_and_to_earn(int left, int rounds, string hint, bool shown)
+    {
+        Model.UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { EmptyGift = true, RemainShakeCount = left, AddShakeNeedRoundCount = rounds });
+        Assert.Equal((hint, shown), (Model.GetShakingTipsContent(), Model.IsShow()));
+    }
+}
