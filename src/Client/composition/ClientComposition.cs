@@ -93,5 +93,10 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IReliefHost>(new ReliefHost());
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        // the wealth god and the air drop: the hall's reward window, share card and icon strip
+        root.Provide<Activities.IWebEventHall>(new WebEventHost());
+        root.Get<Hall.ActivitiesUI.Sources>().MammonState = static done => Activities.MammonPop.ShowState(() =>
+            done(true, Activities.MammonPop.MammonData is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
+        root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
     }
 }

@@ -43,7 +43,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel", typeof(Social.Callback.RewardInfoPanel)),
         new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Receive)),
         new(WindowID.WindowID_MailTextView, "Prefabs/Lobby/Mail/MailTextViewPanel", typeof(Mail2.MailTextViewPanel)),
-        new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle"),
+        new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle", typeof(MammonScript)),
         new(WindowID.WindowID_RechargeActivity, "Prefabs/Popup/RechargeActivity", typeof(Hall.RechargeActivity)),
         new(WindowID.WindowID_SfGameWin, "Prefabs/Prefabs_effects/SfGameWin", typeof(Table.ShengJi.FindFriendResultPanel)),
         new(WindowID.WindowID_SfGameLose, "Prefabs/Prefabs_effects/SfGameLose", typeof(Table.ShengJi.FindFriendResultPanel)),

@@ -30,6 +30,7 @@ public static class HallScene
         Register<RoomSmallItem>();
         Register<XialaItem>();
         Register<ActivityPopupController>();
+        Register<MammonPopcontroller>();
     }
 
     private static void Register<T>() where T : Component, new()
