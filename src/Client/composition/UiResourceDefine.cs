@@ -82,7 +82,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel"),
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
-        new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
+        new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel", typeof(AirDropPanel)),
         new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
         new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),
         new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel", typeof(Social.Invitation.InvitationNewPanel)),
@@ -174,6 +174,7 @@ public static class UiResourceDefine
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
         typeof(BeansMultiPopupController),
+        typeof(AirDropPopupController), typeof(AirDropMgr),
     ];
 }
 

@@ -48,5 +48,6 @@ public static class HallScene
         UIManager.GetInstance().QuitOnBackIn = scene;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>();
+        new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>();
     }
 }
