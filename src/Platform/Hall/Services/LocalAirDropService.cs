@@ -66,8 +66,11 @@ public sealed class LocalAirDropService
 
     private string Answer(LocalCall call, Dictionary<string, string> form, Func<LocalSession, Player, Dictionary<string, string>, string> answer)
     {
-        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId || form.GetValueOrDefault("openid") != session.OpenId
-            || form.GetValueOrDefault("webskey") is not { Length: > 0 } key || key != session.WebSkey)
+        // The web key proves the caller; a player number or open id it names must be the caller's own.
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("webskey") is not { Length: > 0 } key || key != session.WebSkey
+            || (form.TryGetValue("openid", out string? openId) && openId != session.OpenId)
+            || form.GetValueOrDefault("uin") != session.PlayerId.ToString(CultureInfo.InvariantCulture))
         {
             return Code(Refused, "登录态失效，请重新登录");
         }
