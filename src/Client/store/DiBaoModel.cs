@@ -74,11 +74,9 @@ public static class DiBaoModel
     private static State S => Session.Current.Get<State>();
 
     /// <summary>The relief's air-drop box, or none.</summary>
-    public static airDropBoxDetail? airDropBoxInfo
-    {
-        get => S.airDropBoxInfo;
-        set => S.airDropBoxInfo = value;
-    }
+    public static airDropBoxDetail? airDropBoxInfo => S.airDropBoxInfo;
+
+    public static void SetAirDropBoxInfo(airDropBoxDetail? box) => S.airDropBoxInfo = box;
 
     /// <summary>
     /// Claims the extra relief of the relief's air-drop box. Only a reply with code 1 and its beans is a grant;

@@ -92,7 +92,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":{}}", false, 0L)]
     public void A_state_reply_replaces_the_state_only_once_its_scalars_read(string reply, bool ok, long beans)
     {
-        MammonPop.MammonData = new MammonDataClass { NowAwardTotleCoin = -1 };
+        MammonPop.SetMammonData(new MammonDataClass { NowAwardTotleCoin = -1 });
         Assert.Equal(ok, MammonPop.Parse(reply));
         bool replaced = !reply.StartsWith("oops", StringComparison.Ordinal) && !reply.Contains("1.5", StringComparison.Ordinal) && !reply.Contains("\"result\":2", StringComparison.Ordinal);
         Assert.Equal(replaced ? beans : -1, MammonPop.MammonData!.NowAwardTotleCoin);
@@ -117,7 +117,7 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
         MammonScript.Time.Zone = () => TimeZoneInfo.FindSystemTimeZoneById(zoneId);
         MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
         LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(90);
-        MammonPop.MammonData = new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 };
+        MammonPop.SetMammonData(new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
         var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
 
         Assert.Equal("剩余20:00:00", panel.CountdownLabel);

@@ -24,7 +24,7 @@ public sealed class AirDropMgr : Component
     public int errorCount;
     public int errorPollCount;
 
-    private EventCenter.StandardDelegate? _onUpdate;
+    private EventCenter.StandardDelegate? _onUpdate, _onWebKey;
 
     /// <summary>Whether the poll is running.</summary>
     public bool Polling => IsInvoking(PollName);
@@ -33,7 +33,10 @@ public sealed class AirDropMgr : Component
     {
         errorPollCount = 0;
         _onUpdate ??= PollAirDropBoxInfo;
+        _onWebKey ??= _ => DoGetAirDropInfo();
         EventCenter.AddEventHandler(EventID.Event_UpdateAirDropInfo, _onUpdate);
+        // The web key may come after the hall opens; its arrival is one more try.
+        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         DoGetAirDropInfo();
     }
 
@@ -42,6 +45,11 @@ public sealed class AirDropMgr : Component
         if (_onUpdate is not null)
         {
             EventCenter.RemoveEventHandler(EventID.Event_UpdateAirDropInfo, _onUpdate);
+        }
+
+        if (_onWebKey is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
         }
 
         CancelInvoke(PollName);
@@ -62,6 +70,7 @@ public sealed class AirDropMgr : Component
             return;
         }
 
+        Logger.Log("AirDropMgr: no web key yet, try " + errorCount);
         if (++errorCount <= MaxErrorCount)
         {
             Invoke(RetryName, DoGetAirDropInfo, RetrySeconds);

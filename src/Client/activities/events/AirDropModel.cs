@@ -44,8 +44,10 @@ public static class AirDropModel
     /// <summary>Asks for a box; exactly one of the callbacks runs. A box issued to another player is a failure.</summary>
     public static void GetAirDropBoxInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
     {
-        if (!CGIManager.GdpChanelOpen() || ISignedInAccount.Current.GetAccountInfo(1, 0)?.ChannelID == GuestChannel || !S.needReq)
+        // A guest is told as the other web-service activities tell one.
+        if (!CGIManager.GdpChanelOpen() || ISignedInAccount.Current.ChannelID == GuestChannel || !S.needReq)
         {
+            Logger.Log("GetAirDropBoxInfo: not asked, needReq = " + S.needReq);
             fail_cb();
             return;
         }

@@ -35,11 +35,10 @@ public static class MammonPop
     public static Sources Hooks => ClientRoot.Current.Get<Sources>();
 
     /// <summary>The signed-in player's last state; none until a fetch succeeds.</summary>
-    public static MammonDataClass? MammonData
-    {
-        get => Session.Current.Get<Slot>().Value;
-        set => Session.Current.Get<Slot>().Value = value;
-    }
+    public static MammonDataClass? MammonData => Session.Current.Get<Slot>().Value;
+
+    /// <summary>Replaces the signed-in player's state.</summary>
+    public static void SetMammonData(MammonDataClass? data) => Session.Current.Get<Slot>().Value = data;
 
     /// <summary>The body of a command, every value escaped; empty without an account login.</summary>
     public static string GetMammonArguments(string cmd)
@@ -143,7 +142,7 @@ public static class MammonPop
             data.BGStr = Text(root, "BackGroundUrl");
             data.NowActivityICON = Text(root, "GiftUrl");
             data.PaiHangbangICON = Text(root, "MascotUrl");
-            MammonData = data;
+            SetMammonData(data);
             return ReadMarquee(root, data) && ReadReward(root, data) && ReadHistory(root, data);
         }
         catch (JsonException e)
