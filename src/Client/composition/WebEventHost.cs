@@ -16,14 +16,23 @@ internal sealed class WebEventHost : IWebEventHall
             return;
         }
 
-        var rows = rewards.Select(static r => new RewardInfo { ID = r.ItemId, Num = r.Count, Description = r.Description.Length > 0 ? r.Description : null }).ToList();
+        // Beans have a picture of their own; the offer is chosen once the rows are in.
+        foreach (var (id, count, description) in rewards)
+        {
+            string? name = description.Length > 0 ? description : null;
+            if (id == CommonShareHelper.BeanItem)
+            {
+                receive.SetIcon(null, Receive.IconType.Bean, count, name);
+            }
+            else
+            {
+                receive.SetIcon(id, Receive.IconType.Default, count, name);
+            }
+        }
+
         if (adPlacement is not null)
         {
-            receive.SetIconAd(rows, adPlacement, static _ => { }, null);
-        }
-        else
-        {
-            receive.SetIcon(rows);
+            receive.SetIconAd([], adPlacement, static _ => { }, null);
         }
 
         receive.SetAwardText(awardText);

@@ -65,7 +65,12 @@ public sealed class AirDropPanel : UIBaseWindow
         if (BtnLater is not null) SetClick(BtnLater, rejectAirDropBox);
     }
 
-    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;
+    // The icon floats over the hall; only the box face blocks it, with its own mask.
+    protected override void InitWindowData()
+    {
+        windowData!.AniType = UIWindowAnimationType.None;
+        windowData.ColliderMode = UIWindowColliderMode.None;
+    }
 
     protected override void BeforeDestroyWindow()
     {

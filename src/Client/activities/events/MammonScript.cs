@@ -207,6 +207,12 @@ public sealed class MammonScript : UIBaseWindow
             Owner.SetActive(true);
         }
 
+        // Without a picture of its own the prize shows the layout's beans.
+        if (_icon is not null)
+        {
+            _icon.Enabled = !string.IsNullOrEmpty(data.NowActivityICON);
+        }
+
         ImageProvider.Instance.SetRemoteImage(_icon, data.NowActivityICON);
         SetText(_people, data.ParticipantsNum.ToString(CultureInfo.InvariantCulture));
         SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
@@ -325,12 +331,22 @@ public sealed class MammonScript : UIBaseWindow
             string.Format(CultureInfo.InvariantCulture, "第{0}期  {1}  {2}", h.PeriodNum, h.BigRewardName, h.BigRewardPerson))));
         if (first is null || first.BigRewardName.Length <= 1)
         {
+            if (_head is not null)
+            {
+                _head.Enabled = false;
+            }
+
             _noWinner?.Owner.SetActive(true);
             SetText(_noWinner, NoWinnerText);
             return;
         }
 
         _noWinner?.Owner.SetActive(false);
+        if (_head is not null)
+        {
+            _head.Enabled = first.HeadIconURL.Length > 0;
+        }
+
         if (first.HeadIconURL.Length > 0)
         {
             ImageProvider.Instance.SetPeerImage(_head, first.HeadIconURL);

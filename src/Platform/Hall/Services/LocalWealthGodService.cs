@@ -17,6 +17,9 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
     public const int NotAllowed = 1, NothingToClaim = 2, SignedOut = -2;
     public const string BigPrize = "Folvik豆大礼包";
 
+    // Rounds are counted from the hall's first day, so their numbers stay small.
+    public const long Epoch = 1_735_689_600;
+
     private readonly Dictionary<uint, Player> _players = new();
     private readonly LocalWelfareService _welfare;
     private readonly object _gate = new();
@@ -89,7 +92,7 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
             _players[session.PlayerId] = p = new Player();
         }
 
-        long now = Now(), round = now / RoundSeconds, day = now / 86_400;
+        long now = Now(), round = Math.Max(0, now - Epoch) / RoundSeconds, day = now / 86_400;
         if (p.Round != round)
         {
             if (p.Round == round - 1 && p.Beans > 0)
@@ -129,7 +132,7 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
 
     private string State(LocalSession session, Player p)
     {
-        long begin = p.Round * RoundSeconds;
+        long begin = Epoch + p.Round * RoundSeconds;
         var robots = LocalRobots.All;
         var marquee = string.Join("|", robots.Take(5).Select((r, i) =>
             r.Nick.Replace(",", "", StringComparison.Ordinal).Replace("|", "", StringComparison.Ordinal) + "," + LocalStoreService.BeanItem.ToString(CultureInfo.InvariantCulture) + ","
@@ -140,7 +143,7 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
             long lastBegin = begin - RoundSeconds;
             history.Add(new JsonObject
             {
-                ["PeriodNum"] = (p.Round - 1).ToString(CultureInfo.InvariantCulture),
+                ["PeriodNum"] = p.Round.ToString(CultureInfo.InvariantCulture),
                 ["BeginTime"] = Date(lastBegin),
                 ["EndTime"] = Date(begin),
                 ["BigRewardName"] = BigPrize,
@@ -167,7 +170,7 @@ public sealed class LocalWealthGodService : ILocalPlayerSection
             ["ShowMascot"] = 1,
             ["FirstLoginPopUp"] = 1,
             ["ShowActivity"] = 1,
-            ["PeriodNum"] = p.Round,
+            ["PeriodNum"] = p.Round + 1,
             ["Marquee"] = marquee,
             ["RewardInfo"] = Beans(claimable ? p.ClaimBeans : p.Beans),
             ["HistoryInfo"] = history,
