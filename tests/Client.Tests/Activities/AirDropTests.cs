@@ -82,6 +82,18 @@ public sealed class AirDropTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_back_key_turns_the_box_into_the_icon_and_the_icon_leaves_it_to_the_hall()
+    {
+        var window = BoxFace();
+        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(window.IconFace);
+
+        Assert.False(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(UIManager.GetInstance().BackKeyFree);
+        Assert.Same(window, Window);
+    }
+
+    [Fact]
     public void The_days_queries_used_up_stop_the_poll_and_every_later_query_fails_without_a_request_until_a_new_day()
     {
         Service.QueriesPerDay = 0;

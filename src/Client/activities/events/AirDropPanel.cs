@@ -94,17 +94,15 @@ public sealed class AirDropPanel : UIBaseWindow
         initBoxInfo();
     }
 
-    /// <summary>The back key turns the box back into the icon; on the icon it leaves the hall's own back key alone.</summary>
+    /// <summary>The back key turns the box back into the icon.</summary>
     public override bool OnBackKey()
     {
-        if (!IconFace)
-        {
-            switchPanel(true);
-            return true;
-        }
-
-        return false;
+        switchPanel(true);
+        return true;
     }
+
+    /// <summary>The icon leaves the back key to the windows and the hall under it.</summary>
+    public override bool PassesBackKey => IconFace;
 
     public void switchPanel(bool value, bool init = false)
     {
