@@ -148,7 +148,8 @@ public sealed class CommonShareHelper
     {
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
         {
-            receive.SetIcon(BeanItem, Receive.IconType.Bean, beanNum);
+            // The window's own bean picture: the bag's table has no picture of beans.
+            receive.SetIcon(null, Receive.IconType.Bean, beanNum);
         }
     }
 
