@@ -79,20 +79,19 @@ public sealed class CommonShareHelper
             return;
         }
 
-        // An air-drop link of a known activity is claimed from that activity's own service.
-        if (Enum.TryParse(parts[1], out CommonShareType kind) && kind == CommonShareType.AirDrop
-            && Enum.TryParse(parts[2], out CommonActivityType activity) && Enum.IsDefined(activity) && activity != CommonActivityType.none
-            && int.TryParse(parts[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int behaviour))
-        {
-            AirDropTypeShareCallBack(activity, behaviour, 1, parts);
-            return;
-        }
-
         var claim = new ShareClaim(parts[1], parts[2], parts[3], sharer, shareTime);
         ClaimByServer(claim, verdict =>
         {
             if (verdict.Granted)
             {
+                // An air-drop link's box is the one the server just paid: its windows hear of it.
+                if (Enum.TryParse(parts[1], out CommonShareType kind) && kind == CommonShareType.AirDrop
+                    && Enum.TryParse(parts[2], out CommonActivityType activity) && Enum.IsDefined(activity) && activity != CommonActivityType.none
+                    && int.TryParse(parts[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int behaviour))
+                {
+                    AirDropTypeShareCallBack(activity, behaviour, 1, parts);
+                }
+
                 Granted(claim, verdict);
             }
             else
@@ -104,41 +103,26 @@ public sealed class CommonShareHelper
     }
 
     /// <summary>
-    /// A woken air-drop link: the hall's windows hear of it (event 62), then the box its activity names is claimed;
-    /// only the claim's answer grants beans. A link that needs no check only tells the windows.
+    /// A woken air-drop link the server granted: the hall's windows hear of it (event 62), and the air drop's own box,
+    /// which the grant paid, is gone, so its window closes and its poller starts again.
     /// </summary>
     public void AirDropTypeShareCallBack(CommonActivityType activityType, int behaveiorId, int shareCheck, string[] arg)
     {
         EventCenter.RaiseEvent(EventID.Event_GetAirDropShareAward, [activityType.ToString(), behaveiorId]);
         switch (activityType)
         {
-            case CommonActivityType.extra_broke:
+            case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
                 UserBehavior.CGIReport(81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
-                if (shareCheck == 1)
-                {
-                    Store.DiBaoModel.EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, beans =>
-                    {
-                        UIManager.GetInstance().HideMessageBox();
-                        ShowBeansAward(beans);
-                        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
-                    }, static msg => Logger.Log("AirDropTypeShareCallBack extra relief not granted: " + msg));
-                }
-
-                break;
-            case CommonActivityType.terminal_broke:
-                UserBehavior.CGIReport(81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
-                Logger.Log("AirDropTypeShareCallBack: the relief box is claimed in the relief window");
                 break;
             default:
-                if (shareCheck == 1)
+                if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
                 {
-                    Activities.AirDropModel.RewardAirDropBox(activityType.ToString(), behaveiorId, beans =>
-                    {
-                        ShowBeansAward(beans);
-                        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
-                    }, null);
+                    Activities.AirDropModel.ResetDataInfo();
+                    UIManager.Hide(WindowID.WindowID_AirDropPanel);
+                    EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
                 }
 
+                UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
                 break;
         }
     }

@@ -119,6 +119,7 @@ public static class LocalHallServices
         var airDrop = new LocalAirDropService();
         AirDropServices.AddOrUpdate(hall, airDrop);
         airDrop.Attach(hall);
+        commonShare.ActivityClaim = airDrop.ClaimByLink;
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalWealthGodService> WealthGodServices = new();

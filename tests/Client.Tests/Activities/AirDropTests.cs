@@ -24,7 +24,7 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         AdFixture.OpenAds();
         var privateConfig = new IOSPrivateConfig
         {
-            GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix },
+            GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix, ReflowActivityDomain = "https://activity.folvik.local" },
             gdpEntrance = new GdpEntrance { terminal_box = 1 },
             gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
         };
@@ -153,6 +153,28 @@ public sealed class AirDropTests : LocalHallLoginTestBase
         Run(3);
         Assert.Equal(claimed, Service.Credited.Count == 1);
         Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.Shown.Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_checked_share_box_is_paid_once_by_its_own_link_and_never_by_the_plain_claim()
+    {
+        Service.BoxBehaviour = static _ => LocalAirDropService.ByShare;
+        Service.ShareCheck = 1;
+        var window = BoxFace();
+        window.doGetBeans();
+        Run(2);
+        Assert.Empty(Service.Credited);
+
+        var helper = FolvikGame.Hall.CommonShareHelper.Instance;
+        helper.GetCurrentTimestamp = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        string link = helper.ShareGameData(FolvikGame.Hall.CommonShareType.AirDrop, CommonActivityType.terminal_box, LocalAirDropService.ByShare, 1, []);
+        helper.InviteEnter(link);
+        Run(3);
+        helper.InviteEnter(link);
+        Run(3);
+        Assert.Equal([(Hall!.Session!.PlayerId, 500L)], Service.Credited);
+        Assert.Null(AirDropModel.AirDropBoxInfo);
+        Assert.Null(Window);
     }
 
     [Fact]

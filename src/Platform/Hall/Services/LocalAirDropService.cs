@@ -162,11 +162,39 @@ public sealed class LocalAirDropService
             return Code(Refused, "没有可领取的空投");
         }
 
+        // A box that waits for the friend's click is paid only by its link.
+        if (box.ShareCheck == 1)
+        {
+            return Code(Refused, "请点击分享的链接领取");
+        }
+
         Next(p);
         session.Beans = Math.Min(session.Beans + box.Beans, LocalPlayerStore.MaxBeans);
         Credited.Add((session.PlayerId, box.Beans));
         LocalWire.PushMoney(_hall, 1);
         return new JsonObject { ["code"] = Done, ["msg"] = "ok", ["beans"] = box.Beans }.ToJsonString();
+    }
+
+    /// <summary>A woken share link of the air drop: pays the held share box that waits for its link, once.</summary>
+    public long? ClaimByLink(LocalSession session, string kind, string activity, int behaviour)
+    {
+        if (kind is not ("0" or "AirDrop") || activity is not ("1" or ActivityType))
+        {
+            return null;
+        }
+
+        lock (_gate)
+        {
+            if (!_players.TryGetValue(session.PlayerId, out var p) || p.Held is not { ShareCheck: 1 } box || box.Behaviour != behaviour)
+            {
+                return null;
+            }
+
+            Next(p);
+            session.Beans = Math.Min(session.Beans + box.Beans, LocalPlayerStore.MaxBeans);
+            Credited.Add((session.PlayerId, box.Beans));
+            return box.Beans;
+        }
     }
 
     // The box is gone; the next one is due a full delay from now.
