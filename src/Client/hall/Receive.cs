@@ -586,8 +586,7 @@ public sealed class Receive : UIBaseWindow
                 activity.isTakingAward = activity.MultipleShareCheck != 1;
                 if (activity.MultipleShareCheck == 1)
                 {
-                    string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-                    UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
+                    ShowLinkHint();
                 }
                 else
                 {
@@ -612,8 +611,7 @@ public sealed class Receive : UIBaseWindow
 
         if (box.shareCheck == 1)
         {
-            string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-            UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
+            ShowLinkHint();
             return;
         }
 
@@ -624,5 +622,12 @@ public sealed class Receive : UIBaseWindow
             CommonShareHelper.ShowBeansAward(beans);
             UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
         }, msg => Logger.Log("receive onShareFinished EXRewardDibao fail msg = " + msg));
+    }
+
+    // A share that counts only once the friend opens the link says so.
+    private static void ShowLinkHint()
+    {
+        string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+        UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
     }
 }

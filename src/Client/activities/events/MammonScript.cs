@@ -407,44 +407,34 @@ public sealed class MammonScript : UIBaseWindow
 
     private void OnJoined(string text)
     {
-        try
+        if (Reply(text) is not { } reply)
         {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("result", out var r) || !r.TryGetInt64(out long result))
-            {
-                return;
-            }
-
-            if (result == 0 && MammonPop.MammonData is { } data)
-            {
-                var list = root.TryGetProperty("RewardInfo", out var v) ? MammonPop.RewardList(v) ?? [] : [];
-                foreach (var (id, count) in list)
-                {
-                    if (id == MammonPop.BeanItem)
-                    {
-                        data.NowAwardTotleCoin = count;
-                    }
-                }
-
-                DateTime end = Local(data.EndTime, Time.Zone()).AddDays(1);
-                string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
-                if (list.Count > 0)
-                {
-                    HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-                    IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
-                        AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, award);
-                }
-
-                data.PlayerCheckInNum++;
-                SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
-                SetNowTotleCoin(data.NowAwardTotleCoin);
-            }
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("Mammon join reply unreadable: " + e.Message);
             return;
+        }
+
+        var (result, list) = reply;
+        if (result == 0 && MammonPop.MammonData is { } data)
+        {
+            foreach (var (id, count) in list)
+            {
+                if (id == MammonPop.BeanItem)
+                {
+                    data.NowAwardTotleCoin = count;
+                }
+            }
+
+            DateTime end = Local(data.EndTime, Time.Zone()).AddDays(1);
+            string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
+            if (list.Count > 0)
+            {
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
+                    AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, award);
+            }
+
+            data.PlayerCheckInNum++;
+            SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
+            SetNowTotleCoin(data.NowAwardTotleCoin);
         }
 
         JoinSpent();
@@ -486,32 +476,45 @@ public sealed class MammonScript : UIBaseWindow
     private void OnClaimed(string text)
     {
         Enable(_getAll, true);
+        if (Reply(text) is not { } reply)
+        {
+            return;
+        }
+
+        var (result, list) = reply;
+
+        if (result != 0)
+        {
+            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            return;
+        }
+
+        waitrequest();
+        if (list.Count > 0)
+        {
+            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+        }
+    }
+
+    /// <summary>A join or claim reply: its "result" and its reward list; none when it does not read.</summary>
+    private static (long Result, List<(int ItemId, int Count)> Rewards)? Reply(string text)
+    {
         try
         {
             using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("result", out var r) || !r.TryGetInt64(out long result))
             {
-                return;
+                return null;
             }
 
-            if (result != 0)
-            {
-                Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
-                return;
-            }
-
-            waitrequest();
-            var list = root.TryGetProperty("RewardInfo", out var v) ? MammonPop.RewardList(v) ?? [] : [];
-            if (list.Count > 0)
-            {
-                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
-                IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
-            }
+            return (result, root.TryGetProperty("RewardInfo", out var v) ? MammonPop.RewardList(v) ?? [] : []);
         }
         catch (JsonException e)
         {
-            Logger.Log("Mammon claim reply unreadable: " + e.Message);
+            Logger.Log("Mammon reply unreadable: " + e.Message);
+            return null;
         }
     }
 
