@@ -181,6 +181,16 @@ public sealed class WealthGodTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_share_made_while_the_panel_is_away_does_not_open_the_join()
+    {
+        Open();
+        UIManager.Hide(WindowID.WindowID_MammonPanle);
+        OrbiskFriend.OnFriendMessage("{\"methodNameID\":211,\"retCode\":0}");
+        Settle(30);
+        Assert.DoesNotContain((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig), LocalHallServices.Welfare(Hall)!.Reports);
+    }
+
+    [Fact]
     public void The_commands_tickets_are_escaped_into_the_body()
     {
         LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "a&cmd=finish", Token = "t=1 2", Pf = "p", PfKey = "k" };

@@ -532,8 +532,10 @@ public sealed class MammonScript : UIBaseWindow
         Unhook();
     }
 
+    // A share made elsewhere while the panel is away does not open the join.
     private void OnHideMammon()
     {
+        Unhook();
         CancelInvoke(TickName);
         CancelInvoke(MarqueeName);
         if (MammonPop.MammonData is { } data && data.CanGetAwardState != 0)
