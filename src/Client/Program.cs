@@ -37,6 +37,10 @@ public static class Program
                 var hall = new Platform.Hall.LocalHall(new Platform.Hall.LocalHallOptions
                 {
                     PlayersFile = Path.Combine(AppPaths.PersistentDataPath, Platform.Hall.LocalPlayerStore.FileName),
+                    // The web events' pace may be set for a check: the air drop's delay and the wealth god's rounds.
+                    AirDropDelaySeconds = Setting("FOLVIK_AIRDROP_DELAY", 0, 86_400) ?? 180,
+                    WealthGodRoundSeconds = Setting("FOLVIK_WEALTH_GOD_ROUND", 10, 30 * 86_400) ?? 86_400,
+                    WealthGodGamesToJoin = Setting("FOLVIK_WEALTH_GOD_GAMES", 0, 100) ?? 1,
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;
@@ -65,4 +69,9 @@ public static class Program
             }
         });
     }
+
+    // A whole number from the environment within its bounds; anything else leaves the default.
+    private static int? Setting(string name, int min, int max) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+        && n >= min && n <= max ? n : null;
 }

@@ -51,6 +51,12 @@ public abstract class PopupControllerBase : Component
         }
 
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+        Opened();
+    }
+
+    /// <summary>Runs once the step's window is shown.</summary>
+    protected virtual void Opened()
+    {
     }
 
     public void ClosePopup()

@@ -43,7 +43,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel", typeof(Social.Callback.RewardInfoPanel)),
         new(WindowID.WindowID_Receive, "Prefabs/Receive", typeof(Receive)),
         new(WindowID.WindowID_MailTextView, "Prefabs/Lobby/Mail/MailTextViewPanel", typeof(Mail2.MailTextViewPanel)),
-        new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle"),
+        new(WindowID.WindowID_MammonPanle, "Prefabs/MammonPanle", typeof(MammonScript)),
         new(WindowID.WindowID_RechargeActivity, "Prefabs/Popup/RechargeActivity", typeof(Hall.RechargeActivity)),
         new(WindowID.WindowID_SfGameWin, "Prefabs/Prefabs_effects/SfGameWin", typeof(Table.ShengJi.FindFriendResultPanel)),
         new(WindowID.WindowID_SfGameLose, "Prefabs/Prefabs_effects/SfGameLose", typeof(Table.ShengJi.FindFriendResultPanel)),
@@ -82,7 +82,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MoneyBoxRulePanel, "Prefabs/MoneyBoxPanel/MoneyBoxRulePanel", typeof(MoneyBoxRulePanel)),
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
-        new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel"),
+        new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel", typeof(AirDropPanel)),
         new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
         new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),
         new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel", typeof(Social.Invitation.InvitationNewPanel)),
@@ -180,6 +180,7 @@ public static class UiResourceDefine
         typeof(MoneyBoxPopupController),
         // the money tree's login step
         typeof(MoneyTreePopupController),
+        typeof(AirDropPopupController), typeof(AirDropMgr),
     ];
 }
 

@@ -84,6 +84,14 @@ public sealed class CommonShareHelper
         {
             if (verdict.Granted)
             {
+                // An air-drop link's box is the one the server just paid: its windows hear of it.
+                if (Enum.TryParse(parts[1], out CommonShareType kind) && kind == CommonShareType.AirDrop
+                    && Enum.TryParse(parts[2], out CommonActivityType activity) && Enum.IsDefined(activity) && activity != CommonActivityType.none
+                    && int.TryParse(parts[3], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int behaviour))
+                {
+                    AirDropTypeShareCallBack(activity, behaviour, 1, parts);
+                }
+
                 Granted(claim, verdict);
             }
             else
@@ -94,12 +102,38 @@ public sealed class CommonShareHelper
         });
     }
 
+    /// <summary>
+    /// A woken air-drop link the server granted: the hall's windows hear of it (event 62), and the air drop's own box,
+    /// which the grant paid, is gone, so its window closes and its poller starts again.
+    /// </summary>
+    public void AirDropTypeShareCallBack(CommonActivityType activityType, int behaveiorId, int shareCheck, string[] arg)
+    {
+        EventCenter.RaiseEvent(EventID.Event_GetAirDropShareAward, [activityType.ToString(), behaveiorId]);
+        switch (activityType)
+        {
+            case CommonActivityType.extra_broke or CommonActivityType.terminal_broke:
+                UserBehavior.CGIReport(81, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                break;
+            default:
+                if (shareCheck == 1 && activityType == CommonActivityType.terminal_box)
+                {
+                    Activities.AirDropModel.ResetDataInfo();
+                    UIManager.Hide(WindowID.WindowID_AirDropPanel);
+                    EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType.ToString()]);
+                }
+
+                UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+                break;
+        }
+    }
+
     /// <summary>The reward window with one bean item.</summary>
     public static void ShowBeansAward(int beanNum)
     {
         if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
         {
-            receive.SetIcon(BeanItem, Receive.IconType.Bean, beanNum);
+            // The window's own bean picture: the bag's table has no picture of beans.
+            receive.SetIcon(null, Receive.IconType.Bean, beanNum);
         }
     }
 

@@ -30,6 +30,7 @@ public static class HallScene
         Register<RoomSmallItem>();
         Register<XialaItem>();
         Register<ActivityPopupController>();
+        Register<MammonPopcontroller>();
     }
 
     private static void Register<T>() where T : Component, new()
@@ -47,5 +48,6 @@ public static class HallScene
         UIManager.GetInstance().QuitOnBackIn = scene;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
         new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>();
+        new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>();
     }
 }

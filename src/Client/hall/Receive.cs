@@ -586,15 +586,48 @@ public sealed class Receive : UIBaseWindow
                 activity.isTakingAward = activity.MultipleShareCheck != 1;
                 if (activity.MultipleShareCheck == 1)
                 {
-                    string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
-                    UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
+                    ShowLinkHint();
                 }
                 else
                 {
                     activity.OnTakeMultipleAward(_missionId, _configId, () => UIManager.GetInstance().HideMessageBox());
                 }
             }
+            else if (kind == CommonShareType.AirDrop)
+            {
+                OnAirDropShared();
+            }
         }
         PlayerPrefs.SetString(ShareTypeKey, "");
+    }
+
+    // The relief's air-drop box was shared: a box that waits for the friend's click says so; any other earns the extra relief.
+    private static void OnAirDropShared()
+    {
+        if (DiBaoModel.airDropBoxInfo is not { } box)
+        {
+            return;
+        }
+
+        if (box.shareCheck == 1)
+        {
+            ShowLinkHint();
+            return;
+        }
+
+        Logger.Log("---------->>>>>>>>>>>>>> EXRewardDibao ");
+        DiBaoModel.EXRewardDibao(nameof(CommonActivityType.terminal_broke), box.behaveiorId, beans =>
+        {
+            Logger.Log("receive onShareFinished EXRewardDibao}");
+            CommonShareHelper.ShowBeansAward(beans);
+            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+        }, msg => Logger.Log("receive onShareFinished EXRewardDibao fail msg = " + msg));
+    }
+
+    // A share that counts only once the friend opens the link says so.
+    private static void ShowLinkHint()
+    {
+        string platform = LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+        UIManager.GetInstance().ShowMessageBox("60s内点击分享到" + platform + "好友的链接，就能领取奖励！", null, false, false, "确定");
     }
 }

@@ -66,9 +66,43 @@ public static class DiBaoModel
 
         /// <summary>The relief notice text last shown, so one grant is shown once.</summary>
         public string? ShownGrant;
+
+        /// <summary>The relief's air-drop box, whose share earns the extra relief.</summary>
+        public airDropBoxDetail? airDropBoxInfo;
     }
 
     private static State S => Session.Current.Get<State>();
+
+    /// <summary>The relief's air-drop box, or none.</summary>
+    public static airDropBoxDetail? airDropBoxInfo => S.airDropBoxInfo;
+
+    public static void SetAirDropBoxInfo(airDropBoxDetail? box) => S.airDropBoxInfo = box;
+
+    /// <summary>
+    /// Claims the extra relief of the relief's air-drop box. Only a reply with code 1 and its beans is a grant;
+    /// any other reply or a failed request reaches <paramref name="fail_cb"/> with what can be told of it.
+    /// </summary>
+    public static void EXRewardDibao(string activityType, int behaveiorId, Action<int> sucess_cb, Action<string> fail_cb) =>
+        CGIManager.EXRewardAirDropBoxReq(activityType, behaveiorId, text =>
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(text);
+                var root = doc.RootElement;
+                if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("code", out var code) && code.TryGetInt32(out int c) && c == 1
+                    && root.TryGetProperty("beans", out var beans) && beans.TryGetInt32(out int n) && n >= 0)
+                {
+                    sucess_cb(n);
+                    return;
+                }
+
+                fail_cb(root.ValueKind == JsonValueKind.Object && root.TryGetProperty("msg", out var msg) && msg.ValueKind == JsonValueKind.String ? msg.GetString() ?? string.Empty : string.Empty);
+            }
+            catch (JsonException e)
+            {
+                fail_cb(e.Message);
+            }
+        }, () => fail_cb(NetworkErrorText));
 
     private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
 

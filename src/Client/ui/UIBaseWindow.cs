@@ -113,6 +113,9 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
     /// <summary>The back key with this window on top: true when the window took care of it, false to have it hidden.</summary>
     public virtual bool OnBackKey() => false;
 
+    /// <summary>True while the window leaves the back key to the windows and the screen under it.</summary>
+    public virtual bool PassesBackKey => false;
+
     public virtual void HideWindow(Action? onComplete)
     {
         HideWindowDirectly();

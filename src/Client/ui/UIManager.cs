@@ -238,12 +238,11 @@ public sealed class UIManager : UIManagerBase
     /// <summary>The back key closes the window in front, unless it is locked.</summary>
     public bool CloseTopWindow()
     {
-        IReadOnlyList<UIBaseWindow> order = ShownInOrder();
-        if (order.Count == 0)
+        // A window that floats over the screen (a small icon) leaves the back key to what is under it.
+        if (ShownInOrder().LastOrDefault(static w => !w.PassesBackKey) is not { } top)
         {
             return false;
         }
-        UIBaseWindow top = order[^1];
         // A window the same key press just opened (the exit question) stays for the player to answer.
         bool justShown = _shownAtFrame.TryGetValue(top, out int frame) && frame == GameTime.FrameCount;
         if (top.IsLock || top.GetID == WindowID.WindowID_LoadingMask || justShown || top.OnBackKey())
@@ -260,6 +259,7 @@ public sealed class UIManager : UIManagerBase
 
     /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
     public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner)) && !_overWindows.Exists(o => SceneObject.Alive(o.Owner));
+    public bool BackKeyFree => ShownInOrder().All(static w => w.PassesBackKey) && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner));
 
     protected override void OnUpdate()
     {

@@ -66,6 +66,8 @@ public sealed class LocalHall : IHubrixNative
 
     internal long ServerNow() => _options.ServerNow();
 
+    internal LocalHallOptions Options => _options;
+
     public string? Version { get; private set; }
 
     public short GameId { get; private set; }

@@ -29,6 +29,15 @@ public sealed class LocalHallOptions
     /// <summary>Pumps between a configuration download and its answer.</summary>
     public int DownloadPumps { get; init; } = 3;
 
+    /// <summary>Length of a wealth-god round on the hall's clock, in seconds.</summary>
+    public long WealthGodRoundSeconds { get; init; } = 86_400;
+
+    /// <summary>Games a player finishes in a day before the wealth god's daily join opens; 0 opens it at once.</summary>
+    public int WealthGodGamesToJoin { get; init; } = 1;
+
+    /// <summary>Seconds in the hall before the air drop has a box for a player.</summary>
+    public double AirDropDelaySeconds { get; init; } = 180;
+
     internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
 
     /// <summary>Where downloads land unless <see cref="DownloadRoot"/> says otherwise; the client takes them from here.</summary>

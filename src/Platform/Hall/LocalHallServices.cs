@@ -142,6 +142,23 @@ public static class LocalHallServices
 
     /// <summary>The lucky wheel of a hall, for tests that set its free spins.</summary>
     public static LocalLuckyWheelService? Wheel(LocalHall hall) => WheelServices.TryGetValue(hall, out var wheel) ? wheel : null;
+        // The web events: the wealth god's rounds and the air drop's boxes.
+        var wealthGod = new LocalWealthGodService(welfare);
+        WealthGodServices.AddOrUpdate(hall, wealthGod);
+        wealthGod.Attach(hall);
+        var airDrop = new LocalAirDropService();
+        AirDropServices.AddOrUpdate(hall, airDrop);
+        airDrop.Attach(hall);
+        commonShare.ActivityClaim = airDrop.ClaimByLink;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalWealthGodService> WealthGodServices = new();
+
+    public static LocalWealthGodService? WealthGod(LocalHall hall) => WealthGodServices.TryGetValue(hall, out var god) ? god : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAirDropService> AirDropServices = new();
+
+    public static LocalAirDropService? AirDrop(LocalHall hall) => AirDropServices.TryGetValue(hall, out var drop) ? drop : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
 

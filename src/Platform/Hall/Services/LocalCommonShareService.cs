@@ -35,6 +35,9 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
 
     public long RewardBeans { get; set; } = 500;
 
+    /// <summary>An activity's own box paid by its link (share kind, activity, behaviour): the beans credited, or none when it holds no such box.</summary>
+    public Func<LocalSession, string, string, int, long?>? ActivityClaim { get; set; }
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
@@ -69,6 +72,17 @@ public sealed class LocalCommonShareService : ILocalPlayerSection
         if (shareTime < now - ShareWindowSeconds || shareTime > now + ClockSkewSeconds)
         {
             return Failure(ExpiredText);
+        }
+
+        // A link for a box an activity holds pays that box, once, as the activity decides.
+        if (ActivityClaim?.Invoke(session, kind, activity, behaviour) is { } boxBeans)
+        {
+            LocalWire.PushMoney(_hall, 1);
+            return new JsonObject
+            {
+                ["code"] = 1,
+                ["goods_info"] = LocalStoreService.BeanItem.ToString(CultureInfo.InvariantCulture) + ":" + boxBeans.ToString(CultureInfo.InvariantCulture),
+            }.ToJsonString();
         }
 
         string key = string.Join('|', kind, activity, behaviour.ToString(CultureInfo.InvariantCulture), sharer.ToString(CultureInfo.InvariantCulture));

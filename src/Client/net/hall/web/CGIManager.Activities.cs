@@ -19,6 +19,7 @@ public static partial class CGIManager
     {
         if (!GdpVersionTrigger() || !Enum.TryParse(activityType, out CommonActivityType type) || !hasGdpEntrance(type))
         {
+            Logger.Log("GetAirDropBoxInfoReq: no entrance for " + activityType);
             onFail?.Invoke();
             return;
         }

@@ -1,0 +1,163 @@
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
+using HubrixMessage;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The air drop's box: the query, the refusal and the claim on the web service of request 501. The box and the
+/// day's query switch are the signed-in player's, so a logout drops them with the session.
+/// </summary>
+public static class AirDropModel
+{
+    public const string TerminalBox = nameof(CommonActivityType.terminal_box);
+    public const int Success = 1, NoBox = 0, BoxesUsedUp = 30006, QueriesUsedUp = 30007;
+    public const int GuestChannel = 5;
+
+    /// <summary>The signed-in player's box and whether the day's queries may still go out.</summary>
+    public sealed class State
+    {
+        public airDropBoxDetail? airDropBoxInfo;
+        public bool needReq = true;
+    }
+
+    private static State S => Session.Current.Get<State>();
+
+    public static airDropBoxDetail? AirDropBoxInfo => S.airDropBoxInfo;
+
+    public static bool HasAirDropBoxInfo() => S.airDropBoxInfo is not null;
+
+    public static bool NeedReq() => S.needReq;
+
+    public static void NewDayHandle() => S.needReq = true;
+
+    public static void ResetDataInfo() => S.airDropBoxInfo = null;
+
+    public static void ClearDataInfo()
+    {
+        NewDayHandle();
+        ResetDataInfo();
+    }
+
+    /// <summary>Asks for a box; exactly one of the callbacks runs. A box issued to another player is a failure.</summary>
+    public static void GetAirDropBoxInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
+    {
+        // A guest is told as the other web-service activities tell one.
+        if (!CGIManager.GdpChanelOpen() || ISignedInAccount.Current.ChannelID == GuestChannel || !S.needReq)
+        {
+            Logger.Log("GetAirDropBoxInfo: not asked, needReq = " + S.needReq);
+            fail_cb();
+            return;
+        }
+
+        var state = S;
+        void Fail()
+        {
+            state.airDropBoxInfo = null;
+            fail_cb();
+        }
+
+        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqAirDrop, activityType, null, text =>
+        {
+            if (Read(text) is not { } root || Int(root, "code") is not { } code)
+            {
+                Fail();
+                return;
+            }
+
+            if (code is BoxesUsedUp or QueriesUsedUp)
+            {
+                state.needReq = false;
+                Fail();
+                return;
+            }
+
+            if (code != Success || Int(root, "behavior_id") is not { } behaviour || Int(root, "beans") is not { } beans
+                || Int(root, "share_check") is not { } check || Long(root, "uin") is not { } uin || uin != LocalStorage.Current.Uin)
+            {
+                Fail();
+                return;
+            }
+
+            state.airDropBoxInfo = new airDropBoxDetail { behaveiorId = behaviour, beans = beans, shareCheck = check, queryUin = (uint)uin };
+            sucess_cb();
+        }, Fail);
+    }
+
+    /// <summary>Refuses a box; an accepted refusal of the air drop's own box drops it and restarts the poll.</summary>
+    public static void RejectAirDropBox(string activityType, string? bunko, int behaveiorId, Action? sucess_cb, Action? fail_cb)
+    {
+        var state = S;
+        CGIManager.RejectAirDropBoxReq(activityType, bunko, behaveiorId, text =>
+        {
+            if (Read(text) is not { } root || Int(root, "code") is not { } code)
+            {
+                return;
+            }
+
+            if (code != Success)
+            {
+                fail_cb?.Invoke();
+                return;
+            }
+
+            Done(state, activityType);
+            sucess_cb?.Invoke();
+        }, () => fail_cb?.Invoke());
+    }
+
+    /// <summary>Claims a box; the success callback hears the beans the service granted.</summary>
+    public static void RewardAirDropBox(string activityType, int behaveiorId, Action<int>? sucess_cb, Action? fail_cb)
+    {
+        var state = S;
+        CGIManager.RewardAirDropBoxReq(activityType, behaveiorId, text =>
+        {
+            if (Read(text) is not { } root || Int(root, "code") is not { } code || !root.TryGetProperty("msg", out var msg))
+            {
+                return;
+            }
+
+            Logger.Log("RewardAirDropBox msg = " + (msg.ValueKind == JsonValueKind.String ? msg.GetString() : msg.GetRawText()));
+            if (code != Success || Int(root, "beans") is not { } beans)
+            {
+                fail_cb?.Invoke();
+                return;
+            }
+
+            Done(state, activityType);
+            sucess_cb?.Invoke(beans);
+        }, () => fail_cb?.Invoke());
+    }
+
+    private static void Done(State state, string activityType)
+    {
+        if (activityType == TerminalBox)
+        {
+            state.airDropBoxInfo = null;
+        }
+
+        EventCenter.RaiseEvent(EventID.Event_UpdateAirDropInfo, [activityType]);
+    }
+
+    private static JsonElement? Read(string? text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text ?? string.Empty);
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? doc.RootElement.Clone() : null;
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("AirDrop reply unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    private static int? Int(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : null;
+
+    private static long? Long(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) ? n : null;
+}

@@ -1,0 +1,335 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk;
+using HubrixMessage;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The wealth god's exchange with its web service: the arguments of its three commands ("get", "submit",
+/// "finish"), the state fetch and the reading of the state reply into <see cref="MammonData"/>.
+/// </summary>
+public static class MammonPop
+{
+    public const string GameId = "243";
+    public const string ClientType = "64";
+    public const string SystemVersion = "4.7.0";
+    public const int BeanItem = 40000001;
+
+    // Bounds on what one reply may list; the rest is not read.
+    public const int MaxMarqueeLines = 100;
+    public const int MaxHistory = 50;
+    public const int MaxNameLength = 10;
+
+    /// <summary>What the wealth god reads of the rest of the client; a root part, so tests set their own.</summary>
+    public sealed class Sources
+    {
+        /// <summary>An item's name and unit from the player's item table, or none.</summary>
+        public Func<int, (string Name, string Unit)?> Item { get; set; } = static id =>
+            Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == id) is { Name: { Length: > 0 } name } item ? (name, item.Unit ?? string.Empty) : null;
+    }
+
+    public static Sources Hooks => ClientRoot.Current.Get<Sources>();
+
+    /// <summary>The signed-in player's last state; none until a fetch succeeds.</summary>
+    public static MammonDataClass? MammonData => Session.Current.Get<Slot>().Value;
+
+    /// <summary>Replaces the signed-in player's state.</summary>
+    public static void SetMammonData(MammonDataClass? data) => Session.Current.Get<Slot>().Value = data;
+
+    /// <summary>The body of a command, every value escaped; empty without an account login.</summary>
+    public static string GetMammonArguments(string cmd)
+    {
+        if (ISignedInAccount.Current.GetAccountInfo(1, 0) is not { } login)
+        {
+            return string.Empty;
+        }
+
+        return CgiEscape.Pairs(
+            ("uin", LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture)),
+            ("gameid", GameId),
+            ("accounttype", ((int)Helper.ToHubrixPlatform(ISignedInAccount.Current.Platform)).ToString(CultureInfo.InvariantCulture)),
+            ("clienttype", ClientType),
+            ("cmd", cmd),
+            ("openid", login.OpenId),
+            ("openkey", login.Token),
+            ("pf", login.Pf),
+            ("pfkey", login.PfKey),
+            ("paytoken", Helper.GetPayToken(login)),
+            ("systemversion", SystemVersion));
+    }
+
+    /// <summary>Posts a command; the tickets ride in the body, never in the address.</summary>
+    public static bool Send(string cmd, Action<string> onSuccess, Action onFail)
+    {
+        string body = GetMammonArguments(cmd);
+        if (body.Length == 0)
+        {
+            return false;
+        }
+
+        CGIManager.RequestCgi(CGIType.Exchange, MammonDataClass.GetCgi(), body, GameToHubrix.Activity_Mammon, onSuccess, onFail);
+        return true;
+    }
+
+    /// <summary>Fetches the state; while the return chain's own fetch is out, nothing is sent and neither callback runs.</summary>
+    public static void ShowState(Action? success, Action? fail)
+    {
+        if (GetMammonArguments("get").Length == 0)
+        {
+            fail?.Invoke();
+            return;
+        }
+
+        if (LocalStorage.Current.IsSendMammonMessage)
+        {
+            return;
+        }
+
+        Send("get", text =>
+        {
+            if (Parse(text))
+            {
+                success?.Invoke();
+            }
+            else
+            {
+                fail?.Invoke();
+            }
+        }, () => fail?.Invoke());
+    }
+
+    /// <summary>
+    /// Reads a state reply. A reply that is not an object, lacks "Status" or "result", reports an error, or carries
+    /// a fraction in an integer member is refused and the last state stays. Otherwise the new state is in place
+    /// before the lists are read; a malformed list fails the read but keeps what was read before it.
+    /// </summary>
+    public static bool Parse(string? text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text ?? string.Empty);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || Long(root, "Status") is not { } status || Long(root, "result") is not { } result)
+            {
+                return false;
+            }
+
+            Logger.Log("MammonPop ShowState=" + status + " result=" + result);
+            if (result != 0 || status < 0)
+            {
+                return false;
+            }
+
+            var data = new MammonDataClass { status = status, result = result };
+            foreach (var (key, set) in Scalars(data))
+            {
+                if (root.TryGetProperty(key, out var v) && v.ValueKind != JsonValueKind.Null)
+                {
+                    if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt64(out long n))
+                    {
+                        return false;
+                    }
+
+                    set(n);
+                }
+            }
+
+            data.MammonTimeCount = data.ShowMascot;
+            data.BGStr = Text(root, "BackGroundUrl");
+            data.NowActivityICON = Text(root, "GiftUrl");
+            data.PaiHangbangICON = Text(root, "MascotUrl");
+            SetMammonData(data);
+            return ReadMarquee(root, data) && ReadReward(root, data) && ReadHistory(root, data);
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("MammonPop reply unreadable: " + e.Message);
+            return false;
+        }
+    }
+
+    private static (string, Action<long>)[] Scalars(MammonDataClass d) =>
+    [
+        ("ServiceTime", n => d.ServerTime = n), ("BeginTime", n => d.BeginTime = n), ("EndTime", n => d.EndTime = n),
+        ("ParticipantsNum", n => d.ParticipantsNum = n), ("PlayerCheckInNum", n => d.PlayerCheckInNum = n),
+        ("AcceptRewardStatus", n => d.CanGetAwardState = n), ("ShowMascot", n => d.ShowMascot = n),
+        ("FirstLoginPopUp", n => d.FirstLoginPopUp = n), ("ShowActivity", n => d.AutoShowMammonPanel = n), ("PeriodNum", n => d.MammonPeriodsCount = n),
+    ];
+
+    private static bool ReadMarquee(JsonElement root, MammonDataClass data)
+    {
+        if (!root.TryGetProperty("Marquee", out var v) || v.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        string[] lines = (v.GetString() ?? string.Empty).Split('|');
+        data.ScrollTip = lines.Take(MaxMarqueeLines).Select(MarqueeLine).ToArray();
+        return true;
+    }
+
+    /// <summary>One marquee line "name,item id,amount"; a line that does not read is left empty.</summary>
+    public static string MarqueeLine(string line)
+    {
+        string[] f = line.Split(',');
+        if (f.Length < 3 || !int.TryParse(f[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int id) || Hooks.Item(id) is not { } item)
+        {
+            return string.Empty;
+        }
+
+        // A name is another player's text: no colour markup of its own.
+        string name = new string(f[0].Where(static c => c is not ('[' or ']')).ToArray());
+        name = name.Length > MaxNameLength ? name[..MaxNameLength] : name;
+        return "恭喜  [DBBF54]" + name + "[-]  累计招财  [DBBF54]" + item.Name + f[2] + item.Unit + "[-]";
+    }
+
+    private static bool ReadReward(JsonElement root, MammonDataClass data)
+    {
+        if (!root.TryGetProperty("RewardInfo", out var v) || v.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (RewardList(v) is not { } list)
+        {
+            return false;
+        }
+
+        foreach (var (id, count) in list)
+        {
+            if (id == BeanItem)
+            {
+                data.NowAwardTotleCoin = count;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>A "RewardInfo" list of {"ItemID","ItemCnt"}; none when it does not read.</summary>
+    public static List<(int ItemId, int Count)>? RewardList(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array)
+        {
+            return null;
+        }
+
+        var list = new List<(int, int)>();
+        foreach (var e in v.EnumerateArray().Take(MaxHistory))
+        {
+            if (e.ValueKind != JsonValueKind.Object || Long(e, "ItemID") is not { } id || Long(e, "ItemCnt") is not { } count
+                || id is < int.MinValue or > int.MaxValue || count is < 0 or > int.MaxValue)
+            {
+                return null;
+            }
+
+            list.Add(((int)id, (int)count));
+        }
+
+        return list;
+    }
+
+    private static bool ReadHistory(JsonElement root, MammonDataClass data)
+    {
+        if (!root.TryGetProperty("HistoryInfo", out var v) || v.ValueKind == JsonValueKind.Null)
+        {
+            return true;
+        }
+
+        if (v.ValueKind != JsonValueKind.Array)
+        {
+            return false;
+        }
+
+        foreach (var e in v.EnumerateArray().Take(MaxHistory))
+        {
+            if (History(e) is not { } entry)
+            {
+                return false;
+            }
+
+            data.HistoryData.Add(entry);
+        }
+
+        return true;
+    }
+
+    private static readonly string[] HistoryKeys =
+        ["PeriodNum", "BeginTime", "EndTime", "BigRewardName", "BigRewardPerson", "BigRewardImageUrl", "BigRewardAccountType"];
+
+    /// <summary>One past period; none when a member is missing or the account type beside a picture is not a number.</summary>
+    public static MammonDataHistoryData? History(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object || HistoryKeys.Any(k => !e.TryGetProperty(k, out _)))
+        {
+            return null;
+        }
+
+        string Get(string key) => Member(e.GetProperty(key));
+        var h = new MammonDataHistoryData
+        {
+            PeriodNum = long.TryParse(Get("PeriodNum"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long p) ? p : 0,
+            BeginTime = Get("BeginTime"),
+            Endtime = Get("EndTime"),
+            BigRewardName = Get("BigRewardName"),
+            BigRewardPerson = Get("BigRewardPerson"),
+        };
+        return HeadUrl(Get("BigRewardImageUrl"), Get("BigRewardAccountType")) is { } url ? Done(h, url) : null;
+
+        static MammonDataHistoryData Done(MammonDataHistoryData h, string url)
+        {
+            h.HeadIconURL = url;
+            return h;
+        }
+    }
+
+    /// <summary>The winner's head picture: sized by account type unless the address already names a size; none for a bad type.</summary>
+    public static string? HeadUrl(string url, string accountType)
+    {
+        if (url.Length == 0 || accountType.Length == 0 || url.EndsWith("/100", StringComparison.Ordinal) || url.EndsWith("/96", StringComparison.Ordinal))
+        {
+            return url;
+        }
+
+        if (!int.TryParse(accountType, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int type))
+        {
+            return null;
+        }
+
+        string head = url.EndsWith('/') ? url : url + "/";
+        return type switch
+        {
+            1 => head + "96",
+            2 => head + "100",
+            _ => head,
+        };
+    }
+
+    private static string Member(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.String => v.GetString() ?? string.Empty,
+        JsonValueKind.Null => string.Empty,
+        _ => v.GetRawText(),
+    };
+
+    private static string? Text(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    private static long? Long(JsonElement root, string key) =>
+        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long n) ? n : null;
+
+    /// <summary>The signed-in player's state record.</summary>
+    private sealed class Slot
+    {
+        public MammonDataClass? Value;
+    }
+}

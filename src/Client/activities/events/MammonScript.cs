@@ -1,0 +1,633 @@
+using System.Globalization;
+using System.Text.Json;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The wealth-god panel: the period's prize, the players taking part, the count-down to the bestowal, the beans
+/// gathered, the marquee, the last winner and the rules; the day's join ("submit") and the period's claim
+/// ("finish"). Times are server seconds since 1970 UTC, so the count-down is right in any time zone.
+/// </summary>
+public sealed class MammonScript : UIBaseWindow
+{
+    public const string JoinHint = "您还没有完成一局游戏，完成后才能招财哦！";
+    public const string JoinFailedText = "招财失败";
+    public const string ClaimFailedText = "领取奖励失败";
+    public const string EndedText = "当前活动已结束";
+    public const string ResetText = "下次开奖会重置";
+    public const string JoinDescription = "累计招财Folvik豆";
+    public const string AdAwardText = "奖励直接到账，请注意查收";
+    public const string NoWinnerText = "暂无大奖得主";
+    public const string UnavailableText = "活动暂未开启，请稍后再试";
+    public const int ShareReportConfig = 2435002;
+    public const float MarqueeSeconds = 3f;
+
+    public const string RulesText =
+        "1.每日{0}，招财次数越多，累积获得的Folvik豆越多，需在财神爷鸿福后领取。\n2.每期必有一个玩家获大奖，招财次数越多的玩家，获得大奖的机会越大，需在财神爷鸿福后领取。\n3.财神爷在指定时间（界面上显示的时间）鸿福，鸿福后玩家可领取鸿福奖励，领取的Folvik豆可直接到账，领取的大奖可通过邮件查收，如需兑换需在商场 - 兑换入口填写地址兑换。\n4.财神爷鸿福后需尽快领取奖励，财神爷如再次鸿福后，会清空之前累计的招财记录和鸿福奖励。\n5.本活动最终解释权在法律允许范围内归Karvonel公司所有。";
+
+    /// <summary>The panel's clock and time zone; a root part, so tests move them.</summary>
+    public sealed class Clock
+    {
+        public Func<DateTimeOffset> UtcNow { get; set; } = static () => DateTimeOffset.UtcNow;
+
+        public Func<TimeZoneInfo> Zone { get; set; } = static () => TimeZoneInfo.Local;
+    }
+
+    public static Clock Time => ClientRoot.Current.Get<Clock>();
+
+    private UILabel? _time, _period, _people, _count, _total, _tip1, _tip2, _bubble, _getAllDesc, _noWinner, _prize, _winner, _winEnd, _history;
+    private UITexture? _icon, _head;
+    private SceneObject? _getDay, _getDayGlow, _getAll, _rules, _oldInfo;
+    private EventCenter.StandardDelegate? _onReward;
+    private bool _friendHooked;
+    private int _nowindex;
+
+    private const string TickName = "MammonTick";
+    private const string MarqueeName = "MammonMarquee";
+
+    /// <summary>The marquee lines shown now: first label, second label.</summary>
+    public (string First, string Second) Marquee => (_tip1?.Text ?? string.Empty, _tip2?.Text ?? string.Empty);
+
+    public string CountdownLabel => _time?.Text ?? string.Empty;
+
+    public string PeriodLabel => _period?.Text ?? string.Empty;
+
+    public string TotalLabel => _total?.Text ?? string.Empty;
+
+    public string BubbleLabel => _bubble?.Text ?? string.Empty;
+
+    public bool JoinEnabled => _getDay?.GetComponent<UIButton>()?.IsEnabled == true;
+
+    public bool ClaimEnabled => _getAll?.GetComponent<UIButton>()?.IsEnabled == true;
+
+    public bool Ticking => IsInvoking(TickName);
+
+    /// <summary>Opens the panel over the hall and fills it from the last state.</summary>
+    public static void Show()
+    {
+        if (UIManager.Show(WindowID.WindowID_MammonPanle) is MammonScript)
+        {
+            LocalStorage.Current.isMammonPop = true;
+        }
+    }
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_MammonPanle;
+        _time = Part<UILabel>("manobj/date/time");
+        _period = Part<UILabel>("manobj/date/desc1");
+        _people = Part<UILabel>("manobj/Award/BG/labPeopleNum");
+        _count = Part<UILabel>("manobj/Award/BG/labCount");
+        _icon = Part<UITexture>("manobj/Award/BG/icon");
+        _total = Part<UILabel>("manobj/totleGold");
+        _tip1 = Part<UILabel>("manobj/scrolltip/con/tip1");
+        _tip2 = Part<UILabel>("manobj/scrolltip/con/tip2");
+        _bubble = Part<UILabel>("manobj/qipao/Label");
+        _getDay = PartObject("manobj/GetDay");
+        _getDayGlow = PartObject("manobj/GetDay/effect_button");
+        _getAll = PartObject("manobj/GetAll");
+        _getAllDesc = Part<UILabel>("manobj/GetAll/desc");
+        _head = Part<UITexture>("manobj/LastInfo/BG/top");
+        _noWinner = Part<UILabel>("manobj/LastInfo/BG/top/desc");
+        _prize = Part<UILabel>("manobj/LastInfo/item/item1/desc");
+        _winner = Part<UILabel>("manobj/LastInfo/item/item2/desc");
+        _winEnd = Part<UILabel>("manobj/LastInfo/item/item3/desc");
+        _rules = PartObject("manobj/roulse");
+        _oldInfo = PartObject("manobj/OldInfo");
+        _history = Part<UILabel>("manobj/OldInfo/Label");
+        if (_getDay is not null) SetClick(_getDay, OnClickjoinTodayActivity);
+        if (_getAll is not null) SetClick(_getAll, OnClickGetReward);
+        if (PartObject("manobj/BtnClose") is { } close) SetClick(close, OnClose);
+        if (PartObject("manobj/BtnRules") is { } rules) SetClick(rules, ShowRoules);
+        if (PartObject("manobj/roulse/BtnClose") is { } closeRules) SetClick(closeRules, CloseRoules);
+        if (PartObject("manobj/BtnHistory") is { } history) SetClick(history, OpenOldInfoPanle);
+        if (PartObject("manobj/OldInfo/BtnClose") is { } closeHistory) SetClick(closeHistory, CloseOldInfoPanle);
+        if (Part<UILabel>("manobj/roulse/scrollview/Label") is { } rulesLabel) rulesLabel.Text = string.Format(CultureInfo.InvariantCulture, RulesText, "玩1局即可招财");
+        _onReward = OnReward;
+        EventCenter.AddEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+    }
+
+    protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        _rules?.SetActive(false);
+        _oldInfo?.SetActive(false);
+        ShowMammon();
+        // Opened from the hall the panel asks afresh; without any state to show, a failed ask closes it.
+        MammonPop.ShowState(ShowMammon, () =>
+        {
+            if (MammonPop.MammonData is null && SceneObject.Alive(this) && isShown)
+            {
+                Prompt.Show(UnavailableText, Prompt.PromptPosition.CENTER, false, 1f);
+                OnClose();
+            }
+        });
+    }
+
+    /// <summary>The back key closes an open rules or history page first, then the panel.</summary>
+    public override bool OnBackKey()
+    {
+        if (_rules is { ActiveSelf: true } || _oldInfo is { ActiveSelf: true })
+        {
+            CloseRoules();
+            CloseOldInfoPanle();
+            return true;
+        }
+
+        OnClose();
+        return true;
+    }
+
+    public override void HideWindow(Action? onComplete)
+    {
+        OnHideMammon();
+        base.HideWindow(onComplete);
+    }
+
+    protected override void BeforeDestroyWindow()
+    {
+        Unhook();
+        if (_onReward is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyAdSendReward, _onReward);
+        }
+    }
+
+    /// <summary>Server seconds since 1970: the device's UTC clock moved by the server's offset when one is known.</summary>
+    public static long GetCurrentTimestamp() => Timestamp(Time.UtcNow(), LocalStorage.Current.ServerTimeSpan);
+
+    public static long Timestamp(DateTimeOffset utcNow, TimeSpan serverOffset) =>
+        (serverOffset == TimeSpan.MinValue ? utcNow : utcNow + serverOffset).ToUnixTimeSeconds();
+
+    /// <summary>"剩余" and hh:mm:ss, with whole days first when a day or more remains.</summary>
+    public static string CountdownText(long now, long end)
+    {
+        long left = Math.Max(0, end - now);
+        long days = left / 86_400, rest = left % 86_400;
+        string clock = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", rest / 3600, rest % 3600 / 60, rest % 60);
+        return days == 0 ? "剩余" + clock : "剩余" + days.ToString(CultureInfo.InvariantCulture) + "天" + clock;
+    }
+
+    /// <summary>"第n期 m月d日-m月d日" in the device's zone.</summary>
+    public static string PeriodText(long period, long begin, long end, TimeZoneInfo zone)
+    {
+        DateTime b = Local(begin, zone), e = Local(end, zone);
+        return string.Format(CultureInfo.InvariantCulture, "第{0}期 {1}月{2}日-{3}月{4}日", period, b.Month, b.Day, e.Month, e.Day);
+    }
+
+    private static DateTime Local(long seconds, TimeZoneInfo zone) =>
+        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(seconds, 0, 253_402_300_799)), zone).DateTime;
+
+    public static bool CheckTime(long starttime, long endtime)
+    {
+        long now = GetCurrentTimestamp();
+        return starttime <= now && now <= endtime;
+    }
+
+    /// <summary>Fills the panel from the last state.</summary>
+    public void ShowMammon()
+    {
+        if (MammonPop.MammonData is not { } data)
+        {
+            return;
+        }
+
+        if (!Owner.ActiveSelf)
+        {
+            Owner.SetActive(true);
+        }
+
+        // Without a picture of its own the prize shows the layout's beans.
+        if (_icon is not null)
+        {
+            _icon.Enabled = !string.IsNullOrEmpty(data.NowActivityICON);
+        }
+
+        ImageProvider.Instance.SetRemoteImage(_icon, data.NowActivityICON);
+        SetText(_people, data.ParticipantsNum.ToString(CultureInfo.InvariantCulture));
+        SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
+        SetJoinButton(data.status);
+        SetShowGetAlltime();
+        SetText(_period, PeriodText(data.MammonPeriodsCount, data.BeginTime, data.EndTime, Time.Zone()));
+        ShowScrollTip(data.ScrollTip);
+        SetReflushGetAlltime();
+        SetNowTotleCoin(data.NowAwardTotleCoin);
+        SetOldInfo(data.HistoryData);
+        Hook();
+    }
+
+    private void SetJoinButton(long status)
+    {
+        bool open = status is 2 or 3;
+        Enable(_getDay, open);
+        _getDayGlow?.SetActive(open);
+        UpdateBubble();
+    }
+
+    /// <summary>The count-down tick: the label, and at the bestowal one refresh of the state.</summary>
+    public void SetShowGetAlltime()
+    {
+        if (MammonPop.MammonData is not { } data)
+        {
+            return;
+        }
+
+        long now = GetCurrentTimestamp();
+        if (now < data.EndTime)
+        {
+            if (data.CanGetAwardState != 0)
+            {
+                SetText(_time, CountdownText(now, data.EndTime));
+            }
+
+            if (!IsInvoking(TickName))
+            {
+                InvokeRepeating(TickName, SetShowGetAlltime, 1f, 1f);
+            }
+
+            return;
+        }
+
+        bool wasTicking = IsInvoking(TickName);
+        CancelInvoke(TickName);
+        SetText(_time, EndedText);
+        _getDayGlow?.SetActive(false);
+        Enable(_getDay, false);
+        if (wasTicking)
+        {
+            waitrequest();
+        }
+    }
+
+    /// <summary>A refresh one second on, filling the panel again when it succeeds.</summary>
+    public void waitrequest() => AddWindowTimer(1f, () => MammonPop.ShowState(ShowMammon, null));
+
+    private void ShowScrollTip(string[] lines)
+    {
+        CancelInvoke(MarqueeName);
+        if (lines.Length == 0)
+        {
+            return;
+        }
+
+        SetText(_tip1, lines[0]);
+        SetText(_tip2, string.Empty);
+        _nowindex = 0;
+        if (lines.Length >= 2)
+        {
+            RestartMarquee(lines);
+            InvokeRepeating(MarqueeName, () =>
+            {
+                SetText(_tip1, _tip2?.Text ?? string.Empty);
+                RestartMarquee(lines);
+            }, MarqueeSeconds, MarqueeSeconds);
+        }
+    }
+
+    private void RestartMarquee(string[] lines)
+    {
+        _nowindex = (_nowindex + 1) % lines.Length;
+        SetText(_tip2, lines[_nowindex]);
+    }
+
+    private void SetReflushGetAlltime()
+    {
+        if (MammonPop.MammonData is not { } data)
+        {
+            return;
+        }
+
+        bool claimable = data.CanGetAwardState == 0;
+        Enable(_getAll, claimable);
+        if (_getAllDesc is not null)
+        {
+            _getAllDesc.EffectColor = claimable ? new Color(187 / 255f, 92 / 255f, 16 / 255f) : new Color(97 / 255f, 97 / 255f, 97 / 255f);
+        }
+
+        if (claimable)
+        {
+            SetText(_time, ResetText);
+        }
+
+        UpdateBubble();
+    }
+
+    private void SetNowTotleCoin(long beans) => SetText(_total, beans.ToString(CultureInfo.InvariantCulture));
+
+    private void SetOldInfo(List<MammonDataHistoryData> history)
+    {
+        var first = history.Count > 0 ? history[0] : null;
+        SetText(_history, string.Join("\n", history.Take(5).Select(h =>
+            string.Format(CultureInfo.InvariantCulture, "第{0}期  {1}  {2}", h.PeriodNum, h.BigRewardName, h.BigRewardPerson))));
+        if (first is null || first.BigRewardName.Length <= 1)
+        {
+            if (_head is not null)
+            {
+                _head.Enabled = false;
+            }
+
+            _noWinner?.Owner.SetActive(true);
+            SetText(_noWinner, NoWinnerText);
+            return;
+        }
+
+        _noWinner?.Owner.SetActive(false);
+        if (_head is not null)
+        {
+            _head.Enabled = first.HeadIconURL.Length > 0;
+        }
+
+        if (first.HeadIconURL.Length > 0)
+        {
+            ImageProvider.Instance.SetPeerImage(_head, first.HeadIconURL);
+        }
+
+        SetText(_prize, first.BigRewardName);
+        SetText(_winner, first.BigRewardPerson);
+        SetText(_winEnd, first.Endtime);
+    }
+
+    // The bubble: the claim first, then the day's state.
+    private void UpdateBubble()
+    {
+        if (MammonPop.MammonData is not { } data)
+        {
+            return;
+        }
+
+        string? text = data.CanGetAwardState == 0 ? "财神爷已鸿福，快来领取奖励！" : data.status switch
+        {
+            2 => "完成一局游戏，就能招财啦！",
+            3 => "今日可以招财啦，快来招财！",
+            4 => "今日已招财，明天再来哦！",
+            _ => null,
+        };
+        if (text is not null)
+        {
+            SetText(_bubble, text);
+        }
+    }
+
+    /// <summary>The day's join: sent only with the join open; a press before the day's game only shows the hint.</summary>
+    public void OnClickjoinTodayActivity()
+    {
+        if (MammonPop.MammonData is not { } data)
+        {
+            return;
+        }
+
+        if (data.status == 2)
+        {
+            Prompt.Show(JoinHint, Prompt.PromptPosition.CENTER, false, 1f);
+            return;
+        }
+
+        if (data.status != 3)
+        {
+            return;
+        }
+
+        Enable(_getDay, false);
+        _getDayGlow?.SetActive(false);
+        if (!MammonPop.Send("submit", OnJoined, OnJoinFailed))
+        {
+            return;
+        }
+    }
+
+    private void OnJoined(string text)
+    {
+        if (Reply(text) is not { } reply)
+        {
+            return;
+        }
+
+        var (result, list) = reply;
+        if (result == 0 && MammonPop.MammonData is { } data)
+        {
+            foreach (var (id, count) in list)
+            {
+                if (id == MammonPop.BeanItem)
+                {
+                    data.NowAwardTotleCoin = count;
+                }
+            }
+
+            DateTime end = Local(data.EndTime, Time.Zone()).AddDays(1);
+            string award = string.Format(CultureInfo.InvariantCulture, "{0}月{1}日才能领取本期累计奖励，更有鸿福大奖等你哦！", end.Month, end.Day);
+            if (list.Count > 0)
+            {
+                HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+                IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, JoinDescription)).ToList(),
+                    AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, award);
+            }
+
+            data.PlayerCheckInNum++;
+            SetText(_count, data.PlayerCheckInNum.ToString(CultureInfo.InvariantCulture));
+            SetNowTotleCoin(data.NowAwardTotleCoin);
+        }
+
+        JoinSpent();
+    }
+
+    private void OnJoinFailed()
+    {
+        Prompt.Show(JoinFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+        JoinSpent();
+    }
+
+    private void JoinSpent()
+    {
+        if (MammonPop.MammonData is { } data)
+        {
+            data.status = 4;
+        }
+
+        if (SceneObject.Alive(this))
+        {
+            _getDayGlow?.SetActive(false);
+            Enable(_getDay, false);
+            UpdateBubble();
+        }
+    }
+
+    /// <summary>The period's claim: the beans go to the reward window and the panel refreshes a second later.</summary>
+    public void OnClickGetReward()
+    {
+        Enable(_getAll, false);
+        MammonPop.Send("finish", OnClaimed, () =>
+        {
+            SetReflushGetAlltime();
+            SetShowGetAlltime();
+            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+        });
+    }
+
+    private void OnClaimed(string text)
+    {
+        Enable(_getAll, true);
+        if (Reply(text) is not { } reply)
+        {
+            return;
+        }
+
+        var (result, list) = reply;
+
+        if (result != 0)
+        {
+            Prompt.Show(ClaimFailedText, Prompt.PromptPosition.CENTER, false, 1f);
+            return;
+        }
+
+        waitrequest();
+        if (list.Count > 0)
+        {
+            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+            IWebEventHall.Current.ShowRewards(list.Select(static i => (i.ItemId, i.Count, string.Empty)).ToList(), null, string.Empty);
+        }
+    }
+
+    /// <summary>A join or claim reply: its "result" and its reward list; none when it does not read.</summary>
+    private static (long Result, List<(int ItemId, int Count)> Rewards)? Reply(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("result", out var r) || !r.TryGetInt64(out long result))
+            {
+                return null;
+            }
+
+            return (result, root.TryGetProperty("RewardInfo", out var v) ? MammonPop.RewardList(v) ?? [] : []);
+        }
+        catch (JsonException e)
+        {
+            Logger.Log("Mammon reply unreadable: " + e.Message);
+            return null;
+        }
+    }
+
+    public void ShowRoules() => _rules?.SetActive(true);
+
+    public void CloseRoules() => _rules?.SetActive(false);
+
+    public void OpenOldInfoPanle() => _oldInfo?.SetActive(true);
+
+    public void CloseOldInfoPanle() => _oldInfo?.SetActive(false);
+
+    public void OnClose()
+    {
+        UIManager.GetInstance().HideWindow(WindowID.WindowID_MammonPanle, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_MammonPanle]));
+        Unhook();
+    }
+
+    // A share made elsewhere while the panel is away does not open the join.
+    private void OnHideMammon()
+    {
+        Unhook();
+        CancelInvoke(TickName);
+        CancelInvoke(MarqueeName);
+        if (MammonPop.MammonData is { } data && data.CanGetAwardState != 0)
+        {
+            IWebEventHall.Current.HideMammonGlow();
+        }
+    }
+
+    /// <summary>The wealth-god ad watched to the end: its reward claimed and shown.</summary>
+    private void OnReward(object[] args)
+    {
+        if (!AdManager.GetReawrdInstance().CanGetRewarded(RewardAd.PosID_ZhaoCai))
+        {
+            return;
+        }
+
+        AdActivityModel.ReqGetADReward(AdActivityModel.configIdZhaoCai, result =>
+        {
+            if (result != 0)
+            {
+                return;
+            }
+
+            var rows = AdActivityModel.GetRewardInfo(AdActivityModel.configIdZhaoCai).astRewardItem.Select(static i => (i.ID, i.Num, string.Empty)).ToList();
+            IWebEventHall.Current.ShowRewards(rows, AdActivityModel.IsShowZhaoCaiAd() ? RewardAd.PosID_ZhaoCai : null, AdAwardText);
+            UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+        }, true);
+    }
+
+    private void Hook()
+    {
+        if (!_friendHooked)
+        {
+            OrbiskFriend.Events.FriendRetEvent += OnFriendRetEvent;
+            _friendHooked = true;
+        }
+    }
+
+    private void Unhook()
+    {
+        if (_friendHooked)
+        {
+            OrbiskFriend.Events.FriendRetEvent -= OnFriendRetEvent;
+            _friendHooked = false;
+        }
+    }
+
+    /// <summary>A share that went through opens the day's join once the hall has heard of it; any other result counts for nothing.</summary>
+    public void OnFriendRetEvent(OrbiskBaseRet baseRet)
+    {
+        if (baseRet.RetCode != OrbiskError.SUCCESS
+            || baseRet.MethodNameId is not ((int)OrbiskMethodNameID.ORBISK_FRIEND_SHARE or (int)OrbiskMethodNameID.ORBISK_FRIEND_SEND_MESSAGE))
+        {
+            Logger.Log("Mammon friend result not a share: " + baseRet.RetCode);
+            return;
+        }
+
+        onShareFinished();
+    }
+
+    public void onShareFinished()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspReportEvent>(HubrixToGame.RspReportEvent, (_, reply) =>
+        {
+            if (reply.iResultID == 0 && MammonPop.MammonData is { } data)
+            {
+                data.status = 3;
+                OnClickjoinTodayActivity();
+            }
+        }, null, 8);
+        wrapper.OnHubrixMessage(new U2TMsgReqReportEvent { cmdId = (int)GameToHubrix.ReqReportEvent, iConfigID = ShareReportConfig });
+        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ShareEvent);
+    }
+
+    private static void Enable(SceneObject? button, bool enabled)
+    {
+        if (button?.GetComponent<UIButton>() is { } b)
+        {
+            b.IsEnabled = enabled;
+        }
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

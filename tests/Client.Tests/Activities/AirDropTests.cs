@@ -1,0 +1,221 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The air drop against the local hall: the poller on the test clock, and a box opened by a video, a share or refused.</summary>
+public sealed class AirDropTests : LocalHallLoginTestBase
+{
+    private readonly HallSide _side = new();
+
+    public AirDropTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        var privateConfig = new IOSPrivateConfig
+        {
+            GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix, ReflowActivityDomain = "https://activity.folvik.local" },
+            gdpEntrance = new GdpEntrance { terminal_box = 1 },
+            gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
+        };
+        WebSettings.Current.Config = () => privateConfig;
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token" };
+        ClientRoot.Current.Provide<IWebEventHall>(_side);
+        SceneObject.KeepAcrossScenes(FolvikGame.Net.Hall.HubrixWrapper.Current!.Owner);
+        Scenes.Register(nameof(SceneNames.ZovuRirur), static _ => { });
+        Scenes.Load(nameof(SceneNames.ZovuRirur));
+        UIManager.GetInstance();
+        Service.DelaySeconds = 60;
+    }
+
+    private LocalAirDropService Service => LocalHallServices.AirDrop(Hall!)!;
+
+    private static AirDropPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_AirDropPanel) as AirDropPanel;
+
+    private void Run(double seconds)
+    {
+        for (double t = 0; t < seconds; t += 0.5)
+        {
+            Frame(0.5);
+        }
+    }
+
+    private AirDropMgr StartPoller() => new SceneObject("AirDropMgr").AddComponent<AirDropMgr>();
+
+    // The box arrives at the first poll after the delay; the window opens on the box face.
+    private AirDropPanel BoxFace()
+    {
+        StartPoller();
+        Run(92);
+        var window = Window!;
+        window.openAirDropPanel();
+        Run(2);
+        Assert.False(window.IconFace);
+        return window;
+    }
+
+    [Fact]
+    public void The_poller_asks_every_thirty_seconds_until_the_box_is_due_then_shows_its_icon_and_stops()
+    {
+        var poller = StartPoller();
+        Run(59);
+        Assert.Null(Window);
+        Assert.True(poller.Polling);
+        Assert.Equal(2, poller.errorPollCount);
+
+        // The poll that follows the delay finds the box.
+        Run(33);
+        Assert.NotNull(Window);
+        Assert.True(Window!.IconFace);
+        Assert.False(poller.Polling);
+        Assert.Equal((LocalAirDropService.ByVideo, 500), (AirDropModel.AirDropBoxInfo!.behaveiorId, AirDropModel.AirDropBoxInfo.beans));
+    }
+
+    [Fact]
+    public void The_back_key_turns_the_box_into_the_icon_and_the_icon_leaves_it_to_the_hall()
+    {
+        var window = BoxFace();
+        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(window.IconFace);
+
+        Assert.False(UIManager.GetInstance().CloseTopWindow());
+        Assert.True(UIManager.GetInstance().BackKeyFree);
+        Assert.Same(window, Window);
+    }
+
+    [Fact]
+    public void The_days_queries_used_up_stop_the_poll_and_every_later_query_fails_without_a_request_until_a_new_day()
+    {
+        Service.QueriesPerDay = 0;
+        var poller = StartPoller();
+        Run(1);
+        Assert.False(poller.Polling);
+        Assert.False(AirDropModel.NeedReq());
+
+        bool? failedAtOnce = null;
+        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, () => failedAtOnce = false, () => failedAtOnce = true);
+        Assert.True(failedAtOnce);
+
+        AirDropModel.NewDayHandle();
+        bool? answered = null;
+        AirDropModel.GetAirDropBoxInfo(AirDropModel.TerminalBox, null, () => answered = true, () => answered = false);
+        Assert.Null(answered);
+        Run(1);
+        Assert.False(answered);
+    }
+
+    [Fact]
+    public void A_video_box_watched_to_the_end_is_claimed_once_and_the_next_box_comes_a_delay_later()
+    {
+        long before = Hall!.Session!.Beans;
+        var window = BoxFace();
+        Assert.Equal("500豆", window.BeansText);
+        Assert.True(window.VideoMarked);
+
+        window.openAirDropBox();
+        Run(3);
+        Assert.Equal([500], _side.Beans);
+        Assert.Equal([(Hall.Session.PlayerId, 500L)], Service.Credited);
+        Assert.Equal(before + 500, Hall.Session.Beans);
+        Assert.Null(AirDropModel.AirDropBoxInfo);
+        Assert.Null(Window);
+
+        // The claim restarted the poll: the second box, a share box, is due one delay on.
+        Run(92);
+        Assert.Equal(LocalAirDropService.ByShare, AirDropModel.AirDropBoxInfo?.behaveiorId);
+    }
+
+    [Theory]
+    [InlineData(ShareOutcome.Cancelled, 0, false)]
+    [InlineData(ShareOutcome.Failed, 0, false)]
+    [InlineData(ShareOutcome.Shared, 0, true)]
+    [InlineData(ShareOutcome.Shared, 1, false)]
+    public void A_share_box_opens_only_on_a_share_that_went_through_and_a_checked_share_waits_for_the_link(ShareOutcome outcome, int shareCheck, bool claimed)
+    {
+        Service.BoxBehaviour = static _ => LocalAirDropService.ByShare;
+        Service.ShareCheck = shareCheck;
+        var window = BoxFace();
+        Assert.True(window.ShareMarked);
+
+        window.openAirDropBox();
+        Assert.Equal([(AirDropModel.AirDropBoxInfo!.behaveiorId, shareCheck)], _side.Shares.Select(s => (s.Behaviour, s.Check)));
+        _side.Shares[0].Done(outcome);
+        Run(3);
+        Assert.Equal(claimed, Service.Credited.Count == 1);
+        Assert.Equal(outcome == ShareOutcome.Shared && shareCheck == 1, UIManager.Shown.Any(m => m.Text.StartsWith("60s内点击分享到", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_checked_share_box_is_paid_once_by_its_own_link_and_never_by_the_plain_claim()
+    {
+        Service.BoxBehaviour = static _ => LocalAirDropService.ByShare;
+        Service.ShareCheck = 1;
+        var window = BoxFace();
+        window.doGetBeans();
+        Run(2);
+        Assert.Empty(Service.Credited);
+
+        var helper = FolvikGame.Hall.CommonShareHelper.Instance;
+        helper.GetCurrentTimestamp = () => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        string link = helper.ShareGameData(FolvikGame.Hall.CommonShareType.AirDrop, CommonActivityType.terminal_box, LocalAirDropService.ByShare, 1, []);
+        helper.InviteEnter(link);
+        Run(3);
+        helper.InviteEnter(link);
+        Run(3);
+        Assert.Equal([(Hall!.Session!.PlayerId, 500L)], Service.Credited);
+        Assert.Null(AirDropModel.AirDropBoxInfo);
+        Assert.Null(Window);
+    }
+
+    [Fact]
+    public void Refusing_asks_first_and_an_accepted_refusal_closes_the_window_and_restarts_the_poll()
+    {
+        var window = BoxFace();
+        window.rejectAirDropBox();
+        var box = UIManager.Shown[^1];
+        Assert.Equal(AirDropPanel.RefuseText, box.Text);
+
+        var panel = (MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!;
+        Assert.Equal((AirDropPanel.GiveUp, AirDropPanel.GoClaim), (panel.Caption("CancelButton"), panel.Caption("ConfirmButton")));
+        panel.Transform.Find("AlertBox/CancelButton")!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
+        Run(3);
+        Assert.Null(Window);
+        Assert.Null(AirDropModel.AirDropBoxInfo);
+        Assert.Empty(Service.Credited);
+        var poller = SceneObject.FindFirstOfType<AirDropMgr>()!;
+        Assert.True(poller.Polling);
+    }
+
+    private sealed class HallSide : IWebEventHall
+    {
+        public List<int> Beans { get; } = new();
+
+        public List<(int Behaviour, int Check, Action<ShareOutcome> Done)> Shares { get; } = new();
+
+        public void ShowRewards(IReadOnlyList<(int ItemId, int Count, string Description)> rewards, string? adPlacement, string awardText)
+        {
+        }
+
+        public void ShowBeans(int beans) => Beans.Add(beans);
+
+        public bool ShareBox(int behaviourId, int shareCheck, Action<ShareOutcome> done)
+        {
+            Shares.Add((behaviourId, shareCheck, done));
+            return true;
+        }
+
+        public void HideMammonGlow()
+        {
+        }
+    }
+}

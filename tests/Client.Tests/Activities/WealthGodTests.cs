@@ -1,0 +1,206 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The wealth god: the state reply, the count-down, and a round against the local hall from join to claim.</summary>
+public sealed class WealthGodTests : LocalHallLoginTestBase
+{
+    private const long Start = 1_800_000_000;
+    private long _serverNow = Start;
+
+    public WealthGodTests()
+    {
+        SignIn();
+        var privateConfig = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost, ExchangeDomain = "https://pay.folvik.local" } };
+        WebSettings.Current.Config = () => privateConfig;
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        Service.Clock = () => _serverNow;
+        Service.RoundSeconds = 600;
+        MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(_serverNow);
+        LocalStorage.Current.ServerTimeSpan = TimeSpan.MinValue;
+        MammonPop.Hooks.Item = static id => id == MammonPop.BeanItem ? ("Folvik豆", "个") : null;
+        UIManager.GetInstance();
+    }
+
+    private LocalWealthGodService Service => LocalHallServices.WealthGod(Hall!)!;
+
+    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<UILabel>()?.Text;
+
+    private string? ToastWithin(int frames)
+    {
+        for (int i = 0; i < frames && Toast() is null; i++)
+        {
+            Frame(0.05);
+        }
+
+        return Toast();
+    }
+
+    private void Settle(int frames = 20) => Frames(frames, 0.1);
+
+    private MammonScript Open()
+    {
+        var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
+        Settle();
+        Assert.NotNull(MammonPop.MammonData);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData("", new[] { "" })]
+    [InlineData("甲,40000001,500", new[] { "恭喜  [DBBF54]甲[-]  累计招财  [DBBF54]Folvik豆500个[-]" })]
+    [InlineData("一二三四五六七八九十十一,40000001,5|乙,99,1|丙,40000001", new[] { "恭喜  [DBBF54]一二三四五六七八九十[-]  累计招财  [DBBF54]Folvik豆5个[-]", "", "" })]
+    [InlineData("[FF0000]丁,40000001,7|戊,x,1", new[] { "恭喜  [DBBF54]FF0000丁[-]  累计招财  [DBBF54]Folvik豆7个[-]", "" })]
+    public void Marquee_lines_that_do_not_read_stay_empty_and_names_are_cut_and_carry_no_markup(string marquee, string[] lines)
+    {
+        Assert.True(MammonPop.Parse(Reply("\"Marquee\":" + System.Text.Json.JsonSerializer.Serialize(marquee))));
+        Assert.Equal(lines, MammonPop.MammonData!.ScrollTip);
+    }
+
+    [Theory]
+    [InlineData("https://h/p", "1", "https://h/p/96")]
+    [InlineData("https://h/p/", "2", "https://h/p/100")]
+    [InlineData("https://h/p/96", "2", "https://h/p/96")]
+    [InlineData("https://h/p/100", "1", "https://h/p/100")]
+    [InlineData("https://h/p", "", "https://h/p")]
+    [InlineData("https://h/p", "3", "https://h/p/")]
+    [InlineData("", "x", "")]
+    [InlineData("https://h/p", "x", null)]
+    public void A_winners_picture_is_sized_by_account_type(string url, string type, string? expected) =>
+        Assert.Equal(expected, MammonPop.HeadUrl(url, type));
+
+    [Theory]
+    // Refused outright: the last state stays.
+    [InlineData("oops", false, 0L)]
+    [InlineData("{\"Status\":3,\"result\":0,\"EndTime\":1.5}", false, 0L)]
+    [InlineData("{\"Status\":3,\"result\":2}", false, 0L)]
+    // Read, then a list fails: the new state is in place with what came before the failure.
+    [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":[{\"ItemID\":40000001,\"ItemCnt\":5},{\"ItemID\":40000001,\"ItemCnt\":9}]}", true, 9L)]
+    [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":[{\"ItemID\":40000001,\"ItemCnt\":5}],\"HistoryInfo\":[{\"PeriodNum\":\"1\"}]}", false, 5L)]
+    [InlineData("{\"Status\":3,\"result\":0,\"RewardInfo\":{}}", false, 0L)]
+    public void A_state_reply_replaces_the_state_only_once_its_scalars_read(string reply, bool ok, long beans)
+    {
+        MammonPop.SetMammonData(new MammonDataClass { NowAwardTotleCoin = -1 });
+        Assert.Equal(ok, MammonPop.Parse(reply));
+        bool replaced = !reply.StartsWith("oops", StringComparison.Ordinal) && !reply.Contains("1.5", StringComparison.Ordinal) && !reply.Contains("\"result\":2", StringComparison.Ordinal);
+        Assert.Equal(replaced ? beans : -1, MammonPop.MammonData!.NowAwardTotleCoin);
+    }
+
+    [Theory]
+    [InlineData(86_400, "剩余1天00:00:00")]
+    [InlineData(59, "剩余00:00:59")]
+    [InlineData(90_061, "剩余1天01:01:01")]
+    [InlineData(-5, "剩余00:00:00")]
+    public void The_count_down_shows_days_only_from_a_whole_day(long left, string text) =>
+        Assert.Equal(text, MammonScript.CountdownText(Start, Start + left));
+
+    [Theory]
+    [InlineData("Asia/Shanghai", "第7期 1月15日-1月16日")]
+    [InlineData("Etc/UTC", "第7期 1月15日-1月16日")]
+    [InlineData("America/New_York", "第7期 1月15日-1月15日")]
+    public void The_count_down_runs_on_server_time_whatever_the_devices_zone(string zoneId, string period)
+    {
+        // 2027-01-15 08:00 UTC; the period ends 20 hours on. The server runs 90 seconds ahead of the device.
+        long begin = 1_800_000_000 - 1_800_000_000 % 86_400 + 8 * 3600, end = begin + 20 * 3600;
+        MammonScript.Time.Zone = () => TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        MammonScript.Time.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(begin - 90);
+        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromSeconds(90);
+        MammonPop.SetMammonData(new MammonDataClass { status = 4, BeginTime = begin, EndTime = end, CanGetAwardState = 1, MammonPeriodsCount = 7 });
+        var panel = (MammonScript)UIManager.Show(WindowID.WindowID_MammonPanle)!;
+
+        Assert.Equal("剩余20:00:00", panel.CountdownLabel);
+        Assert.Equal(period, panel.PeriodLabel);
+        Assert.True(panel.Ticking);
+    }
+
+    [Fact]
+    public void A_round_is_joined_after_a_game_and_claimed_once_after_its_bestowal()
+    {
+        var panel = Open();
+        // No game yet: the press only shows the hint.
+        Assert.Equal(2, MammonPop.MammonData!.status);
+        panel.OnClickjoinTodayActivity();
+        Assert.Equal(MammonScript.JoinHint, Toast());
+        Settle();
+        Assert.False(panel.ClaimEnabled);
+
+        Hall!.Session!.GamesPlayed++;
+        MammonPop.ShowState(panel.ShowMammon, null);
+        Settle();
+        Assert.Equal(3, MammonPop.MammonData!.status);
+        panel.OnClickjoinTodayActivity();
+        Settle();
+        Assert.Equal(4, MammonPop.MammonData!.status);
+        Assert.False(panel.JoinEnabled);
+        Assert.Equal(Service.JoinBeans.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.TotalLabel);
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+
+        // The bestowal: the tick asks again, and the round's beans may be claimed.
+        long beansBefore = Hall.Session.Beans;
+        _serverNow = (Start / 600 + 1) * 600 + 1;
+        Settle(40);
+        Assert.True(panel.ClaimEnabled);
+        Assert.Equal(MammonScript.ResetText, panel.CountdownLabel);
+        panel.OnClickGetReward();
+        Settle(30);
+        Assert.Equal([(Hall.Session.PlayerId, Service.JoinBeans)], Service.Credited);
+        Assert.Equal(beansBefore + Service.JoinBeans, Hall.Session.Beans);
+        Assert.False(panel.ClaimEnabled);
+
+        // A second claim of the same round is refused by the hall.
+        panel.OnClickGetReward();
+        Assert.Equal(MammonScript.ClaimFailedText, ToastWithin(40));
+        Assert.Single(Service.Credited);
+    }
+
+    [Theory]
+    [InlineData(211, -1, false)]
+    [InlineData(212, 1, false)]
+    [InlineData(214, 0, false)]
+    [InlineData(211, 0, true)]
+    public void Only_a_share_that_went_through_opens_the_days_join(int method, int retCode, bool joined)
+    {
+        Open();
+        OrbiskFriend.OnFriendMessage("{\"methodNameID\":" + method + ",\"retCode\":" + retCode + "}");
+        Settle(30);
+        var reports = LocalHallServices.Welfare(Hall!)!.Reports;
+        Assert.Equal(joined, reports.Contains((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig)));
+        Assert.Equal(joined ? 1 : 0, MammonPop.MammonData!.PlayerCheckInNum);
+    }
+
+    [Fact]
+    public void A_share_made_while_the_panel_is_away_does_not_open_the_join()
+    {
+        Open();
+        UIManager.Hide(WindowID.WindowID_MammonPanle);
+        OrbiskFriend.OnFriendMessage("{\"methodNameID\":211,\"retCode\":0}");
+        Settle(30);
+        Assert.DoesNotContain((Hall!.Session!.PlayerId, MammonScript.ShareReportConfig), LocalHallServices.Welfare(Hall)!.Reports);
+    }
+
+    [Fact]
+    public void The_commands_tickets_are_escaped_into_the_body()
+    {
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "a&cmd=finish", Token = "t=1 2", Pf = "p", PfKey = "k" };
+        string body = MammonPop.GetMammonArguments("get");
+        Assert.Contains("&openid=a%26cmd%3dfinish&openkey=t%3d1+2&", body, StringComparison.Ordinal);
+        Assert.Single(body.Split('&'), p => p.StartsWith("cmd=", StringComparison.Ordinal));
+
+        LoginFacts.Current.CurrentLoginResult = null;
+        Assert.Equal(string.Empty, MammonPop.GetMammonArguments("get"));
+    }
+
+    private static string Reply(string extra) => "{\"Status\":3,\"result\":0," + extra + "}";
+}
