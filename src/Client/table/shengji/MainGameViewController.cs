@@ -178,6 +178,7 @@ public sealed partial class MainGameViewController : Component
 
     protected override void OnDestroy()
     {
+        SJPoolManager.DestroyCurrent();
         RemoveTimedHandlers();
         Prompts.RemoveSeatHooks();
         RemoveStoreHook();
@@ -445,8 +446,11 @@ public sealed partial class MainGameViewController : Component
     {
         if (outCards != null)
         {
-            CardSprite.Clear(outCards);
+            Playing.ClearOutCards(outCards);
         }
+
+        DuiziUIShow(false);
+        onlyChoice?.Hide();
 
         if (bottom != null)
         {
