@@ -174,6 +174,7 @@ public sealed partial class MainGameViewController : Component
         Banners.OnStartBanners();
         HookChangeTable();
         FullRedraw();
+        NoShuffle_Guide.ShowIfDue(m_transform, LocalStorage.Current.SceneId);
     }
 
     protected override void OnDestroy()
