@@ -83,6 +83,18 @@ public sealed class RoundResultDetailTests : ClientTestBase
         Click(detail.Find("Arrow Section")!);
         Assert.False(panel.DetailShown);
         Assert.True(panel.Transform.Find("Arrow Section/Arrow Section")!.Owner.ActiveSelf);
+
+        // The back key folds an open detail first.
+        Click(panel.Transform.Find("Arrow Section/Arrow Section")!);
+        var keys = new ScriptedInput();
+        Input.Reset(keys);
+        keys.KeyDown(Key.Escape);
+        Input.BeginFrame(ViewTransform.Identity);
+        Frame();
+        keys.KeyUp(Key.Escape);
+        Input.BeginFrame(ViewTransform.Identity);
+        Frame();
+        Assert.False(panel.DetailShown);
     }
 
     [Fact]

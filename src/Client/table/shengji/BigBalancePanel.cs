@@ -113,6 +113,17 @@ public sealed class BigBalancePanel : Component
         Logger.Log("showDetailTipsNum=" + PlayerPrefsHelper.GetInt(ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
         _resultDetailTips?.SetActive(hint);
         OnClick(Transform.Find("ReportButton")?.Owner, OpenReport);
+        // The back key folds an open detail away before it reaches the table.
+        UIManager.GetInstance().AddBackOverlay(this, () =>
+        {
+            if (!DetailShown)
+            {
+                return false;
+            }
+
+            CloseDetail();
+            return true;
+        });
     }
 
     /// <summary>Counts one more result for the detail hint; true while it is one of the first three.</summary>
