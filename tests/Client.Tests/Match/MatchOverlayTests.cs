@@ -117,4 +117,27 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         Assert.Single(ui.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
     }
+
+    [Fact]
+    public void The_back_key_on_a_result_overlay_leaves_for_the_hall_as_its_button_does()
+    {
+        var ui = Overlay();
+        var keys = new ScriptedInput();
+        Input.Reset(keys);
+        void Back()
+        {
+            keys.KeyDown(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frames(1);
+            keys.KeyUp(Key.Escape);
+            Input.BeginFrame(ViewTransform.Identity);
+            Frames(1);
+        }
+
+        ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
+        Assert.True(LocalStorage.Current.isNoNeedReConnect);
+        Back();
+        Assert.Null(ui.ResultPanel);
+        Assert.False(LocalStorage.Current.isNoNeedReConnect);
+    }
 }

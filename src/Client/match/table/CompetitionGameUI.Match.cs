@@ -410,6 +410,17 @@ public sealed partial class CompetitionGameUI
         MatchUi.Label(back.Owner, "Label", Vector2.Zero, new Vector2(220, 60), BackToHallText, 30, "ffffff", 403);
         UIBaseWindow.SetClick(back.Owner, QuitRoom);
         _resultPanel = panel;
+        // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
+        UIManager.GetInstance().AddBackOverlay(this, () =>
+        {
+            if (ResultPanel == null)
+            {
+                return false;
+            }
+
+            QuitRoom();
+            return true;
+        });
     }
 
     public static string DescOf(RspMatchInfo info)
