@@ -169,21 +169,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     public void The_back_key_on_a_result_overlay_leaves_for_the_hall_as_its_button_does()
     {
         var ui = Overlay();
-        var keys = new ScriptedInput();
-        Input.Reset(keys);
-        void Back()
-        {
-            keys.KeyDown(Key.Escape);
-            Input.BeginFrame(ViewTransform.Identity);
-            Frames(1);
-            keys.KeyUp(Key.Escape);
-            Input.BeginFrame(ViewTransform.Identity);
-            Frames(1);
-        }
-
         ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
         Assert.True(LocalStorage.Current.isNoNeedReConnect);
-        Back();
+        PressBackKey();
         Assert.Null(ui.ResultPanel);
         Assert.False(LocalStorage.Current.isNoNeedReConnect);
     }

@@ -86,14 +86,7 @@ public sealed class RoundResultDetailTests : ClientTestBase
 
         // The back key folds an open detail first.
         Click(panel.Transform.Find("Arrow Section/Arrow Section")!);
-        var keys = new ScriptedInput();
-        Input.Reset(keys);
-        keys.KeyDown(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
-        keys.KeyUp(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
+        PressBackKey();
         Assert.False(panel.DetailShown);
     }
 

@@ -166,6 +166,18 @@ public sealed class BalanceServices : Component
         }
     }
 
+    /// <summary>The report window, with the other three seats' records.</summary>
+    public static void OpenReport(PlaySceneData? psd)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        object[] players = [.. new[] { 0, 2, 3 }.Select(s => (object?)psd.playerDataMgr.GetPlayerByLocalSeat(s) ?? new PlayerDataVO())];
+        UIManager.Show(WindowID.WindowID_ReportPanle, players);
+    }
+
     /// <summary>Whether this room and scene offer the report button.</summary>
     public static bool CheckShowReportButton()
     {

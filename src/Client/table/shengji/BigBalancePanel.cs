@@ -338,16 +338,7 @@ public sealed class BigBalancePanel : Component
         SetSprite(button, tip.ActiveSelf ? "resultTip1" : "resultTip0");
     }
 
-    private void OpenReport()
-    {
-        if (_psd == null)
-        {
-            return;
-        }
-
-        object[] players = [.. new[] { 0, 2, 3 }.Select(s => (object?)_psd.playerDataMgr.GetPlayerByLocalSeat(s) ?? new PlayerDataVO())];
-        UIManager.Show(WindowID.WindowID_ReportPanle, players);
-    }
+    private void OpenReport() => BalanceServices.OpenReport(_psd);
 
     private static void OnClick(SceneObject? obj, Action action)
     {

@@ -13,13 +13,11 @@ public sealed class NoShuffleGuideTests : ClientTestBase
 {
     private const uint NoShuffleScene = 3243;
     private const uint ShuffledScene = 1243;
-    private readonly ScriptedInput _keys = new();
 
     public NoShuffleGuideTests()
     {
         UIToolkit.Register();
         UIManager.ResetForTests();
-        Input.Reset(_keys);
         if (GameManager.GetConfigManager() == null)
         {
             new SceneObject("Root").AddComponent<GameManager>();
@@ -42,12 +40,7 @@ public sealed class NoShuffleGuideTests : ClientTestBase
         Assert.Equal(1, TableGuides.Current.Times(NoShuffle_Guide.Guide));
         Frame();
 
-        _keys.KeyDown(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
-        _keys.KeyUp(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
+        PressBackKey();
         Assert.False(SceneObject.Alive(guide.Owner));
 
         Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene));
