@@ -52,6 +52,12 @@ public sealed partial class CompetitionGameUI
     private EventCenter.StandardDelegate? _bought;
     private BlurBackground? _blur;
     private float _contentIn = -1;
+    private float _handResultFor;
+    private float _resultWaited;
+
+    // How often a waiting match result looks at the hand's result, and how long it waits for it at most.
+    private const float HandResultStep = 0.25f;
+    private const float HandResultLimit = 12;
 
     /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
     public Action<string, Action<bool>> BlurCapturer { get; set; } = FrameCapture.Request;
@@ -397,10 +403,44 @@ public sealed partial class CompetitionGameUI
             _resultIn -= dt;
             if (_resultIn <= 0 && _pendingResult is { } result)
             {
+                if (HandResultHolds(dt))
+                {
+                    _resultIn = HandResultStep;
+                    return;
+                }
+
                 _pendingResult = null;
+                _handResultFor = 0;
+                _resultWaited = 0;
                 ShowResult(result);
             }
         }
+    }
+
+    // The hand's own result comes first: the match result waits while it is still to open, and takes its place
+    // once it has been on screen for its moment, so the two never stand one over the other.
+    private bool HandResultHolds(float dt)
+    {
+        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view || _resultWaited >= HandResultLimit)
+        {
+            return false;
+        }
+
+        _resultWaited += Math.Max(dt, HandResultStep);
+        if (view.BalancePanel == null)
+        {
+            return view.displayingBalance;
+        }
+
+        _handResultFor += HandResultStep;
+        if (_handResultFor < ResultDelaySeconds)
+        {
+            return true;
+        }
+
+        view.TableSeats.RemoveMatchBalance(false);
+        view.CloseBalance();
+        return false;
     }
 
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>

@@ -57,6 +57,12 @@ public sealed class BalanceServices : Component
         {
             ShowShareElements();
         }
+        else
+        {
+            // A match hand offers no share; its button would do nothing.
+            ShareOffered = false;
+            Transform.Find("xuanyaoBtn")?.Owner.SetActive(false);
+        }
 
         ShowReportLater();
     }
