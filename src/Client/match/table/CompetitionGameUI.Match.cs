@@ -29,7 +29,8 @@ public sealed partial class CompetitionGameUI
 
     public const int MinQueryMs = 1000;
     public const int TextsDepth = 5;
-    public const int ResultDepth = 8;
+    // Above the table's button layers (47, 48), so the blurred picture covers the whole table; windows stand higher still.
+    public const int ResultDepth = 49;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
