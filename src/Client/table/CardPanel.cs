@@ -22,6 +22,10 @@ public sealed class CardPanel : Component
     private readonly TractorBars _bars = new(depth: 60);
     private GamePanel? _gamePanel;
     private Transform? _myCardObj;
+    private Transform? _mateCard;
+
+    // The reduced second row stands above the hand, its left edge under the hand's.
+    private static readonly Vector3 MateCardAt = new(-211, -120, 0);
     private MySelf? _me;
     private int[] _dealing = [];
     private int _dealt;
@@ -37,6 +41,13 @@ public sealed class CardPanel : Component
     {
         _gamePanel = Transform.Root.Owner.GetComponentInChildren<GamePanel>();
         _myCardObj = Transform.Find("Card/MyCard");
+        if (Transform.Find("Card") is { } card)
+        {
+            var mate = new SceneObject("mateCard");
+            mate.Transform.SetParent(card, keepWorld: false);
+            mate.Transform.LocalPosition = MateCardAt;
+            _mateCard = mate.Transform;
+        }
         _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
         if (_me != null)
         {
@@ -48,6 +59,7 @@ public sealed class CardPanel : Component
 
     protected override void OnDestroy()
     {
+        SJPoolManager.DestroyCurrent();
         if (_me != null)
         {
             _me.OnGameStart -= InitAndGiveCard;
@@ -63,6 +75,10 @@ public sealed class CardPanel : Component
         _dealt = 0;
         _dealWait = 0;
         _hand.BeginDeal();
+        if (SJPoolManager.Exists)
+        {
+            SJPoolManager.Instance.ClearLCardPool();
+        }
         GameDataFunc.ClearMasterNum(Data);
         GameDataFunc.ResetDeputyShapeNum(Data);
         _gamePanel?.ChangeCallOrderUI(true);
@@ -109,8 +125,36 @@ public sealed class CardPanel : Component
         if (!Dealing)
         {
             _gamePanel?.DrawClock();
+            Prompt.ClearAll();
+            ShowTolajiHint();
+            UpdateMateCardUI();
         }
     }
+
+    /// <summary>The whole hand again, small, in the level table's order, from the pooled hand widgets bound to its own ids.</summary>
+    public void UpdateMateCardUI()
+    {
+        if (_mateCard == null)
+        {
+            return;
+        }
+        SJPoolManager pools = SJPoolManager.Instance;
+        foreach (UpCard c in _hand.LayoutMateRow())
+        {
+            if (c.m_Number == 0)
+            {
+                continue;
+            }
+            UISprite s = pools.GetLCard(c);
+            s.Transform.SetParent(_mateCard, keepWorld: false);
+            s.Transform.LocalPosition = new Vector3(c.changeX, c.changeY, 0);
+            s.Transform.LocalScale = new Vector3(OfflineHand.MateScale, OfflineHand.MateScale, 1);
+            s.Depth = 10 + c.index;
+            CardSprite.Show(s, c);
+        }
+    }
+
+    public Transform? MateCardHolder => _mateCard;
 
     /// <summary>Sorts and lays out the hand and brings the card widgets in line with it.</summary>
     public void UpdateMyCardUI()

@@ -15,6 +15,19 @@ public sealed class GamePanel : Component
 
     private static readonly Vector3[] ClockOnDeskOffset = [new(-25, -60, 0), new(0, -60, 0), new(25, -60, 0), new(65, -60, 0)];
 
+    public const string LiangZhu = "Prefabs/Prefabs_effects/liangzhu";
+    public const string ZiBao = "Prefabs/Prefabs_effects/zibao";
+    public const string FanZhu = "Prefabs/Prefabs_effects/fanzhu";
+    public const string WuZhu = "Prefabs/Prefabs_effects/wuzhu";
+
+    /// <summary>How long a call effect stays on the table.</summary>
+    public const float CallEffectSeconds = 1.2f;
+
+    // The played-card width the effect is placed by.
+    private const int W = 76;
+
+    private readonly List<Player> _callers = new();
+
     private readonly UIButton?[] _btnsCallOrder = new UIButton?[5];
     private readonly UILabel?[] _labsCallOrderShapeNumLight = new UILabel?[4];
     private readonly UILabel?[] _labsCallOrderShapeNumGray = new UILabel?[4];
@@ -41,6 +54,15 @@ public sealed class GamePanel : Component
         InitClock();
         _clock.NumberShown += OnClockNumber;
         _me = SingleGameManager.GetPlayerManager()?.GetMySelf();
+        // Every seat's call is marked at that seat: the robots call too, and each raises its own event.
+        for (int seat = 0; seat < PlayerManager.MaxPlayerNum; seat++)
+        {
+            if (SingleGameManager.GetPlayerManager()?.GetPlayer(seat) is { } player)
+            {
+                player.OnCallOrder += OnCallOrderTip;
+                _callers.Add(player);
+            }
+        }
         if (_me != null)
         {
             _me.OnGameStart += ResetClock;
@@ -52,6 +74,11 @@ public sealed class GamePanel : Component
 
     protected override void OnDestroy()
     {
+        foreach (Player player in _callers)
+        {
+            player.OnCallOrder -= OnCallOrderTip;
+        }
+        _callers.Clear();
         if (_me != null)
         {
             _me.OnGameStart -= ResetClock;
@@ -80,8 +107,14 @@ public sealed class GamePanel : Component
                 button.ClickDelegates.Clear();
                 button.ClickDelegates.Add(() =>
                 {
-                    GameDataFunc.GameExecuteOrder(Data, index, PlayerManager.MyLocalSeatId);
-                    RefreshCallOrderUI();
+                    if (GameDataFunc.GameExecuteOrder(Data, index, PlayerManager.MyLocalSeatId))
+                    {
+                        OnCallOrderTip();
+                    }
+                    else
+                    {
+                        RefreshCallOrderUI();
+                    }
                 });
             }
             if (i < 4)
@@ -124,6 +157,54 @@ public sealed class GamePanel : Component
             {
                 gray.Text = n;
             }
+        }
+    }
+
+    /// <summary>The effect of a call by the game data: a first call, the same seat again, an overcall, no trump; none past two cards.</summary>
+    public static string? CallEffect(int orderShape, int lastOrderCardNum, int whoIsOrder, int whoIsLastOrder) => (orderShape, lastOrderCardNum) switch
+    {
+        (0, _) => WuZhu,
+        (_, 0) => LiangZhu,
+        (_, 1) when whoIsOrder == whoIsLastOrder => ZiBao,
+        (_, 1) => FanZhu,
+        _ => null,
+    };
+
+    /// <summary>Where a seat's call effect stands, by the seat's element centre.</summary>
+    public static Vector3 CallEffectAt(int seat, Vector3 center)
+    {
+        int x = (int)center.X, y = (int)center.Y;
+        return seat switch
+        {
+            0 => new Vector3(x + (int)(W * -2.8f), y, 0),
+            1 => new Vector3(x, y + 180, 0),
+            2 => new Vector3(x + (int)(W * 2.8f), y, 0),
+            _ => new Vector3(x + W * -2, y, 0),
+        };
+    }
+
+    /// <summary>Marks the call just made at its seat, then refreshes the call buttons and clears the cards shown on the table.</summary>
+    public void OnCallOrderTip()
+    {
+        int seat = Data.WhoIsOrder;
+        if (seat is >= 0 and <= 3 && CallEffect(Data.OrderShape, Data.LastOrderCardNum, seat, Data.WhoIsLastOrder) is { } path
+            && TableParts.Build(path, Transform) is { } effect)
+        {
+            effect.Transform.LocalPosition = CallEffectAt(seat, GetPlayerElementCenter(seat));
+            effect.Transform.LocalScale = Vector3.One;
+            Invoke("CallEffect" + effect.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
+            {
+                if (effect.IsAlive)
+                {
+                    SceneObject.Destroy(effect);
+                }
+            }, CallEffectSeconds);
+        }
+        RefreshCallOrderUI();
+        if (SJPoolManager.Exists)
+        {
+            SJPoolManager.Instance.ClearOutCardPool();
+            SJPoolManager.Instance.ClearSCardPool();
         }
     }
 

@@ -117,4 +117,88 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         Assert.Single(ui.Transform.Children, c => c.Owner.Name is "VictoryRoot" or "EliminateRoot");
     }
+
+    [Fact]
+    public void The_result_comes_over_the_tables_blurred_picture_with_the_message_box_left_out()
+    {
+        var ui = Overlay();
+        string? captured = null;
+        bool boxShownAtCapture = true;
+        UIManager.GetInstance().ShowMessageBox("提示", null, null, false, "确定");
+        var box = UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!.Owner;
+        ui.BlurCapturer = (path, done) =>
+        {
+            captured = path;
+            boxShownAtCapture = box.ActiveSelf;
+            File.WriteAllBytes(path, Convert.FromBase64String(Png2x2));
+            MainThread.Post(() => done(true));
+        };
+        ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
+        // The table is captured bare: the overlay's own parts wait for the picture.
+        Assert.False(ui.ResultContentShown);
+        Assert.False(boxShownAtCapture);
+        for (int i = 0; i < 100 && !ui.ResultContentShown; i++)
+        {
+            Thread.Sleep(5);
+            Frames(1, 0.001);
+        }
+
+        Assert.True(ui.ResultContentShown);
+        Assert.True(box.ActiveSelf);
+        Assert.False(File.Exists(captured));
+        Assert.Equal((1, 1), (ui.Backdrop!.Picture!.Width, ui.Backdrop.Picture.Height));
+        Assert.True(ui.Backdrop.Shown);
+    }
+
+    [Fact]
+    public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
+        view.displayingBalance = true;
+
+        ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Assert.Null(ui.ResultPanel);
+        Assert.NotNull(view.BalancePanel);
+
+        Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
+        Assert.Null(view.BalancePanel);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
+        Assert.NotNull(ui.ResultPanel);
+    }
+
+    [Fact]
+    public void Without_a_capture_the_result_still_comes_after_a_short_wait()
+    {
+        var ui = Overlay();
+        ui.BlurCapturer = (_, _) => { };
+        ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 2, szDesc = new byte[128] });
+        Assert.False(ui.ResultContentShown);
+        Seconds(CompetitionGameUI.BlurWaitSeconds + 0.5);
+        Assert.True(ui.ResultContentShown);
+        Assert.False(ui.Backdrop!.Shown);
+    }
+
+    // A 2 x 2 opaque red picture.
+    private const string Png2x2 = "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAIAAAD91JpzAAAAEElEQVR4nGP4z8AARAwQCgAf7gP9i18U1AAAAABJRU5ErkJggg==";
+
+    [Fact]
+    public void The_back_key_on_a_result_overlay_leaves_for_the_hall_as_its_button_does()
+    {
+        var ui = Overlay();
+        ui.ShowResult(new RspMatchInfo { iPlayerRoundStatus = 5, iRank = 6, szDesc = new byte[128] });
+        Assert.True(LocalStorage.Current.isNoNeedReConnect);
+        PressBackKey();
+        Assert.Null(ui.ResultPanel);
+        Assert.False(LocalStorage.Current.isNoNeedReConnect);
+    }
 }

@@ -29,7 +29,8 @@ public sealed partial class CompetitionGameUI
 
     public const int MinQueryMs = 1000;
     public const int TextsDepth = 5;
-    public const int ResultDepth = 8;
+    // Above the table's button layers (47, 48), so the blurred picture covers the whole table; windows stand higher still.
+    public const int ResultDepth = 49;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
@@ -50,6 +51,20 @@ public sealed partial class CompetitionGameUI
     private RspMatchInfo? _pendingResult;
     private float _resultIn = -1;
     private EventCenter.StandardDelegate? _bought;
+    private BlurBackground? _blur;
+    private float _contentIn = -1;
+    private float _handResultFor;
+    private float _resultWaited;
+
+    // How often a waiting match result looks at the hand's result, and how long it waits for it at most.
+    private const float HandResultStep = 0.25f;
+    private const float HandResultLimit = 12;
+
+    /// <summary>Where the backdrop's capture is asked for; the engine's frame capture unless a test puts its own here.</summary>
+    public Action<string, Action<bool>> BlurCapturer { get; set; } = FrameCapture.Request;
+
+    /// <summary>The overlay waits this long for its backdrop at most.</summary>
+    public const float BlurWaitSeconds = 1;
     private Action? _scoresChanged;
 
     public MatchPhase Phase { get; private set; }
@@ -69,9 +84,9 @@ public sealed partial class CompetitionGameUI
     /// <summary>The result overlay shown, if any; a newer one replaces it.</summary>
     public SceneObject? ResultPanel => _resultPanel is { IsAlive: true } p ? p : null;
 
-    public string? ResultTitle => ResultPanel?.Transform.Find("Title")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? ResultTitle => ResultPanel?.Transform.Find("Content/Title")?.Owner.GetComponent<UILabel>()?.Text;
 
-    public string? ResultText => ResultPanel?.Transform.Find("Desc")?.Owner.GetComponent<UILabel>()?.Text;
+    public string? ResultText => ResultPanel?.Transform.Find("Content/Desc")?.Owner.GetComponent<UILabel>()?.Text;
 
     public string? WaitText => _waitPanel is { ActiveSelf: true } ? _waitLabel?.Text : null;
 
@@ -375,15 +390,58 @@ public sealed partial class CompetitionGameUI
             }
         }
 
+        if (_contentIn > 0)
+        {
+            _contentIn -= dt;
+            if (_contentIn <= 0)
+            {
+                ShowContent();
+            }
+        }
+
         if (_resultIn > 0)
         {
             _resultIn -= dt;
             if (_resultIn <= 0 && _pendingResult is { } result)
             {
+                if (HandResultHolds(dt))
+                {
+                    _resultIn = HandResultStep;
+                    return;
+                }
+
                 _pendingResult = null;
+                _handResultFor = 0;
+                _resultWaited = 0;
                 ShowResult(result);
             }
         }
+    }
+
+    // The hand's own result comes first: the match result waits while it is still to open, and takes its place
+    // once it has been on screen for its moment, so the two never stand one over the other.
+    private bool HandResultHolds(float dt)
+    {
+        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view || _resultWaited >= HandResultLimit)
+        {
+            return false;
+        }
+
+        _resultWaited += Math.Max(dt, HandResultStep);
+        if (view.BalancePanel == null)
+        {
+            return view.displayingBalance;
+        }
+
+        _handResultFor += HandResultStep;
+        if (_handResultFor < ResultDelaySeconds)
+        {
+            return true;
+        }
+
+        view.TableSeats.RemoveMatchBalance(false);
+        view.CloseBalance();
+        return false;
     }
 
     /// <summary>The victory or elimination overlay; a newer one replaces an older, never both.</summary>
@@ -397,9 +455,18 @@ public sealed partial class CompetitionGameUI
         bool victory = info.iPlayerRoundStatus == 7;
         Phase = victory ? MatchPhase.Victory : MatchPhase.Eliminated;
         LocalStorage.Current.isNoNeedReConnect = true;
-        var panel = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
-        panel.Transform.SetParent(Transform, keepWorld: false);
-        panel.AddComponent<UIPanel>().Depth = ResultDepth;
+        var root = new SceneObject(victory ? "VictoryRoot" : "EliminateRoot");
+        root.Transform.SetParent(Transform, keepWorld: false);
+        root.AddComponent<UIPanel>().Depth = ResultDepth;
+        // The table is captured bare, then the overlay comes over its blurred picture.
+        var panel = new SceneObject("Content");
+        panel.Transform.SetParent(root.Transform, keepWorld: false);
+        panel.SetActive(false);
+        _contentIn = BlurWaitSeconds;
+        _blur = BlurBackground.Create(root.Transform, 399);
+        _blur.Capturer = BlurCapturer;
+        _blur.Blur(_ => ShowContent(), null);
+        _blur.Show();
         MatchUi.Sprite(panel, "Mask", Vector2.Zero, new Vector2(2400, 1400), "Atlases/Common", "mask_dim", 400).Owner.AddComponent<UICollider>();
         MatchUi.Sprite(panel, "Frame", Vector2.Zero, new Vector2(760, 460), "Atlases/Common", "window_frame", 401);
         MatchUi.Label(panel, "Title", new Vector2(0, 160), new Vector2(680, 60), victory ? VictoryTitle : EliminatedTitle, 40, "83450a", 402);
@@ -409,8 +476,35 @@ public sealed partial class CompetitionGameUI
         var back = MatchUi.Button(panel, "BackBtn", new Vector2(0, -140), new Vector2(240, 80), "btn_yellow", 402);
         MatchUi.Label(back.Owner, "Label", Vector2.Zero, new Vector2(220, 60), BackToHallText, 30, "ffffff", 403);
         UIBaseWindow.SetClick(back.Owner, QuitRoom);
-        _resultPanel = panel;
+        _resultPanel = root;
+        // The overlay is no window: the back key reaches it as an overlay and does what its one button does.
+        UIManager.GetInstance().AddBackOverlay(this, () =>
+        {
+            if (ResultPanel == null)
+            {
+                return false;
+            }
+
+            QuitRoom();
+            return true;
+        });
     }
+
+    // The overlay shows once the backdrop is ready, or after a short wait when no capture comes.
+    private void ShowContent()
+    {
+        _contentIn = -1;
+        if (ResultPanel?.Transform.Find("Content") is { } content)
+        {
+            content.Owner.SetActive(true);
+            _blur?.Show();
+        }
+    }
+
+    /// <summary>The blurred picture behind the result overlay, while one is shown.</summary>
+    public BlurBackground? Backdrop => ResultPanel != null ? _blur : null;
+
+    public bool ResultContentShown => ResultPanel?.Transform.Find("Content") is { Owner.ActiveSelf: true };
 
     public static string DescOf(RspMatchInfo info)
     {

@@ -57,6 +57,12 @@ public sealed class BalanceServices : Component
         {
             ShowShareElements();
         }
+        else
+        {
+            // A match hand offers no share; its button would do nothing.
+            ShareOffered = false;
+            Transform.Find("xuanyaoBtn")?.Owner.SetActive(false);
+        }
 
         ShowReportLater();
     }
@@ -164,6 +170,18 @@ public sealed class BalanceServices : Component
 
             yield return new WaitSeconds(0.02f);
         }
+    }
+
+    /// <summary>The report window, with the other three seats' records.</summary>
+    public static void OpenReport(PlaySceneData? psd)
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        object[] players = [.. new[] { 0, 2, 3 }.Select(s => (object?)psd.playerDataMgr.GetPlayerByLocalSeat(s) ?? new PlayerDataVO())];
+        UIManager.Show(WindowID.WindowID_ReportPanle, players);
     }
 
     /// <summary>Whether this room and scene offer the report button.</summary>

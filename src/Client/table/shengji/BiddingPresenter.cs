@@ -244,7 +244,7 @@ internal sealed class BiddingPresenter : TablePhasePresenter
 
         if (View.outCards != null)
         {
-            CardSprite.Clear(View.outCards);
+            View.Playing.ClearOutCards(View.outCards);
         }
 
         View.FriendCard.ShowOrderCardSf();

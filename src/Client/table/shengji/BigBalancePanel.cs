@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -12,6 +13,21 @@ namespace FolvikGame.Table.ShengJi;
 public sealed class BigBalancePanel : Component
 {
     public const string TemplatePath = "Prefabs/Game/BigBalancePanel";
+    public const string DetailPath = "Prefabs/Game/Result Detail";
+    public const string ShowDetailTipsKey = "ShowDetailTipsNum";
+
+    /// <summary>The detail hint points at the detail on this many results.</summary>
+    public const int DetailTipResults = 3;
+
+    private static readonly Vector3 DetailAt = new(212, -200, 0);
+
+    // The banker marker in the detail rows, by local seat.
+    private static readonly Vector3[] balanceBankerIconPosition2 = [new(-248, 63, 0), new(-248, 160, 0), new(-248, 23, 0), new(-248, 120, 0)];
+
+    private SceneObject? _resultDetail;
+    private SceneObject? _arrowDown;
+    private SceneObject? _resultDetailTips;
+    private PlaySceneData? _psd;
 
     private Action? _onContinue;
 
@@ -36,8 +52,18 @@ public sealed class BigBalancePanel : Component
         return panel;
     }
 
+    /// <summary>The detail table, once made.</summary>
+    public Transform? ResultDetail => _resultDetail is { IsAlive: true } d ? d.Transform : null;
+
+    public bool DetailShown => _resultDetail is { IsAlive: true, ActiveSelf: true };
+
+    public bool DetailTipsShown => _resultDetailTips is { IsAlive: true, ActiveSelf: true };
+
+    public bool ContinueShown => Transform.Find("Plate/ContinueBtn")?.Owner.ActiveSelf ?? false;
+
     private void Fill(PlaySceneData psd)
     {
+        _psd = psd;
         bool won = psd.IsWinner(1);
         Title = won ? "胜 利" : "失 败";
         TableSound.Current.Play(TSoundKindType.kSoundKind_Game, won ? TSoundType.kGameSound_Win : TSoundType.kGameSound_Lose);
@@ -63,6 +89,290 @@ public sealed class BigBalancePanel : Component
         {
             b.ClickDelegates.Clear();
             b.ClickDelegates.Add(Continue);
+        }
+
+        ShowExceed(won, psd.PlayerExceedPercent);
+        if (psd.isFriendRoom && FriendRoomSession.Current.friendRecordRankInfo is { } record && (record.roundNum == record.maxRound || record.roomEndReson == 2))
+        {
+            // The room is over: there is no next hand to continue to.
+            Transform.Find("Plate/ContinueBtn")?.Owner.SetActive(false);
+        }
+
+        if (LocalStorage.Current.SceneId is >= 10243 and <= 13243)
+        {
+            // The escape bonus was this result's; the next hands show their small result again.
+            psd.OtherEscaped = false;
+            psd.Settlement.EscapeAwardOtherCoin = 0;
+        }
+
+        InitResultDetail(psd);
+        _arrowDown = Transform.Find("Arrow Section/Arrow Section")?.Owner;
+        OnClick(_arrowDown, OpenDetail);
+        _resultDetailTips = Transform.Find("resultDetailTips")?.Owner;
+        bool hint = TakeDetailTip();
+        Logger.Log("showDetailTipsNum=" + PlayerPrefsHelper.GetInt(ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
+        _resultDetailTips?.SetActive(hint);
+        OnClick(Transform.Find("ReportButton")?.Owner, OpenReport);
+        // The back key folds an open detail away before it reaches the table.
+        UIManager.GetInstance().AddBackOverlay(this, () =>
+        {
+            if (!DetailShown)
+            {
+                return false;
+            }
+
+            CloseDetail();
+            return true;
+        });
+    }
+
+    /// <summary>Counts one more result for the detail hint; true while it is one of the first three.</summary>
+    public static bool TakeDetailTip()
+    {
+        int n = PlayerPrefsHelper.GetInt(ShowDetailTipsKey, 0);
+        if (n <= DetailTipResults - 1)
+        {
+            PlayerPrefsHelper.SetInt(ShowDetailTipsKey, n + 1);
+        }
+
+        return n < DetailTipResults;
+    }
+
+    /// <summary>The exceed text of a winner's result.</summary>
+    public static string ExceedText(int percent) =>
+        "好棒，今日对局数超越" + percent.ToString(CultureInfo.InvariantCulture) + "%玩家，继续加油！";
+
+    // Only winners beating half the day's players see it; the bar itself fills from the table's result services.
+    private void ShowExceed(bool won, int percent)
+    {
+        if (Transform.Find("Exceed Section")?.Owner is not { } exceed)
+        {
+            return;
+        }
+
+        bool shown = won && percent > 49;
+        exceed.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        if (exceed.Transform.Find("Flag")?.Owner.GetComponent<UISprite>() is { } flag)
+        {
+            flag.SpriteName = percent == 99 ? "flag_light" : "flag";
+        }
+
+        Set("Exceed Section/Description", ExceedText(percent));
+    }
+
+    /// <summary>A seat's multiple: the public multiple, its own and the two opponents' summed, halved.</summary>
+    public static float DetailMultiple(int publicMultiple, IReadOnlyList<int> nums, int seat)
+    {
+        int opponents = seat is 1 or 3 ? nums[0] + nums[2] : nums[1] + nums[3];
+        return publicMultiple * nums[seat] * opponents * 0.5f;
+    }
+
+    /// <summary>A detail amount: from 100000 up in units of ten thousand with one decimal.</summary>
+    public static string DouText(long value) => Math.Abs(value) >= 100000
+        ? (value / 10000.0).ToString("0.0", CultureInfo.InvariantCulture) + "万"
+        : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Why a result was capped, as the row's tip reads it; null when nothing capped it.</summary>
+    public static string? ReasonText(int reason, int result, bool won, bool friendRoom) => reason switch
+    {
+        2 when won => "达到携带豆子上限",
+        3 when result > 0 => friendRoom ? "达到本场赢分上限" : "达到本场赢豆上限",
+        _ => null,
+    };
+
+    /// <summary>Fills the detail table: per seat the base, the multiple, the name, the beans and why a result was capped.</summary>
+    public void InitResultDetail(PlaySceneData psd)
+    {
+        if (_resultDetail is not { IsAlive: true })
+        {
+            _resultDetail = TableParts.Build(DetailPath, Transform);
+            if (_resultDetail == null)
+            {
+                return;
+            }
+
+            _resultDetail.Transform.LocalPosition = DetailAt;
+            _resultDetail.SetActive(false);
+            OnClick(_resultDetail.Transform.Find("Arrow Section")?.Owner, CloseDetail);
+        }
+
+        Transform detail = _resultDetail.Transform;
+        if (detail.Find("Background/BG_Label/Label3")?.Owner.GetComponent<UILabel>() is { } header)
+        {
+            header.Text = psd.Settlement.m_IsMoneyScene ? "Folvik豆" : "积分";
+        }
+
+        int[] nums = psd.Doubling.lastMultipleNumList;
+        for (int s = 0; s < 4; s++)
+        {
+            string row = "PlayerResultItem" + s.ToString(CultureInfo.InvariantCulture);
+            if (detail.Find(row) is not { } item)
+            {
+                continue;
+            }
+
+            bool won = psd.IsWinner(s);
+            int result = psd.GetResultScoreOrMoneyByLocalSeatID(s);
+            string nick = SettleNick(psd, s);
+            Logger.Log("InitResultDetail seat = {0} nick = {1} reason = {2}", s, nick, psd.SettleReason[s]);
+            SetIn(item, "Lab_Point", psd.ScoreBaseNumber.ToString(CultureInfo.InvariantCulture), won);
+            SetIn(item, "Lab_PointLevel", psd.GameBaseNumber.ToString(CultureInfo.InvariantCulture), won);
+            SetIn(item, "Lab_MultipleNum", DetailMultiple(psd.lastPublicMultiple, nums, s).ToString(CultureInfo.InvariantCulture), won);
+            SetIn(item, "Lab_Name", nick, won);
+            SetIn(item, "Lab_Dou", DouText(result), won);
+            item.Find("Tip")?.Owner.SetActive(psd.SettleReason[s] == 2 && !won);
+            string? reason = ReasonText(psd.SettleReason[s], result, won, psd.isFriendRoom);
+            SceneObject? button = item.Find("Dou/Btn_Tip")?.Owner;
+            SceneObject? tip = item.Find("Dou/DetailTip2")?.Owner;
+            button?.SetActive(reason != null);
+            tip?.SetActive(reason != null);
+            if (reason != null)
+            {
+                SetSprite(button, "resultTip1");
+                if (tip?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } text)
+                {
+                    text.Text = reason;
+                }
+
+                OnClick(button, () => ToggleTip(button, tip));
+            }
+        }
+
+        if (detail.Find("Banker") is { } banker)
+        {
+            int seat = psd.whoPreviousBanker;
+            bool known = seat is >= 0 and < 4;
+            if (known)
+            {
+                banker.LocalPosition = balanceBankerIconPosition2[seat];
+            }
+            else
+            {
+                Logger.Log("InitResultDetail no banker seat: " + seat.ToString(CultureInfo.InvariantCulture));
+            }
+
+            banker.Owner.SetActive(known);
+        }
+
+        BindDetailTips(detail, psd, nums);
+    }
+
+    // My own nick for my seat, else the nick the settlement carried.
+    private static string SettleNick(PlaySceneData psd, int seat)
+    {
+        PlayerDataVO? settled = psd.SettlePlayerData[seat];
+        if (settled != null && settled.playerUin != 0 && settled.playerUin == LocalStorage.Current.Uin)
+        {
+            return LocalStorage.Current.DisplayNick;
+        }
+
+        return settled?.ShownNick ?? psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
+    }
+
+    // The breakdowns of my row: the multiple's factors, and the points with the base.
+    private void BindDetailTips(Transform detail, PlaySceneData psd, int[] nums)
+    {
+        SceneObject? btn1 = detail.Find("PlayerResultItem1/MultipleNum/Btn_MultipleDetail")?.Owner;
+        SceneObject? tip1 = detail.Find("PlayerResultItem1/MultipleNum/DetailTip0")?.Owner;
+        SceneObject? btn2 = detail.Find("PlayerResultItem1/PointLevel/Btn_PotinLevelDetail")?.Owner;
+        SceneObject? tip2 = detail.Find("PlayerResultItem1/PointLevel/DetailTip1")?.Owner;
+        OnClick(btn1, () =>
+        {
+            tip1?.SetActive(!(tip1.ActiveSelf));
+            tip2?.SetActive(false);
+            bool open = tip1 is { ActiveSelf: true };
+            SetSprite(btn1, open ? "resultTip1" : "resultTip0");
+            if (open)
+            {
+                SetSprite(btn2, "resultTip0");
+                Transform t = tip1!.Transform;
+                SetText(t, "Lab_PublicMultiple", psd.lastPublicMultiple.ToString(CultureInfo.InvariantCulture));
+                SetText(t, "Lab_MineMultiple", nums[1].ToString(CultureInfo.InvariantCulture));
+                SetText(t, "Lab_RivalMultiple", "(" + nums[0].ToString(CultureInfo.InvariantCulture) + "+" + nums[2].ToString(CultureInfo.InvariantCulture) + ")/2");
+                SetText(t, "Lab_TotalMultiple", DetailMultiple(psd.lastPublicMultiple, nums, 1).ToString(CultureInfo.InvariantCulture));
+            }
+        });
+        OnClick(btn2, () =>
+        {
+            tip2?.SetActive(!(tip2.ActiveSelf));
+            tip1?.SetActive(false);
+            bool open = tip2 is { ActiveSelf: true };
+            SetSprite(btn2, open ? "resultTip1" : "resultTip0");
+            if (open)
+            {
+                SetSprite(btn1, "resultTip0");
+                SetText(tip2!.Transform, "Lab_Point", psd.ResultTotal.ToString(CultureInfo.InvariantCulture));
+                SetText(tip2.Transform, "Lab_PointLevel", psd.GameBaseNumber.ToString(CultureInfo.InvariantCulture));
+            }
+        });
+    }
+
+    /// <summary>The open arrow: the detail table shows and the hint goes.</summary>
+    public void OpenDetail()
+    {
+        _arrowDown?.SetActive(false);
+        _resultDetail?.SetActive(true);
+        _resultDetailTips?.SetActive(false);
+    }
+
+    /// <summary>The detail table's own arrow closes it.</summary>
+    public void CloseDetail()
+    {
+        _resultDetail?.SetActive(false);
+        _arrowDown?.SetActive(true);
+    }
+
+    private static void ToggleTip(SceneObject? button, SceneObject? tip)
+    {
+        if (tip == null)
+        {
+            return;
+        }
+
+        tip.SetActive(!tip.ActiveSelf);
+        SetSprite(button, tip.ActiveSelf ? "resultTip1" : "resultTip0");
+    }
+
+    private void OpenReport() => BalanceServices.OpenReport(_psd);
+
+    private static void OnClick(SceneObject? obj, Action action)
+    {
+        if (obj?.GetComponent<UIButton>() is { } button)
+        {
+            button.ClickDelegates.Clear();
+            button.ClickDelegates.Add(action);
+        }
+    }
+
+    private static void SetSprite(SceneObject? obj, string sprite)
+    {
+        if (obj?.GetComponent<UISprite>() is { } s)
+        {
+            s.SpriteName = sprite;
+        }
+    }
+
+    private static void SetText(Transform parent, string path, string text)
+    {
+        if (parent.Find(path)?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            l.Text = text;
+        }
+    }
+
+    private static void SetIn(Transform item, string path, string text, bool gradient)
+    {
+        if (item.Find(path)?.Owner.GetComponent<UILabel>() is { } l)
+        {
+            // Names are the players' own text.
+            l.SupportMarkup = false;
+            l.Text = text;
+            l.ApplyGradient = gradient;
         }
     }
 

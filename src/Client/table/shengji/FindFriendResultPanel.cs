@@ -398,16 +398,7 @@ public sealed class FindFriendResultPanel : UIBaseWindow
         HideWindowDirectly();
     }
 
-    private void OpenReport()
-    {
-        if (_psd == null)
-        {
-            return;
-        }
-
-        object[] players = [.. new[] { 0, 2, 3 }.Select(s => (object?)_psd.playerDataMgr.GetPlayerByLocalSeat(s) ?? new PlayerDataVO())];
-        UIManager.Show(WindowID.WindowID_ReportPanle, players);
-    }
+    private void OpenReport() => BalanceServices.OpenReport(_psd);
 
     private static void Set(UILabel? label, string text)
     {

@@ -668,7 +668,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
 
         if (View.outCards != null)
         {
-            CardSprite.Clear(View.outCards);
+            View.Playing.ClearOutCards(View.outCards);
         }
 
         DrawFriendIcon();
@@ -699,7 +699,7 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
         View.DrawPlayerInfo();
         if (View.outCards != null)
         {
-            CardSprite.Clear(View.outCards);
+            View.Playing.ClearOutCards(View.outCards);
         }
 
         if (View.psd.IsFindFriendRoom)

@@ -85,6 +85,7 @@ public sealed partial class MainGameViewController
 
         DrawSureWinnerMarks(true);
         ShowTuoLaJiHint();
+        UpdateMateCardUI();
         if (personalInfoRoots[1] is { } me)
         {
             SetText(me, "Label(cards)", myCards.Length > 0 ? myCards.Length + "张" : "");

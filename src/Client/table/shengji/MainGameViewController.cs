@@ -174,10 +174,12 @@ public sealed partial class MainGameViewController : Component
         Banners.OnStartBanners();
         HookChangeTable();
         FullRedraw();
+        NoShuffle_Guide.ShowIfDue(m_transform, LocalStorage.Current.SceneId);
     }
 
     protected override void OnDestroy()
     {
+        SJPoolManager.DestroyCurrent();
         RemoveTimedHandlers();
         Prompts.RemoveSeatHooks();
         RemoveStoreHook();
@@ -445,8 +447,11 @@ public sealed partial class MainGameViewController : Component
     {
         if (outCards != null)
         {
-            CardSprite.Clear(outCards);
+            Playing.ClearOutCards(outCards);
         }
+
+        DuiziUIShow(false);
+        onlyChoice?.Hide();
 
         if (bottom != null)
         {

@@ -257,6 +257,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         }
 
         int who = View.psd.WhoIsGiveThisCards;
+        View.OnlyChoice?.Hide();
         if (who == 1)
         {
             View.WaitingForEcho = false;
@@ -274,10 +275,18 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             // A new lead or follow is asked of me: old raises go down.
             View.ClearSelectedCard();
+            if (View.psd.MyOnlyChoice && LeadCards is { Length: > 0 } lead)
+            {
+                // The one legal follow stands selected, and the note says so.
+                Facade.Deal.Tip.Force(UpCardTools.ByteToCards(lead), View.myCards, View.TrumpShape, View.Level, out _);
+                View.OnlyChoice?.Show();
+            }
+
             View.UpdateMyCardUI();
         }
 
         DrawOutCards(who);
+        LabelLead(who);
         if (View.psd.GetIsLastTurn())
         {
             View.lastScore = View.psd.TotalScore;
@@ -294,6 +303,21 @@ internal sealed class PlayPresenter : TablePhasePresenter
         ShowFollowTip();
         IsKillCardTips();
         View.DrawSureWinnerMarks(true);
+    }
+
+    // The leader's pairs or tractor are named once the lead is on the table.
+    private void LabelLead(int who)
+    {
+        if (View.psd is not { } d || d.whoIsFirst is < 0 or > 3 || who != d.whoIsFirst || d.IsFailShuaiPai)
+        {
+            return;
+        }
+
+        if (d.m_GetBigRealCards[d.whoIsFirst] is { Length: > 0 } lead)
+        {
+            Logger.Log("GiveCard SetDuiziUI WhoIsGiveThisCards = {0} whoIsFirst = {1}", who, d.whoIsFirst);
+            View.SetDuiziUI(lead, d.whoIsFirst);
+        }
     }
 
     internal void DrawCurrentScore()
@@ -313,7 +337,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
             return;
         }
 
-        CardSprite.Clear(View.outCards);
+        ClearOutCards(View.outCards);
         int[]?[] trick = shown ?? View.psd.m_GetBigRealCards;
         for (int s = 0; s < 4; s++)
         {
@@ -329,7 +353,11 @@ internal sealed class PlayPresenter : TablePhasePresenter
             for (int i = 0; i < codes.Length; i++)
             {
                 var p = new Vector2(x0 + i * MainGameViewController.CardMargin, at.Y);
-                UISprite sprite = CardSprite.Create(row.Transform, "Out_Card" + i, codes[i], CardSprite.PlayedWidth, 5000 + (int)p.X - (int)p.Y, p);
+                UISprite sprite = View.Pools.GetOutCard();
+                sprite.Transform.SetParent(row.Transform, keepWorld: false);
+                sprite.Transform.LocalPosition = new Vector3(p, 0);
+                sprite.Depth = 5000 + (int)p.X - (int)p.Y;
+                CardSprite.Show(sprite, codes[i]);
                 if (s == flying)
                 {
                     Vector3 from = (s == 1 ? new Vector3(0, -250, 0) : View.GetPlayerElementCenter(s)) - new Vector3(0, View.outCards.LocalPosition.Y, 0);
@@ -362,6 +390,8 @@ internal sealed class PlayPresenter : TablePhasePresenter
                 row.Owner.Name = "collected";
             }
 
+            View.DuiziUIShow(false);
+
             View.Invoke("ClearOutCards", ClearCollected, MainGameViewController.CollectSeconds);
         }
 
@@ -382,6 +412,29 @@ internal sealed class PlayPresenter : TablePhasePresenter
         View.DrawTips();
     }
 
+    /// <summary>Every played card back to its pool and every row gone.</summary>
+    internal void ClearOutCards(Transform outCards)
+    {
+        foreach (Transform row in outCards.Children)
+        {
+            ReturnRow(row);
+        }
+    }
+
+    // The row's card widgets go back to the pool; the row itself is only a holder.
+    private void ReturnRow(Transform row)
+    {
+        foreach (Transform card in row.Children)
+        {
+            if (card.Owner.GetComponent<UISprite>() is { } sprite)
+            {
+                View.Pools.RemoveOutCard(sprite);
+            }
+        }
+
+        SceneObject.Destroy(row.Owner);
+    }
+
     private void ClearCollected()
     {
         if (View.outCards == null)
@@ -393,7 +446,7 @@ internal sealed class PlayPresenter : TablePhasePresenter
         {
             if (row.Owner.Name == "collected")
             {
-                SceneObject.Destroy(row.Owner);
+                ReturnRow(row);
             }
         }
     }

@@ -8,6 +8,7 @@ public class UITexture : UIWidget
     private ITexture? _texture;
     private byte[]? _pendingBytes;
     private string _pendingExtension = ".png";
+    private DecodedImage? _pendingImage;
     private Vector2 _pixelSize;
 
     /// <summary>The image; setting a different one calls <see cref="OnMainTextureChanged"/>.</summary>
@@ -23,6 +24,7 @@ public class UITexture : UIWidget
             ITexture? old = _texture;
             _texture = value;
             _pendingBytes = null;
+            _pendingImage = null;
             if (value != null)
             {
                 _pixelSize = new Vector2(value.Width, value.Height);
@@ -72,9 +74,23 @@ public class UITexture : UIWidget
             return false;
         }
         _pixelSize = new Vector2(image.Width, image.Height);
+        _pendingImage = null;
         _pendingBytes = data;
         _pendingExtension = extension;
         return true;
+    }
+
+    /// <summary>Takes raw RGBA pixels, row by row from the top; the texture is made when a back end draws it.</summary>
+    public void SetPixels(DecodedImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (image.Rgba.Length != (long)image.Width * image.Height * 4)
+        {
+            throw new ArgumentException("the pixels do not fill the image", nameof(image));
+        }
+        _pixelSize = new Vector2(image.Width, image.Height);
+        _pendingBytes = null;
+        _pendingImage = image;
     }
 
     public override void MakePixelPerfect()
@@ -97,6 +113,12 @@ public class UITexture : UIWidget
             {
                 MainTexture = context.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
             }
+        }
+        if (_pendingImage != null)
+        {
+            DecodedImage image = _pendingImage;
+            _pendingImage = null;
+            MainTexture = context.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
         }
         Vector4 e = LocalEdges;
         Vector4 uv = UvRect;

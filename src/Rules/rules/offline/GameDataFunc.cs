@@ -146,7 +146,7 @@ public static partial class GameDataFunc
     }
 
     /// <summary>The local player's call button <paramref name="indexCanCall"/>; ignored when that call is not open.</summary>
-    public static void GameExecuteOrder(GameData data, int indexCanCall, int chair) => ExecuteOrder(data, data.CanCall, data.MasterNumAll, indexCanCall, chair);
+    public static bool GameExecuteOrder(GameData data, int indexCanCall, int chair) => ExecuteOrder(data, data.CanCall, data.MasterNumAll, indexCanCall, chair);
 
     internal static bool ExecuteOrder(GameData data, bool[] canCall, int[] master, int indexCanCall, int chair)
     {

@@ -124,6 +124,34 @@ public sealed class OfflineHand
         }
     }
 
+    /// <summary>Ids of the reduced second row, clear of the hand's own.</summary>
+    public const int MateIdBase = 150;
+
+    public const float MateScale = 0.4f;
+
+    /// <summary>
+    /// The reduced second row shown at the end of the deal: the hand sorted by the level table alone, each card at
+    /// the deal's step scaled down, under ids of its own. The row shares the hand's cards until the next layout.
+    /// </summary>
+    public UpCard[] LayoutMateRow()
+    {
+        if (_cards.Length == 0)
+        {
+            return _cards;
+        }
+        CardDataLogic.Instance.Makelvl(_data.BankerTrumpNumber, _data.OrderShape, false);
+        SortKeepingFlags();
+        for (int i = 0; i < _cards.Length; i++)
+        {
+            UpCard c = _cards[i];
+            c.id = MateIdBase + i;
+            c.index = i;
+            c.changeX = (int)(MateScale * ((ScreenLength - CardWidth) / 24 * i));
+            c.changeY = 0;
+        }
+        return _cards;
+    }
+
     // The level-table sort puts fresh copies in moved places; locks and hover go with the faces, not the objects.
     private void SortKeepingFlags()
     {

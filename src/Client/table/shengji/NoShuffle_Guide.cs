@@ -1,0 +1,66 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>The close-only guide of a no-shuffle table: shown on the player's first such table, once.</summary>
+public sealed class NoShuffle_Guide : Component
+{
+    public const string TemplatePath = "Prefabs/Game/NoShuffle_Guide";
+
+    /// <summary>The table's guide counter this guide is counted under.</summary>
+    public const int Guide = 13;
+
+    /// <summary>Adds the guide under the table screen when the scene deals without shuffling and it was never shown.</summary>
+    public static NoShuffle_Guide? ShowIfDue(Transform parent, uint sceneId)
+    {
+        if (LocalStorage.Current.IsInGame || TableGuides.Current.Times(Guide) > 0)
+        {
+            return null;
+        }
+
+        var config = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>();
+        if (config?.GetScene(sceneId) is not { IsNoShuffle: true })
+        {
+            return null;
+        }
+
+        TableGuides.Current.SetGuideTimes(Guide);
+        if (TableParts.Build(TemplatePath, parent) is not { } root)
+        {
+            return null;
+        }
+
+        return root.AddComponent<NoShuffle_Guide>();
+    }
+
+    protected override void OnStart()
+    {
+        foreach (string path in new[] { "Mask", "Plate/CloseBtn" })
+        {
+            if (Transform.Find(path)?.Owner.GetComponent<UIButton>() is { } button)
+            {
+                button.ClickDelegates.Clear();
+                button.ClickDelegates.Add(CloseView);
+            }
+        }
+
+        // An overlay, not a window: the back key reaches it through the overlay list.
+        UIManager.GetInstance().AddBackOverlay(this, () =>
+        {
+            CloseView();
+            return true;
+        });
+    }
+
+    public void CloseView()
+    {
+        if (SceneObject.Alive(Owner))
+        {
+            SceneObject.Destroy(Owner);
+        }
+    }
+}

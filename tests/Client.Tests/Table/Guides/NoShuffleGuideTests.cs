@@ -1,0 +1,66 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table.Guides;
+
+/// <summary>The guide of a no-shuffle table: the first such table only, closed by its button or the back key.</summary>
+public sealed class NoShuffleGuideTests : ClientTestBase
+{
+    private const uint NoShuffleScene = 3243;
+    private const uint ShuffledScene = 1243;
+
+    public NoShuffleGuideTests()
+    {
+        UIToolkit.Register();
+        UIManager.ResetForTests();
+        if (GameManager.GetConfigManager() == null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+        }
+
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        {
+            NewSceneDetailList = [new NewSceneDetailItem { SceneID = NoShuffleScene, IsNoShuffle = true }, new NewSceneDetailItem { SceneID = ShuffledScene }],
+        });
+    }
+
+    private static Transform Table() => new SceneObject("table").Transform;
+
+    [Fact]
+    public void The_guide_shows_at_the_first_no_shuffle_table_only_and_the_back_key_closes_it()
+    {
+        Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), ShuffledScene));
+        NoShuffle_Guide guide = NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene)!;
+        Assert.NotNull(guide);
+        Assert.Equal(1, TableGuides.Current.Times(NoShuffle_Guide.Guide));
+        Frame();
+
+        PressBackKey();
+        Assert.False(SceneObject.Alive(guide.Owner));
+
+        Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene));
+    }
+
+    [Fact]
+    public void Its_button_closes_it_and_a_table_rejoined_after_a_drop_shows_none()
+    {
+        NoShuffle_Guide guide = NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene)!;
+        Frame();
+        foreach (Action a in guide.Transform.Find("Plate/CloseBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+
+        Frame();
+        Assert.False(SceneObject.Alive(guide.Owner));
+
+        PlayerPrefsHelper.SetInt("GuideTimes" + NoShuffle_Guide.Guide, 0);
+        LocalStorage.Current.IsInGame = true;
+        Assert.Null(NoShuffle_Guide.ShowIfDue(Table(), NoShuffleScene));
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using FolvikGame.Composition;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Rules;
+using FolvikGame.SingleGame;
+using FolvikGame.Table;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The offline table's call effects and the end of its deal.</summary>
+public sealed class OfflinePanelsTests : ClientTestBase
+{
+    private static readonly string[] Effects = ["liangzhu", "zibao", "fanzhu", "wuzhu"];
+
+    public OfflinePanelsTests()
+    {
+        AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        Dice.Use(new Random(3));
+        ClientScenes.RegisterAll();
+    }
+
+    protected override void TearDown() => Dice.Use(null);
+
+    [Theory]
+    [InlineData(2, 0, 1, -1, GamePanel.LiangZhu)]
+    [InlineData(2, 1, 1, 1, GamePanel.ZiBao)]
+    [InlineData(3, 1, 0, 1, GamePanel.FanZhu)]
+    [InlineData(0, 1, 0, 1, GamePanel.WuZhu)]
+    [InlineData(0, 2, 2, 2, GamePanel.WuZhu)]
+    [InlineData(4, 2, 3, 1, null)]
+    public void A_call_shows_the_effect_its_game_data_names(int shape, int lastNum, int who, int lastWho, string? effect) =>
+        Assert.Equal(effect, GamePanel.CallEffect(shape, lastNum, who, lastWho));
+
+    [Theory]
+    [InlineData(0, -112, 10)]
+    [InlineData(1, 100, 190)]
+    [InlineData(2, 312, 10)]
+    [InlineData(3, -52, 10)]
+    public void A_call_effect_stands_by_the_callers_seat(int seat, int x, int y) =>
+        Assert.Equal(new Vector3(x, y, 0), GamePanel.CallEffectAt(seat, new Vector3(100.7f, 10.2f, 0)));
+
+    [Fact]
+    public void The_deal_ends_with_the_toasts_gone_and_the_small_row_and_each_call_is_marked_at_its_seat()
+    {
+        Scenes.Load(SingleGameScene.Name);
+        Frames(3);
+        GamePanel panel = SceneObject.FindFirstOfType<GamePanel>()!;
+        CardPanel cards = SceneObject.FindFirstOfType<CardPanel>()!;
+        panel.ClickGameStart();
+        RunUntil(() => false, 40 * 5);
+        Assert.True(cards.Dealing);
+        Prompt.Show("还在发牌");
+        Assert.NotNull(SceneObject.FindFirstOfType<Prompt>());
+
+        Assert.True(RunUntil(() => !cards.Dealing, 40 * 8));
+        Assert.Null(SceneObject.FindFirstOfType<Prompt>());
+        Transform row = cards.MateCardHolder!;
+        var shown = row.Children.Where(c => c.Owner.ActiveSelf).ToList();
+        Assert.Equal(25, shown.Count);
+        Assert.All(shown, c => Assert.Equal(OfflineHand.MateScale, c.LocalScale.X));
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => (float)(int)(17.6 * i)), cards.Hand.Cards.Select(c => (float)c.changeX));
+        Assert.Equal(25, SJPoolManager.Instance.GetLCardCount());
+
+        // A robot's call, or the player's own, is marked where the caller sits.
+        RunUntil(() => SingleGameManager.Data.CallSettled, 40 * 12);
+        Assert.True(SingleGameManager.Data.WhoIsOrder >= 0, "nobody called in this deal");
+        Assert.True(_marked, "a call was made and never marked");
+    }
+
+    private bool _marked;
+
+    // Frames on, noting whether a call effect stood on the panel at any of them.
+    private bool RunUntil(Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            Frame();
+            _marked |= SceneObject.FindFirstOfType<GamePanel>()?.Transform.Children.Any(c => Effects.Contains(c.Name)) == true;
+        }
+        return done();
+    }
+}

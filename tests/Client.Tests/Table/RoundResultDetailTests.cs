@@ -1,0 +1,142 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>The classic result window's detail table, exceed section and per-room endings.</summary>
+public sealed class RoundResultDetailTests : ClientTestBase
+{
+    private readonly PlaySceneData _psd;
+
+    public RoundResultDetailTests()
+    {
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        _psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        _psd.m_ScoreMoney = [-123456, 800, -123456, 800];
+        // Seated: server seat s is local seat s.
+        _psd.playerDataMgr.AddUserEnterPlayer(new TeamArrange.TeamMemberInfo { Uin = 101 });
+        _psd.whopreviousbanker = 1;
+        _psd.ScoreBaseNumber = 50;
+        _psd.GameBaseNumber = 3;
+        _psd.SettleReason = [2, 3, 0, 2];
+        _psd.SettlePlayerData = [.. Enumerable.Range(0, 4).Select(s => new PlayerDataVO { playerUin = (uint)(100 + s), nickString = "座" + s })];
+    }
+
+    private BigBalancePanel Open() => BigBalancePanel.Open(new SceneObject("ui").Transform, _psd, () => { })!;
+
+    private static string Label(Transform t, string path) => t.Find(path)!.Owner.GetComponent<UILabel>()!.Text;
+
+    [Theory]
+    [InlineData(-123456, "-12.3万")]
+    [InlineData(100000, "10.0万")]
+    [InlineData(99999, "99999")]
+    [InlineData(-800, "-800")]
+    public void Large_amounts_read_in_ten_thousands(long value, string text) => Assert.Equal(text, BigBalancePanel.DouText(value));
+
+    [Theory]
+    [InlineData(2, 500, true, false, "达到携带豆子上限")]
+    [InlineData(2, -500, false, false, null)]
+    [InlineData(3, 500, true, false, "达到本场赢豆上限")]
+    [InlineData(3, 500, true, true, "达到本场赢分上限")]
+    [InlineData(3, -500, false, false, null)]
+    [InlineData(1, 500, true, false, null)]
+    public void A_capped_result_names_its_reason(int reason, int result, bool won, bool friendRoom, string? text) =>
+        Assert.Equal(text, BigBalancePanel.ReasonText(reason, result, won, friendRoom));
+
+    [Theory]
+    [InlineData(1, 8f)]
+    [InlineData(3, 4f)]
+    [InlineData(0, 3f)]
+    [InlineData(2, 9f)]
+    public void A_seats_multiple_takes_the_two_opponents_halved(int seat, float multiple) =>
+        Assert.Equal(multiple, BigBalancePanel.DetailMultiple(2, [1, 2, 3, 1], seat));
+
+    [Fact]
+    public void The_detail_names_every_seat_marks_the_banker_and_opens_and_closes_by_its_arrows()
+    {
+        LocalStorage.Current.Uin = 101;
+        LocalStorage.Current.NickString = "我自己";
+        BigBalancePanel panel = Open();
+        Transform detail = panel.ResultDetail!;
+        Assert.False(panel.DetailShown);
+        Assert.Equal("我自己", Label(detail, "PlayerResultItem1/Lab_Name"));
+        Assert.Equal("座3", Label(detail, "PlayerResultItem3/Lab_Name"));
+        Assert.Equal("-12.3万", Label(detail, "PlayerResultItem0/Lab_Dou"));
+        Assert.Equal("50", Label(detail, "PlayerResultItem2/Lab_Point"));
+        Assert.Equal("1", Label(detail, "PlayerResultItem2/Lab_MultipleNum"));
+        Assert.Equal("积分", Label(detail, "Background/BG_Label/Label3"));
+        Assert.Equal(new System.Numerics.Vector3(-248, 160, 0), detail.Find("Banker")!.LocalPosition);
+
+        // The winner capped by his carry limit sees why; the loser capped the same way gets the marker only.
+        Assert.Equal("达到携带豆子上限", Label(detail, "PlayerResultItem3/Dou/DetailTip2/Label"));
+        Assert.True(detail.Find("PlayerResultItem3/Dou/Btn_Tip")!.Owner.ActiveSelf);
+        Assert.False(detail.Find("PlayerResultItem0/Dou/Btn_Tip")!.Owner.ActiveSelf);
+        Assert.True(detail.Find("PlayerResultItem0/Tip")!.Owner.ActiveSelf);
+
+        Assert.True(panel.DetailTipsShown);
+        Click(panel.Transform.Find("Arrow Section/Arrow Section")!);
+        Assert.True(panel.DetailShown);
+        Assert.False(panel.DetailTipsShown);
+        Click(detail.Find("Arrow Section")!);
+        Assert.False(panel.DetailShown);
+        Assert.True(panel.Transform.Find("Arrow Section/Arrow Section")!.Owner.ActiveSelf);
+
+        // The back key folds an open detail first.
+        Click(panel.Transform.Find("Arrow Section/Arrow Section")!);
+        PressBackKey();
+        Assert.False(panel.DetailShown);
+    }
+
+    [Fact]
+    public void The_detail_hint_comes_on_the_first_three_results_only()
+    {
+        bool[] shown = [.. Enumerable.Range(0, 5).Select(_ => BigBalancePanel.TakeDetailTip())];
+        Assert.Equal([true, true, true, false, false], shown);
+    }
+
+    [Theory]
+    [InlineData(80, true, "flag")]
+    [InlineData(99, true, "flag_light")]
+    [InlineData(49, false, null)]
+    public void A_winner_beating_half_the_days_players_sees_the_exceed_section(int percent, bool shown, string? flag)
+    {
+        _psd.PlayerExceedPercent = percent;
+        Transform exceed = Open().Transform.Find("Exceed Section")!;
+        Assert.Equal(shown, exceed.Owner.ActiveSelf);
+        if (flag != null)
+        {
+            Assert.Equal(flag, exceed.Find("Flag")!.Owner.GetComponent<UISprite>()!.SpriteName);
+            Assert.Equal(BigBalancePanel.ExceedText(percent), Label(exceed, "Description"));
+        }
+    }
+
+    [Fact]
+    public void A_consecutive_room_clears_the_escape_bonus_and_a_finished_friend_room_has_no_continue()
+    {
+        LocalStorage.Current.SceneId = 10243;
+        _psd.OtherEscaped = true;
+        _psd.Settlement.EscapeAwardOtherCoin = 300;
+        Assert.True(Open().ContinueShown);
+        Assert.False(_psd.OtherEscaped);
+        Assert.Equal(0, _psd.Settlement.EscapeAwardOtherCoin);
+        Assert.True(_psd.IsSmallBalance);
+
+        LocalStorage.Current.SceneId = 1243;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.FRIEND_ROOM;
+        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 8, maxRound = 8 };
+        Assert.False(Open().ContinueShown);
+        FriendRoomSession.Current.friendRecordRankInfo = new FriendRecordRankInfo { roundNum = 3, maxRound = 8 };
+        Assert.True(Open().ContinueShown);
+    }
+
+    private static void Click(Transform t)
+    {
+        foreach (Action a in t.Owner.GetComponent<UIButton>()!.ClickDelegates.ToArray())
+        {
+            a();
+        }
+    }
+}

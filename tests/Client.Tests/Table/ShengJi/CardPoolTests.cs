@@ -1,0 +1,88 @@
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Table;
+using FolvikGame.Table.ShengJi;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The tables' card pools: reuse, the card-id binding of hand cards, the hand pools' limit.</summary>
+public sealed class CardPoolTests : ClientTestBase
+{
+    private static UpCard Card(int id) => new() { id = id, m_Number = 5, m_Shape = 1 };
+
+    [Fact]
+    public void A_hand_card_keeps_its_widget_until_its_binding_is_removed()
+    {
+        SJPoolManager pools = SJPoolManager.Instance;
+        UISprite first = pools.GetLCard(Card(3));
+        Assert.Same(first, pools.GetLCard(Card(3)));
+        Assert.NotSame(first, pools.GetLCard(Card(4)));
+        Assert.Equal(2, pools.GetLCardCount());
+
+        // Forgetting the id alone keeps the widget live; returning it frees it for the next take.
+        pools.RemoveLCard(Card(3));
+        Assert.Null(pools.Bound(3));
+        pools.RemoveLCard(first);
+        Assert.Equal(1, pools.GetLCardCount());
+        Assert.False(first.Owner.ActiveSelf);
+        Assert.NotSame(first, pools.GetLCard(Card(3)));
+    }
+
+    [Fact]
+    public void A_take_past_the_hand_limit_reuses_the_oldest_and_unbinds_its_card()
+    {
+        SJPoolManager pools = SJPoolManager.Instance;
+        UISprite oldest = pools.GetLCard(Card(0));
+        for (int id = 1; id < SJPoolManager.HandLimit; id++)
+        {
+            pools.GetLCard(Card(id));
+        }
+
+        UISprite next = pools.GetLCard(Card(SJPoolManager.HandLimit));
+        Assert.Same(oldest, next);
+        Assert.Equal(SJPoolManager.HandLimit, pools.GetLCardCount());
+        Assert.Null(pools.Bound(0));
+        Assert.Same(next, pools.Bound(SJPoolManager.HandLimit));
+    }
+
+    [Fact]
+    public void Clearing_returns_every_widget_of_a_pool_and_Destory_makes_new_pools()
+    {
+        SJPoolManager pools = SJPoolManager.Instance;
+        UISprite played = pools.GetOutCard();
+        pools.GetOutCard();
+        pools.GetSmallCard();
+        pools.GetLCard(Card(1));
+        pools.ClearOutCardPool();
+        Assert.Equal(0, pools.GetOutCardCount());
+        Assert.Equal(1, pools.GetSmallCardCount());
+        Assert.Same(played, pools.GetOutCard());
+
+        pools.ClearLCardPool();
+        Assert.Equal(0, pools.GetLCardCount());
+        Assert.Null(pools.Bound(1));
+
+        pools.Destory();
+        Frame();
+        Assert.False(SJPoolManager.Exists);
+        Assert.NotSame(pools, SJPoolManager.Instance);
+        Assert.False(played.Owner.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0x13, 0x13 }, "对子")]
+    [InlineData(new[] { 0x13, 0x13, 0x19, 0x19 }, "二对")]
+    [InlineData(new[] { 0x13, 0x13, 0x14, 0x14 }, "拖拉机")]
+    [InlineData(new[] { 0x13, 0x15 }, null)]
+    [InlineData(new[] { 0x13 }, null)]
+    public void The_lead_label_names_a_tractor_before_its_pairs(int[] lead, string? text) =>
+        Assert.Equal(text, MainGameViewController.DuiziText(lead, 2, 2));
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 17)]
+    [InlineData(10, 176)]
+    [InlineData(24, 422)]
+    public void The_partners_cards_stand_at_the_deal_step_scaled_down(int index, int x) =>
+        Assert.Equal(x, MainGameViewController.MateX(index, 1180));
+}
