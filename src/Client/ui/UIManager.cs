@@ -258,8 +258,8 @@ public sealed class UIManager : UIManagerBase
     public int BackClosedFrame { get; private set; } = -1;
 
     /// <summary>Whether the back key of this frame is free for a screen: no window is up and none was just closed by it.</summary>
-    public bool BackKeyFree => ShownInOrder().Count == 0 && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner)) && !_overWindows.Exists(o => SceneObject.Alive(o.Owner));
-    public bool BackKeyFree => ShownInOrder().All(static w => w.PassesBackKey) && BackClosedFrame != GameTime.FrameCount && !_overlays.Exists(o => SceneObject.Alive(o.Owner));
+    public bool BackKeyFree => ShownInOrder().All(static w => w.PassesBackKey) && BackClosedFrame != GameTime.FrameCount
+        && !_overlays.Exists(o => SceneObject.Alive(o.Owner)) && !_overWindows.Exists(o => SceneObject.Alive(o.Owner));
 
     protected override void OnUpdate()
     {

@@ -126,6 +126,14 @@ public static class LocalHallServices
         var trees = new LocalMoneyTreeService(store);
         TreeServices.AddOrUpdate(hall, trees);
         trees.Attach(hall);
+        // The web events: the wealth god's rounds and the air drop's boxes.
+        var wealthGod = new LocalWealthGodService(welfare);
+        WealthGodServices.AddOrUpdate(hall, wealthGod);
+        wealthGod.Attach(hall);
+        var airDrop = new LocalAirDropService();
+        AirDropServices.AddOrUpdate(hall, airDrop);
+        airDrop.Attach(hall);
+        commonShare.ActivityClaim = airDrop.ClaimByLink;
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
@@ -142,15 +150,6 @@ public static class LocalHallServices
 
     /// <summary>The lucky wheel of a hall, for tests that set its free spins.</summary>
     public static LocalLuckyWheelService? Wheel(LocalHall hall) => WheelServices.TryGetValue(hall, out var wheel) ? wheel : null;
-        // The web events: the wealth god's rounds and the air drop's boxes.
-        var wealthGod = new LocalWealthGodService(welfare);
-        WealthGodServices.AddOrUpdate(hall, wealthGod);
-        wealthGod.Attach(hall);
-        var airDrop = new LocalAirDropService();
-        AirDropServices.AddOrUpdate(hall, airDrop);
-        airDrop.Attach(hall);
-        commonShare.ActivityClaim = airDrop.ClaimByLink;
-    }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalWealthGodService> WealthGodServices = new();
 
