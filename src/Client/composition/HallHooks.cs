@@ -67,4 +67,6 @@ internal sealed class HallHooks : IHallHooks
             activities.ActivitiesUInit(entries);
         }
     }
+
+    public void RefreshPaxwellInfo() => PayWrapper.Instance.GetMpInfo();
 }

@@ -66,6 +66,9 @@ public static class DiBaoModel
 
         /// <summary>The relief notice text last shown, so one grant is shown once.</summary>
         public string? ShownGrant;
+
+        /// <summary>The hall may fetch the relief counter ahead once; set again whenever the ad data is reset.</summary>
+        public bool canReqDiBao = true;
     }
 
     private static State S => Session.Current.Get<State>();
@@ -83,6 +86,13 @@ public static class DiBaoModel
     public static bool isShareing => S.Sharing.IsHeld;
 
     public static bool isRFPoChan => S.isRFPoChan;
+
+    /// <summary>Whether the hall's next start should fetch the relief counter ahead.</summary>
+    public static bool canReqDiBao
+    {
+        get => S.canReqDiBao;
+        set => S.canReqDiBao = value;
+    }
 
     /// <summary>The RunFast table marks a mid-game bankruptcy, and clears it when it is settled or given up.</summary>
     public static void SetRFPoChan(bool value) => S.isRFPoChan = value;

@@ -57,6 +57,9 @@ public partial class HubrixWrapper
     public void QueryPlayerMoney(uint uin, int reqFlag) =>
         OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = uin, reqFlag = reqFlag });
 
+    /// <summary>Asks the payment SDK for the marketing offers again; nothing where no payment is composed.</summary>
+    public void RefreshPaxwellInfo() => ClientRoot.Current.Find<IHallHooks>()?.RefreshPaxwellInfo();
+
     /// <summary>Asks for the diamonds now, 15 seconds later and 60 seconds after that; a new call starts again.</summary>
     public void QueryDiamondRepeat()
     {

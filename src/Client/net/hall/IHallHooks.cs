@@ -36,6 +36,9 @@ public interface IHallHooks
 
     /// <summary>The friend room the player opened, or null when there is none.</summary>
     FriendRoomKey? StoredFriendRoom();
+
+    /// <summary>The payment SDK's marketing offers are asked again.</summary>
+    void RefreshPaxwellInfo();
 }
 
 /// <summary>A friend one may give beans to: uin, head address with the platform's size, nickname.</summary>
