@@ -115,7 +115,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel", typeof(DiBaoNewPanel)),
         new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel"),
         new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
-        new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel"),
+        new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel", typeof(Hall.CardCollection)),
         new(WindowID.WindowID_AlertAdFailedShare, "Prefabs/AlertAdFailedShare", typeof(AlertAdFailedShare)),
         new(WindowID.WindowID_MysteriousShopPanel, "Prefabs/MysteriousShop/MysteriousShopPanel"),
         new(WindowID.WindowID_CommonRulePanel, "Prefabs/Common/CommonRulePanel", typeof(CommonRulePanel)),

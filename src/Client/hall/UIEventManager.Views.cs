@@ -168,6 +168,9 @@ public sealed partial class UIEventManager
         MainReliefCheck();
     }
 
+    /// <summary>The hall's mode view behind a full-screen window: hidden while it is up.</summary>
+    public void SetModesShown(bool shown) => _main?.SetActive(shown);
+
     private void ShowModes()
     {
         _main?.SetActive(true);
