@@ -69,4 +69,6 @@ internal sealed class HallHooks : IHallHooks
     }
 
     public void RefreshPaxwellInfo() => PayWrapper.Instance.GetMpInfo();
+
+    public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Instance.LoadSkinItemImage(null, fileName, address);
 }

@@ -239,6 +239,10 @@ public sealed partial class LocalStorage
     public bool IsSendLuckyWheelMessage, IsSendMammonMessage, IsSendMainActivityMessage;
     public bool isMammonPop;
     public bool IsBackMainUIFromGame;
+
+    /// <summary>The hall's scene-skin picture of this session, and the skin file it was read from.</summary>
+    public ITexture? SkinFile;
+    public string? CurrentTexName;
     public bool IsNeedRefreshActivity;
     public bool FirstEnteringLobbyOfToday;
     public string activityBubleLabStr = "";
