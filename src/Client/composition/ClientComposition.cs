@@ -93,5 +93,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IReliefHost>(new ReliefHost());
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        // the settings windows' friend-request switch
+        root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost());
     }
 }
