@@ -115,10 +115,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RefreshTopBar();
         HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         CGIManager.GetDiamondNumber();
-        if (Store.DiBaoModel.canReqDiBao)
+        if (Store.DiBaoModel.TakeReqDiBao())
         {
             // The first hall after a login or an ad-data reset finds the relief counter fetched.
-            Store.DiBaoModel.canReqDiBao = false;
             Activities.AdActivityModel.ReqQueryAdInfo(Activities.AdActivityModel.configIdDiBao, null, true);
         }
         HubrixWrapper.Current?.RefreshPaxwellInfo();
