@@ -113,7 +113,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_XCDetailRulePanel, "Prefabs/Rule/XCDetailRulePanel", typeof(Login.XCDetailRulePanel)),
         new(WindowID.WindowID_GNRulePanel, "Prefabs/Rule/GNRulePanel", typeof(Login.GNRulePanel)),
         new(WindowID.WindowID_DiBaoNewPanel, "Prefabs/DiBaoPanel/DiBaoNewPanel", typeof(DiBaoNewPanel)),
-        new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel"),
+        new(WindowID.WindowID_QRCodePanel, "Prefabs/QRCodePanel", typeof(Login.UIBrowserView)),
         new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
         new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel", typeof(Hall.CardCollection)),
         new(WindowID.WindowID_AlertAdFailedShare, "Prefabs/AlertAdFailedShare", typeof(AlertAdFailedShare)),

@@ -164,4 +164,13 @@ public class HallReturnViewTests : HallFixture
         EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
         Assert.True(UIEventManager.Player.Instance!.IsConnected);
     }
+
+    [Fact]
+    public void A_notice_s_friends_jump_opens_play_with_friends()
+    {
+        EnterHall();
+        NoticeGotoController.Go("folvik://hall/jump/scenetype=8&detailtype=0");
+        Step();
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendToPlay));
+    }
 }
