@@ -175,6 +175,9 @@ public sealed partial class LocalStorage
     private RspMatchRankData? _matchPlayerData;
     public T2UNotifyMatchRecord MatchBestRecord;
     public ReqQueryDateInfoByID queryDateInfo;
+
+    /// <summary>A friend-room query by its route key kept while the date service is away; it takes the waiting slot's place.</summary>
+    public ReqQueryDateInfo? queryDateByKey;
     public bool IsFriendLimitFree;
     public bool isQueryDateWait;
     public bool IsFindTheKey;
