@@ -50,5 +50,6 @@ public sealed class GamePathTests : IDisposable
         Directory.CreateSymbolicLink(Path.Combine(_data, "link"), Path.GetTempPath());
         Assert.Null(HubrixWrapper.ConfinedGamePath(Reply("file"), _data));
         Assert.Null(HubrixWrapper.ConfinedGamePath(Reply("link"), _data));
+        Assert.Null(HubrixWrapper.ConfinedGamePath(Reply("link/inside"), _data));
     }
 }

@@ -130,11 +130,15 @@ public partial class HubrixWrapper
             {
                 return null;
             }
-            // Never followed: a link, or a file where the folder should be, is refused.
-            var info = new DirectoryInfo(full);
-            if (info.Exists && info.LinkTarget is not null || File.Exists(full.TrimEnd(Path.DirectorySeparatorChar)))
+            // Never followed: a link on the way, or a file where a folder should be, is refused.
+            string step = root.TrimEnd(Path.DirectorySeparatorChar);
+            foreach (string part in full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
             {
-                return null;
+                step = Path.Combine(step, part);
+                if (File.Exists(step) || Directory.Exists(step) && new DirectoryInfo(step).LinkTarget is not null)
+                {
+                    return null;
+                }
             }
             return full;
         }
