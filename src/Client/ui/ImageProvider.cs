@@ -342,7 +342,6 @@ public sealed class ImageProvider : Component
             yield break;
         }
 
-        yield return null;
         // The file name is kept in the player's preferences: it is read only inside the package's icon folder.
         byte[]? data = IsPackagedName(fileName) ? ReadPackaged("ItemIcon/" + fileName) : null;
         store.CurrentTexName = fileName;
