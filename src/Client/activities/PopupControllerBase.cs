@@ -5,35 +5,132 @@ using FolvikGame.UI;
 namespace FolvikGame.Activities;
 
 /// <summary>
-/// An activity's step of the login popup series: it asks whether there is something to show, opens its window
-/// and lasts until the window is hidden; with nothing to show it ends at once and the series goes on.
+/// An activity's step of the login popup series: when its type may show (once a login, its day's count, its
+/// version range and channels) and the player's web key is known, it asks its activity whether there is
+/// something to show, opens its window and lasts until the window is hidden; otherwise it ends and the series goes on.
 /// </summary>
 public abstract class PopupControllerBase : Component
 {
+    public const int MaxErrorCount = 5;
+    public const float RetrySeconds = 1f;
+    private const string RetryName = nameof(DoGetCommonActivityInfo);
+
+    /// <summary>What the steps share over the run: the web-key test (tests replace it) and the step started last.</summary>
+    public sealed class Shared
+    {
+        public Func<bool> WebKeyKnown { get; set; } = static () => Net.Hall.Web.CGIManager.WebKey().Length > 0;
+
+        public PopupControllerBase? Instance { get; internal set; }
+    }
+
+    public static Shared Steps => ClientRoot.Current.Get<Shared>();
+
     private EventCenter.StandardDelegate? _onHide;
+    private EventCenter.StandardDelegate? _onWebKey;
+    private int errorCount;
+    private bool _asked;
 
     public abstract WindowID WindowId { get; }
 
-    /// <summary>Answers once whether to show; the second argument is a callback the step may ignore.</summary>
+    /// <summary>Failed attempts so far for want of the web key.</summary>
+    public int ErrorCount => errorCount;
+
+    /// <summary>Answers once whether to show; the second argument, given whether the window was shown, may be ignored.</summary>
     protected abstract void ReqActivityInfo(Action<bool, Action<bool>> callback);
 
-    protected override void OnStart() => ReqActivityInfo((show, _) =>
+    protected override void OnEnable()
     {
-        if (show)
-        {
-            Open();
-        }
-        else
-        {
-            ClosePopup();
-        }
-    });
+        _onWebKey = DoGetCommonActivityInfo;
+        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+    }
 
-    protected void Open()
+    protected override void OnDisable()
+    {
+        if (_onWebKey is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, _onWebKey);
+            _onWebKey = null;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if ((int)WindowId == 0)
+        {
+            Logger.Log("PopupControllerBase Start 错误！弹窗队列缺少配置WindowId");
+            ClosePopup();
+            return;
+        }
+        Steps.Instance = this;
+        Logger.Log("PopupControllerBase Start WindowId =" + PopupControllerBaseHelper.TypeName((int)WindowId));
+        DoGetCommonActivityInfo([]);
+    }
+
+    public void DoGetCommonActivityInfo(object[] args)
+    {
+        if (!IsAlive || _asked)
+        {
+            return;
+        }
+        string name = PopupControllerBaseHelper.TypeName((int)WindowId);
+        if (!PopupControllerBaseHelper.IsPopUp((int)WindowId))
+        {
+            Logger.Log("PopupControllerBase DoGetCommonActivityInfo IsPopUp WindowId:" + name);
+            ClosePopup();
+            return;
+        }
+
+        if (Steps.WebKeyKnown())
+        {
+            errorCount = 0;
+            CancelInvoke(RetryName);
+            _asked = true;
+            ReqActivityInfo(ShowPopupController);
+            return;
+        }
+
+        Logger.Log("PopupControllerBase DoGetCommonActivityInfo websKey还未赋值，不请求数据 popUp ");
+        if (errorCount++ < MaxErrorCount)
+        {
+            CancelInvoke(RetryName);
+            Invoke(RetryName, () => DoGetCommonActivityInfo([]), RetrySeconds);
+            return;
+        }
+        Logger.Log("PopupControllerBase DoGetCommonActivityInfo ShowInvitationPopupPopUp Over ErrorMax");
+        ClosePopup();
+    }
+
+    private void ShowPopupController(bool isPopup, Action<bool>? cb)
+    {
+        if (!isPopup)
+        {
+            Logger.Log("PopupControllerBase IsPopupController 获取活动信息错误  WindowId:{0}", (int)WindowId);
+            ClosePopup();
+            return;
+        }
+        if (UIManager.GetInstance().GetShowWindow(WindowId) is not null)
+        {
+            Logger.Log("PopupControllerBase IsPopupController 活动已打开,不再show");
+            cb?.Invoke(false);
+            // Nothing of this step's own shows: the series goes on.
+            ClosePopup();
+            return;
+        }
+        cb?.Invoke(Open());
+    }
+
+    /// <summary>Records the type as shown since login and counts one show of the day.</summary>
+    public void PopupData()
+    {
+        PopupControllerBaseHelper.MarkShown(PopupControllerBaseHelper.TypeName((int)WindowId));
+        PopupControllerBaseHelper.AddPopUpCount((int)WindowId);
+    }
+
+    protected bool Open()
     {
         if (!SceneObject.Alive(this))
         {
-            return;
+            return false;
         }
 
         _onHide = args =>
@@ -47,11 +144,13 @@ public abstract class PopupControllerBase : Component
         if (UIManager.Show(WindowId) is null)
         {
             ClosePopup();
-            return;
+            return false;
         }
 
+        PopupData();
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
         Opened();
+        return true;
     }
 
     /// <summary>Runs once the step's window is shown.</summary>
@@ -72,6 +171,10 @@ public abstract class PopupControllerBase : Component
         if (_onHide is not null)
         {
             EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+        }
+        if (ReferenceEquals(Steps.Instance, this))
+        {
+            Steps.Instance = null;
         }
     }
 }

@@ -113,5 +113,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.ActivitiesUI.Sources>().MammonState = static done => Activities.MammonPop.ShowState(() =>
             done(true, Activities.MammonPop.MammonData is { } data && (data.CanGetAwardState == 0 || data.status == 3)), null);
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
+        // the settings windows' friend-request switch
+        root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost());
     }
 }

@@ -67,4 +67,8 @@ internal sealed class HallHooks : IHallHooks
             activities.ActivitiesUInit(entries);
         }
     }
+
+    public void RefreshPaxwellInfo() => PayWrapper.Instance.GetMpInfo();
+
+    public System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address) => ImageProvider.Instance.LoadSkinItemImage(null, fileName, address);
 }

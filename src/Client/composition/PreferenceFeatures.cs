@@ -19,7 +19,7 @@ internal sealed class PreferenceFeatures : IPreferenceFeatures
     public void ClearDailyPopupCounts()
     {
         PopupsController.ClearShowCount();
-        PopupControllerBaseHelper.RemoveEveryDay();
+        Activities.PopupControllerBaseHelper.RemoveEveryDay();
         BackPopupsController.Instance.ClearShowCount();
     }
 }

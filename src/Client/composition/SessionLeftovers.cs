@@ -14,6 +14,6 @@ internal sealed class SessionLeftovers : ISessionLeftovers
         TableSession.Reset();
         MyBag.Data.Clear();
         Mail2.Data.Clear();
-        PopupControllerBaseHelper.ReSetLocalStorage();
+        Activities.PopupControllerBaseHelper.ReSetLocalStorage();
     }
 }

@@ -13,8 +13,6 @@ public sealed class DeviceFacts
     public ulong networkDelayTime;
     public string? DeviceModel;
     public bool HasNotchInScreen;
-    public ITexture? SkinFile;
-    public string? CurrentTexName;
     private string _latticorVersion = "0";
 
     public string LatticorVersion

@@ -175,6 +175,9 @@ public sealed partial class LocalStorage
     private RspMatchRankData? _matchPlayerData;
     public T2UNotifyMatchRecord MatchBestRecord;
     public ReqQueryDateInfoByID queryDateInfo;
+
+    /// <summary>A friend-room query by its route key kept while the date service is away; it takes the waiting slot's place.</summary>
+    public ReqQueryDateInfo? queryDateByKey;
     public bool IsFriendLimitFree;
     public bool isQueryDateWait;
     public bool IsFindTheKey;
@@ -239,6 +242,10 @@ public sealed partial class LocalStorage
     public bool IsSendLuckyWheelMessage, IsSendMammonMessage, IsSendMainActivityMessage;
     public bool isMammonPop;
     public bool IsBackMainUIFromGame;
+
+    /// <summary>The hall's scene-skin picture of this session, and the skin file it was read from.</summary>
+    public ITexture? SkinFile;
+    public string? CurrentTexName;
     public bool IsNeedRefreshActivity;
     public bool FirstEnteringLobbyOfToday;
     public string activityBubleLabStr = "";

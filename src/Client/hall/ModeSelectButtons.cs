@@ -61,6 +61,13 @@ public sealed class ModeSelectButtons
 
     public void EnterRunFast() => _hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
 
+    public void Enter510K() => _hall.ShowZovuRirurWithTap((int)FieldType.XTT_510K);
+
+    public void EnterLianda() => _hall.ShowZovuRirurWithTap((int)FieldType.XTT_Lianda);
+
+    /// <summary>The leisure room straight away.</summary>
+    public void EnterXiuxian() => QuickEnterGame.Enter(UIEventManager.LeisureScene, -1, -1, null);
+
     /// <summary>The match lobby when the match configuration opens a list for this client, else the not-yet toast.</summary>
     public void EnterMatch()
     {

@@ -42,12 +42,12 @@ public sealed class NoticeGotoController
             [Func.eDefault] = static _ => { },
             [Func.eMission] = window(WindowID.WindowID_Missions),
             [Func.eMail] = d => UIManager.Show(WindowID.WindowID_Mail, MailTab(d)),
-            [Func.eActivity] = static _ => FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncementWithButton(),
+            [Func.eActivity] = static _ => GotoActivity(),
             [Func.eShop] = d => UIManager.Show(WindowID.WindowID_Shop, d),
             [Func.eQuickGame] = GotoQuickGame,
             [Func.Undetermined] = Undetermined,
             [Func.eOlympicMatch] = static _ => GoToMatch(MatchType.Olympic),
-            [Func.eFriendUI] = window(WindowID.WindowID_FriendToPlay),
+            [Func.eFriendUI] = static _ => GotoFriendUI(),
             [Func.eInviteReward] = window(WindowID.WindowID_InviteReward),
             [Func.eOrvMatch] = static _ => GoToMatch(MatchType.Orv),
             [Func.eChallengeMatch] = static _ => GoToMatch(MatchType.Challenge),
@@ -65,6 +65,26 @@ public sealed class NoticeGotoController
             [Func.eFriendUI] = "立即开始", [Func.eInviteReward] = "立即开始", [Func.eOrvMatch] = "立即开始", [Func.eChallengeMatch] = "立即开始",
             [Func.eFanKui] = "查  看", [Func.eGotoMoneyTree] = "马上领取", [Func.eGotoTreasureDigging] = "立即开始",
         };
+    }
+
+    /// <summary>The activity centre as by its button, unless the centre is already on its way to the player.</summary>
+    public static void GotoActivity()
+    {
+        if (!LocalStorage.Current.IsSendMainActivityMessage)
+        {
+            FolvikGame.Activities.ActivityController.Instance.TryShowAnnouncement(false);
+        }
+    }
+
+    /// <summary>The hall's play-with-friends view; without a hall its window alone.</summary>
+    public static void GotoFriendUI()
+    {
+        if (UIEventManager.Player.Instance is { } hall)
+        {
+            hall.ShowHaoYouTongWan();
+            return;
+        }
+        UIManager.Show(WindowID.WindowID_FriendToPlay);
     }
 
     /// <summary>The mail window's tab a link's detail names: 0 friend mail, 1 system mail, anything else the default.</summary>

@@ -292,7 +292,7 @@ public sealed partial class UIEventManager
         {
             background.MainTexture = null;
             background.Owner.SetActive(true);
-            ImageProvider.Instance.SetLoadItemImage(background, file, url);
+            ImageProvider.Instance.LoadSkinTexture(background, file, url);
         }
     }
 

@@ -30,6 +30,7 @@ public sealed partial class UIEventManager
         PlayerEvents.Current.TLXMemberStatusNotify += _flushTlx;
         _flushTlx();
         _flushPembo();
+        SetPrivilegeEntries();
     }
 
     /// <summary>Marks every friend ranking for reloading and asks the hall's from the top.</summary>

@@ -7,7 +7,8 @@ public sealed partial class UIEventManager
 {
     private void SetUpWidgets()
     {
-        ChannelCtrlManager.RequestExternalChannelConfig(null);
+        // The view of the room left last comes back once the channel's switches are known, or their ask failed.
+        ChannelCtrlManager.RequestExternalChannelConfig(ShowRoomLobbyByRoomType);
         // The game count decides, among others, whether the tutorial guide is offered.
         Net.Hall.HubrixWrapper.Current?.RequestIsGuide();
         HookPrivacy();

@@ -115,6 +115,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         RefreshTopBar();
         HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         CGIManager.GetDiamondNumber();
+        if (Store.DiBaoModel.TakeReqDiBao())
+        {
+            // The first hall after a login or an ad-data reset finds the relief counter fetched.
+            Activities.AdActivityModel.ReqQueryAdInfo(Activities.AdActivityModel.configIdDiBao, null, true);
+        }
+        HubrixWrapper.Current?.RefreshPaxwellInfo();
+        HookNetwork();
         LoadNoticeStrip();
         MiniGameHost.Install();
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
@@ -126,13 +133,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             Player._enteredSinceLogin = true;
             Invoke("BeginPopups", popups.Begin, PopupDelay);
         }
-        else
+        else if (ReturnLandsInModes())
         {
-            if (LocalStorage.Current.IsBackMainUIFromGame)
-            {
-                LocalStorage.Current.IsBackMainUIFromGame = false;
-                BackPopupsController.Instance.ShowGameBackPanel();
-            }
+            ShowGameBackPanel();
         }
     }
 
@@ -141,6 +144,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         DropBadgeHandlers();
         DropWidgets();
         DropTeamInvite();
+        UnhookNetwork();
         if (_coinChanged is not null)
         {
             PlayerEvents.Current.CoinChanged -= _coinChanged;
@@ -294,35 +298,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         _bar?.Hide();
         _main?.SetActive(false);
         UIManager.Show(WindowID.WindowID_SelectScene, (uint)sceneType);
+        SelectReliefCheck();
     }
 
     public void ShowZovuRirurWithTap(int sceneType) => ShowZovuRirur(sceneType);
 
     /// <summary>The team entry of the mode cards, also the room selection's team button.</summary>
     public void EnterTeam() => _modes.EnterTeam();
-
-    /// <summary>From room selection to the match lobby.</summary>
-    public void XuanWanFa_ToMatch() => ShowMatchLobby();
-
-    /// <summary>Back from room selection or another hall view: the mode view with its bottom bar.</summary>
-    public void ShowMain()
-    {
-        if (RoomsShown)
-        {
-            // Its hiding brings the mode view back.
-            UIManager.Hide(WindowID.WindowID_SelectScene);
-            return;
-        }
-        OnRoomSelectionClosed();
-    }
-
-    /// <summary>The room selection window went away: the mode view and the bottom bar return.</summary>
-    public void OnRoomSelectionClosed()
-    {
-        _main?.SetActive(true);
-        _bar?.Show();
-        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
-    }
 
     /// <summary>Whether room selection is up.</summary>
     public bool RoomsShown => UIManager.HasInstance && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_SelectScene) is not null;
@@ -485,30 +467,13 @@ public sealed partial class UIEventManager : Component, IHallNavigation
 
     // ---- navigation the back button asks for ----
 
-    public void ShowXuanWanfa(int tab) => ShowMain();
-
-    public void HideHaoYouTongWan() => ShowMain();
-
-    public void DestroyMatchLobby()
-    {
-        FolvikGame.Match.MatchLobbyPanel.Close();
-        ShowMain();
-    }
-
-    public void DestroyOrv() => ShowMain();
-
     /// <summary>The match lobby, placed over the hall; the back path leads back here.</summary>
     public void ShowMatchLobby()
     {
         FolvikGame.Match.MatchLobbyPanel.Open();
     }
 
-    public void FromModeSelectToMatchLobby() => ShowMatchLobby();
-
     public void ShowBottomNavigationBar() => _bar?.Show();
-
-    /// <summary>The relief check at the main hall; the relief model answers it where it is built, the popup series meanwhile.</summary>
-    public void MainReliefCheck() => Logger.Log("UIEventManager: relief check at the main hall");
 
     public bool TeamIsOnline() => FolvikGame.Table.Team.TeamController.Instance.IsOnline();
 

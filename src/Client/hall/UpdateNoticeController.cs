@@ -1,5 +1,4 @@
 using FolvikGame.Login;
-using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
@@ -16,7 +15,7 @@ public sealed class UpdateNoticeController : LobbyPopupBase
 
     protected override void OnUpdate()
     {
-        if (IsShown && UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message) is null)
+        if (IsShown && !Engine.SceneObject.Alive(UpdateFacts.Current.OfferWindow))
         {
             Close();
         }

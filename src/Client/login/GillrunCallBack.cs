@@ -85,6 +85,26 @@ public sealed class GillrunCallBack : GillrunCallBackInterface, GillrunDateInter
         mgr?.DriveUpdateService();
     }
 
+    /// <summary>Starts the update service again and lets it go on; the login's own road does not use it.</summary>
+    public void StartService()
+    {
+        if (mgr is null)
+        {
+            return;
+        }
+        mgr.StartUpdateService();
+        mgr.Continue();
+        isUpdating = true;
+    }
+
+    public void OnNoticeChangeSourceVersion(string version) { }
+
+    public void OnNoticeFirstExtractSuccess() { }
+
+    public void OnNoticeServerCfgInfo(string config) { }
+
+    public void OnActionMsgArrive(string msg) { }
+
     public void StopService()
     {
         _retryIn = -1f;

@@ -26,7 +26,24 @@ public sealed class InGameSetting : UIBaseWindow
         Wire(CardSwitchPath, CardMarginSwitch_Toggle);
         Wire(OutCardSwitchPath, OutCardSwitch_Toggle);
         DrawSwitches();
+        FriendReceiveRequestSwitch = FriendRequestSwitchView.Attach(PartObject(FriendRequestContainerPath), PartObject(FriendRequestSwitchPath),
+            PartObject("Bg/SwitchesGrid"), GuestGridSpread);
     }
+
+    public const string FriendRequestContainerPath = "Bg/SwitchesGrid/FriendRequestSwitchContainer";
+    public const string FriendRequestSwitchPath = FriendRequestContainerPath + "/Switch";
+
+    /// <summary>How much the switch rows spread for a guest, who has no friend-request row.</summary>
+    public const float GuestGridSpread = 1.25f;
+
+    /// <summary>The friend-request switch; null before the window is made.</summary>
+    public FriendRequestSwitchView? FriendReceiveRequestSwitch { get; private set; }
+
+    public void FriendRequestSwitch_Toggle() => FriendReceiveRequestSwitch?.Toggle();
+
+    protected override void BeforeDestroyWindow() => FriendReceiveRequestSwitch?.Detach();
+
+    protected override void OnDestroy() => FriendReceiveRequestSwitch?.Detach();
 
     public const string MusicSwitchPath = "Bg/SwitchesGrid/MusicSwitchContainer/Switch";
     public const string SoundSwitchPath = "Bg/SwitchesGrid/SoundSwitchContainer/Switch";

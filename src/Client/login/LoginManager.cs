@@ -105,6 +105,7 @@ public sealed partial class LoginManager : Component
         SettingPanel.SyncAudioSetting();
         SettingPanel.SyncCardMarginSetting();
         HubrixWrapper.Current?.registerWhitelistUpdate();
+        HubrixWrapper.Current?.QueryFolvikGamePath(static path => LoginFacts.Current.PossibleLogCfgPath = path);
         GameManager.GetHealthManager()?.reset();
         HealthSystem.Current.reset();
         _loadingObj = Child("Loading/Sprite");

@@ -139,6 +139,14 @@ public sealed class SettingPanel : UIBaseWindow
                 UtilTool.isOpenOutCardTips(true);
             });
         }
+        FriendRequestSwitch = FriendRequestSwitchView.Attach(PartObject(FriendRequestContainerPath), PartObject(FriendRequestContainerPath + "/friend_request_switch"),
+            PartObject("Bg/tanchuang2/SwitchesGrid"), GuestGridSpread);
+        // Wired once: one click opens the shop once, on its scene-skin tab.
+        Click(ChangeSkinPath, () =>
+        {
+            Store.ShopModel.ShowShopPanel(SkinShopTab);
+            UIManager.Hide(WindowID.WindowID_Set);
+        });
         if (setGender is not null)
         {
             DrawGender();
@@ -216,6 +224,7 @@ public sealed class SettingPanel : UIBaseWindow
         {
             base.ShowWindow(data);
         }
+        ShowCurrentSkin();
         healthRedDot?.SetActive(HealthSystem.getRedDotFlag());
         int hints = PlayerPrefsHelper.GetInt("SettingHint", 0);
         bool hint = hints < SettingHintCount;
@@ -227,6 +236,40 @@ public sealed class SettingPanel : UIBaseWindow
         if (outCardSwitch is not null)
         {
             Draw(outCardSwitch, UtilTool.isOpenOutCardTips(false));
+        }
+    }
+
+    public const string FriendRequestContainerPath = "Bg/tanchuang2/SwitchesGrid/FriendRequestSwitchContainer";
+    public const string ChangeSkinPath = "Bg/tanchuang2/CurrentSceneSkin/Btn_ChangeSKin";
+    public const string SkinPicturePath = "Bg/tanchuang2/CurrentSceneSkin/Skin/Texture_skin";
+    public const string SkinNamePath = "Bg/tanchuang2/CurrentSceneSkin/Skin/Lab_name";
+    public const int SkinShopTab = 4;
+
+    /// <summary>The switches stand in two rows of three here: a guest's missing cell leaves the rows where they are.</summary>
+    public const float GuestGridSpread = 1f;
+
+    /// <summary>The friend-request switch; null before the window is made.</summary>
+    public FriendRequestSwitchView? FriendRequestSwitch { get; private set; }
+
+    protected override void BeforeDestroyWindow() => FriendRequestSwitch?.Detach();
+
+    protected override void OnDestroy() => FriendRequestSwitch?.Detach();
+
+    /// <summary>The skin in use: its store name and picture; a skin the store does not list shows no name and no picture.</summary>
+    public void ShowCurrentSkin()
+    {
+        uint id = LocalStorage.Current.currentUsingSceneSkin;
+        var item = GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.AvailableItems?.LastOrDefault(i => i.ID == (int)id);
+        if (Part<UILabel>(SkinNamePath) is { } name)
+        {
+            name.Text = item?.Name ?? string.Empty;
+        }
+        if (Part<UITexture>(SkinPicturePath) is { } picture)
+        {
+            picture.MainTexture = null;
+            // The skins' pictures are packaged with the scene skins.
+            string file = string.IsNullOrEmpty(item?.FileName) ? string.Empty : LocalStorage.SkinAssetFolder + item.FileName;
+            ImageProvider.Instance.SetLoadItemImage(picture, file, item?._url ?? string.Empty);
         }
     }
 

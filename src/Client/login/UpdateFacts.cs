@@ -34,6 +34,9 @@ public sealed class UpdateFacts
     /// <summary>Whether the last answer put the update offer on screen.</summary>
     public bool Offered { get; set; }
 
+    /// <summary>The update offer's window last put up, while it stands.</summary>
+    public Engine.SceneObject? OfferWindow { get; set; }
+
     /// <summary>Checks for an update at every login whatever the downloaded configuration says (development).</summary>
     public bool AlwaysCheck { get; set; }
 

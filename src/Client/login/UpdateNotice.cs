@@ -13,30 +13,13 @@ public static class UpdateNotice
 
     public static uint userID => UpdateFacts.Current.NoticeUserID;
 
-    public static object? ShowAlternative(string content, string title, string url, string? sha256, long? maxBytes = null, Action? onCancel = null)
-    {
-        if (userID != LocalStorage.Current.Uin)
-        {
-            UpdateFacts.Current.NoticeUserID = LocalStorage.Current.Uin;
-            LocalStorage.Current.CanAlternativeUpdateDisplay = true;
-        }
-        if (!LocalStorage.Current.CanAlternativeUpdateDisplay)
-        {
-            return null;
-        }
-        LocalStorage.Current.CanAlternativeUpdateDisplay = false;
-        var ui = UIManager.GetInstance();
-        ui.ShowMessageBox([Text(title, content), "以后再说", "立即更新"], onCancel ?? (() => { }), () => UpdateApp.StartUpdateProcess(url, false, false, sha256, maxBytes), false, "确定", false);
-        return ui;
-    }
+    /// <summary>The optional offer's window; null when this account had it in this run.</summary>
+    public static object? ShowAlternative(string content, string title, string url, string? sha256, long? maxBytes = null, Action? onCancel = null) =>
+        UpdateFacts.Current.OfferWindow = UpdateAlternative.ShowUpdateNotice(content, title, url, sha256, maxBytes, onCancel);
 
-    public static object? ShowCompelled(string content, string title, string url, string? sha256, long? maxBytes = null)
-    {
-        Logger.Log("URL:" + Engine.WebRequest.LoggableAddress(url));
-        var ui = UIManager.GetInstance();
-        ui.ShowMessageBox([Text(title, content), "退出游戏", "立即更新"], Alert.Quit, () => UpdateApp.StartUpdateProcess(url, true, false, sha256, maxBytes), true, "确定", false);
-        return ui;
-    }
+    /// <summary>The forced offer's window.</summary>
+    public static object? ShowCompelled(string content, string title, string url, string? sha256, long? maxBytes = null) =>
+        UpdateFacts.Current.OfferWindow = UpdateCompelled.ShowUpdateNotice(content, title, url, sha256, maxBytes);
 
     /// <summary>The text the offer shows: its title (the default when empty) over its content.</summary>
     public static string Text(string title, string content) =>

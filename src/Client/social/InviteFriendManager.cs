@@ -51,7 +51,9 @@ public sealed class InviteFriendManager : Component
         }
 
         storage.isQueryDateWait = false;
-        HubrixWrapper.Current?.OnHubrixMessage(storage.queryDateInfo);
+        object kept = storage.queryDateByKey is { } byKey ? byKey : storage.queryDateInfo;
+        storage.queryDateByKey = null;
+        HubrixWrapper.Current?.OnHubrixMessage(kept);
     }
 
     public static void OnReceiveSerDisConnect() => LocalStorage.Current.isSerConnect = false;

@@ -69,6 +69,8 @@ public static class DiBaoModel
 
         /// <summary>The relief's air-drop box, whose share earns the extra relief.</summary>
         public airDropBoxDetail? airDropBoxInfo;
+        /// <summary>The hall may fetch the relief counter ahead once; set again whenever the ad data is reset.</summary>
+        public bool canReqDiBao = true;
     }
 
     private static State S => Session.Current.Get<State>();
@@ -117,6 +119,20 @@ public static class DiBaoModel
     public static bool isShareing => S.Sharing.IsHeld;
 
     public static bool isRFPoChan => S.isRFPoChan;
+
+    /// <summary>Whether the hall's next start should fetch the relief counter ahead.</summary>
+    public static bool canReqDiBao => S.canReqDiBao;
+
+    /// <summary>Takes the one fetch ahead: true once, until the ad data is reset.</summary>
+    public static bool TakeReqDiBao()
+    {
+        bool may = S.canReqDiBao;
+        S.canReqDiBao = false;
+        return may;
+    }
+
+    /// <summary>The ad data was reset: the next hall fetches the relief counter ahead again.</summary>
+    public static void AllowReqDiBao() => S.canReqDiBao = true;
 
     /// <summary>The RunFast table marks a mid-game bankruptcy, and clears it when it is settled or given up.</summary>
     public static void SetRFPoChan(bool value) => S.isRFPoChan = value;

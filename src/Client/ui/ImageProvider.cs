@@ -312,13 +312,68 @@ public sealed class ImageProvider : Component
 
     public void SetSkinImage(UITexture? widget, ITexture? texture)
     {
-        DeviceFacts.Current.SkinFile?.Dispose();
-        DeviceFacts.Current.SkinFile = texture;
+        var store = LocalStorage.Current;
+        if (!ReferenceEquals(store.SkinFile, texture))
+        {
+            store.SkinFile?.Dispose();
+        }
+        store.SkinFile = texture;
         if (widget != null && widget.IsAlive && texture != null)
         {
             widget.MainTexture = texture;
         }
     }
+
+    // ---- scene skin ----
+
+    /// <summary>Shows a scene skin: the session's kept picture of that file, the packaged file, or its address.</summary>
+    public void LoadSkinTexture(UITexture? widget, string fileName, string address) => StartRoutine(LoadSkinItemImage(widget, fileName, address));
+
+    /// <summary>The routine behind <see cref="LoadSkinTexture"/>; the login runs it to restore the last skin before the hall opens.</summary>
+    public IEnumerator LoadSkinItemImage(UITexture? widget, string fileName, string address)
+    {
+        var store = LocalStorage.Current;
+        if (store.SkinFile is { } kept && store.CurrentTexName == fileName)
+        {
+            if (widget != null && widget.IsAlive)
+            {
+                widget.MainTexture = kept;
+            }
+            yield break;
+        }
+
+        // The file name is kept in the player's preferences: it is read only inside the package's icon folder.
+        byte[]? data = IsPackagedName(fileName) ? ReadPackaged("ItemIcon/" + fileName) : null;
+        store.CurrentTexName = fileName;
+        if (Decode(data) is not { } texture)
+        {
+            yield return SetRemoteImageForSkin(widget, address, false, true);
+            yield break;
+        }
+        SetSkinImage(widget, texture);
+    }
+
+    /// <summary>The routine form of a remote picture, which a caller can wait on.</summary>
+    public IEnumerator SetRemoteImageForSkin(UITexture? widget, string? address, bool checkTime = false, bool isSkin = false)
+    {
+        string url = DealFragment(address);
+        if (url.Length == 0)
+        {
+            yield break;
+        }
+        string path = CacheFile(url);
+        if (GetTex(path) is { } pooled && widget != null && widget.IsAlive)
+        {
+            widget.MainTexture = pooled;
+            yield return null;
+        }
+        yield return !File.Exists(path) || checkTime ? DownloadImage(widget, url, path, isSkin) : LoadCachedImage(widget, path, isSkin);
+    }
+
+    /// <summary>A relative name of a file below the package's folders: no root, no drive, no step up.</summary>
+    public static bool IsPackagedName(string? name) =>
+        !string.IsNullOrEmpty(name) && name.Length <= 260 && !Path.IsPathRooted(name) && name.IndexOf(':') < 0
+        && !name.Replace('\\', '/').Split('/').Any(part => part == "..");
 
     // ---- helpers ----
 

@@ -41,7 +41,7 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
             {
                 WindowID = (int)WindowID.WindowID_BeansMultiLottery,
                 item = new MoneyBoxItem { minVersion = "4.0.0", maxVersion = "9.9.9" },
-                CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { rule = "  一、规则\n\n   二、到账  \n" },
+                CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { rule = "  一、规则\n\n   二、到账  \n", popUpTime = 1 },
             },
         ];
         privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
@@ -215,6 +215,8 @@ public sealed class BeansMultiTests : LocalHallLoginTestBase
     private PopupsController StartSeries()
     {
         HallScene.RegisterComponents();
+        // The step asks its activity only once the player's web key is known.
+        PopupControllerBase.Steps.WebKeyKnown = static () => true;
         PopupsController.State.LoginAutoPanel = () => new GameBackPanel { ShowPanel = "18", ShowCount = "-1" };
         var series = new SceneObject("Series").AddComponent<PopupsController>();
         series.Begin();

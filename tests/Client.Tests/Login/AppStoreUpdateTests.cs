@@ -84,7 +84,7 @@ public class AppStoreUpdateTests : ClientTestBase
         UpdateFacts.Current.SaveUpdateInfo = "updateMethod^1;newApkSize^5";
         LocalStorage.Current.Uin = 77;
         Assert.True(UpdateCritieria.FilterAndShow(UpdateCritieria.UpdateWay.Alternative, out popup));
-        Assert.IsType<UIManager>(popup);
+        Assert.NotNull(Assert.IsType<SceneObject>(popup).GetComponent<UpdateAlternative>());
     }
 
     [Fact]
@@ -121,8 +121,8 @@ public class AppStoreUpdateTests : ClientTestBase
         Frame();
         UpdateFacts.Current.SaveUpdateInfo = "";
         UiRoot.Find(installVND.ObjectName)!.Owner.GetComponent<installVND>()!.cancelInstallVND();
-        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
-        Assert.StartsWith("须更新", box.Message);
+        var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateCompelled>()!;
+        Assert.StartsWith("须更新", offer.title);
     }
 
     [Theory]

@@ -36,15 +36,16 @@ public class UpdateCheckTests : ClientTestBase
     {
         LocalStorage.Current.Uin = 5;
         UpdateCheck.OnReply(Info(2));
-        Assert.Equal(UpdateNotice.DefaultTitle + "\n第一行\n第二行", UIManager.Current?.Text);
-        int shown = UIManager.Shown.Count;
+        var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateAlternative>()!;
+        Assert.Equal((UpdateNotice.DefaultTitle, "第一行\n第二行"), (offer.title, offer.content));
+        static int Offers() => UIManager.GetInstance().uiroot!.Owner.Transform.Children.Count(c => c.Owner.GetComponent<UpdateAlternative>() is { IsAlive: true });
         UpdateCheck.OnReply(Info(2));
-        Assert.Equal(shown, UIManager.Shown.Count);
+        Assert.Equal(1, Offers());
         LocalStorage.Current.Uin = 6;
         UpdateCheck.OnReply(Info(2));
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(2, Offers());
 
         UpdateCheck.OnReply(Info(0));
-        Assert.Equal(shown + 1, UIManager.Shown.Count);
+        Assert.Equal(2, Offers());
     }
 }

@@ -55,7 +55,10 @@ public class UpdatePopupTests : ClientTestBase
         Frames(3);
         Assert.True(SceneObject.Alive(popup));
 
-        UIManager.GetInstance().HideMessageBox();
+        // The offer is a window of its own, with the texts of the answer; its later button ends it.
+        var offer = UpdateFacts.Current.OfferWindow!.GetComponent<UpdateAlternative>()!;
+        Assert.Equal(("新版本", "更稳定"), (offer.title, offer.content));
+        offer.CloseBoard();
         Frames(30);
         Assert.False(SceneObject.Alive(popup));
     }

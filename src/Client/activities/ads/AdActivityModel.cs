@@ -107,6 +107,7 @@ public static class AdActivityModel
     {
         S.mAdInfo.Clear();
         S.mAdRewarded.Clear();
+        Store.DiBaoModel.AllowReqDiBao();
     }
 
     /// <summary>Ends the queries and the claim whose time is up; the ad clock calls it every frame.</summary>

@@ -57,6 +57,105 @@ public partial class HubrixWrapper
     public void QueryPlayerMoney(uint uin, int reqFlag) =>
         OnHubrixMessage(new U2TMsgQueryPlayerMoney { cmdId = (int)GameToHubrix.QueryPlayerMoney, uin = uin, reqFlag = reqFlag });
 
+    public const int DateFieldBytes = 30;
+
+    /// <summary>
+    /// The friend-room query by its route key (16102); while the date service is away it waits in the session and
+    /// goes out when the service is back. Lengths are bounded by the fields that carry them.
+    /// </summary>
+    public void GetQueryDateInfo(string roomID, short roomIDLen, byte[]? roomKey, short roomKeyLen)
+    {
+        byte[] key = new byte[DateFieldBytes];
+        int keyLength = Math.Clamp((int)roomKeyLen, 0, Math.Min(roomKey?.Length ?? 0, DateFieldBytes));
+        roomKey?.AsSpan(0, keyLength).CopyTo(key);
+        byte[] text = GetBytes(roomID, DateFieldBytes);
+        var query = new ReqQueryDateInfo
+        {
+            cmdId = (int)GameToHubrix.ReqQueryDateInfo,
+            szDateIDLen = (short)keyLength,
+            szDateStrLen = (short)Math.Clamp((int)roomIDLen, 0, DateFieldBytes),
+            szDateID = key,
+            szDateStr = text,
+        };
+        var storage = LocalStorage.Current;
+        if (storage.isSerConnect)
+        {
+            OnHubrixMessage(query);
+            return;
+        }
+        storage.queryDateByKey = query;
+        storage.isQueryDateWait = true;
+    }
+
+    public const int MaxGamePathBytes = 1024;
+
+    /// <summary>
+    /// Asks for the shared game folder. The answer names a folder inside the data folder: it becomes the game
+    /// folder and the log configuration's place; anything else (too long, absolute, stepping out, a link or a file)
+    /// is refused and <paramref name="onPath"/> gets null.
+    /// </summary>
+    public void QueryFolvikGamePath(Action<string?> onPath)
+    {
+        RegisterMessageHandler<T2UMsgGamePath>(HubrixToGame.NotifyGamePath, true, (_, m) =>
+        {
+            string? folder = ConfinedGamePath(m, AppPaths.PersistentDataPath);
+            if (folder is not null)
+            {
+                Core.Config.DirectoryTool.SetFolvikGamePath(folder);
+            }
+            onPath(folder);
+        });
+        OnHubrixMessage(new U2TMsgRequestGamePath { cmdId = (int)GameToHubrix.GamePathQuery, nRequestType = 1 });
+    }
+
+    /// <summary>The folder a game-path answer names below <paramref name="dataFolder"/>, ending in a separator; null when it is not a plain folder there.</summary>
+    public static string? ConfinedGamePath(T2UMsgGamePath reply, string dataFolder)
+    {
+        byte[] bytes = reply.Path ?? [];
+        if (reply.Length is < 1 or > MaxGamePathBytes || reply.Length > bytes.Length)
+        {
+            return null;
+        }
+        string text = GetString(bytes, reply.Length, 0).TrimEnd('\0');
+        if (text.Length == 0 || text.IndexOfAny(['\0', ':']) >= 0 || Path.IsPathRooted(text)
+            || text.Replace('\\', '/').Split('/').Any(static part => part == ".."))
+        {
+            return null;
+        }
+        try
+        {
+            string root = Path.GetFullPath(dataFolder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            string full = Path.GetFullPath(Path.Combine(root, text)).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            if (!full.StartsWith(root, StringComparison.Ordinal) || full == root)
+            {
+                return null;
+            }
+            // Never followed: a link on the way, or a file where a folder should be, is refused.
+            string step = root.TrimEnd(Path.DirectorySeparatorChar);
+            foreach (string part in full[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+            {
+                step = Path.Combine(step, part);
+                if (File.Exists(step) || Directory.Exists(step) && new DirectoryInfo(step).LinkTarget is not null)
+                {
+                    return null;
+                }
+            }
+            return full;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException or UnauthorizedAccessException)
+        {
+            Logger.Log("QueryFolvikGamePath: the answer names no usable folder: " + e.GetType().Name);
+            return null;
+        }
+    }
+
+    /// <summary>The friends' one-key call: the friend room shown to friends (1) or hidden (0); the answer comes as 444.</summary>
+    public void SendOneKeyCallFriend(int roomID, int isVisible) =>
+        OnHubrixMessage(new CRspOneKeyCallFriend { cmdId = (int)GameToHubrix.ReqFriendOneKeyCallFriend, iRoomID = roomID, nIsVisible = isVisible });
+
+    /// <summary>Asks the payment SDK for the marketing offers again; nothing where no payment is composed.</summary>
+    public void RefreshPaxwellInfo() => ClientRoot.Current.Find<IHallHooks>()?.RefreshPaxwellInfo();
+
     /// <summary>Asks for the diamonds now, 15 seconds later and 60 seconds after that; a new call starts again.</summary>
     public void QueryDiamondRepeat()
     {

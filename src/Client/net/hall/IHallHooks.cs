@@ -36,6 +36,12 @@ public interface IHallHooks
 
     /// <summary>The friend room the player opened, or null when there is none.</summary>
     FriendRoomKey? StoredFriendRoom();
+
+    /// <summary>The payment SDK's marketing offers are asked again.</summary>
+    void RefreshPaxwellInfo();
+
+    /// <summary>Reads a scene skin's picture (its packaged file, else its address) as the session's skin; runs as a routine.</summary>
+    System.Collections.IEnumerator LoadSkinItemImage(string fileName, string address);
 }
 
 /// <summary>A friend one may give beans to: uin, head address with the platform's size, nickname.</summary>

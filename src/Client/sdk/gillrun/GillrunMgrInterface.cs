@@ -28,4 +28,13 @@ public interface GillrunCallBackInterface
     void OnNoticeUpdateSuccess();
 
     void OnNoticeInstallApk(string path);
+
+    // The notices below ask nothing of a caller that only updates resources.
+    void OnNoticeChangeSourceVersion(string version) { }
+
+    void OnNoticeFirstExtractSuccess() { }
+
+    void OnNoticeServerCfgInfo(string config) { }
+
+    void OnActionMsgArrive(string msg) { }
 }

@@ -84,11 +84,15 @@ public sealed class Adapter
             if (m.actionResult == 0)
             {
                 _parts.EnableRequest.FetchServerValue();
+                return;
             }
+            // A refused change leaves the value as it was; the switch hears so and takes clicks again.
+            _parts.EnableRequest.SetLocalValue(_parts.EnableRequest.Value);
         }, () =>
         {
             _parts.Prompt.ShowNetworkFailure();
             OnAnyActionFailure?.Invoke(null);
+            _parts.EnableRequest.SetLocalValue(_parts.EnableRequest.Value);
         }, TimeLimitSeconds);
         Post(new U2TMsgFriendPreferenceSetReceiveRequest { cmdId = (int)GameToHubrix.ReqFriendPreferenceSetReceiveRequest, value = value ? 1 : 0 });
     }

@@ -50,6 +50,7 @@ public static class EnterFriendPrivateRoom
         {
             // Kept for the invitation manager, which sends it when the date service is back; a newer lookup replaces it.
             storage.queryDateInfo = query;
+            storage.queryDateByKey = null;
             storage.isQueryDateWait = true;
         }
 

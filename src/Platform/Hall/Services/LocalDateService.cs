@@ -34,6 +34,9 @@ public sealed class LocalDateService
         public required byte[] Options { get; init; }
         public required long Created { get; init; }
         public List<uint> Players { get; } = new();
+
+        /// <summary>Whether the room shows to the owner's friends; the one-key call sets it.</summary>
+        public bool Visible { get; set; } = true;
     }
 
     public LocalDateService(int seed = 243)
@@ -60,6 +63,7 @@ public sealed class LocalDateService
         services.AddHall<CReqOnlineListExt, CRspOnlineListExt>(CReqOnlineListExt.MsgId, CRspOnlineListExt.MsgId, AnswerOnline);
         services.AddHall<CReqFetchDateListExt, CRspFetchDateListExt>(CReqFetchDateListExt.MsgId, CRspFetchDateListExt.MsgId, AnswerList);
         services.AddHall<CReqFreeDateInfo, CRspFreeDateInfo>(CReqFreeDateInfo.MsgId, CReqFreeDateInfo.MsgId, AnswerFree);
+        services.AddHall<CReqSetSJDateVisible, CRspSetSJDateVisible>(CReqSetSJDateVisible.MsgId, CRspSetSJDateVisible.MsgId, AnswerVisible);
     }
 
     /// <summary>The room of a number, or null.</summary>
@@ -191,6 +195,24 @@ public sealed class LocalDateService
         }
 
         return new CRspInvite { stUsrBaseInfo = request.stUsrBaseInfo };
+    }
+
+    // Only the room's owner may show or hide it; any other room number answers 1.
+    private CRspSetSJDateVisible AnswerVisible(LocalCall call, CReqSetSJDateVisible request)
+    {
+        string number = request.iRoomID.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var room = _rooms.Find(r => r.Owner == call.PlayerId && r.Number.TrimStart('0') == number.TrimStart('0'));
+        if (room is not null)
+        {
+            room.Visible = request.nIsVisible != 0;
+        }
+        return new CRspSetSJDateVisible
+        {
+            iResultID = room is null ? 1 : 0,
+            stUsrBaseInfo = new TUsrBaseInfo { dwUin = call.PlayerId, szOpenID = [] },
+            iRoomID = request.iRoomID,
+            szReserved = [],
+        };
     }
 
     private CRspOnlineListExt AnswerOnline(LocalCall call, CReqOnlineListExt request)

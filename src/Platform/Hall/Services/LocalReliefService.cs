@@ -51,7 +51,11 @@ public sealed class LocalReliefService : ILocalAdCounter
 
     int ILocalAdCounter.Remaining(LocalCall call)
     {
-        _claimers.Add(call.PlayerId);
+        // Only an ask below the line is a claim to come; the hall's start fetches the counter ahead with beans to spare.
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId || Needs(session))
+        {
+            _claimers.Add(call.PlayerId);
+        }
         return TimesLeft(call.PlayerId);
     }
 

@@ -63,6 +63,45 @@ public sealed partial class BrambletMsgManager
         }
     }
 
+    /// <summary>The one-key call: the player's friend room shown to friends or hidden from them.</summary>
+    public void RequestFriendOneKeyCallFriend(CRspOneKeyCallFriend request)
+    {
+        Logger.Log("BrambletMsgManager::RequestFriendOneKeyCallFriend: begin");
+        var call = new CReqSetSJDateVisible
+        {
+            stUsrBaseInfo = DateCaller(),
+            iRoomID = request.iRoomID,
+            nIsVisible = unchecked((short)request.nIsVisible),
+            szReserved = [],
+        };
+        if (HubrixWrapper.TryPack(call, ListScratch, out byte[] packed))
+        {
+            SendBrambletMessageToSvr(CReqSetSJDateVisible.MsgId, packed, packed.Length);
+        }
+    }
+
+    private static void OnResponseFriendOneKeyCallFriend(byte[]? body)
+    {
+        var reply = TabrelExtensions.Unpack<CRspSetSJDateVisible>(body?.Length ?? 0, ref body);
+        if (reply is null)
+        {
+            Logger.Log("BrambletMsgManager::OnResponseFriendOneKeyCallFriend: the reply does not unpack");
+            return;
+        }
+
+        var reserved = reply.szReserved ?? [];
+        int length = Math.Clamp((int)reply.nReserveLen, 0, Math.Min(reserved.Length, 32));
+        var copy = new byte[32];
+        reserved.AsSpan(0, length).CopyTo(copy);
+        HubrixWrapper.HubrixMessageDispatch(new T2UFriendOnekeyCallFriend
+        {
+            nResultID = reply.iResultID,
+            iRoomID = reply.iRoomID,
+            nReserveLen = (short)length,
+            szReserved = copy,
+        }, HubrixToGame.RspFriendOneKeyCallFriend);
+    }
+
     public void RequestFriendFreeDateInfo()
     {
         Logger.Log("BrambletMsgManager::RequestFriendFreeDateInfo: begin");
@@ -311,5 +350,6 @@ public sealed partial class BrambletMsgManager
         .Add(FetchOnlineList, OnResponseOnlineFriendList)
         .Add(QueryDateByNumber, OnResponseQueryDateInfoByID)
         .Add(FreeDateInfo, OnResponseFriendFreeDateInfo)
+        .Add(CRspSetSJDateVisible.MsgId, OnResponseFriendOneKeyCallFriend)
         .Add(FetchPrivateRoomRecord, OnResponseFriendPlayRecord);
 }

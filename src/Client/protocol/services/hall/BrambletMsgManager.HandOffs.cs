@@ -34,7 +34,6 @@ public sealed partial class BrambletMsgManager
             .AddAwaiting(15852, "OnResponseGiveGiftOnTable")
             .AddAwaiting(15853, "OnNotifyGiveGiftOnTable")
             .AddAwaiting(16041, "OnResponseFinishLoginMission")
-            .AddAwaiting(16086, "OnResponseBonusResult")
-            .AddAwaiting(16112, "OnResponseFriendOneKeyCallFriend");
+            .AddAwaiting(16086, "OnResponseBonusResult");
     }
 }

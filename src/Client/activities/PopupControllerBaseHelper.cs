@@ -1,0 +1,101 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Login;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The activity popups' triggers: once a login, a number of shows a day, the version range and the closed channels of each type.</summary>
+public static class PopupControllerBaseHelper
+{
+    /// <summary>The activity popup types whose daily marks the day's reset deletes, besides the known ones.</summary>
+    public static List<string> CommonActivityPopupTypes => ClientRoot.Current.Get<RunState>().PopupTypes;
+
+    private static Dictionary<string, bool> _shownThisLogin => Session.Current.Get<PlayerState>().Shown;
+
+    public static IReadOnlyDictionary<string, bool> ShownThisLogin => _shownThisLogin;
+
+    public static void MarkShown(string type) => _shownThisLogin[type] = true;
+
+    /// <summary>The name a popup type is counted under: its member name, or its number for a window the types do not name.</summary>
+    public static string TypeName(int windowId) =>
+        Enum.IsDefined(typeof(CommonActivityPopupType), windowId) ? ((CommonActivityPopupType)windowId).ToString() : windowId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string CountKey(int windowId) => PlayerPrefsKey.int_CommonActivityPopupTime + TypeName(windowId);
+
+    public static void RemoveEveryDay()
+    {
+        foreach (var type in Enum.GetNames<CommonActivityPopupType>().Concat(CommonActivityPopupTypes))
+        {
+            PlayerPrefsHelper.DeleteKey(PlayerPrefsKey.int_CommonActivityPopupTime + type);
+        }
+    }
+
+    public static void ReSetLocalStorage() => _shownThisLogin.Clear();
+
+    /// <summary>Whether a popup type may show now: not yet since login, below its day's count, in its version range and not closed for the login channel.</summary>
+    public static bool IsPopUp(int windowId) =>
+        !_shownThisLogin.GetValueOrDefault(TypeName(windowId)) && CanPopCommonActivityUITrigger(windowId) && IsVersionTrigger(windowId) && IsChannelTrigger(windowId);
+
+    public static bool CanPopCommonActivityUITrigger(int windowId)
+    {
+        int count = PlayerPrefsHelper.GetInt(CountKey(windowId), 0);
+        Logger.Log("PopupControllerBase CanPopCommonActivityUITrigger WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
+        return GetActivityConfig(windowId)?.CommonActivityPopupItemCfg is { } cfg && count < cfg.popUpTime;
+    }
+
+    public static bool IsVersionTrigger(int windowId) => GetActivityConfig(windowId)?.item is { } range && range.IsInClientVersion();
+
+    public static bool IsChannelTrigger(int windowId)
+    {
+        if (GetActivityConfig(windowId) is not { } entry)
+        {
+            return false;
+        }
+        if (entry.CommonActivityPopupItemCfg?.IsClosedFor(LoginManager.ChannelID) != true)
+        {
+            return true;
+        }
+        Logger.Log("PopupControllerBase IsChannelTrigger channelId:{0} config:{1}", LoginManager.ChannelID, entry.CommonActivityPopupItemCfg.channelCloseId);
+        return false;
+    }
+
+    public static CommonActivityPopupItem? GetActivityConfig(int windowId)
+    {
+        var entry = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.commonActivityPopupItem?.FirstOrDefault(i => i.WindowID == windowId);
+        if (entry is null)
+        {
+            Logger.Log("PopupControllerBase GetActivityConfig  错误！弹窗队列找不到配置 WindowId： " + TypeName(windowId));
+        }
+        return entry;
+    }
+
+    public static void AddPopUpCount(int windowId)
+    {
+        int count = PlayerPrefsHelper.GetInt(CountKey(windowId), 0) + 1;
+        PlayerPrefsHelper.SetInt(CountKey(windowId), count);
+        Logger.Log("PopupControllerBase AddPopUpCount WindowId:{0} PopUpCount:{1}", TypeName(windowId), count);
+    }
+
+    /// <summary>The popup types of the run.</summary>
+    private sealed class RunState
+    {
+        public List<string> PopupTypes { get; } = new();
+    }
+
+    /// <summary>The popups the signed-in player has seen since logging in.</summary>
+    private sealed class PlayerState
+    {
+        public Dictionary<string, bool> Shown { get; } = new();
+    }
+}
+
+/// <summary>The activity popups of the login series; each value is also the window the popup shows.</summary>
+public enum CommonActivityPopupType
+{
+    None = 0,
+    AirDrop = 69,
+    InvitationNew = 73,
+    SeeAdGetBean = 80,
+    BeanDraw = 81,
+    BeanMulti = 82,
+}

@@ -1,0 +1,268 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Store;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's views after a table (the view of the room left last), the relief checks of the view switches,
+/// the way back to the mode view, and the network toasts.
+/// </summary>
+public sealed partial class UIEventManager
+{
+    public const string ReconnectedText = "网络重连成功";
+    public const string ReconnectingText = "网络异常，正在重连";
+    public const string OfflineQualityText = "掉线";
+
+    /// <summary>The leisure room, after which the hall stays in the mode view.</summary>
+    public const uint LeisureScene = 9243;
+
+    /// <summary>A scene-list field type that names no mode.</summary>
+    public const uint NoFieldType = 0xFFFF;
+
+    /// <summary>The views a return from a table can land in.</summary>
+    public enum LobbyView
+    {
+        Modes,
+        Match,
+        Friends,
+        BackPanel,
+        Rooms,
+    }
+
+    /// <summary>The view of the room left last: the match tab for the match lobby, the mode for room selection.</summary>
+    public readonly record struct RoomLobby(LobbyView View, MatchType Tab = MatchType.Olympic, int Mode = 0);
+
+    private bool m_bConnect = true;
+    private EventCenter.StandardDelegate? _networkChange;
+
+    // The match lobby went up over room selection, so leaving it goes back there.
+    private bool _matchFromRooms;
+
+    // Room selection goes away for another view, not back to the modes.
+    private bool _leavingRooms;
+
+    /// <summary>Whether the last known network state was connected.</summary>
+    public bool IsConnected => m_bConnect;
+
+    /// <summary>The match tab of a match room type; breakthrough and speed matches live on the challenge tab.</summary>
+    public static MatchType GetMatchLobbyType(int roomType) => (ROOM_TYPE)roomType switch
+    {
+        ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.BREAKTHROUGH_MATCH or ROOM_TYPE.SPEED_MATCH => MatchType.Challenge,
+        ROOM_TYPE.ORV_ROOM => MatchType.Orv,
+        _ => MatchType.Olympic,
+    };
+
+    /// <summary>The view that belongs to a room: match rooms their lobby tab, friend rooms the friends view, other rooms their scene's mode.</summary>
+    public static RoomLobby RoomLobbyFor(int roomType, uint sceneId, IOSPrivateConfig? config)
+    {
+        switch ((ROOM_TYPE)roomType)
+        {
+            case ROOM_TYPE.CHALLENGE_MATCH or ROOM_TYPE.OLYMPIC_MATCH or ROOM_TYPE.ORV_ROOM or ROOM_TYPE.BREAKTHROUGH_MATCH or ROOM_TYPE.SPEED_MATCH:
+                return new RoomLobby(LobbyView.Match, GetMatchLobbyType(roomType));
+            case ROOM_TYPE.FRIEND_ROOM:
+                return new RoomLobby(LobbyView.Friends);
+            case ROOM_TYPE.FINE_FRIEND:
+                return new RoomLobby(LobbyView.BackPanel);
+        }
+
+        if (sceneId is 0 or LeisureScene)
+        {
+            return new RoomLobby(LobbyView.Modes);
+        }
+
+        var entry = config?.NewSceneDetailList?.FirstOrDefault(s => s.SceneID == sceneId);
+        int mode = entry is null || entry.FieldType == NoFieldType ? 0 : (int)entry.FieldType;
+        return new RoomLobby(LobbyView.Rooms, Mode: mode);
+    }
+
+    private static RoomLobby LastRoomLobby() => RoomLobbyFor(LocalStorage.Current.RoomType, LocalStorage.Current.SceneId, PrivateConfig);
+
+    /// <summary>Brings back the view of the room left last; the mode view stays when it has none.</summary>
+    public void ShowRoomLobbyByRoomType()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        var lobby = LastRoomLobby();
+        switch (lobby.View)
+        {
+            case LobbyView.Match:
+                State.MatchLobbyTab = lobby.Tab;
+                FromModeSelectToMatchLobby();
+                break;
+            case LobbyView.Friends:
+                ShowHaoYouTongWan();
+                break;
+            case LobbyView.BackPanel:
+                ShowGameBackPanel();
+                break;
+            case LobbyView.Rooms:
+                Player.currentDisplayingSceneType = lobby.Mode;
+                if (lobby.Mode == (int)FieldType.XTT_Tame)
+                {
+                    FolvikGame.Table.Team.TeamController.Instance.GameBackTeamSelect();
+                    break;
+                }
+                ShowZovuRirur(lobby.Mode);
+                break;
+        }
+    }
+
+    /// <summary>The return chain after a table, once: it waits while another view stands over the mode view.</summary>
+    public static void ShowGameBackPanel()
+    {
+        if (!LocalStorage.Current.IsBackMainUIFromGame)
+        {
+            return;
+        }
+        LocalStorage.Current.IsBackMainUIFromGame = false;
+        BackPopupsController.Instance.ShowGameBackPanel();
+    }
+
+    // A return that lands in the mode view shows the chain at once; one that restores another view keeps it for the way back.
+    private static bool ReturnLandsInModes() => LastRoomLobby().View is LobbyView.Modes;
+
+    // ---- relief checks of the view switches ----
+
+    /// <summary>The relief check of room selection, play-with-friends and the match lobby.</summary>
+    public static void SelectReliefCheck() => DiBaoModel.SelectShow(null, false, 0);
+
+    /// <summary>The relief check on the way back to the mode view.</summary>
+    public void MainReliefCheck() => DiBaoModel.MainShow(null, false, 0);
+
+    // ---- views ----
+
+    /// <summary>Back to the mode view from any hall view; 0 is a return (not the hall's first build), which may show the return chain.</summary>
+    public void ShowXuanWanfa(int tab)
+    {
+        _matchFromRooms = false;
+        FolvikGame.Match.MatchLobbyPanel.Close();
+        if (RoomsShown)
+        {
+            _leavingRooms = true;
+            UIManager.Hide(WindowID.WindowID_SelectScene);
+            _leavingRooms = false;
+        }
+        ShowModes();
+        if (tab == 0)
+        {
+            ShowGameBackPanel();
+        }
+    }
+
+    /// <summary>The room selection window went away by itself: back to the mode view, with its relief check.</summary>
+    public void OnRoomSelectionClosed()
+    {
+        if (_leavingRooms)
+        {
+            return;
+        }
+        ShowModes();
+        ShowGameBackPanel();
+        MainReliefCheck();
+    }
+
+    /// <summary>The hall's mode view behind a full-screen window: hidden while it is up.</summary>
+    public void SetModesShown(bool shown) => _main?.SetActive(shown);
+
+    private void ShowModes()
+    {
+        _main?.SetActive(true);
+        _bar?.Show();
+        SetLabel("Main/QuickStart/Scene", QuickStartSceneName());
+    }
+
+    /// <summary>Play with friends: its window over the hall, with the selection views' relief check.</summary>
+    public void ShowHaoYouTongWan()
+    {
+        UIManager.Show(WindowID.WindowID_FriendToPlay);
+        SelectReliefCheck();
+    }
+
+    public void HideHaoYouTongWan() => UIManager.Hide(WindowID.WindowID_FriendToPlay);
+
+    /// <summary>The match lobby from the mode view, on the tab the hall holds.</summary>
+    public void FromModeSelectToMatchLobby()
+    {
+        _matchFromRooms = false;
+        HideHaoYouTongWan();
+        ShowMatchLobby();
+        SelectReliefCheck();
+    }
+
+    /// <summary>From room selection to the match lobby; leaving the lobby comes back to the rooms.</summary>
+    public void XuanWanFa_ToMatch()
+    {
+        if (RoomsShown)
+        {
+            _leavingRooms = true;
+            UIManager.Hide(WindowID.WindowID_SelectScene);
+            _leavingRooms = false;
+            _matchFromRooms = true;
+        }
+        ShowMatchLobby();
+        SelectReliefCheck();
+    }
+
+    /// <summary>Leaves the match lobby: back to the room selection it came from, else to the mode view.</summary>
+    public void DestroyMatchLobby()
+    {
+        FolvikGame.Match.MatchLobbyPanel.Close();
+        if (_matchFromRooms)
+        {
+            _matchFromRooms = false;
+            ShowZovuRirur(Player.currentDisplayingSceneType);
+            return;
+        }
+        ShowXuanWanfa(0);
+        MainReliefCheck();
+    }
+
+    public void DestroyOrv() => ShowXuanWanfa(0);
+
+    // ---- network ----
+
+    private void HookNetwork()
+    {
+        _networkChange = OnNetworkChange;
+        EventCenter.AddEventHandler(EventID.Event_NetworkChange, _networkChange);
+    }
+
+    private void UnhookNetwork()
+    {
+        if (_networkChange is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NetworkChange, _networkChange);
+            _networkChange = null;
+        }
+    }
+
+    /// <summary>The hall's network state: one toast when the connection comes back, one and a quality record when it goes.</summary>
+    public void OnNetworkChange(object[]? args)
+    {
+        if (args is not { Length: > 0 } || args[0] is not int state)
+        {
+            return;
+        }
+
+        if (state != 0)
+        {
+            if (!m_bConnect)
+            {
+                m_bConnect = true;
+                Prompt.Show(ReconnectedText, Prompt.PromptPosition.CENTER, false, 5f);
+            }
+            return;
+        }
+
+        m_bConnect = false;
+        Net.Hall.LogGameQuality.Instance.LogEvent(GameQualityEventType.BASE, 1, 0, OfflineQualityText, 1, 0);
+        Prompt.Show(ReconnectingText, Prompt.PromptPosition.CENTER, false, 5f);
+    }
+}

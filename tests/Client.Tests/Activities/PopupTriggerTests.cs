@@ -1,0 +1,122 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The activity popups' triggers and the step's wait for the player's web key.</summary>
+public sealed class PopupTriggerTests : FolvikGame.Tests.UI.WindowTestBase, IDisposable
+{
+    private const int Type = (int)CommonActivityPopupType.SeeAdGetBean;
+    private readonly int _channel = LoginManager.ChannelID;
+
+    public PopupTriggerTests()
+    {
+        new SceneObject("Root").AddComponent<GameManager>();
+        UIManager.GetInstance();
+        LocalStorage.Current.Uin = 99;
+        Configure(2, "", "4.0.0", "99.0.0");
+    }
+
+    void IDisposable.Dispose()
+    {
+        LoginFacts.Current.ChannelID = _channel;
+        Dispose();
+    }
+
+    private static void Configure(int popUpTime, string closed, string min, string max) =>
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        {
+            commonActivityPopupItem =
+            [
+                new CommonActivityPopupItem
+                {
+                    WindowID = Type,
+                    item = new MoneyBoxItem { minVersion = min, maxVersion = max },
+                    CommonActivityPopupItemCfg = new CommonActivityPopupItemCfg { popUpTime = popUpTime, channelCloseId = closed },
+                },
+            ],
+        });
+
+    private sealed class FakeStep : PopupControllerBase
+    {
+        public int Asks;
+
+        public override WindowID WindowId => (WindowID)Type;
+
+        protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
+        {
+            Asks++;
+            callback(false, static _ => { });
+        }
+    }
+
+    [Fact]
+    public void A_type_shows_once_a_login_and_as_often_a_day_as_it_is_configured()
+    {
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Type));
+        PopupControllerBaseHelper.MarkShown(PopupControllerBaseHelper.TypeName(Type));
+        PopupControllerBaseHelper.AddPopUpCount(Type);
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Type));
+
+        PopupControllerBaseHelper.ReSetLocalStorage();
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Type));
+        PopupControllerBaseHelper.AddPopUpCount(Type);
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Type));
+        Assert.Equal(2, PlayerPrefsHelper.GetInt("CommonActivityPopupTimeSeeAdGetBean", 0));
+
+        // A new day counts afresh.
+        PopupControllerBaseHelper.RemoveEveryDay();
+        Assert.True(PopupControllerBaseHelper.IsPopUp(Type));
+    }
+
+    [Theory]
+    [InlineData(0, "", "4.0.0", "99.0.0", 1, false)]
+    [InlineData(1, "12;34", "4.0.0", "99.0.0", 34, false)]
+    [InlineData(1, "12;34", "4.0.0", "99.0.0", 3, true)]
+    [InlineData(1, "", "99.0.0", "99.9.9", 1, false)]
+    [InlineData(1, "", "1.0.0", "2.0.0", 1, false)]
+    public void The_day_s_count_the_channel_and_the_version_range_each_can_keep_a_type_away(int popUpTime, string closed, string min, string max, int channel, bool shows)
+    {
+        Configure(popUpTime, closed, min, max);
+        LoginFacts.Current.ChannelID = channel;
+        Assert.Equal(shows, PopupControllerBaseHelper.IsPopUp(Type));
+    }
+
+    [Fact]
+    public void A_type_without_an_entry_never_shows()
+    {
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig());
+        Assert.False(PopupControllerBaseHelper.IsPopUp(Type));
+    }
+
+    [Fact]
+    public void Without_the_web_key_the_step_tries_each_second_and_gives_up_after_five_retries()
+    {
+        PopupControllerBase.Steps.WebKeyKnown = static () => false;
+        var step = new SceneObject("Step").AddComponent<FakeStep>();
+        Step(0.05);
+        Run(4.5);
+        Assert.True(SceneObject.Alive(step));
+        Assert.Equal(5, step.ErrorCount);
+        Run(1.2);
+        Assert.False(SceneObject.Alive(step));
+        Assert.Equal(0, step.Asks);
+    }
+
+    [Fact]
+    public void The_web_key_arriving_during_the_retries_lets_the_step_ask_once()
+    {
+        bool known = false;
+        PopupControllerBase.Steps.WebKeyKnown = () => known;
+        var step = new SceneObject("Step").AddComponent<FakeStep>();
+        Run(2.1);
+        known = true;
+        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        Run(3);
+        Assert.Equal(1, step.Asks);
+    }
+}

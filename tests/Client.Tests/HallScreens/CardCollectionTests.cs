@@ -1,0 +1,101 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The card collection window over the hall: its cards from the collection list, their actions and its top bar.</summary>
+public class CardCollectionTests : HallFixture
+{
+    private static CardCollection? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CardCollection) as CardCollection;
+
+    private static CommonConfig Common => GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+
+    private static string Sprite(SceneObject card) => card.GetComponent<UISprite>()!.SpriteName;
+
+    private static SceneObject Main => SceneObject.FindFirstOfType<UIRoot>()!.Owner.Transform.Find("ZovuRirur/Main")!.Owner;
+
+    [Fact]
+    public void The_packaged_cards_open_their_rooms_and_RunFast_alone_closes_the_window_first()
+    {
+        var hall = EnterHall();
+        LocalStorage.Current.Coin = 12345;
+        UIManager.Show(WindowID.WindowID_CardCollection);
+        Step();
+        var window = Window!;
+        Assert.Equal(["heji_paodekuai", "heji_guandan"], window.Cards.Select(Sprite));
+        Assert.Equal(LocalStorage.Current.CoinString, window.Owner.Transform.Find("Top/TopBar/CoinLabel")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.False(Main.ActiveSelf);
+
+        var guanDan = Common.roomConfig!.itemroomConfig![1];
+        window.OnCard(guanDan, guanDan.Type);
+        Step();
+        Assert.True(hall.RoomsShown);
+        Assert.Equal((int)FieldType.XTT_Guan_Dan, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.NotNull(Window);
+        // A list entry without a game id plays the default game, and keeps it.
+        Assert.Equal(520, UIEventManager.Player.currentGameID);
+        Assert.Equal(520, guanDan.GameID);
+
+        UIManager.Hide(WindowID.WindowID_SelectScene);
+        Step();
+        var runFast = Common.roomConfig.itemroomConfig[0];
+        Window!.OnCard(runFast, runFast.Type);
+        Step();
+        Assert.Null(Window);
+        Assert.True(hall.RoomsShown);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+    }
+
+    [Fact]
+    public void The_list_decides_each_card_s_look_by_position_and_channel_and_a_mode_without_a_card_stays_inert()
+    {
+        Common.roomConfig = new CommonConfig.BtnConfig
+        {
+            itemroomConfig =
+            [
+                new() { Type = 3, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
+                new() { Type = 1, ChannelShow = "5:8;0:6", MinVersion = "1.0.0", MaxVersion = "99.0.0", BubbleText = "新" },
+                new() { Type = 9, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
+                new() { Type = 0, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
+                new() { Type = 3, MinVersion = "1.0.0", MaxVersion = "99.0.0" },
+            ],
+        };
+        EnterHall();
+        UIManager.Show(WindowID.WindowID_CardCollection);
+        Step();
+        var cards = Window!.Cards;
+        Assert.Equal(["Btn_zhaopengyou_lobby", "heji_paodekuai", "Btn_jingdian_lobby", "Btn_zhaopengyou_little"], cards.Select(Sprite));
+        Assert.True(cards[1].Transform.Find("MatchTip")!.Owner.ActiveSelf);
+        Assert.False(cards[0].Transform.Find("MatchTip")!.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void A_card_without_a_link_runs_its_mode(string? link)
+    {
+        var hall = EnterHall();
+        UIManager.Show(WindowID.WindowID_CardCollection);
+        Step();
+        Window!.OnCard(new CommonConfig.BtnConfig.ItemroomConfig { Type = 0, Link = link }, 0);
+        Step();
+        Assert.True(hall.RoomsShown);
+    }
+
+    [Fact]
+    public void Leaving_the_window_brings_the_mode_view_back()
+    {
+        EnterHall();
+        UIManager.Show(WindowID.WindowID_CardCollection);
+        Step();
+        Click(Window!, "Top/TopBar/BackButton");
+        Step();
+        Assert.Null(Window);
+        Assert.True(Main.ActiveSelf);
+    }
+}

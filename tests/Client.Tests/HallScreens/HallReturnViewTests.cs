@@ -1,0 +1,176 @@
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+using MatchType = FolvikGame.Core.Config.Match.MatchType;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The hall after a table: the view of the room left, the relief checks of the switches, the network toasts.</summary>
+public class HallReturnViewTests : HallFixture
+{
+    private static string? CentreToast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponent<Prompt>()?.Text;
+
+    // The channel switches' ask failing still lets the view come back.
+    private void FailChannelConfig() =>
+        Reply(HubrixToGame.OnNotifyCustomizeConfig, new T2UCustomizeConfig { result = 1, customizeConfigContents = new T2UCustomizeConfigContent[10] });
+
+    private uint SceneOf(uint field) => Private.NewSceneDetailList!.First(s => s.FieldType == field).SceneID;
+
+    [Theory]
+    [InlineData(ROOM_TYPE.CHALLENGE_MATCH, 0u, UIEventManager.LobbyView.Match, MatchType.Challenge)]
+    [InlineData(ROOM_TYPE.OLYMPIC_MATCH, 0u, UIEventManager.LobbyView.Match, MatchType.Olympic)]
+    [InlineData(ROOM_TYPE.ORV_ROOM, 0u, UIEventManager.LobbyView.Match, MatchType.Orv)]
+    [InlineData(ROOM_TYPE.BREAKTHROUGH_MATCH, 0u, UIEventManager.LobbyView.Match, MatchType.Challenge)]
+    [InlineData(ROOM_TYPE.SPEED_MATCH, 0u, UIEventManager.LobbyView.Match, MatchType.Challenge)]
+    [InlineData(ROOM_TYPE.FRIEND_ROOM, 15243u, UIEventManager.LobbyView.Friends, MatchType.Olympic)]
+    [InlineData(ROOM_TYPE.FINE_FRIEND, 15243u, UIEventManager.LobbyView.BackPanel, MatchType.Olympic)]
+    [InlineData(ROOM_TYPE.NORMAL, 0u, UIEventManager.LobbyView.Modes, MatchType.Olympic)]
+    [InlineData(ROOM_TYPE.NORMAL, 9243u, UIEventManager.LobbyView.Modes, MatchType.Olympic)]
+    [InlineData(ROOM_TYPE.RUN_FAST, 999999u, UIEventManager.LobbyView.Rooms, MatchType.Olympic)]
+    public void The_room_left_names_its_view(ROOM_TYPE type, uint scene, UIEventManager.LobbyView view, MatchType tab)
+    {
+        var lobby = UIEventManager.RoomLobbyFor((int)type, scene, Private);
+        Assert.Equal(view, lobby.View);
+        Assert.Equal(tab, lobby.Tab);
+        if (view == UIEventManager.LobbyView.Rooms)
+        {
+            // A scene the list does not hold opens the classic rooms.
+            Assert.Equal(0, lobby.Mode);
+        }
+    }
+
+    [Fact]
+    public void A_scene_whose_field_names_no_mode_opens_the_classic_rooms()
+    {
+        var config = new IOSPrivateConfig { NewSceneDetailList = [new NewSceneDetailItem { SceneID = 77, FieldType = UIEventManager.NoFieldType }] };
+        Assert.Equal(new UIEventManager.RoomLobby(UIEventManager.LobbyView.Rooms, Mode: 0), UIEventManager.RoomLobbyFor(0, 77, config));
+        Assert.Equal(0, UIEventManager.RoomLobbyFor(0, 77, null).Mode);
+    }
+
+    [Fact]
+    public void Back_from_a_RunFast_room_the_hall_opens_the_RunFast_rooms_and_keeps_the_return_chain_for_the_way_back()
+    {
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.RUN_FAST;
+        LocalStorage.Current.SceneId = SceneOf((uint)FieldType.XTT_Run_Fast);
+        LocalStorage.Current.IsBackMainUIFromGame = true;
+        UIEventManager.Player._enteredSinceLogin = true;
+        var hall = EnterHall();
+        Assert.False(hall.RoomsShown);
+
+        FailChannelConfig();
+        Step();
+        Assert.True(hall.RoomsShown);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+        Assert.True(LocalStorage.Current.IsBackMainUIFromGame);
+
+        UIManager.Hide(WindowID.WindowID_SelectScene);
+        Step();
+        Assert.False(hall.RoomsShown);
+        Assert.False(LocalStorage.Current.IsBackMainUIFromGame);
+    }
+
+    [Fact]
+    public void Back_from_a_speed_match_the_hall_opens_the_match_lobby()
+    {
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var hall = EnterHall();
+        FailChannelConfig();
+        Step();
+        // The lobby itself moves off a tab the configuration keeps closed.
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+
+        hall.DestroyMatchLobby();
+        Step();
+        Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
+    }
+
+    [Fact]
+    public void The_match_lobby_opened_from_room_selection_leads_back_to_it()
+    {
+        var hall = EnterHall();
+        hall.ShowZovuRirur((int)FieldType.XTT_Run_Fast);
+        Step();
+        hall.XuanWanFa_ToMatch();
+        Step();
+        Assert.False(hall.RoomsShown);
+        Assert.NotNull(FolvikGame.Match.MatchLobbyPanel.Find());
+
+        hall.DestroyMatchLobby();
+        Step();
+        Assert.True(hall.RoomsShown);
+        Assert.Equal((int)FieldType.XTT_Run_Fast, UIEventManager.Player.currentDisplayingSceneType);
+    }
+
+    private static void GrantWaiting(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        LocalStorage.Current.ReliefMsg = new T2UMsgRelief { msgType = 1, ResultStr = bytes, nNotifyMsgLen = (short)bytes.Length };
+    }
+
+    private static void ReliefPoints(bool main, bool select)
+    {
+        var common = GameManager.GetConfigManager()!.GetConfig<CommonConfig>()!;
+        common.diBaoShow = new CommonConfig.DiBaoShow
+        {
+            cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, mainShow = main, selectShow = select },
+        };
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Room_selection_checks_relief_on_the_way_in_and_the_mode_view_on_the_way_back(bool select, bool main)
+    {
+        ReliefPoints(main, select);
+        var hall = EnterHall();
+        GrantWaiting("系统赠送您2000豆");
+
+        hall.ShowZovuRirur((int)FieldType.XTT_Classic);
+        Step();
+        Assert.Equal(select, UIManager.Shown.Any(b => b.Text == "系统赠送您2000豆"));
+
+        UIManager.Hide(WindowID.WindowID_SelectScene);
+        Step();
+        // The grant is shown once, at whichever point is open.
+        Assert.Single(UIManager.Shown, b => b.Text == "系统赠送您2000豆");
+    }
+
+    [Fact]
+    public void The_first_hall_fetches_the_relief_counter_ahead_once()
+    {
+        EnterHall();
+        Assert.False(FolvikGame.Store.DiBaoModel.canReqDiBao);
+        FolvikGame.Activities.AdActivityModel.ReSetAdData();
+        Assert.True(FolvikGame.Store.DiBaoModel.canReqDiBao);
+    }
+
+    [Fact]
+    public void A_lost_network_says_so_and_its_return_is_toasted_once()
+    {
+        EnterHall();
+        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [1]);
+        Assert.NotEqual(UIEventManager.ReconnectedText, CentreToast());
+
+        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [0]);
+        Assert.Equal(UIEventManager.ReconnectingText, CentreToast());
+
+        EventCenter.RaiseEvent(EventID.Event_NetworkChange, [2]);
+        Assert.Equal(UIEventManager.ReconnectedText, CentreToast());
+        Assert.True(UIEventManager.Player.Instance!.IsConnected);
+        EventCenter.RaiseEvent(EventID.Event_NetworkChange, []);
+        Assert.True(UIEventManager.Player.Instance!.IsConnected);
+    }
+
+    [Fact]
+    public void A_notice_s_friends_jump_opens_play_with_friends()
+    {
+        EnterHall();
+        NoticeGotoController.Go("folvik://hall/jump/scenetype=8&detailtype=0");
+        Step();
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FriendToPlay));
+    }
+}

@@ -1,0 +1,114 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Sdk;
+using FolvikGame.Social.Friend;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Login;
+
+/// <summary>The settings windows' friend-request switch against the friend server's answers, and the hall settings' current skin.</summary>
+public sealed class SettingsFriendAndSkinTests : FolvikGame.Tests.UI.WindowTestBase, IDisposable
+{
+    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
+    private readonly List<object> _sent = new();
+
+    public SettingsFriendAndSkinTests()
+    {
+        PackagedAssets.CopyFolder(AssetsDir, "Config");
+        new SceneObject("Root").AddComponent<GameManager>();
+        UIManager.GetInstance();
+        Frame();
+        var wrapper = FolvikGame.Net.Hall.HubrixWrapper.Current ?? new SceneObject(ManagerName.Hubrix).AddComponent<FolvikGame.Net.Hall.HubrixWrapper>();
+        wrapper.Router = m =>
+        {
+            _sent.Add(m);
+            return 0;
+        };
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
+    }
+
+    void IDisposable.Dispose()
+    {
+        LoginFacts.Current.CurrentPlatform = _platform;
+        Dispose();
+    }
+
+    private static InGameSetting? InGame => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting) as InGameSetting;
+
+    private static SceneObject Switch(Component window, string path) => window.Transform.Find(path)!.Owner;
+
+    private static bool Enabled(SceneObject sw) => sw.GetComponent<UIButton>()!.IsEnabled;
+
+    private static string Sprite(SceneObject sw) => sw.GetComponent<UISprite>()!.SpriteName;
+
+    private void Answer(int result) =>
+        FolvikGame.Net.Hall.HubrixWrapper.Current!.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyFriendPreferenceSetReceiveRequest,
+            new T2UMsgFriendPreferenceSetReceiveRequest { actionResult = result });
+
+    [Fact]
+    public void The_switch_waits_for_the_server_and_takes_clicks_again_after_a_change_or_a_refusal()
+    {
+        FriendParts.Current.EnableRequest.SetLocalValue(true);
+        UIManager.Show(WindowID.WindowID_InGameSetting);
+        Step();
+        var sw = Switch(InGame!, InGameSetting.FriendRequestSwitchPath);
+        Assert.Equal(SettingPanel.OnSprite, Sprite(sw));
+
+        Click(sw);
+        Assert.False(Enabled(sw));
+        Assert.Equal(0, Assert.Single(_sent.OfType<U2TMsgFriendPreferenceSetReceiveRequest>()).value);
+        Click(sw);
+        Assert.Single(_sent.OfType<U2TMsgFriendPreferenceSetReceiveRequest>());
+
+        // Refused: the value stands and the switch is free again.
+        Answer(1);
+        Assert.True(Enabled(sw));
+        Assert.Equal(SettingPanel.OnSprite, Sprite(sw));
+
+        Click(sw);
+        Answer(0);
+        FriendParts.Current.EnableRequest.SetLocalValue(false);
+        Assert.True(Enabled(sw));
+        Assert.Equal(SettingPanel.OffSprite, Sprite(sw));
+    }
+
+    [Fact]
+    public void A_guest_has_no_friend_request_row_and_the_rows_spread()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        UIManager.Show(WindowID.WindowID_InGameSetting);
+        Step();
+        var window = InGame!;
+        Assert.Null(window.Transform.Find(InGameSetting.FriendRequestContainerPath));
+        var rows = window.Transform.Find("Bg/SwitchesGrid")!.Children.Select(r => r.LocalPosition.Y).ToArray();
+        Assert.Equal(4, rows.Length);
+        // The four rows keep their centre and stand a quarter further apart.
+        Assert.Equal(76 * InGameSetting.GuestGridSpread, rows[0] - rows[1], 3);
+        Assert.Equal((143 + 67 - 9 - 85) / 4f, rows.Average(), 3);
+    }
+
+    [Theory]
+    [InlineData(243040003u, "青花瓷桌布")]
+    [InlineData(243049999u, "")]
+    public void The_hall_settings_name_the_skin_in_use_and_its_button_opens_the_skin_shop(uint skin, string name)
+    {
+        LocalStorage.Current.Uin = 7;
+        LocalStorage.Current.currentUsingSceneSkin = skin;
+        if (skin == 243049999u)
+        {
+            PlayerPrefsHelper.SetString(LocalStorage.SceneSkinKey, "7&243049999&x&&1");
+        }
+        UIManager.Show(WindowID.WindowID_Set);
+        Step();
+        var settings = (SettingPanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set)!;
+        Assert.Equal(name, settings.Transform.Find(SettingPanel.SkinNamePath)!.Owner.GetComponent<UILabel>()!.Text);
+
+        Click(settings, SettingPanel.ChangeSkinPath);
+        Step();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Set));
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Shop));
+    }
+}
