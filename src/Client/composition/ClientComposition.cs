@@ -93,5 +93,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IReliefHost>(new ReliefHost());
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        // missions: the award shows in the hall's reward window
+        root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost());
     }
 }

@@ -118,6 +118,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         LoadNoticeStrip();
         MiniGameHost.Install();
         RegisterTeamInvite();
+        FolvikGame.Activities.MissionSystemController.Instance.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
         if (!Player._enteredSinceLogin)
@@ -170,7 +171,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildModes();
         foreach (var (name, window) in BottomButtons)
         {
-            Wire("Main/BottomBar/" + name, () => UIManager.Show(window));
+            Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(window));
         }
         foreach (var (name, window) in ActivityButtons)
         {
