@@ -112,7 +112,16 @@ public static class LocalHallServices
         var commonShare = new LocalCommonShareService();
         CommonShareServices.AddOrUpdate(hall, commonShare);
         commonShare.Attach(hall);
+        // The returning-player gift: its four tasks for those the returning-player event counts as back.
+        var returnGift = new LocalReturnGiftService(backflow);
+        ReturnGiftServices.AddOrUpdate(hall, returnGift);
+        returnGift.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReturnGiftService> ReturnGiftServices = new();
+
+    /// <summary>The returning-player gift of a hall, for tests that read what was paid.</summary>
+    public static LocalReturnGiftService? ReturnGift(LocalHall hall) => ReturnGiftServices.TryGetValue(hall, out var gift) ? gift : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
 

@@ -422,6 +422,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         HandSettled?.Invoke(this, result);
+        _hall.OnHandSettled(this, result);
 
         if (_away)
         {

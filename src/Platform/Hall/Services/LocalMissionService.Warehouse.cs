@@ -54,6 +54,7 @@ public sealed partial class LocalMissionService
 
     private CRspFetMissionFmWHPara AnswerWarehouse(LocalCall call, CReqFetMissionFmWHPara request)
     {
+        RollDay(Definitions(call));
         var missions = Definitions(call)
             .Where(m => request.iMissionType < 0 || m.Type == request.iMissionType)
             .Take(MaxWarehouse)
@@ -90,6 +91,7 @@ public sealed partial class LocalMissionService
             astReward = [],
             astPlayerPlugMission = [],
         };
+        RollDay(Definitions(call));
         var mission = Definitions(call).FirstOrDefault(m => m.Id == request.iMissionID);
         if (mission is null)
         {
