@@ -30,7 +30,7 @@ public sealed partial class LocalMissionService
     private void AttachPlay(LocalHall hall)
     {
         hall.SessionOpened += _ => CountLogin(hall);
-        hall.HandSettled += (room, result) => CountHand(hall, room, result);
+        hall.HandPlayed += hand => CountHand(hall, hand);
         hall.Services.AddHall<CReqTryReloginMissionPara, CRspTryReloginMissionPara>(Relogin, Relogin, AnswerRelogin);
     }
 
@@ -92,22 +92,22 @@ public sealed partial class LocalMissionService
         Kept();
     }
 
-    private void CountHand(LocalHall hall, LocalTableRoom room, LocalHandResult result)
+    private void CountHand(LocalHall hall, LocalHandPlayed hand)
     {
-        if (hall.Session is null || room.MySeat < 0 || room.MySeat >= result.MoneyChange.Length)
+        if (hall.Session is null)
         {
             return;
         }
 
         var missions = Definitions(hall);
         RollDay(missions);
-        bool won = result.MoneyChange[room.MySeat] > 0;
+        bool won = hand.Won;
         foreach (var m in missions)
         {
             bool counts = m.Counts switch
             {
-                MissionCounts.Play => m.Game is null || m.Game == room.Settings.Game,
-                MissionCounts.Win => won && (m.Game is null || m.Game == room.Settings.Game),
+                MissionCounts.Play => m.Game is null || m.Game == hand.Game,
+                MissionCounts.Win => won && (m.Game is null || m.Game == hand.Game),
                 _ => false,
             };
             if (counts)

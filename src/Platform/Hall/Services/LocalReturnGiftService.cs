@@ -49,15 +49,15 @@ public sealed class LocalReturnGiftService : ILocalPlayerSection
     {
         _hall = hall;
         hall.Services.AddHall<CGiftForReflow, CRspGiftForReflow>(MsgId, MsgId, Answer);
-        hall.HandSettled += (room, _) => CountGame(room);
+        hall.HandPlayed += _ => CountGame();
         hall.AddPlayerSection(this);
     }
 
     private long Today() => Math.Max(0, _hall?.ServerNow() ?? 0) / SecondsADay;
 
-    private void CountGame(LocalTableRoom room)
+    private void CountGame()
     {
-        if (_startDay < 0 || room.MySeat < 0 || _hall?.Session is null)
+        if (_startDay < 0 || _hall?.Session is null)
         {
             return;
         }
