@@ -34,13 +34,19 @@ public sealed partial class LocalMissionService
         hall.Services.AddHall<CReqTryReloginMissionPara, CRspTryReloginMissionPara>(Relogin, Relogin, AnswerRelogin);
     }
 
-    private static MissionCounts ParseCounts(string? text) => text switch
+    // The hall's rule of each mission it moves itself; the tutorials' missions are moved by their own services.
+    private static (MissionCounts Counts, LocalGame? Game, bool Daily) RuleOf(int missionId) => missionId switch
     {
-        "login" => MissionCounts.Login,
-        "logindays" => MissionCounts.LoginDays,
-        "play" => MissionCounts.Play,
-        "win" => MissionCounts.Win,
-        _ => MissionCounts.None,
+        101 => (MissionCounts.Login, null, true),
+        102 => (MissionCounts.Play, LocalGame.ShengJi, true),
+        103 => (MissionCounts.Win, null, true),
+        104 => (MissionCounts.Play, LocalGame.RunFast, true),
+        105 => (MissionCounts.Play, LocalGame.GuanDan, true),
+        106 => (MissionCounts.Play, LocalGame.FindFriend, true),
+        107 => (MissionCounts.Play, null, true),
+        201 => (MissionCounts.LoginDays, null, false),
+        202 => (MissionCounts.Win, null, false),
+        _ => (MissionCounts.None, null, false),
     };
 
     private long Today(LocalHall hall) => Math.Max(0, hall.ServerNow()) / SecondsADay;

@@ -103,7 +103,8 @@ public sealed partial class LocalMissionService
             return Refuse(reply, AlreadyClaimed, "奖励已领取");
         }
 
-        if (_progress.GetValueOrDefault(mission.Id) < mission.Target)
+        // Only what the status fetch reports as claimable is paid.
+        if (StateOf(mission.Id, mission.Target) != Claimable)
         {
             return Refuse(reply, NotFinished, "任务尚未完成");
         }

@@ -144,8 +144,7 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
             int id = request.MissionID![i];
             long progress = _progress.GetValueOrDefault(id);
             long target = targets.GetValueOrDefault(id, 1);
-            short state = _rewarded.Contains(id) ? Rewarded : progress >= target ? Claimable : InProgress;
-            state = TutorialState(id, state);
+            short state = StateOf(id, target);
             statuses[i] = new CMissionStatus
             {
                 nGameID = request.nGameID,
@@ -170,6 +169,10 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
             astMissionStatusExt = extensions,
         };
     }
+
+    /// <summary>The one state of a mission that the status fetch reports and the claim checks.</summary>
+    private short StateOf(int id, long target) =>
+        _rewarded.Contains(id) ? Rewarded : TutorialState(id, _progress.GetValueOrDefault(id) >= target ? Claimable : InProgress);
 
     private Dictionary<int, long> Targets(LocalCall call) =>
         _targets ??= Definitions(call).ToDictionary(static m => m.Id, static m => m.Target);
@@ -212,9 +215,9 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
                     kind,
                     Math.Max(0, value))
                 {
-                    Counts = ParseCounts((string?)mission.Attribute("counts")),
-                    Game = Enum.TryParse((string?)mission.Attribute("game"), false, out LocalGame game) ? game : null,
-                    Daily = (string?)mission.Attribute("daily") == "1",
+                    Counts = RuleOf(id).Counts,
+                    Game = RuleOf(id).Game,
+                    Daily = RuleOf(id).Daily,
                 });
             }
         }
