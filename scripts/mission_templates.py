@@ -54,9 +54,9 @@ row = sprite("MissionItem", "window_inner", 230, 380, (0, 0), 602, [
     label("MissionRewardNum", "", 26, 200, 34, (0, -40), "c05a00", 604),
     dict(bar, children=[dict(bar["children"][0], components=[dict(bar["children"][0]["components"][0], properties=dict(bar["children"][0]["components"][0]["properties"], depth=605))]), dict(bar["children"][1], components=[dict(bar["children"][1]["components"][0], properties=dict(bar["children"][1]["components"][0]["properties"], depth=606))])],
          components=[dict(bar["components"][0], properties=dict(bar["components"][0]["properties"], depth=604)), bar["components"][1]]),
-    sprite("MissionComplete", "ribbon", 150, 50, (0, -135), 607, [label("Label", "已完成", 22, 140, 30, (0, 0), "ffffff", 608)], active=False),
+    sprite("MissionComplete", "ribbon", 150, 50, (0, -80), 607, [label("Label", "已完成", 22, 140, 30, (0, 0), "ffffff", 608)], active=False),
     sprite("MissionCommonButton", "btn_yellow", 180, 60, (0, -135), 605, [label("Label", "领取奖励", 24, 170, 34, (0, 0), "5a1a00", 606)], button=True, active=False),
-])
+], extra=[{"type": "UICollider"}])
 write("assets/Prefabs/MissionItem.tpl.json", row)
 
 loading = {"name": "juhua_loding_centered", "position": [0, 0], "components": [], "children": [
@@ -72,10 +72,10 @@ fail = {"name": "Fail Sign_cat animate", "position": [0, 0], "components": [], "
 write("assets/Prefabs/Prefabs_effects/Fail Sign_cat animate.tpl.json", fail)
 
 ingame = {"name": "MissionInGameRoot", "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": 40}}], "children": [
-    sprite("MissionInGame", "btn_blue", 84, 48, (-560, 120), 41, [
+    sprite("MissionInGame", "btn_blue", 84, 48, (600, 170), 41, [
         label("Label", "任务", 24, 80, 32, (0, 0), "ffffff", 42),
         sprite("RedDot", "red_point", 18, 18, (38, 20), 43, atlas=T, active=False),
-        sprite("Tips", "tips_bg", 420, 56, (270, 0), 44, [label("Label", "", 22, 400, 44, (0, 0), "ffffff", 45)], active=False),
+        sprite("Tips", "tips_bg", 420, 56, (-270, 0), 44, [label("Label", "", 22, 400, 44, (0, 0), "ffffff", 45)], active=False),
     ], button=True, extra=[{"type": "MissionInGame"}]),
 ]}
 write("assets/Prefabs/Game/MissionInGame.tpl.json", ingame)

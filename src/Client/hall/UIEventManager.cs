@@ -82,6 +82,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     ];
 
     private SceneObject? _view;
+    private FolvikGame.Activities.MissionSystemController.MissionCompletedDelegate? _missionDot;
     private SceneObject? _main;
     private BottomNavigationBar? _bar;
     private Action? _coinChanged;
@@ -118,6 +119,8 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         LoadNoticeStrip();
         MiniGameHost.Install();
         RegisterTeamInvite();
+        _missionDot = ShowMissionRedDot;
+        FolvikGame.Activities.MissionSystemController.Instance.missionCompletedDelegate += _missionDot;
         FolvikGame.Activities.MissionSystemController.Instance.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
@@ -139,6 +142,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnDestroy()
     {
         DropBadgeHandlers();
+        if (_missionDot is not null)
+        {
+            FolvikGame.Activities.MissionSystemController.Instance.missionCompletedDelegate -= _missionDot;
+        }
         DropWidgets();
         DropTeamInvite();
         if (_coinChanged is not null)
