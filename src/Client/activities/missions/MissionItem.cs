@@ -59,12 +59,15 @@ public sealed class MissionItem : Component
 
     protected override void OnDisable() => Unsubscribe();
 
+    protected override void OnDestroy() => Unsubscribe();
+
     protected override void OnEnable()
     {
         if (_mission is not null && _redraw is null)
         {
             _redraw = UpdateItem;
             _mission.NotityStatusChanged += _redraw;
+            UpdateItem();
         }
     }
 
@@ -94,7 +97,8 @@ public sealed class MissionItem : Component
 
     public void UpdateItem()
     {
-        if (_mission is not { } mission)
+        // A row out of sight redraws when it is shown again.
+        if (_mission is not { } mission || !SceneObject.Alive(this) || !IsActiveAndEnabled)
         {
             return;
         }

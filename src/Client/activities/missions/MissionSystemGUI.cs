@@ -69,11 +69,13 @@ public sealed class MissionSystemGUI : UIBaseWindow
 
         HideLoading();
         HideTimeOut();
+        MissionListScrollView?.StopMovement();
         base.HideWindow(onComplete);
     }
 
     protected override void BeforeDestroyWindow()
     {
+        MissionListScrollView?.StopMovement();
         if (grid is not null)
         {
             grid.CustomSort = null;
