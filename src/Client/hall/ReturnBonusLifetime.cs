@@ -1,6 +1,6 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
-using FolvikGame.Hall.ReturnBonus;
+using FolvikGame.Hall.Returnbonus;
 
 namespace FolvikGame.Hall;
 
@@ -15,7 +15,7 @@ public sealed class ReturnBonusLifetime : LobbyPopupBase
 
     public Adapter? Adapter { get; private set; }
 
-    public Data Data => ReturnBonus.Data.Current;
+    public Data Data => Returnbonus.Data.Current;
 
     protected override float AnswerSeconds => CheckSeconds + Adapter.TIMEOUT_CHECK_INTERVAL + 1f;
 

@@ -3,7 +3,7 @@ using FolvikGame.Engine;
 using FolvikGame.Net.Hall;
 using HubrixMessage;
 
-namespace FolvikGame.Hall.ReturnBonus;
+namespace FolvikGame.Hall.Returnbonus;
 
 /// <summary>
 /// The returning-player gift's requests: each one gets the wrapper's next unique id, waits in a table under it

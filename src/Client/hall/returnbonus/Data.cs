@@ -1,4 +1,4 @@
-namespace FolvikGame.Hall.ReturnBonus;
+namespace FolvikGame.Hall.Returnbonus;
 
 /// <summary>The returning-player gift as the check answered it: slot 0 the login task, slots 1 to 3 the day tasks.</summary>
 public sealed class Data

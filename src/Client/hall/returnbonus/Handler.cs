@@ -1,4 +1,4 @@
-namespace FolvikGame.Hall.ReturnBonus;
+namespace FolvikGame.Hall.Returnbonus;
 
 public delegate void Callback(object? context, object? data);
 

@@ -1,4 +1,4 @@
-namespace FolvikGame.Hall.ReturnBonus;
+namespace FolvikGame.Hall.Returnbonus;
 
 /// <summary>What the gift's requests hand their callers.</summary>
 public static class Response
@@ -6,14 +6,14 @@ public static class Response
     public sealed record ConfigItem(int taskId, int bonusAmount);
 
     /// <summary>For a player who is not returning everything but the flag is left empty.</summary>
-    public sealed record Check(bool isReturningUser, int? leaveDays, int gamesPerDay, IReadOnlyList<ConfigItem> task, IReadOnlyList<ReturnBonus.Status> status);
+    public sealed record Check(bool isReturningUser, int? leaveDays, int gamesPerDay, IReadOnlyList<ConfigItem> task, IReadOnlyList<Returnbonus.Status> status);
 
     public sealed record Config(int gamesPerDay, IReadOnlyList<ConfigItem> task);
 
-    public sealed record Status(IReadOnlyList<ReturnBonus.Status> status);
+    public sealed record Status(IReadOnlyList<Returnbonus.Status> status);
 
     public sealed record Receive(int taskId, int result);
 
-    public static ReturnBonus.Status StatusIntToEnum(int value) =>
-        value == 0 || value is >= 300 and <= 304 ? (ReturnBonus.Status)value : ReturnBonus.Status.Invalid;
+    public static Returnbonus.Status StatusIntToEnum(int value) =>
+        value == 0 || value is >= 300 and <= 304 ? (Returnbonus.Status)value : Returnbonus.Status.Invalid;
 }

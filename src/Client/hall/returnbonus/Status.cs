@@ -1,4 +1,4 @@
-namespace FolvikGame.Hall.ReturnBonus;
+namespace FolvikGame.Hall.Returnbonus;
 
 /// <summary>A returning-player task's status; a wire value outside 300..304 and other than 0 is <see cref="Invalid"/>.</summary>
 public enum Status
