@@ -239,12 +239,12 @@ public sealed class LocalHallTests : IDisposable
         LocalHallServices.Missions(first)!.MarkRewarded(12);
 
         LocalHall next = StartedWithStore();
-        Assert.Equal("{\"progress\":{\"11\":2},\"rewarded\":[12]}", LocalHallServices.Missions(next)!.Save(player)!.ToJsonString());
+        Assert.Equal("{\"progress\":{\"11\":2},\"rewarded\":[12],\"day\":19675,\"loginDay\":19675}", LocalHallServices.Missions(next)!.Save(player)!.ToJsonString());
 
         LocalHall other = Start();
         Assert.Equal(0, Login(other, "another-guest"));
         Pump(other, 2);
-        Assert.Equal("{\"progress\":{},\"rewarded\":[]}", LocalHallServices.Missions(other)!.Save(other.Session!.PlayerId)!.ToJsonString());
+        Assert.Equal("{\"progress\":{},\"rewarded\":[],\"day\":19675,\"loginDay\":19675}", LocalHallServices.Missions(other)!.Save(other.Session!.PlayerId)!.ToJsonString());
     }
 
     [Theory]

@@ -115,5 +115,7 @@ internal sealed class ClientComposition : IClientComposer
         root.Get<Hall.ActivitiesUI.Sources>().OpenMammon = Activities.MammonScript.Show;
         // the settings windows' friend-request switch
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost());
+        // missions: the award shows in the hall's reward window
+        root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost());
     }
 }

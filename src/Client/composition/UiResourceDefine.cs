@@ -22,7 +22,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_Help, "Prefabs/bangzhuPanel", typeof(Login.HelpPanel)),
         new(WindowID.WindowID_Feedback, "Prefabs/fankuiPanel", typeof(Social.Feedback.Feedback)),
         new(WindowID.WindowID_Mail, "Prefabs/Lobby/Mail/MailPanel", typeof(Mail2.MailPanel)),
-        new(WindowID.WindowID_Missions, "Prefabs/MissionSystemGUI"),
+        new(WindowID.WindowID_Missions, "Prefabs/MissionSystemGUI", typeof(MissionSystemGUI)),
         new(WindowID.WindowID_InGameSetting, "Prefabs/Game/InGameSettingPanel", typeof(Login.InGameSetting)),
         new(WindowID.WindowID_Message, "Prefabs/Alert", typeof(MessagePanel)),
         new(WindowID.WindowID_MyBag, "Prefabs/MyBagPopup", typeof(MyBagPopup)),
@@ -181,6 +181,7 @@ public static class UiResourceDefine
         // the money tree's login step
         typeof(MoneyTreePopupController),
         typeof(AirDropPopupController), typeof(AirDropMgr),
+        typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
     ];
 }
 

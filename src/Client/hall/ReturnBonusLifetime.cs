@@ -1,17 +1,75 @@
+using FolvikGame.Activities;
 using FolvikGame.Core;
+using FolvikGame.Hall.Returnbonus;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The return-bonus step: shown only when the hall says gifts wait; the local hall keeps none.</summary>
+/// <summary>
+/// The returning-player gift's step of the popup series: it asks the hall whether the player is returning and
+/// keeps the tasks in the session's gift data; whatever the answer, the step then ends, so the series goes on.
+/// </summary>
 public sealed class ReturnBonusLifetime : LobbyPopupBase
 {
-    public static RunState State => ClientRoot.Current.Get<RunState>();
+    public const float CheckSeconds = 5f;
+    private const string LogPrefix = "Return Bonus, Lifetime: ";
 
-    /// <summary>Where the run asks whether return gifts wait.</summary>
-    public sealed class RunState
+    public Adapter? Adapter { get; private set; }
+
+    public Data Data => Returnbonus.Data.Current;
+
+    protected override float AnswerSeconds => CheckSeconds + Adapter.TIMEOUT_CHECK_INTERVAL + 1f;
+
+    protected override void OnCreate()
     {
-        public Func<bool> HasGifts { get; set; } = static () => false;
+        base.OnCreate();
+        Adapter = GetComponent<Adapter>() ?? AddComponent<Adapter>();
     }
 
-    protected override void Prepare(Action<bool> ready) => ready(State.HasGifts());
+    protected override void Prepare(Action<bool> ready) => StartCheck(ready);
+
+    private void StartCheck(Action<bool> ready) => Adapter!.Check(
+        (context, data) =>
+        {
+            if (context is ReturnBonusLifetime && data is Response.Check check)
+            {
+                CheckSuccess(check);
+            }
+
+            ready(false);
+        },
+        (_, _) =>
+        {
+            Logger.Log(LogPrefix + "the check failed");
+            ready(false);
+        },
+        this,
+        CheckSeconds);
+
+    private void CheckSuccess(Response.Check check)
+    {
+        // The returning-player event may run once the gift has answered.
+        BackflowModel.Instance.isReturningUser = false;
+        var data = Data;
+        data.isReturningUser = check.isReturningUser;
+        if (!check.isReturningUser)
+        {
+            return;
+        }
+
+        data.LeaveDays = check.leaveDays ?? 0;
+        data.TaskRequiredGamesPerDay = check.gamesPerDay;
+        for (int i = 0; i < Data.Slots; i++)
+        {
+            if (i < check.task.Count)
+            {
+                data.TaskBonusAmount[i] = check.task[i].bonusAmount;
+                data.TaskID[i] = check.task[i].taskId;
+            }
+
+            if (i < check.status.Count)
+            {
+                data.SetStatus(i, check.status[i]);
+            }
+        }
+    }
 }

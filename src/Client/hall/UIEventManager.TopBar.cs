@@ -58,7 +58,8 @@ public sealed partial class UIEventManager
 
     public void OnClickMaBag() => UIManager.Show(WindowID.WindowID_MyBag);
 
-    public void ShowMissionSystemGUI() => UIManager.Show(WindowID.WindowID_Missions);
+    /// <summary>The mission window, filled by the mission controller's show routine.</summary>
+    public void ShowMissionSystemGUI() => FolvikGame.Activities.MissionSystemController.Instance.StartShowView(this);
 
     /// <summary>The "Friend" button: the friends screen, with the way to invite messenger friends inside it.</summary>
     public void ToggleInviteDisplay()

@@ -82,6 +82,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     ];
 
     private SceneObject? _view;
+    private FolvikGame.Activities.MissionSystemController.MissionCompletedDelegate? _missionDot;
     private SceneObject? _main;
     private BottomNavigationBar? _bar;
     private Action? _coinChanged;
@@ -126,6 +127,9 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         MiniGameHost.Install();
         FolvikGame.Activities.MoneyBoxModel.OnNtfMessage(HubrixWrapper.Current);
         RegisterTeamInvite();
+        _missionDot = ShowMissionRedDot;
+        FolvikGame.Activities.MissionSystemController.Instance.missionCompletedDelegate += _missionDot;
+        FolvikGame.Activities.MissionSystemController.Instance.Init();
 
         var popups = Owner.GetComponent<PopupsController>() ?? Owner.AddComponent<PopupsController>();
         if (!Player._enteredSinceLogin)
@@ -142,6 +146,10 @@ public sealed partial class UIEventManager : Component, IHallNavigation
     protected override void OnDestroy()
     {
         DropBadgeHandlers();
+        if (_missionDot is not null)
+        {
+            FolvikGame.Activities.MissionSystemController.Instance.missionCompletedDelegate -= _missionDot;
+        }
         DropWidgets();
         DropTeamInvite();
         UnhookNetwork();
@@ -175,7 +183,7 @@ public sealed partial class UIEventManager : Component, IHallNavigation
         BuildModes();
         foreach (var (name, window) in BottomButtons)
         {
-            Wire("Main/BottomBar/" + name, () => UIManager.Show(window));
+            Wire("Main/BottomBar/" + name, window == WindowID.WindowID_Missions ? ShowMissionSystemGUI : () => UIManager.Show(window));
         }
         foreach (var (name, window) in ActivityButtons)
         {

@@ -16,6 +16,12 @@ public interface ITableOutput
 /// <summary>What a hand changed in the seats' beans, for the room's money and game-end notices.</summary>
 public sealed record LocalHandResult(long[] MoneyChange, long[] BeansAfter);
 
+/// <summary>How the player's own hand went: the game and the beans it won (negative when lost).</summary>
+public sealed record LocalHandPlayed(LocalGame Game, long BeansWon)
+{
+    public bool Won => BeansWon > 0;
+}
+
 /// <summary>
 /// The game-specific part of a local table: a room seats the players and keeps readiness, the game
 /// table runs the hands. A host for another game plugs in here beside the ShengJi one.

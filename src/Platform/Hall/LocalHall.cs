@@ -55,6 +55,12 @@ public sealed class LocalHall : IHubrixNative
     /// <summary>Raised when a login opens a new session, before its answer goes out.</summary>
     public event Action<LocalSession>? SessionOpened;
 
+    /// <summary>Raised when the player's hand at any of the hall's tables is settled, so services can follow what the player does.</summary>
+    public event Action<LocalHandPlayed>? HandPlayed;
+
+    /// <summary>A table tells the hall's services how the player's hand went.</summary>
+    public void OnHandPlayed(LocalHandPlayed hand) => HandPlayed?.Invoke(hand);
+
     /// <summary>Rooms and tables: the lone guest's own rooms unless a table host plugs in.</summary>
     public ILocalTableHost? TableHost { get; set; } = new LocalTableHost();
 

@@ -134,6 +134,10 @@ public static class LocalHallServices
         AirDropServices.AddOrUpdate(hall, airDrop);
         airDrop.Attach(hall);
         commonShare.ActivityClaim = airDrop.ClaimByLink;
+        // The returning-player gift: its four tasks for those the returning-player event counts as back.
+        var returnGift = new LocalReturnGiftService(backflow);
+        ReturnGiftServices.AddOrUpdate(hall, returnGift);
+        returnGift.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
@@ -158,6 +162,11 @@ public static class LocalHallServices
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalAirDropService> AirDropServices = new();
 
     public static LocalAirDropService? AirDrop(LocalHall hall) => AirDropServices.TryGetValue(hall, out var drop) ? drop : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalReturnGiftService> ReturnGiftServices = new();
+
+    /// <summary>The returning-player gift of a hall, for tests that read what was paid.</summary>
+    public static LocalReturnGiftService? ReturnGift(LocalHall hall) => ReturnGiftServices.TryGetValue(hall, out var gift) ? gift : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
 

@@ -422,6 +422,10 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         HandSettled?.Invoke(this, result);
+        if (MySeat >= 0 && MySeat < result.MoneyChange.Length)
+        {
+            _hall.OnHandPlayed(new LocalHandPlayed(Settings.Game, result.MoneyChange[MySeat]));
+        }
 
         if (_away)
         {

@@ -22,7 +22,11 @@ public abstract class HallTestBase : IDisposable
         Network.Reachability = Reachability.Lan;
         HubrixWrapper.Hooks.LoadScene = (name, _) => ScenesLoaded.Add(name);
         ClientRoot.Current.NewSession();
-        Hall = new LocalHall(new LocalHallOptions { AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now });
+        Hall = new LocalHall(new LocalHallOptions
+        {
+            AssetsRoot = AssetsDir, DownloadRoot = DownloadDir, Clock = () => Clock.Now,
+            ServerTime = () => ServerSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
+        });
         HubrixWrapper.Hooks.NativeFactory = () => Hall;
         Wrapper = new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
         Wrapper.Router = message =>
@@ -36,6 +40,9 @@ public abstract class HallTestBase : IDisposable
     protected string AssetsDir { get; }
     protected string DownloadDir { get; }
     protected ManualClock Clock { get; }
+
+    /// <summary>The hall's server time in seconds, when a test sets it; the real time otherwise.</summary>
+    protected long? ServerSeconds { get; set; }
     protected GameLoop Loop { get; }
     protected LocalHall Hall { get; }
     protected HubrixWrapper Wrapper { get; }

@@ -37,7 +37,7 @@ public class MissionWarehouseTests : HallTestBase
 
         Assert.False(timedOut);
         var got = list!.Value;
-        Assert.Equal((0, 10, (int)Hall.Session!.PlayerId), ((int)got.result, got.missionNum, (int)got.uin));
+        Assert.Equal((0, 11, (int)Hall.Session!.PlayerId), ((int)got.result, got.missionNum, (int)got.uin));
         var rows = got.missionInfo.Select(m => (m.missionType, m.missionID, m.missionStat)).ToArray();
         Assert.Equal((1, 101, 1), rows[0]);
         Assert.Equal((1, 102, LocalMissionService.Over), rows[1]);

@@ -23,7 +23,6 @@ public class RouterTableTests : HallTestBase
         { new U2TMsgRequestRankList { cmdId = 200 }, "BrambletMsgManager: message 15400 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 219 }, "BrambletMsgManager: message 15402 was not sent" },
         { new U2TMsgRequestRankList { cmdId = 405 }, "BrambletMsgManager: message 26011 was not sent" },
-        { new U2TMsgCommonWithUniqueID { cmdId = 224 }, "BrambletMsgManager.RequestReturnBonusAction: message 16086" },
         { new U2TMsgQueryPresentList { cmdId = 235 }, "BrambletMsgManager: message 26003 was not sent" },
         { new U2TMsgGnaNotify { cmdID = 454 }, "BrambletMsgManager: message 1008 was not sent" },
         { new U2TMsgCommon { cmdId = 203 }, "BrambletMsgManager: message 16047 was not sent" },

@@ -12,6 +12,7 @@ public sealed partial class PlaySceneData
     /// <summary>Leaves this table for another one and waits for players.</summary>
     public void ChangeTable()
     {
+        Activities.MissionSystemController.Instance.PassOneDayGetAllMission();
         GameStatus = GAME_STATUS.GS_NOSTART;
         Array.Clear(isHandUp);
         isUserExit = [true, true, true, true];
@@ -25,6 +26,7 @@ public sealed partial class PlaySceneData
     /// <summary>The start or continue button.</summary>
     public void StartOrContinue(bool IsNewStart)
     {
+        Activities.MissionSystemController.Instance.PassOneDayGetAllMission();
         GameStatus = GAME_STATUS.GS_NOSTART;
         if (OnTable)
         {

@@ -158,6 +158,7 @@ public sealed partial class MainGameViewController : Component
         HandStart.InitTableButtons();
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
+        TableParts.Build(Activities.MissionInGame.TemplatePath, m_transform);
         Reconnection.InitPersonalInfoDisplay();
         Prompts.InitSeatHooks();
         InitAddBeans();

@@ -217,6 +217,27 @@ public sealed class TableMenu : TablePart
             return;
         }
 
+        if (MissionPrompt() is { } prompt)
+        {
+            Confirm(prompt, false);
+            return;
+        }
+
         LeaveToHall(false);
+    }
+
+    public const string MissionNearlyDoneFormat = "再玩{0}局就可以领取{1}Folvik豆哦！您确定要退出吗？";
+    public const int NearlyDoneMissionType = 27;
+
+    /// <summary>The reminder of a games mission one or two games short of its award, or null.</summary>
+    public static string? MissionPrompt()
+    {
+        if (Activities.MissionSystemController.Instance.MissionList.Find(static m => m.Type == NearlyDoneMissionType) is not { Status: Activities.TaskLinkStatus.Doing } mission)
+        {
+            return null;
+        }
+
+        int left = mission.TotalProgress - mission.CurrentProgress;
+        return left is 1 or 2 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, MissionNearlyDoneFormat, left, mission.RewardAmount) : null;
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class LocalMissionService
 
     private CRspFetMissionFmWHPara AnswerWarehouse(LocalCall call, CReqFetMissionFmWHPara request)
     {
+        RollDay(Definitions(call));
         var missions = Definitions(call)
             .Where(m => request.iMissionType < 0 || m.Type == request.iMissionType)
             .Take(MaxWarehouse)
@@ -90,6 +91,7 @@ public sealed partial class LocalMissionService
             astReward = [],
             astPlayerPlugMission = [],
         };
+        RollDay(Definitions(call));
         var mission = Definitions(call).FirstOrDefault(m => m.Id == request.iMissionID);
         if (mission is null)
         {
@@ -101,7 +103,8 @@ public sealed partial class LocalMissionService
             return Refuse(reply, AlreadyClaimed, "奖励已领取");
         }
 
-        if (_progress.GetValueOrDefault(mission.Id) < mission.Target)
+        // Only what the status fetch reports as claimable is paid.
+        if (StateOf(mission.Id, mission.Target) != Claimable)
         {
             return Refuse(reply, NotFinished, "任务尚未完成");
         }

@@ -36,6 +36,7 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         _hall = hall;
         Register(hall.Services);
         hall.AddPlayerSection(this);
+        AttachPlay(hall);
     }
 
     public void Register(LocalServiceRegistry services)
@@ -78,7 +79,13 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
             progress[id.ToString(CultureInfo.InvariantCulture)] = value;
         }
 
-        return new JsonObject { ["progress"] = progress, ["rewarded"] = new JsonArray(_rewarded.Take(MaxKept).Select(id => (JsonNode)id).ToArray()) };
+        return new JsonObject
+        {
+            ["progress"] = progress,
+            ["rewarded"] = new JsonArray(_rewarded.Take(MaxKept).Select(id => (JsonNode)id).ToArray()),
+            ["day"] = _day,
+            ["loginDay"] = _loginDay,
+        };
     }
 
     // The lone guest's missions are the hall's: a login puts back what that player had, or nothing.
@@ -87,10 +94,15 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         _player = playerId;
         _progress.Clear();
         _rewarded.Clear();
+        _day = -1;
+        _loginDay = -1;
         if (saved is not { ValueKind: JsonValueKind.Object } s)
         {
             return;
         }
+
+        _day = s.TryGetProperty("day", out JsonElement day) && day.ValueKind == JsonValueKind.Number && day.TryGetInt64(out long d) ? d : -1;
+        _loginDay = s.TryGetProperty("loginDay", out JsonElement login) && login.ValueKind == JsonValueKind.Number && login.TryGetInt64(out long l) ? l : -1;
 
         if (s.TryGetProperty("progress", out JsonElement progress) && progress.ValueKind == JsonValueKind.Object)
         {
@@ -122,6 +134,7 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
     private CRspFetchMissionStatusPara Answer(LocalCall call, CReqFetchMissionStatusPara request)
     {
         Served++;
+        RollDay(Definitions(call));
         var targets = Targets(call);
         int count = Math.Min((int)request.wMissionIDNum, request.MissionID?.Length ?? 0);
         var statuses = new CMissionStatus[count];
@@ -131,8 +144,7 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
             int id = request.MissionID![i];
             long progress = _progress.GetValueOrDefault(id);
             long target = targets.GetValueOrDefault(id, 1);
-            short state = _rewarded.Contains(id) ? Rewarded : progress >= target ? Claimable : InProgress;
-            state = TutorialState(id, state);
+            short state = StateOf(id, target);
             statuses[i] = new CMissionStatus
             {
                 nGameID = request.nGameID,
@@ -158,11 +170,17 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         };
     }
 
+    /// <summary>The one state of a mission that the status fetch reports and the claim checks.</summary>
+    private short StateOf(int id, long target) =>
+        _rewarded.Contains(id) ? Rewarded : TutorialState(id, _progress.GetValueOrDefault(id) >= target ? Claimable : InProgress);
+
     private Dictionary<int, long> Targets(LocalCall call) =>
         _targets ??= Definitions(call).ToDictionary(static m => m.Id, static m => m.Target);
 
-    private IReadOnlyList<MissionDefinition> Definitions(LocalCall call) =>
-        _definitions ??= LoadDefinitions(call.Hall.FindPackaged(Document));
+    private IReadOnlyList<MissionDefinition> Definitions(LocalCall call) => Definitions(call.Hall);
+
+    private IReadOnlyList<MissionDefinition> Definitions(LocalHall hall) =>
+        _definitions ??= LoadDefinitions(hall.FindPackaged(Document));
 
     // The missions of the document in its order; one that is missing or unreadable has none, and every target is 1.
     private static List<MissionDefinition> LoadDefinitions(string? path)
@@ -195,7 +213,12 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
                     (string?)mission.Attribute("desc") ?? string.Empty,
                     (string?)reward?.Attribute("desc") ?? string.Empty,
                     kind,
-                    Math.Max(0, value)));
+                    Math.Max(0, value))
+                {
+                    Counts = RuleOf(id).Counts,
+                    Game = RuleOf(id).Game,
+                    Daily = RuleOf(id).Daily,
+                });
             }
         }
         catch (Exception e) when (e is System.Xml.XmlException or IOException)
@@ -206,5 +229,15 @@ public sealed partial class LocalMissionService : ILocalPlayerSection
         return missions;
     }
 
-    private sealed record MissionDefinition(int Id, int Type, long Target, string Description, string RewardText, int RewardKind, long RewardValue);
+    private sealed record MissionDefinition(int Id, int Type, long Target, string Description, string RewardText, int RewardKind, long RewardValue)
+    {
+        /// <summary>What moves the mission on; none for missions other services record.</summary>
+        public MissionCounts Counts { get; init; }
+
+        /// <summary>The game whose hands count; any game when absent.</summary>
+        public LocalGame? Game { get; init; }
+
+        /// <summary>Progress and award start again with each of the server's days.</summary>
+        public bool Daily { get; init; }
+    }
 }

@@ -28,12 +28,11 @@ public sealed partial class BrambletMsgManager
         AddLotteryReplies(table);
         AddFriendRoomReplies(table);
         AddRankingExtraReplies(table);
+        AddMissionReplies(table);
 
         // Readers still to come with their features; a reader added above for one of these ids takes its place.
         return table
             .AddAwaiting(15852, "OnResponseGiveGiftOnTable")
-            .AddAwaiting(15853, "OnNotifyGiveGiftOnTable")
-            .AddAwaiting(16041, "OnResponseFinishLoginMission")
-            .AddAwaiting(16086, "OnResponseBonusResult");
+            .AddAwaiting(15853, "OnNotifyGiveGiftOnTable");
     }
 }

@@ -1,0 +1,92 @@
+using FolvikGame.Activities;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The mission window opened from the hall: its loading, its rows, one claim a click, and the red dot.</summary>
+public class MissionWindowTests : HallFixture
+{
+    public MissionWindowTests() => FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(Load<MissionConfig>("MissionSysConfig.xml.243"));
+
+    private static T2UMissions List(params (int Id, int Type)[] missions) => new()
+    {
+        missionNum = missions.Length,
+        missionInfo = missions.Select(m => new T2UMissionInfo { missionID = m.Id, missionType = m.Type, missionStat = 1 }).ToArray(),
+    };
+
+    private static T2UMsgMissionStatusMgr Statuses(params (int Id, int Code, long Value)[] statuses) => new()
+    {
+        missionNum = (ushort)statuses.Length,
+        missionStatus = statuses.Select(s => new T2UMsgMissionStatus { missionID = (short)s.Id, missionStatus = (short)s.Code, countValue = [s.Value], countValueNum = 1 }).ToArray(),
+    };
+
+    private void Answer()
+    {
+        Reply(HubrixToGame.OnNotifyAllMissions, List((101, 1), (102, 1), (103, 1), (104, 1), (999, 1)));
+        Step();
+        Reply(HubrixToGame.OnNotifyMissionStatus, Statuses((101, 3, 1), (102, 2, 2), (103, 4, 5), (104, 2, 0), (999, 2, 1)));
+        Step();
+    }
+
+    [Fact]
+    public void The_hall_pulls_the_missions_shows_the_red_dot_and_the_window_draws_the_shown_rows_one_claim_a_click()
+    {
+        var hall = EnterHall();
+        Assert.Contains(Sent.OfType<U2TMsgCommon>(), static c => c.cmdId == (int)GameToHubrix.ReqAllMissions);
+        Answer();
+        var missions = hall.BottomBar!.Owner.Transform.Find("Missions")!.Owner;
+        Assert.True(missions.Transform.Find("RedDot")!.Owner.ActiveSelf);
+
+        Sent.Clear();
+        Click(missions);
+        Step();
+        var window = Assert.IsType<MissionSystemGUI>(Manager.GetShowWindow(WindowID.WindowID_Missions));
+        Assert.NotNull(window.LoadingGo);
+        Answer();
+        Run(0.5);
+
+        Assert.Null(window.LoadingGo);
+        var rows = window.Items.Values.Where(static r => r.ActiveSelf).Select(static r => r.GetComponent<MissionItem>()!).OrderBy(static r => r.Mission!.ID).ToArray();
+        Assert.Equal([101, 102, 103, 104], rows.Select(static r => r.Mission!.ID));
+        Assert.Equal(MissionSystemGUI.CellWidth, window.GridCellWidth);
+        Assert.Equal(("2/3", true), (rows[1].ProgressText, rows[1].ProgressShown));
+        Assert.Equal("完成3局升级", rows[1].DescriptionText);
+        Assert.Equal(AwardButton.ClaimedText, rows[2].RowButton!.BtnLabel!.Text);
+
+        var claim = rows[0].RowButton!;
+        Assert.Equal(AwardButton.ClaimText, claim.BtnLabel!.Text);
+        Click(claim.Owner);
+        Click(claim.Owner);
+        Step();
+        Assert.Single(Sent.OfType<U2TMsgRequestMissionAward>());
+        Assert.True(MissionSystemController.Instance.bDoGetAward);
+
+        Reply(HubrixToGame.OnNotifyMissionAward, new T2UMissionAward { missionNum = 1, missionInfo = new T2UMissionInfo { missionID = 101, missionType = 1, missionStat = 5 } });
+        Step();
+        Assert.False(MissionSystemController.Instance.bDoGetAward);
+        Assert.Equal((TaskLinkStatus.Over, true, AwardButton.ClaimedText), (rows[0].Mission!.Status, rows[0].FinishedShown, rows[0].RowButton!.BtnLabel!.Text));
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_Receive));
+    }
+
+    [Fact]
+    public void A_window_without_an_answer_turns_to_the_retry_sign_and_the_sign_pulls_again()
+    {
+        var hall = EnterHall();
+        Click(hall.BottomBar!.Owner.Transform.Find("Missions")!.Owner);
+        Step();
+        var window = Assert.IsType<MissionSystemGUI>(Manager.GetShowWindow(WindowID.WindowID_Missions));
+        Sent.Clear();
+
+        Run(MissionSystemGUI.LoadingSeconds + 1, 0.1);
+        Assert.NotNull(window.TimeOutGo);
+        Click(window.TimeOutGo!.Transform.Find("Button")!.Owner);
+        Step();
+
+        Assert.Null(window.TimeOutGo);
+        Assert.Contains(Sent.OfType<U2TMsgCommon>(), static c => c.cmdId == (int)GameToHubrix.ReqAllMissions);
+    }
+}
