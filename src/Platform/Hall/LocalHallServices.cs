@@ -112,6 +112,16 @@ public static class LocalHallServices
         var commonShare = new LocalCommonShareService();
         CommonShareServices.AddOrUpdate(hall, commonShare);
         commonShare.Attach(hall);
+        // Route-call activities: the treasure hunt, the mystery shop and the behaviour reports.
+        var treasureHunt = new LocalTreasureHuntService(store);
+        TreasureHuntServices.AddOrUpdate(hall, treasureHunt);
+        treasureHunt.Attach(hall);
+        var mysteriousShop = new LocalMysteriousShopService();
+        MysteriousShopServices.AddOrUpdate(hall, mysteriousShop);
+        mysteriousShop.Attach(hall);
+        var routeReports = new LocalDromalReportService();
+        RouteReportServices.AddOrUpdate(hall, routeReports);
+        routeReports.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
@@ -236,4 +246,19 @@ public static class LocalHallServices
 
     /// <summary>The returning-player event of a hall, for tests that set who returns or read what was credited.</summary>
     public static LocalBackflowService? Backflow(LocalHall hall) => BackflowServices.TryGetValue(hall, out var backflow) ? backflow : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalTreasureHuntService> TreasureHuntServices = new();
+
+    /// <summary>The treasure hunt of a hall, for tests that set its draws or read its credits.</summary>
+    public static LocalTreasureHuntService? TreasureHunt(LocalHall hall) => TreasureHuntServices.TryGetValue(hall, out var hunt) ? hunt : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMysteriousShopService> MysteriousShopServices = new();
+
+    /// <summary>The mystery shop of a hall, for tests that set its packs or its end.</summary>
+    public static LocalMysteriousShopService? MysteriousShop(LocalHall hall) => MysteriousShopServices.TryGetValue(hall, out var shop) ? shop : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalDromalReportService> RouteReportServices = new();
+
+    /// <summary>The route-call behaviour reports a hall received.</summary>
+    public static LocalDromalReportService? RouteReports(LocalHall hall) => RouteReportServices.TryGetValue(hall, out var reports) ? reports : null;
 }
