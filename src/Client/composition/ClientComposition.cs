@@ -93,5 +93,12 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IReliefHost>(new ReliefHost());
         // woken share links: their rewards are the hall's to grant
         root.Provide<Hall.IShareClaim>(new Hall.ShareClaimByHall());
+        // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column
+        var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
+        entrances.TreasureDiggingShown = static () => Activities.Events.TreasureDiggingLogic.Instance.IsShowEntrance();
+        entrances.MysteriousShopShown = static () => Activities.Events.MysteriousShopLogic.Instance.IsShowEntrance();
+        entrances.TreasurePool = static (ok, fail) => Activities.Events.TreasureDiggingLogic.Instance.GetTreasureDiggingConfig(
+            _ => Activities.Events.TreasureDiggingLogic.Instance.QueryTreasurePool(_ => ok(), fail), fail);
+        entrances.MysteriousShop = static (ok, fail) => Activities.Events.MysteriousShopLogic.Instance.QueryMysteriousShop(_ => ok(), fail);
     }
 }

@@ -25,6 +25,7 @@ public sealed class MysteriousShopLogic
     public bool isStopCountDown = true;
     private Routine? _routine;
     private Component? _host;
+    private Session? _session;
 
     /// <summary>Queries the shop; exactly one of the two callbacks runs, success only for a reply whose result is 0.</summary>
     public void QueryMysteriousShop(Action<MysteriousShopInfoResponse>? success, Action? failed)
@@ -94,6 +95,7 @@ public sealed class MysteriousShopLogic
     {
         StopCountDown();
         isStopCountDown = false;
+        _session = Session.Current;
         _host = GameManager.Instance;
         _routine = _host.StartRoutine(HandleCountDown());
     }
@@ -116,7 +118,8 @@ public sealed class MysteriousShopLogic
         var oneSecond = new WaitSeconds(1f);
         while (true)
         {
-            if (isStopCountDown || countDown == 0)
+            // A logout replaces the session; the count-down of the one before ends with it.
+            if (isStopCountDown || countDown == 0 || !ReferenceEquals(_session, Session.Current))
             {
                 isStopCountDown = true;
                 _routine = null;
