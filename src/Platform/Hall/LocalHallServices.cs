@@ -112,16 +112,13 @@ public static class LocalHallServices
         var commonShare = new LocalCommonShareService();
         CommonShareServices.AddOrUpdate(hall, commonShare);
         commonShare.Attach(hall);
-        // Route-call activities: the treasure hunt, the mystery shop and the behaviour reports.
+        // Route-call activities: the treasure hunt and the mystery shop.
         var treasureHunt = new LocalTreasureHuntService(store);
         TreasureHuntServices.AddOrUpdate(hall, treasureHunt);
         treasureHunt.Attach(hall);
         var mysteriousShop = new LocalMysteriousShopService();
         MysteriousShopServices.AddOrUpdate(hall, mysteriousShop);
         mysteriousShop.Attach(hall);
-        var routeReports = new LocalDromalReportService();
-        RouteReportServices.AddOrUpdate(hall, routeReports);
-        routeReports.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalCommonShareService> CommonShareServices = new();
@@ -256,9 +253,4 @@ public static class LocalHallServices
 
     /// <summary>The mystery shop of a hall, for tests that set its packs or its end.</summary>
     public static LocalMysteriousShopService? MysteriousShop(LocalHall hall) => MysteriousShopServices.TryGetValue(hall, out var shop) ? shop : null;
-
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalDromalReportService> RouteReportServices = new();
-
-    /// <summary>The route-call behaviour reports a hall received.</summary>
-    public static LocalDromalReportService? RouteReports(LocalHall hall) => RouteReportServices.TryGetValue(hall, out var reports) ? reports : null;
 }

@@ -24,7 +24,7 @@ public sealed class MysteriousShopLogic
     public bool isRequesting;
     public bool isStopCountDown = true;
     private Routine? _routine;
-    private Component? _host;
+    private EventRoutineHost? _host;
     private Session? _session;
 
     /// <summary>Queries the shop; exactly one of the two callbacks runs, success only for a reply whose result is 0.</summary>
@@ -96,7 +96,7 @@ public sealed class MysteriousShopLogic
         StopCountDown();
         isStopCountDown = false;
         _session = Session.Current;
-        _host = GameManager.Instance;
+        _host = EventRoutineHost.Current;
         _routine = _host.StartRoutine(HandleCountDown());
     }
 
