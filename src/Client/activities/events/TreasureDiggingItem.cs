@@ -36,6 +36,15 @@ public sealed class TreasureDiggingItem
         TreasureDiggingRecordItem.LoadIcon(_cell.Find("ItemIcon")?.Owner.GetComponent<UITexture>(), url);
     }
 
+    public void InitNetworkIcon(string name, int num, string fileName, string url)
+    {
+        InitItem(name, num);
+        if (_cell.Find("ItemIcon")?.Owner.GetComponent<UITexture>() is { } icon)
+        {
+            ImageProvider.Instance.SetLoadItemImage(icon, fileName, url);
+        }
+    }
+
     public void ShowDidGet(bool show)
     {
         didGet = show;

@@ -122,13 +122,25 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
                 }
 
                 made.Transform.LocalPosition = new Vector3(i % 3 * CellSpacing, -(i / 3) * CellSpacing, 0);
-                _cells.Add(new TreasureDiggingItem(made));
+                var fresh = new TreasureDiggingItem(made);
+                fresh.ShowHighlightBorder(false);
+                _cells.Add(fresh);
             }
 
             var item = pool.Items[i];
             var cell = _cells[i];
             cell.Owner.SetActive(true);
-            cell.InitItemInfo(CatalogueName(item.ItemId), item.ItemCount, item.Icon);
+            var entry = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(c => c.ID == item.ItemId);
+            // A prize without a picture of its own shows its catalogue icon.
+            if (item.Icon.Length == 0 && entry?.FileName is { Length: > 0 } file)
+            {
+                cell.InitNetworkIcon(entry.Name ?? string.Empty, item.ItemCount, file, entry._url ?? string.Empty);
+            }
+            else
+            {
+                cell.InitItemInfo(entry?.Name ?? string.Empty, item.ItemCount, item.Icon);
+            }
+
             cell.ShowDidGet(item.ItemStatus == ItemStatus.Received);
         }
     }
@@ -174,7 +186,6 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
         return StoreNew.ActiveGoods("all").FirstOrDefault(g => g.GoodIndex == gift.GiftId);
     }
 
-    public static string CatalogueName(int itemId) => Store.MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == itemId)?.Name ?? string.Empty;
 
     public void OnClickDrawBtn()
     {
