@@ -174,6 +174,8 @@ public static class UiResourceDefine
         typeof(MainUIAdItem), typeof(MainUIAdSelectAniCtrl), typeof(MainUIAdPopupController), typeof(SeeAdGetBeanItem), typeof(SeeAdGetBeanPopupController),
         typeof(Social.Invitation.InvitationNewWordItem),
         typeof(BeansMultiPopupController),
+        // route-call events: the treasure hunt's and the mystery shop's login popup steps
+        typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
     ];
 }
 

@@ -48,8 +48,10 @@ public sealed class TreasureDiggingLogic
 
             startTime = ParseTime(reply.BaseCfg.StartTime);
             endTime = ParseTime(reply.BaseCfg.EndTime);
-            startServerTime = LocalStorage.Current.ToServerTime(startTime);
-            endServerTime = LocalStorage.Current.ToServerTime(endTime);
+            // The configuration's days are the server's own times: used as they are, never moved by the
+            // device's offset to the server clock, and compared with the server's now.
+            startServerTime = startTime;
+            endServerTime = endTime;
             success?.Invoke(reply);
         }, code =>
         {
