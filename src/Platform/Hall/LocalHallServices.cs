@@ -116,7 +116,7 @@ public static class LocalHallServices
         var treasureHunt = new LocalTreasureHuntService(store);
         TreasureHuntServices.AddOrUpdate(hall, treasureHunt);
         treasureHunt.Attach(hall);
-        var mysteriousShop = new LocalMysteriousShopService();
+        var mysteriousShop = new LocalMysteriousShopService(store);
         MysteriousShopServices.AddOrUpdate(hall, mysteriousShop);
         mysteriousShop.Attach(hall);
     }

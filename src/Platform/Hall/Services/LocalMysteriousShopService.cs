@@ -15,8 +15,14 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
 {
     public const long Day = 86400;
 
+    /// <summary>The store's goods type of the packs.</summary>
+    public const string GoodsType = "mysteryShop";
+
     private readonly HashSet<uint> _bought = new();
+    private readonly LocalStoreService _store;
     private LocalHall? _hall;
+
+    public LocalMysteriousShopService(LocalStoreService store) => _store = store;
 
     public string Name => "mysteryshop";
 
@@ -37,9 +43,7 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
         _hall = hall;
         EndTime = (hall.ServerNow() / Day + 3) * Day;
         hall.Services.AddRoute<MysteriousShopInfoRequest, MysteriousShopInfoResponse>(RouteCallPaths.QueryMysteriousShop, Query);
-        LocalWallet wallet = hall.Wallet;
-        wallet.Credited += OnPaid;
-        hall.Ended += () => wallet.Credited -= OnPaid;
+        _store.Paid += OnPaid;
         hall.AddPlayerSection(this);
     }
 
@@ -81,10 +85,10 @@ public sealed class LocalMysteriousShopService : ILocalPlayerSection
         return reply;
     }
 
-    // The payment stand-in credits the pack's goods index; one pack bought closes the shop for that player.
-    private void OnPaid(LocalWallet.Purchase purchase)
+    // The store delivered a pack paid for with money; one pack bought closes the shop for that player.
+    private void OnPaid(LocalSession session, string goodsType)
     {
-        if (_hall?.Session is not { } session || session.OpenId != purchase.OpenId || !Packs.Exists(p => p.GoodsIndex == purchase.Product))
+        if (goodsType != GoodsType || _hall is null)
         {
             return;
         }
