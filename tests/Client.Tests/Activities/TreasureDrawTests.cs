@@ -87,4 +87,30 @@ public class TreasureDrawTests
     [InlineData((ResultID)42, "")]
     public void A_result_has_its_own_text_and_an_unknown_one_none(ResultID id, string text) =>
         Assert.Equal(text, TreasureDiggingLogic.GetErrorString(id));
+
+    [Fact]
+    public void The_energy_purchase_form_escapes_every_value_it_carries()
+    {
+        var login = new FolvikGame.Sdk.Qarn.QarnLoginResult { Token = "t&goodsindex=1", PfKey = "k y", Pf = "p=q" };
+
+        string form = TreasureDiggingPanel.BuyForm(login, "2103", 6);
+
+        Assert.Equal("openkey=t%26goodsindex%3d1&pfkey=k+y&pf=p%3dq&paytoken=t%26goodsindex%3d1&goodsindex=2103&buycount=6", form);
+    }
+
+    [Theory]
+    [InlineData("{\"ret\":0,\"leftdiamond\":40}", true, 0, 40)]
+    [InlineData("{\"ret\":1004}", true, 1004, 0)]
+    [InlineData("{\"ret\":0}", false, 0, 0)]
+    [InlineData("{\"ret\":\"0\"}", false, 0, 0)]
+    [InlineData("[1]", false, 0, 0)]
+    [InlineData("<html>", false, 0, 0)]
+    public void A_purchase_reply_counts_only_with_an_integer_result_and_on_success_the_diamonds_left(string reply, bool read, long ret, long left)
+    {
+        Assert.Equal(read, TreasureDiggingPanel.ReadPurchase(reply, out long r, out long l));
+        if (read)
+        {
+            Assert.Equal((ret, left), (r, l));
+        }
+    }
 }
