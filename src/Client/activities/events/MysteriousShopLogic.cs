@@ -60,6 +60,12 @@ public sealed class MysteriousShopLogic
                 {
                     StopCountDown();
                 }
+
+                // An open shop shows the new offer, or closes when the shop closed for the player.
+                if (UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MysteriousShopPanel) is MysteriousShopPanel panel)
+                {
+                    panel.Refresh(reply.IsShowShop);
+                }
             }
 
             isRequesting = false;

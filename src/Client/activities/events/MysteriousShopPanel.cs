@@ -77,6 +77,19 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         base.BeforeDestroyWindow();
     }
 
+    /// <summary>A new reply while the shop is open: redrawn, or closed when the shop no longer shows.</summary>
+    public void Refresh(bool shown)
+    {
+        if (!shown)
+        {
+            OnClickCloseBtn();
+            return;
+        }
+
+        isOnePack = Reply?.GiftInfo.Count == 1;
+        UpdateInterface();
+    }
+
     public void UpdateInterface()
     {
         PartObject("Bg/OneGiftPack")?.SetActive(isOnePack);
