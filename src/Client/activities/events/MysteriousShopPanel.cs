@@ -139,29 +139,14 @@ public sealed class MysteriousShopPanel : UIBaseWindow
         }
 
         var items = gift?.ItemListInfo?.ItemList ?? [];
-        var rows = table.Transform.Children.ToList();
-        int n = items.Count;
-        float left = -(n - 1) * spacing / 2;
-        for (int i = 0; i < Math.Max(n, rows.Count); i++)
+        float left = -(items.Count - 1) * spacing / 2;
+        ReusedRows.Fill(table, items.Count, templatePath, (i, row) =>
         {
-            if (i >= n)
-            {
-                rows[i].Owner.SetActive(false);
-                continue;
-            }
-
-            SceneObject? row = i < rows.Count ? rows[i].Owner : Assets.Load<Template>(templatePath)?.Instantiate(table.Transform);
-            if (row is null)
-            {
-                return;
-            }
-
-            row.SetActive(true);
             row.Transform.LocalPosition = new Vector3(left + i * spacing, 0, 0);
             var item = items[i];
             var entry = Store.MyBag.Data.AllAvailableItems.FirstOrDefault(c => c.ID == item.ItemId);
             new MysteriousShopItem(row).InitItemInfo(entry?.Name ?? string.Empty, item.ItemNum, entry?._url ?? string.Empty, entry?.FileName ?? string.Empty);
-        }
+        });
     }
 
     private void UpdateCountDown() => SetLabel(Transform, "Bg/CountDown", MysteriousShopLogic.ConvertSecondsToTimeFormat(MysteriousShopLogic.Instance.countDown));

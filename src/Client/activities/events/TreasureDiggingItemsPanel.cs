@@ -58,26 +58,13 @@ public sealed class TreasureDiggingItemsPanel : UIBaseWindow
 
         SetLabel(Transform, "Spr_Title/Label", param.title);
         SetLabel(Transform, "EmptyLabel", param.emptyTip);
-        var rows = grid.Transform.Children.ToList();
-        for (int i = 0; i < Math.Max(rows.Count, param.list.Count); i++)
+        var list = param.list;
+        ReusedRows.Fill(grid, list.Count, RowTemplatePath, (i, row) =>
         {
-            if (i >= param.list.Count)
-            {
-                rows[i].Owner.SetActive(false);
-                continue;
-            }
-
-            SceneObject? row = i < rows.Count ? rows[i].Owner : Assets.Load<Template>(RowTemplatePath)?.Instantiate(grid.Transform);
-            if (row is null)
-            {
-                return;
-            }
-
-            row.SetActive(true);
             row.Transform.LocalPosition = new Vector3(0, -i * RowHeight, 0);
-            var entry = param.list[i];
+            var entry = list[i];
             new TreasureDiggingRecordItem(row).InitItemInfo(entry.itemCfg?.Name ?? string.Empty, entry.itemCount, entry.url);
-        }
+        });
     }
 
     public void OnClickCloseBtn()
