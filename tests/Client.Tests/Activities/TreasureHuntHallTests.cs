@@ -109,4 +109,19 @@ public class TreasureHuntHallTests : HallTestBase
         Assert.Equal((0, 120 - 90 + 45), (last.TreasurePoolInfo.HuntTimes, last.TreasurePoolInfo.Energy.EnergyValue));
         Assert.Equal(9, Prizes.Count);
     }
+
+    [Fact]
+    public void The_activity_days_are_the_servers_times_as_they_are_whatever_the_clock_offset()
+    {
+        FolvikGame.Core.LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(5);
+
+        var config = Await<RspQueryConfig>(Logic.GetTreasureDiggingConfig)!;
+
+        Assert.Equal(TreasureDiggingLogic.ParseTime(config.BaseCfg.StartTime), Logic.startServerTime);
+        Assert.Equal(TreasureDiggingLogic.ParseTime(config.BaseCfg.EndTime), Logic.endServerTime);
+        Logic.Now = () => Logic.endServerTime;
+        Assert.True(Logic.IsShowEntrance());
+        Logic.Now = () => Logic.endServerTime.AddSeconds(1);
+        Assert.False(Logic.IsShowEntrance());
+    }
 }
