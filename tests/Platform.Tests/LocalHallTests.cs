@@ -356,6 +356,41 @@ public sealed class LocalHallTests : IDisposable
     }
 
     [Theory]
+    [InlineData("buycount=6&", 1000 - 6 * 120, 6 * 30)]
+    [InlineData("", 1000 - 120, 30)]
+    public void A_diamond_purchase_pays_and_delivers_each_piece_its_form_names(string count, int diamondsLeft, int days)
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), SmallCatalogue);
+        LocalHall hall = StartedWithStore();
+        hall.Session!.Diamonds = 1000;
+        _handler.CgiReplies.Clear();
+        hall.SendCgiRequset(1, "https://cgi.test" + LocalStoreService.ByDiamondPath, count + "goodsindex=1301&openkey=token", HttpRequestType.enHttpPost, 5, true);
+        Pump(hall);
+
+        Assert.Contains("\"leftdiamond\":" + diamondsLeft, Assert.Single(_handler.CgiReplies));
+        var held = LocalHallServices.Store(hall)!.ItemsOf(hall.Session.PlayerId)[243040003];
+        Assert.Equal(1_700_000_000 + days * 86400L, held.ValidUntil);
+    }
+
+    [Theory]
+    [InlineData("buycount=0&")]
+    [InlineData("buycount=-2&")]
+    [InlineData("buycount=abc&")]
+    [InlineData("buycount=5&")]
+    public void A_purchase_of_no_pieces_an_unreadable_count_or_more_than_is_held_takes_nothing(string count)
+    {
+        File.WriteAllText(Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), SmallCatalogue);
+        LocalHall hall = StartedWithStore();
+        hall.Session!.Diamonds = 500;
+        _handler.CgiReplies.Clear();
+        hall.SendCgiRequset(1, "https://cgi.test" + LocalStoreService.ByDiamondPath, count + "goodsindex=1301&openkey=token", HttpRequestType.enHttpPost, 5, true);
+        Pump(hall);
+
+        Assert.DoesNotContain("\"ret\":0", Assert.Single(_handler.CgiReplies));
+        Assert.Equal(500, hall.Session.Diamonds);
+    }
+
+    [Theory]
     [InlineData("store", "[1, 2]")]
     [InlineData("store", "{\"243040003\": \"x\", \"abc\": [1, 0, -1], \"243020002\": [-5, 0, -1], \"243020001\": [\"5\", 0, -1], \"40000001\": [9, 0, -1]}")]
     [InlineData("config", "{\"7\": 5, \"x\": \"MjQz\"}")]
@@ -618,6 +653,39 @@ public sealed class LocalHallTests : IDisposable
         Pump(hall, 5);
 
         Assert.Equal(2, _handler.Calls.Select(c => c.Split(' ')[1]).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_mystery_pack_paid_for_delivers_its_contents_and_closes_the_shop_for_the_player()
+    {
+        string packaged = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets", "Config", LocalStoreService.CatalogueFile);
+        File.Copy(packaged, Path.Combine(Assets, "Config", LocalStoreService.CatalogueFile), overwrite: true);
+        var wallet = new LocalWallet();
+        var hall = new LocalHall(new LocalHallOptions { AssetsRoot = Assets, DownloadRoot = Files, Wallet = wallet });
+        Assert.True(hall.LoadLibrary("4.7.0"));
+        Assert.True(hall.Initialize(243, false, null, true, null));
+        hall.RegisterHubrixServiceEvent(_handler);
+        Assert.Equal(0, Login(hall));
+        Pump(hall, 2);
+        var session = hall.Session!;
+        MysteriousShop.MysteriousShopInfoResponse Query()
+        {
+            _handler.RouteBodies.Clear();
+            hall.SendGRPC(FolvikGame.RouteCall.RouteCallPaths.QueryMysteriousShop, [], 0, "1", 5000, 0);
+            Pump(hall, 3);
+            return MysteriousShop.MysteriousShopInfoResponse.Parser.ParseFrom(Assert.Single(_handler.RouteBodies));
+        }
+
+        var open = Query();
+        Assert.True(open.IsShowShop);
+        Assert.Equal(["2101", "2102"], open.GiftInfo.Select(g => g.PaxwellCfgIndex));
+        long beans = session.Beans;
+
+        Assert.True(wallet.Credit(session.OpenId, "2101", 1, "goods"));
+
+        Assert.Equal(beans + 120000, session.Beans);
+        Assert.False(Query().IsShowShop);
+        hall.Release();
     }
 
     [Fact]

@@ -117,5 +117,12 @@ internal sealed class ClientComposition : IClientComposer
         root.Provide<IFriendRequestSwitch>(new FriendRequestSwitchHost());
         // missions: the award shows in the hall's reward window
         root.Provide<Activities.IMissionRewardWindow>(new MissionHallHost());
+        // route-call events: the treasure hunt's and the mystery shop's entrances in the hall's icon column
+        var entrances = root.Get<Hall.CommonActivityBtnMgr.Entrances>();
+        entrances.TreasureDiggingShown = static () => Activities.Events.TreasureDiggingLogic.Instance.IsShowEntrance();
+        entrances.MysteriousShopShown = static () => Activities.Events.MysteriousShopLogic.Instance.IsShowEntrance();
+        entrances.TreasurePool = static (ok, fail) => Activities.Events.TreasureDiggingLogic.Instance.GetTreasureDiggingConfig(
+            _ => Activities.Events.TreasureDiggingLogic.Instance.QueryTreasurePool(_ => ok(), fail), fail);
+        entrances.MysteriousShop = static (ok, fail) => Activities.Events.MysteriousShopLogic.Instance.QueryMysteriousShop(_ => ok(), fail);
     }
 }

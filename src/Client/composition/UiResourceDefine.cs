@@ -117,10 +117,10 @@ public static class UiResourceDefine
         new(WindowID.WindowID_SelectHeJi, "Prefabs/SelectHeJiPanel"),
         new(WindowID.WindowID_CardCollection, "Prefabs/CardCollection/CardCollectionPanel", typeof(Hall.CardCollection)),
         new(WindowID.WindowID_AlertAdFailedShare, "Prefabs/AlertAdFailedShare", typeof(AlertAdFailedShare)),
-        new(WindowID.WindowID_MysteriousShopPanel, "Prefabs/MysteriousShop/MysteriousShopPanel"),
+        new(WindowID.WindowID_MysteriousShopPanel, "Prefabs/MysteriousShop/MysteriousShopPanel", typeof(Activities.Events.MysteriousShopPanel)),
         new(WindowID.WindowID_CommonRulePanel, "Prefabs/Common/CommonRulePanel", typeof(CommonRulePanel)),
-        new(WindowID.WindowID_TreasureDiggingPanel, "Prefabs/TreasureDigging/TreasureDiggingPanel"),
-        new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel"),
+        new(WindowID.WindowID_TreasureDiggingPanel, "Prefabs/TreasureDigging/TreasureDiggingPanel", typeof(Activities.Events.TreasureDiggingPanel)),
+        new(WindowID.WindowID_TreasureDiggingItemsPanel, "Prefabs/TreasureDigging/TreasureDiggingItemsPanel", typeof(Activities.Events.TreasureDiggingItemsPanel)),
         new(WindowID.WindowID_MoneyTreePanel, "Prefabs/MoneyTreePanel/MoneyTreePanel", typeof(MoneyTreePanel)),
         new(WindowID.WindowID_MoneyTreeRulePanel, "Prefabs/MoneyTreePanel/MoneyTreeRulePanel", typeof(MoneyTreeRulePanel)),
         new(WindowID.WindowID_Friends, "Prefabs/Lobby/Friend/FriendPanel", typeof(Social.FriendPanel)),
@@ -182,6 +182,8 @@ public static class UiResourceDefine
         typeof(MoneyTreePopupController),
         typeof(AirDropPopupController), typeof(AirDropMgr),
         typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
+        // route-call events: the treasure hunt's and the mystery shop's login popup steps
+        typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
     ];
 }
 

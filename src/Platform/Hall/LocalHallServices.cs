@@ -138,6 +138,13 @@ public static class LocalHallServices
         var returnGift = new LocalReturnGiftService(backflow);
         ReturnGiftServices.AddOrUpdate(hall, returnGift);
         returnGift.Attach(hall);
+        // Route-call activities: the treasure hunt and the mystery shop.
+        var treasureHunt = new LocalTreasureHuntService(store);
+        TreasureHuntServices.AddOrUpdate(hall, treasureHunt);
+        treasureHunt.Attach(hall);
+        var mysteriousShop = new LocalMysteriousShopService(store);
+        MysteriousShopServices.AddOrUpdate(hall, mysteriousShop);
+        mysteriousShop.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
@@ -295,4 +302,13 @@ public static class LocalHallServices
 
     /// <summary>The activity pages' broker, monitoring and assets of a hall, for the client's development settings and tests.</summary>
     public static FolvikGame.Platform.Lanternix.LocalLanternix? ActivityPages(LocalHall hall) => ActivityPageServices.TryGetValue(hall, out var pages) ? pages : null;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalTreasureHuntService> TreasureHuntServices = new();
+
+    /// <summary>The treasure hunt of a hall, for tests that set its draws or read its credits.</summary>
+    public static LocalTreasureHuntService? TreasureHunt(LocalHall hall) => TreasureHuntServices.TryGetValue(hall, out var hunt) ? hunt : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMysteriousShopService> MysteriousShopServices = new();
+
+    /// <summary>The mystery shop of a hall, for tests that set its packs or its end.</summary>
+    public static LocalMysteriousShopService? MysteriousShop(LocalHall hall) => MysteriousShopServices.TryGetValue(hall, out var shop) ? shop : null;
 }

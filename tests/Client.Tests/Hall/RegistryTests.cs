@@ -215,6 +215,8 @@ public class RegistryTests : HallTestBase
         var ids = Enumerable.Range(0, 50).Select(_ => HubrixWrapper.NewRouteReplyId()).ToList();
 
         Assert.Equal(ids.Count, ids.Distinct().Count());
-        Assert.All(ids, id => Assert.True((int)id >= DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5));
+        // A call's own id never meets a fixed reply id, whatever the clock says.
+        int highestFixed = Enum.GetValues<HubrixToGame>().Max(v => (int)v);
+        Assert.All(ids, id => Assert.True((int)id >= HubrixWrapper.FirstRouteReplyId && (int)id > highestFixed));
     }
 }

@@ -120,6 +120,55 @@ public class RouteCallTests : HallTestBase
     }
 
     [Theory]
+    [InlineData(0, "0A020805", 0, true)]
+    [InlineData(0, "0A0308944E", 0, true)]
+    [InlineData(7, "", 7, false)]
+    [InlineData(0, "0A05", HubrixWrapper.RouteBadReply, false)]
+    public void A_reply_is_parsed_only_when_its_call_succeeded_and_its_body_reads(int result, string body, int code, bool parsed)
+    {
+        byte[] bytes = Convert.FromHexString(body);
+        var reply = new T2UMsgProtobufRsp
+        {
+            nResult = result,
+            bufferLen = (short)bytes.Length,
+            buffer = bytes,
+            strMethodName = System.Text.Encoding.UTF8.GetBytes(MethodNameALL.TreasureHunt),
+            nameLen = (short)MethodNameALL.TreasureHunt.Length,
+        };
+
+        // The service's own result inside the body is the feature's to judge; the record only says whether it came.
+        Assert.Equal(code, HubrixWrapper.ParseRouteReply<TreasureHunting.RspHunt>(reply, MethodNameALL.TreasureHunt, out var message));
+        Assert.Equal(parsed, message is not null);
+    }
+
+    [Fact]
+    public void A_push_reaches_only_the_reader_of_its_exact_path_and_a_whole_envelope_is_read()
+    {
+        var heard = new List<string>();
+        var readers = new Dictionary<string, Action<ByteString>>
+        {
+            [FolvikGame.RouteCall.RouteCallPaths.NotifyPresentBean] = b => heard.Add("bean " + b.Length),
+        };
+        T2UNotifyGRPCOnRecvMsg Push(string method, int payload)
+        {
+            byte[] bytes = new FKGeneric.CommonNotify { Method = method, Buff = ByteString.CopyFrom(new byte[payload]) }.ToByteArray();
+            return new T2UNotifyGRPCOnRecvMsg { bufferLen = (short)bytes.Length, buffer = bytes };
+        }
+
+        string path = FolvikGame.RouteCall.RouteCallPaths.NotifyPresentBean;
+        // Tag and length of the path, then tag and three-byte length of the payload.
+        int payload = short.MaxValue - (2 + path.Length + 1 + 3);
+        var whole = Push(path, payload);
+        Assert.Equal(short.MaxValue, whole.bufferLen);
+        Assert.True(HubrixWrapper.ReadRoutePush(whole, readers));
+        Assert.False(HubrixWrapper.ReadRoutePush(Push("/genericservice/notifypresentbean", 1), readers));
+        Assert.False(HubrixWrapper.ReadRoutePush(new T2UNotifyGRPCOnRecvMsg { bufferLen = 0, buffer = [] }, readers));
+        Assert.False(HubrixWrapper.ReadRoutePush(new T2UNotifyGRPCOnRecvMsg { bufferLen = 2, buffer = [0x0A, 0x05] }, readers));
+        Assert.False(HubrixWrapper.ReadRoutePush(new T2UNotifyGRPCOnRecvMsg { bufferLen = 9, buffer = [0x0A] }, readers));
+        Assert.Equal(["bean " + payload], heard);
+    }
+
+    [Theory]
     [InlineData(1u, 5u, 1u, true)]
     [InlineData(0u, 5u, 1u, false)]
     [InlineData(0x8000_0000u, 5u, 1u, false)]

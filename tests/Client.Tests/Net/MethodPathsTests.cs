@@ -18,6 +18,14 @@ public class MethodPathsTests : ClientTestBase
         { nameof(MethodNameALL.Hello), MethodNameALL.Hello },
         { nameof(MethodNameALL.Talk), MethodNameALL.Talk },
         { nameof(MethodNameALL.Ready), MethodNameALL.Ready },
+        { nameof(MethodNameALL.QueryTreasurePool), MethodNameALL.QueryTreasurePool },
+        { nameof(MethodNameALL.QueryTreasureRecord), MethodNameALL.QueryTreasureRecord },
+        { nameof(MethodNameALL.TreasureHunt), MethodNameALL.TreasureHunt },
+        { nameof(MethodNameALL.SwapTreasurePool), MethodNameALL.SwapTreasurePool },
+        { nameof(MethodNameALL.TreasureReceiveExtraReward), MethodNameALL.TreasureReceiveExtraReward },
+        { nameof(MethodNameALL.TreasureQueryConfig), MethodNameALL.TreasureQueryConfig },
+        { nameof(MethodNameALL.QueryMysteriousShop), MethodNameALL.QueryMysteriousShop },
+        { nameof(MethodNameALL.ReportData), MethodNameALL.ReportData },
     };
 
     [Theory]
@@ -51,8 +59,13 @@ public class MethodPathsTests : ClientTestBase
     [InlineData(nameof(MethodNameALL.TreasureReceiveExtraReward), "/TreasureHunting.TreasureHunting/ReceiveExtraReward")]
     [InlineData(nameof(MethodNameALL.TreasureQueryConfig), "/TreasureHunting.TreasureHunting/QueryConfig")]
     [InlineData(nameof(MethodNameALL.QueryMysteriousShop), "/MysteriousShop.mysteriousshop/Query")]
-    public void The_activity_services_paths_are_those_the_services_answer_under(string call, string path) =>
+    public void The_activity_services_paths_are_those_the_services_answer_under(string call, string path)
+    {
         Assert.Equal(path, typeof(MethodNameALL).GetField(call)!.GetValue(null));
+        // The hall's side names the same path, under the call's name or its name without the request prefix.
+        var served = typeof(FolvikGame.RouteCall.RouteCallPaths).GetField(call) ?? typeof(FolvikGame.RouteCall.RouteCallPaths).GetField(call[3..]);
+        Assert.Equal(path, served!.GetValue(null));
+    }
 
     [Fact]
     public void A_call_the_schema_does_not_define_is_a_fault()

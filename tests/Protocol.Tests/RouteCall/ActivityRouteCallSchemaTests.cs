@@ -36,6 +36,13 @@ public class ActivityRouteCallSchemaTests
         { "shop query", new MysteriousShop.MysteriousShopInfoRequest(), "" },
         { "shop pack", new MysteriousShop.MysteriousShopGiftInfo { SellingPrice = 600, PaxwellCfgIndex = "9" }, "08D804420139" },
         { "configuration base", new Pbjson.BaseCfg { EnergyToDiamondRate = 10, HuntingRules = "r" }, "280A320172" },
+        { "configuration of the hall's game", new Pbjson.TreasureHuntingConfig { BaseCfg = new Pbjson.BaseCfg { GameId = 243 } }, "0A0308F301" },
+        { "configuration hunt cost", new Pbjson.HuntingCfg { CostEnergy = 10, ItemType = Pbjson.ItemType.F }, "080A1005" },
+        { "negative figure", new MysteriousShop.MysteriousShopGiftInfo { Discount = -1 }, "18FFFFFFFFFFFFFFFFFF01" },
+        { "shop reply", new MysteriousShop.MysteriousShopInfoResponse { IsShowShop = true, CountDownTime = 90061, ActiveEndTime = 1 }, "100118CDBF052001" },
+        { "pack without contents", new MysteriousShop.MysteriousShopGiftInfo { GiftName = "礼" }, "3203E7A4BC" },
+        { "push", new FKGeneric.CommonNotify { Method = "/a", Buff = ByteString.CopyFrom(1) }, "0A022F61120101" },
+        { "tree query", new LatticorMoneyTreeServer.RspQueryMoneyTreeInfo { MoneyTreeInfo = new LatticorMoneyTreeServer.MoneyTreeInfo { AddPercent = 150 } }, "1203309601" },
     };
 
     [Theory]
@@ -71,6 +78,22 @@ public class ActivityRouteCallSchemaTests
         var pool = TreasurePoolInfo.Parser.ParseFrom(Convert.FromHexString("38094001"));
         Assert.Equal((TreasureHuntingCommon.ItemType)9, pool.CurrentItemType);
         Assert.Equal("38094001", Hex(pool));
+    }
+
+    [Fact]
+    public void A_shop_reply_of_only_its_result_opens_nothing_and_a_pack_without_contents_has_none()
+    {
+        var reply = MysteriousShop.MysteriousShopInfoResponse.Parser.ParseFrom(Convert.FromHexString("0800"));
+        Assert.Equal((false, 0u, 0u, 0), (reply.IsShowShop, reply.CountDownTime, reply.ActiveEndTime, reply.GiftInfo.Count));
+        Assert.Null(MysteriousShop.MysteriousShopGiftInfo.Parser.ParseFrom(Convert.FromHexString("08D804")).ItemListInfo);
+    }
+
+    [Fact]
+    public void An_unknown_field_of_the_configuration_record_is_kept_and_written_back()
+    {
+        var cfg = Pbjson.BaseCfg.Parser.ParseFrom(Convert.FromHexString("08F3013801"));
+        Assert.Equal(243, cfg.GameId);
+        Assert.Equal("08F3013801", Hex(cfg));
     }
 
     [Theory]

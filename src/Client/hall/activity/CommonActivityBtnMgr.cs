@@ -129,6 +129,13 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         {
             texture.MainTexture = picture;
         }
+        // An icon without a picture of its own still says what it opens.
+        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", _ => string.Empty };
+        if (title.Length > 0 && icon.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = title;
+        }
+
         UIBaseWindow.SetClick(icon, onTap);
         return icon;
     }

@@ -37,20 +37,19 @@ public partial class HubrixWrapper
 
     public static void SetHubrixGameMap(GameToHubrix req, HubrixToGame rsp) => RequestToReply[req] = rsp;
 
+    /// <summary>The first reply id a route call is given: above every fixed reply id of the hall.</summary>
+    public const int FirstRouteReplyId = 1_000_000;
+
     /// <summary>
-    /// A reply id for a route call that names its own: the current second, moved on past the last one
-    /// handed out, so two calls within one second never share it.
+    /// A reply id for a route call of its own: the next number of the wrapper's own sequence, so two calls
+    /// of one path within one second never share it and a reply reaches only the call it answers.
     /// </summary>
     public static HubrixToGame NewRouteReplyId()
     {
-        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var hooks = Hooks;
-        hooks.LastRouteReplyId = Math.Max(now, hooks.LastRouteReplyId + 1);
-        if (hooks.LastRouteReplyId > int.MaxValue)
-        {
-            hooks.LastRouteReplyId = 1000;
-        }
-
+        hooks.LastRouteReplyId = hooks.LastRouteReplyId is < FirstRouteReplyId or >= int.MaxValue
+            ? FirstRouteReplyId
+            : hooks.LastRouteReplyId + 1;
         return (HubrixToGame)(int)hooks.LastRouteReplyId;
     }
 

@@ -16,6 +16,9 @@ public partial class HubrixWrapper
     public const int RouteTextSize = 256;
     public const int RouteReplySeconds = 10;
 
+    /// <summary>The time limit of the treasure hunt's and the mystery shop's calls.</summary>
+    public const int ActivityRouteSeconds = 5;
+
     /// <summary>The call's failure: no reply in time.</summary>
     public const int RouteTimedOut = -1;
 
@@ -53,9 +56,28 @@ public partial class HubrixWrapper
     /// <summary>
     /// Sends a route call under a reply id of its own and hands its reply to <paramref name="onReply"/>.
     /// A failed transport, a reply that does not parse or a reply whose result_id is not 0 goes to
-    /// <paramref name="onFail"/> with its code instead; so does the 10-second limit.
+    /// <paramref name="onFail"/> with its code instead; so does the time limit, 10 seconds unless the feature names its own.
     /// </summary>
     public void CallRoute<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onReply, Action<int>? onFail, int seconds = RouteReplySeconds)
+        where TRsp : IMessage<TRsp>, new() =>
+        CallRouteParsed<TRsp>(methodPath, request, routeKey, message =>
+        {
+            int result = ResultId(message);
+            if (result != 0)
+            {
+                onFail?.Invoke(result);
+                return;
+            }
+
+            onReply(message);
+        }, onFail, seconds);
+
+    /// <summary>
+    /// Sends a route call and hands over every reply whose call succeeded and whose body parsed, whatever the
+    /// service's own result inside it says; the feature judges that. A failed transport, a body that does not
+    /// parse or the time limit goes to <paramref name="onFail"/> with its code.
+    /// </summary>
+    public void CallRouteParsed<TRsp>(string methodPath, IMessage request, string routeKey, Action<TRsp> onParsed, Action<int>? onFail, int seconds)
         where TRsp : IMessage<TRsp>, new()
     {
         U2TMsgReqProtobuf call;
@@ -75,14 +97,14 @@ public partial class HubrixWrapper
             id,
             (_, reply) =>
             {
-                int code = ReadRouteReply(reply, methodPath, out TRsp? message);
+                int code = ParseRouteReply(reply, methodPath, out TRsp? message);
                 if (code != 0)
                 {
                     onFail?.Invoke(code);
                     return;
                 }
 
-                onReply(message!);
+                onParsed(message!);
             },
             () =>
             {
@@ -95,6 +117,23 @@ public partial class HubrixWrapper
 
     /// <summary>0 and the parsed reply, or the code the call failed with.</summary>
     public static int ReadRouteReply<TRsp>(T2UMsgProtobufRsp reply, string methodPath, out TRsp? message)
+        where TRsp : IMessage<TRsp>, new()
+    {
+        int code = ParseRouteReply(reply, methodPath, out message);
+        if (code != 0)
+        {
+            return code;
+        }
+
+        // Every team and directory reply reports in its result_id; a failure is never applied as success.
+        return ResultId(message!);
+    }
+
+    /// <summary>
+    /// 0 and the reply's message when the call succeeded (its result 0), it answers this method and its body,
+    /// within the record's signed 16-bit length, parses; otherwise the code, and no message.
+    /// </summary>
+    public static int ParseRouteReply<TRsp>(T2UMsgProtobufRsp reply, string methodPath, out TRsp? message)
         where TRsp : IMessage<TRsp>, new()
     {
         message = default;
@@ -122,11 +161,44 @@ public partial class HubrixWrapper
         }
         catch (InvalidProtocolBufferException)
         {
+            message = default;
             return RouteBadReply;
         }
 
-        // Every team and directory reply reports in its result_id; a failure is never applied as success.
-        return ResultId(message);
+        return 0;
+    }
+
+    /// <summary>
+    /// Reads a route-call push: its envelope, within the record's length, and the reader its method names by
+    /// exact path; false when the envelope does not parse or no reader knows the path. A reader's parse
+    /// failure is its own.
+    /// </summary>
+    public static bool ReadRoutePush(T2UNotifyGRPCOnRecvMsg push, IReadOnlyDictionary<string, Action<ByteString>> readers)
+    {
+        var body = push.buffer ?? [];
+        if (push.bufferLen < 0 || push.bufferLen > body.Length)
+        {
+            return false;
+        }
+
+        FKGeneric.CommonNotify envelope;
+        try
+        {
+            envelope = FKGeneric.CommonNotify.Parser.ParseFrom(body, 0, push.bufferLen);
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            Logger.Log("ReadRoutePush: envelope unreadable: {0}", e.Message);
+            return false;
+        }
+
+        if (!readers.TryGetValue(envelope.Method, out var reader))
+        {
+            return false;
+        }
+
+        reader(envelope.Buff);
+        return true;
     }
 
     /// <summary>The reply's result_id, 0 for a message without one.</summary>

@@ -36,6 +36,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
     private const int MaxKeptItems = 512;
     private const long MaxCount = 1_000_000_000;
     private const long Day = 86400;
+    private const int MaxPieces = 999;
 
     private readonly Dictionary<uint, Dictionary<long, Held>> _items = new();
     private readonly Dictionary<string, string> _goodsTokens = new(StringComparer.Ordinal);
@@ -105,14 +106,23 @@ public sealed class LocalStoreService : ILocalPlayerSection
             return Result(NotForYou);
         }
 
-        long price = goods.Price;
+        // The form names how many pieces it buys; each is paid and delivered.
+        string? countText = form.GetValueOrDefault("buycount");
+        int pieces = 1;
+        if (!string.IsNullOrEmpty(countText)
+            && (!int.TryParse(countText, NumberStyles.None, CultureInfo.InvariantCulture, out pieces) || pieces is < 1 or > MaxPieces))
+        {
+            return Result(NotForYou);
+        }
+
+        long price = goods.Price * pieces;
         if (byBeans ? session.Beans < price : session.Diamonds < price)
         {
             return Result(NotEnough);
         }
 
         if (goods.MapItemId is { } item && item != BeanItem && item != DiamondItem
-            && ItemsOf(session.PlayerId).GetValueOrDefault(item) is { } held && held.Count + goods.Number > MaxCount)
+            && ItemsOf(session.PlayerId).GetValueOrDefault(item) is { } held && held.Count + goods.Number * pieces > MaxCount)
         {
             return Result(TooMany);
         }
@@ -126,7 +136,11 @@ public sealed class LocalStoreService : ILocalPlayerSection
             session.Diamonds -= (int)price;
         }
 
-        Deliver(session, goods);
+        for (int i = 0; i < pieces; i++)
+        {
+            Deliver(session, goods);
+        }
+
         return JsonSerializer.Serialize(new Dictionary<string, object> { ["ret"] = 0, ["leftbean"] = session.Beans, ["leftdiamond"] = session.Diamonds });
     }
 
@@ -243,6 +257,33 @@ public sealed class LocalStoreService : ILocalPlayerSection
         items[itemId] = Shelf().RunsOut(itemId)
             ? new Held(1, now, Math.Max(had?.ValidUntil ?? now, now) + count * Day)
             : new Held(Math.Min(MaxCount, (had?.Count ?? 0) + count), now, -1);
+    }
+
+    /// <summary>Credits an item (beans and diamonds among them) to the signed-in player's ledger, as a delivery does.</summary>
+    public bool Grant(uint playerId, long itemId, long count)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != playerId || count <= 0)
+        {
+            return false;
+        }
+
+        Credit(session, itemId, count);
+        _hall.KeepPlayer(playerId);
+        return true;
+    }
+
+    /// <summary>Takes a counted item from the signed-in player's ledger; false, taking nothing, when too few are held.</summary>
+    public bool Take(uint playerId, long itemId, long count)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != playerId || count <= 0
+            || !_items.TryGetValue(playerId, out var items) || items.GetValueOrDefault(itemId) is not { ValidUntil: -1 } held || held.Count < count)
+        {
+            return false;
+        }
+
+        items[itemId] = held with { Count = held.Count - count };
+        _hall.KeepPlayer(playerId);
+        return true;
     }
 
     private void PushMoney(short type) => LocalWire.PushMoney(_hall, type);

@@ -1,6 +1,6 @@
 namespace FolvikGame.RouteCall;
 
-/// <summary>The method paths of the directory and team-arrangement route calls.</summary>
+/// <summary>The method paths of the route calls: directory, team arrangement and the activity services.</summary>
 public static class RouteCallPaths
 {
     public const string QueryLock = "/Dir.Dir/QueryLock";
@@ -26,4 +26,19 @@ public static class RouteCallPaths
     public const string NotifyNtfArrangeResult = "/TeamArrange.TeamArrangeService/NotifyNtfArrangeResult";
     public const string NotifyReady = "/TeamArrange.TeamArrangeService/NotifyReady";
     public const string NotifyPresentBean = "/GenericService/NotifyPresentBean";
+
+    // The activity services. The money-tree and mystery-shop services answer under their names in lower case.
+    public const string QueryTreasurePool = "/TreasureHunting.TreasureHunting/QueryTreasurePool";
+    public const string QueryTreasureRecord = "/TreasureHunting.TreasureHunting/QueryTreasureRecord";
+    public const string TreasureHunt = "/TreasureHunting.TreasureHunting/Hunt";
+    public const string SwapTreasurePool = "/TreasureHunting.TreasureHunting/SwapTreasurePool";
+    public const string TreasureReceiveExtraReward = "/TreasureHunting.TreasureHunting/ReceiveExtraReward";
+    public const string TreasureQueryConfig = "/TreasureHunting.TreasureHunting/QueryConfig";
+    public const string QueryMysteriousShop = "/MysteriousShop.mysteriousshop/Query";
+    public const string GetStorageTankInfo = "/DromalStorageTank.StorageTank/GetStorageTankInfo";
+    public const string UpgradeStorageTank = "/DromalStorageTank.StorageTank/UpgradeStorageTank";
+    public const string QueryMoneyTreeInfo = "/LatticorMoneyTreeServer.moneytree/QueryMoneyTreeInfo";
+    public const string Shake = "/LatticorMoneyTreeServer.moneytree/Shake";
+    public const string GiveUpGift = "/LatticorMoneyTreeServer.moneytree/GiveUpGift";
+    public const string ReportData = "/DromalReport.Report/ReportData";
 }

@@ -1,0 +1,30 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Activities.Events;
+
+/// <summary>Runs the route-call events' frame-stepped routines (the shop's count-down) across scenes.</summary>
+public sealed class EventRoutineHost : Component
+{
+    /// <summary>The run's host, made on first use and kept across scenes and sessions.</summary>
+    public static EventRoutineHost Current
+    {
+        get
+        {
+            var holder = FolvikGame.Core.ClientRoot.Current.Get<Holder>();
+            if (holder.Host is not { } host || !SceneObject.Alive(host.Owner))
+            {
+                var owner = new SceneObject("EventRoutineHost");
+                SceneObject.KeepAcrossScenes(owner);
+                holder.Host = host = owner.AddComponent<EventRoutineHost>();
+            }
+
+            return host;
+        }
+    }
+
+    /// <summary>The root's part that keeps the host.</summary>
+    public sealed class Holder
+    {
+        public EventRoutineHost? Host { get; set; }
+    }
+}

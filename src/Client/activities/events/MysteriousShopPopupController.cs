@@ -1,0 +1,39 @@
+using FolvikGame.Core;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities.Events;
+
+/// <summary>
+/// The mystery shop's step of the login popup series: once a login, in the hall, it opens the shop when the
+/// query succeeds and the shop is open for the player; otherwise it ends at once with the login's flag still set.
+/// </summary>
+public sealed class MysteriousShopPopupController : PopupControllerBase
+{
+    public override WindowID WindowId => WindowID.WindowID_MysteriousShopPanel;
+
+    protected override void ReqActivityInfo(Action<bool, Action<bool>> callback)
+    {
+        if (!LocalStorage.Current.ShowMysteriousShopPopUp)
+        {
+            callback(false, static _ => { });
+            return;
+        }
+
+        Logger.Log("MysteriousShopPopupController Start");
+        MysteriousShopLogic.Instance.QueryMysteriousShop(reply =>
+        {
+            // A shop closed for the player has nothing to show; the window would open on no pack.
+            bool show = ToolScene.curSceneName == SceneNames.ZovuRirur && reply.IsShowShop && reply.GiftInfo.Count > 0;
+            if (show)
+            {
+                LocalStorage.Current.ShowMysteriousShopPopUp = false;
+            }
+
+            callback(show, static _ => { });
+        }, () =>
+        {
+            Logger.Log("MysteriousShopPopupController 获取神秘商店数据失败");
+            callback(false, static _ => { });
+        });
+    }
+}

@@ -1,0 +1,139 @@
+using FolvikGame.Activities.Events;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Store;
+using FolvikGame.Tests.Hall;
+using MysteriousShop;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The mystery shop against the local hall: its packs, its count-down and a purchase that leaves the store as it was.</summary>
+public class MysteriousShopTests : HallTestBase
+{
+    private readonly List<int> _ticks = new();
+    private readonly EventCenter.StandardDelegate _onTick;
+
+    public MysteriousShopTests()
+    {
+        LogInGuest();
+        _onTick = _ => _ticks.Add((int)Logic.countDown);
+        EventCenter.AddEventHandler(EventID.Event_UpdateMysteriousCountDown, _onTick);
+    }
+
+    private static MysteriousShopLogic Logic => MysteriousShopLogic.Instance;
+
+    private LocalMysteriousShopService Service => LocalHallServices.MysteriousShop(Hall)!;
+
+    private (MysteriousShopInfoResponse? Reply, bool Failed) Query()
+    {
+        MysteriousShopInfoResponse? reply = null;
+        bool failed = false;
+        Logic.QueryMysteriousShop(r => reply = r, () => failed = true);
+        Frames(2);
+        return (reply, failed);
+    }
+
+    [Fact]
+    public void The_shop_offers_two_packs_in_hundredths_and_its_ticks_count_down_to_a_hidden_entrance()
+    {
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 4;
+        Assert.False(Logic.IsShowEntrance());
+        Assert.True(Logic.isRequesting);
+        Assert.False(Logic.IsShowEntrance());
+        Frames(2);
+
+        var reply = Logic.shopInfoResponse!;
+        Assert.True(reply.IsShowShop);
+        Assert.Equal([(600, 1200, "2101"), (3000, 6000, "2102")], reply.GiftInfo.Select(g => (g.SellingPrice, g.OriginalPrice, g.PaxwellCfgIndex)));
+        Assert.Equal((uint)Service.EndTime, reply.ActiveEndTime);
+        Assert.True(Logic.IsShowEntrance());
+
+        int from = (int)reply.CountDownTime;
+        Frames(4 * from + 8);
+        Assert.Equal(Enumerable.Range(0, from).Reverse(), _ticks);
+        Assert.True(Logic.isStopCountDown);
+        Assert.False(Logic.IsShowEntrance());
+    }
+
+    [Fact]
+    public void An_error_reply_is_kept_fails_the_query_and_stops_the_count_down()
+    {
+        Assert.NotNull(Query().Reply);
+        Assert.False(Logic.isStopCountDown);
+
+        Service.EndTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1;
+        var (reply, failed) = Query();
+
+        Assert.True(failed);
+        Assert.Null(reply);
+        Assert.Equal((int)MysteriousShopResultID.ErrActivityTime, Logic.shopInfoResponse!.ResultId);
+        Assert.True(Logic.isStopCountDown);
+        Assert.False(Logic.IsShowEntrance());
+    }
+
+    [Fact]
+    public void A_purchase_pays_a_copy_with_the_packs_price_and_name_and_the_store_keeps_its_own_entry()
+    {
+        var store = new StorePlatformConfig
+        {
+            ItemSet = [new GoodsItem { Index = "60", GoodIndex = "2101", Name = "神秘礼包·6元", Price = "6", Discount = "", Platform = "", Version = "", MaxVersion = "", OnShelf = "", OffShelf = "", Type = "mysteryShop", PayType = "rmb", Number = "1" }],
+        };
+        ClientRoot.Current.Get<StoreNew.GoodsSources>().Catalogue = () => store;
+        var gift = new MysteriousShopGiftInfo { SellingPrice = 650, OriginalPrice = 1300, Discount = 5, GiftName = "限时礼包", PaxwellCfgIndex = "2101" };
+
+        var goods = MysteriousShopLogic.FindGoods(gift)!;
+        var paid = MysteriousShopLogic.PurchaseGoods(goods, gift);
+
+        Assert.Equal(("6.5", "限时礼包", "2101", ""), (paid.Price, paid.Name, paid.GoodIndex, paid.Discount));
+        Assert.Equal(("6", "神秘礼包·6元", ""), (store.ItemSet[0].Price, store.ItemSet[0].Name, store.ItemSet[0].Discount));
+        Assert.Null(MysteriousShopLogic.FindGoods(new MysteriousShopGiftInfo { PaxwellCfgIndex = "2199" }));
+        Assert.Null(MysteriousShopLogic.FindGoods(new MysteriousShopGiftInfo()));
+    }
+
+    [Theory]
+    [InlineData(600, "6")]
+    [InlineData(650, "6.5")]
+    [InlineData(1999, "19.99")]
+    [InlineData(1, "0.01")]
+    [InlineData(0, "0")]
+    public void A_price_in_hundredths_reads_in_yuan(int price, string shown) =>
+        Assert.Equal(shown, MysteriousShopLogic.GetPrice(price));
+
+    [Theory]
+    [InlineData(90061, "倒计时:01天01时01分")]
+    [InlineData(59, "倒计时:00天00时00分")]
+    [InlineData(8640000, "倒计时:100天00时00分")]
+    public void The_count_down_shows_days_hours_and_minutes(long seconds, string shown) =>
+        Assert.Equal(shown, MysteriousShopLogic.ConvertSecondsToTimeFormat(seconds));
+
+    [Theory]
+    [InlineData("China Standard Time", "Asia/Shanghai", "2027年01月01日08时")]
+    [InlineData("UTC", "Etc/UTC", "2027年01月01日00时")]
+    [InlineData("Pacific Standard Time", "America/Los_Angeles", "2026年12月31日16时")]
+    public void The_end_is_the_servers_moment_in_the_players_zone_never_moved_by_the_clock_offset(string windowsZone, string ianaZone, string shown)
+    {
+        var zone = TimeZoneInfo.TryFindSystemTimeZoneById(ianaZone, out var iana) ? iana : TimeZoneInfo.FindSystemTimeZoneById(windowsZone);
+        LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(3);
+        uint end = (uint)new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+
+        Assert.Equal(shown, MysteriousShopLogic.EndText(end, zone));
+        Assert.Contains(shown, MysteriousShopLogic.RuleText(end, zone), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_logout_ends_the_count_down_of_the_session_before()
+    {
+        Assert.NotNull(Query().Reply);
+        var before = Logic;
+        _ticks.Clear();
+
+        FolvikGame.Core.ClientRoot.Current.NewSession();
+        Frames(8);
+
+        Assert.True(before.isStopCountDown);
+        Assert.Null(Logic.shopInfoResponse);
+        Assert.True(_ticks.Count <= 1);
+    }
+}

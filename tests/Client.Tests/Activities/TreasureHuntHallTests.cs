@@ -1,0 +1,127 @@
+using FolvikGame.Activities.Events;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Hall;
+using TreasureHunting;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The treasure hunt's calls against the local hall: what each answers and what it credits, once.</summary>
+public class TreasureHuntHallTests : HallTestBase
+{
+    public TreasureHuntHallTests()
+    {
+        LogInGuest();
+        Service.Roll = static _ => 0;
+    }
+
+    private LocalTreasureHuntService Service => LocalHallServices.TreasureHunt(Hall)!;
+
+    private static TreasureDiggingLogic Logic => TreasureDiggingLogic.Instance;
+
+    private uint Player => Hall.Session!.PlayerId;
+
+    private List<(uint Player, long Item, long Count)> Prizes => Service.Credited.Where(c => c.Item != LocalTreasureHuntService.EnergyItem).ToList();
+
+    private T? Await<T>(Action<Action<T>?, Action?> call)
+        where T : class
+    {
+        T? got = null;
+        call(r => got = r, null);
+        Frames(2);
+        return got;
+    }
+
+    [Fact]
+    public void The_configuration_opens_the_entrance_and_a_hunt_spends_energy_and_credits_its_prize_once()
+    {
+        Assert.False(Logic.IsShowEntrance());
+        Assert.True(Logic.isRequestConfig);
+        Frames(2);
+        Assert.True(Logic.IsShowEntrance());
+        Assert.Contains("挖宝", Logic.GetRule(), StringComparison.Ordinal);
+
+        var pool = Await<RspTreasurePool>(Logic.QueryTreasurePool)!.TreasurePoolInfo;
+        Assert.Equal((9, 20, 10), (pool.Items.Count, pool.Energy.EnergyValue, pool.CostEnergy));
+
+        var first = Await<RspHunt>(Logic.TreasureHunt)!;
+        var second = Await<RspHunt>(Logic.TreasureHunt)!;
+        bool failed = false;
+        Logic.TreasureHunt(_ => Assert.Fail("a hunt without energy succeeded"), () => failed = true);
+        Frames(2);
+
+        Assert.True(failed);
+        Assert.Equal(ResultID.ErrItemNotEnough, Logic.huntData!.Result.ResultId);
+        Assert.NotEqual(first.CurrentHuntIndex, second.CurrentHuntIndex);
+        Assert.Equal(
+            [(Player, (long)first.Items[0].ItemId, (long)first.Items[0].ItemCount), (Player, second.Items[0].ItemId, second.Items[0].ItemCount)],
+            Prizes);
+        Assert.Equal(0, Service.EnergyOf(Player));
+        Assert.Equal(2, Await<RspTreasureRecord>(Logic.QueryTreasureDiggingRecord)!.TreasureRecord.Count);
+    }
+
+    [Fact]
+    public void Two_hunts_sent_in_one_second_each_hear_their_own_reply()
+    {
+        var heard = new List<(string Call, int Index)>();
+        Logic.TreasureHunt(r => heard.Add(("first", r.CurrentHuntIndex)), () => heard.Add(("first failed", -1)));
+        Logic.TreasureHunt(r => heard.Add(("second", r.CurrentHuntIndex)), () => heard.Add(("second failed", -1)));
+        Frames(2);
+
+        Assert.Equal(["first", "second"], heard.Select(h => h.Call));
+        Assert.NotEqual(heard[0].Index, heard[1].Index);
+    }
+
+    [Fact]
+    public void A_reached_node_must_be_claimed_before_a_swap_and_is_granted_once()
+    {
+        Assert.True(LocalHallServices.Store(Hall)!.Grant(Player, LocalTreasureHuntService.EnergyItem, 100));
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.NotNull(Await<RspHunt>(Logic.TreasureHunt));
+        }
+
+        Assert.Null(Await<RspSwapTreasurePool>(Logic.SwapTreasurePool));
+        Assert.Equal(ResultID.ErrExtraRewardNotTake, Logic.swapPoolData!.Result.ResultId);
+
+        var claim = Await<RspReceiveExtraReward>((ok, fail) => Logic.ReceiveExtraReward(0, ok, fail))!;
+        Assert.Equal((5, 120 - 30 + 5), (claim.ReceivedEnergy.EnergyValue, claim.Energy.EnergyValue));
+        Assert.Null(Await<RspReceiveExtraReward>((ok, fail) => Logic.ReceiveExtraReward(3, ok, fail)));
+
+        var swapped = Await<RspSwapTreasurePool>(Logic.SwapTreasurePool)!.TreasurePoolInfo;
+        Assert.Equal((0, 95 - 20), (swapped.HuntTimes, swapped.Energy.EnergyValue));
+        Assert.All(swapped.Items, i => Assert.Equal(ItemStatus.Unreceived, i.ItemStatus));
+        Assert.Single(Service.Credited, c => c.Item == LocalTreasureHuntService.EnergyItem && c.Count == 5);
+    }
+
+    [Fact]
+    public void The_ninth_hunt_grants_the_pools_unclaimed_energy_and_a_new_pool_begins()
+    {
+        Assert.True(LocalHallServices.Store(Hall)!.Grant(Player, LocalTreasureHuntService.EnergyItem, 100));
+        RspHunt? last = null;
+        for (int i = 0; i < 9; i++)
+        {
+            last = Await<RspHunt>(Logic.TreasureHunt);
+            Assert.True(i == 8 || last!.ReceivedEnergy is null);
+        }
+
+        Assert.Equal(45, last!.ReceivedEnergy!.EnergyValue);
+        Assert.Equal((0, 120 - 90 + 45), (last.TreasurePoolInfo.HuntTimes, last.TreasurePoolInfo.Energy.EnergyValue));
+        Assert.Equal(9, Prizes.Count);
+    }
+
+    [Fact]
+    public void The_activity_days_are_the_servers_times_as_they_are_whatever_the_clock_offset()
+    {
+        FolvikGame.Core.LocalStorage.Current.ServerTimeSpan = TimeSpan.FromHours(5);
+
+        var config = Await<RspQueryConfig>(Logic.GetTreasureDiggingConfig)!;
+
+        Assert.Equal(TreasureDiggingLogic.ParseTime(config.BaseCfg.StartTime), Logic.startServerTime);
+        Assert.Equal(TreasureDiggingLogic.ParseTime(config.BaseCfg.EndTime), Logic.endServerTime);
+        Logic.Now = () => Logic.endServerTime;
+        Assert.True(Logic.IsShowEntrance());
+        Logic.Now = () => Logic.endServerTime.AddSeconds(1);
+        Assert.False(Logic.IsShowEntrance());
+    }
+}
