@@ -93,7 +93,8 @@ public sealed class LocalLanternix
     }
 
     /// <summary>What a development client is configured with: loopback ports and this hall's keys.</summary>
-    public LanternixDeployment Deployment => new("127.0.0.1", Broker.Port, Monitor.Port, TeaKey, SignSuffix, DigestPrefix, AssetHost);
+    // The local broker knows one app and takes a guest as its own kind of account.
+    public LanternixDeployment Deployment => new("127.0.0.1", Broker.Port, Monitor.Port, TeaKey, SignSuffix, DigestPrefix, AssetHost, "folvik-local", "guest");
 
     public string PackageUrl => "https://" + AssetHost + AssetPath + "/" + PackageName;
 

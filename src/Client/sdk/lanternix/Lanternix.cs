@@ -162,6 +162,11 @@ public sealed class Lanternix : ILanternixKit
     public void SetUserData(IReadOnlyDictionary<string, string> data)
     {
         var copy = new Dictionary<string, string>(data) { ["sSdkVersion"] = GetSdkVersion() };
+        // What the login leaves empty the deployment may name.
+        if (copy.GetValueOrDefault("sAppId") is null or "" && Settings.AppId.Length > 0)
+            copy["sAppId"] = Settings.AppId;
+        if (copy.GetValueOrDefault("sAcountType") is null or "" && Settings.GuestAccountType.Length > 0)
+            copy["sAcountType"] = Settings.GuestAccountType;
         bool wasRoleEmpty = _userData.IsRoleEmpty;
         _userData.Assign(copy);
         if (wasRoleEmpty && !_userData.IsRoleEmpty)

@@ -38,6 +38,11 @@ public sealed class LanternixSettings
     /// <summary>The prefix of the package digests the configuration names.</summary>
     public string DigestPrefix { get; set; } = "";
 
+    /// <summary>The deployment's app id and guest account kind, for a player whose login names none.</summary>
+    public string AppId { get; set; } = "";
+
+    public string GuestAccountType { get; set; } = "";
+
     public Endpoint Broker { get; set; } = new("", 15692);
 
     public Endpoint BrokerTest { get; set; } = new("", 5012);
@@ -70,6 +75,8 @@ public sealed class LanternixSettings
         TeaKey = deployment.TeaKey.ToArray();
         SignSuffix = deployment.SignSuffix;
         DigestPrefix = deployment.DigestPrefix;
+        AppId = deployment.AppId;
+        GuestAccountType = deployment.GuestAccountType;
     }
 
     /// <summary>
