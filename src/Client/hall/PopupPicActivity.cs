@@ -58,7 +58,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         }
         if (closeBtn is not null)
         {
-            SetClick(closeBtn, () => HideWindow(NextPicture));
+            SetClick(closeBtn, () => Close(NextPicture));
         }
         m_ctrl = ActivityController.Instance;
         m_ctrl.isFinishLottery = true;
@@ -68,7 +68,7 @@ public sealed class PopupPicActivity : UIBaseWindow
     // The back key closes the picture as its close button does, so the login series goes on to the next.
     public override bool OnBackKey()
     {
-        HideWindow(NextPicture);
+        Close(NextPicture);
         return true;
     }
 
@@ -109,6 +109,14 @@ public sealed class PopupPicActivity : UIBaseWindow
 
     private void NextPicture() => ActivityController.Instance.ShowPicPopup();
 
+    // Hidden through the window manager, so a closed picture is no longer a shown window that takes the back key;
+    // the next picture, if any, is shown afresh after.
+    private void Close(Action? then)
+    {
+        UIManager.GetInstance().HideWindow(windowID);
+        then?.Invoke();
+    }
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
@@ -130,7 +138,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         if (config is null || m_ctrl.picPopupConut >= config.ShowCount || index < 0 || index >= m_picInfoList.Count)
         {
             m_ctrl.ClosePicPopup();
-            HideWindow(null);
+            Close(null);
             LocalStorage.Current.ShowPicPopUp = false;
             return;
         }
@@ -155,7 +163,7 @@ public sealed class PopupPicActivity : UIBaseWindow
             }
         }
 
-        HideWindow(NextPicture);
+        Close(NextPicture);
     }
 
     public bool ParseLink(string? desc, string? action)
@@ -217,7 +225,7 @@ public sealed class PopupPicActivity : UIBaseWindow
                 return;
             }
             JumpLinkController.OnJumpAction(m_link);
-            HideWindow(null);
+            Close(null);
             ActivityController.Instance.ClosePicPopup();
             PopupsController.Find()?.Terminate();
         }
@@ -252,7 +260,7 @@ public sealed class PopupPicActivity : UIBaseWindow
         if (currentData.luckTaskData.iMaxCount < 1 || IsStale())
         {
             UIManager.ShowMessageBox(FetchFailed, "确定", null);
-            HideWindow(null);
+            Close(null);
             ActivityController.Instance.ClosePicPopup();
             return;
         }
@@ -272,7 +280,7 @@ public sealed class PopupPicActivity : UIBaseWindow
             wrapper?.UnRegisterMessageHandler(HubrixToGame.RspActivityReward);
             UIManager.ShowMessageBox(FetchFailed, "确定", null);
             ctrl.isFinishLottery = true;
-            HideWindow(null);
+            Close(null);
             ctrl.ClosePicPopup();
         }
     }

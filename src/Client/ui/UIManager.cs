@@ -250,6 +250,7 @@ public sealed class UIManager : UIManagerBase
             return true;
         }
         WindowID id = top.GetID;
+        Logger.Log("UIManager: the back key closes " + id);
         HideWindow(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
         return true;
     }

@@ -308,6 +308,8 @@ public sealed class HallActivityTests : HallFixture, IDisposable
             }
         }
         Assert.True(closed);
+        // A closed picture is no longer a shown window, so it cannot take the back key from what comes after.
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_PopupPicActivity));
         return shown;
     }
 
