@@ -80,6 +80,11 @@ if wait_log "PopupPicActivity ShowWindow" 10 "$mark"; then
   echo "road: the picture popup"
   sleep 1.5; mark=$(lines); click 1040 120
 fi
+# The activity page opens as the next step once the page reports it ready.
+if wait_log "lanternixOpened" 8 "$mark"; then
+  echo "road: the activity page"
+  sleep 1.5; import -window root "$shots/activity-page.png"; mark=$(lines); click 1060 80
+fi
 sleep 1; import -window root "$shots/hall.png"
 mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20

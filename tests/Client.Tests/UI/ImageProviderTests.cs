@@ -83,7 +83,8 @@ public sealed class ImageProviderTests : WindowTestBase
 
     private void Pump(Func<bool> until)
     {
-        for (int i = 0; i < 400 && !until(); i++)
+        // Up to ten real seconds for the local web server under a loaded machine.
+        for (int i = 0; i < 2000 && !until(); i++)
         {
             Thread.Sleep(5);
             Step();

@@ -79,9 +79,15 @@ public sealed class TcpClientBaseTests : ClientTestBase
         int calls = 0;
         _client.AlternateIp1 = "127.0.0.1";
         _client.Connect("lookup-never-answers.invalid", Port, () => calls++);
-        // The lookup runs over its 2 s on the test clock (or fails); the fallback then gets its own 2 s.
-        Frame(2.5);
-        Assert.True(Run(() => _client.State != AbstractTcpClient.SocketState.Connecting));
+        // The lookup runs over its 2 s on the test clock (or fails at once); the fallback then gets its own 2 s.
+        // The clock moves in small steps, so a loopback connect has the real moment it needs within them.
+        for (int i = 0; i < 120 && _client.State == AbstractTcpClient.SocketState.Connecting; i++)
+        {
+            Thread.Sleep(5);
+            Frame(0.05);
+        }
+
+        Assert.NotEqual(AbstractTcpClient.SocketState.Connecting, _client.State);
         Assert.Equal(AbstractTcpClient.SocketState.Success, _client.State);
         Run(() => calls > 0);
         Assert.Equal(1, calls);
