@@ -60,7 +60,9 @@ public abstract class LocalLanternixListener : IDisposable
                 _connections.Add(connection);
                 Accepted++;
             }
-            _ = Task.Run(() => Serve(connection));
+            // A connection blocks in its reads for as long as it stays open: a thread of its own, not a pool thread
+            // that the rest of the process waits for.
+            _ = Task.Factory.StartNew(() => Serve(connection), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }
 
