@@ -72,7 +72,7 @@ fail = {"name": "Fail Sign_cat animate", "position": [0, 0], "components": [], "
 write("assets/Prefabs/Prefabs_effects/Fail Sign_cat animate.tpl.json", fail)
 
 ingame = {"name": "MissionInGameRoot", "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": 40}}], "children": [
-    sprite("MissionInGame", "btn_blue", 84, 48, (570, 170), 41, [
+    sprite("MissionInGame", "btn_blue", 84, 48, (470, 170), 41, [
         label("Label", "任务", 24, 80, 32, (0, 0), "ffffff", 42),
         sprite("RedDot", "red_point", 18, 18, (38, 20), 43, atlas=T, active=False),
         sprite("Tips", "tips_bg", 420, 56, (-270, 0), 44, [label("Label", "", 22, 400, 44, (0, 0), "ffffff", 45)], active=False),
