@@ -90,7 +90,8 @@ public static class LanternixJson
         }
     }
 
-    private static void WriteString(StringBuilder sb, string s, bool asciiOnly)
+    /// <summary>A JSON string; with <paramref name="asciiOnly"/> every character outside printable ASCII as a "\u" escape.</summary>
+    public static void WriteString(StringBuilder sb, string s, bool asciiOnly)
     {
         sb.Append('"');
         foreach (char c in s)
