@@ -203,48 +203,42 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
 
     public void ShowTheFirstCharge() => ActivitiesUI.OpenFirstCharge(m_firstChargeInfo);
 
-    private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap, bool reorderAlways)
+    // Checked every second: the icons are laid out again only when one of them comes or goes.
+    private void ShowOwn(ref SceneObject? icon, bool shown, string name, ITexture? picture, Action onTap)
     {
-        if (shown)
+        bool changed = false;
+        if (shown && icon is null)
         {
-            if (icon is null)
-            {
-                icon = MakeIcon(name, picture, onTap);
-                if (icon is null)
-                {
-                    return;
-                }
-                chargeIconCount += 1;
-                ResetIconPosition(0);
-            }
-            else if (!icon.ActiveSelf)
-            {
-                icon.SetActive(true);
-                chargeIconCount += 1;
-            }
-            if (reorderAlways)
-            {
-                ResetIconPosition(0);
-            }
-            else
-            {
-                RepositionNow();
-            }
+            icon = MakeIcon(name, picture, onTap);
+            changed = icon is not null;
         }
-        else if (icon is not null && icon.ActiveSelf)
+        else if (shown && !icon!.ActiveSelf)
+        {
+            icon.SetActive(true);
+            changed = true;
+        }
+        else if (!shown && icon is { ActiveSelf: true })
         {
             icon.SetActive(false);
             chargeIconCount -= 1;
+            ResetIconPosition(0);
+            return;
+        }
+
+        if (changed)
+        {
+            chargeIconCount += 1;
+            ResetIconPosition(0);
         }
     }
 
     public void UpdateTreasureDiggingEntrance() =>
         ShowOwn(ref treasureDiggingIcon, Entrances.Current.TreasureDiggingShown(), "TreasureDigging", TreasureDiggingImg,
-            () => QueryThenOpen(Entrances.Current.TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"), false);
+            () => QueryThenOpen(Entrances.Current.TreasurePool, WindowID.WindowID_TreasureDiggingPanel, "查询奖池失败"));
 
     public void UpdateMysteriousShopEntrance() =>
         ShowOwn(ref mysteriousShopIcon, Entrances.Current.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
-            () => QueryThenOpen(Entrances.Current.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"), true);
+            () => QueryThenOpen(Entrances.Current.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
 
     /// <summary>The money tree shows exactly while the mystery shop does not.</summary>
     public void UpdateMoneyTreeEntrance()
