@@ -30,7 +30,8 @@ public sealed class MysteriousShopItem
 
         if (_row.Find("ItemNum")?.Owner.GetComponent<UILabel>() is { } count)
         {
-            count.Text = "X" + num.ToString(CultureInfo.InvariantCulture);
+            // Large counts in ten-thousands, as the store shows them, so they fit the slot.
+            count.Text = "X" + FolvikGame.Store.StoreNew.NumberToString(num.ToString(CultureInfo.InvariantCulture));
         }
     }
 }
