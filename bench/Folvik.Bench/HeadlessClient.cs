@@ -20,9 +20,14 @@ public sealed class HeadlessClient : IDisposable
     {
         _dir = Directory.CreateTempSubdirectory("folvik-bench-").FullName;
         AppPaths.PersistentDataPath = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        AppPaths.TemporaryCachePath = Path.Combine(_dir, "cache");
+        // The cache outlives the client, as the app's does, so a later launch finds the startup profile.
+        AppPaths.TemporaryCachePath = Path.Combine(Path.GetTempPath(), "folvik-bench-cache");
         AppPaths.StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets");
+        StartupProfile.Start();
         _loop = GameLoop.Reset(_clock);
+        // As the app's host runs it: scene loads within their share of a frame, preparing aside.
+        _loop.SceneStepBudgetMs = AppHost.SceneStepBudgetMs;
+        _loop.PrepareAside = true;
         Preferences.Reload();
         _graphics = new HeadlessGraphics(Screen.DesignWidth, Screen.DesignHeight);
         Input.Reset(new ScriptedInput());

@@ -7,7 +7,7 @@ namespace FolvikGame.Bench;
 
 /// <summary>
 /// A scene entered once in a fresh process, as a player meets it: the splash into the login scene, the login
-/// scene into the hall, the development start of a ShengJi table. The longest single frame is printed at cleanup.
+/// scene into the hall, the switch into a ShengJi table. The longest single frame is printed at cleanup.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class SceneEntryBench
@@ -35,7 +35,8 @@ public class SceneEntryBench
                 _target = nameof(SceneNames.ZovuRirur);
                 break;
             default:
-                Scenes.Load(nameof(SceneNames.NewMainGame));
+                // Queued as the hall's switch queues it, so the table's build counts among the frames.
+                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
                 _target = nameof(SceneNames.NewMainGame);
                 break;
         }
@@ -45,7 +46,7 @@ public class SceneEntryBench
     public bool Enter()
     {
         // In the scene, then the frames that start its components and lay out its first screen.
-        bool reached = _client.RunUntil(() => Scenes.ActiveSceneName == _target, 400);
+        bool reached = _client.RunUntil(() => Scenes.ActiveSceneName == _target && ToolScene.Progress >= 1f, 400);
         int after = 0;
         _client.RunUntil(() => after++ >= 10, 10);
         return reached;

@@ -19,13 +19,13 @@ public static class ClientScenes
         {
             Scenes.Register(ToolScene.GetRealSceneName(name), name switch
             {
-                SceneNames.Splash => BuildSplash,
-                SceneNames.Login => BuildLogin,
-                SceneNames.Loading => BuildLoading,
-                SceneNames.ZovuRirur => Hall.HallScene.Build,
-                SceneNames.Tutorial => FolvikGame.Tutorial.ShengJi.TutorialScene.Build,
-                SceneNames.GuanDanTutorial => FolvikGame.Tutorial.GuanDan.GuanDanTutorialScene.Build,
-                _ => scene => BuildStanding(name),
+                SceneNames.Splash => new SceneSteps(BuildSplash),
+                SceneNames.Login => LoginSteps(),
+                SceneNames.Loading => new SceneSteps(BuildLoading),
+                SceneNames.ZovuRirur => Hall.HallScene.Steps(),
+                SceneNames.Tutorial => new SceneSteps(FolvikGame.Tutorial.ShengJi.TutorialScene.Build),
+                SceneNames.GuanDanTutorial => new SceneSteps(FolvikGame.Tutorial.GuanDan.GuanDanTutorialScene.Build),
+                _ => new SceneSteps(scene => BuildStanding(name)),
             });
         }
         UI.UIGalleryScene.Register();
@@ -63,10 +63,20 @@ public static class ClientScenes
         video.backgroundObj = background;
     }
 
-    private static void BuildLogin(Scene scene)
+    // The login screen in steps: its template read aside, then the screen, its manager, the overlay.
+    private static SceneSteps LoginSteps()
     {
-        LoginManager.CreateScreen();
-        DebugScreenOption.AddTo();
+        SceneObject? screen = null;
+        return new SceneSteps()
+            .PrepareAside(static () => Assets.Load<Template>(LoginManager.ScreenTemplate))
+            .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
+            .Then(_ => screen = LoginManager.CreateScreenObject())
+            .Then(_ =>
+            {
+                screen?.AddComponent<LoginManager>();
+                screen = null;
+            })
+            .Then(static _ => DebugScreenOption.AddTo());
     }
 
     private static void BuildLoading(Scene scene)

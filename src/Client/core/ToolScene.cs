@@ -33,6 +33,37 @@ public sealed class ToolScene : Component
         holder.Get<ToolScene>().StartLoad(name);
     }
 
+    /// <summary>
+    /// Starts a switch whose new scene is made ready now but replaces the current one only when the returned
+    /// action is called (as the splash does while its last picture stands).
+    /// </summary>
+    public static Action LoadSceneHeld(SceneNames name, object[] extraInfo)
+    {
+        if (IsLevelBeLoaded(name))
+        {
+            return static () => { };
+        }
+        State.ExtraInfo = extraInfo ?? [];
+        var holder = new SceneObject(LoadSceneObjectName);
+        SceneObject.KeepAcrossScenes(holder);
+        var tool = holder.Get<ToolScene>();
+        tool._held = true;
+        tool.StartLoad(name);
+        return tool.Release;
+    }
+
+    private bool _held;
+    private SceneLoadOp? _op;
+
+    private void Release()
+    {
+        _held = false;
+        if (_op is not null)
+        {
+            _op.AllowSceneActivation = true;
+        }
+    }
+
     public static bool IsLevelBeLoaded(SceneNames name) => Scenes.ActiveSceneName == GetRealSceneName(name);
 
     public static string GetRealSceneName(SceneNames sceneName) => sceneName.ToString();
@@ -43,6 +74,8 @@ public sealed class ToolScene : Component
     {
         EventCenter.RaiseEvent(EventID.Event_LoadLevelBegin, []);
         var op = Scenes.LoadAsync(GetRealSceneName(sceneName));
+        op.AllowSceneActivation = !_held;
+        _op = op;
         while (!op.IsDone)
         {
             State.Progress = op.Progress;

@@ -13,6 +13,9 @@ public sealed class VideoPlayerController : Component
     public SceneObject? rawImg;
     public string videoFileName = "output.mp4";
 
+    // The login scene readied while the background stands, let in when the wait ends.
+    private Action? _releaseLogin;
+
     protected override void OnStart()
     {
         backgroundObj?.SetActive(false);
@@ -44,18 +47,28 @@ public sealed class VideoPlayerController : Component
         }
         rawImg?.SetActive(false);
         backgroundObj.SetActive(true);
+        _releaseLogin ??= ToolScene.LoadSceneHeld(SceneNames.Login, []);
         Invoke(ChangeCall, ChangeSceneToLoading, 0.5f);
     }
 
     public void ChangeSceneToLoading()
     {
         CancelInvoke(ChangeCall);
+        if (_releaseLogin is { } release)
+        {
+            _releaseLogin = null;
+            release();
+            return;
+        }
         ToolScene.LoadSceneAnsy(SceneNames.Login, false, []);
     }
 
     protected override void OnDestroy()
     {
         CancelInvoke(ChangeCall);
+        // A held load would stop every later one behind it.
+        _releaseLogin?.Invoke();
+        _releaseLogin = null;
         if (videoPlayer is not null)
         {
             videoPlayer.LoopPointReached -= OnFinished;

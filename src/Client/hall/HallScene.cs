@@ -41,13 +41,25 @@ public static class HallScene
         }
     }
 
-    public static void Build(Scene scene)
-    {
-        RegisterComponents();
-        SceneBackdrop.Felt("Background");
-        UIManager.GetInstance().QuitOnBackIn = scene;
-        new SceneObject("UIEventManager").AddComponent<UIEventManager>();
-        new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>();
-        new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>();
-    }
+    /// <summary>The hall in steps: the templates its first screen reads, then the felt, the controller, the rest.</summary>
+    public static SceneSteps Steps() => new SceneSteps()
+        .PrepareAside(static () =>
+        {
+            Assets.Load<Template>(UIEventManager.HallTemplate);
+            Assets.Load<Template>(UIEventManager.ModeEntriesTemplate);
+            Assets.Load<Template>(UIEventManager.RoomCardTemplate);
+        })
+        .Warm(typeof(UIEventManager), typeof(PopupsController), typeof(BottomNavigationBar), typeof(ActivityPopupController))
+        .Then(static _ =>
+        {
+            RegisterComponents();
+            SceneBackdrop.Felt("Background");
+        })
+        .Then(static scene =>
+        {
+            UIManager.GetInstance().QuitOnBackIn = scene;
+            new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        })
+        .Then(static _ => new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>())
+        .Then(static _ => new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>());
 }

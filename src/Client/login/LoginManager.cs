@@ -161,7 +161,10 @@ public sealed partial class LoginManager : Component
     public const string ScreenTemplate = "Prefabs/LoginScreen";
 
     /// <summary>Builds the login screen under the scene's UI root and its controller on it.</summary>
-    public static LoginManager CreateScreen()
+    public static LoginManager CreateScreen() => CreateScreenObject().AddComponent<LoginManager>();
+
+    /// <summary>The login screen's objects without its manager, which is added once they stand.</summary>
+    public static SceneObject CreateScreenObject()
     {
         UIManager ui = UIManager.GetInstance();
         SceneObject screen;
@@ -175,7 +178,7 @@ public sealed partial class LoginManager : Component
             SceneBackdrop.Named(nameof(SceneNames.Login), "登录");
             screen = new SceneObject("LoginManager");
         }
-        return screen.AddComponent<LoginManager>();
+        return screen;
     }
 
     /// <summary>Makes the root object unless one exists, so returning to the login scene never makes a second.</summary>

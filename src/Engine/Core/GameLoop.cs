@@ -88,6 +88,15 @@ public sealed class GameLoop
 
     public int TargetFrameRate { get; set; }
 
+    /// <summary>
+    /// How long a frame may spend on a queued scene load's steps before the rest wait for the next frame (at
+    /// least one step a frame). Unbounded unless the host sets it, so a bare loop builds a scene in one frame.
+    /// </summary>
+    public double SceneStepBudgetMs { get; set; } = double.PositiveInfinity;
+
+    /// <summary>Whether a scene load's aside work and warming run off the loop thread; the host turns it on.</summary>
+    public bool PrepareAside { get; set; }
+
     /// <summary>Upper bound of a frame's delta, so a stall does not leap timers forward.</summary>
     public double MaximumDeltaTime { get; set; } = 1.0 / 3.0;
 
@@ -380,16 +389,32 @@ public sealed class GameLoop
 
     private void RunStarts()
     {
+        // A scene still being built in steps starts its components only after its last step.
+        var building = _sceneLoads.Count > 0 ? _sceneLoads.Peek().Building : null;
+        var held = 0;
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
             var c = _pendingStarts[i];
+            if (building is not null && c.live && !c.started && SceneOf(c) == building)
+            {
+                _pendingStarts[held++] = c;
+                continue;
+            }
             c.pendingStart = false;
             if (!c.live || c.started)
                 continue;
             c.started = true;
             Call(c, static x => x.RunOnStart(), "OnStart");
         }
-        _pendingStarts.Clear();
+        _pendingStarts.RemoveRange(held, _pendingStarts.Count - held);
+    }
+
+    private static Scene? SceneOf(Component c)
+    {
+        var t = c.owner?.Transform;
+        while (t?.parent is { } up)
+            t = up;
+        return t?.Owner.rootScene;
     }
 
     private void RunUpdates(bool late)

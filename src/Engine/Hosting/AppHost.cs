@@ -32,6 +32,9 @@ public sealed class AppHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>A scene load's share of a frame: what is left of a 25 ms frame beside drawing and the rest.</summary>
+    public const double SceneStepBudgetMs = 10;
+
     /// <summary>
     /// Opens the host. <paramref name="backend"/> brings the window, input and sound (none when headless or when
     /// it is null); <paramref name="setup"/> registers scenes and loads the first one.
@@ -60,7 +63,9 @@ public sealed class AppHost
             return 1;
         }
 
-        var host = new AppHost(options, graphics, new GameLoop(new SystemClock()), options.Headless ? null : backend);
+        StartupProfile.Start();
+        var loop = new GameLoop(new SystemClock()) { SceneStepBudgetMs = SceneStepBudgetMs, PrepareAside = true };
+        var host = new AppHost(options, graphics, loop, options.Headless ? null : backend);
         Current = host;
         try
         {

@@ -1,12 +1,13 @@
 namespace FolvikGame.Engine;
 
 /// <summary>
-/// Scenes by name. A scene is a build callback that makes its objects. Loading a scene destroys every
-/// object of the active scene (OnDisable, then OnDestroy) except those kept across scenes, then builds the new one.
+/// Scenes by name. A scene is a build callback, or <see cref="SceneSteps"/>, that makes its objects. Loading a scene
+/// destroys every object of the active scene (OnDisable, then OnDestroy) except those kept across scenes, then
+/// builds the new one.
 /// </summary>
 public static class Scenes
 {
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, SceneSteps> Builders = new(StringComparer.Ordinal);
     private static readonly object BuildersLock = new();
 
     public static string ActiveSceneName => GameLoop.Current.ActiveScene.Name;
@@ -21,10 +22,17 @@ public static class Scenes
     /// <summary>Registers (or replaces) the build callback of a scene.</summary>
     public static void Register(string name, Action<Scene> build)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
+        Register(name, new SceneSteps(build));
+    }
+
+    /// <summary>Registers (or replaces) a scene built in steps; a queued load spreads them over frames.</summary>
+    public static void Register(string name, SceneSteps steps)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(steps);
         lock (BuildersLock)
-            Builders[name] = build;
+            Builders[name] = steps;
     }
 
     public static bool IsRegistered(string name)
@@ -37,18 +45,28 @@ public static class Scenes
     /// Replaces the active scene at once, inside this call; the new scene's components start in the next
     /// frame's start phase. An unregistered name is an error.
     /// </summary>
-    public static void Load(string name) => Activate(GameLoop.Current, name, Builder(name));
+    public static void Load(string name)
+    {
+        var steps = Builder(name);
+        // At once there is no frame to hide compiling behind, so warming is left out.
+        foreach (var step in steps.prepare.ToArray())
+            if (!step.Warm)
+                Run(name, step.Work);
+        var scene = Activate(GameLoop.Current, name);
+        foreach (var step in steps.build.ToArray())
+            Run(name, scene, step);
+    }
 
     /// <summary>Queues a load that completes over the coming frames; loads run one after the other.</summary>
     public static SceneLoadOp LoadAsync(string name)
     {
-        var build = Builder(name);
+        var steps = Builder(name);
         var op = new SceneLoadOp(name);
-        GameLoop.Current.EnqueueSceneLoad(new LoadRequest(op, build));
+        GameLoop.Current.EnqueueSceneLoad(new LoadRequest(op, steps));
         return op;
     }
 
-    private static Action<Scene> Builder(string name)
+    private static SceneSteps Builder(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         lock (BuildersLock)
@@ -59,7 +77,7 @@ public static class Scenes
         throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
     }
 
-    private static void Activate(GameLoop loop, string name, Action<Scene> build)
+    private static Scene Activate(GameLoop loop, string name)
     {
         var old = loop.ActiveScene;
         // OnDestroy hooks may make objects in the old scene; sweep until it is empty.
@@ -70,9 +88,27 @@ public static class Scenes
         old.IsLoaded = false;
         var scene = new Scene(name, isLoaded: true);
         loop.ActiveScene = scene;
+        return scene;
+    }
+
+    private static void Run(string name, Action step)
+    {
         try
         {
-            build(scene);
+            step();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception($"Preparing scene '{name}'", ex);
+        }
+    }
+
+    // A failed step is logged and the build goes on: the later steps make other parts of the scene.
+    private static void Run(string name, Scene scene, Action<Scene> step)
+    {
+        try
+        {
+            step(scene);
         }
         catch (Exception ex)
         {
@@ -82,29 +118,81 @@ public static class Scenes
 
     internal sealed class LoadRequest
     {
-        public LoadRequest(SceneLoadOp op, Action<Scene> build)
+        private readonly SceneSteps.PrepareStep[] _prepare;
+        private readonly Action<Scene>[] _build;
+        private int _prepared;
+        private int _built;
+        private readonly List<Task> _aside = new();
+        private Scene? _scene;
+
+        public LoadRequest(SceneLoadOp op, SceneSteps steps)
         {
             Op = op;
-            Build = build;
+            _prepare = steps.prepare.ToArray();
+            _build = steps.build.ToArray();
         }
 
         public SceneLoadOp Op { get; }
 
-        public Action<Scene> Build { get; }
+        /// <summary>The scene whose steps are still running, once it has replaced the old one.</summary>
+        public Scene? Building => _scene is not null && !Op.IsDone ? _scene : null;
 
         public void Step(GameLoop loop)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Op.stage++;
-            if (Op.stage == 1)
+            if (_scene is null)
             {
-                Op.SetProgress(0.5f);
-                return;
+                // Preparing runs from the first frame on, also while activation is held back.
+                bool prepared = StepPrepare(loop, start);
+                if (Op.stage == 1)
+                {
+                    Op.SetProgress(0.5f);
+                    return;
+                }
+                Op.SetProgress(0.9f);
+                if (!Op.AllowSceneActivation || !prepared)
+                    return;
+                _scene = Activate(loop, Op.SceneName);
             }
-            Op.SetProgress(0.9f);
-            if (!Op.AllowSceneActivation)
-                return;
-            Activate(loop, Op.SceneName, Build);
+            // A scene loaded at once in between has taken this one's place; its steps would build into the other.
+            if (!ReferenceEquals(loop.ActiveScene, _scene))
+                _built = _build.Length;
+            if (_built < _build.Length)
+            {
+                while (_built < _build.Length)
+                {
+                    Run(Op.SceneName, _scene, _build[_built++]);
+                    if (OverBudget(loop, start))
+                        return; // the scene's starts, or its remaining steps, go to a frame of their own
+                }
+            }
             Op.Finish();
         }
+
+        private bool StepPrepare(GameLoop loop, long start)
+        {
+            while (_prepared < _prepare.Length)
+            {
+                var step = _prepare[_prepared++];
+                if (step.Warm && !loop.PrepareAside)
+                    continue;
+                if (step.Aside && loop.PrepareAside)
+                {
+                    // Work aside runs beside the other preparing steps; the load waits for all of it.
+                    string name = Op.SceneName;
+                    _aside.Add(Task.Run(() => Run(name, step.Work)));
+                    continue;
+                }
+                Run(Op.SceneName, step.Work);
+                if (_prepared < _prepare.Length && OverBudget(loop, start))
+                    return false;
+            }
+            _aside.RemoveAll(static t => t.IsCompleted);
+            return _aside.Count == 0;
+        }
+
+        private static bool OverBudget(GameLoop loop, long start) =>
+            System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= loop.SceneStepBudgetMs;
     }
 }

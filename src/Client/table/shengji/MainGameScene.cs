@@ -21,34 +21,58 @@ public static class MainGameScene
 
     public static void Register()
     {
-        Scenes.Register(Name, _ => Build(TableEntry.DefaultSceneId, ROOM_TYPE.NORMAL));
-        Scenes.Register(FindFriendName, _ => Build(FindFriendSceneId, ROOM_TYPE.FINE_FRIEND));
+        Scenes.Register(Name, Steps(TableEntry.DefaultSceneId, ROOM_TYPE.NORMAL));
+        Scenes.Register(FindFriendName, Steps(FindFriendSceneId, ROOM_TYPE.FINE_FRIEND));
     }
 
-    private static void Build(uint sceneId, ROOM_TYPE room)
+    // The table in steps a frame each at most: what it reads first, then the data layer, the view, its parts.
+    private static SceneSteps Steps(uint sceneId, ROOM_TYPE room)
     {
-        UIToolkit.Register();
-        _ = CardAtlas.Shared;
-        if (HubrixWrapper.Current is not { IsAlive: true })
-        {
-            new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
-        }
+        SceneObject? root = null;
+        return new SceneSteps()
+            .PrepareAside(static () => Assets.Load<Template>(TemplatePath))
+            .Warm(typeof(MainGameViewController), typeof(PlaySceneData), typeof(TableEntry), typeof(TableViewParts))
+            .Prepare(static () =>
+            {
+                UIToolkit.Register();
+                _ = CardAtlas.Shared;
+            })
+            .Then(scene =>
+            {
+                root = null;
+                if (HubrixWrapper.Current is not { IsAlive: true })
+                {
+                    new SceneObject("HubrixWrapper").AddComponent<HubrixWrapper>();
+                }
 
-        _ = OtherMsgCenter.Instance;
-        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        Template? template = Assets.Load<Template>(TemplatePath);
-        if (template == null)
-        {
-            EngineLog.Error($"Table: template '{TemplatePath}' is missing");
-            return;
-        }
+                _ = OtherMsgCenter.Instance;
+                new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+            })
+            .Then(scene =>
+            {
+                Template? template = Assets.Load<Template>(TemplatePath);
+                if (template == null)
+                {
+                    EngineLog.Error($"Table: template '{TemplatePath}' is missing");
+                    return;
+                }
 
-        SceneObject root = template.Instantiate();
-        root.AddComponent<MainGameViewController>();
-        ShengJi.TableViewParts.Attach(root);
-        ClientRoot.Current.Find<IMatchTable>()?.Attach(root);
-        TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
-        entry.SceneId = sceneId;
-        entry.RoomType = room;
+                root = template.Instantiate();
+                root.AddComponent<MainGameViewController>();
+            })
+            .Then(scene =>
+            {
+                if (root is null)
+                {
+                    return;
+                }
+
+                ShengJi.TableViewParts.Attach(root);
+                ClientRoot.Current.Find<IMatchTable>()?.Attach(root);
+                TableEntry entry = new SceneObject("TableEntry").AddComponent<TableEntry>();
+                entry.SceneId = sceneId;
+                entry.RoomType = room;
+                root = null;
+            });
     }
 }

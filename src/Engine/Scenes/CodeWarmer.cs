@@ -1,0 +1,58 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace FolvikGame.Engine;
+
+/// <summary>Compiles methods ahead of their first call, so a scene's first frames do not wait on the compiler.</summary>
+public static class CodeWarmer
+{
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance |
+                                     BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>Compiles every concrete, non-generic method and constructor of the types and their nested types.</summary>
+    public static int Compile(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var count = 0;
+        foreach (var type in types)
+            count += CompileType(type);
+        return count;
+    }
+
+    private static int CompileType(Type type)
+    {
+        var count = 0;
+        if (!type.ContainsGenericParameters)
+        {
+            foreach (var method in type.GetMethods(All))
+                if (Compilable(method) && Prepare(method))
+                    count++;
+            foreach (var ctor in type.GetConstructors(All))
+                if (Compilable(ctor) && Prepare(ctor))
+                    count++;
+        }
+        foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            count += CompileType(nested);
+        return count;
+    }
+
+    private static bool Compilable(MethodBase m) =>
+        !m.IsAbstract && !m.ContainsGenericParameters &&
+        (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0 &&
+        (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
+
+    private static bool Prepare(MethodBase m)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            return true;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+        {
+            // The method compiles on its first call as it would have without this.
+            EngineLog.Warning($"Compiling {m.DeclaringType?.Name}.{m.Name} ahead: {ex.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace FolvikGame.Engine;
+
+/// <summary>
+/// A scene's build in steps. Preparing steps run while the old scene still stands and make no objects (they load
+/// what the build reads and compile the code it runs, so its first frames wait neither on files nor on first
+/// calls); build steps make the scene's objects in order. A queued load runs as many steps a frame as fit
+/// <see cref="GameLoop.SceneStepBudgetMs"/>, at least one, and starts the new scene's components only once its
+/// last step has run, so no component starts before the rest of its scene is made.
+/// </summary>
+public sealed class SceneSteps
+{
+    internal readonly List<PrepareStep> prepare = new();
+    internal readonly List<Action<Scene>> build = new();
+
+    public SceneSteps() { }
+
+    public SceneSteps(Action<Scene> build) => Then(build);
+
+    /// <summary>A step on the loop thread before the old scene goes; it must make no objects.</summary>
+    public SceneSteps Prepare(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        prepare.Add(new PrepareStep(step, Aside: false, Warm: false));
+        return this;
+    }
+
+    /// <summary>
+    /// Work off the loop thread before the old scene goes (reading and parsing files); the load holds while it
+    /// runs and the frames go on. It must touch nothing the loop thread owns. Where the loop does not
+    /// <see cref="GameLoop.PrepareAside"/>, it runs on the loop thread as a preparing step.
+    /// </summary>
+    public SceneSteps PrepareAside(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        prepare.Add(new PrepareStep(work, Aside: true, Warm: false));
+        return this;
+    }
+
+    /// <summary>
+    /// Compiles the methods of these types (and the types inside them) off the loop thread; skipped where the
+    /// loop does not <see cref="GameLoop.PrepareAside"/>, as compiling on the loop thread would stall it instead.
+    /// </summary>
+    public SceneSteps Warm(params Type[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var copy = types.ToArray();
+        prepare.Add(new PrepareStep(() => CodeWarmer.Compile(copy), Aside: true, Warm: true));
+        return this;
+    }
+
+    /// <summary>A step that makes part of the scene, after the steps before it.</summary>
+    public SceneSteps Then(Action<Scene> step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        build.Add(step);
+        return this;
+    }
+
+    public int PrepareCount => prepare.Count;
+
+    public int BuildCount => build.Count;
+
+    internal sealed record PrepareStep(Action Work, bool Aside, bool Warm);
+}

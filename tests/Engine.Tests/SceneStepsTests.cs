@@ -1,0 +1,211 @@
+using FolvikGame.Engine;
+
+namespace FolvikGame.Tests;
+
+public class SceneStepsTests : EngineTestBase
+{
+    public SceneStepsTests()
+    {
+        Scenes.Register("Hall", s => new SceneObject("HallRoot").AddComponent<Probe>());
+    }
+
+    private SceneSteps ThreeSteps(List<string> order) => new SceneSteps()
+        .Prepare(() => order.Add("prepare:" + Scenes.ActiveSceneName))
+        .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+        .Then(_ =>
+        {
+            // A later step still finds what the earlier ones made.
+            order.Add("felt found:" + (SceneObject.Find("Felt") is not null));
+            new SceneObject("Board").AddComponent<Probe>();
+        })
+        .Then(_ => new SceneObject("Buttons").AddComponent<Probe>());
+
+    [Fact]
+    public void A_queued_load_over_its_budget_builds_a_step_a_frame_and_starts_the_scene_in_a_frame_after_the_last()
+    {
+        var order = new List<string>();
+        Scenes.Register("Table", ThreeSteps(order));
+        Scenes.Load("Hall");
+        Loop.SceneStepBudgetMs = 0;
+        var op = Scenes.LoadAsync("Table");
+        Frame();
+        Log.Clear();
+
+        Frame();
+        Assert.Equal("Table", Scenes.ActiveSceneName);
+        Assert.Equal(["HallRoot:disable", "HallRoot:destroy", "Felt:create", "Felt:enable"], Log);
+        Assert.False(op.IsDone);
+        Log.Clear();
+
+        Frame();
+        Assert.Equal(["Board:create", "Board:enable"], Log);
+        Assert.False(op.IsDone);
+        Log.Clear();
+
+        Frame();
+        Assert.Equal(["Buttons:create", "Buttons:enable"], Log);
+        Assert.False(op.IsDone);
+        Log.Clear();
+
+        Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal(["Felt:start", "Board:start", "Buttons:start",
+            "Felt:update", "Board:update", "Buttons:update", "Felt:late", "Board:late", "Buttons:late"], Log);
+        Assert.Equal(["prepare:Hall", "felt found:True"], order);
+    }
+
+    [Fact]
+    public void Loading_at_once_or_within_budget_builds_every_step_in_the_same_call_or_frame()
+    {
+        var order = new List<string>();
+        Scenes.Register("Table", ThreeSteps(order));
+        Scenes.Load("Hall");
+        Scenes.Load("Table");
+        Assert.Equal(["Felt", "Board", "Buttons"], Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+
+        Scenes.Load("Hall");
+        var op = Scenes.LoadAsync("Table");
+        Frames(2);
+        Assert.True(op.IsDone);
+        Assert.Equal(["Felt", "Board", "Buttons"], Scenes.ActiveScene.RootObjects.Select(o => o.Name));
+        Assert.Equal(["prepare:Hall", "felt found:True", "prepare:Hall", "felt found:True"], order);
+    }
+
+    [Fact]
+    public void A_component_of_another_scene_starts_while_a_scene_is_still_being_built()
+    {
+        Scenes.Register("Table", new SceneSteps()
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+            .Then(_ => { })
+            .Then(_ => { }));
+        Scenes.Load("Hall");
+        Loop.SceneStepBudgetMs = 0;
+        Scenes.LoadAsync("Table");
+        Frames(2);
+        var keeper = new SceneObject("Keeper");
+        SceneObject.KeepAcrossScenes(keeper);
+        keeper.AddComponent<Probe>();
+        Log.Clear();
+        Frame();
+        Assert.Contains("Keeper:start", Log);
+        Assert.DoesNotContain("Felt:start", Log);
+    }
+
+    [Fact]
+    public void Preparing_runs_while_activation_is_held_and_the_old_scene_stands()
+    {
+        var prepared = 0;
+        Scenes.Register("Table", new SceneSteps()
+            .Prepare(() => prepared++)
+            .Prepare(() => prepared++)
+            .Then(_ => new SceneObject("Felt")));
+        Scenes.Load("Hall");
+        Loop.SceneStepBudgetMs = 0;
+        var op = Scenes.LoadAsync("Table");
+        op.AllowSceneActivation = false;
+        Frames(4);
+        Assert.Equal(2, prepared);
+        Assert.Equal("Hall", Scenes.ActiveSceneName);
+        Assert.Equal(0.9f, op.Progress);
+        op.AllowSceneActivation = true;
+        Frame();
+        Assert.NotNull(SceneObject.Find("Felt"));
+        Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal(2, prepared);
+    }
+
+    [Fact]
+    public void Work_aside_holds_the_load_while_frames_go_on()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var finished = new ManualResetEventSlim();
+        int workThread = 0;
+        Scenes.Register("Table", new SceneSteps()
+            .PrepareAside(() =>
+            {
+                workThread = Environment.CurrentManagedThreadId;
+                gate.Wait();
+                finished.Set();
+            })
+            .Then(_ => new SceneObject("Felt")));
+        Scenes.Load("Hall");
+        Loop.PrepareAside = true;
+        var op = Scenes.LoadAsync("Table");
+        Frames(5);
+        Assert.False(op.IsDone);
+        Assert.Equal("Hall", Scenes.ActiveSceneName);
+
+        gate.Set();
+        Assert.True(finished.Wait(TimeSpan.FromSeconds(30)));
+        for (var i = 0; i < 1000 && !op.IsDone; i++)
+        {
+            Thread.Yield();
+            Frame();
+        }
+        Assert.True(op.IsDone);
+        Assert.NotNull(SceneObject.Find("Felt"));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, workThread);
+    }
+
+    [Fact]
+    public void A_failing_step_is_logged_and_the_steps_after_it_still_build()
+    {
+        var errors = new List<string>();
+        var old = EngineLog.Sink;
+        EngineLog.Sink = (level, msg) => { if (level == EngineLogLevel.Error) errors.Add(msg); };
+        try
+        {
+            Scenes.Register("Table", new SceneSteps()
+                .Prepare(() => throw new InvalidOperationException("no file"))
+                .Then(_ => throw new InvalidOperationException("broken part"))
+                .Then(_ => new SceneObject("Felt")));
+            Scenes.Load("Table");
+            Assert.NotNull(SceneObject.Find("Felt"));
+            Assert.Equal(2, errors.Count);
+            Assert.Contains("no file", errors[0]);
+            Assert.Contains("broken part", errors[1]);
+        }
+        finally
+        {
+            EngineLog.Sink = old;
+        }
+    }
+
+    [Fact]
+    public void A_scene_loaded_at_once_during_a_staged_build_gets_none_of_its_remaining_steps()
+    {
+        Scenes.Register("Table", new SceneSteps()
+            .Then(_ => new SceneObject("Felt"))
+            .Then(_ => new SceneObject("Board")));
+        Scenes.Load("Hall");
+        Loop.SceneStepBudgetMs = 0;
+        var op = Scenes.LoadAsync("Table");
+        Frames(2);
+        Scenes.Load("Hall");
+        Frames(2);
+        Assert.True(op.IsDone);
+        Assert.Equal("Hall", Scenes.ActiveSceneName);
+        Assert.Null(SceneObject.Find("Board"));
+    }
+
+    [Fact]
+    public void Warming_compiles_a_types_methods_and_those_of_its_nested_types()
+    {
+        Assert.Equal(5, CodeWarmer.Compile([typeof(Warmed)]));
+    }
+
+    private sealed class Warmed
+    {
+        public int Twice(int x) => x * 2;
+
+        public static string Name() => nameof(Warmed);
+
+        public T Same<T>(T x) => x; // generic: left to its first call
+
+        private sealed class Inner
+        {
+            public int One() => 1;
+        }
+    }
+}
