@@ -173,4 +173,31 @@ public class SceneSwitchTests : ClientTestBase
             VideoPlayer.ClipSeconds = saved;
         }
     }
+
+    [Fact]
+    public void The_splash_readies_the_login_while_its_background_stands_and_a_splash_left_early_holds_no_later_switch()
+    {
+        float saved = VideoPlayer.ClipSeconds;
+        VideoPlayer.ClipSeconds = 1f;
+        try
+        {
+            Scenes.Load(nameof(SceneNames.Splash));
+            Frames(48);
+            // The login's load is under way, held until the wait ends.
+            Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
+            Assert.NotNull(SceneObject.Find(ToolScene.LoadSceneObjectName));
+            Assert.Equal(0.9f, ToolScene.Progress);
+
+            // Leaving the splash at once lets the held load through, so the switch after it is not stuck behind it.
+            Scenes.Load(nameof(SceneNames.Loading));
+            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+            Frames(12);
+            Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+            Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
+        }
+        finally
+        {
+            VideoPlayer.ClipSeconds = saved;
+        }
+    }
 }
