@@ -148,13 +148,8 @@ public class SceneSwitchTests : ClientTestBase
         Assert.Equal(scale, SplashBgCtrl.ScaleFor(width));
 
     [Fact]
-    public void The_splash_shows_its_art_for_the_clip_then_the_background_then_login()
-    {
-        float saved = VideoPlayer.ClipSeconds;
-        VideoPlayer.ClipSeconds = 1f;
-        try
+    public void The_splash_shows_its_art_for_the_clip_then_the_background_then_login() => WithOneSecondSplash(() =>
         {
-            Scenes.Load(nameof(SceneNames.Splash));
             var video = SceneObject.FindFirstOfType<VideoPlayerController>()!;
             var art = video.rawImg!;
             var background = video.backgroundObj!;
@@ -167,6 +162,17 @@ public class SceneSwitchTests : ClientTestBase
             Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
             Frames(30);
             Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+        });
+
+    // The splash scene entered with a clip of one second.
+    private void WithOneSecondSplash(Action body)
+    {
+        float saved = VideoPlayer.ClipSeconds;
+        VideoPlayer.ClipSeconds = 1f;
+        try
+        {
+            Scenes.Load(nameof(SceneNames.Splash));
+            body();
         }
         finally
         {
@@ -175,13 +181,8 @@ public class SceneSwitchTests : ClientTestBase
     }
 
     [Fact]
-    public void The_splash_readies_the_login_while_its_background_stands_and_a_splash_left_early_holds_no_later_switch()
-    {
-        float saved = VideoPlayer.ClipSeconds;
-        VideoPlayer.ClipSeconds = 1f;
-        try
+    public void The_splash_readies_the_login_while_its_background_stands_and_a_splash_left_early_holds_no_later_switch() => WithOneSecondSplash(() =>
         {
-            Scenes.Load(nameof(SceneNames.Splash));
             Frames(48);
             // The login's load is under way, held until the wait ends.
             Assert.Equal(nameof(SceneNames.Splash), Scenes.ActiveSceneName);
@@ -194,10 +195,5 @@ public class SceneSwitchTests : ClientTestBase
             Frames(12);
             Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
             Assert.Null(SceneObject.Find(ToolScene.LoadSceneObjectName));
-        }
-        finally
-        {
-            VideoPlayer.ClipSeconds = saved;
-        }
-    }
+        });
 }

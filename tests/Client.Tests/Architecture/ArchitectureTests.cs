@@ -5,8 +5,10 @@ namespace FolvikGame.Tests.Architecture;
 
 /// <summary>
 /// The shape of the client: foundation folders name no feature, the top-level folders form no cycle,
-/// namespaces follow folders, and static mutable state is only what is truly process-wide.
+/// namespaces follow folders, and static mutable state is only what is truly process-wide. It reads the built
+/// assembly and the sources only, so it runs beside the tests that share the loop.
 /// </summary>
+[Collection("Shape of the client")]
 public sealed class ArchitectureTests
 {
     /// <summary>Lowest first; each may use the ones before it.</summary>
