@@ -92,6 +92,15 @@ public class TabrelBench
         return used;
     }
 
+    // Into a record made for the call, as a reply handler makes one; its arrays stand at their bounds.
+    [Benchmark]
+    public int TabrelUnpackNew()
+    {
+        int used = 0;
+        new TBenchRecord().unpack(ref tabrelBytes, tabrelSize, ref used, 0);
+        return used;
+    }
+
     [Benchmark]
     public int ProtobufSerialize()
     {
