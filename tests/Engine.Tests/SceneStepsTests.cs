@@ -190,9 +190,33 @@ public class SceneStepsTests : EngineTestBase
     }
 
     [Fact]
-    public void Warming_compiles_a_types_methods_and_those_of_its_nested_types()
+    public void Warming_compiles_a_types_methods_and_those_of_its_nested_types_and_runs_no_type_initialiser()
     {
         Assert.Equal(5, CodeWarmer.Compile([typeof(Warmed)]));
+        Assert.Equal(2, CodeWarmer.Compile([typeof(WithInitialisers)]));
+        // A type's static set-up runs on its first use on the loop thread, never on the warming thread.
+        Assert.Equal(0, InitCount.Runs);
+    }
+
+    private static class InitCount
+    {
+        public static int Runs;
+    }
+
+    private static class WithInitialisers
+    {
+        private static readonly int Field = ++InitCount.Runs;
+
+        public static int Read() => Field;
+
+        private static class Precise
+        {
+            private static readonly int Set;
+
+            static Precise() => Set = ++InitCount.Runs;
+
+            public static int Read() => Set;
+        }
     }
 
     private sealed class Warmed

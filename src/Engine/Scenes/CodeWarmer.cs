@@ -27,7 +27,8 @@ public static class CodeWarmer
             foreach (var method in type.GetMethods(All))
                 if (Compilable(method) && Prepare(method))
                     count++;
-            foreach (var ctor in type.GetConstructors(All))
+            // Type initialisers run once, on first use; compiling them ahead gains nothing.
+            foreach (var ctor in type.GetConstructors(All & ~BindingFlags.Static))
                 if (Compilable(ctor) && Prepare(ctor))
                     count++;
         }
