@@ -224,6 +224,29 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void A_tip_shows_over_the_activity_entrance_until_the_entrance_is_tapped()
+    {
+        var entry = new SceneObject("Activity");
+        entry.AddComponent<UIButton>();
+        var tips = entry.AddComponent<ActivityEntryTips>();
+        Step();
+        tips.ShowBubble("新活动上线啦！");
+        tips.ShowBubble("  ");
+        var bubble = tips.Bubble!;
+        Assert.True(bubble.ActiveSelf);
+        Assert.Equal("新活动上线啦！", bubble.Transform.Find(ActivityEntryTips.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
+        foreach (var click in entry.GetComponent<UIButton>()!.ClickDelegates)
+        {
+            click();
+        }
+
+        Assert.False(bubble.ActiveSelf);
+        tips.ShowBubble("完成对局领好礼");
+        Assert.Same(bubble, tips.Bubble);
+        Assert.True(bubble.ActiveSelf);
+    }
+
+    [Fact]
     public void A_tap_on_the_multiple_bean_icon_waits_for_its_information_and_sends_no_report()
     {
         var opened = new List<int>();

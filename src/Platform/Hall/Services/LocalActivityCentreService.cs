@@ -92,9 +92,30 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         // The shared wallet holds earlier halls' purchases too; only those after this hall started count.
         _ledgerStart = hall.Wallet.Purchases.Count;
         hall.Services.AddCgi(PurchaseAmountPath, (call, _, _) => PurchaseAmount(call));
+        hall.Services.AddCgi(BubbleTipsPath, (call, query, body) => BubbleTip(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Web.AddRoute(PictureHost, PicturePath, _ => hall.FindPackaged(PictureFile) is { } path && BoundedFile.TryRead(path, 2 * 1024 * 1024, out string? _) is { } png
             ? new Web.LocalWebReply(200, "image/png", png)
             : Web.LocalWebReply.Code(404));
+    }
+
+    public const string BubbleTipsPath = "/cgi-bin/CommonMobileCGI/Common_BubbleTips";
+
+    /// <summary>The entrance's tips, by id; a player is given the one after the tip shown last.</summary>
+    public static readonly IReadOnlyList<(int Id, string Text)> BubbleTips = [(1, "新活动上线啦！"), (2, "完成对局领好礼"), (3, "幸运抽奖等你来")];
+
+    // Only the logged-in player's own form is answered; a refusal has result 1 and no tip.
+    private string BubbleTip(LocalCall call, Dictionary<string, string> form)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("uin") != session.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            return "{\"result\":1}";
+        }
+
+        int last = int.TryParse(form.GetValueOrDefault("needsettipid"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+        int at = BubbleTips.ToList().FindIndex(t => t.Id == last);
+        var (id, text) = BubbleTips[(at + 1) % BubbleTips.Count];
+        return new JsonObject { ["result"] = 0, ["tipid"] = id, ["tipcontent"] = text }.ToJsonString();
     }
 
     private int Hands(LocalCall call) => _hall?.Session is { } s && s.PlayerId == call.PlayerId ? s.GamesPlayed : 0;
