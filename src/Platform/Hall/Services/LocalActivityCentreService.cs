@@ -47,6 +47,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     /// <summary>The lucky draw's prizes in slot order: item and count.</summary>
     public static readonly IReadOnlyList<(int Item, int Count)> LuckyPrizes = [(BeanItem, 100), (BeanItem, 300), (BeanItem, 500), (BeanItem, 1000), (BeanItem, 2000), (BeanItem, 5000)];
 
+    /// <summary>The ad lottery's three prizes in slot order.</summary>
+    public static readonly IReadOnlyList<(int Item, int Count)> AdLotteryPrizes = [(BeanItem, 500), (BeanItem, 1000), (BeanItem, 3000)];
+
     public const int LuckyDrawsAtStart = 1, LuckyHandsPerDraw = 2, LuckyMaxDraws = 5;
     public const int ImageLotteryMax = 3, ImageLotteryPrice = 60;
 
@@ -57,7 +60,10 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
-    private int _luckyUsed, _imageUsed;
+    private int _luckyUsed, _imageUsed, _adLotteryUsed;
+
+    /// <summary>The ad lottery (type 5): a draw at the start and one for each ad the player reports watching on its page.</summary>
+    public const int AdLotteryId = 4808, AdLotteryMission = 48060, AdLotteryMax = 3, AdLotteryReport = 2433997 + 5;
     private int _ledgerStart;
 
     /// <summary>The direct-purchase amount query of the hall's activity CGIs.</summary>
@@ -155,7 +161,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
         int hands = Hands(call);
         var missions = new[] { TaskListMission, TaskGroupMission }.Select(m => Mission(m, hands)).Append(Purchases(call)).ToArray();
-        var lotteries = new[] { ImageLottery() };
+        var lotteries = new[] { ImageLottery(), AdLottery(call) };
         return new CRspDromalFetchActivityInfoMsgPara
         {
             nTransparentLen = request.nTransparentLen,
@@ -222,6 +228,20 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         iTargetProgress = LuckyHandsPerDraw,
     };
 
+    private int AdsWatched(LocalCall call) =>
+        _hall is null ? 0 : LocalHallServices.Welfare(_hall)?.Reports.Count(r => r.Player == call.PlayerId && r.ConfigId == AdLotteryReport) ?? 0;
+
+    private int AdLotteryGranted(LocalCall call) => Math.Min(AdLotteryMax, 1 + AdsWatched(call));
+
+    private TLuckMissionInfo AdLottery(LocalCall call) => new()
+    {
+        iActivityID = AdLotteryId,
+        iIssionID = AdLotteryMission,
+        iTotalCount = AdLotteryGranted(call),
+        iUsedCount = _adLotteryUsed,
+        iMaxCount = AdLotteryMax,
+    };
+
     private TLuckMissionInfo ImageLottery() => new()
     {
         iActivityID = ImageLotteryId,
@@ -260,6 +280,18 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             _luckyUsed++;
             index = Math.Clamp(PickPrize(LuckyPrizes.Count), 0, LuckyPrizes.Count - 1);
             beans = LuckyPrizes[index].Count;
+        }
+        else if (request.iMissionID == AdLotteryMission)
+        {
+            if (AdLotteryGranted(call) - _adLotteryUsed < 1)
+            {
+                reply.iResult = CannotReward;
+                return reply;
+            }
+
+            _adLotteryUsed++;
+            index = Math.Clamp(PickPrize(AdLotteryPrizes.Count), 0, AdLotteryPrizes.Count - 1);
+            beans = AdLotteryPrizes[index].Count;
         }
         else if (request.iMissionID == ImageLotteryMission)
         {
@@ -322,6 +354,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         ["taken"] = new JsonArray(_taken.Take(MaxKept).Select(static id => (JsonNode)id).ToArray()),
         ["lucky"] = _luckyUsed,
         ["image"] = _imageUsed,
+        ["adlottery"] = _adLotteryUsed,
     };
 
     public void Restore(uint playerId, JsonElement? saved)
@@ -329,7 +362,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _player = playerId;
         _taken.Clear();
         _takenOutside.Clear();
-        _luckyUsed = _imageUsed = 0;
+        _luckyUsed = _imageUsed = _adLotteryUsed = 0;
         if (saved is not { ValueKind: JsonValueKind.Object } s)
         {
             return;
@@ -350,6 +383,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             s.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) ? Math.Clamp(n, 0, max) : 0;
         _luckyUsed = Count(s, "lucky", LuckyMaxDraws);
         _imageUsed = Count(s, "image", ImageLotteryMax);
+        _adLotteryUsed = Count(s, "adlottery", AdLotteryMax);
     }
 
     private static List<ActivityConfig> Packaged()
@@ -399,8 +433,14 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         var picture = Make(PictureId, 11, 6, "新春活动", 0);
         picture.Description = "image=https://" + PictureHost + PicturePath;
 
+        var adLottery = Make(AdLotteryId, 5, 7, "看广告抽奖", 2);
+        adLottery.MissionID = AdLotteryMission;
+        adLottery.AwardList = new JsonArray(AdLotteryPrizes.Select(p => (JsonNode)new JsonObject { ["award"] = p.Item, ["number"] = p.Count }).ToArray()).ToJsonString();
+        adLottery.Banner = "image=https://" + PictureHost + PicturePath;
+        adLottery.ProbabilityDescription = "每日赠送1次抽奖机会，观看广告可再得抽奖机会，每日最多3次。";
+
         var notice = Make(NoticeId, 2, 1, "系统公告", 0);
         notice.Description = "欢迎来到欢乐大厅！活动中心每日更新，完成对局即可领取奖励。";
-        return [taskList, group, lucky, purchase, image, picture, notice];
+        return [taskList, group, lucky, purchase, image, picture, notice, adLottery];
     }
 }
