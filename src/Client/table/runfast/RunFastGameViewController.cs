@@ -115,6 +115,8 @@ public sealed partial class RunFastGameViewController : Component
     {
         if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
         {
+            // Under the rules button: the three-seat table's right plate sits where the four-seat table has room.
+            mission.Transform.LocalPosition = new System.Numerics.Vector3(560, 265, 0);
             mission.Covered = static () => UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
                 || UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
         }
