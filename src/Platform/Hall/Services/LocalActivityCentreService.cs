@@ -269,29 +269,20 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             _taken.Add(task.Id);
             beans = request.iReserver == 1 ? task.Beans * Multiple(request.iConfigID) : task.Beans;
         }
-        else if (request.iMissionID == LuckyDrawMission)
+        else if (request.iMissionID is LuckyDrawMission or AdLotteryMission)
         {
-            if (LuckyGranted(hands) - _luckyUsed < 1)
+            bool lucky = request.iMissionID == LuckyDrawMission;
+            ref int used = ref lucky ? ref _luckyUsed : ref _adLotteryUsed;
+            var prizes = lucky ? LuckyPrizes : AdLotteryPrizes;
+            if ((lucky ? LuckyGranted(hands) : AdLotteryGranted(call)) - used < 1)
             {
                 reply.iResult = CannotReward;
                 return reply;
             }
 
-            _luckyUsed++;
-            index = Math.Clamp(PickPrize(LuckyPrizes.Count), 0, LuckyPrizes.Count - 1);
-            beans = LuckyPrizes[index].Count;
-        }
-        else if (request.iMissionID == AdLotteryMission)
-        {
-            if (AdLotteryGranted(call) - _adLotteryUsed < 1)
-            {
-                reply.iResult = CannotReward;
-                return reply;
-            }
-
-            _adLotteryUsed++;
-            index = Math.Clamp(PickPrize(AdLotteryPrizes.Count), 0, AdLotteryPrizes.Count - 1);
-            beans = AdLotteryPrizes[index].Count;
+            used++;
+            index = Math.Clamp(PickPrize(prizes.Count), 0, prizes.Count - 1);
+            beans = prizes[index].Count;
         }
         else if (request.iMissionID == ImageLotteryMission)
         {
