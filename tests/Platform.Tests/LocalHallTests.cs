@@ -805,4 +805,51 @@ public sealed class LocalHallTests : IDisposable
         Assert.Contains("\"ServiceRet\":" + refusal, reply);
         Assert.Equal(LocalSession.StartBeans, hall.Session.Beans);
     }
+    [Fact]
+    public void The_wheel_the_money_box_tank_and_the_tree_are_where_the_player_left_them_at_the_next_start()
+    {
+        string packaged = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "assets", "Config", "CustomizeConfig_7100.xml");
+        File.Copy(packaged, Path.Combine(Assets, "Config", "CustomizeConfig_7100.xml"), overwrite: true);
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        HallService(first, LuckyWheelSvrMsgPara.CReqLuckyWheelStatus.MsgId, new LuckyWheelSvrMsgPara.CReqLuckyWheelStatus { szM_ucTransparent = [] });
+        HallService(first, LuckyWheelSvrMsgPara.CReqLuckyWheelResult.MsgId,
+            new LuckyWheelSvrMsgPara.CReqLuckyWheelResult { iConfigID = LocalLuckyWheelService.ConfigId, szM_ucTransparent = [] });
+        Assert.Single(LocalHallServices.Wheel(first)!.Credited);
+        LocalHallServices.Tanks(first)!.Fill(player, 10_000);
+        var trees = LocalHallServices.Trees(first)!;
+        for (int i = 0; i < LocalMoneyTreeService.RoundsPerShake + 2; i++)
+        {
+            trees.Played(player);
+        }
+
+        LocalHall next = StartedWithStore();
+        Assert.Equal(10_000 * LocalHallServices.Tanks(next)!.SharePercent / 100, LocalHallServices.Tanks(next)!.Beans(player));
+        Assert.Equal(2, LocalHallServices.Trees(next)!.Shakes(player));
+        Assert.Equal(first.Session!.Beans, next.Session!.Beans);
+        // The day's free spin was taken before the restart: a second is refused and credits nothing.
+        var status = HallService(next, LuckyWheelSvrMsgPara.CReqLuckyWheelStatus.MsgId, new LuckyWheelSvrMsgPara.CReqLuckyWheelStatus { szM_ucTransparent = [] });
+        var read = new LuckyWheelSvrMsgPara.CRspLuckyWheelStatus();
+        int used = 0;
+        Assert.Equal(wovenkit_tabrel_host.TabrelError.ErrorType.TABREL_NO_ERROR, read.unpack(ref status!, status!.Length, ref used, 0));
+        Assert.Equal((1, 1, 0), (read.iSucLoginDay, read.iTodayCount, read.iFreeCount));
+        HallService(next, LuckyWheelSvrMsgPara.CReqLuckyWheelResult.MsgId,
+            new LuckyWheelSvrMsgPara.CReqLuckyWheelResult { iConfigID = LocalLuckyWheelService.ConfigId, szM_ucTransparent = [] });
+        Assert.Empty(LocalHallServices.Wheel(next)!.Credited);
+    }
+
+    [Theory]
+    [InlineData("luckywheel", "{\"day\": 19675, \"logins\": -1, \"spins\": 1}")]
+    [InlineData("luckywheel", "{\"day\": \"19675\", \"logins\": 1, \"spins\": 1}")]
+    [InlineData("moneybox", "{\"tank\": {\"level\": 1, \"beans\": 99999999}, \"tree\": {\"shakes\": 5, \"hands\": -2}}")]
+    [InlineData("moneybox", "[1, 2]")]
+    public void A_damaged_kept_wheel_or_money_box_starts_the_player_afresh(string section, string kept)
+    {
+        uint player = StartedWithStore().Session!.PlayerId;
+        KeepForPlayer(player, section, kept);
+        LocalHall next = StartedWithStore();
+        Assert.Equal(0, LocalHallServices.Tanks(next)!.Beans(player));
+        Assert.Equal(1, LocalHallServices.Trees(next)!.Shakes(player));
+        Assert.Null(LocalHallServices.Wheel(next)!.Save(player));
+    }
 }

@@ -19,13 +19,16 @@ public sealed partial class ActivityController
     public bool isTakingAward;
 
     /// <summary>The multiple-reward configuration's share check: 1 waits for the friend's click.</summary>
-    public int MultipleShareCheck { get; set; }
+    public int MultipleShareCheck => GetMultipleRewardCfg()?.shareCheck ?? 0;
 
-    /// <summary>Config ids whose multiple may be taken by sharing.</summary>
-    public HashSet<string> ShareableConfigIds { get; } = new();
+    /// <summary>The multiplier switches of the common configuration; none without the document or the element.</summary>
+    public static FolvikGame.Core.Config.CommonConfig.MultipleReward.MultipleRewardConfig? GetMultipleRewardCfg() =>
+        GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.CommonConfig>()?.multipleReward?.config;
 
     /// <summary>Award requests made, oldest first: (mission, config, multiple).</summary>
     public List<(int Mission, int Config, bool Multiple)> Requests { get; } = new();
 
-    public bool isShowMultipleShare(string configid) => ShareableConfigIds.Contains(configid);
+    /// <summary>Whether the activity's multiple is earned by sharing: never for a guest or with sharing off.</summary>
+    public bool isShowMultipleShare(string configid) =>
+        !FolvikGame.Login.LoginManager.IsGuest() && FolvikGame.Core.Config.IOSFunctionConfig.Enabled("share") && GetMultipleRewardCfg() is { } cfg && cfg.ShareMultiplies(configid);
 }

@@ -124,5 +124,10 @@ internal sealed class ClientComposition : IClientComposer
         entrances.TreasurePool = static (ok, fail) => Activities.Events.TreasureDiggingLogic.Instance.GetTreasureDiggingConfig(
             _ => Activities.Events.TreasureDiggingLogic.Instance.QueryTreasurePool(_ => ok(), fail), fail);
         entrances.MysteriousShop = static (ok, fail) => Activities.Events.MysteriousShopLogic.Instance.QueryMysteriousShop(_ => ok(), fail);
+        // the common activity buttons the hall's icon managers make, by the window each opens
+        var buttonClasses = root.Get<Hall.CommonActivityMgrBase.Registry>().ButtonClasses;
+        buttonClasses[(int)UI.WindowID.WindowID_InvitationNew] = static o => o.AddComponent<Hall.InvitationNewMgr>();
+        buttonClasses[(int)UI.WindowID.WindowID_SeeAdGetBean] = static o => o.AddComponent<Hall.SeeAdGetBeanMgr>();
+        buttonClasses[(int)UI.WindowID.WindowID_BeansMultiLottery] = static o => o.AddComponent<Hall.BeansMultiBtnMgr>();
     }
 }

@@ -54,6 +54,10 @@ public sealed partial class UIEventManager
         {
             LanternixActiveBtnCtr.Attach(_main);
         }
+        if (bar.Transform.Find("Activity")?.Owner is { } entry)
+        {
+            entry.AddComponent<ActivityEntryTips>();
+        }
         LoadActivityList();
     }
 

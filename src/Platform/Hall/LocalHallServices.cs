@@ -145,6 +145,8 @@ public static class LocalHallServices
         var mysteriousShop = new LocalMysteriousShopService(store);
         MysteriousShopServices.AddOrUpdate(hall, mysteriousShop);
         mysteriousShop.Attach(hall);
+        // The money box's tank and the money tree, kept across starts.
+        hall.AddPlayerSection(new LocalMoneyBoxSection(tanks, trees));
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();

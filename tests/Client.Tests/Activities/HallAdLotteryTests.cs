@@ -86,6 +86,21 @@ public sealed class HallAdLotteryTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void With_the_hall_s_and_the_wheel_s_ad_queries_both_waiting_each_gets_its_own_lottery()
+    {
+        var wheel = FolvikGame.Activities.Wheel.LuckyWheelData.Current;
+        Model.QueryLotteryInfo(false, null);
+        wheel.QueryAdLotteryInfo(false, false, false);
+        Model.QueryLotteryInfo(false, null);
+        Frames(8);
+        Assert.Equal(Lotteries.Prizes(LocalLotteryService.HallAdLottery).Count, Model.mLotteryInfo.iItemNum);
+        Assert.Equal(Lotteries.Prizes(LocalLotteryService.WheelAdLottery).Count, wheel.mAdLotteryInfo.iItemNum);
+        Assert.Equal(
+            Lotteries.Prizes(LocalLotteryService.WheelAdLottery).Select(p => (int)p.Amount),
+            wheel.mAdLotteryInfo.mItemInfo.Select(i => i.iNum));
+    }
+
+    [Fact]
     public void An_ad_closed_early_draws_nothing_and_the_day_ends_at_the_hall_s_count()
     {
         Lotteries.CoolDownSeconds = 0;

@@ -159,8 +159,9 @@ public class CustomizeConfigTests : HallTestBase
         Frames(2);
 
         // The digest of an id the hall does not have matches nothing: every entry comes as new content.
-        Assert.Equal((0, 3, 2, (short)7), (group!.Value.iRet, group.Value.iMissionInfoNum, group.Value.iRspGroupID, group.Value.nRspGroupConfigNum));
-        Assert.All(group.Value.customizeConfigContents.Take(7), static c => Assert.Equal((0, 16), (c.iRet, (int)c.nMd5Len)));
+        // Eight packaged activities: the ad lottery beside the seven others.
+        Assert.Equal((0, 3, 2, (short)8), (group!.Value.iRet, group.Value.iMissionInfoNum, group.Value.iRspGroupID, group.Value.nRspGroupConfigNum));
+        Assert.All(group.Value.customizeConfigContents.Take(8), static c => Assert.Equal((0, 16), (c.iRet, (int)c.nMd5Len)));
     }
 
     [Fact]

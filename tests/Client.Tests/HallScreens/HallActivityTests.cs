@@ -191,6 +191,62 @@ public sealed class HallActivityTests : HallFixture, IDisposable
     }
 
     [Fact]
+    public void The_money_tree_gives_way_to_the_mystery_shop_within_a_second_and_the_money_box_stands_after_the_first_charge()
+    {
+        bool shop = true;
+        CommonActivityBtnMgr.Entrances.Current.MysteriousShopShown = () => shop;
+        MoneyTreeModel.Instance.UpdateTreeInfo(new LatticorMoneyTreeServer.MoneyTreeInfo { RemainShakeCount = 1 });
+        MoneyBoxModel.Instance.StoreTank(true, false);
+        var mgr = Column();
+        mgr.ShowMoneyBoxIcon();
+        mgr.ShowFirstChargeIcon(new FirstChargeInfo { Status = 1 });
+        Run(1.1);
+        Assert.Null(mgr.m_MoneyTreeIcon);
+        Assert.Equal((0, 1), (mgr.m_firstChargeIcon!.Transform.SiblingIndex, mgr.m_MoneyBoxIcon!.Transform.SiblingIndex));
+
+        shop = false;
+        Run(1.1);
+        var tree = mgr.m_MoneyTreeIcon;
+        Assert.True(tree!.ActiveSelf);
+        Assert.False(mgr.mysteriousShopIcon!.ActiveSelf);
+        shop = true;
+        Run(1.1);
+        Assert.False(tree.ActiveSelf);
+        Assert.Same(tree, mgr.m_MoneyTreeIcon);
+        // First charge, money box and the mystery shop are the column's own icons shown now.
+        Assert.Equal(3, mgr.chargeIconCount);
+
+        // The tank closing for the player hides its icon and the column counts it out.
+        MoneyBoxModel.Instance.StoreTank(false, false);
+        EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
+        Assert.False(mgr.m_MoneyBoxIcon.ActiveSelf);
+        Assert.Equal(2, mgr.chargeIconCount);
+    }
+
+    [Fact]
+    public void A_tip_shows_over_the_activity_entrance_until_the_entrance_is_tapped()
+    {
+        var entry = new SceneObject("Activity");
+        entry.AddComponent<UIButton>();
+        var tips = entry.AddComponent<ActivityEntryTips>();
+        Step();
+        tips.ShowBubble("新活动上线啦！");
+        tips.ShowBubble("  ");
+        var bubble = tips.Bubble!;
+        Assert.True(bubble.ActiveSelf);
+        Assert.Equal("新活动上线啦！", bubble.Transform.Find(ActivityEntryTips.BubbleLabelPath)!.Owner.GetComponent<UILabel>()!.Text);
+        foreach (var click in entry.GetComponent<UIButton>()!.ClickDelegates)
+        {
+            click();
+        }
+
+        Assert.False(bubble.ActiveSelf);
+        tips.ShowBubble("完成对局领好礼");
+        Assert.Same(bubble, tips.Bubble);
+        Assert.True(bubble.ActiveSelf);
+    }
+
+    [Fact]
     public void A_tap_on_the_multiple_bean_icon_waits_for_its_information_and_sends_no_report()
     {
         var opened = new List<int>();

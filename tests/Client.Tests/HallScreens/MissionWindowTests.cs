@@ -89,4 +89,27 @@ public class MissionWindowTests : HallFixture
         Assert.Null(window.TimeOutGo);
         Assert.Contains(Sent.OfType<U2TMsgCommon>(), static c => c.cmdId == (int)GameToHubrix.ReqAllMissions);
     }
+    [Fact]
+    public void A_mission_completed_under_the_hand_s_result_keeps_its_table_tip_until_the_result_closes_and_eight_seconds_more()
+    {
+        EnterHall();
+        Answer();
+        bool covered = true;
+        var mission = Engine.Assets.Load<Template>(MissionInGame.TemplatePath)!.Instantiate(null).GetComponentInChildren<MissionInGame>()!;
+        mission.Covered = () => covered;
+        Step();
+        Reply(HubrixToGame.BroadcastMissionStatus, new T2UMissionProgress { m_shMissionID = 102, m_shMissionStatus = 3 });
+        Step();
+        Assert.True(mission.TipShown);
+        Assert.Equal("恭喜亲完成\"完成3局升级\"任务哦！", mission.TipText);
+        Run(30);
+        Assert.True(mission.TipShown);
+
+        covered = false;
+        Run(7.5);
+        Assert.True(mission.TipShown);
+        Run(0.7);
+        Assert.False(mission.TipShown);
+        Assert.True(mission.RedDotShown);
+    }
 }

@@ -64,7 +64,9 @@ public sealed class MainUIAdModel
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspQueryLotteryInfo>(HubrixToGame.RspQueryLotteryInfo,
+        // Queued behind the wheel's ad query: the reply names no activity, so only one may wait for it at a time.
+        wrapper.OnHubrixMessageQueue<T2UMsgRspQueryLotteryInfo>((int)GameToHubrix.ReqQueryLotteryInfo,
+            new U2TMsgReqQueryLotteryInfo { cmdId = (int)GameToHubrix.ReqQueryLotteryInfo, iActivityID = ACTIVITY_ID }, HubrixToGame.RspQueryLotteryInfo,
             (_, reply) => OnLotteryInfo(reply, isJudgeAutoShow, callBack),
             () =>
             {
@@ -77,8 +79,7 @@ public sealed class MainUIAdModel
                     UIManager.GetInstance().ShowMessageBox(QueryTimeOutText, ClosePopupPanel, true, false, "确定");
                 }
             },
-            ReplySeconds);
-        wrapper.OnHubrixMessage(new U2TMsgReqQueryLotteryInfo { cmdId = (int)GameToHubrix.ReqQueryLotteryInfo, iActivityID = ACTIVITY_ID });
+            replySeconds: ReplySeconds);
     }
 
     private void OnLotteryInfo(T2UMsgRspQueryLotteryInfo reply, bool isJudgeAutoShow, Action? callBack)
@@ -112,14 +113,15 @@ public sealed class MainUIAdModel
         }
 
         DrawPending = true;
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspLottery>(HubrixToGame.RspLottery, (_, reply) => OnLottery(reply),
+        wrapper.OnHubrixMessageQueue<T2UMsgRspLottery>((int)GameToHubrix.ReqLottery,
+            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = ACTIVITY_ID, iVersion = Ver0.Current.VersionCode }, HubrixToGame.RspLottery,
+            (_, reply) => OnLottery(reply),
             () =>
             {
                 DrawPending = false;
                 Prompt.Show(DrawFailedText);
             },
-            ReplySeconds);
-        wrapper.OnHubrixMessage(new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = ACTIVITY_ID, iVersion = Ver0.Current.VersionCode });
+            replySeconds: ReplySeconds);
     }
 
     private void OnLottery(T2UMsgRspLottery reply)

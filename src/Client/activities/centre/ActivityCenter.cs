@@ -93,6 +93,60 @@ public sealed class ActivityCenter
         }
     }
 
+    public const string BubbleTipsPath = "/cgi-bin/CommonMobileCGI/Common_BubbleTips?";
+
+    /// <summary>
+    /// Asks the hall for the activity entrance's bubble tip, telling it the last tip shown; a tip that comes is
+    /// kept as the last one and handed to <paramref name="onTip"/>. A failure or a refusal leaves the bubble as it is.
+    /// </summary>
+    public static void RuquestActivityBuble(int comdID, Action<string>? onTip = null)
+    {
+        var storage = LocalStorage.Current;
+        string body = CgiEscape.Pairs(
+            ("uin", storage.Uin.ToString(CultureInfo.InvariantCulture)),
+            ("gameid", "243"),
+            ("accounttype", ((int)Helper.ToHubrixPlatform(FolvikGame.Login.LoginManager.CurrentPlatform)).ToString(CultureInfo.InvariantCulture)),
+            ("clienttype", "64"),
+            ("cmd", comdID.ToString(CultureInfo.InvariantCulture)),
+            ("needsettipid", storage.activityTipID.ToString(CultureInfo.InvariantCulture)));
+        CGIManager.RequestCgi(CGIType.Normal, BubbleTipsPath, body, HubrixMessage.GameToHubrix.GetActivityBuble, reply =>
+        {
+            if (ReadBubbleTip(reply) is not { } tip)
+            {
+                return;
+            }
+
+            // The same storage as at the request: a tip of an earlier login is not kept for the next player.
+            if (ReferenceEquals(storage, LocalStorage.Current))
+            {
+                (storage.activityTipID, storage.activityBubleLabStr) = (tip.Id ?? storage.activityTipID, tip.Text ?? storage.activityBubleLabStr);
+                onTip?.Invoke(storage.activityBubleLabStr);
+            }
+        }, null);
+    }
+
+    /// <summary>A tip reply's id and text when its result is 0; none for a refusal or a reply that does not read.</summary>
+    public static (int? Id, string? Text)? ReadBubbleTip(string? reply)
+    {
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(reply ?? string.Empty) is not System.Text.Json.Nodes.JsonObject json || !json.ContainsKey("result")
+                || FolvikGame.Login.CGIMaker.GetJsonInt(json, "result") != 0)
+            {
+                return null;
+            }
+
+            int? id = json.ContainsKey("tipid") ? FolvikGame.Login.CGIMaker.GetJsonInt(json, "tipid") : null;
+            string? text = json.ContainsKey("tipcontent") ? FolvikGame.Login.CGIMaker.GetJsonString(json, "tipcontent") : null;
+            return (id, text);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Logger.Log("ActivityCenter: the bubble tip does not read: " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>The shared page a jump link opens: the same road.</summary>
     public void SendShareUrl(string? strUrl, int screen = 1) => ShowActivityCenterUrl(strUrl);
 

@@ -345,10 +345,10 @@ public sealed partial class ActivityController
         }
     }
 
-    /// <summary>Config ids whose multiple may be earned by an ad.</summary>
-    public HashSet<string> AdMultipleConfigIds { get; } = new();
-
-    public bool isShowMultipleAD(string configid) => AdMultipleConfigIds.Contains(configid) && !RewardAdCfgModel.IsLimitAd();
+    /// <summary>Whether the activity's multiple is earned by an ad: never for a guest, with ads closed for the channel or the day's ads used.</summary>
+    public bool isShowMultipleAD(string configid) =>
+        !FolvikGame.Login.LoginManager.IsGuest() && ClientRoot.Current.Find<IAdChannel>() is { IsExternalChannelEnableAd: true, IsCloseAd: false }
+        && !RewardAdCfgModel.IsLimitAd() && GetMultipleRewardCfg() is { } cfg && cfg.AdMultiplies(configid);
 
     public void OnTakeAward(int missionID, int configid, bool isMultiple, string rule, Action? OnSucc)
     {

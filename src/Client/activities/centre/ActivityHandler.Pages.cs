@@ -14,6 +14,10 @@ public sealed partial class ActivityHandler
     public const string NoDrawsText = "今日次数已用完，请明天再来吧";
 
     private SceneObject? m_multiTask, m_luckyDraw, m_multiProgress, m_purchase, m_imageLottery;
+    private ActivityLotteryHandler? m_adLottery;
+
+    /// <summary>The ad lottery's page (type 5).</summary>
+    public ActivityLotteryHandler? AdLottery => m_adLottery;
     private Link? m_link;
     private ActivityData? _page;
 
@@ -24,6 +28,10 @@ public sealed partial class ActivityHandler
         m_multiProgress = PartObject("GamePanel/MultiTaskMultiProgress");
         m_purchase = PartObject("GamePanel/Purchase_Content");
         m_imageLottery = PartObject("GamePanel/ImageLottery");
+        if (PartObject("GamePanel/Lottery/LotteryGameObject") is { } adLottery)
+        {
+            m_adLottery = adLottery.GetComponent<ActivityLotteryHandler>() ?? adLottery.AddComponent<ActivityLotteryHandler>();
+        }
         Wire("GamePanel/MultiTask/LuckyDraw/DrawBtn", OnLuckyDrawClicked);
         Wire("GamePanel/ImageLottery/BuyBtn", OnImageLotteryClicked);
         for (int i = 0; i < GearSlots; i++)
@@ -43,6 +51,7 @@ public sealed partial class ActivityHandler
         m_purchase?.SetActive(false);
         m_noticePanel?.SetActive(false);
         m_imageLottery?.SetActive(false);
+        m_adLottery?.Owner.SetActive(data?.config.Type == (int)ActivityType.MISSION_AD_LOTTERY);
         if (data is null)
         {
             m_nCurrentPageID = -1;
@@ -78,6 +87,10 @@ public sealed partial class ActivityHandler
                 break;
             case 9 or 10:
                 UpdateImageLottery(data);
+                break;
+            case (int)ActivityType.MISSION_AD_LOTTERY when m_adLottery is not null && m_model is not null:
+                m_adLottery.Init(m_model, ShowADLottery);
+                m_adLottery.SetData(data);
                 break;
             case 2:
                 SetNotice(data);

@@ -25,6 +25,12 @@ public sealed class MissionInGame : Component
 
     public UIButton? missionBtn { get; private set; }
 
+    /// <summary>
+    /// Whether the table's hand result covers the button now. A mission completes as a hand settles, under the
+    /// result: the tip's seconds run only while it can be seen, so the player meets it when the result closes.
+    /// </summary>
+    public Func<bool> Covered { get; set; } = static () => false;
+
     public bool RedDotShown => MissionNotifyRedDot?.ActiveSelf ?? false;
 
     public bool TipShown => TipsBg?.Owner.ActiveSelf ?? false;
@@ -106,9 +112,14 @@ public sealed class MissionInGame : Component
 
     private IEnumerator DelayHideTips(float seconds)
     {
-        float until = GameTime.Time + seconds;
-        while (GameTime.Time < until)
+        float left = seconds;
+        while (left > 0)
         {
+            if (!Covered())
+            {
+                left -= GameTime.DeltaTime;
+            }
+
             yield return null;
         }
 

@@ -523,15 +523,15 @@ public sealed class LuckyWheel : UIBaseWindow
         }
 
         bool handled = false;
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspLottery>(HubrixToGame.RspLottery, (_, reply) =>
+        wrapper.OnHubrixMessageQueue<T2UMsgRspLottery>((int)GameToHubrix.ReqLottery,
+            new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = Ver0.Current.VersionCode }, HubrixToGame.RspLottery, (_, reply) =>
         {
             if (!handled)
             {
                 handled = true;
                 OnAdLottery(reply);
             }
-        }, AdDrawFailed, AdDrawSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgReqLottery { cmdId = (int)GameToHubrix.ReqLottery, iActivityID = LuckyWheelData.AD_ACTIVITY_ID, iVersion = Ver0.Current.VersionCode });
+        }, AdDrawFailed, replySeconds: AdDrawSeconds);
     }
 
     private void AdDrawFailed()

@@ -239,7 +239,9 @@ public sealed class LuckyWheelData
         }
 
         bool handled = false;
-        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRspQueryLotteryInfo>(HubrixToGame.RspQueryLotteryInfo, (_, reply) =>
+        // Queued behind the hall ad lottery's query: the reply names no activity, so only one may wait for it at a time.
+        wrapper.OnHubrixMessageQueue<T2UMsgRspQueryLotteryInfo>((int)GameToHubrix.ReqQueryLotteryInfo,
+            new U2TMsgReqQueryLotteryInfo { cmdId = (int)GameToHubrix.ReqQueryLotteryInfo, iActivityID = AD_ACTIVITY_ID }, HubrixToGame.RspQueryLotteryInfo, (_, reply) =>
         {
             if (handled)
             {
@@ -249,8 +251,7 @@ public sealed class LuckyWheelData
             handled = true;
             OnAdLotteryInfo(reply, isShowPanel, isClick);
             answered?.Invoke();
-        }, LoadLuckyWheelFail, StatusSeconds);
-        wrapper.OnHubrixMessage(new U2TMsgReqQueryLotteryInfo { cmdId = (int)GameToHubrix.ReqQueryLotteryInfo, iActivityID = AD_ACTIVITY_ID });
+        }, LoadLuckyWheelFail, replySeconds: StatusSeconds);
     }
 
     internal void OnAdLotteryInfo(T2UMsgRspQueryLotteryInfo reply, bool isShowPanel, bool isClick)

@@ -187,11 +187,6 @@ public sealed class ActivitiesUI : Component
         ShowMammonActivity();
         ShowZovuRirurEntrance();
         MainUIAdIcon.Attach(this);
-        SeeAdGetBeanIcon.Attach(this);
-        BeansMultiIcon.Attach(this);
-        MoneyBoxIcon.Attach(this);
-        MoneyTreeIcon.Attach(this);
-        InvitationNewMgr.Attach(this);
         EventCenter.RaiseEvent(EventID.Event_NotifyInitChargeActivityBtn, []);
         Layouts++;
         if (!Sources.Current.IsShowPopup(backflowPanelIndex) || LocalStorage.Current.IsNeedRefreshActivity)

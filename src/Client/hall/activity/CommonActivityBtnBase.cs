@@ -33,6 +33,9 @@ public abstract class CommonActivityBtnBase : Component
     /// <summary>Sets the red dot from the activity's state.</summary>
     public abstract void RefreshRedPoint();
 
+    /// <summary>What the icon says under a configured picture, or on the plain template without one.</summary>
+    protected virtual string Caption => string.Empty;
+
     public bool IsValid => _valid && _btnIcon is not null && SceneObject.Alive(_btnIcon);
 
     public int GetPosIndex => PosIndex;
@@ -88,6 +91,10 @@ public abstract class CommonActivityBtnBase : Component
                 _btnIcon = IconTemplate.Instantiate(Btns ?? Transform);
                 _btnIcon.Name = "CommonActivity_" + WindowId.ToString(CultureInfo.InvariantCulture);
                 _redpoint = _btnIcon.Transform.Find("Dot")?.Owner;
+                if (Caption.Length > 0 && _btnIcon.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+                {
+                    label.Text = Caption;
+                }
                 if (IconUrl.Length > 0 && _btnIcon.Transform.Find("Texture")?.Owner.GetComponent<UITexture>() is { } texture)
                 {
                     ImageProvider.Instance.SetLoadItemImage(texture, "CommonActivityIconUrl" + PosIndex.ToString(CultureInfo.InvariantCulture), IconUrl);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FolvikGame.Activities;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
@@ -34,10 +35,8 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         /// <summary>The run's entrances, kept by the client root.</summary>
         public static Entrances Current => ClientRoot.Current.Get<Entrances>();
 
-        public Func<bool> MoneyBoxShown { get; set; } = static () => false;
         public Func<bool> TreasureDiggingShown { get; set; } = static () => false;
         public Func<bool> MysteriousShopShown { get; set; } = static () => false;
-        public Func<bool> MoneyTreeReady { get; set; } = static () => false;
 
         /// <summary>The first-charge offer, handed to the display action; none when there is no offer.</summary>
         public Action<Action<FirstChargeInfo?>> FirstChargeOffer { get; set; } = static _ => { };
@@ -140,22 +139,45 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         return icon;
     }
 
+    /// <summary>The money box's icon, once the tank is known: asked quietly unless it already was.</summary>
     public void ShowMoneyBoxIcon()
     {
         Logger.Log("ShowMoneyBoxIcon");
-        bool shown = Entrances.Current.MoneyBoxShown();
-        Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
-        if (!shown || m_MoneyBoxIcon is not null)
+        var model = MoneyBoxModel.Instance;
+        if (model.IsReqGet || model.stInfo is not null)
+        {
+            MoneyBoxStep();
+            return;
+        }
+        model.ReqGetStorageTankInfo(TiggerType.EnClient, _ => MoneyBoxStep(), true);
+    }
+
+    private void MoneyBoxStep()
+    {
+        if (!SceneObject.Alive(this))
         {
             return;
         }
-        m_MoneyBoxIcon = MakeIcon("MoneyBoxIcon", null, static () => UIManager.Show(WindowID.WindowID_MoneyBoxPanel));
+        bool shown = MoneyBoxModel.Instance.isShow();
+        Logger.Log("ShowMoneyBoxIcon isShow = " + (shown ? "True" : "False"));
+        if (!shown || (m_MoneyBoxIcon is not null && SceneObject.Alive(m_MoneyBoxIcon)))
+        {
+            return;
+        }
+        m_MoneyBoxIcon = MoneyBoxIcon.Make(GetParentNode(), MoneyBoxShownChanged);
         if (m_MoneyBoxIcon is null)
         {
             return;
         }
         chargeIconCount += 1;
         UserBehavior.CGIReport(104, 1001, []);
+        ArrangeActivityIcon();
+    }
+
+    // The tank's later answers show or hide the icon; the column counts it and lays out again.
+    private void MoneyBoxShownChanged(bool shown)
+    {
+        chargeIconCount += shown ? 1 : -1;
         ArrangeActivityIcon();
     }
 
@@ -240,34 +262,61 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         ShowOwn(ref mysteriousShopIcon, Entrances.Current.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
             () => QueryThenOpen(Entrances.Current.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
 
-    /// <summary>The money tree shows exactly while the mystery shop does not.</summary>
+    private bool _treeAsked;
+
+    /// <summary>The money tree shows exactly while the mystery shop does not, and while the tree offers a shake.</summary>
     public void UpdateMoneyTreeEntrance()
     {
         bool shopShown = Entrances.Current.MysteriousShopShown();
         if (m_MoneyTreeIcon is null)
         {
-            if (!shopShown && Entrances.Current.MoneyTreeReady())
+            if (shopShown)
+            {
+                return;
+            }
+            if (MoneyTreeModel.Instance.isInit())
             {
                 UpdateMoneyTreeIcon();
             }
+            else if (!_treeAsked)
+            {
+                // Asked again at a later check until the tree is known; one question at a time.
+                _treeAsked = true;
+                MoneyTreeModel.Instance.ReqQueryMoneyTreeInfo(info =>
+                {
+                    _treeAsked = false;
+                    if (info is not null && SceneObject.Alive(this) && m_MoneyTreeIcon is null)
+                    {
+                        UpdateMoneyTreeIcon();
+                    }
+                });
+            }
             return;
         }
-        if (m_MoneyTreeIcon.ActiveSelf == shopShown)
+        bool shown = !shopShown && MoneyTreeIcon.Offered;
+        if (m_MoneyTreeIcon.ActiveSelf != shown)
         {
-            m_MoneyTreeIcon.SetActive(!shopShown);
-            chargeIconCount += shopShown ? -1 : 1;
+            m_MoneyTreeIcon.SetActive(shown);
+            chargeIconCount += shown ? 1 : -1;
             ResetIconPosition(0);
         }
+        m_MoneyTreeIcon.GetComponent<MoneyTreeIcon>()?.RefreshRedPoint();
     }
 
     public void UpdateMoneyTreeIcon()
     {
-        m_MoneyTreeIcon = MakeIcon("MoneyTreeIcon", null, static () => UIManager.Show(WindowID.WindowID_MoneyTreePanel));
-        if (m_MoneyTreeIcon is not null)
+        m_MoneyTreeIcon = MoneyTreeIcon.Make(GetParentNode());
+        if (m_MoneyTreeIcon is null)
         {
-            chargeIconCount += 1;
-            ResetIconPosition(0);
+            return;
         }
+        if (!MoneyTreeIcon.Offered)
+        {
+            m_MoneyTreeIcon.SetActive(false);
+            return;
+        }
+        chargeIconCount += 1;
+        ResetIconPosition(0);
     }
 
     private static void QueryThenOpen(Action<Action, Action> query, WindowID window, string failure)

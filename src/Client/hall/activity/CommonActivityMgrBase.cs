@@ -130,7 +130,7 @@ public abstract class CommonActivityMgrBase : Component
     }
 
     /// <summary>The button classes of the run, by window id.</summary>
-    private sealed class Registry
+    public sealed class Registry
     {
         public Dictionary<int, Func<SceneObject, CommonActivityBtnBase>> ButtonClasses { get; } = new();
     }

@@ -5,50 +5,31 @@ using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The money box's icon on the activity bar: shown while the box is offered, its red point until first tapped or while the tank is full.</summary>
+/// <summary>The money box's icon in the hall's side column: shown while the box is offered, its red point until first tapped or while the tank is full.</summary>
 public sealed class MoneyBoxIcon : Component
 {
     public const string TemplatePath = "Prefabs/MoneyBoxPanel/MoneyBoxIcon";
-    public const string IconName = "ActBtnMoneyBox";
+    public const string IconName = "MoneyBoxIcon";
 
-    private ActivitiesUI? _bar;
+    private Action<bool>? _shownChanged;
     private SceneObject? redPoint;
     private EventCenter.StandardDelegate? _onUpdate;
 
-    /// <summary>Fetches the tank quietly and puts the icon on the bar once the box is offered; no box, no icon.</summary>
-    public static void Attach(ActivitiesUI bar)
+    /// <summary>Makes the icon under <paramref name="parent"/>; <paramref name="shownChanged"/> hears when it shows or hides later.</summary>
+    public static SceneObject? Make(Transform parent, Action<bool> shownChanged)
     {
-        var model = MoneyBoxModel.Instance;
-        if (model.isShow())
+        if (Assets.Load<Template>(TemplatePath) is not { } template)
         {
-            Build(bar);
+            return null;
         }
 
-        model.ReqGetStorageTankInfo(TiggerType.EnClient, _ =>
-        {
-            if (model.isShow())
-            {
-                Build(bar);
-            }
-
-            EventCenter.RaiseEvent(EventID.Event_UpdateMoneyBoxUI, []);
-        }, true);
-    }
-
-    private static void Build(ActivitiesUI bar)
-    {
-        if (!SceneObject.Alive(bar) || bar.Transform.Find(IconName) is not null || Assets.Load<Template>(TemplatePath) is not { } template)
-        {
-            return;
-        }
-
-        var icon = template.Instantiate(bar.Transform);
+        var icon = template.Instantiate(parent);
         icon.Name = IconName;
         var component = icon.AddComponent<MoneyBoxIcon>();
-        component._bar = bar;
         UIBaseWindow.SetClick(icon, component.OnTap);
         component.updateMoneyBoxIcon([]);
-        bar.ArrangeActivityIcon();
+        component._shownChanged = shownChanged;
+        return icon;
     }
 
     protected override void OnCreate()
@@ -87,7 +68,7 @@ public sealed class MoneyBoxIcon : Component
         redPoint?.SetActive(model.isRetPoint());
         if (changed)
         {
-            _bar?.ArrangeActivityIcon();
+            _shownChanged?.Invoke(shown);
         }
     }
 }

@@ -60,10 +60,10 @@ public partial class HubrixWrapper
 
     /// <summary>
     /// Queues a request behind the others of its request id: one at a time, each waiting at most
-    /// five seconds for its own reply id before the next goes out.
+    /// five seconds (or <paramref name="replySeconds"/>) for its own reply id before the next goes out.
     /// </summary>
     public void OnHubrixMessageQueue<T>(int cmdId, object? message, HubrixToGame cCmdId, HubrixHandler<T> onSuccess, Action? onFail, Action? sendHubrixMsg = null,
-        Func<bool>? trySend = null)
+        Func<bool>? trySend = null, int replySeconds = QueueReplySeconds)
     {
         if (!messageQueue.TryGetValue(cmdId, out var queue))
         {
@@ -71,7 +71,7 @@ public partial class HubrixWrapper
             messageQueue[cmdId] = queue;
         }
 
-        var request = new QueuedRequest(message, cCmdId, q => SendQueueHead<T>(q));
+        var request = new QueuedRequest(message, cCmdId, q => SendQueueHead<T>(q)) { ReplySeconds = replySeconds };
         request.Entry.OnSuccess = (length, msg) =>
         {
             SendNext(queue);
@@ -112,7 +112,7 @@ public partial class HubrixWrapper
 
         var head = queue.Items[0];
         var wrapper = Current ?? this;
-        head.LeftSeconds = QueueReplySeconds;
+        head.LeftSeconds = head.ReplySeconds;
 
         // Each request waits for the reply id it was queued with.
         wrapper.RegisterMessageHandlerWithTimeLimit<T>(
@@ -131,7 +131,7 @@ public partial class HubrixWrapper
                     head.Entry.OnFail?.Invoke();
                 }
             },
-            QueueReplySeconds);
+            head.ReplySeconds);
         head.Entry.SendHubrixMsg?.Invoke();
         // A request that could not go out fails now; the ones behind it go on.
         if (head.Entry.TrySend is { } trySend && !trySend())
@@ -256,6 +256,8 @@ public partial class HubrixWrapper
         public HubrixToGame ReplyId { get; } = replyId;
 
         public HandlerEntry Entry { get; } = new();
+
+        public int ReplySeconds { get; init; } = QueueReplySeconds;
 
         /// <summary>The time left for its reply once sent; null while it waits behind another.</summary>
         public float? LeftSeconds { get; set; }

@@ -263,6 +263,13 @@ public sealed partial class GuanDanGameViewController : Component
     private void InitUI()
     {
         m_transform = Transform;
+        // The mission button as at the other tables; its tip waits while the hand's result covers it.
+        if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
+        {
+            mission.Covered = static () => UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_GameWinGD) is { isShown: true }
+                || UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_GameLoseGD) is { isShown: true };
+        }
+
         for (int s = 0; s < 4; s++)
         {
             personalInfoRoots[s] = Transform.Find(GuanDanTableLayout.SeatRoots[s]);

@@ -99,6 +99,7 @@ public sealed partial class RunFastGameViewController : Component
         EventCenter.AddEventHandler(EventID.Event_Continue, OnContinueButtonEvent);
         EventCenter.AddEventHandler(EventID.Event_CloseDiBaoPanel, OnRequestGiveUpRf);
         TableSound.Current.Play(TSoundKindType.kSoundKind_Background, TSoundType.kGameSound_GameBG);
+        PlaceMissionButton();
         DrawSeats();
         DrawStart();
         ShowGuide();
@@ -106,6 +107,18 @@ public sealed partial class RunFastGameViewController : Component
         {
             AppFacts.Current.IsQuickGame = false;
             StartOrContinue();
+        }
+    }
+
+    // The mission button as at the other tables; its tip waits while the hand's result covers it.
+    private void PlaceMissionButton()
+    {
+        if (TableParts.Build(Activities.MissionInGame.TemplatePath, Transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
+        {
+            // Under the rules button: the three-seat table's right plate sits where the four-seat table has room.
+            mission.Transform.LocalPosition = new System.Numerics.Vector3(560, 265, 0);
+            mission.Covered = static () => UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MatchGameWinRF) is { isShown: true }
+                || UI.UIManager.GetInstance().GetShowWindow(UI.WindowID.WindowID_MatchGameLoseRF) is { isShown: true };
         }
     }
 

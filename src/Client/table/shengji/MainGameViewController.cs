@@ -158,7 +158,10 @@ public sealed partial class MainGameViewController : Component
         HandStart.InitTableButtons();
         InitTimedHandlers();
         networkTime = NetworkTime.Create(m_transform);
-        TableParts.Build(Activities.MissionInGame.TemplatePath, m_transform);
+        if (TableParts.Build(Activities.MissionInGame.TemplatePath, m_transform)?.GetComponentInChildren<Activities.MissionInGame>() is { } mission)
+        {
+            mission.Covered = () => BalancePanel is { Owner.ActiveInHierarchy: true };
+        }
         Reconnection.InitPersonalInfoDisplay();
         Prompts.InitSeatHooks();
         InitAddBeans();

@@ -47,6 +47,9 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
     /// <summary>The lucky draw's prizes in slot order: item and count.</summary>
     public static readonly IReadOnlyList<(int Item, int Count)> LuckyPrizes = [(BeanItem, 100), (BeanItem, 300), (BeanItem, 500), (BeanItem, 1000), (BeanItem, 2000), (BeanItem, 5000)];
 
+    /// <summary>The ad lottery's three prizes in slot order.</summary>
+    public static readonly IReadOnlyList<(int Item, int Count)> AdLotteryPrizes = [(BeanItem, 500), (BeanItem, 1000), (BeanItem, 3000)];
+
     public const int LuckyDrawsAtStart = 1, LuckyHandsPerDraw = 2, LuckyMaxDraws = 5;
     public const int ImageLotteryMax = 3, ImageLotteryPrice = 60;
 
@@ -57,7 +60,10 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
     private readonly HashSet<int> _taken = new();
     private readonly HashSet<(int Config, int Mission)> _takenOutside = new();
-    private int _luckyUsed, _imageUsed;
+    private int _luckyUsed, _imageUsed, _adLotteryUsed;
+
+    /// <summary>The ad lottery (type 5): a draw at the start and one for each ad the player reports watching on its page.</summary>
+    public const int AdLotteryId = 4808, AdLotteryMission = 48060, AdLotteryMax = 3, AdLotteryReport = 2433997 + 5;
     private int _ledgerStart;
 
     /// <summary>The direct-purchase amount query of the hall's activity CGIs.</summary>
@@ -92,9 +98,30 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         // The shared wallet holds earlier halls' purchases too; only those after this hall started count.
         _ledgerStart = hall.Wallet.Purchases.Count;
         hall.Services.AddCgi(PurchaseAmountPath, (call, _, _) => PurchaseAmount(call));
+        hall.Services.AddCgi(BubbleTipsPath, (call, query, body) => BubbleTip(call, LocalWire.Form(body.Length > 0 ? body : query)));
         hall.Web.AddRoute(PictureHost, PicturePath, _ => hall.FindPackaged(PictureFile) is { } path && BoundedFile.TryRead(path, 2 * 1024 * 1024, out string? _) is { } png
             ? new Web.LocalWebReply(200, "image/png", png)
             : Web.LocalWebReply.Code(404));
+    }
+
+    public const string BubbleTipsPath = "/cgi-bin/CommonMobileCGI/Common_BubbleTips";
+
+    /// <summary>The entrance's tips, by id; a player is given the one after the tip shown last.</summary>
+    public static readonly IReadOnlyList<(int Id, string Text)> BubbleTips = [(1, "新活动上线啦！"), (2, "完成对局领好礼"), (3, "幸运抽奖等你来")];
+
+    // Only the logged-in player's own form is answered; a refusal has result 1 and no tip.
+    private string BubbleTip(LocalCall call, Dictionary<string, string> form)
+    {
+        if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
+            || form.GetValueOrDefault("uin") != session.PlayerId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            return "{\"result\":1}";
+        }
+
+        int last = int.TryParse(form.GetValueOrDefault("needsettipid"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
+        int at = BubbleTips.ToList().FindIndex(t => t.Id == last);
+        var (id, text) = BubbleTips[(at + 1) % BubbleTips.Count];
+        return new JsonObject { ["result"] = 0, ["tipid"] = id, ["tipcontent"] = text }.ToJsonString();
     }
 
     private int Hands(LocalCall call) => _hall?.Session is { } s && s.PlayerId == call.PlayerId ? s.GamesPlayed : 0;
@@ -134,7 +161,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
 
         int hands = Hands(call);
         var missions = new[] { TaskListMission, TaskGroupMission }.Select(m => Mission(m, hands)).Append(Purchases(call)).ToArray();
-        var lotteries = new[] { ImageLottery() };
+        var lotteries = new[] { ImageLottery(), AdLottery(call) };
         return new CRspDromalFetchActivityInfoMsgPara
         {
             nTransparentLen = request.nTransparentLen,
@@ -201,6 +228,20 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         iTargetProgress = LuckyHandsPerDraw,
     };
 
+    private int AdsWatched(LocalCall call) =>
+        _hall is null ? 0 : LocalHallServices.Welfare(_hall)?.Reports.Count(r => r.Player == call.PlayerId && r.ConfigId == AdLotteryReport) ?? 0;
+
+    private int AdLotteryGranted(LocalCall call) => Math.Min(AdLotteryMax, 1 + AdsWatched(call));
+
+    private TLuckMissionInfo AdLottery(LocalCall call) => new()
+    {
+        iActivityID = AdLotteryId,
+        iIssionID = AdLotteryMission,
+        iTotalCount = AdLotteryGranted(call),
+        iUsedCount = _adLotteryUsed,
+        iMaxCount = AdLotteryMax,
+    };
+
     private TLuckMissionInfo ImageLottery() => new()
     {
         iActivityID = ImageLotteryId,
@@ -228,17 +269,20 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             _taken.Add(task.Id);
             beans = request.iReserver == 1 ? task.Beans * Multiple(request.iConfigID) : task.Beans;
         }
-        else if (request.iMissionID == LuckyDrawMission)
+        else if (request.iMissionID is LuckyDrawMission or AdLotteryMission)
         {
-            if (LuckyGranted(hands) - _luckyUsed < 1)
+            bool lucky = request.iMissionID == LuckyDrawMission;
+            ref int used = ref lucky ? ref _luckyUsed : ref _adLotteryUsed;
+            var prizes = lucky ? LuckyPrizes : AdLotteryPrizes;
+            if ((lucky ? LuckyGranted(hands) : AdLotteryGranted(call)) - used < 1)
             {
                 reply.iResult = CannotReward;
                 return reply;
             }
 
-            _luckyUsed++;
-            index = Math.Clamp(PickPrize(LuckyPrizes.Count), 0, LuckyPrizes.Count - 1);
-            beans = LuckyPrizes[index].Count;
+            used++;
+            index = Math.Clamp(PickPrize(prizes.Count), 0, prizes.Count - 1);
+            beans = prizes[index].Count;
         }
         else if (request.iMissionID == ImageLotteryMission)
         {
@@ -301,6 +345,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         ["taken"] = new JsonArray(_taken.Take(MaxKept).Select(static id => (JsonNode)id).ToArray()),
         ["lucky"] = _luckyUsed,
         ["image"] = _imageUsed,
+        ["adlottery"] = _adLotteryUsed,
     };
 
     public void Restore(uint playerId, JsonElement? saved)
@@ -308,7 +353,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         _player = playerId;
         _taken.Clear();
         _takenOutside.Clear();
-        _luckyUsed = _imageUsed = 0;
+        _luckyUsed = _imageUsed = _adLotteryUsed = 0;
         if (saved is not { ValueKind: JsonValueKind.Object } s)
         {
             return;
@@ -329,6 +374,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
             s.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) ? Math.Clamp(n, 0, max) : 0;
         _luckyUsed = Count(s, "lucky", LuckyMaxDraws);
         _imageUsed = Count(s, "image", ImageLotteryMax);
+        _adLotteryUsed = Count(s, "adlottery", AdLotteryMax);
     }
 
     private static List<ActivityConfig> Packaged()
@@ -378,8 +424,14 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         var picture = Make(PictureId, 11, 6, "新春活动", 0);
         picture.Description = "image=https://" + PictureHost + PicturePath;
 
+        var adLottery = Make(AdLotteryId, 5, 7, "看广告抽奖", 2);
+        adLottery.MissionID = AdLotteryMission;
+        adLottery.AwardList = new JsonArray(AdLotteryPrizes.Select(p => (JsonNode)new JsonObject { ["award"] = p.Item, ["number"] = p.Count }).ToArray()).ToJsonString();
+        adLottery.Banner = "image=https://" + PictureHost + PicturePath;
+        adLottery.ProbabilityDescription = "每日赠送1次抽奖机会，观看广告可再得抽奖机会，每日最多3次。";
+
         var notice = Make(NoticeId, 2, 1, "系统公告", 0);
         notice.Description = "欢迎来到欢乐大厅！活动中心每日更新，完成对局即可领取奖励。";
-        return [taskList, group, lucky, purchase, image, picture, notice];
+        return [taskList, group, lucky, purchase, image, picture, notice, adLottery];
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using LuckyWheelSvrMsgPara;
 
@@ -9,10 +11,14 @@ namespace FolvikGame.Platform.Hall.Services;
 /// time and a count of consecutive login days, counted when the day's status is first asked. A spin draws a
 /// sector by the weights of the packaged wheel document and credits it once; the day's first spin also credits
 /// the login reward of the day count (capped at the last reward). A spin without a free spin left, or for
-/// another wheel, is refused and credits nothing.
+/// another wheel, is refused and credits nothing. The day, the login count and the day's spins are kept across
+/// starts in the players' file.
 /// </summary>
-public sealed class LocalLuckyWheelService
+public sealed class LocalLuckyWheelService : ILocalPlayerSection
 {
+    /// <summary>The longest login run and the most spins a day read back; more is a damaged file.</summary>
+    public const int MaxLoginDays = 3650, MaxSpins = 1000;
+
     public const int ConfigId = 7100;
     public const int LoginRewardsId = 100;
     public const int NoFreeSpin = 1;
@@ -56,6 +62,27 @@ public sealed class LocalLuckyWheelService
             };
         });
         hall.Services.AddHall<CReqLuckyWheelResult, CRspLuckyWheelResult>(CReqLuckyWheelResult.MsgId, CReqLuckyWheelResult.MsgId, (call, request) => Spin(call, request));
+        hall.AddPlayerSection(this);
+    }
+
+    public string Name => "luckywheel";
+
+    public JsonNode? Save(uint playerId) => _players.TryGetValue(playerId, out var wheel) && wheel.LastDay != long.MinValue
+        ? new JsonObject { ["day"] = wheel.LastDay, ["logins"] = wheel.LoginDays, ["spins"] = wheel.SpinsToday }
+        : null;
+
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _players.Remove(playerId);
+        if (saved is not { ValueKind: JsonValueKind.Object } s
+            || LocalSectionValues.Number(s, "day", 0, long.MaxValue) is not { } day
+            || LocalSectionValues.Number(s, "logins", 0, MaxLoginDays) is not { } logins
+            || LocalSectionValues.Number(s, "spins", 0, MaxSpins) is not { } spins)
+        {
+            return;
+        }
+
+        _players[playerId] = new PlayerWheel { LastDay = day, LoginDays = (int)logins, SpinsToday = (int)spins };
     }
 
     /// <summary>The wheel's sectors as its packaged document lists them; none when it does not read.</summary>
@@ -80,6 +107,7 @@ public sealed class LocalLuckyWheelService
             wheel.LoginDays = wheel.LastDay == today - 1 ? wheel.LoginDays + 1 : 1;
             wheel.LastDay = today;
             wheel.SpinsToday = 0;
+            _hall?.KeepPlayer(player);
         }
 
         return wheel;
@@ -114,6 +142,7 @@ public sealed class LocalLuckyWheelService
         wheel.SpinsToday++;
         Credit(call.PlayerId, sectors[sector]);
         Credited.Add((call.PlayerId, sector, login));
+        _hall?.KeepPlayer(call.PlayerId);
         return new CRspLuckyWheelResult
         {
             szM_ucTransparent = [],

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using LatticorMoneyTreeServer;
 
 namespace FolvikGame.Platform.Hall.Services;
@@ -76,6 +78,37 @@ public sealed class LocalMoneyTreeService
         {
             tree.Shakes++;
         }
+
+        _hall?.KeepPlayer(player);
+    }
+
+    /// <summary>The most shakes and hands read back; more is a damaged file.</summary>
+    public const int MaxShakes = 10_000, MaxHands = 100_000_000;
+
+    internal JsonNode? Save(uint player) => _trees.TryGetValue(player, out var tree)
+        ? new JsonObject { ["shakes"] = tree.Shakes, ["hands"] = tree.Hands, ["box"] = tree.BoxBeans, ["expires"] = tree.Expires }
+        : null;
+
+    internal void Restore(uint player, JsonElement? saved)
+    {
+        _trees.Remove(player);
+        if (saved is not { ValueKind: JsonValueKind.Object } s
+            || LocalSectionValues.Number(s, "shakes", 0, MaxShakes) is not { } shakes
+            || LocalSectionValues.Number(s, "hands", 0, MaxHands) is not { } hands)
+        {
+            return;
+        }
+
+        // A box is one the tree grows, with its offer's end; anything else leaves the tree at its shaking stage.
+        var tree = new Tree { Shakes = (int)shakes, Hands = (int)hands };
+        if (LocalSectionValues.Number(s, "box", 0, int.MaxValue) is { } box && BoxBeans.Contains((int)box)
+            && LocalSectionValues.Number(s, "expires", 0, long.MaxValue) is { } expires)
+        {
+            tree.BoxBeans = (int)box;
+            tree.Expires = expires;
+        }
+
+        _trees[player] = tree;
     }
 
     public int Shakes(uint player) => TreeOf(player).Shakes;
@@ -133,6 +166,7 @@ public sealed class LocalMoneyTreeService
         tree.Shakes--;
         tree.BoxBeans = BoxBeans[_random.Next(BoxBeans.Length)];
         tree.Expires = Now + OfferSeconds;
+        _hall?.KeepPlayer(player);
         return new RspShake { MoneyTreeInfo = Info(tree) };
     }
 
@@ -146,6 +180,7 @@ public sealed class LocalMoneyTreeService
 
         tree.BoxBeans = 0;
         tree.Expires = 0;
+        _hall?.KeepPlayer(player);
         return new RspGiveUpGift();
     }
 
@@ -162,6 +197,7 @@ public sealed class LocalMoneyTreeService
         tree.Expires = 0;
         session.Beans += beans;
         Bought.Add((session.PlayerId, beans));
+        _hall?.KeepPlayer(session.PlayerId);
         LocalWire.PushMoney(_hall, 1);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using DromalStorageTank;
 using DromalReactRtiMsgPara;
 using Google.Protobuf.Reflection;
@@ -80,6 +82,7 @@ public sealed class LocalStorageTankService
 
         tank.Beans += add;
         Push(tank, add);
+        _hall?.KeepPlayer(player);
     }
 
     /// <summary>The beans in a player's tank now.</summary>
@@ -94,6 +97,22 @@ public sealed class LocalStorageTankService
         }
 
         return tank;
+    }
+
+    /// <summary>The highest tank level read back; more is a damaged file.</summary>
+    public const int MaxLevel = 10_000;
+
+    internal JsonNode? Save(uint player) =>
+        _tanks.TryGetValue(player, out var tank) ? new JsonObject { ["level"] = tank.Level, ["beans"] = tank.Beans } : null;
+
+    internal void Restore(uint player, JsonElement? saved)
+    {
+        _tanks.Remove(player);
+        if (saved is { ValueKind: JsonValueKind.Object } s && LocalSectionValues.Number(s, "level", 1, MaxLevel) is { } level
+            && LocalSectionValues.Number(s, "beans", 0, Capacity((int)level)) is { } beans)
+        {
+            _tanks[player] = new Tank { Level = (int)level, Beans = (int)beans };
+        }
     }
 
     private static GetStorageTankInfoRsp Info(Tank tank) => new()
@@ -131,6 +150,7 @@ public sealed class LocalStorageTankService
         tank.Level++;
         tank.Beans = 0;
         Push(tank, 0);
+        _hall.KeepPlayer(call.PlayerId);
         LocalWire.PushMoney(_hall, 1);
         var info = Info(tank);
         return new UpgradeStorageTankRsp

@@ -171,6 +171,41 @@ public sealed class ActivityCentreTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void The_ad_lottery_gives_the_day_s_draw_then_one_for_each_ad_watched_on_its_page_up_to_its_count()
+    {
+        // The ad lottery is offered only while the activity centre's ads are open.
+        Ctrl.m_model.ActivityAdOpen = static () => true;
+        Download();
+        ActivityData Lottery() => Ctrl.m_model.GetActivityDataByID(LocalActivityCentreService.AdLotteryId)!;
+        Assert.Equal((int)ActivityType.MISSION_AD_LOTTERY, Lottery().config.Type);
+        Assert.Equal(3, Ctrl.m_model.award[LocalActivityCentreService.AdLotteryMission].Count);
+        Assert.Equal(ActivityLotteryHandler.ClaimText, ActivityLotteryHandler.ButtonOf(Lottery().luckTaskData).Text);
+        var rolled = new List<T2UMsgActivityAward>();
+        Service.PickPrize = static _ => 1;
+        Ctrl.OnLuckTakeAward(Lottery().luckTaskData.iMissionId, Lottery(), rolled.Add);
+        Frames(4);
+        Assert.Equal(1000, Assert.Single(rolled).astRewardInfoList[0].iItemCount);
+        Download();
+        Assert.Equal(ActivityLotteryHandler.AdText, ActivityLotteryHandler.ButtonOf(Lottery().luckTaskData).Text);
+
+        // A watched ad is reported; the centre fetches again and the draw it earned is there.
+        int loads = Ctrl.Loads;
+        Ctrl.ReportAdWatched(Lottery());
+        Until(() => Ctrl.Loads > loads);
+        Assert.Equal(ActivityLotteryHandler.ClaimText, ActivityLotteryHandler.ButtonOf(Lottery().luckTaskData).Text);
+    }
+
+    [Theory]
+    [InlineData(2, 1, 3, true, true, ActivityLotteryHandler.ClaimText)]
+    [InlineData(1, 1, 3, false, true, ActivityLotteryHandler.AdText)]
+    [InlineData(3, 3, 3, false, false, ActivityLotteryHandler.UsedText)]
+    public void The_ad_lottery_s_button_follows_its_draws(int total, int used, int max, bool claim, bool enabled, string text)
+    {
+        var (isClaim, isEnabled, label, _) = ActivityLotteryHandler.ButtonOf(new TLuckMissionInfo { iTotalCount = total, iUsedCount = used, iMaxCount = max });
+        Assert.Equal((claim, enabled, text), (isClaim, isEnabled, label));
+    }
+
+    [Fact]
     public void A_claim_without_a_reply_in_time_closes_with_the_failure_notice()
     {
         Download();

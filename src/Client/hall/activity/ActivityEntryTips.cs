@@ -1,0 +1,105 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Net.Hall.Web;
+using HubrixMessage;
+
+namespace FolvikGame.Hall;
+
+/// <summary>
+/// The hall's activity entrance: each time the hall shows it asks the activity red dot (203, answered 204),
+/// which also tells the common activity buttons to ask again (event 68), and the entrance's bubble tip,
+/// shown over the entrance until it is tapped.
+/// </summary>
+public sealed class ActivityEntryTips : Component
+{
+    public const string BubbleTemplatePath = "Prefabs/ActUI/ActivityBubble";
+    public const string BubbleName = "actBubble_bg", BubbleLabelPath = "Sprite/bubbleLab", RedDotName = "RedDot";
+    public const int RedDotSeconds = 8;
+
+    /// <summary>The tip asked of the hall: the entrance's current tip, after the one shown last.</summary>
+    public const int BubbleCommand = 1;
+
+    public const float PreferentialMallDelay = 2f;
+
+    private SceneObject? _bubble;
+
+    /// <summary>The hall said the activity entrance has something new.</summary>
+    public bool ServerRedDot { get; private set; }
+
+    public SceneObject? Bubble => _bubble;
+
+    // After the hall wired the entrance: the tap still opens the centre, and also puts the tip away.
+    protected override void OnStart() => GetComponent<UIButton>()?.ClickDelegates.Add(HideBubble);
+
+    protected override void OnEnable()
+    {
+        RequestRedDot();
+        ActivityCenter.RuquestActivityBuble(BubbleCommand, ShowBubble);
+    }
+
+    private void RequestRedDot()
+    {
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<T2UMsgRedDot>(HubrixToGame.OnGetRedDot, (_, reply) => OnRedDot(reply), null, RedDotSeconds);
+        wrapper.OnHubrixMessage(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqRedDot });
+    }
+
+    public void OnRedDot(T2UMsgRedDot reply)
+    {
+        if (!SceneObject.Alive(this))
+        {
+            return;
+        }
+
+        ServerRedDot = reply.show_red_dot != 0;
+        RefreshRedDot();
+        if (!LoginManager.IsGuest())
+        {
+            Invoke("PreferentialMall", static () => Store.ShopModel.ReqPreferentMallInfo(), PreferentialMallDelay);
+        }
+
+        EventCenter.RaiseEvent(EventID.Event_NotifyWebsKeyAssign, []);
+        UserTypeQuery.GetUserType();
+    }
+
+    /// <summary>The dot shows while the hall or the centre's own list has something to see.</summary>
+    public void RefreshRedDot() =>
+        Transform.Find(RedDotName)?.Owner.SetActive(ServerRedDot || ActivityController.Instance.RedDotShown);
+
+    public void ShowBubble(string text)
+    {
+        if (!SceneObject.Alive(this) || string.IsNullOrWhiteSpace(text))
+        {
+            return;
+        }
+
+        if (_bubble is null || !SceneObject.Alive(_bubble))
+        {
+            _bubble = Transform.Find(BubbleName)?.Owner ?? Assets.Load<Template>(BubbleTemplatePath)?.Instantiate(Transform);
+            if (_bubble is null)
+            {
+                return;
+            }
+
+            _bubble.Name = BubbleName;
+        }
+
+        if (_bubble.Transform.Find(BubbleLabelPath)?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+
+        _bubble.SetActive(true);
+    }
+
+    // The tip has been seen once the entrance is tapped.
+    private void HideBubble() => _bubble?.SetActive(false);
+}

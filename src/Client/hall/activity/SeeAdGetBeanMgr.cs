@@ -1,0 +1,44 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+
+namespace FolvikGame.Hall;
+
+/// <summary>The watch-ads-for-beans button (window 80): shown while an activity is fetched, hidden when it goes.</summary>
+public sealed class SeeAdGetBeanMgr : CommonActivityBtnBase
+{
+    private EventCenter.StandardDelegate? _onInfo;
+
+    protected override string Caption => "看广告领豆";
+
+    public override void GetActivityInfo(Action<bool> CallBack)
+    {
+        var model = SeeAdGetBeanModel.Instance;
+        if (model.SeeAdGetBeanInfo is not null)
+        {
+            CallBack(true);
+            return;
+        }
+
+        model.GetSeeAdGetBeanInfo(() => CallBack(true), _ => CallBack(false));
+    }
+
+    public override void RefreshRedPoint()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _onInfo = _ => SetIconValid(SeeAdGetBeanModel.Instance.SeeAdGetBeanInfo is not null);
+        EventCenter.AddEventHandler(EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_onInfo is not null)
+        {
+            EventCenter.RemoveEventHandler(EventID.Event_NotifySeeAdGetBeanInfo, _onInfo);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Tests.Login;
+
+namespace FolvikGame.Tests.Activities.Centre;
+
+/// <summary>The hall's activity entrance over the local hall: its red dot, the buttons told to ask again, and its bubble tips.</summary>
+public sealed class ActivityBubbleTests : LocalHallLoginTestBase
+{
+    public ActivityBubbleTests()
+    {
+        SignIn();
+        var privateConfig = new IOSPrivateConfig { CgiDomain = new CGIDomain { NormalDomain = LocalMailService.CgiHost } };
+        FolvikGame.Net.Hall.Web.WebSettings.Current.Config = () => privateConfig;
+    }
+
+    [Fact]
+    public void The_entrance_shows_the_hall_s_red_dot_tells_the_buttons_and_shows_each_next_tip_over_it()
+    {
+        int told = 0;
+        EventCenter.StandardDelegate count = _ => told++;
+        EventCenter.AddEventHandler(EventID.Event_NotifyWebsKeyAssign, count);
+        var entry = new SceneObject("Activity");
+        UITools.AddChild(entry, ActivityEntryTips.RedDotName).SetActive(false);
+        var tips = entry.AddComponent<ActivityEntryTips>();
+        Frames(20, 0.1);
+        EventCenter.RemoveEventHandler(EventID.Event_NotifyWebsKeyAssign, count);
+
+        Assert.Equal(1, told);
+        Assert.True(tips.ServerRedDot);
+        Assert.True(entry.Transform.Find(ActivityEntryTips.RedDotName)!.Owner.ActiveSelf);
+        Assert.Equal(LocalActivityCentreService.BubbleTips[0], (LocalStorage.Current.activityTipID, LocalStorage.Current.activityBubleLabStr));
+
+        // The hall shown again asks again, naming the tip shown last: the next one comes.
+        entry.SetActive(false);
+        entry.SetActive(true);
+        Frames(20, 0.1);
+        Assert.Equal(LocalActivityCentreService.BubbleTips[1], (LocalStorage.Current.activityTipID, LocalStorage.Current.activityBubleLabStr));
+    }
+
+    [Theory]
+    [InlineData("{\"result\":0,\"tipid\":7,\"tipcontent\":\"新\"}", 7, "新")]
+    [InlineData("{\"result\":\"0\",\"tipcontent\":\"只有话\"}", null, "只有话")]
+    [InlineData("{\"result\":0}", null, null)]
+    public void A_tip_that_reads_gives_what_it_carries(string reply, int? id, string? text) =>
+        Assert.Equal((id, text), ActivityCenter.ReadBubbleTip(reply));
+
+    [Theory]
+    [InlineData("{\"result\":3,\"tipid\":7,\"tipcontent\":\"新\"}")]
+    [InlineData("{\"tipid\":7,\"tipcontent\":\"新\"}")]
+    [InlineData("not json")]
+    [InlineData("[1]")]
+    [InlineData("")]
+    public void A_refused_or_unreadable_tip_gives_nothing(string reply) => Assert.Null(ActivityCenter.ReadBubbleTip(reply));
+}
