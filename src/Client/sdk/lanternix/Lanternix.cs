@@ -31,7 +31,6 @@ public sealed class Lanternix : ILanternixKit
     private AssetManager? _assets;
     private LogHook? _logHook;
     private WebLoader? _webLoader;
-    private FileUploader? _fileUploader;
     private DelegateAggregator? _context;
     private Action<string>? _jsonGameCallback;
     private Action<IReadOnlyDictionary<string, string>>? _gameCallback;
@@ -74,9 +73,6 @@ public sealed class Lanternix : ILanternixKit
 
     public WebLoader? WebLoader => _webLoader;
 
-    /// <summary>The one uploader of the SDK's log files.</summary>
-    public FileUploader? FileUploader => _fileUploader;
-
     public DelegateAggregator? Context => _context;
 
     public event Action<string>? BrokerPush;
@@ -116,7 +112,6 @@ public sealed class Lanternix : ILanternixKit
         };
         _context = context;
         _webLoader = new WebLoader(context);
-        _fileUploader = new FileUploader(context, _webLoader);
         folders.CreateFolders(text =>
         {
             Logger.LogError(text);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>The console's few widget shapes: boxes of its skin, labels and buttons.</summary>
+public static class ConsoleUI
+{
+    public static SceneObject Box(SceneObject parent, string name, UIAtlas? skin, string style, Vector2 size, Vector3 at, int depth)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = at;
+        var s = obj.AddComponent<UISprite>();
+        s.Atlas = skin;
+        s.SpriteName = style;
+        s.Size = size;
+        s.Depth = depth;
+        return obj;
+    }
+
+    public static UILabel Label(SceneObject parent, string name, string text, int fontSize, Vector2 size, Vector3 at, Color color,
+        UILabel.TextAlignment alignment = UILabel.TextAlignment.Center)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = at;
+        var label = obj.AddComponent<UILabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Size = size;
+        label.Color = color;
+        label.Depth = 20;
+        label.Alignment = alignment;
+        label.Overflow = UILabel.OverflowMode.ClampContent;
+        // Colour codes in log lines stay as written: the records carry their own markup.
+        label.SupportMarkup = false;
+        return label;
+    }
+
+    public static SceneObject Button(SceneObject parent, string name, UIAtlas? skin, string style, string text, Vector2 size, Vector3 at, Action click, int fontSize = 20)
+    {
+        var obj = Box(parent, name, skin, style, size, at, 5);
+        obj.AddComponent<UICollider>();
+        obj.AddComponent<UIButton>().ClickDelegates.Add(click);
+        Label(obj, "Label", text, fontSize, size - new Vector2(8, 4), Vector3.Zero, Color.White);
+        return obj;
+    }
+
+    public static void SetText(SceneObject button, string text) => button.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text = text;
+}
