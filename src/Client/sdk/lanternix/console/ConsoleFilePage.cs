@@ -69,9 +69,9 @@ public sealed class ConsoleFilePage
         page.Transform.SetParent(window.Transform, keepWorld: false);
         ConsoleUI.Box(page, "Header", _skin, "contentHeadStyle", new Vector2(1010, 44), new Vector3(115, 320, 0), 2);
         _path = ConsoleUI.Label(page, "Path", "", 18, new Vector2(620, 36), new Vector3(-70, 320, 0), Color.White, UILabel.TextAlignment.Left);
-        ConsoleUI.Button(page, "Open", _skin, "buttonStyle", "查看", new Vector2(100, 38), new Vector3(340, 320, 0), OpenSelected);
-        ConsoleUI.Button(page, "Upload", _skin, "buttonStyle", "上传", new Vector2(100, 38), new Vector3(450, 320, 0), UploadSelected);
-        ConsoleUI.Button(page, "Delete", _skin, "buttonStyle", "删除", new Vector2(100, 38), new Vector3(560, 320, 0), AskDelete);
+        ConsoleUI.Button(page, "Open", _skin, "buttonStyle", "查看", new Vector2(100, 38), new Vector3(280, 320, 0), OpenSelected);
+        ConsoleUI.Button(page, "Upload", _skin, "buttonStyle", "上传", new Vector2(100, 38), new Vector3(390, 320, 0), UploadSelected);
+        ConsoleUI.Button(page, "Delete", _skin, "buttonStyle", "删除", new Vector2(100, 38), new Vector3(500, 320, 0), AskDelete);
 
         ConsoleUI.Box(page, "TreeBox", _skin, "backgroundBoxStyle", new Vector2(210, 620), new Vector3(-285, -20, 0), 1);
         for (int i = 0; i < TreeRows; i++)
@@ -110,8 +110,8 @@ public sealed class ConsoleFilePage
             }
             _contentRows.Add((obj, cells));
         }
-        ConsoleUI.Button(page, "Up", _skin, "buttonStyle", "上页", new Vector2(70, 36), new Vector3(560, -305, 0), () => TurnContent(-ContentRows));
-        ConsoleUI.Button(page, "Down", _skin, "buttonStyle", "下页", new Vector2(70, 36), new Vector3(560 - 80, -305, 0), () => TurnContent(ContentRows));
+        ConsoleUI.Button(page, "Up", _skin, "buttonStyle", "上页", new Vector2(70, 36), new Vector3(480, -305, 0), () => TurnContent(-ContentRows));
+        ConsoleUI.Button(page, "Down", _skin, "buttonStyle", "下页", new Vector2(70, 36), new Vector3(560, -305, 0), () => TurnContent(ContentRows));
 
         _textWindow = Popup(page, "TextWindow", "文件内容", new Vector2(765, 600));
         _textContent = ConsoleUI.Label(_textWindow, "Content", "", 16, new Vector2(720, 500), new Vector3(0, -20, 0), Color.White, UILabel.TextAlignment.Left);

@@ -52,7 +52,7 @@ public sealed class ConsoleLogPage
     {
         var page = new SceneObject("LogPage");
         page.Transform.SetParent(window.Transform, keepWorld: false);
-        const float left = -380, width = 960, cx = left + width / 2;
+        const float left = -380, width = 880, cx = left + width / 2;
         for (int i = 0; i < Rows; i++)
         {
             int row = i;
@@ -62,12 +62,12 @@ public sealed class ConsoleLogPage
             var text = ConsoleUI.Label(obj, "Text", "", 18, new Vector2(width - 16, 28), Vector3.Zero, Color.White, UILabel.TextAlignment.Left);
             _rows.Add((obj, text));
         }
-        ConsoleUI.Button(page, "Up", _skin, "buttonStyle", "上页", new Vector2(70, 40), new Vector3(left + width + 45, 300, 0), () => Turn(-Rows));
-        ConsoleUI.Button(page, "Down", _skin, "buttonStyle", "下页", new Vector2(70, 40), new Vector3(left + width + 45, -40, 0), () => Turn(Rows));
-        _pageText = ConsoleUI.Label(page, "PageText", "", 16, new Vector2(80, 30), new Vector3(left + width + 45, 130, 0), Color.White);
-        ConsoleUI.Box(page, "DetailBox", _skin, "textAreaStyle", new Vector2(width + 90, 150), new Vector3(cx + 45, -140, 0), 2);
-        _detail = ConsoleUI.Label(page, "Detail", "", 18, new Vector2(width + 70, 140), new Vector3(cx + 45, -140, 0), Color.White, UILabel.TextAlignment.Left);
-        ConsoleUI.Box(page, "LevelBox", _skin, "logLevelSettingStyle", new Vector2(width + 90, 44), new Vector3(cx + 45, -242, 0), 2);
+        ConsoleUI.Button(page, "Up", _skin, "buttonStyle", "上页", new Vector2(70, 40), new Vector3(left + width + 50, 300, 0), () => Turn(-Rows));
+        ConsoleUI.Button(page, "Down", _skin, "buttonStyle", "下页", new Vector2(70, 40), new Vector3(left + width + 50, -40, 0), () => Turn(Rows));
+        _pageText = ConsoleUI.Label(page, "PageText", "", 16, new Vector2(80, 30), new Vector3(left + width + 50, 130, 0), Color.White);
+        ConsoleUI.Box(page, "DetailBox", _skin, "textAreaStyle", new Vector2(width + 100, 150), new Vector3(cx + 50, -140, 0), 2);
+        _detail = ConsoleUI.Label(page, "Detail", "", 18, new Vector2(width + 80, 140), new Vector3(cx + 50, -140, 0), Color.White, UILabel.TextAlignment.Left);
+        ConsoleUI.Box(page, "LevelBox", _skin, "logLevelSettingStyle", new Vector2(width + 100, 44), new Vector3(cx + 50, -242, 0), 2);
         ConsoleUI.Label(page, "Options", OptionsLabel, 20, new Vector2(170, 36), new Vector3(left + 90, -242, 0), Color.White);
         for (int i = 0; i < 4; i++)
         {
@@ -78,7 +78,7 @@ public sealed class ConsoleLogPage
         string[] tools = ["复制Log到剪贴板", "清空显示", "删除cookie", "删除日志", "上传日志"];
         Action[] actions = [Copy, Viewer.Clear, DeleteCookies, DeleteLogs, UploadToday];
         for (int i = 0; i < tools.Length; i++)
-            ConsoleUI.Button(page, "Tool" + i, _skin, "buttonStyle", tools[i], new Vector2(196, 42), new Vector3(left + 88 + 206 * i, -300, 0), actions[i], 19);
+            ConsoleUI.Button(page, "Tool" + i, _skin, "buttonStyle", tools[i], new Vector2(186, 42), new Vector3(left + 93 + 194 * i, -300, 0), actions[i], 19);
         return page;
     }
 
@@ -96,14 +96,14 @@ public sealed class ConsoleLogPage
             if (!on)
                 continue;
             var log = _shown[first + i];
-            text.Text = LogViewerWindow.ListLine(log);
+            text.Text = ConsoleUI.Markup(LogViewerWindow.ListLine(log));
             text.Color = ColorOf(log.Level);
             row.GetComponent<UISprite>()!.SpriteName = Viewer.Selected == log ? "entrySelectedStyle" : i % 2 == 0 ? "entryEvenRowStyle" : "entryOddRowStyle";
         }
         _pageText!.Text = _shown.Count == 0 ? "0/0" : (first / Rows + 1).ToString(CultureInfo.InvariantCulture) + "/" + ((_shown.Count + Rows - 1) / Rows).ToString(CultureInfo.InvariantCulture);
         if (Viewer.Selected is { } selected)
         {
-            _detail!.Text = selected.Message + "\n" + selected.StackTrace;
+            _detail!.Text = ConsoleUI.Markup(selected.Message + "\n" + selected.StackTrace);
             _detail.Color = ColorOf(selected.Level);
         }
         else

@@ -34,8 +34,6 @@ public static class ConsoleUI
         label.Depth = 20;
         label.Alignment = alignment;
         label.Overflow = UILabel.OverflowMode.ClampContent;
-        // Colour codes in log lines stay as written: the records carry their own markup.
-        label.SupportMarkup = false;
         return label;
     }
 
@@ -46,6 +44,13 @@ public static class ConsoleUI
         obj.AddComponent<UIButton>().ClickDelegates.Add(click);
         Label(obj, "Label", text, fontSize, size - new Vector2(8, 4), Vector3.Zero, Color.White);
         return obj;
+    }
+
+    /// <summary>A log line for a label: its colour tags become the label's colour codes, bold tags go.</summary>
+    public static string Markup(string text)
+    {
+        string escaped = System.Text.RegularExpressions.Regex.Replace(text, "<color=#([0-9a-fA-F]{6}(?:[0-9a-fA-F]{2})?)>", "[$1]");
+        return escaped.Replace("</color>", "[-]", StringComparison.Ordinal).Replace("<b>", "", StringComparison.Ordinal).Replace("</b>", "", StringComparison.Ordinal);
     }
 
     public static void SetText(SceneObject button, string text) => button.Transform.Find("Label")!.Owner.GetComponent<UILabel>()!.Text = text;

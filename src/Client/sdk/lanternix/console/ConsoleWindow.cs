@@ -47,7 +47,6 @@ public sealed class ConsoleWindow : Component
         _context = context;
         Uploader = new FileUploader(context, new WebLoader(context));
         Build();
-        ClientRoot.Current.Find<ILanternixBackKey>()?.Add(this, Back);
     }
 
     /// <summary>The back key: a pop-up of a tab first, then the window; nothing while only the entrance shows.</summary>
@@ -67,6 +66,8 @@ public sealed class ConsoleWindow : Component
             return;
         _window!.SetActive(true);
         _entrance!.SetActive(false);
+        // The console stands over everything, so it takes the back key before what is under it.
+        ClientRoot.Current.Find<ILanternixBackKey>()?.AddInFront(this, Back);
         ShowTab(_currentSelectedIndex);
     }
 

@@ -4,8 +4,8 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The SDK logger's handler on the root object: it fans each record out to the day's log file and, in debug
-/// with the configuration's switch on, to the error panel and, in a development run, the console. It listens while logging is wanted: outside
-/// production, in debug, or when "settings.txt" asks for log files.
+/// with the configuration's switches on, to the error panel and (in a development run only) the console. It
+/// listens while logging is wanted: outside production, in debug, or when "settings.txt" asks for log files.
 /// </summary>
 public sealed class LogHook : Component
 {
