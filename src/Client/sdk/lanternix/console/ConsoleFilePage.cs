@@ -133,7 +133,7 @@ public sealed class ConsoleFilePage
         obj.Transform.SetParent(page.Transform, keepWorld: false);
         obj.Transform.LocalPosition = new Vector3(115, 0, 0);
         // A panel of its own, so the window sits over the rows and takes their clicks.
-        obj.AddComponent<UIPanel>().Depth = 10;
+        obj.AddComponent<UIPanel>().SortingOrder = ConsoleWindow.SortingOrder + 1;
         ConsoleUI.Box(obj, "Shade", _skin, "backgroundBoxStyle", new Vector2(1010, 680), Vector3.Zero, 0).GetComponent<UISprite>()!.Alpha = 0.5f;
         obj.Transform.Find("Shade")!.Owner.AddComponent<UICollider>();
         ConsoleUI.Box(obj, "Frame", _skin, "popWindowStyle", size, Vector3.Zero, 1).AddComponent<UICollider>();

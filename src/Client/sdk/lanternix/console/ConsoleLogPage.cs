@@ -25,7 +25,7 @@ public sealed class ConsoleLogPage
     private UILabel? _detail;
     private UILabel? _pageText;
     private int _firstShown = -1;
-    private List<LanternixLogRecord> _shown = new();
+    private List<int> _shown = new();
 
     public ConsoleLogPage(ConsoleWindow console, DelegateAggregator context, UIAtlas? skin)
     {
@@ -85,7 +85,7 @@ public sealed class ConsoleLogPage
     /// <summary>Draws the page again from the viewer's records.</summary>
     public void Redraw()
     {
-        _shown = Viewer.Visible();
+        _shown = Viewer.VisibleIndices();
         int last = Math.Max(0, _shown.Count - Rows);
         int first = _firstShown < 0 ? last : Math.Clamp(_firstShown, 0, last);
         for (int i = 0; i < _rows.Count; i++)
@@ -95,12 +95,14 @@ public sealed class ConsoleLogPage
             row.SetActive(on);
             if (!on)
                 continue;
-            var log = _shown[first + i];
+            var log = Viewer.Logs[_shown[first + i]];
             text.Text = ConsoleUI.Markup(LogViewerWindow.ListLine(log));
             text.Color = ColorOf(log.Level);
-            row.GetComponent<UISprite>()!.SpriteName = Viewer.Selected == log ? "entrySelectedStyle" : i % 2 == 0 ? "entryEvenRowStyle" : "entryOddRowStyle";
+            row.GetComponent<UISprite>()!.SpriteName = Viewer.SelectedIndex == _shown[first + i] ? "entrySelectedStyle" : i % 2 == 0 ? "entryEvenRowStyle" : "entryOddRowStyle";
         }
-        _pageText!.Text = _shown.Count == 0 ? "0/0" : (first / Rows + 1).ToString(CultureInfo.InvariantCulture) + "/" + ((_shown.Count + Rows - 1) / Rows).ToString(CultureInfo.InvariantCulture);
+        int pages = (_shown.Count + Rows - 1) / Rows;
+        int shownPage = first >= last ? pages : first / Rows + 1;
+        _pageText!.Text = shownPage.ToString(CultureInfo.InvariantCulture) + "/" + pages.ToString(CultureInfo.InvariantCulture);
         if (Viewer.Selected is { } selected)
         {
             _detail!.Text = ConsoleUI.Markup(selected.Message + "\n" + selected.StackTrace);
@@ -120,7 +122,7 @@ public sealed class ConsoleLogPage
     {
         int index = First + row;
         if (index < _shown.Count)
-            Viewer.Selected = _shown[index];
+            Viewer.Select(_shown[index]);
         Redraw();
     }
 

@@ -15,7 +15,7 @@ public sealed class ConsoleWindow : Component
     public const string SKIN_NAME = "Atlases/ConsoleSkin";
     public const string LogTab = "日志查看", FileTab = "文件查看";
     public const int Width = 1260, Height = 700;
-    private const int SortingOrder = 29990;
+    public const int SortingOrder = 29990;
     private static readonly Color White = Color.White;
 
     private readonly List<string> _tabNameList = new();

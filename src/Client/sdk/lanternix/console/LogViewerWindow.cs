@@ -16,7 +16,18 @@ public sealed class LogViewerWindow : ILogRecorder
 
     public IReadOnlyList<LanternixLogRecord> Logs => _logList;
 
-    public LanternixLogRecord? Selected { get; set; }
+    private int _selectedIndex = -1;
+
+    /// <summary>The selected record: one kept record (by its place, so equal records stay apart), or none.</summary>
+    public LanternixLogRecord? Selected => _selectedIndex >= 0 ? _logList[_selectedIndex] : null;
+
+    public int SelectedIndex => _selectedIndex;
+
+    public void Select(int keptIndex)
+    {
+        _selectedIndex = keptIndex >= 0 && keptIndex < _logList.Count ? keptIndex : -1;
+        Changed?.Invoke();
+    }
 
     /// <summary>Raised when the list or the selection changed.</summary>
     public event Action? Changed;
@@ -24,13 +35,20 @@ public sealed class LogViewerWindow : ILogRecorder
     public void Add(LanternixLogRecord log)
     {
         if (_logList.Count >= LOG_MAX_COUNT)
+        {
             _logList.RemoveAt(0);
+            if (_selectedIndex >= 0)
+                _selectedIndex--;
+        }
         _logList.Add(log);
         Changed?.Invoke();
     }
 
     /// <summary>The kept records whose level is shown, oldest first.</summary>
     public List<LanternixLogRecord> Visible() => _logList.Where(l => IsShown(l.Level)).ToList();
+
+    /// <summary>The kept places of the shown records, oldest first.</summary>
+    public List<int> VisibleIndices() => Enumerable.Range(0, _logList.Count).Where(i => IsShown(_logList[i].Level)).ToList();
 
     public bool IsShown(int level) => level < 0 || level >= Shown.Length || Shown[level];
 
@@ -56,7 +74,7 @@ public sealed class LogViewerWindow : ILogRecorder
     public void Clear()
     {
         _logList.Clear();
-        Selected = null;
+        _selectedIndex = -1;
         Changed?.Invoke();
     }
 
