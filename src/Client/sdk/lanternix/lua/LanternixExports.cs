@@ -235,6 +235,27 @@ public static class LanternixExports
             .Prop("onClick", null, a => Write(del, a, t => t.onClick, (t, v) => t.onClick = v))
             .Prop("onCancle", null, a => Write(del, a, t => t.onCancle, (t, v) => t.onCancle = v));
 
+        type("DraggableButton").New(Get<DraggableButton>)
+            .Prop("onBeginDrag", a => a.Obj<DraggableButton>(1).onBeginDrag, null)
+            .Prop("onDrag", a => a.Obj<DraggableButton>(1).onDrag, null)
+            .Prop("onEndDrag", a => a.Obj<DraggableButton>(1).onEndDrag, null)
+            .Prop("onClick", null, a =>
+            {
+                var button = a.Obj<DraggableButton>(1);
+                DelegateOp op = del.CheckDelegate<Action>(a.Raw(2), out var d, del.VoidAction);
+                Action? now = button.ClickDelegates.Count > 0 ? (Action?)Delegate.Combine([.. button.ClickDelegates]) : null;
+                button.ClickDelegates.Clear();
+                if (LuaDelegation.Apply(now, op, d) is { } click)
+                    button.ClickDelegates.Add(click);
+            });
+
+        type("ImagePartner").New(Get<ImagePartner>);
+        type("SpritePartner").New(Get<SpritePartner>);
+
+        type("TextureHelper").New(Get<TextureHelper>)
+            .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
+            .Do("GC", _ => TextureHelper.GC(() => state.Kit?.GC()));
+
         type("SliderHelper").New(Get<SliderHelper>)
             .Prop("onEndDrag", a => a.Obj<SliderHelper>(1).onEndDrag, null);
 
