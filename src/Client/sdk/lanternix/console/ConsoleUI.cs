@@ -4,7 +4,7 @@ using FolvikGame.Engine.UI;
 
 namespace FolvikGame.Sdk.Lanternix;
 
-/// <summary>The console's few widget shapes: boxes of its skin, labels and buttons.</summary>
+/// <summary>The few widget shapes of the SDK's own overlays (the console, the error panel): boxes, labels and buttons.</summary>
 public static class ConsoleUI
 {
     public static SceneObject Box(SceneObject parent, string name, UIAtlas? skin, string style, Vector2 size, Vector3 at, int depth)
@@ -21,7 +21,7 @@ public static class ConsoleUI
     }
 
     public static UILabel Label(SceneObject parent, string name, string text, int fontSize, Vector2 size, Vector3 at, Color color,
-        UILabel.TextAlignment alignment = UILabel.TextAlignment.Center)
+        UILabel.TextAlignment alignment = UILabel.TextAlignment.Center, UILabel.OverflowMode overflow = UILabel.OverflowMode.ClampContent)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, keepWorld: false);
@@ -33,16 +33,17 @@ public static class ConsoleUI
         label.Color = color;
         label.Depth = 20;
         label.Alignment = alignment;
-        label.Overflow = UILabel.OverflowMode.ClampContent;
+        label.Overflow = overflow;
         return label;
     }
 
-    public static SceneObject Button(SceneObject parent, string name, UIAtlas? skin, string style, string text, Vector2 size, Vector3 at, Action click, int fontSize = 20)
+    public static SceneObject Button(SceneObject parent, string name, UIAtlas? skin, string style, string text, Vector2 size, Vector3 at, Action click,
+        int fontSize = 20, Color? textColor = null)
     {
         var obj = Box(parent, name, skin, style, size, at, 5);
         obj.AddComponent<UICollider>();
         obj.AddComponent<UIButton>().ClickDelegates.Add(click);
-        Label(obj, "Label", text, fontSize, size - new Vector2(8, 4), Vector3.Zero, Color.White);
+        Label(obj, "Label", text, fontSize, size - new Vector2(8, 4), Vector3.Zero, textColor ?? Color.White);
         return obj;
     }
 
