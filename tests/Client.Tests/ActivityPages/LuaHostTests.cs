@@ -99,6 +99,9 @@ public class LuaHostTests : LanternixTestBase
     {
         Kit.Switches.Add("console");
         Kit.StartPages();
+        Assert.Equal(["true", "false"], LuaTexts(Lx + "return HI.IsDebug()"));
+        Kit.IsDebug = true;
+        Assert.Equal(["true", "true"], LuaTexts(Lx + "return HI.IsDebug()"));
 
         Assert.Equal(["true", "true", "true", "false"], LuaTexts(Lx + "local _, a = HI.GetFunctionSwitch('console'); local _, b = HI.GetFunctionSwitch('other'); local _, t = HI.GetTotalSwitch(); return true, a, b == false, t"));
         Assert.Equal(["true"], LuaTexts(Lx + "return HI.set_PauseDownloading(true)"));

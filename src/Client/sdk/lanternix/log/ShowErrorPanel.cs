@@ -37,17 +37,15 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
 
     private void Show()
     {
-        if (_window is null)
+        _window ??= Build();
+        // The panel stands over everything, so it takes the back key before what is under it.
+        ClientRoot.Current.Find<ILanternixBackKey>()?.AddInFront(this, () =>
         {
-            _window = Build();
-            ClientRoot.Current.Find<ILanternixBackKey>()?.Add(this, () =>
-            {
-                if (!Visible)
-                    return false;
-                Close();
-                return true;
-            });
-        }
+            if (!Visible)
+                return false;
+            Close();
+            return true;
+        });
         string message = _targetLog?.Message ?? "";
         _message!.Text = message.Length > MaxShownChars ? message[..MaxShownChars] : message;
         _window.SetActive(true);
