@@ -192,7 +192,8 @@ public sealed class ConsoleTests : ClientTestBase
     [Fact]
     public void The_file_page_opens_a_log_by_a_double_click_and_says_why_a_button_cannot_act()
     {
-        File.WriteAllText(Path.Combine(_context.Folders.GetLogFolderPath(), "log-today.log"), "first line");
+        File.WriteAllText(Path.Combine(_context.Folders.GetLogFolderPath(), "log-today.log"),
+            "first line\n" + string.Join("\n", Enumerable.Range(2, 24).Select(n => "line " + n)));
         var console = Hook("console:1").Console!;
         console.Open();
         console.ShowTab(1);
@@ -209,7 +210,10 @@ public sealed class ConsoleTests : ClientTestBase
         page.ClickRow(0, 20f);
         page.ClickRow(0, 20.3f);
         Settle(page);
-        Assert.Equal("first line", page.ShownText);
+        Assert.StartsWith("first line\n", page.ShownText);
+        Assert.EndsWith("line 20", page.ShownPage);
+        page.TurnText(ConsoleFilePage.TextLines);
+        Assert.Equal("line 21\nline 22\nline 23\nline 24\nline 25", page.ShownPage);
         Assert.True(console.Back());
         Assert.True(console.WindowVisible);
 

@@ -11,7 +11,7 @@ namespace FolvikGame.Sdk.Lanternix;
 /// </summary>
 public sealed class ConsoleFilePage
 {
-    public const int TreeRows = 16, ContentRows = 13;
+    public const int TreeRows = 16, ContentRows = 13, TextLines = 20;
     public const float MessageSeconds = 3f;
     public const string NoneToOpen = "未选中任何文件，不能执行操作！";
     public const string FolderUpload = "只能上传文件，当前选中对象为文件夹，请重新选择！";
@@ -36,6 +36,8 @@ public sealed class ConsoleFilePage
     private UILabel? _path;
     private SceneObject? _textWindow, _confirmWindow, _messageWindow;
     private UILabel? _textContent, _message;
+    private string[] _textLines = [];
+    private int _textFirst;
     private float _messageSince = float.NegativeInfinity;
 
     public ConsoleFilePage(DelegateAggregator context, UIAtlas? skin, FileViewer viewer, FileUploader uploader)
@@ -59,7 +61,11 @@ public sealed class ConsoleFilePage
 
     public string ShownMessage => _messageWindow is { ActiveSelf: true } ? _message!.Text : "";
 
-    public string ShownText => _textWindow is { ActiveSelf: true } ? _textContent!.Text : "";
+    /// <summary>The shown file's whole text while the text window is open.</summary>
+    public string ShownText => _textWindow is { ActiveSelf: true } ? string.Join("\n", _textLines) : "";
+
+    /// <summary>The lines on display in the text window.</summary>
+    public string ShownPage => _textWindow is { ActiveSelf: true } ? _textContent!.Text : "";
 
     public bool ConfirmShown => _confirmWindow is { ActiveSelf: true };
 
@@ -116,6 +122,8 @@ public sealed class ConsoleFilePage
         _textWindow = Popup(page, "TextWindow", "文件内容", new Vector2(765, 600));
         _textContent = ConsoleUI.Label(_textWindow, "Content", "", 16, new Vector2(720, 500), new Vector3(0, -20, 0), Color.White, UILabel.TextAlignment.Left);
         ConsoleUI.Button(_textWindow, "Close", _skin, "closeBtnStyle", "×", new Vector2(42, 42), new Vector3(765 / 2f - 30, 600 / 2f - 30, 0), () => _textWindow.SetActive(false));
+        ConsoleUI.Button(_textWindow, "Up", _skin, "buttonStyle", "上页", new Vector2(70, 34), new Vector3(-765 / 2f + 50, 600 / 2f - 30, 0), () => TurnText(-TextLines));
+        ConsoleUI.Button(_textWindow, "Down", _skin, "buttonStyle", "下页", new Vector2(70, 34), new Vector3(-765 / 2f + 130, 600 / 2f - 30, 0), () => TurnText(TextLines));
 
         _confirmWindow = Popup(page, "ConfirmWindow", "确认", new Vector2(300, 200));
         ConsoleUI.Label(_confirmWindow, "Ask", "确定删除?", 22, new Vector2(260, 40), new Vector3(0, 10, 0), Color.White);
@@ -320,9 +328,18 @@ public sealed class ConsoleFilePage
                 ShowMessage(read.Text);
                 return;
             }
-            _textContent!.Text = read.Text;
+            _textLines = read.Text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+            _textFirst = 0;
+            TurnText(0);
             _textWindow!.SetActive(true);
         });
+    }
+
+    /// <summary>Moves the text window by whole pages of lines.</summary>
+    public void TurnText(int by)
+    {
+        _textFirst = Math.Clamp(_textFirst + by, 0, Math.Max(0, _textLines.Length - 1) / TextLines * TextLines);
+        _textContent!.Text = string.Join("\n", _textLines.Skip(_textFirst).Take(TextLines));
     }
 
     public void OpenSelected()
