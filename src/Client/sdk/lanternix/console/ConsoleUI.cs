@@ -7,11 +7,17 @@ namespace FolvikGame.Sdk.Lanternix;
 /// <summary>The few widget shapes of the SDK's own overlays (the console, the error panel): boxes, labels and buttons.</summary>
 public static class ConsoleUI
 {
-    public static SceneObject Box(SceneObject parent, string name, UIAtlas? skin, string style, Vector2 size, Vector3 at, int depth)
+    private static SceneObject Child(SceneObject parent, string name, Vector3 at)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent.Transform, keepWorld: false);
         obj.Transform.LocalPosition = at;
+        return obj;
+    }
+
+    public static SceneObject Box(SceneObject parent, string name, UIAtlas? skin, string style, Vector2 size, Vector3 at, int depth)
+    {
+        var obj = Child(parent, name, at);
         var s = obj.AddComponent<UISprite>();
         s.Atlas = skin;
         s.SpriteName = style;
@@ -23,10 +29,7 @@ public static class ConsoleUI
     public static UILabel Label(SceneObject parent, string name, string text, int fontSize, Vector2 size, Vector3 at, Color color,
         UILabel.TextAlignment alignment = UILabel.TextAlignment.Center, UILabel.OverflowMode overflow = UILabel.OverflowMode.ClampContent)
     {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = at;
-        var label = obj.AddComponent<UILabel>();
+        var label = Child(parent, name, at).AddComponent<UILabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Size = size;
