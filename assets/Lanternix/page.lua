@@ -127,8 +127,8 @@ end
 
 Common.OnPush = function(text)
   local ok, push = pcall(json.parse, text)
-  local body = ok and type(push) == "table" and (push.body or push.resp) or text
-  if type(body) == "table" then body = json.serialize(body) end
+  local body = ok and type(push) == "table" and (push.body or push.resp or push) or text
+  if type(body) == "table" then body = body.title or body.content or json.serialize(body) end
   setText("Push", "推送：" .. tostring(body))
 end
 

@@ -44,6 +44,11 @@ public static class Program
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;
+                // The activity-page broker's push pace may be set for a check, which need not wait the usual 90 s.
+                if (Setting("FOLVIK_LANTERNIX_PUSH", 1, 86_400) is int pushSeconds && Platform.Hall.LocalHallServices.ActivityPages(hall) is { } pages)
+                {
+                    pages.PushSeconds = pushSeconds;
+                }
                 return hall;
             };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.

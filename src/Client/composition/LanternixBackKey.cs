@@ -12,4 +12,10 @@ internal sealed class LanternixBackKey : ILanternixBackKey
         if (UIManager.HasInstance)
             UIManager.GetInstance().AddBackOverlay(owner, back);
     }
+
+    public void AddInFront(Component owner, Func<bool> back)
+    {
+        if (UIManager.HasInstance)
+            UIManager.GetInstance().ShowOverWindows(owner, back);
+    }
 }

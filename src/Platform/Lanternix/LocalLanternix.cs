@@ -18,7 +18,9 @@ public sealed class LocalLanternix
     public const string PackageName = "desktop_frame_lua.pkg";
     public const string DigestsName = "digests.json";
     public const string FolderName = "Lanternix";
+    public const string LogPath = "/log";
     private const int MaxFileBytes = 1024 * 1024;
+    private int _logSlices;
 
     private readonly object _gate = new();
     private LocalLanternixBroker? _broker;
@@ -48,9 +50,13 @@ public sealed class LocalLanternix
     /// <summary>Requests for the package served so far.</summary>
     public int PackageRequests { get; private set; }
 
+    /// <summary>Log slices the log service took so far.</summary>
+    public int LogSlices => Volatile.Read(ref _logSlices);
+
     internal void Attach(LocalHall hall)
     {
         hall.Web.AddRoute(AssetHost, AssetPath, Serve);
+        hall.Web.AddRoute(AssetHost, LogPath, TakeLog);
         hall.Ended += Stop;
     }
 
@@ -164,6 +170,18 @@ public sealed class LocalLanternix
         if (path == AssetPath + "/" + DigestsName)
             return LocalWebReply.Json(LanternixJson.Write([new(PackageName, LanternixDigest.Of(DigestPrefix, Package()))]));
         return LocalWebReply.Code(404);
+    }
+
+    // The log service: a slice is taken when it names its file by its own digest; nothing of it is kept.
+    private LocalWebReply TakeLog(LocalWebRequest request)
+    {
+        var form = request.Method == "POST" ? LanternixForm.Read(request.Body, request.Headers.GetValueOrDefault("Content-Type")) : null;
+        string name = form?["file_name"] ?? "";
+        bool good = form?.Binary is { Length: > 0 } slice && (form["openid"] ?? "").Length > 0 && (form["skey"] ?? "").Length == 64
+            && name.StartsWith(Convert.ToHexString(MD5.HashData(slice)).ToLowerInvariant() + "-", StringComparison.Ordinal);
+        if (good)
+            Interlocked.Increment(ref _logSlices);
+        return LocalWebReply.Json(LanternixJson.Write([new("ret", good ? 0 : 1)]));
     }
 
     private void Stop()

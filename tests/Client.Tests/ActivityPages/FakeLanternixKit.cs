@@ -94,7 +94,38 @@ public sealed class FakeLanternixKit : ILanternixKit
 
     public void SendWebRequest(string url, string? postBody, Action<int, string> done) => done(-1, "");
 
+    public List<(string Url, string Json, bool IsPost)> WebLoads { get; } = new();
+
+    /// <summary>What a page web request answers.</summary>
+    public string WebAnswer { get; set; } = "";
+
+    public void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
+    {
+        WebLoads.Add((url, requestJson, isPost));
+        callback(WebAnswer);
+    }
+
     public void Log(int level, string text) => Lines.Add(level + " " + text);
+
+    public bool IsDebug { get; set; }
+
+    public bool PauseDownloading { get; set; }
+
+    public bool PauseSocketSending { get; set; }
+
+    public HashSet<string> Switches { get; } = new(StringComparer.Ordinal);
+
+    public bool GetTotalSwitch() => Switches.Contains("totalSwitch");
+
+    public bool GetFunctionSwitch(string name) => Switches.Contains(name);
+
+    public List<(string Content, int Id, int Type)> Reports { get; } = new();
+
+    public void Report(string content, int id, int type) => Reports.Add((content, id, type));
+
+    public int Collections { get; private set; }
+
+    public void GC() => Collections++;
 
     public void Logout()
     {

@@ -82,6 +82,35 @@ public class LuaHostTests : LanternixTestBase
         Assert.Equal(["false"], LuaTexts(Lx + "return (pcall(HI.DestroyPanel, {}))"));
     }
 
+    [Theory]
+    [InlineData("", "{\"Resp\":\"\",\"RetCode\":\"-1\"}")]
+    [InlineData("{\"ret\":0}", "{\"Resp\":\"{\\\"ret\\\":0}\",\"RetCode\":\"0\"}")]
+    public void A_page_web_request_answers_by_its_call_id_with_the_reply_and_its_code(string answer, string result)
+    {
+        Kit.StartPages();
+        Kit.WebAnswer = answer;
+
+        Assert.Equal([result], LuaTexts(Lx + "local got; HI.LoadWww('https://pages.test/a', '{\"k\":\"v\"}', false, Common.NewCallId(function(t) got = t end)); return got"));
+        Assert.Equal(("https://pages.test/a", "{\"k\":\"v\"}", false), Assert.Single(Kit.WebLoads));
+    }
+
+    [Fact]
+    public void Switches_pauses_and_reports_reach_the_SDK_from_a_page()
+    {
+        Kit.Switches.Add("console");
+        Kit.StartPages();
+        Assert.Equal(["true", "false"], LuaTexts(Lx + "return HI.IsDebug()"));
+        Kit.IsDebug = true;
+        Assert.Equal(["true", "true"], LuaTexts(Lx + "return HI.IsDebug()"));
+
+        Assert.Equal(["true", "true", "true", "false"], LuaTexts(Lx + "local _, a = HI.GetFunctionSwitch('console'); local _, b = HI.GetFunctionSwitch('other'); local _, t = HI.GetTotalSwitch(); return true, a, b == false, t"));
+        Assert.Equal(["true"], LuaTexts(Lx + "return HI.set_PauseDownloading(true)"));
+        Assert.True(Kit.PauseDownloading);
+        Assert.Equal(["true", "false"], LuaTexts(Lx + "return HI.get_IsIOSPlatform()"));
+        LuaTexts(Lx + "HI.Report('page text', 1450300, 2); HI.ReportError('page error', 1450301)");
+        Assert.Equal([("page text", 1450300, 2), ("page error", 1450301, 0)], Kit.Reports);
+    }
+
     [Fact]
     public void Pages_read_no_tokens_or_keys_from_the_user_data()
     {

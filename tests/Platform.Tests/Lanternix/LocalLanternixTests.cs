@@ -42,6 +42,48 @@ public sealed class LocalLanternixTests : IDisposable
         Assert.Equal(System.Net.HttpStatusCode.NotFound, missing.StatusCode);
     }
 
+    [Theory]
+    [InlineData(true, true, 0)]
+    [InlineData(false, true, 1)]
+    [InlineData(true, false, 1)]
+    public async Task The_log_service_takes_a_slice_only_when_it_is_named_by_its_own_digest(bool rightName, bool multipart, int ret)
+    {
+        byte[] slice = "2  2026-12-27 21:00:00:000\nline"u8.ToArray();
+        string digest = Convert.ToHexString(System.Security.Cryptography.MD5.HashData(rightName ? slice : [1])).ToLowerInvariant();
+        var form = new LanternixForm().Add("openid", "open-1").Add("file_name", digest + "-log.log").Add("skey", new string('a', 64));
+        form.Binary = multipart ? slice : null;
+        var (body, type) = form.Encode();
+        using var http = new HttpClient(_hall.Web);
+        var content = new ByteArrayContent(body);
+        content.Headers.TryAddWithoutValidation("Content-Type", type);
+        var reply = await Answered(http.PostAsync("https://" + LocalLanternix.AssetHost + "/log?c=LanternixSDKLogUpload&a=batch", content));
+        Assert.Equal("{\"ret\":" + ret + "}", await reply.Content.ReadAsStringAsync());
+        Assert.Equal(1 - ret, _pages.LogSlices);
+    }
+
+    [Theory]
+    [InlineData("plain", "a b")]
+    [InlineData("amp&eq=", "中文\r\n--boundary")]
+    [InlineData("empty", "")]
+    public void A_form_reads_back_as_it_was_written_either_way(string name, string value)
+    {
+        foreach (byte[]? binary in new byte[]?[] { null, [0, 13, 10, 45, 45, 255] })
+        {
+            var form = new LanternixForm().Add(name, value).Add("second", "2");
+            form.Binary = binary;
+            var (body, type) = form.Encode();
+            var read = LanternixForm.Read(body, type)!;
+            Assert.Equal(form.Fields, read.Fields);
+            Assert.Equal(binary, read.Binary);
+        }
+    }
+
+    [Theory]
+    [InlineData("text/plain")]
+    [InlineData("multipart/form-data; boundary=x")]
+    [InlineData(null)]
+    public void A_body_that_is_no_form_reads_as_none(string? type) => Assert.Null(LanternixForm.Read("a=1&=&b"u8.ToArray(), type));
+
     // The hall's routes run on the loop, so the loop turns while the answer is awaited.
     private async Task<T> Answered<T>(Task<T> request)
     {

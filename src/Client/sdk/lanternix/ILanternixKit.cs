@@ -45,6 +45,28 @@ public interface ILanternixKit
     /// <summary>A page web request; POST when a body is given. The status (or a failure code) and the reply text.</summary>
     void SendWebRequest(string url, string? postBody, Action<int, string> done);
 
+    /// <summary>A page's web request over the web loader: the reply text, or "" once on any failure.</summary>
+    void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null);
+
+    /// <summary>The SDK's debug switch, as the remote configuration set it.</summary>
+    bool IsDebug { get; }
+
+    bool PauseDownloading { get; set; }
+
+    bool PauseSocketSending { get; set; }
+
+    /// <summary>The stored configuration's total switch; false before one is stored.</summary>
+    bool GetTotalSwitch();
+
+    /// <summary>A function switch of the stored configuration; false before one is stored.</summary>
+    bool GetFunctionSwitch(string name);
+
+    /// <summary>One monitoring report (content, report id, report type).</summary>
+    void Report(string content, int id, int type);
+
+    /// <summary>The page programs' collection, then a forced sweep of the pool.</summary>
+    void GC();
+
     /// <summary>The SDK's own folder under the data folder.</summary>
     string SdkFolder { get; }
 

@@ -30,6 +30,7 @@ public sealed class Lanternix : ILanternixKit
     private AtmSocket? _atmSocket;
     private AssetManager? _assets;
     private LogHook? _logHook;
+    private WebLoader? _webLoader;
     private DelegateAggregator? _context;
     private Action<string>? _jsonGameCallback;
     private Action<IReadOnlyDictionary<string, string>>? _gameCallback;
@@ -70,6 +71,8 @@ public sealed class Lanternix : ILanternixKit
 
     public LogHook? LogHook => _logHook;
 
+    public WebLoader? WebLoader => _webLoader;
+
     public DelegateAggregator? Context => _context;
 
     public event Action<string>? BrokerPush;
@@ -77,6 +80,16 @@ public sealed class Lanternix : ILanternixKit
     private static ILanternixScriptHost? ScriptHost => ClientRoot.Current.Find<ILanternixScriptHost>();
 
     public string SdkFolder => _context?.Folders.GetLanternixRoot() ?? new LocalDirectoryHelper().GetLanternixRoot();
+
+    public bool IsDebug => Settings.IsDebug;
+
+    public bool PauseDownloading { get => Settings.PauseDownloading; set => Settings.PauseDownloading = value; }
+
+    public bool PauseSocketSending { get => Settings.PauseSocketSending; set => Settings.PauseSocketSending = value; }
+
+    public bool GetTotalSwitch() => _remoteConfig?.totalSwitch == true;
+
+    public bool GetFunctionSwitch(string name) => _remoteConfig?.GetFunctionSwitch(name) == true;
 
     public string GetSdkVersion() => GameCode.ToUpperInvariant() + "-PC-" + Version.ToString(CultureInfo.InvariantCulture);
 
@@ -98,6 +111,7 @@ public sealed class Lanternix : ILanternixKit
             ReportDelegate = Report,
         };
         _context = context;
+        _webLoader = new WebLoader(context);
         folders.CreateFolders(text =>
         {
             Logger.LogError(text);
@@ -464,6 +478,17 @@ public sealed class Lanternix : ILanternixKit
             }
         };
         request.Send();
+    }
+
+    /// <summary>A page's web request: GET with the JSON object's members as the query, or POST of them as a form.</summary>
+    public void LoadWww(string url, string requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
+    {
+        if (_webLoader is null)
+        {
+            callback("");
+            return;
+        }
+        _webLoader.RequestWww(url, requestJson, isPost, callback, binaryData);
     }
 
     public void Log(int level, string text) => Logger.Write(text, Math.Clamp(level, LanternixLogger.ERROR, LanternixLogger.DEBUG));

@@ -14,6 +14,15 @@ public sealed class PageGameCallbacks
     /// <summary>Shows an item's icon on a page object.</summary>
     public Action<SceneObject, uint>? ShowItemIcon { get; set; }
 
+    /// <summary>Plays one of the game's sounds by its id.</summary>
+    public Action<string>? PlaySound { get; set; }
+
+    /// <summary>Shows an item with its count on a page object.</summary>
+    public Action<SceneObject, uint, uint>? ShowItem { get; set; }
+
+    /// <summary>Shows an item's tips over a page object.</summary>
+    public Action<SceneObject, uint>? ShowItemTips { get; set; }
+
     /// <summary>Each panel made, so the game can give it the back key.</summary>
     public Action<SceneObject>? PanelCreated { get; set; }
 
@@ -22,6 +31,9 @@ public sealed class PageGameCallbacks
         Currency = null;
         Jump = null;
         ShowItemIcon = null;
+        PlaySound = null;
+        ShowItem = null;
+        ShowItemTips = null;
         PanelCreated = null;
     }
 }

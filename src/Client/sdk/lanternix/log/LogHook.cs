@@ -4,21 +4,23 @@ namespace FolvikGame.Sdk.Lanternix;
 
 /// <summary>
 /// The SDK logger's handler on the root object: it fans each record out to the day's log file and, in debug
-/// with the configuration's switch on, to the error panel. It listens while logging is wanted: outside
-/// production, in debug, or when "settings.txt" asks for log files.
+/// with the configuration's switches on, to the error panel and (in a development run only) the console. It
+/// listens while logging is wanted: outside production, in debug, or when "settings.txt" asks for log files.
 /// </summary>
 public sealed class LogHook : Component
 {
     private readonly List<ILogRecorder> _recorderList = new();
     private DelegateAggregator? _context;
     private bool _localLogSetting;
-    private bool _isWriterAdded, _isErrorAdded;
+    private bool _isWriterAdded, _isErrorAdded, _isConsoleAdded;
 
     public IReadOnlyList<ILogRecorder> Recorders => _recorderList;
 
     public LogWriter? Writer { get; private set; }
 
     public ShowErrorPanel? ErrorPanel { get; private set; }
+
+    public ConsoleWindow? Console { get; private set; }
 
     public void Setup(DelegateAggregator context, bool localLogSetting)
     {
@@ -59,6 +61,14 @@ public sealed class LogHook : Component
             _isErrorAdded = true;
             ErrorPanel = AddComponent<ShowErrorPanel>();
             _recorderList.Add(ErrorPanel);
+        }
+        // The testers' console belongs to a development run only, whatever a configuration asks.
+        if (!_isConsoleAdded && settings.IsDebug && settings.IsDevelopmentBuild && context.GetRemoteConfig() is { } remote && remote.GetFunctionSwitch("console"))
+        {
+            _isConsoleAdded = true;
+            Console = AddComponent<ConsoleWindow>();
+            Console.Setup(context);
+            _recorderList.Add(Console.LogViewer);
         }
     }
 

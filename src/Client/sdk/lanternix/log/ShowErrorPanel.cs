@@ -37,17 +37,15 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
 
     private void Show()
     {
-        if (_window is null)
+        _window ??= Build();
+        // The panel stands over everything, so it takes the back key before what is under it.
+        ClientRoot.Current.Find<ILanternixBackKey>()?.AddInFront(this, () =>
         {
-            _window = Build();
-            ClientRoot.Current.Find<ILanternixBackKey>()?.Add(this, () =>
-            {
-                if (!Visible)
-                    return false;
-                Close();
-                return true;
-            });
-        }
+            if (!Visible)
+                return false;
+            Close();
+            return true;
+        });
         string message = _targetLog?.Message ?? "";
         _message!.Text = message.Length > MaxShownChars ? message[..MaxShownChars] : message;
         _window.SetActive(true);
@@ -71,50 +69,15 @@ public sealed class ShowErrorPanel : Component, ILogRecorder
         root.AddComponent<UIRoot>();
         var panel = root.AddComponent<UIPanel>();
         panel.SortingOrder = 30000;
-        Sprite(root, "Frame", atlas, "window_frame", new Vector2(Width, Height), Vector3.Zero, 0).AddComponent<UICollider>();
-        Label(root, "Title", Title, 22, new Vector2(Width - 40, 40), new Vector3(0, Height / 2 - 34, 0), TextColor);
-        Button(root, "BtnCopy", atlas, "btn_blue", CopyText, new Vector3(Width / 2 - 400, Height / 2 - 90, 0), Copy);
-        Button(root, "BtnClose", atlas, "btn_yellow", CloseText, new Vector3(Width / 2 - 150, Height / 2 - 90, 0), Close);
-        _message = Label(root, "Message", "", 20, new Vector2(Width - 60, Height - 160), new Vector3(-(Width - 60) / 2, Height / 2 - 130, 0), TextColor);
+        ConsoleUI.Box(root, "Frame", atlas, "window_frame", new Vector2(Width, Height), Vector3.Zero, 0).AddComponent<UICollider>();
+        ConsoleUI.Label(root, "Title", Title, 22, new Vector2(Width - 40, 40), new Vector3(0, Height / 2 - 34, 0), TextColor, overflow: UILabel.OverflowMode.ShrinkContent);
+        var buttonText = Color.FromHex("83450a");
+        ConsoleUI.Button(root, "BtnCopy", atlas, "btn_blue", CopyText, new Vector2(220, 56), new Vector3(Width / 2 - 400, Height / 2 - 90, 0), Copy, 22, buttonText);
+        ConsoleUI.Button(root, "BtnClose", atlas, "btn_yellow", CloseText, new Vector2(220, 56), new Vector3(Width / 2 - 150, Height / 2 - 90, 0), Close, 22, buttonText);
+        _message = ConsoleUI.Label(root, "Message", "", 20, new Vector2(Width - 60, Height - 160), new Vector3(-(Width - 60) / 2, Height / 2 - 130, 0), TextColor,
+            UILabel.TextAlignment.Left);
         _message.Pivot = UIPivot.TopLeft;
-        _message.Alignment = UILabel.TextAlignment.Left;
-        _message.Overflow = UILabel.OverflowMode.ClampContent;
         return root;
-    }
-
-    private static SceneObject Sprite(SceneObject parent, string name, UIAtlas? atlas, string sprite, Vector2 size, Vector3 at, int depth)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = at;
-        var s = obj.AddComponent<UISprite>();
-        s.Atlas = atlas;
-        s.SpriteName = sprite;
-        s.Size = size;
-        s.Depth = depth;
-        return obj;
-    }
-
-    private static UILabel Label(SceneObject parent, string name, string text, int fontSize, Vector2 size, Vector3 at, Color color)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = at;
-        var label = obj.AddComponent<UILabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Size = size;
-        label.Color = color;
-        label.Depth = 5;
-        return label;
-    }
-
-    private static void Button(SceneObject parent, string name, UIAtlas? atlas, string sprite, string text, Vector3 at, Action click)
-    {
-        var obj = Sprite(parent, name, atlas, sprite, new Vector2(220, 56), at, 3);
-        obj.AddComponent<UICollider>();
-        obj.AddComponent<UIButton>().ClickDelegates.Add(() => click());
-        Label(obj, "Label", text, 22, new Vector2(210, 40), Vector3.Zero, Color.FromHex("83450a"));
     }
 
     void ILogRecorder.Dispose()

@@ -49,7 +49,7 @@ public static class LanternixExports
         ILanternixKit Kit() => state.Kit ?? throw new InvalidOperationException("SDK not started");
 
         t.Fn("NowMilliseconds", _ => (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())
-            .Fn("IsDebug", _ => false)
+            .Fn("IsDebug", _ => state.Kit?.IsDebug == true)
             .Fn("GetPlatformDescription", _ => "android")
             .Fn("GetSDKVersion", _ => Kit().GetPageUserData("sSdkVersion"))
             .Fn("GetUserData", _ => PageUserDataKeys.ToDictionary(k => k, k => Kit().GetPageUserData(k)) as IReadOnlyDictionary<string, string>)
@@ -82,7 +82,27 @@ public static class LanternixExports
                 state.ExecuteLuaCallback(callId, text);
             })
             .Do("ReportLuaError", a => state.ReportLuaError(a.Str(1)))
-            .Do("ReportError", a => state.Log(0, a.Str(1)))
+            .Do("ReportError", a =>
+            {
+                state.Log(0, a.Str(1));
+                if (a.Count >= 2)
+                    Kit().Report(a.Str(1), a.Int(2), ErrorCode.REPORT_COUNT);
+            })
+            .Do("Report", a => Kit().Report(a.Str(1), a.Int(2), a.Int(3)))
+            .Do("PlaySound", a => state.Game.PlaySound?.Invoke(a.Str(1)))
+            .Do("ShowItem", a => state.Game.ShowItem?.Invoke(a.Obj<SceneObject>(1), a.UInt(2), a.UInt(3)))
+            .Do("ShowItemTips", a => state.Game.ShowItemTips?.Invoke(a.Obj<SceneObject>(1), a.UInt(2)))
+            .Fn("GetTotalSwitch", _ => Kit().GetTotalSwitch())
+            .Fn("GetFunctionSwitch", a => Kit().GetFunctionSwitch(a.Str(1)))
+            .Fn("WriteCookie", a => Cookies(state).Write(a.Str(1), a.Str(2)))
+            .Fn("ReadCookie", a => Cookies(state).Read(a.Str(1)))
+            .Do("ReleaseAsset", a => Kit().ReleaseAsset(a.Str(1)))
+            .Do("ForceDeleteZeroReferenceAsset", _ => Kit().GC())
+            .Do("LoadWww", a => LoadWww(state, a.Str(1), a.Str(2), null, a.Bool(3), a.UInt(4)))
+            .Do("LoadWwwWithBinaryData", a => LoadWww(state, a.Str(1), a.Str(2), System.Text.Encoding.UTF8.GetBytes(a.Str(3)), a.Bool(4), a.UInt(5)))
+            .Prop("IsIOSPlatform", _ => false, null)
+            .Prop("PauseDownloading", _ => Kit().PauseDownloading, a => Kit().PauseDownloading = a.Bool(1))
+            .Prop("PauseSocketSending", _ => Kit().PauseSocketSending, a => Kit().PauseSocketSending = a.Bool(1))
             .Do("CreatePanel", a =>
             {
                 uint callId = a.UInt(1);
@@ -105,6 +125,24 @@ public static class LanternixExports
                 return copy;
             })
             .Do("SetParent", a => Attach(a.OptObj<SceneObject>(1) ?? throw new ArgumentException("源节点不存在"), a.OptObj<SceneObject>(2)));
+    }
+
+    private static CookieHelper Cookies(LuaStateManager state)
+    {
+        ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
+        return new CookieHelper(Path.Combine(kit.SdkFolder, "cookies"), error =>
+        {
+            state.Log(0, error);
+            kit.Report(error, 0, ErrorCode.REPORT_COUNT);
+        });
+    }
+
+    // The reply reaches the page by its call id, with "-1" for an empty (failed) answer.
+    private static void LoadWww(LuaStateManager state, string url, string requestJson, byte[]? binary, bool isPost, uint callId)
+    {
+        ILanternixKit kit = state.Kit ?? throw new InvalidOperationException("SDK not started");
+        kit.LoadWww(url, requestJson, isPost, text => state.ExecuteLuaCallback(callId,
+            Json(new() { ["Resp"] = text, ["RetCode"] = text.Length == 0 ? "-1" : "0" })), binary);
     }
 
     private static void Attach(SceneObject child, SceneObject? parent)
@@ -196,6 +234,27 @@ public static class LanternixExports
             .Prop("onLongPress", null, a => Write(del, a, t => t.onLongPress, (t, v) => t.onLongPress = v))
             .Prop("onClick", null, a => Write(del, a, t => t.onClick, (t, v) => t.onClick = v))
             .Prop("onCancle", null, a => Write(del, a, t => t.onCancle, (t, v) => t.onCancle = v));
+
+        type("DraggableButton").New(Get<DraggableButton>)
+            .Prop("onBeginDrag", a => a.Obj<DraggableButton>(1).onBeginDrag, null)
+            .Prop("onDrag", a => a.Obj<DraggableButton>(1).onDrag, null)
+            .Prop("onEndDrag", a => a.Obj<DraggableButton>(1).onEndDrag, null)
+            .Prop("onClick", null, a =>
+            {
+                var button = a.Obj<DraggableButton>(1);
+                DelegateOp op = del.CheckDelegate<Action>(a.Raw(2), out var d, del.VoidAction);
+                Action? now = button.ClickDelegates.Count > 0 ? (Action?)Delegate.Combine([.. button.ClickDelegates]) : null;
+                button.ClickDelegates.Clear();
+                if (LuaDelegation.Apply(now, op, d) is { } click)
+                    button.ClickDelegates.Add(click);
+            });
+
+        type("ImagePartner").New(Get<ImagePartner>);
+        type("SpritePartner").New(Get<SpritePartner>);
+
+        type("TextureHelper").New(Get<TextureHelper>)
+            .Do("Clear", a => a.Obj<TextureHelper>(1).Clear())
+            .Do("GC", _ => TextureHelper.GC(() => state.Kit?.GC()));
 
         type("SliderHelper").New(Get<SliderHelper>)
             .Prop("onEndDrag", a => a.Obj<SliderHelper>(1).onEndDrag, null);

@@ -43,6 +43,12 @@ public sealed class LanternixSettings
 
     public string GuestAccountType { get; set; } = "";
 
+    /// <summary>The host of the log service the debug console uploads to; empty uploads nothing.</summary>
+    public string LogUploadHost { get; set; } = "";
+
+    /// <summary>The page where uploaded logs are read, named in the upload's success line.</summary>
+    public string LogViewPage { get; set; } = "";
+
     public Endpoint Broker { get; set; } = new("", 15692);
 
     public Endpoint BrokerTest { get; set; } = new("", 5012);
@@ -77,6 +83,7 @@ public sealed class LanternixSettings
         DigestPrefix = deployment.DigestPrefix;
         AppId = deployment.AppId;
         GuestAccountType = deployment.GuestAccountType;
+        LogUploadHost = deployment.AssetHost;
     }
 
     /// <summary>

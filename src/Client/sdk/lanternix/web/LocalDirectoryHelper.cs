@@ -66,6 +66,26 @@ public sealed class LocalDirectoryHelper
         return deleted;
     }
 
+    /// <summary>Deletes every file directly in a folder of the SDK's own (sub-folders stay); the error text, or null.</summary>
+    public string? DeleteDirectoryAssets(string folder)
+    {
+        try
+        {
+            string full = Path.GetFullPath(folder);
+            if (!full.StartsWith(Path.GetFullPath(_root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+                return "只能删除SDK目录中的文件，directory: " + folder;
+            if (!Directory.Exists(full))
+                return null;
+            foreach (string path in Directory.EnumerateFiles(full))
+                File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "删除文件发生异常，directory: " + folder + "\n" + e.Message;
+        }
+    }
+
     /// <summary>Deletes a file of the SDK's own folder; a path outside it is left alone.</summary>
     public bool DeleteFile(string path, Action<string> error)
     {

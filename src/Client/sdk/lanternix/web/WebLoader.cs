@@ -1,0 +1,122 @@
+using System.Text;
+using FolvikGame.Engine;
+using FolvikGame.Platform.Lanternix;
+
+namespace FolvikGame.Sdk.Lanternix;
+
+/// <summary>
+/// The SDK's web requests for the page programs and the log upload: a GET whose query is built from a flat
+/// JSON object (names and values escaped), or a POST of the object's members as form fields with an optional
+/// binary field. Only https addresses are requested; the caller gets the reply text, or the empty text once on
+/// any failure. Addresses are logged without their query and bodies never.
+/// </summary>
+public sealed class WebLoader
+{
+    private readonly DelegateAggregator _context;
+
+    public WebLoader(DelegateAggregator context) => _context = context;
+
+    /// <summary>Requests started so far.</summary>
+    public int Requests { get; private set; }
+
+    /// <summary>"?name=value&amp;…" for every member of a JSON object that is not null, escaped; empty for anything else.</summary>
+    public static string GenerateGetParams(string? requestJson)
+    {
+        if (LanternixJson.ReadObject(requestJson) is not { } obj)
+            return "";
+        var sb = new StringBuilder();
+        foreach (var (name, value) in obj)
+        {
+            if (value is null)
+                continue;
+            sb.Append(sb.Length == 0 ? '?' : '&').Append(Uri.EscapeDataString(name)).Append('=').Append(Uri.EscapeDataString(PlainText(value)));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The form of a POST: one text field per member in order, then the binary field when given.</summary>
+    public static LanternixForm BuildForm(string? requestJson, byte[]? binaryData)
+    {
+        var form = new LanternixForm();
+        if (LanternixJson.ReadObject(requestJson) is not { } obj)
+            return form;
+        foreach (var (name, value) in obj)
+        {
+            if (name.Length > 0 && name.IndexOfAny(['"', '\r', '\n']) < 0)
+                form.Add(name, value is null ? "" : PlainText(value));
+        }
+        form.Binary = binaryData;
+        return form;
+    }
+
+    private static string PlainText(object value) => value switch
+    {
+        string s => s,
+        bool b => b ? "true" : "false",
+        IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => LanternixJson.Write([new("v", value)])[5..^1],
+    };
+
+    /// <summary>Starts one request; <paramref name="callback"/> runs once on the main thread with the reply or "".</summary>
+    public void RequestWww(string url, string? requestJson, bool isPost, Action<string> callback, byte[]? binaryData = null)
+    {
+        var settings = _context.Settings;
+        string address = settings.UseHttps && url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) ? "https://" + url[7..] : url;
+        string query = isPost ? "" : GenerateGetParams(requestJson);
+        if (query.Length > 0)
+            address += address.Contains('?') ? "&" + query[1..] : query;
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Fail(address, "只能访问https网址", callback);
+            return;
+        }
+        WebRequest request;
+        if (isPost)
+        {
+            var (body, contentType) = BuildForm(requestJson, binaryData).Encode();
+            request = WebRequest.Post(address, body, contentType);
+            if (settings.IsDebug)
+                _context.Logger.Log("Post网址： " + WebRequest.LoggableAddress(address));
+        }
+        else
+        {
+            request = WebRequest.Get(address);
+            if (settings.IsDebug)
+                _context.Logger.Log("Get网址： " + WebRequest.LoggableAddress(address));
+        }
+        Requests++;
+        request.Completed += _ =>
+        {
+            if (request.Error is { } error)
+            {
+                Fail(address, error, callback, now: true);
+                return;
+            }
+            Answer(callback, request.Text);
+        };
+        request.Send();
+    }
+
+    private void Fail(string address, string error, Action<string> callback, bool now = false)
+    {
+        string text = "访问网址出错，url: " + WebRequest.LoggableAddress(address) + "  " + error;
+        _context.Logger.LogError(text);
+        _context.ReportError(text, 0);
+        if (now)
+            Answer(callback, "");
+        else
+            MainThread.Post(() => Answer(callback, ""));
+    }
+
+    private void Answer(Action<string> callback, string text)
+    {
+        try
+        {
+            callback(text);
+        }
+        catch (Exception e)
+        {
+            _context.Logger.LogError("网页请求回调发生异常: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Sdk.Lanternix;
+
+namespace FolvikGame.Tests.ActivityPages;
+
+/// <summary>The panels' partner widgets: the draggable button's click, the texture counts and the references dropped at destruction.</summary>
+public class PagePartnersTests : ClientTestBase
+{
+    private sealed class Texture : ITexture
+    {
+        public int Width => 2;
+        public int Height => 2;
+        public bool IsDisposed { get; private set; }
+        public void Dispose() => IsDisposed = true;
+    }
+
+    [Fact]
+    public void A_drag_blocks_the_click_even_when_its_points_cannot_be_read_and_the_release_that_ends_it()
+    {
+        var button = new SceneObject("Drag").AddComponent<DraggableButton>();
+        int clicks = 0;
+        button.ClickDelegates.Add(() => clicks++);
+        IUIEventHandler handler = button;
+
+        handler.OnDragStart();
+        handler.OnDrag(new System.Numerics.Vector2(5, 0));
+        handler.OnClick();
+        Assert.True(button.IsDragging);
+        handler.OnDragEnd();
+        handler.OnClick();
+        Assert.Equal(0, clicks);
+
+        Frame();
+        handler.OnClick();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_texture_is_freed_only_when_no_helper_shows_it_and_one_disposed_elsewhere_is_forgotten()
+    {
+        TextureHelper Helper() => new SceneObject("Image").AddComponent<TextureHelper>();
+        var a = new Texture();
+        var b = new Texture();
+        TextureHelper first = Helper(), second = Helper(), third = Helper();
+        first.Owner.AddComponent<UITexture>();
+
+        first.Show(a);
+        second.Show(a);
+        first.Show(a);
+        third.Show(b);
+        Assert.Equal(2, TextureHelper.Textures.ReferenceCount(a));
+        Assert.Same(a, first.GetComponent<UITexture>()!.MainTexture);
+
+        first.Clear();
+        TextureHelper.GC();
+        Assert.Equal(1, TextureHelper.Textures.ReferenceCount(a));
+        Assert.False(a.IsDisposed);
+        Assert.Null(first.GetComponent<UITexture>()!.MainTexture);
+
+        second.Clear();
+        b.Dispose();
+        int sweeps = 0;
+        TextureHelper.GC(() => sweeps++);
+        Assert.True(a.IsDisposed);
+        Assert.Equal(0, TextureHelper.Textures.Count);
+        Assert.Equal(1, sweeps);
+    }
+
+    [Fact]
+    public void Partners_drop_their_objects_image_and_atlas_when_destroyed()
+    {
+        var image = new SceneObject("Image");
+        var texture = image.AddComponent<UITexture>();
+        texture.MainTexture = new Texture();
+        image.AddComponent<ImagePartner>();
+        var sprite = new SceneObject("Sprite");
+        var s = sprite.AddComponent<UISprite>();
+        s.Atlas = new UIAtlas("test");
+        s.SpriteName = "frame";
+        sprite.AddComponent<SpritePartner>();
+        Frame();
+
+        SceneObject.Destroy(image);
+        SceneObject.Destroy(sprite);
+        Frame();
+
+        Assert.Null(texture.MainTexture);
+        Assert.Null(s.Atlas);
+        Assert.Equal("", s.SpriteName);
+    }
+}
