@@ -87,7 +87,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
         long beans = Hall!.Session!.Beans;
         Assert.True(Load());
-        Assert.True(Model.backflowInfo!.IsHaveLoginReward());
+        Assert.True(Model.IsHaveLoginReward());
         Assert.True(Model.IsShowRedDot());
 
         Assert.Equal("ok", Claim(BackflowType.LoginActivity));
@@ -97,8 +97,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Equal(beans + 1_000 + LocalBackflowService.LetterBeans * 2, Hall.Session.Beans);
 
         Assert.True(Load());
-        Assert.False(Model.backflowInfo!.IsHaveLoginReward());
-        Assert.Equal(1, Model.backflowInfo.LoginReceiveCount);
+        Assert.False(Model.IsHaveLoginReward());
+        Assert.Equal(1, Model.backflowInfo.loginActivityDetail.receiveCount);
     }
 
     [Fact]

@@ -1,0 +1,31 @@
+using System.Text.Json;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Store;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The weekly pass's free track: its daily reward and the extra a video adds.</summary>
+public sealed class FreePass
+{
+    public GoodsDetailItem DailyReward = new();
+    public string rawDailyReward = "[]";
+    public GoodsDetailItem ExtraReward = new();
+    public string rawExtraReward = "[]";
+    public PreferentialMallBehaviorType Behavior = PreferentialMallBehaviorType.None;
+
+    public FreePass()
+    {
+    }
+
+    public FreePass(JsonElement obj)
+    {
+        List<string> daily = BackflowJson.Entries(BackflowJson.Get(obj, "daily_award"));
+        List<string> extra = BackflowJson.Entries(BackflowJson.Get(obj, "extra_award"));
+        DailyReward = BackflowJson.Goods(daily.FirstOrDefault());
+        rawDailyReward = BackflowModel.GetRawAwardList(daily);
+        ExtraReward = BackflowJson.Goods(extra.FirstOrDefault());
+        rawExtraReward = BackflowModel.GetRawAwardList(extra);
+        int behavior = BackflowJson.Int(obj, "behavior");
+        Behavior = Enum.IsDefined((PreferentialMallBehaviorType)behavior) ? (PreferentialMallBehaviorType)behavior : PreferentialMallBehaviorType.None;
+    }
+}
