@@ -98,7 +98,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
         Assert.True(Load());
         Assert.False(Model.IsHaveLoginReward());
-        Assert.Equal(1, Model.backflowInfo.loginActivityDetail.receiveCount);
+        Assert.Equal(1, Model.backflowInfo!.loginActivityDetail.receiveCount);
     }
 
     [Fact]
