@@ -162,9 +162,12 @@ public sealed class BackflowModel
             return;
         }
 
-        UIManager.Show(IsHaveBackflowLetter() ? WindowID.WindowID_BackflowLetter : WindowID.WindowID_BackflowPanel);
+        OpenEventWindow();
         EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
     }
+
+    /// <summary>The letter while its award is unclaimed, else the panel.</summary>
+    public void OpenEventWindow() => UIManager.Show(IsHaveBackflowLetter() ? WindowID.WindowID_BackflowLetter : WindowID.WindowID_BackflowPanel);
 
     public void GetBackflowInfo(CommonActivityType activityType, Action? sucess_cb, Action<string>? fail_cb, bool isShowTask) =>
         GetTaskInfo(activityType, sucess_cb, fail_cb);
