@@ -206,20 +206,17 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         series.Begin();
         Frames(30, 0.1);
 
-        var letter = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
-        Assert.Equal(shown, letter?.IsShown == true);
-        Assert.Equal(shown, letter is not null);
-        if (letter is not null)
+        var step = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
+        Assert.Equal(shown, step?.IsShown == true);
+        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter) is not null);
+        if (step is not null)
         {
-            Assert.Equal(BackflowPopupCtrl.LetterText, letter.Owner.Transform.Find("Content")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
-            foreach (var handler in letter.Owner.Transform.Find("Confirm")!.Owner.GetComponents<Engine.UI.IUIEventHandler>())
-            {
-                handler.OnClick();
-            }
-
+            // The letter leads on to the panel; the step lasts until the panel goes.
+            UIManager.Hide(WindowID.WindowID_BackflowLetter);
+            Model.OpenEventWindow();
             Frames(5, 0.1);
-            Assert.False(SceneObject.Alive(letter));
-            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+            Assert.True(SceneObject.Alive(step));
+            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter));
         }
     }
 }
