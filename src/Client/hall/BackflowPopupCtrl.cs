@@ -1,6 +1,5 @@
 using FolvikGame.Activities;
 using FolvikGame.Core;
-using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 
@@ -17,7 +16,7 @@ public sealed class BackflowPopupCtrl : LobbyPopupBase
     protected override void Prepare(Action<bool> ready)
     {
         var model = BackflowModel.Instance;
-        if (LoginManager.IsGuest() || model.isReturningUser || !model.IsShowVersion())
+        if (BackflowModel.IsGuest() || model.isReturningUser || !model.IsShowVersion())
         {
             ready(false);
             return;

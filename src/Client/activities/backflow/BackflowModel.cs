@@ -51,6 +51,9 @@ public sealed class BackflowModel
     /// <summary>The current local time; tests move it.</summary>
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
+    /// <summary>The guest channel, as the other web-service activities tell a guest.</summary>
+    public static bool IsGuest() => LoginManager.ChannelID == (int)ZephrelPlatform.Guest;
+
     public static CommonConfig.Backflow.BackflowConfig? GetCfg() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.backflow?.config;
 
     /// <summary>The device has a network; otherwise the player is told and nothing is sent.</summary>
@@ -78,7 +81,7 @@ public sealed class BackflowModel
     /// <summary>The event's ad options: not for a guest, a channel without ads or once today's ads are used up.</summary>
     public bool IsAd()
     {
-        if (LoginManager.IsGuest() || ClientRoot.Current.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
+        if (IsGuest() || ClientRoot.Current.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
         {
             return false;
         }
@@ -86,7 +89,7 @@ public sealed class BackflowModel
         return GetCfg()?.isShowAD ?? false;
     }
 
-    public bool IsShare() => !LoginManager.IsGuest() && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
+    public bool IsShare() => !IsGuest() && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
 
     public bool IsShowRedDot() => backflowInfo is not null && (IsHaveLoginReward() || IsHaveWeeklyPass() || IsHaveIntegralAward() || IsHaveTaskAward());
 
@@ -174,7 +177,7 @@ public sealed class BackflowModel
 
     public void GetTaskInfo(CommonActivityType activityType, Action? sucess_cb, Action<string>? fail_cb)
     {
-        if (!IsOnline() || LoginManager.IsGuest())
+        if (!IsOnline() || IsGuest())
         {
             return;
         }
@@ -208,7 +211,7 @@ public sealed class BackflowModel
     public void GetBackflowReward(BackflowType activityType, string awardlist, Action? sucess_cb, Action<string>? fail_cb, SpecialAction specail, string days,
         string taskName, bool isHaveExtra, string extraParam, bool isSelectAd)
     {
-        if (!IsOnline() || LoginManager.IsGuest())
+        if (!IsOnline() || IsGuest())
         {
             return;
         }

@@ -565,7 +565,7 @@ public sealed class ActivitiesUI : Component
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (LoginManager.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.Current.BackflowIconShown())
+        if (FolvikGame.Activities.BackflowModel.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.Current.BackflowIconShown())
         {
             return;
         }
