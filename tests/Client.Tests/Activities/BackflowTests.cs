@@ -59,6 +59,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
     }
 
+    private const string ShareKey = LocalBackflowService.ShareTask + ":1";
+
     private static BackflowModel Model => BackflowModel.Instance;
 
     private LocalBackflowService Service => LocalHallServices.Backflow(Hall!)!;
@@ -76,7 +78,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     private string Claim(BackflowType type, string award = "[]", string task = "", bool ad = false)
     {
         string outcome = "none";
-        Model.GetBackflowReward(type, award, () => outcome = "ok", f => outcome = f, SpecialAction.None, type == BackflowType.TaskAward ? "1_day" : "0", task, false, string.Empty, ad);
+        Model.GetBackflowReward(type, award, () => outcome = "ok", f => outcome = f, SpecialAction.None, type is BackflowType.TaskAward or BackflowType.LoginActivity ? "1_day" : "0", task, false, string.Empty, ad);
         Settle();
         return outcome;
     }
@@ -145,7 +147,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
         Assert.True(Load());
         var done = new List<bool>();
-        Model.ShareForTask("1_day", LocalBackflowService.ShareTask, new OrbiskFriendReqInfo { Type = 10001, Title = "t" }, channel, done.Add);
+        Model.ShareForTask("1_day", ShareKey, new OrbiskFriendReqInfo { Type = 10001, Title = "t" }, channel, done.Add);
         if (channel is not null)
         {
             _messenger.Answer(method, code);
@@ -153,7 +155,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
         Settle();
         Assert.Equal(counted ? [true] : (channel is null || method == ShareMethod ? [false] : []), done);
-        Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", LocalBackflowService.ShareTask));
+        Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
     }
 
     [Fact]
@@ -163,11 +165,11 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.ShareCheck = 0;
         Assert.True(Load());
         var done = new List<bool>();
-        Model.ShareForTask("1_day", LocalBackflowService.ShareTask, new OrbiskFriendReqInfo { Type = 10001 }, "Pembo", done.Add);
+        Model.ShareForTask("1_day", ShareKey, new OrbiskFriendReqInfo { Type = 10001 }, "Pembo", done.Add);
         _messenger.Answer(ShareMethod, OrbiskError.SUCCESS);
         Settle();
         Assert.Equal([false], done);
-        Assert.NotEqual("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", LocalBackflowService.ShareTask));
+        Assert.NotEqual("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
     }
 
     [Fact]
@@ -176,8 +178,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
         Assert.True(Load());
         var calls = new List<string>();
-        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("first"), calls.Add, SpecialAction.None, "0", "", false, "", false);
-        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("second"), calls.Add, SpecialAction.None, "0", "", false, "", false);
+        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("first"), calls.Add, SpecialAction.None, "1_day", "", false, "", false);
+        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("second"), calls.Add, SpecialAction.None, "1_day", "", false, "", false);
         Settle();
         Assert.Equal(["first"], calls);
         Assert.Single(Service.Credited);
