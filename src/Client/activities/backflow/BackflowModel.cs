@@ -314,6 +314,11 @@ public sealed class BackflowModel
         if (Granted(granted) is { Count: > 0 } goods)
         {
             ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrizes(goods);
+            // Diamonds granted show in the hall's balance without waiting for its next query.
+            if (goods.Exists(static g => g.Id == BackflowGoods.DiamondId))
+            {
+                CGIManager.GetDiamondNumber();
+            }
         }
     }
 
