@@ -103,6 +103,46 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Equal(1, Model.backflowInfo!.loginActivityDetail.receiveCount);
     }
 
+    // What the hall offers decides: another day's key, a foreign award, a task not done or points short are refused.
+    [Theory]
+    [InlineData(BackflowType.LoginActivity, SpecialAction.None, "2_day", "", "['40000001:1000']")]
+    [InlineData(BackflowType.WeeklyPass, SpecialAction.free_prize, "0", "", "[]")]
+    [InlineData(BackflowType.WeeklyPass, SpecialAction.buy_weeks_card, "0", "", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.None, "1_day", "play:1", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.None, "2_day", "share:1", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "30", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "5", "[]")]
+    public void The_hall_refuses_a_claim_its_document_does_not_offer(BackflowType type, SpecialAction special, string days, string task, string awards)
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        string outcome = "none";
+        Model.GetBackflowReward(type, awards, () => outcome = "ok", f => outcome = f, special, days, task, false, string.Empty, false);
+        Settle();
+        Assert.Equal(LocalBackflowService.RefusedText, outcome);
+        Assert.Empty(Service.Granted);
+    }
+
+    [Fact]
+    public void The_events_claims_outlive_a_start_of_the_hall()
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        Assert.Equal("ok", Claim(BackflowType.RegressionAward));
+        Assert.Equal("ok", Claim(BackflowType.LoginActivity));
+        uint id = Hall!.Session!.PlayerId;
+        string saved = Service.Save(id)!.ToJsonString();
+        Service.Restore(id, null);
+        Service.Restore(id, JsonDocument.Parse(saved).RootElement);
+
+        Assert.True(Load());
+        Assert.False(Model.IsHaveBackflowLetter());
+        Assert.Equal(1, Model.backflowInfo!.loginActivityDetail.receiveCount);
+        Assert.Equal(LocalBackflowService.RefusedText, Claim(BackflowType.RegressionAward));
+        Assert.Equal(LocalBackflowService.RefusedText, Claim(BackflowType.LoginActivity));
+        Assert.Equal(3, Service.Granted.Count);
+    }
+
     [Fact]
     public void A_player_the_hall_does_not_count_as_returning_sees_no_event_and_claims_nothing()
     {
