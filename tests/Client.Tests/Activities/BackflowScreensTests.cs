@@ -264,10 +264,19 @@ public sealed class BackflowScreensTests : LocalHallLoginTestBase
         Assert.Equal(4 + 2, Service.Credited.Count());
         Assert.Equal(25, Model.backflowInfo!.taskInfo.points);
 
-        // 25 points are short of 30: the hall refuses; a share brings them to 45.
-        tasks.IntegralItems[0].GetIntegralAward();
+        // 25 points reach the first award but not the second; the first is granted once.
+        var first = tasks.IntegralItems[0];
+        Assert.True(first.Bg!.ActiveSelf && !tasks.IntegralItems[1].Bg!.ActiveSelf);
+        tasks.IntegralItems[1].GetIntegralAward();
         Settle();
-        Assert.Equal(6, Service.Granted.Count);
+        first.GetIntegralAward();
+        Settle();
+        first.GetIntegralAward();
+        Settle();
+        Assert.Equal((long)LocalBackflowService.IntegralAwards[0].Count, Service.Granted[^1].Count);
+        Assert.Equal(7, Service.Granted.Count);
+        Assert.True(first.Mask!.ActiveSelf);
+        Assert.False(first.Arrow!.ActiveSelf);
     }
 
     [Fact]

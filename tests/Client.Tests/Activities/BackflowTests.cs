@@ -110,7 +110,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     [InlineData(BackflowType.WeeklyPass, SpecialAction.buy_weeks_card, "0", "", "[]")]
     [InlineData(BackflowType.TaskAward, SpecialAction.None, "1_day", "play:1", "[]")]
     [InlineData(BackflowType.TaskAward, SpecialAction.None, "2_day", "share:1", "[]")]
-    [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "30", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "10", "[]")]
     [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "5", "[]")]
     public void The_hall_refuses_a_claim_its_document_does_not_offer(BackflowType type, SpecialAction special, string days, string task, string awards)
     {

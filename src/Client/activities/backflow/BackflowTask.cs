@@ -23,7 +23,6 @@ public sealed class BackflowTask : Component
 
     private UILabel? CurrentIntegral, Description, PreviewBeanNum, PreviewIntegralNum;
     public readonly List<IntegralItem> IntegralItems = new();
-    private UIScrollView? Scrollview;
     private SceneObject? Grid, ListObj;
     public readonly List<BackflowTaskItem> ItemList = new();
     public readonly List<SceneObject> RedDotList = new();
@@ -48,7 +47,6 @@ public sealed class BackflowTask : Component
         PreviewBeanNum = Label("AwardPreview/previewBeanItem/Num");
         PreviewIntegralNum = Label("AwardPreview/previewIntegralItem/Num");
         ListObj = Transform.Find("Scrollview")?.Owner;
-        Scrollview = ListObj?.GetComponent<UIScrollView>();
         Grid = Transform.Find("Scrollview/Grid")?.Owner;
         AwardPreview = Transform.Find("AwardPreview")?.Owner;
         int awards = Model.backflowInfo?.taskInfo.integralAwardDic.integralAwardDic.Count ?? 0;
@@ -171,8 +169,9 @@ public sealed class BackflowTask : Component
             row.Transform.SiblingIndex = i;
         }
 
+        // The list is laid out again as it stands; moving it to its start while the window still scales in
+        // measured the rows mid-animation and left the first one above the clip.
         Grid?.GetComponent<UIGrid>()?.Reposition();
-        Scrollview?.ResetPosition();
     }
 
     private void DrawIntegral(TaskInfo task)

@@ -36,7 +36,7 @@ public sealed partial class LocalBackflowService : ILocalPlayerSection
     private static readonly long Diamond = LocalStoreService.DiamondItem;
 
     /// <summary>The integral awards: threshold, goods, count.</summary>
-    public static readonly IReadOnlyList<(int Threshold, long Goods, long Count)> IntegralAwards = [(30, Bean, 2_000), (60, Diamond, 5), (100, Bean, 8_000)];
+    public static readonly IReadOnlyList<(int Threshold, long Goods, long Count)> IntegralAwards = [(10, Bean, 2_000), (40, Diamond, 5), (80, Bean, 8_000)];
 
     private readonly Dictionary<uint, Player> _players = new();
     private LocalHall? _hall;
