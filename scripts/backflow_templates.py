@@ -101,7 +101,7 @@ def integral_item(i):
         sprite("Sprite", "icon_bean", 56, 56, (0, 8), 5, atlas=H),
         label("Num", "", 18, 90, 24, (0, -30), "c05a00", 6),
         label("Integral", "", 20, 100, 26, (0, -62), "8a3a00", 6),
-        label("Arrow", "可领", 18, 60, 24, (0, 40), "2a8a2a", 7, active=False),
+        label("Arrow", "未领取", 18, 80, 24, (0, 40), "8a3a00", 7, active=False),
         sprite("Mask", "mask_dim", 96, 96, (0, 0), 8, [label("Label", "已领取", 20, 90, 26, (0, 0), "ffffff", 9)], active=False),
     ], button=True)
 
