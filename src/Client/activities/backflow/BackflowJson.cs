@@ -59,6 +59,13 @@ internal static class BackflowJson
         }
     }
 
+    /// <summary>A track's award array: its first entry and the raw award-list text of the whole array.</summary>
+    public static (GoodsDetailItem First, string Raw) FirstAndRaw(JsonElement obj, string key)
+    {
+        List<string> entries = Entries(Get(obj, key));
+        return (Goods(entries.FirstOrDefault()), BackflowModel.GetRawAwardList(entries));
+    }
+
     /// <summary>The goods of an award array, those that read.</summary>
     public static ItemDetailList<GoodsDetailItem> GoodsList(List<string> entries)
     {

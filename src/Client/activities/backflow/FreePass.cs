@@ -19,12 +19,8 @@ public sealed class FreePass
 
     public FreePass(JsonElement obj)
     {
-        List<string> daily = BackflowJson.Entries(BackflowJson.Get(obj, "daily_award"));
-        List<string> extra = BackflowJson.Entries(BackflowJson.Get(obj, "extra_award"));
-        DailyReward = BackflowJson.Goods(daily.FirstOrDefault());
-        rawDailyReward = BackflowModel.GetRawAwardList(daily);
-        ExtraReward = BackflowJson.Goods(extra.FirstOrDefault());
-        rawExtraReward = BackflowModel.GetRawAwardList(extra);
+        (DailyReward, rawDailyReward) = BackflowJson.FirstAndRaw(obj, "daily_award");
+        (ExtraReward, rawExtraReward) = BackflowJson.FirstAndRaw(obj, "extra_award");
         int behavior = BackflowJson.Int(obj, "behavior");
         Behavior = Enum.IsDefined((PreferentialMallBehaviorType)behavior) ? (PreferentialMallBehaviorType)behavior : PreferentialMallBehaviorType.None;
     }

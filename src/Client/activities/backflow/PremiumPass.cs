@@ -18,12 +18,8 @@ public sealed class PremiumPass
 
     public PremiumPass(JsonElement obj)
     {
-        List<string> daily = BackflowJson.Entries(BackflowJson.Get(obj, "daily_award"));
-        List<string> immediate = BackflowJson.Entries(BackflowJson.Get(obj, "immediate_award"));
-        DailyReward = BackflowJson.Goods(daily.FirstOrDefault());
-        rawDailyReward = BackflowModel.GetRawAwardList(daily);
-        ImmediateReward = BackflowJson.Goods(immediate.FirstOrDefault());
-        rawImmediateReward = BackflowModel.GetRawAwardList(immediate);
+        (DailyReward, rawDailyReward) = BackflowJson.FirstAndRaw(obj, "daily_award");
+        (ImmediateReward, rawImmediateReward) = BackflowJson.FirstAndRaw(obj, "immediate_award");
         Price = Math.Max(0, BackflowJson.Int(obj, "price"));
     }
 }
