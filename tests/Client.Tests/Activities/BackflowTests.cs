@@ -123,6 +123,19 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Empty(Service.Granted);
     }
 
+    // The desktop's player signs in on the guest platform yet is no guest channel: the event is its as well.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void Only_the_guest_channel_is_kept_out_of_the_event(int channel, bool loaded)
+    {
+        Service.AlwaysReturning = true;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.ChannelID = channel;
+        Assert.Equal(loaded, Load());
+        Assert.Equal(loaded, Model.backflowInfo is not null);
+    }
+
     [Fact]
     public void The_events_claims_outlive_a_start_of_the_hall()
     {
