@@ -41,6 +41,9 @@ public static class Program
                     AirDropDelaySeconds = Setting("FOLVIK_AIRDROP_DELAY", 0, 86_400) ?? 180,
                     WealthGodRoundSeconds = Setting("FOLVIK_WEALTH_GOD_ROUND", 10, 30 * 86_400) ?? 86_400,
                     WealthGodGamesToJoin = Setting("FOLVIK_WEALTH_GOD_GAMES", 0, 100) ?? 1,
+                    // The returning-player event for every player, or after how many days away.
+                    BackflowForEveryone = Setting("FOLVIK_BACKFLOW_EVERYONE", 0, 1) == 1,
+                    BackflowAbsentDays = Setting("FOLVIK_BACKFLOW_DAYS", 1, 365) ?? 7,
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;

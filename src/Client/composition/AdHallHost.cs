@@ -15,6 +15,23 @@ internal sealed class AdHallHost : IAdChannel, IAdRewardWindow
 
     public void ShowPrize(int itemId, int num, string caption) => Show(itemId, num)?.SetAwardText(caption);
 
+    public void ShowPrizes(IReadOnlyList<(int Id, int Count)> prizes)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIcon([.. prizes.Select(static p => new RewardInfo { ID = p.Id, Num = p.Count })]);
+        }
+    }
+
+    public void ShowPrizeWithAd(int itemId, int num, string adPosId, string caption, Action<bool> watched)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIconAd([new RewardInfo { ID = itemId, Num = num }], adPosId, watched, null);
+            receive.SetAwardText(caption);
+        }
+    }
+
     private static Receive? Show(int itemId, int num)
     {
         if (UIManager.Show(WindowID.WindowID_Receive) is not Receive receive)

@@ -1,36 +1,68 @@
 using FolvikGame.Activities;
-using FolvikGame.Login;
+using FolvikGame.Core;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
 
 /// <summary>
-/// The returning-player letter of the login series: shown when the event runs for this player (the service
-/// counts it as returning and the event is on in this version); "查看" opens the event's panel.
+/// The returning-player event's step of the login series: when the event runs for this player it opens the
+/// letter (while its award is unclaimed) or the panel, and lasts until the panel is hidden or the event closes.
 /// </summary>
 public sealed class BackflowPopupCtrl : LobbyPopupBase
 {
-    public const string LetterText = "欢迎回来！回归礼已为你备好：回归奖励、每日登录奖励和回归任务，快去看看吧。";
+    private EventCenter.StandardDelegate? _onHide, _onIcon;
 
     protected override void Prepare(Action<bool> ready)
     {
         var model = BackflowModel.Instance;
-        if (LoginManager.IsGuest() || model.isReturningUser || !model.IsShowVersion())
+        if (BackflowModel.IsGuest() || model.isReturningUser || !model.IsShowVersion())
         {
             ready(false);
             return;
         }
 
-        // The service ending the event answers no callback; the base's time limit then moves the series on.
-        model.GetTaskInfo(CommonActivityType.ReflowActivity, () => ready(model.IsShowBackflow()), _ => ready(false));
+        // The service ending the event answers at once; no answer lets the base's time limit move the series on.
+        model.GetTaskInfo(CommonActivityType.ReflowActivity, () => ready(model.IsShowBackflow()), reason =>
+        {
+            model.backflowInfo = null;
+            Logger.Log("BackflowModel InitBackflow fail msg={0}", reason);
+            ready(false);
+        });
     }
 
-    protected override void OnShow() => SetText("Content", LetterText);
-
-    protected override void OnConfirm()
+    protected override void OnShow()
     {
-        UIManager.Show(WindowID.WindowID_BackflowPanel);
-        Close();
+        foreach (var child in Owner.Transform.Children.ToArray())
+        {
+            child.Owner.SetActive(false);
+        }
+
+        _onHide = args =>
+        {
+            if (args is [WindowID id, ..] && id == WindowID.WindowID_BackflowPanel)
+            {
+                Close();
+            }
+        };
+        _onIcon = args =>
+        {
+            if (args is [false, ..])
+            {
+                Close();
+            }
+        };
+        EventCenter.AddEventHandler(EventID.Event_HideWindow, _onHide);
+        EventCenter.AddEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
+        // The base counts the show; the model's own start would count it twice.
+        EventCenter.RaiseEvent(EventID.Event_InitBackflowIcon, []);
+        BackflowModel.Instance.OpenEventWindow();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onHide is not null) EventCenter.RemoveEventHandler(EventID.Event_HideWindow, _onHide);
+        if (_onIcon is not null) EventCenter.RemoveEventHandler(EventID.Event_UpdateBackflowIcon, _onIcon);
+        base.OnDestroy();
     }
 }

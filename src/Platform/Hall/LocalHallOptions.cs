@@ -38,6 +38,12 @@ public sealed class LocalHallOptions
     /// <summary>Seconds in the hall before the air drop has a box for a player.</summary>
     public double AirDropDelaySeconds { get; init; } = 180;
 
+    /// <summary>Every player counts as returning for the returning-player event, however recently it came.</summary>
+    public bool BackflowForEveryone { get; init; }
+
+    /// <summary>Days away after which a player counts as returning.</summary>
+    public int BackflowAbsentDays { get; init; } = 7;
+
     internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
 
     /// <summary>Where downloads land unless <see cref="DownloadRoot"/> says otherwise; the client takes them from here.</summary>

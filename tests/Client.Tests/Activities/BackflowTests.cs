@@ -59,6 +59,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
     }
 
+    private const string ShareKey = LocalBackflowService.ShareTask + ":1";
+
     private static BackflowModel Model => BackflowModel.Instance;
 
     private LocalBackflowService Service => LocalHallServices.Backflow(Hall!)!;
@@ -76,7 +78,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
     private string Claim(BackflowType type, string award = "[]", string task = "", bool ad = false)
     {
         string outcome = "none";
-        Model.GetBackflowReward(type, award, () => outcome = "ok", f => outcome = f, SpecialAction.None, type == BackflowType.TaskAward ? "1_day" : "0", task, false, string.Empty, ad);
+        Model.GetBackflowReward(type, award, () => outcome = "ok", f => outcome = f, SpecialAction.None, type is BackflowType.TaskAward or BackflowType.LoginActivity ? "1_day" : "0", task, false, string.Empty, ad);
         Settle();
         return outcome;
     }
@@ -87,7 +89,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
         long beans = Hall!.Session!.Beans;
         Assert.True(Load());
-        Assert.True(Model.backflowInfo!.IsHaveLoginReward());
+        Assert.True(Model.IsHaveLoginReward());
         Assert.True(Model.IsShowRedDot());
 
         Assert.Equal("ok", Claim(BackflowType.LoginActivity));
@@ -97,8 +99,61 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Assert.Equal(beans + 1_000 + LocalBackflowService.LetterBeans * 2, Hall.Session.Beans);
 
         Assert.True(Load());
-        Assert.False(Model.backflowInfo!.IsHaveLoginReward());
-        Assert.Equal(1, Model.backflowInfo.LoginReceiveCount);
+        Assert.False(Model.IsHaveLoginReward());
+        Assert.Equal(1, Model.backflowInfo!.loginActivityDetail.receiveCount);
+    }
+
+    // What the hall offers decides: another day's key, a foreign award, a task not done or points short are refused.
+    [Theory]
+    [InlineData(BackflowType.LoginActivity, SpecialAction.None, "2_day", "", "['40000001:1000']")]
+    [InlineData(BackflowType.WeeklyPass, SpecialAction.free_prize, "0", "", "[]")]
+    [InlineData(BackflowType.WeeklyPass, SpecialAction.buy_weeks_card, "0", "", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.None, "1_day", "play:1", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.None, "2_day", "share:1", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "10", "[]")]
+    [InlineData(BackflowType.TaskAward, SpecialAction.integral_award, "0", "5", "[]")]
+    public void The_hall_refuses_a_claim_its_document_does_not_offer(BackflowType type, SpecialAction special, string days, string task, string awards)
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        string outcome = "none";
+        Model.GetBackflowReward(type, awards, () => outcome = "ok", f => outcome = f, special, days, task, false, string.Empty, false);
+        Settle();
+        Assert.Equal(LocalBackflowService.RefusedText, outcome);
+        Assert.Empty(Service.Granted);
+    }
+
+    // The desktop's player signs in on the guest platform yet is no guest channel: the event is its as well.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void Only_the_guest_channel_is_kept_out_of_the_event(int channel, bool loaded)
+    {
+        Service.AlwaysReturning = true;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        LoginFacts.Current.ChannelID = channel;
+        Assert.Equal(loaded, Load());
+        Assert.Equal(loaded, Model.backflowInfo is not null);
+    }
+
+    [Fact]
+    public void The_events_claims_outlive_a_start_of_the_hall()
+    {
+        Service.AlwaysReturning = true;
+        Assert.True(Load());
+        Assert.Equal("ok", Claim(BackflowType.RegressionAward));
+        Assert.Equal("ok", Claim(BackflowType.LoginActivity));
+        uint id = Hall!.Session!.PlayerId;
+        string saved = Service.Save(id)!.ToJsonString();
+        Service.Restore(id, null);
+        Service.Restore(id, JsonDocument.Parse(saved).RootElement);
+
+        Assert.True(Load());
+        Assert.False(Model.IsHaveBackflowLetter());
+        Assert.Equal(1, Model.backflowInfo!.loginActivityDetail.receiveCount);
+        Assert.Equal(LocalBackflowService.RefusedText, Claim(BackflowType.RegressionAward));
+        Assert.Equal(LocalBackflowService.RefusedText, Claim(BackflowType.LoginActivity));
+        Assert.Equal(3, Service.Granted.Count);
     }
 
     [Fact]
@@ -145,7 +200,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
         Assert.True(Load());
         var done = new List<bool>();
-        Model.ShareForTask("1_day", LocalBackflowService.ShareTask, new OrbiskFriendReqInfo { Type = 10001, Title = "t" }, channel, done.Add);
+        Model.ShareForTask("1_day", ShareKey, new OrbiskFriendReqInfo { Type = 10001, Title = "t" }, channel, done.Add);
         if (channel is not null)
         {
             _messenger.Answer(method, code);
@@ -153,7 +208,7 @@ public sealed class BackflowTests : LocalHallLoginTestBase
 
         Settle();
         Assert.Equal(counted ? [true] : (channel is null || method == ShareMethod ? [false] : []), done);
-        Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", LocalBackflowService.ShareTask));
+        Assert.Equal(counted ? "ok" : "奖励不可领取", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
     }
 
     [Fact]
@@ -163,11 +218,11 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.ShareCheck = 0;
         Assert.True(Load());
         var done = new List<bool>();
-        Model.ShareForTask("1_day", LocalBackflowService.ShareTask, new OrbiskFriendReqInfo { Type = 10001 }, "Pembo", done.Add);
+        Model.ShareForTask("1_day", ShareKey, new OrbiskFriendReqInfo { Type = 10001 }, "Pembo", done.Add);
         _messenger.Answer(ShareMethod, OrbiskError.SUCCESS);
         Settle();
         Assert.Equal([false], done);
-        Assert.NotEqual("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", LocalBackflowService.ShareTask));
+        Assert.NotEqual("ok", Claim(BackflowType.TaskAward, "['40000001:2000']", ShareKey));
     }
 
     [Fact]
@@ -176,8 +231,8 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         Service.AlwaysReturning = true;
         Assert.True(Load());
         var calls = new List<string>();
-        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("first"), calls.Add, SpecialAction.None, "0", "", false, "", false);
-        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("second"), calls.Add, SpecialAction.None, "0", "", false, "", false);
+        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("first"), calls.Add, SpecialAction.None, "1_day", "", false, "", false);
+        Model.GetBackflowReward(BackflowType.LoginActivity, "[]", () => calls.Add("second"), calls.Add, SpecialAction.None, "1_day", "", false, "", false);
         Settle();
         Assert.Equal(["first"], calls);
         Assert.Single(Service.Credited);
@@ -206,20 +261,17 @@ public sealed class BackflowTests : LocalHallLoginTestBase
         series.Begin();
         Frames(30, 0.1);
 
-        var letter = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
-        Assert.Equal(shown, letter?.IsShown == true);
-        Assert.Equal(shown, letter is not null);
-        if (letter is not null)
+        var step = series.CurrentPopupObject is { } popup && SceneObject.Alive(popup) ? popup.GetComponent<BackflowPopupCtrl>() : null;
+        Assert.Equal(shown, step?.IsShown == true);
+        Assert.Equal(shown, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter) is not null);
+        if (step is not null)
         {
-            Assert.Equal(BackflowPopupCtrl.LetterText, letter.Owner.Transform.Find("Content")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
-            foreach (var handler in letter.Owner.Transform.Find("Confirm")!.Owner.GetComponents<Engine.UI.IUIEventHandler>())
-            {
-                handler.OnClick();
-            }
-
+            // The letter leads on to the panel; the step lasts until the panel goes.
+            UIManager.Hide(WindowID.WindowID_BackflowLetter);
+            Model.OpenEventWindow();
             Frames(5, 0.1);
-            Assert.False(SceneObject.Alive(letter));
-            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+            Assert.True(SceneObject.Alive(step));
+            Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter));
         }
     }
 }

@@ -62,7 +62,7 @@ public sealed class ActivitiesUI : Component
         public Action<Action<bool, bool>> MammonState { get; set; } = static _ => { };
 
         /// <summary>Whether the returning-player icon is due.</summary>
-        public Func<bool> BackflowIconShown { get; set; } = static () => false;
+        public Func<bool> BackflowIconShown { get; set; } = static () => FolvikGame.Activities.BackflowModel.Instance.IsShowBackflow() && FolvikGame.Activities.BackflowModel.Instance.IsShowIconMain();
 
         /// <summary>The names of activity-page icons that belong at the end of the top row.</summary>
         public Func<IReadOnlyList<string>> TopActivityNames { get; set; } = static () => [];
@@ -76,7 +76,7 @@ public sealed class ActivitiesUI : Component
         /// <summary>Opens the wheel, the wealth-god panel, the backflow info request.</summary>
         public Action OpenLuckyWheel { get; set; } = static () => LuckyWheelData.Current.RequestLuckyWheelStatus(true);
         public Action OpenMammon { get; set; } = static () => UIManager.Show(WindowID.WindowID_MammonPanle);
-        public Action<Action> BackflowInfo { get; set; } = static _ => { };
+        public Action<Action> BackflowInfo { get; set; } = static done => FolvikGame.Activities.BackflowModel.Instance.GetBackflowInfo(CommonActivityType.ReflowActivity, done, null, false);
     }
 
     /// <summary>Events 77 and 78 as raised, for the managers that order their icons on them.</summary>
@@ -560,16 +560,19 @@ public sealed class ActivitiesUI : Component
 
     public void ShowBackflowIcon(object[] args)
     {
-        if (LoginManager.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.Current.BackflowIconShown())
+        if (FolvikGame.Activities.BackflowModel.IsGuest() || (_backflowIcon is not null && SceneObject.Alive(_backflowIcon)) || !Sources.Current.BackflowIconShown())
         {
             return;
         }
         UserBehavior.CGIReport(1001, 8, []);
-        _backflowIcon = NewIcon(false, false, static () => UIManager.Show(WindowID.WindowID_BackflowPanel));
+        BackflowIcon? icon = null;
+        _backflowIcon = NewIcon(false, false, () => icon?.OnClick());
         if (_backflowIcon is not null)
         {
             _backflowIcon.Name = "BackflowIcon";
             SetCaption(_backflowIcon, "回归");
+            icon = _backflowIcon.AddComponent<BackflowIcon>();
+            icon.Arrange = ArrangeActivityIcon;
         }
         ArrangeActivityIcon();
     }

@@ -107,8 +107,8 @@ public sealed class TableIconsTests : TableTestBase
         Assert.False(icons.isReqBackflow);
         Assert.NotNull(BackflowModel.Instance.backflowInfo);
         Assert.True(BackflowModel.Instance.IsShowRedDot());
-        // The packaged event is switched off at tables: the icon stays hidden, and the event's close hides it anyway.
-        Assert.False(icons.BackflowShown);
+        // The packaged configuration shows the event's icon at tables; the event's close hides it.
+        Assert.True(icons.BackflowShown);
         EventCenter.RaiseEvent(EventID.Event_UpdateBackflowIcon, [true]);
         Assert.True(icons.BackflowShown);
         asked.Clear();

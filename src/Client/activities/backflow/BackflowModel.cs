@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Engine;
 using FolvikGame.Login;
 using FolvikGame.Net.Hall.Web;
 using OrbiskFriendReqInfo = FolvikGame.Sdk.Orbisk.OrbiskFriendReqInfo;
@@ -50,22 +51,133 @@ public sealed class BackflowModel
     /// <summary>The current local time; tests move it.</summary>
     public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
+    /// <summary>The guest channel, as the other web-service activities tell a guest.</summary>
+    public static bool IsGuest() => LoginManager.ChannelID == (int)ZephrelPlatform.Guest;
+
     public static CommonConfig.Backflow.BackflowConfig? GetCfg() => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.backflow?.config;
+
+    /// <summary>The device has a network; otherwise the player is told and nothing is sent.</summary>
+    public bool IsOnline()
+    {
+        if (Network.IsReachable)
+        {
+            return true;
+        }
+
+        UIManager.GetInstance().ShowMessageBox(UIManager.NetworkErrorText, null, true);
+        return false;
+    }
 
     public bool IsShowVersion() => GetCfg() is { } c && VersionWindow.Contains(c.minVersion, c.maxVersion);
 
-    public bool IsShowBackflow() => !isReturningUser && IsShowVersion() && backflowInfo is { } info && info.endTime > DateTime.Now;
+    public bool IsShowBackflow() => !isReturningUser && IsShowVersion() && backflowInfo is { } info && info.endTime > Now();
+
+    public bool IsShowIconMain() => GetCfg()?.isShowIconMain ?? false;
 
     public bool IsShowIconInGame() => GetCfg()?.isShowIconInGame ?? false;
 
-    public bool IsShowRedDot() => backflowInfo is { } info && (info.IsHaveLoginReward() || info.IsHaveWeeklyPass());
+    public bool IsShowWeeklyPass() => GetCfg()?.isShowWeeklyPass ?? false;
+
+    /// <summary>The event's ad options: not for a guest, a channel without ads or once today's ads are used up.</summary>
+    public bool IsAd()
+    {
+        if (IsGuest() || ClientRoot.Current.Find<IAdChannel>() is { } channel && (!channel.IsExternalChannelEnableAd || channel.IsCloseAd) || RewardAdCfgModel.IsLimitAd())
+        {
+            return false;
+        }
+
+        return GetCfg()?.isShowAD ?? false;
+    }
+
+    public bool IsShare() => !IsGuest() && IOSFunctionConfig.Enabled("share") && (GetCfg()?.isShowShare ?? false);
+
+    public bool IsShowRedDot() => backflowInfo is not null && (IsHaveLoginReward() || IsHaveWeeklyPass() || IsHaveIntegralAward() || IsHaveTaskAward());
+
+    public bool IsHaveBackflowLetter() => backflowInfo?.BackflowLetterReward.State == 0;
+
+    public bool IsHaveLoginReward() => backflowInfo?.loginActivityDetail is { State: 0, receiveCount: < 8 };
+
+    public bool IsHaveWeeklyPass() => backflowInfo?.weeklyPass is { } w
+        && ((w.FreePassState == 1 && w.FreePassRewardState == 0 && w.FreePassReceiveCount < 7)
+            || (w.PremiumPassState == 1 && w.PremiumPassRewardState == 0 && w.PremiumPassReceiveCount < 7));
+
+    public bool IsHaveIntegralAward() => backflowInfo?.taskInfo is { } t && t.integralAwardDic.integralAwardState.Any(s =>
+        s.Value == 0 && int.TryParse(s.Key, NumberStyles.None, CultureInfo.InvariantCulture, out int threshold) && t.points >= threshold);
+
+    public bool IsHaveTaskAward()
+    {
+        for (int day = 1; day <= (backflowInfo?.accumulativeDays ?? 0); day++)
+        {
+            if (IsHaveTaskAward(day))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public bool IsHaveTaskAward(int day) => backflowInfo?.taskInfo.Day(DayKey(day)) is { } tasks && tasks.taskList.Any(static t => t.IsReady);
+
+    /// <summary>"3_day" for day 3.</summary>
+    public static string DayKey(int day) => day.ToString(CultureInfo.InvariantCulture) + "_day";
+
+    /// <summary>Ready tasks first (the last found first), taken ones last (in reverse), the rest between in order.</summary>
+    public static List<TaskDetail> SortTaskList(List<TaskDetail> list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].receiveState == 1)
+            {
+                TaskDetail taken = list[i];
+                list.RemoveAt(i);
+                list.Add(taken);
+            }
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsReady)
+            {
+                TaskDetail ready = list[i];
+                list.RemoveAt(i);
+                list.Insert(0, ready);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The login-time load: on success the letter or the panel opens.</summary>
+    public void InitBackflow(Action<string>? fail_cb) => GetTaskInfo(CommonActivityType.ReflowActivity, StartShowBackflow, reason =>
+    {
+        backflowInfo = null;
+        Logger.Log("BackflowModel InitBackflow fail msg={0}", reason);
+        fail_cb?.Invoke(reason);
+    });
+
+    public void StartShowBackflow()
+    {
+        Logger.Log("BackflowModel StartShowBackflow curSceneName={0}", ToolScene.curSceneName);
+        EventCenter.RaiseEvent(EventID.Event_InitBackflowIcon, []);
+        if (ToolScene.curSceneName == SceneNames.Login)
+        {
+            return;
+        }
+
+        OpenEventWindow();
+        EventCenter.RaiseEvent(EventID.Event_AddPopupShowRecord, []);
+    }
+
+    /// <summary>The letter while its award is unclaimed, else the panel.</summary>
+    public void OpenEventWindow() => UIManager.Show(IsHaveBackflowLetter() ? WindowID.WindowID_BackflowLetter : WindowID.WindowID_BackflowPanel);
 
     public void GetBackflowInfo(CommonActivityType activityType, Action? sucess_cb, Action<string>? fail_cb, bool isShowTask) =>
         GetTaskInfo(activityType, sucess_cb, fail_cb);
 
     public void GetTaskInfo(CommonActivityType activityType, Action? sucess_cb, Action<string>? fail_cb)
     {
-        if (LoginManager.IsGuest())
+        if (!IsOnline() || IsGuest())
         {
             return;
         }
@@ -75,21 +187,11 @@ public sealed class BackflowModel
 
     private void OnReply(string text, Action? sucess_cb, Action<string>? fail_cb)
     {
-        JsonObject? reply;
-        try
+        JsonObject? reply = Read(text);
+        int code = Code(reply);
+        if (code == SuccessCode && BackflowInfo.Read(text) is { } info)
         {
-            reply = JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("BackflowModel GetTaskInfo unreadable reply: " + e.Message);
-            reply = null;
-        }
-
-        int code = reply?["code"] is JsonValue c && c.TryGetValue(out int n) ? n : -1;
-        if (reply != null && code == SuccessCode)
-        {
-            backflowInfo = BackflowInfo.From(reply);
+            backflowInfo = info;
             sucess_cb?.Invoke();
             EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
         }
@@ -101,7 +203,7 @@ public sealed class BackflowModel
         }
         else
         {
-            fail_cb?.Invoke(reply?["msg"] is JsonValue m && m.TryGetValue(out string? msg) ? "msg=" + msg : "code=" + code);
+            fail_cb?.Invoke(Msg(reply) is { } msg ? "msg=" + msg : "code=" + code);
         }
     }
 
@@ -109,7 +211,7 @@ public sealed class BackflowModel
     public void GetBackflowReward(BackflowType activityType, string awardlist, Action? sucess_cb, Action<string>? fail_cb, SpecialAction specail, string days,
         string taskName, bool isHaveExtra, string extraParam, bool isSelectAd)
     {
-        if (LoginManager.IsGuest())
+        if (!IsOnline() || IsGuest())
         {
             return;
         }
@@ -195,23 +297,27 @@ public sealed class BackflowModel
     }
 
     /// <summary>"['a:1','b:2']" from its entries.</summary>
-    public static string GetRawAwardList(IReadOnlyList<string> list) => "[" + string.Join(",", list.Select(static e => "'" + e + "'")) + "]";
+    public static string GetRawAwardList(IEnumerable<string> list) => "[" + string.Join(",", list.Select(static e => "'" + e + "'")) + "]";
 
     /// <summary>The entries of a raw award list.</summary>
     public static List<string> GetAwardList(string awardString) =>
         [.. awardString.Replace("'", string.Empty, StringComparison.Ordinal).Replace("[", string.Empty, StringComparison.Ordinal)
             .Replace("]", string.Empty, StringComparison.Ordinal).Split(',')];
 
-    // Each entry "goods:count" in the reward window; an entry that does not read is left out.
+    /// <summary>The goods of a granted list that read, in order; an entry without a goods id is left out.</summary>
+    public static List<(int Id, int Count)> Granted(string granted) =>
+        [.. GetAwardList(granted).Take(Store.ItemDetailList<Store.GoodsDetailItem>.MaxEntries).Select(static e => BackflowJson.Goods(e))
+            .Where(static g => g.GoodsId > 0 && g.GoodsNum > 0).Select(static g => (g.GoodsId, g.GoodsNum))];
+
     private static void ShowGranted(string granted)
     {
-        foreach (string entry in GetAwardList(granted))
+        if (Granted(granted) is { Count: > 0 } goods)
         {
-            string[] parts = entry.Split(':');
-            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0
-                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int count))
+            ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrizes(goods);
+            // Diamonds granted show in the hall's balance without waiting for its next query.
+            if (goods.Exists(static g => g.Id == BackflowGoods.DiamondId))
             {
-                ClientRoot.Current.Find<IAdRewardWindow>()?.ShowPrize(id, count);
+                CGIManager.GetDiamondNumber();
             }
         }
     }
@@ -233,7 +339,7 @@ public sealed class BackflowModel
 
     private static string? Msg(JsonObject? reply) => reply?["msg"] is JsonValue m && m.TryGetValue(out string? msg) ? msg : null;
 
-    /// <summary>The server says the event is over: its icons and windows go.</summary>
+    /// <summary>The server says the event is over: its icons and windows go (the letter stays), and so does its popup step.</summary>
     public void CloseBackflow(bool isShowTip = false)
     {
         if (backflowInfo != null)
@@ -244,6 +350,8 @@ public sealed class BackflowModel
                 UIManager.GetInstance().ShowMessageBox(ExpiredText, null, true);
             }
 
+            UIManager.Hide(WindowID.WindowID_BackflowPanel);
+            UIManager.Hide(WindowID.WindowID_BackflowMultiReward);
             EventCenter.RaiseEvent(EventID.Event_UpdateBackflowIcon, [false]);
         }
     }

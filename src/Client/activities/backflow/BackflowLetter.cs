@@ -1,0 +1,148 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Store;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The welcome letter: the regression award, claimed once; with the ad option on, the larger award after a video
+/// watched to the end. Closing or claiming goes on to the event's panel.
+/// </summary>
+public sealed class BackflowLetter : UIBaseWindow
+{
+    public const int ScrollAbove = 5;
+
+    private SceneObject? grid;
+    private int _itemIndex;
+    public readonly List<SceneObject> _items = new();
+    private SceneObject? backflowLetterItem;
+    private UIScrollView? scrollView;
+    public BackflowLetterReward? rewardData;
+    public UIToggle? selectAd;
+    private SceneObject? selectNode;
+
+    private static BackflowModel Model => BackflowModel.Instance;
+
+    /// <summary>The rows shown now, in order.</summary>
+    public IEnumerable<SceneObject> ShownRows => _items.Take(_itemIndex);
+
+    public bool Scrolls => scrollView?.Enabled ?? false;
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_BackflowLetter;
+        grid = PartObject("ScrollView/Grid");
+        scrollView = Part<UIScrollView>("ScrollView");
+        backflowLetterItem = PartObject("LetterItem");
+        selectNode = PartObject("SelectBg");
+        selectAd = Part<UIToggle>("SelectBg/BtnSelect");
+        selectAd?.OnChange.Add(_ => OnToggle());
+        if (PartObject("GetBtn") is { } get) SetClick(get, () => { if (selectAd?.Value == true) GotoAd(); else GetReward(); });
+        if (PartObject("CloseBtn") is { } close) SetClick(close, OnClose);
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.ColliderMode = UIWindowColliderMode.WithBg;
+        windowData.AniType = UIWindowAnimationType.TwScale;
+    }
+
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        Refresh();
+    }
+
+    public override bool OnBackKey()
+    {
+        OnClose();
+        return true;
+    }
+
+    public void OnToggle() => Refresh();
+
+    public void Refresh()
+    {
+        if (Model.backflowInfo is not { } info)
+        {
+            return;
+        }
+
+        rewardData = info.BackflowLetterReward;
+        // The ad option shows only while the event offers it; a hidden one claims without a video.
+        selectNode?.SetActive(info.adSwtich && Model.IsAd());
+        if (!info.adSwtich || !Model.IsAd())
+        {
+            selectAd?.Set(false, false);
+        }
+
+        List<GoodsDetailItem> shown = selectAd?.Value == true ? rewardData.MultiAwardList.detailList : rewardData.AwardList.detailList;
+        _itemIndex = 0;
+        foreach (GoodsDetailItem goods in shown)
+        {
+            SetIcon(goods);
+        }
+
+        for (int i = _itemIndex; i < _items.Count; i++)
+        {
+            _items[i].SetActive(false);
+        }
+
+        if (scrollView is not null)
+        {
+            scrollView.Enabled = shown.Count > ScrollAbove;
+        }
+
+        grid?.GetComponent<UIGrid>()?.Reposition();
+        BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Letter);
+    }
+
+    private void SetIcon(GoodsDetailItem goods)
+    {
+        SceneObject row = GetItem();
+        row.SetActive(true);
+        BackflowGoods.Draw(row.Transform, goods);
+        _itemIndex++;
+    }
+
+    public SceneObject GetItem()
+    {
+        if (_itemIndex < _items.Count)
+        {
+            return _items[_itemIndex];
+        }
+
+        SceneObject row = backflowLetterItem is not null && grid is not null ? SceneObject.Instantiate(backflowLetterItem, grid.Transform) : new SceneObject("item");
+        row.Name = "item" + _items.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _items.Add(row);
+        return row;
+    }
+
+    public void GetReward()
+    {
+        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Letter);
+        Model.GetBackflowReward(BackflowType.RegressionAward, rewardData?.rawList ?? "[]", OnClose, static _ => { }, SpecialAction.None, "0", string.Empty, false, string.Empty,
+            selectAd?.Value == true);
+    }
+
+    public void GotoAd() => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_BackflowLetter, watched =>
+    {
+        if (watched)
+        {
+            GetReward();
+        }
+    });
+
+    // The letter leads on to the panel while the event runs.
+    private void OnClose()
+    {
+        UIManager.Hide(WindowID.WindowID_BackflowLetter);
+        if (Model.backflowInfo is not null)
+        {
+            UIManager.Show(WindowID.WindowID_BackflowPanel);
+        }
+    }
+}

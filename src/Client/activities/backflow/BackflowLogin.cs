@@ -1,0 +1,108 @@
+using System.Globalization;
+using FolvikGame.Engine;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>The login tab: one row per login day; the next day is taken once a day, days 2 and 5 by choosing awards.</summary>
+public sealed class BackflowLogin : Component
+{
+    public readonly List<BackflowLoginItem> itemList = new();
+    public LoginActivity? data;
+    public SceneObject? Guide;
+
+    private static BackflowModel Model => BackflowModel.Instance;
+
+    public void InitData()
+    {
+        Guide = Transform.Find("Guide")?.Owner;
+        if (Transform.Find("ItemNode") is not { } node)
+        {
+            return;
+        }
+
+        for (int a = 0; a < node.ChildCount; a++)
+        {
+            if (node.Find("item" + a.ToString(CultureInfo.InvariantCulture))?.Owner is not { } obj)
+            {
+                continue;
+            }
+
+            BackflowLoginItem row = obj.GetComponent<BackflowLoginItem>() ?? obj.AddComponent<BackflowLoginItem>();
+            row.InitData(a);
+            int index = a;
+            UIBaseWindow.SetClick(obj, () => OnClick(index));
+            itemList.Add(row);
+        }
+    }
+
+    public void UpdatePanel()
+    {
+        if (Model.backflowInfo is not { } info)
+        {
+            return;
+        }
+
+        data = info.loginActivityDetail;
+        Guide?.SetActive(data.receiveCount == 0);
+        int days = Math.Min(data.LoginInfoList.detailDic.Count, itemList.Count);
+        for (int d = 1; d <= days; d++)
+        {
+            if (data.LoginInfoList.detailDic.TryGetValue(BackflowModel.DayKey(d), out LoginDetail? day))
+            {
+                itemList[d - 1].Owner.SetActive(true);
+                itemList[d - 1].UpdateItem(day, d, data.receiveCount, data.State);
+            }
+        }
+
+        // Rows beyond the document's days have nothing to show.
+        for (int i = days; i < itemList.Count; i++)
+        {
+            itemList[i].Owner.SetActive(false);
+        }
+
+        BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Login);
+    }
+
+    public void OnClick(int index)
+    {
+        if (data is null || index != data.receiveCount || data.State == 1)
+        {
+            return;
+        }
+
+        string dayKey = BackflowModel.DayKey(index + 1);
+        if (!data.LoginInfoList.detailDic.TryGetValue(dayKey, out LoginDetail? day))
+        {
+            return;
+        }
+
+        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Login);
+        Guide?.SetActive(false);
+        if (day.awardList.detailList.Count > 1 && day.receiveNum > 0)
+        {
+            UIManager.Show(WindowID.WindowID_BackflowMultiReward, day, (Action)(() => OnClaimed(index, day)), dayKey);
+            return;
+        }
+
+        Model.GetBackflowReward(BackflowType.LoginActivity, day.rawList, () => OnClaimed(index, day), static _ => { }, SpecialAction.None, dayKey, string.Empty, false, string.Empty, false);
+    }
+
+    private void OnClaimed(int index, LoginDetail day)
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        data.State = 1;
+        data.receiveCount++;
+        if (index < itemList.Count)
+        {
+            itemList[index].UpdateItem(day, index + 1, data.receiveCount, data.State);
+        }
+
+        Model.GetTaskInfo(CommonActivityType.ReflowActivity, UpdatePanel, static _ => { });
+    }
+}

@@ -1,0 +1,74 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>One login day's row: its award, and whether it is taken, today's or tomorrow's.</summary>
+public sealed class BackflowLoginItem : Component
+{
+    public const string ChooseFormat = "任选{0}种奖励";
+    public const string Background = "window_inner";
+    public const string CurrentBackground = "btn_yellow";
+
+    public UISprite? sprite;
+    public UILabel? itemName;
+    public UILabel? count;
+    public SceneObject? tomorrow;
+    public SceneObject? mask;
+    public UISprite? bg;
+    public int index;
+
+    public bool IsTaken => mask?.ActiveSelf ?? false;
+
+    public bool IsTomorrow => tomorrow?.ActiveSelf ?? false;
+
+    public bool IsCurrent => bg?.SpriteName == CurrentBackground;
+
+    public void InitData(int i)
+    {
+        sprite = Transform.Find("sprite")?.Owner.GetComponent<UISprite>();
+        itemName = Transform.Find("name")?.Owner.GetComponent<UILabel>();
+        count = Transform.Find("num")?.Owner.GetComponent<UILabel>();
+        tomorrow = Transform.Find("tomorrow")?.Owner;
+        mask = Transform.Find("mask")?.Owner;
+        bg = GetComponent<UISprite>();
+        index = i;
+    }
+
+    public void UpdateItem(LoginDetail data, int day, int receiveCount, int receiveState)
+    {
+        Logger.Log("BackflowLoginItem UpdateItem = " + day);
+        bool several = data.awardList.detailList.Count > 1;
+        if (several)
+        {
+            if (itemName is not null) itemName.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, ChooseFormat, data.receiveNum);
+            if (count is not null) count.Text = string.Empty;
+            if (sprite is not null) sprite.SpriteName = "icon_diamond";
+        }
+        else if (data.awardList.detailList.FirstOrDefault() is { } goods)
+        {
+            if (count is not null) count.Text = BackflowGoods.Count(goods.GoodsNum);
+            if (itemName is not null) itemName.Text = BackflowGoods.Name(goods.GoodsId);
+            if (sprite is not null) sprite.SpriteName = BackflowGoods.Sprite(goods.GoodsId);
+        }
+
+        tomorrow?.SetActive(false);
+        mask?.SetActive(day <= receiveCount);
+        bool current = false;
+        if (receiveState != 0)
+        {
+            tomorrow?.SetActive(day == receiveCount + 1);
+        }
+        else
+        {
+            current = day == receiveCount + 1;
+            tomorrow?.SetActive(day == receiveCount + 2);
+        }
+
+        if (bg is not null)
+        {
+            bg.SpriteName = current ? CurrentBackground : Background;
+        }
+    }
+}

@@ -1,0 +1,252 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.UI;
+
+namespace FolvikGame.Activities;
+
+/// <summary>
+/// The task tab: a day tab for each task day (open up to the days logged in), the day's tasks, a preview of days
+/// not yet reached, and the integral awards the tasks' points unlock.
+/// </summary>
+public sealed class BackflowTask : Component
+{
+    public const string RowTemplate = "Prefabs/Backflow/BackflowTaskItem";
+    public const string LockedFormat = "累计登录第{0}天即可开启任务哦~";
+    public const string PointsFormat = "当前积分：{0}";
+    public const int MaxDayTabs = 5;
+    public const string ShareTitle = "Folvik 回归礼";
+    public const string ShareDesc = "快来和我一起玩牌吧！";
+
+    private UILabel? CurrentIntegral, Description, PreviewBeanNum, PreviewIntegralNum;
+    public readonly List<IntegralItem> IntegralItems = new();
+    private SceneObject? Grid, ListObj;
+    public readonly List<BackflowTaskItem> ItemList = new();
+    public readonly List<SceneObject> RedDotList = new();
+    public readonly List<SceneObject> ToggleList = new();
+    public SceneObject? AwardPreview;
+
+    private static BackflowModel Model => BackflowModel.Instance;
+
+    public string PreviewText => Description?.Text ?? string.Empty;
+
+    public string PreviewBeans => PreviewBeanNum?.Text ?? string.Empty;
+
+    public string PreviewPoints => PreviewIntegralNum?.Text ?? string.Empty;
+
+    /// <summary>The rows of the day shown now, in order.</summary>
+    public IEnumerable<BackflowTaskItem> ShownRows => ItemList.Where(static r => r.Owner.ActiveSelf).OrderBy(static r => r.Transform.SiblingIndex);
+
+    public void InitData()
+    {
+        CurrentIntegral = Label("IntegralAward/CurrentIntegral");
+        Description = Label("AwardPreview/Description");
+        PreviewBeanNum = Label("AwardPreview/previewBeanItem/Num");
+        PreviewIntegralNum = Label("AwardPreview/previewIntegralItem/Num");
+        ListObj = Transform.Find("Scrollview")?.Owner;
+        Grid = Transform.Find("Scrollview/Grid")?.Owner;
+        AwardPreview = Transform.Find("AwardPreview")?.Owner;
+        int awards = Model.backflowInfo?.taskInfo.integralAwardDic.integralAwardDic.Count ?? 0;
+        for (int n = 0; n < awards; n++)
+        {
+            if (Transform.Find("IntegralAward/IntegralItem" + n.ToString(CultureInfo.InvariantCulture))?.Owner is { } obj)
+            {
+                IntegralItem item = obj.AddComponent<IntegralItem>();
+                item.InitData();
+                IntegralItems.Add(item);
+            }
+        }
+
+        // Rows the first document has no award for stay out of sight.
+        for (int n = awards; Transform.Find("IntegralAward/IntegralItem" + n.ToString(CultureInfo.InvariantCulture))?.Owner is { } spare; n++)
+        {
+            spare.SetActive(false);
+        }
+
+        int days = Math.Min(MaxDayTabs, Model.backflowInfo?.taskInfo.taskAwardDic.detailDic.Count ?? 0);
+        for (int d = 1; d <= MaxDayTabs; d++)
+        {
+            if (Transform.Find("TaskBg/Day" + d.ToString(CultureInfo.InvariantCulture))?.Owner is not { } tab)
+            {
+                continue;
+            }
+
+            if (d > days)
+            {
+                tab.SetActive(false);
+                continue;
+            }
+
+            ToggleList.Add(tab);
+            if (tab.Transform.Find("RedDot")?.Owner is { } dot)
+            {
+                RedDotList.Add(dot);
+            }
+
+            int index = d - 1;
+            UIBaseWindow.SetClick(tab, () => OnClickTab(index));
+        }
+    }
+
+    private UILabel? Label(string path) => Transform.Find(path)?.Owner.GetComponent<UILabel>();
+
+    protected override void OnEnable() => BackflowGoods.Report(UserBehavior.BackflowType.Show, UserBehavior.BackflowSubType.Task);
+
+    /// <summary>The panel hid: the day and the share under way start again next time.</summary>
+    public void OnHidden()
+    {
+        Model.CurrentTaskDay = 1;
+        Model.CurrentTaskName = string.Empty;
+    }
+
+    public void UpdatePanel(int days)
+    {
+        days = Math.Clamp(days, 1, Math.Max(1, ToggleList.Count));
+        int open = Model.backflowInfo?.accumulativeDays ?? 0;
+        for (int i = 0; i < RedDotList.Count; i++)
+        {
+            RedDotList[i].SetActive(i < open && Model.IsHaveTaskAward(i + 1));
+        }
+
+        SelectTab(days - 1);
+        Model.CurrentTaskDay = days;
+        UpdateTaskData(days);
+    }
+
+    private void SelectTab(int index)
+    {
+        for (int i = 0; i < ToggleList.Count; i++)
+        {
+            ToggleList[i].Transform.Find("Selected")?.Owner.SetActive(i == index);
+        }
+    }
+
+    public void OnClickTab(int index)
+    {
+        BackflowGoods.Report(UserBehavior.BackflowType.Click, UserBehavior.BackflowSubType.Task);
+        SelectTab(index);
+        Model.CurrentTaskDay = index + 1;
+        UpdateTaskData(Model.CurrentTaskDay);
+    }
+
+    public void UpdateTaskData(int days)
+    {
+        if (Model.backflowInfo is not { } info)
+        {
+            return;
+        }
+
+        bool locked = days > info.accumulativeDays;
+        AwardPreview?.SetActive(locked);
+        ListObj?.SetActive(!locked);
+        if (CurrentIntegral is not null) CurrentIntegral.Text = string.Format(CultureInfo.InvariantCulture, PointsFormat, info.taskInfo.points);
+        DrawIntegral(info.taskInfo);
+        List<TaskDetail> tasks = info.taskInfo.Day(BackflowModel.DayKey(days))?.taskList ?? [];
+        if (locked)
+        {
+            ShowUnlockTab(days, tasks);
+            return;
+        }
+
+        foreach (BackflowTaskItem row in ItemList)
+        {
+            row.Owner.SetActive(false);
+        }
+
+        var shown = tasks.Where(static t => !t.IsShare || Model.IsShare()).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (Row(i) is not { } row)
+            {
+                break;
+            }
+
+            row.UpdateItem(shown[i], i == shown.Count - 1);
+            row.Owner.SetActive(true);
+            row.Transform.SiblingIndex = i;
+        }
+
+        // The list is laid out again as it stands; moving it to its start while the window still scales in
+        // measured the rows mid-animation and left the first one above the clip.
+        Grid?.GetComponent<UIGrid>()?.Reposition();
+    }
+
+    private void DrawIntegral(TaskInfo task)
+    {
+        int n = 0;
+        foreach (var (threshold, goods) in task.integralAwardDic.integralAwardDic)
+        {
+            if (n >= IntegralItems.Count)
+            {
+                break;
+            }
+
+            IntegralItems[n++].UpdateItem(goods, task.integralAwardDic.integralAwardState.GetValueOrDefault(threshold, 1), threshold,
+                task.integralAwardDic.integralRawAward.GetValueOrDefault(threshold, "[]"), task.points);
+        }
+    }
+
+    private BackflowTaskItem? Row(int i)
+    {
+        string name = "item" + i.ToString(CultureInfo.InvariantCulture);
+        if (ItemList.FirstOrDefault(r => r.Owner.Name == name) is { } found)
+        {
+            return found;
+        }
+
+        if (Grid is null || Assets.Load<Template>(RowTemplate) is not { } template)
+        {
+            return null;
+        }
+
+        SceneObject obj = template.Instantiate(Grid.Transform);
+        obj.Name = name;
+        BackflowTaskItem row = obj.AddComponent<BackflowTaskItem>();
+        row.InitData();
+        row.Share = OnShare;
+        ItemList.Add(row);
+        return row;
+    }
+
+    public void ShowUnlockTab(int days, List<TaskDetail> tasks)
+    {
+        if (Description is not null) Description.Text = string.Format(CultureInfo.InvariantCulture, LockedFormat, days);
+        if (PreviewBeanNum is not null) PreviewBeanNum.Text = "x" + tasks.Sum(static t => (long)t.beans).ToString(CultureInfo.InvariantCulture);
+        if (PreviewIntegralNum is not null) PreviewIntegralNum.Text = "x" + tasks.Sum(static t => (long)t.points).ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A share task counts only once the messenger says the share went out; the hall's check then decides.
+    private void OnShare(TaskDetail task)
+    {
+        bool second = Login.LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx;
+        var card = new OrbiskFriendReqInfo { Type = second ? 10003 : 10001, Title = ShareTitle, Desc = ShareDesc };
+        int day = Model.CurrentTaskDay;
+        Model.ShareForTask(BackflowModel.DayKey(day), task.taskName, card, second ? "Tallyx" : "Pembo", done =>
+        {
+            if (done && SceneObject.Alive(this))
+            {
+                UpdateTaskData(Model.CurrentTaskDay);
+                EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
+            }
+        });
+    }
+
+    public void OnRefreshPanel(object[] args) => Model.GetTaskInfo(CommonActivityType.ReflowActivity, () =>
+    {
+        if (!SceneObject.Alive(this))
+        {
+            return;
+        }
+
+        UpdateTaskData(Model.CurrentTaskDay);
+        EventCenter.RaiseEvent(EventID.Event_UpdateBackflowRedDot, []);
+        int i = Model.CurrentTaskDay - 1;
+        if (i >= 0 && i < RedDotList.Count)
+        {
+            RedDotList[i].SetActive(Model.IsHaveTaskAward(Model.CurrentTaskDay));
+        }
+    }, reason => Logger.Log("BackflowLogin OnRefreshPanel fail msg={0}", reason));
+}

@@ -1,0 +1,214 @@
+using System.Text.Json.Nodes;
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The returning-player document as the records read it, and the claim questions the model answers from them.</summary>
+public sealed class BackflowRecordsTests : ClientTestBase
+{
+    private static JsonObject Reply(JsonObject result, object? days = null, string? adSwitch = null)
+    {
+        if (adSwitch is not null)
+        {
+            result["ad_switch"] = adSwitch;
+        }
+
+        return new JsonObject
+        {
+            ["code"] = 1,
+            ["result"] = result,
+            ["share_check"] = 1,
+            ["activity_end_time"] = "2099-01-02 03:04:05",
+            ["accumulative_days"] = JsonValue.Create(days ?? 2),
+        };
+    }
+
+    private static BackflowInfo Read(JsonObject reply) => BackflowInfo.Read(reply.ToJsonString())!;
+
+    // Tasks of day 1: A taken, B open, C taken, D ready; a share task without a link.
+    private static JsonObject Tasks() => new()
+    {
+        ["integral_count"] = "120",
+        ["task_integral_award"] = new JsonObject { ["100"] = "40000001:500", ["200"] = "40000010:5" },
+        ["task_integral_condition"] = new JsonObject { ["100"] = 0, ["200"] = 0 },
+        ["award_list"] = new JsonObject
+        {
+            ["1_day"] = new JsonObject
+            {
+                ["A:1"] = new JsonObject { ["content"] = "a", ["beans"] = 100, ["integral"] = 10, ["link"] = "x" },
+                ["B:3"] = new JsonObject { ["content"] = "b", ["beans"] = 200, ["integral"] = 20 },
+                ["C:1"] = new JsonObject { ["content"] = "c", ["beans"] = 300, ["integral"] = 30 },
+                ["share:1"] = new JsonObject { ["content"] = "d", ["beans"] = "400", ["integral"] = 40 },
+            },
+        },
+        ["task_award_condition"] = new JsonObject
+        {
+            ["1_day"] = new JsonObject
+            {
+                ["A:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 1 },
+                ["B:3"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 0 },
+                ["C:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 1 },
+                ["share:1"] = new JsonObject { ["progress"] = 1, ["receive_award_state"] = 0 },
+            },
+        },
+    };
+
+    [Fact]
+    public void A_whole_document_is_read_in_the_replys_order_with_tasks_ready_first_and_taken_last()
+    {
+        var result = new JsonObject
+        {
+            ["regression_award"] = new JsonObject { ["receive_award_state"] = 0, ["award_list"] = new JsonArray("40000001:5000", "40000010:2"), ["multi_award_list"] = new JsonArray("40000001:10000") },
+            ["login_award"] = new JsonObject
+            {
+                ["receive_award_state"] = 0,
+                ["receive_count"] = 1,
+                ["award_list"] = new JsonObject
+                {
+                    ["2_day"] = new JsonObject { ["receive_num"] = 2, ["award_list"] = new JsonArray("40000001:1", "40000001:2", "40000010:3"), ["extra"] = new JsonObject() },
+                    ["1_day"] = new JsonObject { ["receive_num"] = 1, ["award_list"] = new JsonArray("40000001:1000") },
+                },
+            },
+            ["weeks_card"] = new JsonObject
+            {
+                ["free_activate_state"] = 1, ["free_receive_award_state"] = 0, ["free_receive_extra_award_count"] = 1, ["free_receive_count"] = 2,
+                ["free_list"] = new JsonObject { ["daily_award"] = new JsonArray("40000001:1000", "40000010:1"), ["extra_award"] = new JsonArray("40000001:500"), ["behavior"] = 2 },
+                ["pay_list"] = new JsonObject { ["daily_award"] = new JsonArray("40000001:3000"), ["immediate_award"] = new JsonArray("40000001:10000"), ["price"] = 30 },
+            },
+            ["task_award"] = Tasks(),
+        };
+        BackflowInfo info = Read(Reply(result, adSwitch: "open"));
+
+        Assert.Equal((0, "['40000001:5000','40000010:2']", 1), (info.BackflowLetterReward.State, info.BackflowLetterReward.rawList, info.BackflowLetterReward.MultiAwardList.detailList.Count));
+        Assert.Equal(["2_day", "1_day"], info.loginActivityDetail.LoginInfoList.detailDic.Keys);
+        LoginDetail choose = info.loginActivityDetail.LoginInfoList.detailDic["2_day"];
+        Assert.Equal((2, 3, "['40000001:1','40000001:2','40000010:3']"), (choose.receiveNum, choose.awardList.detailList.Count, choose.rawList));
+        WeeklyPass pass = info.weeklyPass;
+        Assert.Equal((1000, "['40000001:1000','40000010:1']", 500, 30, 10000), (pass.FreePassDetail.DailyReward.GoodsNum, pass.FreePassDetail.rawDailyReward,
+            pass.FreePassDetail.ExtraReward.GoodsNum, pass.PremiumPassDetail.Price, pass.PremiumPassDetail.ImmediateReward.GoodsNum));
+        Assert.Equal(FolvikGame.Store.PreferentialMallShareCheckType.NeedCheck, info.shareCheck);
+        Assert.True(info.adSwtich);
+        Assert.Equal(new DateTime(2099, 1, 2, 3, 4, 5), info.endTime);
+
+        TaskAwardDic day = info.taskInfo.Day("1_day")!;
+        Assert.Equal(["share:1", "B:3", "C:1", "A:1"], day.taskList.Select(static t => t.taskName));
+        TaskDetail share = day.taskAwardDic["share:1"];
+        Assert.Equal((1, 400, "['40000001:400']", "", true), (share.totalProgress, share.beans, share.rawAward, share.link, share.IsShare));
+        Assert.Equal("x", day.taskAwardDic["A:1"].link);
+        Assert.Equal(120, info.taskInfo.points);
+        Assert.Equal("['40000010:5']", info.taskInfo.integralAwardDic.integralRawAward["200"]);
+    }
+
+    [Theory]
+    [InlineData(9, 5)]
+    [InlineData(3, 3)]
+    [InlineData(-4, 0)]
+    [InlineData("2", 2)]
+    [InlineData("many", 0)]
+    public void The_days_logged_in_are_at_most_five_and_a_number_or_a_numeric_text(object days, int read) =>
+        Assert.Equal(read, Read(Reply(new JsonObject(), days)).accumulativeDays);
+
+    [Theory]
+    [InlineData("open", true)]
+    [InlineData("close", false)]
+    [InlineData("Open", false)]
+    [InlineData("", false)]
+    public void Only_the_text_open_switches_the_letters_ad_option_on(string text, bool on) =>
+        Assert.Equal(on, Read(Reply(new JsonObject(), adSwitch: text)).adSwtich);
+
+    // A reply missing its parts, or holding values of another kind, offers nothing rather than failing or offering a claim.
+    [Fact]
+    public void Missing_and_odd_fields_offer_nothing_and_every_list_is_bounded()
+    {
+        var many = new JsonObject();
+        for (int d = 1; d <= 40; d++)
+        {
+            many[d + "_day"] = new JsonObject { ["receive_num"] = 1, ["award_list"] = new JsonArray("40000001:1") };
+        }
+
+        var odd = new JsonObject
+        {
+            ["regression_award"] = new JsonObject { ["award_list"] = new JsonObject(), ["multi_award_list"] = new JsonArray("junk", 5, "40000001:x", "40000001:7") },
+            ["login_award"] = new JsonObject { ["receive_count"] = 99999, ["award_list"] = many },
+            ["weeks_card"] = new JsonObject { ["free_activate_state"] = 1, ["pay_activate_state"] = 1, ["free_list"] = "none", ["pay_list"] = new JsonObject { ["daily_award"] = new JsonArray() } },
+            ["task_award"] = new JsonObject { ["award_list"] = new JsonObject { ["1_day"] = new JsonObject { ["nokind"] = new JsonObject() } } },
+        };
+        BackflowInfo info = Read(Reply(odd));
+        Model.backflowInfo = info;
+
+        Assert.Equal(1, info.BackflowLetterReward.State);
+        Assert.Empty(info.BackflowLetterReward.AwardList.detailList);
+        Assert.Equal([7], info.BackflowLetterReward.MultiAwardList.detailList.Select(static g => g.GoodsNum));
+        Assert.Equal(LoginDetailDic<LoginDetail>.MaxDays, info.loginActivityDetail.LoginInfoList.detailDic.Count);
+        Assert.Equal(LoginDetailDic<LoginDetail>.MaxDays, info.loginActivityDetail.receiveCount);
+        Assert.Equal((0, "[]"), (info.weeklyPass.PremiumPassDetail.DailyReward.GoodsId, info.weeklyPass.PremiumPassDetail.rawDailyReward));
+        // The task without a target or a condition reads as not ready and not to be taken.
+        TaskDetail task = info.taskInfo.Day("1_day")!.taskList.Single();
+        Assert.False(task.IsReady);
+        Assert.False(Model.IsShowRedDot());
+        Assert.False(Model.IsHaveBackflowLetter());
+        Assert.Null(BackflowInfo.Read("not json"));
+        Assert.Null(BackflowInfo.Read("[1,2]"));
+    }
+
+    private static BackflowModel Model => BackflowModel.Instance;
+
+    [Theory]
+    [InlineData(0, 7, 1, 0, 0, true)]
+    [InlineData(0, 8, 0, 0, 0, false)]
+    [InlineData(1, 0, 1, 0, 6, true)]
+    [InlineData(1, 0, 1, 1, 6, false)]
+    [InlineData(1, 0, 0, 0, 0, false)]
+    [InlineData(1, 0, 1, 0, 7, false)]
+    public void The_red_dot_follows_the_login_reward_and_the_weekly_pass(int loginState, int loginCount, int freeActive, int freeTaken, int freeCount, bool dot)
+    {
+        Assert.False(Model.IsShowRedDot());
+        Model.backflowInfo = new BackflowInfo
+        {
+            endTime = DateTime.Now.AddDays(1),
+            loginActivityDetail = new LoginActivity { State = loginState, receiveCount = loginCount },
+            weeklyPass = new WeeklyPass { FreePassState = freeActive, FreePassRewardState = freeTaken, FreePassReceiveCount = freeCount },
+        };
+        Assert.Equal(dot, Model.IsShowRedDot());
+    }
+
+    [Theory]
+    [InlineData(80, 0, 0, false)]
+    [InlineData(120, 0, 0, true)]
+    [InlineData(120, 1, 0, false)]
+    [InlineData(0, 0, 1, true)]
+    [InlineData(0, 0, 2, false)]
+    public void Integral_awards_and_open_days_tasks_light_the_red_dot(int points, int integralState, int days, bool dot)
+    {
+        var info = Read(Reply(new JsonObject { ["task_award"] = Tasks() }, days));
+        info.taskInfo.points = points;
+        info.taskInfo.integralAwardDic.integralAwardState["100"] = integralState;
+        info.taskInfo.integralAwardDic.integralAwardState["200"] = 1;
+        // Day 1's ready task counts only while day 1 is open; the day after it has no tasks.
+        info.taskInfo.Day("1_day")!.taskList.ForEach(t => t.receiveState = days == 2 ? 1 : t.receiveState);
+        Model.backflowInfo = info;
+        Assert.Equal(dot, Model.IsShowRedDot());
+    }
+
+    [Fact]
+    public void The_event_is_not_shown_once_its_end_has_passed_and_award_texts_round_trip()
+    {
+        if (GameManager.GetConfigManager() is not { } provider)
+        {
+            provider = new Engine.SceneObject(ManagerName.Config).AddComponent<ConfigProvider>();
+            GameManager.Instance.AddManager(ManagerName.Config, provider);
+        }
+
+        provider.SetConfig(new CommonConfig { backflow = new CommonConfig.Backflow { config = new CommonConfig.Backflow.BackflowConfig { minVersion = "1.0.0", maxVersion = "99.0.0" } } });
+        Model.backflowInfo = new BackflowInfo { endTime = DateTime.Now.AddMinutes(1) };
+        Assert.True(Model.IsShowBackflow());
+        Model.backflowInfo.endTime = DateTime.Now.AddMinutes(-1);
+        Assert.False(Model.IsShowBackflow());
+        Assert.Equal("[]", BackflowModel.GetRawAwardList([]));
+        Assert.Equal("['1:2','3:4']", BackflowModel.GetRawAwardList(["1:2", "3:4"]));
+        Assert.Equal(["1:2", "3:4"], BackflowModel.GetAwardList("['1:2','3:4']"));
+        Assert.Equal([(1, 2)], BackflowModel.Granted("['1:2','x:4','0:9','3:-1']"));
+    }
+}

@@ -1,0 +1,301 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk.Qarn;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Activities;
+
+/// <summary>The returning-player windows against the local hall: the letter, the panel's tabs and the choose-your-rewards window.</summary>
+public sealed class BackflowScreensTests : LocalHallLoginTestBase
+{
+    private readonly RewardAdStandIn _ads = new();
+
+    public BackflowScreensTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+        var provider = GameManager.GetConfigManager()!;
+        var privateConfig = provider.GetConfig<IOSPrivateConfig>() ?? new IOSPrivateConfig();
+        privateConfig.GdpDomain ??= new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
+        provider.SetConfig(privateConfig);
+        var before = WebSettings.Current.Config;
+        WebSettings.Current.Config = () => before() ?? privateConfig;
+        provider.SetConfig(new CommonConfig
+        {
+            backflow = new CommonConfig.Backflow
+            {
+                config = new CommonConfig.Backflow.BackflowConfig { minVersion = "1.0.0", maxVersion = "99.0.0", isShowWeeklyPass = true, isShowAD = true, isShowShare = true, isShowIconMain = true },
+            },
+        });
+        LoginFacts.Current.CurrentLoginResult = new QarnLoginResult { OpenId = "guest", Token = "token", Pf = "desktop", PfKey = "pfkey" };
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Service.AlwaysReturning = true;
+    }
+
+    private static BackflowModel Model => BackflowModel.Instance;
+
+    private LocalBackflowService Service => LocalHallServices.Backflow(Hall!)!;
+
+    private void Settle() => Frames(30, 0.1);
+
+    private void Load()
+    {
+        bool loaded = false;
+        Model.GetTaskInfo(CommonActivityType.ReflowActivity, () => loaded = true, null);
+        Settle();
+        Assert.True(loaded);
+    }
+
+    private static T Window<T>(WindowID id) where T : UIBaseWindow => Assert.IsType<T>(UIManager.GetInstance().GetShowWindow(id));
+
+    private void Confirm()
+    {
+        UIManager.Confirm();
+        Settle();
+    }
+
+    [Theory]
+    [InlineData(RewardAdAnswer.ClosedEarly, 0)]
+    [InlineData(RewardAdAnswer.Finished, 2)]
+    public void The_letters_ad_option_claims_the_larger_award_only_after_a_video_watched_to_the_end(RewardAdAnswer answer, int times)
+    {
+        Load();
+        var letter = (BackflowLetter)UIManager.Show(WindowID.WindowID_BackflowLetter)!;
+        Assert.Equal(["x5000", "x2"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
+        letter.selectAd!.Value = true;
+        Assert.Equal(["x10000", "x4"], letter.ShownRows.Select(static r => r.Transform.Find("Num")!.Owner.GetComponent<UILabel>()!.Text));
+        _ads.Answer = answer;
+        WindowClicks.Click(letter, "GetBtn");
+        Settle();
+
+        Assert.Equal(times == 0 ? [] : [LocalBackflowService.LetterBeans * times], Service.Credited.Select(static c => c.Beans));
+        // A claimed letter gives way to the panel; an unclaimed one stays.
+        Assert.Equal(times > 0, UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel) is not null);
+        if (times > 0)
+        {
+            Assert.Contains("select_ad=yes", Service.LastPrize!.Value.Body, StringComparison.Ordinal);
+        }
+    }
+
+    // Titles start in the order login, task, weekly; the one with something to take opens first.
+    [Theory]
+    [InlineData(true, true, new[] { BackflowType.LoginActivity, BackflowType.WeeklyPass, BackflowType.TaskAward }, BackflowType.LoginActivity)]
+    [InlineData(false, true, new[] { BackflowType.WeeklyPass, BackflowType.TaskAward, BackflowType.LoginActivity }, BackflowType.WeeklyPass)]
+    [InlineData(false, false, new[] { BackflowType.TaskAward, BackflowType.WeeklyPass, BackflowType.LoginActivity }, BackflowType.TaskAward)]
+    public void The_panel_opens_the_tab_with_something_to_take_and_orders_its_titles(bool loginDot, bool weeklyDot, BackflowType[] order, BackflowType opened)
+    {
+        Load();
+        Model.backflowInfo!.loginActivityDetail.State = loginDot ? 0 : 1;
+        Model.backflowInfo.weeklyPass = new WeeklyPass { FreePassState = 1, FreePassRewardState = weeklyDot ? 0 : 1 };
+        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        Assert.Equal(order, panel.TitleOrder);
+        Assert.Equal(opened, panel.ShownTab);
+        Assert.Equal([loginDot, false, weeklyDot], panel.TitleList.Select(static t => t.HasRedDot));
+        Assert.StartsWith("限时活动剩", panel.ActivityTimeText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_time_left_reads_whole_days_hours_and_minutes_and_an_ended_event_closes_the_panel()
+    {
+        Assert.Equal("限时活动剩2天5小时7分", BackflowPanel.TimeLeft(new TimeSpan(2, 5, 7, 59)));
+        Load();
+        Model.Now = () => DateTime.Now.AddDays(30);
+        UIManager.Show(WindowID.WindowID_BackflowPanel);
+        Settle();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+        Assert.Equal(BackflowPanel.ExpiredText, UIManager.Current?.Text);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "current", "tomorrow", "", "" })]
+    [InlineData(1, new[] { "tomorrow", "", "", "" })]
+    public void Login_rows_show_the_days_taken_today_and_tomorrow_and_only_the_next_day_claims(int todayTaken, string[] marks)
+    {
+        Load();
+        Model.backflowInfo!.loginActivityDetail.receiveCount = 2;
+        Model.backflowInfo.loginActivityDetail.State = todayTaken;
+        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        var rows = panel.BackflowLoginComp!.itemList;
+        Assert.Equal([true, true, false, false, false], rows.Take(5).Select(static r => r.IsTaken));
+        Assert.Equal(marks, rows.Skip(2).Take(4).Select(static r => r.IsCurrent ? "current" : r.IsTomorrow ? "tomorrow" : ""));
+
+        // Day 4 is never the one to take; day 3 is, unless today's reward is taken.
+        panel.BackflowLoginComp.OnClick(3);
+        panel.BackflowLoginComp.OnClick(2);
+        Settle();
+        Assert.Empty(Service.Credited);
+        Assert.Equal(todayTaken == 0, Service.LastPrize?.Body.Contains("days=3_day", StringComparison.Ordinal) == true);
+    }
+
+    [Fact]
+    public void A_choose_your_rewards_day_takes_exactly_its_number_of_awards_and_the_hall_grants_those()
+    {
+        Load();
+        Model.GetBackflowReward(BackflowType.LoginActivity, "['40000001:1000']", null, null, SpecialAction.None, "1_day", "", true, "", false);
+        Settle();
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.LoginActivity);
+        // Today is taken; tomorrow's choice day opens the choice window once it is the day to take.
+        Model.backflowInfo!.loginActivityDetail.State = 0;
+        Assert.Equal(1, Model.backflowInfo.loginActivityDetail.receiveCount);
+        panel.BackflowLoginComp!.OnClick(1);
+        var choose = Window<BackflowMultiReward>(WindowID.WindowID_BackflowMultiReward);
+        Assert.Equal(3, choose.itemList.Count(static r => r.Owner.ActiveSelf));
+        Assert.False(choose.ConfirmEnabled);
+        foreach (var row in choose.itemList)
+        {
+            row.toggle!.Value = true;
+        }
+
+        Assert.Equal([true, true, false], choose.itemList.Select(static r => r.toggle!.Value));
+        Assert.Equal(2, choose.selectedCount);
+        Assert.True(choose.ConfirmEnabled);
+        Assert.Equal("选择你想要的2个奖励（已选 [fff82c]2/2[-]）", choose.DescriptionText);
+        Assert.Equal("['40000001:2000','40000010:3']", choose.GetAwardList());
+
+        // The hall's own day is still today's: it refuses a second login reward today, whatever the client shows.
+        WindowClicks.Click(choose, "GetBtn");
+        Confirm();
+        Assert.Single(Service.Credited);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 0, "get")]
+    [InlineData(3, 3, 1, "taken")]
+    [InlineData(1, 3, 0, "go")]
+    public void A_task_row_shows_the_button_its_progress_and_state_call_for(int progress, int target, int state, string shown)
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        var row = panel.BackflowTaskComp!.ShownRows.First();
+        row.UpdateItem(new TaskDetail { taskName = "play:" + target, totalProgress = target, curProgress = progress, receiveState = state }, true);
+        Assert.Equal(shown, row.GetBtn!.ActiveSelf ? "get" : row.FinishedBtn!.ActiveSelf ? "taken" : row.GotoBtn!.ActiveSelf ? "go" : "none");
+        Assert.Equal($"({progress}/{target})", row.ProgressText);
+        Assert.Equal(1, new[] { row.GetBtn!.ActiveSelf, row.FinishedBtn!.ActiveSelf, row.GotoBtn!.ActiveSelf }.Count(static b => b));
+    }
+
+    [Fact]
+    public void Days_not_yet_reached_show_a_preview_of_their_rewards()
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.TaskAward);
+        var tasks = panel.BackflowTaskComp!;
+        tasks.OnClickTab(3);
+        Assert.True(tasks.AwardPreview!.ActiveSelf);
+        Assert.Equal("累计登录第4天即可开启任务哦~", tasks.PreviewText);
+        long beans = LocalBackflowService.DayTasks(4).Sum(static t => t.Beans);
+        Assert.Equal("x" + beans, tasks.PreviewBeans);
+        Assert.Equal("x" + LocalBackflowService.DayTasks(4).Sum(static t => t.Points), tasks.PreviewPoints);
+        tasks.OnClickTab(0);
+        Assert.False(tasks.AwardPreview.ActiveSelf);
+        Assert.Equal(3, tasks.ShownRows.Count());
+    }
+
+    // Through the tabs as a player goes: the weekly pass, a premium bought with diamonds, a hand played for a task and an integral award.
+    [Fact]
+    public void The_weekly_pass_the_premium_track_a_played_task_and_an_integral_award_are_each_granted_once()
+    {
+        Load();
+        var panel = (BackflowPanel)UIManager.Show(WindowID.WindowID_BackflowPanel)!;
+        panel.OpenTab(BackflowType.WeeklyPass);
+        var weekly = panel.BackflowWeeklyComp!;
+        Assert.True(weekly.FreeMask!.ActiveSelf && weekly.PremiumMask!.ActiveSelf);
+        Assert.False(weekly.FreeGetBtn!.ActiveSelf || weekly.FreeFinishBtn!.ActiveSelf);
+
+        weekly.OnActivateFreePass();
+        Settle();
+        Confirm();
+        Assert.True(weekly.FreeGetBtn.ActiveSelf);
+        _ads.Answer = RewardAdAnswer.Finished;
+        weekly.GetDailyReward(PassType.FreePass);
+        Settle();
+        // The ad offer in the reward window: watched to the end, it adds the extra.
+        var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        receive.GoToAdOrShare();
+        Settle();
+        weekly.GetDailyReward(PassType.FreePass);
+        Settle();
+        Assert.Equal([LocalBackflowService.FreeDailyBeans, LocalBackflowService.FreeExtraBeans], Service.Credited.Select(static c => c.Beans));
+        Assert.True(weekly.FreeFinishBtn.ActiveSelf);
+
+        Hall!.Session!.Diamonds = LocalBackflowService.PremiumPrice + 5;
+        LocalStorage.Current.Diamond = Hall.Session.Diamonds;
+        Model.Now = () => DateTime.Now.AddDays(-1);
+        weekly.OnActivatePremiumPass();
+        Confirm();
+        Assert.Equal(5, Hall.Session.Diamonds);
+        Assert.False(weekly.PremiumMask.ActiveSelf);
+        weekly.GetDailyReward(PassType.PremiumPass);
+        Settle();
+        weekly.GetDailyReward(PassType.PremiumPass);
+        Settle();
+        Assert.Equal([LocalBackflowService.PremiumImmediateBeans, LocalBackflowService.PremiumDailyBeans], Service.Credited.Skip(2).Select(static c => c.Beans));
+
+        Hall.OnHandPlayed(new LocalHandPlayed(LocalGame.ShengJi, 500));
+        Model.Now = () => DateTime.Now;
+        panel.OpenTab(BackflowType.TaskAward);
+        Load();
+        var tasks = panel.BackflowTaskComp!;
+        tasks.UpdateTaskData(1);
+        var ready = tasks.ShownRows.Where(static r => r.GetBtn!.ActiveSelf).ToList();
+        Assert.Equal(["play:1", "win:1"], ready.Select(static r => r.taskData!.taskName).Order());
+        foreach (var row in ready)
+        {
+            row.OnAward();
+            Settle();
+        }
+
+        ready[0].OnAward();
+        Settle();
+        Assert.Equal(4 + 2, Service.Credited.Count());
+        Assert.Equal(25, Model.backflowInfo!.taskInfo.points);
+
+        // 25 points reach the first award but not the second; the first is granted once.
+        var first = tasks.IntegralItems[0];
+        Assert.True(first.Bg!.ActiveSelf && !tasks.IntegralItems[1].Bg!.ActiveSelf);
+        tasks.IntegralItems[1].GetIntegralAward();
+        Settle();
+        first.GetIntegralAward();
+        Settle();
+        first.GetIntegralAward();
+        Settle();
+        Assert.Equal((long)LocalBackflowService.IntegralAwards[0].Count, Service.Granted[^1].Count);
+        Assert.Equal(7, Service.Granted.Count);
+        Assert.True(first.Mask!.ActiveSelf);
+        Assert.False(first.Arrow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_each_window_the_letter_leading_on_to_the_panel()
+    {
+        Load();
+        UIManager.Show(WindowID.WindowID_BackflowLetter);
+        Frames(2);
+        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Settle();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowLetter));
+        Window<BackflowPanel>(WindowID.WindowID_BackflowPanel);
+        UIManager.Show(WindowID.WindowID_BackflowMultiReward, Model.backflowInfo!.loginActivityDetail.LoginInfoList.detailDic["2_day"], (Action)(() => { }), "2_day");
+        Frames(2);
+        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Settle();
+        Assert.True(UIManager.GetInstance().CloseTopWindow());
+        Settle();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowMultiReward));
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BackflowPanel));
+    }
+}
