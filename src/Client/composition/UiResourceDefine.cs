@@ -184,6 +184,8 @@ public static class UiResourceDefine
         typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
         // route-call events: the treasure hunt's and the mystery shop's login popup steps
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
+        // the invitation event's login step and the hall's share tip
+        typeof(InvitationNewPopupController), typeof(ShareActivityTipController),
     ];
 }
 
