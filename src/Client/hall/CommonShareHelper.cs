@@ -162,7 +162,7 @@ public sealed class CommonShareHelper
     {
         if (ToolScene.curSceneName == SceneNames.NewMainGame)
         {
-            Prompt.Show(AtTableText, 3);
+            Prompt.Show(AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -195,7 +195,7 @@ public sealed class CommonShareHelper
         {
             if (own)
             {
-                Prompt.Show(OwnDemandText, 3);
+                Prompt.Show(OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
                 return;
             }
 
@@ -217,7 +217,7 @@ public sealed class CommonShareHelper
 
         if (own)
         {
-            Prompt.Show(OwnPresentText, 3);
+            Prompt.Show(OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 

@@ -42,7 +42,7 @@ public static class ShareSuccess
         EventCenter.RaiseEvent(EventID.Event_RefreshShareActivityTip, []);
         if (reply.result == Rewarded)
         {
-            UIManager.ShowMessageBox(RewardText(data.rewardItem, MyBag.Data.AllAvailableItems), "确定", null);
+            UIManager.ShowMessageBox(RewardText(data.rewardItem, ClientRoot.Current.Get<BagSources>().Catalogue()), "确定", null);
         }
     }
 
