@@ -7,6 +7,7 @@ using FolvikGame.Login;
 using FolvikGame.Match;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Qarn;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Social;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Friendroom;
@@ -176,6 +177,24 @@ public sealed class ResultShareWindowsTests : SdkTestBase
         Assert.False(tip.TipShown);
         Assert.Equal(1, AppFacts.Current.shareActivityData.rewardNum);
         Assert.Equal("分享成功! 恭喜获得：500个Folvik豆。", UIManager.Current?.Text);
+    }
+
+    [Fact]
+    public void A_signed_in_messenger_account_has_the_desktop_s_stand_in_and_a_development_link_wakes_it_once()
+    {
+        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
+        const string link = "CommonShare-3-7-0-77001-1700000000-0-2-Chun-xx";
+        AccountService.Inst.Init();
+        Adapter.WakeLink = link;
+        Account.Login(OrbiskChannel.Tallyx, "", "", """{"QRCode":true}""");
+        Frames(2);
+        Assert.True(Adapter.CompleteQrLogin("T0001", "小明"));
+        Frames(4);
+
+        Assert.True(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.TallyxPackage, ""));
+        Assert.False(UnionAdapterAPI.GetToolsService()!.IsAppInstalled(NubrixCommon.PemboPackage, ""));
+        Assert.Equal(link, WakeUpService.WakeUpDic.GetValueOrDefault("shengji"));
+        Assert.Null(Adapter.WakeLink);
     }
 
     // activity -> the card's title and text
