@@ -18,22 +18,8 @@ using StbImageWriteSharp;
 namespace FolvikGame.Tests.Sdk;
 
 /// <summary>The breakthrough result and the friend room's ranking as share pictures, and the share tip beside them.</summary>
-public sealed class ResultShareWindowsTests : SdkTestBase
+public sealed class ResultShareWindowsTests : MessengerShareTestBase
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
-
-    public ResultShareWindowsTests()
-    {
-        UnionAdapterAPI.Init();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ShareFacts.Current.MessengerInstalled = _ => true;
-    }
-
-    protected override void TearDown()
-    {
-        LoginFacts.Current.CurrentPlatform = _platform;
-        base.TearDown();
-    }
 
     private static bool Active(UIBaseWindow window, string path) => window.Transform.Find(path)?.Owner is { ActiveSelf: true };
 
