@@ -209,7 +209,7 @@ public sealed class CommonShareHelper
                     }
 
                     UIManager.GetInstance().ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
-                        () => InvitationNewHelper.Instance.SendWordByShare(termId, word, TellShareOutcome), false, "马上赠送");
+                        () => InvitationNewHelper.Instance.SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
                 }));
             UserBehavior.CGIReport(81, 1015, []);
             return;
@@ -237,15 +237,6 @@ public sealed class CommonShareHelper
                 }),
                 _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
         UserBehavior.CGIReport(81, 1014, []);
-    }
-
-    // The player hears how the card's share ended, as the messenger answered it.
-    private static void TellShareOutcome(ShareOutcome outcome)
-    {
-        if (OrbiskShare.Words(outcome) is { } words)
-        {
-            Prompt.Show(words, Prompt.PromptPosition.CENTER, false, 3f);
-        }
     }
 
     /// <summary>The reward window with one bean item.</summary>

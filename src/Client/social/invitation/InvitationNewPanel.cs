@@ -281,7 +281,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (Network.IsReachable)
             {
-                InvitationNewHelper.Instance.SendWordByShare(info.TermId, word);
+                InvitationNewHelper.Instance.SendWordByShare(info.TermId, word, TellShareOutcome);
             }
             else
             {
@@ -305,8 +305,17 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
         string nick = LocalStorage.Current.NickString.Replace("-", "", StringComparison.Ordinal);
         ClientRoot.Current.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
-            [info.TermId, word.ToString(), nick], static _ => { });
+            [info.TermId, word.ToString(), nick], TellShareOutcome);
         UserBehavior.CGIReport(80, 1015, []);
+    }
+
+    /// <summary>Tells the player how a card's share ended, as the messenger answered it.</summary>
+    public static void TellShareOutcome(ShareOutcome outcome)
+    {
+        if (OrbiskShare.Words(outcome) is { } words)
+        {
+            Prompt.Show(words, Prompt.PromptPosition.CENTER, false, 3f);
+        }
     }
 
     public void CompositeCoupon()
