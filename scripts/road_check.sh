@@ -85,6 +85,14 @@ if wait_log "lanternixOpened" 8 "$mark"; then
   echo "road: the activity page"
   sleep 1.5; import -window root "$shots/activity-page.png"; mark=$(lines); click 1060 80
 fi
+# The invitation event takes its login step once a day, with the previous term's prize when there is one.
+if wait_log "window shown WindowID_InvitationNew" 8 "$mark"; then
+  echo "road: the invitation event"
+  sleep 1.5
+  if tail -n +"$((mark + 1))" "$log" | grep -q "window shown WindowID_Receive"; then click 640 560; sleep 1; fi
+  import -window root "$shots/invitation.png"; mark=$(lines)
+  xdotool keydown Escape; sleep 0.15; xdotool keyup Escape
+fi
 sleep 1; import -window root "$shots/hall.png"
 mark=$(lines); click 1110 570
 step "a seat at the table" "OnSitDownResult resSitPara.dwResultID= 0" 20

@@ -37,7 +37,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_RecordRank, "Prefabs/FriendRoom/RecordRankPanel", typeof(Table.Friendroom.RecordRankPanel)),
         new(WindowID.WindowID_FriendCreatRoom, "Prefabs/FriendRoom/FriendCreatRoomPanel", typeof(Social.Friendroom.FriendCreatRoomPanel)),
         new(WindowID.WindowID_Dismiss, "Prefabs/FriendRoom/DismissPanel", typeof(Table.Friendroom.DismissPanel)),
-        new(WindowID.WindowID_FriendShareRank, "Prefabs/FriendRoom/FriendRankSharePanel"),
+        new(WindowID.WindowID_FriendShareRank, "Prefabs/FriendRoom/FriendRankSharePanel", typeof(Table.Friendroom.FriendRankingShare)),
         new(WindowID.WindowID_FriendRoomCardGiftInfo, "Prefabs/FriendRoom/FriendRoomCardGiftPanel", typeof(Social.Friendroom.FriendRoomCardGiftPanel)),
         new(WindowID.WindowID_InviteReward, "Prefabs/CallBack/InviteRewardPanel", typeof(Social.Callback.InviteRewardPanel)),
         new(WindowID.WindowID_RewardInfo, "Prefabs/CallBack/InviteRewardInfoPanel", typeof(Social.Callback.RewardInfoPanel)),
@@ -55,7 +55,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_MatchVS, "Prefabs/Match/vs"),
         new(WindowID.WindowID_OrvRankPanel, "Prefabs/Match/ORVRankPanel"),
         new(WindowID.WindowID_LevelCardsPanel, "Prefabs/Match/LevelCardPanel"),
-        new(WindowID.WindowID_BreakthroughMatchShare, "Prefabs/Match/BreakthroughMatchShare"),
+        new(WindowID.WindowID_BreakthroughMatchShare, "Prefabs/Match/BreakthroughMatchShare", typeof(Match.BreakthroughMatchShare)),
         new(WindowID.WIndowID_MatchDetailsPanel, "Prefabs/MatchDetails", typeof(FolvikGame.Match.MatchDetailsPanel)),
         new(WindowID.WIndowID_InMatchGameRankPanel, "Prefabs/Match/MatchInGameRankPanel"),
         new(WindowID.WindowID_InMatchTime, "Prefabs/CountDown", typeof(CountDown)),
@@ -184,6 +184,8 @@ public static class UiResourceDefine
         typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
         // route-call events: the treasure hunt's and the mystery shop's login popup steps
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
+        // the invitation event's login step and the hall's share tip
+        typeof(InvitationNewPopupController), typeof(ShareActivityTipController),
     ];
 }
 

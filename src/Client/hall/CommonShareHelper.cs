@@ -5,6 +5,7 @@ using FolvikGame.Net.Hall.Web;
 using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
+using FolvikGame.Social.Invitation;
 using FolvikGame.UI;
 
 namespace FolvikGame.Hall;
@@ -55,6 +56,13 @@ public sealed class CommonShareHelper
         Logger.Log("---->>>> 分享唤醒 shareType = " + parts[1] + "  shareCheck = " + check);
         if (check != "1")
         {
+            // An unverified link acts only where its kind has an action of its own: the invitation event's cards.
+            if (Enum.TryParse(parts[1], false, out CommonShareType unverified) && unverified == CommonShareType.InvitationNew
+                && Enum.TryParse(parts[2], false, out CommonActivityType invitation) && Enum.IsDefined(invitation))
+            {
+                CheckWebskeyHasValue(invitation, parts);
+            }
+
             return;
         }
 
@@ -127,6 +135,110 @@ public sealed class CommonShareHelper
         }
     }
 
+    public const string AtTableText = "请从游戏大厅进入活动参与集字";
+    public const string OwnDemandText = "不能向自己索要";
+    public const string OwnPresentText = "不能向自己赠送";
+
+    /// <summary>Runs an action after some seconds; the hall's window manager keeps the time unless a test sets another.</summary>
+    public Action<float, Action> After { get; set; } = static (seconds, action) =>
+        UIManager.GetInstance().Invoke("CommonShareHelper.After", action, seconds);
+
+    /// <summary>The event's requests need the web key: a link that woke the app before the key came waits a little for it.</summary>
+    public void CheckWebskeyHasValue(CommonActivityType activityType, string[] args) =>
+        After(CGIManager.WebKey().Length > 0 ? 0f : 3f, () => InvitationNewTypeShareCallBack(activityType, args));
+
+    /// <summary>Whether the login popup series is over, so a window may open now rather than in the series.</summary>
+    public static bool IsFinishPopUp() => PopupsController.Find() is not { } popups || !popups.CanPopUpNextWindow();
+
+    // The series opens the event's window only while its step may still show today; otherwise the link opens it.
+    private static bool EventWindowNow() =>
+        IsFinishPopUp() || !Activities.PopupControllerBaseHelper.IsPopUp((int)WindowID.WindowID_InvitationNew);
+
+    /// <summary>
+    /// A friend's invitation-event card: a present is claimed, a request answered, an invitation opens the event.
+    /// Fields that do not read leave everything as it was.
+    /// </summary>
+    public void InvitationNewTypeShareCallBack(CommonActivityType activityType, string[] args)
+    {
+        if (ToolScene.curSceneName == SceneNames.NewMainGame)
+        {
+            Prompt.Show(AtTableText, Prompt.PromptPosition.CENTER, false, 3f);
+            return;
+        }
+
+        if (args.Length < 8 || !uint.TryParse(args[4], NumberStyles.None, CultureInfo.InvariantCulture, out uint sender)
+            || !int.TryParse(args[7], NumberStyles.None, CultureInfo.InvariantCulture, out int termId))
+        {
+            Logger.Log("InvitationNewTypeShareCallBack: the link does not read");
+            return;
+        }
+
+        bool finished = EventWindowNow();
+        if (activityType == CommonActivityType.Invitation)
+        {
+            InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, static () => { });
+            UserBehavior.CGIReport(81, 1016, []);
+            return;
+        }
+
+        if (activityType is not (CommonActivityType.InvitationNewSend or CommonActivityType.InvitationNewDemand) || args.Length < 10
+            || !Enum.TryParse(args[8], false, out InvitationNewWord word) || InvitationNewHelper.GetWordConfig(word) is not { } config)
+        {
+            Logger.Log("InvitationNewTypeShareCallBack: no word card in the link");
+            return;
+        }
+
+        string nick = args[9];
+        string quoted = "\"" + config.wordChineseStr + "\"";
+        bool own = sender == LocalStorage.Current.Uin;
+        if (activityType == CommonActivityType.InvitationNewDemand)
+        {
+            if (own)
+            {
+                Prompt.Show(OwnDemandText, Prompt.PromptPosition.CENTER, false, 3f);
+                return;
+            }
+
+            InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
+                InvitationNewHelper.Instance.CheckHasEnoughWord(word, has =>
+                {
+                    if (!has)
+                    {
+                        UIManager.ShowMessageBox("你当前无可赠送的" + quoted + "字", "确定", null);
+                        return;
+                    }
+
+                    UIManager.GetInstance().ShowMessageBox(nick + "向你索要一个" + quoted + "字", null,
+                        () => InvitationNewHelper.Instance.SendWordByShare(termId, word, InvitationNewPanel.TellShareOutcome), false, "马上赠送");
+                }));
+            UserBehavior.CGIReport(81, 1015, []);
+            return;
+        }
+
+        if (own)
+        {
+            Prompt.Show(OwnPresentText, Prompt.PromptPosition.CENTER, false, 3f);
+            return;
+        }
+
+        if (args.Length < 11)
+        {
+            Logger.Log("InvitationNewTypeShareCallBack: no present in the link");
+            return;
+        }
+
+        string presentId = args[10];
+        InvitationNewPanel.LauchInvitationNewPanel(activityType, finished, termId, () =>
+            InvitationNewHelper.ReceiveWordByFriend(termId, word, sender, presentId, name =>
+                UIManager.ShowMessageBox(nick + "赠送你一个" + quoted + "字", "开心收下", () =>
+                {
+                    InvitationNewHelper.ShowWordAward(name);
+                    EventCenter.RaiseEvent(EventID.Event_NotifyInvitationNewRefresh, []);
+                }),
+                _ => UIManager.ShowMessageBox(InvitationNewPanel.TakenText, "确定", null)));
+        UserBehavior.CGIReport(81, 1014, []);
+    }
+
     /// <summary>The reward window with one bean item.</summary>
     public static void ShowBeansAward(int beanNum)
     {
@@ -139,8 +251,43 @@ public sealed class CommonShareHelper
 
     public const int BeanItem = 40000001;
 
-    public const string ShareTitle = "Folvik纸牌";
-    public const string ShareDesc = "快来领取奖励，一起打升级！";
+    public const string DefaultTitle = "好友邀你一起来玩！";
+    public const string DefaultDesc = "{0}邀你一起来升级！";
+
+    private readonly Dictionary<CommonActivityType, CommonShareConfig> configDic = new()
+    {
+        [CommonActivityType.terminal_box] = new("惊喜大礼，登录即得", "点击注册领取惊喜大礼，免费钻石，豆子，手机赛事等你来！", ""),
+        [CommonActivityType.terminal_clearing] = new("不能错过，最经典的Folvik升级！", "经典、炒底、五十K、连打、赛事，组队等玩法任你玩，豆子赛、ORV锦标赛、挑战赛，等你一起来挑战。", ""),
+        [CommonActivityType.terminal_broke] = new("免费豆子拿去花", "点击注册领取免费Folvik豆，免费钻石，豆子，手机赛事等你来！", ""),
+        [CommonActivityType.Invitation] = new("点击注册参与集字抽大奖活动", "实物、话费、Folvik豆奖励等你来领取！", ""),
+        [CommonActivityType.InvitationNewSend] = new("{0}赠送一个{1}字", "点击链接领取，快进入升级一起集字抽大奖吧！", ""),
+        [CommonActivityType.InvitationNewDemand] = new("{0}求赐一个{1}字", "点击链接送他，快进入升级一起集字抽大奖吧！", ""),
+    };
+
+    /// <summary>The card words of an activity's share, or null for an activity with none of its own.</summary>
+    public CommonShareConfig? GetShareConfig(CommonActivityType type) => configDic.GetValueOrDefault(type);
+
+    /// <summary>
+    /// The title and text of a share card: the activity's own, the sender and the word filled in for the word
+    /// shares of the invitation event; for any other activity a plain invitation from the sender.
+    /// </summary>
+    public (string Title, string Desc) ShareWords(CommonShareType shareType, CommonActivityType activityType, object[] param, string nick)
+    {
+        if (GetShareConfig(activityType) is not { } config)
+        {
+            return (DefaultTitle, string.Format(CultureInfo.InvariantCulture, DefaultDesc, nick));
+        }
+
+        string title = config.title;
+        if (shareType == CommonShareType.InvitationNew && activityType is CommonActivityType.InvitationNewSend or CommonActivityType.InvitationNewDemand)
+        {
+            string word = param.Length > 1 && Enum.TryParse(Convert.ToString(param[1], CultureInfo.InvariantCulture), false, out InvitationNewWord w)
+                && InvitationNewHelper.GetWordConfig(w) is { } wordConfig ? wordConfig.wordChineseStr : string.Empty;
+            title = string.Format(CultureInfo.InvariantCulture, config.title, nick, word);
+        }
+
+        return (title, config.desc);
+    }
 
     /// <summary>Whether the messenger app of a package is there; tests set it.</summary>
     public Func<string, bool> IsAppInstalled { get; set; } = static package => UnionAdapterAPI.GetToolsService()?.IsAppInstalled(package, "") == true;
@@ -175,11 +322,12 @@ public sealed class CommonShareHelper
         }
         PlayerPrefs.SetString(LocalStorage.Current.Uin.ToString(CultureInfo.InvariantCulture) + "shareType", shareType.ToString());
         string gameData = ShareGameData(shareType, activityType, behaveiorId, shareCherk, param);
+        var (title, desc) = ShareWords(shareType, activityType, param, (LocalStorage.Current.NickString ?? string.Empty).Replace("-", "", StringComparison.Ordinal));
         var card = new OrbiskFriendReqInfo
         {
             Type = platform == ZephrelPlatform.Tallyx ? 10003 : 10001,
-            Title = ShareTitle,
-            Desc = ShareDesc,
+            Title = title,
+            Desc = desc,
             ExtraJson = Table.Team.TeamController.GameDataJson(gameData),
         };
         string channel = platform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";

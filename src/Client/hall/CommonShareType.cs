@@ -5,4 +5,7 @@ public enum CommonShareType
 {
     AirDrop = 0,
     ActivityMultReward = 1,
+    PreferentialMall = 2,
+    InvitationNew = 3,
+    BackflowShare = 4,
 }

@@ -48,7 +48,15 @@ public sealed partial class UIEventManager
         WakeUpFacts.Current.HallWakeDataHandle = static () => Player.Instance?.WakeGameDataHandle();
         QuickLoginCheck(LoginFacts.Current.WakeupInfo);
         SetMemberStatus();
+        // A link that woke the app before the hall stood waited in the login scenes: the hall acts on it now, once.
+        if (WakeUpService.WakeUpDic.ContainsKey("shengji") && !HallAccountConflictNow())
+        {
+            WakeGameDataHandle();
+            WakeUpService.WakeUpDic.Remove("shengji");
+        }
     }
+
+    private static bool HallAccountConflictNow() => WakeUpService.HallAccountConflict();
 
     private void UnhookWakeUp()
     {

@@ -173,10 +173,7 @@ public sealed partial class MatchDetailsPanel
         }
 
         haveShare = false;
-        if (AppFacts.Current.shareActivityData.result == 3)
-        {
-            HubrixWrapper.Current?.NotifyShareSucc(static _ => { });
-        }
+        Social.ShareSuccess.Notify();
 
         UserBehavior.Share(platform == ZephrelPlatform.Pembo
             ? lastRequestIsSession ? UserBehavior.ShareType.MatchRecord_Pembopointtopoint : UserBehavior.ShareType.MatchRecord_Rookery

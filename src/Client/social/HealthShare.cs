@@ -12,8 +12,6 @@ namespace FolvikGame.Social;
 /// <summary>The card of the days the player kept the agreement, shared as a picture to a chat or the timeline.</summary>
 public sealed class HealthShare : UIBaseWindow
 {
-    public static readonly Color TallyxLabelEffect = new(0f, 0.5176471f, 0.09803922f, 1f);
-
     private SceneObject? shareSession, snsButton, btnCancel, gameQRCode;
     private UITexture? face;
     private UILabel? userName, dayCount, time;
@@ -58,47 +56,11 @@ public sealed class HealthShare : UIBaseWindow
         }
         if (LoginManager.CurrentPlatform != ZephrelPlatform.Pembo)
         {
-            SkinForTallyx();
+            ShareButtons.SkinForTallyx(shareSession, snsButton);
         }
         bool on = IOSFunctionConfig.Enabled("share");
         shareSession?.SetActive(on);
         snsButton?.SetActive(on);
-    }
-
-    private void SkinForTallyx()
-    {
-        if (shareSession is not null)
-        {
-            SetSprite(shareSession.Transform, null, "Btn_popup_green");
-            SetSprite(shareSession.Transform, "Icon", "Btn_icon_tallyx");
-            if (shareSession.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
-            {
-                label.EffectColor = TallyxLabelEffect;
-            }
-            if (shareSession.GetComponent<UIButtonChild>() is { } child)
-            {
-                child.EffectColors.MainType = UIButtonChild.ColorType.Green;
-            }
-        }
-        if (snsButton is not null)
-        {
-            SetSprite(snsButton.Transform, "Icon", "Btn_icon_lumeno");
-            SetLabel(snsButton.Transform, "Label", "发Lumeno");
-            if (snsButton.GetComponent<UIButtonChild>() is { } child)
-            {
-                child.Sprites.Normal = "Btn_icon_lumeno";
-                child.Sprites.Disabled = "Btn_icon_lumeno_grey";
-            }
-        }
-    }
-
-    private static void SetSprite(Transform from, string? path, string sprite)
-    {
-        Transform? t = path is null ? from : from.Find(path);
-        if (t?.Owner.GetComponent<UISprite>() is { } s)
-        {
-            s.SpriteName = sprite;
-        }
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.None;

@@ -230,15 +230,24 @@ public sealed partial class Ranking
 
         MarkGiven(item.Uin, confirmed.Left);
         ResetBeanButton();
-        string? box = item.Type switch
+        if (item.Type == ItemType.AccountFriend && IOSFunctionConfig.Enabled("share"))
         {
-            ItemType.InGameFriend => GaveGameFriend,
-            ItemType.AccountFriend => GaveFriend,
-            _ => null,
-        };
-        if (box is not null)
+            // A messenger friend may be told of the gift; the player chooses to send the message.
+            var given = item;
+            Alert.ShowGiveDonnerAlert(() => NoticeGivenDonner(given));
+        }
+        else
         {
-            UIManager.GetInstance().ShowMessageBox(box, null, false, false, "确定");
+            string? box = item.Type switch
+            {
+                ItemType.InGameFriend => GaveGameFriend,
+                ItemType.AccountFriend => GaveFriend,
+                _ => null,
+            };
+            if (box is not null)
+            {
+                UIManager.GetInstance().ShowMessageBox(box, null, false, false, "确定");
+            }
         }
 
         UserBehavior.GiveBean();
@@ -338,9 +347,14 @@ public sealed partial class Ranking
             byte status = (byte)GetTLXExtraInfo(record);
             Extras.TlxStateList[record.dwUin] = status;
             Extras.IsTlxPlayerList[record.dwUin] = record.iAccountType;
-            if (record.iAccountType == 1 && status == 3 && _rowItems.FirstOrDefault(p => p.Item.Uin == record.dwUin).Row is { } row && SceneObject.Alive(row))
+            if (record.dwUin == LocalStorage.Current.Uin)
             {
-                row.Transform.Find("Vip")?.Owner.SetActive(true);
+                LocalStorage.Current.TLXMemberStatus = status;
+            }
+
+            if (_rowItems.FirstOrDefault(p => p.Item.Uin == record.dwUin) is { Row: { } row } shown && SceneObject.Alive(row))
+            {
+                ShowBadges(row, shown.Item);
             }
         }
     }

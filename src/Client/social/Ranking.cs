@@ -46,7 +46,11 @@ public sealed partial class Ranking : Component
     }
 
     /// <summary>One entry of a ranking page, as the rows show it.</summary>
-    public sealed record Item(uint Uin, int Rank, int Value, string Name, string AvatarURL, string OpenID, ItemType Type, HubrixPlatform Account);
+    public sealed record Item(uint Uin, int Rank, int Value, string Name, string AvatarURL, string OpenID, ItemType Type, HubrixPlatform Account)
+    {
+        /// <summary>The player's identity bytes, with the first messenger's member flags.</summary>
+        public byte[] Indent { get; init; } = [];
+    }
 
     /// <summary>The page's position in the whole ranking.</summary>
     public readonly record struct Meta(int nNodeNum, int nMyRank, int nRankingStart, int nRankingEnd);
@@ -90,6 +94,7 @@ public sealed partial class Ranking : Component
     protected override void OnCreate()
     {
         Session.Current.Get<RankingShown>().Screen = this;
+        WatchOwnBadges();
         _scroll = Owner.Transform.Find("View")?.Owner.GetComponent<UIScrollView>();
         if (_scroll is not null)
         {
@@ -110,6 +115,7 @@ public sealed partial class Ranking : Component
     {
         StartAutoFlush = false;
         LocalStorage.Current.RankingShouldFlush = true;
+        UnwatchOwnBadges();
         if (_scroll is not null)
         {
             _scroll.DragFinished -= OnDragFinished;
@@ -336,7 +342,7 @@ public sealed partial class Ranking : Component
             }
             string openId = HubrixWrapper.GetString(it.openId, Math.Min(it.openIdLen, it.openId?.Length ?? 0), 0);
             int nul = openId.IndexOf('\0', StringComparison.Ordinal);
-            list.Add(new Item(it.uin, it.rank, it.rankValue, name, avatar, nul >= 0 ? openId[..nul] : openId, type, account));
+            list.Add(new Item(it.uin, it.rank, it.rankValue, name, avatar, nul >= 0 ? openId[..nul] : openId, type, account) { Indent = it.szabyIndent ?? [] });
         }
     }
 
@@ -424,7 +430,7 @@ public sealed partial class Ranking : Component
             SetRowLabel(row, "Value", item.Value != 0 ? "胜局 " + item.Value.ToString(CultureInfo.InvariantCulture) : NoScore);
             row.Transform.Find("Self")?.Owner.SetActive(item.Type == ItemType.Myself);
             row.Transform.Find("InGameFriend")?.Owner.SetActive(item.Type == ItemType.InGameFriend);
-            row.Transform.Find("Vip")?.Owner.SetActive(false);
+            ShowBadges(row, item);
             row.Transform.Find("Recall")?.Owner.SetActive(false);
             if (row.Transform.Find("Give")?.Owner is { } give)
             {

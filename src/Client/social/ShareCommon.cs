@@ -219,15 +219,8 @@ public sealed class ShareCommon : Component
             ShareFacts.Current.HasSharedToSns = true;
         }
 
-        if (AppFacts.Current.shareActivityData.result == 3)
-        {
-            HubrixWrapper.Current?.NotifyShareSucc(static m =>
-            {
-                // The hall's answer is the day's share state: a rewarded or repeated share is not told again.
-                Logger.Log("ShareCommon: share reward result {0}", m.result);
-                AppFacts.Current.shareActivityData.result = m.result;
-            });
-        }
+        // The hall's answer is the day's share state: a rewarded or repeated share is not told again.
+        ShareSuccess.Notify();
 
         if (ClientRoot.Current.Need<IRunningTable>().InFriendRoom)
         {

@@ -112,7 +112,29 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
             Store(account);
         }
         Answer(112, Success, "success", account.ToJson(112));
+        DeliverWake();
         return true;
+    }
+
+    /// <summary>
+    /// The game data of a messenger link the app is woken with once the player has signed in: a desktop is never
+    /// woken by a link, so development sets one (the environment's FOLVIK_WAKE_LINK) and it comes once.
+    /// </summary>
+    public string? WakeLink { get; set; } = Environment.GetEnvironmentVariable("FOLVIK_WAKE_LINK");
+
+    private void DeliverWake()
+    {
+        string? link;
+        lock (_gate)
+        {
+            link = WakeLink;
+            WakeLink = null;
+        }
+        if (string.IsNullOrEmpty(link))
+        {
+            return;
+        }
+        Answer(119, Success, "wakeup", new JsonObject { ["extraJson"] = new JsonObject { ["game_data"] = Uri.EscapeDataString(link) }.ToJsonString() });
     }
 
     /// <summary>The player closed the QR code: the waiting login ends as cancelled.</summary>
@@ -150,11 +172,19 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         {
             var guest = SignInGuest();
             Answer(112, Success, "success", guest.ToJson(112));
+            DeliverWake();
             return;
         }
         if (channel is not ("Tallyx" or "Pembo"))
         {
             Answer(112, NotSupport, $"channel {channel} is not available on this desktop");
+            return;
+        }
+        if (CurrentAccount() is { } signedIn && signedIn.Channel == channel)
+        {
+            // The messenger stand-in of the signed-in account signs it in again, as its app would.
+            Answer(112, Success, "success", signedIn.ToJson(112));
+            DeliverWake();
             return;
         }
         if (!WantsQrCode(extraJson))
@@ -182,6 +212,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         // A desktop always keeps its guest, so signing in again never lacks an account.
         var account = CurrentAccount() ?? SignInGuest();
         Answer(111, Success, "success", account.ToJson(111));
+        DeliverWake();
     }
 
     public override void logoutAdapter(string? channel, string? subChannel, int channelOnly)
@@ -433,10 +464,13 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
 
     // Tools
 
+    // No messenger app on a desktop; a signed-in messenger account has this stand-in, which takes its shares.
     public override int isAppInstalledAdapter(string? channels, string? extra)
     {
         Record("isAppInstalled " + channels);
-        return 0;
+        string? signedIn = CurrentAccount()?.Channel;
+        string package = (channels ?? string.Empty).ToLowerInvariant();
+        return signedIn is "Tallyx" or "Pembo" && package.Contains(signedIn.ToLowerInvariant(), StringComparison.Ordinal) ? 1 : 0;
     }
 
     public override void openDeepLinkAdapter(string? link)

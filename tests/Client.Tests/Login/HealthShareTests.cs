@@ -47,7 +47,7 @@ public class HealthShareTests : ClientTestBase
         Assert.Equal(timeline, card.Transform.Find("Share Sns/Label")!.Owner.GetComponent<UILabel>()!.Text);
         if (platform == ZephrelPlatform.Tallyx)
         {
-            Assert.Equal(HealthShare.TallyxLabelEffect, card.Transform.Find("Share Session/Label")!.Owner.GetComponent<UILabel>()!.EffectColor);
+            Assert.Equal(ShareButtons.TallyxLabelEffect, card.Transform.Find("Share Session/Label")!.Owner.GetComponent<UILabel>()!.EffectColor);
             Assert.Equal("Btn_icon_lumeno_grey", card.Transform.Find("Share Sns")!.Owner.GetComponent<UIButtonChild>()!.Sprites.Disabled);
         }
     }

@@ -13,23 +13,9 @@ using StbImageWriteSharp;
 namespace FolvikGame.Tests.Sdk;
 
 /// <summary>The health share card: its picture area captured from the drawn frame and shared through the account SDK.</summary>
-public class ShareCardCaptureTests : SdkTestBase
+public class ShareCardCaptureTests : MessengerShareTestBase
 {
-    private readonly ZephrelPlatform _platform = LoginManager.CurrentPlatform;
     private readonly List<string> _captures = new();
-
-    public ShareCardCaptureTests()
-    {
-        UnionAdapterAPI.Init();
-        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Tallyx;
-        ShareFacts.Current.MessengerInstalled = _ => true;
-    }
-
-    protected override void TearDown()
-    {
-        LoginFacts.Current.CurrentPlatform = _platform;
-        base.TearDown();
-    }
 
     // The frame as the window would write it: a full-window PNG, one grey level a column band.
     private void WriteFrame(string path, Action<bool> done)

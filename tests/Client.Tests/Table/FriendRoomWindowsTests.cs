@@ -128,14 +128,21 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal(["升级", "无", "经典", "无"], new[] { "BaseRule/Label", "ExtendRule/Label", "GameRule/Label", "WinAndLoseRule/Label" }.Select(p => Label(rules, p)));
     }
 
-    [Fact]
-    public void At_the_rooms_end_the_record_window_offers_the_way_back_and_without_a_record_shows_its_empty_pictures()
+    // login -> the way back alone, or with the ranking's share beside it
+    [Theory]
+    [InlineData(FolvikGame.Core.ZephrelPlatform.Guest, "Content/Btn_PlayAgain")]
+    [InlineData(FolvikGame.Core.ZephrelPlatform.PCLogin, "Content/Btn_PlayAgain")]
+    [InlineData(FolvikGame.Core.ZephrelPlatform.Tallyx, "Content/Btn_PlayAgain_Share/Btn_PlayAgain")]
+    public void At_the_rooms_end_the_record_window_offers_the_way_back_and_without_a_record_shows_its_empty_pictures(FolvikGame.Core.ZephrelPlatform platform, string wayBack)
     {
         Seat();
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = platform;
         FriendRoomSession.Current.friendRecordRankInfo = null;
         var window = (RecordRankPanel)UIManager.Show(WindowID.WindowID_RecordRank)!;
         Assert.Equal((StateToShowRank.Settle, ShowRecordRankTab.AllScore), (window.stateToShowRank, window.Tab));
-        Assert.True(Active(window, "Content/Btn_PlayAgain"));
+        Assert.True(Active(window, wayBack));
+        Assert.Equal(wayBack != "Content/Btn_PlayAgain", Active(window, "Content/Btn_PlayAgain_Share"));
+        Assert.False(Active(window, "Content/Btn_RankShare"));
         Assert.Empty(window.Items);
         Assert.True(Active(window, "Content/Item/Item2/Cat"));
     }

@@ -43,6 +43,9 @@ public sealed class InvitationNewHelper
         }
     }
 
+    /// <summary>What a share link asked the event's window to do once its opening steps are done, or null.</summary>
+    public Action? InvitationPanelOpenCallBack { get; set; }
+
     public bool HasNoWordInfo => _info is null || _info.WordDic.Values.All(static n => n == 0);
 
     public bool HasNoCouponInfo => _info?.List("no_prize") is not { Count: > 0 };

@@ -281,7 +281,7 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
             if (Network.IsReachable)
             {
-                InvitationNewHelper.Instance.SendWordByShare(info.TermId, word);
+                InvitationNewHelper.Instance.SendWordByShare(info.TermId, word, TellShareOutcome);
             }
             else
             {
@@ -305,8 +305,17 @@ public sealed class InvitationNewPanel : UIBaseWindow
 
         string nick = LocalStorage.Current.NickString.Replace("-", "", StringComparison.Ordinal);
         ClientRoot.Current.Need<IEventShare>().Export(InvitationNewHelper.ShareTypeInvitation, (int)CommonActivityType.InvitationNewDemand,
-            [info.TermId, word.ToString(), nick], static _ => { });
+            [info.TermId, word.ToString(), nick], TellShareOutcome);
         UserBehavior.CGIReport(80, 1015, []);
+    }
+
+    /// <summary>Tells the player how a card's share ended, as the messenger answered it.</summary>
+    public static void TellShareOutcome(ShareOutcome outcome)
+    {
+        if (OrbiskShare.Words(outcome) is { } words)
+        {
+            Prompt.Show(words, Prompt.PromptPosition.CENTER, false, 3f);
+        }
     }
 
     public void CompositeCoupon()
@@ -359,11 +368,20 @@ public sealed class InvitationNewPanel : UIBaseWindow
             {
                 GetLastTermAward();
             }
+            else if (autoGetAward)
+            {
+                DoPanelOpenCallBack();
+            }
 
             RefreshWordInfo();
             then?.Invoke();
         }, reason =>
         {
+            if (autoGetAward)
+            {
+                DoPanelOpenCallBack();
+            }
+
             if (reason.Contains("over", StringComparison.Ordinal))
             {
                 Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
@@ -376,14 +394,77 @@ public sealed class InvitationNewPanel : UIBaseWindow
             CheckInvitationNewInfo(false, null);
             if (prize is null)
             {
+                DoPanelOpenCallBack();
                 return;
             }
 
             int id = InvitationNewInfo.Int(prize["gift_id"]);
             string? name = CatalogueName(id);
             ClientRoot.Current.Need<IEventShare>().ShowPrize(id, InvitationNewInfo.Int(prize["count"]),
-                name?.Contains("话费", StringComparison.Ordinal) == true ? "请前往背包-领奖卡查看" : "请前往邮件领取", null);
+                name?.Contains("话费", StringComparison.Ordinal) == true ? "请前往背包-领奖卡查看" : "请前往邮件领取", DoPanelOpenCallBack);
+        }, _ => DoPanelOpenCallBack());
+
+    /// <summary>A share link's action, once, after the window's opening steps.</summary>
+    public static void DoPanelOpenCallBack()
+    {
+        var helper = InvitationNewHelper.Instance;
+        Action? cb = helper.InvitationPanelOpenCallBack;
+        helper.InvitationPanelOpenCallBack = null;
+        cb?.Invoke();
+    }
+
+    public const string LinkNetworkText = "网络连接错误，请重新点击分享链接";
+    public const string ClosedTermText = "上期活动已开奖，请重新进入活动集字";
+
+    /// <summary>
+    /// Opens the event's window for a friend's share link of term <paramref name="termId"/>, then runs
+    /// <paramref name="cb"/>: at once over a window already shown, else after its opening steps. While the login
+    /// popups still run (<paramref name="isFinishPopUp"/> false), the series opens the window in its turn.
+    /// </summary>
+    public static void LauchInvitationNewPanel(CommonActivityType type, bool isFinishPopUp, int termId, Action cb)
+    {
+        if (CGIManager.WebKey().Length == 0)
+        {
+            Logger.Log("LauchInvitationNewPanel: no web key");
+            return;
+        }
+
+        if (!Network.IsReachable)
+        {
+            if (type != CommonActivityType.Invitation)
+            {
+                Prompt.Show(LinkNetworkText, Prompt.PromptPosition.CENTER, false, 3f);
+            }
+
+            return;
+        }
+
+        InvitationNewHelper.Instance.GetInvitationNewInfo(() =>
+        {
+            if (InvitationInfo is not { BigPrizeId: not 0 } info)
+            {
+                return;
+            }
+
+            if (info.TermId != termId)
+            {
+                Prompt.Show(ClosedTermText, Prompt.PromptPosition.CENTER, false, 3f);
+                return;
+            }
+
+            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InvitationNew) is not null)
+            {
+                cb();
+                return;
+            }
+
+            InvitationNewHelper.Instance.InvitationPanelOpenCallBack = cb;
+            if (isFinishPopUp)
+            {
+                UIManager.Show(WindowID.WindowID_InvitationNew);
+            }
         }, null);
+    }
 
     public void OpenLastTermInfo()
     {

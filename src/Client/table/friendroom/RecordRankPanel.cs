@@ -4,7 +4,9 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Login;
 using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
 using FolvikGame.Table.Data;
 using FolvikGame.UI;
 using FolvikGameSo;
@@ -48,7 +50,8 @@ public sealed class RecordRankPanel : UIBaseWindow
     private static readonly string[] PagePaths = ["Content/Item/Item1", "Content/Item/Item2", "Content/Item/Item3"];
 
     private readonly List<SceneObject> items = new();
-    private SceneObject? playAgainBtn;
+    private SceneObject? playAgainBtn, shareRankBtn, playAgainAndShareBtn;
+    private bool hasShowSharePanel;
     private UILabel? expirationTime;
 
     public StateToShowRank stateToShowRank { get; private set; } = StateToShowRank.OutOfGame;
@@ -78,6 +81,37 @@ public sealed class RecordRankPanel : UIBaseWindow
             });
         }
 
+        shareRankBtn = PartObject("Content/Btn_RankShare");
+        playAgainAndShareBtn = PartObject("Content/Btn_PlayAgain_Share");
+        if (shareRankBtn is { } share)
+        {
+            SetClick(share, () =>
+            {
+                bool shownBefore = hasShowSharePanel;
+                Owner.SetActive(false);
+                UIManager.Show(WindowID.WindowID_FriendShareRank, shownBefore);
+                hasShowSharePanel = true;
+            });
+        }
+
+        if (playAgainAndShareBtn?.Transform.Find("Btn_RankShare")?.Owner is { } groupShare)
+        {
+            SetClick(groupShare, () =>
+            {
+                Owner.SetActive(false);
+                UIManager.Show(WindowID.WindowID_FriendShareRank);
+            });
+        }
+
+        if (playAgainAndShareBtn?.Transform.Find("Btn_PlayAgain")?.Owner is { } groupAgain)
+        {
+            SetClick(groupAgain, () =>
+            {
+                LocalStorage.Current.IsFriendPlayAgain = true;
+                LoadScanceHaoYouTongWan();
+            });
+        }
+
         expirationTime = Part<UILabel>("Content/ExpirationTime");
         for (int t = 0; t < TabPaths.Length; t++)
         {
@@ -99,6 +133,7 @@ public sealed class RecordRankPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         ClearItems();
+        hasShowSharePanel = false;
         expirationTime?.Owner.SetActive(false);
         if (PlaySceneData.Instance is { } table)
         {
@@ -273,8 +308,29 @@ public sealed class RecordRankPanel : UIBaseWindow
         DrawOtherBtn();
     }
 
-    // Sharing is not offered on this client, so the room's end offers playing again.
-    private void DrawOtherBtn() => playAgainBtn?.SetActive(stateToShowRank == StateToShowRank.Settle);
+    /// <summary>Whether the ranking may be shared: the client's share function is on and the player has a messenger.</summary>
+    public static bool ShareOffered() =>
+        IOSFunctionConfig.Enabled("share") && !LoginManager.IsGuest() && LoginManager.CurrentPlatform != ZephrelPlatform.PCLogin;
+
+    // Out of the room the ranking is shared alone; at the room's end share and play again stand together.
+    private void DrawOtherBtn()
+    {
+        playAgainBtn?.SetActive(false);
+        if (stateToShowRank == StateToShowRank.InGame)
+        {
+            shareRankBtn?.SetActive(false);
+            playAgainAndShareBtn?.SetActive(false);
+            return;
+        }
+
+        bool share = ShareOffered();
+        shareRankBtn?.SetActive(share && stateToShowRank == StateToShowRank.OutOfGame);
+        playAgainAndShareBtn?.SetActive(share && stateToShowRank == StateToShowRank.Settle);
+        if (!share)
+        {
+            playAgainBtn?.SetActive(stateToShowRank == StateToShowRank.Settle);
+        }
+    }
 
     private static string Guest(uint uin) => "V" + uin.ToString(CultureInfo.InvariantCulture);
 

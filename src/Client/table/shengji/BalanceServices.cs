@@ -57,6 +57,11 @@ public sealed class BalanceServices : Component
         {
             ShowShareElements();
         }
+        else if (psd.isBreakthroughRoom)
+        {
+            // A breakthrough hand shares its own result picture: the level, the hands and the rewards.
+            ShowShareElements();
+        }
         else
         {
             // A match hand offers no share; its button would do nothing.
@@ -103,6 +108,11 @@ public sealed class BalanceServices : Component
         ScreenCapture.Instance.CapturedEvent -= ScreenCaptureCompleted;
         _capturing = false;
         CloseShareLayout();
+        if (psd is { isBreakthroughRoom: true })
+        {
+            UIManager.Hide(WindowID.WindowID_BreakthroughMatchShare);
+        }
+
         CancelInvoke();
         if (_progress != null)
         {
@@ -248,6 +258,13 @@ public sealed class BalanceServices : Component
     {
         if (psd == null || ShareLayout != null || _capturing)
         {
+            return;
+        }
+
+        if (psd.isBreakthroughRoom)
+        {
+            UIManager.Show(WindowID.WindowID_BreakthroughMatchShare, hasShowShareOnce);
+            hasShowShareOnce = true;
             return;
         }
 

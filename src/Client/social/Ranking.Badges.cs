@@ -1,0 +1,118 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Net.Hall;
+using FolvikGame.Sdk;
+
+namespace FolvikGame.Social;
+
+// The messengers' member badges on the ranking's rows.
+public sealed partial class Ranking
+{
+    public const string SuperVipBadge = "PemboSVIPIcon_avatar";
+    public const string VipBadge = "PemboVIPIcon_avatar";
+    public const string TlxBadge = "TLX_avatar";
+    public const byte TlxTodayOn = 3;
+
+    private Action? _ownBadges;
+
+    /// <summary>The member flags in a player's identity bytes: bit 7 member, bit 9 super member, bit 21 game centre.</summary>
+    public static (bool Vip, bool SuperVip, bool GameCentre) VIPfromIndentBytes(byte[]? bytes) =>
+        (Bit(bytes, 7), Bit(bytes, 9), Bit(bytes, 21));
+
+    private static bool Bit(byte[]? bytes, int k) => bytes is not null && k / 8 < bytes.Length && ((bytes[k / 8] >> (k % 8)) & 1) == 1;
+
+    /// <summary>Whether badges are shown at all: the member setting is on and the player lets privileges show.</summary>
+    public static bool BadgesOn() =>
+        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true } && LocalStorage.Current.ShowPrivilege;
+
+    /// <summary>
+    /// The badge a row wears and whether it carries the game-centre mark. On the first messenger the flags are
+    /// the player's own status for the own row and the identity bytes for the others; elsewhere a row wears the
+    /// second messenger's badge when the hall says the player's member status is on today.
+    /// </summary>
+    public static (string? Badge, bool GameCentre) BadgeOf(Item item, ZephrelPlatform platform, bool badgesOn, RankingExtras extras)
+    {
+        bool vip = false, superVip = false, gameCentre = false;
+        string? tlx = null;
+        if (platform == ZephrelPlatform.Pembo)
+        {
+            if (item.Type == ItemType.Myself)
+            {
+                vip = AppFacts.Current.VipStatus is { isPemboVip: true };
+                superVip = AppFacts.Current.VipStatus is { isSuperVip: true };
+                gameCentre = LocalStorage.Current.PMMemberStatus;
+            }
+            else
+            {
+                (vip, superVip, gameCentre) = VIPfromIndentBytes(item.Indent);
+                gameCentre &= item.Account == HubrixPlatform.Pembo;
+            }
+        }
+        else if (badgesOn && extras.TlxStateList.TryGetValue(item.Uin, out byte status) && status == TlxTodayOn
+            && extras.IsTlxPlayerList.TryGetValue(item.Uin, out int account) && account == 1)
+        {
+            tlx = TlxBadge;
+        }
+
+        if (!badgesOn)
+        {
+            return (null, false);
+        }
+
+        return (superVip ? SuperVipBadge : vip ? VipBadge : tlx, gameCentre);
+    }
+
+    /// <summary>Dresses one row with its badge and game-centre mark.</summary>
+    public void ShowBadges(SceneObject row, Item item)
+    {
+        var (badge, gameCentre) = BadgeOf(item, LoginManager.CurrentPlatform, BadgesOn(), Extras);
+        if (row.Transform.Find("Vip")?.Owner is { } mark)
+        {
+            mark.SetActive(badge is not null);
+            if (badge is not null && mark.GetComponent<UISprite>() is { } sprite)
+            {
+                sprite.SpriteName = badge;
+            }
+        }
+
+        row.Transform.Find("FromPemboGameCenter")?.Owner.SetActive(gameCentre);
+    }
+
+    // The player's own member status may come after the rows: the own row is dressed again when it does.
+    private void WatchOwnBadges()
+    {
+        if (_ownBadges is not null)
+        {
+            return;
+        }
+
+        _ownBadges = () =>
+        {
+            if (SceneObject.Alive(this) && _rowItems.FirstOrDefault(p => p.Item.Type == ItemType.Myself) is { Row: { } row } own && SceneObject.Alive(row))
+            {
+                ShowBadges(row, own.Item);
+            }
+        };
+        var events = PlayerEvents.Current;
+        events.PemboVipReplied += _ownBadges;
+        events.TLXMemberStatusNotify += _ownBadges;
+        events.PMMemberStatusNotify += _ownBadges;
+    }
+
+    private void UnwatchOwnBadges()
+    {
+        if (_ownBadges is null)
+        {
+            return;
+        }
+
+        var events = PlayerEvents.Current;
+        events.PemboVipReplied -= _ownBadges;
+        events.TLXMemberStatusNotify -= _ownBadges;
+        events.PMMemberStatusNotify -= _ownBadges;
+        _ownBadges = null;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Text;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall;
+using FolvikGame.Store;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Social;
+
+/// <summary>
+/// The hall told of a share the messenger confirmed: its answer is the day's share state and any reward,
+/// kept for the share tips, and a rewarded share is told in a box.
+/// </summary>
+public static class ShareSuccess
+{
+    public const string SharedText = "分享成功! ";
+    public const string RewardHead = "恭喜获得：";
+
+    /// <summary>The hall rewarded this share.</summary>
+    public const int Rewarded = 4;
+
+    /// <summary>Tells the hall of a share made, when the day's share still earns its reward.</summary>
+    public static void Notify()
+    {
+        if (AppFacts.Current.shareActivityData.result == 3)
+        {
+            HubrixWrapper.Current?.NotifyShareSucc(OnReply);
+        }
+    }
+
+    public static void OnReply(T2UNotifyShareSucc reply)
+    {
+        var rewards = reply.rewardItem ?? [];
+        int n = Math.Clamp(reply.itemNum, 0, rewards.Length);
+        ref var data = ref AppFacts.Current.shareActivityData;
+        data.result = reply.result;
+        data.rewardNum = n;
+        data.rewardItem = rewards.Take(n).ToArray();
+        Logger.Log("ShareSuccess: share reward result {0}, {1} rewards", reply.result, n);
+        EventCenter.RaiseEvent(EventID.Event_RefreshShareActivityTip, []);
+        if (reply.result == Rewarded)
+        {
+            UIManager.ShowMessageBox(RewardText(data.rewardItem, ClientRoot.Current.Get<BagSources>().Catalogue()), "确定", null);
+        }
+    }
+
+    /// <summary>"分享成功! " and, with rewards, each as count, unit and name from the catalogue.</summary>
+    public static string RewardText(IReadOnlyList<ShareSuccRewardInfo> rewards, IReadOnlyList<CfgAvailableItem> catalogue)
+    {
+        var text = new StringBuilder(SharedText);
+        if (rewards.Count > 0)
+        {
+            text.Append(RewardHead);
+        }
+
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            foreach (var item in catalogue.Where(c => c.ID == rewards[i].itemID))
+            {
+                text.Append(rewards[i].itemNum.ToString(CultureInfo.InvariantCulture)).Append(item.Unit).Append(item.Name)
+                    .Append(i == rewards.Count - 1 ? "。" : "、");
+            }
+        }
+
+        return text.ToString();
+    }
+}
