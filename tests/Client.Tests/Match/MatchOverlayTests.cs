@@ -43,7 +43,7 @@ public class MatchOverlayTests : RoomMatchTestBase
             Assert.Null(ui.WaitText);
         }
 
-        Assert.Equal("决赛", ui.TopText);
+        Assert.StartsWith("决赛第[c][f8ea5b]3[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
         Assert.Null(ui.ResultPanel);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
