@@ -85,6 +85,7 @@ public sealed class MatchLobbyPanel : Component
         Click("Panel/Close", OnClickBack);
         Click("Panel/BagBtn", ShowMyBag);
         Click("Panel/NoticeBtn", createNoticeBoard);
+        Click("Panel/OrvRankBtn", ShowOrvRank);
         foreach (var (button, type) in new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) })
         {
             if (button is not null)
@@ -223,6 +224,7 @@ public sealed class MatchLobbyPanel : Component
         var visible = new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) }
             .Where(t => t.Item1?.ActiveSelf == true).ToArray();
         var type = MatchState.Current.Type;
+        Transform.Find("Panel/OrvRankBtn")?.Owner.SetActive(type == MatchType.Orv && OrvShown);
         for (int i = 0; i < visible.Length; i++)
         {
             var (btn, t) = visible[i];
@@ -233,6 +235,22 @@ public sealed class MatchLobbyPanel : Component
                 sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
             }
         }
+    }
+
+    // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
+    private void ShowOrvRank()
+    {
+        Net.Hall.HubrixWrapper.Hooks.RefreshOrvRankInfo = static () =>
+        {
+            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
+            {
+                shown.InitRankData();
+                shown.UpdateSelfData();
+                shown.ShowEmpty();
+            }
+        };
+        Net.Hall.HubrixWrapper.Current?.RequestOrvRank();
+        UIManager.Show(WindowID.WindowID_OrvRankPanel);
     }
 
     /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>

@@ -1,6 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Match;
+using FolvikGame.Match.Orv;
+using HubrixMessage;
 using FolvikGame.Table.Data;
 using FolvikGame.Tests.UI;
 using FolvikGame.UI;
@@ -85,5 +87,99 @@ public class MatchPanelsTests : WindowTestBase
         Manager.ShowWindow(WindowID.WindowID_MatchVS, table.Transform, true);
         Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_MatchVS));
         Assert.Same(table.Transform, vs.Transform.Parent);
+    }
+
+    private static byte[] Nick(string s)
+    {
+        var b = new byte[64];
+        System.Text.Encoding.UTF8.GetBytes(s).CopyTo(b, 0);
+        return b;
+    }
+
+    private static RspMatchRankData Ranking(params int[] ranks) => new()
+    {
+        iPlayerNum = ranks.Length,
+        playerData = ranks.Select((r, i) => new RspMatchPlayerRankInfo { iRank = r, iTotalScore = 1000 - i, uUin = (uint)i, szNickNameStr = Nick("选手" + i) }).ToArray(),
+    };
+
+    private InMatchGameRankPanel RankWindow(RspMatchRankData? list)
+    {
+        AppFacts.Current.MatchRankData = list;
+        UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
+        return (InMatchGameRankPanel)UIManager.Show(WindowID.WIndowID_InMatchGameRankPanel)!;
+    }
+
+    [Fact]
+    public void The_in_match_ranking_shows_the_last_list_within_the_match_field_with_medals_and_reused_rows()
+    {
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        Frames(2);
+
+        var window = RankWindow(null);
+        Assert.True(window.EmptyShown);
+        Assert.Empty(window.Rows);
+
+        // No match info yet: no rows and no empty note either.
+        window = RankWindow(Ranking(1, 2));
+        Assert.Empty(window.Rows);
+        Assert.False(window.EmptyShown);
+
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 1, iPlayerStatus = 3, iPlayerRoundStatus = 2, iTotalPeople = 8, szDesc = new byte[128] });
+        window = RankWindow(Ranking(1, 2, 3, 0, 4, 5, 6, 7, 8, 9, 10, 11));
+        Assert.Equal(8, window.Rows.Count);
+        Assert.Equal(["first", "second", "third"], window.Rows.Take(3).Select(r => r.RankImage!.SpriteName));
+        Assert.All(window.Rows.Take(3), r => Assert.False(r.RankNum!.Owner.ActiveSelf));
+        Assert.Equal([InMatchGameRankItem.Unranked, "4"], window.Rows.Skip(3).Take(2).Select(r => r.RankNum!.Text));
+        Assert.Equal(["选手0", "1000"], new[] { window.Rows[0].NameLabel!.Text, window.Rows[0].Score!.Text });
+
+        window = RankWindow(Ranking(1, 2));
+        Assert.Equal(2, window.Rows.Count);
+    }
+
+    private static OrvRankInfo Entry(uint uin, int rank, int best, string? name) => new()
+    {
+        dwUin = uin,
+        iRank = rank,
+        iBestScore = best,
+        nExtLen = (short)(name is null ? 0 : 6),
+        szExtInfo = name is null ? [] : Nick(name),
+    };
+
+    private OrvRankPanel OrvWindow(params OrvRankInfo[] list)
+    {
+        AppFacts.Current.OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 777, iMyGlobalRank = 0, nGlobalRankNum = (short)list.Length, astGlobalRank = list, astCityRank = [] };
+        UIManager.Hide(WindowID.WindowID_OrvRankPanel);
+        return (OrvRankPanel)UIManager.Show(WindowID.WindowID_OrvRankPanel)!;
+    }
+
+    [Fact]
+    public void The_Orv_ranking_marks_the_top_three_names_the_unnamed_and_shows_the_players_own_score_highlighted()
+    {
+        LocalStorage.Current.Uin = 42;
+        LocalStorage.Current.NickString = "自己";
+        var p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(42, 3, 700, "自己旧名"), Entry(9, 0, 600, null), Entry(10, 5, 500, "戊"));
+        Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"], p.Rows.Take(3).Select(r => r.RankImage!.SpriteName));
+        Assert.Equal([OrvRankItem.Unranked, "5"], p.Rows.Skip(3).Select(r => r.RankNum!.Text));
+        Assert.Equal("V9", p.Rows[3].NameLabel!.Text);
+        var me = p.Rows[2];
+        Assert.Equal(("自己", "777", OrvRankItem.SelfColor, OrvRankItem.SelfStar), (me.NameLabel!.Text, me.Score!.Text, me.Score.Color, me.star!.SpriteName));
+        Assert.Equal(OrvRankItem.Unranked, p.Self!.RankNum!.Text);
+        Assert.False(p.EmptyShown);
+
+        // A shorter list hides the rows left over, and the row that showed the player looks like the others again.
+        PlayerPrefsHelper.SetString(OrvRankItem.RankSwitchKey, "1");
+        p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(11, 4, 650, "丙"));
+        Assert.Equal(3, p.Rows.Count);
+        Assert.Equal(("丙", "650"), (p.Rows[2].NameLabel!.Text, p.Rows[2].Score!.Text));
+        Assert.NotEqual(OrvRankItem.SelfColor, p.Rows[2].Score!.Color);
+        Assert.NotEqual(OrvRankItem.SelfStar, p.Rows[2].star!.SpriteName);
+        Assert.Equal(OrvRankItem.Hidden, p.Self!.RankNum!.Text);
+
+        p = OrvWindow();
+        Assert.True(p.EmptyShown);
+        Assert.Empty(p.Rows);
     }
 }

@@ -45,6 +45,7 @@ public sealed partial class CompetitionGameUI
     public const string TicketFormat = "本局门票消耗[c][f8ea5b]{0}[-][/c]豆，输赢封顶[c][f8ea5b]{1}[-][/c]豆";
     public const string OtherBuyingText = "小伙伴豆子不足，耐心等会儿哦！";
     public const float BeanCheckSeconds = 6;
+    public const string RankButtonText = "排名";
     public const float VsSeconds = 1;
     public const float VsShownSeconds = 3;
 
@@ -220,6 +221,9 @@ public sealed partial class CompetitionGameUI
         _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
+        var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(-560, 120), new Vector2(110, 50), "btn_blue", 200);
+        MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
+        UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(0, -200), new Vector2(560, 30), string.Empty, 20, "ffffff", 200);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);

@@ -26,8 +26,21 @@ public sealed partial class CompetitionGameUI
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
+                // The hand is settled: the ranking makes way for the hand's result.
+                UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
                 break;
         }
+    }
+
+    /// <summary>The match's ranking window, in the rooms that have one.</summary>
+    public void ShowInMatchGameRank()
+    {
+        if (psd is { isBreakthroughRoom: true } or { isSpeedRoom: true })
+        {
+            return;
+        }
+
+        UIManager.GetInstance()?.ShowWindow(WindowID.WIndowID_InMatchGameRankPanel);
     }
 
     /// <summary>The VS panel: built and filled hidden at once, shown a second later, gone once the hand is under way.</summary>
