@@ -109,6 +109,7 @@ public sealed class MatchLobbyPanel : Component
 
         SetOlympicListRefreshInterval();
         GetMatchBestRecordInfo();
+        FetchBreakthroughMatchInfo();
         _back = OnBackKey;
         UIManager.GetInstance().ScreenBack = _back;
         MyBag.Data.Current.Refreshed += OnBagRefreshed;
@@ -366,6 +367,39 @@ public sealed class MatchLobbyPanel : Component
             }
         }, null, 10);
         wrapper?.OnHubrixMessage(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
+    }
+
+    /// <summary>The player's breakthrough level card and hearts, asked for when the configuration offers a breakthrough match.</summary>
+    public void FetchBreakthroughMatchInfo()
+    {
+        if (Config() is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
+            || ClientRoot.Current.Find<Sdk.ISignedInAccount>() is not { } account)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<RspBreakthroughMatchInfo>(HubrixToGame.OnNotifyBreakthroughMatchInfo, (_, reply) =>
+        {
+            if (reply.iResult != 0)
+            {
+                return;
+            }
+
+            LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel = reply.nCardLevel;
+            LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar = reply.nLifeStar;
+            if (IsAlive)
+            {
+                Zone?.UpdateAllVolatile();
+            }
+        }, null, 10);
+        wrapper.OnHubrixMessage(new ReqBreakthroughMatchInfo
+        {
+            cmdId = (int)GameToHubrix.ReqBreakthroughMatchInfo,
+            dwGameUin = LocalStorage.Current.Uin,
+            iGameId = 243,
+            iAccountType = (int)Helper.ToHubrixPlatform(account.Platform),
+            iClientType = 64,
+        });
     }
 
     public void ShowMyBag() => UIManager.Show(WindowID.WindowID_MyBag, MyBagPopup.TabType.Ticket);
