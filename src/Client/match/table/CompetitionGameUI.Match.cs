@@ -224,7 +224,7 @@ public sealed partial class CompetitionGameUI
         var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(-560, 120), new Vector2(110, 50), "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
-        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(0, -200), new Vector2(560, 30), string.Empty, 20, "ffffff", 200);
+        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(0, -285), new Vector2(560, 30), string.Empty, 20, "ffffff", 200);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);

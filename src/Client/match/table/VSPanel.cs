@@ -48,6 +48,7 @@ public sealed class VSPanel : UIBaseWindow
             var tex = face.AddComponent<UITexture>();
             tex.Size = new Vector2(112, 112);
             tex.Depth = 3;
+            tex.Enabled = false;
             MatchUi.Label(face, "name", new Vector2(0, -90), new Vector2(200, 34), string.Empty, 24, "ffffff", 4);
         }
     }
@@ -66,6 +67,7 @@ public sealed class VSPanel : UIBaseWindow
             if (data[0] is Transform parent)
             {
                 Transform.SetParent(parent, keepWorld: false);
+                Transform.LocalPosition = Vector3.Zero;
             }
         }
 
@@ -102,9 +104,14 @@ public sealed class VSPanel : UIBaseWindow
             }
 
             // Guests and players without a picture keep the frame's default face.
-            if (_avatars[i] is { } face && p.nAccountType != 3 && p.avatarUrl is { Length: > 0 } url && url != "/96")
+            bool picture = p.nAccountType != 3 && p.avatarUrl is { Length: > 0 } url && url != "/96";
+            if (_avatars[i] is { } face)
             {
-                ImageProvider.Instance.SetRemoteImage(face, url);
+                face.Enabled = picture;
+                if (picture)
+                {
+                    ImageProvider.Instance.SetRemoteImage(face, p.avatarUrl);
+                }
             }
         }
     }
