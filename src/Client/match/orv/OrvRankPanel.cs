@@ -27,7 +27,7 @@ public sealed class OrvRankPanel : UIBaseWindow
 
     protected override void InitWindowOnAwake()
     {
-        if (PartObject("MatchDetailsSprite") is null)
+        if (Transform.Find("MatchDetailsSprite") is null)
         {
             Build();
         }

@@ -29,7 +29,7 @@ public sealed class InMatchGameRankPanel : UIBaseWindow
 
     protected override void InitWindowOnAwake()
     {
-        if (PartObject("MatchDetailsSprite") is null)
+        if (Transform.Find("MatchDetailsSprite") is null)
         {
             Build();
         }

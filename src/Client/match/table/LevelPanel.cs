@@ -41,10 +41,10 @@ public sealed class LevelPanel : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_LevelCardsPanel;
-        _giftIcon = PartObject("giftIcon") ?? BuildGift();
+        _giftIcon = Transform.Find("giftIcon")?.Owner ?? BuildGift();
         _hintWin = PartObject("giftIcon/hintText");
         _tipDots = PartObject("giftIcon/Text/Sprite");
-        _listCards = PartObject("listCards") ?? NewChild("listCards", new Vector2(-500, 0));
+        _listCards = Transform.Find("listCards")?.Owner ?? NewChild("listCards", new Vector2(-500, 0));
         _awardLable = Part<UILabel>("giftIcon/AwardLable");
         var template = Assets.Load<Template>(CardPath);
         for (int k = 0; k < Cards; k++)
@@ -80,6 +80,7 @@ public sealed class LevelPanel : UIBaseWindow
     {
         var gift = MatchUi.Sprite(Owner, "giftIcon", new Vector2(470, 20), new Vector2(56, 56), "Atlases/Match", "giftIcon", 5).Owner;
         MatchUi.Label(gift, "AwardLable", new Vector2(0, -44), new Vector2(160, 28), string.Empty, 18, "ffe9a8", 6);
+        MatchUi.Label(gift, "hintText", new Vector2(0, 44), new Vector2(160, 28), string.Empty, 18, "ffffff", 6);
         var text = new SceneObject("Text");
         text.Transform.SetParent(gift.Transform, keepWorld: false);
         MatchUi.Sprite(text, "Sprite", new Vector2(0, 36), new Vector2(24, 8), "Atlases/Common", "page_dot", 6);

@@ -20,7 +20,7 @@ public sealed class VSPanel : UIBaseWindow
     {
         base.InitWindowOnAwake();
         windowID = WindowID.WindowID_MatchVS;
-        if (PartObject("yellowBg") is null)
+        if (Transform.Find("yellowBg") is null)
         {
             Build();
         }
