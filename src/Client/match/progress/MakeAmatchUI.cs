@@ -55,14 +55,8 @@ public sealed class MakeAmatchUI : MatchProgressUI
             case 11:
                 Promote(record);
                 return true;
-            case 5:
-                _ = new EliminateManager(record.iRank);
-                return false;
-            case 7:
-                _ = new VictoryManager(record);
-                return false;
             default:
-                return false;
+                return EndChain(record);
         }
     }
 

@@ -45,6 +45,22 @@ public abstract class MatchProgressUI : Component
     /// <summary>Acts on one record; false closes the overlay.</summary>
     protected abstract bool Take(RspMatchInfo record);
 
+    /// <summary>What no overlay keeps: elimination and victory end the chain in their overlay, anything else is dropped.</summary>
+    protected static bool EndChain(RspMatchInfo record)
+    {
+        switch (record.iPlayerRoundStatus)
+        {
+            case 5:
+                _ = new EliminateManager(record.iRank);
+                break;
+            case 7:
+                _ = new VictoryManager(record);
+                break;
+        }
+
+        return false;
+    }
+
     /// <summary>Stops taking and removes the overlay's own object.</summary>
     public void Close()
     {

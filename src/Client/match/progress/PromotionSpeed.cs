@@ -61,14 +61,8 @@ public sealed class PromotionSpeed : MatchProgressUI
             case 0:
                 _ = new MakeAmatchManager(record);
                 return false;
-            case 5:
-                _ = new EliminateManager(record.iRank);
-                return false;
-            case 7:
-                _ = new VictoryManager(record);
-                return false;
             default:
-                return false;
+                return EndChain(record);
         }
     }
 }

@@ -79,14 +79,8 @@ public sealed class PromotionUI : MatchProgressUI
                 }
 
                 return false;
-            case 5:
-                _ = new EliminateManager(record.iRank);
-                return false;
-            case 7:
-                _ = new VictoryManager(record);
-                return false;
             default:
-                return false;
+                return EndChain(record);
         }
     }
 }

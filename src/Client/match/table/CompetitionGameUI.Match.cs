@@ -69,6 +69,7 @@ public sealed partial class CompetitionGameUI
     private float _pollIn = -1;
     private float _countdown;
     private float _offerLeft = -1;
+    private bool _offerShown;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
     private RspMatchInfo? _pendingResult;
@@ -221,10 +222,10 @@ public sealed partial class CompetitionGameUI
         _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
-        var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(-560, 120), new Vector2(110, 50), "btn_blue", 200);
+        var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(470, 230), new Vector2(110, 50), "btn_blue", 200);
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
-        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(0, -285), new Vector2(560, 30), string.Empty, 20, "ffffff", 200);
+        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
@@ -370,7 +371,7 @@ public sealed partial class CompetitionGameUI
                 isNoBean = true;
                 break;
             case 14:
-                OfferRebuy(info.iMatchSessionID);
+                OfferRebuy(info.iMatchSessionID, info.stRoundInfoExt.iRemainTime);
                 break;
             case 5 or 7:
                 CloseRebuy();
@@ -478,8 +479,11 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    /// <summary>The rebuy offer with the terms the introduction carried; its countdown is the service's own.</summary>
-    private void OfferRebuy(int sessionId)
+    /// <summary>
+    /// The rebuy offer with the terms the introduction carried, counting down the time the service gives (its
+    /// remaining seconds, else the terms' wait); it opens once the hand's own result has gone.
+    /// </summary>
+    private void OfferRebuy(int sessionId, int remainSeconds)
     {
         if (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId)
         {
@@ -487,13 +491,61 @@ public sealed partial class CompetitionGameUI
         }
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
-        int seconds = Math.Max(1, terms.iRebuyWaitTime / 1000);
         Phase = MatchPhase.RebuyOffered;
         _offerSession = sessionId;
-        _offerLeft = seconds;
+        _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _pollIn = _queryInterval;
-        RebuyText = string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
-        UIManager.GetInstance().ShowMessageBox(RebuyText, () => Decide(false), () => Decide(true), true, "确定", true, "放弃");
+        _offerShown = false;
+        RebuyText = RebuyTextOf(terms, OfferSeconds);
+        if (!HandResultShown())
+        {
+            ShowOffer();
+        }
+    }
+
+    private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
+
+    private static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
+
+    private void ShowOffer()
+    {
+        _offerShown = true;
+        UIManager.GetInstance().ShowMessageBox(RebuyText!, () => Decide(false), () => Decide(true), true, "确定", true, "放弃");
+    }
+
+    // The open offer's text follows its countdown, second by second.
+    private void TickOffer(float dt)
+    {
+        int before = OfferSeconds;
+        _offerLeft -= dt;
+        if (_offerLeft <= 0)
+        {
+            // The offer ran out on the client too: the service decides the rest, and says so in its push.
+            CloseRebuy();
+            Phase = MatchPhase.Waiting;
+            return;
+        }
+
+        if (!_offerShown)
+        {
+            if (!HandResultShown())
+            {
+                RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+                ShowOffer();
+            }
+
+            return;
+        }
+
+        if (OfferSeconds != before)
+        {
+            RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = RebuyText;
+            }
+        }
     }
 
     /// <summary>The player's answer to the offer; none goes out once the offer is closed.</summary>
@@ -527,8 +579,13 @@ public sealed partial class CompetitionGameUI
         if (Phase == MatchPhase.RebuyOffered)
         {
             Phase = MatchPhase.Playing;
-            UIManager.GetInstance().HideMessageBox();
+            if (_offerShown)
+            {
+                UIManager.GetInstance().HideMessageBox();
+            }
         }
+
+        _offerShown = false;
 
         _offerLeft = -1;
         RebuyText = null;
@@ -558,13 +615,7 @@ public sealed partial class CompetitionGameUI
 
         if (_offerLeft > 0)
         {
-            _offerLeft -= dt;
-            if (_offerLeft <= 0)
-            {
-                // The offer ran out on the client too: the service decides the rest, and says so in its push.
-                CloseRebuy();
-                Phase = MatchPhase.Waiting;
-            }
+            TickOffer(dt);
         }
 
         if (_pointsLeft > 0)

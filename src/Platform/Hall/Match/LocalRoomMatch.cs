@@ -511,7 +511,7 @@ public sealed class LocalRoomMatch
             nRoundNameLen = (short)roundName.Length,
             szRoundName = roundName,
             nGameIdx = (short)run.Played,
-            iPointRadix = 100,
+            iPointRadix = 20,
             iCurrencyRadix = 100,
             iDieOutPoint = 0,
             nPlayerRoundStatus = run.RoundStatus,
