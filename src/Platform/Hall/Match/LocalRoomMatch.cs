@@ -276,7 +276,8 @@ public sealed class LocalRoomMatch
             iLuckyDogNum = Field,
             nPlayerNum = (short)order.Length,
             astPlayerRankInfo = order.Select((i, r) => RankLine(run, i, r + 1)).ToArray(),
-            astPlayerExtRankInfo = order.Select(i => { var n = Signed(run.Nick(i)); return new TPlayerMatchExtRankInfo { nNickLen = (short)n.Length, szNick = n }; }).ToArray(),
+            // The player's own line carries his own name; the robots' carry theirs.
+            astPlayerExtRankInfo = order.Select(i => { var n = Signed(i == 0 ? call.Nick : run.Nick(i)); return new TPlayerMatchExtRankInfo { nNickLen = (short)n.Length, szNick = n }; }).ToArray(),
             nRankNum = 0,
             PlayerMatchRank = [],
             iMatchSessionID = run.SessionId,
