@@ -52,6 +52,11 @@ public static class Program
                 {
                     pages.PushSeconds = pushSeconds;
                 }
+                // The testers' console shows only when a check asks for it, never to a player.
+                if (Setting("FOLVIK_LANTERNIX_CONSOLE", 0, 1) == 1 && Platform.Hall.LocalHallServices.ActivityPages(hall) is { } console)
+                {
+                    console.TestersConsole = true;
+                }
                 return hall;
             };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.

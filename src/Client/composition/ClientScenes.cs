@@ -39,6 +39,7 @@ public static class ClientScenes
         Table.RunFast.RunFastGameScene.Register();
         ScriptHost.AppMainScene.Register();
         ScriptHost.LaunchGame.Register();
+        Match.MatchTestScene.Register();
     }
 
     private static void BuildSplash(Scene scene)

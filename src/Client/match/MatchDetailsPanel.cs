@@ -17,7 +17,6 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
 {
     public const string NoRankText = "暂无排名";
     public const string NoRecordText = "暂无战绩，快去参加比赛吧！";
-    public const int RankRows = 10;
 
     public enum Tab
     {
@@ -212,43 +211,27 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
         }
     }
 
+    private Olympic.OlympicRankingPage? _ranking;
+
+    /// <summary>The ranking of the match's series, on the awards tab.</summary>
+    public Olympic.OlympicRankingPage Ranking => _ranking ??= Owner.GetComponent<Olympic.OlympicRankingPage>() ?? Owner.AddComponent<Olympic.OlympicRankingPage>();
+
     private void RequestRank()
     {
-        if (_item?.SeriesId is not { } series || OlympicSignup.VolatileOf(_item) is not { } v || HubrixWrapper.Current is not { } wrapper)
+        if (_item is not { _type: not null, Type: FolvikGame.Core.Config.Match.MatchType.Olympic })
         {
             return;
         }
 
-        wrapper.RegisterMessageHandlerWithTimeLimit<RspGameRank>(HubrixToGame.OnNotifyGameRank, (_, reply) => OnRank(reply), null, 10);
-        wrapper.OnHubrixMessage(new ReqGameRank { cmdId = (int)GameToHubrix.ReqGameRank, nSeriesId = series.Value, nGameId = v.GameID, nStart = 0, nCount = RankRows });
-    }
-
-    public void OnRank(RspGameRank reply)
-    {
-        if (!IsAlive)
+        Ranking.Changed = () =>
         {
-            return;
-        }
-
-        if (reply.nResultID != 0)
-        {
-            RankLines = ["(" + reply.nResultID.ToString(CultureInfo.InvariantCulture) + ")"];
-        }
-        else
-        {
-            var rows = reply.astRankList ?? [];
-            int n = Math.Clamp((int)reply.nRankListLen, 0, Math.Min(rows.Length, RankRows));
-            RankLines = n == 0 ? [NoRankText] : rows.Take(n).Select(r =>
+            RankLines = Ranking.Prompt.Length > 0 ? [Ranking.Prompt] : Ranking.Lines;
+            if (IsAlive && Current == Tab.Awards)
             {
-                var nick = r.szNick ?? [];
-                string name = HubrixWrapper.GetString(nick.AsSpan(0, Math.Clamp((int)r.nNickLen, 0, nick.Length)).ToArray());
-                return string.Format(CultureInfo.InvariantCulture, "第{0}名  {1}  {2}分", r.nRank, name, r.nScore);
-            }).ToArray();
-        }
-
-        if (Current == Tab.Awards)
-        {
-            Select(Tab.Awards);
-        }
+                Select(Tab.Awards);
+            }
+        };
+        Ranking.SetMatchItem(_item);
+        Ranking.OnValueChange(true);
     }
 }

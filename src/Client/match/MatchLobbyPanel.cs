@@ -85,6 +85,7 @@ public sealed class MatchLobbyPanel : Component
         Click("Panel/Close", OnClickBack);
         Click("Panel/BagBtn", ShowMyBag);
         Click("Panel/NoticeBtn", createNoticeBoard);
+        Click("Panel/OrvRankBtn", ShowOrvRank);
         foreach (var (button, type) in new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) })
         {
             if (button is not null)
@@ -108,6 +109,7 @@ public sealed class MatchLobbyPanel : Component
 
         SetOlympicListRefreshInterval();
         GetMatchBestRecordInfo();
+        FetchBreakthroughMatchInfo();
         _back = OnBackKey;
         UIManager.GetInstance().ScreenBack = _back;
         MyBag.Data.Current.Refreshed += OnBagRefreshed;
@@ -223,6 +225,7 @@ public sealed class MatchLobbyPanel : Component
         var visible = new[] { (_olympicBtn, MatchType.Olympic), (_challengeBtn, MatchType.Challenge), (_orvBtn, MatchType.Orv) }
             .Where(t => t.Item1?.ActiveSelf == true).ToArray();
         var type = MatchState.Current.Type;
+        Transform.Find("Panel/OrvRankBtn")?.Owner.SetActive(type == MatchType.Orv && OrvShown);
         for (int i = 0; i < visible.Length; i++)
         {
             var (btn, t) = visible[i];
@@ -233,6 +236,22 @@ public sealed class MatchLobbyPanel : Component
                 sprite.SpriteName = on ? "btn_yellow" : "btn_blue";
             }
         }
+    }
+
+    // The Orv ranking shows what is stored at once and redraws when the fresh ranking arrives.
+    private void ShowOrvRank()
+    {
+        Net.Hall.HubrixWrapper.Hooks.RefreshOrvRankInfo = static () =>
+        {
+            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_OrvRankPanel) is Orv.OrvRankPanel shown)
+            {
+                shown.InitRankData();
+                shown.UpdateSelfData();
+                shown.ShowEmpty();
+            }
+        };
+        Net.Hall.HubrixWrapper.Current?.RequestOrvRank();
+        UIManager.Show(WindowID.WindowID_OrvRankPanel);
     }
 
     /// <summary>A jump names a tab while the lobby is open; a hidden tab is moved off as at opening.</summary>
@@ -348,6 +367,39 @@ public sealed class MatchLobbyPanel : Component
             }
         }, null, 10);
         wrapper?.OnHubrixMessage(new U2TMsgRequestMatchRecord { cmdID = (int)GameToHubrix.ReqMatchRecord });
+    }
+
+    /// <summary>The player's breakthrough level card and hearts, asked for when the configuration offers a breakthrough match.</summary>
+    public void FetchBreakthroughMatchInfo()
+    {
+        if (Config() is not { BreakthroughMatch.Length: > 0 } || HubrixWrapper.Current is not { } wrapper
+            || ClientRoot.Current.Find<Sdk.ISignedInAccount>() is not { } account)
+        {
+            return;
+        }
+
+        wrapper.RegisterMessageHandlerWithTimeLimit<RspBreakthroughMatchInfo>(HubrixToGame.OnNotifyBreakthroughMatchInfo, (_, reply) =>
+        {
+            if (reply.iResult != 0)
+            {
+                return;
+            }
+
+            LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel = reply.nCardLevel;
+            LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar = reply.nLifeStar;
+            if (IsAlive)
+            {
+                Zone?.UpdateAllVolatile();
+            }
+        }, null, 10);
+        wrapper.OnHubrixMessage(new ReqBreakthroughMatchInfo
+        {
+            cmdId = (int)GameToHubrix.ReqBreakthroughMatchInfo,
+            dwGameUin = LocalStorage.Current.Uin,
+            iGameId = 243,
+            iAccountType = (int)Helper.ToHubrixPlatform(account.Platform),
+            iClientType = 64,
+        });
     }
 
     public void ShowMyBag() => UIManager.Show(WindowID.WindowID_MyBag, MyBagPopup.TabType.Ticket);

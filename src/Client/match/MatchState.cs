@@ -11,6 +11,9 @@ public sealed class MatchState
 
     public MatchType Type { get; set; } = MatchType.Olympic;
 
+    /// <summary>What the level cards were last shown for; kept after they hide, for the table to read.</summary>
+    public LevelPanelType LevelCardsShownFor { get; set; }
+
     /// <summary>Where the match screens read the match configuration; the loaded documents unless a test sets its own.</summary>
     public Func<FolvikGame.Core.Config.Match.Root?> Config { get; set; } = static () => GameManager.GetConfigManager()?.GetConfig<FolvikGame.Core.Config.Match.Root>();
 }

@@ -214,6 +214,13 @@ public sealed class ImageProvider : Component
             widget.MainTexture = pooled;
             return;
         }
+        // The name comes with downloaded data: one plain file name, never a path out of the icon folder.
+        if (!IsItemIconName(fileName))
+        {
+            Logger.Log("ImageProvider: an item icon name that is not a plain file name is refused");
+            return;
+        }
+
         // The catalogue names some icons without their extension.
         byte[]? data = ReadPackaged("ItemIcon/" + fileName)
             ?? (fileName.Length > 0 && !Path.HasExtension(fileName) ? ReadPackaged("ItemIcon/" + fileName + ".png") : null);
@@ -371,6 +378,9 @@ public sealed class ImageProvider : Component
     }
 
     /// <summary>A relative name of a file below the package's folders: no root, no drive, no step up.</summary>
+    /// <summary>An item icon's name: a packaged name with no folder in it.</summary>
+    public static bool IsItemIconName(string? name) => IsPackagedName(name) && name!.IndexOfAny(['/', '\\']) < 0;
+
     public static bool IsPackagedName(string? name) =>
         !string.IsNullOrEmpty(name) && name.Length <= 260 && !Path.IsPathRooted(name) && name.IndexOf(':') < 0
         && !name.Replace('\\', '/').Split('/').Any(part => part == "..");

@@ -41,6 +41,9 @@ public sealed class LocalLanternix
     /// <summary>Seconds between the broker's pushes in the app; zero (the default) pushes only on request.</summary>
     public double PushSeconds { get; set; }
 
+    /// <summary>Whether the configuration turns the testers' console on; off unless a check asks for it.</summary>
+    public bool TestersConsole { get; set; }
+
     public byte[] TeaKey { get; }
 
     public string SignSuffix { get; }
@@ -153,7 +156,7 @@ public sealed class LocalLanternix
             ["port"] = Broker.Port,
             ["cap_ip1"] = "",
             ["cap_ip2"] = "",
-            ["function_switch"] = "console:1,errorPanel:1",
+            ["function_switch"] = TestersConsole ? "console:1,errorPanel:1" : "errorPanel:1",
             ["sourcelist"] = new Dictionary<string, object?> { ["count"] = 1, ["list"] = new List<object?> { source } },
             ["dependency"] = "frame:" + PackageName,
         });

@@ -43,7 +43,7 @@ public class MatchOverlayTests : RoomMatchTestBase
             Assert.Null(ui.WaitText);
         }
 
-        Assert.Equal("决赛", ui.TopText);
+        Assert.StartsWith("决赛第[c][f8ea5b]3[-][/c]轮", ui.TopText, StringComparison.Ordinal);
         Hand(5000);
         Assert.Null(ui.ResultPanel);
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
@@ -174,6 +174,37 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Null(view.BalancePanel);
         Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
         Assert.NotNull(ui.ResultPanel);
+    }
+
+    [Fact]
+    public void The_rebuy_offer_opens_once_the_hands_result_has_gone_and_counts_down_the_rooms_own_time()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        Frames(4);
+        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
+        view.displayingBalance = true;
+
+        Hand(-3000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Seconds(2);
+        view.CloseBalance();
+        view.displayingBalance = false;
+        Seconds(0.5);
+        string Box() => ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).Message;
+        Assert.Contains("（13秒）", Box(), StringComparison.Ordinal);
+        Seconds(3);
+        Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
+        Assert.Equal(ui.RebuyText, Box());
+        ui.Decide(true);
+        Frames(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
     }
 
     [Fact]

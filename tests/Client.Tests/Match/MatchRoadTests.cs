@@ -66,6 +66,18 @@ public class MatchRoadTests : LocalHallLoginTestBase
         Assert.False(lobby.NoMatchShown);
     }
 
+    [Fact]
+    public void The_lobby_keeps_the_breakthrough_level_and_hearts_the_hall_tells()
+    {
+        LocalStorage.Current.chuangGuanPlayerInfo = default;
+        var lobby = FolvikGame.Match.MatchLobbyPanel.Open()!;
+        Frames(6);
+        var progress = LocalStorage.Current.chuangGuanPlayerInfo;
+        Assert.Equal((FolvikGame.Platform.Hall.Services.LocalMatchRecordService.StartCardLevel, FolvikGame.Platform.Hall.Services.LocalMatchRecordService.StartLifeStars),
+            ((short)progress.myCardLevel, progress.myLifeStar));
+        Assert.True(lobby.IsAlive);
+    }
+
     // (service result) -> what the join raises: the result itself, never a success made of nothing.
     [Theory]
     [InlineData((short)0, (short)0)]

@@ -38,14 +38,38 @@ public sealed partial class CompetitionGameUI
     public const string VictoryTitle = "比赛结束";
     public const string EliminatedTitle = "很遗憾，您被淘汰了";
     public const string BackToHallText = "返回大厅";
+    public const short MatchOverResult = 11824;
+    public const short NotSignedUpResult = 11815;
+    public const string MatchOverText = "本场比赛已结束，去其他赛事看看吧！";
+    public const string BannerFormat = "排名{0}/{1}";
+    public const string TicketFormat = "本局门票消耗[c][f8ea5b]{0}[-][/c]豆，输赢封顶[c][f8ea5b]{1}[-][/c]豆";
+    public const string OtherBuyingText = "小伙伴豆子不足，耐心等会儿哦！";
+    public const float BeanCheckSeconds = 6;
+    public const string RankButtonText = "排名";
+    public const float VsSeconds = 1;
+    public const float VsShownSeconds = 3;
 
-    private UILabel? _topTips, _scoreLabel, _banner, _waitLabel;
+    /// <summary>Where the player stands in the room's match.</summary>
+    public enum MatchStatus
+    {
+        NONE,
+        SIGN_UP,
+        IN_MATCH,
+    }
+
+    private UILabel? _topTips, _scoreLabel, _banner, _waitLabel, _bottomTips;
+    private float _beanCheckIn = -1;
+    private float _checkStatusIn = -1;
+    private float _vsIn = -1;
+    private float _vsHideIn = -1;
+    private Action<Table.Data.DataLayerMessage>? _dataEvents;
     private SceneObject? _matchRoot, _waitPanel, _resultPanel;
     private bool _matchSetUp;
     private float _queryInterval = 1;
     private float _pollIn = -1;
     private float _countdown;
     private float _offerLeft = -1;
+    private bool _offerShown;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
     private RspMatchInfo? _pendingResult;
@@ -68,6 +92,17 @@ public sealed partial class CompetitionGameUI
     private Action? _scoresChanged;
 
     public MatchPhase Phase { get; private set; }
+
+    public int AMatchSessionID { get; private set; } = -1;
+
+    public MatchStatus matchStatus { get; private set; }
+
+    /// <summary>The player lacks beans for the next hand: the bean check opens the match bean store.</summary>
+    public bool isNoBean { get; private set; }
+
+    public string? BottomText => _bottomTips?.Text;
+
+    public string? BannerText => _banner?.Text;
 
     /// <summary>The introduction the room sent, with its rebuy terms.</summary>
     public RspMatchIntroduction? Introduction { get; private set; }
@@ -105,6 +140,13 @@ public sealed partial class CompetitionGameUI
 
         _matchSetUp = true;
         LocalStorage.Current.matchInfoQueue.Clear();
+        MatchInfoDispatcher.Current.Overlay = this;
+        if (psd is not null)
+        {
+            _dataEvents = OnDataLayer;
+            psd.OnDataLayerMessage += _dataEvents;
+        }
+
         LocalStorage.Current.isNoNeedReConnect = false;
         BuildMatchWidgets();
         if (TableParts() is { } wrapper)
@@ -142,6 +184,16 @@ public sealed partial class CompetitionGameUI
             SceneObject.Destroy(panel);
         }
 
+        if (MatchInfoDispatcher.Current.Overlay == this)
+        {
+            MatchInfoDispatcher.Current.Overlay = null;
+        }
+
+        if (psd is not null && _dataEvents is not null)
+        {
+            psd.OnDataLayerMessage -= _dataEvents;
+        }
+
         if (TableParts() is { } wrapper)
         {
             wrapper.UnRegisterMessageHandler(HubrixToGame.OnNotifyMatchIntroduction);
@@ -170,6 +222,10 @@ public sealed partial class CompetitionGameUI
         _topTips = MatchUi.Label(_matchRoot, "topTips", new Vector2(0, 225), new Vector2(500, 34), string.Empty, 26, "ffe9a8", 200);
         _banner = MatchUi.Label(_matchRoot, "banner", new Vector2(-120, 190), new Vector2(220, 30), string.Empty, 22, "ffffff", 200);
         _scoreLabel = MatchUi.Label(_matchRoot, "score", new Vector2(120, 190), new Vector2(220, 30), string.Empty, 22, "ffe9a8", 200);
+        var rank = MatchUi.Button(_matchRoot, "rankBtn", new Vector2(470, 230), new Vector2(110, 50), "btn_blue", 200);
+        MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
+        UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
+        _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
@@ -199,53 +255,142 @@ public sealed partial class CompetitionGameUI
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
     public void OnMatchInfo(RspMatchInfo info)
     {
-        if (info.nResultID != 0)
+        try
         {
-            return;
+            switch (info.nResultID)
+            {
+                case MatchOverResult:
+                    ShowMatchOver();
+                    break;
+                case NotSignedUpResult:
+                    NotSignedUp();
+                    break;
+                case 0:
+                    OnMatchSession(info);
+                    break;
+            }
         }
+        finally
+        {
+            LocalStorage.Current.IsReconMatch = false;
+        }
+    }
 
+    private void ShowMatchOver()
+    {
+        UIManager.GetInstance().ShowMessageBox(MatchOverText, () =>
+        {
+            psd?.ExitGame();
+            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        }, null, false, "确定");
+    }
+
+    private void NotSignedUp()
+    {
+        _beanCheckIn = -1;
+        Table.ShengJi.LianDaStore.DestroyMatchStore();
+        DestroyProgress();
+    }
+
+    /// <summary>Removes the progress overlays between hands.</summary>
+    public static void DestroyProgress()
+    {
+        foreach (string name in MatchProgress.ProgressRoots)
+        {
+            MatchProgress.Destroy(name);
+        }
+    }
+
+    private void OnMatchSession(RspMatchInfo info)
+    {
+        var store = LocalStorage.Current;
+        AMatchSessionID = info.iMatchSessionID;
         iPlayerStatus = info.iPlayerStatus;
         if (info.iRank > 0)
         {
             resultRank = info.iRank;
         }
 
-        totalPeople = info.iTotalPeople;
-        if (_banner is not null && info.iRank > 0)
+        bool speed = psd is { isSpeedRoom: true };
+        if (speed && info.iPlayerStatus is 0 or 1)
         {
-            _banner.Text = string.Format(CultureInfo.InvariantCulture, "排名 {0}/{1}", info.iRank, info.iTotalPeople);
+            matchStatus = MatchStatus.SIGN_UP;
         }
-
-        if (_topTips is not null && info.iFixRoundNum > 0)
+        else if (info.iMatchSessionID >= 0)
         {
-            _topTips.Text = info.iRoundIdx >= info.iFixRoundNum ? "决赛" : string.Format(CultureInfo.InvariantCulture, "第{0}轮 共{1}轮", info.iRoundIdx, info.iFixRoundNum);
+            totalPeople = info.iTotalPeople;
+            matchStatus = MatchStatus.IN_MATCH;
+            var entry = MatchState.Current.Config()?.GetMatch(store.SceneId)?.BeanPerScore;
+            int radix = psd is { isOlympicRoom: true } or { isOrvRoom: true } or { isSpeedRoom: true } ? info.iPointRadix : info.iCurrencyRadix;
+            if (_topTips is not null)
+            {
+                _topTips.Text = TopTextOf(info, speed, radix * (entry?.Difen ?? 1) / 100);
+            }
+
+            if (_banner is not null)
+            {
+                _banner.Text = string.Format(CultureInfo.InvariantCulture, BannerFormat, info.iRank, totalPeople);
+            }
+
+            if (_bottomTips is not null)
+            {
+                _bottomTips.Text = string.Format(CultureInfo.InvariantCulture, TicketFormat, (entry?.Ticked ?? 1) * (info.iCurrencyRadix + 100) / 200, entry?.Maxbean ?? 1);
+            }
+        }
+        else if (info.iPlayerStatus is 0 or 1)
+        {
+            matchStatus = MatchStatus.SIGN_UP;
         }
 
         // A points purchase has no reply of its own: the status push ends its wait.
         _pointsLeft = -1;
+        bool recon = store.IsReconMatch;
+        if (Finished)
+        {
+            // The result overlay is the end of the match here: a late progress record opens nothing over it.
+            return;
+        }
+
         switch (info.iPlayerRoundStatus)
         {
+            case 0 when matchStatus != MatchStatus.SIGN_UP:
+                StartOrDefer(info, recon);
+                break;
             case 3:
                 ShowWait(info.stRoundInfoExt.iRemainTime);
+                StartOrDefer(info, recon);
                 break;
-            case 4:
+            case 4 or 11:
                 Phase = MatchPhase.Waiting;
+                StartOrDefer(info, recon);
+                break;
+            case 9:
+                Defer(info);
+                break;
+            case 8:
+                isNoBean = true;
                 break;
             case 14:
-                OfferRebuy(info.iMatchSessionID);
+                OfferRebuy(info.iMatchSessionID, info.stRoundInfoExt.iRemainTime);
                 break;
             case 5 or 7:
                 CloseRebuy();
                 HideWait();
                 // The result waits for the hand's own result panel to have its moment.
                 _pendingResult = info;
-                _resultIn = ResultDelaySeconds;
+                _resultIn = recon ? 0.001f : ResultDelaySeconds;
                 break;
             case 2:
                 CloseRebuy();
                 bool wasWaiting = Phase is MatchPhase.Waiting or MatchPhase.BuyingPoints;
                 HideWait();
                 Phase = MatchPhase.Playing;
+                if (info.iPlayerStatus == 3)
+                {
+                    DestroyProgress();
+                    store.matchInfoQueue.Clear();
+                }
+
                 if (wasWaiting)
                 {
                     GetComponent<Table.ShengJi.MainGameViewController>()?.StartOrContinue(false);
@@ -254,6 +399,59 @@ public sealed partial class CompetitionGameUI
                 break;
         }
     }
+
+    /// <summary>The round text of the top label, by round type; an unknown type shows nothing.</summary>
+    public static string TopTextOf(RspMatchInfo info, bool speed, int baseScore) => info.iRoundType switch
+    {
+        0 or 2 when speed => string.Format(CultureInfo.InvariantCulture, "第[c][f8ea5b]{0}[-][/c]局  底分[c][f8ea5b]{1}[-][/c]", info.iGameIdx, baseScore),
+        0 or 2 => string.Format(CultureInfo.InvariantCulture, "预赛第[c][f8ea5b]{0}[-][/c]局  淘汰分为[c][f8ea5b]{1}[-][/c]  底分[c][f8ea5b]{2}[-][/c]", info.iGameIdx, info.iDieOutPoint, baseScore),
+        1 when speed => string.Format(CultureInfo.InvariantCulture, "第[c][f8ea5b]{0}[-][/c]轮 第[c][f8ea5b]{1}[-][/c]局  底分[c][f8ea5b]{2}[-][/c]", info.iRoundIdx, info.iGameIdx, baseScore),
+        1 => string.Format(CultureInfo.InvariantCulture, "决赛第[c][f8ea5b]{0}[-][/c]轮 第[c][f8ea5b]{1}[-][/c]局  底分[c][f8ea5b]{2}[-][/c]", info.iRoundIdx, info.iGameIdx, baseScore),
+        _ => string.Empty,
+    };
+
+    // After a reconnect the progress overlay starts at once; otherwise the record waits for the hand to be settled.
+    private void StartOrDefer(RspMatchInfo info, bool recon)
+    {
+        if (!recon)
+        {
+            Defer(info);
+            return;
+        }
+
+        TableSeats()?.RemoveMatchBalance(info.iPlayerRoundStatus == 0);
+        switch (info.iPlayerRoundStatus)
+        {
+            case 0:
+                _ = new MakeAmatchManager(info);
+                break;
+            case 3:
+                PromotionManager.Remove();
+                _ = new PromotionManager(info);
+                break;
+            default:
+                if (psd is { isSpeedRoom: true })
+                {
+                    _ = new SpeedPromotionManager(info);
+                }
+                else
+                {
+                    PromotionAni.Show();
+                }
+
+                break;
+        }
+    }
+
+    private void Defer(RspMatchInfo info)
+    {
+        if (!Finished)
+        {
+            LocalStorage.Current.matchInfoQueue.Enqueue(info);
+        }
+    }
+
+    private Table.ShengJi.TableSeatsPresenter? TableSeats() => GetComponent<Table.ShengJi.MainGameViewController>()?.TableSeats;
 
     private void ShowWait(int seconds)
     {
@@ -281,8 +479,11 @@ public sealed partial class CompetitionGameUI
         }
     }
 
-    /// <summary>The rebuy offer with the terms the introduction carried; its countdown is the service's own.</summary>
-    private void OfferRebuy(int sessionId)
+    /// <summary>
+    /// The rebuy offer with the terms the introduction carried, counting down the time the service gives (its
+    /// remaining seconds, else the terms' wait); it opens once the hand's own result has gone.
+    /// </summary>
+    private void OfferRebuy(int sessionId, int remainSeconds)
     {
         if (Phase == MatchPhase.RebuyOffered && _offerSession == sessionId)
         {
@@ -290,13 +491,61 @@ public sealed partial class CompetitionGameUI
         }
 
         var terms = Introduction?.aAddonRebuyInfo ?? default;
-        int seconds = Math.Max(1, terms.iRebuyWaitTime / 1000);
         Phase = MatchPhase.RebuyOffered;
         _offerSession = sessionId;
-        _offerLeft = seconds;
+        _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _pollIn = _queryInterval;
-        RebuyText = string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
-        UIManager.GetInstance().ShowMessageBox(RebuyText, () => Decide(false), () => Decide(true), true, "确定", true, "放弃");
+        _offerShown = false;
+        RebuyText = RebuyTextOf(terms, OfferSeconds);
+        if (!HandResultShown())
+        {
+            ShowOffer();
+        }
+    }
+
+    private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
+
+    private static string RebuyTextOf(HubrixMessage.TAddonRebuyInfo terms, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, RebuyFormat, terms.iRebuyCostMoney, terms.iRebuyMoneyType == 1 ? "钻石" : "豆", terms.iRebuyGetPoint, seconds);
+
+    private void ShowOffer()
+    {
+        _offerShown = true;
+        UIManager.GetInstance().ShowMessageBox(RebuyText!, () => Decide(false), () => Decide(true), true, "确定", true, "放弃");
+    }
+
+    // The open offer's text follows its countdown, second by second.
+    private void TickOffer(float dt)
+    {
+        int before = OfferSeconds;
+        _offerLeft -= dt;
+        if (_offerLeft <= 0)
+        {
+            // The offer ran out on the client too: the service decides the rest, and says so in its push.
+            CloseRebuy();
+            Phase = MatchPhase.Waiting;
+            return;
+        }
+
+        if (!_offerShown)
+        {
+            if (!HandResultShown())
+            {
+                RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+                ShowOffer();
+            }
+
+            return;
+        }
+
+        if (OfferSeconds != before)
+        {
+            RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
+            if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
+            {
+                label.Text = RebuyText;
+            }
+        }
     }
 
     /// <summary>The player's answer to the offer; none goes out once the offer is closed.</summary>
@@ -330,8 +579,13 @@ public sealed partial class CompetitionGameUI
         if (Phase == MatchPhase.RebuyOffered)
         {
             Phase = MatchPhase.Playing;
-            UIManager.GetInstance().HideMessageBox();
+            if (_offerShown)
+            {
+                UIManager.GetInstance().HideMessageBox();
+            }
         }
+
+        _offerShown = false;
 
         _offerLeft = -1;
         RebuyText = null;
@@ -361,13 +615,7 @@ public sealed partial class CompetitionGameUI
 
         if (_offerLeft > 0)
         {
-            _offerLeft -= dt;
-            if (_offerLeft <= 0)
-            {
-                // The offer ran out on the client too: the service decides the rest, and says so in its push.
-                CloseRebuy();
-                Phase = MatchPhase.Waiting;
-            }
+            TickOffer(dt);
         }
 
         if (_pointsLeft > 0)
@@ -390,6 +638,7 @@ public sealed partial class CompetitionGameUI
             }
         }
 
+        TickProgress(dt);
         if (_contentIn > 0)
         {
             _contentIn -= dt;
@@ -452,6 +701,9 @@ public sealed partial class CompetitionGameUI
             SceneObject.Destroy(old);
         }
 
+        // The final result ends every progress chain.
+        DestroyProgress();
+        LocalStorage.Current.matchInfoQueue.Clear();
         bool victory = info.iPlayerRoundStatus == 7;
         Phase = victory ? MatchPhase.Victory : MatchPhase.Eliminated;
         LocalStorage.Current.isNoNeedReConnect = true;

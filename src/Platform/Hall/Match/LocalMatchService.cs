@@ -61,6 +61,9 @@ public sealed class LocalMatchService : ILocalPlayerSection
     /// <summary>A result every join answers with instead of its own, for tests of the sign-up replies.</summary>
     public short? ForcedJoinResult { get; set; }
 
+    /// <summary>How many places the series ranking holds.</summary>
+    public const int RankPlaces = 30;
+
     /// <summary>Whether the player has signed up for the series' current game.</summary>
     public bool HasJoined(uint player, int seriesId) => Current(seriesId) is { } g && _joined.Contains((player, seriesId, g.Game));
 
@@ -230,9 +233,9 @@ public sealed class LocalMatchService : ILocalPlayerSection
     private CRspGameRank Rank(LocalCall call, CReqGameRank request)
     {
         var lines = new List<(string Nick, int Score)>();
-        for (int i = 0; i < LocalRobots.All.Count && lines.Count < 10; i++)
+        for (int i = 0; i < LocalRobots.All.Count && lines.Count < RankPlaces; i++)
         {
-            lines.Add((LocalRobots.All[i].Nick, 3000 - i * 170));
+            lines.Add((LocalRobots.All[i].Nick, 6000 - i * 170));
         }
 
         int start = Math.Max(request.iStart, 0);

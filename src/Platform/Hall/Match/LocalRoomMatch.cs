@@ -31,6 +31,8 @@ public sealed class LocalRoomMatch
     public const int Field = 8;
     public const int StartPoint = 1000;
     public const int WaitSeconds = 10;
+    // The last seconds of the wait the player is being seated at his next table.
+    public const int AssignSeconds = 2;
     public const int QueryIntervalMs = 1000;
     public const int RebuyCost = 500;
     public const int RebuyPoints = 600;
@@ -41,6 +43,7 @@ public sealed class LocalRoomMatch
 
     // Round statuses of the player.
     public const short InPlay = 2;
+    public const short WaitAssign = 0;
     public const short WaitToUpgrade = 3;
     public const short Upgrade = 4;
     public const short DieOut = 5;
@@ -273,7 +276,8 @@ public sealed class LocalRoomMatch
             iLuckyDogNum = Field,
             nPlayerNum = (short)order.Length,
             astPlayerRankInfo = order.Select((i, r) => RankLine(run, i, r + 1)).ToArray(),
-            astPlayerExtRankInfo = order.Select(i => { var n = Signed(run.Nick(i)); return new TPlayerMatchExtRankInfo { nNickLen = (short)n.Length, szNick = n }; }).ToArray(),
+            // The player's own line carries his own name; the robots' carry theirs.
+            astPlayerExtRankInfo = order.Select(i => { var n = Signed(i == 0 ? call.Nick : run.Nick(i)); return new TPlayerMatchExtRankInfo { nNickLen = (short)n.Length, szNick = n }; }).ToArray(),
             nRankNum = 0,
             PlayerMatchRank = [],
             iMatchSessionID = run.SessionId,
@@ -338,7 +342,13 @@ public sealed class LocalRoomMatch
             return;
         }
 
-        if (run.RoundStatus == WaitToUpgrade && Now >= run.WaitUntil)
+        if (run.RoundStatus == WaitToUpgrade && Now >= run.WaitUntil - AssignSeconds)
+        {
+            run.RoundStatus = WaitAssign;
+            PushStatus(run);
+        }
+
+        if (run.RoundStatus == WaitAssign && !run.Out && Now >= run.WaitUntil)
         {
             run.RoundStatus = InPlay;
             PushStatus(run);
@@ -502,8 +512,8 @@ public sealed class LocalRoomMatch
             nRoundNameLen = (short)roundName.Length,
             szRoundName = roundName,
             nGameIdx = (short)run.Played,
-            iPointRadix = 1,
-            iCurrencyRadix = 1,
+            iPointRadix = 20,
+            iCurrencyRadix = 100,
             iDieOutPoint = 0,
             nPlayerRoundStatus = run.RoundStatus,
             wRank = (ushort)run.RankOfPlayer(),
@@ -511,7 +521,7 @@ public sealed class LocalRoomMatch
             szDesc = desc,
             nFixRoundNum = Rounds,
             nFixRoundIdx = (short)run.Round,
-            nTableInPlayNum = 1,
+            nTableInPlayNum = (short)Math.Max(1, run.Alive / 4),
             nPlayerRankInTable = (short)run.RankOfPlayer(),
         };
     }
@@ -528,7 +538,8 @@ public sealed class LocalRoomMatch
 
     private TMatchRoundInfoExt Ext(LocalMatchRun? run)
     {
-        int remain = run is { RoundStatus: WaitToUpgrade or WaitRebuy } ? (int)Math.Max(0, Math.Ceiling(run.WaitUntil - Now)) : 0;
+        int remain = run is { RoundStatus: WaitToUpgrade or WaitAssign or WaitRebuy } ? (int)Math.Max(0, Math.Ceiling(run.WaitUntil - Now)) : 0;
+        int stages = Rounds;
         return new TMatchRoundInfoExt
         {
             chShowRemainTime = (sbyte)(remain > 0 ? 1 : 0),
@@ -536,13 +547,21 @@ public sealed class LocalRoomMatch
             iCountDownTime = remain,
             szClientTips = [],
             szRoundTopString = [],
-            astUpgradeWaitingMsg = [],
-            astUpgradeWaitingStatus = [],
+            nCurUpgradeWaitingMsgIdx = (short)Math.Clamp((run?.Round ?? 1) - 1, 0, stages - 1),
+            nUpgradeWaitingMsgNum = (short)stages,
+            astUpgradeWaitingMsg = Enumerable.Range(1, stages).Select(r => Stage(r == Rounds ? "决赛" : $"第{r}轮")).ToArray(),
+            astUpgradeWaitingStatus = Enumerable.Range(1, stages).Select(r => new TUpgradeWaitingStatus { nRoundStageIdx = (short)(r - 1), nRoundType = 1, nRoundPhase = (short)(r == Rounds ? 2 : 1) }).ToArray(),
             iRank32 = run?.RankOfPlayer() ?? 0,
             iLuckyPlayer32 = run is null ? 0 : Field,
             szRoundCenterString = [],
             szMatchRoundIdxInfo = [],
         };
+    }
+
+    private static TUpgradeWaitingMsg Stage(string caption)
+    {
+        var text = Signed(caption);
+        return new TUpgradeWaitingMsg { nUpgradeNumLen = (short)text.Length, szUpgradeNum = text, szRoundStageInfoName = [], szUpgradeStatus = [], szRoundTypeName = [] };
     }
 
     private static sbyte[] Signed(string text) => Array.ConvertAll(Encoding.UTF8.GetBytes(text), static b => unchecked((sbyte)b));

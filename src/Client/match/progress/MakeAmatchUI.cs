@@ -1,0 +1,74 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Table.Data;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>The wait to be seated at a new table: the player's rank and the tables still playing.</summary>
+public sealed class MakeAmatchUI : MatchProgressUI
+{
+    public const string Caption = "正在为您匹配对手，请稍候…";
+
+    protected override float FirstDelay => 0;
+
+    protected override void OnCreate()
+    {
+        var back = Transform.Find("BackGround")!.Owner;
+        MatchUi.Label(back, "Caption", new Vector2(0, 40), new Vector2(700, 40), Caption, 28, "ffffff", 1);
+        MatchUi.Label(back, "CurrentRankID", new Vector2(-150, -20), new Vector2(300, 36), string.Empty, 24, "ffe9a8", 1);
+        MatchUi.Label(back, "SurplusTableNum", new Vector2(150, -20), new Vector2(300, 36), string.Empty, 24, "ffffff", 1);
+        base.OnCreate();
+    }
+
+    public void SetTexts(int rank, int tables)
+    {
+        if (MatchProgress.Label(this, "BackGround/CurrentRankID") is { } r)
+        {
+            r.Text = MatchProgress.RankText(rank);
+        }
+
+        if (MatchProgress.Label(this, "BackGround/SurplusTableNum") is { } t)
+        {
+            t.Text = MatchProgress.TablesText(tables);
+            t.Owner.SetActive(LocalStorage.Current.RoomType != (int)ROOM_TYPE.SPEED_MATCH);
+        }
+    }
+
+    public void SetPromotionWaitTips(string text)
+    {
+    }
+
+    protected override bool Take(RspMatchInfo record)
+    {
+        switch (record.iPlayerRoundStatus)
+        {
+            case 0:
+                SetTexts(record.iRank, record.iTableInPlayNum);
+                return true;
+            case 3:
+                _ = new PromotionManager(record);
+                return false;
+            case 4:
+                Promote(record);
+                return false;
+            case 11:
+                Promote(record);
+                return true;
+            default:
+                return EndChain(record);
+        }
+    }
+
+    private static void Promote(RspMatchInfo record)
+    {
+        if (InSpeedRoom)
+        {
+            _ = new SpeedPromotionManager(record);
+        }
+        else
+        {
+            PromotionAni.Show();
+        }
+    }
+}

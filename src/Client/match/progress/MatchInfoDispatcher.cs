@@ -1,0 +1,51 @@
+using FolvikGame.Core;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// Hands the records of the one shared match-info queue to the progress overlays: only the newest live overlay
+/// takes, at most one record a tick, so no record ever reaches two overlays.
+/// </summary>
+public sealed class MatchInfoDispatcher
+{
+    private readonly List<MatchProgressUI> _live = [];
+
+    public static MatchInfoDispatcher Current => Session.Current.Get<MatchInfoDispatcher>();
+
+    /// <summary>The match overlay of the table in play, where the progress overlays are placed.</summary>
+    public CompetitionGameUI? Overlay { get; set; }
+
+    public static Queue<RspMatchInfo> Queue => LocalStorage.Current.matchInfoQueue;
+
+    /// <summary>The newest progress overlay still alive, if any.</summary>
+    public MatchProgressUI? Newest
+    {
+        get
+        {
+            _live.RemoveAll(p => !p.IsAlive || !p.Owner.IsAlive);
+            return _live.Count > 0 ? _live[^1] : null;
+        }
+    }
+
+    public void Join(MatchProgressUI overlay)
+    {
+        _live.Remove(overlay);
+        _live.Add(overlay);
+    }
+
+    public void Leave(MatchProgressUI overlay) => _live.Remove(overlay);
+
+    /// <summary>The next record for <paramref name="asker"/>, when it is the newest overlay and the queue holds one.</summary>
+    public bool TryTake(MatchProgressUI asker, out RspMatchInfo record)
+    {
+        record = default;
+        if (Newest != asker || Queue.Count == 0)
+        {
+            return false;
+        }
+
+        record = Queue.Dequeue();
+        return true;
+    }
+}

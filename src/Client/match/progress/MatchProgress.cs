@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>The roots of the progress overlays and the texts they share; the roots are found and removed by name.</summary>
+public static class MatchProgress
+{
+    public const string MakeAmatchRoot = "MakeAmatchRoot";
+    public const string PromotionRoot = "PromotionRoot";
+    public const string SpeedPromotionRoot = "SpeedPromotionRoot";
+    public const string EliminateRoot = "EliminateRoot";
+    public const string VictoryRoot = "VictoryRoot";
+    public const string PromotionAniName = "PromotionAni";
+
+    // Above the match texts, below the result overlays and the windows.
+    public const int Depth = 8;
+
+    public static readonly string[] ProgressRoots = [MakeAmatchRoot, PromotionRoot, SpeedPromotionRoot];
+
+    public static string RankText(int rank) => "当前排名：" + rank.ToString(CultureInfo.InvariantCulture);
+
+    public static string TablesText(int tables) => "剩余[FFEE5B] " + tables.ToString(CultureInfo.InvariantCulture) + " [FFFFFF]桌";
+
+    /// <summary>Where the overlays go: the table's match overlay, or nowhere when no match table is up.</summary>
+    private static Transform? Host => MatchInfoDispatcher.Current.Overlay is { IsAlive: true } o ? o.Transform : null;
+
+    public static SceneObject? Find(string name) => Host?.Find(name)?.Owner;
+
+    public static void Destroy(string name)
+    {
+        while (Find(name) is { } found)
+        {
+            found.Transform.SetParent(null, keepWorld: false);
+            SceneObject.Destroy(found);
+        }
+    }
+
+    /// <summary>A new overlay root of <paramref name="name"/> in a panel of its own, carrying <typeparamref name="T"/>.</summary>
+    public static T? Create<T>(string name, Vector2 size) where T : Component, new()
+    {
+        if (Host is not { } host)
+        {
+            return null;
+        }
+
+        var root = new SceneObject(name);
+        root.Transform.SetParent(host, keepWorld: false);
+        root.AddComponent<UIPanel>().Depth = Depth;
+        MatchUi.Sprite(root, "BackGround", new Vector2(0, -130), size, "Atlases/Common", "tips_bg", 0);
+        return root.AddComponent<T>();
+    }
+
+    public static UILabel? Label(Component owner, string path) => MatchUi.Part<UILabel>(owner, path);
+
+    public static string Caption(RspMatchEveryRoundInf[]? lines, int i) =>
+        lines is not null && i >= 0 && i < lines.Length && lines[i].szUpgradeWaitingMsg is { } b ? HubrixWrapper.GetString(b, 0) : string.Empty;
+}

@@ -1,0 +1,73 @@
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>
+/// A progress overlay between a match's hands: it takes the shared queue's records through the dispatcher on a
+/// timer of its own (a first wait, then a fixed interval) and says what each record makes of it.
+/// </summary>
+public abstract class MatchProgressUI : Component
+{
+    public const float Interval = 0.5f;
+
+    private float _next;
+
+    /// <summary>Seconds before the first take.</summary>
+    protected virtual float FirstDelay => 1;
+
+    protected static bool InSpeedRoom => PlaySceneData.Instance is { isSpeedRoom: true };
+
+    protected override void OnCreate()
+    {
+        _next = FirstDelay;
+        MatchInfoDispatcher.Current.Join(this);
+    }
+
+    protected override void OnDestroy() => MatchInfoDispatcher.Current.Leave(this);
+
+    protected override void OnUpdate()
+    {
+        _next -= GameTime.DeltaTime;
+        if (_next > 0)
+        {
+            return;
+        }
+
+        _next = Interval;
+        if (MatchInfoDispatcher.Current.TryTake(this, out var record) && !Take(record))
+        {
+            Close();
+        }
+    }
+
+    /// <summary>Acts on one record; false closes the overlay.</summary>
+    protected abstract bool Take(RspMatchInfo record);
+
+    /// <summary>What no overlay keeps: elimination and victory end the chain in their overlay, anything else is dropped.</summary>
+    protected static bool EndChain(RspMatchInfo record)
+    {
+        switch (record.iPlayerRoundStatus)
+        {
+            case 5:
+                _ = new EliminateManager(record.iRank);
+                break;
+            case 7:
+                _ = new VictoryManager(record);
+                break;
+        }
+
+        return false;
+    }
+
+    /// <summary>Stops taking and removes the overlay's own object.</summary>
+    public void Close()
+    {
+        MatchInfoDispatcher.Current.Leave(this);
+        if (Owner.IsAlive)
+        {
+            SceneObject.Destroy(Owner);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>The short promotion animation; when it ends it takes one record, and only a wait for a table starts anything.</summary>
+public sealed class PromotionAni : MatchProgressUI
+{
+    public const float Seconds = 2.5f;
+    public const string Text = "恭喜晋级！";
+
+    private float _left = Seconds;
+
+    // The animation takes its one record only when it ends.
+    protected override float FirstDelay => float.MaxValue;
+
+    public static PromotionAni? Show()
+    {
+        var ani = MatchProgress.Create<PromotionAni>(MatchProgress.PromotionAniName, new Vector2(520, 140));
+        return ani;
+    }
+
+    protected override void OnCreate()
+    {
+        MatchUi.Label(Transform.Find("BackGround")!.Owner, "Label", Vector2.Zero, new Vector2(480, 80), Text, 48, "ffe08a", 1);
+        base.OnCreate();
+    }
+
+    protected override void OnUpdate()
+    {
+        _left -= GameTime.DeltaTime;
+        if (_left > 0)
+        {
+            return;
+        }
+
+        bool took = MatchInfoDispatcher.Current.TryTake(this, out var record);
+        Close();
+        if (took && record.iPlayerRoundStatus == 0)
+        {
+            _ = new MakeAmatchManager(record);
+        }
+    }
+
+    protected override bool Take(RspMatchInfo record) => false;
+}

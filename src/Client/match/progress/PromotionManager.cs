@@ -1,0 +1,19 @@
+using System.Numerics;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>Starts the wait before promotion, replacing one already shown.</summary>
+public sealed class PromotionManager
+{
+    public PromotionUI? promotionUI { get; }
+
+    public PromotionManager(RspMatchInfo info)
+    {
+        Remove();
+        promotionUI = MatchProgress.Create<PromotionUI>(MatchProgress.PromotionRoot, new Vector2(860, 240));
+        promotionUI?.Init(info);
+    }
+
+    public static void Remove() => MatchProgress.Destroy(MatchProgress.PromotionRoot);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Table.Data;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+/// <summary>The wait for the other tables before promotion, with the row of promotion stages.</summary>
+public sealed class PromotionUI : MatchProgressUI
+{
+    public const string Caption = "本轮已结束，等待其他桌完成";
+
+    /// <summary>The record the overlay was created with.</summary>
+    public RspMatchInfo matchInfo2;
+
+    protected override void OnCreate()
+    {
+        var back = Transform.Find("BackGround")!.Owner;
+        MatchUi.Label(back, "WaitDescribe", new Vector2(0, 70), new Vector2(700, 40), Caption, 26, "ffffff", 1);
+        PromotionStages.Build(back, "Grid", new Vector2(0, 10));
+        MatchUi.Label(back, "CurrentRankID", new Vector2(-150, -60), new Vector2(300, 36), string.Empty, 24, "ffe9a8", 1);
+        MatchUi.Label(back, "SurplusTableNum", new Vector2(150, -60), new Vector2(300, 36), string.Empty, 24, "ffffff", 1);
+        base.OnCreate();
+    }
+
+    public void Init(RspMatchInfo info)
+    {
+        matchInfo2 = info;
+        PromotionStages.RiseInRank(Transform.Find("BackGround/Grid"), info.stRoundInfoExt);
+        SetTexts(info.iRank, info.iTableInPlayNum);
+    }
+
+    public void SetTexts(int rank, int tables)
+    {
+        if (MatchProgress.Label(this, "BackGround/CurrentRankID") is { } r)
+        {
+            r.Text = MatchProgress.RankText(rank);
+        }
+
+        if (MatchProgress.Label(this, "BackGround/SurplusTableNum") is { } t)
+        {
+            t.Text = MatchProgress.TablesText(tables);
+        }
+    }
+
+    public void SetPromotionWaitTips(string text)
+    {
+        if (MatchProgress.Label(this, "BackGround/WaitDescribe") is { } l)
+        {
+            l.Text = text;
+        }
+    }
+
+    public void ShowPromotionAni() => PromotionAni.Show();
+
+    /// <summary>Opens the speed panel from this overlay's own record, then closes this overlay.</summary>
+    public void ShowSpeedPromotionPanel()
+    {
+        MatchProgress.Destroy(MatchProgress.SpeedPromotionRoot);
+        _ = new SpeedPromotionManager(matchInfo2);
+        Close();
+    }
+
+    protected override bool Take(RspMatchInfo record)
+    {
+        switch (record.iPlayerRoundStatus)
+        {
+            case 3:
+                SetTexts(record.iRank, record.iTableInPlayNum);
+                return true;
+            case 4 or 11:
+                if (LocalStorage.Current.RoomType == (int)ROOM_TYPE.SPEED_MATCH)
+                {
+                    ShowSpeedPromotionPanel();
+                }
+                else
+                {
+                    ShowPromotionAni();
+                }
+
+                return false;
+            default:
+                return EndChain(record);
+        }
+    }
+}

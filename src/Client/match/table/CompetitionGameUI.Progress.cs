@@ -1,0 +1,205 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Match;
+
+// Between a series' hands: the deferred records start their progress overlays once the hand is settled, the bean
+// check after a hand, and the VS panel at each game start.
+public sealed partial class CompetitionGameUI
+{
+    private void OnDataLayer(DataLayerMessage message)
+    {
+        switch (message)
+        {
+            case DataLayerMessage.GameStart:
+                isNoBean = false;
+                _beanCheckIn = -1;
+                _checkStatusIn = -1;
+                LocalStorage.Current.matchInfoQueue.Clear();
+                DestroyProgress();
+                Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
+                Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+                ShowVs();
+                break;
+            case DataLayerMessage.Balance:
+                _beanCheckIn = BeanCheckSeconds;
+                // The hand is settled: the ranking makes way for the hand's result.
+                UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
+                break;
+        }
+    }
+
+    /// <summary>The match's ranking window, in the rooms that have one.</summary>
+    public void ShowInMatchGameRank()
+    {
+        if (psd is { isBreakthroughRoom: true } or { isSpeedRoom: true })
+        {
+            return;
+        }
+
+        UIManager.GetInstance()?.ShowWindow(WindowID.WIndowID_InMatchGameRankPanel);
+    }
+
+    /// <summary>The VS panel: built and filled hidden at once, shown a second later, gone once the hand is under way.</summary>
+    public void ShowVs()
+    {
+        if (UIManager.GetInstance() is not { } ui)
+        {
+            return;
+        }
+
+        ui.ShowWindow(WindowID.WindowID_MatchVS, Transform, false);
+        _vsIn = VsSeconds;
+    }
+
+    private void TickProgress(float dt)
+    {
+        if (_vsIn > 0 && (_vsIn -= dt) <= 0)
+        {
+            UIManager.GetInstance()?.ShowWindow(WindowID.WindowID_MatchVS, Transform, true);
+            _vsHideIn = VsShownSeconds;
+        }
+        else if (_vsHideIn > 0 && (_vsHideIn -= dt) <= 0)
+        {
+            UIManager.Hide(WindowID.WindowID_MatchVS);
+        }
+
+        if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
+        {
+            JudgeNoBean();
+        }
+
+        if (_checkStatusIn > 0 && (_checkStatusIn -= dt) <= 0)
+        {
+            _checkStatusIn = 1;
+            CheckMatchStatus();
+        }
+
+        // The hand is settled and no progress overlay is up: the head of the queue starts the next one.
+        if (_checkStatusIn < 0 && _pendingResult is null && !Finished && LocalStorage.Current.matchInfoQueue.Count > 0
+            && MatchInfoDispatcher.Current.Newest is null && !HandResultShown())
+        {
+            StartFromQueue();
+        }
+    }
+
+    /// <summary>The match is over for the player: nothing after the result overlay starts another overlay.</summary>
+    public bool Finished => Phase is MatchPhase.Victory or MatchPhase.Eliminated;
+
+    private bool HandResultShown() =>
+        GetComponent<Table.ShengJi.MainGameViewController>() is { } view && (view.BalancePanel != null || view.displayingBalance);
+
+    /// <summary>After a hand: a player short of beans gets the match bean store, and the queue is watched once it closes.</summary>
+    public void JudgeNoBean()
+    {
+        _beanCheckIn = -1;
+        if (!isNoBean)
+        {
+            return;
+        }
+
+        int limit = Math.Max(1, (Introduction?.iSecondsLimitToBuyBean ?? 25) - 9);
+        Table.ShengJi.LianDaStore.ShowMatchStore(() => { _checkStatusIn = 1; CheckMatchStatus(); }, null, limit);
+    }
+
+    /// <summary>The queue's head while the bean store's wait goes on: others still buying shows a toast, anything else ends the wait.</summary>
+    public void CheckMatchStatus()
+    {
+        var queue = LocalStorage.Current.matchInfoQueue;
+        if (queue.Count == 0)
+        {
+            return;
+        }
+
+        var head = queue.Dequeue();
+        if (head.iPlayerRoundStatus == 9)
+        {
+            Prompt.Show(OtherBuyingText, Prompt.PromptPosition.CENTER, false, 2f);
+            if (queue.Count == 0)
+            {
+                return;
+            }
+
+            head = queue.Dequeue();
+        }
+        else
+        {
+            _checkStatusIn = -1;
+        }
+
+        Start(head);
+    }
+
+    // Takes the head as the table does when a hand's result goes: 9 waits on with a toast, the rest start their overlay.
+    private void StartFromQueue()
+    {
+        var queue = LocalStorage.Current.matchInfoQueue;
+        var head = queue.Dequeue();
+        if (head.iPlayerRoundStatus == 9)
+        {
+            Prompt.Show(OtherBuyingText, Prompt.PromptPosition.CENTER, false, 2f);
+            return;
+        }
+
+        Start(head);
+    }
+
+    private void Start(RspMatchInfo head)
+    {
+        switch (head.iPlayerRoundStatus)
+        {
+            case 0:
+                _ = new MakeAmatchManager(head);
+                break;
+            case 3:
+                _ = new PromotionManager(head);
+                break;
+            case 4 when psd is { isSpeedRoom: true }:
+                _ = new SpeedPromotionManager(head);
+                break;
+            case 4:
+                PromotionAni.Show();
+                break;
+            case 5:
+                _ = new EliminateManager(head.iRank);
+                break;
+            case 7:
+                _ = new VictoryManager(head);
+                break;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && _matchSetUp)
+        {
+            ResumeFromQueue();
+        }
+    }
+
+    /// <summary>Back in the foreground: an elimination or victory at the head of the queue is shown at once.</summary>
+    public void ResumeFromQueue()
+    {
+        var queue = LocalStorage.Current.matchInfoQueue;
+        if (matchStatus != MatchStatus.IN_MATCH || queue.Count == 0)
+        {
+            return;
+        }
+
+        var head = queue.Peek();
+        if (head.iPlayerRoundStatus is 0 or 3 or 4 or 11)
+        {
+            return;
+        }
+
+        queue.Dequeue();
+        if (head.iPlayerRoundStatus is 5 or 7)
+        {
+            TableSeats()?.RemoveMatchBalance(false);
+            ShowResult(head);
+        }
+    }
+}

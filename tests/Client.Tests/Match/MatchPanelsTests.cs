@@ -1,0 +1,185 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Match.Orv;
+using HubrixMessage;
+using FolvikGame.Table.Data;
+using FolvikGame.Tests.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The match windows placed in the table: the level cards and the VS panel.</summary>
+public class MatchPanelsTests : WindowTestBase
+{
+    private LevelPanel Cards(int level, LevelPanelType mode, object? fourth = null)
+    {
+        var anchor = new SceneObject("levelCardPanelPos");
+        object[] args = fourth is null ? [anchor.Transform, level, mode] : [anchor.Transform, level, mode, fourth];
+        return (LevelPanel)UIManager.Show(WindowID.WindowID_LevelCardsPanel, args)!;
+    }
+
+    private static float X(LevelPanel p, int k) => p.Card(k).levelCard!.Transform.LocalPosition.X;
+
+    [Theory]
+    // level shown, big card, its x, x of the card after it (-1: none), x of the last card
+    [InlineData(1, 12, 884f, -1f, 884f)]
+    [InlineData(2, 0, 20f, 111f, 903f)]
+    [InlineData(7, 5, 380f, 471f, 903f)]
+    [InlineData(0, 0, 20f, 111f, 903f)]
+    [InlineData(20, 12, 884f, -1f, 884f)]
+    public void The_cards_tick_the_passed_levels_raise_the_reached_one_and_grey_the_rest(int level, int big, float bigX, float nextX, float lastX)
+    {
+        var p = Cards(level, LevelPanelType.Fail);
+        Assert.Equal(big + 2, p.ShownLevel);
+        Assert.Equal((bigX, 23f), (X(p, big), p.Card(big).levelCard!.Transform.LocalPosition.Y));
+        Assert.Equal(1f, p.Card(big).levelCard!.Transform.LocalScale.X);
+        if (nextX >= 0)
+        {
+            Assert.Equal(nextX, X(p, big + 1));
+        }
+
+        Assert.Equal(lastX, X(p, LevelPanel.Cards - 1));
+        for (int k = 0; k < LevelPanel.Cards; k++)
+        {
+            Assert.Equal(k < big, p.Card(k).levelCard!.Ticked);
+            Assert.Equal(k > big ? LevelPanel._afterBigCardBGColor : Color.White, p.Card(k).backGround!.Color);
+            if (k < big)
+            {
+                Assert.Equal(72f * k, X(p, k));
+            }
+        }
+
+        Assert.Equal("N" + (big + 2), p.Card(big).firstNumSp!.SpriteName);
+    }
+
+    [Fact]
+    public void The_wait_shows_the_gift_and_the_mode_is_kept_after_the_cards_hide()
+    {
+        var p = Cards(5, LevelPanelType.Wait_For_Find_Player, false);
+        Assert.True(p.GiftShown);
+        UIManager.Hide(WindowID.WindowID_LevelCardsPanel);
+        Frames(2);
+        Assert.Equal(LevelPanelType.Wait_For_Find_Player, MatchState.Current.LevelCardsShownFor);
+        p = Cards(5, LevelPanelType.Fail);
+        Assert.False(p.GiftShown);
+    }
+
+    [Fact]
+    public void The_VS_panel_is_filled_hidden_and_shown_by_the_second_call()
+    {
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        LocalStorage.Current.NickString = "我";
+        psd.playerDataMgr.ResetAllPlayerData();
+        string[] nicks = ["东家", "自己", "西家", "北家"];
+        for (int i = 0; i < 4; i++)
+        {
+            var seat = psd.playerDataMgr.M_PlayerData[i];
+            seat.playerUin = 100 + (uint)i;
+            seat.nickString = nicks[i];
+        }
+
+        var table = new SceneObject("competition");
+        var vs = (VSPanel)Manager.ShowWindow(WindowID.WindowID_MatchVS, table.Transform, false)!;
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Equal(["东家", "我", "西家", "北家"], Enumerable.Range(0, 4).Select(vs.NameAt));
+        Manager.ShowWindow(WindowID.WindowID_MatchVS, table.Transform, true);
+        Assert.NotNull(Manager.GetShowWindow(WindowID.WindowID_MatchVS));
+        Assert.Same(table.Transform, vs.Transform.Parent);
+    }
+
+    private static byte[] Nick(string s)
+    {
+        var b = new byte[64];
+        System.Text.Encoding.UTF8.GetBytes(s).CopyTo(b, 0);
+        return b;
+    }
+
+    private static RspMatchRankData Ranking(params int[] ranks) => new()
+    {
+        iPlayerNum = ranks.Length,
+        playerData = ranks.Select((r, i) => new RspMatchPlayerRankInfo { iRank = r, iTotalScore = 1000 - i, uUin = (uint)i, szNickNameStr = Nick("选手" + i) }).ToArray(),
+    };
+
+    private InMatchGameRankPanel RankWindow(RspMatchRankData? list)
+    {
+        AppFacts.Current.MatchRankData = list;
+        UIManager.Hide(WindowID.WIndowID_InMatchGameRankPanel);
+        return (InMatchGameRankPanel)UIManager.Show(WindowID.WIndowID_InMatchGameRankPanel)!;
+    }
+
+    [Fact]
+    public void The_in_match_ranking_shows_the_last_list_within_the_match_field_with_medals_and_reused_rows()
+    {
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        Frames(2);
+
+        var window = RankWindow(null);
+        Assert.True(window.EmptyShown);
+        Assert.Empty(window.Rows);
+
+        // No match info yet: no rows and no empty note either.
+        window = RankWindow(Ranking(1, 2));
+        Assert.Empty(window.Rows);
+        Assert.False(window.EmptyShown);
+
+        ui.OnMatchInfo(new RspMatchInfo { iMatchSessionID = 1, iPlayerStatus = 3, iPlayerRoundStatus = 2, iTotalPeople = 8, szDesc = new byte[128] });
+        window = RankWindow(Ranking(1, 2, 3, 0, 4, 5, 6, 7, 8, 9, 10, 11));
+        Assert.Equal(8, window.Rows.Count);
+        Assert.Equal(["first", "second", "third"], window.Rows.Take(3).Select(r => r.RankImage!.SpriteName));
+        Assert.All(window.Rows.Take(3), r => Assert.False(r.RankNum!.Owner.ActiveSelf));
+        Assert.Equal([InMatchGameRankItem.Unranked, "4"], window.Rows.Skip(3).Take(2).Select(r => r.RankNum!.Text));
+        Assert.Equal(["选手0", "1000"], new[] { window.Rows[0].NameLabel!.Text, window.Rows[0].Score!.Text });
+
+        window = RankWindow(Ranking(1, 2));
+        Assert.Equal(2, window.Rows.Count);
+    }
+
+    private static OrvRankInfo Entry(uint uin, int rank, int best, string? name) => new()
+    {
+        dwUin = uin,
+        iRank = rank,
+        iBestScore = best,
+        nExtLen = (short)(name is null ? 0 : 6),
+        szExtInfo = name is null ? [] : Nick(name),
+    };
+
+    private OrvRankPanel OrvWindow(params OrvRankInfo[] list)
+    {
+        AppFacts.Current.OrvRankInfo = new T2UNotifyOrvRankInfo { iScore = 777, iMyGlobalRank = 0, nGlobalRankNum = (short)list.Length, astGlobalRank = list, astCityRank = [] };
+        UIManager.Hide(WindowID.WindowID_OrvRankPanel);
+        return (OrvRankPanel)UIManager.Show(WindowID.WindowID_OrvRankPanel)!;
+    }
+
+    [Fact]
+    public void The_Orv_ranking_marks_the_top_three_names_the_unnamed_and_shows_the_players_own_score_highlighted()
+    {
+        LocalStorage.Current.Uin = 42;
+        LocalStorage.Current.NickString = "自己";
+        var p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(42, 3, 700, "自己旧名"), Entry(9, 0, 600, null), Entry(10, 5, 500, "戊"));
+        Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"], p.Rows.Take(3).Select(r => r.RankImage!.SpriteName));
+        Assert.Equal([OrvRankItem.Unranked, "5"], p.Rows.Skip(3).Select(r => r.RankNum!.Text));
+        Assert.Equal("V9", p.Rows[3].NameLabel!.Text);
+        var me = p.Rows[2];
+        Assert.Equal(("自己", "777", OrvRankItem.SelfColor, OrvRankItem.SelfStar), (me.NameLabel!.Text, me.Score!.Text, me.Score.Color, me.star!.SpriteName));
+        Assert.Equal(OrvRankItem.Unranked, p.Self!.RankNum!.Text);
+        Assert.False(p.EmptyShown);
+
+        // A shorter list hides the rows left over, and the row that showed the player looks like the others again.
+        PlayerPrefsHelper.SetString(OrvRankItem.RankSwitchKey, "1");
+        p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(11, 4, 650, "丙"));
+        Assert.Equal(3, p.Rows.Count);
+        Assert.Equal(("丙", "650"), (p.Rows[2].NameLabel!.Text, p.Rows[2].Score!.Text));
+        Assert.NotEqual(OrvRankItem.SelfColor, p.Rows[2].Score!.Color);
+        Assert.NotEqual(OrvRankItem.SelfStar, p.Rows[2].star!.SpriteName);
+        Assert.Equal(OrvRankItem.Hidden, p.Self!.RankNum!.Text);
+
+        p = OrvWindow();
+        Assert.True(p.EmptyShown);
+        Assert.Empty(p.Rows);
+    }
+}

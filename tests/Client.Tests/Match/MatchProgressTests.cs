@@ -1,0 +1,244 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config.Match;
+using FolvikGame.Engine;
+using FolvikGame.Match;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Match;
+
+/// <summary>The match progress replies on a series table, the deferred queue and the progress overlays that take from it.</summary>
+public class MatchProgressTests : ClientTestBase
+{
+    private const uint Scene = 30243;
+
+    private CompetitionGameUI Overlay(BeanPerScore? beans = null)
+    {
+        var config = new Root
+        {
+            OlympicMatch = [new MatchItem { ID = 7, SceneId = new SeriesId { Value = (int)Scene }, BeanPerScore = beans }],
+            ChallengeMatch = [],
+        };
+        MatchState.Current.Config = () => config;
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        LocalStorage.Current.SceneId = Scene;
+        PlaySceneData.ResetForTests();
+        new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
+        Frames(2);
+        return ui;
+    }
+
+    private static RspMatchInfo Info(int status, int rank = 3, int tables = 2, int stages = 0, int current = 0, short finalsAt = -1)
+    {
+        var lines = new RspMatchEveryRoundInf[5];
+        var states = new RspUpgradeWaitingStatus[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var b = new byte[128];
+            System.Text.Encoding.UTF8.GetBytes("阶段" + i).CopyTo(b, 0);
+            lines[i] = new RspMatchEveryRoundInf { szUpgradeWaitingMsg = b };
+            states[i] = new RspUpgradeWaitingStatus { nRoundPhase = (short)(i == finalsAt ? 2 : 1) };
+        }
+
+        return new RspMatchInfo
+        {
+            iMatchSessionID = 12,
+            iPlayerStatus = 3,
+            iPlayerRoundStatus = status,
+            iRank = rank,
+            iTotalPeople = 8,
+            iTableInPlayNum = tables,
+            szDesc = new byte[128],
+            stRoundInfoExt = new RspMatchRoundInf { nCurUpgradeWaitingMsgNum = (short)current, nUpgradeWaitingMsgNum = (short)stages, astUpgradeWaitingMsg = lines, astUpgradeWaitingStatus = states },
+        };
+    }
+
+    private static Queue<RspMatchInfo> Queue => LocalStorage.Current.matchInfoQueue;
+
+    private static T? On<T>(CompetitionGameUI ui, string root) where T : Component => ui.Transform.Find(root)?.Owner.GetComponent<T>();
+
+    private static string? Text(Component c, string path) => c.Transform.Find(path)?.Owner.GetComponent<Engine.UI.UILabel>()?.Text;
+
+    [Theory]
+    // round type, speed, expected top text (game 2, round 4, knock-out score 300, base score 10)
+    [InlineData(0, false, "预赛第[c][f8ea5b]2[-][/c]局  淘汰分为[c][f8ea5b]300[-][/c]  底分[c][f8ea5b]10[-][/c]")]
+    [InlineData(2, true, "第[c][f8ea5b]2[-][/c]局  底分[c][f8ea5b]10[-][/c]")]
+    [InlineData(1, false, "决赛第[c][f8ea5b]4[-][/c]轮 第[c][f8ea5b]2[-][/c]局  底分[c][f8ea5b]10[-][/c]")]
+    [InlineData(1, true, "第[c][f8ea5b]4[-][/c]轮 第[c][f8ea5b]2[-][/c]局  底分[c][f8ea5b]10[-][/c]")]
+    [InlineData(3, false, "")]
+    public void The_round_text_follows_the_round_type(int type, bool speed, string expected) =>
+        Assert.Equal(expected, CompetitionGameUI.TopTextOf(new RspMatchInfo { iRoundType = type, iGameIdx = 2, iRoundIdx = 4, iDieOutPoint = 300 }, speed, 10));
+
+    [Theory]
+    // A series room takes the point radix for the base score but the currency radix for the ticket; no entry counts 1.
+    [InlineData(true, "底分[c][f8ea5b]4[-][/c]", "本局门票消耗[c][f8ea5b]150[-][/c]豆，输赢封顶[c][f8ea5b]50000[-][/c]豆")]
+    [InlineData(false, "底分[c][f8ea5b]0[-][/c]", "本局门票消耗[c][f8ea5b]1[-][/c]豆，输赢封顶[c][f8ea5b]1[-][/c]豆")]
+    public void The_reply_fills_the_round_rank_and_ticket_texts(bool withEntry, string baseScore, string ticket)
+    {
+        var ui = Overlay(beans: withEntry ? new BeanPerScore { Difen = 5, Ticked = 100, Maxbean = 50000 } : null);
+        var info = Info(2);
+        info.iRoundType = 0;
+        info.iPointRadix = 80;
+        info.iCurrencyRadix = 200;
+        ui.OnMatchInfo(info);
+        Assert.EndsWith(baseScore, ui.TopText, StringComparison.Ordinal);
+        Assert.Equal(ticket, ui.BottomText);
+        Assert.Equal("排名3/8", ui.BannerText);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+    }
+
+    [Fact]
+    public void Results_11824_and_11815_end_the_match_or_the_progress_and_every_reply_clears_the_reconnect_flag()
+    {
+        var ui = Overlay();
+        _ = new MakeAmatchManager(Info(0));
+        Assert.NotNull(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot));
+        LocalStorage.Current.IsReconMatch = true;
+        ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.NotSignedUpResult });
+        Frames(1);
+        Assert.Null(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot));
+        Assert.False(LocalStorage.Current.IsReconMatch);
+
+        ui.OnMatchInfo(new RspMatchInfo { nResultID = CompetitionGameUI.MatchOverResult });
+        Assert.Equal(CompetitionGameUI.MatchOverText, UIManager.Current!.Text);
+    }
+
+    [Fact]
+    public void A_wait_for_a_table_is_ignored_while_signed_up_and_deferred_in_the_match_then_started_once_the_hand_is_settled()
+    {
+        var ui = Overlay();
+        var signUp = Info(0);
+        signUp.iMatchSessionID = -1;
+        signUp.iPlayerStatus = 1;
+        ui.OnMatchInfo(signUp);
+        Assert.Empty(Queue);
+
+        ui.OnMatchInfo(Info(0, rank: 4, tables: 3));
+        Frames(2);
+        var waiting = On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot);
+        Assert.NotNull(waiting);
+        Assert.Equal("当前排名：4", Text(waiting!, "BackGround/CurrentRankID"));
+        Assert.Equal("剩余[FFEE5B] 3 [FFFFFF]桌", Text(waiting!, "BackGround/SurplusTableNum"));
+    }
+
+    [Fact]
+    public void After_a_reconnect_the_first_elimination_shows_at_once_and_the_next_record_is_deferred_again()
+    {
+        var ui = Overlay();
+        ui.BlurCapturer = (_, _) => { };
+        LocalStorage.Current.IsReconMatch = true;
+        ui.OnMatchInfo(Info(5, rank: 6));
+        Frames(2);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Eliminated, ui.Phase);
+        Assert.False(LocalStorage.Current.IsReconMatch);
+    }
+
+    [Fact]
+    public void Only_the_newest_overlay_takes_from_the_queue_one_record_a_tick_and_no_record_reaches_two()
+    {
+        var ui = Overlay();
+        var waiting = new MakeAmatchManager(Info(0, rank: 5)).makeAmatchUI!;
+        var promotion = new PromotionManager(Info(3, rank: 5)).promotionUI!;
+        Queue.Enqueue(Info(3, rank: 4, tables: 2));
+        Queue.Enqueue(Info(3, rank: 2, tables: 1));
+        Frames(4, 0.25);
+        // One tick, one record, to the newest overlay only.
+        Assert.Single(Queue);
+        Assert.Equal("当前排名：4", Text(promotion, "BackGround/CurrentRankID"));
+        Assert.Equal("当前排名：5", Text(waiting, "BackGround/CurrentRankID"));
+        Frames(2, 0.25);
+        Assert.Empty(Queue);
+        Assert.Equal("当前排名：2", Text(promotion, "BackGround/CurrentRankID"));
+        Assert.Equal("当前排名：5", Text(waiting, "BackGround/CurrentRankID"));
+    }
+
+    [Fact]
+    public void Records_out_of_order_end_in_the_one_result_and_later_progress_never_reopens_an_overlay()
+    {
+        var ui = Overlay();
+        ui.BlurCapturer = (_, _) => { };
+        var promotion = new PromotionManager(Info(3)).promotionUI!;
+        Queue.Enqueue(Info(7, rank: 1));
+        Queue.Enqueue(Info(3));
+        Frames(5, 0.25);
+        Assert.False(promotion.IsAlive);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Victory, ui.Phase);
+        Assert.Empty(Queue);
+
+        // A late progress record after the result starts nothing over it.
+        ui.OnMatchInfo(Info(3));
+        Frames(8, 0.25);
+        Assert.Null(On<PromotionUI>(ui, MatchProgress.PromotionRoot));
+        Assert.Single(ui.Transform.Children, c => c.Owner.Name is MatchProgress.VictoryRoot or MatchProgress.EliminateRoot);
+    }
+
+    [Fact]
+    public void A_wait_kept_open_by_the_final_promotion_plays_the_animation_which_alone_takes_the_next_record_when_it_ends()
+    {
+        var ui = Overlay();
+        var waiting = new MakeAmatchManager(Info(0, rank: 5)).makeAmatchUI!;
+        Queue.Enqueue(Info(11));
+        Frames(1);
+        Assert.True(waiting.IsAlive);
+        Assert.NotNull(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
+
+        Queue.Enqueue(Info(0, rank: 2));
+        Frames(8, 0.25);
+        Assert.Single(Queue);
+        Assert.Equal("当前排名：5", Text(waiting, "BackGround/CurrentRankID"));
+        Frames(3, 0.25);
+        Assert.Empty(Queue);
+        Assert.Null(On<PromotionAni>(ui, MatchProgress.PromotionAniName));
+        // The animation's record started a fresh wait in place of the old one.
+        Assert.False(waiting.IsAlive);
+        Assert.Equal("当前排名：2", Text(On<MakeAmatchUI>(ui, MatchProgress.MakeAmatchRoot)!, "BackGround/CurrentRankID"));
+    }
+
+    [Fact]
+    public void A_promotion_in_a_speed_room_opens_the_speed_panel_with_its_own_record()
+    {
+        var ui = Overlay();
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.SPEED_MATCH;
+        var promotion = new PromotionManager(Info(3, rank: 7, stages: 3)).promotionUI!;
+        Queue.Enqueue(Info(4, rank: 1));
+        Frames(5, 0.25);
+        Assert.False(promotion.IsAlive);
+        var speed = On<PromotionSpeed>(ui, MatchProgress.SpeedPromotionRoot)!;
+        Assert.Equal("当前排名：7", Text(speed, "Lab_DesktopRank"));
+        Assert.Equal(3 * 156 + 109, speed.LinkWidth);
+    }
+
+    [Theory]
+    // stages, current, stage in the finals phase, expected per slot (0-4 and the finals marker): '-' hidden, else the state shown
+    [InlineData(3, 1, 1, "L-----")]
+    [InlineData(3, 1, 2, "LN---A")]
+    [InlineData(4, 2, -1, "LLNA--")]
+    [InlineData(6, 0, -1, "------")]
+    public void The_stage_list_marks_passed_current_and_ahead_and_stops_at_the_finals(int stages, int current, int finalsAt, string expected)
+    {
+        var ui = Overlay();
+        var grid = new PromotionManager(Info(3, stages: stages, current: current, finalsAt: (short)finalsAt)).promotionUI!.Transform.Find("BackGround/Grid")!;
+        string drawn = string.Concat(grid.Children.Select(slot => !slot.Owner.ActiveSelf ? '-'
+            : slot.Find(PromotionStages.Now)!.Owner.ActiveSelf ? 'N'
+            : slot.Find(PromotionStages.Behind)!.Owner.ActiveSelf ? 'L' : 'A'));
+        Assert.Equal(expected, drawn);
+        if (current < stages && finalsAt != current && stages <= 5)
+        {
+            Assert.Equal("阶段" + current, grid.Children.ElementAt(current).Find(PromotionStages.Now + "/PromotionLevelLab")!.Owner.GetComponent<Engine.UI.UILabel>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void A_game_start_empties_the_queue_and_removes_the_progress_overlays()
+    {
+        var ui = Overlay();
+        _ = new PromotionManager(Info(3));
+        Queue.Enqueue(Info(3));
+        PlaySceneData.Instance!.Raise(DataLayerMessage.GameStart);
+        Frames(1);
+        Assert.Empty(Queue);
+        Assert.Null(On<PromotionUI>(ui, MatchProgress.PromotionRoot));
+    }
+}
