@@ -66,7 +66,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew", typeof(Activities.Wheel.LuckyWheel)),
         new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
-        new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
+        new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel", typeof(DiBaoAdSharePanel)),
         new(WindowID.WindowID_DiBaoPanel, "Prefabs/DiBaoPanel/DiBaoPanel", typeof(DiBaoPanel)),
         new(WindowID.WindowID_SuspensionNotice, "Prefabs/SuspensionNoticePanel", typeof(Login.SuspensionNoticePanel)),
         new(WindowID.WindowID_LoginUpdateNotice, "Prefabs/LoginUpdateNoticePanel", typeof(Login.LoginUpdateNoticePanel)),
@@ -84,7 +84,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel", typeof(AirDropPanel)),
         new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
-        new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),
+        new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop", typeof(CashBrokeShop)),
         new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel", typeof(Social.Invitation.InvitationNewPanel)),
         new(WindowID.WindowID_InvitationNewLastAward, "Prefabs/InvitationNew/InvitationNewLastAwardPanel", typeof(Social.Invitation.InvitationNewLastAwardPanel)),
         new(WindowID.WindowID_InvitationNewCoupon, "Prefabs/InvitationNew/InvitationNewCouponPanel", typeof(Social.Invitation.InvitationNewCouponPanel)),
@@ -184,6 +184,8 @@ public static class UiResourceDefine
         typeof(MissionItem), typeof(MissionCommonButton), typeof(AwardButton), typeof(ExchangeButton), typeof(MissionInGame),
         // route-call events: the treasure hunt's and the mystery shop's login popup steps
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
+        // the cash relief shop's offer rows
+        typeof(CashBrokeShopItem),
     ];
 }
 

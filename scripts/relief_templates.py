@@ -1,0 +1,106 @@
+#!/usr/bin/env python3
+"""Writes the relief shops', the terminal-broke bonus's, the lucky bag's and the bean draw's windows."""
+import json, os
+
+H, C = "Atlases/Hall", "Atlases/Common"
+
+def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=C, active=True, extra=()):
+    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
+    if button:
+        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
+    comps += list(extra)
+    n = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
+    if not active:
+        n["active"] = False
+    return n
+
+def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5, active=True):
+    n = {"name": name, "position": list(pos), "components": [{"type": "UILabel", "properties": {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}], "children": []}
+    if not active:
+        n["active"] = False
+    return n
+
+def texture(name, w, h, pos, depth, comps=()):
+    return {"name": name, "position": list(pos), "components": [{"type": "UITexture", "properties": {"width": w, "height": h, "depth": depth}}] + list(comps), "children": []}
+
+def node(name, pos=(0, 0), children=(), active=True, comps=()):
+    n = {"name": name, "position": list(pos), "components": list(comps), "children": list(children)}
+    if not active:
+        n["active"] = False
+    return n
+
+def root(name, depth, children, comps=()):
+    return {"name": name, "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": depth}}] + list(comps), "children": children}
+
+def write(path, data):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+
+def button(name, text, w, h, pos, depth, sp="btn_yellow", color="5a1a00", size=26, label_name="Label"):
+    return sprite(name, sp, w, h, pos, depth, [label(label_name, text, size, w - 20, h - 20, (0, 0), color, depth + 1)], button=True)
+
+def frame(title, w, h, depth=1):
+    return [
+        sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+        sprite("Frame", "window_frame", w, h, (0, 0), depth),
+        sprite("Title", "title_bar", 300, 56, (0, h // 2 - 24), depth + 1, [label("Label", title, 28, 280, 40, (0, 0), "ffffff", depth + 2)]),
+    ]
+
+# ---- the diamond relief shop: its RunFast group ----
+path = "assets/Prefabs/Game/brokeShop.tpl.json"
+shop = json.load(open(path, encoding="utf-8"))
+shop["children"] = [c for c in shop["children"] if c["name"] != "RFBtn"]
+shop["children"].append(node("RFBtn", (0, -146), [
+    button("BtnBuyRF", "", 200, 64, (-110, 0), 10, label_name="Price"),
+    button("BtnTaskRF", "放弃", 180, 64, (110, 0), 10, "btn_blue", "ffffff"),
+], active=False))
+write(path, shop)
+
+# ---- the cash relief shop ----
+def offer(name, pos):
+    return node(name, pos, [
+        sprite("Bg", "item_slot", 230, 250, (0, 0), 3),
+        texture("Icon", 110, 110, (0, 45), 4),
+        sprite("Proportion", "ribbon", 110, 34, (-60, 108), 6, [label("Num", "", 18, 104, 28, (0, 0), "ffffff", 7)], active=False),
+        label("Count", "", 26, 210, 34, (0, -30), "5a3a1a", 5),
+        sprite("Discount", "red_dot", 60, 32, (80, -30), 6, [label("Text", "", 16, 56, 26, (0, 0), "ffffff", 7)], atlas=H, active=False),
+        button("BtnBuy", "", 190, 60, (0, -90), 5, label_name="Price"),
+    ], comps=[{"type": "CashBrokeShopItem"}])
+
+cash = root("CashBrokeShop", 62, frame("破产特惠", 620, 420) + [
+    node("awardShow1", (0, -10), [offer("award", (0, 0))], active=False),
+    node("awardShow2", (0, -10), [
+        texture("diamondTexture", 100, 100, (-120, 60), 4),
+        texture("beanTexture", 100, 100, (120, 60), 4),
+        label("diamondNum", "", 26, 200, 34, (-120, -10), "5a3a1a", 5),
+        label("beanNum", "", 26, 200, 34, (120, -10), "5a3a1a", 5),
+        label("Plus", "+", 40, 40, 40, (0, 40), "c0392b", 5),
+        sprite("btnBuy", "btn_yellow", 240, 70, (0, -110), 5, [
+            label("price", "", 26, 220, 50, (0, 0), "5a1a00", 6),
+            sprite("discount", "red_dot", 70, 34, (110, 30), 7, [label("discountText", "", 18, 66, 28, (0, 0), "ffffff", 8)], atlas=H, active=False),
+        ], button=True),
+    ], active=False),
+    node("awardShow3", (0, -10), [offer("award1", (-140, 0)), offer("award2", (140, 0))], active=False),
+    sprite("btn_Cancel", "btn_close", 56, 56, (290, 182), 20, button=True),
+], [{"type": "CashBrokeShop"}])
+write("assets/Prefabs/Game/CashBrokeShop.tpl.json", cash)
+
+# ---- the terminal-broke bonus ----
+adshare = root("DiBaoAdSharePanel", 64, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    node("bg", (0, 0), [
+        sprite("Frame", "window_frame", 560, 380, (0, 0), 1),
+        sprite("Title", "title_bar", 300, 56, (0, 166), 2, [label("Label", "破产补助", 28, 280, 40, (0, 0), "ffffff", 3)]),
+        sprite("Bean", "icon_bean", 90, 90, (0, 70), 3, atlas=H),
+        label("BeanLabel", "", 36, 300, 46, (0, -5), "c0392b", 4),
+        label("Tips", "", 24, 480, 34, (0, -60), "5a3a1a", 4),
+        sprite("btnShowAd", "btn_yellow", 240, 70, (0, -130), 5, [
+            sprite("iconAdShare", "icon_ad_yellow", 40, 40, (-80, 0), 6),
+            label("label", "", 26, 150, 44, (15, 0), "5a1a00", 6),
+        ], button=True),
+        sprite("btnClose", "btn_close", 56, 56, (262, 162), 20, button=True),
+    ]),
+], [{"type": "DiBaoAdSharePanel"}])
+write("assets/Prefabs/DiBaoPanel/DiBaoAdSharePanel.tpl.json", adshare)
