@@ -41,6 +41,8 @@ public static class Program
                     AirDropDelaySeconds = Setting("FOLVIK_AIRDROP_DELAY", 0, 86_400) ?? 180,
                     WealthGodRoundSeconds = Setting("FOLVIK_WEALTH_GOD_ROUND", 10, 30 * 86_400) ?? 86_400,
                     WealthGodGamesToJoin = Setting("FOLVIK_WEALTH_GOD_GAMES", 0, 100) ?? 1,
+                    // and a sign-in's beans, to meet relief at once
+                    StartBeans = Setting("FOLVIK_START_BEANS", 0, 1_000_000_000),
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;

@@ -106,14 +106,13 @@ public sealed class CashBrokeShop : UIBaseWindow
     public void UpdateUI(uint SceneId)
     {
         string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
-        if (type.Length == 0 || GameManager.GetConfigManager()?.GetConfig<StoreConfig>() is not { } store
-            || store.BrokeInfoOf(type) is not { } info)
+        if (type.Length == 0 || StoreNew.GetBrokeCfg(type) is not { } info)
         {
             return;
         }
 
         // Offers whose goods the catalogue lacks are left out.
-        var goods = info.GoodsIndexes().Select(i => store.Config?.GoodsAt(i.Trim())).OfType<GoodsItem>().ToList();
+        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(i.Trim())).OfType<GoodsItem>().ToList();
         if (goods.Count == 0)
         {
             return;

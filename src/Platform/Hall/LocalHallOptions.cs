@@ -38,6 +38,9 @@ public sealed class LocalHallOptions
     /// <summary>Seconds in the hall before the air drop has a box for a player.</summary>
     public double AirDropDelaySeconds { get; init; } = 180;
 
+    /// <summary>Beans every sign-in starts with, for a check of relief; none keeps what the player has.</summary>
+    public long? StartBeans { get; init; }
+
     internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
 
     /// <summary>Where downloads land unless <see cref="DownloadRoot"/> says otherwise; the client takes them from here.</summary>
