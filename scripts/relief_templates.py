@@ -104,3 +104,38 @@ adshare = root("DiBaoAdSharePanel", 64, [
     ]),
 ], [{"type": "DiBaoAdSharePanel"}])
 write("assets/Prefabs/DiBaoPanel/DiBaoAdSharePanel.tpl.json", adshare)
+
+# ---- the lucky bag ----
+F = "Atlases/FuDai"
+write("assets/Atlases/FuDai.atlas.json", {"sprites": {
+    "ying_bg": {"gradient": ["d8342a", "8e1410"], "border": "ffd54f", "borderWidth": 5, "radius": 28, "size": [600, 420]},
+    "shu_bg": {"gradient": ["3a6fb0", "1c3a66"], "border": "a8d4ff", "borderWidth": 5, "radius": 28, "size": [600, 420]},
+    "spot_share": {"fill": "ffd54f", "radius": 8, "size": [16, 16]},
+    "spot_share01": {"fill": "a8d4ff", "radius": 8, "size": [16, 16]},
+    "img_tu_fx": {"fill": "00000000", "glyph": "↗", "glyphColor": "8c3a08", "glyphScale": 0.9, "size": [40, 40]},
+    "img_tu_ksp": {"fill": "00000000", "glyph": "▶", "glyphColor": "8c3a08", "glyphScale": 0.8, "size": [40, 40]},
+    "img_tu_fx2": {"fill": "00000000", "glyph": "↗", "glyphColor": "ffffff", "glyphScale": 0.9, "size": [40, 40]},
+    "img_tu_ksp2": {"fill": "00000000", "glyph": "▶", "glyphColor": "ffffff", "glyphScale": 0.8, "size": [40, 40]},
+    "yingdou": {"gradient": ["ffe37a", "f29a14"], "border": "8c3a08", "borderWidth": 3, "radius": 20, "size": [260, 64]},
+    "shudou": {"gradient": ["bfe4ff", "5d9be0"], "border": "1c3a66", "borderWidth": 3, "radius": 20, "size": [260, 64]},
+    "Btn_popup_yellow": {"gradient": ["ffe37a", "f2a007"], "border": "8c3a08", "borderWidth": 3, "radius": 30, "size": [260, 72]},
+    "Btn_popup_blue": {"gradient": ["8fd3ff", "2f7fc0"], "border": "1c3a66", "borderWidth": 3, "radius": 30, "size": [260, 72]},
+    "bag": {"fill": "00000000", "glyph": "福", "glyphColor": "ffd54f", "glyphScale": 0.8, "size": [120, 120]},
+}})
+fudai = root("FuDaiPanel", 620, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    sprite("Bg", "ying_bg", 600, 420, (0, 0), 1, [
+        sprite("titleImage", "yingdou", 260, 64, (0, 190), 3, [label("Label", "福袋", 30, 240, 44, (0, 0), "5a1a00", 4)], atlas=F),
+        sprite("Bag", "bag", 120, 120, (0, 95), 3, atlas=F),
+        sprite("Dot1", "spot_share", 16, 16, (-150, 20), 3, atlas=F),
+        sprite("Dot2", "spot_share", 16, 16, (150, 20), 3, atlas=F),
+        label("countText", "", 44, 300, 56, (0, 20), "ffd650", 4),
+        label("hintText", "", 24, 520, 36, (0, -45), "ffffff", 4),
+        sprite("btnGoto", "Btn_popup_yellow", 260, 72, (0, -130), 5, [
+            sprite("gotoIcon", "img_tu_ksp", 40, 40, (-80, 0), 6, atlas=F),
+            label("gotoText", "", 28, 170, 44, (20, 0), "ffffff", 6),
+        ], button=True, atlas=F),
+        sprite("btnClose", "btn_close", 56, 56, (280, 190), 20, button=True),
+    ], atlas=F),
+], [{"type": "FuDaiPanel"}])
+write("assets/Prefabs/FuDai/FuDaiPanel.tpl.json", fudai)

@@ -77,6 +77,17 @@ internal sealed class ReliefHost : IReliefHost
         CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
     }
 
+    public bool ShowMoneyBoxAfterHand()
+    {
+        if (!MoneyBoxModel.Instance.IsShowMoneyBox())
+        {
+            return false;
+        }
+
+        MoneyBoxModel.Instance.ShowAutoPanel();
+        return true;
+    }
+
     public string MessengerWord => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
 }
 
@@ -88,4 +99,6 @@ internal sealed class ReliefTable : IReliefTable
     public float RunFastCountdown => RunFastPlaySceneData.Instance?.TimerNum ?? 0;
 
     public int RunFastLevelType => RunFastPlaySceneData.Instance is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
+
+    public bool SmallBalance => Table.Data.PlaySceneData.Instance is { IsSmallBalance: true };
 }

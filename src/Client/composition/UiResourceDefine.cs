@@ -83,7 +83,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel", typeof(AirDropPanel)),
-        new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
+        new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel", typeof(FuDaiPanel)),
         new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop", typeof(CashBrokeShop)),
         new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel", typeof(Social.Invitation.InvitationNewPanel)),
         new(WindowID.WindowID_InvitationNewLastAward, "Prefabs/InvitationNew/InvitationNewLastAwardPanel", typeof(Social.Invitation.InvitationNewLastAwardPanel)),

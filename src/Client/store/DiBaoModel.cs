@@ -803,10 +803,26 @@ public static class DiBaoModel
         // The hand's end must always move on: an earlier decision's guard is let go here.
         SettleShow(shown =>
         {
-            if (!shown)
+            if (shown)
             {
-                callback?.Invoke();
+                return;
             }
+
+            callback?.Invoke();
+            // Then the money box, then the lucky bag.
+            if (Table is { SmallBalance: true } || Host?.ShowMoneyBoxAfterHand() == true)
+            {
+                return;
+            }
+
+            if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
+                || !Ver0.IsShow(window.minVersionFuDai ?? string.Empty, window.maxVersionFuDai ?? string.Empty))
+            {
+                return;
+            }
+
+            var bag = FuDaiModel.Instance;
+            bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
         }, true, 0);
     }
 

@@ -53,6 +53,9 @@ public interface IReliefHost
 
     /// <summary>The messenger word of the login platform, for the share-check notice.</summary>
     string MessengerWord { get; }
+
+    /// <summary>Opens the money box's popup after a hand when it wants one; true when it opened.</summary>
+    bool ShowMoneyBoxAfterHand();
 }
 
 /// <summary>The rewarded-ad placements of relief, the lucky bag and the bean draw.</summary>
@@ -75,4 +78,7 @@ public interface IReliefTable
 
     /// <summary>The open RunFast table's level type, for its reports.</summary>
     int RunFastLevelType { get; }
+
+    /// <summary>The open ShengJi table settles consecutive games with the small balance.</summary>
+    bool SmallBalance { get; }
 }

@@ -24,6 +24,8 @@ public class BrokeShopTests : StoreHallFixture
         public float RunFastCountdown { get; set; }
 
         public int RunFastLevelType => 1;
+
+        public bool SmallBalance => false;
     }
 
     public BrokeShopTests()
