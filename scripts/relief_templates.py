@@ -139,3 +139,36 @@ fudai = root("FuDaiPanel", 620, [
     ], atlas=F),
 ], [{"type": "FuDaiPanel"}])
 write("assets/Prefabs/FuDai/FuDaiPanel.tpl.json", fudai)
+
+# ---- the bean draw ----
+W = "Atlases/Wheel"
+prizes = [node(str(i), (-300 + 150 * i, 95), [
+    sprite("Slot", "item_slot", 130, 150, (0, 0), 3),
+    texture("Texture", 70, 70, (0, 20), 4),
+    label("Name", "", 18, 124, 26, (0, -45), "5a3a1a", 5),
+    sprite("Got", "tick", 36, 36, (45, 55), 6, atlas=W, active=False),
+]) for i in range(5)]
+thresholds = [sprite(str(i), "item_slot", 150, 120, (-200 + 200 * i, -70), 3, [
+    texture("Texture", 56, 56, (0, 18), 4),
+    label("Name", "", 16, 140, 24, (0, -24), "ffffff", 5),
+    label("Num", "", 18, 140, 24, (0, -48), "ffffff", 5),
+    sprite("Ready", "red_dot", 22, 22, (62, 48), 6, atlas=H, active=False),
+    sprite("Got", "tick", 36, 36, (55, 40), 6, atlas=W, active=False),
+], button=True) for i in range(3)]
+fill = sprite("Fill", "bar_fill", 560, 24, (0, 0), 5, atlas=W)
+fill["components"][0]["properties"].update({"type": "Filled", "fillDirection": "Horizontal", "fillAmount": 0})
+bean = root("BeanDrawPanel", 620, [
+    sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
+    sprite("Frame", "window_frame", 860, 560, (0, 0), 1),
+    sprite("Title", "title_bar", 320, 56, (0, 268), 2, [label("Label", "豆子抽奖", 28, 300, 40, (0, 0), "ffffff", 3)]),
+    label("Date", "", 20, 300, 28, (0, 222), "5a3a1a", 4),
+    label("Hint", "每看一次广告抽取一份奖品，奖品发到邮件", 20, 600, 28, (0, 192), "5a3a1a", 4),
+    node("Prizes", (0, 0), prizes),
+    sprite("Bar", "bar_bg", 560, 24, (0, 10), 4, [fill], atlas=W),
+    label("SeeAdNum", "", 20, 300, 28, (0, -10 - 30), "5a3a1a", 4),
+    node("Thresholds", (0, -30), thresholds),
+    button("BtnDraw", "看广告抽奖", 240, 70, (0, -225), 6),
+    button("BtnRule", "规则", 110, 52, (-370, 262), 20, "btn_blue", "ffffff", 22),
+    sprite("BtnClose", "btn_close", 56, 56, (415, 262), 20, button=True),
+], [{"type": "BeanDrawPanel"}])
+write("assets/Prefabs/BeanDraw/BeanDrawPanel.tpl.json", bean)

@@ -126,5 +126,11 @@ internal sealed class ClientComposition : IClientComposer
         entrances.MysteriousShop = static (ok, fail) => Activities.Events.MysteriousShopLogic.Instance.QueryMysteriousShop(_ => ok(), fail);
         // the relief shops' view of the RunFast table
         root.Provide<IReliefTable>(new ReliefTable());
+        // the bean draw's entrance in the hall's icon column, shown once the event is known
+        entrances.BeanDrawShown = static () =>
+        {
+            BeanDrawModel.Instance.AskOnce();
+            return BeanDrawModel.Instance.BeanDrawInfo is not null;
+        };
     }
 }

@@ -59,6 +59,15 @@ internal sealed class ReliefHost : IReliefHost
         }
     }
 
+    public void ShowPrize(int id, int num, string caption)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIcon([new RewardInfo { ID = id, Num = num }]);
+            receive.SetAwardText(caption);
+        }
+    }
+
     public void ShowInviteReward() => UIManager.Show(WindowID.WindowID_InviteReward);
 
     public bool AdLimited => RewardAdCfgModel.IsLimitAd();

@@ -93,7 +93,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_BackflowPanel, "Prefabs/Backflow/BackflowPanel"),
         new(WindowID.WindowID_BackflowMultiReward, "Prefabs/Backflow/BackflowMultiReward"),
         new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel", typeof(SeeAdGetBeanPanel)),
-        new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel"),
+        new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel", typeof(BeanDrawPanel)),
         new(WindowID.WindowID_BeansMultiLottery, "Prefabs/BeansMultiLottery/BeansMultiLottery", typeof(BeansMultiLottery)),
         new(WindowID.WindowID_BeansMultiTips, "Prefabs/BeansMultiLottery/BeansMultiTips", typeof(BeansMultiTips)),
         new(WindowID.WindowID_AlertUserAgreement, "Prefabs/AlertUserAgreement", typeof(Login.AlertUserAgreement)),

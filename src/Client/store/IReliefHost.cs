@@ -36,6 +36,9 @@ public interface IReliefHost
     /// <summary>The reward window listing the rows, item id and count each.</summary>
     void ShowRewards(IReadOnlyList<(int Id, int Num)> rows);
 
+    /// <summary>The reward window with one row and a caption under it.</summary>
+    void ShowPrize(int id, int num, string caption);
+
     /// <summary>The call-back reward window of the hall.</summary>
     void ShowInviteReward();
 

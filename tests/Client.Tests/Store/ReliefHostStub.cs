@@ -26,6 +26,7 @@ internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
     public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows) => inner.ShowRewards(rows);
     public void ShowInviteReward() => inner.ShowInviteReward();
+    public void ShowPrize(int id, int num, string caption) => inner.ShowPrize(id, num, caption);
     public bool AdLimited => Limited;
     public void ShowAd(ReliefAdPlace place, Action<bool> done) => inner.ShowAd(place, done);
     public string MessengerWord => "Pembo";
