@@ -21,7 +21,8 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
     private UISprite? currentProgress;
     private UILabel? lb_date, lb_seeAdNum;
-    private bool _drawing;
+    // Held while a draw runs; lets go by itself, so an ad that never answers cannot shut the button.
+    private readonly ReliefGuard _drawing = new();
 
     private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
 
@@ -80,14 +81,14 @@ public sealed class BeanDrawPanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        _drawing = false;
+        _drawing.Release();
         UserBehavior.CGIReport(1007, 1, []);
         RefreshBeanDrawInfo(true);
         Model.GetBeanDrawInfo(() => RefreshBeanDrawInfo(false), reason =>
         {
             if (reason.Contains("discontent", StringComparison.Ordinal))
             {
-                Prompt.Show(OfflineText, 3);
+                Prompt.Show(OfflineText, Prompt.PromptPosition.CENTER, false, 3f);
             }
 
             Hide();
@@ -158,7 +159,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
         if (MyBag.Data.AllAvailableItems.FirstOrDefault(i => i.ID == goods.GoodsId) is not { } item)
         {
-            Prompt.Show("奖品id无效，请确认配置，id：" + goods.GoodsId.ToString(CultureInfo.InvariantCulture), 3);
+            Prompt.Show("奖品id无效，请确认配置，id：" + goods.GoodsId.ToString(CultureInfo.InvariantCulture), Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -216,21 +217,21 @@ public sealed class BeanDrawPanel : UIBaseWindow
             return;
         }
 
-        if (!Running() || Model.BeanDrawInfo is not { } info || _drawing)
+        if (!Running() || Model.BeanDrawInfo is not { } info || _drawing.IsHeld)
         {
             return;
         }
 
         if (info.QueryDateTime.Date < now.Date)
         {
-            Prompt.Show(NewDayText, 3);
+            Prompt.Show(NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
             Model.GetBeanDrawInfo(() => RefreshBeanDrawInfo(false), null);
             return;
         }
 
         if (info.DailyPrizeCount >= info.GoodsInfo.Count)
         {
-            Prompt.Show(UsedUpText, 3);
+            Prompt.Show(UsedUpText, Prompt.PromptPosition.CENTER, false, 3f);
             return;
         }
 
@@ -239,24 +240,24 @@ public sealed class BeanDrawPanel : UIBaseWindow
             return;
         }
 
-        _drawing = true;
+        _drawing.Take();
         host.ShowAd(ReliefAdPlace.BeanDraw, watched =>
         {
             if (!watched)
             {
-                _drawing = false;
+                _drawing.Release();
                 return;
             }
 
             Model.GetBeanDrawAward(BeanDrawPrizeType.lottery, 0, goods =>
             {
-                _drawing = false;
+                _drawing.Release();
                 PlayerPrefsHelper.SetString(CoolKey, Model.Now().ToString("o", CultureInfo.InvariantCulture));
                 UserBehavior.CGIReport(1008, 1, []);
                 OnGetBeanDrawAward(goods);
             }, reason =>
             {
-                _drawing = false;
+                _drawing.Release();
                 OnFailed(reason);
             });
         });
@@ -289,7 +290,7 @@ public sealed class BeanDrawPanel : UIBaseWindow
     }
 
     private static void OnFailed(string reason) =>
-        Prompt.Show(reason.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + reason, 3);
+        Prompt.Show(reason.Contains("discontent", StringComparison.Ordinal) ? OfflineText : "领取奖励失败，msg：" + reason, Prompt.PromptPosition.CENTER, false, 3f);
 
     public void OpenRule() => UIManager.Show(WindowID.WindowID_InvitationNewRule, BeanDrawModel.WindowId);
 

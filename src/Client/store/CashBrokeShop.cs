@@ -186,7 +186,7 @@ public sealed class CashBrokeShop : UIBaseWindow
             }
 
             UIManager.Hide(WindowID.WindowID_CashBrokeShop);
-        }, () => Prompt.Show(FailedText, 4));
+        }, () => Prompt.Show(FailedText, Prompt.PromptPosition.CENTER, false, 4f));
     }
 
     protected override void OnUpdate()

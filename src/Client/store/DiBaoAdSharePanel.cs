@@ -20,7 +20,8 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
     private SceneObject? _btnShowAd;
     private UISprite? _iconAdShare;
     private UILabel? _btnText, _Tips, _bean;
-    private bool _isTasking;
+    // Held while a claim runs; lets go by itself 2 s on, so an ad that never answers cannot shut the button.
+    private readonly ReliefGuard _isTasking = new();
     private bool _isAd;
     private airDropBoxDetail? AdShareInfo;
 
@@ -77,7 +78,7 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
-        _isTasking = false;
+        _isTasking.Release();
         InitUI();
     }
 
@@ -124,29 +125,29 @@ public sealed class DiBaoAdSharePanel : UIBaseWindow
             return;
         }
 
-        if (_isTasking || AdShareInfo is not { } box || Host is not { } host)
+        if (_isTasking.IsHeld || AdShareInfo is not { } box || Host is not { } host)
         {
             return;
         }
 
-        _isTasking = true;
+        _isTasking.Take();
         if (_isAd)
         {
             host.ShowAd(ReliefAdPlace.TerminalBroke, watched =>
             {
                 if (!watched)
                 {
-                    _isTasking = false;
+                    _isTasking.Release();
                     return;
                 }
 
-                DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, () => _isTasking = false);
+                DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare, _isTasking.Release);
             });
             return;
         }
 
         // The player may share again at once if this one does not go out.
-        _isTasking = false;
+        _isTasking.Release();
         UserBehavior.CGIReport(80, 1012, []);
         host.Share(CommonActivityType.terminal_broke, box.behaveiorId, box.shareCheck, box.realShowBehavior, outcome => onShareFinished(outcome, box));
     }

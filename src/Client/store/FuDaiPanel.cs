@@ -12,7 +12,8 @@ public sealed class FuDaiPanel : UIBaseWindow
     private UILabel? hintText, countText, gotoText;
     private UISprite? Spr_BG1, Spr_Dot1, Spr_Dot2, gotoIcon, titleImage, gotoSprite;
     private bool isWinner;
-    private bool _claiming;
+    // Held while a claim runs; lets go by itself, so an ad or share that never answers cannot shut the button.
+    private readonly ReliefGuard _claiming = new();
 
     public string HintText => hintText?.Text ?? string.Empty;
 
@@ -71,7 +72,7 @@ public sealed class FuDaiPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         isWinner = data is [bool win, ..] && win;
-        _claiming = false;
+        _claiming.Release();
         FuDaiModel.CountShown(isWinner);
         Fill();
     }
@@ -113,14 +114,14 @@ public sealed class FuDaiPanel : UIBaseWindow
     /// <summary>The claim: a share when the offer is one, else an ad; one claim at a time.</summary>
     public void OnGoto()
     {
-        if (_claiming)
+        if (_claiming.IsHeld)
         {
             return;
         }
 
-        _claiming = true;
+        _claiming.Take();
         var model = FuDaiModel.Instance;
-        Action<bool> done = _ => _claiming = false;
+        Action<bool> done = _ => _claiming.Release();
         if (model.IsShare())
         {
             model.ShareGame(done);
