@@ -111,8 +111,8 @@ public sealed class CashBrokeShop : UIBaseWindow
             return;
         }
 
-        // Offers whose goods the catalogue lacks are left out.
-        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(i.Trim())).OfType<GoodsItem>().ToList();
+        // The type's offers paid with money; those the catalogue lacks are left out.
+        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(i.Trim())).OfType<GoodsItem>().Where(g => g.PayType == "rmb").ToList();
         if (goods.Count == 0)
         {
             return;
