@@ -258,20 +258,7 @@ public sealed class BeanDrawModel
     private static string Msg(JsonElement root) =>
         root.TryGetProperty("msg", out var m) && m.ValueKind == JsonValueKind.String ? m.GetString() ?? string.Empty : string.Empty;
 
-    private static JsonElement? Read(string? text)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(text ?? string.Empty);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? doc.RootElement.Clone() : null;
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("-->>beandraw reply unreadable: " + e.Message);
-            return null;
-        }
-    }
+    private static JsonElement? Read(string? text) => WebReply.Read(text, "-->>beandraw");
 
-    private static int? Int(JsonElement root, string key) =>
-        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : null;
+    private static int? Int(JsonElement root, string key) => WebReply.Int(root, key);
 }

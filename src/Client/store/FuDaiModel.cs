@@ -283,20 +283,7 @@ public sealed class FuDaiModel
 
     public static int getClearingBagGameRecord() => PlayerPrefsHelper.GetInt(PlayerPrefsKey.ClearingBagGameRecord, -1);
 
-    private static JsonElement? Read(string? text)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(text ?? string.Empty);
-            return doc.RootElement.ValueKind == JsonValueKind.Object ? doc.RootElement.Clone() : null;
-        }
-        catch (JsonException e)
-        {
-            Logger.Log("FuDaiModel reply unreadable: " + e.Message);
-            return null;
-        }
-    }
+    private static JsonElement? Read(string? text) => WebReply.Read(text, "FuDaiModel");
 
-    private static int? Int(JsonElement root, string key) =>
-        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) ? n : null;
+    private static int? Int(JsonElement root, string key) => WebReply.Int(root, key);
 }
