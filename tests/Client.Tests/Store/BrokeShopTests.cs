@@ -177,6 +177,28 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal("1502", StoreNew.GetBrokeShopItem(Goods("1502")).productID);
     }
 
+    [Theory]
+    [InlineData(true, true, 1, 1)]
+    [InlineData(true, true, 2, 2)]
+    [InlineData(true, false, 1, 2)]
+    [InlineData(false, true, 2, 1)]
+    public void The_terminal_broke_bonus_takes_the_services_road_when_both_are_open_and_else_the_one_allowed(bool ad, bool share, int offered, int road)
+    {
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow { cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, totalSwitch = true, isSettleAd = ad, isSettleShare = share } },
+        });
+        LocalHallServices.AirDrop(Hall!)!.ReliefBehaviour = (_, _) => offered;
+        Balances(100, 0);
+        bool? ok = null;
+        DiBaoModel.GetDiBaoAdShareInfo("terminal_broke", null, () => ok = true, () => ok = false);
+        Settle();
+        Assert.True(ok);
+        Assert.Equal(road, DiBaoModel.airDropBoxInfo!.realShowBehavior);
+    }
+
     private static void UIButtonPress(UIBaseWindow window, string path) =>
         window.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
 }
