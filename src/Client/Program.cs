@@ -44,6 +44,8 @@ public static class Program
                     // The returning-player event for every player, or after how many days away.
                     BackflowForEveryone = Setting("FOLVIK_BACKFLOW_EVERYONE", 0, 1) == 1,
                     BackflowAbsentDays = Setting("FOLVIK_BACKFLOW_DAYS", 1, 365) ?? 7,
+                    // The beans a sign-in starts with, to meet relief at once.
+                    StartBeans = Setting("FOLVIK_START_BEANS", 0, 1_000_000_000),
                 });
                 // No matches award exchange tickets here: a new player starts with some.
                 Platform.Hall.LocalHallServices.Exchange(hall)!.StarterTickets = 60;

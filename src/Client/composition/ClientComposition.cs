@@ -129,5 +129,13 @@ internal sealed class ClientComposition : IClientComposer
         buttonClasses[(int)UI.WindowID.WindowID_InvitationNew] = static o => o.AddComponent<Hall.InvitationNewMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_SeeAdGetBean] = static o => o.AddComponent<Hall.SeeAdGetBeanMgr>();
         buttonClasses[(int)UI.WindowID.WindowID_BeansMultiLottery] = static o => o.AddComponent<Hall.BeansMultiBtnMgr>();
+        // the relief shops' view of the RunFast table
+        root.Provide<IReliefTable>(new ReliefTable());
+        // the bean draw's entrance in the hall's icon column, shown once the event is known
+        entrances.BeanDrawShown = static () =>
+        {
+            BeanDrawModel.Instance.AskOnce();
+            return BeanDrawModel.Instance.BeanDrawInfo is not null;
+        };
     }
 }

@@ -1,12 +1,16 @@
 using FolvikGame.Activities;
 using FolvikGame.Hall;
 using FolvikGame.Login;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Core;
 using FolvikGame.Store;
+using FolvikGame.Table.Data.RunFast;
 using FolvikGame.UI;
 
 namespace FolvikGame.Composition;
 
-/// <summary>Relief's view of the login, the ad activities, the relief ad and the reward window.</summary>
+/// <summary>Relief's view of the login, the ad activities, the ads, the shares, the RunFast table and the reward window.</summary>
 internal sealed class ReliefHost : IReliefHost
 {
     public bool IsGuest => LoginManager.IsGuest();
@@ -25,7 +29,7 @@ internal sealed class ReliefHost : IReliefHost
 
     public int ClaimedBeans(int configId) => AdActivityModel.GetRewardInfo(configId).astRewardItem.Sum(i => i.Num);
 
-    public void ShowReliefAd(Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(RewardAd.PosID_DiBao, done);
+    public void ShowReliefAd(Action<bool> done) => ShowAd(ReliefAdPlace.Relief, done);
 
     public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd)
     {
@@ -44,4 +48,66 @@ internal sealed class ReliefHost : IReliefHost
         receive.SetIconAd(rows, RewardAd.PosID_DiBao, onAd, null);
         receive.SetAwardText(adCaption);
     }
+
+    public int TerminalBrokeConfigId => AdActivityModel.configIdJieSuanDiBao;
+
+    public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIcon(rows.Select(r => new RewardInfo { ID = r.Id, Num = r.Num }).ToList());
+        }
+    }
+
+    public void ShowPrize(int id, int num, string caption)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIcon([new RewardInfo { ID = id, Num = num }]);
+            receive.SetAwardText(caption);
+        }
+    }
+
+    public void ShowInviteReward() => UIManager.Show(WindowID.WindowID_InviteReward);
+
+    public bool AdLimited => RewardAdCfgModel.IsLimitAd();
+
+    public void ShowAd(ReliefAdPlace place, Action<bool> done) => AdManager.GetReawrdInstance().ShowAd(place switch
+    {
+        ReliefAdPlace.TerminalBroke => RewardAd.PosID_DiBao1000Dou,
+        ReliefAdPlace.HandResult => RewardAd.PosID_JieSuan,
+        ReliefAdPlace.BeanDraw => RewardAd.PosID_BeanDraw,
+        _ => RewardAd.PosID_DiBao,
+    }, done);
+
+    public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
+    {
+        object[] extra = realShowBehavior > 0 ? [realShowBehavior] : [];
+        CommonShareHelper.Instance.ExportShare(CommonShareType.AirDrop, activity, behaviour, shareCheck, extra, done);
+    }
+
+    public bool ShowMoneyBoxAfterHand()
+    {
+        if (!MoneyBoxModel.Instance.IsShowMoneyBox())
+        {
+            return false;
+        }
+
+        MoneyBoxModel.Instance.ShowAutoPanel();
+        return true;
+    }
+
+    public string MessengerWord => LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx ? "Tallyx" : "Pembo";
+}
+
+/// <summary>The open RunFast table's countdown and level for the relief shops.</summary>
+internal sealed class ReliefTable : IReliefTable
+{
+    public bool AtRunFastTable => RunFastPlaySceneData.Instance is not null;
+
+    public float RunFastCountdown => RunFastPlaySceneData.Instance?.TimerNum ?? 0;
+
+    public int RunFastLevelType => RunFastPlaySceneData.Instance is null ? 0 : RunFastPlaySceneData.GetGameLevelType();
+
+    public bool SmallBalance => Table.Data.PlaySceneData.Instance is { IsSmallBalance: true };
 }

@@ -66,7 +66,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_LuckyWheel, "Prefabs/Popup/LuckyWheelNew", typeof(Activities.Wheel.LuckyWheel)),
         new(WindowID.WindowID_MainUIAd, "Prefabs/MainUIAd/MainUIAdPanel", typeof(MainUIAdPanel)),
         new(WindowID.WindowID_LoadingMask, "Prefabs/Popup/LoadingMask", typeof(LoadingMask)),
-        new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel"),
+        new(WindowID.WindowID_DiBaoAdShare, "Prefabs/DiBaoPanel/DiBaoAdSharePanel", typeof(DiBaoAdSharePanel)),
         new(WindowID.WindowID_DiBaoPanel, "Prefabs/DiBaoPanel/DiBaoPanel", typeof(DiBaoPanel)),
         new(WindowID.WindowID_SuspensionNotice, "Prefabs/SuspensionNoticePanel", typeof(Login.SuspensionNoticePanel)),
         new(WindowID.WindowID_LoginUpdateNotice, "Prefabs/LoginUpdateNoticePanel", typeof(Login.LoginUpdateNoticePanel)),
@@ -83,8 +83,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_PopupPicActivity, "Prefabs/Popup/PopupPicActivity", typeof(Hall.PopupPicActivity)),
         new(WindowID.WindowID_RememberToolPanel, "Prefabs/RememberToolPanel", typeof(RememberToolPanel)),
         new(WindowID.WindowID_AirDropPanel, "Prefabs/AirDrop/AirDropPanel", typeof(AirDropPanel)),
-        new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel"),
-        new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop"),
+        new(WindowID.WindowID_FuDaiPanel, "Prefabs/FuDai/FuDaiPanel", typeof(FuDaiPanel)),
+        new(WindowID.WindowID_CashBrokeShop, "Prefabs/Game/CashBrokeShop", typeof(CashBrokeShop)),
         new(WindowID.WindowID_InvitationNew, "Prefabs/InvitationNew/InvitationNewPanel", typeof(Social.Invitation.InvitationNewPanel)),
         new(WindowID.WindowID_InvitationNewLastAward, "Prefabs/InvitationNew/InvitationNewLastAwardPanel", typeof(Social.Invitation.InvitationNewLastAwardPanel)),
         new(WindowID.WindowID_InvitationNewCoupon, "Prefabs/InvitationNew/InvitationNewCouponPanel", typeof(Social.Invitation.InvitationNewCouponPanel)),
@@ -93,7 +93,7 @@ public static class UiResourceDefine
         new(WindowID.WindowID_BackflowPanel, "Prefabs/Backflow/BackflowPanel", typeof(BackflowPanel)),
         new(WindowID.WindowID_BackflowMultiReward, "Prefabs/Backflow/BackflowMultiReward", typeof(BackflowMultiReward)),
         new(WindowID.WindowID_SeeAdGetBean, "Prefabs/SeeAdGetBean/SeeAdGetBeanPanel", typeof(SeeAdGetBeanPanel)),
-        new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel"),
+        new(WindowID.WindowID_BeanDraw, "Prefabs/BeanDraw/BeanDrawPanel", typeof(BeanDrawPanel)),
         new(WindowID.WindowID_BeansMultiLottery, "Prefabs/BeansMultiLottery/BeansMultiLottery", typeof(BeansMultiLottery)),
         new(WindowID.WindowID_BeansMultiTips, "Prefabs/BeansMultiLottery/BeansMultiTips", typeof(BeansMultiTips)),
         new(WindowID.WindowID_AlertUserAgreement, "Prefabs/AlertUserAgreement", typeof(Login.AlertUserAgreement)),
@@ -186,6 +186,8 @@ public static class UiResourceDefine
         typeof(Activities.Events.TreasureDiggingPopupController), typeof(Activities.Events.MysteriousShopPopupController),
         // the invitation event's login step and the hall's share tip
         typeof(InvitationNewPopupController), typeof(ShareActivityTipController),
+        // the cash relief shop's offer rows
+        typeof(CashBrokeShopItem),
     ];
 }
 

@@ -15,6 +15,13 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
 {
     public const string DefaultPriceName = "兑换";
 
+    public enum BrokeShopType
+    {
+        PanelShow = 1204,
+        ClickShop = 1205,
+        ShopSucceed = 1206,
+    }
+
     private UILabel? _productNum;
     private UILabel? _price;
     private UILabel? _originalPrice;
@@ -28,6 +35,20 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     private string _priceName = DefaultPriceName;
     private Action? _buy;
     private Action? _cancel;
+    private SceneObject? RFBtn;
+    private SceneObject? _btnBuyRF;
+    private SceneObject? _btnTaskRF;
+    private UILabel? _priceRF;
+    private UILabel? _timesRF;
+    private float lastTipNumber = -1;
+    private bool _rfShown;
+
+    /// <summary>The give-up countdown of a RunFast bankruptcy, or null when the RunFast group is hidden.</summary>
+    public string? CountdownText => RFBtn is { ActiveSelf: true } ? _timesRF?.Text : null;
+
+    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+
+    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
 
     /// <summary>The product shown, with the configuration's id and price when it has one of the same size.</summary>
     public BrokeShopItem? Shown => _brokeShopItem;
@@ -50,6 +71,20 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         _texture = Part<UITexture>("Picture");
         _btnBuy = PartObject("BtnBuy");
         _btnCancel = PartObject("BtnClose");
+        RFBtn = PartObject("RFBtn");
+        _btnBuyRF = PartObject("RFBtn/BtnBuyRF");
+        _btnTaskRF = PartObject("RFBtn/BtnTaskRF");
+        _priceRF = Part<UILabel>("RFBtn/BtnBuyRF/Price");
+        _timesRF = Part<UILabel>("RFBtn/BtnTaskRF/Label");
+        if (_btnBuyRF is not null)
+        {
+            SetClick(_btnBuyRF, Buy);
+        }
+
+        if (_btnTaskRF is not null)
+        {
+            SetClick(_btnTaskRF, GiveUp);
+        }
         if (_btnBuy is not null)
         {
             SetClick(_btnBuy, Buy);
@@ -86,6 +121,46 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         {
             cancel();
             SendEvent();
+            DiBaoModel.showDiBaoShareDelay();
+        }
+    }
+
+    // Giving up at a RunFast bankruptcy: the relief offer, without the share offer after it.
+    private void GiveUp()
+    {
+        Action? cancel = _cancel;
+        DestroyBrokeShop();
+        cancel?.Invoke();
+        SendEvent();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isShown)
+        {
+            return;
+        }
+
+        if (DiBaoModel.isRFPoChan)
+        {
+            float left = Table?.RunFastCountdown ?? 0;
+            if (Math.Abs(left - lastTipNumber) > 0.0001f)
+            {
+                lastTipNumber = left;
+                SetText(_timesRF, string.Format(CultureInfo.InvariantCulture, "放弃 {0:D2}", (int)left));
+                if (left <= 0)
+                {
+                    DestroyBrokeShop();
+                    SendEvent();
+                }
+            }
+
+            return;
+        }
+
+        if (_rfShown)
+        {
+            DestroyBrokeShop();
         }
     }
 
@@ -103,6 +178,15 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        lastTipNumber = -1;
+        _rfShown = Table is { AtRunFastTable: true } && DiBaoModel.isRFPoChan;
+        RFBtn?.SetActive(_rfShown);
+        _btnBuy?.SetActive(!_rfShown);
+        if (_rfShown)
+        {
+            UserBehavior.RunFastBehaviorReport((int)BrokeShopType.PanelShow, Table!.RunFastLevelType);
+        }
+
         if (data.Length == 0 || data[0] is not BrokeShopItem item)
         {
             _brokeShopItem = null;
@@ -121,6 +205,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
         SetText(_productNum, StoreNew.NumberToString(shown.productNum) + "豆子");
         SetText(_originalPrice, string.Format(CultureInfo.InvariantCulture, "[s]原价：{0}[/s]", shown.originalPrice));
         SetText(_price, string.Format(CultureInfo.InvariantCulture, "{0} {1}", shown.price, _priceName));
+        SetText(_priceRF, _price?.Text ?? string.Empty);
         if (shown.image is { Length: > 0 } image)
         {
             ImageProvider.Instance.SetLoadItemImage(_texture, image, string.Empty);
@@ -141,6 +226,7 @@ public sealed class BrokeShop : UIBaseWindow, IBrokeShopWindow
             _originalPrice?.Owner.SetActive(true);
             SetText(_discountPrice, product.discount ?? string.Empty);
             SetText(_price, string.Format(CultureInfo.InvariantCulture, "{0} {1}", product.price, _priceName));
+            SetText(_priceRF, _price?.Text ?? string.Empty);
         }
     }
 

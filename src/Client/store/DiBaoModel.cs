@@ -7,6 +7,7 @@ using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
+using HubrixMessage;
 
 namespace FolvikGame.Store;
 
@@ -59,6 +60,7 @@ public static class DiBaoModel
         public bool isOpenAdShare2;
         public bool isSettleStatus;
         public bool isRFPoChan;
+        public bool isOpenSettle;
         public bool isNewDiBao = true;
         public bool isNewDiBaoNoCount;
         public readonly ReliefGuard Deciding = new();
@@ -107,6 +109,8 @@ public static class DiBaoModel
         }, () => fail_cb(NetworkErrorText));
 
     private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+
+    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
 
     private static CommonConfig.DiBaoShow? Config => GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.diBaoShow;
 
@@ -246,6 +250,27 @@ public static class DiBaoModel
         };
     }
 
+    /// <summary>Whether a stage may offer a share; the ad configuration's switch does not apply to sharing.</summary>
+    public static bool IsShare(int index)
+    {
+        if (Host is not { IsGuest: false } || !IOSFunctionConfig.Enabled("share") || GetCfg() is not { totalSwitch: true } cfg
+            || (S.isPayment && cfg.paymentNoShare) || CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlShare))
+        {
+            return false;
+        }
+
+        return index switch
+        {
+            (int)CfgIndex.index1 => cfg.isShare1,
+            (int)CfgIndex.index2 => cfg.isShare2,
+            _ => cfg.isSettleShare,
+        };
+    }
+
+    public static bool IsSettleAd() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsAd((int)CfgIndex.index3);
+
+    public static bool IsSettleShare() => !CommonConfig.DiBaoShow.VersionCtrl.ListsClient(Config?.versionCtrlSettle) && S.isOpenSettle && IsShare((int)CfgIndex.index3);
+
     public static bool IsAd1() => S.isOpenAdShare1 && IsAd((int)CfgIndex.index1);
 
     public static bool IsAd2() => S.isOpenAdShare2 && IsAd((int)CfgIndex.index2);
@@ -258,6 +283,7 @@ public static class DiBaoModel
     {
         var s = S;
         s.isOpenAdShare1 = false;
+        s.isOpenSettle = false;
         s.Deciding.Take();
         if (Host is not { } host)
         {
@@ -270,6 +296,13 @@ public static class DiBaoModel
         {
             if (host.Counter(configIdDiBao).Remain <= 0 || IsVersionCtrlNoDiBao())
             {
+                if (dibaoID != 0)
+                {
+                    // Used up, and the caller asks the terminal-broke bonus instead.
+                    TerminalBroke(callback, host.IsGuest);
+                    return;
+                }
+
                 // Used up: the caller may fall back to a relief shop at once.
                 s.Deciding.Release();
                 callback?.Invoke(false);
@@ -298,6 +331,138 @@ public static class DiBaoModel
                 callback?.Invoke(true);
             }, false);
         }, true);
+    }
+
+    // Terminal-broke bonus.
+
+    /// <summary>
+    /// Asks the terminal-broke bonus and opens window 53 when it may be earned by an ad or a share. The decision's
+    /// guard is released within 2 s of every end, and the caller hears once (none for a guest).
+    /// </summary>
+    private static void TerminalBroke(Action<bool>? callback, bool guest)
+    {
+        var s = S;
+        if (guest || Host is not { } host)
+        {
+            s.Deciding.ReleaseLater();
+            return;
+        }
+
+        GetDiBaoAdShareInfo(nameof(CommonActivityType.terminal_broke), null, () =>
+        {
+            host.QueryCounter(host.TerminalBrokeConfigId, _ =>
+            {
+                s.isOpenSettle = host.Counter(host.TerminalBrokeConfigId).Remain > 0;
+                s.Deciding.ReleaseLater();
+                if (IsSettleAd() || IsSettleShare())
+                {
+                    UIManager.Show(WindowID.WindowID_DiBaoAdShare);
+                    callback?.Invoke(true);
+                    return;
+                }
+
+                callback?.Invoke(false);
+            }, false);
+        }, () =>
+        {
+            s.Deciding.ReleaseLater();
+            callback?.Invoke(false);
+        });
+    }
+
+    /// <summary>
+    /// The terminal-broke offer of the air-drop service: only a reply with code 1 stores it, with the road the
+    /// permissions leave (the service's choice when both are open).
+    /// </summary>
+    public static void GetDiBaoAdShareInfo(string activityType, string? bunko, Action sucess_cb, Action fail_cb)
+    {
+        var s = S;
+        CGIManager.GetAirDropBoxInfoReq(GameToHubrix.ReqDiBao, activityType, null, text =>
+        {
+            if (ReadReply(text, "code") is not { } head || head["code"] != 1)
+            {
+                Logger.Log("GetDiBaoAdShareInfo refused");
+                s.airDropBoxInfo = null;
+                fail_cb();
+                return;
+            }
+
+            if (ReadReply(text, "code", "behavior_id", "beans", "share_check") is not { } v)
+            {
+                s.airDropBoxInfo = null;
+                fail_cb();
+                return;
+            }
+
+            bool ad = IsAd((int)CfgIndex.index3), share = IsShare((int)CfgIndex.index3);
+            var box = new airDropBoxDetail { behaveiorId = v["behavior_id"], beans = v["beans"], shareCheck = v["share_check"] };
+            box.realShowBehavior = ad && share ? v["behavior_id"] : ad ? 2 : share ? 1 : 0;
+            s.airDropBoxInfo = box;
+            if (!ad && !share)
+            {
+                Logger.Log("GetDiBaoAdShareInfo cant show ad or share ");
+                fail_cb();
+                return;
+            }
+
+            sucess_cb();
+        }, fail_cb);
+    }
+
+    /// <summary>Whether the player has ever recharged; a refused or failed query answers no.</summary>
+    public static void IsRecharge(Action<bool> callback) =>
+        CGIManager.RechargeInfoReq(text => callback(ReadReply(text, "code", "count") is { } v && v["code"] == 1 && v["count"] != 0), () => callback(false));
+
+    /// <summary>The terminal-broke offer half a second after a relief shop closed.</summary>
+    public static void showDiBaoShareDelay() =>
+        RoutineManager.StartRoutine(DelayThen(0.5f, showDiBaoShare));
+
+    private static System.Collections.IEnumerator DelayThen(float seconds, Action then)
+    {
+        yield return new Engine.WaitSeconds(seconds);
+        then();
+    }
+
+    /// <summary>For a new or returning player whose new relief is used up: the terminal-broke bonus.</summary>
+    public static void showDiBaoShare()
+    {
+        if (!S.isNewDiBao || !S.isNewDiBaoNoCount)
+        {
+            return;
+        }
+
+        TerminalBroke(null, Host is not { IsGuest: false });
+    }
+
+    /// <summary>
+    /// Claims the terminal-broke bonus after its ad or its share went out; only a reply with code 1 grants it.
+    /// The window closes and the granted beans are shown.
+    /// </summary>
+    public static void OnRewardDiBao(WindowID closeWindowID, Action? failed = null)
+    {
+        if (S.airDropBoxInfo is not { } box)
+        {
+            return;
+        }
+
+        CGIManager.RewardAirDropBoxReq(nameof(CommonActivityType.terminal_broke), box.behaveiorId, text =>
+        {
+            if (ReadReply(text, "code", "beans") is not { } v || v["code"] != 1 || v["beans"] < 0)
+            {
+                failed?.Invoke();
+                return;
+            }
+
+            UserBehavior.ReqCommonReport(box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
+            S.airDropBoxInfo = null;
+            UIManager.Hide(closeWindowID);
+            Host?.ShowBeans(v["beans"], null, null);
+            HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
+        }, () =>
+        {
+            Prompt.Show(NetworkErrorText);
+            failed?.Invoke();
+        });
     }
 
     // New relief.
@@ -522,6 +687,13 @@ public static class DiBaoModel
 
     // Relief shops.
 
+    /// <summary>Whether the scene has a relief shop with a pack to offer.</summary>
+    public static bool HasBrokeShop(uint sceneId)
+    {
+        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, sceneId);
+        return type.Length > 0 && StoreNew.GetBrokeShopGoodsItem("diamond" + type) is not null;
+    }
+
     /// <summary>
     /// The low-beans shop of a scene. A scene without a relief shop says so unless relief may still be offered;
     /// one with a shop offers its bean pack, topping the diamonds up first when they are short.
@@ -538,12 +710,24 @@ public static class DiBaoModel
                 return;
             }
 
+            if (type.Length == 0 && CanShowDiBao())
+            {
+                return;
+            }
+
             UIManager.GetInstance().ShowMessageBox(NoBeansText, null, false, false, "确定");
             return;
         }
 
         var arguments = StoreNew.GetExchangeItemArguments(goods);
         StoreNew.StoreNewUserBehaviorReport(60, snsSubType);
+        if (arguments is var (_, price) && StoreNew.isDiamondInsufficient(price))
+        {
+            // Too few diamonds for the pack: the scene's offers for money instead.
+            UIManager.Show(WindowID.WindowID_CashBrokeShop, ShowDiBao is null ? [SceneId] : [SceneId, ShowDiBao]);
+            return;
+        }
+
         void Done()
         {
             StoreNew.StoreNewUserBehaviorReport(62, snsSubType);
@@ -552,6 +736,11 @@ public static class DiBaoModel
 
         void Buy()
         {
+            if (Table is { AtRunFastTable: true } rf)
+            {
+                UserBehavior.RunFastBehaviorReport((int)BrokeShop.BrokeShopType.ClickShop, rf.RunFastLevelType);
+            }
+
             if (arguments is not var (query, diamondCount))
             {
                 return;
@@ -573,7 +762,28 @@ public static class DiBaoModel
             StoreNewManager.Current.GetDiamond(diamonds, () => StoreNew.CheckExchangeItem(query, diamondCount, Done, null), null);
         }
 
-        UIManager.GetInstance().ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, () => ShowDiBao?.Invoke(), BrokeShop.DefaultPriceName);
+        void Close()
+        {
+            if (Host is not { IsGuest: false })
+            {
+                ShowDiBao?.Invoke();
+                return;
+            }
+
+            IsRecharge(recharged =>
+            {
+                if (!recharged)
+                {
+                    ShowDiBao?.Invoke();
+                }
+                else if (ToolScene.curSceneName == SceneNames.ZovuRirur)
+                {
+                    Host?.ShowInviteReward();
+                }
+            });
+        }
+
+        UIManager.GetInstance().ShowBrokeShop(StoreNew.GetBrokeShopItem(goods), Buy, Close, BrokeShop.DefaultPriceName);
     }
 
     /// <summary>
@@ -593,10 +803,26 @@ public static class DiBaoModel
         // The hand's end must always move on: an earlier decision's guard is let go here.
         SettleShow(shown =>
         {
-            if (!shown)
+            if (shown)
             {
-                callback?.Invoke();
+                return;
             }
+
+            callback?.Invoke();
+            // Then the money box, then the lucky bag.
+            if (Table is { SmallBalance: true } || Host?.ShowMoneyBoxAfterHand() == true)
+            {
+                return;
+            }
+
+            if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.clearingPopup?.item is not { } window
+                || !Ver0.IsShow(window.minVersionFuDai ?? string.Empty, window.maxVersionFuDai ?? string.Empty))
+            {
+                return;
+            }
+
+            var bag = FuDaiModel.Instance;
+            bag.ReqFuDaiData(isWin, () => bag.ShowFuDai(isWin, resultScore));
         }, true, 0);
     }
 

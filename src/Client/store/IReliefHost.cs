@@ -29,4 +29,59 @@ public interface IReliefHost
     /// whose outcome goes to <paramref name="onAd"/>.
     /// </summary>
     void ShowBeans(int beans, string? adCaption, Action<bool>? onAd);
+
+    /// <summary>The ad-activity config id of the terminal-broke bonus.</summary>
+    int TerminalBrokeConfigId { get; }
+
+    /// <summary>The reward window listing the rows, item id and count each.</summary>
+    void ShowRewards(IReadOnlyList<(int Id, int Num)> rows);
+
+    /// <summary>The reward window with one row and a caption under it.</summary>
+    void ShowPrize(int id, int num, string caption);
+
+    /// <summary>The call-back reward window of the hall.</summary>
+    void ShowInviteReward();
+
+    /// <summary>Rewarded ads have reached their daily limit.</summary>
+    bool AdLimited { get; }
+
+    /// <summary>Plays a rewarded ad at a placement; <paramref name="done"/> is true when it was watched to the end.</summary>
+    void ShowAd(ReliefAdPlace place, Action<bool> done);
+
+    /// <summary>
+    /// Sends an air-drop share card of an activity; <paramref name="done"/> hears how the share ended, and only
+    /// <see cref="Sdk.Orbisk.ShareOutcome.Shared"/> is a share.
+    /// </summary>
+    void Share(Net.Hall.Web.CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<Sdk.Orbisk.ShareOutcome> done);
+
+    /// <summary>The messenger word of the login platform, for the share-check notice.</summary>
+    string MessengerWord { get; }
+
+    /// <summary>Opens the money box's popup after a hand when it wants one; true when it opened.</summary>
+    bool ShowMoneyBoxAfterHand();
+}
+
+/// <summary>The rewarded-ad placements of relief, the lucky bag and the bean draw.</summary>
+public enum ReliefAdPlace
+{
+    Relief = 0,
+    TerminalBroke = 1,
+    HandResult = 2,
+    BeanDraw = 3,
+}
+
+/// <summary>The RunFast table as the relief shops see it, provided by the composition.</summary>
+public interface IReliefTable
+{
+    /// <summary>A RunFast table is open.</summary>
+    bool AtRunFastTable { get; }
+
+    /// <summary>The open RunFast table's countdown in seconds; 0 without one.</summary>
+    float RunFastCountdown { get; }
+
+    /// <summary>The open RunFast table's level type, for its reports.</summary>
+    int RunFastLevelType { get; }
+
+    /// <summary>The open ShengJi table settles consecutive games with the small balance.</summary>
+    bool SmallBalance { get; }
 }

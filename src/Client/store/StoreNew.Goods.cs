@@ -103,6 +103,12 @@ public sealed partial class StoreNew
         image = item.Image,
     };
 
+    /// <summary>The cash relief shop's offers of a relief-shop type, or none.</summary>
+    public static BrokeInfo? GetBrokeCfg(string type) => GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.BrokeInfoOf(type);
+
+    /// <summary>The goods item of an index of the store's item set, or none.</summary>
+    public static GoodsItem? GetBrokeItem(string index) => Catalogue?.GoodsAt(index);
+
     public static GoodsItem? GetGoodsItem(int goodsId) => GetBrokeShopGoodsItem("shopItem" + goodsId.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The price charged: the discount when there is one, else the list price.</summary>

@@ -283,6 +283,12 @@ public sealed class LocalHall : IHubrixNative
 
             _session = LocalSession.Open(openId, accType, tickets);
             Restore(_session);
+            // A check may start every sign-in with few beans, below the relief line.
+            if (_options.StartBeans is { } startBeans)
+            {
+                _session.Beans = startBeans;
+            }
+
             SessionOpened?.Invoke(_session);
             Trace(ELogLevel.E_LOGLEVEL_INFO, "hall", $"login of player {_session.PlayerId}");
             h.OnGameLoginEnd(0);

@@ -43,6 +43,8 @@ public sealed class LocalHallOptions
 
     /// <summary>Days away after which a player counts as returning.</summary>
     public int BackflowAbsentDays { get; init; } = 7;
+    /// <summary>Beans every sign-in starts with, for a check of relief; none keeps what the player has.</summary>
+    public long? StartBeans { get; init; }
 
     internal string ResolveAssetsRoot() => AssetsRoot ?? AppPaths.StreamingAssetsPath;
 

@@ -147,6 +147,10 @@ public static class LocalHallServices
         mysteriousShop.Attach(hall);
         // The money box's tank and the money tree, kept across starts.
         hall.AddPlayerSection(new LocalMoneyBoxSection(tanks, trees));
+        // The bean draw: prizes for watched ads, mailed.
+        var beanDraw = new LocalBeanDrawService(mail);
+        BeanDrawServices.AddOrUpdate(hall, beanDraw);
+        beanDraw.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
@@ -313,4 +317,9 @@ public static class LocalHallServices
 
     /// <summary>The mystery shop of a hall, for tests that set its packs or its end.</summary>
     public static LocalMysteriousShopService? MysteriousShop(LocalHall hall) => MysteriousShopServices.TryGetValue(hall, out var shop) ? shop : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalBeanDrawService> BeanDrawServices = new();
+
+    /// <summary>The bean draw of a hall, for tests that end it or read what it mailed.</summary>
+    public static LocalBeanDrawService? BeanDraw(LocalHall hall) => BeanDrawServices.TryGetValue(hall, out var draw) ? draw : null;
 }

@@ -403,6 +403,10 @@ public sealed class LocalTableRoom : ITableOutput
     private void OnHandEnded(LocalHandResult result)
     {
         Array.Clear(_ready);
+        // The hand moves the guest's beans by its change: what was credited meanwhile (a relief, a prize) stays.
+        long? mine = Session is { } held && MySeat >= 0 && MySeat < result.MoneyChange.Length
+            ? Math.Clamp(held.Beans + result.MoneyChange[MySeat], 0, LocalPlayerStore.MaxBeans)
+            : null;
         var events = new List<TGameEvent> { Event(GAME_EVENT_ID.EGEID_GAME_END, MySeat) };
         for (int s = 0; s < Seats; s++)
         {
@@ -410,15 +414,15 @@ public sealed class LocalTableRoom : ITableOutput
             var change = (TPlayerMoneyChangeInfoFG)unit.stValue.select(unit.nType)!;
             change.nMoneyChangeReason = 1;
             change.llMoneyChangeValue = result.MoneyChange[s];
-            change.llMoneyCurValue = result.BeansAfter[s];
+            change.llMoneyCurValue = s == MySeat && mine is { } after ? after : result.BeansAfter[s];
             events.Add(Event(GAME_EVENT_ID.EGEID_MONEY_CHANGE, s, unit));
         }
 
         RoomEvent(events.ToArray());
-        if (Session is { } session && MySeat >= 0)
+        if (Session is { } session && mine is { } beans)
         {
             session.GamesPlayed++;
-            session.Beans = result.BeansAfter[MySeat];
+            session.Beans = beans;
         }
 
         HandSettled?.Invoke(this, result);

@@ -1,5 +1,8 @@
 using FolvikGame.Core;
 using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Sdk;
 using FolvikGame.Store;
 using FolvikGame.UI;
@@ -10,7 +13,20 @@ namespace FolvikGame.Tests.Store;
 public class BrokeShopTests : StoreHallFixture
 {
     private const uint NormalScene = 1243;
+    private const uint HighScene = 3243;
     private readonly List<string> _heard = new();
+    private readonly FakeTable _table = new();
+
+    private sealed class FakeTable : IReliefTable
+    {
+        public bool AtRunFastTable { get; set; }
+
+        public float RunFastCountdown { get; set; }
+
+        public int RunFastLevelType => 1;
+
+        public bool SmallBalance => false;
+    }
 
     public BrokeShopTests()
     {
@@ -22,8 +38,19 @@ public class BrokeShopTests : StoreHallFixture
 
         GameManager.GetConfigManager()!.SetConfig(new CommonConfig
         {
-            brokeShopSession = [new CommonConfig.BrokeShopSession { type = "normal", sceneID = "1243,2243" }],
+            brokeShopSession = [new CommonConfig.BrokeShopSession { type = "normal", sceneID = "1243,2243" }, new CommonConfig.BrokeShopSession { type = "high", sceneID = "3243" }],
         });
+        using (var file = File.OpenRead(Path.Combine(AssetsDir, "Config", "item.xml.243")))
+        {
+            GameManager.GetConfigManager()!.SetConfig((StoreConfig)new System.Xml.Serialization.XmlSerializer(typeof(StoreConfig)).Deserialize(file)!);
+        }
+
+        ClientRoot.Current.Provide<IReliefTable>(_table);
+        // The air-drop web service answers the recharge query and the terminal-broke bonus.
+        var web = WebSettings.Current.Config()!;
+        web.GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix };
+        web.gdpEntrance = new GdpEntrance { terminal_box = 1, terminal_broke = 1, terminal_clearing = 1 };
+        web.gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } };
         EventCenter.AddEventHandler(EventID.Event_CloseDiBaoPanel, _ => _heard.Add("81"));
     }
 
@@ -49,27 +76,84 @@ public class BrokeShopTests : StoreHallFixture
         Assert.False(Shown(WindowID.WindiwID_BrokeShop));
     }
 
-    [Fact]
-    public void Short_diamonds_are_topped_up_through_the_payment_before_the_pack_is_bought()
+    private static CashBrokeShop Cash() =>
+        Assert.IsType<CashBrokeShop>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CashBrokeShop));
+
+    private static string Row(CashBrokeShopItem? row) =>
+        string.Join(" ", row!.CountText, row.PriceText, row.ProportionText ?? "-", row.DiscountText ?? "-");
+
+    [Theory]
+    [InlineData(NormalScene, 2, "60钻|60000豆|6元|8折")]
+    [InlineData(HighScene, 3, "150000豆 12元 加赠20% -|420000豆 30元 加赠30% 9折")]
+    public void Too_few_diamonds_for_the_pack_open_the_cash_shop_with_the_scenes_money_offers(uint scene, int layout, string shown)
     {
         Balances(100, 0);
-        Offer();
-        UIButtonPress(Open(), "BtnBuy");
-        Settle(40);
-        Assert.Equal(100 + 90_000L, Player.Beans);
-        Assert.Equal(60 - 6, Player.Diamonds);
-        Assert.Equal(["bought"], _heard);
+        Offer(scene);
+        Assert.False(Shown(WindowID.WindiwID_BrokeShop));
+        CashBrokeShop shop = Cash();
+        Assert.Equal(layout, shop.Layout);
+        string text = layout == 2
+            ? string.Join("|", shop.TwoAwards.Diamonds, shop.TwoAwards.Beans, shop.TwoAwards.Price, shop.TwoAwards.Discount ?? "-")
+            : Row(shop.Row(1)) + "|" + Row(shop.Row(2));
+        Assert.Equal(shown, text);
     }
 
     [Fact]
-    public void Closing_the_shop_offers_the_relief_and_says_the_relief_panel_closed()
+    public void A_cash_offer_bought_through_the_payment_gives_its_awards_and_lists_only_the_beans()
     {
-        Balances(100, 50);
+        Balances(100, 0);
         Offer();
-        UIButtonPress(Open(), "BtnClose");
-        Assert.Equal(["relief", "81"], _heard);
-        Assert.False(Shown(WindowID.WindiwID_BrokeShop));
+        UIButtonPress(Cash(), "awardShow2/btnBuy");
+        Settle(40);
+        Assert.Equal((100 + 60_000L, 60), (Player.Beans, Player.Diamonds));
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Contains("60000", Assert.Single(reward.Rows).ItemNum!.Text, StringComparison.Ordinal);
+        Assert.False(Shown(WindowID.WindowID_CashBrokeShop));
+    }
+
+    [Theory]
+    [InlineData(50, 0, true)]
+    [InlineData(50, 1, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 1, false)]
+    public void Leaving_a_shop_says_the_relief_panel_closed_and_offers_the_relief_only_to_a_player_who_never_paid(int diamonds, int payments, bool relief)
+    {
+        LocalHallServices.AirDrop(Hall!)!.PaymentCount = _ => payments;
+        Balances(100, diamonds);
+        Offer();
+        if (diamonds > 0)
+        {
+            UIButtonPress(Open(), "BtnClose");
+        }
+        else
+        {
+            UIButtonPress(Cash(), "btn_Cancel");
+        }
+
+        Settle();
+        Assert.False(Shown(WindowID.WindiwID_BrokeShop) || Shown(WindowID.WindowID_CashBrokeShop));
+        Assert.Equal(relief ? ["81", "relief"] : ["81"], _heard);
         Assert.Equal(100L, Player.Beans);
+    }
+
+    [Theory]
+    [InlineData(50, "放弃 07")]
+    [InlineData(0, "6元(7.6s)")]
+    public void At_a_RunFast_bankruptcy_the_shop_counts_down_and_gives_up_once_at_zero(int diamonds, string counting)
+    {
+        _table.AtRunFastTable = true;
+        _table.RunFastCountdown = 7.6f;
+        DiBaoModel.SetRFPoChan(true);
+        Balances(100, diamonds);
+        Offer();
+        Frames(2);
+        string shown = diamonds > 0 ? Open().CountdownText! : Cash().TwoAwards.Price;
+        Assert.Equal(counting, shown);
+
+        _table.RunFastCountdown = 0;
+        Frames(3);
+        Assert.False(Shown(WindowID.WindiwID_BrokeShop) || Shown(WindowID.WindowID_CashBrokeShop));
+        Assert.Single(_heard, h => h == "81");
     }
 
     [Fact]
@@ -91,6 +175,28 @@ public class BrokeShopTests : StoreHallFixture
         BrokeShop shop = Open();
         Assert.Equal(("3 兑换", "[s]原价：6[/s]", "p9"), (shop.PriceText, shop.OriginalPriceText, shop.Shown!.productID));
         Assert.Equal("1502", StoreNew.GetBrokeShopItem(Goods("1502")).productID);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1, 1)]
+    [InlineData(true, true, 2, 2)]
+    [InlineData(true, false, 1, 2)]
+    [InlineData(false, true, 2, 1)]
+    public void The_terminal_broke_bonus_takes_the_services_road_when_both_are_open_and_else_the_one_allowed(bool ad, bool share, int offered, int road)
+    {
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow { cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, totalSwitch = true, isSettleAd = ad, isSettleShare = share } },
+        });
+        LocalHallServices.AirDrop(Hall!)!.ReliefBehaviour = (_, _) => offered;
+        Balances(100, 0);
+        bool? ok = null;
+        DiBaoModel.GetDiBaoAdShareInfo("terminal_broke", null, () => ok = true, () => ok = false);
+        Settle();
+        Assert.True(ok);
+        Assert.Equal(road, DiBaoModel.airDropBoxInfo!.realShowBehavior);
     }
 
     private static void UIButtonPress(UIBaseWindow window, string path) =>

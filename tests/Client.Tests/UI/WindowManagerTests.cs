@@ -58,25 +58,25 @@ public sealed class WindowManagerTests : WindowTestBase
     {
         var logs = new List<string>();
         EngineLog.Sink = (_, m) => logs.Add(m);
-        UIBaseWindow? card = UIManager.Show(WindowID.WindowID_FuDaiPanel);
-        UIManager.Hide(WindowID.WindowID_FuDaiPanel);
-        UIManager.Show(WindowID.WindowID_FuDaiPanel);
+        UIBaseWindow? card = UIManager.Show(WindowID.WindowID_SelectHeJi);
+        UIManager.Hide(WindowID.WindowID_SelectHeJi);
+        UIManager.Show(WindowID.WindowID_SelectHeJi);
 
         Assert.IsType<PlaceholderWindow>(card);
-        Assert.Equal("福袋", card!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal("合集", card!.Transform.Find("Title")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.DoesNotContain("WindowID", card.Transform.Find("Note")!.Owner.GetComponent<UILabel>()!.Text, StringComparison.Ordinal);
-        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_FuDaiPanel", StringComparison.Ordinal));
+        Assert.Single(logs, l => l.Contains("no template", StringComparison.Ordinal) && l.Contains("WindowID_SelectHeJi", StringComparison.Ordinal));
         Click(card, "Close");
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FuDaiPanel));
-        Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_FuDaiPanel)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
+        Assert.Equal([(EventID.Event_HideWindow, WindowID.WindowID_SelectHeJi)], Events.Select(e => (e.Id, (WindowID)e.Args[0])));
     }
 
     [Fact]
     public void A_placeholder_never_opens_over_a_shown_message()
     {
         Assert.NotNull(UIManager.Show(WindowID.WindowID_Message));
-        Assert.Null(UIManager.Show(WindowID.WindowID_FuDaiPanel));
-        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_FuDaiPanel));
+        Assert.Null(UIManager.Show(WindowID.WindowID_SelectHeJi));
+        Assert.Null(Manager.GetShowWindow(WindowID.WindowID_SelectHeJi));
     }
 
     [Fact]

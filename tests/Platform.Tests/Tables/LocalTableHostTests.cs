@@ -322,6 +322,22 @@ public sealed class LocalTableHostTests
     }
 
     [Fact]
+    public void Beans_credited_during_a_hand_are_kept_when_the_hand_settles()
+    {
+        SeatAtTable();
+        ReadyAndDeal();
+        long before = _hall.Session!.Beans;
+        // A relief paid while the hand runs.
+        _hall.Session.Beans = before + 3000;
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => !Table.InHand, 900, "end of the hand");
+        Pump();
+        var change = _client.RoomEvents.Last(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_MONEY_CHANGE && e.nSeatID == Me).astOtherInfo![0].stValue.stPlayerMoneyChangeInfo!;
+        Assert.Equal(before + 3000 + change.llMoneyChangeValue, _hall.Session.Beans);
+        Assert.Equal(_hall.Session.Beans, change.llMoneyCurValue);
+    }
+
+    [Fact]
     public void A_hand_that_ends_while_the_guest_is_away_gives_up_its_seat_and_the_next_entry_is_a_new_room()
     {
         SeatAtTable();

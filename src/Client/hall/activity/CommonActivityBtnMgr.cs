@@ -24,6 +24,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public SceneObject? m_MoneyTreeIcon;
     public SceneObject? treasureDiggingIcon;
     public SceneObject? mysteriousShopIcon;
+    public SceneObject? beanDrawIcon;
     public int m_btnIndex;
     public int chargeIconCount;
 
@@ -44,6 +45,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
         /// <summary>Queries the treasure pool or the mystery shop: success, failure.</summary>
         public Action<Action, Action> TreasurePool { get; set; } = static (_, fail) => fail();
         public Action<Action, Action> MysteriousShop { get; set; } = static (_, fail) => fail();
+
+        /// <summary>The bean draw's entrance shows while the event is known; asking may start its query.</summary>
+        public Func<bool> BeanDrawShown { get; set; } = static () => false;
     }
 
     public override int GetActivityType() => 0;
@@ -76,6 +80,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             UpdateTreasureDiggingEntrance();
             UpdateMysteriousShopEntrance();
             UpdateMoneyTreeEntrance();
+            UpdateBeanDrawEntrance();
             curCheckTime = 0;
         }
     }
@@ -129,7 +134,7 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
             texture.MainTexture = picture;
         }
         // An icon without a picture of its own still says what it opens.
-        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", _ => string.Empty };
+        string title = name switch { "TreasureDigging" => "挖宝", "MysteriousShop" => "神秘商店", "BeanDraw" => "豆子抽奖", _ => string.Empty };
         if (title.Length > 0 && icon.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
         {
             label.Text = title;
@@ -261,6 +266,9 @@ public sealed class CommonActivityBtnMgr : CommonActivityMgrBase
     public void UpdateMysteriousShopEntrance() =>
         ShowOwn(ref mysteriousShopIcon, Entrances.Current.MysteriousShopShown(), "MysteriousShop", MysteriousShopImg,
             () => QueryThenOpen(Entrances.Current.MysteriousShop, WindowID.WindowID_MysteriousShopPanel, "获取神秘商店数据失败"));
+
+    public void UpdateBeanDrawEntrance() =>
+        ShowOwn(ref beanDrawIcon, Entrances.Current.BeanDrawShown(), "BeanDraw", null, static () => UIManager.Show(WindowID.WindowID_BeanDraw));
 
     private bool _treeAsked;
 

@@ -299,6 +299,7 @@ public abstract class ClimbingPlaySceneData<TState>
     protected void ApplyDeal(GAME_STATUS dealing)
     {
         SetAllStates(_ready);
+        Store.FuDaiModel.AddGameRecordCount();
         GameStatus = dealing;
         Raise(DataLayerMessage.GameStart);
     }

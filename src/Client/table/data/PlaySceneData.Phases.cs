@@ -105,7 +105,12 @@ public sealed partial class PlaySceneData
     public short OrderScoreButtonValue(int button) => Bidding.OrderScoreButtonValue(button);
     public bool OrderScoreButtonOffered(int button) => Bidding.OrderScoreButtonOffered(button);
     public bool GameExecuteOrderScore(int button) => Bidding.GameExecuteOrderScore(button);
-    public void NotifySendCardsSF(TCMD_NOTIFY_SEND_CARDS_SF info) => Bidding.NotifySendCardsSF(info);
+    public void NotifySendCardsSF(TCMD_NOTIFY_SEND_CARDS_SF info)
+    {
+        // A new hand: the lucky bag counts the hands since it last showed.
+        Store.FuDaiModel.AddGameRecordCount();
+        Bidding.NotifySendCardsSF(info);
+    }
     public void NotifyOrderScoreStart(TCMD_NOTIFY_ORDER_SCORE_START info) => Bidding.NotifyOrderScoreStart(info);
     public void NotifyOrderScore(TCMD_NOTIFY_ORDER_SCORE info) => Bidding.NotifyOrderScore(info);
     public void NotifyQuitOrderScore(TCMD_NOTIFY_QUIT_ORDER_SCORE info) => Bidding.NotifyQuitOrderScore(info);

@@ -3,6 +3,7 @@ using System.Numerics;
 using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Store;
 using FolvikGame.Table.Data;
 using FolvikGame.Table.Data.RunFast;
 using FolvikGame.UI;
@@ -233,7 +234,24 @@ public sealed partial class RunFastGameViewController
     private void GoBroke()
     {
         isRFPoChan = true;
-        UIManager.GetInstance().ShowMessageBox(BankruptText, static () => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
+        DiBaoModel.SetRFPoChan(true);
+        uint scene = LocalStorage.Current.SceneId;
+        DiBaoModel.GameShow(shown =>
+        {
+            if (shown || !isRFPoChan)
+            {
+                return;
+            }
+
+            // No relief: the scene's relief shop with its give-up countdown, or the plain notice.
+            if (DiBaoModel.HasBrokeShop(scene))
+            {
+                DiBaoModel.ShowBrokeShop(() => DiBaoModel.GameShow(null, false, Activities.AdActivityModel.configIdJieSuanDiBao, true), null, scene, 2002);
+                return;
+            }
+
+            UIManager.GetInstance().ShowMessageBox(BankruptText, static () => EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []), false, false, "确定");
+        }, true, 0, true);
     }
 
     /// <summary>A relief window closed unused: a player bankrupt at this table gives the hand up; anyone else is left alone.</summary>
@@ -241,6 +259,7 @@ public sealed partial class RunFastGameViewController
     {
         bool broke = psd is { GameStatus: GAME_STATUS.GS_EXCHANGE_RF } d && d.GetUserPlayState(1) == SJ_USER_STATE_RF.SJUS_BANKRUPT_RF;
         isRFPoChan = false;
+        DiBaoModel.SetRFPoChan(false);
         if (broke)
         {
             psd!.RequestGiveUpRf();
@@ -252,6 +271,7 @@ public sealed partial class RunFastGameViewController
         if (psd?.BombExchangeSeatID == 1)
         {
             isRFPoChan = false;
+            DiBaoModel.SetRFPoChan(false);
         }
 
         DrawSeats();
@@ -279,6 +299,7 @@ public sealed partial class RunFastGameViewController
         }
 
         isRFPoChan = false;
+        DiBaoModel.SetRFPoChan(false);
         resultDue = true;
         startButton?.SetActive(false);
         DrawSeats();

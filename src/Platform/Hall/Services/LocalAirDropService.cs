@@ -10,7 +10,7 @@ namespace FolvikGame.Platform.Hall.Services;
 /// server time. Codes: 1 a box (or done), 0 no box yet, 30006 the day's boxes are used up, 30007 the day's
 /// queries are used up, 2 refused.
 /// </summary>
-public sealed class LocalAirDropService
+public sealed partial class LocalAirDropService
 {
     public const string Host = "https://airdrop.folvik.local";
     public const string Prefix = "/airdrop";
@@ -59,12 +59,14 @@ public sealed class LocalAirDropService
     {
         _hall = hall;
         DelaySeconds = Math.Max(0, hall.Options.AirDropDelaySeconds);
-        hall.Services.AddCgi(QueryPath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Query));
-        hall.Services.AddCgi(RefusePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Refuse));
-        hall.Services.AddCgi(PrizePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Prize));
+        hall.Services.AddCgi(QueryPath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Query, ReliefQuery));
+        hall.Services.AddCgi(RefusePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Refuse, ReliefRefuse));
+        hall.Services.AddCgi(PrizePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Prize, ReliefPrize));
+        hall.Services.AddCgi(RechargePath, (call, query, body) => Answer(call, LocalWire.Form(body.Length > 0 ? body : query), Query, Recharge));
     }
 
-    private string Answer(LocalCall call, Dictionary<string, string> form, Func<LocalSession, Player, Dictionary<string, string>, string> answer)
+    private string Answer(LocalCall call, Dictionary<string, string> form, Func<LocalSession, Player, Dictionary<string, string>, string> answer,
+        Func<LocalSession, string, Dictionary<string, string>, string> relief)
     {
         // The web key proves the caller; a player number or open id it names must be the caller's own.
         if (_hall?.Session is not { } session || session.PlayerId != call.PlayerId
@@ -75,7 +77,16 @@ public sealed class LocalAirDropService
             return Code(Refused, "登录态失效，请重新登录");
         }
 
-        if (form.GetValueOrDefault("activity_type") != ActivityType)
+        string activity = form.GetValueOrDefault("activity_type") ?? string.Empty;
+        if (relief == Recharge || activity is BrokeActivity or ClearingActivity)
+        {
+            lock (_gate)
+            {
+                return relief(session, activity, form);
+            }
+        }
+
+        if (activity != ActivityType)
         {
             return Code(Refused, "活动类型错误");
         }

@@ -107,7 +107,8 @@ public sealed class LocalCustomizeConfigService
             var offers = new XElement("BrokeBuyBeanData");
             foreach (string index in show.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             {
-                if (items.FirstOrDefault(e => (string?)e.Attribute("index") == index) is not { } item)
+                // The list's money offers are the cash relief shop's; the discounted products are the diamond packs.
+                if (items.FirstOrDefault(e => (string?)e.Attribute("index") == index) is not { } item || (string?)item.Attribute("paytype") == "rmb")
                 {
                     continue;
                 }

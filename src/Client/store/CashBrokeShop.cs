@@ -1,0 +1,329 @@
+using System.Globalization;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.UI;
+
+namespace FolvikGame.Store;
+
+/// <summary>
+/// The cash relief shop (72): one or two bean offers of the scene paid with money. A RunFast bankruptcy puts its
+/// countdown on the prices and gives up when it runs out.
+/// </summary>
+public sealed class CashBrokeShop : UIBaseWindow
+{
+    public const string FailedText = "购买失败！";
+    public const int BeanId = 40000001, DiamondId = 40000010;
+
+    public enum CashBrokeShopType
+    {
+        PanelShow = 1207,
+        ClickShop = 1208,
+        ShopSucceed = 1209,
+    }
+
+    private SceneObject? awardShow1, awardShow2, awardShow3;
+    private CashBrokeShopItem? award0, award1, award2;
+    private UITexture? diamondTexture, beanTexture;
+    private UILabel? diamondNum, beanNum, price, discountText;
+    private SceneObject? btnBuy, discount, btn_Cancel;
+    private GoodsItem? m_Item;
+    private Action? ShowDiBao;
+    private bool isRFPoChan;
+    private float lastTipNumber = -1;
+    private bool _closing;
+
+    public GoodsItem? Item => m_Item;
+
+    /// <summary>Which layout shows: 1 one award, 2 two awards, 3 two offers; 0 none.</summary>
+    public int Layout => awardShow3 is { ActiveSelf: true } ? 3 : awardShow2 is { ActiveSelf: true } ? 2 : awardShow1 is { ActiveSelf: true } ? 1 : 0;
+
+    public (string Diamonds, string Beans, string Price, string? Discount) TwoAwards =>
+        (diamondNum?.Text ?? string.Empty, beanNum?.Text ?? string.Empty, price?.Text ?? string.Empty, discount is { ActiveSelf: true } ? discountText?.Text : null);
+
+    public CashBrokeShopItem? Row(int n) => n switch { 0 => award0, 1 => award1, _ => award2 };
+
+    private static IReliefHost? Host => ClientRoot.Current.Find<IReliefHost>();
+
+    private static IReliefTable? Table => ClientRoot.Current.Find<IReliefTable>();
+
+    protected override void InitWindowOnAwake()
+    {
+        base.InitWindowOnAwake();
+        windowID = WindowID.WindowID_CashBrokeShop;
+        awardShow1 = PartObject("awardShow1");
+        awardShow2 = PartObject("awardShow2");
+        awardShow3 = PartObject("awardShow3");
+        award0 = Part<CashBrokeShopItem>("awardShow1/award");
+        award1 = Part<CashBrokeShopItem>("awardShow3/award1");
+        award2 = Part<CashBrokeShopItem>("awardShow3/award2");
+        diamondTexture = Part<UITexture>("awardShow2/diamondTexture");
+        beanTexture = Part<UITexture>("awardShow2/beanTexture");
+        diamondNum = Part<UILabel>("awardShow2/diamondNum");
+        beanNum = Part<UILabel>("awardShow2/beanNum");
+        btnBuy = PartObject("awardShow2/btnBuy");
+        price = Part<UILabel>("awardShow2/btnBuy/price");
+        discount = PartObject("awardShow2/btnBuy/discount");
+        discountText = Part<UILabel>("awardShow2/btnBuy/discount/discountText");
+        btn_Cancel = PartObject("btn_Cancel");
+        if (btnBuy is not null)
+        {
+            SetClick(btnBuy, Buy);
+        }
+
+        if (btn_Cancel is not null)
+        {
+            SetClick(btn_Cancel, () => Close(true));
+        }
+    }
+
+    protected override void InitWindowData()
+    {
+        windowData!.AniType = 0;
+        windowData.ColliderMode = UIWindowColliderMode.WithBg;
+    }
+
+    /// <summary>Opened with the scene id and the relief to offer when the shop is left, or none.</summary>
+    public override void ShowWindow(object[] data)
+    {
+        base.ShowWindow(data);
+        _closing = false;
+        lastTipNumber = -1;
+        if (data is [uint scene, ..])
+        {
+            UpdateUI(scene);
+        }
+
+        ShowDiBao = data.Length > 1 ? data[1] as Action : null;
+        isRFPoChan = DiBaoModel.isRFPoChan;
+        if (ClientRoot.Current.Find<IReliefTable>() is { AtRunFastTable: true } host && isRFPoChan)
+        {
+            UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.PanelShow, host.RunFastLevelType);
+        }
+    }
+
+    public void UpdateUI(uint SceneId)
+    {
+        string type = CommonConfig.BrokeShopSession.TypeOf(GameManager.GetConfigManager()?.GetConfig<CommonConfig>()?.brokeShopSession, SceneId);
+        if (type.Length == 0 || StoreNew.GetBrokeCfg(type) is not { } info)
+        {
+            return;
+        }
+
+        // The type's offers paid with money; those the catalogue lacks are left out.
+        var goods = info.GoodsIndexes().Select(i => StoreNew.GetBrokeItem(i.Trim())).OfType<GoodsItem>().Where(g => g.PayType == "rmb").ToList();
+        if (goods.Count == 0)
+        {
+            return;
+        }
+
+        if (goods.Count >= 2)
+        {
+            Only(awardShow3);
+            award1?.UpdateUI(goods[0], () => Buy(goods[0]), true);
+            award2?.UpdateUI(goods[1], () => Buy(goods[1]), true);
+            m_Item = goods[0];
+            return;
+        }
+
+        m_Item = goods[0];
+        var awards = Awards(m_Item.AwardList);
+        if (awards.Count <= 1)
+        {
+            Only(awardShow1);
+            award0?.UpdateUI(m_Item, Buy, false);
+            return;
+        }
+
+        Only(awardShow2);
+        var (first, second) = (awards[0], awards[1]);
+        Set(diamondNum, first.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(first.Id));
+        Set(beanNum, second.Count.ToString(CultureInfo.InvariantCulture) + GetUnit(second.Id));
+        SetTexture(diamondTexture, first.Picture);
+        SetTexture(beanTexture, second.Picture);
+        int off = Number(m_Item.Discount);
+        discount?.SetActive(off > 0);
+        Set(price, m_Item.Price + "元");
+        Set(discountText, m_Item.Discount + "折");
+    }
+
+    private void Only(SceneObject? shown)
+    {
+        foreach (var layout in new[] { awardShow1, awardShow2, awardShow3 })
+        {
+            layout?.SetActive(layout == shown);
+        }
+    }
+
+    private void Buy(GoodsItem item)
+    {
+        m_Item = item;
+        Buy();
+    }
+
+    public void Buy()
+    {
+        if (m_Item is not { } item)
+        {
+            return;
+        }
+
+        bool runFast = LocalStorage.Current.RoomType == (int)FolvikGame.Table.Data.ROOM_TYPE.RUN_FAST;
+        if (runFast)
+        {
+            UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ClickShop, Table?.RunFastLevelType ?? 0);
+        }
+
+        StoreNewManager.Current.BuyItemByRMB(item, () =>
+        {
+            // Diamonds are counted by the balance; the window lists what else came.
+            var rows = Awards(item.AwardList).Where(a => a.Id != DiamondId).Select(a => ((int)a.Id, (int)Math.Min(a.Count, int.MaxValue))).ToList();
+            Host?.ShowRewards(rows);
+            if (runFast)
+            {
+                UserBehavior.RunFastBehaviorReport((int)CashBrokeShopType.ShopSucceed, Table?.RunFastLevelType ?? 0);
+            }
+
+            UIManager.Hide(WindowID.WindowID_CashBrokeShop);
+        }, () => Prompt.Show(FailedText, Prompt.PromptPosition.CENTER, false, 4f));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!isShown || _closing)
+        {
+            return;
+        }
+
+        if (DiBaoModel.isRFPoChan && Table is { } host)
+        {
+            float left = host.RunFastCountdown;
+            if (Math.Abs(left - lastTipNumber) > 0.0001f)
+            {
+                lastTipNumber = left;
+                ShowTime(left);
+            }
+
+            if (left <= 0)
+            {
+                OnClickTask();
+                return;
+            }
+        }
+
+        if (isRFPoChan && !DiBaoModel.isRFPoChan)
+        {
+            UIManager.Hide(WindowID.WindowID_CashBrokeShop);
+        }
+    }
+
+    private void ShowTime(float left)
+    {
+        switch (Layout)
+        {
+            case 1:
+                award0?.UpdateTime(left);
+                break;
+            case 2:
+                Set(price, m_Item?.Price + "元(" + left.ToString("G7", CultureInfo.InvariantCulture) + "s)");
+                break;
+            case 3:
+                award1?.UpdateTime(left);
+                award2?.UpdateTime(left);
+                break;
+        }
+    }
+
+    /// <summary>Gives the offer up: as the close button, without the share offer first.</summary>
+    public void OnClickTask() => Close(false);
+
+    public override bool OnBackKey()
+    {
+        Close(true);
+        return true;
+    }
+
+    private void Close(bool byButton)
+    {
+        if (_closing)
+        {
+            return;
+        }
+
+        _closing = true;
+        Action? relief = ShowDiBao;
+        UIManager.Hide(WindowID.WindowID_CashBrokeShop);
+        EventCenter.RaiseEvent(EventID.Event_CloseDiBaoPanel, []);
+        if (relief is null)
+        {
+            return;
+        }
+
+        DiBaoModel.IsRecharge(recharged =>
+        {
+            if (recharged)
+            {
+                if (ToolScene.curSceneName == SceneNames.ZovuRirur)
+                {
+                    Host?.ShowInviteReward();
+                }
+
+                return;
+            }
+
+            if (byButton)
+            {
+                DiBaoModel.showDiBaoShare();
+            }
+
+            relief();
+        });
+    }
+
+    /// <summary>The award entries of a list: item id, count and picture; malformed entries are left out.</summary>
+    public static List<(long Id, long Count, string Picture)> Awards(string? list)
+    {
+        var result = new List<(long, long, string)>();
+        foreach (string entry in (list ?? string.Empty).Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] f = entry.Split(':');
+            if (f.Length >= 2 && long.TryParse(f[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out long id)
+                && long.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out long count) && count >= 0)
+            {
+                result.Add((id, count, f.Length > 2 ? f[2] : string.Empty));
+            }
+        }
+
+        return result;
+    }
+
+    public static string GetUnit(long id) => id switch { BeanId => "豆", DiamondId => "钻", _ => string.Empty };
+
+    /// <summary>A number of a goods attribute; empty or unreadable counts as 0.</summary>
+    public static int Number(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+
+    /// <summary>A picture from the web when the reference is a web address, else a packaged one.</summary>
+    public static void SetTexture(UITexture? texture, string url)
+    {
+        if (url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            ImageProvider.Instance.SetRemoteImage(texture, url);
+            return;
+        }
+
+        if (url.Length > 0)
+        {
+            ImageProvider.Instance.SetLoadItemImage(texture, url, string.Empty);
+        }
+    }
+
+    private static void Set(UILabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The bean draw against the local hall: draws paid by watched ads, their limits, and the thresholds.</summary>
+public sealed class BeanDrawTests : StoreHallFixture
+{
+    private readonly RewardAdStandIn _ads = new() { Answer = RewardAdAnswer.Finished };
+    private DateTime _now = new(2026, 12, 27, 12, 0, 0, DateTimeKind.Local);
+
+    public BeanDrawTests()
+    {
+        AdFixture.OpenAds();
+        UIManager.GetInstance();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+        var web = WebSettings.Current.Config()!;
+        web.GdpDomain = new GDPDomain { ReflowActivityDomain = "https://activity.folvik.local" };
+        web.commonActivityPopupItem = [new CommonActivityPopupItem { WindowID = 81, item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } }];
+        GameManager.GetConfigManager()!.SetConfig(web);
+        BeanDrawModel.Instance.Now = () => _now;
+    }
+
+    private LocalBeanDrawService Service => LocalHallServices.BeanDraw(Hall!)!;
+
+    private static BeanDrawPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_BeanDraw) as BeanDrawPanel;
+
+    private BeanDrawPanel Open()
+    {
+        UIManager.Show(WindowID.WindowID_BeanDraw);
+        Settle();
+        return Assert.IsType<BeanDrawPanel>(Window);
+    }
+
+    private static string? Toast() => Prompt.At(Prompt.PromptPosition.CENTER)?.GetComponentInChildren<Engine.UI.UILabel>()?.Text;
+
+    private void Draw(BeanDrawPanel window)
+    {
+        window.OnDraw();
+        // The ads take no new one within 2 s of a reward.
+        Settle(25);
+        UIManager.Hide(WindowID.WindowID_Receive);
+    }
+
+    [Fact]
+    public void A_watched_ad_draws_the_days_next_prize_to_the_mail_and_marks_its_slot()
+    {
+        BeanDrawPanel window = Open();
+        Assert.Equal("2000Folvik豆", window.PrizeName(0));
+        window.OnDraw();
+        Settle();
+        Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);
+        var reward = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Equal(BeanDrawPanel.MailCaption, reward.Caption);
+        Assert.True(window.PrizeWon(0));
+        Assert.False(window.PrizeWon(1));
+        Assert.Equal("累积看广告：1次", window.AdCountText);
+    }
+
+    [Theory]
+    [InlineData("closed early", null)]
+    [InlineData("within the pause", "秒后才可以继续观看哦！")]
+    [InlineData("next day", BeanDrawPanel.NewDayText)]
+    [InlineData("used up", BeanDrawPanel.UsedUpText)]
+    public void A_draw_is_refused_without_a_full_ad_within_the_pause_over_midnight_and_once_the_days_prizes_are_drawn(string road, string? told)
+    {
+        BeanDrawPanel window = Open();
+        int before = 0;
+        switch (road)
+        {
+            case "closed early":
+                _ads.Answer = RewardAdAnswer.ClosedEarly;
+                break;
+            case "within the pause":
+                Draw(window);
+                _now = _now.AddSeconds(4);
+                before = 1;
+                break;
+            case "next day":
+                _now = _now.AddDays(1);
+                break;
+            default:
+                foreach (var _ in Service.DailyPrizes)
+                {
+                    Draw(window);
+                    _now = _now.AddSeconds(11);
+                }
+
+                before = Service.DailyPrizes.Count;
+                break;
+        }
+
+        Prompt.ClearAll();
+        window.OnDraw();
+        Settle();
+        Assert.Equal(before, Service.Mailed.Count);
+        if (told is not null)
+        {
+            Assert.EndsWith(told, Toast(), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_threshold_reached_is_ready_paid_once_and_then_marked_claimed()
+    {
+        BeanDrawPanel window = Open();
+        for (int i = 0; i < 3; i++)
+        {
+            Draw(window);
+            _now = _now.AddSeconds(11);
+        }
+
+        Assert.Equal(("3次", false, true), window.Threshold(0));
+        Assert.Equal(("5次", false, false), window.Threshold(1));
+        window.OnGetAccumulativeAward(0);
+        Settle();
+        window.OnGetAccumulativeAward(0);
+        Settle();
+        Assert.Single(Service.Mailed, m => m.Count == 5000 && m.Item == 40000001);
+        Assert.Equal(("3次", true, false), window.Threshold(0));
+    }
+
+    [Fact]
+    public void An_ended_event_stops_the_queries_until_the_next_login_and_closes_the_window()
+    {
+        Service.Ended = true;
+        UIManager.Show(WindowID.WindowID_BeanDraw);
+        Settle();
+        Assert.Null(Window);
+        Assert.False(BeanDrawModel.Instance.needReq);
+        string? reason = null;
+        BeanDrawModel.Instance.GetBeanDrawInfo(null, r => reason = r);
+        Assert.Equal(BeanDrawModel.OfflineText, reason);
+    }
+
+    [Fact]
+    public void The_bar_is_full_and_the_count_stops_at_the_last_threshold()
+    {
+        BeanDrawPanel window = Open();
+        BeanDrawModel.Instance.BeanDrawInfo!.AccumulativePrizeCount = 13;
+        window.RefreshBeanDrawInfo(false);
+        Assert.Equal((1f, "累积看广告：10次"), (window.Progress, window.AdCountText));
+    }
+}

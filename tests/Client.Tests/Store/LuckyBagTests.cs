@@ -1,0 +1,197 @@
+using FolvikGame.Activities;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Platform.Ads;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Store;
+using FolvikGame.Tests.Activities;
+using FolvikGame.Tests.Login;
+using FolvikGame.UI;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The lucky bag after a hand against the local hall's air drop: when it shows, and what earns it.</summary>
+public sealed class LuckyBagTests : LocalHallLoginTestBase
+{
+    private readonly RewardAdStandIn _ads = new() { Answer = RewardAdAnswer.Finished };
+    private readonly ClearingBag _bag = new() { showConditionMax = 100, GameRecord = 3, intervalCount = 2, AutoPanelCountWin = 5, AutoPanelCountLose = 5 };
+    private ReliefHostStub _host = null!;
+
+    public LuckyBagTests()
+    {
+        SignIn();
+        AdFixture.OpenAds();
+        UIManager.GetInstance();
+        AdManager.GetReawrdInstance().Side = new StandInAdSide(_ads);
+        var web = new IOSPrivateConfig
+        {
+            GdpDomain = new GDPDomain { AirDropDomain = LocalAirDropService.Host + LocalAirDropService.Prefix },
+            gdpEntrance = new GdpEntrance { terminal_clearing = 1 },
+            gdpEntranceVersion = new GdpEntranceVersion { item = new MoneyBoxItem { minVersion = "1.0.0", maxVersion = "9.9.9" } },
+            clearingBag = _bag,
+            clearingPopup = new ClearingPopup { item = new ClearingPopupItem { minVersionFuDai = "1.0.0", maxVersionFuDai = "9.9.9", minVersionDiBao = "1.0.0", maxVersionDiBao = "9.9.9" } },
+        };
+        WebSettings.Current.Config = () => web;
+        GameManager.GetConfigManager()!.SetConfig(web);
+        _host = new ReliefHostStub(ClientRoot.Current.Need<IReliefHost>());
+        ClientRoot.Current.Provide<IReliefHost>(_host);
+        LocalStorage.Current.Coin = Player.Beans = 50_000;
+    }
+
+    private LocalSession Player => Hall!.Session!;
+
+    private LocalAirDropService Service => LocalHallServices.AirDrop(Hall!)!;
+
+    private static FuDaiPanel? Window => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_FuDaiPanel) as FuDaiPanel;
+
+    private static FuDaiModel Bag => FuDaiModel.Instance;
+
+    // The hand's end as the result window runs it: no relief above the line, then the lucky bag.
+    private void HandEnds(bool win, int score = 10)
+    {
+        DiBaoModel.HandleLevelPanel(win, score, null);
+        Frames(10, 0.1);
+    }
+
+    [Fact]
+    public void After_a_lost_hand_the_bag_offers_the_beans_back_and_a_watched_ad_claims_them_once()
+    {
+        Service.ReliefBehaviour = (_, _) => LocalAirDropService.ByVideo;
+        HandEnds(win: false);
+        FuDaiPanel window = Assert.IsType<FuDaiPanel>(Window);
+        Assert.Equal(("观看视频，输豆返还暴击得1500豆!", "1500豆", "输豆返还", "shu_bg"), (window.HintText, window.CountText, window.GotoText, window.Background));
+
+        window.OnGoto();
+        Frames(10, 0.1);
+        Assert.Equal(50_000 + 1500L, Player.Beans);
+        Assert.Null(Window);
+        Assert.Equal([(Player.PlayerId, 1500L)], Service.Credited);
+    }
+
+    [Theory]
+    [InlineData(RewardAdAnswer.ClosedEarly, ShareOutcome.Shared, LocalAirDropService.ByVideo)]
+    [InlineData(RewardAdAnswer.Finished, ShareOutcome.Cancelled, LocalAirDropService.ByShare)]
+    [InlineData(RewardAdAnswer.Finished, ShareOutcome.Failed, LocalAirDropService.ByShare)]
+    [InlineData(RewardAdAnswer.Finished, ShareOutcome.NoMessenger, LocalAirDropService.ByShare)]
+    public void An_ad_closed_early_or_a_share_that_did_not_go_out_claims_nothing_and_the_bag_stays(RewardAdAnswer ad, ShareOutcome share, int behaviour)
+    {
+        _ads.Answer = ad;
+        _host.ShareAnswer = share;
+        Service.ReliefBehaviour = (_, _) => behaviour;
+        HandEnds(win: true);
+        Assert.Equal(behaviour == LocalAirDropService.ByShare ? "分享到群，额外赢取更多Folvik豆!" : "观看视频，额外赢取更多Folvik豆!", Window!.HintText);
+
+        Window!.OnGoto();
+        Frames(10, 0.1);
+        Assert.Empty(Service.Credited);
+        Assert.NotNull(Window);
+
+        // The claim button is free again for another try.
+        _ads.Answer = RewardAdAnswer.Finished;
+        _host.ShareAnswer = ShareOutcome.Shared;
+        Window!.OnGoto();
+        Frames(10, 0.1);
+        Assert.Equal([(Player.PlayerId, 2000L)], Service.Credited);
+    }
+
+    [Fact]
+    public void With_the_share_check_on_a_share_only_tells_the_player_to_wait_for_the_friends_click()
+    {
+        Service.ReliefBehaviour = (_, _) => LocalAirDropService.ByShare;
+        Service.ReliefShareCheck = 1;
+        HandEnds(win: true);
+        Window!.OnGoto();
+        Frames(10, 0.1);
+        Assert.Empty(Service.Credited);
+        Assert.StartsWith("60s内点击分享到Pembo", UIManager.Current?.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Closing_the_bag_declines_it_to_the_service_so_it_can_no_longer_be_claimed()
+    {
+        HandEnds(win: true);
+        int behaviour = Bag.GetBehaviorId();
+        Window!.OnClose();
+        Frames(6, 0.1);
+        Assert.Null(Window);
+
+        bool? granted = null;
+        Bag.ReqReward(behaviour, ok => granted = ok);
+        Frames(6, 0.1);
+        Assert.False(granted);
+        Assert.Empty(Service.Credited);
+    }
+
+    [Fact]
+    public void When_the_days_bags_are_used_up_no_query_goes_out_until_the_next_login()
+    {
+        Service.ClearingPerDay = 0;
+        HandEnds(win: true);
+        Assert.Null(Window);
+        Assert.False(Bag.needReq);
+        Service.ClearingPerDay = 10;
+        HandEnds(win: true);
+        Assert.Null(Window);
+    }
+
+    [Theory]
+    [InlineData(-120, false)]
+    [InlineData(100, true)]
+    public void A_hand_scored_beyond_the_limit_opens_no_bag(int score, bool opens)
+    {
+        HandEnds(win: false, score);
+        Assert.Equal(opens, Window is not null);
+    }
+
+    [Fact]
+    public void A_hand_whose_result_opened_the_money_box_opens_no_bag()
+    {
+        _host.MoneyBox = true;
+        HandEnds(win: true);
+        Assert.Null(Window);
+    }
+
+    [Fact]
+    public void After_a_bag_shows_it_waits_out_the_configured_hands_and_the_skip_counter_within_the_days_count()
+    {
+        // GameRecord 3: the counter goes 3, 2, 1, 0, -1, so only the fourth hand dealt may show it again.
+        _bag.intervalCount = 0;
+        var opened = new List<int>();
+        for (int hand = 1; hand <= 6; hand++)
+        {
+            HandEnds(win: true);
+            if (Window is { } window)
+            {
+                opened.Add(hand);
+                window.OnClose();
+                Frames(4, 0.1);
+            }
+
+            FuDaiModel.AddGameRecordCount();
+        }
+
+        Assert.Equal([1, 5], opened);
+    }
+
+    [Fact]
+    public void With_a_skip_of_two_and_five_a_day_wins_open_the_bag_on_the_first_fourth_seventh_tenth_and_thirteenth()
+    {
+        _bag.GameRecord = -1;
+        var opened = new List<int>();
+        for (int win = 1; win <= 16; win++)
+        {
+            Bag.info = new airDropBoxDetail { code = 1, behaveiorId = 2, beans = 10 };
+            Bag.ShowFuDai(true, 0);
+            if (Window is { } window)
+            {
+                opened.Add(win);
+                UIManager.Hide(WindowID.WindowID_FuDaiPanel);
+            }
+        }
+
+        Assert.Equal([1, 4, 7, 10, 13], opened);
+    }
+}

@@ -1,0 +1,40 @@
+using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
+using FolvikGame.Store;
+
+namespace FolvikGame.Tests.Store;
+
+/// <summary>The app's relief host with the share's outcome, the ad limit and the money box given by the test.</summary>
+internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
+{
+    public ShareOutcome ShareAnswer { get; set; } = ShareOutcome.Shared;
+
+    public List<(CommonActivityType Activity, int Behaviour)> Shares { get; } = new();
+
+    public bool Limited { get; set; }
+
+    public bool MoneyBox { get; set; }
+
+    public bool IsGuest => inner.IsGuest;
+    public bool ReliefAdsOpen => inner.ReliefAdsOpen;
+    public void QueryCounter(int configId, Action<int> answer, bool repeat) => inner.QueryCounter(configId, answer, repeat);
+    public void ClaimCounter(int configId, Action<int> answer) => inner.ClaimCounter(configId, answer);
+    public (int Remain, int Total, int Beans) Counter(int configId) => inner.Counter(configId);
+    public int ClaimedBeans(int configId) => inner.ClaimedBeans(configId);
+    public void ShowReliefAd(Action<bool> done) => inner.ShowReliefAd(done);
+    public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd) => inner.ShowBeans(beans, adCaption, onAd);
+    public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;
+    public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows) => inner.ShowRewards(rows);
+    public void ShowInviteReward() => inner.ShowInviteReward();
+    public void ShowPrize(int id, int num, string caption) => inner.ShowPrize(id, num, caption);
+    public bool AdLimited => Limited;
+    public void ShowAd(ReliefAdPlace place, Action<bool> done) => inner.ShowAd(place, done);
+    public string MessengerWord => "Pembo";
+    public bool ShowMoneyBoxAfterHand() => MoneyBox;
+
+    public void Share(CommonActivityType activity, int behaviour, int shareCheck, int realShowBehavior, Action<ShareOutcome> done)
+    {
+        Shares.Add((activity, behaviour));
+        done(ShareAnswer);
+    }
+}
