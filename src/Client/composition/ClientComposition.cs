@@ -124,5 +124,7 @@ internal sealed class ClientComposition : IClientComposer
         entrances.TreasurePool = static (ok, fail) => Activities.Events.TreasureDiggingLogic.Instance.GetTreasureDiggingConfig(
             _ => Activities.Events.TreasureDiggingLogic.Instance.QueryTreasurePool(_ => ok(), fail), fail);
         entrances.MysteriousShop = static (ok, fail) => Activities.Events.MysteriousShopLogic.Instance.QueryMysteriousShop(_ => ok(), fail);
+        // table gifts: the profile card sends through the gift system of the player's table
+        root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
     }
 }

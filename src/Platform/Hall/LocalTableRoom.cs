@@ -61,6 +61,20 @@ public sealed class LocalTableRoom : ITableOutput
 
     public IReadOnlyList<LocalSeatPlayer> Players => _players;
 
+    /// <summary>The seated player with that uin, or null when none sits at this table.</summary>
+    public LocalSeatPlayer? SeatedPlayer(uint uin)
+    {
+        for (int s = 0; s < _players.Length; s++)
+        {
+            if (_seated[s] && _players[s] is { } p && p.Uin == uin)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Raised once a hand is settled and its beans are paid, for the services that rank hands.</summary>
     public event Action<LocalTableRoom, LocalHandResult>? HandSettled;
 
