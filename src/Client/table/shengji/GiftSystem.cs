@@ -57,6 +57,15 @@ public sealed class GiftSystem : TablePart
 
     public bool playingGiftAnimation { get; private set; }
 
+    /// <summary>The table view whose seats the effects fly between: the one on this object unless set.</summary>
+    public MainGameViewController? View
+    {
+        get => _view is { IsAlive: true } ? _view : GetComponent<MainGameViewController>();
+        set => _view = value;
+    }
+
+    private MainGameViewController? _view;
+
     public int Waiting => giftMessageQueue.Count;
 
     /// <summary>The effects on screen now, for a look from outside.</summary>
@@ -202,10 +211,10 @@ public sealed class GiftSystem : TablePart
         playingGiftAnimation = false;
     }
 
-    // The flight shows the gift's own picture from the package; without one it shows nothing and the charm texts still do.
+    // The flight shows the gift's own picture from the package: its bag icon, named after its animation.
     private void AddFlight(GiftItem gift, Vector3 from, Vector3 to)
     {
-        if (Layer() is not { } layer || IconOf(gift) is not { } icon)
+        if (Layer() is not { } layer || IconName(gift) is not { } icon)
         {
             return;
         }
@@ -214,10 +223,10 @@ public sealed class GiftSystem : TablePart
         flight.Transform.SetParent(layer.Transform, keepWorld: false);
         flight.Transform.LocalPosition = from;
         var picture = flight.AddComponent<UITexture>();
-        picture.MainTexture = icon;
         picture.Width = 96;
         picture.Height = 96;
         picture.Depth = Depth;
+        ImageProvider.Instance.SetLoadItemImage(picture, icon, string.Empty);
         var fly = TweenPosition.Begin(flight, FlightSeconds, to);
         fly.From = from;
         flight.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
@@ -227,17 +236,11 @@ public sealed class GiftSystem : TablePart
         DestroyLater(flight, FlightSeconds + 0.8f);
     }
 
-    /// <summary>The packaged picture of a gift: its bag icon, named after its animation.</summary>
-    public static ITexture? IconOf(GiftItem gift)
-    {
-        string name = gift.animation ?? string.Empty;
-        if (!name.StartsWith("gift_", StringComparison.Ordinal))
-        {
-            return null;
-        }
-
-        return Assets.Load<ITexture>("ItemIcon/icon_" + name["gift_".Length..] + ".png");
-    }
+    /// <summary>The packaged icon file of a gift, from its animation name ("gift_flower" has "icon_flower.png").</summary>
+    public static string? IconName(GiftItem gift) =>
+        gift.animation is { } name && name.StartsWith("gift_", StringComparison.Ordinal) && name.Length > 5
+            ? "icon_" + name["gift_".Length..] + ".png"
+            : null;
 
     private void DestroyLater(SceneObject effect, float seconds) =>
         Invoke("GiftEffect" + effect.GetHashCode().ToString(CultureInfo.InvariantCulture), () =>
@@ -249,7 +252,7 @@ public sealed class GiftSystem : TablePart
         }, seconds);
 
     private Vector3 FacePosition(int localSeat) =>
-        GetComponent<MainGameViewController>()?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
+        View?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
 
     private SceneObject? Layer()
     {
@@ -258,7 +261,7 @@ public sealed class GiftSystem : TablePart
             return _layer;
         }
 
-        if (GetComponent<MainGameViewController>()?.m_transform is not { } root)
+        if (View?.m_transform is not { } root)
         {
             return null;
         }
