@@ -31,6 +31,7 @@ public static class HallScene
         Register<XialaItem>();
         Register<ActivityPopupController>();
         Register<MammonPopcontroller>();
+        Register<GetScencePlayerCount>();
     }
 
     private static void Register<T>() where T : Component, new()
