@@ -32,6 +32,7 @@ public static class HallScene
         Register<ActivityPopupController>();
         Register<MammonPopcontroller>();
         Register<GetScencePlayerCount>();
+        Register<GHMouseCursor>();
     }
 
     private static void Register<T>() where T : Component, new()
@@ -48,6 +49,11 @@ public static class HallScene
         SceneBackdrop.Felt("Background");
         UIManager.GetInstance().QuitOnBackIn = scene;
         new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+        if (GHMouseCursor.Instance is null)
+        {
+            new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
+        }
+
         new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>();
         new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>();
     }
