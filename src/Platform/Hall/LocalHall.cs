@@ -504,7 +504,7 @@ public sealed class LocalHall : IHubrixNative
     /// Players online in each room of the catalogue: a steady figure of the scene that drifts with the hall's
     /// clock, fewer in the richer rooms.
     /// </summary>
-    public static SCENEONLINE_NODE[] OnlineCounts(double now) => LocalRoomCatalog.All
+    public static SCENEONLINE_NODE[] OnlineCounts(double now) => LocalRoomCatalog.All.Concat(LocalClimbingRooms.All)
         .Select(r => r.SceneId)
         .Distinct()
         .Select(scene =>

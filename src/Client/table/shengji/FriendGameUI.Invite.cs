@@ -24,6 +24,12 @@ public sealed partial class FriendGameUI
     private const float RowHeight = 64f;
     private const int MinRows = 4;
 
+    /// <summary>Rows the dialog holds; a longer list turns in pages.</summary>
+    public const int RowsPerPage = 5;
+    public const string NextPageText = "换一批";
+    private int _page;
+    private SceneObject? _nextPage;
+
     /// <summary>One online friend of the invitation list.</summary>
     public sealed class OnlineFriendData
     {
@@ -155,10 +161,15 @@ public sealed partial class FriendGameUI
             SceneObject.Destroy(row.Owner);
         }
 
-        for (int i = 0; i < Math.Max(MinRows, onlineFriendData.Count); i++)
+        int pages = Math.Max(1, (onlineFriendData.Count + RowsPerPage - 1) / RowsPerPage);
+        _page = Math.Clamp(_page, 0, pages - 1);
+        var shown = onlineFriendData.Skip(_page * RowsPerPage).Take(RowsPerPage).ToList();
+        for (int i = 0; i < Math.Max(MinRows, shown.Count); i++)
         {
-            AddRow(i, i < onlineFriendData.Count ? onlineFriendData[i] : null);
+            AddRow(i, i < shown.Count ? shown[i] : null);
         }
+
+        _nextPage?.SetActive(pages > 1);
 
         SetState(onlineFriendData.Count == 0 ? NoFriendsText : string.Empty);
     }
@@ -280,13 +291,30 @@ public sealed partial class FriendGameUI
         close.AddComponent<UIButton>().ClickDelegates.Add(CloseInviteDialog);
         firendScroll = new SceneObject("Firend Scroll");
         firendScroll.Transform.SetParent(dialog.Transform, keepWorld: false);
-        firendScroll.Transform.LocalPosition = new Vector3(0, 110, 0);
+        firendScroll.Transform.LocalPosition = new Vector3(0, 120, 0);
+        _nextPage = new SceneObject("Next Page");
+        _nextPage.Transform.SetParent(dialog.Transform, keepWorld: false);
+        _nextPage.Transform.LocalPosition = new Vector3(190, -192, 0);
+        var nextSprite = _nextPage.AddComponent<UISprite>();
+        nextSprite.Atlas = shade.Atlas;
+        nextSprite.SpriteName = "btn_yellow";
+        nextSprite.Width = 120;
+        nextSprite.Height = 44;
+        nextSprite.Depth = 5;
+        _nextPage.AddComponent<UICollider>();
+        _nextPage.AddComponent<UIButton>().ClickDelegates.Add(() =>
+        {
+            _page = (_page + 1) * RowsPerPage < onlineFriendData.Count ? _page + 1 : 0;
+            DataToUI();
+        });
+        Label(_nextPage, "Label", NextPageText, Vector3.Zero, 22, "5a2a08", 110);
+        _nextPage.SetActive(false);
         var state = new SceneObject("cat");
         state.Transform.SetParent(dialog.Transform, keepWorld: false);
-        state.Transform.LocalPosition = new Vector3(0, -175, 0);
+        state.Transform.LocalPosition = new Vector3(-60, -192, 0);
         dialogState = state.AddComponent<UILabel>();
         dialogState.FontSize = 22;
-        dialogState.Width = 440;
+        dialogState.Width = 320;
         dialogState.Height = 30;
         dialogState.Depth = 6;
         dialogState.Color = Color.FromHex("8a4a12");

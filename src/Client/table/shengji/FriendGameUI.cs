@@ -72,7 +72,7 @@ public sealed partial class FriendGameUI : TablePart
             startGameBtn.SetActive(false);
             psd?.MatchAndFriendRoomReady();
         });
-        inviteOnlineFriendButton = root.Find("InviteBtn")?.Owner;
+        inviteOnlineFriendButton = root.Find("Invite Online Friend")?.Owner;
         inviteOnlineFriendButton?.GetComponent<UIButton>()?.ClickDelegates.Add(ShowOnlineFriendScroll);
         roomIDLabel = root.Find("Tips/RoomID")?.Owner.GetComponent<UILabel>();
         roundNum = root.Find("RecordBtn/num")?.Owner.GetComponent<UILabel>();

@@ -80,6 +80,27 @@ public sealed class FriendInviteTests : TableTestBase
     }
 
     [Fact]
+    public void A_long_list_turns_in_pages_of_five_and_back_to_the_first()
+    {
+        _ui.ShowOnlineFriendScroll();
+        Answer(7, [.. Enumerable.Range(0, 7).Select(i => Friend((uint)(5000 + i), "f" + i))]);
+        static int Rows() => SceneObject.Find("Firend Scroll")!.Transform.Children.Count(r => r.Owner.Name != "Friend Row (empty)");
+        Assert.Equal(5, Rows());
+
+        Click(SceneObject.Find("Next Page"));
+        Assert.Equal(2, Rows());
+        Assert.NotNull(SceneObject.Find("Friend Row 5006"));
+        Click(SceneObject.Find("Next Page"));
+        Assert.NotNull(SceneObject.Find("Friend Row 5000"));
+    }
+
+    private void Click(SceneObject? button)
+    {
+        button!.GetComponent<UIButton>()!.ClickDelegates.ForEach(a => a());
+        Frame();
+    }
+
+    [Fact]
     public void The_back_key_closes_the_dialog_before_anything_else()
     {
         _ui.ShowOnlineFriendScroll();
