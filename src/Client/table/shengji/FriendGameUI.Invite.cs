@@ -266,6 +266,7 @@ public sealed partial class FriendGameUI
         shade.Height = 800;
         shade.Depth = 0;
         shade.Color = new Color(0, 0, 0, 0.5f);
+        shade.Alpha = 0.35f;
         mask.AddComponent<UICollider>();
         mask.AddComponent<UIButton>().ClickDelegates.Add(CloseInviteDialog);
         var frame = new SceneObject("Frame");

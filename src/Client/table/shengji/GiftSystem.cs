@@ -71,7 +71,19 @@ public sealed class GiftSystem : TablePart
     /// <summary>The effects on screen now, for a look from outside.</summary>
     public IEnumerable<SceneObject> Effects => _layer?.Transform.Children.Select(c => c.Owner) ?? [];
 
-    protected override void OnStart() => Listen<T2UMsgNotifyGiveGiftOnTable>(HubrixToGame.OnNotifyGiveGiftOnTable, ReceiveGift);
+    private sealed class LiveSlot
+    {
+        public GiftSystem? Value;
+    }
+
+    /// <summary>The gift system of the table on screen.</summary>
+    public static GiftSystem? Live => ClientRoot.Current.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
+
+    protected override void OnStart()
+    {
+        ClientRoot.Current.Get<LiveSlot>().Value = this;
+        Listen<T2UMsgNotifyGiveGiftOnTable>(HubrixToGame.OnNotifyGiveGiftOnTable, ReceiveGift);
+    }
 
     /// <summary>Seconds still to wait before another gift to a player.</summary>
     public static int SecondsUntilNext(uint targetUin)

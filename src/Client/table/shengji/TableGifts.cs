@@ -11,7 +11,7 @@ public sealed class TableGifts : ITableGifts
 
     public bool SendGift(int itemId, uint targetUin)
     {
-        if (PlaySceneData.Instance is not { } psd || psd.GetComponent<GiftSystem>() is not { } gifts)
+        if (PlaySceneData.Instance is not { } psd || GiftSystem.Live is not { } gifts)
         {
             return false;
         }
