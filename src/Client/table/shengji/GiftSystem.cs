@@ -27,6 +27,7 @@ public sealed class GiftSystem : TablePart
     public const float CharmSeconds = 1.6f;
     private const string CycleName = "GiftCycle";
     private const int Depth = 400;
+    private const int LayerDepth = 60;
 
     // The player's privacy switch: "1" hides the gifts others send him.
     public const string GiftSwitchKey = "giftswitch";
@@ -280,6 +281,8 @@ public sealed class GiftSystem : TablePart
 
         _layer = new SceneObject("GiftLayer");
         _layer.Transform.SetParent(root, keepWorld: false);
+        // Over the seats and the table's own panels.
+        _layer.AddComponent<UIPanel>().Depth = LayerDepth;
         return _layer;
     }
 }
