@@ -208,13 +208,7 @@ public sealed partial class FriendGameUI
         var row = new SceneObject(friend is null ? "Friend Row (empty)" : "Friend Row " + friend.uin.ToString(CultureInfo.InvariantCulture));
         row.Transform.SetParent(firendScroll!.Transform, keepWorld: false);
         row.Transform.LocalPosition = new Vector3(0, -index * RowHeight, 0);
-        var bg = row.AddComponent<UISprite>();
-        bg.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-        bg.SpriteName = "window_inner";
-        bg.Width = 460;
-        bg.Height = 56;
-        bg.Depth = 3;
-        bg.Alpha = friend is null ? 0f : 1f;
+        AddSprite(row, "window_inner", 460, 56, 3).Alpha = friend is null ? 0f : 1f;
         if (friend is null)
         {
             return;
@@ -227,20 +221,10 @@ public sealed partial class FriendGameUI
             return;
         }
 
-        var btn = new SceneObject("btn");
-        btn.Transform.SetParent(row.Transform, keepWorld: false);
-        btn.Transform.LocalPosition = new Vector3(160, 0, 0);
-        var sprite = btn.AddComponent<UISprite>();
-        sprite.Atlas = bg.Atlas;
-        sprite.SpriteName = "btn_yellow";
-        sprite.Width = 110;
-        sprite.Height = 44;
-        sprite.Depth = 4;
-        btn.AddComponent<UICollider>();
-        var button = btn.AddComponent<UIButton>();
+        SceneObject btn = Part(row, "btn", new Vector3(160, 0, 0), "btn_yellow", 110, 44, 4);
+        var button = Clickable(btn, () => InviteFriend(friend));
         button.IsEnabled = !friend.isClick;
         Label(btn, "Label", friend.isClick ? "已邀请" : "邀请", Vector3.Zero, 22, "5a2a08", 100);
-        button.ClickDelegates.Add(() => InviteFriend(friend));
     }
 
     private void BuildDialog()
@@ -257,53 +241,19 @@ public sealed partial class FriendGameUI
         dialog.Transform.SetParent(parent, keepWorld: false);
         var panel = dialog.AddComponent<UIPanel>();
         panel.Depth = 80;
-        var mask = new SceneObject("Mask");
-        mask.Transform.SetParent(dialog.Transform, keepWorld: false);
-        var shade = mask.AddComponent<UISprite>();
-        shade.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
-        shade.SpriteName = "window_inner";
-        shade.Width = 1400;
-        shade.Height = 800;
-        shade.Depth = 0;
+        SceneObject mask = Part(dialog, "Mask", Vector3.Zero, "window_inner", 1400, 800, 0);
+        var shade = mask.GetComponent<UISprite>()!;
         shade.Color = new Color(0, 0, 0, 0.5f);
         shade.Alpha = 0.35f;
-        mask.AddComponent<UICollider>();
-        mask.AddComponent<UIButton>().ClickDelegates.Add(CloseInviteDialog);
-        var frame = new SceneObject("Frame");
-        frame.Transform.SetParent(dialog.Transform, keepWorld: false);
-        var frameSprite = frame.AddComponent<UISprite>();
-        frameSprite.Atlas = shade.Atlas;
-        frameSprite.SpriteName = "window_frame";
-        frameSprite.Width = 540;
-        frameSprite.Height = 440;
-        frameSprite.Depth = 1;
-        frame.AddComponent<UICollider>();
+        Clickable(mask, CloseInviteDialog);
+        Part(dialog, "Frame", Vector3.Zero, "window_frame", 540, 440, 1).AddComponent<UICollider>();
         Label(dialog, "Title", DialogTitle, new Vector3(0, 180, 0), 30, "8a4a12", 400);
-        var close = new SceneObject("Close Button");
-        close.Transform.SetParent(dialog.Transform, keepWorld: false);
-        close.Transform.LocalPosition = new Vector3(245, 195, 0);
-        var closeSprite = close.AddComponent<UISprite>();
-        closeSprite.Atlas = shade.Atlas;
-        closeSprite.SpriteName = "btn_close";
-        closeSprite.Width = 56;
-        closeSprite.Height = 56;
-        closeSprite.Depth = 5;
-        close.AddComponent<UICollider>();
-        close.AddComponent<UIButton>().ClickDelegates.Add(CloseInviteDialog);
+        Clickable(Part(dialog, "Close Button", new Vector3(245, 195, 0), "btn_close", 56, 56, 5), CloseInviteDialog);
         firendScroll = new SceneObject("Firend Scroll");
         firendScroll.Transform.SetParent(dialog.Transform, keepWorld: false);
         firendScroll.Transform.LocalPosition = new Vector3(0, 120, 0);
-        _nextPage = new SceneObject("Next Page");
-        _nextPage.Transform.SetParent(dialog.Transform, keepWorld: false);
-        _nextPage.Transform.LocalPosition = new Vector3(190, -192, 0);
-        var nextSprite = _nextPage.AddComponent<UISprite>();
-        nextSprite.Atlas = shade.Atlas;
-        nextSprite.SpriteName = "btn_yellow";
-        nextSprite.Width = 120;
-        nextSprite.Height = 44;
-        nextSprite.Depth = 5;
-        _nextPage.AddComponent<UICollider>();
-        _nextPage.AddComponent<UIButton>().ClickDelegates.Add(() =>
+        _nextPage = Part(dialog, "Next Page", new Vector3(190, -192, 0), "btn_yellow", 120, 44, 5);
+        Clickable(_nextPage, () =>
         {
             _page = (_page + 1) * RowsPerPage < onlineFriendData.Count ? _page + 1 : 0;
             DataToUI();
@@ -320,8 +270,7 @@ public sealed partial class FriendGameUI
         dialogState.Depth = 6;
         dialogState.Color = Color.FromHex("8a4a12");
         dialogState.SupportMarkup = false;
-        state.AddComponent<UICollider>();
-        state.AddComponent<UIButton>().ClickDelegates.Add(() =>
+        Clickable(state, () =>
         {
             if (DialogStateText == RetryText)
             {
@@ -339,6 +288,35 @@ public sealed partial class FriendGameUI
             CloseInviteDialog();
             return true;
         });
+    }
+
+    // One sprite of the common atlas on a new child.
+    private static SceneObject Part(SceneObject parent, string name, Vector3 at, string sprite, int width, int height, int depth)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = at;
+        AddSprite(obj, sprite, width, height, depth);
+        return obj;
+    }
+
+    private static UISprite AddSprite(SceneObject obj, string sprite, int width, int height, int depth)
+    {
+        var look = obj.AddComponent<UISprite>();
+        look.Atlas = Assets.Load<UIAtlas>("Atlases/Common");
+        look.SpriteName = sprite;
+        look.Width = width;
+        look.Height = height;
+        look.Depth = depth;
+        return look;
+    }
+
+    private static UIButton Clickable(SceneObject obj, Action click)
+    {
+        obj.AddComponent<UICollider>();
+        var button = obj.AddComponent<UIButton>();
+        button.ClickDelegates.Add(click);
+        return button;
     }
 
     private void SetState(string text)

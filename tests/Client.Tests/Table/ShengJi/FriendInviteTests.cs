@@ -105,14 +105,7 @@ public sealed class FriendInviteTests : TableTestBase
     {
         _ui.ShowOnlineFriendScroll();
         Assert.True(_ui.DialogShown);
-        var keys = new ScriptedInput();
-        Input.Reset(keys);
-        keys.KeyDown(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
-        keys.KeyUp(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
+        BackKey.Press(() => Frame());
         Assert.False(_ui.DialogShown);
     }
 }
