@@ -66,17 +66,7 @@ public abstract class ClientTestBase : IDisposable
     }
 
     /// <summary>The back key pressed and let go, a frame each, as a person does.</summary>
-    protected void PressBackKey()
-    {
-        var keys = new ScriptedInput();
-        Input.Reset(keys);
-        keys.KeyDown(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
-        keys.KeyUp(Key.Escape);
-        Input.BeginFrame(ViewTransform.Identity);
-        Frame();
-    }
+    protected void PressBackKey() => BackKey.Press(() => Frame());
 
     /// <summary>A host object whose component runs routines, as the root does.</summary>
     protected T Host<T>(string name = "Host") where T : Component, new()

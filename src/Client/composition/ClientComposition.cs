@@ -137,5 +137,7 @@ internal sealed class ClientComposition : IClientComposer
             BeanDrawModel.Instance.AskOnce();
             return BeanDrawModel.Instance.BeanDrawInfo is not null;
         };
+        // table gifts: the profile card sends through the gift system of the player's table
+        root.Provide<Social.Profile.ITableGifts>(new Table.ShengJi.TableGifts());
     }
 }

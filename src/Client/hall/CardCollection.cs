@@ -106,6 +106,12 @@ public sealed class CardCollection : UIBaseWindow
             {
                 texture.MainTexture = null;
             }
+
+            // A card without a picture of its own shows its sprite, not an empty grey picture over it.
+            if (card.Transform.Find("Texture")?.Owner is { } picture && picture.GetComponent<UITexture>() is { MainTexture: null })
+            {
+                picture.SetActive(false);
+            }
         }
 
         _grid.Owner.SetActive(true);

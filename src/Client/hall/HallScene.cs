@@ -31,6 +31,8 @@ public static class HallScene
         Register<XialaItem>();
         Register<ActivityPopupController>();
         Register<MammonPopcontroller>();
+        Register<GetScencePlayerCount>();
+        Register<GHMouseCursor>();
     }
 
     private static void Register<T>() where T : Component, new()
@@ -59,6 +61,10 @@ public static class HallScene
         {
             UIManager.GetInstance().QuitOnBackIn = scene;
             new SceneObject("UIEventManager").AddComponent<UIEventManager>();
+            if (GHMouseCursor.Instance is null)
+            {
+                new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
+            }
         })
         .Then(static _ => new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>())
         .Then(static _ => new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>());

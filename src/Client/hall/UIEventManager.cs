@@ -247,15 +247,18 @@ public sealed partial class UIEventManager : Component, IHallNavigation
             shown.Add((item, type, card));
         }
 
-        const int perRow = 4;
+        // Two rows at most: past eight cards a row holds five, smaller, so none reaches the bottom bar.
+        int perRow = shown.Count > 8 ? 5 : 4;
         bool twoRows = shown.Count > perRow;
-        float scale = twoRows ? 0.66f : 1f;
+        float scale = !twoRows ? 1f : perRow == 5 ? 0.55f : 0.66f;
+        float step = !twoRows ? 250 : perRow == 5 ? 150 : 200;
+        float rowStep = perRow == 5 ? 180 : 210;
         foreach (var (item, type, card) in shown)
         {
             int row = _modeCards.Count / perRow, col = _modeCards.Count % perRow;
             card.SetActive(true);
             card.Transform.LocalScale = new Vector3(scale, scale, 1);
-            card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * (twoRows ? 200 : 250), twoRows ? 105 - row * 210 : 0, 0);
+            card.Transform.LocalPosition = new Vector3((col - (perRow - 1) / 2f) * step, twoRows ? rowStep / 2 - row * rowStep : 0, 0);
             if (!string.IsNullOrEmpty(item.BubbleText))
             {
                 card.Transform.Find("MatchTip")?.Owner.SetActive(true);

@@ -411,6 +411,9 @@ public sealed class ImageProvider : Component
         return graphics.CreateTexture(image.Width, image.Height, image.Rgba);
     }
 
+    /// <summary>A packaged picture as a texture, read bounded; null when it is missing or does not decode.</summary>
+    public static ITexture? LoadPackaged(string localPath) => IsPackagedName(localPath) ? Decode(ReadPackaged(localPath)) : null;
+
     private static ITexture? GetTex(string name) =>
         GameManager.HasRoot ? GameManager.GetObjPoolManager()?.GetTex(name) ?? Run.LocalPool.GetValueOrDefault(name) : Run.LocalPool.GetValueOrDefault(name);
 

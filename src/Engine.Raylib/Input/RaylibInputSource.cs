@@ -25,6 +25,18 @@ public sealed class RaylibInputSource : IInputSource
     private float _wheel;
     private bool _drained;
 
+    public void ShowSystemCursor(bool show)
+    {
+        if (show)
+        {
+            ShowCursor();
+        }
+        else
+        {
+            HideCursor();
+        }
+    }
+
     public void Pump()
     {
         PollInputEvents();

@@ -92,6 +92,7 @@ public sealed class AppHost
         {
             Graphics.BeginFrame(Background);
             SceneRenderer.Draw(Graphics);
+            Cursor.Draw(Graphics);
             if (screenshot is not null)
             {
                 screenshotOk = Graphics.EndFrame(screenshot);

@@ -110,6 +110,7 @@ public static class Input
     public static void Reset(IInputSource? source = null)
     {
         _source = source ?? new ScriptedInput();
+        Cursor.Reset();
         Current.CopyFrom(new InputSnapshot());
         Previous.CopyFrom(new InputSnapshot());
         MousePosition = MouseDelta = _pressOrigin = Vector2.Zero;

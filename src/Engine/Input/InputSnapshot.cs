@@ -45,4 +45,9 @@ public interface IInputSource
     }
 
     string Clipboard { get; set; }
+
+    /// <summary>Shows or hides the system's own cursor over the window.</summary>
+    void ShowSystemCursor(bool show)
+    {
+    }
 }

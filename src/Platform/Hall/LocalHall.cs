@@ -501,9 +501,26 @@ public sealed class LocalHall : IHubrixNative
         }
 
         uint seq = NextSeq();
-        Answer(h => h.OnRspOnlineInfo([], seq));
+        SCENEONLINE_NODE[] nodes = OnlineCounts(_options.Now());
+        Answer(h => h.OnRspOnlineInfo(nodes, seq));
         return 0;
     }
+
+    /// <summary>
+    /// Players online in each room of the catalogue: a steady figure of the scene that drifts with the hall's
+    /// clock, fewer in the richer rooms.
+    /// </summary>
+    public static SCENEONLINE_NODE[] OnlineCounts(double now) => LocalRoomCatalog.All.Concat(LocalClimbingRooms.All)
+        .Select(r => r.SceneId)
+        .Distinct()
+        .Select(scene =>
+        {
+            uint seed = scene * 2654435761u;
+            int steady = 200 + (int)(seed % 1800u);
+            int drift = (int)(Math.Sin(now / 600.0 + seed % 17u) * steady * 0.08);
+            return new SCENEONLINE_NODE { unSceneID = scene, unOnlineNum = (uint)Math.Max(0, steady + drift) };
+        })
+        .ToArray();
 
     public int SendGameSoMsg(int lLen, byte[] pData)
     {

@@ -151,7 +151,16 @@ public static class LocalHallServices
         var beanDraw = new LocalBeanDrawService(mail);
         BeanDrawServices.AddOrUpdate(hall, beanDraw);
         beanDraw.Attach(hall);
+        // Gifts between the players of a table.
+        var tableGifts = new LocalTableGiftService();
+        TableGiftServices.AddOrUpdate(hall, tableGifts);
+        tableGifts.Attach(hall);
     }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalTableGiftService> TableGiftServices = new();
+
+    /// <summary>The table gifts of a hall, for tests that read what was charged.</summary>
+    public static LocalTableGiftService? TableGifts(LocalHall hall) => TableGiftServices.TryGetValue(hall, out var gifts) ? gifts : null;
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMoneyTreeService> TreeServices = new();
 

@@ -61,6 +61,69 @@ public sealed class LocalTableRoom : ITableOutput
 
     public IReadOnlyList<LocalSeatPlayer> Players => _players;
 
+    /// <summary>
+    /// A friend room's seats stay free until friends come (invited, or already in the room); no stranger sits down.
+    /// </summary>
+    public bool SeatsWaitForFriends { get; set; }
+
+    private readonly List<LocalSeatPlayer> _friendsComing = [];
+    private bool[]? _seatTaken;
+
+    /// <summary>Seconds between a friend's acceptance and his sitting down.</summary>
+    public const double FriendArrivalSeconds = 1.0;
+
+    /// <summary>
+    /// A friend comes to this table: he sits down at a free seat a moment later, or once the guest has sat down.
+    /// False when he is already here or coming, the table is full or closed.
+    /// </summary>
+    public bool SeatFriend(LocalSeatPlayer friend)
+    {
+        ArgumentNullException.ThrowIfNull(friend);
+        if (_closed || SeatedPlayer(friend.Uin) is not null || _friendsComing.Any(f => f.Uin == friend.Uin)
+            || (_seatTaken is { } taken && Enumerable.Range(0, Seats).Any(s => taken[s] && _players[s]?.Uin == friend.Uin)))
+        {
+            return false;
+        }
+
+        if (MySeat < 0)
+        {
+            if (_friendsComing.Count >= Seats - 1)
+            {
+                return false;
+            }
+
+            _friendsComing.Add(friend);
+            return true;
+        }
+
+        _seatTaken ??= (bool[])_seated.Clone();
+        int seat = Enumerable.Range(0, Seats).FirstOrDefault(s => !_seated[s] && !_seatTaken[s], -1);
+        if (seat < 0)
+        {
+            return false;
+        }
+
+        _seatTaken[seat] = true;
+        _players[seat] = friend;
+        double at = _hall.Now + FriendArrivalSeconds;
+        Later(at, () => RobotSits(seat, at));
+        return true;
+    }
+
+    /// <summary>The seated player with that uin, or null when none sits at this table.</summary>
+    public LocalSeatPlayer? SeatedPlayer(uint uin)
+    {
+        for (int s = 0; s < _players.Length; s++)
+        {
+            if (_seated[s] && _players[s] is { } p && p.Uin == uin)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Raised once a hand is settled and its beans are paid, for the services that rank hands.</summary>
     public event Action<LocalTableRoom, LocalHandResult>? HandSettled;
 
@@ -150,6 +213,19 @@ public sealed class LocalTableRoom : ITableOutput
         _table.HandEnded += OnHandEnded;
         KeepFriendRoomRecord();
         AnswerSitDown();
+
+        if (SeatsWaitForFriends)
+        {
+            _seatTaken = (bool[])_seated.Clone();
+            var coming = _friendsComing.ToArray();
+            _friendsComing.Clear();
+            foreach (var friend in coming)
+            {
+                SeatFriend(friend);
+            }
+
+            return;
+        }
 
         // The robots come in one after the other, as people do; the table is complete with the last.
         double at = now;

@@ -41,7 +41,7 @@ public class ModeSelectTests : HallFixture
         var active = Strip().Transform.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).ToHashSet();
 
         // Team needs 4.5.0 and GuanDan too; both lists of the packaged configuration are on the strip.
-        var expected = new[] { 0, 1, 3, 4, 5, 2, 6, 8 }.Select(t => "btnType_" + t);
+        var expected = new[] { 0, 1, 3, 4, 5, 2, 10, 6, 8 }.Select(t => "btnType_" + t);
         Assert.Equal(expected.ToHashSet(), active);
         Assert.Equal(active, hall.ModeCards.Select(c => c.Name).ToHashSet());
         Assert.False(Strip().Transform.Find("btnType_11")!.Owner.ActiveSelf);
@@ -50,6 +50,19 @@ public class ModeSelectTests : HallFixture
         Assert.True(team.Find("MatchTip")!.Owner.ActiveSelf);
         Assert.Equal("两人组队", team.Find("MatchTip/Text")!.Owner.GetComponent<UILabel>()!.Text);
         Assert.False(Strip().Transform.Find("btnType_0/MatchTip")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_card_collection_button_opens_its_window_and_its_back_button_returns_to_the_hall()
+    {
+        EnterHall();
+        Click(Strip().Transform.Find("btnType_10")!.Owner);
+        Step();
+        var window = Assert.IsType<CardCollection>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CardCollection));
+
+        Click(window, "Top/TopBar/BackButton");
+        Step();
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_CardCollection));
     }
 
     [Fact]

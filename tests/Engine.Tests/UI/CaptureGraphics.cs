@@ -29,7 +29,9 @@ public sealed class CaptureGraphics : IGraphics
     public IRenderTarget CreateRenderTarget(int width, int height) => _inner.CreateRenderTarget(width, height);
     public void BeginRenderTarget(IRenderTarget target, Color clear) { }
     public void EndRenderTarget() { }
-    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) { }
+    /// <summary>Pictures drawn whole, with where they went.</summary>
+    public readonly List<(ITexture Texture, Rect Dest)> Pictures = new();
+    public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) => Pictures.Add((texture, dest));
     public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
     {
         Vertices.AddRange(vertices.ToArray());

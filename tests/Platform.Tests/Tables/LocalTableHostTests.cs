@@ -7,7 +7,7 @@ using FolvikGameSvr;
 namespace FolvikGame.Tests.Tables;
 
 /// <summary>A ShengJi table of the local hall played from one seat, through the hall's bytes only.</summary>
-public sealed class LocalTableHostTests
+public sealed partial class LocalTableHostTests
 {
     private const uint NoviceScene = 14243;
 

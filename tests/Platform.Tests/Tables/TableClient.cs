@@ -15,6 +15,15 @@ internal sealed class TableClient : HubrixServiceEventHandler
 
     public List<TGameEvent> RoomEvents { get; } = [];
 
+    /// <summary>Hall-service answers and pushes, by id, in arrival order.</summary>
+    public List<(short Id, byte[] Body)> Received { get; } = [];
+
+    public override bool OnRecvMsg(int nResult, CMsg pMsgHead, CUnknowMsgPara? pMsg)
+    {
+        Received.Add((pMsgHead.shMsgID, pMsg?.pszDecodeBuf ?? []));
+        return true;
+    }
+
     public CResponseLoginFGPara? LoginReply { get; private set; }
 
     public CResponseSitDownFGPara? SitDownReply { get; private set; }

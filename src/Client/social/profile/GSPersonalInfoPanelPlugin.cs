@@ -62,6 +62,12 @@ public sealed class GSPersonalInfoPanelPlugin : Component
             int id = gift.id;
             UIBaseWindow.SetClick(cell, () =>
             {
+                if (inGame && ClientRoot.Current.Need<ITableGifts>().LockText(targetUin) is { } locked)
+                {
+                    Prompt.Show(locked, Prompt.PromptPosition.CENTER, false, 2f);
+                    return;
+                }
+
                 SendGift(inGame, targetUin, id);
                 UIManager.Hide(WindowID.WindowID_PersonalInfo);
             });
@@ -123,9 +129,15 @@ public sealed class GSPersonalInfoPanelPlugin : Component
     /// <summary>Presents a gift; away from a table it goes to the hall's gift service and its answer decides what is shown.</summary>
     public static void SendGift(bool inGame, uint targetUin, int itemId)
     {
-        if (inGame || HubrixWrapper.Current is not { } wrapper)
+        if (inGame)
         {
             // Table gifts travel through the table's own gift system.
+            ClientRoot.Current.Need<ITableGifts>().SendGift(itemId, targetUin);
+            return;
+        }
+
+        if (HubrixWrapper.Current is not { } wrapper)
+        {
             return;
         }
 

@@ -14,7 +14,7 @@ namespace FolvikGame.Table.ShengJi;
 /// The friend-room panel of the table: room number and games, sit-down buttons of empty seats, the start
 /// button, room scores and short notices. Sitting down and leaving the app reach the hall SDK.
 /// </summary>
-public sealed class FriendGameUI : TablePart
+public sealed partial class FriendGameUI : TablePart
 {
     public enum TipsType
     {
@@ -33,6 +33,7 @@ public sealed class FriendGameUI : TablePart
 
     private readonly SceneObject?[] sitDownObj = new SceneObject?[4];
     private SceneObject? startGameBtn;
+    private SceneObject? inviteOnlineFriendButton;
     private UILabel? roomIDLabel;
     private UILabel? roundNum;
     private string lastStandUpName = string.Empty;
@@ -71,6 +72,8 @@ public sealed class FriendGameUI : TablePart
             startGameBtn.SetActive(false);
             psd?.MatchAndFriendRoomReady();
         });
+        inviteOnlineFriendButton = root.Find("Invite Online Friend")?.Owner;
+        inviteOnlineFriendButton?.GetComponent<UIButton>()?.ClickDelegates.Add(ShowOnlineFriendScroll);
         roomIDLabel = root.Find("Tips/RoomID")?.Owner.GetComponent<UILabel>();
         roundNum = root.Find("RecordBtn/num")?.Owner.GetComponent<UILabel>();
     }
@@ -197,6 +200,7 @@ public sealed class FriendGameUI : TablePart
         else if (id is >= 0 and <= 3)
         {
             sitDownObj[id]?.SetActive(false);
+            ProcessingData(TipsType.SIT_DOWN);
         }
 
         ShowOtherBtn();
@@ -226,6 +230,7 @@ public sealed class FriendGameUI : TablePart
 
         bool full = !psd.isUserExit.Take(4).Any(e => e);
         startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1]);
+        inviteOnlineFriendButton?.SetActive(!full);
     }
 
     public void StandUpActive()
@@ -238,6 +243,7 @@ public sealed class FriendGameUI : TablePart
         ShowTips(TipsType.STAND_UP, psd.whoIsExit);
         UpdateSitDownObj(!psd.isUserExit[1]);
         ShowOtherBtn();
+        ProcessingData(TipsType.STAND_UP);
     }
 
     public void UpdateUserScore()

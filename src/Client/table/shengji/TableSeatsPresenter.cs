@@ -29,6 +29,8 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
             DrawHands();
         });
         On(DataLayerMessage.PlayerInfoChanged, DrawSeats);
+        // A friend room seats its players one by one, each drawn as he arrives.
+        On(DataLayerMessage.FriendRoomUpdatePlayerInfo, DrawSeats);
         On(DataLayerMessage.ChangeTable, DrawSeats);
         On(DataLayerMessage.UserExit, d =>
         {

@@ -23,6 +23,7 @@ public sealed class TableViewParts : TablePart
     public BalanceTimeline Balance { get; private set; } = null!;
     public TableStatus Status { get; private set; } = null!;
     public TableIcons Icons { get; private set; } = null!;
+    public GiftSystem Gifts { get; private set; } = null!;
     public ChangeCardGameUI? Change { get; private set; }
     public FriendGameUI? Friend { get; private set; }
 
@@ -44,6 +45,7 @@ public sealed class TableViewParts : TablePart
         Balance = GetComponent<BalanceTimeline>() ?? AddComponent<BalanceTimeline>();
         Status = GetComponent<TableStatus>() ?? AddComponent<TableStatus>();
         Icons = GetComponent<TableIcons>() ?? AddComponent<TableIcons>();
+        Gifts = GetComponent<GiftSystem>() ?? AddComponent<GiftSystem>();
         Menu.DisplayingBalance = () => Balance.displayingBalance;
         Record.AddRecordControl();
         var scene = GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GetScene(LocalStorage.Current.SceneId);

@@ -50,7 +50,63 @@ public sealed class LocalDateService
     {
         _hall = hall;
         Register(hall.Services);
+        if (hall.TableHost is LocalTableHost host)
+        {
+            host.RoomOpened += OnTableOpened;
+        }
     }
+
+    // The room the guest created or looked up last, and the table it plays at.
+    private Room? _entered;
+    private LocalTableRoom? _table;
+
+    /// <summary>Seconds after a room is made public until strangers fill its free seats.</summary>
+    public const double PublicFillSeconds = 2.0;
+
+    // A friend-room table seats only the room's own players: those already in it, then whoever is invited.
+    private void OnTableOpened(LocalTableRoom table)
+    {
+        if (table.Settings.FriendRounds <= 0 || _entered is not { } room)
+        {
+            return;
+        }
+
+        _table = table;
+        table.SeatsWaitForFriends = true;
+        foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
+        {
+            if (RobotFriend(uin) is { } robot)
+            {
+                table.SeatFriend(robot);
+            }
+        }
+    }
+
+    /// <summary>A robot friend as a table player, or null for a uin that is no robot friend.</summary>
+    public static LocalSeatPlayer? RobotFriend(uint uin)
+    {
+        for (int i = 0; i < LocalRobots.All.Count; i++)
+        {
+            if (LocalRobots.FriendUin(i) == uin)
+            {
+                return new LocalSeatPlayer
+                {
+                    PlayerId = (int)(uin & 0x7FFF_FFFF),
+                    Uin = uin,
+                    Nick = LocalRobots.All[i].Nick,
+                    Gender = (sbyte)LocalRobots.All[i].Gender,
+                    HeadUrl = $"head/robot_{i % 40 + 1:D2}.png",
+                    Beans = 50_000 + i * 1_237,
+                    IsRobot = true,
+                    AccountType = RobotAccountType,
+                };
+            }
+        }
+
+        return null;
+    }
+
+    private LocalTableRoom? TableOf(Room room) => ReferenceEquals(room, _entered) && _table is { Closed: false } t ? t : null;
 
     public void Register(LocalServiceRegistry services)
     {
@@ -121,6 +177,7 @@ public sealed class LocalDateService
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
         var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, Math.Max(1, request.iDuration), options);
         room.Players.Add(call.PlayerId);
+        _entered = room;
         return new CRspGenerateDate
         {
             stUsrBaseInfo = request.stUsrBaseInfo,
@@ -149,6 +206,7 @@ public sealed class LocalDateService
     {
         string number = Encoding.UTF8.GetString((request.szDateStr ?? []).Select(static b => unchecked((byte)b)).ToArray()).TrimEnd('\0');
         var room = Find(number);
+        _entered = room ?? _entered;
         var nick = new sbyte[232];
         if (room is not null)
         {
@@ -192,6 +250,10 @@ public sealed class LocalDateService
         if (robot && !room.Players.Contains(invited))
         {
             room.Players.Add(invited);
+            if (TableOf(room) is { } table && RobotFriend(invited) is { } friend)
+            {
+                table.SeatFriend(friend);
+            }
         }
 
         return new CRspInvite { stUsrBaseInfo = request.stUsrBaseInfo };
@@ -205,6 +267,11 @@ public sealed class LocalDateService
         if (room is not null)
         {
             room.Visible = request.nIsVisible != 0;
+            if (room.Visible && TableOf(room) is { } table && _hall is { } hall)
+            {
+                // A public room fills: robots who are not the owner's friends come to the free seats.
+                hall.Queue(hall.PumpCount + 1, _ => FillPublic(room, table));
+            }
         }
         return new CRspSetSJDateVisible
         {
@@ -320,4 +387,16 @@ public sealed class LocalDateService
     };
 
     private static sbyte[] Signed(byte[] bytes) => bytes.Select(static b => unchecked((sbyte)b)).ToArray();
+
+    private void FillPublic(Room room, LocalTableRoom table)
+    {
+        for (int i = 0; i < LocalRobots.All.Count && room.Players.Count < MaxPlayers; i++)
+        {
+            uint uin = LocalRobots.FriendUin(i);
+            if (!room.Players.Contains(uin) && RobotFriend(uin) is { } robot && table.SeatFriend(robot))
+            {
+                room.Players.Add(uin);
+            }
+        }
+    }
 }

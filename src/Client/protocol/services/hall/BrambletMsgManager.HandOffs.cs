@@ -29,10 +29,7 @@ public sealed partial class BrambletMsgManager
         AddFriendRoomReplies(table);
         AddRankingExtraReplies(table);
         AddMissionReplies(table);
-
-        // Readers still to come with their features; a reader added above for one of these ids takes its place.
-        return table
-            .AddAwaiting(15852, "OnResponseGiveGiftOnTable")
-            .AddAwaiting(15853, "OnNotifyGiveGiftOnTable");
+        AddTableGiftReplies(table);
+        return table;
     }
 }

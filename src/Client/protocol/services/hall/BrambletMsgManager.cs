@@ -187,8 +187,6 @@ public sealed partial class BrambletMsgManager
         int length = Math.Min(bytes.Length, max);
         return ((short)length, length == bytes.Length ? bytes : bytes.AsSpan(0, length).ToArray());
     }
-    public void RequestGiveGiftOnTable(uint targetUin, int tableId, int itemId, byte[]? nickName) => NotYet(nameof(RequestGiveGiftOnTable), 15852);
-
     private static void NotYet(string call, int msgId) =>
         NotYetMessages.Log(nameof(BrambletMsgManager), call, msgId);
 }

@@ -1,0 +1,288 @@
+using System.Globalization;
+using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Net.Hall;
+using FolvikGame.Social;
+using FolvikGame.Store;
+using FolvikGame.Table.Data;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Table.ShengJi;
+
+/// <summary>
+/// The table's gifts: sends a gift to a seated player, hears the table's gift notices and plays them one
+/// every three seconds, a flight from the giver's seat to the receiver's and the charm changes beside them.
+/// </summary>
+public sealed class GiftSystem : TablePart
+{
+    public const float CycleSeconds = 3f;
+    public const int TooFewBeansForSettlement = 12917;
+    public const string TooFewBeansText = "本局需保留足够豆子用于结算，再买点豆子吧！";
+    public const string FailedText = "礼物赠送失败";
+    public const float FlightSeconds = 1f;
+    public const float CharmSeconds = 1.6f;
+    private const string CycleName = "GiftCycle";
+    private const int Depth = 400;
+    private const int LayerDepth = 60;
+
+    // The player's privacy switch: "1" hides the gifts others send him.
+    public const string GiftSwitchKey = "giftswitch";
+
+    /// <summary>Per receiver, when this client last sent a table gift; emptied at every settlement.</summary>
+    public sealed class Records
+    {
+        public Dictionary<uint, DateTime> Sent { get; } = new();
+    }
+
+    /// <summary>What the gift system reads from outside; a test replaces it.</summary>
+    public sealed class Sources
+    {
+        public Func<IReadOnlyList<GiftItem>> Gifts { get; set; } = static () =>
+            GameManager.GetConfigManager()?.GetConfig<StoreConfig>()?.GiftConfig?.ItemSet ?? [];
+
+        public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+        /// <summary>The configured seconds between two gifts to one player.</summary>
+        public Func<int> Interval { get; set; } = static () =>
+            GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.GiftInterval?.time ?? 0;
+    }
+
+    public static Dictionary<uint, DateTime> GiftRecords => ClientRoot.Current.Get<Records>().Sent;
+
+    private readonly Queue<T2UMsgNotifyGiveGiftOnTable> giftMessageQueue = new();
+    private SceneObject? _layer;
+
+    public bool playingGiftAnimation { get; private set; }
+
+    /// <summary>The table view whose seats the effects fly between: the one on this object unless set.</summary>
+    public MainGameViewController? View
+    {
+        get => _view is { IsAlive: true } ? _view : GetComponent<MainGameViewController>();
+        set => _view = value;
+    }
+
+    private MainGameViewController? _view;
+
+    public int Waiting => giftMessageQueue.Count;
+
+    /// <summary>The effects on screen now, for a look from outside.</summary>
+    public IEnumerable<SceneObject> Effects => _layer?.Transform.Children.Select(c => c.Owner) ?? [];
+
+    private sealed class LiveSlot
+    {
+        public GiftSystem? Value;
+    }
+
+    /// <summary>The gift system of the table on screen.</summary>
+    public static GiftSystem? Live => ClientRoot.Current.Get<LiveSlot>().Value is { IsAlive: true } live ? live : null;
+
+    protected override void OnStart()
+    {
+        ClientRoot.Current.Get<LiveSlot>().Value = this;
+        Listen<T2UMsgNotifyGiveGiftOnTable>(HubrixToGame.OnNotifyGiveGiftOnTable, ReceiveGift);
+    }
+
+    /// <summary>Seconds still to wait before another gift to a player.</summary>
+    public static int SecondsUntilNext(uint targetUin)
+    {
+        var sources = ClientRoot.Current.Get<Sources>();
+        if (!GiftRecords.TryGetValue(targetUin, out DateTime sent))
+        {
+            return 0;
+        }
+
+        double left = sources.Interval() - (sources.Now() - sent).TotalSeconds;
+        return left > 0 ? (int)Math.Ceiling(left) : 0;
+    }
+
+    /// <summary>Sends a gift; the time counts from now, whatever the answer.</summary>
+    public void SendGift(int itemId, int sourceTableId, string sourceNick, uint targetUin)
+    {
+        if (TableParts.Wrapper() is not { } wrapper)
+        {
+            return;
+        }
+
+        GiftRecords[targetUin] = ClientRoot.Current.Get<Sources>().Now();
+        Await<T2UMsgResponseGiveGiftOnTable>(HubrixToGame.OnGiveGiftOnTable, (_, reply) => OnGiftAnswer(reply.result));
+        wrapper.OnHubrixMessage(new U2TMsgRequestGiveGiftOnTable
+        {
+            cmd = (int)GameToHubrix.ReqGiveGiftOnTable,
+            targetUin = targetUin,
+            tableId = (short)sourceTableId,
+            itemId = itemId,
+            nickName = HubrixWrapper.GetBytes(sourceNick ?? string.Empty, 256),
+        });
+    }
+
+    public static void OnGiftAnswer(int result)
+    {
+        if (result == TooFewBeansForSettlement)
+        {
+            UIManager.GetInstance().ShowMessageBox(TooFewBeansText, RequestBean.OnShopDeclined,
+                static () => ShopModel.ShowShopPanel(1), false, "确定", false, "取消");
+            return;
+        }
+
+        if (result != 0)
+        {
+            Prompt.Show(FailedText, Prompt.PromptPosition.CENTER, false, 2f);
+        }
+
+        MyBag.Data.Refresh();
+    }
+
+    public void ReceiveGift(int length, T2UMsgNotifyGiveGiftOnTable notice)
+    {
+        giftMessageQueue.Enqueue(notice);
+        if (!playingGiftAnimation)
+        {
+            playingGiftAnimation = true;
+            ShowGiftAnimation();
+            InvokeRepeating(CycleName, ShowGiftAnimation, CycleSeconds, CycleSeconds);
+        }
+    }
+
+    /// <summary>One tick of the show: the oldest notice, when its gift and both players are at the table.</summary>
+    public void ShowGiftAnimation()
+    {
+        if (!giftMessageQueue.TryDequeue(out var notice))
+        {
+            StopCycle();
+            return;
+        }
+
+        var gifts = ClientRoot.Current.Get<Sources>().Gifts();
+        if (gifts.FirstOrDefault(g => g.id == notice.itemId) is not { } gift || psd is null)
+        {
+            return;
+        }
+
+        var players = psd.playerDataMgr;
+        if (players.GetPlayerByUin(notice.sourceUin) is not { IsEmpty: false } source
+            || players.GetPlayerByUin(notice.targetUin) is not { IsEmpty: false } target
+            || source.localSeatId is < 0 or > 3 || target.localSeatId is < 0 or > 3
+            || (target.localSeatId == 1 && PlayerPrefsHelper.GetString(GiftSwitchKey, "0") == "1"))
+        {
+            return;
+        }
+
+        Vector3 from = FacePosition(source.localSeatId), to = FacePosition(target.localSeatId);
+        if (string.IsNullOrEmpty(gift.version) || Ver0.Current >= new Ver0(gift.version))
+        {
+            AddFlight(gift, from, to);
+        }
+        else if (notice.sourceCharmResult != 0 || notice.targetCharmResult != 0)
+        {
+            Prompt.Show(source.ShownNick + " 送给 " + target.ShownNick + " 一个" + gift.name, Prompt.PromptPosition.CENTER, false, 2f);
+        }
+
+        ShowCharmAnimation(source.localSeatId, from, notice.sourceCharmDelta);
+        ShowCharmAnimation(target.localSeatId, to, notice.targetCharmDelta);
+    }
+
+    public void ShowCharmAnimation(int localSeatId, Vector3 position, int charmDelta)
+    {
+        if (charmDelta == 0 || Layer() is not { } layer)
+        {
+            return;
+        }
+
+        Vector3 target = position + new Vector3(0, localSeatId == 3 ? -90 : 90, 0);
+        var charm = new SceneObject("CharmChange");
+        charm.Transform.SetParent(layer.Transform, keepWorld: false);
+        charm.Transform.LocalPosition = target - new Vector3(0, 20, 0);
+        var label = charm.AddComponent<UILabel>();
+        label.Text = "魅力" + Helper.GetDeltaString(charmDelta);
+        label.FontSize = 28;
+        label.Width = 160;
+        label.Height = 36;
+        label.Depth = Depth + 2;
+        label.Color = localSeatId == 1 ? Color.FromHex("ffd54a") : Color.FromHex("ff6a6a");
+        label.SupportMarkup = false;
+        TweenPosition.Begin(charm, 0.6f, target);
+        DestroyLater(charm, CharmSeconds);
+    }
+
+    public override void OnDataLayerMessage(DataLayerMessage message)
+    {
+        if (message == DataLayerMessage.Balance)
+        {
+            StopCycle();
+            giftMessageQueue.Clear();
+            GiftRecords.Clear();
+        }
+    }
+
+    private void StopCycle()
+    {
+        CancelInvoke(CycleName);
+        playingGiftAnimation = false;
+    }
+
+    // The flight shows the gift's own picture from the package: its bag icon, named after its animation.
+    private void AddFlight(GiftItem gift, Vector3 from, Vector3 to)
+    {
+        if (Layer() is not { } layer || IconName(gift) is not { } icon)
+        {
+            return;
+        }
+
+        var flight = new SceneObject("GiftAnimation_" + gift.animation);
+        flight.Transform.SetParent(layer.Transform, keepWorld: false);
+        flight.Transform.LocalPosition = from;
+        var picture = flight.AddComponent<UITexture>();
+        picture.Width = 96;
+        picture.Height = 96;
+        picture.Depth = Depth;
+        ImageProvider.Instance.SetLoadItemImage(picture, icon, string.Empty);
+        var fly = TweenPosition.Begin(flight, FlightSeconds, to);
+        fly.From = from;
+        flight.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        var grow = UITweener.Begin<TweenScale>(flight, FlightSeconds);
+        grow.From = new Vector3(0.6f, 0.6f, 1);
+        grow.To = new Vector3(1.2f, 1.2f, 1);
+        DestroyLater(flight, FlightSeconds + 0.8f);
+    }
+
+    /// <summary>The packaged icon file of a gift, from its animation name ("gift_flower" has "icon_flower.png").</summary>
+    public static string? IconName(GiftItem gift) =>
+        gift.animation is { } name && name.StartsWith("gift_", StringComparison.Ordinal) && name.Length > 5
+            ? "icon_" + name["gift_".Length..] + ".png"
+            : null;
+
+    private void DestroyLater(SceneObject effect, float seconds) =>
+        Invoke("GiftEffect" + effect.GetHashCode().ToString(CultureInfo.InvariantCulture), () =>
+        {
+            if (effect.IsAlive)
+            {
+                SceneObject.Destroy(effect);
+            }
+        }, seconds);
+
+    private Vector3 FacePosition(int localSeat) =>
+        View?.GetPlayerElementCenter(localSeat) ?? Vector3.Zero;
+
+    private SceneObject? Layer()
+    {
+        if (_layer is { IsAlive: true })
+        {
+            return _layer;
+        }
+
+        if (View?.m_transform is not { } root)
+        {
+            return null;
+        }
+
+        _layer = new SceneObject("GiftLayer");
+        _layer.Transform.SetParent(root, keepWorld: false);
+        // Over the seats and the table's own panels.
+        _layer.AddComponent<UIPanel>().Depth = LayerDepth;
+        return _layer;
+    }
+}

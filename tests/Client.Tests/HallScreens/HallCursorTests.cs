@@ -1,0 +1,25 @@
+using System.Numerics;
+using FolvikGame.Engine;
+using FolvikGame.Hall;
+
+namespace FolvikGame.Tests.HallScreens;
+
+/// <summary>The desktop cursor the hall puts up: the client's picture, tip on the pointer, or the system arrow.</summary>
+public sealed class HallCursorTests : HallFixture
+{
+    [Fact]
+    public void Started_it_shows_the_packaged_picture_and_a_screen_can_switch_back_to_the_system_arrow()
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        new SceneObject("GHMouseCursor").AddComponent<GHMouseCursor>();
+        Step();
+        GHMouseCursor cursor = GHMouseCursor.Instance ?? throw new InvalidOperationException("no cursor");
+        Assert.True(cursor.ShowsPicture);
+        Assert.Equal(new Vector2(10, 4), Cursor.Hotspot);
+
+        cursor.SetMouseStyle(false);
+        Assert.Null(Cursor.Texture);
+        cursor.SetMouseStyle(true);
+        Assert.True(cursor.ShowsPicture);
+    }
+}

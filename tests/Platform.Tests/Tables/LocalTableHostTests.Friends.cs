@@ -1,0 +1,51 @@
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGameSo;
+using FolvikGameSvr;
+
+namespace FolvikGame.Tests.Tables;
+
+// A friend room's table: no stranger sits down; friends come one by one to the free seats.
+public sealed partial class LocalTableHostTests
+{
+    private const uint FriendRoomScene = 60243;
+
+    private int SitDowns => _client.RoomEvents.Count(e => e.iEventID == (int)GAME_EVENT_ID.EGEID_SITDOWN);
+
+    private void SitAtFriendTable(params uint[] comingFirst)
+    {
+        _host.RoomOpened += room =>
+        {
+            room.SeatsWaitForFriends = true;
+            foreach (uint uin in comingFirst)
+            {
+                Assert.True(room.SeatFriend(LocalDateService.RobotFriend(uin)!));
+            }
+        };
+        _hall.EnterRoomByQuick(FriendRoomScene, 3, 0, 0, null, null, 0, null, 0, 24000);
+        Pump();
+        Assert.Equal(0, _hall.RequestSitDown(LocalRecords.Body(new CRequestSitDownFGPara { iSitDownFlag = 1, nRoomID = (short)LocalRoomHost.RoomOf(FriendRoomScene), nTableID = -1, nSeatID = -1 }), 8000));
+        Pump(0.1, 5);
+    }
+
+    [Fact]
+    public void At_a_friend_table_only_invited_friends_sit_down_each_once_until_it_is_full()
+    {
+        uint[] friends = [.. Enumerable.Range(0, 5).Select(LocalRobots.FriendUin)];
+        SitAtFriendTable(friends[0]);
+        Pump(0.5, 4);
+        Assert.Equal(1, SitDowns);
+        Assert.NotNull(Room.SeatedPlayer(friends[0]));
+
+        Assert.False(Room.SeatFriend(LocalDateService.RobotFriend(friends[0])!));
+        Assert.True(Room.SeatFriend(LocalDateService.RobotFriend(friends[1])!));
+        Assert.True(Room.SeatFriend(LocalDateService.RobotFriend(friends[2])!));
+        // Every seat is promised: a fourth friend finds none, even before the others have sat down.
+        Assert.False(Room.SeatFriend(LocalDateService.RobotFriend(friends[3])!));
+        Pump(0.1, 2);
+        Assert.Equal(1, SitDowns);
+
+        PumpUntil(() => SitDowns == 3, 3, "the invited friends");
+        Assert.Equal(friends[..3].Order(), Room.Players.Where((_, s) => s != Me).Select(p => p.Uin).Order());
+    }
+}
