@@ -525,14 +525,25 @@ public sealed class UIManager : UIManagerBase
 
     private void ShowTuolaJi(SceneObject effect)
     {
-        effect.GetComponent<AnimationDestory>()?.SetName(TuolajiPool);
+        AnimationDestory? end = effect.GetComponent<AnimationDestory>();
+        end?.SetName(TuolajiPool);
         effect.Transform.SetParent(Transform, keepWorld: false);
-        effect.Transform.LocalPosition = new System.Numerics.Vector3(1003, 0, 0);
-        effect.Transform.LocalScale = new System.Numerics.Vector3(108, 108, 1);
+        // Our interface counts in screen pixels: the effect keeps its own size, and starts where its flight does.
+        effect.Transform.LocalScale = System.Numerics.Vector3.One;
         if (effect.GetComponent<TweenPosition>() is { } move)
         {
+            effect.Transform.LocalPosition = move.From;
+            if (end != null && move.OnFinished.Count == 0)
+            {
+                // Back to the pool when the flight ends, or it would stand over the table for good.
+                move.OnFinished.Add(end.OnCompleted);
+            }
             move.ResetToBeginning();
             move.PlayForward();
+        }
+        else
+        {
+            effect.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         }
         effect.SetActive(true);
     }

@@ -78,6 +78,31 @@ public sealed class EffectTests : WindowTestBase
         Assert.Equal(TSoundType.kGenderSound_Card2_More, Manager.PlayTuolaji());
     }
 
+    [Fact]
+    public void The_tractor_flies_at_its_own_size_and_goes_back_to_its_pool_when_its_flight_ends()
+    {
+        // It once stood for good at a hundred times its size, a blur over the whole table.
+        var pools = new SceneObject("Pools").AddComponent<ObjectPoolManager>();
+        GameManager.Instance.AddManager(ManagerName.ObjPool, pools);
+        SceneObject prototype = Assets.Load<Template>(UIManager.TuolajiPath)!.Instantiate();
+        prototype.SetActive(false);
+        pools.CreatePool(UIManager.TuolajiPool, 1, 4, prototype);
+        for (int play = 0; play < 2; play++)
+        {
+            Manager.PlayTuolaji();
+            SceneObject? effect = null;
+            for (int i = 0; i < 10 && effect == null; i++)
+            {
+                Step();
+                effect = Manager.Transform.Children.Select(c => c.Owner).FirstOrDefault(o => o.Name.StartsWith("tuolaji", StringComparison.Ordinal) && o.ActiveSelf);
+            }
+            Assert.NotNull(effect);
+            Assert.Equal(Vector3.One, effect.Transform.LossyScale);
+            Run(2.0);
+            Assert.False(effect.ActiveSelf);
+        }
+    }
+
     private Bannermanager Carousel(int banners)
     {
         Bannermanager.Hooks.Banners = () => Enumerable.Range(0, banners).Select(i => new Bannermanager.BannerItem("", "link=http://b/" + i)).ToArray();
