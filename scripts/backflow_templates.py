@@ -3,6 +3,8 @@
 choose-your-rewards window and their row templates."""
 import json, os
 
+from tplkit import write
+
 H, C = "Atlases/Hall", "Atlases/Common"
 OUT = "assets/Prefabs/Backflow/"
 
@@ -39,12 +41,6 @@ def clip(name, pos, size, depth, children, movement):
 
 def grid(name, pos, arrangement, cw, ch):
     return node(name, pos, [{"type": "UIGrid", "properties": {"arrangement": arrangement, "cellWidth": cw, "cellHeight": ch}}])
-
-def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 def frame(w, h, title, close_name, close_pos):
     return [

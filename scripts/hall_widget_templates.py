@@ -3,17 +3,13 @@
 ranking row, the picture activity window and the lottery buy confirmation."""
 import json, os
 
+from functools import partial
+from tplkit import root, write
+import tplkit
+
 H, C = "Atlases/Hall", "Atlases/Common"
 
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=H, active=True, extra=()):
-    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    comps += list(extra)
-    n = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
-    if not active:
-        n["active"] = False
-    return n
+sprite = partial(tplkit.sprite, atlas=H)
 
 def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5, button=False):
     comps = [{"type": "UILabel", "properties": {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}]
@@ -24,15 +20,6 @@ def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5, button=Fa
 
 def texture(name, w, h, pos=(0, 0), depth=2):
     return {"name": name, "position": list(pos), "components": [{"type": "UITexture", "properties": {"width": w, "height": h, "depth": depth}}], "children": []}
-
-def root(name, depth, children, comps=()):
-    return {"name": name, "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": depth}}] + list(comps), "children": children}
-
-def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 guide = root("Tutorial_Entrance", 700, [
     sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, atlas=C, extra=[{"type": "UICollider"}]),

@@ -2,29 +2,12 @@
 """Writes the templates of the mission window, its row, its loading and retry signs, and the table's mission button."""
 import json, os
 
-H, C, T = "Atlases/Hall", "Atlases/Common", "Atlases/TableButtons"
+from tplkit import sprite, root, write
 
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=C, active=True, extra=()):
-    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    comps += list(extra)
-    n = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
-    if not active:
-        n["active"] = False
-    return n
+H, C, T = "Atlases/Hall", "Atlases/Common", "Atlases/TableButtons"
 
 def label(name, text, size, w, h, pos=(0, 0), color="5a3a1a", depth=5):
     return {"name": name, "position": list(pos), "components": [{"type": "UILabel", "properties": {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}], "children": []}
-
-def root(name, depth, children, comps=()):
-    return {"name": name, "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": depth}}] + list(comps), "children": children}
-
-def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 window = root("MissionSystemGUI", 600, [
     sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),

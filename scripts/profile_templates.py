@@ -2,6 +2,8 @@
 """Writes the templates of the profile card's report windows and the feedback window."""
 import json, os
 
+from tplkit import root, write
+
 C = "Atlases/Common"
 
 def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, active=True, extra=()):
@@ -38,15 +40,6 @@ def text_input(name, hint, pos, w, h, limit):
         {"type": "UICollider"},
         {"type": "UIInput", "properties": {"label": "Label", "defaultText": hint, "characterLimit": limit, "multiline": True}}],
         "children": [label("Label", hint, 22, w - 24, h - 16, (0, 0), "7a6a5a", 4, "Left")]}
-
-def root(name, depth, children, comps=()):
-    return {"name": name, "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": depth}}] + list(comps), "children": children}
-
-def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 causes = ["消极游戏", "恶意挂机", "作弊行为", "昵称违规", "头像违规", "其他"]
 report = root("ReportPanel", 680, [

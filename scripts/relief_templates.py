@@ -2,23 +2,9 @@
 """Writes the relief shops', the terminal-broke bonus's, the lucky bag's and the bean draw's windows."""
 import json, os
 
+from tplkit import sprite, label, root, write
+
 H, C = "Atlases/Hall", "Atlases/Common"
-
-def sprite(name, sp, w, h, pos=(0, 0), depth=1, children=(), button=False, atlas=C, active=True, extra=()):
-    comps = [{"type": "UISprite", "properties": {"atlas": atlas, "sprite": sp, "width": w, "height": h, "depth": depth}}]
-    if button:
-        comps += [{"type": "UICollider"}, {"type": "UIButton", "properties": {"duration": 0.1}}]
-    comps += list(extra)
-    n = {"name": name, "position": list(pos), "components": comps, "children": list(children)}
-    if not active:
-        n["active"] = False
-    return n
-
-def label(name, text, size, w, h, pos=(0, 0), color="ffffff", depth=5, active=True):
-    n = {"name": name, "position": list(pos), "components": [{"type": "UILabel", "properties": {"text": text, "fontSize": size, "width": w, "height": h, "depth": depth, "color": color, "overflow": "ShrinkContent"}}], "children": []}
-    if not active:
-        n["active"] = False
-    return n
 
 def texture(name, w, h, pos, depth, comps=()):
     return {"name": name, "position": list(pos), "components": [{"type": "UITexture", "properties": {"width": w, "height": h, "depth": depth}}] + list(comps), "children": []}
@@ -28,15 +14,6 @@ def node(name, pos=(0, 0), children=(), active=True, comps=()):
     if not active:
         n["active"] = False
     return n
-
-def root(name, depth, children, comps=()):
-    return {"name": name, "position": [0, 0], "components": [{"type": "UIPanel", "properties": {"depth": depth}}] + list(comps), "children": children}
-
-def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(data, f, ensure_ascii=False, indent=1)
-        f.write("\n")
 
 def button(name, text, w, h, pos, depth, sp="btn_yellow", color="5a1a00", size=26, label_name="Label"):
     return sprite(name, sp, w, h, pos, depth, [label(label_name, text, size, w - 20, h - 20, (0, 0), color, depth + 1)], button=True)
