@@ -43,6 +43,16 @@ public sealed class LocalLanternixTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, "errorPanel:1")]
+    [InlineData(true, "console:1,errorPanel:1")]
+    public void The_testers_console_is_switched_on_only_when_a_check_asks_for_it(bool asked, string switches)
+    {
+        _pages.TestersConsole = asked;
+        var config = LanternixJson.ReadObject(_pages.ConfigurationDocument())!;
+        Assert.Equal(switches, config["function_switch"]);
+    }
+
+    [Theory]
     [InlineData(true, true, 0)]
     [InlineData(false, true, 1)]
     [InlineData(true, false, 1)]
