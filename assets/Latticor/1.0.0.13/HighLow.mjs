@@ -13,7 +13,7 @@ export function start({ host, launch }) {
   stage.panel("Frame", "window_frame", 0, 0, 1100, 640);
   stage.label("Title", "高低牌", 0, 270, 48, "8c1c13");
   const player = stage.label("Player", "", 0, 210, 28, "5a4a2a");
-  player.setTextWithEllipsis("玩家：" + launch.nickName + "    欢乐豆：" + launch.beans);
+  player.setTextWithEllipsis("玩家：" + launch.nickName + "    Folvik豆：" + launch.beans);
   stage.panel("Card", "window_inner", 0, 40, 200, 260);
   const card = stage.label("CardFace", game.current.name, 0, 40, 72, "1b1b1b");
   const round = stage.label("Round", "", 0, -120, 30, "5a4a2a");

@@ -13,7 +13,7 @@ public class LauncherTests : ScriptHostTestBase
     {
         StartHighLow();
         Assert.Equal(DefaultCardLatticorLauncher.AppScene, Scenes.ActiveSceneName);
-        Assert.Equal("玩家：HostEmulator    欢乐豆：50000", Label("Player"));
+        Assert.Equal("玩家：HostEmulator    Folvik豆：50000", Label("Player"));
         Assert.Equal("第 1/5 轮    得分：0", Label("Round"));
         for (int round = 0; round < 5; round++)
         {

@@ -199,7 +199,7 @@ public sealed partial class ActivityHandler
     {
         m_imageLottery?.SetActive(true);
         SetLabel(Transform, "GamePanel/ImageLottery/Title", data.config.Title);
-        string currency = data.config.Type == 10 ? "欢乐豆" : "钻石";
+        string currency = data.config.Type == 10 ? "Folvik豆" : "钻石";
         SetLabel(Transform, "GamePanel/ImageLottery/Price", "每次" + ActivityModel.GetLotteryPrice(data.config.Rule).ToString(CultureInfo.InvariantCulture) + currency);
         SetLabel(Transform, "GamePanel/ImageLottery/Count", string.Create(CultureInfo.InvariantCulture, $"已购买{data.luckTaskData.iUsedCount}/{data.luckTaskData.iMaxCount}次"));
     }

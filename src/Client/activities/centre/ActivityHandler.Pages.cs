@@ -181,7 +181,7 @@ public sealed partial class ActivityHandler
     private static string RowPath(string panel, int i) => "GamePanel/" + panel + "/Row" + i.ToString(CultureInfo.InvariantCulture);
 
     private static string AwardText(List<Award>? awards) =>
-        awards is { Count: > 0 } ? string.Join(" ", awards.Select(static a => (a.nID == ActivityModel.BeansItem ? "欢乐豆×" : "奖励×") + a.count.ToString(CultureInfo.InvariantCulture))) : string.Empty;
+        awards is { Count: > 0 } ? string.Join(" ", awards.Select(static a => (a.nID == ActivityModel.BeansItem ? "Folvik豆×" : "奖励×") + a.count.ToString(CultureInfo.InvariantCulture))) : string.Empty;
 
     private void UpdateTaskList(ActivityData data)
     {

@@ -50,7 +50,7 @@ public sealed class TutorialAcceptAward : Component
         L.Label(window.Transform, "Text", missionID == GuanDanMission ? "恭喜你学会了掼蛋！送你一份新手奖励" : "恭喜你学会了升级！送你一份新手奖励", new Vector2(0, 80), 24, "5a4a2a", 903, 500);
         var receive = L.Node(window.Transform, "Receive", Vector2.Zero);
         L.Label(receive.Transform, "Item_diamond", "钻石", new Vector2(-60, 0), 26, "3a2a12", 903, 100);
-        L.Label(receive.Transform, "Item_bean", "欢乐豆", new Vector2(-70, 0), 28, "3a2a12", 903, 120);
+        L.Label(receive.Transform, "Item_bean", "Folvik豆", new Vector2(-70, 0), 28, "3a2a12", 903, 120);
         var shadow = L.Node(receive.Transform, "Number Shadow", new Vector2(50, 0));
         L.Label(shadow.Transform, "Number", "", Vector2.Zero, 40, "e08a1e", 903, 140);
         L.Button(receive.Transform, "AcceptAward", "领取", new Vector2(0, -110), 200, 70, "btn_yellow", 905);

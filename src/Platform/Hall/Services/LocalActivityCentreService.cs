@@ -398,7 +398,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         taskList.AwardList = Awards(TaskListMission);
         taskList.ConditionList = Conditions(TaskListMission);
         taskList.Rule = "{\"multiple\":\"2\"}";
-        taskList.ProbabilityDescription = "每日完成对局即可领取欢乐豆奖励，每个任务每天限领一次。";
+        taskList.ProbabilityDescription = "每日完成对局即可领取Folvik豆奖励，每个任务每天限领一次。";
 
         var group = Make(TaskGroupId, 15, 2, "对局闯关", 2);
         group.MissionID = TaskGroupMission;
@@ -431,7 +431,7 @@ public sealed class LocalActivityCentreService : ILocalPlayerSection
         adLottery.ProbabilityDescription = "每日赠送1次抽奖机会，观看广告可再得抽奖机会，每日最多3次。";
 
         var notice = Make(NoticeId, 2, 1, "系统公告", 0);
-        notice.Description = "欢迎来到欢乐大厅！活动中心每日更新，完成对局即可领取奖励。";
+        notice.Description = "欢迎来到Folvik大厅！活动中心每日更新，完成对局即可领取奖励。";
         return [taskList, group, lucky, purchase, image, picture, notice, adLottery];
     }
 }
