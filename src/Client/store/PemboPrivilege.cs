@@ -169,6 +169,8 @@ public sealed partial class PemboPrivilege : UIBaseWindow
     // The configuration's bonuses replace the defaults; an element without one keeps the default.
     private void ReadTips()
     {
+        // A board shown again starts from the built-in bonuses, not the last configuration's.
+        (VipTip, SVipTip) = (DefaultVipTip, DefaultSVipTip);
         if (GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>() is not { } config || config.VipSetting is not { } vip)
         {
             return;
