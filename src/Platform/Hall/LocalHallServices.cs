@@ -156,7 +156,7 @@ public static class LocalHallServices
         TableGiftServices.AddOrUpdate(hall, tableGifts);
         tableGifts.Attach(hall);
         // the messenger memberships
-        var memberships = new LocalMembershipService();
+        var memberships = new LocalMembershipService(store);
         MembershipServices.AddOrUpdate(hall, memberships);
         memberships.Attach(hall);
     }

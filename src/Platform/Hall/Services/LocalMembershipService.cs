@@ -19,7 +19,10 @@ public sealed class LocalMembershipService : ILocalPlayerSection
     public const sbyte MemberBit = 0x01, SuperMemberBit = 0x02;
 
     private readonly Dictionary<uint, (bool Member, bool Super)> _members = new();
+    private readonly LocalStoreService _store;
     private LocalHall? _hall;
+
+    public LocalMembershipService(LocalStoreService store) => _store = store;
 
     public string Name => "membership";
 
@@ -28,19 +31,15 @@ public sealed class LocalMembershipService : ILocalPlayerSection
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
-        LocalWallet wallet = hall.Wallet;
-        wallet.Credited += OnPaid;
-        // The shared wallet outlives every hall; an ended hall must not keep listening to it.
-        hall.Ended += () => wallet.Credited -= OnPaid;
+        _store.Purchased += OnPaid;
         hall.Services.AddCgi(GiftPath, (_, _, _) => "{\"ret\":0}");
         hall.AddPlayerSection(this);
     }
 
-    private void OnPaid(LocalWallet.Purchase purchase)
+    private void OnPaid(LocalSession session, LocalWallet.Purchase purchase)
     {
         bool super = purchase.Product == SuperMemberProduct;
-        if (!super && purchase.Product != MemberProduct
-            || _hall?.Session is not { } session || session.OpenId != purchase.OpenId)
+        if (!super && purchase.Product != MemberProduct || _hall is null)
         {
             return;
         }
