@@ -180,6 +180,34 @@ public sealed class LocalHallTests : IDisposable
     }
 
     [Fact]
+    public void A_membership_comes_once_from_the_payment_s_own_record_stays_at_the_next_start_and_never_from_the_gift_notice()
+    {
+        LocalHall first = StartedWithStore();
+        var session = first.Session!;
+        (int, int) Bits(LocalHall hall) => (hall.GetSelfInfoData().selfInfo.cPemboVip, hall.GetSelfInfoData().selfInfo.cPemboSuperVip);
+
+        // The notice's status is built by the client: it is answered and grants nothing.
+        _handler.CgiReplies.Clear();
+        first.SendCgiRequset(1, Platform.Hall.Services.LocalMailService.CgiHost + Platform.Hall.Services.LocalMembershipService.GiftPath + "?",
+            "uin=1&status=1&pemboviptype=2&pembovipresult=0", HttpRequestType.enHttpPost, 5, true);
+        Pump(first);
+        Assert.Contains("\"ret\":0", Assert.Single(_handler.CgiReplies));
+        // Another player's purchase is not this player's.
+        Assert.True(LocalWallet.Shared.Credit(session.OpenId + "-other", Platform.Hall.Services.LocalMembershipService.MemberProduct, 1, "game"));
+        Assert.Equal((0, 0), Bits(first));
+
+        Assert.True(LocalWallet.Shared.Credit(session.OpenId, Platform.Hall.Services.LocalMembershipService.SuperMemberProduct, 1, "game"));
+        Assert.Equal((0, 2), Bits(first));
+        Assert.True(LocalWallet.Shared.Credit(session.OpenId, Platform.Hall.Services.LocalMembershipService.MemberProduct, 1, "game"));
+        Assert.Equal((1, 2), Bits(first));
+        first.Release();
+
+        LocalHall next = StartedWithStore();
+        Assert.Equal((1, 2), Bits(next));
+        next.Release();
+    }
+
+    [Fact]
     public void A_played_friend_room_is_in_the_players_records_at_the_next_start_and_a_damaged_one_is_dropped()
     {
         LocalHall first = StartedWithStore();

@@ -136,6 +136,8 @@ public static class UiResourceDefine
         new(WindowID.WindowID_ExchangeRecords, "Prefabs/Exchange/ExchangeRecordPopup", typeof(Store.Exchange.ExchangeRecordPopup)),
         new(WindowID.WindowID_ExchangeConfirmNumber, "Prefabs/Exchange/ExchangeConfirmPhonePemboPopup", typeof(Store.Exchange.ConfirmPhonePemboPopup)),
         new(WindowID.WindowID_FriendScoreRanking, "Prefabs/FriendRoom/FriednScoreRanking", typeof(Social.Friendroom.FriednScoreRanking)),
+        // the member-privilege board
+        new(WindowID.WindowID_MembersPrivilege, "Prefabs/MembersPrivilege", typeof(PemboPrivilege)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

@@ -2,15 +2,21 @@ using FolvikGame.Core;
 using FolvikGame.Core.Config;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.Store;
 
 namespace FolvikGame.Hall;
 
-/// <summary>The top bar's privilege entries: the member entry stays hidden, the second messenger's privilege page has its own with a daily red point.</summary>
+/// <summary>The top bar's privilege entries: the first messenger's member entry opens the privilege board, the second messenger's privilege page has its own with a daily red point.</summary>
 public sealed partial class UIEventManager
 {
     public const string MemberEntryPath = "Main/TopBar/MemberEntry";
     public const string TlxTequanPath = "Main/TopBar/TlxTequan";
     public const string TeQuanRedPointSeen = "tlxTequanRedPointisShow";
+
+    /// <summary>Whether the first messenger's member entry belongs in this hall.</summary>
+    public static bool ShowsMemberEntry() =>
+        GameManager.GetConfigManager()?.GetConfig<IOSPrivateConfig>()?.VipSetting is { Enabled: true }
+        && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && LocalStorage.Current.ShowPrivilege;
 
     /// <summary>Whether the second messenger's privilege entry belongs in this hall.</summary>
     public static bool ShowsTlxTequan() =>
@@ -19,7 +25,17 @@ public sealed partial class UIEventManager
 
     private void SetPrivilegeEntries()
     {
-        _view?.Transform.Find(MemberEntryPath)?.Owner.SetActive(false);
+        if (_view?.Transform.Find(MemberEntryPath)?.Owner is { } member)
+        {
+            // The first messenger's members reach their privilege board here.
+            bool memberShown = ShowsMemberEntry();
+            member.SetActive(memberShown);
+            if (memberShown)
+            {
+                Wire(MemberEntryPath, PemboPrivilege.ShowForPlayer);
+            }
+        }
+
         if (_view?.Transform.Find(TlxTequanPath)?.Owner is not { } entry)
         {
             return;

@@ -59,6 +59,27 @@ public sealed class PayWrapper
             ? Fill(new APPaxwellGoodsRequest { productId = productId, goodsTokenUrl = goodsTokenUrl, tokenType = APPaxwellGoodsRequest.GETTOKENTYPE_SERVER }, b)
             : null);
 
+    /// <summary>
+    /// Opens or renews a messenger membership (type 0 member open, 1 member renew, 2 super-member open, 3 super-member
+    /// renew); false when the payment did not start. The member flags are the board's and do not shape the request.
+    /// </summary>
+    public bool PayVIP(PemboPrivilege.NotifySucc onSuccess, Action? onFail, int type, bool isPemboVip, bool isPemboSVip)
+    {
+        int vipKind = type == 3 ? 2 : 1;
+        return Start(PayKind.Membership, () => onSuccess(64, 2, 1, vipKind, 0), onFail, () => Base() is { } b
+            ? WithoutGoodsZone(Fill(new APPaxwellGameRequest { saveValue = "1", payItem = type >= 2 ? SuperMemberItem : MemberItem }, b))
+            : null);
+    }
+
+    /// <summary>What the payment records a member and a super-member purchase as.</summary>
+    public const string MemberItem = "pembovip", SuperMemberItem = "pembosvip";
+
+    private static APPaxwellGameRequest WithoutGoodsZone(APPaxwellGameRequest request)
+    {
+        request.goodsZoneId = null;
+        return request;
+    }
+
     /// <summary>Asks for the marketing offers; the answer rebuilds them in the session.</summary>
     public void GetMpInfo()
     {
@@ -137,6 +158,7 @@ public sealed class PayWrapper
     {
         Diamonds,
         Goods,
+        Membership,
     }
 
     /// <summary>The callback object of one payment: it answers only while it is the payment in flight, and once.</summary>
@@ -169,6 +191,10 @@ public sealed class PayWrapper
             if (kind == PayKind.Diamonds)
             {
                 CGIManager.GetDiamondNumber();
+            }
+            else if (kind == PayKind.Membership)
+            {
+                HubrixWrapper.Current?.QueryPemboVipStatus();
             }
             else
             {

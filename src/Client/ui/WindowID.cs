@@ -130,4 +130,7 @@ public enum WindowID
 
     // The friend rooms played, from the friends-to-play window.
     WindowID_FriendScoreRanking = 155,
+
+    // The member-privilege board.
+    WindowID_MembersPrivilege = 240,
 }

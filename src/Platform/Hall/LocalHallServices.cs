@@ -155,6 +155,10 @@ public static class LocalHallServices
         var tableGifts = new LocalTableGiftService();
         TableGiftServices.AddOrUpdate(hall, tableGifts);
         tableGifts.Attach(hall);
+        // the messenger memberships
+        var memberships = new LocalMembershipService(store);
+        MembershipServices.AddOrUpdate(hall, memberships);
+        memberships.Attach(hall);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalTableGiftService> TableGiftServices = new();
@@ -331,4 +335,9 @@ public static class LocalHallServices
 
     /// <summary>The bean draw of a hall, for tests that end it or read what it mailed.</summary>
     public static LocalBeanDrawService? BeanDraw(LocalHall hall) => BeanDrawServices.TryGetValue(hall, out var draw) ? draw : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, LocalMembershipService> MembershipServices = new();
+
+    /// <summary>The messenger memberships of a hall, for tests that read what a purchase granted.</summary>
+    public static LocalMembershipService? Memberships(LocalHall hall) => MembershipServices.TryGetValue(hall, out var m) ? m : null;
 }

@@ -82,6 +82,11 @@ public sealed class LocalSession
     /// <summary>Hands the guest played to their settlement in this session.</summary>
     public int GamesPlayed { get; set; }
 
+    /// <summary>The messenger membership bits of the self information, as the membership service grants them.</summary>
+    public sbyte PemboVip { get; set; }
+
+    public sbyte PemboSuperVip { get; set; }
+
     public string Nick => GuestNickPrefix + (PlayerId % 100000).ToString("D5", CultureInfo.InvariantCulture);
 
     // The guest's id follows from its open id alone, so it is the same at every login.
@@ -110,7 +115,7 @@ public sealed class LocalSession
         strWebSkey = WebSkey,
         nSTLen = ServiceTicket.Length,
         ucST = ServiceTicket.ToArray(),
-        selfInfo = new stSelfInfo { strNickName = Nick },
+        selfInfo = new stSelfInfo { strNickName = Nick, cPemboVip = PemboVip, cPemboSuperVip = PemboSuperVip },
     };
 
     public override string ToString() => $"player {PlayerId}";

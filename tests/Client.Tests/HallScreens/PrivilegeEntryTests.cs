@@ -4,6 +4,7 @@ using FolvikGame.Engine;
 using FolvikGame.Hall;
 using FolvikGame.Login;
 using FolvikGame.Sdk;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -28,17 +29,30 @@ public sealed class PrivilegeEntryTests : HallFixture, IDisposable
     }
 
     [Theory]
-    [InlineData(ZephrelPlatform.Tallyx, true, true)]
-    [InlineData(ZephrelPlatform.Pembo, true, false)]
-    [InlineData(ZephrelPlatform.Guest, true, false)]
-    [InlineData(ZephrelPlatform.Tallyx, false, false)]
-    public void The_second_messenger_s_entry_shows_on_its_platform_with_members_allowed_and_the_member_entry_never(ZephrelPlatform platform, bool vip, bool shown)
+    [InlineData(ZephrelPlatform.Tallyx, true, true, false)]
+    [InlineData(ZephrelPlatform.Pembo, true, false, true)]
+    [InlineData(ZephrelPlatform.Guest, true, false, false)]
+    [InlineData(ZephrelPlatform.Tallyx, false, false, false)]
+    [InlineData(ZephrelPlatform.Pembo, false, false, false)]
+    public void Each_messenger_s_entry_shows_on_its_own_platform_with_members_allowed(ZephrelPlatform platform, bool vip, bool tlxShown, bool memberShown)
     {
         LoginFacts.Current.CurrentPlatform = platform;
         Configure(vip, true);
         EnterHall();
-        Assert.Equal(shown, TopBar("TlxTequan").ActiveSelf);
-        Assert.False(TopBar("MemberEntry").ActiveSelf);
+        Assert.Equal(tlxShown, TopBar("TlxTequan").ActiveSelf);
+        Assert.Equal(memberShown, TopBar("MemberEntry").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_member_entry_opens_the_privilege_board_with_the_player_s_membership()
+    {
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Configure(true, false);
+        EnterHall();
+        AppFacts.Current.VipStatus = new HubrixMessage.T2UMsgPemboVipStatus { isPemboVip = true };
+        TopBar("MemberEntry").GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
+        var board = Assert.IsType<FolvikGame.Store.PemboPrivilege>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MembersPrivilege));
+        Assert.Equal((false, true, true, false), board.Buttons);
     }
 
     // A new hall scene: the last one's controller and view go.

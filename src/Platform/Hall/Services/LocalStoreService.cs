@@ -68,6 +68,9 @@ public sealed class LocalStoreService : ILocalPlayerSection
 
     public string Name => "store";
 
+    /// <summary>Every purchase the payment recorded for the signed-in player, goods of the shelf or not.</summary>
+    public event Action<LocalSession, LocalWallet.Purchase>? Purchased;
+
     /// <summary>
     /// Goods sold outside the shelf (the match tickets, by their item id): the signed-in player, the form and
     /// whether beans pay; the reply text, or null for goods it does not sell either.
@@ -175,6 +178,7 @@ public sealed class LocalStoreService : ILocalPlayerSection
             return;
         }
 
+        Purchased?.Invoke(session, purchase);
         if (purchase.Product == "diamond")
         {
             session.Diamonds = (int)Math.Min(MaxCount, session.Diamonds + purchase.Amount);
