@@ -32,8 +32,8 @@ def board(name, title, text, open_name, refill_name):
     ])
 
 
-VIP_TEXT = "会员特权：每局结算额外获得5%的欢乐豆奖励。\n开通即送会员礼包。"
-SVIP_TEXT = "超级会员特权：每局结算额外获得10%的欢乐豆奖励。\n开通即送超级会员礼包，未开通时显示-%。"
+VIP_TEXT = "会员特权：每局结算额外获得5%的Folvik豆奖励。\n开通即送会员礼包。"
+SVIP_TEXT = "超级会员特权：每局结算额外获得10%的Folvik豆奖励。\n开通即送超级会员礼包，未开通时显示-%。"
 
 members = root("MembersPrivilege", 70, [
     sprite("Mask", "mask_dim", 1290, 730, (0, 0), 0, extra=[{"type": "UICollider"}]),
