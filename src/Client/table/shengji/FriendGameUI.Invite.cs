@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Table.Friendroom;
 using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGame.Table.Data;
@@ -214,7 +215,8 @@ public sealed partial class FriendGameUI
             return;
         }
 
-        Label(row, "NickName", LocalStorage.ShownNick(friend.nickName, friend.uin), new Vector3(-70, 0, 0), 24, "5a3a1a", 300);
+        SetFace(row, friend);
+        Label(row, "NickName", LocalStorage.ShownNick(friend.nickName, friend.uin), new Vector3(-50, 0, 0), 24, "5a3a1a", 260);
         if (friend.isInRoom)
         {
             Label(row, "Label", "已在房间", new Vector3(160, 0, 0), 22, "8a8a8a", 120);
@@ -225,6 +227,25 @@ public sealed partial class FriendGameUI
         var button = Clickable(btn, () => InviteFriend(friend));
         button.IsEnabled = !friend.isClick;
         Label(btn, "Label", friend.isClick ? "已邀请" : "邀请", Vector3.Zero, 22, "5a2a08", 100);
+    }
+
+    /// <summary>A guest's or an empty address's picture is local; any other comes through the provider's host checks.</summary>
+    private static void SetFace(SceneObject row, OnlineFriendData friend)
+    {
+        var obj = new SceneObject("Face");
+        obj.Transform.SetParent(row.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(-195, 0, 0);
+        var face = obj.AddComponent<UITexture>();
+        face.Width = 48;
+        face.Height = 48;
+        face.Depth = 5;
+        if (friend.accountType is 3 or 5 || friend.avatarURL.Length == 0)
+        {
+            ImageProvider.Instance.SetLocalImage(face, friend.accountType is 3 or 5 ? FriendRankingShare.GuestAvatar : FriendRankingShare.DefaultAvatar);
+            return;
+        }
+
+        ImageProvider.Instance.SetPeerImage(face, RecordRankPanel.HeadAddress((short)friend.accountType, friend.avatarURL));
     }
 
     private void BuildDialog()

@@ -76,6 +76,7 @@ public sealed partial class FriendGameUI : TablePart
         inviteOnlineFriendButton?.GetComponent<UIButton>()?.ClickDelegates.Add(ShowOnlineFriendScroll);
         roomIDLabel = root.Find("Tips/RoomID")?.Owner.GetComponent<UILabel>();
         roundNum = root.Find("RecordBtn/num")?.Owner.GetComponent<UILabel>();
+        FindOneKeyParts(root);
     }
 
     protected override void OnEnable()
@@ -164,6 +165,9 @@ public sealed partial class FriendGameUI : TablePart
             case DataLayerMessage.UserLeaveRoom:
                 ShowTips(TipsType.LEAVE_ROOM, psd.whoIsLeaveRoom);
                 break;
+            case DataLayerMessage.FriendRoomOwnerChange:
+                oneKeyCallFriendButton?.SetActive(IsRoomOwner());
+                break;
             case DataLayerMessage.FriendRoomInfo:
             case DataLayerMessage.PrivateTableInfo:
                 UpdateGames();
@@ -231,6 +235,8 @@ public sealed partial class FriendGameUI : TablePart
         bool full = !psd.isUserExit.Take(4).Any(e => e);
         startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1]);
         inviteOnlineFriendButton?.SetActive(!full);
+        oneKeyCallFriendButton?.SetActive(!full && IsRoomOwner());
+        inviteSessionFriendButton?.SetActive(!full && !isLimit);
     }
 
     public void StandUpActive()
