@@ -37,6 +37,11 @@ public sealed partial class FriendGameUI : TablePart
     private UILabel? roomIDLabel;
     private UILabel? roundNum;
     private string lastStandUpName = string.Empty;
+    private readonly List<SceneObject> tipsObjs = new();
+    public const string TipPath = "Prefabs/Game/FriendRoomTip";
+    private const float TipRise = 35;
+    private const float TipY = -90;
+    public const float TipLifeSeconds = 3;
 
     public int MySeatID = -1;
 
@@ -293,7 +298,32 @@ public sealed partial class FriendGameUI : TablePart
         if (text.Length > 0)
         {
             Notices.Add(text);
-            Prompt.Show(text, Prompt.PromptPosition.UP, false, 2f);
+            AddTip(text);
         }
+    }
+
+    /// <summary>A new notice under the room number; those still shown move up a line, and each fades out alone.</summary>
+    private void AddTip(string text)
+    {
+        tipsObjs.RemoveAll(t => !t.IsAlive);
+        foreach (var old in tipsObjs)
+        {
+            old.Transform.LocalPosition += new System.Numerics.Vector3(0, TipRise, 0);
+        }
+
+        Transform parent = roomIDLabel?.Owner.Transform.Parent ?? Transform;
+        if (TableParts.Build(TipPath, parent) is not { } tip)
+        {
+            return;
+        }
+
+        tip.Transform.LocalPosition = new System.Numerics.Vector3(0, TipY, 0);
+        if (tip.Transform.Find("GameObject")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+
+        tipsObjs.Add(tip);
+        SceneObject.Destroy(tip, TipLifeSeconds);
     }
 }
