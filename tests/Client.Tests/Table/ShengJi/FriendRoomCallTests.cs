@@ -130,4 +130,53 @@ public sealed class FriendRoomCallTests : TableTestBase
     }
 
     private static System.Numerics.Vector3 Place(FriendGameUI ui, string name) => ui.Transform.Find("Friend Function/" + name)!.LocalPosition;
+
+    [Fact]
+    public void Friends_pictures_come_only_from_a_public_host_with_the_size_of_their_account_and_never_for_guests()
+    {
+        FriendGameUI ui = Panel();
+        ui.ShowOnlineFriendScroll();
+        var infos = new[]
+        {
+            Friend(4001, 2, "https://img.example/f"),
+            Friend(4002, 1, "https://img.example/q/"),
+            Friend(4003, 3, "https://img.example/guest"),
+            Friend(4004, 1, "http://127.0.0.1/x"),
+            Friend(4005, 2, ""),
+        };
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnlineFriend, new COnlineFriendListRsp { unUin = MyUin, friendNum = infos.Length, friendInfos = infos });
+        Frame();
+
+        Assert.Equal(["https://img.example/f/100", "https://img.example/q/96"], ImageProvider.Instance.Downloads.Order(StringComparer.Ordinal));
+        Assert.All(infos, f => Assert.NotNull(SceneObject.Find("Friend Row " + f.unUin)!.Transform.Find("Face")));
+    }
+
+    private static OnlineFriendInfo Friend(uint uin, int accountType, string avatar)
+    {
+        var info = new OnlineFriendInfo { unUin = uin, iAccountType = accountType, nickName = new byte[232], AvatarURL = new byte[254], szDateStr = new byte[30] };
+        info.m_shNickLen = (short)System.Text.Encoding.UTF8.GetBytes("f" + uin, info.nickName);
+        info.m_shAlbumURLLen = (short)System.Text.Encoding.UTF8.GetBytes(avatar, info.AvatarURL);
+        return info;
+    }
+
+    [Fact]
+    public void Seat_notices_stack_upwards_name_the_last_to_stand_and_fade_alone()
+    {
+        FriendGameUI ui = Panel();
+        SeatEveryone();
+        ui.ShowTips(FriendGameUI.TipsType.STAND_UP, 2);
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, 0);
+        ui.ShowTips(FriendGameUI.TipsType.LEAVE_ROOM, 3);
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, PlayerDataMgr.myLocalSeatId);
+
+        Transform tips = ui.Transform.Find("Friend Function/Tips")!;
+        var shown = tips.Children.Where(t => t.Owner.Name == "FriendRoomTip").ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.Equal([70f, 35f, 0f], shown.Select(t => t.LocalPosition.Y - shown[^1].LocalPosition.Y));
+        string nick = PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.ShownNick;
+        Assert.Equal("玩家[c][FFEE5B]" + nick + "[-][/c]离开了房间", shown[^1].Find("GameObject")!.Owner.GetComponent<UILabel>()!.Text);
+
+        Seconds(FriendGameUI.TipLifeSeconds + 0.5);
+        Assert.DoesNotContain(tips.Children, t => t.Owner.Name == "FriendRoomTip");
+    }
 }
