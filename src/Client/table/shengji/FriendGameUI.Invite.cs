@@ -229,23 +229,38 @@ public sealed partial class FriendGameUI
         Label(btn, "Label", friend.isClick ? "已邀请" : "邀请", Vector3.Zero, 22, "5a2a08", 100);
     }
 
-    /// <summary>A guest's or an empty address's picture is local; any other comes through the provider's host checks.</summary>
+    /// <summary>
+    /// The row's face is the default picture, for guests and empty addresses too; any other address is fetched
+    /// only through the provider's host checks and covers it once it has come.
+    /// </summary>
     private static void SetFace(SceneObject row, OnlineFriendData friend)
     {
-        var obj = new SceneObject("Face");
-        obj.Transform.SetParent(row.Transform, keepWorld: false);
-        obj.Transform.LocalPosition = new Vector3(-195, 0, 0);
-        var face = obj.AddComponent<UITexture>();
-        face.Width = 48;
-        face.Height = 48;
-        face.Depth = 5;
+        SceneObject face = Part(row, "Face", new Vector3(-195, 0, 0), "avatar", 48, 48, 5);
+        face.GetComponent<UISprite>()!.Atlas = Assets.Load<UIAtlas>("Atlases/TableParts");
         if (friend.accountType is 3 or 5 || friend.avatarURL.Length == 0)
         {
-            ImageProvider.Instance.SetLocalImage(face, friend.accountType is 3 or 5 ? FriendRankingShare.GuestAvatar : FriendRankingShare.DefaultAvatar);
             return;
         }
 
-        ImageProvider.Instance.SetPeerImage(face, RecordRankPanel.HeadAddress((short)friend.accountType, friend.avatarURL));
+        var obj = new SceneObject("Picture");
+        obj.Transform.SetParent(face.Transform, keepWorld: false);
+        var picture = obj.AddComponent<FacePicture>();
+        picture.Width = 48;
+        picture.Height = 48;
+        picture.Depth = 6;
+        ImageProvider.Instance.SetPeerImage(picture, RecordRankPanel.HeadAddress((short)friend.accountType, friend.avatarURL));
+    }
+
+    /// <summary>A picture that stays clear until its image has come, so a refused or failed one leaves the default.</summary>
+    private sealed class FacePicture : UITexture
+    {
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            Alpha = MainTexture is null ? 0f : 1f;
+        }
+
+        protected override void OnMainTextureChanged(ITexture? previous) => Alpha = MainTexture is null ? 0f : 1f;
     }
 
     private void BuildDialog()

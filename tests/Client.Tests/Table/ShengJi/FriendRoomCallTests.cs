@@ -148,7 +148,8 @@ public sealed class FriendRoomCallTests : TableTestBase
         Frame();
 
         Assert.Equal(["https://img.example/f/100", "https://img.example/q/96"], ImageProvider.Instance.Downloads.Order(StringComparer.Ordinal));
-        Assert.All(infos, f => Assert.NotNull(SceneObject.Find("Friend Row " + f.unUin)!.Transform.Find("Face")));
+        // Every row shows a face; only the fetched ones carry a picture over the default.
+        Assert.Equal([true, true, false, true, false], infos.Select(f => SceneObject.Find("Friend Row " + f.unUin)!.Transform.Find("Face/Picture") is not null));
     }
 
     private static OnlineFriendInfo Friend(uint uin, int accountType, string avatar)
