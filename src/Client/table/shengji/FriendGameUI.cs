@@ -174,6 +174,10 @@ public sealed partial class FriendGameUI : TablePart
                 oneKeyCallFriendButton?.SetActive(IsRoomOwner());
                 break;
             case DataLayerMessage.FriendRoomInfo:
+                // The room's owner may be known only now, after the player's own entry.
+                ShowOtherBtn();
+                UpdateGames();
+                break;
             case DataLayerMessage.PrivateTableInfo:
                 UpdateGames();
                 break;

@@ -103,6 +103,17 @@ public sealed class FriendRoomCallTests : TableTestBase
     [Fact]
     public void Only_the_owner_of_a_room_with_free_seats_is_offered_the_call()
     {
+        // The room's information may come after the player's own entry.
+        var table = FriendRoomSession.Current.friendPrivateTableInfo;
+        FriendRoomSession.Current.friendPrivateTableInfo = null;
+        FriendGameUI early = Panel(seat: 0);
+        Assert.False(early.OneKeyShown);
+        FriendRoomSession.Current.friendPrivateTableInfo = table;
+        early.OnDataLayerMessage(DataLayerMessage.FriendRoomInfo);
+        Assert.True(early.OneKeyShown);
+        SceneObject.Destroy(early.Owner);
+        Frame();
+
         Assert.False(Panel(seat: 2).OneKeyShown);
 
         FriendGameUI owner = Panel(seat: 0);
