@@ -63,7 +63,14 @@ public sealed partial class FriendGameUI
         }
 
         inviteSessionFriendButton?.SetActive(!isLimit);
+        if (inviteSessionFriendButton?.Transform.Find("Label")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = SessionInviteText(IAccountKind.Current.Platform);
+        }
     }
+
+    /// <summary>The messenger button names the messenger the player signed in with.</summary>
+    public static string SessionInviteText(ZephrelPlatform platform) => platform == ZephrelPlatform.Tallyx ? "邀请Tallyx好友" : "邀请Pembo好友";
 
     /// <summary>Decides from the friend switch whether the messenger invitation is offered.</summary>
     public void InitFriendInviteButton() => isLimit = PrivateConfig()?.IsFriendActionOpen() != true;

@@ -136,6 +136,8 @@ public sealed class FriendRoomCallTests : TableTestBase
         Assert.Equal(!limited, ui.SessionInviteShown);
         Assert.True(ui.OneKeyShown);
 
+        Assert.Equal("邀请Pembo好友", ui.Transform.Find("Friend Function/InviteBtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
+
         // Without the messenger button the online friends take its place.
         Assert.Equal(limited, Place(ui, "Invite Online Friend") == Place(ui, "InviteBtn"));
     }
