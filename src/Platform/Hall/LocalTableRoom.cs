@@ -214,6 +214,12 @@ public sealed class LocalTableRoom : ITableOutput
         KeepFriendRoomRecord();
         AnswerSitDown();
 
+        // A friend room's owner learns the room (rounds, owner) on sitting down, not only once it is full.
+        if (SeatsWaitForFriends && _table is ShengJi.ShengJiTable { Series: not null } friendTable)
+        {
+            friendTable.SendRoomInfo(MySeat);
+        }
+
         if (SeatsWaitForFriends)
         {
             _seatTaken = (bool[])_seated.Clone();

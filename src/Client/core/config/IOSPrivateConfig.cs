@@ -179,6 +179,14 @@ public sealed class IOSPrivateConfig
             && InClientWindow(sw.minVersion, sw.maxVersion);
     }
 
+    /// <summary>Whether this client type, account type and version may invite messenger friends from the table.</summary>
+    public bool IsFriendActionOpen()
+    {
+        var sw = friendSwitch?.actionOnOff;
+        return sw is not null && Listed(sw.newClientType, ClientType) && Listed(sw.newAccountType, AccountType(IAccountKind.Current.Platform))
+            && InClientWindow(sw.minVersion, sw.maxVersion);
+    }
+
     /// <summary>Whether typed chat is offered at the table in this client version.</summary>
     public bool IsChatInput()
     {

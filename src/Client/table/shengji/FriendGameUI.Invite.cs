@@ -4,6 +4,7 @@ using FolvikGame.Core;
 using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
 using FolvikGame.Net.Hall;
+using FolvikGame.Table.Friendroom;
 using FolvikGame.UI;
 using HubrixMessage;
 using FolvikGame.Table.Data;
@@ -214,7 +215,8 @@ public sealed partial class FriendGameUI
             return;
         }
 
-        Label(row, "NickName", LocalStorage.ShownNick(friend.nickName, friend.uin), new Vector3(-70, 0, 0), 24, "5a3a1a", 300);
+        SetFace(row, friend);
+        Label(row, "NickName", LocalStorage.ShownNick(friend.nickName, friend.uin), new Vector3(-50, 0, 0), 24, "5a3a1a", 260);
         if (friend.isInRoom)
         {
             Label(row, "Label", "已在房间", new Vector3(160, 0, 0), 22, "8a8a8a", 120);
@@ -225,6 +227,40 @@ public sealed partial class FriendGameUI
         var button = Clickable(btn, () => InviteFriend(friend));
         button.IsEnabled = !friend.isClick;
         Label(btn, "Label", friend.isClick ? "已邀请" : "邀请", Vector3.Zero, 22, "5a2a08", 100);
+    }
+
+    /// <summary>
+    /// The row's face is the default picture, for guests and empty addresses too; any other address is fetched
+    /// only through the provider's host checks and covers it once it has come.
+    /// </summary>
+    private static void SetFace(SceneObject row, OnlineFriendData friend)
+    {
+        SceneObject face = Part(row, "Face", new Vector3(-195, 0, 0), "avatar", 48, 48, 5);
+        face.GetComponent<UISprite>()!.Atlas = Assets.Load<UIAtlas>("Atlases/TableParts");
+        if (friend.accountType is 3 or 5 || friend.avatarURL.Length == 0)
+        {
+            return;
+        }
+
+        var obj = new SceneObject("Picture");
+        obj.Transform.SetParent(face.Transform, keepWorld: false);
+        var picture = obj.AddComponent<FacePicture>();
+        picture.Width = 48;
+        picture.Height = 48;
+        picture.Depth = 6;
+        ImageProvider.Instance.SetPeerImage(picture, RecordRankPanel.HeadAddress((short)friend.accountType, friend.avatarURL));
+    }
+
+    /// <summary>A picture that stays clear until its image has come, so a refused or failed one leaves the default.</summary>
+    private sealed class FacePicture : UITexture
+    {
+        protected override void OnEnable()
+        {
+            base.OnEnable();
+            Alpha = MainTexture is null ? 0f : 1f;
+        }
+
+        protected override void OnMainTextureChanged(ITexture? previous) => Alpha = MainTexture is null ? 0f : 1f;
     }
 
     private void BuildDialog()

@@ -37,6 +37,11 @@ public sealed partial class FriendGameUI : TablePart
     private UILabel? roomIDLabel;
     private UILabel? roundNum;
     private string lastStandUpName = string.Empty;
+    private readonly List<SceneObject> tipsObjs = new();
+    public const string TipPath = "Prefabs/Game/FriendRoomTip";
+    private const float TipRise = 35;
+    private const float TipY = -130;
+    public const float TipLifeSeconds = 3;
 
     public int MySeatID = -1;
 
@@ -76,6 +81,7 @@ public sealed partial class FriendGameUI : TablePart
         inviteOnlineFriendButton?.GetComponent<UIButton>()?.ClickDelegates.Add(ShowOnlineFriendScroll);
         roomIDLabel = root.Find("Tips/RoomID")?.Owner.GetComponent<UILabel>();
         roundNum = root.Find("RecordBtn/num")?.Owner.GetComponent<UILabel>();
+        FindOneKeyParts(root);
     }
 
     protected override void OnEnable()
@@ -164,7 +170,14 @@ public sealed partial class FriendGameUI : TablePart
             case DataLayerMessage.UserLeaveRoom:
                 ShowTips(TipsType.LEAVE_ROOM, psd.whoIsLeaveRoom);
                 break;
+            case DataLayerMessage.FriendRoomOwnerChange:
+                oneKeyCallFriendButton?.SetActive(IsRoomOwner());
+                break;
             case DataLayerMessage.FriendRoomInfo:
+                // The room's owner may be known only now, after the player's own entry.
+                ShowOtherBtn();
+                UpdateGames();
+                break;
             case DataLayerMessage.PrivateTableInfo:
                 UpdateGames();
                 break;
@@ -231,6 +244,8 @@ public sealed partial class FriendGameUI : TablePart
         bool full = !psd.isUserExit.Take(4).Any(e => e);
         startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1]);
         inviteOnlineFriendButton?.SetActive(!full);
+        oneKeyCallFriendButton?.SetActive(!full && IsRoomOwner());
+        inviteSessionFriendButton?.SetActive(!full && !isLimit);
     }
 
     public void StandUpActive()
@@ -287,7 +302,32 @@ public sealed partial class FriendGameUI : TablePart
         if (text.Length > 0)
         {
             Notices.Add(text);
-            Prompt.Show(text, Prompt.PromptPosition.UP, false, 2f);
+            AddTip(text);
         }
+    }
+
+    /// <summary>A new notice under the room number; those still shown move up a line, and each fades out alone.</summary>
+    private void AddTip(string text)
+    {
+        tipsObjs.RemoveAll(t => !t.IsAlive);
+        foreach (var old in tipsObjs)
+        {
+            old.Transform.LocalPosition += new System.Numerics.Vector3(0, TipRise, 0);
+        }
+
+        Transform parent = roomIDLabel?.Owner.Transform.Parent ?? Transform;
+        if (TableParts.Build(TipPath, parent) is not { } tip)
+        {
+            return;
+        }
+
+        tip.Transform.LocalPosition = new System.Numerics.Vector3(0, TipY, 0);
+        if (tip.Transform.Find("GameObject")?.Owner.GetComponent<UILabel>() is { } label)
+        {
+            label.Text = text;
+        }
+
+        tipsObjs.Add(tip);
+        SceneObject.Destroy(tip, TipLifeSeconds);
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class ShengJiTable
 
     public bool CanStart => _series is not { Over: true };
 
+    /// <summary>The room information for a player who sat down before the table filled.</summary>
+    public void SendRoomInfo(int seat) => SendFriendRoomInfo(seat);
+
     private void SendFriendRoomInfo(int seat)
     {
         if (_series is null)

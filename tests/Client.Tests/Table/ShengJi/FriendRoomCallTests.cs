@@ -1,0 +1,196 @@
+using FolvikGame.Core;
+using FolvikGame.Core.Config;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Login;
+using FolvikGame.Model;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using HubrixMessage;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>The friend-room table's one-key call, the messenger switch, the friends' pictures and the seat notices.</summary>
+public sealed class FriendRoomCallTests : TableTestBase
+{
+    private const string Open = "0.0.0,0.0.0,0.0.0";
+    private const string Close = "99.9.9,99.9.9,99.9.9";
+
+    public FriendRoomCallTests()
+        : base(mySeat: 0, room: ROOM_TYPE.FRIEND_ROOM)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { OwnerSeatId = 0, ReqRoundNum = 4 };
+        LocalStorage.Current.SceneId = 60243;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+    }
+
+    private static void Configure(string? actionAccounts)
+    {
+        if (GameManager.GetConfigManager() is null)
+        {
+            GameManager.Instance.AddManager(ManagerName.Config, new SceneObject("ConfigProvider").AddComponent<ConfigProvider>());
+        }
+
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        {
+            friendSwitch = new FriendSwitch
+            {
+                openRoomOnOff = new OpenRoomOnOff { newClientType = "1", newAccountType = "0,1,2", minVersion = Open, maxVersion = Close },
+                actionOnOff = actionAccounts is null ? null : new ActionOnOff { newClientType = "1", newAccountType = actionAccounts, minVersion = Open, maxVersion = Close },
+            },
+        });
+    }
+
+    /// <summary>The panel with the local player seated alone at server seat <paramref name="seat"/>.</summary>
+    private FriendGameUI Panel(int seat = 0, string? actionAccounts = "0")
+    {
+        Configure(actionAccounts);
+        var ui = new SceneObject("View").AddComponent<FriendGameUI>();
+        Frame();
+        ui.UpdatePlayerInfo(new PlayerDataVO { playerUin = MyUin, seatId = seat, localSeatId = PlayerDataMgr.myLocalSeatId });
+        return ui;
+    }
+
+    private List<CRspOneKeyCallFriend> Calls() => Routed.OfType<CRspOneKeyCallFriend>().ToList();
+
+    private void Answer(int result) =>
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.RspFriendOneKeyCallFriend, new T2UFriendOnekeyCallFriend { nResultID = result, iRoomID = 836201, szReserved = new byte[32] });
+
+    // How the first call ended, how long before the second, and whether the second goes out.
+    [Theory]
+    [InlineData("made public", 5, false)]
+    [InlineData("made public", 21, true)]
+    [InlineData("refused", 5, false)]
+    [InlineData("no answer", 11, true)]
+    public void A_second_call_waits_twenty_seconds_unless_the_first_got_no_answer(string first, double later, bool sent)
+    {
+        FriendGameUI ui = Panel();
+        Assert.True(ui.OneKeyShown);
+        ui.RequestOneKeyCallFriend();
+        CRspOneKeyCallFriend call = Assert.Single(Calls());
+        Assert.Equal((836201, 1), (call.iRoomID, call.nIsVisible));
+
+        switch (first)
+        {
+            case "made public":
+                Answer(0);
+                Assert.Equal(FriendGameUI.RoomPublicText, ui.TipLine);
+                break;
+            case "refused":
+                Answer(7);
+                Assert.Equal(FriendGameUI.RoomPublicFailText, UIManager.Shown[^1].Text);
+                break;
+        }
+
+        Seconds(later);
+        if (first == "no answer")
+        {
+            Assert.Equal(FriendGameUI.NetworkErrorText, UIManager.Shown[^1].Text);
+        }
+
+        ui.RequestOneKeyCallFriend();
+        Assert.Equal(sent ? 2 : 1, Calls().Count);
+        if (!sent)
+        {
+            Assert.Equal(FriendGameUI.TooOftenText, ui.TipLine);
+        }
+    }
+
+    [Fact]
+    public void Only_the_owner_of_a_room_with_free_seats_is_offered_the_call()
+    {
+        // The room's information may come after the player's own entry.
+        var table = FriendRoomSession.Current.friendPrivateTableInfo;
+        FriendRoomSession.Current.friendPrivateTableInfo = null;
+        FriendGameUI early = Panel(seat: 0);
+        Assert.False(early.OneKeyShown);
+        FriendRoomSession.Current.friendPrivateTableInfo = table;
+        early.OnDataLayerMessage(DataLayerMessage.FriendRoomInfo);
+        Assert.True(early.OneKeyShown);
+        SceneObject.Destroy(early.Owner);
+        Frame();
+
+        Assert.False(Panel(seat: 2).OneKeyShown);
+
+        FriendGameUI owner = Panel(seat: 0);
+        Assert.True(owner.OneKeyShown);
+        SeatEveryone();
+        owner.ShowOtherBtn();
+        Assert.False(owner.OneKeyShown);
+    }
+
+    // The account types the friend switch lets invite messenger friends; a Pembo player's type is "0".
+    [Theory]
+    [InlineData("0,1", false)]
+    [InlineData("1,2", true)]
+    [InlineData("", true)]
+    [InlineData(null, true)]
+    public void The_messenger_invitation_shows_only_where_the_friend_switch_lists_the_account(string? accounts, bool limited)
+    {
+        FriendGameUI ui = Panel(actionAccounts: accounts);
+        Assert.Equal(limited, ui.isLimit);
+        Assert.Equal(!limited, ui.SessionInviteShown);
+        Assert.True(ui.OneKeyShown);
+
+        Assert.Equal("邀请Pembo好友", ui.Transform.Find("Friend Function/InviteBtn/Label")!.Owner.GetComponent<UILabel>()!.Text);
+
+        // Without the messenger button the online friends take its place.
+        Assert.Equal(limited, Place(ui, "Invite Online Friend") == Place(ui, "InviteBtn"));
+    }
+
+    private static System.Numerics.Vector3 Place(FriendGameUI ui, string name) => ui.Transform.Find("Friend Function/" + name)!.LocalPosition;
+
+    [Fact]
+    public void Friends_pictures_come_only_from_a_public_host_with_the_size_of_their_account_and_never_for_guests()
+    {
+        FriendGameUI ui = Panel();
+        ui.ShowOnlineFriendScroll();
+        var infos = new[]
+        {
+            Friend(4001, 2, "https://img.example/f"),
+            Friend(4002, 1, "https://img.example/q/"),
+            Friend(4003, 3, "https://img.example/guest"),
+            Friend(4004, 1, "http://127.0.0.1/x"),
+            Friend(4005, 2, ""),
+        };
+        Wrapper.DispatchHubrixMessage(0, (int)HubrixToGame.OnNotifyOnlineFriend, new COnlineFriendListRsp { unUin = MyUin, friendNum = infos.Length, friendInfos = infos });
+        Frame();
+
+        Assert.Equal(["https://img.example/f/100", "https://img.example/q/96"], ImageProvider.Instance.Downloads.Order(StringComparer.Ordinal));
+        // Every row shows a face; only the fetched ones carry a picture over the default.
+        Assert.Equal([true, true, false, true, false], infos.Select(f => SceneObject.Find("Friend Row " + f.unUin)!.Transform.Find("Face/Picture") is not null));
+    }
+
+    private static OnlineFriendInfo Friend(uint uin, int accountType, string avatar)
+    {
+        var info = new OnlineFriendInfo { unUin = uin, iAccountType = accountType, nickName = new byte[232], AvatarURL = new byte[254], szDateStr = new byte[30] };
+        info.m_shNickLen = (short)System.Text.Encoding.UTF8.GetBytes("f" + uin, info.nickName);
+        info.m_shAlbumURLLen = (short)System.Text.Encoding.UTF8.GetBytes(avatar, info.AvatarURL);
+        return info;
+    }
+
+    [Fact]
+    public void Seat_notices_stack_upwards_name_the_last_to_stand_and_fade_alone()
+    {
+        FriendGameUI ui = Panel();
+        SeatEveryone();
+        ui.ShowTips(FriendGameUI.TipsType.STAND_UP, 2);
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, 0);
+        ui.ShowTips(FriendGameUI.TipsType.LEAVE_ROOM, 3);
+        ui.ShowTips(FriendGameUI.TipsType.SIT_DOWN, PlayerDataMgr.myLocalSeatId);
+
+        Transform tips = ui.Transform.Find("Friend Function/Tips")!;
+        var shown = tips.Children.Where(t => t.Owner.Name == "FriendRoomTip").ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.Equal([70f, 35f, 0f], shown.Select(t => t.LocalPosition.Y - shown[^1].LocalPosition.Y));
+        string nick = PlayerDataMgr.Instance.GetPlayerByLocalSeat(2)!.ShownNick;
+        Assert.Equal("玩家[c][FFEE5B]" + nick + "[-][/c]离开了房间", shown[^1].Find("GameObject")!.Owner.GetComponent<UILabel>()!.Text);
+
+        Seconds(FriendGameUI.TipLifeSeconds + 0.5);
+        Assert.DoesNotContain(tips.Children, t => t.Owner.Name == "FriendRoomTip");
+    }
+}
