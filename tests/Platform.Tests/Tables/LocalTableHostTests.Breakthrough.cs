@@ -32,7 +32,10 @@ public sealed partial class LocalTableHostTests
         Assert.Equal(won ? (4, (short)3) : (3, (short)2), (now.Level, now.Hearts));
         // Both sides play the next hand at the player's level; a won level pays beans into the ledger.
         Assert.Equal([now.Level, now.Level], Table.Levels);
-        Assert.Equal(won ? beans + 3 * LocalBreakthroughSeries.BeansPerLevel : beans, _hall.Session.Beans);
+        // The table says who won by the beans moved, so the stakes must agree with the series' verdict.
+        int moved = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!.m_money[Me];
+        Assert.Equal(won, moved > 0);
+        Assert.Equal(beans + moved + (won ? 3 * LocalBreakthroughSeries.BeansPerLevel : 0), _hall.Session.Beans);
         Assert.Equal(won ? 1 : 0, settled.astChuanGuanReward[Me].iItemNum);
     }
 
