@@ -58,7 +58,10 @@ public static class LocalHallServices
         var activityCentre = new LocalActivityCentreService();
         ActivityCentreServices.AddOrUpdate(hall, activityCentre);
         activityCentre.Attach(hall);
-        new LocalMatchRecordService().Attach(hall);
+        var breakthrough = new Match.LocalBreakthroughSeries(mail);
+        BreakthroughServices.AddOrUpdate(hall, breakthrough);
+        breakthrough.Attach(hall);
+        new LocalMatchRecordService(breakthrough).Attach(hall);
         var mall = new LocalPreferentialMallService();
         MallServices.AddOrUpdate(hall, mall);
         mall.Attach(hall);
@@ -340,4 +343,9 @@ public static class LocalHallServices
 
     /// <summary>The messenger memberships of a hall, for tests that read what a purchase granted.</summary>
     public static LocalMembershipService? Memberships(LocalHall hall) => MembershipServices.TryGetValue(hall, out var m) ? m : null;
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<LocalHall, Match.LocalBreakthroughSeries> BreakthroughServices = new();
+
+    /// <summary>The breakthrough series of a hall, for tests that play its hands or read a player's progress.</summary>
+    public static Match.LocalBreakthroughSeries? Breakthrough(LocalHall hall) => BreakthroughServices.TryGetValue(hall, out var series) ? series : null;
 }

@@ -22,6 +22,9 @@ public sealed record LocalRoomSettings(
     /// <summary>Rounds a friend room plays before it closes; 0 in every other room.</summary>
     public int FriendRounds { get; init; }
 
+    /// <summary>Whether the room plays the breakthrough series: the player's level and hearts carry from table to table.</summary>
+    public bool Breakthrough { get; init; }
+
     /// <summary>The game the room's tables play.</summary>
     public LocalGame Game { get; init; } = LocalGame.ShengJi;
 
@@ -72,6 +75,9 @@ public static class LocalRoomCatalog
 
         // The ShengJi friend room: a series of rounds for points, no beans at stake.
         new(60243, "好友房-升级", 20, 0, 0, -1, 0, 2, false, false) { FriendRounds = 4 },
+
+        // The breakthrough series of the match lobby: its levels and hearts beside the stakes the lobby shows.
+        new(53243, "闯关赛", 100, 0, 5_000, -1, 50_000, 2, false, false) { Breakthrough = true },
     ];
 
     public static IReadOnlyList<LocalRoomSettings> All => Rooms;

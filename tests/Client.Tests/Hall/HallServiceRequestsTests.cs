@@ -65,7 +65,7 @@ public class HallServiceRequestsTests : LocalHallLoginTestBase
     [InlineData("report event", "0")]
     [InlineData("ad reward", "0 1/40000001/500")]
     [InlineData("activity award", "0 7 1 200")]
-    [InlineData("breakthrough", "0 243 64 1 3")]
+    [InlineData("breakthrough", "0 243 64 2 3")]
     [InlineData("best match", "0 0 0")]
     public void Each_request_reaches_the_local_hall_and_its_reply_is_raised_once(string request, string raised)
     {

@@ -188,10 +188,34 @@ public sealed partial class ShengJiTable
             return;
         }
 
+        (int Seat, Match.LocalBreakthroughMark Mark)? climb = null;
+        int guest = Array.FindIndex(_players, p => !p.IsRobot);
+        if (BreakthroughHand is { } breakthrough && guest >= 0)
+        {
+            // The series decides the level both sides play next, not the points' steps.
+            var mark = breakthrough(Team(guest) == winnerTeam);
+            climb = (guest, mark);
+            int next = mark.Result is Match.LocalBreakthroughSeries.Passed or Match.LocalBreakthroughSeries.RunOver ? Match.LocalBreakthroughSeries.StartLevel : mark.Level;
+            _level[0] = next;
+            _level[1] = next;
+        }
+
         Broadcast((int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND, _ =>
         {
             var v = new USJMsgTVValue();
             var r = v.stNOTIFY_NEW_ROUND = new TCMD_NOTIFY_NEW_ROUND();
+            if (climb is { } c)
+            {
+                r.LifStar[c.Seat] = c.Mark.Hearts;
+                r.ChuanGuanRoundCount[c.Seat] = c.Mark.Rounds;
+                r.ChuanGuanResult[c.Seat] = c.Mark.Result;
+                if (c.Mark.RewardBeans > 0)
+                {
+                    var beans = new TRewardItem { iType = 1, iID = (int)Services.LocalMailService.BeanItem, iNum = (int)c.Mark.RewardBeans };
+                    r.astChuanGuanReward[c.Seat] = new TChuanGuanReward { iItemNum = 1, astReward = [beans, new TRewardItem(), new TRewardItem(), new TRewardItem()] };
+                }
+            }
+
             r.iBeneathcardnum = BottomSize;
             _bottom.CopyTo(r.beneathcards, 0);
             r.iNMultyOfBeneathScore = multiple;

@@ -58,6 +58,9 @@ public sealed partial class ShengJiTable : ShengJiHost
         }
     }
 
+    /// <summary>In a breakthrough room: told whether the player's side won each hand, it answers how his run stands.</summary>
+    public Func<bool, Match.LocalBreakthroughMark>? BreakthroughHand { get; set; }
+
     public int Leader => _leader;
 
     public int TricksDone => _tricksDone;

@@ -1,0 +1,131 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGame.Platform.Hall.Services;
+
+namespace FolvikGame.Platform.Hall.Match;
+
+/// <summary>How one breakthrough hand left the player: hearts left, hands played in the run, and what it came to.</summary>
+public readonly record struct LocalBreakthroughMark(short Hearts, short Rounds, short Result, int Level, long RewardBeans);
+
+/// <summary>
+/// The breakthrough series of the local hall: the player climbs from level 2 against robots, a won hand raises
+/// his level and pays a few beans, a lost hand costs a heart, and with no hearts left the run ends and the next
+/// starts over at level 2. A side that passes the ace has passed the series.
+/// </summary>
+public sealed class LocalBreakthroughSeries : ILocalPlayerSection
+{
+    public const int StartLevel = 2;
+    public const int TopLevel = 14;
+    public const short StartHearts = 3;
+    public const long BeansPerLevel = 200;
+    public const long PassBeans = 5000;
+
+    // What a hand came to, as the table tells it.
+    public const short LevelUp = 1;
+    public const short HeartLost = 2;
+    public const short Passed = 3;
+    public const short RunOver = 4;
+
+    private readonly LocalMailService _mail;
+    private readonly Dictionary<uint, Progress> _progress = new();
+    private LocalHall? _hall;
+
+    public LocalBreakthroughSeries(LocalMailService mail) => _mail = mail;
+
+    /// <summary>The player's place in the series: his level, hearts and hands in the current run.</summary>
+    public sealed record Progress(int Level, short Hearts, short Rounds);
+
+    public string Name => "breakthrough";
+
+    public Progress Of(uint player) => _progress.GetValueOrDefault(player) ?? new Progress(StartLevel, StartHearts, 0);
+
+    internal void Attach(LocalHall hall)
+    {
+        _hall = hall;
+        hall.AddPlayerSection(this);
+        if (hall.TableHost is LocalTableHost host)
+        {
+            Serve(host);
+        }
+    }
+
+    /// <summary>Plays the breakthrough rooms of <paramref name="host"/>: their tables start at the player's level and report each hand here.</summary>
+    public void Serve(LocalTableHost host)
+    {
+        var inner = host.NewTable;
+        host.NewTable = (room, players, output, rng, tableId) =>
+        {
+            if (!room.Breakthrough || _hall?.Session is not { } session)
+            {
+                return inner(room, players, output, rng, tableId);
+            }
+
+            var table = inner(room with { StartLevel = Of(session.PlayerId).Level }, players, output, rng, tableId);
+            if (table is ShengJiTable shengJi)
+            {
+                uint player = session.PlayerId;
+                shengJi.BreakthroughHand = won => Record(player, won);
+            }
+
+            return table;
+        };
+    }
+
+    /// <summary>One hand of the player's run: a win climbs a level (past the ace the series is passed), a loss costs a heart.</summary>
+    public LocalBreakthroughMark Record(uint player, bool won)
+    {
+        var now = Of(player);
+        short rounds = (short)Math.Min(now.Rounds + 1, short.MaxValue);
+        LocalBreakthroughMark mark;
+        if (won && now.Level >= TopLevel)
+        {
+            mark = new LocalBreakthroughMark(now.Hearts, rounds, Passed, TopLevel, PassBeans);
+            _progress[player] = new Progress(StartLevel, StartHearts, 0);
+        }
+        else if (won)
+        {
+            int level = now.Level + 1;
+            mark = new LocalBreakthroughMark(now.Hearts, rounds, LevelUp, level, BeansPerLevel * (level - 1));
+            _progress[player] = now with { Level = level, Rounds = rounds };
+        }
+        else if (now.Hearts > 1)
+        {
+            mark = new LocalBreakthroughMark((short)(now.Hearts - 1), rounds, HeartLost, now.Level, 0);
+            _progress[player] = now with { Hearts = mark.Hearts, Rounds = rounds };
+        }
+        else
+        {
+            // The last heart is gone: this run is over and the next starts at the bottom.
+            mark = new LocalBreakthroughMark(0, rounds, RunOver, now.Level, 0);
+            _progress[player] = new Progress(StartLevel, StartHearts, 0);
+        }
+
+        if (mark.RewardBeans > 0)
+        {
+            // The reward is in the ledger before the settlement says so.
+            _mail.CreditItem(player, LocalMailService.BeanItem, mark.RewardBeans);
+        }
+
+        HallSdkLog.Trace($"LocalBreakthroughSeries: hand: {(won ? "won" : "lost")}, level {Of(player).Level}, hearts {Of(player).Hearts}");
+        return mark;
+    }
+
+    public JsonNode? Save(uint playerId) => _progress.TryGetValue(playerId, out var p)
+        ? new JsonObject { ["level"] = p.Level, ["hearts"] = p.Hearts, ["rounds"] = p.Rounds }
+        : null;
+
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _progress.Remove(playerId);
+        if (saved is not { ValueKind: JsonValueKind.Object } kept
+            || !kept.TryGetProperty("level", out var level) || !level.TryGetInt32(out int l) || l is < StartLevel or > TopLevel
+            || !kept.TryGetProperty("hearts", out var hearts) || !hearts.TryGetInt16(out short h) || h is < 1 or > StartHearts
+            || !kept.TryGetProperty("rounds", out var rounds) || !rounds.TryGetInt16(out short r) || r < 0)
+        {
+            return;
+        }
+
+        _progress[playerId] = new Progress(l, h, r);
+    }
+}

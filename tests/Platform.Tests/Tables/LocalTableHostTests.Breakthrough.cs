@@ -1,0 +1,78 @@
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Match;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Tables;
+
+public sealed partial class LocalTableHostTests
+{
+    private const uint BreakthroughScene = 53243;
+
+    private LocalBreakthroughSeries Breakthrough => LocalHallServices.Breakthrough(_hall)!;
+
+    [Fact]
+    public void A_breakthrough_hand_starts_at_the_players_level_and_its_settlement_says_how_the_run_stands()
+    {
+        Breakthrough.Serve(_host);
+        uint me = _hall.Session!.PlayerId;
+        Breakthrough.Record(me, won: true);
+        long beans = _hall.Session.Beans;
+
+        SeatAtTable(BreakthroughScene);
+        Assert.True(Room.Settings.Breakthrough);
+        Assert.Equal([3, 3], Table.Levels);
+        ReadyAndDeal();
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND).Count > 0, 600, "settlement");
+
+        var settled = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_NEW_ROUND)[0].stValue.stNOTIFY_NEW_ROUND!;
+        var now = Breakthrough.Of(me);
+        Assert.Equal((now.Hearts, (short)2), (settled.LifStar[Me], settled.ChuanGuanRoundCount[Me]));
+        bool won = settled.ChuanGuanResult[Me] == LocalBreakthroughSeries.LevelUp;
+        Assert.Equal(won ? (4, (short)3) : (3, (short)2), (now.Level, now.Hearts));
+        // Both sides play the next hand at the player's level; a won level pays beans into the ledger.
+        Assert.Equal([now.Level, now.Level], Table.Levels);
+        // The table says who won by the beans moved, so the stakes must agree with the series' verdict.
+        int moved = _client.Of(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_MONEY_SCORE)[0].stValue.stNOTIFY_MONEY_SCORE!.m_money[Me];
+        Assert.Equal(won, moved > 0);
+        Assert.Equal(beans + moved + (won ? 3 * LocalBreakthroughSeries.BeansPerLevel : 0), _hall.Session.Beans);
+        Assert.Equal(won ? 1 : 0, settled.astChuanGuanReward[Me].iItemNum);
+    }
+
+    // (hands before, as W/L; the next hand won) -> (result, hearts shown, level after, hearts after, rounds after, beans paid)
+    [Theory]
+    [InlineData("", true, LocalBreakthroughSeries.LevelUp, 3, 3, 3, 1, 400)]
+    [InlineData("W", false, LocalBreakthroughSeries.HeartLost, 2, 3, 2, 2, 0)]
+    [InlineData("LL", false, LocalBreakthroughSeries.RunOver, 0, 2, 3, 0, 0)]
+    [InlineData("WWWWWWWWWWWW", true, LocalBreakthroughSeries.Passed, 3, 2, 3, 0, LocalBreakthroughSeries.PassBeans)]
+    [InlineData("WWWWWWWWWWW", true, LocalBreakthroughSeries.LevelUp, 3, 14, 3, 12, 200 * 13)]
+    public void A_hand_moves_the_run_by_its_rules(string before, bool won, short result, short hearts, int level, short heartsAfter, short rounds, long beans)
+    {
+        uint me = _hall.Session!.PlayerId;
+        foreach (char c in before)
+        {
+            Breakthrough.Record(me, c == 'W');
+        }
+
+        long had = _hall.Session.Beans;
+        var mark = Breakthrough.Record(me, won);
+        Assert.Equal((result, hearts), (mark.Result, mark.Hearts));
+        Assert.Equal(new LocalBreakthroughSeries.Progress(level, heartsAfter, rounds), Breakthrough.Of(me));
+        Assert.Equal(had + beans, _hall.Session.Beans);
+    }
+
+    [Fact]
+    public void The_progress_query_answers_what_the_series_holds_and_the_players_file_keeps_it()
+    {
+        uint me = _hall.Session!.PlayerId;
+        Breakthrough.Record(me, true);
+        Breakthrough.Record(me, false);
+        var kept = Breakthrough.Save(me)!.ToJsonString();
+        Breakthrough.Restore(me, System.Text.Json.JsonDocument.Parse(kept).RootElement);
+        Assert.Equal(new LocalBreakthroughSeries.Progress(3, 2, 2), Breakthrough.Of(me));
+
+        // A file written by hand with a level past the ace or no hearts is dropped, not played.
+        Breakthrough.Restore(me, System.Text.Json.JsonDocument.Parse("""{"level":40,"hearts":0,"rounds":1}""").RootElement);
+        Assert.Equal(new LocalBreakthroughSeries.Progress(2, 3, 0), Breakthrough.Of(me));
+    }
+}
