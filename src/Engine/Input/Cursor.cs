@@ -15,40 +15,47 @@ public enum CursorMode
 /// </summary>
 public static class Cursor
 {
+    // Kept by the loop, so a fresh loop (a new start, a test) begins with the system cursor.
+    private sealed class State
+    {
+        public ITexture? Texture;
+        public Vector2 Hotspot;
+        public CursorMode Mode;
+    }
+
+    private static State Now => GameLoop.Current.Services.Get<State>();
+
     /// <summary>The cursor picture, or null for the system cursor.</summary>
-    public static ITexture? Texture { get; private set; }
+    public static ITexture? Texture => Now.Texture;
 
     /// <summary>The point of the picture that sits on the pointer, in its pixels from the top left.</summary>
-    public static Vector2 Hotspot { get; private set; }
+    public static Vector2 Hotspot => Now.Hotspot;
 
-    public static CursorMode Mode { get; private set; }
+    public static CursorMode Mode => Now.Mode;
 
     /// <summary>Sets the cursor picture; null brings the system cursor back.</summary>
     public static void SetCursor(ITexture? texture, Vector2 hotspot, CursorMode mode)
     {
-        Texture = texture is { IsDisposed: false } ? texture : null;
-        Hotspot = Texture is null ? Vector2.Zero : hotspot;
-        Mode = mode;
-        Input.Source.ShowSystemCursor(Texture is null);
+        State state = Now;
+        state.Texture = texture is { IsDisposed: false } ? texture : null;
+        state.Hotspot = state.Texture is null ? Vector2.Zero : hotspot;
+        state.Mode = mode;
+        Input.Source.ShowSystemCursor(state.Texture is null);
     }
 
     /// <summary>Draws the picture at the pointer, while the pointer is inside the window.</summary>
     public static void Draw(IGraphics graphics)
     {
-        if (Texture is not { IsDisposed: false } texture || !Input.MouseInside)
+        State state = Now;
+        if (state.Texture is not { IsDisposed: false } texture || !Input.MouseInside)
         {
             return;
         }
 
-        Vector2 at = Input.MousePosition - Hotspot;
+        Vector2 at = Input.MousePosition - state.Hotspot;
         graphics.DrawTexture(texture, new Rect(0, 0, texture.Width, texture.Height), new Rect(at.X, at.Y, texture.Width, texture.Height), Vector2.Zero, 0, Color.White);
     }
 
     /// <summary>Back to the system cursor, as at start.</summary>
-    public static void Reset()
-    {
-        Texture = null;
-        Hotspot = Vector2.Zero;
-        Mode = CursorMode.Auto;
-    }
+    public static void Reset() => GameLoop.Current.Services.Set(new State());
 }

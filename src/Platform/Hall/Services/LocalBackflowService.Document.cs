@@ -5,10 +5,8 @@ namespace FolvikGame.Platform.Hall.Services;
 
 public sealed partial class LocalBackflowService
 {
-    private static readonly long[] LetterAward = [Bean, 5_000, Diamond, 2];
-
-    /// <summary>Each login day's awards as (goods, count) pairs, and how many a choose-your-rewards day lets the player take.</summary>
-    public static IReadOnlyList<(int Choose, (long Goods, long Count)[] Awards)> LoginAwards { get; } =
+    /// <summary>Each login day's awards as (goods, count) pairs, and how many a choose-your-rewards day lets the player take; a new list each call.</summary>
+    public static IReadOnlyList<(int Choose, (long Goods, long Count)[] Awards)> LoginAwards =>
     [
         (1, [(Bean, 1_000)]),
         (2, [(Bean, 2_000), (Diamond, 3), (Bean, 3_000)]),
@@ -52,9 +50,10 @@ public sealed partial class LocalBackflowService
         }
 
         var loginList = new JsonObject();
-        for (int day = 1; day <= LoginAwards.Count; day++)
+        var loginAwards = LoginAwards;
+        for (int day = 1; day <= loginAwards.Count; day++)
         {
-            var (choose, awards) = LoginAwards[day - 1];
+            var (choose, awards) = loginAwards[day - 1];
             loginList[Day(day)] = new JsonObject { ["receive_num"] = choose, ["award_list"] = Entries(awards) };
         }
 
@@ -93,8 +92,8 @@ public sealed partial class LocalBackflowService
             ["regression_award"] = new JsonObject
             {
                 ["receive_award_state"] = player.LetterTaken ? 1 : 0,
-                ["award_list"] = Entries((LetterAward[0], LetterAward[1]), (LetterAward[2], LetterAward[3])),
-                ["multi_award_list"] = Entries((LetterAward[0], LetterAward[1] * 2), (LetterAward[2], LetterAward[3] * 2)),
+                ["award_list"] = Entries((Bean, LetterBeans), (Diamond, LetterDiamonds)),
+                ["multi_award_list"] = Entries((Bean, LetterBeans * 2), (Diamond, LetterDiamonds * 2)),
             },
             ["login_award"] = new JsonObject
             {

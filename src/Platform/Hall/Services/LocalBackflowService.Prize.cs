@@ -63,18 +63,19 @@ public sealed partial class LocalBackflowService
     {
         player.LetterTaken = true;
         long times = ad ? 2 : 1;
-        return [(LetterAward[0], LetterAward[1] * times), (LetterAward[2], LetterAward[3] * times)];
+        return [(Bean, LetterBeans * times), (Diamond, LetterDiamonds * times)];
     }
 
     // Only the next day, once a day; a choose-your-rewards day grants exactly as many of its own awards as it lets choose.
     private static List<(long, long)>? Login(Player player, string days, string awardList, long today)
     {
-        if (player.LoginDay == today || player.LoginCount >= LoginAwards.Count || days != Day(player.LoginCount + 1))
+        var loginAwards = LoginAwards;
+        if (player.LoginDay == today || player.LoginCount >= loginAwards.Count || days != Day(player.LoginCount + 1))
         {
             return null;
         }
 
-        var (choose, awards) = LoginAwards[player.LoginCount];
+        var (choose, awards) = loginAwards[player.LoginCount];
         List<(long, long)> grant;
         if (awards.Length == 1)
         {

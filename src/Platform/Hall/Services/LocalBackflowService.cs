@@ -22,6 +22,7 @@ public sealed partial class LocalBackflowService : ILocalPlayerSection
     public const string PlayTask = "play";
     public const string WinTask = "win";
     public const long LetterBeans = 5_000;
+    public const long LetterDiamonds = 2;
     public const int LoginDays = 7;
     public const int TaskDays = 5;
     public const int EventDays = 7;
