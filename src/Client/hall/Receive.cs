@@ -441,8 +441,7 @@ public sealed class Receive : UIBaseWindow
         {
             return;
         }
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive,
-            () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_Receive]));
+        UIManager.HideAndTell(WindowID.WindowID_Receive);
         AdManager.GetReawrdInstance().IsAlreadyLimit();
     }
 

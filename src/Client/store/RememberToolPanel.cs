@@ -167,5 +167,5 @@ public sealed class RememberToolPanel : UIBaseWindow
     }
 
     public static void ClosePanel() =>
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_RememberToolPanel, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_RememberToolPanel]));
+        UIManager.HideAndTell(WindowID.WindowID_RememberToolPanel);
 }

@@ -64,8 +64,7 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
         if (_btnClose != null)
         {
             WindowID id = windowID;
-            SetClick(_btnClose, () => UIManager.GetInstance()?.HideWindow(id,
-                () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id])));
+            SetClick(_btnClose, () => UIManager.HideAndTell(id));
         }
         ReSetUIByLiuHaiScreen();
     }
@@ -116,10 +115,17 @@ public abstract class UIBaseWindow : Component, ITemplateReadable
     /// <summary>True while the window leaves the back key to the windows and the screen under it.</summary>
     public virtual bool PassesBackKey => false;
 
+    /// <summary>Whether every hiding of the window, whoever asks it, tells its listeners (event 9) after it.</summary>
+    protected virtual bool TellsWhenHidden => false;
+
     public virtual void HideWindow(Action? onComplete)
     {
         HideWindowDirectly();
         onComplete?.Invoke();
+        if (TellsWhenHidden)
+        {
+            EventCenter.RaiseEvent(EventID.Event_HideWindow, [windowID]);
+        }
     }
 
     public void HideWindowDirectly()

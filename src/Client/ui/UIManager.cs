@@ -86,6 +86,9 @@ public sealed class UIManager : UIManagerBase
         }
     }
 
+    /// <summary>Closes a shown window and then tells its listeners (event 9) that it is gone, as the back key does.</summary>
+    public static void HideAndTell(WindowID id) => Hide(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+
     /// <summary>The one-button message box with the usual options.</summary>
     public static void ShowMessageBox(string text, string button, Action? onConfirm) =>
         GetInstance().ShowMessageBox(text, onConfirm, false, false, button);
@@ -251,7 +254,7 @@ public sealed class UIManager : UIManagerBase
         }
         WindowID id = top.GetID;
         Logger.Log("UIManager: the back key closes " + id);
-        HideWindow(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        HideAndTell(id);
         return true;
     }
 

@@ -147,7 +147,7 @@ public sealed class SeeAdGetBeanPanel : UIBaseWindow
     public void OnCancel()
     {
         WindowID id = windowID;
-        UIManager.Hide(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        UIManager.HideAndTell(id);
     }
 
     private static DateTime? MonthDay(string text) =>

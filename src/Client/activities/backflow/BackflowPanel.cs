@@ -234,7 +234,7 @@ public sealed class BackflowPanel : UIBaseWindow
     public void Close()
     {
         WindowID id = windowID;
-        UIManager.Hide(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        UIManager.HideAndTell(id);
     }
 
     public override void HideWindow(Action? onComplete)

@@ -97,6 +97,6 @@ public sealed class BackflowTaskItem : Component
         }
 
         // The player goes to play: the panel and the login popups make way.
-        UIManager.Hide(WindowID.WindowID_BackflowPanel, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_BackflowPanel]));
+        UIManager.HideAndTell(WindowID.WindowID_BackflowPanel);
     }
 }

@@ -106,12 +106,10 @@ public sealed class BeansMultiLottery : UIBaseWindow
     public override void HideWindow(Action? onComplete)
     {
         ResetAnimation();
-        base.HideWindow(() =>
-        {
-            onComplete?.Invoke();
-            EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_BeansMultiLottery]);
-        });
+        base.HideWindow(onComplete);
     }
+
+    protected override bool TellsWhenHidden => true;
 
     public void InitUI()
     {

@@ -528,7 +528,7 @@ public sealed class MammonScript : UIBaseWindow
 
     public void OnClose()
     {
-        UIManager.GetInstance().HideWindow(WindowID.WindowID_MammonPanle, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_MammonPanle]));
+        UIManager.HideAndTell(WindowID.WindowID_MammonPanle);
         Unhook();
     }
 

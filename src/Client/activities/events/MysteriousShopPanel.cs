@@ -156,7 +156,7 @@ public sealed class MysteriousShopPanel : UIBaseWindow
     public void OnClickCloseBtn()
     {
         WindowID id = windowID;
-        UIManager.GetInstance().HideWindow(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        UIManager.HideAndTell(id);
         DestroyWindow();
     }
 

@@ -70,7 +70,7 @@ public sealed class TreasureDiggingItemsPanel : UIBaseWindow
     public void OnClickCloseBtn()
     {
         WindowID id = windowID;
-        UIManager.GetInstance().HideWindow(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        UIManager.HideAndTell(id);
         DestroyWindow();
     }
 }

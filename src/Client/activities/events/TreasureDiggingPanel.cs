@@ -274,7 +274,7 @@ public sealed partial class TreasureDiggingPanel : UIBaseWindow
     private void Close()
     {
         WindowID id = windowID;
-        UIManager.GetInstance().HideWindow(id, () => EventCenter.RaiseEvent(EventID.Event_HideWindow, [id]));
+        UIManager.HideAndTell(id);
     }
 
     public void OnClickAddStrengthBtn() => Logger.Log("TreasureDiggingPanel OnClickAddStrengthBtn");

@@ -82,14 +82,7 @@ public sealed class MoneyBoxPanel : UIBaseWindow
         UpdateUI([]);
     }
 
-    public override void HideWindow(Action? onComplete)
-    {
-        base.HideWindow(() =>
-        {
-            onComplete?.Invoke();
-            EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_MoneyBoxPanel]);
-        });
-    }
+    protected override bool TellsWhenHidden => true;
 
     protected override void BeforeDestroyWindow()
     {

@@ -83,14 +83,7 @@ public sealed class MoneyTreePanel : UIBaseWindow
         UserBehavior.CGIReport(1, 111002, []);
     }
 
-    public override void HideWindow(Action? onComplete)
-    {
-        base.HideWindow(() =>
-        {
-            onComplete?.Invoke();
-            EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_MoneyTreePanel]);
-        });
-    }
+    protected override bool TellsWhenHidden => true;
 
     protected override void BeforeDestroyWindow()
     {

@@ -144,13 +144,11 @@ public sealed class LuckyWheel : UIBaseWindow
         Data.StartShowLed();
     }
 
+    protected override bool TellsWhenHidden => true;
+
     public override void HideWindow(Action? onComplete)
     {
-        base.HideWindow(() =>
-        {
-            onComplete?.Invoke();
-            EventCenter.RaiseEvent(EventID.Event_HideWindow, [WindowID.WindowID_LuckyWheel]);
-        });
+        base.HideWindow(onComplete);
         StopRotateWheel();
         EventCenter.RaiseEvent(EventID.Event_NotifyZhuanPanNoAd, []);
     }
