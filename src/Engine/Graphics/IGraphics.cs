@@ -20,6 +20,9 @@ public interface IGraphics : IDisposable
 
     ViewTransform View { get; set; }
 
+    /// <summary>What is drawn from now on goes grey by this; <see cref="GreyScale.None"/> draws colours as they are.</summary>
+    GreyScale Grey { get; set; }
+
     /// <summary>Glyph metrics shared by measuring and drawing.</summary>
     ITextMetrics Text { get; }
 

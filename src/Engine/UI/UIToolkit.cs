@@ -17,6 +17,7 @@ public static class UIToolkit
         ComponentTypes.Register<UIWidget>("UIWidget");
         ComponentTypes.Register<UILabel>("UILabel");
         ComponentTypes.Register<UISprite>("UISprite");
+        ComponentTypes.Register<UIParticleSystem>("UIParticleSystem");
         ComponentTypes.Register<UITexture>("UITexture");
         ComponentTypes.Register<UICollider>("UICollider");
         ComponentTypes.Register<UIButton>("UIButton");

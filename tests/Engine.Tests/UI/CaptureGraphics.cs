@@ -19,6 +19,7 @@ public sealed class CaptureGraphics : IGraphics
     public int Height => 720;
     public bool CloseRequested => false;
     public ViewTransform View { get; set; } = ViewTransform.Identity;
+    public GreyScale Grey { get; set; } = GreyScale.None;
     public ITextMetrics Text => _inner.Text;
     public FrameStats LastFrame => default;
     public void BeginFrame(Color clear) { }

@@ -14,6 +14,26 @@ public sealed class RaylibGraphics : IGraphics
     private bool _inFrame;
     private bool _inTarget;
     private int _drawCalls, _triangles, _textRuns;
+    private GreyScale _grey = GreyScale.None;
+    private Shader? _greyShader;
+    private bool _greyFailed;
+
+    // The default vertex stage with a fragment stage that moves each colour toward its luminance by "_Data".
+    private const string GreyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 _Data;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float l = dot(c.rgb, _Data.rgb);
+            finalColor = vec4(mix(c.rgb, vec3(l), clamp(_Data.a, 0.0, 1.0)), c.a);
+        }
+        """;
 
     public RaylibGraphics(string title, int width, int height, bool resizable = true, string? latinFont = null, string? cjkFont = null)
     {
@@ -51,6 +71,51 @@ public sealed class RaylibGraphics : IGraphics
 
     public ITextMetrics Text => _fonts;
 
+    public GreyScale Grey
+    {
+        get => _grey;
+        set
+        {
+            if (value == _grey || (value.IsOff && _grey.IsOff))
+            {
+                _grey = value;
+                return;
+            }
+            // What is queued was drawn under the old grey.
+            Rlgl.DrawRenderBatchActive();
+            if (!_grey.IsOff && _greyShader is not null)
+            {
+                EndShaderMode();
+            }
+            _grey = value;
+            if (!value.IsOff && GreyShader() is { } shader)
+            {
+                BeginShaderMode(shader);
+                var data = new Vector4(value.Red, value.Green, value.Blue, value.Amount);
+                SetShaderValue(shader, GetShaderLocation(shader, "_Data"), data, ShaderUniformDataType.Vec4);
+            }
+        }
+    }
+
+    // Loaded on first use; where the driver refuses it, grey drawing falls back to colour once, with a warning.
+    private Shader? GreyShader()
+    {
+        if (_greyShader is null && !_greyFailed)
+        {
+            Shader s = LoadShaderFromMemory(null, GreyFragment);
+            if (s.Id == 0 || s.Id == Rlgl.GetShaderIdDefault())
+            {
+                _greyFailed = true;
+                EngineLog.Warning("The grey shader did not load; grey nodes draw in colour.");
+            }
+            else
+            {
+                _greyShader = s;
+            }
+        }
+        return _greyShader;
+    }
+
     public FrameStats LastFrame { get; private set; }
 
     public void BeginFrame(Color clear)
@@ -61,11 +126,13 @@ public sealed class RaylibGraphics : IGraphics
         _inFrame = true;
         _drawCalls = _triangles = _textRuns = 0;
         _clips.Clear();
+        _grey = GreyScale.None;
     }
 
     public bool EndFrame(string? screenshotPath = null)
     {
         bool ok = true;
+        Grey = GreyScale.None;
         if (_clips.Count > 0)
         {
             EndScissorMode();
@@ -182,7 +249,8 @@ public sealed class RaylibGraphics : IGraphics
         var tex = texture as RaylibTexture;
         bool flip = tex?.FlipY == true;
         uint id = tex is { IsDisposed: false } ? tex.Texture.Id : Rlgl.GetTextureIdDefault();
-        if (!_batched.Draw(vertices[..count], id, flip))
+        Shader? shader = _grey.IsOff ? null : _greyShader;
+        if (!_batched.Draw(vertices[..count], id, flip, shader))
         {
             DrawImmediate(vertices[..count], id, flip);
         }
@@ -292,6 +360,10 @@ public sealed class RaylibGraphics : IGraphics
     {
         _fonts.Dispose();
         _batched.Dispose();
+        if (_greyShader is { } grey)
+        {
+            UnloadShader(grey);
+        }
         if (IsWindowReady())
         {
             CloseWindow();

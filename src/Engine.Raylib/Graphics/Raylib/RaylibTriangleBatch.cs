@@ -6,7 +6,8 @@ namespace FolvikGame.Engine.Graphics.Raylib;
 
 /// <summary>
 /// Hands a whole run of triangles to the GPU in one buffer upload and one draw, instead of several native calls
-/// per vertex. It draws with the default shader under the current 2D camera, after flushing what raylib holds.
+/// per vertex. It draws with the given shader (the default one unless told) under the current 2D camera, after
+/// flushing what raylib holds.
 /// </summary>
 internal sealed unsafe class RaylibTriangleBatch : IDisposable
 {
@@ -27,7 +28,7 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
     private bool _unsupported;
 
     /// <summary>False when vertex arrays are not available; the caller then draws another way.</summary>
-    public bool Draw(ReadOnlySpan<Vertex> vertices, uint textureId, bool flipV)
+    public bool Draw(ReadOnlySpan<Vertex> vertices, uint textureId, bool flipV, Shader? shader = null)
     {
         if (_unsupported)
         {
@@ -50,7 +51,7 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
         }
         // Keep the order of everything raylib has queued before this run.
         Rlgl.DrawRenderBatchActive();
-        int* locs = Rlgl.GetShaderLocsDefault();
+        int* locs = shader is { } own ? own.Locs : Rlgl.GetShaderLocsDefault();
         int bytes = vertices.Length * Stride;
         fixed (GpuVertex* data = _vertices)
         {
@@ -59,8 +60,7 @@ internal sealed unsafe class RaylibTriangleBatch : IDisposable
                 return false;
             }
         }
-        uint shader = Rlgl.GetShaderIdDefault();
-        Rlgl.EnableShader(shader);
+        Rlgl.EnableShader(shader?.Id ?? Rlgl.GetShaderIdDefault());
         Matrix4x4 mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         Vector4 white = Vector4.One;

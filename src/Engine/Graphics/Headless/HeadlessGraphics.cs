@@ -4,7 +4,8 @@ namespace FolvikGame.Engine.Graphics.Headless;
 
 /// <summary>
 /// The windowless back end: the same calls, nothing drawn. It keeps counters and the texts drawn in the last frame,
-/// so tests can see what a scene would show.
+/// so tests can see what a scene would show. Asked to paint, it also rasterises rectangles and triangles into a
+/// <see cref="HeadlessCanvas"/> the size of the window.
 /// </summary>
 public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGraphics
 {
@@ -28,6 +29,18 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
 
     public ViewTransform View { get; set; } = ViewTransform.Identity;
 
+    public GreyScale Grey { get; set; } = GreyScale.None;
+
+    /// <summary>The painted picture of the frame; null unless <see cref="Paint"/> was called.</summary>
+    public HeadlessCanvas? Canvas { get; private set; }
+
+    /// <summary>From now on textures keep their pixels and frames are painted into <see cref="Canvas"/>.</summary>
+    public HeadlessGraphics Paint()
+    {
+        Canvas ??= new HeadlessCanvas(Math.Max(1, Width), Math.Max(1, Height));
+        return this;
+    }
+
     public ITextMetrics Text => _text;
 
     public FrameStats LastFrame { get; private set; }
@@ -43,6 +56,7 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         _texts.Clear();
         _clips.Clear();
         _inFrame = true;
+        Canvas?.Clear(clear);
     }
 
     public bool EndFrame(string? screenshotPath = null)
@@ -78,7 +92,7 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     public ITexture? LoadTexture(ReadOnlySpan<byte> data, string extension)
     {
         DecodedImage? img = ImageDecoder.Decode(data);
-        return img is null ? null : new HeadlessTexture(img.Width, img.Height);
+        return img is null ? null : new HeadlessPicture(img.Width, img.Height, Canvas is null ? null : img.Rgba);
     }
 
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
@@ -87,10 +101,10 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
         {
             throw new ArgumentException("Pixel data does not match the size.");
         }
-        return new HeadlessTexture(width, height);
+        return new HeadlessPicture(width, height, Canvas is null ? null : rgba[..(width * height * 4)].ToArray());
     }
 
-    public IRenderTarget CreateRenderTarget(int width, int height) => new HeadlessTexture(width, height);
+    public IRenderTarget CreateRenderTarget(int width, int height) => new HeadlessPicture(width, height, null);
 
     public void BeginRenderTarget(IRenderTarget target, Color clear)
     {
@@ -102,9 +116,28 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
 
     public void DrawTexture(ITexture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) => Count(2);
 
-    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices) => Count(vertices.Length / 3);
+    public void DrawTriangles(ITexture? texture, ReadOnlySpan<Vertex> vertices)
+    {
+        Count(vertices.Length / 3);
+        if (Canvas is null)
+        {
+            return;
+        }
+        var inWindow = new Vertex[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            inWindow[i] = vertices[i] with { Position = View.ToWindow(vertices[i].Position) };
+        }
+        Canvas.Triangles(texture as HeadlessPicture is { IsDisposed: false } p ? p : null, inWindow, WindowClip, Grey);
+    }
 
-    public void FillRect(Rect rect, Color color) => Count(2);
+    public void FillRect(Rect rect, Color color)
+    {
+        Count(2);
+        Canvas?.FillRect(View.ToWindow(rect), WindowClip, color, Grey);
+    }
+
+    private Rect WindowClip => _clips.Count > 0 ? View.ToWindow(_clips.Peek()) : new Rect(0, 0, Width, Height);
 
     public void FillRectGradient(Rect rect, Color top, Color bottom) => Count(2);
 
@@ -147,17 +180,6 @@ public sealed class HeadlessGraphics(int width = 1280, int height = 720) : IGrap
     {
         _drawCalls++;
         _triangles += triangles;
-    }
-
-    private sealed class HeadlessTexture(int width, int height) : IRenderTarget
-    {
-        public int Width { get; } = width;
-
-        public int Height { get; } = height;
-
-        public bool IsDisposed { get; private set; }
-
-        public void Dispose() => IsDisposed = true;
     }
 }
 

@@ -127,13 +127,21 @@ public class UIRoot : Renderer, ITemplateReadable
         Transform.LocalScale = new Vector3(s, s, 1);
     }
 
-    /// <summary>Lays out anchors and collects the visible widgets of every panel in draw order.</summary>
+    /// <summary>
+    /// Lays out anchors and collects the visible widgets of every panel in draw order. Each panel that draws is one
+    /// render queue from <see cref="UIMaterial.UIQueueBase"/> up; a widget whose material names a queue is drawn at
+    /// that queue instead, before the panel that has the same one.
+    /// </summary>
     public void Collect()
     {
+        foreach (UIWidget w in _drawList)
+        {
+            w.DrawQueue = 0;
+        }
         _panels.Clear();
         _drawList.Clear();
         _order = 0;
-        Walk(Transform, null, Color.White, 1f, default, false);
+        Walk(Transform, null, Color.White, 1f, default, false, GreyScale.None);
         // Stable: equal panels keep hierarchy order.
         _panels.Sort(static (a, b) =>
         {
@@ -144,24 +152,59 @@ public class UIRoot : Renderer, ITemplateReadable
             }
             return c != 0 ? c : a.CollectOrder.CompareTo(b.CollectOrder);
         });
+        int queue = UIMaterial.UIQueueBase;
+        bool placed = false;
         foreach (UIPanel p in _panels)
         {
+            if (p.Widgets.Count == 0)
+            {
+                continue;
+            }
             p.Widgets.Sort(static (a, b) =>
             {
                 int c = a.Depth.CompareTo(b.Depth);
                 return c != 0 ? c : a.CollectOrder.CompareTo(b.CollectOrder);
             });
+            foreach (UIWidget w in p.Widgets)
+            {
+                int? own = w.Material?.RenderQueue;
+                w.DrawQueue = own ?? queue;
+                placed |= own.HasValue;
+            }
             _drawList.AddRange(p.Widgets);
+            queue++;
+        }
+        if (placed)
+        {
+            PlaceByQueue();
         }
         _collected = true;
     }
 
-    private void Walk(Transform t, UIPanel? panel, Color parentColor, float panelAlpha, Vector4 clip, bool hasClip)
+    // Rare (only effects name a queue), so the sort may allocate; it keeps the order of equals.
+    private void PlaceByQueue()
+    {
+        UIWidget[] sorted = _drawList
+            .Select(static (w, i) => (w, i))
+            .OrderBy(static x => x.w.DrawQueue)
+            .ThenBy(static x => x.w.Material?.RenderQueue.HasValue == true ? 0 : 1)
+            .ThenBy(static x => x.i)
+            .Select(static x => x.w)
+            .ToArray();
+        _drawList.Clear();
+        _drawList.AddRange(sorted);
+    }
+
+    private void Walk(Transform t, UIPanel? panel, Color parentColor, float panelAlpha, Vector4 clip, bool hasClip, GreyScale grey)
     {
         SceneObject obj = t.Owner;
         if (!obj.ActiveInHierarchy)
         {
             return;
+        }
+        if (obj.GetComponent<UIImageEffect>() is { Enabled: true, EffectMaterial: { } effect })
+        {
+            grey = effect.Grey;
         }
         UIPanel? own = obj.GetComponent<UIPanel>();
         if (own != null && own.Enabled)
@@ -208,12 +251,13 @@ public class UIRoot : Renderer, ITemplateReadable
                 widget.Panel = panel;
                 widget.FinalColor = final.WithAlpha(final.A * panelAlpha * fade);
                 widget.CollectOrder = _order++;
+                widget.FinalGrey = widget.Material is { Grey.IsOff: false } mat ? mat.Grey : grey;
                 panel.Widgets.Add(widget);
             }
         }
         for (int i = 0; i < t.ChildCount; i++)
         {
-            Walk(t.GetChild(i), panel, parentColor, panelAlpha, clip, hasClip);
+            Walk(t.GetChild(i), panel, parentColor, panelAlpha, clip, hasClip, grey);
         }
     }
 
@@ -254,38 +298,53 @@ public class UIRoot : Renderer, ITemplateReadable
         }
         int before = _context.Batches;
         Matrix4x4 toDesign = WorldToDesign;
-        foreach (UIPanel panel in _panels)
+        UIPanel? clipped = null;
+        GreyScale grey = GreyScale.None;
+        foreach (UIWidget w in _drawList)
         {
-            if (panel.Widgets.Count == 0)
-            {
-                continue;
-            }
-            if (panel.HasFinalClip)
+            UIPanel? panel = w.Panel;
+            if (!ReferenceEquals(panel, clipped) && (clipped != null || panel is { HasFinalClip: true }))
             {
                 // Only a change of clip ends a batch between panels; unclipped panels keep adding to it.
                 _context.Flush();
-                Vector2 a = WorldToDesignPoint(new Vector3(panel.FinalClip.X, panel.FinalClip.W, 0));
-                Vector2 b = WorldToDesignPoint(new Vector3(panel.FinalClip.Z, panel.FinalClip.Y, 0));
-                graphics.PushClip(Rect.FromEdges(a.X, a.Y, b.X, b.Y));
-            }
-            foreach (UIWidget w in panel.Widgets)
-            {
-                _context.Matrix = w.Transform.LocalToWorldMatrix * toDesign;
-                _context.Tint = w.FinalColor;
-                try
+                if (clipped != null)
                 {
-                    w.Fill(_context);
+                    graphics.PopClip();
+                    clipped = null;
                 }
-                catch (Exception e) when (e is not OutOfMemoryException)
+                if (panel is { HasFinalClip: true })
                 {
-                    EngineLog.WarningOnce("ui-fill:" + w.GetType().FullName, $"{w.GetType().Name} failed to draw: {e.Message}");
+                    Vector2 a = WorldToDesignPoint(new Vector3(panel.FinalClip.X, panel.FinalClip.W, 0));
+                    Vector2 b = WorldToDesignPoint(new Vector3(panel.FinalClip.Z, panel.FinalClip.Y, 0));
+                    graphics.PushClip(Rect.FromEdges(a.X, a.Y, b.X, b.Y));
+                    clipped = panel;
                 }
             }
-            if (panel.HasFinalClip)
+            if (w.FinalGrey != grey)
             {
                 _context.Flush();
-                graphics.PopClip();
+                grey = w.FinalGrey;
+                graphics.Grey = grey;
             }
+            _context.Matrix = w.Transform.LocalToWorldMatrix * toDesign;
+            _context.Tint = w.FinalColor;
+            try
+            {
+                w.Fill(_context);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                EngineLog.WarningOnce("ui-fill:" + w.GetType().FullName, $"{w.GetType().Name} failed to draw: {e.Message}");
+            }
+        }
+        _context.Flush();
+        if (clipped != null)
+        {
+            graphics.PopClip();
+        }
+        if (!grey.IsOff)
+        {
+            graphics.Grey = GreyScale.None;
         }
         _context.Flush();
         LastBatches = _context.Batches - before;

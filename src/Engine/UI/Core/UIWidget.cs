@@ -59,6 +59,15 @@ public class UIWidget : Component, ITemplateReadable
     public bool IsAnchored => LeftAnchor.Target != null || RightAnchor.Target != null || BottomAnchor.Target != null || TopAnchor.Target != null
         || LeftAnchor.TargetPath.Length > 0 || RightAnchor.TargetPath.Length > 0 || BottomAnchor.TargetPath.Length > 0 || TopAnchor.TargetPath.Length > 0;
 
+    /// <summary>Render queue, tiling and grey of this widget; null draws it plainly with its panel.</summary>
+    public UIMaterial? Material { get; set; }
+
+    /// <summary>The render queue of the widget's draw call in the last collection; 0 when it was not drawn.</summary>
+    public int DrawQueue { get; internal set; }
+
+    /// <summary>The grey the widget was drawn with in the last collection.</summary>
+    public GreyScale FinalGrey { get; internal set; } = GreyScale.None;
+
     /// <summary>The panel that drew the widget last; set by the root's collection pass.</summary>
     public UIPanel? Panel { get; internal set; }
 

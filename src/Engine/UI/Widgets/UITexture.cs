@@ -121,7 +121,7 @@ public class UITexture : UIWidget
             MainTexture = context.Graphics.CreateTexture(image.Width, image.Height, image.Rgba);
         }
         Vector4 e = LocalEdges;
-        Vector4 uv = UvRect;
+        Vector4 uv = Material is { } m ? m.MapUv(UvRect) : UvRect;
         if (_texture == null || _texture.IsDisposed)
         {
             context.AddQuad(e, new Color(0.3f, 0.3f, 0.3f));
