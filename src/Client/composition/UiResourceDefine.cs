@@ -190,6 +190,9 @@ public static class UiResourceDefine
         typeof(InvitationNewPopupController), typeof(ShareActivityTipController),
         // the cash relief shop's offer rows
         typeof(CashBrokeShopItem),
+        // effects' render queues, texture scrolling, spark sizes and grey
+        typeof(AutoSetRenderQ), typeof(SetRenderQ), typeof(SetParticleRenderQ), typeof(DeemoUvAnimation), typeof(UIParticleScale),
+        typeof(Grayscale),
     ];
 }
 
