@@ -193,6 +193,8 @@ public static class UiResourceDefine
         // effects' render queues, texture scrolling, spark sizes and grey
         typeof(AutoSetRenderQ), typeof(SetRenderQ), typeof(SetParticleRenderQ), typeof(DeemoUvAnimation), typeof(UIParticleScale),
         typeof(Grayscale),
+        // the store's diamond balance follows purchases made elsewhere
+        typeof(RefleshDiamondNumScript),
     ];
 }
 

@@ -16,17 +16,6 @@ public sealed class Bannermanager : Component
     public const float StepSeconds = 4.8f;
     private const string StepName = "startAtuoPlay";
 
-    /// <summary>The PC banner list of the common configuration; the configuration installs it.</summary>
-    /// <summary>Where the banners come from: a root part.</summary>
-    public sealed class Source
-    {
-        public Func<IReadOnlyList<BannerItem>?> Banners { get; set; } = () => null;
-    }
-
-    public static Source Hooks => ClientRoot.Current.Get<Source>();
-
-    public static Func<IReadOnlyList<BannerItem>?> Banners => Hooks.Banners;
-
     public int _bannerCount = 2;
     public int _nowBannerIndex;
     public bool _leftRun;
@@ -37,12 +26,15 @@ public sealed class Bannermanager : Component
     /// <summary>The strip's target x of the last slide.</summary>
     public float TargetX => _bannerTweenPos?.To.X ?? 0;
 
+    public Core.Config.CommonConfig? _commonConfig;
+
     protected override void OnCreate()
     {
-        if (Banners() is { Count: > 0 } items)
+        _commonConfig = GameManager.GetConfigManager()?.GetConfig<Core.Config.CommonConfig>();
+        if (_commonConfig?.PCConfig?.BannerItems is { Length: > 0 } items)
         {
-            _items = items;
-            _bannerCount = items.Count;
+            _items = items.Select(i => new BannerItem(i.textureUrl ?? "", i.jumpUrl ?? "")).ToArray();
+            _bannerCount = _items.Count;
         }
     }
 

@@ -105,7 +105,19 @@ public sealed class EffectTests : WindowTestBase
 
     private Bannermanager Carousel(int banners)
     {
-        Bannermanager.Hooks.Banners = () => Enumerable.Range(0, banners).Select(i => new Bannermanager.BannerItem("", "link=http://b/" + i)).ToArray();
+        // The carousel reads the common configuration's PC banner list itself.
+        if (GameManager.GetConfigManager() is null)
+        {
+            new SceneObject("Root").AddComponent<GameManager>();
+            Frame();
+        }
+        GameManager.GetConfigManager()!.SetConfig(new Core.Config.CommonConfig
+        {
+            PCConfig = new Core.Config.CommonConfig.PC
+            {
+                BannerItems = Enumerable.Range(0, banners).Select(i => new Core.Config.CommonConfig.BannerItem { textureUrl = "", jumpUrl = "link=http://b/" + i }).ToArray(),
+            },
+        });
         var root = new SceneObject("Banners");
         var content = new SceneObject("content");
         content.Transform.SetParent(root.Transform, false);

@@ -7,7 +7,7 @@ using HubrixMessage;
 
 namespace FolvikGame.Tests.UI;
 
-/// <summary>The PC hall's small widgets: the diamond refresher and the messenger group's page.</summary>
+/// <summary>The PC hall's small widgets: the diamond refresher, the messenger group's page and the table's right-click play.</summary>
 public sealed class PcWidgetsTests : WindowTestBase
 {
     private readonly List<object> _sent = new();
@@ -64,5 +64,40 @@ public sealed class PcWidgetsTests : WindowTestBase
         {
             Browser.Opener = before;
         }
+    }
+
+    [Fact]
+    public void Holding_the_right_button_plays_once_then_waits_to_be_switched_on_again()
+    {
+        var play = new SceneObject("Table").AddComponent<AutoPlay>();
+        Assert.Same(play, AutoPlay.Instance);
+        int plays = 0;
+        bool played = false;
+        play.SetDelegate(() =>
+        {
+            plays++;
+            return played;
+        });
+
+        Pointer.Press(1);
+        Run(0.1);
+        Assert.Equal(0, plays);
+
+        // On, but the play was refused: it keeps trying while the button is held.
+        play.OnChangeToggle(true);
+        Run(0.1);
+        Assert.True(plays > 1);
+        Assert.True(play.CanPlay);
+
+        played = true;
+        plays = 0;
+        Run(0.2);
+        Assert.Equal(1, plays);
+        Assert.False(play.CanPlay);
+
+        Pointer.Release(1);
+        play.OnChangeToggle(true);
+        Run(0.2);
+        Assert.Equal(1, plays);
     }
 }
