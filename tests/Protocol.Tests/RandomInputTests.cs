@@ -72,9 +72,10 @@ public class RandomInputTests
         seed.construct();
         (_, byte[] valid) = Wire.Pack((IPackable)seed);
 
-        // The inputs are drawn in order from the seeded generator, then read side by side: each read has its own record.
+        // The inputs are drawn in order from the seeded generator, then read side by side: each read has its own
+        // record, and each worker packs into one buffer of its own rather than a fresh 64 KiB one per read.
         byte[][] inputs = Inputs(rng, valid).ToArray();
-        Parallel.ForEach(inputs, input =>
+        Parallel.ForEach(inputs, () => new byte[1 << 16], (input, _, packBuffer) =>
         {
             foreach (bool load in new[] { false, true })
             {
@@ -88,9 +89,13 @@ public class RandomInputTests
                 // Whatever was read can be dumped and offered to pack without an exception.
                 string text = "";
                 record.visualize(ref text, 0, '\n');
-                Wire.Pack((IPackable)record, 1 << 16);
+                byte[]? packed = packBuffer;
+                int packedUsed = -1;
+                ((IPackable)record).pack(ref packed, packBuffer.Length, ref packedUsed, 0);
             }
-        });
+
+            return packBuffer;
+        }, _ => { });
     }
 
     [Theory]

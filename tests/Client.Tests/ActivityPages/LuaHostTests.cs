@@ -156,14 +156,14 @@ public class LuaHostTests : LanternixTestBase
     }
 
     [Fact]
-    public async Task A_callback_raised_off_the_main_thread_does_not_run()
+    public void A_callback_raised_off_the_main_thread_does_not_run()
     {
         Kit.StartPages();
         var button = new SceneObject("Button");
         Pages.Lua!.Globals["button"] = Pages.Handles.Of(button);
         Lua(Lx + "clicks = 0; UI.SetOnClick(button, function() clicks = clicks + 1 end)");
 
-        await Task.Run(() => UIEventListener.Get(button).Click!(button));
+        OffLoopThread.Run(() => UIEventListener.Get(button).Click!(button));
 
         Assert.Equal(["0"], LuaTexts("return clicks"));
         Assert.Contains(Kit.Lines, l => l.Contains("主线程", StringComparison.Ordinal));

@@ -93,7 +93,7 @@ public class CloudCoreTests : ClientTestBase
     }
 
     [Fact]
-    public async Task Callbacks_reach_only_an_offered_operation_of_a_registered_object_on_the_loop_thread()
+    public void Callbacks_reach_only_an_offered_operation_of_a_registered_object_on_the_loop_thread()
     {
         var probe = new Probe(true, false);
         ZephrelObjectManager registry = ZephrelObjectManager.Instance;
@@ -101,7 +101,7 @@ public class CloudCoreTests : ClientTestBase
         registry.OnSendBuffer(probe.ObjectId, "OnBlock", null, 0);
         registry.OnSendBuffer(probe.ObjectId, "Unknown", [1], 1);
         registry.OnSendBuffer(probe.ObjectId + 100, "OnBlock", [1], 1);
-        await Task.Run(() => registry.OnSendVoidMethod(probe.ObjectId, 7));
+        OffLoopThread.Run(() => registry.OnSendVoidMethod(probe.ObjectId, 7));
         Assert.Equal(["OnBlock 0"], probe.Heard);
 
         Loop.RunFrame();
