@@ -53,12 +53,14 @@ public sealed class LocalDateService
         if (hall.TableHost is LocalTableHost host)
         {
             host.RoomOpened += OnTableOpened;
+            host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
         }
     }
 
     // The room the guest created or looked up last, and the table it plays at.
     private Room? _entered;
     private LocalTableRoom? _table;
+    private Room? _tableFor;
 
     /// <summary>Seconds after a room is made public until strangers fill its free seats.</summary>
     public const double PublicFillSeconds = 2.0;
@@ -72,7 +74,9 @@ public sealed class LocalDateService
         }
 
         _table = table;
+        _tableFor = room;
         table.SeatsWaitForFriends = true;
+        table.FriendTerms = (room.Owner, room.Rounds);
         foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
         {
             if (RobotFriend(uin) is { } robot)
@@ -106,7 +110,8 @@ public sealed class LocalDateService
         return null;
     }
 
-    private LocalTableRoom? TableOf(Room room) => ReferenceEquals(room, _entered) && _table is { Closed: false } t ? t : null;
+    // The table opened for this room, while it stands.
+    private LocalTableRoom? TableOf(Room room) => ReferenceEquals(room, _tableFor) && _table is { Closed: false } t ? t : null;
 
     public void Register(LocalServiceRegistry services)
     {
