@@ -43,20 +43,32 @@ public sealed partial class FriendGameUI
             }
         }
 
-        if (View is { } view)
+        RefreshStandUp();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        DrawScores();
+    }
+
+    // The view finds its plates when it starts; the friend room's parts of them are added once they are there.
+    private void EnsurePlateParts()
+    {
+        if (View is not { } view)
         {
-            // The plates show the room's points, so there are no beans to add.
-            view.personalInfoRoots[1]?.Find("Button(AddDou)")?.Owner.SetActive(false);
-            for (int s = 0; s < 4; s++)
-            {
-                if (s != PlayerDataMgr.myLocalSeatId && view.personalInfoRoots[s]?.Find("Label(dou)") is { } beans && beans.Find(RecordIconName) == null)
-                {
-                    AddRecordIcon(beans);
-                }
-            }
+            return;
         }
 
-        RefreshStandUp();
+        // The plates show the room's points, so there are no beans to add.
+        view.personalInfoRoots[PlayerDataMgr.myLocalSeatId]?.Find("Button(AddDou)")?.Owner.SetActive(false);
+        for (int s = 0; s < 4; s++)
+        {
+            if (s != PlayerDataMgr.myLocalSeatId && view.personalInfoRoots[s]?.Find("Label(dou)") is { } beans && beans.Find(RecordIconName) == null)
+            {
+                AddRecordIcon(beans);
+            }
+        }
     }
 
     private static void AddRecordIcon(Transform beans)
@@ -105,6 +117,7 @@ public sealed partial class FriendGameUI
     /// <summary>Each seated player's room points on the plates, with the record icon at the others' plates.</summary>
     public void DrawScores()
     {
+        EnsurePlateParts();
         View?.DrawPlayerInfo();
     }
 
