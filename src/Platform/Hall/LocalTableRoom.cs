@@ -66,8 +66,8 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     public bool SeatsWaitForFriends { get; set; }
 
-    /// <summary>The owner and rounds of the friend room this table plays, given before the guest sits down.</summary>
-    public (uint Owner, int Rounds)? FriendTerms { get; set; }
+    /// <summary>The owner of the friend room this table plays, given before the guest sits down; 0 when none.</summary>
+    public uint FriendOwner { get; set; }
 
     /// <summary>The guest stood up from a friend room's table and watches it; his seat waits for him.</summary>
     public bool StoodUp { get; private set; }
@@ -233,7 +233,7 @@ public sealed class LocalTableRoom : ITableOutput
             }
         }
 
-        LocalRoomSettings settings = FriendTerms is { } terms ? Settings with { FriendRounds = terms.Rounds, FriendOwner = terms.Owner } : Settings;
+        LocalRoomSettings settings = FriendOwner != 0 ? Settings with { FriendOwner = FriendOwner } : Settings;
         _table = _newTable(settings, _players, this, _rng, TableId);
         _table.HandEnded += OnHandEnded;
         KeepFriendRoomRecord();

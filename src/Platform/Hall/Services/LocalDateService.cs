@@ -76,7 +76,7 @@ public sealed class LocalDateService
         _table = table;
         _tableFor = room;
         table.SeatsWaitForFriends = true;
-        table.FriendTerms = (room.Owner, room.Rounds);
+        table.FriendOwner = room.Owner;
         foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
         {
             if (RobotFriend(uin) is { } robot)
