@@ -86,6 +86,19 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Data.ExitGame();
         Frames(3);
         Assert.False(table.Closed);
+
+        // The full room counts the guest out while he is away, so its number lets him back in.
+        CRspQueryDateByID? found = null;
+        Wrapper.RegisterMessageHandler<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, true, (_, m) => found = m);
+        Wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
+        {
+            cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
+            nDateStrLen = (short)room.Number.Length,
+            szDateStr = HubrixWrapper.GetBytes(room.Number, 16),
+        });
+        Until(() => found is not null, 10, "the room's lookup");
+        Assert.Equal((0, 3), (found!.Value.nResultID, found.Value.iPlayerNum));
+
         FriendRoomSession.Current.friendPrivateTableInfo = null;
         Data.FriendRoom.m_AllScore.Clear();
         Events.Clear();

@@ -232,7 +232,7 @@ public sealed class LocalDateService
             dwCreateUin = room?.Owner ?? 0,
             szCreaterNickName = nick,
             nMaxBeiNum = 0,
-            iPlayerNum = room?.Players.Count ?? 0,
+            iPlayerNum = room is null ? 0 : Present(room, call.PlayerId),
             szRoomPasswd = [],
             nReserveLen = (short)(room?.Options.Length ?? 0),
             szReserve = Signed(room?.Options ?? []),
@@ -331,7 +331,7 @@ public sealed class LocalDateService
             {
                 stDataInfo = Info(r),
                 stDateSvrInfo = Place(r),
-                iPlayNum = r.Players.Count,
+                iPlayNum = Present(r, call.PlayerId),
                 iFriendNum = 1,
                 astFriendInfo = [Friend(r.Owner, r.OwnerNick)],
             }).ToArray(),
@@ -362,6 +362,10 @@ public sealed class LocalDateService
             stFreeGameList = new TFreeGameList { astFreeGameInfo = [] },
         };
     }
+
+    // Players at the room's table: a member who left it between rounds is not counted, so he can come back to his seat.
+    private int Present(Room room, uint asking) =>
+        room.Players.Count - (room.Players.Contains(asking) && TableOf(room) is { Away: true } ? 1 : 0);
 
     private static TPlayerDataExt Friend(uint uin, string nick)
     {
