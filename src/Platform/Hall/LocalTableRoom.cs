@@ -545,6 +545,22 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         HandSettled?.Invoke(this, result);
+        if (Settings.Breakthrough && mine is { } left && left < Settings.MinBeans && !_away)
+        {
+            // A breakthrough player below the room's minimum is given time to buy beans before the next hand.
+            var lack = new USJMsgTVValue
+            {
+                stNOTIFY_CHUANG_GUAN_LACK_BEAN = new TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN
+                {
+                    nSeatID = (short)MySeat,
+                    nBuySecond = BuyBeansSeconds,
+                    iMinBean = Settings.MinBeans,
+                    astTLVInfo = [],
+                },
+            };
+            TableNotifier.Push(_hall, (sbyte)MySeat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, lack);
+        }
+
         if (MySeat >= 0 && MySeat < result.MoneyChange.Length)
         {
             _hall.OnHandPlayed(new LocalHandPlayed(Settings.Game, result.MoneyChange[MySeat]));
@@ -586,6 +602,9 @@ public sealed class LocalTableRoom : ITableOutput
             AccountType = (int)(s?.AccountType ?? 0),
         };
     }
+
+    /// <summary>Seconds a breakthrough player short of beans is given to buy them.</summary>
+    public const short BuyBeansSeconds = 30;
 
     /// <summary>The game server's "this table is not ready for you" at a sit-down; the client asks again.</summary>
     public const uint TableNotReady = 10908;
