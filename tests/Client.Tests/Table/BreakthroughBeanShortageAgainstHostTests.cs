@@ -15,18 +15,7 @@ public sealed class BreakthroughBeanShortageAgainstHostTests : HostTableTestBase
     {
         FolvikGame.Engine.AppPaths.StreamingAssetsPath = PackagedAssets.Source;
         FolvikGame.Engine.UI.UIToolkit.Register();
-        Data.OnDataLayerMessage += m =>
-        {
-            switch (m)
-            {
-                case D.GameStart:
-                    Data.GameExecuteDealFinish();
-                    break;
-                case D.TimerOutAutoKouDi:
-                    Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(PlaySceneData.BottomSize).ToArray(), Data.MyServerSeat);
-                    break;
-            }
-        };
+        PlayHandsAlone();
     }
 
     [Fact]

@@ -24,18 +24,7 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
     public FriendRoomReturnAgainstHostTests()
         : base(ROOM_TYPE.FRIEND_ROOM)
     {
-        Data.OnDataLayerMessage += m =>
-        {
-            switch (m)
-            {
-                case D.GameStart:
-                    Data.GameExecuteDealFinish();
-                    break;
-                case D.TimerOutAutoKouDi:
-                    Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(PlaySceneData.BottomSize).ToArray(), Data.MyServerSeat);
-                    break;
-            }
-        };
+        PlayHandsAlone();
     }
 
     private LocalTableRoom Room => ((LocalTableHost)Hall.TableHost!).Room!;
@@ -48,18 +37,20 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         LogIn("guest-friend-return");
         var dates = LocalHallServices.Dates(Hall)!;
         var room = dates.Rooms.First(r => r.Players.Count == 3);
-        Wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
-        {
-            cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
-            nDateStrLen = (short)room.Number.Length,
-            szDateStr = HubrixWrapper.GetBytes(room.Number, 16),
-        });
+        LookUp(room.Number);
         Frames(3);
         FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)room.Number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
         EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
         Until(() => !Data.isUserExit.Any(e => e), 20, "the robots of the room");
         return room;
     }
+
+    private void LookUp(string number) => Wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
+    {
+        cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
+        nDateStrLen = (short)number.Length,
+        szDateStr = HubrixWrapper.GetBytes(number, 16),
+    });
 
     private void PlayRound()
     {
@@ -90,12 +81,7 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         // The full room counts the guest out while he is away, so its number lets him back in.
         CRspQueryDateByID? found = null;
         Wrapper.RegisterMessageHandler<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, true, (_, m) => found = m);
-        Wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
-        {
-            cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
-            nDateStrLen = (short)room.Number.Length,
-            szDateStr = HubrixWrapper.GetBytes(room.Number, 16),
-        });
+        LookUp(room.Number);
         Until(() => found is not null, 10, "the room's lookup");
         Assert.Equal((0, 3), (found!.Value.nResultID, found.Value.iPlayerNum));
 
