@@ -22,6 +22,9 @@ public sealed record LocalRoomSettings(
     /// <summary>Rounds a friend room plays before it closes; 0 in every other room.</summary>
     public int FriendRounds { get; init; }
 
+    /// <summary>The owner of the friend room a table plays; 0 names the table's first person.</summary>
+    public uint FriendOwner { get; init; }
+
     /// <summary>Whether the room plays the breakthrough series: the player's level and hearts carry from table to table.</summary>
     public bool Breakthrough { get; init; }
 

@@ -49,6 +49,9 @@ public sealed partial class LocalTableHost : LocalRoomHost
 
     private LocalTableRoom? _room;
 
+    /// <summary>Whether an entry now is the guest coming back to this kept friend room's table; the appointment service answers.</summary>
+    public Func<LocalTableRoom, bool>? FriendRoomReturns { get; set; }
+
     /// <summary>Raised for every room opened, so a service can follow its hands.</summary>
     public event Action<LocalTableRoom>? RoomOpened;
 
@@ -119,7 +122,7 @@ public sealed partial class LocalTableHost : LocalRoomHost
             return false;
         }
 
-        if (room.MySeat >= 0 && !room.InHand)
+        if (room.MySeat >= 0 && !room.InHand && !room.KeepsFriendRoom)
         {
             // Sitting down again between hands is a change of table: new seats, new company.
             room.Close();
@@ -206,6 +209,10 @@ public sealed partial class LocalTableHost : LocalRoomHost
             Room = new LocalTableRoom(hall, room.Settings, _rng, NewTable);
             hall.Place = (ServerId, room.Settings.RoomId, -1);
         }
+        else if (room.StoodUp)
+        {
+            hall.Place = (ServerId, room.Settings.RoomId, -1);
+        }
 
         return true;
     }
@@ -237,7 +244,9 @@ public sealed partial class LocalTableHost : LocalRoomHost
         Enter(hall, settings.RoomId);
         if (Room is { Closed: false } old)
         {
-            if (old.Away && old.Settings.RoomId == settings.RoomId && old.InHand)
+            // Back to a hand left running, or to a friend room's table that still waits for its rounds.
+            bool friendRoomBack = old.KeepsFriendRoom && FriendRoomReturns?.Invoke(old) == true;
+            if (old.Away && old.Settings.RoomId == settings.RoomId && (old.InHand || friendRoomBack))
             {
                 old.Return(hall.Now);
                 hall.Place = (ServerId, settings.RoomId, old.MySeat);

@@ -66,6 +66,15 @@ public sealed class LocalTableRoom : ITableOutput
     /// </summary>
     public bool SeatsWaitForFriends { get; set; }
 
+    /// <summary>The owner of the friend room this table plays, given before the guest sits down; 0 when none.</summary>
+    public uint FriendOwner { get; set; }
+
+    /// <summary>The guest stood up from a friend room's table and watches it; his seat waits for him.</summary>
+    public bool StoodUp { get; private set; }
+
+    /// <summary>A friend room's table that still has rounds to play: it outlives the guest's leaving and standing up.</summary>
+    public bool KeepsFriendRoom => SeatsWaitForFriends && _table is ShengJi.ShengJiTable { Series: { Over: false } };
+
     private readonly List<LocalSeatPlayer> _friendsComing = [];
     private bool[]? _seatTaken;
 
@@ -178,6 +187,7 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         _away = false;
+        _ready[MySeat] = false;
         _table?.SetAway(MySeat, false, now);
     }
 
@@ -185,7 +195,21 @@ public sealed class LocalTableRoom : ITableOutput
     {
         if (MySeat >= 0)
         {
+            // Back at a friend room's table: the seat kept for the guest, and the room as it stands.
+            bool back = StoodUp;
+            StoodUp = false;
+            _seated[MySeat] = true;
             AnswerSitDown();
+            if (SeatsWaitForFriends && _table is ShengJi.ShengJiTable { Series: not null } kept)
+            {
+                kept.SendRoomInfo(MySeat);
+            }
+
+            if (back && _seated.All(x => x))
+            {
+                ReadyRobotsLater(now);
+            }
+
             return;
         }
 
@@ -209,7 +233,8 @@ public sealed class LocalTableRoom : ITableOutput
             }
         }
 
-        _table = _newTable(Settings, _players, this, _rng, TableId);
+        LocalRoomSettings settings = FriendOwner != 0 ? Settings with { FriendOwner = FriendOwner } : Settings;
+        _table = _newTable(settings, _players, this, _rng, TableId);
         _table.HandEnded += OnHandEnded;
         KeepFriendRoomRecord();
         AnswerSitDown();
@@ -245,7 +270,7 @@ public sealed class LocalTableRoom : ITableOutput
 
     internal bool Ready(double now)
     {
-        if (MySeat < 0 || _table is null)
+        if (MySeat < 0 || _table is null || StoodUp)
         {
             Answer(h => h.OnReadyResult(0, LocalRecords.Body(new CResponseReadyFGPara { dwResultID = LocalRoomHost.NotSeated }), 0));
             return true;
@@ -264,16 +289,28 @@ public sealed class LocalTableRoom : ITableOutput
     {
         bool refused = InHand;
         Answer(h => h.OnStandUpResult(0, LocalRecords.Body(new CResponseStandUpFGPara { dwResultID = refused ? 1u : 0u }), 0));
-        if (!refused)
+        if (refused)
         {
-            Close();
+            return;
         }
+
+        if (KeepsFriendRoom && MySeat >= 0)
+        {
+            // Up from a friend room's seat but still in the room: the table and its rounds wait for him.
+            StoodUp = true;
+            _seated[MySeat] = false;
+            _ready[MySeat] = false;
+            _startAt = double.PositiveInfinity;
+            return;
+        }
+
+        Close();
     }
 
     /// <summary>The guest leaves the room; during a hand the table plays on for it until the hand ends.</summary>
     internal void Leave(double now)
     {
-        if (InHand && MySeat >= 0)
+        if ((InHand || KeepsFriendRoom) && MySeat >= 0)
         {
             _away = true;
             _table!.SetAway(MySeat, true, now);
@@ -508,12 +545,28 @@ public sealed class LocalTableRoom : ITableOutput
         }
 
         HandSettled?.Invoke(this, result);
+        if (Settings.Breakthrough && mine is { } left && left < Settings.MinBeans && !_away)
+        {
+            // A breakthrough player below the room's minimum is given time to buy beans before the next hand.
+            var lack = new USJMsgTVValue
+            {
+                stNOTIFY_CHUANG_GUAN_LACK_BEAN = new TCMD_NOTIFY_CHUANG_GUAN_LACK_BEAN
+                {
+                    nSeatID = (short)MySeat,
+                    nBuySecond = BuyBeansSeconds,
+                    iMinBean = Settings.MinBeans,
+                    astTLVInfo = [],
+                },
+            };
+            TableNotifier.Push(_hall, (sbyte)MySeat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_CHUANG_GUAN_LACK_BEAN, lack);
+        }
+
         if (MySeat >= 0 && MySeat < result.MoneyChange.Length)
         {
             _hall.OnHandPlayed(new LocalHandPlayed(Settings.Game, result.MoneyChange[MySeat]));
         }
 
-        if (_away)
+        if (_away && !KeepsFriendRoom)
         {
             // The guest left during the hand; with the hand over its seat is given up.
             Close();
@@ -549,6 +602,9 @@ public sealed class LocalTableRoom : ITableOutput
             AccountType = (int)(s?.AccountType ?? 0),
         };
     }
+
+    /// <summary>Seconds a breakthrough player short of beans is given to buy them.</summary>
+    public const short BuyBeansSeconds = 30;
 
     /// <summary>The game server's "this table is not ready for you" at a sit-down; the client asks again.</summary>
     public const uint TableNotReady = 10908;

@@ -22,18 +22,7 @@ public sealed class FriendRoomSeriesAgainstHostTests : HostTableTestBase
     public FriendRoomSeriesAgainstHostTests()
         : base(ROOM_TYPE.FRIEND_ROOM)
     {
-        Data.OnDataLayerMessage += m =>
-        {
-            switch (m)
-            {
-                case D.GameStart:
-                    Data.GameExecuteDealFinish();
-                    break;
-                case D.TimerOutAutoKouDi:
-                    Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(PlaySceneData.BottomSize).ToArray(), Data.MyServerSeat);
-                    break;
-            }
-        };
+        PlayHandsAlone();
     }
 
     [Fact]

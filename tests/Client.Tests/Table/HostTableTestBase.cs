@@ -49,6 +49,21 @@ public abstract class HostTableTestBase : TableTestBase
         Until(() => Events.Contains(seated), 20, "seating");
     }
 
+    /// <summary>The player's part of each hand that the table does not play for him: the deal's end and, as banker, the bottom.</summary>
+    protected void PlayHandsAlone() =>
+        Data.OnDataLayerMessage += m =>
+        {
+            switch (m)
+            {
+                case D.GameStart:
+                    Data.GameExecuteDealFinish();
+                    break;
+                case D.TimerOutAutoKouDi:
+                    Data.GameExecuteSetBeneath(Data.GetMySelfCards()!.Take(PlaySceneData.BottomSize).ToArray(), Data.MyServerSeat);
+                    break;
+            }
+        };
+
     protected void Until(Func<bool> done, double seconds, string what)
     {
         double end = Clock.Now + seconds;

@@ -20,8 +20,15 @@ public sealed class FriendPrivateRoomTabInfo
     public int RoundNum
     {
         get => roundNum;
-        set => roundNum = value < ReqRoundNum ? value + 1 : value;
+        set
+        {
+            RoundsPlayed = Math.Max(0, value);
+            roundNum = value < ReqRoundNum ? value + 1 : value;
+        }
     }
+
+    /// <summary>The rounds played, as last given to <see cref="RoundNum"/>; the room's games label counts these.</summary>
+    public int RoundsPlayed { get; private set; }
 
     public int LeftPlayTime { get; set; }
     public DateTime ExpirationTime { get; set; }

@@ -147,7 +147,7 @@ public sealed partial class BalanceTimeline : TablePart
     {
         Dismiss();
         Take(Step.Continued);
-        GetComponent<FriendGameUI>()?.ShowOtherBtn();
+        GetComponent<FriendGameUI>()?.FriendRoomCloseBalance();
     }
 
     /// <summary>Event 12: close the result and stay.</summary>
@@ -155,5 +155,6 @@ public sealed partial class BalanceTimeline : TablePart
     {
         Dismiss();
         Take(Step.Closed);
+        GetComponent<FriendGameUI>()?.FriendRoomCloseBalance();
     }
 }

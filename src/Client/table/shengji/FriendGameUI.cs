@@ -82,6 +82,7 @@ public sealed partial class FriendGameUI : TablePart
         roomIDLabel = root.Find("Tips/RoomID")?.Owner.GetComponent<UILabel>();
         roundNum = root.Find("RecordBtn/num")?.Owner.GetComponent<UILabel>();
         FindOneKeyParts(root);
+        FindSeatParts(root);
     }
 
     protected override void OnEnable()
@@ -154,31 +155,52 @@ public sealed partial class FriendGameUI : TablePart
         switch (message)
         {
             case DataLayerMessage.SitDown when psd.SitDownResultCode != 0:
-            case DataLayerMessage.UpdateUserListInfo:
                 ShowOtherBtn();
                 break;
+            case DataLayerMessage.UpdateUserListInfo:
+                ShowOtherBtn();
+                UpdateUserListInfo();
+                break;
+            case DataLayerMessage.GameStart:
+                RefreshStandUp();
+                break;
             case DataLayerMessage.Balance:
+                CancelInvoke(nameof(UpdateUserScore));
                 Invoke(nameof(UpdateUserScore), UpdateUserScore, ScoreDelaySeconds);
                 UpdateGames();
+                RefreshStandUp();
+                break;
+            case DataLayerMessage.Reconnect:
+                Reconnect();
+                break;
+            case DataLayerMessage.ReconnectMainServer:
+                OnReconnectMainServer();
                 break;
             case DataLayerMessage.FriendRoomUpdatePlayerInfo when psd.friendRoomPlayerDataItem is { } pdv:
                 UpdatePlayerInfo(pdv);
                 break;
+            case DataLayerMessage.FriendRoomResetPlayerInfo:
+                ResetPlayerInfo();
+                break;
             case DataLayerMessage.FriendAndMatchRoomStandUp:
                 StandUpActive();
                 break;
-            case DataLayerMessage.UserLeaveRoom:
+            case DataLayerMessage.UserLeaveRoom when !ResultShown:
                 ShowTips(TipsType.LEAVE_ROOM, psd.whoIsLeaveRoom);
                 break;
             case DataLayerMessage.FriendRoomOwnerChange:
                 oneKeyCallFriendButton?.SetActive(IsRoomOwner());
+                RefreshStandUp();
                 break;
             case DataLayerMessage.FriendRoomInfo:
                 // The room's owner may be known only now, after the player's own entry.
+                ApplyRoomTotals();
                 ShowOtherBtn();
                 UpdateGames();
+                RefreshStandUp();
                 break;
             case DataLayerMessage.PrivateTableInfo:
+                DrawScores();
                 UpdateGames();
                 break;
         }
@@ -193,11 +215,12 @@ public sealed partial class FriendGameUI : TablePart
         }
     }
 
-    private void UpdateGames()
+    public void UpdateGames()
     {
         if (roundNum != null && FriendRoomSession.Current.friendPrivateTableInfo is { } info)
         {
-            roundNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", info.RoundNum, info.ReqRoundNum);
+            // Games played of games booked: "0/4" before the first hand.
+            roundNum.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", info.RoundsPlayed, info.ReqRoundNum);
         }
     }
 
@@ -217,6 +240,8 @@ public sealed partial class FriendGameUI : TablePart
         }
 
         ShowOtherBtn();
+        RefreshStandUp();
+        DrawScores();
         if (pdv.addUserInfoType == AddUserInfoType.USER_ENTER)
         {
             ShowTips(TipsType.SIT_DOWN, id);
@@ -246,19 +271,24 @@ public sealed partial class FriendGameUI : TablePart
         inviteOnlineFriendButton?.SetActive(!full);
         oneKeyCallFriendButton?.SetActive(!full && IsRoomOwner());
         inviteSessionFriendButton?.SetActive(!full && !isLimit);
+        roomDescription?.SetActive(!full);
     }
 
+    /// <summary>A player stood up: his plate empties, and while the player himself stands the sit-down buttons show.</summary>
     public void StandUpActive()
     {
-        if (psd == null)
+        if (psd == null || ResultShown)
         {
             return;
         }
 
         ShowTips(TipsType.STAND_UP, psd.whoIsExit);
-        UpdateSitDownObj(!psd.isUserExit[1]);
+        ResetPlayerInfo();
+        UpdateSitDownObj(!psd.isUserExit[PlayerDataMgr.myLocalSeatId]);
+        RefreshStandUp();
         ShowOtherBtn();
         ProcessingData(TipsType.STAND_UP);
+        DrawScores();
     }
 
     public void UpdateUserScore()
@@ -275,6 +305,8 @@ public sealed partial class FriendGameUI : TablePart
                 player.score += psd.GetResultScoreOrMoneyByLocalSeatID(seat);
             }
         }
+
+        DrawScores();
     }
 
     /// <summary>A notice about a seat; the names inside are escaped so a nick cannot restyle it.</summary>

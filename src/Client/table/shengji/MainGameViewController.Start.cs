@@ -109,6 +109,7 @@ public sealed partial class MainGameViewController
 
         SetText(root, "Label(name)", "等待加入");
         SetText(root, "Label(dou)", "");
+        root.Find("Label(dou)/zhanji")?.Owner.SetActive(false);
         root.Find("Label(ready)")?.Owner.SetActive(false);
     }
 }

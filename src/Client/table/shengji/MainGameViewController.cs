@@ -250,7 +250,9 @@ public sealed partial class MainGameViewController : Component
             PlayerDataVO? p = psd.playerDataMgr.GetPlayerByLocalSeat(s);
             bool seated = p is { IsEmpty: false };
             SetText(root, "Label(name)", seated ? p!.ShownNick : "等待加入");
-            SetText(root, "Label(dou)", seated ? BeanText(p!.money) : "");
+            // A friend room's plates show each player's points in the room, and a record icon at the others'.
+            SetText(root, "Label(dou)", seated ? BeanText(psd.isFriendRoom ? p!.score : p!.money) : "");
+            root.Find("Label(dou)/zhanji")?.Owner.SetActive(seated && psd.isFriendRoom && s != 1);
             root.Find("Label(ready)")?.Owner.SetActive(psd.GetServerSeatFrom(s) is >= 0 and < 4 && TableSeats.HandShown(s));
             root.Find("BankerIcon")?.Owner.SetActive(!psd.IsFindFriendRoom && psd.GameStatus > GAME_STATUS.GS_ORDER && psd.whoIsBanker == s);
             int count = s == 1 ? myCards.Length : 0;

@@ -54,7 +54,7 @@ internal sealed class TablePromptsPresenter
     /// <summary>The player's own beans on the local plate; a friend room shows its points instead.</summary>
     public void SetMyMoney()
     {
-        if (!View.IsAlive || TableSeatsPresenter.InFriendRoom() || View.personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
+        if (!View.IsAlive || TableSeatsPresenter.InFriendRoom() || View.psd is { isFriendRoom: true } || View.personalInfoRoots[1] is not { } root || LocalStorage.Current.Coin is not { } coin)
         {
             return;
         }

@@ -53,12 +53,14 @@ public sealed class LocalDateService
         if (hall.TableHost is LocalTableHost host)
         {
             host.RoomOpened += OnTableOpened;
+            host.FriendRoomReturns = table => _entered is { } room && ReferenceEquals(TableOf(room), table);
         }
     }
 
     // The room the guest created or looked up last, and the table it plays at.
     private Room? _entered;
     private LocalTableRoom? _table;
+    private Room? _tableFor;
 
     /// <summary>Seconds after a room is made public until strangers fill its free seats.</summary>
     public const double PublicFillSeconds = 2.0;
@@ -72,7 +74,9 @@ public sealed class LocalDateService
         }
 
         _table = table;
+        _tableFor = room;
         table.SeatsWaitForFriends = true;
+        table.FriendOwner = room.Owner;
         foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
         {
             if (RobotFriend(uin) is { } robot)
@@ -106,7 +110,8 @@ public sealed class LocalDateService
         return null;
     }
 
-    private LocalTableRoom? TableOf(Room room) => ReferenceEquals(room, _entered) && _table is { Closed: false } t ? t : null;
+    // The table opened for this room, while it stands.
+    private LocalTableRoom? TableOf(Room room) => ReferenceEquals(room, _tableFor) && _table is { Closed: false } t ? t : null;
 
     public void Register(LocalServiceRegistry services)
     {
@@ -227,7 +232,7 @@ public sealed class LocalDateService
             dwCreateUin = room?.Owner ?? 0,
             szCreaterNickName = nick,
             nMaxBeiNum = 0,
-            iPlayerNum = room?.Players.Count ?? 0,
+            iPlayerNum = room is null ? 0 : Present(room, call.PlayerId),
             szRoomPasswd = [],
             nReserveLen = (short)(room?.Options.Length ?? 0),
             szReserve = Signed(room?.Options ?? []),
@@ -326,7 +331,7 @@ public sealed class LocalDateService
             {
                 stDataInfo = Info(r),
                 stDateSvrInfo = Place(r),
-                iPlayNum = r.Players.Count,
+                iPlayNum = Present(r, call.PlayerId),
                 iFriendNum = 1,
                 astFriendInfo = [Friend(r.Owner, r.OwnerNick)],
             }).ToArray(),
@@ -357,6 +362,10 @@ public sealed class LocalDateService
             stFreeGameList = new TFreeGameList { astFreeGameInfo = [] },
         };
     }
+
+    // Players at the room's table: a member who left it between rounds is not counted, so he can come back to his seat.
+    private int Present(Room room, uint asking) =>
+        room.Players.Count - (room.Players.Contains(asking) && TableOf(room) is { Away: true } ? 1 : 0);
 
     private static TPlayerDataExt Friend(uint uin, string nick)
     {

@@ -54,7 +54,8 @@ public sealed partial class ShengJiTable : ShengJiHost
         _level = [start, start];
         if (room.FriendRounds > 0)
         {
-            _series = new FriendRoomSeries(players, room.FriendRounds, Array.Find(players, p => !p.IsRobot)?.Uin ?? 0);
+            uint owner = room.FriendOwner != 0 ? room.FriendOwner : Array.Find(players, p => !p.IsRobot)?.Uin ?? 0;
+            _series = new FriendRoomSeries(players, room.FriendRounds, owner);
         }
     }
 

@@ -1,0 +1,229 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.UI;
+using FolvikGameSo;
+using FolvikGame.Table.Data;
+
+namespace FolvikGame.Table.ShengJi;
+
+// The friend room around the seats: the stand-up entry of the table menu and who may use it, the room
+// scores and record icons on the seat plates, the plates of players who left, coming back to a running
+// room, and the box when the friend who invited the player is gone.
+public sealed partial class FriendGameUI
+{
+    public const string InviterLeftText = "邀请您的好友已离开，叫其他好友来玩吧";
+    public const string AutoExitText = "由于网络不稳定，您已自动退出";
+    public const string RecordIconName = "zhanji";
+    public const string RecordIconSprite = "piaodou_zhanji";
+
+    private UIButton? standUpButton;
+    private SceneObject? roomDescription;
+
+    /// <summary>Whether the menu's stand-up entry may be tapped now.</summary>
+    public bool StandUpEnabled => standUpButton is { IsEnabled: true };
+
+    private MainGameViewController? View => GetComponent<MainGameViewController>();
+
+    private bool ResultShown => View is { } v && v.TableSeats.AnyBalanceShown;
+
+    private void FindSeatParts(Transform root)
+    {
+        roomDescription = root.Find("Room Description")?.Owner;
+        if (Transform.Find(TableMenu.ItemsPath) is { } items)
+        {
+            // A friend room keeps its table: no change of table, a stand-up instead.
+            items.Find("changTableBtn")?.Owner.SetActive(false);
+            if (items.Find("standUpBtn")?.Owner is { } entry)
+            {
+                entry.SetActive(true);
+                standUpButton = entry.GetComponent<UIButton>();
+                standUpButton?.ClickDelegates.Add(OnStandUpClicked);
+            }
+        }
+
+        RefreshStandUp();
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        DrawScores();
+    }
+
+    // The view finds its plates when it starts; the friend room's parts of them are added once they are there.
+    private void EnsurePlateParts()
+    {
+        if (View is not { } view)
+        {
+            return;
+        }
+
+        // The plates show the room's points, so there are no beans to add.
+        view.personalInfoRoots[PlayerDataMgr.myLocalSeatId]?.Find("Button(AddDou)")?.Owner.SetActive(false);
+        for (int s = 0; s < 4; s++)
+        {
+            if (s != PlayerDataMgr.myLocalSeatId && view.personalInfoRoots[s]?.Find("Label(dou)") is { } beans && beans.Find(RecordIconName) == null)
+            {
+                AddRecordIcon(beans);
+            }
+        }
+    }
+
+    private static void AddRecordIcon(Transform beans)
+    {
+        var icon = new SceneObject(RecordIconName);
+        icon.Transform.SetParent(beans, false);
+        icon.Transform.LocalPosition = new System.Numerics.Vector3(-80, 0, 0);
+        var sprite = icon.AddComponent<UISprite>();
+        sprite.Atlas = Assets.Load<UIAtlas>("Atlases/FindFriend");
+        sprite.SpriteName = RecordIconSprite;
+        sprite.Width = 22;
+        sprite.Height = 22;
+        sprite.Depth = 5;
+        icon.SetActive(false);
+    }
+
+    /// <summary>The record icon beside a seat's points; the player's own plate has none.</summary>
+    public bool RecordIconShown(int localSeat) =>
+        View?.personalInfoRoots[localSeat]?.Find("Label(dou)/" + RecordIconName)?.Owner is { ActiveSelf: true };
+
+    private void OnStandUpClicked()
+    {
+        GetComponent<TableMenu>()?.SetOpen(false);
+        psd?.FriendRoom.GameExecuteStandUpActive();
+    }
+
+    /// <summary>
+    /// The stand-up entry: only a seated player who is not the room's owner, before a hand or after its
+    /// settlement, and not while its result is on screen.
+    /// </summary>
+    public void RefreshStandUp()
+    {
+        if (standUpButton != null)
+        {
+            standUpButton.IsEnabled = MayStandUp();
+        }
+    }
+
+    private bool MayStandUp() =>
+        psd is { } d && MySeatID >= 0 && !d.isUserExit[PlayerDataMgr.myLocalSeatId] && !IsOwnerSeat(MySeatID)
+        && d.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE && !ResultShown;
+
+    private static bool IsOwnerSeat(int serverSeat) =>
+        FriendRoomSession.Current.friendPrivateTableInfo is { } table && table.OwnerSeatId == serverSeat;
+
+    /// <summary>Each seated player's room points on the plates, with the record icon at the others' plates.</summary>
+    public void DrawScores()
+    {
+        EnsurePlateParts();
+        View?.DrawPlayerInfo();
+    }
+
+    /// <summary>The room's totals reach every seated player when the room's record came in.</summary>
+    private void ApplyRoomTotals()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            if (psd.playerDataMgr.GetPlayerByLocalSeat(s) is { IsEmpty: false } p)
+            {
+                p.score = psd.FriendRoom.m_AllScore.GetValueOrDefault(p.playerUin);
+            }
+        }
+
+        DrawScores();
+    }
+
+    /// <summary>The plates of the seats marked as left are emptied, their records with them.</summary>
+    public void ResetPlayerInfo()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        for (int s = 0; s < 4; s++)
+        {
+            if (psd.isUserExit[s])
+            {
+                psd.playerDataMgr.ResetPlayerDataByID(s);
+                View?.ResetPlayerInfoByID(s);
+            }
+        }
+    }
+
+    /// <summary>Back at a running room: while a hand runs nothing invites; between hands the buttons are as usual.</summary>
+    public void Reconnect()
+    {
+        if (psd == null)
+        {
+            return;
+        }
+
+        if (psd.m_IsInGameing)
+        {
+            inviteOnlineFriendButton?.SetActive(false);
+            oneKeyCallFriendButton?.SetActive(false);
+            inviteSessionFriendButton?.SetActive(false);
+            startGameBtn?.SetActive(false);
+            roomDescription?.SetActive(false);
+        }
+        else
+        {
+            ShowOtherBtn();
+        }
+
+        UpdateSitDownObj(true);
+        RefreshStandUp();
+        UpdateGames();
+        DrawScores();
+    }
+
+    /// <summary>The hall's line came back outside a hand while the room still has rounds to play: the player is out.</summary>
+    private void OnReconnectMainServer()
+    {
+        if (psd is not { MainsvrStatus: ReconnectMainsvrStatus.eReconSuccess }
+            || FriendRoomSession.Current.friendPrivateTableInfo is not { } table || table.RoundsPlayed == table.ReqRoundNum)
+        {
+            return;
+        }
+
+        Reconnect();
+        UIManager.ShowMessageBox(AutoExitText, "确定", () =>
+        {
+            psd?.ExitGame();
+            ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+        });
+    }
+
+    /// <summary>The friend whose invitation brought the player here is no longer at the table.</summary>
+    public void UpdateUserListInfo()
+    {
+        if (psd == null || FriendRoomSession.Current.friendRoomInfo is not { Uin: not 0 } room || LocalStorage.Current.IsInGame)
+        {
+            return;
+        }
+
+        bool seated = Enumerable.Range(0, 4).Any(s => !psd.isUserExit[s] && psd.playerDataMgr.GetPlayerByLocalSeat(s) is { IsEmpty: false } p && p.playerUin == room.Uin);
+        if (!seated)
+        {
+            UIManager.ShowMessageBox(InviterLeftText, "确定", null);
+        }
+    }
+
+    /// <summary>The result screens closed: empty seats cleared, buttons as the table now stands.</summary>
+    public void FriendRoomCloseBalance()
+    {
+        ResetPlayerInfo();
+        ShowOtherBtn();
+        UpdateSitDownObj(true);
+        RefreshStandUp();
+        DrawScores();
+    }
+}

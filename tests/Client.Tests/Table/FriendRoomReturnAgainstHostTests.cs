@@ -1,0 +1,136 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.Services;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using HubrixMessage;
+using D = FolvikGame.Table.Data.DataLayerMessage;
+
+namespace FolvikGame.Tests.Table;
+
+/// <summary>
+/// A robot's friend room at the local hall, joined by number: its owner is the robot, a player who leaves
+/// between rounds comes back to the same table with its rounds and totals, and a player who stands up keeps
+/// his seat until he sits down again.
+/// </summary>
+public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
+{
+    private const uint FriendScene = LocalDateService.FriendScene;
+
+    public FriendRoomReturnAgainstHostTests()
+        : base(ROOM_TYPE.FRIEND_ROOM)
+    {
+        PlayHandsAlone();
+    }
+
+    private LocalTableRoom Room => ((LocalTableHost)Hall.TableHost!).Room!;
+
+    private FriendRoomSeries Series => ((ShengJiTable)Room.Table!).Series!;
+
+    /// <summary>Looks up a robot's room that has three players, so the guest fills it, and keeps its link.</summary>
+    private LocalDateService.Room JoinRobotRoom()
+    {
+        LogIn("guest-friend-return");
+        var dates = LocalHallServices.Dates(Hall)!;
+        var room = dates.Rooms.First(r => r.Players.Count == 3);
+        LookUp(room.Number);
+        Frames(3);
+        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = room.Number, RoomIdLength = (short)room.Number.Length, RoomKey = room.Key, RoomKeyLength = (short)room.Key.Length };
+        EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
+        Until(() => !Data.isUserExit.Any(e => e), 20, "the robots of the room");
+        return room;
+    }
+
+    private void LookUp(string number) => Wrapper.OnHubrixMessage(new ReqQueryDateInfoByID
+    {
+        cmdId = (int)GameToHubrix.ReqQueryDateInfoByID,
+        nDateStrLen = (short)number.Length,
+        szDateStr = HubrixWrapper.GetBytes(number, 16),
+    });
+
+    private void PlayRound()
+    {
+        int balances = Events.Count(e => e == D.Balance);
+        Wrapper.GameReady();
+        Until(() => Events.Count(e => e == D.Balance) > balances, 1200, "a round");
+        Seconds(4);
+    }
+
+    [Fact]
+    public void Coming_back_between_rounds_finds_the_same_table_with_its_rounds_owner_and_totals()
+    {
+        var room = JoinRobotRoom();
+        LocalTableRoom table = Room;
+        int owner = Data.playerDataMgr.GetPlayerByUin(room.Owner)!.seatId;
+        Assert.Equal(owner, FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId);
+        Assert.NotEqual(Data.MyServerSeat, owner);
+        int mySeat = Data.MyServerSeat;
+
+        PlayRound();
+        Assert.Equal(1, FriendRoomSession.Current.friendPrivateTableInfo.RoundsPlayed);
+
+        // Off to the hall between rounds: the hall keeps the table and its rounds for the guest.
+        Data.ExitGame();
+        Frames(3);
+        Assert.False(table.Closed);
+
+        // The full room counts the guest out while he is away, so its number lets him back in.
+        CRspQueryDateByID? found = null;
+        Wrapper.RegisterMessageHandler<CRspQueryDateByID>(HubrixToGame.OnNotifyOnGetDateToEnterRoomByID, true, (_, m) => found = m);
+        LookUp(room.Number);
+        Until(() => found is not null, 10, "the room's lookup");
+        Assert.Equal((0, 3), (found!.Value.nResultID, found.Value.iPlayerNum));
+
+        FriendRoomSession.Current.friendPrivateTableInfo = null;
+        Data.FriendRoom.m_AllScore.Clear();
+        Events.Clear();
+
+        EnterAndSit(FriendScene, ROOM_TYPE.FRIEND_ROOM, D.FriendRoomInfo);
+        Assert.Same(table, Room);
+        Assert.Equal(mySeat, Data.MyServerSeat);
+        var info = FriendRoomSession.Current.friendPrivateTableInfo!;
+        Assert.Equal((1, 4, owner), (info.RoundsPlayed, info.ReqRoundNum, (int)info.OwnerSeatId));
+        foreach (LocalSeatPlayer p in Series.Players)
+        {
+            Assert.Equal(Series.TotalOf(p.Uin), Data.FriendRoom.m_AllScore[p.Uin]);
+        }
+
+        // The table plays on from where it stood.
+        PlayRound();
+        Assert.Equal(2, Series.Rounds.Count);
+        Assert.Equal(2, FriendRoomSession.Current.friendPrivateTableInfo!.RoundsPlayed);
+    }
+
+    [Fact]
+    public void A_guest_who_stands_up_watches_from_the_room_and_sits_down_again_at_the_same_table()
+    {
+        JoinRobotRoom();
+        LocalTableRoom table = Room;
+        var ui = new SceneObject("View").AddComponent<FriendGameUI>();
+        Frame();
+        ui.UpdatePlayerInfo(Data.playerDataMgr.GetPlayerByLocalSeat(PlayerDataMgr.myLocalSeatId)!);
+
+        Assert.True(Data.FriendRoom.GameExecuteStandUpActive());
+        Until(() => Data.isUserExit[PlayerDataMgr.myLocalSeatId], 10, "the stand-up");
+        Assert.True(table.StoodUp);
+        Assert.False(table.Closed);
+        Assert.True(ui.SitDownShown(PlayerDataMgr.myLocalSeatId));
+
+        // Standing, the player cannot be readied, so no round starts without him.
+        Wrapper.GameReady();
+        Seconds(5);
+        Assert.False(table.InHand);
+
+        ui.OnSitDownClicked(PlayerDataMgr.myLocalSeatId);
+        Until(() => !Data.isUserExit.Any(e => e), 20, "sitting down again");
+        Assert.Same(table, Room);
+        Assert.False(table.StoodUp);
+        Assert.False(ui.SitDownShown(PlayerDataMgr.myLocalSeatId));
+        PlayRound();
+        Assert.Single(Series.Rounds);
+    }
+}

@@ -1,0 +1,183 @@
+using FolvikGame.Core;
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Model;
+using FolvikGame.Net.Hall;
+using FolvikGame.Table.Data;
+using FolvikGame.Table.ShengJi;
+using FolvikGame.UI;
+using FolvikGameSo;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Table.ShengJi;
+
+/// <summary>
+/// The friend-room table around the seats, notify by notify: the games label, the room's points and record
+/// icons on the plates, the menu's stand-up entry, emptied plates, the inviter-left box and the hall's line
+/// coming back. The player sits at server seat 1; server seat 3 owns the room unless a case says otherwise.
+/// </summary>
+public sealed class FriendRoomSeatsTests : TableTestBase
+{
+    private readonly SceneObject _root;
+    private readonly FriendGameUI _ui;
+
+    public FriendRoomSeatsTests()
+        : base(mySeat: 1, room: ROOM_TYPE.FRIEND_ROOM)
+    {
+        AppPaths.StreamingAssetsPath = PackagedAssets.Source;
+        UIToolkit.Register();
+        LocalStorage.Current.SceneId = 60243;
+        FriendRoomSession.Current.friendRoomInfo = new FriendRoomInfoT { RoomId = "836201", RoomIdLength = 6, RoomKey = [1, 2, 3, 4], RoomKeyLength = 4 };
+        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4, OwnerSeatId = 3 };
+        _root = Assets.Load<Template>(MainGameScene.TemplatePath)!.Instantiate();
+        _root.AddComponent<MainGameViewController>();
+        _root.AddComponent<TableMenu>();
+        _ui = _root.AddComponent<FriendGameUI>();
+        Frame();
+        SeatEveryone();
+        _ui.UpdatePlayerInfo(Data.playerDataMgr.GetPlayerByLocalSeat(PlayerDataMgr.myLocalSeatId)!);
+        Events.Clear();
+    }
+
+    private string Plate(int local) => _root.Transform.Find("Table/personalInfo" + local + "/Label(dou)")!.Owner.GetComponent<UILabel>()!.Text;
+
+    private static TSmallRoundRecord Round(params int[] score)
+    {
+        var r = new TSmallRoundRecord { dwOwnerUin = 9003, chNextRoundBanker = 0, chNextRoundBankerTrump = 2, chNextRoundNonBankerTrump = 2 };
+        for (int s = 0; s < 4; s++)
+        {
+            r.Score[s] = score[s];
+            r.Uin[s] = s == 1 ? MyUin : (uint)(9000 + s);
+        }
+
+        return r;
+    }
+
+    private void RoomInfo(params TSmallRoundRecord[] rounds) =>
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, u =>
+        {
+            var n = new TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = 9003, iLeftSecond = 600, chMaxRound = 4, nRoundNum = (short)rounds.Length };
+            rounds.CopyTo(n.astRoundRecord, 0);
+            u.stNOTIFY_SMALL_ROOM_INFO = n;
+        });
+
+    private void Settle(params TSmallRoundRecord[] rounds) =>
+        Notify(SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT, u =>
+        {
+            var n = new TCMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT { chMaxRound = 4, nRoomEndReson = 0, nRoundNum = (short)rounds.Length };
+            rounds.CopyTo(n.astRoundRecord, 0);
+            u.stNOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT = n;
+        });
+
+    [Theory]
+    [InlineData(0, "0/4")]
+    [InlineData(1, "1/4")]
+    [InlineData(3, "3/4")]
+    [InlineData(4, "4/4")]
+    public void The_games_label_counts_the_games_played_of_the_games_booked(int played, string label)
+    {
+        RoomInfo([.. Enumerable.Range(0, played).Select(_ => Round(10, -10, 10, -10))]);
+        Assert.Equal(label, _ui.GamesText);
+    }
+
+    [Fact]
+    public void A_settled_round_moves_the_games_label_on()
+    {
+        RoomInfo();
+        Settle(Round(10, -10, 10, -10));
+        Assert.Equal("1/4", _ui.GamesText);
+    }
+
+    [Fact]
+    public void The_plates_show_the_rooms_totals_then_add_each_rounds_result_and_mark_the_others_records()
+    {
+        RoomInfo(Round(10, -10, 10, -10), Round(5, 5, -5, -5));
+        for (int local = 0; local < 4; local++)
+        {
+            uint uin = Data.playerDataMgr.GetPlayerByLocalSeat(local)!.playerUin;
+            Assert.Equal(FolvikGame.Table.SeatText.GetBeanString(Data.FriendRoom.m_AllScore[uin]), Plate(local));
+            Assert.Equal(local != PlayerDataMgr.myLocalSeatId, _ui.RecordIconShown(local));
+        }
+
+        // My total is -5; the next round's 40 reaches the plate three seconds after the result.
+        Settle(Round(10, -10, 10, -10), Round(5, 5, -5, -5), Round(-40, 40, -40, 40));
+        Assert.Equal(FolvikGame.Table.SeatText.GetBeanString(-5), Plate(PlayerDataMgr.myLocalSeatId));
+        Seconds(3.25);
+        Assert.Equal(FolvikGame.Table.SeatText.GetBeanString(35), Plate(PlayerDataMgr.myLocalSeatId));
+    }
+
+    [Fact]
+    public void A_player_who_stands_up_leaves_an_empty_plate_without_his_record_icon()
+    {
+        RoomInfo(Round(10, -10, 10, -10));
+        int local = Data.GetLocalSeatFrom(2);
+        Assert.True(_ui.RecordIconShown(local));
+        Data.NotifyUserExit(9002, 2);
+        Assert.Equal(string.Empty, Plate(local));
+        Assert.False(_ui.RecordIconShown(local));
+        Assert.True(Data.playerDataMgr.GetPlayerByLocalSeat(local) is null or { IsEmpty: true });
+        Assert.Contains("在房间中站起啦", _ui.Notices[^1]);
+
+        // Another player's stand-up gives the player no sit-down button; his own does.
+        Assert.False(_ui.SitDownShown(local));
+        Data.NotifyUserExit((int)MyUin, 1);
+        Assert.True(_ui.SitDownShown(PlayerDataMgr.myLocalSeatId));
+        Assert.False(_ui.StandUpEnabled);
+    }
+
+    [Theory]
+    [InlineData(3, GAME_STATUS.GS_NOSTART, true)]
+    [InlineData(3, GAME_STATUS.GS_SETTLE, true)]
+    [InlineData(3, GAME_STATUS.GS_GIVE, false)]
+    [InlineData(3, GAME_STATUS.GS_ORDER, false)]
+    [InlineData(1, GAME_STATUS.GS_NOSTART, false)]
+    [InlineData(1, GAME_STATUS.GS_SETTLE, false)]
+    public void The_stand_up_entry_is_for_a_seated_player_who_is_not_the_owner_between_hands(short owner, GAME_STATUS status, bool enabled)
+    {
+        FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId = owner;
+        Data.GameStatus = status;
+        _ui.RefreshStandUp();
+        Assert.Equal(enabled, _ui.StandUpEnabled);
+
+        // Tapping it stands up only where it is enabled.
+        Routed.Clear();
+        _root.Transform.Find(TableMenu.ItemsPath + "/standUpBtn")!.Owner.GetComponent<UIButton>()!.ClickDelegates.ForEach(a => a());
+        Assert.Equal(enabled, Routed.OfType<U2TMsgCommon>().Any(m => m.cmdId == (int)GameToHubrix.ReqStandUpActive));
+        Assert.False(_root.Transform.Find("topleft/XiaLaButton/Panel/background1/changTableBtn")!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hand_starting_takes_the_stand_up_away()
+    {
+        _ui.RefreshStandUp();
+        Assert.True(_ui.StandUpEnabled);
+        Data.GameStatus = GAME_STATUS.GS_ORDER;
+        _ui.OnDataLayerMessage(DataLayerMessage.GameStart);
+        Assert.False(_ui.StandUpEnabled);
+    }
+
+    [Theory]
+    [InlineData(0u, false, false)]
+    [InlineData(9002u, false, false)]
+    [InlineData(9999u, false, true)]
+    [InlineData(9999u, true, false)]
+    public void The_player_is_told_when_the_friend_who_invited_him_is_not_at_the_table(uint inviter, bool inGame, bool told)
+    {
+        FriendRoomSession.Current.friendRoomInfo!.Uin = inviter;
+        LocalStorage.Current.IsInGame = inGame;
+        int shown = UIManager.Shown.Count;
+        Data.UpdateUserListInfo();
+        Assert.Equal(told, UIManager.Shown.Count > shown && UIManager.Shown[^1].Text == FriendGameUI.InviterLeftText);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void The_hall_coming_back_outside_a_hand_ends_an_unfinished_room_for_the_player(int played, bool toldOut)
+    {
+        RoomInfo([.. Enumerable.Range(0, played).Select(_ => Round(10, -10, 10, -10))]);
+        int shown = UIManager.Shown.Count;
+        Data.NotifyReconnectMainsvrStatus((int)ReconnectMainsvrStatus.eReconSuccess);
+        Assert.Equal(toldOut, UIManager.Shown.Count > shown && UIManager.Shown.Any(b => b.Text == FriendGameUI.AutoExitText));
+    }
+}
