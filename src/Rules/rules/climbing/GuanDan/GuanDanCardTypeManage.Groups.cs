@@ -82,6 +82,9 @@ public static partial class GuanDanCardTypeManage
         List<List<UpCard>> reported = GuanDanHintBuffers.Groups(lend);
         List<List<UpCard>> groups = GuanDanHintBuffers.Groups(work);
         List<UpCard> wild = GuanDanHintBuffers.Cards(work, 2);
+        // Each number's group by its number, so a hand is grouped in one pass.
+        Span<sbyte> groupOf = stackalloc sbyte[NumberSlots];
+        groupOf.Fill(-1);
         foreach (UpCard card in temp)
         {
             if (IsWild(card))
@@ -89,11 +92,15 @@ public static partial class GuanDanCardTypeManage
                 wild.Add(card);
                 continue;
             }
-            List<UpCard>? group = FindGroup(groups, card.m_Number);
+            List<UpCard>? group = FindGroup(groups, groupOf, card.m_Number);
             if (group == null)
             {
                 group = GuanDanHintBuffers.Cards(lend, 4);
                 group.Add(card);
+                if (card.m_Number < NumberSlots && groups.Count < sbyte.MaxValue)
+                {
+                    groupOf[card.m_Number] = (sbyte)groups.Count;
+                }
                 groups.Add(group);
                 if (count <= 1)
                 {
@@ -130,7 +137,7 @@ public static partial class GuanDanCardTypeManage
             }
         }
 
-        if (wild.Count >= 1 && wild.Count >= count && FindGroup(groups, wild[0].m_Number) == null)
+        if (wild.Count >= 1 && wild.Count >= count && FindGroup(groups, groupOf, wild[0].m_Number) == null)
         {
             List<UpCard> wildGroup = GuanDanHintBuffers.Cards(lend, wild.Count);
             for (int i = 0; i < (count > 0 ? count : wild.Count); i++)
@@ -140,6 +147,18 @@ public static partial class GuanDanCardTypeManage
             reported.Add(wildGroup);
         }
         return reported;
+    }
+
+    private const int NumberSlots = 16;
+
+    private static List<UpCard>? FindGroup(List<List<UpCard>> groups, ReadOnlySpan<sbyte> groupOf, int number)
+    {
+        if (number < NumberSlots && groups.Count < sbyte.MaxValue)
+        {
+            int at = groupOf[number];
+            return at < 0 ? null : groups[at];
+        }
+        return FindGroup(groups, number);
     }
 
     private static List<UpCard>? FindGroup(List<List<UpCard>> groups, int number)
