@@ -45,6 +45,8 @@ public sealed class HeadlessClient : IDisposable
         ClientScenes.RegisterAll();
     }
 
+    public GameLoop Loop => _loop;
+
     /// <summary>The longest frame so far, in milliseconds.</summary>
     public double WorstFrameMs { get; private set; }
 

@@ -77,7 +77,9 @@ public static class ClientScenes
                 screen?.AddComponent<LoginManager>();
                 screen = null;
             })
-            .Then(static _ => DebugScreenOption.AddTo());
+            .Then(static _ => DebugScreenOption.AddTo())
+            // The hall follows the login: its start's code compiles while the player is on the login screen.
+            .WarmAhead(Hall.HallScene.StartTypes());
     }
 
     private static void BuildLoading(Scene scene)
