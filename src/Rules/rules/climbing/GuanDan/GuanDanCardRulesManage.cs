@@ -347,7 +347,7 @@ public static class GuanDanCardRulesManage
         {
             foreach (UpCard card in combination)
             {
-                if (!card.IsChange() && group.Contains(card))
+                if (!card.IsChange() && GuanDanCardTypeManage.Holds(group, card))
                 {
                     return true;
                 }

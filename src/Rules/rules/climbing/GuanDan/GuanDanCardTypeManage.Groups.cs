@@ -6,6 +6,19 @@ public static partial class GuanDanCardTypeManage
 {
     private static bool IsJoker(UpCard card) => card.m_Number > 13;
 
+    /// <summary>Whether the list holds this very object: a card, or a group, is the same only as itself.</summary>
+    internal static bool Holds<T>(List<T> list, T item) where T : class
+    {
+        foreach (T other in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+        {
+            if (ReferenceEquals(other, item))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static bool IsWild(UpCard card) => card.IsChange();
 
     /// <summary>The wild cards of <paramref name="temp"/>, in order.</summary>
@@ -56,7 +69,7 @@ public static partial class GuanDanCardTypeManage
             {
                 return;
             }
-            if (IsWild(card) && !recordCard.Contains(card))
+            if (IsWild(card) && !Holds(recordCard, card))
             {
                 recordCard.Add(card);
             }
@@ -130,7 +143,7 @@ public static partial class GuanDanCardTypeManage
                 AddChangeCard(wild, group, count > 0 ? count : group.Count + wild.Count);
                 // Groups of count 0 and 1 were reported when they opened.
                 bool complete = count > 1 && group.Count == count;
-                if (complete && !reported.Contains(group))
+                if (complete && !Holds(reported, group))
                 {
                     reported.Add(group);
                 }
@@ -356,7 +369,7 @@ public static partial class GuanDanCardTypeManage
                 continue;
             }
 
-            if (!run.Contains(high))
+            if (!Holds(run, high))
             {
                 run.Add(high);
             }
@@ -382,7 +395,7 @@ public static partial class GuanDanCardTypeManage
 
     private static void AddToRun(List<List<UpCard>> run, List<UpCard> group)
     {
-        if (!run.Contains(group))
+        if (!Holds(run, group))
         {
             run.Add(group);
         }
@@ -444,7 +457,7 @@ public static partial class GuanDanCardTypeManage
                     {
                         suitMasks[g] |= 1 << card.m_Shape;
                     }
-                    else if (!wildSeen.Contains(card))
+                    else if (!Holds(wildSeen, card))
                     {
                         wildSeen.Add(card);
                     }
@@ -518,7 +531,7 @@ public static partial class GuanDanCardTypeManage
                                 continue;
                             }
                         }
-                        if (combination.Contains(c))
+                        if (Holds(combination, c))
                         {
                             continue;
                         }
