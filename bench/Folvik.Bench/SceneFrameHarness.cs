@@ -19,41 +19,10 @@ public static class SceneFrameHarness
     public static int Run(string entry)
     {
         using var client = new HeadlessClient();
-        string target;
-        switch (entry)
+        if (client.QueueEntry(entry) is not { } target)
         {
-            case "Splash>Login":
-                Scenes.Load(nameof(SceneNames.Splash));
-                target = nameof(SceneNames.Login);
-                break;
-            case "Login>Hall":
-                Scenes.Load(nameof(SceneNames.Login));
-                client.Run(40);
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
-                target = nameof(SceneNames.ZovuRirur);
-                break;
-            case "Hall>Table":
-                // Signed in and in the hall first, as a player comes to a table.
-                Scenes.Load(nameof(SceneNames.Login));
-                client.Run(40);
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
-                var wait = Stopwatch.StartNew();
-                while (Scenes.ActiveSceneName != nameof(SceneNames.ZovuRirur) && wait.Elapsed.TotalSeconds < 60)
-                {
-                    client.Frame();
-                }
-
-                client.Run(120);
-                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
-                target = nameof(SceneNames.NewMainGame);
-                break;
-            case "Table":
-                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
-                target = nameof(SceneNames.NewMainGame);
-                break;
-            default:
-                Console.WriteLine("entries: Splash>Login, Login>Hall, Hall>Table, Table");
-                return 2;
+            Console.WriteLine("entries: " + string.Join(", ", HeadlessClient.Entries));
+            return 2;
         }
 
         using var jit = new JitLog { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
