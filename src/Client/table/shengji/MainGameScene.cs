@@ -89,6 +89,7 @@ public static class MainGameScene
         typeof(TablePart), typeof(TableComponent), typeof(TableMenu), typeof(TableGuides), typeof(Chat), typeof(GiftSystem),
         typeof(SureWinnerMarks), typeof(RememberedCards), typeof(TablePhasePresenter), typeof(DoublingPresenter),
         typeof(FriendCardPresenter), typeof(ReconnectPresenter), typeof(BiddingPresenter), typeof(OpeningBannersPresenter),
-        typeof(PlayPresenter), typeof(HandStartPresenter), typeof(TablePromptsPresenter),
+        typeof(PlayPresenter), typeof(HandStartPresenter), typeof(TablePromptsPresenter), typeof(Core.LogsLocalInfo),
+        typeof(Net.Hall.LogGameQuality),
     ];
 }
