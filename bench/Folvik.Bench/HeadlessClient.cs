@@ -45,6 +45,44 @@ public sealed class HeadlessClient : IDisposable
         ClientScenes.RegisterAll();
     }
 
+    public GameLoop Loop => _loop;
+
+    /// <summary>The scene entries the benchmarks measure.</summary>
+    public static IReadOnlyList<string> Entries { get; } = ["Splash>Login", "Login>Hall", "Hall>Table", "Table"];
+
+    /// <summary>Queues one of <see cref="Entries"/> as a player meets it and returns the scene it ends in; null for another name.</summary>
+    public string? QueueEntry(string entry)
+    {
+        switch (entry)
+        {
+            case "Splash>Login":
+                Scenes.Load(nameof(SceneNames.Splash));
+                return nameof(SceneNames.Login);
+            case "Login>Hall":
+                Scenes.Load(nameof(SceneNames.Login));
+                Run(40);
+                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
+                return nameof(SceneNames.ZovuRirur);
+            case "Hall>Table":
+                // Signed in and in the hall first, as a player comes to a table.
+                string hall = QueueEntry("Login>Hall")!;
+                var wait = Stopwatch.StartNew();
+                while (Scenes.ActiveSceneName != hall && wait.Elapsed.TotalSeconds < 60)
+                {
+                    Frame();
+                }
+
+                Run(120);
+                return QueueEntry("Table");
+            case "Table":
+                // Queued as the hall's switch queues it, so the table's build counts among the frames.
+                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
+                return nameof(SceneNames.NewMainGame);
+            default:
+                return null;
+        }
+    }
+
     /// <summary>The longest frame so far, in milliseconds.</summary>
     public double WorstFrameMs { get; private set; }
 

@@ -15,31 +15,14 @@ public class SceneEntryBench
     private HeadlessClient _client = null!;
     private string _target = "";
 
-    [Params("Splash>Login", "Login>Hall", "Table")]
+    [Params("Splash>Login", "Login>Hall", "Hall>Table", "Table")]
     public string Entry { get; set; } = "Splash>Login";
 
     [IterationSetup]
     public void Setup()
     {
         _client = new HeadlessClient();
-        switch (Entry)
-        {
-            case "Splash>Login":
-                Scenes.Load(nameof(SceneNames.Splash));
-                _target = nameof(SceneNames.Login);
-                break;
-            case "Login>Hall":
-                Scenes.Load(nameof(SceneNames.Login));
-                _client.Run(40);
-                ToolScene.LoadSceneAnsy(SceneNames.ZovuRirur, false, []);
-                _target = nameof(SceneNames.ZovuRirur);
-                break;
-            default:
-                // Queued as the hall's switch queues it, so the table's build counts among the frames.
-                ToolScene.LoadSceneAnsy(SceneNames.NewMainGame, false, []);
-                _target = nameof(SceneNames.NewMainGame);
-                break;
-        }
+        _target = _client.QueueEntry(Entry)!;
     }
 
     [Benchmark]

@@ -409,17 +409,21 @@ namespace FolvikGame.Protocol.Generator
             w.Open();
             CutVersion(w);
             SizeFieldPositions(w, fields);
-            foreach (FieldModel f in fields)
+            for (int at = 0; at < fields.Count; at++)
             {
+                FieldModel f = fields[at];
+                int run = ScalarRun(fields, at);
+                if (run > 1)
+                {
+                    EmitScalarRunUnpack(w, fields, at, run);
+                    at += run - 1;
+                    continue;
+                }
+
                 switch (f.Kind)
                 {
                     case FieldKind.Scalar:
-                        if (f.SizeOf is not null)
-                        {
-                            w.Line($"__at_{f.Name} = srcBuf.position;");
-                        }
-
-                        w.Line($"__ret = srcBuf.read{f.Scalar!.Io}(ref {f.Name}); {Fail}");
+                        ReadScalar(w, f);
                         break;
                     case FieldKind.Text:
                         w.Line($"__ret = global::wovenkit_tabrel_host.TabrelFieldCodec.UnpackText(ref srcBuf, ref {f.Name}, LENGTH_{f.Name}); {Fail}");
@@ -500,6 +504,85 @@ namespace FolvikGame.Protocol.Generator
             }
 
             w.Line($"return {Ok};");
+            w.Close();
+        }
+
+        /// <summary>How many scalar fields stand in a row from <paramref name="at"/>.</summary>
+        private static int ScalarRun(List<FieldModel> fields, int at)
+        {
+            int n = 0;
+            while (at + n < fields.Count && fields[at + n].Kind == FieldKind.Scalar)
+            {
+                n++;
+            }
+
+            return n;
+        }
+
+        private static void ReadScalar(Writer w, FieldModel f)
+        {
+            if (f.SizeOf is not null)
+            {
+                w.Line($"__at_{f.Name} = srcBuf.position;");
+            }
+
+            w.Line($"__ret = srcBuf.read{f.Scalar!.Io}(ref {f.Name}); {Fail}");
+        }
+
+        /// <summary>
+        /// Scalars in a row are read from one span once the bytes left are known to hold them all; otherwise one by one,
+        /// so short data keeps the values that fit and fails where it did.
+        /// </summary>
+        private static void EmitScalarRunUnpack(Writer w, List<FieldModel> fields, int at, int run)
+        {
+            const string B = "global::System.Buffers.Binary.BinaryPrimitives";
+            int width = 0;
+            for (int k = at; k < at + run; k++)
+            {
+                width += fields[k].Scalar!.Width;
+            }
+
+            w.Open();
+            w.Line("int __p = srcBuf.position;");
+            w.Line($"if (srcBuf.IsNetEndian && srcBuf.beginPtr is not null && srcBuf.length - __p >= {width})");
+            w.Open();
+            w.Line($"global::System.ReadOnlySpan<byte> __b = new global::System.ReadOnlySpan<byte>(srcBuf.beginPtr, __p, {width});");
+            int off = 0;
+            for (int k = at; k < at + run; k++)
+            {
+                FieldModel f = fields[k];
+                if (f.SizeOf is not null)
+                {
+                    w.Line($"__at_{f.Name} = __p + {off};");
+                }
+
+                string slice = $"__b.Slice({off})";
+                string read = f.Scalar!.CsType switch
+                {
+                    "byte" => $"__b[{off}]",
+                    "sbyte" => $"(sbyte)__b[{off}]",
+                    "short" => $"{B}.ReadInt16BigEndian({slice})",
+                    "ushort" => $"{B}.ReadUInt16BigEndian({slice})",
+                    "int" => $"{B}.ReadInt32BigEndian({slice})",
+                    "uint" => $"{B}.ReadUInt32BigEndian({slice})",
+                    "long" => $"{B}.ReadInt64BigEndian({slice})",
+                    "ulong" => $"{B}.ReadUInt64BigEndian({slice})",
+                    _ => $"global::System.BitConverter.Int32BitsToSingle({B}.ReadInt32BigEndian({slice}))",
+                };
+                w.Line($"{f.Name} = {read};");
+                off += f.Scalar.Width;
+            }
+
+            w.Line($"srcBuf.position = __p + {width};");
+            w.Close();
+            w.Line("else");
+            w.Open();
+            for (int k = at; k < at + run; k++)
+            {
+                ReadScalar(w, fields[k]);
+            }
+
+            w.Close();
             w.Close();
         }
 

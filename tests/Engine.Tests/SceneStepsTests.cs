@@ -189,6 +189,68 @@ public class SceneStepsTests : EngineTestBase
         Assert.Null(SceneObject.Find("Board"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Types_to_warm_are_found_aside_and_only_where_the_loop_prepares_aside(bool aside)
+    {
+        int finderThread = 0;
+        int aheadFinder = 0;
+        Scenes.Register("Table", new SceneSteps()
+            .Warm(() =>
+            {
+                finderThread = Environment.CurrentManagedThreadId;
+                return [typeof(Warmed)];
+            })
+            .Then(_ => new SceneObject("Felt").AddComponent<Probe>())
+            .WarmAhead(typeof(Warmed))
+            .Then(_ => aheadFinder++));
+        Scenes.Load("Hall");
+        Loop.PrepareAside = aside;
+        var op = Scenes.LoadAsync("Table");
+        // The aside work may wait for a pool thread on a busy machine; the frames go on meanwhile.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+            Frame();
+        }
+
+        Assert.True(op.IsDone);
+        // Warming ahead is a step that holds nothing: the steps after it run and the scene starts.
+        Assert.Equal(1, aheadFinder);
+        Assert.Contains("Felt:start", Log);
+        Assert.Equal(aside, finderThread != 0);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, finderThread);
+    }
+
+    [Fact]
+    public void A_frame_harness_is_told_each_build_step_and_each_start_with_its_time()
+    {
+        var steps = new List<(string Scene, int Step)>();
+        var starts = new List<string>();
+        Scenes.Register("Table", ThreeSteps([]));
+        Scenes.Load("Hall");
+        Frame();
+        Loop.StepTimed = (scene, step, time) =>
+        {
+            Assert.True(time >= TimeSpan.Zero);
+            steps.Add((scene, step));
+        };
+        Loop.StartTimed = (component, time) =>
+        {
+            Assert.True(time >= TimeSpan.Zero);
+            starts.Add(component.Owner.Name);
+        };
+        var op = Scenes.LoadAsync("Table");
+        Frames(3);
+
+        Assert.True(op.IsDone);
+        Assert.Equal([("Table", 0), ("Table", 1), ("Table", 2)], steps);
+        Assert.Equal(["Felt", "Board", "Buttons"], starts);
+        Assert.Contains("Buttons:start", Log);
+    }
+
     [Fact]
     public void Warming_compiles_a_types_methods_and_those_of_its_nested_types_and_runs_no_type_initialiser()
     {

@@ -46,6 +46,35 @@ public class GeneratorFieldKindTests
         Assert.Contains("0xff", dump, StringComparison.Ordinal);
     }
 
+    private const string ScalarRunHex = "01 FE FFFD 1234 01020304 F0E0D0C0 FFFFFFFFFFFFFFFB 0102030405060708 3FC00000 04 0002 0708";
+
+    [Fact]
+    public void Scalars_in_a_row_read_in_network_order_each_at_its_width()
+    {
+        var back = new TScalarRunRecord();
+        byte[] bytes = Wire.Hex(ScalarRunHex);
+        Assert.Equal((E.TABREL_NO_ERROR, bytes.Length), Wire.Unpack(back, bytes));
+        Assert.Equal(((byte)1, (sbyte)-2, (short)-3, (ushort)0x1234, 0x01020304), (back.bA, back.cB, back.nC, back.wD, back.iE));
+        Assert.Equal((0xF0E0D0C0u, -5L, 0x0102030405060708UL, 1.5f, (byte)4), (back.dwF, back.llG, back.ullH, back.fI, back.bSize));
+        Assert.Equal(new byte[] { 7, 8 }, back.stPart.szData!.Take(back.stPart.nLen));
+        Assert.Equal(bytes, Wire.Pack(back).Bytes);
+    }
+
+    // Cut inside the row, the values wholly received are kept and the read fails where it ran short.
+    [Theory]
+    [InlineData(1, 1, 0, 0f)]
+    [InlineData(9, 1, 0, 0f)]
+    [InlineData(10, 1, 0x01020304, 0f)]
+    [InlineData(33, 1, 0x01020304, 0f)]
+    [InlineData(34, 1, 0x01020304, 1.5f)]
+    public void Scalars_in_a_row_cut_short_keep_what_fits(int length, byte a, int e, float i)
+    {
+        var back = new TScalarRunRecord();
+        byte[] bytes = Wire.Hex(ScalarRunHex)[..length];
+        Assert.Equal(E.TABREL_ERR_SHORT_BUF_FOR_READ, Wire.Unpack(back, bytes).Result);
+        Assert.Equal((a, e, i), (back.bA, back.iE, back.fI));
+    }
+
     [Theory]
     [InlineData(4, "a", E.TABREL_ERR_REFER_SURPASS_COUNT)]       // more names than the bound
     [InlineData(1, "too long!", E.TABREL_ERR_STR_LEN_CONFLICT)]   // a name longer than its text size

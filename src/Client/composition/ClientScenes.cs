@@ -70,14 +70,31 @@ public static class ClientScenes
         SceneObject? screen = null;
         return new SceneSteps()
             .PrepareAside(static () => Assets.Load<Template>(LoginManager.ScreenTemplate))
+            // The hall's method paths are read from the message schemas once; they are read aside, not in the first request.
+            .PrepareAside(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(HubrixMessage.MethodNameALL).TypeHandle))
             .Warm(typeof(LoginManager), typeof(GameManager), typeof(LoginDocuments))
+            // What the game manager's and the login manager's first calls compile: unwarmed, they stood a frame of 30-50 ms.
+            .Warm(
+                typeof(Net.Hall.HubrixWrapper), typeof(RootFeatures), typeof(Core.Config.ConfigProvider), typeof(Core.Config.AdConfig),
+                typeof(Platform.Orbisk.DesktopOrbiskAdapter), typeof(Sdk.Orbisk.OrbiskState), typeof(Sdk.Orbisk.Orbisk),
+                typeof(Sdk.Orbisk.OrbiskMessageCenter), typeof(Sdk.Orbisk.OrbiskTools), typeof(Sdk.Orbisk.OrbiskNative),
+                typeof(Sdk.Orbisk.OrbiskCrash), typeof(Sdk.Qarn.UnionAdapterAPI), typeof(Sdk.Qarn.SDKService),
+                typeof(Sdk.Nubrix.ZephrelObject), typeof(Sdk.Nubrix.NubrixCore), typeof(NubrixManager), typeof(LoginSettings),
+                typeof(UserAgreementPanel), typeof(AudioController), typeof(Engine.UI.UITextLayout), typeof(Engine.UI.UIDrawContext),
+                typeof(Engine.XmlMapper))
+            // The local hall the hall's connection makes: its services compile aside.
+            .Warm(static () => typeof(Platform.Hall.LocalHall).Assembly.GetTypes().Where(static t => t.Namespace is "FolvikGame.Platform.Hall" or "FolvikGame.Platform.Hall.Services"))
+            // The game manager and the managers it keeps, in a step of their own before the login manager that asks for them.
+            .Then(static _ => LoginManager.EnsureGameManager())
             .Then(_ => screen = LoginManager.CreateScreenObject())
             .Then(_ =>
             {
                 screen?.AddComponent<LoginManager>();
                 screen = null;
             })
-            .Then(static _ => DebugScreenOption.AddTo());
+            .Then(static _ => DebugScreenOption.AddTo())
+            // The hall follows the login: its start's code compiles while the player is on the login screen.
+            .WarmAhead(Hall.HallScene.StartTypes());
     }
 
     private static void BuildLoading(Scene scene)

@@ -52,6 +52,7 @@ public static class HallScene
             Assets.Load<Template>(UIEventManager.RoomCardTemplate);
         })
         .Warm(typeof(UIEventManager), typeof(PopupsController), typeof(BottomNavigationBar), typeof(ActivityPopupController))
+        .Warm(StartTypes())
         .Then(static _ =>
         {
             RegisterComponents();
@@ -67,5 +68,28 @@ public static class HallScene
             }
         })
         .Then(static _ => new SceneObject("OlympicReminder").AddComponent<FolvikGame.Match.OlympicReminder>())
-        .Then(static _ => new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>());
+        .Then(static _ => new SceneObject("AirDropMgr").AddComponent<Activities.AirDropMgr>())
+        // A table follows the hall: its first frames' code compiles while the player is in the hall.
+        .WarmAhead(Table.ShengJi.MainGameScene.StartTypes());
+
+    /// <summary>
+    /// What the hall controller's start calls first, most compiled first (found by the bench's frame harness):
+    /// compiled on its first call, the start stood a frame of 40 ms.
+    /// </summary>
+    public static Type[] StartTypes() =>
+    [
+        typeof(Net.Hall.HubrixWrapper), typeof(Net.Hall.Web.CGIManager), typeof(Protocol.Services.Hall.BrambletMsgManager),
+        typeof(Sdk.Qarn.QarnNoticeInfo), typeof(Sdk.Qarn.QarnNoticeTextInfo), typeof(Sdk.Qarn.QarnLoginResult),
+        typeof(Sdk.Orbisk.OrbiskLoginRet), typeof(Sdk.Orbisk.OrbiskNoticeInfo), typeof(Sdk.Qarn.OrbiskNoticeService),
+        typeof(Engine.UI.UIGrid), typeof(Engine.UI.UIScrollView), typeof(Engine.UI.UITweener),
+        typeof(Match.Olympic.VolatileProvider), typeof(Match.OlympicReminder), typeof(Match.Service.MatchesMsgManager),
+        typeof(Store.Mail2), typeof(ScriptHost.ScriptResourceManager), typeof(ScriptHost.PayWrapper),
+        typeof(ScriptHost.DefaultHotPublishComponent), typeof(ScriptHost.DefaultCardLatticorLauncher), typeof(ScriptHost.JsEnvManager),
+        typeof(Social.Ranking), typeof(Social.Invitation.InvitationNewHelper), typeof(Sdk.Paxwell.PaxwellPayService),
+        typeof(Net.Hall.HubrixServiceProvider), typeof(Platform.Paxwell.GamePayHelper), typeof(Activities.BeansMultiModel),
+        typeof(Activities.MissionSystemController), typeof(Activities.AdActivityModel), typeof(GetScencePlayerCount),
+        typeof(MainUITips), typeof(ChannelCtrlManager), typeof(CommonActivityMgrBase), typeof(CommonActivityBtnBase),
+        typeof(HallRankingPanel), typeof(MiniGameHost), typeof(SysReliefTipsController), typeof(GHMouseCursor),
+        typeof(LanternixActiveBtnCtr), typeof(NoticeBoardController),
+    ];
 }

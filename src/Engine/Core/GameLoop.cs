@@ -94,6 +94,12 @@ public sealed class GameLoop
     /// </summary>
     public double SceneStepBudgetMs { get; set; } = double.PositiveInfinity;
 
+    /// <summary>Told of each component's OnStart with the time it took, where a frame harness listens; none by default.</summary>
+    public Action<Component, TimeSpan>? StartTimed { get; set; }
+
+    /// <summary>Told of each build step of a scene (its name and the step's index) with the time it took; none by default.</summary>
+    public Action<string, int, TimeSpan>? StepTimed { get; set; }
+
     /// <summary>Whether a scene load's aside work and warming run off the loop thread; the host turns it on.</summary>
     public bool PrepareAside { get; set; }
 
@@ -404,6 +410,13 @@ public sealed class GameLoop
             if (!c.live || c.started)
                 continue;
             c.started = true;
+            if (StartTimed is { } timed)
+            {
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                Call(c, static x => x.RunOnStart(), "OnStart");
+                timed(c, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                continue;
+            }
             Call(c, static x => x.RunOnStart(), "OnStart");
         }
         _pendingStarts.RemoveRange(held, _pendingStarts.Count - held);

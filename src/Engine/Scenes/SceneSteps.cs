@@ -48,6 +48,31 @@ public sealed class SceneSteps
         return this;
     }
 
+    /// <summary>As <see cref="Warm(Type[])"/>, with the types found aside too (by reflection over an assembly, say).</summary>
+    public SceneSteps Warm(Func<IEnumerable<Type>> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        prepare.Add(new PrepareStep(() => CodeWarmer.Compile(types()), Aside: true, Warm: true));
+        return this;
+    }
+
+    /// <summary>
+    /// Compiles the methods of these types off the loop thread once the steps before it have run, for a scene that
+    /// may come next; nothing waits for it. Skipped where the loop does not <see cref="GameLoop.PrepareAside"/>.
+    /// </summary>
+    public SceneSteps WarmAhead(params Type[] types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        var copy = types.ToArray();
+        return Then(_ =>
+        {
+            if (GameLoop.Current.PrepareAside)
+            {
+                Task.Run(() => Scenes.RunLogged("Warming ahead", () => CodeWarmer.Compile(copy)));
+            }
+        });
+    }
+
     /// <summary>A step that makes part of the scene, after the steps before it.</summary>
     public SceneSteps Then(Action<Scene> step)
     {

@@ -91,6 +91,18 @@ public static class Scenes
         return scene;
     }
 
+    internal static void RunLogged(string what, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Exception(what, ex);
+        }
+    }
+
     private static void Run(string name, Action step)
     {
         try
@@ -162,7 +174,16 @@ public static class Scenes
             {
                 while (_built < _build.Length)
                 {
-                    Run(Op.SceneName, _scene, _build[_built++]);
+                    if (loop.StepTimed is { } timed)
+                    {
+                        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                        Run(Op.SceneName, _scene, _build[_built++]);
+                        timed(Op.SceneName, _built - 1, System.Diagnostics.Stopwatch.GetElapsedTime(t0));
+                    }
+                    else
+                    {
+                        Run(Op.SceneName, _scene, _build[_built++]);
+                    }
                     if (OverBudget(loop, start))
                         return; // the scene's starts, or its remaining steps, go to a frame of their own
                 }

@@ -51,6 +51,27 @@ public class GuanDanCardTypeTests
         }
     }
 
+    // The hint search types a play's arrangements by the play's own type, so the order of its cards must not matter.
+    [Theory]
+    [InlineData("3S 4S 5S 6S W", DealType.StraightFlush)]
+    [InlineData("3S 4D W 6S 7S", DealType.Straight)]
+    [InlineData("AS 2D 3S W 5S", DealType.Straight)]
+    [InlineData("QS QD W KS KD W", DealType.ThreeLinkThree)]
+    [InlineData("3S 3D 4S W 5S 5D", DealType.ThreeLinkPair)]
+    [InlineData("3S 3D W 5S 5D", DealType.ThreeAndTwo)]
+    [InlineData("9S 9D 9C W", DealType.Bomb)]
+    [InlineData("KS AD 2S 3S W", DealType.None)]
+    public void Type_of_a_play_is_the_same_in_any_order(string cards, DealType type)
+    {
+        UpCard[] play = GuanDanTable.Hand(cards);
+        for (int shift = 0; shift < play.Length; shift++)
+        {
+            UpCard[] rotated = [.. play[shift..], .. play[..shift]];
+            Assert.Equal((int)type, GuanDanCardTypeManage.GetDealType(rotated));
+            Assert.Equal((int)type, GuanDanCardTypeManage.GetDealType(rotated.Reverse().ToArray()));
+        }
+    }
+
     [Theory]
     [InlineData("10S JD QS KS AS", DealType.StraightFlush, false)]
     [InlineData("3S 4S 5S 6S 7S", DealType.Straight, false)]

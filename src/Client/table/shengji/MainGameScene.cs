@@ -32,6 +32,7 @@ public static class MainGameScene
         return new SceneSteps()
             .PrepareAside(static () => Assets.Load<Template>(TemplatePath))
             .Warm(typeof(MainGameViewController), typeof(PlaySceneData), typeof(TableEntry), typeof(TableViewParts))
+            .Warm(StartTypes())
             .Prepare(static () =>
             {
                 UIToolkit.Register();
@@ -75,4 +76,20 @@ public static class MainGameScene
                 root = null;
             });
     }
+
+    /// <summary>
+    /// What the table's first frames call first, most compiled first (found by the bench's frame harness): the
+    /// table's messages and data, its presenters and parts.
+    /// </summary>
+    public static Type[] StartTypes() =>
+    [
+        typeof(Net.Hall.HubrixWrapper), typeof(GameMsgCenter), typeof(Net.Hall.HubrixEventHandler), typeof(CardCounter),
+        typeof(PlayerDataMgr), typeof(TableIcons), typeof(Activities.MoneyBoxModel), typeof(SceneInfo), typeof(CounterTimer),
+        typeof(Activities.MissionInGame), typeof(Activities.BackflowModel), typeof(OtherMsgCenter), typeof(GameDataManager),
+        typeof(TablePart), typeof(TableComponent), typeof(TableMenu), typeof(TableGuides), typeof(Chat), typeof(GiftSystem),
+        typeof(SureWinnerMarks), typeof(RememberedCards), typeof(TablePhasePresenter), typeof(DoublingPresenter),
+        typeof(FriendCardPresenter), typeof(ReconnectPresenter), typeof(BiddingPresenter), typeof(OpeningBannersPresenter),
+        typeof(PlayPresenter), typeof(HandStartPresenter), typeof(TablePromptsPresenter), typeof(Core.LogsLocalInfo),
+        typeof(Net.Hall.LogGameQuality),
+    ];
 }

@@ -132,8 +132,10 @@ public static class GuanDanCardRulesManage
                 : GuanDanCardTypeManage.GetDealTypeCrad(selectCard, type, true, work, work);
             if (arrangements.Count > 1)
             {
+                // The runs of the type test hold the selection's own cards, and a play's type follows its cards
+                // whatever their order, so each run is of the selection's type; other readings are typed one by one.
                 // Lent lists are not remembered: their contents change once they go back.
-                SortByStrength(arrangements, found ? memo : null, work);
+                SortByStrength(arrangements, found ? ownType : null, work);
             }
             if (arrangements.Count > 0)
             {
@@ -149,13 +151,13 @@ public static class GuanDanCardRulesManage
     }
 
     /// <summary>Sorts arrangements in place, ascending by 20 × type + strength; equal keys keep finder order.</summary>
-    private static void SortByStrength(List<List<UpCard>> cards, TypeMemo? memo, GuanDanHintBuffers? work)
+    private static void SortByStrength(List<List<UpCard>> cards, int? sharedType, GuanDanHintBuffers? work)
     {
         Span<int> keys = cards.Count <= 64 ? stackalloc int[cards.Count] : new int[cards.Count];
         for (int i = 0; i < keys.Length; i++)
         {
             List<UpCard> combination = cards[i];
-            int own = memo?.TypeOf(combination) ?? GuanDanCardTypeManage.GetDealType(combination, out _, work);
+            int own = sharedType ?? GuanDanCardTypeManage.GetDealType(combination, out _, work);
             keys[i] = 20 * own + GetDealAPoint(combination, own);
         }
         InsertionSort(cards, keys);
@@ -345,7 +347,7 @@ public static class GuanDanCardRulesManage
         {
             foreach (UpCard card in combination)
             {
-                if (!card.IsChange() && group.Contains(card))
+                if (!card.IsChange() && GuanDanCardTypeManage.Holds(group, card))
                 {
                     return true;
                 }

@@ -6,6 +6,19 @@ public static partial class GuanDanCardTypeManage
 {
     private static bool IsJoker(UpCard card) => card.m_Number > 13;
 
+    /// <summary>Whether the list holds this very object: a card, or a group, is the same only as itself.</summary>
+    internal static bool Holds<T>(List<T> list, T item) where T : class
+    {
+        foreach (T other in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+        {
+            if (ReferenceEquals(other, item))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static bool IsWild(UpCard card) => card.IsChange();
 
     /// <summary>The wild cards of <paramref name="temp"/>, in order.</summary>
@@ -56,7 +69,7 @@ public static partial class GuanDanCardTypeManage
             {
                 return;
             }
-            if (IsWild(card) && !recordCard.Contains(card))
+            if (IsWild(card) && !Holds(recordCard, card))
             {
                 recordCard.Add(card);
             }
@@ -82,6 +95,9 @@ public static partial class GuanDanCardTypeManage
         List<List<UpCard>> reported = GuanDanHintBuffers.Groups(lend);
         List<List<UpCard>> groups = GuanDanHintBuffers.Groups(work);
         List<UpCard> wild = GuanDanHintBuffers.Cards(work, 2);
+        // Each number's group by its number, so a hand is grouped in one pass.
+        Span<sbyte> groupOf = stackalloc sbyte[NumberSlots];
+        groupOf.Fill(-1);
         foreach (UpCard card in temp)
         {
             if (IsWild(card))
@@ -89,11 +105,15 @@ public static partial class GuanDanCardTypeManage
                 wild.Add(card);
                 continue;
             }
-            List<UpCard>? group = FindGroup(groups, card.m_Number);
+            List<UpCard>? group = FindGroup(groups, groupOf, card.m_Number);
             if (group == null)
             {
                 group = GuanDanHintBuffers.Cards(lend, 4);
                 group.Add(card);
+                if (card.m_Number < NumberSlots && groups.Count < sbyte.MaxValue)
+                {
+                    groupOf[card.m_Number] = (sbyte)groups.Count;
+                }
                 groups.Add(group);
                 if (count <= 1)
                 {
@@ -123,14 +143,14 @@ public static partial class GuanDanCardTypeManage
                 AddChangeCard(wild, group, count > 0 ? count : group.Count + wild.Count);
                 // Groups of count 0 and 1 were reported when they opened.
                 bool complete = count > 1 && group.Count == count;
-                if (complete && !reported.Contains(group))
+                if (complete && !Holds(reported, group))
                 {
                     reported.Add(group);
                 }
             }
         }
 
-        if (wild.Count >= 1 && wild.Count >= count && FindGroup(groups, wild[0].m_Number) == null)
+        if (wild.Count >= 1 && wild.Count >= count && FindGroup(groups, groupOf, wild[0].m_Number) == null)
         {
             List<UpCard> wildGroup = GuanDanHintBuffers.Cards(lend, wild.Count);
             for (int i = 0; i < (count > 0 ? count : wild.Count); i++)
@@ -140,6 +160,18 @@ public static partial class GuanDanCardTypeManage
             reported.Add(wildGroup);
         }
         return reported;
+    }
+
+    private const int NumberSlots = 16;
+
+    private static List<UpCard>? FindGroup(List<List<UpCard>> groups, ReadOnlySpan<sbyte> groupOf, int number)
+    {
+        if (number < NumberSlots && groups.Count < sbyte.MaxValue)
+        {
+            int at = groupOf[number];
+            return at < 0 ? null : groups[at];
+        }
+        return FindGroup(groups, number);
     }
 
     private static List<UpCard>? FindGroup(List<List<UpCard>> groups, int number)
@@ -337,7 +369,7 @@ public static partial class GuanDanCardTypeManage
                 continue;
             }
 
-            if (!run.Contains(high))
+            if (!Holds(run, high))
             {
                 run.Add(high);
             }
@@ -363,7 +395,7 @@ public static partial class GuanDanCardTypeManage
 
     private static void AddToRun(List<List<UpCard>> run, List<UpCard> group)
     {
-        if (!run.Contains(group))
+        if (!Holds(run, group))
         {
             run.Add(group);
         }
@@ -425,7 +457,7 @@ public static partial class GuanDanCardTypeManage
                     {
                         suitMasks[g] |= 1 << card.m_Shape;
                     }
-                    else if (!wildSeen.Contains(card))
+                    else if (!Holds(wildSeen, card))
                     {
                         wildSeen.Add(card);
                     }
@@ -499,7 +531,7 @@ public static partial class GuanDanCardTypeManage
                                 continue;
                             }
                         }
-                        if (combination.Contains(c))
+                        if (Holds(combination, c))
                         {
                             continue;
                         }

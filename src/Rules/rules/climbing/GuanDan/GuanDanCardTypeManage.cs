@@ -338,7 +338,7 @@ public static partial class GuanDanCardTypeManage
                     {
                         break;
                     }
-                    if (!triple.Contains(card))
+                    if (!Holds(triple, card))
                     {
                         combination.Add(card);
                         carried++;

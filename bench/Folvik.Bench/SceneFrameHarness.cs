@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
+
+namespace FolvikGame.Bench;
+
+/// <summary>
+/// One scene entered in this fresh process, as <see cref="SceneEntryBench"/> enters it, with a log of every frame,
+/// build step and component start over a threshold, so the longest frame can be traced to its work.
+/// Run as <c>Folvik.Bench frames Splash&gt;Login|Login&gt;Hall|Hall&gt;Table|Table</c>.
+/// </summary>
+public static class SceneFrameHarness
+{
+    private const double ShownMs = 2;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int gettid();
+
+    public static int Run(string entry)
+    {
+        using var client = new HeadlessClient();
+        if (client.QueueEntry(entry) is not { } target)
+        {
+            Console.WriteLine("entries: " + string.Join(", ", HeadlessClient.Entries));
+            return 2;
+        }
+
+        using var jit = new JitLog { ThreadId = OperatingSystem.IsLinux() ? gettid() : -1 };
+        var frames = new List<(int Frame, DateTime From, DateTime To, double Ms)>();
+        var lines = new List<string>();
+        client.Loop.StartTimed = (c, t) =>
+        {
+            if (t.TotalMilliseconds >= ShownMs)
+            {
+                lines.Add($"  start {c.GetType().Name}: {t.TotalMilliseconds:F1} ms");
+            }
+        };
+        client.Loop.StepTimed = (scene, step, t) =>
+        {
+            if (t.TotalMilliseconds >= ShownMs)
+            {
+                lines.Add($"  step {scene}#{step}: {t.TotalMilliseconds:F1} ms");
+            }
+        };
+        int frame = 0;
+        int after = 0;
+        double worst = 0;
+        bool Done() => Scenes.ActiveSceneName == target && ToolScene.Progress >= 1f && after++ >= 10;
+        // Bounded by the wall clock: the load waits on its aside work, slow on a busy machine.
+        var limit = Stopwatch.StartNew();
+        while (!Done() && limit.Elapsed.TotalSeconds < 60)
+        {
+            long start = Stopwatch.GetTimestamp();
+            DateTime from = DateTime.UtcNow;
+            client.Frame();
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            worst = Math.Max(worst, ms);
+            frames.Add((frame, from, DateTime.UtcNow, ms));
+            if (ms >= ShownMs || lines.Count > 0)
+            {
+                Console.WriteLine($"frame {frame}: {ms:F1} ms");
+                lines.ForEach(Console.WriteLine);
+            }
+            lines.Clear();
+            frame++;
+        }
+        // The runtime's events come late; the compiled methods of the longest frames by type.
+        Thread.Sleep(1500);
+        var compiled = jit.Compiled.ToArray();
+        foreach (var f in frames.Where(f => f.Ms >= 10).OrderByDescending(f => f.Ms).Take(4))
+        {
+            var inFrame = compiled.Where(c => c.At >= f.From && c.At <= f.To).ToList();
+            Console.WriteLine($"frame {f.Frame} ({f.Ms:F1} ms) compiled {inFrame.Count} methods; most by type:");
+            string? named = Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_METHODS_OF");
+            foreach (var g in inFrame.GroupBy(c => c.Type).OrderByDescending(g => g.Count()).Take(25))
+            {
+                Console.WriteLine($"  {g.Count(),4} {g.Key}" + (g.Key == named ? ": " + string.Join(", ", g.Select(c => c.Method)) : ""));
+            }
+        }
+        if (Environment.GetEnvironmentVariable("FOLVIK_BENCH_JIT_TYPES") is "1")
+        {
+            // Every own type compiled in a long frame, for the scene's warming list.
+            var own = frames.Where(f => f.Ms >= 10)
+                .SelectMany(f => compiled.Where(c => c.At >= f.From && c.At <= f.To))
+                .Where(c => !c.Type.StartsWith("System", StringComparison.Ordinal) && !c.Type.Contains('`') && !c.Type.Contains('<') && !c.Type.Contains('['))
+                .GroupBy(c => c.Type.Split('+')[0]).Where(g => g.Count() >= 3).OrderByDescending(g => g.Count());
+            Console.WriteLine("types: " + string.Join(" ", own.Select(g => g.Key + ":" + g.Count())));
+        }
+
+        Console.WriteLine($"{entry}: {frame} frames in {Scenes.ActiveSceneName} at {ToolScene.Progress:F2}, worst {worst:F1} ms");
+        return 0;
+    }
+}
