@@ -38,6 +38,12 @@ public sealed class FriendScoreRankingTests : HallFixture
 
     private static string Text(SceneObject row, string path) => row.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UILabel>()!.Text;
 
+    [Theory]
+    [InlineData(FriednScoreRanking.DefaultHead)]
+    [InlineData(FriednScoreRanking.GuestHead)]
+    public void The_packaged_heads_for_a_missing_picture_and_a_guest_are_there_and_read(string head) =>
+        Assert.NotNull(ImageProvider.LoadPackaged(head));
+
     [Fact]
     public void The_lobby_opens_the_played_rooms_whose_rows_show_the_last_owner_and_own_total_and_open_the_record()
     {
