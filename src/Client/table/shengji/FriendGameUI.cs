@@ -155,6 +155,8 @@ public sealed partial class FriendGameUI : TablePart
         {
             case DataLayerMessage.SitDown when psd.SitDownResultCode != 0:
             case DataLayerMessage.UpdateUserListInfo:
+            // The start button a result left shown goes once the next game runs.
+            case DataLayerMessage.GameStart:
                 ShowOtherBtn();
                 break;
             case DataLayerMessage.Balance:
