@@ -6,6 +6,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Tests.Hall;
 using HubrixMessage;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Social;
 
@@ -20,6 +21,14 @@ public class FriendRoomHallTests : HallTestBase
         public void Remember(FriendRoomLink room) => Kept.Add(room);
 
         public void Enter(uint sceneId, short serverId, short roomId) => Entered.Add((sceneId, serverId, roomId));
+
+        public Action? LetIn { get; private set; }
+
+        public void Enter(uint sceneId, short serverId, short roomId, Action entered)
+        {
+            Enter(sceneId, serverId, roomId);
+            LetIn = entered;
+        }
     }
 
     private readonly LocalDateService _dates;
@@ -96,6 +105,23 @@ public class FriendRoomHallTests : HallTestBase
         Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin));
         Assert.Equal((room.Owner, room.Number), (_door.Kept[0].Owner, _door.Kept[0].RoomNumber));
         Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(FriendReportType.FRT_InviteEnterSucceed, "snstype=57&snssubtype=11")]
+    [InlineData(FriendReportType.FRT_OnlineInviteSucceed, "snstype=57&snssubtype=12")]
+    public void A_player_who_came_by_an_invitation_is_reported_only_once_the_room_lets_him_in(FriendReportType? arrival, string? report)
+    {
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        var reply = Lookup(_dates.Rooms[0].Number);
+        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin, arrival));
+        Assert.Empty(reports);
+
+        _door.LetIn?.Invoke();
+        Assert.Equal(report is null ? [] : [report], reports.Select(r => r[(r.IndexOf("snstype", StringComparison.Ordinal))..]));
     }
 
     [Fact]
