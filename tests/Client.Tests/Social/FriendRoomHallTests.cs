@@ -107,6 +107,21 @@ public class FriendRoomHallTests : HallTestBase
         Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
     }
 
+    [Fact]
+    public void The_created_room_s_table_plays_the_games_its_owner_chose()
+    {
+        var reserve = new byte[FriendRoomRules.ReserveBytes];
+        Options.CopyTo(reserve, 0);
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
+        Frames(3);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+
+        var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room;
+        Assert.Equal(8, table!.Settings.FriendRounds);
+    }
+
     [Theory]
     [InlineData(null, null)]
     [InlineData(FriendReportType.FRT_InviteEnterSucceed, "snstype=57&snssubtype=11")]

@@ -72,6 +72,7 @@ public sealed class LocalDateService
         }
 
         _table = table;
+        table.PlayFriendRounds(room.Rounds);
         table.SeatsWaitForFriends = true;
         foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
         {
