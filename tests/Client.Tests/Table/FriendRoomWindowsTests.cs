@@ -123,6 +123,11 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal([false, false, true, true], totals.Select(t => t.Name.StartsWith("AllScoreRankItemNew", StringComparison.Ordinal)));
         Assert.Equal((true, false, "4"), (totals[2].Transform.Find("rankIcon")!.Owner.ActiveSelf, totals[3].Transform.Find("rankIcon")!.Owner.ActiveSelf, Label(totals[3], "rankNum")));
 
+        // Without a picture a player shows the default face and a guest the guest's, never an empty frame.
+        UITexture Face(SceneObject row) => row.Transform.Find("PersonInfo/Face/Img_Face")!.Owner.GetComponent<UITexture>()!;
+        Assert.All(totals, t => Assert.True(Face(t).Owner.ActiveSelf && Face(t).MainTexture is not null));
+        Assert.NotSame(Face(totals[0]).MainTexture, Face(totals[3]).MainTexture);
+
         window.SetTabToggle(ShowRecordRankTab.PlayMethod);
         var rules = window.Transform.Find("Content/Item/Item3")!.Owner;
         Assert.Equal(["升级", "无", "经典", "无"], new[] { "BaseRule/Label", "ExtendRule/Label", "GameRule/Label", "WinAndLoseRule/Label" }.Select(p => Label(rules, p)));
