@@ -58,6 +58,11 @@ public sealed class FriendScoreRankingTests : HallFixture
         var row = ranking.Rows[0];
         Assert.Equal("-7", Text(row, "Lab_Score"));
         Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(s => row.Transform.Find($"Faces/Face{s}/Spr_roomOwer")!.Owner.ActiveSelf));
+        // A face whose picture has not come (or never comes) shows the default, a guest's the guest face.
+        var faces = Enumerable.Range(0, 4).Select(s => row.Transform.Find($"Faces/Face{s}/Img")!.Owner.GetComponent<Engine.UI.UITexture>()!.MainTexture).ToArray();
+        Assert.All(faces, Assert.NotNull);
+        Assert.Same(faces[0], faces[1]);
+        Assert.NotSame(faces[0], faces[2]);
         Assert.False(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);
 
         // A refusal for the platform keeps the rows and says so.
