@@ -43,6 +43,9 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.False(vote.ButtonsShown);
         Assert.True(Active(vote, "bottom/Label"));
         Assert.True(vote.Agreed(PlayerDataMgr.myLocalSeatId));
+        // Robots' pictures never come and the player has none: every seat still shows a face.
+        UITexture Face(int k) => vote.Transform.Find($"headimage/head{k}/Texture")!.Owner.GetComponent<UITexture>()!;
+        Assert.All([1, 2, 3, 4], k => Assert.True(Face(k).Owner.ActiveSelf && Face(k).MainTexture is not null));
 
         Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is null), "the vote never ended");
         Assert.True(RunUntil(() => UIManager.Current?.Text == PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
