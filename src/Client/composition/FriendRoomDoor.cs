@@ -20,4 +20,6 @@ internal sealed class FriendRoomDoor : IFriendRoomDoor
     };
 
     public void Enter(uint sceneId, short serverId, short roomId) => QuickEnterGame.Enter(sceneId, serverId, roomId, null);
+
+    public void Enter(uint sceneId, short serverId, short roomId, Action entered) => QuickEnterGame.Enter(sceneId, serverId, roomId, null, entered);
 }

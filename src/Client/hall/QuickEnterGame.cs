@@ -63,7 +63,7 @@ public static class QuickEnterGame
     private static UIManager Windows => UIManager.GetInstance();
 
     /// <summary>Enters a scene; server and room -1 for a quick match.</summary>
-    public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt)
+    public static void Enter(uint sceneID, short shServerID, short shRoomID, string? prompt, Action? entered = null)
     {
         State.ClickSceneId = sceneID;
         LogGameQuality.Instance.LogEvent(GameQualityEventType.ENTER_ROOM, 1, 0, string.Empty, 0, 0, Text(sceneID));
@@ -75,7 +75,7 @@ public static class QuickEnterGame
         void SendEntry()
         {
             EnterRoomLoading.Show(prompt);
-            RegisterMessageHandler(sceneID, shServerID, shRoomID);
+            RegisterMessageHandler(sceneID, shServerID, shRoomID, entered);
             SendEnterRoomMessage(sceneID, shServerID, shRoomID);
         }
 
@@ -444,7 +444,7 @@ public static class QuickEnterGame
     }
 
     /// <summary>Registers the entry's reply handlers; each entry replaces the last one's.</summary>
-    public static void RegisterMessageHandler(uint sceneID, short shServerID, short shRoomID)
+    public static void RegisterMessageHandler(uint sceneID, short shServerID, short shRoomID, Action? entered = null)
     {
         if (Wrapper is not { } wrapper)
         {
@@ -456,6 +456,7 @@ public static class QuickEnterGame
             try
             {
                 OnEnterRoomEnd(sceneID, reply, true);
+                entered?.Invoke();
             }
             catch (Exception e)
             {

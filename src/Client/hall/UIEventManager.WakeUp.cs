@@ -196,19 +196,34 @@ public sealed partial class UIEventManager
 
     public void ResetGameDataHandleBegin() => isGameDataHandleBegin = false;
 
-    /// <summary>A friend-room link enters its room; a link that does not read enters nothing.</summary>
+    public const string FriendRoomLinkAsk = "好友邀请您进入好友房（房间号：{0}），是否加入？";
+
+    /// <summary>
+    /// A friend-room link asks before it seats the player, since anyone can hand the app a link; a link that does
+    /// not read, or whose room number is not a number that fits the lookup, enters nothing.
+    /// </summary>
     public static void GetFriendRoomInfoAndEnter(string link)
     {
-        if (FriendRoomInfoT.FromString(link) is not { } room)
+        if (FriendRoomInfoT.FromString(link) is not { } room || !IsRoomNumber(room.RoomId))
         {
             Logger.Log("GetFriendRoomInfoAndEnter: the link does not read");
             return;
         }
         UserBehavior.FriendRoomReport(FriendReportType.FRT_InviteEnter);
         LocalStorage.Current.IsFindTheKey = true;
-        State.EnterFriendRoom(room.SceneId, room.RoomId ?? string.Empty, room.RoomIdLength, room.RoomKey, room.RoomKeyLength, room.Uin, true, false);
-        UserBehavior.CGIReport(81, 1011, []);
+        string number = room.RoomId!;
+        UIManager.GetInstance().ShowMessageBox(string.Format(CultureInfo.InvariantCulture, FriendRoomLinkAsk, number),
+            // The link stopped this login's lobby popups; a refused link lets them run after all.
+            static () => PopupsController.Find()?.Begin(),
+            () =>
+            {
+                State.EnterFriendRoom(room.SceneId, number, room.RoomIdLength, room.RoomKey, room.RoomKeyLength, room.Uin, true, false);
+                UserBehavior.CGIReport(81, 1011, []);
+            }, false);
     }
+
+    private static bool IsRoomNumber(string? text) =>
+        text is { Length: > 0 and < Social.Friendroom.EnterFriendPrivateRoom.NumberBytes } && text.All(char.IsAsciiDigit);
 
     /// <summary>A web page's jump: type 0 opens the match lobby on the tab the data names.</summary>
     public void GetWebPageJumpData(string type, string data)

@@ -44,7 +44,16 @@ public sealed class LocalTableRoom : ITableOutput
         ScheduleTick();
     }
 
-    public LocalRoomSettings Settings { get; }
+    public LocalRoomSettings Settings { get; private set; }
+
+    /// <summary>A friend room plays the games its owner chose; told before its table is laid.</summary>
+    public void PlayFriendRounds(int rounds)
+    {
+        if (Settings.FriendRounds > 0 && _table is null)
+        {
+            Settings = Settings with { FriendRounds = Math.Clamp(rounds, 1, 32) };
+        }
+    }
 
     public short TableId { get; }
 

@@ -134,7 +134,27 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         {
             return;
         }
-        Answer(119, Success, "wakeup", new JsonObject { ["extraJson"] = new JsonObject { ["game_data"] = Uri.EscapeDataString(link) }.ToJsonString() });
+        Answer(119, Success, "wakeup", new JsonObject { ["extraJson"] = new JsonObject { ["game_data"] = Uri.EscapeDataString(GameDataOf(link)) }.ToJsonString() });
+    }
+
+    /// <summary>
+    /// The game data a link hands the app: a messenger opening a game-centre jump address passes on only its
+    /// "gamedata" value, as a copied invitation is; any other link is the game data itself.
+    /// </summary>
+    public static string GameDataOf(string link)
+    {
+        if (!Uri.TryCreate(link, UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            return link;
+        }
+        foreach (string pair in uri.Query.TrimStart('?').Split('&'))
+        {
+            if (pair.StartsWith("gamedata=", StringComparison.Ordinal))
+            {
+                return Uri.UnescapeDataString(pair["gamedata=".Length..]);
+            }
+        }
+        return link;
     }
 
     /// <summary>The player closed the QR code: the waiting login ends as cancelled.</summary>

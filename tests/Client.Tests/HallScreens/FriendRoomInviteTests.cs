@@ -7,6 +7,8 @@ using FolvikGame.Sdk;
 using FolvikGame.Sdk.Orbisk;
 using FolvikGame.Sdk.Qarn;
 using FolvikGame.Table.Data;
+using FolvikGame.Engine;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.HallScreens;
 
@@ -79,5 +81,44 @@ public sealed class FriendRoomInviteTests : HallFixture
         _invite.IsAppInstalled = static () => false;
         _invite.Invite(string.Empty);
         Assert.Empty(_sent);
+    }
+
+    [Fact]
+    public void The_tables_button_asks_first_and_only_a_confirmed_invitation_is_sent_and_reported()
+    {
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+
+        _invite.CheckInvite("升级");
+        var box = Boxes.Last();
+        Assert.Equal(AddPemboorTLXFriend.InviteAsk, box.Text);
+        Assert.Empty(_sent);
+        Assert.Single(reports, r => r.EndsWith("snstype=57&snssubtype=4", StringComparison.Ordinal));
+
+        box.OnConfirm!();
+        Assert.Single(_sent);
+        Assert.Single(reports, r => r.EndsWith("snstype=80&snssubtype=1011", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_guest_at_the_tables_button_gets_the_change_account_guide_that_the_back_key_closes_and_no_box_or_report()
+    {
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Guest;
+        int boxes = Boxes.Count;
+
+        _invite.CheckInvite("升级");
+        Step();
+
+        var guide = SceneObject.FindFirstOfType<GuestGuideEvents>();
+        Assert.NotNull(guide);
+        Assert.Equal(boxes, Boxes.Count);
+        Assert.Empty(reports);
+        Assert.Empty(_sent);
+
+        PressBackKey();
+        Assert.False(SceneObject.Alive(guide!));
     }
 }

@@ -53,29 +53,53 @@ public sealed class WakeUpTests : HallFixture
 
     private const string RoomLink = "gd_60243_8812_4_AAEC_3_777";
 
+    private static void ConfirmRoomLink()
+    {
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, UIEventManager.FriendRoomLinkAsk, "8812"), UIManager.Current!.Text);
+        UIManager.Current.OnConfirm!();
+    }
+
     [Fact]
-    public void A_woken_friend_room_link_enters_once_and_a_second_within_five_seconds_is_ignored()
+    public void A_woken_friend_room_link_asks_then_enters_once_and_a_second_within_five_seconds_is_ignored()
     {
         var hall = OpenHall();
         Woken(RoomLink);
+        Assert.Empty(_entered);
+        ConfirmRoomLink();
         Assert.Equal((60243u, "8812", true, false), Assert.Single(_entered));
         Assert.True(LocalStorage.Current.IsFindTheKey);
 
+        int boxes = Boxes.Count;
         Woken(RoomLink);
         Run(4.5);
         Woken(RoomLink);
-        Assert.Single(_entered);
+        Assert.Equal(boxes, Boxes.Count);
 
         Run(1);
         Woken(RoomLink);
+        ConfirmRoomLink();
         Assert.Equal(2, _entered.Count);
         Assert.NotNull(hall);
+    }
+
+    [Fact]
+    public void A_refused_friend_room_link_enters_nothing()
+    {
+        OpenHall();
+        Woken(RoomLink);
+        var box = Assert.IsType<MessagePanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+        Click(box, "AlertBox/CancelButton");
+        Step();
+        Assert.Empty(_entered);
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
     }
 
     [Theory]
     [InlineData("gd_1_2_3_4_5_6_7")]
     [InlineData("gd_1_2_3")]
     [InlineData("gd_x_2_3_AAEC_5_6")]
+    [InlineData("gd_60243_88[ff0000]12_4_AAEC_3_777")]
+    [InlineData("gd_60243_1234567890123456_16_AAEC_3_777")]
     [InlineData("GameTeam_1_2_3")]
     [InlineData("jumpType_0_x")]
     [InlineData("jumpType_1_x_2")]
@@ -87,7 +111,7 @@ public sealed class WakeUpTests : HallFixture
         Woken(data);
         Assert.Empty(_entered);
         Assert.Null(FolvikGame.Match.MatchLobbyPanel.Find());
-        Assert.DoesNotContain(Boxes, b => b.Text.Contains("组队", StringComparison.Ordinal));
+        Assert.DoesNotContain(Boxes, b => b.Text.Contains("组队", StringComparison.Ordinal) || b.Text.Contains("好友房", StringComparison.Ordinal));
     }
 
     [Fact]

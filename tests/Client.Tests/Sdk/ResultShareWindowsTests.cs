@@ -183,6 +183,14 @@ public sealed class ResultShareWindowsTests : MessengerShareTestBase
         Assert.Null(Adapter.WakeLink);
     }
 
+    [Theory]
+    [InlineData("https://games.example/gcjump?appid=a&pf=invite&ADTAG=gameobj.msg_invite&gamedata=gd_60243_627960_6_**--AQ%3D%3D_4_4242", "gd_60243_627960_6_**--AQ==_4_4242")]
+    [InlineData("https://games.example/gcjump?appid=a&pf=invite", "https://games.example/gcjump?appid=a&pf=invite")]
+    [InlineData("gd_60243_627960_6_AQ==_1_4242", "gd_60243_627960_6_AQ==_1_4242")]
+    [InlineData("http://games.example/gcjump?gamedata=gd_1", "http://games.example/gcjump?gamedata=gd_1")]
+    public void A_copied_game_centre_invitation_wakes_the_app_with_its_game_data_alone(string link, string data) =>
+        Assert.Equal(data, FolvikGame.Platform.Orbisk.DesktopOrbiskAdapter.GameDataOf(link));
+
     // activity -> the card's title and text
     [Theory]
     [InlineData(CommonShareType.InvitationNew, 8, "Chun", "阿明赠送一个春字", "点击链接领取，快进入升级一起集字抽大奖吧！")]

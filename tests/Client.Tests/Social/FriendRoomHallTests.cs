@@ -6,6 +6,7 @@ using FolvikGame.Platform.Hall.Services;
 using FolvikGame.Social.Friendroom;
 using FolvikGame.Tests.Hall;
 using HubrixMessage;
+using FolvikGame.UI;
 
 namespace FolvikGame.Tests.Social;
 
@@ -20,6 +21,14 @@ public class FriendRoomHallTests : HallTestBase
         public void Remember(FriendRoomLink room) => Kept.Add(room);
 
         public void Enter(uint sceneId, short serverId, short roomId) => Entered.Add((sceneId, serverId, roomId));
+
+        public Action? LetIn { get; private set; }
+
+        public void Enter(uint sceneId, short serverId, short roomId, Action entered)
+        {
+            Enter(sceneId, serverId, roomId);
+            LetIn = entered;
+        }
     }
 
     private readonly LocalDateService _dates;
@@ -96,6 +105,43 @@ public class FriendRoomHallTests : HallTestBase
         Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin));
         Assert.Equal((room.Owner, room.Number), (_door.Kept[0].Owner, _door.Kept[0].RoomNumber));
         Assert.Equal((short)LocalRoomHost.RoomOf(room.Scene), _door.Entered[0].Room);
+
+        // The join window tells a robot's rules as the packaged options name them.
+        var config = (FolvikGame.Core.Config.IOSPrivateConfig)FolvikGame.Core.Config.ConfigProvider.ParseDocument(typeof(FolvikGame.Core.Config.IOSPrivateConfig),
+            File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Config", "243.xml")));
+        Assert.Equal(["升级", "4局", "经典"], FriendRoomRules.Describe(config.friendCreateOption, reply.szReserve));
+    }
+
+    [Fact]
+    public void The_created_room_s_table_plays_the_games_its_owner_chose()
+    {
+        var reserve = new byte[FriendRoomRules.ReserveBytes];
+        Options.CopyTo(reserve, 0);
+        Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
+        Frames(3);
+        var (scene, server, roomId) = Assert.Single(_door.Entered);
+        Wrapper.OnHubrixMessage(new U2TMsgQuickEnterGame { cmdId = (int)GameToHubrix.QuickEnterGame, unSceneID = scene, shServerID = server, shRoomID = roomId });
+        Frames(3);
+
+        var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room;
+        Assert.Equal(8, table!.Settings.FriendRounds);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(FriendReportType.FRT_InviteEnterSucceed, "snstype=57&snssubtype=11")]
+    [InlineData(FriendReportType.FRT_OnlineInviteSucceed, "snstype=57&snssubtype=12")]
+    public void A_player_who_came_by_an_invitation_is_reported_only_once_the_room_lets_him_in(FriendReportType? arrival, string? report)
+    {
+        var reports = new List<string>();
+        UserBehavior.Hooks.Sender = reports.Add;
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        var reply = Lookup(_dates.Rooms[0].Number);
+        Assert.True(EnterFriendPrivateRoom.Join(reply, reply.dwCreateUin, arrival));
+        Assert.Empty(reports);
+
+        _door.LetIn?.Invoke();
+        Assert.Equal(report is null ? [] : [report], reports.Select(r => r[(r.IndexOf("snstype", StringComparison.Ordinal))..]));
     }
 
     [Fact]

@@ -38,6 +38,12 @@ public sealed class FriendScoreRankingTests : HallFixture
 
     private static string Text(SceneObject row, string path) => row.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UILabel>()!.Text;
 
+    [Theory]
+    [InlineData(FriednScoreRanking.DefaultHead)]
+    [InlineData(FriednScoreRanking.GuestHead)]
+    public void The_packaged_heads_for_a_missing_picture_and_a_guest_are_there_and_read(string head) =>
+        Assert.NotNull(ImageProvider.LoadPackaged(head));
+
     [Fact]
     public void The_lobby_opens_the_played_rooms_whose_rows_show_the_last_owner_and_own_total_and_open_the_record()
     {
@@ -52,6 +58,11 @@ public sealed class FriendScoreRankingTests : HallFixture
         var row = ranking.Rows[0];
         Assert.Equal("-7", Text(row, "Lab_Score"));
         Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(s => row.Transform.Find($"Faces/Face{s}/Spr_roomOwer")!.Owner.ActiveSelf));
+        // A face whose picture has not come (or never comes) shows the default, a guest's the guest face.
+        var faces = Enumerable.Range(0, 4).Select(s => row.Transform.Find($"Faces/Face{s}/Img")!.Owner.GetComponent<Engine.UI.UITexture>()!.MainTexture).ToArray();
+        Assert.All(faces, Assert.NotNull);
+        Assert.Same(faces[0], faces[1]);
+        Assert.NotSame(faces[0], faces[2]);
         Assert.False(ranking.Transform.Find("Content/NoPrivateFriendRoom")!.Owner.ActiveSelf);
 
         // A refusal for the platform keeps the rows and says so.

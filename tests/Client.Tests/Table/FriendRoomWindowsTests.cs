@@ -43,6 +43,9 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.False(vote.ButtonsShown);
         Assert.True(Active(vote, "bottom/Label"));
         Assert.True(vote.Agreed(PlayerDataMgr.myLocalSeatId));
+        // Robots' pictures never come and the player has none: every seat still shows a face.
+        UITexture Face(int k) => vote.Transform.Find($"headimage/head{k}/Texture")!.Owner.GetComponent<UITexture>()!;
+        Assert.All([1, 2, 3, 4], k => Assert.True(Face(k).Owner.ActiveSelf && Face(k).MainTexture is not null));
 
         Assert.True(RunUntil(() => UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Dismiss) is null), "the vote never ended");
         Assert.True(RunUntil(() => UIManager.Current?.Text == PlaySceneData.RoomCloseText((int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END)), "the room did not close");
@@ -122,6 +125,11 @@ public sealed class FriendRoomWindowsTests : HostTableTestBase
         Assert.Equal(["阿一", "<b>二</b>", "阿四", "V3"], totals.Select(t => Label(t, "PersonInfo/name")));
         Assert.Equal([false, false, true, true], totals.Select(t => t.Name.StartsWith("AllScoreRankItemNew", StringComparison.Ordinal)));
         Assert.Equal((true, false, "4"), (totals[2].Transform.Find("rankIcon")!.Owner.ActiveSelf, totals[3].Transform.Find("rankIcon")!.Owner.ActiveSelf, Label(totals[3], "rankNum")));
+
+        // Without a picture a player shows the default face and a guest the guest's, never an empty frame.
+        UITexture Face(SceneObject row) => row.Transform.Find("PersonInfo/Face/Img_Face")!.Owner.GetComponent<UITexture>()!;
+        Assert.All(totals, t => Assert.True(Face(t).Owner.ActiveSelf && Face(t).MainTexture is not null));
+        Assert.NotSame(Face(totals[0]).MainTexture, Face(totals[3]).MainTexture);
 
         window.SetTabToggle(ShowRecordRankTab.PlayMethod);
         var rules = window.Transform.Find("Content/Item/Item3")!.Owner;

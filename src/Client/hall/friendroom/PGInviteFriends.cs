@@ -33,6 +33,21 @@ public sealed class PGInviteFriends : IFriendRoomInvite
     public Func<bool> IsAppInstalled { get; set; } = static () =>
         UnionAdapterAPI.GetToolsService()?.IsAppInstalled(LoginManager.GetPlatformPackageName(), "") == true;
 
+    public void CheckInvite(string sceneTips)
+    {
+        if (LoginManager.IsGuest())
+        {
+            UIEventManager.ShowGuestGuide();
+            return;
+        }
+        UserBehavior.FriendRoomReport(FriendReportType.FRT_ClickInvitePemboFriend);
+        UIManager.GetInstance().ShowMessageBox(AddPemboorTLXFriend.InviteAsk, static () => { }, () =>
+        {
+            UserBehavior.CGIReport(80, 1011, []);
+            Invite(sceneTips);
+        }, false);
+    }
+
     public void Invite(string sceneTips)
     {
         if (LoginManager.GetAccountInfo(1, 0) is null)

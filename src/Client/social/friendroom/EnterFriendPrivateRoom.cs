@@ -57,10 +57,13 @@ public static class EnterFriendPrivateRoom
         return true;
     }
 
-    /// <summary>The entry of the invitation link, the accepted invitation and the room list.</summary>
-    public static void Enter(uint sceneId, string roomNumber, byte[] roomKey, uint owner)
+    /// <summary>
+    /// The entry of the invitation link, the accepted invitation and the room list; a player who came by an
+    /// invitation is reported as arrived once the room lets him in.
+    /// </summary>
+    public static void Enter(uint sceneId, string roomNumber, byte[] roomKey, uint owner, FriendReportType? arrival = null)
     {
-        if (!Lookup(roomNumber, reply => OnReceiveQueryDateInfoByID(reply, owner),
+        if (!Lookup(roomNumber, reply => OnReceiveQueryDateInfoByID(reply, owner, arrival),
                 () => UIManager.ShowMessageBox(NoNetwork, "确定", null)))
         {
             UIManager.ShowMessageBox(Closed, "确定", null);
@@ -68,7 +71,7 @@ public static class EnterFriendPrivateRoom
     }
 
     /// <summary>A looked-up room: closed or full rooms are told, any other is entered.</summary>
-    public static void OnReceiveQueryDateInfoByID(CRspQueryDateByID reply, uint owner)
+    public static void OnReceiveQueryDateInfoByID(CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
     {
         if (reply.nResultID != 0 || reply.iPlayerNum <= 0 || reply.iPlayerNum >= 4)
         {
@@ -76,11 +79,11 @@ public static class EnterFriendPrivateRoom
             return;
         }
 
-        Join(reply, owner == 0 ? reply.dwCreateUin : owner);
+        Join(reply, owner == 0 ? reply.dwCreateUin : owner, arrival);
     }
 
     /// <summary>Keeps the room and enters it; a server or room id past 16 bits is refused, never wrapped.</summary>
-    public static bool Join(CRspQueryDateByID reply, uint owner)
+    public static bool Join(CRspQueryDateByID reply, uint owner, FriendReportType? arrival = null)
     {
         if (!TryPlace(reply.dwSvrID, reply.dwRoomID, out short server, out short room))
         {
@@ -90,7 +93,14 @@ public static class EnterFriendPrivateRoom
 
         var door = ClientRoot.Current.Need<IFriendRoomDoor>();
         door.Remember(new FriendRoomLink(reply.dwSceneID, Text(reply.szDateStr, reply.nDateStrLen), Bytes(reply.szDateID, reply.nDateIDLen), owner, server, reply.dwRoomID));
-        door.Enter(reply.dwSceneID, server, room);
+        if (arrival is { } report)
+        {
+            door.Enter(reply.dwSceneID, server, room, () => UserBehavior.FriendRoomReport(report));
+        }
+        else
+        {
+            door.Enter(reply.dwSceneID, server, room);
+        }
         return true;
     }
 

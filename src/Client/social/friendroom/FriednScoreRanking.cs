@@ -216,13 +216,11 @@ public sealed class FriednScoreRanking : UIBaseWindow
             string album = Array.Find(known, k => k.dwGameUin == uin) is { szAlblum: { } bytes } p
                 ? Encoding.UTF8.GetString(bytes, 0, Math.Clamp((int)p.nAlblumLen, 0, bytes.Length)).TrimEnd('\0')
                 : string.Empty;
+            // The default face stays until a checked picture has come, and stays for one that never comes.
+            ImageProvider.Instance.SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
             if (type is 1 or 2 && album.Length > 0)
             {
                 ImageProvider.Instance.SetPeerImage(texture, HeadAddress(type, album));
-            }
-            else
-            {
-                ImageProvider.Instance.SetLocalImage(texture, type is 0 or 1 or 2 ? DefaultHead : GuestHead);
             }
         }
     }

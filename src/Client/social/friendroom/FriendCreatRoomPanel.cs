@@ -23,6 +23,11 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
     public const string TabTemplate = "Prefabs/FriendRoom/FriendCreateTab";
     public const string OptionTemplate = "Prefabs/FriendRoom/FriendCreateOption";
     public const string TitleTemplate = "Prefabs/FriendRoom/FriendCreateRowTitle";
+
+    // Three options of a row fit beside the type tabs and inside the board.
+    public const float TitleX = -220;
+    public const float FirstOptionX = -70;
+    public const float OptionStep = 150;
     public const string SavedKey = "_FriendCreateRoomOptions";
     public const string CardLine = "需要{0}张房卡,您有{1}张房卡";
     public const string ShortOfCards = "[834509]您的房卡不足，确定要消耗[-][E0731B]{0}{1}[-][834509]来开设房间么？[-]";
@@ -111,7 +116,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
             float y = 150 - 80 * r;
             if (parent is not null && title?.Instantiate(parent.Transform) is { } label)
             {
-                label.Transform.LocalPosition = new Vector3(-200, y, 0);
+                label.Transform.LocalPosition = new Vector3(TitleX, y, 0);
                 SetLabel(label.Transform, string.Empty, row.RoomOptionsName ?? string.Empty);
                 label.GetComponent<UILabel>()!.Text = row.RoomOptionsName ?? string.Empty;
             }
@@ -121,7 +126,7 @@ public sealed class FriendCreatRoomPanel : UIBaseWindow
                 int row0 = r;
                 int i0 = i;
                 var obj = option.Instantiate(parent.Transform);
-                obj.Transform.LocalPosition = new Vector3(-50 + 165 * i, y, 0);
+                obj.Transform.LocalPosition = new Vector3(FirstOptionX + OptionStep * i, y, 0);
                 string cards = string.IsNullOrEmpty(choices[i].OptionsInfoObjNum) ? string.Empty : "(" + choices[i].OptionsInfoObjNum + "张)";
                 SetLabel(obj.Transform, "Label", (choices[i].OptionsInfoLab ?? string.Empty) + (row.RoomOptionsID == FriendRoomRules.GameCountRowId ? string.Empty : cards));
                 SetClick(obj, () => ChangeColor(row0, i0));

@@ -12,4 +12,7 @@ public interface IFriendRoomDoor
     void Remember(FriendRoomLink room);
 
     void Enter(uint sceneId, short serverId, short roomId);
+
+    /// <summary>Enters as above and runs <paramref name="entered"/> once the room has let the player in.</summary>
+    void Enter(uint sceneId, short serverId, short roomId, Action entered) => Enter(sceneId, serverId, roomId);
 }

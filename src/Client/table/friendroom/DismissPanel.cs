@@ -134,22 +134,22 @@ public sealed class DismissPanel : UIBaseWindow
             _Votings[a]?.SetActive(false);
         }
 
-        ShowHead(PlayerDataMgr.myLocalSeatId, LocalStorage.Current.AvatarUrl, peer: false);
+        ShowHead(PlayerDataMgr.myLocalSeatId, LocalStorage.Current.AvatarUrl, peer: false, guest: FolvikGame.Login.LoginManager.IsGuest());
         base.ShowWindow(data);
         UpdateButtons(asking);
     }
 
     // A head through the image provider's host checks; no address, or only the size part of one, keeps the default head.
-    private void ShowHead(int seat, string? url, bool peer)
+    private void ShowHead(int seat, string? url, bool peer, bool guest = false)
     {
         if (_headImages[seat] is not { } texture)
         {
             return;
         }
 
-        bool shown = !string.IsNullOrEmpty(url) && url != "/96";
-        texture.Owner.SetActive(shown);
-        if (!shown)
+        texture.Owner.SetActive(true);
+        ImageProvider.Instance.SetLocalImage(texture, guest ? RecordRankPanel.GuestHead : RecordRankPanel.DefaultHead);
+        if (guest || string.IsNullOrEmpty(url) || url == "/96")
         {
             return;
         }

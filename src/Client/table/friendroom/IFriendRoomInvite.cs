@@ -4,4 +4,7 @@ namespace FolvikGame.Table.Friendroom;
 public interface IFriendRoomInvite
 {
     void Invite(string sceneTips);
+
+    /// <summary>The table's button: a guest is offered a messenger account instead; others confirm, then invite.</summary>
+    void CheckInvite(string sceneTips);
 }

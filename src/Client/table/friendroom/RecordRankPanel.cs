@@ -40,6 +40,7 @@ public sealed class RecordRankPanel : UIBaseWindow
     public const string TotalRowTemplateNew = "Prefabs/FriendRoom/AllScoreRankItemNew";
     public const string NoRule = "无";
     public const string GuestHead = "ItemIcon/guest_avatar.png";
+    public const string DefaultHead = "ItemIcon/default_avatar.png";
     public const float RowHeight = 76f;
 
     public static readonly Color WinColor = Color.FromBytes(236, 109, 77);
@@ -368,13 +369,10 @@ public sealed class RecordRankPanel : UIBaseWindow
             return;
         }
 
-        // No picture yet: the row shows the name alone rather than an empty frame.
-        texture.Owner.SetActive(accountType == 3 || !string.IsNullOrEmpty(url));
-        if (accountType == 3)
-        {
-            ImageProvider.Instance.SetLocalImage(texture, GuestHead);
-        }
-        else if (!string.IsNullOrEmpty(url))
+        // The default face stays until a checked picture has come, and stays for one that never comes.
+        texture.Owner.SetActive(true);
+        ImageProvider.Instance.SetLocalImage(texture, accountType == 3 ? GuestHead : DefaultHead);
+        if (accountType != 3 && !string.IsNullOrEmpty(url))
         {
             ImageProvider.Instance.SetPeerImage(texture, HeadAddress(accountType, url));
         }

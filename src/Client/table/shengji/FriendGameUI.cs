@@ -161,7 +161,9 @@ public sealed partial class FriendGameUI : TablePart
                 ShowOtherBtn();
                 UpdateUserListInfo();
                 break;
+            // The start button a result left shown goes once the next game runs.
             case DataLayerMessage.GameStart:
+                ShowOtherBtn();
                 RefreshStandUp();
                 break;
             case DataLayerMessage.Balance:

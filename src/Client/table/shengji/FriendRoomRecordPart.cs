@@ -22,7 +22,7 @@ public sealed class FriendRoomRecordPart : TablePart
 
         if (Transform.Find("Friend Function/InviteBtn")?.Owner.GetComponent<UIButton>() is { } invite)
         {
-            invite.ClickDelegates.Add(() => ClientRoot.Current.Find<IFriendRoomInvite>()?.Invite(string.Empty));
+            invite.ClickDelegates.Add(() => ClientRoot.Current.Find<IFriendRoomInvite>()?.CheckInvite(SceneInfo.GetSceneName(0)));
         }
     }
 

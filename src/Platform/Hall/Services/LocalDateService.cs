@@ -75,6 +75,7 @@ public sealed class LocalDateService
 
         _table = table;
         _tableFor = room;
+        table.PlayFriendRounds(room.Rounds);
         table.SeatsWaitForFriends = true;
         table.FriendOwner = room.Owner;
         foreach (uint uin in room.Players.Where(p => p != _hall?.Session?.PlayerId).ToArray())
@@ -137,7 +138,8 @@ public sealed class LocalDateService
         for (int i = 0; i < RobotRooms; i++)
         {
             int robot = i % LocalRobots.All.Count;
-            var room = NewRoom(LocalRobots.FriendUin(robot), LocalRobots.All[robot].Nick, FriendScene, 4, []);
+            int games = i % 3 == 2 ? 8 : 4;
+            var room = NewRoom(LocalRobots.FriendUin(robot), LocalRobots.All[robot].Nick, FriendScene, games, RobotRules(games, classic: i % 2 == 0));
             // Robots' rooms are partly filled; none is full, so each can be joined.
             for (int p = 0; p < 1 + i % 3; p++)
             {
@@ -145,6 +147,12 @@ public sealed class LocalDateService
             }
         }
     }
+
+    /// <summary>
+    /// A robot room's rules as a creation writes them: the used length, the room type (1, the trump game), then
+    /// the game count and the play, each a little-endian 16-bit value.
+    /// </summary>
+    public static byte[] RobotRules(int games, bool classic) => [8, 0, 1, 0, (byte)games, 0, (byte)(classic ? 0 : 1), 0];
 
     private Room NewRoom(uint owner, string nick, uint scene, int rounds, byte[] options)
     {

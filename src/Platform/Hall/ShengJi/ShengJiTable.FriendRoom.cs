@@ -28,6 +28,12 @@ public sealed partial class ShengJiTable
 
     private void SettleFriendRound(int nextBanker, int attackerPoints, int bottomMultiple, long[] score, int scoreRatio)
     {
+        // A room the vote closed has told its end: the hand it interrupted counts for nothing.
+        if (_series!.Dissolved)
+        {
+            return;
+        }
+
         int[] points = score.Select(m => (int)Math.Clamp(m, int.MinValue, int.MaxValue)).ToArray();
         _series!.AddRound(_banker, nextBanker, _level[Team(nextBanker)], _level[1 - Team(nextBanker)], points, scoreRatio, _antiRatio,
             attackerPoints, ShengJiCards.Points(_bottom), bottomMultiple, _room.BaseBeans);

@@ -123,6 +123,21 @@ public sealed class FriendRoomCallTests : TableTestBase
         Assert.False(owner.OneKeyShown);
     }
 
+    [Fact]
+    public void The_start_button_a_full_room_shows_between_games_goes_when_the_next_game_starts()
+    {
+        FriendGameUI ui = Panel(seat: 0);
+        SeatEveryone();
+        var start = ui.Transform.Find("Friend Function/StartGameButton")!.Owner;
+        Data.m_IsInGameing = false;
+        ui.ShowOtherBtn();
+        Assert.True(start.ActiveSelf);
+
+        Data.m_IsInGameing = true;
+        ui.OnDataLayerMessage(DataLayerMessage.GameStart);
+        Assert.False(start.ActiveSelf);
+    }
+
     // The account types the friend switch lets invite messenger friends; a Pembo player's type is "0".
     [Theory]
     [InlineData("0,1", false)]

@@ -1,0 +1,51 @@
+using FolvikGame.Engine;
+using FolvikGame.Engine.UI;
+using FolvikGame.Social.Friendroom;
+using FolvikGame.Tests.HallScreens;
+using FolvikGame.UI;
+using HubrixMessage;
+
+namespace FolvikGame.Tests.Social;
+
+/// <summary>The friend-room creation window over the packaged configuration.</summary>
+public sealed class FriendCreatRoomWindowTests : HallFixture
+{
+    private FriendCreatRoomPanel Open() => Assert.IsType<FriendCreatRoomPanel>(UIManager.Show(WindowID.WindowID_FriendCreatRoom));
+
+    [Fact]
+    public void Every_option_of_every_row_lies_inside_the_board_and_clear_of_its_neighbours()
+    {
+        var window = Open();
+        Transform options = window.Transform.Find("GamePanel/PlayModeOptions")!;
+        Transform rows = options.Find("scrollview")!;
+        float half = window.Transform.Find("GamePanel/Board")!.Owner.GetComponent<UISprite>()!.Width / 2f;
+        var buttons = Enumerable.Range(0, rows.ChildCount).Select(rows.GetChild)
+            .Where(t => t.Owner.GetComponent<UIButton>() is not null).ToList();
+        Assert.NotEmpty(buttons);
+
+        foreach (var row in buttons.GroupBy(b => b.LocalPosition.Y))
+        {
+            var edges = row.OrderBy(b => b.LocalPosition.X).Select(b =>
+            {
+                float x = options.LocalPosition.X + rows.LocalPosition.X + b.LocalPosition.X;
+                float w = b.Owner.GetComponent<UISprite>()!.Width / 2f;
+                return (Left: x - w, Right: x + w);
+            }).ToList();
+            Assert.All(edges, e => Assert.InRange(e.Right, -half, half - 10));
+            Assert.All(edges.Zip(edges.Skip(1)), p => Assert.True(p.First.Right < p.Second.Left));
+        }
+    }
+
+    [Fact]
+    public void Short_of_room_cards_the_window_asks_to_buy_them_with_diamonds_and_creates_nothing_yet()
+    {
+        var window = Open();
+        window.CreateRoomClick();
+
+        var box = Boxes.Last();
+        Assert.Contains("您的房卡不足", box.Text, StringComparison.Ordinal);
+        Assert.Contains("10钻石", box.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Folvik豆", box.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(Sent, m => m is EnterPrivateGame);
+    }
+}

@@ -1,0 +1,30 @@
+using FolvikGame.Platform.Hall;
+using FolvikGame.Platform.Hall.ShengJi;
+using FolvikGameSo;
+
+namespace FolvikGame.Tests.Tables;
+
+// The end vote of a friend room at the local table, all four robots agreeing.
+public sealed partial class ShengJiTableTests
+{
+    [Fact]
+    public void A_room_dissolved_by_vote_during_a_hand_closes_once_for_the_vote_and_records_no_later_round()
+    {
+        LocalRoomSettings room = LocalRoomCatalog.ForScene(60243);
+        Assert.True(room.FriendRounds > 0);
+        var (table, output, _, ends) = NewTable(room, 7);
+        table.StartHand(0);
+        table.Request(0, Request(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_END_GAME, _ => { }), 1);
+        double now = 1;
+        while (ends.Count == 0 || table.InHand)
+        {
+            now += 0.1;
+            table.Tick(now);
+            Assert.True(now < 900, "the hand did not end");
+        }
+
+        var closes = To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_ROOM_CLOSE).Select(n => n.stValue.stNOTIFY_ROOM_CLOSE!.iReason).ToList();
+        Assert.Equal([(int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END], closes);
+        Assert.Empty(To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
+    }
+}
