@@ -136,4 +136,8 @@ public enum WindowID
 
     // The phone's confirmation of a QR-code sign-in, on a desktop without a phone.
     WindowID_QrScanOverlay = 265,
+
+    // The game-centre privileges' tips.
+    WindowID_PMMembersPrivillage = 266,
+    WindowID_TLXMembersPrivillage = 267,
 }

@@ -127,4 +127,31 @@ public class MemberPrivilegeTests : StoreHallFixture
         LoginFacts.Current.CurrentLoginResult = null;
         Assert.Equal(string.Empty, PemboPrivilege.GiftForm(64, 2, 1, 1, 0));
     }
+
+    // which panel, configured bonus -> the panel's label
+    [Theory]
+    [InlineData(true, "9%", "+9%")]
+    [InlineData(true, null, "+5%")]
+    [InlineData(false, "12%", "+12%")]
+    public void A_game_centre_tips_panel_shows_its_configured_bonus_else_its_default(bool tallyx, string? configured, string shown)
+    {
+        new Engine.SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        {
+            VipSetting = tallyx ? new VipSettingT { TLXGameCenterPercent = configured, PMGameCenterPercent = "1%" } : new VipSettingT { PMGameCenterPercent = configured, TLXGameCenterPercent = "1%" },
+        });
+        if (tallyx)
+        {
+            TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips();
+        }
+        else
+        {
+            PMMemberPrivillage.ShowPMMemberPrivillageTips();
+        }
+
+        var panel = Assert.IsAssignableFrom<MemberPrivillageTips>(UIManager.GetInstance().GetShowWindow(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));
+        Assert.Equal(shown, panel.PercentText);
+        panel.Dismiss();
+        Assert.False(Shown(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));
+    }
 }
