@@ -174,7 +174,7 @@ public sealed class LocalMembershipService : ILocalPlayerSection
         {
             foreach (JsonElement d in due.EnumerateArray().Take(MostGifts))
             {
-                if (d.ValueKind == JsonValueKind.Object && d.TryGetProperty("at", out JsonElement at) && at.TryGetInt64(out long when))
+                if (d.ValueKind == JsonValueKind.Object && d.TryGetProperty("at", out JsonElement at) && at.ValueKind == JsonValueKind.Number && at.TryGetInt64(out long when))
                 {
                     g.Due.Add((when, d.TryGetProperty("super", out JsonElement sp) && sp.ValueKind == JsonValueKind.True));
                 }
