@@ -169,6 +169,11 @@ public class LoginRoadTests : SdkTestBase
         PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
         Adapter.AskPhone = (_, answer) => answer(true);
         Start();
+        // Consent given as after a logout, with the player's id still known: the automatic sign-in stays on this screen.
+        LocalStorage.Current.Uin = 1;
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(5);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
 
         Login.onPemboQRLoginButton();
         Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
