@@ -61,6 +61,8 @@ public static class Program
                 }
                 return hall;
             };
+            // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.
+            Sdk.Orbisk.OrbiskState.Current.Factory = static () => new Platform.Orbisk.DesktopOrbiskAdapter { AskPhone = Login.QrScanOverlay.Ask };
             // The desktop has no phone to play ads: the stand-in asks the player in an overlay.
             if (Activities.AdManager.StandIn is { } ads)
             {

@@ -207,6 +207,26 @@ public sealed class LocalHallTests : IDisposable
         next.Release();
     }
 
+    // what the players' file holds for the new relief -> the claims and ads counted used at the next start
+    [Theory]
+    [InlineData("""{"day":19675,"claims":2,"ads":1}""", 2, 1)]
+    [InlineData("""{"day":19674,"claims":2,"ads":1}""", 0, 0)]
+    [InlineData("""{"day":19675,"claims":-3,"ads":"1"}""", 0, 0)]
+    [InlineData("""{"claims":2}""", 0, 0)]
+    public void The_new_relief_s_day_is_kept_across_starts_and_a_past_or_damaged_day_counts_nothing_used(string kept, int claims, int ads)
+    {
+        // 1_700_000_000 s is day 19675.
+        LocalHall first = StartedWithStore();
+        uint player = first.Session!.PlayerId;
+        LocalHallServices.NewRelief(first)!.Restore(player, System.Text.Json.JsonDocument.Parse(kept).RootElement);
+        first.KeepPlayer(player);
+        first.Release();
+
+        LocalHall next = StartedWithStore();
+        Assert.Equal((claims, ads), LocalHallServices.NewRelief(next)!.UsedToday(player));
+        next.Release();
+    }
+
     [Fact]
     public void A_played_friend_room_is_in_the_players_records_at_the_next_start_and_a_damaged_one_is_dropped()
     {

@@ -49,6 +49,15 @@ internal sealed class ReliefHost : IReliefHost
         receive.SetAwardText(adCaption);
     }
 
+    public void ShowBeansWithShare(int beans, string caption, Action onShare)
+    {
+        if (UIManager.Show(WindowID.WindowID_Receive) is Receive receive)
+        {
+            receive.SetIconShare([new RewardInfo { ID = DiBaoModel.BeanItem, Num = beans }], onShare);
+            receive.SetAwardText(caption);
+        }
+    }
+
     public int TerminalBrokeConfigId => AdActivityModel.configIdJieSuanDiBao;
 
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows)

@@ -138,6 +138,11 @@ public static class UiResourceDefine
         new(WindowID.WindowID_FriendScoreRanking, "Prefabs/FriendRoom/FriednScoreRanking", typeof(Social.Friendroom.FriednScoreRanking)),
         // the member-privilege board
         new(WindowID.WindowID_MembersPrivilege, "Prefabs/MembersPrivilege", typeof(PemboPrivilege)),
+        // the phone's confirmation of a QR-code sign-in
+        new(WindowID.WindowID_QrScanOverlay, "Prefabs/Login/QrScanOverlay", typeof(Login.QrScanOverlay)),
+        // the game-centre privileges' tips
+        new(WindowID.WindowID_PMMembersPrivillage, "Prefabs/PMMembersPrivillage", typeof(PMMemberPrivillage)),
+        new(WindowID.WindowID_TLXMembersPrivillage, "Prefabs/TLXMembersPrivillage", typeof(TallyxMemberPrivillage)),
     ];
 
     /// <summary>Template path by id; ids without a template (0, 71, 91) are absent.</summary>

@@ -5,6 +5,7 @@ using FolvikGame.Core.Config;
 using FolvikGame.Model;
 using FolvikGame.Net.Hall;
 using FolvikGame.Net.Hall.Web;
+using FolvikGame.Sdk.Orbisk;
 using FolvikGame.UI;
 using FolvikGame.Table.Data;
 using HubrixMessage;
@@ -456,7 +457,7 @@ public static class DiBaoModel
             UserBehavior.ReqCommonReport(box.realShowBehavior != 2 || Host?.AdLimited == true ? UserBehavior.CommonReportType.ShareEvent : UserBehavior.CommonReportType.ADEvent);
             S.airDropBoxInfo = null;
             UIManager.Hide(closeWindowID);
-            Host?.ShowBeans(v["beans"], null, null);
+            ShowGDPReceivePanel(v["beans"], box.behaveiorId, box.shareCheck, box.realShowBehavior);
             HubrixWrapper.Current?.QueryPlayerMoney(LocalStorage.Current.Uin, 1);
         }, () =>
         {
@@ -464,6 +465,61 @@ public static class DiBaoModel
             failed?.Invoke();
         });
     }
+
+    /// <summary>The beans the terminal-broke bonus's second offer names; the prize reply says what is paid.</summary>
+    public const int BrokeExtraBeans = 500;
+
+    /// <summary>
+    /// The bonus's reward window with the other road than the one that earned it: an ad after a share, a share after
+    /// an ad; the extra is claimed only after an ad watched to the end or a share that went out.
+    /// </summary>
+    public static void ShowGDPReceivePanel(int beans, int behaveiorId, int shareCheck, int realShowBehavior)
+    {
+        if (Host is not { } host)
+        {
+            return;
+        }
+
+        UIManager.GetInstance().HideMessageBox();
+        string extra = BrokeExtraBeans.ToString(CultureInfo.InvariantCulture);
+        if (realShowBehavior == 1 && !host.AdLimited && IsAd((int)CfgIndex.index2))
+        {
+            host.ShowBeans(beans, "看完广告额外获取" + extra + "豆", watched =>
+            {
+                if (watched)
+                {
+                    EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, num =>
+                    {
+                        UserBehavior.ReqCommonReport(UserBehavior.CommonReportType.ADEvent);
+                        ShowExRewardDibao(num);
+                    }, msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
+                }
+            });
+        }
+        else if (realShowBehavior == 2 && IsShare((int)CfgIndex.index2))
+        {
+            host.ShowBeansWithShare(beans, "分享好友额外获取" + extra + "豆", () =>
+            {
+                UserBehavior.CGIReport(80, (int)UserBehavior.ShareSceneType.BrokeShop, []);
+                host.Share(CommonActivityType.extra_broke, behaveiorId, shareCheck, 0, outcome =>
+                {
+                    // With the share check the friend's click pays, through the link.
+                    if (outcome == ShareOutcome.Shared && shareCheck != 1)
+                    {
+                        EXRewardDibao(nameof(CommonActivityType.terminal_broke), behaveiorId, ShowExRewardDibao,
+                            msg => Logger.Log("DiBaoModel extra prize refused: " + msg));
+                    }
+                });
+            });
+        }
+        else
+        {
+            host.ShowBeans(beans, null, null);
+        }
+    }
+
+    /// <summary>The second offer's beans in the reward window.</summary>
+    public static void ShowExRewardDibao(int num) => Host?.ShowBeans(num, null, null);
 
     // New relief.
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using FolvikGame.Engine.UI;
 using FolvikGame.UI;
 
 namespace FolvikGame.Store;
@@ -18,9 +20,55 @@ public sealed class DiBaoPanel : ReliefPanelBase
     protected override (int Nth, int Total) Count =>
         Host?.Counter(DiBaoModel.configIdDiBao) is { } c ? (c.Total - c.Remain + 1, c.Total) : (1, 1);
 
+    public const string RunFastClaimText = "确定领取";
+
+    private static IReliefTable? Table => FolvikGame.Core.ClientRoot.Current.Find<IReliefTable>();
+
+    private float _lastTipNumber = -1;
+
+    /// <summary>The RunFast claim button's text while it is shown, else null.</summary>
+    public string? RunFastText => PartObject("Bg/RFButton") is { ActiveSelf: true } ? Part<UILabel>("Bg/RFButton/RFLabel")?.Text : null;
+
+    // A bankrupt RunFast player claims before the table's countdown runs out, or the plain relief is claimed for them.
+    protected override void OnUpdate()
+    {
+        if (!isShown)
+        {
+            return;
+        }
+
+        if (!DiBaoModel.isRFPoChan)
+        {
+            if (PartObject("Bg/RFButton") is { ActiveSelf: true })
+            {
+                Hide();
+            }
+
+            return;
+        }
+
+        float left = Math.Max(0f, Table?.RunFastCountdown ?? 0f);
+        if (Math.Abs(left - _lastTipNumber) <= 0.0001f)
+        {
+            return;
+        }
+
+        _lastTipNumber = left;
+        if (Part<UILabel>("Bg/RFButton/RFLabel") is { } label)
+        {
+            label.Text = RunFastClaimText + left.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (left <= 0)
+        {
+            GotoTask();
+        }
+    }
+
     public override void ShowWindow(object[] data)
     {
         base.ShowWindow(data);
+        _lastTipNumber = -1;
         _isCheck = data is not [bool isNormalAward, ..] || !isNormalAward;
         InitUI();
     }

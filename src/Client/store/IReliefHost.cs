@@ -30,6 +30,9 @@ public interface IReliefHost
     /// </summary>
     void ShowBeans(int beans, string? adCaption, Action<bool>? onAd);
 
+    /// <summary>The reward window with one bean row and a share for more under <paramref name="caption"/>.</summary>
+    void ShowBeansWithShare(int beans, string caption, Action onShare);
+
     /// <summary>The ad-activity config id of the terminal-broke bonus.</summary>
     int TerminalBrokeConfigId { get; }
 

@@ -133,4 +133,11 @@ public enum WindowID
 
     // The member-privilege board.
     WindowID_MembersPrivilege = 240,
+
+    // The phone's confirmation of a QR-code sign-in, on a desktop without a phone.
+    WindowID_QrScanOverlay = 265,
+
+    // The game-centre privileges' tips.
+    WindowID_PMMembersPrivillage = 266,
+    WindowID_TLXMembersPrivillage = 267,
 }

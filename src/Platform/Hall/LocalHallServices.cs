@@ -159,7 +159,7 @@ public static class LocalHallServices
         TableGiftServices.AddOrUpdate(hall, tableGifts);
         tableGifts.Attach(hall);
         // the messenger memberships
-        var memberships = new LocalMembershipService(store);
+        var memberships = new LocalMembershipService(store, mail);
         MembershipServices.AddOrUpdate(hall, memberships);
         memberships.Attach(hall);
     }

@@ -38,6 +38,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
     private Account? _current;
     private bool _currentLoaded;
     private string? _pendingQrChannel;
+    private string? _pendingQrCode;
     private string? _sensitiveInfo;
 
     /// <summary>The folder of the stored guest and login; the data folder's "orbisk" unless set.</summary>
@@ -94,6 +95,12 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
         return callback(methodId, json);
     }
 
+    /// <summary>
+    /// The phone side of a QR login: asked with the messenger channel once the code is up, it answers whether the
+    /// code was scanned and the sign-in confirmed on the phone. Unset, a QR login waits for <see cref="CompleteQrLogin"/>.
+    /// </summary>
+    public Action<string, Action<bool>>? AskPhone { get; set; }
+
     /// <summary>The scan of the QR code succeeded: the waiting login signs in the messenger account.</summary>
     public bool CompleteQrLogin(string? openId = null, string? userName = null)
     {
@@ -105,6 +112,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
                 return false;
             }
             _pendingQrChannel = null;
+            _pendingQrCode = null;
             int id = channel == "Tallyx" ? ChannelIdTallyx : ChannelIdPembo;
             account = new Account(channel, id, openId ?? NewId(), userName ?? channel + "用户", First: false);
             _current = account;
@@ -167,6 +175,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
                 return false;
             }
             _pendingQrChannel = null;
+            _pendingQrCode = null;
         }
         Answer(112, Cancel, "cancelled");
         return true;
@@ -213,17 +222,58 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
             return;
         }
         string? replaced;
+        string code = NewId();
         lock (_gate)
         {
             replaced = _pendingQrChannel;
             _pendingQrChannel = channel;
+            _pendingQrCode = code;
         }
         if (replaced is not null)
         {
             Answer(112, Cancel, "replaced by a new QR login");
         }
-        var extra = new JsonObject { ["qrcode_url"] = "https://qr.folvik.invalid/login/" + NewId() };
+        var extra = new JsonObject { ["qrcode_url"] = "https://qr.folvik.invalid/login/" + code };
         Answer(129, Success, "", new JsonObject { ["channel"] = channel, ["extraJson"] = extra.ToJsonString() });
+        if (AskPhone is { } ask)
+        {
+            MainThread.Post(() => ask(channel, confirmed => PhoneAnswered(code, channel, confirmed)));
+        }
+    }
+
+    // Only the code still waiting is answered: a code replaced by a newer login or already ended is let go.
+    private void PhoneAnswered(string code, string channel, bool confirmed)
+    {
+        lock (_gate)
+        {
+            if (_pendingQrCode != code)
+            {
+                return;
+            }
+        }
+        if (confirmed)
+        {
+            CompleteQrLogin(PhoneOpenId(channel));
+        }
+        else
+        {
+            CancelQrLogin();
+        }
+    }
+
+    /// <summary>The messenger account of this desktop's phone: the same account at every scan, one per messenger.</summary>
+    public string PhoneOpenId(string channel)
+    {
+        string guest = CurrentGuestId();
+        return Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(channel + ":" + guest)))[..32];
+    }
+
+    private string CurrentGuestId()
+    {
+        lock (_gate)
+        {
+            return LoadGuest().OpenId;
+        }
     }
 
     public override void autoLoginAdapter()
@@ -243,6 +293,7 @@ public sealed class DesktopOrbiskAdapter : OrbiskGameAdapter
             _current = null;
             _currentLoaded = true;
             _pendingQrChannel = null;
+            _pendingQrCode = null;
             TryDelete(LoginFile);
         }
         Answer(117, Success, "success");

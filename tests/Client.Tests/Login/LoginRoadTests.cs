@@ -163,6 +163,28 @@ public class LoginRoadTests : SdkTestBase
     }
 
     [Fact]
+    public void A_qr_login_agreed_to_and_confirmed_on_the_phone_signs_in_the_messenger_account_not_the_guest()
+    {
+        LocalStorage.Current.NumIsLoginMainView = 1;
+        PlayerPrefs.SetString(LoginManager.UpVersionKey, Ver0.CurrentText);
+        Adapter.AskPhone = (_, answer) => answer(true);
+        Start();
+        // Consent given as after a logout, with the player's id still known: the automatic sign-in stays on this screen.
+        LocalStorage.Current.Uin = 1;
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        Frames(5);
+        Assert.Equal(nameof(SceneNames.Login), Scenes.ActiveSceneName);
+
+        Login.onPemboQRLoginButton();
+        Assert.IsType<AlertUserAgreement>(Shown(WindowID.WindowID_AlertUserAgreement)).Confirm();
+        RunToHall();
+
+        Assert.Equal(nameof(SceneNames.ZovuRirur), Scenes.ActiveSceneName);
+        Assert.Equal(ZephrelPlatform.Pembo, LoginManager.CurrentPlatform);
+        Assert.Equal(Adapter.PhoneOpenId("Pembo"), Account.GetAccountResult()!.OpenId);
+    }
+
+    [Fact]
     public void A_failed_login_shows_its_box_brings_the_controls_back_and_its_time_out_never_fires()
     {
         LocalStorage.Current.NumIsLoginMainView = 2;

@@ -123,6 +123,50 @@ public class GuestLoginTests : SdkTestBase
         Assert.Equal("P0001", Account.GetAccountResult()!.OpenId);
     }
 
+    [Theory]
+    [InlineData(true, QarnErrorCode.SUCCESS, 2)]
+    [InlineData(false, QarnErrorCode.CANCEL, 5)]
+    public void The_desktop_s_phone_confirms_or_refuses_a_qr_login_with_the_same_messenger_account_each_time(bool confirm, int code, int channel)
+    {
+        var got = ListenLogin();
+        var asked = new List<(string Channel, Action<bool> Answer)>();
+        Adapter.AskPhone = (c, answer) => asked.Add((c, answer));
+        Account.Login(OrbiskChannel.Pembo, "", "", """{"QRCode":true}""");
+        Frames(2);
+        var (asks, answer) = Assert.Single(asked);
+        Assert.Equal("Pembo", asks);
+
+        answer(confirm);
+        Frame();
+        Assert.Equal([code], got.Select(r => r.RetCode));
+        Assert.Equal(channel, Account.GetAccountResult()!.ChannelID);
+        Assert.Null(Adapter.PendingQrChannel);
+        if (confirm)
+        {
+            Assert.Equal(Adapter.PhoneOpenId("Pembo"), Account.GetAccountResult()!.OpenId);
+            Assert.NotEqual(Adapter.PhoneOpenId("Pembo"), Adapter.PhoneOpenId("Tallyx"));
+            Assert.Equal(Adapter.PhoneOpenId("Pembo"), NewAdapter().PhoneOpenId("Pembo"));
+        }
+    }
+
+    [Fact]
+    public void A_phone_answer_for_a_code_already_replaced_signs_nobody_in()
+    {
+        var answers = new List<Action<bool>>();
+        Adapter.AskPhone = (_, answer) => answers.Add(answer);
+        Account.Login(OrbiskChannel.Pembo, "", "", """{"QRCode":true}""");
+        Account.Login(OrbiskChannel.Tallyx, "", "", """{"QRCode":true}""");
+        Frames(2);
+        var got = ListenLogin();
+
+        answers[0](true);
+        Frame();
+
+        Assert.Empty(got);
+        Assert.Equal("Tallyx", Adapter.PendingQrChannel);
+        Assert.Equal(5, Account.GetAccountResult()!.ChannelID);
+    }
+
     [Fact]
     public void A_cancelled_qr_login_reports_cancel_and_a_login_without_the_messenger_app_fails()
     {

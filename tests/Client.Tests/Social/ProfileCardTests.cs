@@ -196,4 +196,34 @@ public sealed class ProfileCardTests : HallFixture
         }
         Assert.Equal(kicks, table.Kicked.Count);
     }
+
+    // login platform, the card's player, the mobile game-centre entry -> the game-centre tips the card offers
+    [Theory]
+    [InlineData(ZephrelPlatform.Tallyx, Me, false, "TLXMemberTip")]
+    [InlineData(ZephrelPlatform.Pembo, Me, true, "PMMemberTip")]
+    [InlineData(ZephrelPlatform.Pembo, Me, false, "")]
+    [InlineData(ZephrelPlatform.Tallyx, Other, false, "")]
+    public void The_own_card_of_a_game_centre_player_offers_that_game_centre_s_tips(ZephrelPlatform platform, uint uin, bool pmMember, string tip)
+    {
+        FolvikGame.Core.GameManager.GetConfigManager()!.SetConfig(new FolvikGame.Core.Config.IOSPrivateConfig
+        {
+            VipSetting = new FolvikGame.Core.Config.VipSettingT { TLXGameCenterPercent = "7%" },
+        });
+        LoginFacts.Current.CurrentPlatform = platform;
+        LocalStorage.Current.PMMemberStatus = pmMember;
+        var card = Open(uin, uin == Me ? PlayerType.Myself : PlayerType.NotSpecified);
+
+        string shown = card.IsVisible("Box/ContentBackground/TLXMemberTip") ? "TLXMemberTip"
+            : card.IsVisible("Box/ContentBackground/PMMemberTip") ? "PMMemberTip" : "";
+        Assert.Equal(tip, shown);
+        if (tip == "TLXMemberTip")
+        {
+            card.Transform.Find("Box/ContentBackground/TLXMemberTip")!.Owner.GetComponent<FolvikGame.Engine.UI.UIButton>()!.ClickDelegates[0]();
+            Frame();
+            var tips = Assert.IsType<FolvikGame.Store.TallyxMemberPrivillage>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
+            Assert.Equal("+7%", tips.PercentText);
+            PressBackKey();
+            Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_TLXMembersPrivillage));
+        }
+    }
 }

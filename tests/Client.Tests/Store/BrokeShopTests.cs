@@ -199,6 +199,49 @@ public class BrokeShopTests : StoreHallFixture
         Assert.Equal(road, DiBaoModel.airDropBoxInfo!.realShowBehavior);
     }
 
+    // the road that earned the bonus, how the second offer ended -> its caption, the beans at the end
+    [Theory]
+    [InlineData(2, true, "分享好友额外获取500豆", 100 + 1000 + 500)]
+    [InlineData(2, false, "分享好友额外获取500豆", 100 + 1000)]
+    [InlineData(1, true, "看完广告额外获取500豆", 100 + 1000 + 500)]
+    [InlineData(1, false, "看完广告额外获取500豆", 100 + 1000)]
+    public void After_the_terminal_broke_bonus_the_other_road_offers_its_extra_and_pays_it_only_when_it_went_through(int road, bool through, string caption, long beans)
+    {
+        FolvikGame.Login.LoginFacts.Current.CurrentPlatform = ZephrelPlatform.Pembo;
+        Activities.AdFixture.OpenAds().diBaoAd = new AdConfig.DiBaoAd { info = new AdConfig.AttributeInfo { isOpen = true } };
+        var ads = new FolvikGame.Platform.Ads.RewardAdStandIn { Answer = through ? FolvikGame.Platform.Ads.RewardAdAnswer.Finished : FolvikGame.Platform.Ads.RewardAdAnswer.ClosedEarly };
+        FolvikGame.Activities.AdManager.GetReawrdInstance().Side = new FolvikGame.Activities.StandInAdSide(ads);
+        var host = new ReliefHostStub(ClientRoot.Current.Need<IReliefHost>()) { ShareAnswer = through ? FolvikGame.Sdk.Orbisk.ShareOutcome.Shared : FolvikGame.Sdk.Orbisk.ShareOutcome.Cancelled };
+        ClientRoot.Current.Provide<IReliefHost>(host);
+        GameManager.GetConfigManager()!.SetConfig(new CommonConfig
+        {
+            diBaoShow = new CommonConfig.DiBaoShow
+            {
+                cfg = new CommonConfig.DiBaoShow.DiBaoShowCfg { count = 2000, totalSwitch = true, isSettleAd = road == 2, isSettleShare = road == 1, isAd2 = true, isShare2 = true },
+            },
+        });
+        LocalHallServices.AirDrop(Hall!)!.ReliefBehaviour = (_, _) => road;
+        Balances(100, 0);
+        DiBaoModel.GetDiBaoAdShareInfo("terminal_broke", null, () => { }, () => { });
+        Settle();
+        DiBaoModel.OnRewardDiBao(WindowID.WindowID_DiBaoAdShare);
+        Settle();
+        var receive = Assert.IsType<FolvikGame.Hall.Receive>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Receive));
+        Assert.Equal(caption, receive.Caption);
+        Assert.Equal(100 + 1000L, Player.Beans);
+
+        receive.GoToAdOrShare();
+        Settle(30);
+
+        Assert.Equal(beans, Player.Beans);
+        // The hall pays the extra once: a second claim is refused, one after a road that did not go through is not.
+        bool? paid = null;
+        DiBaoModel.EXRewardDibao("terminal_broke", road, _ => paid = true, _ => paid = false);
+        Settle();
+        Assert.Equal(!through, paid);
+        Assert.Equal(100 + 1000 + 500L, Player.Beans);
+    }
+
     private static void UIButtonPress(UIBaseWindow window, string path) =>
         window.Transform.Find(path)!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
 }

@@ -194,4 +194,62 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
 
         Assert.Equal([1, 4, 7, 10, 13], opened);
     }
+
+    // A result window's lucky-bag node as the templates give it.
+    private static FuDaiBalanceButton ResultNode()
+    {
+        var node = new Engine.SceneObject(FuDaiBalanceButton.NodeName);
+        var bg = new Engine.SceneObject("Bg");
+        bg.Transform.SetParent(node.Transform, false);
+        var label = new Engine.SceneObject("Label");
+        label.Transform.SetParent(bg.Transform, false);
+        label.AddComponent<Engine.UI.UILabel>();
+        var button = new Engine.SceneObject("BeansButton");
+        button.Transform.SetParent(node.Transform, false);
+        button.AddComponent<Engine.UI.UIButton>();
+        return FuDaiBalanceButton.Bind(node)!;
+    }
+
+    private static void Press(FuDaiBalanceButton node) =>
+        node.Owner.Transform.Find("BeansButton")!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates[0]();
+
+    // the service's claim, how the claim ended -> the button's text, beans credited
+    [Theory]
+    [InlineData(LocalAirDropService.ByVideo, RewardAdAnswer.Finished, ShareOutcome.Shared, "看广告可领2000豆", 2000L)]
+    [InlineData(LocalAirDropService.ByVideo, RewardAdAnswer.ClosedEarly, ShareOutcome.Shared, "看广告可领2000豆", 0L)]
+    [InlineData(LocalAirDropService.ByShare, RewardAdAnswer.Finished, ShareOutcome.Shared, "分享群可领2000豆", 2000L)]
+    [InlineData(LocalAirDropService.ByShare, RewardAdAnswer.Finished, ShareOutcome.Cancelled, "分享群可领2000豆", 0L)]
+    public void The_result_window_s_lucky_bag_names_its_beans_and_only_a_finished_claim_pays_and_takes_it_away(int behaviour, RewardAdAnswer ad, ShareOutcome share, string text, long paid)
+    {
+        Service.ReliefBehaviour = (_, _) => behaviour;
+        _ads.Answer = ad;
+        _host.ShareAnswer = share;
+        FuDaiBalanceButton node = ResultNode();
+        node.Offer(weWin: true);
+        Frames(10, 0.1);
+        Assert.True(node.Shown);
+        Assert.Equal(text, node.Text);
+
+        Press(node);
+        Frames(10, 0.1);
+
+        Assert.Equal(50_000 + paid, Player.Beans);
+        Assert.Equal(paid == 0, node.Shown);
+    }
+
+    [Fact]
+    public void No_lucky_bag_shows_on_the_result_window_when_the_day_s_bags_are_used_up()
+    {
+        Service.ClearingPerDay = 0;
+        FuDaiBalanceButton node = ResultNode();
+        node.Offer(weWin: false);
+        Frames(10, 0.1);
+        Assert.False(node.Shown);
+
+        // And once the service said so, no query goes out at all.
+        Service.ClearingPerDay = 10;
+        node.Offer(weWin: false);
+        Frames(10, 0.1);
+        Assert.False(node.Shown);
+    }
 }

@@ -127,4 +127,67 @@ public class MemberPrivilegeTests : StoreHallFixture
         LoginFacts.Current.CurrentLoginResult = null;
         Assert.Equal(string.Empty, PemboPrivilege.GiftForm(64, 2, 1, 1, 0));
     }
+
+    // which panel, configured bonus -> the panel's label
+    [Theory]
+    [InlineData(true, "9%", "+9%")]
+    [InlineData(true, null, "+5%")]
+    [InlineData(false, "12%", "+12%")]
+    public void A_game_centre_tips_panel_shows_its_configured_bonus_else_its_default(bool tallyx, string? configured, string shown)
+    {
+        new Engine.SceneObject("Root").AddComponent<GameManager>();
+        GameManager.GetConfigManager()!.SetConfig(new IOSPrivateConfig
+        {
+            VipSetting = tallyx ? new VipSettingT { TLXGameCenterPercent = configured, PMGameCenterPercent = "1%" } : new VipSettingT { PMGameCenterPercent = configured, TLXGameCenterPercent = "1%" },
+        });
+        if (tallyx)
+        {
+            TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips();
+        }
+        else
+        {
+            PMMemberPrivillage.ShowPMMemberPrivillageTips();
+        }
+
+        var panel = Assert.IsAssignableFrom<MemberPrivillageTips>(UIManager.GetInstance().GetShowWindow(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));
+        Assert.Equal(shown, panel.PercentText);
+        panel.Dismiss();
+        Assert.False(Shown(tallyx ? WindowID.WindowID_TLXMembersPrivillage : WindowID.WindowID_PMMembersPrivillage));
+    }
+
+    private IEnumerable<(string Title, long Amount)> Gifts() =>
+        LocalHallServices.Mail(Hall!)!.SystemMails(Player.PlayerId).Where(m => m.Title.Contains("礼包", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_paid_membership_s_notice_brings_its_opening_gift_and_the_newcomer_s_a_day_later_and_a_second_notice_none()
+    {
+        Open(false, false).OnSVIPOpenClick();
+        Settle(30);
+        Assert.Equal(1, LocalHallServices.Memberships(Hall!)!.GiftsDue(Player.PlayerId));
+        Assert.Empty(Gifts());
+
+        // A day on the hall's clock.
+        Frames(4, 30_000);
+        Assert.Equal(
+            [(LocalMembershipService.SuperMemberGiftTitle, LocalMembershipService.SuperMemberGiftBeans), (LocalMembershipService.NewcomerGiftTitle, LocalMembershipService.NewcomerGiftBeans)],
+            Gifts());
+
+        // The notice again, without a purchase behind it, gives nothing more.
+        PemboPrivilege.OnPaySuccess(64, 2, 1, 2, 0);
+        Settle(30);
+        Frames(4, 30_000);
+        Assert.Equal(2, Gifts().Count());
+        Assert.Equal(0, LocalHallServices.Memberships(Hall!)!.GiftsDue(Player.PlayerId));
+    }
+
+    [Fact]
+    public void A_notice_no_payment_stands_behind_is_answered_and_gives_no_gift()
+    {
+        PemboPrivilege.OnPaySuccess(64, 2, 1, 1, 0);
+        Settle(30);
+        Frames(4, 30_000);
+
+        Assert.Empty(Gifts());
+        Assert.Equal((false, false), Granted);
+    }
 }

@@ -198,4 +198,50 @@ public sealed class ReliefClaimTests : LocalHallLoginTestBase
         Assert.Equal(relief, Panel is not null);
         Assert.Equal(relief ? 0 : 1, next);
     }
+
+    private sealed class RunFastTable : IReliefTable
+    {
+        public bool AtRunFastTable => true;
+
+        public float RunFastCountdown { get; set; }
+
+        public int RunFastLevelType => 1;
+
+        public bool SmallBalance => false;
+    }
+
+    [Fact]
+    public void A_bankrupt_RunFast_player_sees_the_countdown_on_the_claim_and_its_end_claims_the_plain_relief_once()
+    {
+        var table = new RunFastTable { RunFastCountdown = 7.5f };
+        ClientRoot.Current.Provide<IReliefTable>(table);
+        DiBaoModel.SetRFPoChan(true);
+        Ask("game");
+        Frames(2);
+        Assert.Equal("确定领取7.5", Panel!.RunFastText);
+
+        table.RunFastCountdown = 0;
+        Frames(12);
+
+        Assert.Null(Panel);
+        Assert.Equal(4500, Player.Beans);
+        UIManager.GetInstance().HideWindow(WindowID.WindowID_Receive, null);
+        Frames(12, 0.25);
+        Assert.Equal(4500, Player.Beans);
+    }
+
+    [Fact]
+    public void The_RunFast_claim_closes_once_the_bankruptcy_is_over()
+    {
+        ClientRoot.Current.Provide<IReliefTable>(new RunFastTable { RunFastCountdown = 9 });
+        DiBaoModel.SetRFPoChan(true);
+        Ask("game");
+        Assert.NotNull(Panel);
+
+        DiBaoModel.SetRFPoChan(false);
+        Frames(2);
+
+        Assert.Null(Panel);
+        Assert.Equal(1500, Player.Beans);
+    }
 }

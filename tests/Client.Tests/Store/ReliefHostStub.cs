@@ -23,6 +23,7 @@ internal sealed class ReliefHostStub(IReliefHost inner) : IReliefHost
     public int ClaimedBeans(int configId) => inner.ClaimedBeans(configId);
     public void ShowReliefAd(Action<bool> done) => inner.ShowReliefAd(done);
     public void ShowBeans(int beans, string? adCaption, Action<bool>? onAd) => inner.ShowBeans(beans, adCaption, onAd);
+    public void ShowBeansWithShare(int beans, string caption, Action onShare) => inner.ShowBeansWithShare(beans, caption, onShare);
     public int TerminalBrokeConfigId => inner.TerminalBrokeConfigId;
     public void ShowRewards(IReadOnlyList<(int Id, int Num)> rows) => inner.ShowRewards(rows);
     public void ShowInviteReward() => inner.ShowInviteReward();

@@ -47,11 +47,13 @@ public sealed class AlertUserAgreement : UIBaseWindow
         {
             login?.ReleaseLogin();
         }
-        login?.CreateGillrun(null);
         LocalStorage.Current.AcceptUserAgreement = true;
         PlayerPrefs.Save();
         UIManager.Hide(WindowID.WindowID_AlertUserAgreement);
+        // The agreed sign-in starts before the automatic one, which then stands aside for it: the other way round,
+        // the automatic sign-in's answer reached the waiting QR login and signed in the guest instead.
         action?.Invoke();
+        login?.CreateGillrun(null);
     }
 
     /// <summary>The box that asks whether the refusal is meant; a meant refusal ends the app.</summary>

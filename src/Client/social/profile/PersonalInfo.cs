@@ -122,6 +122,28 @@ public sealed class PersonalInfo : FriendWindow
         Bind(_report, OpenReport);
         Bind(PartObject("Box/CloseButton"), Close);
         Bind(PartObject(CB + "Region/BtnRegionTip"), () => _regionHint?.SetActive(!_regionHint.ActiveSelf));
+        Bind(PartObject(CB + "TLXMemberTip"), Store.TallyxMemberPrivillage.ShowTallyxMemberPrivillageTips);
+        Bind(PartObject(CB + "PMMemberTip"), OpenPemboGameCentre);
+    }
+
+    // The mobile edition's game-centre page, in the account adapter's web view when there is one.
+    private static void OpenPemboGameCentre()
+    {
+        string? url = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.pemboGameCenterUrl;
+        if (!string.IsNullOrEmpty(url))
+        {
+            Sdk.Qarn.UnionAdapterAPI.GetWebViewService()?.OpenUrl(url, 1, false, true, false, "{}");
+        }
+    }
+
+    // The own card of a game-centre player carries the tips of that game centre's privilege.
+    private void ShowMemberTips(InfoParameters p)
+    {
+        bool own = p.uin == LocalStorage.Current.Uin;
+        bool shown = GameManager.GetConfigManager()?.GetConfig<Core.Config.IOSPrivateConfig>()?.VipSetting is { Enabled: true }
+            && LocalStorage.Current.ShowPrivilege && own;
+        PartObject(CB + "TLXMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Tallyx);
+        PartObject(CB + "PMMemberTip")?.SetActive(shown && LoginManager.CurrentPlatform == ZephrelPlatform.Pembo && LocalStorage.Current.PMMemberStatus);
     }
 
     protected override void InitWindowData() => windowData!.AniType = UIWindowAnimationType.TwScale;
@@ -164,6 +186,7 @@ public sealed class PersonalInfo : FriendWindow
         ResetCard();
         infoParam = data.Length > 0 && data[0] is InfoParameters p ? p : default;
         SetUp(infoParam);
+        ShowMemberTips(infoParam);
         uint me = LocalStorage.Current.Uin;
         _kick?.SetActive(infoParam.uin != me && Table?.MayKick(infoParam.uin) == true);
         PartObject("Box/realname_flag")?.SetActive(infoParam.uin == me && AppFacts.Current.IsRealName == 1);

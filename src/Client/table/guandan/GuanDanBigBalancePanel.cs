@@ -26,6 +26,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
     private bool weWin;
     private readonly UILabel?[,] rows = new UILabel?[4, 6];
     private UILabel? scoreLabel, moneyLabel, title, breakdown;
+    private Store.FuDaiBalanceButton? beansNode;
 
     public bool WeWin => weWin;
 
@@ -46,6 +47,7 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         base.ShowWindow(data);
         ShowResult();
         InitResultDetail();
+        beansNode?.Offer(weWin);
     }
 
     private void Build()
@@ -76,6 +78,17 @@ public sealed class GuanDanBigBalancePanel : UIBaseWindow
         breakdown = GuanDanTableLayout.Label(t, "detailTipMultiple", "", new Vector2(0, -160), 20, "5a4a2a", 3, 760);
         GuanDanTableLayout.Button(t, "jixuBtn", "继续游戏", new Vector2(150, -226), 220, 70).ClickDelegates.Add(Continue);
         GuanDanTableLayout.Button(t, "tuichuButton", "关闭", new Vector2(-150, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
+        beansNode = LuckyBagNode(t, new Vector2(350, -226));
+    }
+
+    /// <summary>The lucky-bag offer of a result window: its button and the line above it naming the beans.</summary>
+    internal static Store.FuDaiBalanceButton? LuckyBagNode(Transform parent, Vector2 at)
+    {
+        var node = GuanDanTableLayout.Node(parent, Store.FuDaiBalanceButton.NodeName, at);
+        var bg = GuanDanTableLayout.Node(node.Transform, "Bg", new Vector2(0, 50));
+        GuanDanTableLayout.Label(bg.Transform, "Label", "", Vector2.Zero, 20, "8c1c13", 4, 200);
+        GuanDanTableLayout.Button(node.Transform, "BeansButton", "领取福袋", Vector2.Zero, 150, 60, "btn_green");
+        return Store.FuDaiBalanceButton.Bind(node);
     }
 
     // The player first, then the partner, then the opponents.

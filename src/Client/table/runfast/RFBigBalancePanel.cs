@@ -37,6 +37,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
     private bool weWin;
     private UIButton? bombStreamBtn;
     private UILabel? zhadanDouNum, title;
+    private Store.FuDaiBalanceButton? beansNode;
 
     public bool WeWin => weWin;
 
@@ -59,6 +60,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         base.ShowWindow(data);
         psd = RunFastPlaySceneData.Instance;
         ShowResult();
+        beansNode?.Offer(weWin);
     }
 
     /// <summary>
@@ -137,6 +139,7 @@ public sealed class RFBigBalancePanel : UIBaseWindow
         W.Button(t, "XiaYiJuBtn", "继续游戏", new Vector2(150, -226), 220, 70).ClickDelegates.Add(Continue);
         W.Button(t, "Back", "关闭", new Vector2(-90, -226), 220, 70, "btn_blue").ClickDelegates.Add(CloseToTable);
         W.Button(t, "ReportButton", "举报", new Vector2(370, 236), 100, 46, "btn_green").ClickDelegates.Add(Report);
+        beansNode = GuanDan.GuanDanBigBalancePanel.LuckyBagNode(t, new Vector2(350, -226));
     }
 
     private static string TipText(int reason) => reason switch

@@ -113,6 +113,18 @@ public sealed class BigBalancePanel : Component
         Logger.Log("showDetailTipsNum=" + PlayerPrefsHelper.GetInt(ShowDetailTipsKey, 0).ToString(CultureInfo.InvariantCulture));
         _resultDetailTips?.SetActive(hint);
         OnClick(Transform.Find("ReportButton")?.Owner, OpenReport);
+        // The lucky bag is offered after an ordinary hand only.
+        if (Store.FuDaiBalanceButton.Bind(Transform.Find(Store.FuDaiBalanceButton.NodeName)?.Owner) is { } bag)
+        {
+            if (psd.isFriendRoom || psd.isMatchRoom || psd.IsFindFriendRoom || psd.IsSmallBalance)
+            {
+                bag.Owner.SetActive(false);
+            }
+            else
+            {
+                bag.Offer(won);
+            }
+        }
         // The back key folds an open detail away before it reaches the table.
         UIManager.GetInstance().AddBackOverlay(this, () =>
         {

@@ -21,6 +21,9 @@ public sealed partial class LocalAirDropService
         public long Day = -1;
         public int Given;
         public Held? Box;
+
+        // The bonus paid: its second offer, claimable once with the bonus's behaviour.
+        public int? ExtraFor;
     }
 
     private sealed record Held(int Behaviour, long Beans, int ShareCheck, string Bunko);
@@ -33,6 +36,9 @@ public sealed partial class LocalAirDropService
 
     /// <summary>Beans of a terminal-broke bonus.</summary>
     public long BrokeBeans { get; set; } = 1000;
+
+    /// <summary>Beans of the terminal-broke bonus's second offer.</summary>
+    public long BrokeExtraBeans { get; set; } = 500;
 
     /// <summary>Beans of a lucky bag by the hand's outcome.</summary>
     public Func<bool, long> ClearingBeans { get; set; } = static win => win ? 2000 : 1500;
@@ -88,6 +94,7 @@ public sealed partial class LocalAirDropService
             int behaviour = ReliefBehaviour(activity, offer.Given);
             long beans = activity == BrokeActivity ? BrokeBeans : ClearingBeans(bunko == "win");
             offer.Box = new Held(behaviour, beans, behaviour == ByShare ? ReliefShareCheck : 0, bunko);
+            offer.ExtraFor = null;
             offer.Given++;
         }
 
@@ -116,6 +123,11 @@ public sealed partial class LocalAirDropService
     private string ReliefPrize(LocalSession session, string activity, Dictionary<string, string> form)
     {
         var offer = OfferOf(session, activity);
+        if (form.GetValueOrDefault("extra_award") == "1")
+        {
+            return ExtraPrize(session, offer, activity, form);
+        }
+
         if (offer.Box is not { } box || form.GetValueOrDefault("behavior_id") != box.Behaviour.ToString(CultureInfo.InvariantCulture))
         {
             return Code(Refused, "没有可领取的奖励");
@@ -128,10 +140,27 @@ public sealed partial class LocalAirDropService
 
         // Paid once: the offer is gone before the beans are credited.
         offer.Box = null;
+        offer.ExtraFor = activity == BrokeActivity ? box.Behaviour : null;
         session.Beans = Math.Min(session.Beans + box.Beans, LocalPlayerStore.MaxBeans);
         Credited.Add((session.PlayerId, box.Beans));
         LocalWire.PushMoney(_hall, 1);
         return new JsonObject { ["code"] = Done, ["msg"] = "ok", ["beans"] = box.Beans }.ToJsonString();
+    }
+
+    // Only a bonus just paid has a second offer, and it is paid once.
+    private string ExtraPrize(LocalSession session, Offer offer, string activity, Dictionary<string, string> form)
+    {
+        if (activity != BrokeActivity || offer.ExtraFor is not { } behaviour
+            || form.GetValueOrDefault("behavior_id") != behaviour.ToString(CultureInfo.InvariantCulture))
+        {
+            return Code(Refused, "没有可领取的额外奖励");
+        }
+
+        offer.ExtraFor = null;
+        session.Beans = Math.Min(session.Beans + BrokeExtraBeans, LocalPlayerStore.MaxBeans);
+        Credited.Add((session.PlayerId, BrokeExtraBeans));
+        LocalWire.PushMoney(_hall, 1);
+        return new JsonObject { ["code"] = Done, ["msg"] = "ok", ["beans"] = BrokeExtraBeans }.ToJsonString();
     }
 
     private string Recharge(LocalSession session, string activity, Dictionary<string, string> form)

@@ -148,6 +148,9 @@ public sealed class LocalMailService : ILocalPlayerSection
         return box;
     }
 
+    /// <summary>The titles and amounts of the system mails in the player's box, oldest first.</summary>
+    public IReadOnlyList<(string Title, long Amount)> SystemMails(uint playerId) => BoxOf(playerId).System.Select(static m => (m.Title, m.Amount)).ToList();
+
     /// <summary>The senders of the friend gifts waiting in the player's box.</summary>
     public IReadOnlyList<uint> FriendGiftSenders(uint playerId) => BoxOf(playerId).Friend.Select(static f => f.SenderUin).ToList();
 

@@ -8,9 +8,10 @@ namespace FolvikGame.Platform.Hall.Services;
 /// <summary>
 /// The new relief of new and returning players, answered on the hall's web handler at the query and claim
 /// addresses of the packaged common document ("DiBaoShow" "DiBaoNewQueryURL", "DiBaoNewRewardURL"). A caller is
-/// known by its cookie (uin and web key of the hall's session); the relief line is the relief service's.
+/// known by its cookie (uin and web key of the hall's session); the relief line is the relief service's. The day's
+/// claims and ads are kept across starts, so a restart does not hand out the day again.
 /// </summary>
-public sealed class LocalNewReliefService
+public sealed class LocalNewReliefService : ILocalPlayerSection
 {
     public const int Success = 0, Failed = 1, LimitReached = 8;
 
@@ -31,9 +32,12 @@ public sealed class LocalNewReliefService
 
     public int AdsPerDay { get; set; } = 1;
 
+    public string Name => "newrelief";
+
     internal void Attach(LocalHall hall)
     {
         _hall = hall;
+        hall.AddPlayerSection(this);
         var relief = LoadRelief(hall);
         if (Address(relief, "DiBaoNewQueryURL") is { } query)
         {
@@ -72,6 +76,13 @@ public sealed class LocalNewReliefService
     private (long Day, int Claims, int Ads) DayOf(uint player) =>
         _days.TryGetValue(player, out var d) && d.Day == Today() ? d : (Today(), 0, 0);
 
+    /// <summary>The claims and ads the player has used today.</summary>
+    public (int Claims, int Ads) UsedToday(uint playerId)
+    {
+        var d = DayOf(playerId);
+        return (d.Claims, d.Ads);
+    }
+
     private LocalWebReply Query(LocalWebRequest request)
     {
         if (_hall is null || request.Caller(_hall) is not { } session)
@@ -109,6 +120,7 @@ public sealed class LocalNewReliefService
 
         bool ad = type == 2 && day.Ads < AdsPerDay;
         _days[session.PlayerId] = (day.Day, day.Claims + 1, day.Ads + (ad ? 1 : 0));
+        _hall.KeepPlayer(session.PlayerId);
         session.Beans += RewardNormal + (ad ? RewardAds : 0);
         return LocalWebReply.Json(new JsonObject
         {
@@ -116,6 +128,24 @@ public sealed class LocalNewReliefService
             ["reward_normal"] = Text(RewardNormal),
             ["reward_ads"] = Text(ad ? RewardAds : 0),
         }.ToJsonString());
+    }
+
+    public JsonNode? Save(uint playerId) =>
+        _days.TryGetValue(playerId, out var d) ? new JsonObject { ["day"] = d.Day, ["claims"] = d.Claims, ["ads"] = d.Ads } : null;
+
+    // Counts out of range or of another type read as none used, and a past day is simply over.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _days.Remove(playerId);
+        if (saved is not { ValueKind: JsonValueKind.Object } s
+            || !s.TryGetProperty("day", out JsonElement day) || day.ValueKind != JsonValueKind.Number || !day.TryGetInt64(out long d))
+        {
+            return;
+        }
+
+        static int Count(JsonElement s, string name) =>
+            s.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && n is >= 0 and <= 10_000 ? n : 0;
+        _days[playerId] = (d, Count(s, "claims"), Count(s, "ads"));
     }
 
     private static int GetType(string body)
