@@ -93,7 +93,7 @@ public sealed class FriendRoomReturnAgainstHostTests : HostTableTestBase
         Assert.Same(table, Room);
         Assert.Equal(mySeat, Data.MyServerSeat);
         var info = FriendRoomSession.Current.friendPrivateTableInfo!;
-        Assert.Equal((1, 4, owner), (info.RoundsPlayed, info.ReqRoundNum, (int)info.OwnerSeatId));
+        Assert.Equal((1, room.Rounds, owner), (info.RoundsPlayed, info.ReqRoundNum, (int)info.OwnerSeatId));
         foreach (LocalSeatPlayer p in Series.Players)
         {
             Assert.Equal(Series.TotalOf(p.Uin), Data.FriendRoom.m_AllScore[p.Uin]);
