@@ -133,6 +133,13 @@ public sealed partial class CompetitionGameUI
 
     protected override void OnStart()
     {
+        if (psd is null)
+        {
+            // Made with the table, before its data: the hearts are drawn now that the room is known.
+            ShowHearts();
+        }
+
+        HookBreakthrough();
         if (!IsSeriesRoom(psd) || _matchSetUp)
         {
             return;
@@ -169,6 +176,7 @@ public sealed partial class CompetitionGameUI
 
     protected override void OnDestroy()
     {
+        UnhookBreakthrough();
         if (!_matchSetUp)
         {
             return;
