@@ -26,7 +26,7 @@ public sealed partial class CompetitionGameUI : Component
     public const int HeartsDepth = 4;
 
     // Clear of the top bars and the seat plates; the level cards stand between the side seats, above the start button.
-    private static readonly Vector3 HeartsAt = new(200, 262, 0);
+    private static readonly Vector3 HeartsAt = new(470, 250, 0);
     private static readonly Vector3 LevelCardsAt = new(0, 60, 0);
     private const float LevelCardsScale = 0.75f;
 
