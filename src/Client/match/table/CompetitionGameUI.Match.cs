@@ -102,6 +102,8 @@ public sealed partial class CompetitionGameUI
 
     public string? BottomText => _bottomTips?.Text;
 
+    public bool BottomShown => _bottomTips is { Owner.ActiveSelf: true };
+
     public string? BannerText => _banner?.Text;
 
     /// <summary>The introduction the room sent, with its rebuy terms.</summary>
@@ -234,6 +236,8 @@ public sealed partial class CompetitionGameUI
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
+        // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
+        _bottomTips.Owner.SetActive(false);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
@@ -258,6 +262,11 @@ public sealed partial class CompetitionGameUI
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+        if (intro.iPlayerStatus != 3 && !LocalStorage.Current.IsInGame)
+        {
+            // Signed up and waiting: the countdown to the series' start.
+            ReqMatchSeries();
+        }
     }
 
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
@@ -614,6 +623,8 @@ public sealed partial class CompetitionGameUI
         {
             return;
         }
+
+        TickCountdown(dt);
 
         if (Phase == MatchPhase.Waiting && _countdown > 0)
         {

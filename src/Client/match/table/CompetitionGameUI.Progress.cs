@@ -23,6 +23,9 @@ public sealed partial class CompetitionGameUI
                 Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 ShowVs();
+                // The series has started: its countdown goes.
+                waitTime = 0;
+                ShowOlympicWaitUI();
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
