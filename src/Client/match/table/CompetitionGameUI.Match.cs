@@ -29,8 +29,9 @@ public sealed partial class CompetitionGameUI
 
     public const int MinQueryMs = 1000;
     public const int TextsDepth = 5;
-    // Above the table's button layers (47, 48), so the blurred picture covers the whole table; windows stand higher still.
-    public const int ResultDepth = 49;
+    // Above every layer of the table (its menu 50, card counter 60, hand result 90), so the blurred picture covers
+    // the whole table and none of its buttons stays usable; windows (from 100) stand higher still.
+    public const int ResultDepth = 95;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
