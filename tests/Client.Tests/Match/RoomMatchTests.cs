@@ -39,6 +39,11 @@ public class RoomMatchTests : RoomMatchTestBase
         var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
         var ranks = Listen<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus);
         long before = Hall!.Session!.Beans;
+        // The first hand is hand 1 of the round, before and while it is played.
+        Post(new U2TChallengeMatchInfoReq());
+        Frames(3);
+        Assert.Equal(1, infos.Last().iGameIdx);
+        infos.Clear();
 
         Hand(5000);
         Assert.Equal([MatchesMsgManager.EPRS_CHALLENGE_UPGRADE, LocalRoomMatch.WaitToUpgrade], infos.Select(i => i.iPlayerRoundStatus));

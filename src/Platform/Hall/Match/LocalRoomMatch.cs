@@ -511,7 +511,8 @@ public sealed class LocalRoomMatch
             nRoundType = 1,
             nRoundNameLen = (short)roundName.Length,
             szRoundName = roundName,
-            nGameIdx = (short)run.Played,
+            // Hands count from one: while a hand is under way or dealt next, it is the one after those played.
+            nGameIdx = (short)Math.Min(run.Played + (run.RoundStatus == InPlay ? 1 : 0), short.MaxValue),
             iPointRadix = 20,
             iCurrencyRadix = 100,
             iDieOutPoint = 0,
