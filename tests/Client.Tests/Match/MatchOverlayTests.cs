@@ -208,6 +208,30 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
+    public void The_wait_for_the_other_tables_shows_once_the_hands_result_has_gone()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        Frames(4);
+        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
+        view.displayingBalance = true;
+
+        Hand(5000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
+        Assert.Null(ui.WaitText);
+        Seconds(1);
+        view.CloseBalance();
+        view.displayingBalance = false;
+        Seconds(0.5);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 1), ui.WaitText);
+    }
+
+    [Fact]
     public void Without_a_capture_the_result_still_comes_after_a_short_wait()
     {
         var ui = Overlay();

@@ -69,6 +69,11 @@ public sealed partial class CompetitionGameUI
     private float _queryInterval = 1;
     private float _pollIn = -1;
     private float _countdown;
+    private bool _waitWanted;
+    private float _waitHeldFor;
+
+    // The table raises the hand's balance this long after its settlement.
+    private const float SettleToResultSeconds = 3;
     private float _offerLeft = -1;
     private bool _offerShown;
     private float _pointsLeft = -1;
@@ -476,8 +481,32 @@ public sealed partial class CompetitionGameUI
         Phase = MatchPhase.Waiting;
         _countdown = Math.Max(0, seconds);
         _pollIn = _queryInterval;
-        _waitPanel?.SetActive(true);
+        _waitWanted = true;
+        _waitHeldFor = 0;
+        _waitPanel?.SetActive(!WaitHeld());
         DrawWait();
+    }
+
+    // The wait comes after the hand's own result: while the hand's settlement is still to show its result, or
+    // the result is on screen, the panel stays out of the way.
+    private bool WaitHeld()
+    {
+        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
+        {
+            return false;
+        }
+
+        bool settling = psd is { GameStatus: FolvikGameSo.GAME_STATUS.GS_SETTLE } && _waitHeldFor < SettleToResultSeconds;
+        return settling || HandResultShown() || view.TableSeats.AnyBalanceShown;
+    }
+
+    private void TickWaitPanel(float dt)
+    {
+        if (_waitWanted && _waitPanel is not null)
+        {
+            _waitHeldFor += dt;
+            _waitPanel.SetActive(!WaitHeld());
+        }
     }
 
     private void DrawWait()
@@ -490,6 +519,7 @@ public sealed partial class CompetitionGameUI
 
     private void HideWait()
     {
+        _waitWanted = false;
         _waitPanel?.SetActive(false);
         if (Phase != MatchPhase.RebuyOffered)
         {
@@ -626,6 +656,7 @@ public sealed partial class CompetitionGameUI
         }
 
         TickCountdown(dt);
+        TickWaitPanel(dt);
 
         if (Phase == MatchPhase.Waiting && _countdown > 0)
         {
