@@ -57,6 +57,8 @@ public class RoomMatchTests : RoomMatchTestBase
         Post(new U2TChallengeMatchInfoReq());
         Frames(3);
         Assert.Contains(infos, i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay);
+        // The next round counts its hands from one again.
+        Assert.Equal(1, infos.Last(i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay).iGameIdx);
 
         Hand(5000);
         Frame(LocalRoomMatch.WaitSeconds + 1);
