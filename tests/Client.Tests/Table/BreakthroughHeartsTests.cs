@@ -129,7 +129,9 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Assert.Equal(5, cards.ShownLevel);
         Assert.Same(overlay.LevelCardsPanelPos, cards.Transform.Parent);
 
+        // A seat raises its hand: its ready mark shows.
         Data.isHandUp[0] = true;
+        _view.TableSeats.ShowHandUp();
         Data.Raise(DataLayerMessage.FriendAndMatchRoomHandUp);
         Frame();
         Assert.False(overlay.WaitCardsShown);

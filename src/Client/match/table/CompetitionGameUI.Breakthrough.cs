@@ -84,7 +84,7 @@ public sealed partial class CompetitionGameUI
 
         _scoreLabel?.Owner.SetActive(false);
         bool idle = d.GameStatus is GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_CONTINUOUS;
-        if (!show || !idle || LevelCardsPanelPos is null || View() is not { } view || view.TableSeats.AnyHandShown || d.isHandUp.Any(static h => h) || view.displayingBalance)
+        if (!show || !idle || LevelCardsPanelPos is null || View() is not { } view || view.TableSeats.AnyHandShown || view.displayingBalance)
         {
             HideWaitCards();
             return;
