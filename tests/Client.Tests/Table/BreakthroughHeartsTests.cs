@@ -139,10 +139,11 @@ public sealed class BreakthroughHeartsTests : TableTestBase
     }
 
     [Fact]
-    public void A_start_pressed_while_the_dealt_hand_waits_to_be_shown_sends_nothing()
+    public void A_start_pressed_while_the_dealt_hand_waits_to_be_shown_sends_nothing_and_the_vs_panel_comes()
     {
         Session(3);
         _ = Overlay();
+        Frame();
         Data.OnTable = true;
         TakeRequests();
         Data.GameStatus = GAME_STATUS.GS_ORDER;
@@ -154,5 +155,9 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         Frame();
         Assert.Empty(TakeRequests());
         Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
+
+        // The hand starts with the four players face to face, a second after the deal.
+        Seconds(1.2);
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
     }
 }

@@ -1,4 +1,5 @@
 using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Table.Data;
 using FolvikGameSo;
 using FolvikGame.Table.ShengJi;
@@ -44,8 +45,12 @@ public sealed partial class CompetitionGameUI
                 OnSitDownResult();
                 break;
             case DataLayerMessage.FriendAndMatchRoomHandUp:
+                HideWaitCards();
+                break;
             case DataLayerMessage.GameStart:
                 HideWaitCards();
+                // A breakthrough hand starts with the four players face to face too.
+                ShowVs();
                 break;
         }
     }
@@ -54,6 +59,11 @@ public sealed partial class CompetitionGameUI
     // with many of the table's events, so the frame looks at it.
     private void TickStartScreen()
     {
+        if (_breakthroughEvents is not null)
+        {
+            TickVs(GameTime.DeltaTime);
+        }
+
         if (!WaitCardsShown && _breakthroughEvents is not null && View() is { startBtn: { ActiveSelf: true } })
         {
             ShowBreatchRoomWaitUI(true);

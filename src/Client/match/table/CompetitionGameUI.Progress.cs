@@ -58,7 +58,7 @@ public sealed partial class CompetitionGameUI
         _vsIn = VsSeconds;
     }
 
-    private void TickProgress(float dt)
+    private void TickVs(float dt)
     {
         if (_vsIn > 0 && (_vsIn -= dt) <= 0)
         {
@@ -69,6 +69,11 @@ public sealed partial class CompetitionGameUI
         {
             UIManager.Hide(WindowID.WindowID_MatchVS);
         }
+    }
+
+    private void TickProgress(float dt)
+    {
+        TickVs(dt);
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {
