@@ -158,6 +158,12 @@ public sealed class BreakthroughHeartsTests : TableTestBase
 
         // The hand starts with the four players face to face, a second after the deal.
         Seconds(1.2);
-        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        var vs = Assert.IsType<VSPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        // The player's own name is the one his seat shows.
+        LocalStorage.Current.NickString = "V7001";
+        vs.Init();
+        string seat = _view.personalInfoRoots[1]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.False(string.IsNullOrEmpty(seat));
+        Assert.Equal(seat, vs.NameAt(1));
     }
 }
