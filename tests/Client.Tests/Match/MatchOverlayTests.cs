@@ -169,17 +169,8 @@ public class MatchOverlayTests : RoomMatchTestBase
     [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
-        Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
+        var (ui, view) = OverlayOverHandResult();
         ui.BlurCapturer = (_, _) => { };
-        Frames(4);
-        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
-        view.displayingBalance = true;
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
