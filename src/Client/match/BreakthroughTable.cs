@@ -9,4 +9,6 @@ public sealed class BreakthroughTable : IBreakthroughTable
     public void ShowHearts(SceneObject table) => _ = CompetitionGameUI.For(table);
 
     public void ShowHeartLost(SceneObject table) => CompetitionGameUI.For(table).ShowSubtractHeartAnimation();
+
+    public void ShowWaiting(SceneObject table) => CompetitionGameUI.For(table).ShowBreatchRoomWaitUI(true);
 }

@@ -21,13 +21,23 @@ public sealed partial class CompetitionGameUI : Component
     public const float GlowSeconds = 5;
     public const int Hearts = 3;
 
-    private static readonly Vector3 HeartsAt = new(-520, 300, 0);
+    public const string LevelCardsAnchor = "levelCardPanelPos";
+    // The overlay's own panel: above the table's controls (3), below the match texts (5).
+    public const int HeartsDepth = 4;
+
+    // Clear of the top bars and the seat plates; the level cards stand between the side seats, above the start button.
+    private static readonly Vector3 HeartsAt = new(470, 250, 0);
+    private static readonly Vector3 LevelCardsAt = new(0, 60, 0);
+    private const float LevelCardsScale = 0.75f;
 
     private PlaySceneData? psd;
     private SceneObject? _hearts, _heartsEffect;
     private readonly UISprite?[] _energies = new UISprite?[Hearts];
     private UISpriteAnimation? _spriteAnimation;
     private Routine? _glow;
+
+    /// <summary>Where the level cards stand while a breakthrough player waits.</summary>
+    public Transform? LevelCardsPanelPos { get; private set; }
 
     /// <summary>The hearts object, when this table shows one.</summary>
     public SceneObject? HeartsObject => _hearts;
@@ -47,6 +57,15 @@ public sealed partial class CompetitionGameUI : Component
     {
         psd = PlaySceneData.Instance;
         Transform competition = Transform.Find("competition") ?? NewChild("competition");
+        // Widgets draw only under a panel; the table root has none of its own.
+        if (competition.Owner.GetComponent<UIPanel>() is null)
+        {
+            competition.Owner.AddComponent<UIPanel>().Depth = HeartsDepth;
+        }
+
+        LevelCardsPanelPos = competition.Find(LevelCardsAnchor) ?? NewChild(LevelCardsAnchor, competition);
+        LevelCardsPanelPos.LocalPosition = LevelCardsAt;
+        LevelCardsPanelPos.LocalScale = new Vector3(LevelCardsScale, LevelCardsScale, 1);
         _hearts = competition.Find("hearts")?.Owner ?? ShengJiTableParts(HeartsPath, competition);
         if (_hearts == null)
         {
@@ -60,8 +79,19 @@ public sealed partial class CompetitionGameUI : Component
             _energies[i] = _hearts.Transform.Find("ener" + i)?.Owner.GetComponent<UISprite>();
         }
 
+        ShowHearts();
+    }
+
+    /// <summary>
+    /// The hearts of a breakthrough room, drawn from the session, with the glow of a fresh run; hidden in every
+    /// other room. The overlay comes with the table, before the table's data may be there, so this runs again at
+    /// its first frame and at each hand's start.
+    /// </summary>
+    public void ShowHearts()
+    {
+        psd ??= PlaySceneData.Instance;
         bool breakthrough = psd is { isBreakthroughRoom: true };
-        _hearts.SetActive(breakthrough);
+        _hearts?.SetActive(breakthrough);
         if (breakthrough)
         {
             EnergyChange(LocalStorage.Current.chuangGuanPlayerInfo.myLifeStar);
@@ -69,10 +99,10 @@ public sealed partial class CompetitionGameUI : Component
         }
     }
 
-    private Transform NewChild(string name)
+    private Transform NewChild(string name, Transform? parent = null)
     {
         var child = new SceneObject(name);
-        child.Transform.SetParent(Transform, keepWorld: false);
+        child.Transform.SetParent(parent ?? Transform, keepWorld: false);
         return child.Transform;
     }
 
@@ -146,6 +176,7 @@ public sealed partial class CompetitionGameUI : Component
     protected override void OnUpdate()
     {
         TickMatch(GameTime.DeltaTime);
+        TickStartScreen();
         if (_spriteAnimation is { } playing && (!playing.IsAlive || !playing.IsPlaying))
         {
             if (playing.IsAlive)

@@ -23,6 +23,22 @@ public class MatchOverlayTests : RoomMatchTestBase
         return ui;
     }
 
+    // A series table whose hand's result is on screen.
+    private (CompetitionGameUI Ui, FolvikGame.Table.ShengJi.MainGameViewController View) OverlayOverHandResult()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        Frames(4);
+        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
+        view.displayingBalance = true;
+        return (ui, view);
+    }
+
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
     [Fact]
@@ -153,17 +169,8 @@ public class MatchOverlayTests : RoomMatchTestBase
     [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
-        Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
+        var (ui, view) = OverlayOverHandResult();
         ui.BlurCapturer = (_, _) => { };
-        Frames(4);
-        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
-        view.displayingBalance = true;
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
@@ -179,16 +186,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     [Fact]
     public void The_rebuy_offer_opens_once_the_hands_result_has_gone_and_counts_down_the_rooms_own_time()
     {
-        Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
-        Frames(4);
-        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
-        view.displayingBalance = true;
+        var (ui, view) = OverlayOverHandResult();
 
         Hand(-3000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
@@ -205,6 +203,21 @@ public class MatchOverlayTests : RoomMatchTestBase
         ui.Decide(true);
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
+    }
+
+    [Fact]
+    public void The_wait_for_the_other_tables_shows_once_the_hands_result_has_gone()
+    {
+        var (ui, view) = OverlayOverHandResult();
+
+        Hand(5000);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);
+        Assert.Null(ui.WaitText);
+        Seconds(1);
+        view.CloseBalance();
+        view.displayingBalance = false;
+        Seconds(0.5);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CompetitionGameUI.WaitFormat, LocalRoomMatch.WaitSeconds - 1), ui.WaitText);
     }
 
     [Fact]

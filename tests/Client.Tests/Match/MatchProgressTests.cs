@@ -85,6 +85,8 @@ public class MatchProgressTests : ClientTestBase
         ui.OnMatchInfo(info);
         Assert.EndsWith(baseScore, ui.TopText, StringComparison.Ordinal);
         Assert.Equal(ticket, ui.BottomText);
+        // A series room's hands carry no ticket tip.
+        Assert.False(ui.BottomShown);
         Assert.Equal("排名3/8", ui.BannerText);
         Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
     }
@@ -240,5 +242,32 @@ public class MatchProgressTests : ClientTestBase
         Frames(1);
         Assert.Empty(Queue);
         Assert.Null(On<PromotionUI>(ui, MatchProgress.PromotionRoot));
+    }
+
+    [Theory]
+    [InlineData(125.4, "02:05", "02:04")]
+    [InlineData(59, "00:59", "00:58")]
+    public void Before_the_start_the_table_counts_down_to_the_series_start_and_the_first_hand_removes_it(double seconds, string first, string next)
+    {
+        var ui = Overlay();
+        var now = new DateTime(2026, 12, 27, 23, 0, 0, DateTimeKind.Local);
+        ui.CountDownTo(now.AddSeconds(seconds), now);
+        Assert.Equal(first, ui.CountdownText);
+        Frames(44);
+        Assert.Equal(next, ui.CountdownText);
+
+        PlaySceneData.Instance!.m_IsInGameing = true;
+        PlaySceneData.Instance.Raise(DataLayerMessage.GameStart);
+        Frames(1);
+        Assert.Null(ui.CountdownText);
+    }
+
+    [Fact]
+    public void A_start_already_past_shows_no_countdown()
+    {
+        var ui = Overlay();
+        var now = DateTime.Now;
+        ui.CountDownTo(now.AddSeconds(-3), now);
+        Assert.Null(ui.CountdownText);
     }
 }

@@ -39,6 +39,11 @@ public class RoomMatchTests : RoomMatchTestBase
         var infos = Listen<RspMatchInfo>(HubrixToGame.OnNotifyMatchMatchInfo);
         var ranks = Listen<RspMatchRankData>(HubrixToGame.OnNotifyMatchPlayerStatus);
         long before = Hall!.Session!.Beans;
+        // The first hand is hand 1 of the round, before and while it is played.
+        Post(new U2TChallengeMatchInfoReq());
+        Frames(3);
+        Assert.Equal(1, infos.Last().iGameIdx);
+        infos.Clear();
 
         Hand(5000);
         Assert.Equal([MatchesMsgManager.EPRS_CHALLENGE_UPGRADE, LocalRoomMatch.WaitToUpgrade], infos.Select(i => i.iPlayerRoundStatus));
@@ -52,6 +57,8 @@ public class RoomMatchTests : RoomMatchTestBase
         Post(new U2TChallengeMatchInfoReq());
         Frames(3);
         Assert.Contains(infos, i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay);
+        // The next round counts its hands from one again.
+        Assert.Equal(1, infos.Last(i => i.iPlayerRoundStatus == LocalRoomMatch.InPlay).iGameIdx);
 
         Hand(5000);
         Frame(LocalRoomMatch.WaitSeconds + 1);

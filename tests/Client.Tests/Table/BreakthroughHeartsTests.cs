@@ -7,6 +7,7 @@ using FolvikGame.Table;
 using FolvikGame.UI;
 using FolvikGame.Table.ShengJi;
 using FolvikGame.Table.Data;
+using FolvikGameSo;
 
 namespace FolvikGame.Tests.Table;
 
@@ -97,5 +98,72 @@ public sealed class BreakthroughHeartsTests : TableTestBase
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.NORMAL;
         Session(2);
         Assert.False(Overlay().HeartsObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hearts_come_with_the_table_and_are_drawn()
+    {
+        Session(2);
+        new MatchTable().Attach(_view.Owner);
+        CompetitionGameUI overlay = _view.Owner.GetComponent<CompetitionGameUI>() ?? throw new InvalidOperationException("no overlay");
+        Frame();
+
+        // Only widgets under a panel are drawn; the table root has none of its own.
+        UIRoot root = _view.Owner.GetComponent<UIRoot>()!;
+        root.Collect();
+        UISprite heart = overlay.HeartsObject!.Transform.Find("ener0")!.Owner.GetComponent<UISprite>()!;
+        Assert.Contains(heart, root.DrawList);
+        Assert.Equal(["energy", "energy", "energy3"], Sprites(overlay));
+    }
+
+    [Fact]
+    public void The_level_cards_stand_beside_the_start_button_until_someone_is_ready_or_the_hand_starts()
+    {
+        Session(3);
+        LocalStorage.Current.chuangGuanPlayerInfo.myCardLevel = 5;
+        CompetitionGameUI overlay = Overlay();
+        _view.startBtn!.SetActive(true);
+        Frame();
+        Assert.True(overlay.WaitCardsShown);
+        var cards = Assert.IsType<LevelPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LevelCardsPanel));
+        Assert.Equal(5, cards.ShownLevel);
+        Assert.Same(overlay.LevelCardsPanelPos, cards.Transform.Parent);
+
+        // A seat raises its hand: its ready mark shows.
+        Data.isHandUp[0] = true;
+        _view.TableSeats.ShowHandUp();
+        Data.Raise(DataLayerMessage.FriendAndMatchRoomHandUp);
+        Frame();
+        Assert.False(overlay.WaitCardsShown);
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_LevelCardsPanel));
+    }
+
+    [Fact]
+    public void A_start_pressed_while_the_dealt_hand_waits_to_be_shown_sends_nothing_and_the_vs_panel_comes()
+    {
+        Session(3);
+        _ = Overlay();
+        Frame();
+        Data.OnTable = true;
+        TakeRequests();
+        Data.GameStatus = GAME_STATUS.GS_ORDER;
+        _view.startBtn!.SetActive(true);
+        Data.Raise(DataLayerMessage.GameStart);
+        Assert.False(_view.startBtn.ActiveSelf);
+
+        _view.StartOrContinue(false);
+        Frame();
+        Assert.Empty(TakeRequests());
+        Assert.Equal(GAME_STATUS.GS_ORDER, Data.GameStatus);
+
+        // The hand starts with the four players face to face, a second after the deal.
+        Seconds(1.2);
+        var vs = Assert.IsType<VSPanel>(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_MatchVS));
+        // The player's own name is the one his seat shows.
+        LocalStorage.Current.NickString = "V7001";
+        vs.Init();
+        string seat = _view.personalInfoRoots[1]!.Find("Label(name)")!.Owner.GetComponent<UILabel>()!.Text;
+        Assert.False(string.IsNullOrEmpty(seat));
+        Assert.Equal(seat, vs.NameAt(1));
     }
 }

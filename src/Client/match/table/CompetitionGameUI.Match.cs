@@ -29,8 +29,9 @@ public sealed partial class CompetitionGameUI
 
     public const int MinQueryMs = 1000;
     public const int TextsDepth = 5;
-    // Above the table's button layers (47, 48), so the blurred picture covers the whole table; windows stand higher still.
-    public const int ResultDepth = 49;
+    // Above every layer of the table (its menu 50, card counter 60, hand result 90), so the blurred picture covers
+    // the whole table and none of its buttons stays usable; windows (from 100) stand higher still.
+    public const int ResultDepth = 95;
     public const float PointsWaitSeconds = 10;
     public const float ResultDelaySeconds = 2;
     public const string WaitFormat = "恭喜晋级！等待其他桌完成本轮 {0}秒";
@@ -68,6 +69,11 @@ public sealed partial class CompetitionGameUI
     private float _queryInterval = 1;
     private float _pollIn = -1;
     private float _countdown;
+    private bool _waitWanted;
+    private float _waitHeldFor;
+
+    // The table raises the hand's balance this long after its settlement.
+    private const float SettleToResultSeconds = 3;
     private float _offerLeft = -1;
     private bool _offerShown;
     private float _pointsLeft = -1;
@@ -102,6 +108,8 @@ public sealed partial class CompetitionGameUI
 
     public string? BottomText => _bottomTips?.Text;
 
+    public bool BottomShown => _bottomTips is { Owner.ActiveSelf: true };
+
     public string? BannerText => _banner?.Text;
 
     /// <summary>The introduction the room sent, with its rebuy terms.</summary>
@@ -133,6 +141,13 @@ public sealed partial class CompetitionGameUI
 
     protected override void OnStart()
     {
+        if (psd is null)
+        {
+            // Made with the table, before its data: the hearts are drawn now that the room is known.
+            ShowHearts();
+        }
+
+        HookBreakthrough();
         if (!IsSeriesRoom(psd) || _matchSetUp)
         {
             return;
@@ -169,6 +184,7 @@ public sealed partial class CompetitionGameUI
 
     protected override void OnDestroy()
     {
+        UnhookBreakthrough();
         if (!_matchSetUp)
         {
             return;
@@ -226,6 +242,8 @@ public sealed partial class CompetitionGameUI
         MatchUi.Label(rank.Owner, "Label", Vector2.Zero, new Vector2(100, 40), RankButtonText, 24, "ffffff", 201);
         UIBaseWindow.SetClick(rank.Owner, ShowInMatchGameRank);
         _bottomTips = MatchUi.Label(_matchRoot, "bottomTips", new Vector2(380, -150), new Vector2(420, 30), string.Empty, 20, "ffffff", 200);
+        // The ticket text belongs to the challenge rooms' hands; a series room keeps it to itself.
+        _bottomTips.Owner.SetActive(false);
         _waitPanel = MatchUi.Sprite(_matchRoot, "OlympicWaitUI", new Vector2(0, 40), new Vector2(640, 120), "Atlases/Common", "tips_bg", 210).Owner;
         _waitLabel = MatchUi.Label(_waitPanel, "Label", Vector2.Zero, new Vector2(600, 60), string.Empty, 28, "ffffff", 211);
         _waitPanel.SetActive(false);
@@ -250,6 +268,11 @@ public sealed partial class CompetitionGameUI
 
         Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
         Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
+        if (intro.iPlayerStatus != 3 && !LocalStorage.Current.IsInGame)
+        {
+            // Signed up and waiting: the countdown to the series' start.
+            ReqMatchSeries();
+        }
     }
 
     /// <summary>A match progress reply: the texts first, then what the round status asks for.</summary>
@@ -458,8 +481,32 @@ public sealed partial class CompetitionGameUI
         Phase = MatchPhase.Waiting;
         _countdown = Math.Max(0, seconds);
         _pollIn = _queryInterval;
-        _waitPanel?.SetActive(true);
+        _waitWanted = true;
+        _waitHeldFor = 0;
+        _waitPanel?.SetActive(!WaitHeld());
         DrawWait();
+    }
+
+    // The wait comes after the hand's own result: while the hand's settlement is still to show its result, or
+    // the result is on screen, the panel stays out of the way.
+    private bool WaitHeld()
+    {
+        if (GetComponent<Table.ShengJi.MainGameViewController>() is not { } view)
+        {
+            return false;
+        }
+
+        bool settling = psd is { GameStatus: FolvikGameSo.GAME_STATUS.GS_SETTLE } && _waitHeldFor < SettleToResultSeconds;
+        return settling || HandResultShown() || view.TableSeats.AnyBalanceShown;
+    }
+
+    private void TickWaitPanel(float dt)
+    {
+        if (_waitWanted && _waitPanel is not null)
+        {
+            _waitHeldFor += dt;
+            _waitPanel.SetActive(!WaitHeld());
+        }
     }
 
     private void DrawWait()
@@ -472,6 +519,7 @@ public sealed partial class CompetitionGameUI
 
     private void HideWait()
     {
+        _waitWanted = false;
         _waitPanel?.SetActive(false);
         if (Phase != MatchPhase.RebuyOffered)
         {
@@ -606,6 +654,9 @@ public sealed partial class CompetitionGameUI
         {
             return;
         }
+
+        TickCountdown(dt);
+        TickWaitPanel(dt);
 
         if (Phase == MatchPhase.Waiting && _countdown > 0)
         {

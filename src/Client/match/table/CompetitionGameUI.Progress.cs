@@ -23,6 +23,9 @@ public sealed partial class CompetitionGameUI
                 Post(new U2TChallengeMatchInfoReq { cmdId = (int)GameToHubrix.ReqMatchInfo });
                 Post(new U2TChallengeMatchRankReq { cmdId = (int)GameToHubrix.ReqMatchRank });
                 ShowVs();
+                // The series has started: its countdown goes.
+                waitTime = 0;
+                ShowOlympicWaitUI();
                 break;
             case DataLayerMessage.Balance:
                 _beanCheckIn = BeanCheckSeconds;
@@ -55,7 +58,7 @@ public sealed partial class CompetitionGameUI
         _vsIn = VsSeconds;
     }
 
-    private void TickProgress(float dt)
+    private void TickVs(float dt)
     {
         if (_vsIn > 0 && (_vsIn -= dt) <= 0)
         {
@@ -66,6 +69,11 @@ public sealed partial class CompetitionGameUI
         {
             UIManager.Hide(WindowID.WindowID_MatchVS);
         }
+    }
+
+    private void TickProgress(float dt)
+    {
+        TickVs(dt);
 
         if (_beanCheckIn > 0 && (_beanCheckIn -= dt) <= 0)
         {

@@ -4,12 +4,12 @@ using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Match;
 
-/// <summary>The match overlay over the tables of the Olympic and Orv rooms.</summary>
+/// <summary>The match overlay over the tables of the Olympic, Orv and breakthrough rooms, made with the table.</summary>
 public sealed class MatchTable : IMatchTable
 {
     public void Attach(SceneObject table)
     {
-        if (PlaySceneData.Instance is { isOlympicRoom: true } or { isOrvRoom: true })
+        if (PlaySceneData.Instance is { isOlympicRoom: true } or { isOrvRoom: true } or { isBreakthroughRoom: true })
         {
             _ = CompetitionGameUI.For(table);
         }

@@ -100,7 +100,7 @@ public sealed class VSPanel : UIBaseWindow
 
             if (_playerNames[i] is { } name)
             {
-                name.Text = i == 1 ? LocalStorage.Current.NickString : p.ShownNick;
+                name.Text = i == 1 ? OwnName() : p.ShownNick;
             }
 
             // Guests and players without a picture keep the frame's default face.
@@ -117,4 +117,13 @@ public sealed class VSPanel : UIBaseWindow
     }
 
     public void HideWindow() => UIManager.Hide(WindowID.WindowID_MatchVS);
+
+    // The player's own name as his seat on the table shows it; without a table, his nickname.
+    private string OwnName()
+    {
+        var view = Transform.Parent?.Owner.GetComponent<Table.ShengJi.MainGameViewController>();
+        return view?.personalInfoRoots[1]?.Find("Label(name)")?.Owner.GetComponent<UILabel>()?.Text is { Length: > 0 } shown
+            ? shown
+            : LocalStorage.Current.NickString;
+    }
 }

@@ -763,6 +763,11 @@ internal sealed class FriendCardPresenter : TablePhasePresenter
                 }
 
                 View.DrawPlayerInfo();
+                if (step == BalanceTimeline.Step.Continued && View.psd is { isBreakthroughRoom: true })
+                {
+                    ClientRoot.Current.Need<IBreakthroughTable>().ShowWaiting(View.Owner);
+                }
+
                 break;
         }
     }

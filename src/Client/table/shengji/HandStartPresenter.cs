@@ -29,7 +29,9 @@ internal sealed class HandStartPresenter : TablePhasePresenter
             View.ClearUpDesktop();
             if (d.isMatchRoom)
             {
-                // A match hand starts after the match overlay had its moment.
+                // A match hand starts after the match overlay had its moment; the hand is dealt already, so
+                // there is nothing left to start.
+                View.startBtn?.SetActive(false);
                 View.CancelInvoke(nameof(View.OnGameStart));
                 View.Invoke(nameof(View.OnGameStart), View.OnGameStart, 4);
             }

@@ -13,4 +13,7 @@ public interface IBreakthroughTable
 
     /// <summary>Plays the loss of a heart; the session already holds the lowered count.</summary>
     void ShowHeartLost(SceneObject table);
+
+    /// <summary>The result closed with the continue button: the wait for players, with the level cards while nobody is ready.</summary>
+    void ShowWaiting(SceneObject table);
 }

@@ -1,6 +1,7 @@
 using FolvikGame.Core;
 using FolvikGame.Model;
 using FolvikGame.Table.Data;
+using FolvikGameSo;
 
 namespace FolvikGame.Table.ShengJi;
 
@@ -16,6 +17,13 @@ public sealed partial class MainGameViewController
     {
         if (psd is not { } d)
         {
+            return;
+        }
+
+        if (HandInPlay(d))
+        {
+            // A hand is dealt: a ready sent now would be refused by the room and reset the table's state.
+            startBtn?.SetActive(false);
             return;
         }
 
@@ -38,6 +46,10 @@ public sealed partial class MainGameViewController
         DrawTips();
         GetComponent<ShengJi.CardCounter>()?.InitRemeberCardStatus();
     }
+
+    /// <summary>A hand is dealt and not yet settled at the table the player sits at.</summary>
+    public static bool HandInPlay(PlaySceneData d) =>
+        d.OnTable && d.GameStatus is not (GAME_STATUS.GS_NOSTART or GAME_STATUS.GS_SETTLE or GAME_STATUS.GS_SETTLE_SF or GAME_STATUS.GS_CONTINUOUS);
 
     // A quick start goes straight into a hand once the table stands.
     internal void QuickStartCheck()

@@ -71,6 +71,9 @@ internal sealed class TableSeatsPresenter : TablePhasePresenter
     /// <summary>The seat plates' ready marks, one per local seat.</summary>
     private SceneObject?[] Hands => View.personalInfoRoots.Select(r => r?.Find("Label(ready)")?.Owner).ToArray();
 
+    /// <summary>Some seat shows its ready mark.</summary>
+    internal bool AnyHandShown => Hands.Any(h => h is { ActiveSelf: true });
+
     /// <summary>The last sit-down answer that was handled, for the table's tests and logs.</summary>
     public int LastSitDownCode { get; private set; }
 

@@ -91,11 +91,30 @@ public sealed class LocalMatchService : ILocalPlayerSection
 
     public string Name => "match";
 
-    // The start tickets are given once a player, not once a start.
-    public JsonNode? Save(uint playerId) => _seeded.Contains(playerId) ? new JsonObject { ["seeded"] = true } : null;
+    // The start tickets are given once a player, not once a start; a paid sign-up for a game still to come is kept
+    // with that game's start, so a restart of the hall neither drops it nor moves the game.
+    public JsonNode? Save(uint playerId)
+    {
+        var joined = new JsonArray();
+        foreach (var (player, series, game) in _joined)
+        {
+            if (player == playerId && _starts.TryGetValue(series, out long start) && Current(series)?.Game == game)
+            {
+                joined.Add(new JsonObject { ["series"] = series, ["game"] = game, ["start"] = start });
+            }
+        }
+
+        if (!_seeded.Contains(playerId) && joined.Count == 0)
+        {
+            return null;
+        }
+
+        return new JsonObject { ["seeded"] = _seeded.Contains(playerId), ["joined"] = joined };
+    }
 
     public void Restore(uint playerId, JsonElement? saved)
     {
+        _joined.RemoveWhere(j => j.Player == playerId);
         if (saved is { ValueKind: JsonValueKind.Object } kept && kept.TryGetProperty("seeded", out JsonElement seeded) && seeded.ValueKind == JsonValueKind.True)
         {
             _seeded.Add(playerId);
@@ -103,6 +122,36 @@ public sealed class LocalMatchService : ILocalPlayerSection
         else
         {
             _seeded.Remove(playerId);
+        }
+
+        if (saved is not { ValueKind: JsonValueKind.Object } file || !file.TryGetProperty("joined", out JsonElement joins) || joins.ValueKind != JsonValueKind.Array)
+        {
+            return;
+        }
+
+        long now = Now;
+        foreach (JsonElement j in joins.EnumerateArray().Take(Series.Count))
+        {
+            if (j.ValueKind != JsonValueKind.Object
+                || !j.TryGetProperty("series", out var s) || !s.TryGetInt32(out int series) || Series.All(x => x.Id != series)
+                || !j.TryGetProperty("game", out var g) || !g.TryGetInt32(out int game)
+                || !j.TryGetProperty("start", out var t) || !t.TryGetInt64(out long start)
+                || start <= now || start > now + 2L * Series.First(x => x.Id == series).PeriodSeconds
+                || (int)(start / 60 % 1_000_000) != game)
+            {
+                continue;
+            }
+
+            // The game the player paid for is the series' next one again.
+            if (!_starts.TryGetValue(series, out long listed) || listed > start)
+            {
+                _starts[series] = start;
+            }
+
+            if (_starts[series] == start)
+            {
+                _joined.Add((playerId, series, game));
+            }
         }
     }
 
@@ -297,6 +346,7 @@ public sealed class LocalMatchService : ILocalPlayerSection
         }
 
         _joined.Add((call.PlayerId, series.Id, game.iId));
+        _hall?.KeepPlayer(call.PlayerId);
         reply.nTicketLen = (short)(notice is null ? 0 : 1);
         reply.astTicket = notice is null ? [] : [notice];
         reply.stCurGame = Game(call.PlayerId, series);

@@ -405,6 +405,7 @@ public sealed class LocalRoomMatch
         {
             CutField(run, keep);
             run.Round++;
+            run.PlayedBeforeRound = run.Played;
             run.RoundStatus = Upgrade;
             PushStatus(run);
             run.RoundStatus = WaitToUpgrade;
@@ -511,7 +512,8 @@ public sealed class LocalRoomMatch
             nRoundType = 1,
             nRoundNameLen = (short)roundName.Length,
             szRoundName = roundName,
-            nGameIdx = (short)run.Played,
+            // A round's hands count from one: while a hand is under way or dealt next, it is the one after those played.
+            nGameIdx = (short)Math.Min(run.Played - run.PlayedBeforeRound + (run.RoundStatus == InPlay ? 1 : 0), short.MaxValue),
             iPointRadix = 20,
             iCurrencyRadix = 100,
             iDieOutPoint = 0,
@@ -579,6 +581,9 @@ public sealed class LocalMatchRun(int sessionId, int series, int game, uint play
     public short RoundStatus { get; set; }
     public int Round { get; set; }
     public int Played { get; set; }
+
+    /// <summary>Hands played before the current round began.</summary>
+    public int PlayedBeforeRound { get; set; }
     public int RebuyLeft { get; set; }
     public double WaitUntil { get; set; }
     public bool Out { get; set; }
