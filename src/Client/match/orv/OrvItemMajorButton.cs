@@ -185,12 +185,18 @@ public sealed class OrvItemMajorButton : Component, IMatchRowButton
             return;
         }
 
+        Draw(r);
+    }
+
+    /// <summary>Draws the button for the series record <paramref name="r"/>.</summary>
+    public void Draw(Volatile r)
+    {
         Owner.SetActive(true);
         HideTextParts();
         // The status table is the series buttons' own; only the sign-up face is drawn in parts here.
         if (MatchItemMajorButton.OlympicFace(r, 0) is not { } face)
         {
-            Logger.Log("Orv button: series {0} has status {1}", series.Value, r.Status);
+            Logger.Log("Orv button: series {0} has status {1}", r.seriesId, r.Status);
             Hide();
             return;
         }

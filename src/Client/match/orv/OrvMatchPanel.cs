@@ -159,7 +159,7 @@ public sealed class OrvMatchPanel : Component
             return;
         }
 
-        foreach (var button in Owner.GetComponentsInChildren<OrvItemMajorButton>())
+        foreach (var button in Owner.GetComponentsInChildren<OrvItemMajorButton>(includeInactive: true))
         {
             button.Refresh();
         }
