@@ -93,6 +93,42 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(lines, Rooms.Log.Count);
     }
 
+    // (money type, beans, diamonds held) -> the top-up asked for before points costing 500, or none
+    [Theory]
+    [InlineData(0, 5000L, 0L, null)]
+    [InlineData(0, 500L, 0L, null)]
+    [InlineData(0, 499L, 0L, "Folvik豆不足，是否用6钻石充值60000Folvik豆？充值成功后将为您自动添加至600分）")]
+    [InlineData(0, null, 0L, null)]
+    [InlineData(1, 0L, 499L, "钻石不足，是否用6元充值60钻石？充值成功后将为您自动添加至600分）")]
+    [InlineData(1, 0L, null, null)]
+    [InlineData(2, 0L, 0L, null)]
+    public void A_short_purse_is_offered_a_top_up_before_the_points_are_bought(int moneyType, long? beans, long? diamonds, string? text)
+    {
+        var terms = new TAddonRebuyInfo { iRebuyMoneyType = moneyType, iRebuyCostMoney = 500, iRebuyGetPoint = 600 };
+        Assert.Equal(text, CompetitionGameUI.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
+    }
+
+    [Fact]
+    public void A_top_up_keeps_the_offer_open_until_the_purchase_buys_the_points_or_the_player_declines()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        LocalStorage.Current.Coin = 100;
+        // The offer's 确定 asks for the top-up in place of the points.
+        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        Frames(3);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
+
+        // The countdown goes on under the top-up box without writing over it.
+        Seconds(2);
+        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        Frames(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
+    }
+
     [Fact]
     public void An_offer_let_run_out_ends_in_elimination_told_by_the_room()
     {
