@@ -187,6 +187,36 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
+    public void A_rebuy_offer_lets_the_hands_result_stand_its_moment_then_shows_with_time_left()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        Frames(4);
+        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
+        view.displayingBalance = true;
+
+        Hand(-3000);
+        Seconds(1);
+        Assert.NotNull(view.BalancePanel);
+        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
+
+        // A result the player leaves open gives way before the offer's time is gone.
+        Seconds(CompetitionGameUI.ResultDelaySeconds);
+        Assert.Null(view.BalancePanel);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.Contains("积分不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.Matches("（1[0-3]秒）", ui.RebuyText);
+        ui.Decide(true);
+        Frames(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
+    }
+
+    [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
         Assert.True(SignUpAndEnter().Entered);

@@ -71,6 +71,7 @@ public sealed partial class CompetitionGameUI
     private float _offerLeft = -1;
     private bool _offerShown;
     private bool _toppingUp;
+    private float _offerHeldFor;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
     private RspMatchInfo? _pendingResult;
@@ -497,11 +498,31 @@ public sealed partial class CompetitionGameUI
         _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _pollIn = _queryInterval;
         _offerShown = false;
+        _offerHeldFor = 0;
         RebuyText = RebuyTextOf(terms, OfferSeconds);
         if (!HandResultShown())
         {
             ShowOffer();
         }
+    }
+
+    // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
+    private bool HandResultHoldsOffer(float dt)
+    {
+        if (!HandResultShown())
+        {
+            return false;
+        }
+
+        _offerHeldFor += dt;
+        if (_offerHeldFor < ResultDelaySeconds || GetComponent<Table.ShengJi.MainGameViewController>() is not { BalancePanel: not null } view)
+        {
+            return true;
+        }
+
+        view.TableSeats.RemoveMatchBalance(false);
+        view.CloseBalance();
+        return HandResultShown();
     }
 
     private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
@@ -578,7 +599,7 @@ public sealed partial class CompetitionGameUI
 
         if (!_offerShown)
         {
-            if (!HandResultShown())
+            if (!HandResultHoldsOffer(dt))
             {
                 RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
                 ShowOffer();
