@@ -211,7 +211,8 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.Contains("积分不足", UIManager.Current!.Text, StringComparison.Ordinal);
         Assert.Matches("（1[0-3]秒）", ui.RebuyText);
-        ui.Decide(true);
+        LocalStorage.Current.Coin = 19020;
+        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
     }
