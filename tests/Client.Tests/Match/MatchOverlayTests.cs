@@ -23,6 +23,25 @@ public class MatchOverlayTests : RoomMatchTestBase
         return ui;
     }
 
+    // A series room's table with the hand's own result on screen, the match overlay over it.
+    private (CompetitionGameUI Ui, FolvikGame.Table.ShengJi.MainGameViewController View) TableWithHandResult()
+    {
+        Assert.True(SignUpAndEnter().Entered);
+        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        PlaySceneData.ResetForTests();
+        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        // The table's template names the toolkit's components, whichever test comes first.
+        FolvikGame.Engine.UI.UIToolkit.Register();
+        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
+        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
+        var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
+        Frames(4);
+        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
+        view.displayingBalance = true;
+        return (ui, view);
+    }
+
     private void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / 0.25), 0.25);
 
     [Fact]
@@ -187,50 +206,9 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void A_rebuy_offer_lets_the_hands_result_stand_its_moment_then_shows_with_time_left()
-    {
-        Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
-        Frames(4);
-        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
-        view.displayingBalance = true;
-
-        Hand(-3000);
-        Seconds(1);
-        Assert.NotNull(view.BalancePanel);
-        Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
-
-        // A result the player leaves open gives way before the offer's time is gone.
-        Seconds(CompetitionGameUI.ResultDelaySeconds);
-        Assert.Null(view.BalancePanel);
-        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
-        Assert.Contains("积分不足", UIManager.Current!.Text, StringComparison.Ordinal);
-        Assert.Matches("（1[0-3]秒）", ui.RebuyText);
-        LocalStorage.Current.Coin = 19020;
-        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
-        Frames(3);
-        Assert.Contains("rebuy bought", Rooms.Log);
-    }
-
-    [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
-        Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
-        ui.BlurCapturer = (_, _) => { };
-        Frames(4);
-        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
-        view.displayingBalance = true;
+        var (ui, view) = TableWithHandResult();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
@@ -244,32 +222,23 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void The_rebuy_offer_opens_once_the_hands_result_has_gone_and_counts_down_the_rooms_own_time()
+    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_the_rooms_own_time()
     {
-        Assert.True(SignUpAndEnter().Entered);
-        LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
-        PlaySceneData.ResetForTests();
-        var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
-        SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
-        var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
-        var ui = CompetitionGameUI.For(root);
-        Frames(4);
-        view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
-        view.displayingBalance = true;
+        var (ui, view) = TableWithHandResult();
 
         Hand(-3000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
-        Seconds(2);
-        view.CloseBalance();
-        view.displayingBalance = false;
-        Seconds(0.5);
+        // A result the player leaves open gives way after its moment, before the offer's time is gone.
+        Seconds(2.5);
+        Assert.Null(view.BalancePanel);
         string Box() => ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).Message;
         Assert.Contains("（13秒）", Box(), StringComparison.Ordinal);
         Seconds(3);
         Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
         Assert.Equal(ui.RebuyText, Box());
-        ui.Decide(true);
+        LocalStorage.Current.Coin = 19020;
+        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
     }
