@@ -59,6 +59,11 @@ public static class Program
                 {
                     console.TestersConsole = true;
                 }
+                // A match hand may be made a loss for a check, so the match room offers its rebuy when asked for.
+                if (Setting("FOLVIK_MATCH_HAND_LOSS", 1, 5000) is int loss && Platform.Hall.LocalHallServices.RoomMatch(hall) is { } roomMatch)
+                {
+                    roomMatch.HandPoints = (_, _) => -loss;
+                }
                 return hall;
             };
             // Nor a phone to scan a sign-in's QR code: the account stand-in asks the player to confirm it in an overlay.

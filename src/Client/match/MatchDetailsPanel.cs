@@ -27,7 +27,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
     }
 
     private MatchItem? _item;
-    private MatchItemObject? _row;
+    private IMatchRowButton? _rowButton;
 
     public Tab Current { get; private set; } = Tab.Details;
 
@@ -70,7 +70,12 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
     {
         base.ShowWindow(data);
         uint id = data is { Length: > 0 } && data[0] is uint u ? u : 0;
-        _row = data is { Length: > 1 } ? data[1] as MatchItemObject : null;
+        _rowButton = data is { Length: > 1 } ? data[1] switch
+        {
+            MatchItemObject row => row.Button,
+            Orv.OrvItemObject orv => orv.Button,
+            _ => null,
+        } : null;
         _item = MatchLobbyPanel.Config()?.GetMatch(id);
         if (Part<UILabel>("MatchDetailsSprite/Title/Label") is { } title)
         {
@@ -189,9 +194,9 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
 
     private void RefreshSignup()
     {
-        _row?.Button?.Refresh();
+        _rowButton?.Refresh();
         var button = PartObject("MatchDetailsSprite/SignupButton");
-        var face = _row?.Button;
+        var face = _rowButton;
         bool shown = face is { Shown: true };
         button?.SetActive(shown);
         if (shown && Part<UILabel>("MatchDetailsSprite/SignupButton/Label") is { } label)
@@ -203,7 +208,7 @@ public sealed partial class MatchDetailsPanel : UIBaseWindow
     // The sign-up goes through the row's own button, so the details and the list never disagree.
     private void Signup()
     {
-        if (_row?.Button is { } button && button.IsAlive)
+        if (_rowButton is { IsAlive: true } button)
         {
             // The sign-up's boxes and alert sit on the lobby, so the details make way for them.
             UIManager.Hide(WindowID.WIndowID_MatchDetailsPanel);

@@ -14,7 +14,7 @@ namespace FolvikGame.Match;
 /// A match row's action button: what the player can do with the match now (sign up and at what price, enter,
 /// wait, nothing yet, nothing any more), and the tap that starts it.
 /// </summary>
-public sealed class MatchItemMajorButton : Component
+public sealed class MatchItemMajorButton : Component, IMatchRowButton
 {
     public enum ClickAction
     {
@@ -148,21 +148,25 @@ public sealed class MatchItemMajorButton : Component
 
     public void OnClick()
     {
-        if (parent?.item is not { } item)
+        if (parent?.item is { } item)
         {
-            return;
+            Start(Transform, item, Action);
         }
+    }
 
-        switch (Action)
+    /// <summary>What a row button's tap starts: the sign-up or the entry under the button, or the room of a challenge.</summary>
+    public static void Start(Transform button, MatchItem item, ClickAction action)
+    {
+        switch (action)
         {
             case ClickAction.OlympicSignup:
                 var signup = new SceneObject("OlympicSignup");
-                signup.Transform.SetParent(Transform, keepWorld: false);
+                signup.Transform.SetParent(button, keepWorld: false);
                 signup.AddComponent<OlympicSignup>().Invoke(item);
                 break;
             case ClickAction.OlympicEnter:
                 var enter = new SceneObject("OlympicEnter");
-                enter.Transform.SetParent(Transform, keepWorld: false);
+                enter.Transform.SetParent(button, keepWorld: false);
                 enter.AddComponent<OlympicEnter>().Invoke(item, null);
                 break;
             case ClickAction.ChallengeEnterGame:

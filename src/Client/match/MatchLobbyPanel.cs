@@ -28,6 +28,7 @@ public sealed class MatchLobbyPanel : Component
     private SceneObject? _challengeBtn;
     private SceneObject? _orvBtn;
     private SceneObject? _noMatch;
+    private Orv.OrvMatchPanel? _orvPanel;
     private double _nextRefresh = double.MaxValue;
     private Func<bool>? _back;
     private EventCenter.StandardDelegate? _tabChange;
@@ -35,6 +36,9 @@ public sealed class MatchLobbyPanel : Component
     public static Root? Config() => MatchState.Current.Config();
 
     public MatchListZone? Zone { get; private set; }
+
+    /// <summary>The Orv matches' panel, shown on the Orv tab in place of the list.</summary>
+    public Orv.OrvMatchPanel? OrvPanel => _orvPanel is { IsAlive: true } p ? p : null;
     public RollControl? Roll { get; private set; }
     public int? olympicListRefreshInterval { get; private set; }
     public float TabStripWidth { get; private set; }
@@ -289,6 +293,11 @@ public sealed class MatchLobbyPanel : Component
 
         var type = MatchState.Current.Type;
         Roll?.requestRollText(type);
+        if (type != MatchType.Orv)
+        {
+            HideOrvPanel();
+        }
+
         switch (type)
         {
             case MatchType.Olympic:
@@ -310,19 +319,47 @@ public sealed class MatchLobbyPanel : Component
                     }
                 });
                 break;
-            case MatchType.Orv:
-                Orv.VolatileProvider.Current.FetchOrvVolatile(() =>
-                {
-                    if (IsAlive && MatchState.Current.Type == MatchType.Orv && OrvShown)
-                    {
-                        RenderMatches(root.OrvMatch);
-                    }
-                }, null);
+            case MatchType.Orv when OrvShown:
+                ShowOrvPanel();
                 break;
             case MatchType.Challenge or MatchType.Breakthrough or MatchType.Speed when ChallengeShown:
                 RenderMatches(GetChallengeAndBreakthroughMatches(root));
                 break;
         }
+    }
+
+    // The Orv tab shows the Orv panel over the list's place; a panel already up fetches and renders again.
+    private void ShowOrvPanel()
+    {
+        Zone?.Owner.SetActive(false);
+        _noMatch?.SetActive(false);
+        if (OrvPanel is { } panel)
+        {
+            Orv.VolatileProvider.Current.FetchOrvVolatile(panel.RenderMatches, null);
+            return;
+        }
+
+        if (Transform.Find("Panel")?.Owner is not { } host)
+        {
+            return;
+        }
+
+        _orvPanel = Orv.OrvMatchPanel.Open(host.Transform);
+        if (_orvPanel is not null)
+        {
+            _orvPanel.Rendered = any => _noMatch?.SetActive(!any && MatchState.Current.Type == MatchType.Orv);
+        }
+    }
+
+    private void HideOrvPanel()
+    {
+        if (OrvPanel is { } panel)
+        {
+            SceneObject.Destroy(panel.Owner);
+        }
+
+        _orvPanel = null;
+        Zone?.Owner.SetActive(true);
     }
 
     public static MatchItem[] GetChallengeAndBreakthroughMatches(Root root) =>
@@ -354,6 +391,9 @@ public sealed class MatchLobbyPanel : Component
         {
             Zone?.UpdateAllVolatile();
         }
+
+        // An Orv sign-up shows the tickets held too.
+        OrvPanel?.UpdateAllVolatile();
     }
 
     public void GetMatchBestRecordInfo()

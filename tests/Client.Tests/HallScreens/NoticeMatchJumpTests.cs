@@ -17,8 +17,9 @@ public sealed class NoticeMatchJumpTests : HallFixture
         MatchState.Current.Config = () => _config;
     }
 
-    // The packaged configuration keeps the Orv tab closed.
     private void OpenOrvTab() => _config.MatchConfig!.Orv!.MatchListOpen = 1;
+
+    private void CloseOrvTab() => _config.MatchConfig!.Orv!.MatchListOpen = 0;
 
     protected override void TearDown()
     {
@@ -65,6 +66,7 @@ public sealed class NoticeMatchJumpTests : HallFixture
     [Fact]
     public void A_link_to_a_closed_tab_lands_an_open_lobby_on_an_open_tab()
     {
+        CloseOrvTab();
         EnterHall();
         Follow(11);
         Step();

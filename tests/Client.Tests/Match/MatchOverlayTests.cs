@@ -23,16 +23,19 @@ public class MatchOverlayTests : RoomMatchTestBase
         return ui;
     }
 
-    // A series table whose hand's result is on screen.
-    private (CompetitionGameUI Ui, FolvikGame.Table.ShengJi.MainGameViewController View) OverlayOverHandResult()
+    // A series room's table with the hand's own result on screen, the match overlay over it.
+    private (CompetitionGameUI Ui, FolvikGame.Table.ShengJi.MainGameViewController View) TableWithHandResult()
     {
         Assert.True(SignUpAndEnter().Entered);
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
         PlaySceneData.ResetForTests();
         var psd = new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
+        // The table's template names the toolkit's components, whichever test comes first.
+        FolvikGame.Engine.UI.UIToolkit.Register();
         SceneObject root = Assets.Load<FolvikGame.Engine.Template>(FolvikGame.Table.ShengJi.MainGameScene.TemplatePath)!.Instantiate();
         var view = root.AddComponent<FolvikGame.Table.ShengJi.MainGameViewController>();
         var ui = CompetitionGameUI.For(root);
+        ui.BlurCapturer = (_, _) => { };
         Frames(4);
         view.gameBalancePanel = FolvikGame.Table.ShengJi.BigBalancePanel.Open(root.Transform, psd, () => { });
         view.displayingBalance = true;
@@ -109,6 +112,42 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(lines, Rooms.Log.Count);
     }
 
+    // (money type, beans, diamonds held) -> the top-up asked for before points costing 500, or none
+    [Theory]
+    [InlineData(0, 5000L, 0L, null)]
+    [InlineData(0, 500L, 0L, null)]
+    [InlineData(0, 499L, 0L, "Folvik豆不足，是否用6钻石充值60000Folvik豆？充值成功后将为您自动添加至600分）")]
+    [InlineData(0, null, 0L, null)]
+    [InlineData(1, 0L, 499L, "钻石不足，是否用6元充值60钻石？充值成功后将为您自动添加至600分）")]
+    [InlineData(1, 0L, null, null)]
+    [InlineData(2, 0L, 0L, null)]
+    public void A_short_purse_is_offered_a_top_up_before_the_points_are_bought(int moneyType, long? beans, long? diamonds, string? text)
+    {
+        var terms = new TAddonRebuyInfo { iRebuyMoneyType = moneyType, iRebuyCostMoney = 500, iRebuyGetPoint = 600 };
+        Assert.Equal(text, CompetitionGameUI.TopUpText(terms, beans, diamonds, (6, 60000), (6, 60)));
+    }
+
+    [Fact]
+    public void A_top_up_keeps_the_offer_open_until_the_purchase_buys_the_points_or_the_player_declines()
+    {
+        var ui = Overlay();
+        Hand(-3000);
+        LocalStorage.Current.Coin = 100;
+        // The offer's 确定 asks for the top-up in place of the points.
+        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
+        Frames(3);
+        Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
+        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(Rooms.Log, l => l.StartsWith("rebuy", StringComparison.Ordinal));
+
+        // The countdown goes on under the top-up box without writing over it.
+        Seconds(2);
+        Assert.StartsWith("Folvik豆不足", UIManager.Current!.Text, StringComparison.Ordinal);
+        EventCenter.RaiseEvent(EventID.Event_BuyCoinSucceed, []);
+        Frames(3);
+        Assert.Contains("rebuy bought", Rooms.Log);
+    }
+
     [Fact]
     public void An_offer_let_run_out_ends_in_elimination_told_by_the_room()
     {
@@ -169,8 +208,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     [Fact]
     public void The_match_result_waits_for_the_hands_result_and_then_takes_its_place()
     {
-        var (ui, view) = OverlayOverHandResult();
-        ui.BlurCapturer = (_, _) => { };
+        var (ui, view) = TableWithHandResult();
 
         ui.OnMatchInfo(new RspMatchInfo { iPlayerRoundStatus = 7, iRank = 1, szDesc = new byte[128] });
         Seconds(CompetitionGameUI.ResultDelaySeconds + 0.5);
@@ -184,23 +222,23 @@ public class MatchOverlayTests : RoomMatchTestBase
     }
 
     [Fact]
-    public void The_rebuy_offer_opens_once_the_hands_result_has_gone_and_counts_down_the_rooms_own_time()
+    public void The_rebuy_offer_lets_the_hands_result_stand_its_moment_then_takes_its_place_and_counts_down_the_rooms_own_time()
     {
-        var (ui, view) = OverlayOverHandResult();
+        var (ui, view) = TableWithHandResult();
 
         Hand(-3000);
         Assert.Equal(CompetitionGameUI.MatchPhase.RebuyOffered, ui.Phase);
         Assert.Null(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message));
-        Seconds(2);
-        view.CloseBalance();
-        view.displayingBalance = false;
-        Seconds(0.5);
+        // A result the player leaves open gives way after its moment, before the offer's time is gone.
+        Seconds(2.5);
+        Assert.Null(view.BalancePanel);
         string Box() => ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).Message;
         Assert.Contains("（13秒）", Box(), StringComparison.Ordinal);
         Seconds(3);
         Assert.Contains("（10秒）", Box(), StringComparison.Ordinal);
         Assert.Equal(ui.RebuyText, Box());
-        ui.Decide(true);
+        LocalStorage.Current.Coin = 19020;
+        ((MessagePanel)UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)!).PressConfirm();
         Frames(3);
         Assert.Contains("rebuy bought", Rooms.Log);
     }
@@ -208,7 +246,7 @@ public class MatchOverlayTests : RoomMatchTestBase
     [Fact]
     public void The_wait_for_the_other_tables_shows_once_the_hands_result_has_gone()
     {
-        var (ui, view) = OverlayOverHandResult();
+        var (ui, view) = TableWithHandResult();
 
         Hand(5000);
         Assert.Equal(CompetitionGameUI.MatchPhase.Waiting, ui.Phase);

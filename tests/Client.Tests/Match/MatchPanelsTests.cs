@@ -182,4 +182,18 @@ public class MatchPanelsTests : WindowTestBase
         Assert.True(p.EmptyShown);
         Assert.Empty(p.Rows);
     }
+
+    [Fact]
+    public void A_long_Orv_ranking_scrolls_within_the_board_clear_of_the_players_own_row()
+    {
+        var p = OrvWindow(Enumerable.Range(1, 30).Select(i => Entry((uint)(100 + i), i, 1000 - i, "选手" + i)).ToArray());
+        Assert.Equal(30, p.Rows.Count);
+        var scroll = p.Rows[0].Transform.Parent!.Parent!.Owner;
+        var clip = scroll.GetComponent<FolvikGame.Engine.UI.UIPanel>()!;
+        Assert.Equal(FolvikGame.Engine.UI.UIClipping.SoftClip, clip.Clipping);
+        Assert.NotNull(scroll.GetComponent<FolvikGame.Engine.UI.UIScrollView>());
+        float clipBottom = scroll.Transform.LocalPosition.Y + clip.ClipCenter.Y - clip.ClipSize.Y / 2;
+        float selfTop = p.Self!.Transform.Parent!.LocalPosition.Y + 24;
+        Assert.True(clipBottom > selfTop, $"the list's clip ends at {clipBottom}, the own row starts at {selfTop}");
+    }
 }

@@ -212,6 +212,37 @@ public class MatchProgressTests : ClientTestBase
         Assert.Equal(3 * 156 + 109, speed.LinkWidth);
     }
 
+    [Fact]
+    public void The_speed_panel_carries_a_copy_of_the_table_menu_whose_items_act_through_the_table()
+    {
+        var ui = Overlay();
+        Assert.Null(new SpeedPromotionManager(Info(4)).promotionSpeed!.Menu);
+        SpeedPromotionManager.Remove();
+
+        var menu = ui.Owner.AddComponent<FolvikGame.Table.ShengJi.TableMenu>();
+        Frames(1);
+        var speed = new SpeedPromotionManager(Info(4)).promotionSpeed!;
+        var copy = speed.Menu!;
+        Assert.Same(speed.Transform, copy.Transform.Parent);
+        var items = copy.Transform.Find("Panel/background1")!.Owner;
+        Assert.False(items.ActiveSelf);
+
+        // The copy opens its own items, never the table's, and shows trust off outside play as the table does.
+        copy.GetComponent<Engine.UI.UIToggle>()!.Value = true;
+        Assert.True(items.ActiveSelf);
+        Assert.False(menu.IsOpen);
+        Assert.False(items.Transform.Find("tuoguanBtn")!.Owner.GetComponent<Engine.UI.UIButton>()!.IsEnabled);
+
+        // An item closes the copy and does what the table's item does.
+        foreach (var handler in items.Transform.Find("settingBtn")!.Owner.GetComponent<Engine.UI.UIButton>()!.ClickDelegates.ToArray())
+        {
+            handler();
+        }
+
+        Assert.False(items.ActiveSelf);
+        Assert.NotNull(UIManager.GetInstance().GetShowWindow(WindowID.WindowID_InGameSetting));
+    }
+
     [Theory]
     // stages, current, stage in the finals phase, expected per slot (0-4 and the finals marker): '-' hidden, else the state shown
     [InlineData(3, 1, 1, "L-----")]

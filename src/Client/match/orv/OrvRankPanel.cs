@@ -11,6 +11,9 @@ public sealed class OrvRankPanel : UIBaseWindow
 {
     public const string EmptyText = "暂无排行榜数据";
     public const float RowStep = 54;
+    public const float ClipTop = 250;
+    public const float ClipHeight = 470;
+    public const float SelfRowY = -262;
 
     private SceneObject? _serverRankGrid;
     private OrvRankItem? _selfData;
@@ -53,10 +56,19 @@ public sealed class OrvRankPanel : UIBaseWindow
         var empty = new SceneObject("Empty");
         empty.Transform.SetParent(board.Transform, keepWorld: false);
         MatchUi.Label(empty, "Label", new Vector2(0, 40), new Vector2(500, 40), EmptyText, 26, "834509", 3);
-        var grid = Child(Child(Child(board, "Tab2Details_PC"), "ScrollView"), "Grid");
+        var scroll = Child(Child(board, "Tab2Details_PC"), "ScrollView");
+        // The list scrolls inside the board, clear of the player's own row beneath it.
+        var clip = scroll.AddComponent<UIPanel>();
+        clip.Depth = (Owner.GetComponent<UIPanel>()?.Depth ?? 0) + 1;
+        clip.Clipping = UIClipping.SoftClip;
+        clip.ClipCenter = new Vector2(0, ClipTop - ClipHeight / 2);
+        clip.ClipSize = new Vector2(640, ClipHeight);
+        clip.ClipSoftness = new Vector2(0, 6);
+        scroll.AddComponent<UIScrollView>().Movement = UIScrollView.MovementKind.Vertical;
+        var grid = Child(scroll, "Grid");
         grid.Transform.LocalPosition = new Vector3(0, 220, 0);
         var self = Child(board, "MySelf");
-        self.Transform.LocalPosition = new Vector3(0, -262, 0);
+        self.Transform.LocalPosition = new Vector3(0, SelfRowY, 0);
         Row(self, "OrvRankItem");
     }
 

@@ -1,17 +1,27 @@
 using System.Numerics;
+using FolvikGame.Core;
+using FolvikGame.Engine;
 using FolvikGame.Engine.UI;
+using FolvikGame.Table.ShengJi;
 using HubrixMessage;
 
 namespace FolvikGame.Match;
 
-/// <summary>The speed match's promotion panel: the line of stages and the player's rank.</summary>
+/// <summary>
+/// The speed match's promotion panel: the line of stages and the player's rank, and a copy of the table's menu,
+/// so the player can still leave, set or trust while the panel covers the table.
+/// </summary>
 public sealed class PromotionSpeed : MatchProgressUI
 {
     public const float LinkStep = 156;
     public const float LinkEnds = 109;
 
+    /// <summary>The copy of the table's menu button on the panel; null when the table has no menu.</summary>
+    public SceneObject? Menu { get; private set; }
+
     protected override void OnCreate()
     {
+        CloneTableMenu();
         var link = new Engine.SceneObject("Link");
         link.Transform.SetParent(Transform, keepWorld: false);
         link.Transform.LocalPosition = new Vector3(0, -120, 0);
@@ -19,6 +29,80 @@ public sealed class PromotionSpeed : MatchProgressUI
         PromotionStages.Build(link, "Grid", Vector2.Zero);
         MatchUi.Label(Owner, "Lab_DesktopRank", new Vector2(0, -60), new Vector2(400, 36), string.Empty, 24, "ffe9a8", 2);
         base.OnCreate();
+    }
+
+    // The copy opens its own items; each item does what the table's own does, through the table's menu.
+    private void CloneTableMenu()
+    {
+        if (SceneObject.FindFirstOfType<TableMenu>() is not { IsAlive: true } menu || menu.Transform.Find(TableMenu.MenuPath)?.Owner is not { } source)
+        {
+            Logger.Log("Could not find targetObj!");
+            return;
+        }
+
+        Menu = SceneObject.Instantiate(source, source.Transform.Parent);
+        Menu.Transform.SetParent(Transform, keepWorld: true);
+        var items = Menu.Transform.Find("Panel/background1")?.Owner;
+        var original = menu.Transform.Find(TableMenu.ItemsPath);
+        var toggle = Menu.GetComponent<UIToggle>();
+        if (toggle is not null)
+        {
+            toggle.OnChange.Clear();
+            toggle.Value = false;
+            toggle.OnChange.Add(open =>
+            {
+                if (open && items is not null)
+                {
+                    menu.DrawScrollMenu();
+                    Mirror(items.Transform, original);
+                }
+
+                items?.SetActive(open);
+            });
+        }
+
+        items?.SetActive(false);
+        foreach (var button in items?.GetComponentsInChildren<UIButton>(includeInactive: true) ?? [])
+        {
+            var b = button;
+            b.ClickDelegates.Clear();
+            b.ClickDelegates.Add(() =>
+            {
+                if (toggle is not null)
+                {
+                    toggle.Value = false;
+                }
+
+                items?.SetActive(false);
+                if (menu.IsAlive)
+                {
+                    menu.OnScrollMenuItemClicked(b);
+                }
+            });
+        }
+    }
+
+    // The copy's items take and give taps as the table's own items do at this moment.
+    private static void Mirror(Transform copy, Transform? original)
+    {
+        if (original is null)
+        {
+            return;
+        }
+
+        foreach (var button in copy.Owner.GetComponentsInChildren<UIButton>(includeInactive: true))
+        {
+            var path = new List<string>();
+            for (var t = button.Transform; t != copy && t is not null; t = t.Parent)
+            {
+                path.Insert(0, t.Owner.Name);
+            }
+
+            if (original.Find(string.Join("/", path))?.Owner.GetComponent<UIButton>() is { } own)
+            {
+                button.IsEnabled = own.IsEnabled;
+            }
+        }
     }
 
     public void Init(RspMatchInfo info)

@@ -76,6 +76,8 @@ public sealed partial class CompetitionGameUI
     private const float SettleToResultSeconds = 3;
     private float _offerLeft = -1;
     private bool _offerShown;
+    private bool _toppingUp;
+    private float _offerHeldFor;
     private float _pointsLeft = -1;
     private int _offerSession = -1;
     private RspMatchInfo? _pendingResult;
@@ -544,11 +546,31 @@ public sealed partial class CompetitionGameUI
         _offerLeft = remainSeconds > 0 ? remainSeconds : Math.Max(1, terms.iRebuyWaitTime / 1000);
         _pollIn = _queryInterval;
         _offerShown = false;
+        _offerHeldFor = 0;
         RebuyText = RebuyTextOf(terms, OfferSeconds);
         if (!HandResultShown())
         {
             ShowOffer();
         }
+    }
+
+    // The hand's own result has its moment, then gives way, so an offer never runs out behind it unseen.
+    private bool HandResultHoldsOffer(float dt)
+    {
+        if (!HandResultShown())
+        {
+            return false;
+        }
+
+        _offerHeldFor += dt;
+        if (_offerHeldFor < ResultDelaySeconds || GetComponent<Table.ShengJi.MainGameViewController>() is not { BalancePanel: not null } view)
+        {
+            return true;
+        }
+
+        view.TableSeats.RemoveMatchBalance(false);
+        view.CloseBalance();
+        return HandResultShown();
     }
 
     private int OfferSeconds => (int)Math.Ceiling(Math.Max(0, _offerLeft));
@@ -559,7 +581,55 @@ public sealed partial class CompetitionGameUI
     private void ShowOffer()
     {
         _offerShown = true;
-        UIManager.GetInstance().ShowMessageBox(RebuyText!, () => Decide(false), () => Decide(true), true, "确定", true, "放弃");
+        _toppingUp = false;
+        UIManager.GetInstance().ShowMessageBox(RebuyText!, () => Decide(false), ContinueGame, true, "确定", true, "放弃");
+    }
+
+    public const string BeanTopUpFormat = "Folvik豆不足，是否用{0}钻石充值{1}Folvik豆？充值成功后将为您自动添加至{2}分）";
+    public const string DiamondTopUpFormat = "钻石不足，是否用{0}元充值{1}钻石？充值成功后将为您自动添加至{2}分）";
+
+    /// <summary>The text of the top-up the player needs before the points can be bought, or null when he has enough.</summary>
+    public static string? TopUpText(HubrixMessage.TAddonRebuyInfo terms, long? beans, long? diamonds, (long Diamonds, long Beans) beanGoods, (long Money, long Diamonds) diamondGoods) => terms.iRebuyMoneyType switch
+    {
+        0 when beans is { } b && b < terms.iRebuyCostMoney =>
+            string.Format(CultureInfo.InvariantCulture, BeanTopUpFormat, beanGoods.Diamonds, beanGoods.Beans, terms.iRebuyGetPoint),
+        1 when diamonds is { } d && d < terms.iRebuyCostMoney =>
+            string.Format(CultureInfo.InvariantCulture, DiamondTopUpFormat, diamondGoods.Money, diamondGoods.Diamonds, terms.iRebuyGetPoint),
+        _ => null,
+    };
+
+    // The first goods of a store set: its price and how much it gives, 0 and 0 when the set is missing or does not read.
+    private static (long Price, long Number) FirstGoods(string set)
+    {
+        var goods = FolvikGame.Store.StoreNew.ActiveGoods(set).FirstOrDefault();
+        return (Parse(goods?.Price), Parse(goods?.Number));
+
+        static long Parse(string? text) => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
+    }
+
+    /// <summary>
+    /// The offer's 确定: with the currency short, a top-up through the store, whose purchase then buys the points
+    /// while the offer is still open; otherwise the points are bought at once.
+    /// </summary>
+    public void ContinueGame()
+    {
+        if (Phase != MatchPhase.RebuyOffered)
+        {
+            Logger.Log("CompetitionGameUI: a rebuy answer without an open offer is not sent");
+            return;
+        }
+
+        var terms = Introduction?.aAddonRebuyInfo ?? default;
+        var storage = LocalStorage.Current;
+        if (TopUpText(terms, storage.Coin, storage.Diamond, FirstGoods("coin"), FirstGoods("diamond")) is not { } text)
+        {
+            Decide(true);
+            return;
+        }
+
+        _toppingUp = true;
+        int tab = terms.iRebuyMoneyType == 1 ? (int)FolvikGame.Store.StoreNew.GoodsType.diamond : (int)FolvikGame.Store.StoreNew.GoodsType.coin;
+        UIManager.GetInstance().ShowMessageBox(text, () => Decide(false), () => FolvikGame.Store.ShopModel.ShowShopPanel(tab), false, "确定", false, "取消");
     }
 
     // The open offer's text follows its countdown, second by second.
@@ -577,7 +647,7 @@ public sealed partial class CompetitionGameUI
 
         if (!_offerShown)
         {
-            if (!HandResultShown())
+            if (!HandResultHoldsOffer(dt))
             {
                 RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
                 ShowOffer();
@@ -586,7 +656,7 @@ public sealed partial class CompetitionGameUI
             return;
         }
 
-        if (OfferSeconds != before)
+        if (OfferSeconds != before && !_toppingUp)
         {
             RebuyText = RebuyTextOf(Introduction?.aAddonRebuyInfo ?? default, OfferSeconds);
             if (UIManager.GetInstance().GetShowWindow(WindowID.WindowID_Message)?.Transform.Find("AlertBox/TitleAndInfo")?.Owner.GetComponent<UILabel>() is { } label)
@@ -634,6 +704,7 @@ public sealed partial class CompetitionGameUI
         }
 
         _offerShown = false;
+        _toppingUp = false;
 
         _offerLeft = -1;
         RebuyText = null;
