@@ -18,6 +18,7 @@ public class FriendCallAndDateQueryTests : HallTestBase
     {
         LogInGuest();
         _dates = LocalHallServices.Dates(Hall)!;
+        LocalHallServices.Mail(Hall)!.CreditItem(Hall.Session!.PlayerId, LocalPresentTicketService.RoomCardId, 4);
         ClientRoot.Current.Provide<IFriendRoomDoor>(new NoDoor());
     }
 

@@ -41,6 +41,21 @@ public class FriendRoomHallTests : HallTestBase
         ClientRoot.Current.Provide<IFriendRoomDoor>(_door);
     }
 
+    private void Cards(long change)
+    {
+        var ledger = LocalHallServices.Mail(Hall)!;
+        if (change > 0)
+        {
+            ledger.CreditItem(Hall.Session!.PlayerId, LocalPresentTicketService.RoomCardId, change);
+        }
+        else if (change < 0)
+        {
+            Assert.True(ledger.TryTakeItem(Hall.Session!.PlayerId, LocalPresentTicketService.RoomCardId, -change));
+        }
+    }
+
+    private long CardsHeld => LocalHallServices.Mail(Hall)!.ItemsOf(Hall.Session!.PlayerId).GetValueOrDefault(LocalPresentTicketService.RoomCardId);
+
     private T Ask<T>(HubrixToGame reply, object request)
     {
         T? got = default;
@@ -67,6 +82,7 @@ public class FriendRoomHallTests : HallTestBase
     [Fact]
     public void A_created_room_is_kept_entered_found_by_number_and_takes_an_invited_robot()
     {
+        Cards(1);
         Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(Choice()));
         Frames(3);
 
@@ -115,6 +131,7 @@ public class FriendRoomHallTests : HallTestBase
     [Fact]
     public void The_created_room_s_table_plays_the_games_its_owner_chose()
     {
+        Cards(2);
         var reserve = new byte[FriendRoomRules.ReserveBytes];
         Options.CopyTo(reserve, 0);
         Assert.True(FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, 8, 2, LocalDateService.FriendScene)));
@@ -125,6 +142,26 @@ public class FriendRoomHallTests : HallTestBase
 
         var table = Assert.IsType<LocalTableHost>(Hall.TableHost).Room;
         Assert.Equal(8, table!.Settings.FriendRounds);
+    }
+
+    [Theory]
+    [InlineData(4, 4, true, 3)]
+    [InlineData(8, 4, true, 2)]
+    [InlineData(16, 4, true, 0)]
+    [InlineData(16, 3, false, 3)]
+    [InlineData(0, 4, false, 4)]
+    [InlineData(100000, 4, false, 4)]
+    public void A_room_costs_its_owner_one_card_for_each_four_games_and_none_is_made_without_them(int games, int held, bool made, int left)
+    {
+        Cards(held - CardsHeld);
+        var reserve = new byte[FriendRoomRules.ReserveBytes];
+        Options.CopyTo(reserve, 0);
+        FolvikGame.Social.Friendroom.CreatePrivateRoom.Create(new FriendRoomRules.Choice(reserve, games, LocalDateService.CardsFor(games), LocalDateService.FriendScene));
+        Frames(3);
+
+        Assert.Equal(made, _dates.Rooms.Any(r => r.Owner == Hall.Session!.PlayerId));
+        Assert.Equal(made ? 1 : 0, _door.Entered.Count);
+        Assert.Equal(left, CardsHeld);
     }
 
     [Theory]

@@ -17,9 +17,17 @@ public sealed class LocalDateService
     private const int ExpirySeconds = 2 * 3600;
     private const short NotFound = 1;
     private const short Refused = 2;
+    private const short NoCards = 3;
+
+    /// <summary>The most games a room may be made for; a longer ask is refused, not wrapped.</summary>
+    public const int MaxRounds = 64;
+
+    /// <summary>The room cards a room costs its owner: one for each four games begun, as the hall's options price them.</summary>
+    public static int CardsFor(int rounds) => Math.Max(1, (rounds + 3) / 4);
 
     private readonly List<Room> _rooms = new();
     private readonly Random _rng;
+    private readonly LocalMailService? _ledger;
     private LocalHall? _hall;
 
     /// <summary>One friend room: its key and number, owner, options and who is in it.</summary>
@@ -39,9 +47,11 @@ public sealed class LocalDateService
         public bool Visible { get; set; } = true;
     }
 
-    public LocalDateService(int seed = 243)
+    /// <param name="ledger">Where the owner's room cards are kept; without one, rooms cost nothing.</param>
+    public LocalDateService(int seed = 243, LocalMailService? ledger = null)
     {
         _rng = new Random(seed);
+        _ledger = ledger;
     }
 
     public IReadOnlyList<Room> Rooms => _rooms;
@@ -182,13 +192,19 @@ public sealed class LocalDateService
 
     private CRspGenerateDate AnswerCreate(LocalCall call, CReqGenerateDate request)
     {
-        if (request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers)
+        if (request.dwSceneID != FriendScene || request.iMaxFriendsNum is < 2 or > MaxPlayers || request.iDuration is < 1 or > MaxRounds)
         {
             return new CRspGenerateDate { nResultID = Refused, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
 
+        // The owner pays with room cards as the room is made; too few make no room.
+        if (_ledger is not null && !_ledger.TryTakeItem(call.PlayerId, LocalPresentTicketService.RoomCardId, CardsFor(request.iDuration)))
+        {
+            return new CRspGenerateDate { nResultID = NoCards, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
+        }
+
         byte[] options = (request.szReserve ?? []).Take(request.nReserveLen).Select(static b => unchecked((byte)b)).ToArray();
-        var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, Math.Max(1, request.iDuration), options);
+        var room = NewRoom(call.PlayerId, call.Nick, request.dwSceneID, request.iDuration, options);
         room.Players.Add(call.PlayerId);
         _entered = room;
         return new CRspGenerateDate
