@@ -84,7 +84,7 @@ public sealed class HealthShare : UIBaseWindow
         }
         if (userName is not null)
         {
-            userName.Text = LocalStorage.Current.NickString;
+            userName.Text = LocalStorage.Current.DisplayNick;
         }
         if (dayCount is not null)
         {

@@ -156,6 +156,16 @@ public class MatchPanelsTests : WindowTestBase
     }
 
     [Fact]
+    public void A_guest_sees_himself_in_the_Orv_ranking_by_the_name_the_hall_shows_not_by_his_id()
+    {
+        LocalStorage.Current.Uin = 1453517243;
+        LocalStorage.Current.NickString = "V1453517243";
+        var p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(1453517243, 2, 800, "V1453517243"));
+        Assert.Equal(["甲", "游客17243"], p.Rows.Select(r => r.NameLabel!.Text));
+        Assert.Equal("游客17243", p.Self!.NameLabel!.Text);
+    }
+
+    [Fact]
     public void The_Orv_ranking_marks_the_top_three_names_the_unnamed_and_shows_the_players_own_score_highlighted()
     {
         LocalStorage.Current.Uin = 42;
@@ -163,7 +173,8 @@ public class MatchPanelsTests : WindowTestBase
         var p = OrvWindow(Entry(7, 1, 900, "甲"), Entry(8, 2, 800, "乙"), Entry(42, 3, 700, "自己旧名"), Entry(9, 0, 600, null), Entry(10, 5, 500, "戊"));
         Assert.Equal(["iconlobby1", "iconlobby2", "iconlobby3"], p.Rows.Take(3).Select(r => r.RankImage!.SpriteName));
         Assert.Equal([OrvRankItem.Unranked, "5"], p.Rows.Skip(3).Select(r => r.RankNum!.Text));
-        Assert.Equal("V9", p.Rows[3].NameLabel!.Text);
+        // An unnamed player is a guest, shown as the screens show guests.
+        Assert.Equal("游客00009", p.Rows[3].NameLabel!.Text);
         var me = p.Rows[2];
         Assert.Equal(("自己", "777", OrvRankItem.SelfColor, OrvRankItem.SelfStar), (me.NameLabel!.Text, me.Score!.Text, me.Score.Color, me.star!.SpriteName));
         Assert.Equal(OrvRankItem.Unranked, p.Self!.RankNum!.Text);

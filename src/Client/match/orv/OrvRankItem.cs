@@ -62,12 +62,12 @@ public sealed class OrvRankItem : Component
         _uin = info.dwUin;
         if (me)
         {
-            SetText(NameLabel, store.NickString);
+            SetText(NameLabel, store.DisplayNick);
             SetText(Score, AppFacts.Current.OrvRankInfo.iScore.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
-            SetText(NameLabel, info.nExtLen != 0 ? HubrixWrapper.GetString(info.szExtInfo, 0) : "V" + info.dwUin.ToString(CultureInfo.InvariantCulture));
+            SetText(NameLabel, LocalStorage.ShownNick(info.nExtLen != 0 ? HubrixWrapper.GetString(info.szExtInfo, 0) : "V" + info.dwUin.ToString(CultureInfo.InvariantCulture), info.dwUin));
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class OrvRankItem : Component
         RankImage?.Owner.SetActive(false);
         RankNum?.Owner.SetActive(true);
         SetText(RankNum, rank.iMyGlobalRank >= 1 ? rank.iMyGlobalRank.ToString(CultureInfo.InvariantCulture) : Unranked);
-        SetText(NameLabel, LocalStorage.Current.NickString);
+        SetText(NameLabel, LocalStorage.Current.DisplayNick);
         SetText(Score, rank.iScore.ToString(CultureInfo.InvariantCulture));
         _uin = LocalStorage.Current.Uin;
         if (PlayerPrefsHelper.GetString(RankSwitchKey, "0") == "1")

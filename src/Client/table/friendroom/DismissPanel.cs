@@ -105,7 +105,7 @@ public sealed class DismissPanel : UIBaseWindow
             if (_names[i] is { } label)
             {
                 label.SupportMarkup = false;
-                label.Text = player is { IsEmpty: false } ? player.nickString : string.Empty;
+                label.Text = player is { IsEmpty: false } ? player.ShownNick : string.Empty;
             }
 
             if (i != PlayerDataMgr.myLocalSeatId && player is { IsEmpty: false, nAccountType: not 3 })
@@ -127,7 +127,7 @@ public sealed class DismissPanel : UIBaseWindow
             if (_name is { } name)
             {
                 name.SupportMarkup = false;
-                name.Text = players.GetPlayerByLocalSeat(a)?.nickString ?? string.Empty;
+                name.Text = players.GetPlayerByLocalSeat(a)?.ShownNick ?? string.Empty;
             }
 
             _Voteds[a]?.SetActive(true);

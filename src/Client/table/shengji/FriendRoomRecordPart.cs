@@ -48,7 +48,7 @@ public sealed class FriendRoomRecordPart : TablePart
         var room = psd.FriendRoom;
         if (room.nAgree == 0)
         {
-            string nick = psd.playerDataMgr.GetPlayerBySeadId(room.nEndGameSeatID)?.nickString ?? string.Empty;
+            string nick = psd.playerDataMgr.GetPlayerBySeadId(room.nEndGameSeatID)?.ShownNick ?? string.Empty;
             Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, RefusedText, nick));
             UIManager.Hide(WindowID.WindowID_Dismiss);
             return;

@@ -64,7 +64,7 @@ public sealed partial class TeamController
     public string ShareGameData() => InviteLink(_Seq, _Version, AppFacts.Current.TeamSvrID);
 
     public string ShareDescription() =>
-        "【" + GetPlayerSelf().nickString + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";
+        "【" + GetPlayerSelf().ShownNick + "】正在房间等你和TA一起组队打升级（" + SceneInfo.GetSceneName(0) + "），速来！";
 
     /// <summary>The game-centre page; every value in its query is escaped.</summary>
     public static string ShareLink(string gameData) =>

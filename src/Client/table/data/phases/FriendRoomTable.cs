@@ -116,7 +116,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
 
         if (!Table.IsMine(cmd.nSeatID) && Table.playerDataMgr.GetPlayerByLocalSeat(kicked) is { } player)
         {
-            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, "{0} 被房主踢出房间", player.nickString));
+            Prompt.Top.Show(string.Format(CultureInfo.InvariantCulture, "{0} 被房主踢出房间", player.ShownNick));
         }
     }
 
@@ -367,7 +367,7 @@ public sealed class FriendRoomTable(PlaySceneData table)
         PlaySceneData.InitFriendRecordPlayerInfo(rounds, roomInfo.astRoundRecord, roomInfo.nPlayerNum, roomInfo.astPlayerInfo);
         InitFriendRecordRankInfo(rounds, roomInfo.astRoundRecord);
         SetPlayMethod(record, roomInfo.chPlayMode, roomInfo.chIsCross, roomInfo.chRandomStart, roomInfo.nMaxScore);
-        record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.nickString ?? string.Empty;
+        record.playMethod!.ownerNickName = Table.playerDataMgr.GetPlayerByUin(roomInfo.dwCurOwner)?.ShownNick ?? string.Empty;
         m_AllScore.Clear();
         foreach (var item in record.recordItemInfo)
         {
