@@ -510,7 +510,7 @@ public static partial class Mail2
             if (label is null && count > 0 && dot.GetComponent<UISprite>() is not null)
             {
                 var child = new SceneObject("Label");
-                child.Transform.SetParent(dot.Transform);
+                child.Transform.SetParent(dot.Transform, false);
                 label = child.AddComponent<UILabel>();
                 label.FontSize = 18;
                 label.Width = 34;
