@@ -224,11 +224,29 @@ public sealed class BeanDrawPanel : UIBaseWindow
 
         if (info.QueryDateTime.Date < now.Date)
         {
-            Prompt.Show(NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
-            Model.GetBeanDrawInfo(() => RefreshBeanDrawInfo(false), null);
+            // A new day: the day's prizes are asked for again and this same click draws from them.
+            _drawing.Take();
+            Model.GetBeanDrawInfo(() =>
+            {
+                _drawing.Release();
+                RefreshBeanDrawInfo(false);
+                if (IsAlive && Model.BeanDrawInfo is { } fresh && fresh.QueryDateTime.Date >= now.Date)
+                {
+                    DrawFrom(fresh);
+                }
+            }, _ =>
+            {
+                _drawing.Release();
+                Prompt.Show(NewDayText, Prompt.PromptPosition.CENTER, false, 3f);
+            });
             return;
         }
 
+        DrawFrom(info);
+    }
+
+    private void DrawFrom(BeanDrawInfo info)
+    {
         if (info.DailyPrizeCount >= info.GoodsInfo.Count)
         {
             Prompt.Show(UsedUpText, Prompt.PromptPosition.CENTER, false, 3f);

@@ -28,6 +28,12 @@ public sealed class FuDaiModel
     /// <summary>Queries may still go out; false once the service said none are left, until the next login.</summary>
     public bool needReq = true;
 
+    /// <summary>
+    /// This hand's result window offers the bag with its button: the automatic popup stays shut until the next
+    /// deal, so one hand never offers the same bag twice.
+    /// </summary>
+    public bool OfferedOnResult { get; private set; }
+
     /// <summary>The signed-in player's lucky bag; a new session starts a new one.</summary>
     public static FuDaiModel Instance => Session.Current.Get<FuDaiModel>();
 
@@ -42,7 +48,7 @@ public sealed class FuDaiModel
     /// <summary>The automatic road's query; <paramref name="failCb"/> runs once usable data has arrived.</summary>
     public void ReqFuDaiData(bool isWin, Action? failCb)
     {
-        if (Closed || !needReq)
+        if (Closed || !needReq || OfferedOnResult)
         {
             return;
         }
@@ -146,6 +152,9 @@ public sealed class FuDaiModel
         return popup is not null && Ver0.IsShow(popup.minVersionFuDai ?? string.Empty, popup.maxVersionFuDai ?? string.Empty)
             && (weWin ? Bag?.BalanceBtnWin : Bag?.BalanceBtnLose) == 0 && !Closed && needReq;
     }
+
+    /// <summary>A result window took this hand's bag for its button.</summary>
+    public void TakeForResultWindow() => OfferedOnResult = true;
 
     /// <summary>The claim: share when the offer is a share, else a watched ad.</summary>
     public void ReceiveBeans(Action<bool>? done = null)
@@ -262,8 +271,11 @@ public sealed class FuDaiModel
     }
 
     /// <summary>A new hand was dealt.</summary>
-    public static void AddGameRecordCount() =>
+    public static void AddGameRecordCount()
+    {
         PlayerPrefsHelper.SetInt(PlayerPrefsKey.ClearingBagGameRecord, PlayerPrefsHelper.GetInt(PlayerPrefsKey.ClearingBagGameRecord, 0) - 1);
+        Instance.OfferedOnResult = false;
+    }
 
     public bool GetDataInfo() => needReq;
 

@@ -503,6 +503,10 @@ public sealed class LocalTableRoom : ITableOutput
         {
             RoomEvent(Event(GAME_EVENT_ID.EGEID_READY, seat));
         }
+        else
+        {
+            SyncGuestBeans();
+        }
 
         var v = new USJMsgTVValue();
         v.stNOTIFY_USER_READY = new TCMD_NOTIFY_USER_READY { iNChair = seat, iNResult = 0 };
@@ -551,6 +555,10 @@ public sealed class LocalTableRoom : ITableOutput
         {
             session.GamesPlayed++;
             session.Beans = beans;
+            if (_players[MySeat] is { } me)
+            {
+                me.Beans = beans;
+            }
         }
 
         HandSettled?.Invoke(this, result);
@@ -584,6 +592,30 @@ public sealed class LocalTableRoom : ITableOutput
 
         ReadyRobotsLater(_hall.Now + 1);
     }
+
+    /// <summary>
+    /// Beans the hall paid between hands (a relief, a lucky bag, a purchase) reach the guest's seat before the next
+    /// hand: the table settles against them and the seat is told its new count.
+    /// </summary>
+    private void SyncGuestBeans()
+    {
+        if (Session is not { } session || MySeat < 0 || _players[MySeat] is not { } me || me.Beans == session.Beans)
+        {
+            return;
+        }
+
+        long credited = session.Beans - me.Beans;
+        me.Beans = session.Beans;
+        var unit = new TTLVUNIT { nType = (short)SvrTlv.EM_DN_TLV_MONEY_CHANGE_INFO };
+        var change = (TPlayerMoneyChangeInfoFG)unit.stValue.select(unit.nType)!;
+        change.nMoneyChangeReason = HallCreditReason;
+        change.llMoneyChangeValue = credited;
+        change.llMoneyCurValue = me.Beans;
+        RoomEvent(Event(GAME_EVENT_ID.EGEID_MONEY_CHANGE, MySeat, unit));
+    }
+
+    /// <summary>Money-change reason of beans the hall paid outside the table.</summary>
+    public const short HallCreditReason = 2;
 
     private short PlayerStatus(int seat) =>
         InHand ? (short)PLAYER_STATUS.E_PS_INGAME

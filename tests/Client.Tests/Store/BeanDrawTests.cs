@@ -68,9 +68,8 @@ public sealed class BeanDrawTests : StoreHallFixture
     [Theory]
     [InlineData("closed early", null)]
     [InlineData("within the pause", "秒后才可以继续观看哦！")]
-    [InlineData("next day", BeanDrawPanel.NewDayText)]
     [InlineData("used up", BeanDrawPanel.UsedUpText)]
-    public void A_draw_is_refused_without_a_full_ad_within_the_pause_over_midnight_and_once_the_days_prizes_are_drawn(string road, string? told)
+    public void A_draw_is_refused_without_a_full_ad_within_the_pause_and_once_the_days_prizes_are_drawn(string road, string? told)
     {
         BeanDrawPanel window = Open();
         int before = 0;
@@ -83,9 +82,6 @@ public sealed class BeanDrawTests : StoreHallFixture
                 Draw(window);
                 _now = _now.AddSeconds(4);
                 before = 1;
-                break;
-            case "next day":
-                _now = _now.AddDays(1);
                 break;
             default:
                 foreach (var _ in Service.DailyPrizes)
@@ -106,6 +102,19 @@ public sealed class BeanDrawTests : StoreHallFixture
         {
             Assert.EndsWith(told, Toast(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void The_first_click_after_midnight_asks_for_the_new_day_and_draws_from_it()
+    {
+        BeanDrawPanel window = Open();
+        _now = _now.Date.AddDays(1).AddSeconds(5);
+        Prompt.ClearAll();
+        window.OnDraw();
+        Settle();
+        Assert.Equal([(Player.PlayerId, 40000001L, 2000L)], Service.Mailed);
+        Assert.Equal(_now.Date, BeanDrawModel.Instance.BeanDrawInfo!.QueryDateTime.Date);
+        Assert.True(window.PrizeWon(0));
     }
 
     [Fact]

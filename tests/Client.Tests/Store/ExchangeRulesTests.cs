@@ -24,6 +24,15 @@ public sealed class ExchangeRulesTests
         Assert.Equal(valid, PersonalInfo.Validator.IDCard(card));
 
     [Theory]
+    [InlineData("11010519491231002X", "110***********002X")]
+    [InlineData("110105491231002", "110********1002")]
+    [InlineData(" 110105491231002 ", "110********1002")]
+    [InlineData("1234567", "*******")]
+    [InlineData(null, "")]
+    public void A_shown_identity_card_keeps_only_its_ends(string? card, string shown) =>
+        Assert.Equal(shown, PersonalInfo.MaskIDCard(card));
+
+    [Theory]
     [InlineData("phone", "13800138000", true)]
     [InlineData("phone", "1380013800", false)]
     [InlineData("phone", "23800138000", false)]

@@ -39,6 +39,8 @@ public sealed class ExchangeScreenTests : ExchangeHallFixture
         Assert.Equal(PersonalInfoPopup.Mode.Confirming, popup.Current);
         Assert.Equal("领取定制扑克一副，领取前请确认您的送货地址", popup.Warning);
         Assert.Equal("北京市海淀区一号", popup.ValueShown(5));
+        // The ID card is shown masked on the confirmation; the whole number still goes with the exchange.
+        Assert.Equal("110***********002X", popup.ValueShown(1));
 
         popup.Confirming_DoExchangeClick();
         Settle();

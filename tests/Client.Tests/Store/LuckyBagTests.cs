@@ -238,6 +238,21 @@ public sealed class LuckyBagTests : LocalHallLoginTestBase
     }
 
     [Fact]
+    public void A_hand_whose_result_window_offers_the_bag_opens_no_popup_and_the_next_deal_gives_the_popup_back()
+    {
+        FuDaiBalanceButton node = ResultNode();
+        node.Offer(weWin: true);
+        HandEnds(win: true);
+        Assert.True(node.Shown);
+        Assert.Null(Window);
+
+        // The next hand's result window has no bag node (a consecutive room's small result, say): the popup may show.
+        FuDaiModel.AddGameRecordCount();
+        HandEnds(win: true);
+        Assert.NotNull(Window);
+    }
+
+    [Fact]
     public void No_lucky_bag_shows_on_the_result_window_when_the_day_s_bags_are_used_up()
     {
         Service.ClearingPerDay = 0;

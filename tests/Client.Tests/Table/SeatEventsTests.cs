@@ -240,6 +240,18 @@ public sealed class SeatEventsTests : TableTestBase
         Assert.DoesNotContain(Listeners(), d => d.Target == _view);
     }
 
+    [Fact]
+    public void Beans_the_hall_pays_between_hands_stay_on_the_own_plate_when_the_plates_are_redrawn()
+    {
+        SeatEveryone();
+        // A relief and a lucky bag paid after the hand; then another seat's change redraws every plate.
+        LocalStorage.Current.Coin = 5980;
+        int right = Server(0);
+        Data.playerDataMgr.UpDatePlayerDataInfo(9000 + right, 1, (short)right, 0, 0, 2000);
+        Assert.Equal(SeatText.GetBeanString(5980), SceneObject.Find("personalInfo1")!.Transform.Find("Label(dou)")!.Owner.GetComponent<UILabel>()!.Text);
+        Assert.Equal(5980, Data.playerDataMgr.PlayerMe.money);
+    }
+
     private static string? TopToast() => SceneObject.Find("Tips")?.GetComponent<UILabel>()?.Text;
 
     [Theory]

@@ -338,6 +338,27 @@ public sealed partial class LocalTableHostTests
     }
 
     [Fact]
+    public void Beans_paid_between_hands_reach_the_seat_at_the_next_ready()
+    {
+        SeatAtTable();
+        ReadyAndDeal();
+        Send(SJ_MSG_REQUEST_TYPE.CMD_REQUEST_TRUST, v => v.stREQUEST_TRUST = new TCMD_REQUEST_TRUST { chBTrust = 1 });
+        PumpUntil(() => !Table.InHand, 900, "end of the hand");
+        Pump();
+        // A relief and a lucky bag paid after the hand, before the next ready.
+        long after = _hall.Session!.Beans;
+        Assert.Equal(after, Room.Players[Me].Beans);
+        _hall.Session.Beans = after + 4500;
+        int events = _client.RoomEvents.Count;
+
+        Assert.Equal(0, _hall.RequestReady(8000));
+        Pump();
+        var change = Assert.Single(_client.RoomEvents.Skip(events), e => e.iEventID == (int)GAME_EVENT_ID.EGEID_MONEY_CHANGE).astOtherInfo![0].stValue.stPlayerMoneyChangeInfo!;
+        Assert.Equal((4500L, after + 4500), (change.llMoneyChangeValue, change.llMoneyCurValue));
+        Assert.Equal(after + 4500, Room.Players[Me].Beans);
+    }
+
+    [Fact]
     public void A_hand_that_ends_while_the_guest_is_away_gives_up_its_seat_and_the_next_entry_is_a_new_room()
     {
         SeatAtTable();

@@ -97,6 +97,16 @@ public sealed partial class PersonalInfo
         };
     }
 
+    /// <summary>
+    /// An ID-card number as a read-only screen shows it: the first three and last four characters, the rest
+    /// starred, so the whole number is never on screen once typed. Short texts are starred whole.
+    /// </summary>
+    public static string MaskIDCard(string? card)
+    {
+        string text = card?.Trim() ?? string.Empty;
+        return text.Length <= 7 ? new string('*', text.Length) : string.Concat(text.AsSpan(0, 3), new string('*', text.Length - 7), text.AsSpan(text.Length - 4));
+    }
+
     public ValidateResult Validate()
     {
         (bool Failed, string Text)[] checks =

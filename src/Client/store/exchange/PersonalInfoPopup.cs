@@ -113,6 +113,8 @@ public sealed class PersonalInfoPopup : UIBaseWindow
         }
     }
 
+    private const int IDCardField = 1;
+
     private static string?[] Members(PersonalInfo p) => [p.Name, p.IDCard, p.Phone, p.PemboNum, p.Postal, p.Address];
 
     private void Show(Mode mode)
@@ -127,7 +129,7 @@ public sealed class PersonalInfoPopup : UIBaseWindow
             _marks[i]?.Owner.SetActive(false);
             if (_values[i] is { } v)
             {
-                v.Text = members[i] ?? string.Empty;
+                v.Text = i == IDCardField ? PersonalInfo.MaskIDCard(members[i]) : members[i] ?? string.Empty;
             }
             if (editing && _inputs[i] is { } input)
             {

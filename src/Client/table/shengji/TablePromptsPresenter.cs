@@ -59,6 +59,12 @@ internal sealed class TablePromptsPresenter
             return;
         }
 
+        // The seat's own record follows, or the next redraw of the plates puts the old count back.
+        if (View.psd is { isMatchRoom: false } psd && psd.playerDataMgr.PlayerMe is { IsEmpty: false } me)
+        {
+            me.money = coin;
+        }
+
         MainGameViewController.SetText(root, "Label(dou)", SeatText.GetBeanString(coin));
     }
 
