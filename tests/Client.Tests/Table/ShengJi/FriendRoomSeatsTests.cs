@@ -176,6 +176,25 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.True(start.ActiveSelf);
     }
 
+    // The round result and its detail are drawn over every layer of the friend-room table.
+    [Theory]
+    [InlineData(FriendGameUI.LayoutPath, BigBalancePanel.TemplatePath)]
+    [InlineData("Prefabs/Game/TableButtons", BigBalancePanel.TemplatePath)]
+    [InlineData(GameRecord.ControlPath, BigBalancePanel.TemplatePath)]
+    [InlineData(BigBalancePanel.TemplatePath, BigBalancePanel.DetailPath)]
+    public void The_round_result_is_drawn_over_the_tables_layers(string under, string over)
+    {
+        static int[] Depths(string path)
+        {
+            SceneObject made = Assets.Load<Template>(path)!.Instantiate();
+            int[] depths = [.. made.GetComponentsInChildren<UIPanel>(true).Select(p => p.Depth)];
+            SceneObject.Destroy(made);
+            return depths;
+        }
+
+        Assert.True(Depths(over).Min() > Depths(under).Max(), over + " under " + under);
+    }
+
     [Fact]
     public void The_table_looks_for_players_only_while_a_seat_of_the_room_is_empty()
     {
