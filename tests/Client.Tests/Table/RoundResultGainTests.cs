@@ -2,7 +2,7 @@ using FolvikGame.Table.ShengJi;
 
 namespace FolvikGame.Tests.Table;
 
-/// <summary>The levels and the light the ShengJi round result gives its winners.</summary>
+/// <summary>The levels and the light the ShengJi round result gives its winners, and what its rows count in.</summary>
 public sealed class RoundResultGainTests
 {
     [Theory]
@@ -18,4 +18,13 @@ public sealed class RoundResultGainTests
     [InlineData(false, 240, 4, null)]
     public void The_winners_levels_and_light_follow_the_side_and_the_points(bool bankerSide, int total, int levels, string? light) =>
         Assert.Equal((levels, light), (BigBalancePanel.LevelsGained(bankerSide, total), BigBalancePanel.Light(bankerSide, total)));
+
+    // A friend room plays for the room's points; other rooms for beans.
+    [Theory]
+    [InlineData(40, true, "+40 积分")]
+    [InlineData(-25, true, "-25 积分")]
+    [InlineData(40, false, "+40 豆")]
+    [InlineData(0, false, "0 豆")]
+    public void A_rows_result_counts_in_room_points_in_a_friend_room_and_in_beans_elsewhere(int amount, bool friendRoom, string text) =>
+        Assert.Equal(text, BigBalancePanel.AmountText(amount, friendRoom));
 }

@@ -35,4 +35,21 @@ public sealed class TableBackKeyTests : TableScreenTestBase
         PressBack();
         Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
     }
+
+    [Fact]
+    public void Escape_closes_the_round_records_before_it_asks_to_quit()
+    {
+        Seat();
+        var record = FolvikGame.Table.ShengJi.TableViewParts.Attach(View.Owner).Record;
+        Frame();
+        record.ShowGameRecord();
+        Frame();
+
+        PressBack();
+        Assert.Null(record.gameRecordDialog);
+        Assert.Null(UIManager.Current);
+
+        PressBack();
+        Assert.Equal("确定要退出游戏？", UIManager.Current?.Text);
+    }
 }

@@ -14,7 +14,11 @@ public sealed class FriendPrivateRoomTabInfo
     public short ReserveLen { get; set; }
     public byte[] Reserve { get; set; } = [];
     public int PlayerNum { get; set; }
-    public short OwnerSeatId { get; set; }
+    /// <summary>The owner's server seat; -1 while the owner is not known to sit here, so no seat passes for his.</summary>
+    public short OwnerSeatId { get; set; } = -1;
+
+    /// <summary>The owner the room names, so his seat is learnt when he sits down after the room's information came.</summary>
+    public uint OwnerUin { get; set; }
 
     /// <summary>The round in progress: set with the rounds played, it reads one more, never above the total.</summary>
     public int RoundNum

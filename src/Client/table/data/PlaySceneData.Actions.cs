@@ -201,6 +201,12 @@ public sealed partial class PlaySceneData
                 Raise(DataLayerMessage.FriendRoomResetPlayerInfo);
             }
 
+            // The room's owner sat down after the room's information named him.
+            if (FriendRoomSession.Current.friendPrivateTableInfo is { OwnerUin: not 0 } table && table.OwnerUin == m_playerData.playerUin)
+            {
+                table.OwnerSeatId = (short)m_playerData.seatId;
+            }
+
             friendRoomPlayerDataItem = m_playerData;
             Raise(DataLayerMessage.FriendRoomUpdatePlayerInfo);
             return;

@@ -74,7 +74,7 @@ public sealed class BigBalancePanel : Component
             string name = psd.playerDataMgr.GetPlayerByLocalSeat(seat)?.ShownNick ?? "";
             int beans = psd.GetResultScoreOrMoneyByLocalSeatID(seat);
             string banker = psd.whoPreviousBanker == seat ? "（庄）" : "";
-            rows.Add(name + banker + "    " + (beans > 0 ? "+" : "") + beans.ToString(CultureInfo.InvariantCulture) + " 豆");
+            rows.Add(name + banker + "    " + AmountText(beans, psd.isFriendRoom));
         }
 
         Rows = rows;
@@ -216,7 +216,7 @@ public sealed class BigBalancePanel : Component
         Transform detail = _resultDetail.Transform;
         if (detail.Find("Background/BG_Label/Label3")?.Owner.GetComponent<UILabel>() is { } header)
         {
-            header.Text = psd.Settlement.m_IsMoneyScene ? "Folvik豆" : "积分";
+            header.Text = psd.Settlement.m_IsMoneyScene && !psd.isFriendRoom ? "Folvik豆" : "积分";
         }
 
         int[] nums = psd.Doubling.lastMultipleNumList;
@@ -422,6 +422,10 @@ public sealed class BigBalancePanel : Component
             Set("Plate/shengji/shengjiLabel", "升" + levels.ToString(CultureInfo.InvariantCulture) + "级");
         }
     }
+
+    /// <summary>A seat's result: a friend room plays for the room's points, never for beans.</summary>
+    public static string AmountText(int amount, bool roomPoints) =>
+        (amount > 0 ? "+" : "") + amount.ToString(CultureInfo.InvariantCulture) + (roomPoints ? " 积分" : " 豆");
 
     /// <summary>The hand's points, the bottom when it counted (the last trick taken by the non-banker side), and the levels.</summary>
     public static string LevelsLine(int total, int bottomPoints, int bottomMultiple, int ourLevel, int otherLevel)

@@ -167,6 +167,7 @@ public sealed partial class FriendGameUI : TablePart
                 RefreshStandUp();
                 break;
             case DataLayerMessage.Balance:
+                startGameBtn?.SetActive(false);
                 CancelInvoke(nameof(UpdateUserScore));
                 Invoke(nameof(UpdateUserScore), UpdateUserScore, ScoreDelaySeconds);
                 UpdateGames();
@@ -269,7 +270,8 @@ public sealed partial class FriendGameUI : TablePart
         }
 
         bool full = !psd.isUserExit.Take(4).Any(e => e);
-        startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1]);
+        // A result on screen keeps the start button back until it closes, so the button is never drawn over it.
+        startGameBtn?.SetActive(full && !psd.m_IsInGameing && !psd.ClockActive && !psd.isHandUp[1] && !ResultShown);
         inviteOnlineFriendButton?.SetActive(!full);
         oneKeyCallFriendButton?.SetActive(!full && IsRoomOwner());
         inviteSessionFriendButton?.SetActive(!full && !isLimit);

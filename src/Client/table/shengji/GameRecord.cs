@@ -158,6 +158,18 @@ public sealed class GameRecord : TablePart
 
         Transform root = gameRecordDialog.Transform;
         root.Find("Close Button")?.Owner.GetComponent<UIButton>()?.ClickDelegates.Add(CloseGameRecord);
+
+        // The back key closes the records before the table asks about leaving; the dialog owns the entry.
+        UIManager.GetInstance().AddBackOverlay(gameRecordDialog.GetComponent<UIPanel>() ?? (Component)this, () =>
+        {
+            if (gameRecordDialog == null)
+            {
+                return false;
+            }
+
+            CloseGameRecord();
+            return true;
+        });
         if (records.Count > 0)
         {
             root.Find("tips")?.Owner.SetActive(false);

@@ -384,8 +384,10 @@ public sealed partial class MainGameViewController : Component
         int seat = ActiveLocalSeatId;
         return d.GameStatus switch
         {
-            GAME_STATUS.GS_NOSTART when !d.OnTable && TableSeats.OurSideWaitsForOpponents => "正在努力寻找对手",
-            GAME_STATUS.GS_NOSTART when !d.OnTable => "正在寻找玩家…",
+            // A friend room seats its players itself: it looks for players only while a seat is empty.
+            GAME_STATUS.GS_NOSTART when d.isFriendRoom && d.isUserExit.Take(4).Any(e => e) => "正在寻找玩家…",
+            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom && TableSeats.OurSideWaitsForOpponents => "正在努力寻找对手",
+            GAME_STATUS.GS_NOSTART when !d.OnTable && !d.isFriendRoom => "正在寻找玩家…",
             GAME_STATUS.GS_NOSTART when d.isHandUp[1] => "等待其他玩家准备",
             GAME_STATUS.GS_NOSTART => "点击开始，准备下一局",
             GAME_STATUS.GS_ORDER => Dealing ? "发牌中 · 可以亮主" : "叫主中",

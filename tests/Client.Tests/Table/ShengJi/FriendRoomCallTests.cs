@@ -124,6 +124,22 @@ public sealed class FriendRoomCallTests : TableTestBase
     }
 
     [Fact]
+    public void A_room_whose_owner_has_not_sat_down_yet_offers_the_call_to_no_one()
+    {
+        // A robot's room: its information names an owner who sits down after the guest took seat 0.
+        FriendRoomSession.Current.friendPrivateTableInfo = new FriendPrivateRoomTabInfo { ReqRoundNum = 4 };
+        FriendGameUI guest = Panel(seat: 0);
+        Assert.False(guest.OneKeyShown);
+        Notify(FolvikGameSo.SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SMALL_ROOM_INFO, u => u.stNOTIFY_SMALL_ROOM_INFO = new FolvikGameSo.TCMD_NOTIFY_SMALL_ROOM_INFO { dwCurOwner = 9002, iLeftSecond = 600, chMaxRound = 4 });
+        Assert.Equal(-1, FriendRoomSession.Current.friendPrivateTableInfo!.OwnerSeatId);
+        Assert.False(guest.OneKeyShown);
+
+        SeatEveryone();
+        Assert.Equal(2, FriendRoomSession.Current.friendPrivateTableInfo.OwnerSeatId);
+        Assert.False(guest.OneKeyShown);
+    }
+
+    [Fact]
     public void The_start_button_a_full_room_shows_between_games_goes_when_the_next_game_starts()
     {
         FriendGameUI ui = Panel(seat: 0);

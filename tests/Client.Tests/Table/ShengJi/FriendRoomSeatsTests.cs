@@ -156,6 +156,60 @@ public sealed class FriendRoomSeatsTests : TableTestBase
         Assert.False(_ui.StandUpEnabled);
     }
 
+    [Fact]
+    public void The_start_button_stays_back_while_a_result_is_on_screen_and_comes_when_it_closes()
+    {
+        var start = _root.Transform.Find("Friend Function/StartGameButton")!.Owner;
+        var view = _root.GetComponent<MainGameViewController>()!;
+        Data.m_IsInGameing = false;
+        _ui.ShowOtherBtn();
+        Assert.True(start.ActiveSelf);
+
+        Settle(Round(10, -10, 10, -10));
+        view.displayingBalance = true;
+        Assert.False(start.ActiveSelf);
+        RoomInfo(Round(10, -10, 10, -10));
+        Assert.False(start.ActiveSelf);
+
+        view.displayingBalance = false;
+        _ui.FriendRoomCloseBalance();
+        Assert.True(start.ActiveSelf);
+    }
+
+    // The round result and its detail are drawn over every layer of the friend-room table.
+    [Theory]
+    [InlineData(FriendGameUI.LayoutPath, BigBalancePanel.TemplatePath)]
+    [InlineData("Prefabs/Game/TableButtons", BigBalancePanel.TemplatePath)]
+    [InlineData(GameRecord.ControlPath, BigBalancePanel.TemplatePath)]
+    [InlineData(BigBalancePanel.TemplatePath, BigBalancePanel.DetailPath)]
+    public void The_round_result_is_drawn_over_the_tables_layers(string under, string over)
+    {
+        static int[] Depths(string path)
+        {
+            SceneObject made = Assets.Load<Template>(path)!.Instantiate();
+            int[] depths = [.. made.GetComponentsInChildren<UIPanel>(true).Select(p => p.Depth)];
+            SceneObject.Destroy(made);
+            return depths;
+        }
+
+        Assert.True(Depths(over).Min() > Depths(under).Max(), over + " under " + under);
+    }
+
+    [Fact]
+    public void The_table_looks_for_players_only_while_a_seat_of_the_room_is_empty()
+    {
+        var view = _root.GetComponent<MainGameViewController>()!;
+        var status = _root.Transform.Find("Table/Label(status)")!.Owner.GetComponent<UILabel>()!;
+        Data.GameStatus = GAME_STATUS.GS_NOSTART;
+        Assert.False(Data.OnTable);
+        view.DrawTips();
+        Assert.Equal("点击开始，准备下一局", status.Text);
+
+        Data.NotifyUserExit(9002, 2);
+        view.DrawTips();
+        Assert.Equal("正在寻找玩家…", status.Text);
+    }
+
     [Theory]
     [InlineData(0u, false, false)]
     [InlineData(9002u, false, false)]

@@ -46,7 +46,9 @@ public sealed class FriendRoomTable(PlaySceneData table)
     public void NotifyRoomOwnerChange(TCMD_NOTIFY_ROOM_OWNER_CHANGE cmd)
     {
         Logger.Log("PlaySceneData NotifyRoomOwnerChange OwnerSeatId = {0}", cmd.nNewOwner);
-        (FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo()).OwnerSeatId = cmd.nNewOwner;
+        var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
+        table.OwnerSeatId = cmd.nNewOwner;
+        table.OwnerUin = Table.playerDataMgr.GetPlayerBySeadId(cmd.nNewOwner)?.playerUin ?? 0;
         Table.Raise(DataLayerMessage.FriendRoomOwnerChange);
     }
 
@@ -204,9 +206,15 @@ public sealed class FriendRoomTable(PlaySceneData table)
         var table = FriendRoomSession.Current.friendPrivateTableInfo ??= new FriendPrivateRoomTabInfo();
         if (owner is not null)
         {
-            // An owner not seated here keeps the owner seat known before.
             table.OwnerSeatId = (short)owner.seatId;
         }
+        else if (table.OwnerUin != cmd.dwCurOwner)
+        {
+            // An owner not seated yet has no seat here; the seat known before stays only while he is the same owner.
+            table.OwnerSeatId = -1;
+        }
+
+        table.OwnerUin = cmd.dwCurOwner;
 
         int left = Math.Max(0, cmd.iLeftSecond);
         table.ReqRoundNum = cmd.chMaxRound;
