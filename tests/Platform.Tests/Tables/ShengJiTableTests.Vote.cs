@@ -27,4 +27,14 @@ public sealed partial class ShengJiTableTests
         Assert.Equal([(int)PRIVATE_ROOM_END_REASON.PRER_VOTE_END], closes);
         Assert.Empty(To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_PRIVATE_ROOM_SMALL_SETTLE_RESULT));
     }
+
+    [Theory]
+    [InlineData(60243, false)]
+    [InlineData(14243, true)]
+    public void Only_a_bean_room_tells_its_ticket_and_bean_terms_to_a_joining_seat(uint scene, bool told)
+    {
+        var (table, output, _, _) = NewTable(LocalRoomCatalog.ForScene(scene), 7);
+        table.Join(0);
+        Assert.Equal(told, To(output, 0, SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG).Any());
+    }
 }

@@ -94,12 +94,16 @@ public sealed partial class ShengJiTable : ShengJiHost
     {
         SendBaseInfo(seat, Math.Clamp(_room.StartLevel, 2, 14));
 
-        var c = new USJMsgTVValue();
-        var config = c.stNOTIFY_SETTLE_CONFIG = new TCMD_NOTIFY_SETTLE_CONFIG();
-        config.iTicket = _room.Ticket;
-        config.iScoreToMoney = _room.BaseBeans;
-        config.iMaxWinLose = _room.MaxWinLose;
-        Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, c);
+        // A friend room plays for room points: it has no ticket or bean terms to tell.
+        if (_room.FriendRounds <= 0)
+        {
+            var c = new USJMsgTVValue();
+            var config = c.stNOTIFY_SETTLE_CONFIG = new TCMD_NOTIFY_SETTLE_CONFIG();
+            config.iTicket = _room.Ticket;
+            config.iScoreToMoney = _room.BaseBeans;
+            config.iMaxWinLose = _room.MaxWinLose;
+            Send(seat, (int)SJ_MSG_NOTIFY_TYPE.CMD_NOTIFY_SETTLE_CONFIG, c);
+        }
         SendFriendRoomInfo(seat);
     }
 
