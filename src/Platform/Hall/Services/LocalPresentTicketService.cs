@@ -1,14 +1,16 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using DromalFetchPersonalInfo;
 
 namespace FolvikGame.Platform.Hall.Services;
 
 /// <summary>
 /// The ticket-present service of the local hall: a player is given <see cref="CardsGiven"/> friend-room cards once
-/// a day of server time, credited with the mailed items; match-ticket presents are closed. Who was given a present
-/// is known while the hall lives.
+/// a day of server time, credited with the mailed items; match-ticket presents are closed. The day of a player's
+/// last present is kept in the players' file, so a restart gives nothing more that day.
 /// </summary>
-public sealed class LocalPresentTicketService(LocalMailService mail)
+public sealed class LocalPresentTicketService(LocalMailService mail) : ILocalPlayerSection
 {
     public const long RoomCardId = 243030001;
     public const short CardsGiven = 2;
@@ -16,7 +18,38 @@ public sealed class LocalPresentTicketService(LocalMailService mail)
 
     private readonly Dictionary<uint, long> _givenDay = new();
 
-    internal void Attach(LocalHall hall) =>
+    public string Name => "presentticket";
+
+    public JsonNode? Save(uint playerId) =>
+        _givenDay.TryGetValue(playerId, out long day) ? new JsonObject { ["day"] = day } : null;
+
+    // A day that is not a whole number reads as no present given.
+    public void Restore(uint playerId, JsonElement? saved)
+    {
+        _givenDay.Remove(playerId);
+        if (saved is { ValueKind: JsonValueKind.Object } s && s.TryGetProperty("day", out JsonElement day)
+            && day.ValueKind == JsonValueKind.Number && day.TryGetInt64(out long d))
+        {
+            _givenDay[playerId] = d;
+        }
+    }
+
+    /// <summary>Gives the day's room cards unless the player had them on that day.</summary>
+    internal bool TryGive(uint playerId, long day)
+    {
+        if (_givenDay.TryGetValue(playerId, out long given) && given == day)
+        {
+            return false;
+        }
+
+        _givenDay[playerId] = day;
+        mail.CreditItem(playerId, RoomCardId, CardsGiven);
+        return true;
+    }
+
+    internal void Attach(LocalHall hall)
+    {
+        hall.AddPlayerSection(this);
         hall.Services.AddHall<CReqPresentTicket, CRspPresentTicket>(CReqPresentTicket.MsgId, CReqPresentTicket.MsgId, (call, request) =>
         {
             var reply = new CRspPresentTicket
@@ -34,15 +67,12 @@ public sealed class LocalPresentTicketService(LocalMailService mail)
                 return reply;
             }
 
-            long today = hall.ServerNow() / 86_400;
-            if (_givenDay.TryGetValue(call.PlayerId, out long day) && day == today)
+            if (!TryGive(call.PlayerId, hall.ServerNow() / 86_400))
             {
                 reply.iResult = CRspPresentTicket.AlreadyPresented;
                 return reply;
             }
 
-            _givenDay[call.PlayerId] = today;
-            mail.CreditItem(call.PlayerId, RoomCardId, CardsGiven);
             byte[] text = Encoding.UTF8.GetBytes(GivenText);
             reply.iResult = CRspPresentTicket.PresentMade;
             reply.nMsgLen = (short)text.Length;
@@ -55,4 +85,5 @@ public sealed class LocalPresentTicketService(LocalMailService mail)
             reply.nReserveLen = (short)reply.szReserve.Length;
             return reply;
         });
+    }
 }
