@@ -281,7 +281,9 @@ public sealed partial class FriendGameUI
         var shade = mask.GetComponent<UISprite>()!;
         shade.Color = new Color(0, 0, 0, 0.5f);
         shade.Alpha = 0.35f;
-        Clickable(mask, CloseInviteDialog);
+        // The shade keeps its tint under the pointer: a button's hover colour would light it up opaque.
+        var closer = Clickable(mask, CloseInviteDialog);
+        closer.HoverColor = closer.PressedColor = shade.Color;
         Part(dialog, "Frame", Vector3.Zero, "window_frame", 540, 440, 1).AddComponent<UICollider>();
         Label(dialog, "Title", DialogTitle, new Vector3(0, 180, 0), 30, "8a4a12", 400);
         Clickable(Part(dialog, "Close Button", new Vector3(245, 195, 0), "btn_close", 56, 56, 5), CloseInviteDialog);

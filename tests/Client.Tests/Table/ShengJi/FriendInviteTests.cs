@@ -108,4 +108,18 @@ public sealed class FriendInviteTests : TableTestBase
         BackKey.Press(() => Frame());
         Assert.False(_ui.DialogShown);
     }
+
+    [Theory]
+    [InlineData(UIButtonState.Normal)]
+    [InlineData(UIButtonState.Hover)]
+    [InlineData(UIButtonState.Pressed)]
+    public void The_dialog_s_shade_stays_a_dim_tint_under_the_pointer(UIButtonState state)
+    {
+        _ui.ShowOnlineFriendScroll();
+        var dialog = (_ui.Transform.Find("Friend Function") ?? _ui.Transform).Find(FriendGameUI.DialogName)!;
+        var mask = dialog.Find("Mask")!.Owner;
+        mask.GetComponent<UIButton>()!.SetState(state, instant: true);
+        Color shade = mask.GetComponent<UISprite>()!.Color;
+        Assert.True(shade.A < 0.5f && shade.R < 0.1f, $"the shade is {shade}");
+    }
 }
