@@ -71,7 +71,7 @@ public static class LocalHallServices
         var adsActivity = new LocalAdsActivityService(mail);
         AdsActivityServices.AddOrUpdate(hall, adsActivity);
         adsActivity.Attach(hall);
-        var dates = new LocalDateService(ledger: mail);
+        var dates = new LocalDateService(ledger: mail, store: store);
         DateServices.AddOrUpdate(hall, dates);
         dates.Attach(hall);
         new LocalTutorialAwardService(missions).Attach(hall);

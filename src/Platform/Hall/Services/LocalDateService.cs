@@ -28,6 +28,7 @@ public sealed class LocalDateService
     private readonly List<Room> _rooms = new();
     private readonly Random _rng;
     private readonly LocalMailService? _ledger;
+    private readonly LocalStoreService? _store;
     private LocalHall? _hall;
 
     /// <summary>One friend room: its key and number, owner, options and who is in it.</summary>
@@ -47,11 +48,39 @@ public sealed class LocalDateService
         public bool Visible { get; set; } = true;
     }
 
-    /// <param name="ledger">Where the owner's room cards are kept; without one, rooms cost nothing.</param>
-    public LocalDateService(int seed = 243, LocalMailService? ledger = null)
+    /// <param name="ledger">Where the owner's given room cards are kept; without one, rooms cost nothing.</param>
+    /// <param name="store">Where the room cards the owner bought are kept.</param>
+    public LocalDateService(int seed = 243, LocalMailService? ledger = null, LocalStoreService? store = null)
     {
         _rng = new Random(seed);
         _ledger = ledger;
+        _store = store;
+    }
+
+    // The bag shows given and bought cards as one count, so a room takes from both: the given ones first.
+    private bool TakeCards(uint playerId, int count)
+    {
+        if (_ledger is null)
+        {
+            return true;
+        }
+
+        long id = LocalPresentTicketService.RoomCardId;
+        long given = Math.Max(0, _ledger.ItemsOf(playerId).GetValueOrDefault(id));
+        long bought = _store?.ItemsOf(playerId).GetValueOrDefault(id) is { ValidUntil: -1 } held ? held.Count : 0;
+        if (given + bought < count)
+        {
+            return false;
+        }
+
+        long fromGiven = Math.Min(given, count);
+        long fromBought = count - fromGiven;
+        if (fromBought > 0 && _store?.Take(playerId, id, fromBought) != true)
+        {
+            return false;
+        }
+
+        return fromGiven == 0 || _ledger.TryTakeItem(playerId, id, fromGiven);
     }
 
     public IReadOnlyList<Room> Rooms => _rooms;
@@ -198,7 +227,7 @@ public sealed class LocalDateService
         }
 
         // The owner pays with room cards as the room is made; too few make no room.
-        if (_ledger is not null && !_ledger.TryTakeItem(call.PlayerId, LocalPresentTicketService.RoomCardId, CardsFor(request.iDuration)))
+        if (!TakeCards(call.PlayerId, CardsFor(request.iDuration)))
         {
             return new CRspGenerateDate { nResultID = NoCards, stUsrBaseInfo = request.stUsrBaseInfo, stDateInfo = Empty(), stDateSvrInfo = new TDateSvrInfo(), szResultStr = [] };
         }
