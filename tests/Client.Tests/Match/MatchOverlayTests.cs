@@ -11,10 +11,12 @@ namespace FolvikGame.Tests.Match;
 /// <summary>The match overlay over a series room's table, following a match run by the local hall's match room.</summary>
 public class MatchOverlayTests : RoomMatchTestBase
 {
-    private CompetitionGameUI Overlay()
+    private CompetitionGameUI Overlay(bool untilStart = true)
     {
-        Assert.True(SignUpAndEnter().Entered);
+        Assert.True(SignUpAndEnter(untilStart: untilStart).Entered);
         LocalStorage.Current.RoomType = (int)ROOM_TYPE.OLYMPIC_MATCH;
+        // As the entry's success keeps them.
+        LocalStorage.Current.SeriesID = 2;
         PlaySceneData.ResetForTests();
         new SceneObject("PlaySceneData").AddComponent<PlaySceneData>();
         var ui = CompetitionGameUI.For(new SceneObject("MainGame"));
@@ -67,6 +69,31 @@ public class MatchOverlayTests : RoomMatchTestBase
         Assert.Equal(CompetitionGameUI.VictoryTitle, ui.ResultTitle);
         Assert.Contains("奖励5000豆已到账", ui.ResultText, StringComparison.Ordinal);
         Assert.Equal(1, ui.resultRank);
+    }
+
+    [Fact]
+    public void A_player_who_enters_before_the_start_waits_with_the_countdown_and_is_dealt_at_the_start()
+    {
+        var ui = Overlay(untilStart: false);
+        var run = Rooms.RunOf(Me)!;
+        Assert.Equal(LocalRoomMatch.SignedUp, run.PlayerStatus);
+        Assert.NotEqual(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        // The countdown stands in minutes and seconds to the series' start.
+        long left = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange(ui.waitTime, left - 3, left);
+        Assert.Equal($"{(ui.waitTime + 1) / 60:D2}:{(ui.waitTime + 1) % 60:D2}", ui.CountdownText);
+        // Polling deals no hand before the start.
+        Seconds(2);
+        Assert.Equal(LocalRoomMatch.WaitAssign, run.RoundStatus);
+        Assert.Equal(0, run.Played);
+
+        StartSeries();
+        Seconds(2);
+        Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
+        Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
+        Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
+        Hand(5000);
+        Assert.Equal(1, run.Played);
     }
 
     [Fact]
