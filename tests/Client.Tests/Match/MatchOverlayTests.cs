@@ -82,18 +82,21 @@ public class MatchOverlayTests : RoomMatchTestBase
         long left = run.StartsAt - DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Assert.InRange(ui.waitTime, left - 3, left);
         Assert.Equal($"{(ui.waitTime + 1) / 60:D2}:{(ui.waitTime + 1) % 60:D2}", ui.CountdownText);
-        // Polling deals no hand before the start.
-        Seconds(2);
+        // Neither polling nor the player's own ready deals a hand before the start; the start does.
+        var room = Assert.IsType<FolvikGame.Platform.Hall.LocalTableHost>(Hall!.TableHost).Room!;
+        Post(new CReqUserSitDown());
+        Seconds(1);
+        Post(new U2TMsgCommon { cmdId = (int)GameToHubrix.ReqReady });
+        Seconds(5);
         Assert.Equal(LocalRoomMatch.WaitAssign, run.RoundStatus);
-        Assert.Equal(0, run.Played);
+        Assert.False(room.InHand);
 
         StartSeries();
         Seconds(2);
         Assert.Equal(LocalRoomMatch.InPlay, run.RoundStatus);
         Assert.Equal(CompetitionGameUI.MatchStatus.IN_MATCH, ui.matchStatus);
         Assert.Equal(CompetitionGameUI.MatchPhase.Playing, ui.Phase);
-        Hand(5000);
-        Assert.Equal(1, run.Played);
+        Assert.True(room.InHand);
     }
 
     [Fact]
