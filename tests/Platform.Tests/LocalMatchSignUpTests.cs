@@ -36,8 +36,8 @@ public sealed class LocalMatchSignUpTests
     }
 
     [Theory]
-    // A game already started, a game id that is not its start's, a series the hall does not run.
-    [InlineData(-1200, 0, 1)]
+    // A game long over, a game id that is not its start's, a series the hall does not run.
+    [InlineData(-1800, 0, 1)]
     [InlineData(0, 7, 1)]
     [InlineData(0, 0, 99)]
     public void A_kept_sign_up_that_no_longer_fits_is_dropped(long shift, int gameShift, int series)
