@@ -267,7 +267,8 @@ public sealed class LocalRoomMatch
             nSessionStatus = 2,
             iPlayerNum = Field,
             iLuckyDogNum = Field,
-            iPlayerLeft = run.Alive,
+            // Before the start the field is full: robots fill it, so no one more is needed.
+            iPlayerLeft = run.PlayerStatus == SignedUp ? 0 : run.Alive,
             nRoundInfoNum = 1,
             stRoundInfo = Round(run),
             stRoundInfoExt = Ext(run),
